@@ -1,0 +1,100 @@
+namespace Fellbrook.Engine;
+
+/// <summary>
+/// Waits that follow the frame loop. They are looked at once a frame, before the updates, and never end in the frame in
+/// which they began. A cancelled wait throws when it is next looked at.
+/// </summary>
+public static class Wait
+{
+    private const double Slack = 1e-5;
+
+    private static readonly List<Waiter> FrameWaits = [];
+    private static readonly List<Waiter> EndOfFrameWaits = [];
+
+    public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
+
+    public static Task Frames(int count, CancellationToken token = default)
+    {
+        var due = Time.Frame + count;
+        return Enqueue(FrameWaits, () => Time.Frame >= due, token);
+    }
+
+    /// <summary>Resumes after this frame's layout.</summary>
+    public static Task EndOfFrame(CancellationToken token = default) =>
+        Enqueue(EndOfFrameWaits, static () => true, token);
+
+    /// <summary>Game time, which follows <see cref="Time.Scale"/>.</summary>
+    public static Task Seconds(double seconds, CancellationToken token = default)
+    {
+        var due = Time.PreciseNow + seconds - Slack;
+        return Enqueue(FrameWaits, () => Time.PreciseNow >= due, token);
+    }
+
+    public static Task UnscaledSeconds(double seconds, CancellationToken token = default) =>
+        Frames((int)Math.Ceiling(Math.Min((seconds - Slack) * Time.StepsPerSecond, int.MaxValue / 2)), token);
+
+    /// <summary>The clock's time, which also passes while frames stall.</summary>
+    public static Task RealSeconds(double seconds, CancellationToken token = default)
+    {
+        var due = Time.RealNow + seconds - Slack;
+        return Enqueue(FrameWaits, () => Time.RealNow >= due, token);
+    }
+
+    /// <summary>The first look at the condition is in the next frame, even if it holds now.</summary>
+    public static Task Until(Func<bool> condition, CancellationToken token = default) =>
+        Enqueue(FrameWaits, condition, token);
+
+    /// <inheritdoc cref="Until"/>
+    public static Task While(Func<bool> condition, CancellationToken token = default) =>
+        Until(() => !condition(), token);
+
+    internal static void ResumeFrameWaits() => Resume(FrameWaits, latestStart: Time.Frame - 1);
+
+    internal static void ResumeEndOfFrameWaits() => Resume(EndOfFrameWaits, latestStart: Time.Frame);
+
+    internal static void Clear()
+    {
+        FrameWaits.Clear();
+        EndOfFrameWaits.Clear();
+    }
+
+    private static Task Enqueue(List<Waiter> waits, Func<bool> isDue, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+            return Task.FromCanceled(token);
+
+        var waiter = new Waiter(isDue, token);
+        waits.Add(waiter);
+        return waiter.Task;
+    }
+
+    private static void Resume(List<Waiter> waits, int latestStart)
+    {
+        for (int i = 0, count = waits.Count; i < count; i++)
+        {
+            if (waits[i].StartFrame <= latestStart)
+                waits[i].Poll();
+        }
+        waits.RemoveAll(static waiter => waiter.Task.IsCompleted);
+    }
+
+    private sealed class Waiter(Func<bool> isDue, CancellationToken token) : TaskCompletionSource
+    {
+        public int StartFrame { get; } = Time.Frame;
+
+        public void Poll()
+        {
+            try
+            {
+                if (token.IsCancellationRequested)
+                    TrySetCanceled(token);
+                else if (isDue())
+                    TrySetResult();
+            }
+            catch (Exception exception)
+            {
+                TrySetException(exception);
+            }
+        }
+    }
+}
