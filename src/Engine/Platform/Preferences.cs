@@ -1,0 +1,139 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Fellbrook.Engine;
+
+/// <summary>
+/// Small values by key. Reading a key as another type than it was written gives the default. Changes reach the disk
+/// within a second, at <see cref="Save"/> and when the loop stops; until <see cref="Open"/> they stay in memory.
+/// </summary>
+public static class Preferences
+{
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private static readonly Lock Writing = new();
+    private static readonly Lock Changing = new();
+    private static Dictionary<string, Entry> _entries = [];
+    private static string? _path;
+    private static volatile bool _changed;
+
+    static Preferences()
+    {
+        GameLoop.Register(
+            Phase.EndOfFrame,
+            () =>
+            {
+                if (_changed && _path is not null && Time.Frame % Time.StepsPerSecond == 0)
+                    Task.Run(Save).Forget();
+            }
+        );
+        GameLoop.Stopped += () => Open(null);
+    }
+
+    public static IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (Changing)
+                return [.. _entries.Keys];
+        }
+    }
+
+    /// <summary>Saves what is open, and reads the file. A damaged file is kept aside and reported.</summary>
+    public static void Open(string? path)
+    {
+        lock (Writing)
+        {
+            Save();
+            lock (Changing)
+                (_entries, _path, _changed) = (path is not null && File.Exists(path) ? Read(path) : [], path, false);
+        }
+    }
+
+    public static bool HasKey(string key) => Find(key) is not null;
+
+    public static int GetInt(string key, int defaultValue = 0) => Find(key)?.Int ?? defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Find(key)?.Float ?? defaultValue;
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetString(string key, string? defaultValue = "") => Find(key)?.Text ?? defaultValue;
+
+    public static void SetInt(string key, int value) => Store(key, new(Int: value));
+
+    public static void SetFloat(string key, float value) => Store(key, new(Float: value));
+
+    public static void SetString(string key, string? value) => Store(key, new(Text: value ?? ""));
+
+    public static void DeleteKey(string key)
+    {
+        lock (Changing)
+            _changed |= _entries.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Changing)
+            (_entries, _changed) = ([], true);
+    }
+
+    public static void Save()
+    {
+        lock (Writing)
+        {
+            if (!_changed || _path is null)
+                return;
+
+            byte[] contents;
+            lock (Changing)
+                (contents, _changed) = (JsonSerializer.SerializeToUtf8Bytes(_entries, Format), false);
+            try
+            {
+                AtomicFile.Write(_path, contents);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Cannot save the preferences to {_path}: {exception.Message}");
+            }
+        }
+    }
+
+    private static Entry? Find(string key)
+    {
+        lock (Changing)
+            return _entries.GetValueOrDefault(key);
+    }
+
+    private static void Store(string key, Entry entry)
+    {
+        lock (Changing)
+        {
+            _changed |= _entries.GetValueOrDefault(key) != entry;
+            _entries[key] = entry;
+        }
+    }
+
+    private static Dictionary<string, Entry> Read(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(path), Format)
+                ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            var aside = $"{path}.damaged-{Time.UtcNow:yyyyMMdd-HHmmss}";
+            File.Move(path, aside, overwrite: true);
+            Log.Error($"The preferences were damaged. They have been kept as {aside}.");
+            return [];
+        }
+    }
+
+    private sealed record Entry(int? Int = null, float? Float = null, string? Text = null);
+}
