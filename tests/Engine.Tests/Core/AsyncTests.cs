@@ -1,0 +1,63 @@
+namespace Fellbrook.Engine.Tests;
+
+public sealed class AsyncTests : LoopTest
+{
+    [Fact]
+    public void AllAwaitersOfAPromiseResumeInlineAndInOrder()
+    {
+        Loop.Step();
+        var promise = new Promise<int>();
+        List<int> resumed = [];
+        for (var i = 0; i < 4; i++)
+            Outer(i).Forget();
+
+        promise.TrySetResult(10);
+
+        Assert.Equal([10, 11, 12, 13], resumed);
+
+        async Task Outer(int index) => resumed.Add(await Inner() + index);
+
+        async Task<int> Inner() => await promise;
+    }
+
+    [Fact]
+    public void OnlyScaledWaitsFollowTheTimeScale()
+    {
+        Time.Scale = 0.5f;
+        var (scaled, unscaled, real) = (Wait.Seconds(1), Wait.UnscaledSeconds(1), Wait.RealSeconds(1));
+
+        Loop.Step(59);
+        Assert.False(unscaled.IsCompleted || real.IsCompleted);
+        Loop.Step();
+        Assert.True(unscaled.IsCompleted && real.IsCompleted && !scaled.IsCompleted);
+        Loop.Step(60);
+        Assert.True(scaled.IsCompleted);
+    }
+
+    [Fact]
+    public void AForgottenTaskLogsItsFailureButNotItsCancellation()
+    {
+        Loop.Step();
+        var owner = new SceneObject("Owner");
+        Wait.Seconds(5, owner.DestroyToken).Forget();
+        Wait.Until(() => throw new InvalidOperationException("broken")).Forget();
+        owner.DestroyNow();
+        Loop.Step(2);
+
+        Assert.Contains("broken", Assert.Single(TakeErrors()).Message);
+    }
+
+    [Fact]
+    public void BackgroundWorkComesBackToTheLoopWithoutTheClockRacingAhead()
+    {
+        Loop.Step();
+        Assert.True(Loop.Run(Work()));
+        Assert.InRange(Time.RealNow, 0, 10);
+
+        static async Task<bool> Work()
+        {
+            await Background.Run(() => Thread.Sleep(100));
+            return GameLoop.IsMainThread;
+        }
+    }
+}

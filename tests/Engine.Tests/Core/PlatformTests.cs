@@ -1,0 +1,97 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Fellbrook.Engine.Tests;
+
+public sealed class PlatformTests : LoopTest
+{
+    [Fact]
+    public void PreferencesSurviveKeepTheirTypeAndArePrivate()
+    {
+        using var folder = new TempFolder();
+        Preferences.Open(folder["preferences.json"]);
+        Preferences.SetInt("level", 7);
+        Preferences.Open(folder["preferences.json"]);
+
+        Assert.Equal(
+            (7, 1.5f, "none"),
+            (Preferences.GetInt("level"), Preferences.GetFloat("level", 1.5f), Preferences.GetString("level", "none"))
+        );
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(folder["preferences.json"])
+            );
+    }
+
+    [Fact]
+    public void DamagedPreferencesAreKeptAsideAndReported()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["preferences.json"], "{\"auth\": {\"Te");
+        Preferences.Open(folder["preferences.json"]);
+
+        Assert.Single(TakeErrors());
+        Assert.Contains("damaged", Assert.Single(Directory.GetFiles(folder.Path)));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a?b=c", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData(null, false)]
+    public void OnlyWebAddressesAreOpened(string? address, bool opened)
+    {
+        Links.Opener = _ => true;
+        Assert.Equal(opened, Links.Open(address));
+        Links.Opener = null;
+    }
+
+    [Theory]
+    [InlineData("200 OK\r\nContent-Length: 2\r\n\r\nhi", WebResult.Success)]
+    [InlineData("404 Not Found\r\nContent-Length: 0\r\n\r\n", WebResult.ProtocolError)]
+    [InlineData("200 OK\r\nContent-Length: 20\r\n\r\ncut", WebResult.ConnectionError)]
+    [InlineData(
+        "200 OK\r\nContent-Encoding: gzip\r\nContent-Length: 12\r\n\r\nnot gzip at!",
+        WebResult.DataProcessingError
+    )]
+    public void AWebRequestTellsHowItFailed(string answer, WebResult expected)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        _ = Task.Run(() =>
+        {
+            using var peer = listener.AcceptSocket();
+            peer.Receive(new byte[4096]);
+            peer.Send(Encoding.ASCII.GetBytes("HTTP/1.1 " + answer));
+        });
+
+        Loop.Step();
+        using var request = WebRequest.Get($"http://{listener.LocalEndpoint}/");
+        Loop.Run(request.Send());
+
+        Assert.Equal(expected, request.Result);
+    }
+
+    [Fact]
+    public void TheContainerTakesLateBindingsAndNamesWhatIsMissing()
+    {
+        using var container = new Container();
+        container.BindSingleton<Reader>();
+        Assert.Contains(
+            "Stream, needed by Reader",
+            Assert.Throws<InvalidOperationException>(container.Resolve<Reader>).Message
+        );
+
+        container.BindSingleton<Stream>(_ => new MemoryStream());
+        var reader = container.Resolve<Reader>();
+        Assert.Same(reader, container.Resolve<Reader>());
+
+        container.Dispose();
+        Assert.False(reader.Source.CanRead);
+    }
+
+    private sealed record Reader(Stream Source);
+}
