@@ -1,0 +1,66 @@
+using Silk.NET.OpenGL;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>Something on the GPU that stands for an asset.</summary>
+internal abstract class GpuObject : IDisposable
+{
+    public long LastUsed { get; set; }
+
+    /// <summary>Holds pixels that exist nowhere else, so it must live as long as its owner.</summary>
+    public virtual bool IsIrreplaceable => false;
+
+    public abstract void Dispose();
+}
+
+/// <summary>Makes GPU objects on first use, and frees each when its owner is disposed or has long gone undrawn.</summary>
+internal sealed class GpuCache(GL gl) : IDisposable
+{
+    public const int IdleFrames = 600;
+
+    private readonly Dictionary<Asset, GpuObject> _objects = [];
+    private long _frame;
+
+    public int Count => _objects.Count;
+
+    public GpuMesh Get(Mesh mesh) => Get(mesh, static (gl, _) => new GpuMesh(gl));
+
+    public GpuInstances Get(InstanceSet set) => Get(set, static (gl, _) => new GpuInstances(gl));
+
+    public GpuCubemap Get(Cubemap cubemap) => Get(cubemap, static (gl, cubemap) => new GpuCubemap(gl, cubemap));
+
+    public GpuTarget Get(RenderTexture texture) => Get(texture, static (gl, _) => new GpuTarget(gl));
+
+    public uint TextureOf(Texture texture) =>
+        texture is RenderTexture target
+            ? Get(target).Texture
+            : Get(texture, static (gl, _) => new GpuTexture(gl)).Update(texture);
+
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (owner, held) in _objects)
+            if (owner.IsDisposed || (_frame - held.LastUsed > IdleFrames && !held.IsIrreplaceable))
+            {
+                held.Dispose();
+                _objects.Remove(owner);
+            }
+    }
+
+    public void Dispose()
+    {
+        foreach (var held in _objects.Values)
+            held.Dispose();
+        _objects.Clear();
+    }
+
+    private T Get<TAsset, T>(TAsset owner, Func<GL, TAsset, T> create)
+        where TAsset : Asset
+        where T : GpuObject
+    {
+        if (!_objects.TryGetValue(owner, out var held))
+            _objects[owner] = held = create(gl, owner);
+        held.LastUsed = _frame;
+        return (T)held;
+    }
+}

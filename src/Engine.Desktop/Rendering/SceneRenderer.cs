@@ -1,0 +1,225 @@
+using Silk.NET.OpenGL;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>Draws what the cameras see, with OpenGL 3.3. The context must stay current on the loop's thread.</summary>
+public sealed class SceneRenderer : IRenderDevice, IDisposable
+{
+    // Textures are small and show a model close up, so their edges are always smoothed.
+    private const int TextureSamples = 4;
+
+    private readonly GL _gl;
+    private readonly GpuCache _cache;
+    private readonly SurfacePainter _painter;
+    private readonly GpuTarget _screen;
+    private readonly GpuTarget _cubeFace;
+    private readonly Dictionary<Camera, ShadowMap> _shadowMaps = [];
+    private readonly SkyDome _worldSky = new();
+    private readonly SkyDome _isolatedSky = new();
+    private BlurEffect? _blur;
+    private (int Width, int Height) _size = (Screen.Width, Screen.Height);
+    private bool _screenDrawn;
+    private long _frame;
+
+    public SceneRenderer(GL gl)
+    {
+        _gl = gl;
+        _cache = new GpuCache(gl);
+        _painter = new SurfacePainter(gl, _cache);
+        (_screen, _cubeFace) = (new GpuTarget(gl), new GpuTarget(gl));
+        Graphics.Device = this;
+    }
+
+    /// <summary>The triangles of the last frame.</summary>
+    public int Triangles => _painter.Triangles;
+    public int DrawCalls => _painter.DrawCalls;
+
+    /// <summary>How many meshes, textures, targets and shadow maps are held on the GPU.</summary>
+    public int GpuObjects => _cache.Count + _shadowMaps.Count;
+
+    /// <summary>
+    /// Runs every camera, and leaves the framebuffer bound with depth testing, culling and blending off. Returns
+    /// false, with the framebuffer untouched, when no camera draws onto the screen.
+    /// </summary>
+    public bool Render(uint framebuffer, int width, int height)
+    {
+        (_size, _screenDrawn, _painter.Triangles, _painter.DrawCalls) = ((width, height), false, 0, 0);
+        Graphics.RenderFrame(this);
+        if (_screenDrawn)
+            _screen.CopyTo(framebuffer, width, height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        FreeUnused();
+        return _screenDrawn;
+    }
+
+    public void Dispose()
+    {
+        if (Graphics.Device == this)
+            Graphics.Device = null;
+        foreach (var map in _shadowMaps.Values)
+            map.Dispose();
+        _cache.Dispose();
+        _painter.Dispose();
+        _screen.Dispose();
+        _cubeFace.Dispose();
+        _blur?.Dispose();
+    }
+
+    void IRenderDevice.Draw(RenderPass pass)
+    {
+        var camera = pass.Camera;
+        var onScreen = camera.Target is null && pass.CubeFace is null;
+        var isOverlay = camera.Clear >= CameraClear.Depth;
+        if (
+            camera.Target is { IsDisposed: true }
+            || (onScreen && isOverlay && pass.Opaque.Count + pass.Blended.Count == 0)
+        )
+            return;
+
+        ResetState();
+        _gl.Enable(EnableCap.DepthTest);
+        _painter.Begin(pass, ShadowsFor(pass));
+        var target = TargetOf(pass);
+        target.Bind();
+        Wipe(camera, onScreen && !_screenDrawn);
+        DrawOpaque(pass);
+        DrawBlended(pass);
+        ResetState();
+        if (camera.Blur > 0)
+            (_blur ??= new BlurEffect(_gl)).Apply(target, Math.Min(1, camera.Blur), camera.BlurClearRadius);
+
+        if (pass.CubeFace is var (cubemap, face))
+        {
+            target.Resolve();
+            _cache.Get(cubemap).Capture(face, cubemap.Size);
+        }
+        else
+            camera.Target?.SetImage(target.ReadImage());
+        _screenDrawn |= onScreen;
+        _gl.BindVertexArray(0);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    private void ResetState()
+    {
+        foreach (
+            var capability in (ReadOnlySpan<EnableCap>)
+                [EnableCap.Blend, EnableCap.CullFace, EnableCap.DepthTest, EnableCap.ScissorTest, EnableCap.StencilTest]
+        )
+            _gl.Disable(capability);
+        _gl.DepthMask(true);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+    }
+
+    private GpuTarget TargetOf(RenderPass pass)
+    {
+        if (pass.CubeFace is var (cubemap, _))
+        {
+            _cubeFace.Resize(cubemap.Size, cubemap.Size);
+            return _cubeFace;
+        }
+        if (pass.Camera.Target is { } texture)
+        {
+            var target = _cache.Get(texture);
+            target.Resize(texture.Width, texture.Height, pass.Camera.AllowAntiAliasing ? TextureSamples : 0);
+            return target;
+        }
+        var scale = Quality.RenderScale;
+        _screen.Resize(
+            Maths.RoundToInt(_size.Width * scale),
+            Maths.RoundToInt(_size.Height * scale),
+            Quality.AntiAliasing
+        );
+        return _screen;
+    }
+
+    private ShadowMap? ShadowsFor(RenderPass pass)
+    {
+        var isMirror = pass.CubeFace is not null || (pass.Camera.Target is not null && !pass.Camera.AllowAntiAliasing);
+        if (
+            Quality.Shadows == ShadowQuality.Off
+            || isMirror
+            || pass.Casters.Count == 0
+            || pass.Environment.ShadowDistance <= 0
+        )
+            return null;
+        if (!_shadowMaps.TryGetValue(pass.Camera, out var map))
+            _shadowMaps[pass.Camera] = map = new ShadowMap(_gl);
+        map.LastUsed = _frame;
+        return map.Update(pass, _painter) ? map : null;
+    }
+
+    private void Wipe(Camera camera, bool firstOnScreen)
+    {
+        var color = camera.Clear == CameraClear.Color ? camera.Background : Color.Black;
+        _gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, camera.Target is null ? 1 : color.A);
+        var buffers = ClearBufferMask.StencilBufferBit;
+        if (camera.Clear != CameraClear.Nothing || firstOnScreen)
+            buffers |= ClearBufferMask.DepthBufferBit;
+        if (camera.Clear <= CameraClear.Color || firstOnScreen)
+            buffers |= ClearBufferMask.ColorBufferBit;
+        _gl.Clear(buffers);
+    }
+
+    private void DrawOpaque(RenderPass pass)
+    {
+        foreach (var call in pass.Opaque)
+            if (call.Shadows != ShadowCasting.Projected)
+                _painter.Draw(call);
+        // Between the ground and their casters, so that they darken the one and never the others.
+        if (Quality.Shadows != ShadowQuality.Off)
+            DrawProjectedShadows(pass);
+        foreach (var call in pass.Opaque)
+            if (call.Shadows == ShadowCasting.Projected)
+                _painter.Draw(call);
+    }
+
+    private void DrawProjectedShadows(RenderPass pass)
+    {
+        _gl.DepthMask(false);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.SrcColor, BlendingFactor.Zero, BlendingFactor.One);
+        // The stencil lets each pixel be darkened once, however many triangles fall on it.
+        _gl.Enable(EnableCap.StencilTest);
+        _gl.StencilFunc(StencilFunction.Equal, 0, 0xff);
+        _gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Incr);
+        foreach (var call in pass.Opaque)
+            if (call.Shadows == ShadowCasting.Projected)
+                _painter.DrawFlattened(call);
+        _gl.Disable(EnableCap.StencilTest);
+        _gl.Disable(EnableCap.Blend);
+        _gl.DepthMask(true);
+    }
+
+    private void DrawBlended(RenderPass pass)
+    {
+        _gl.DepthMask(false);
+        DrawCall? sky =
+            pass.Camera.Clear == CameraClear.Sky
+                ? (pass.Environment.Isolated ? _isolatedSky : _worldSky).For(pass)
+                : null;
+        if (sky is not null)
+            _painter.Draw(sky.Value);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        if (sky is not null)
+            _painter.Draw(sky.Value with { SubMesh = 1 });
+        foreach (var call in pass.Blended)
+            _painter.Draw(call);
+    }
+
+    private void FreeUnused()
+    {
+        _frame++;
+        _cache.EndFrame();
+        foreach (var (camera, map) in _shadowMaps)
+            if (camera.IsDestroyed || _frame - map.LastUsed > GpuCache.IdleFrames)
+            {
+                map.Dispose();
+                _shadowMaps.Remove(camera);
+            }
+    }
+}

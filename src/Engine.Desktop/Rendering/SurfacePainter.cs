@@ -1,0 +1,247 @@
+using Silk.NET.OpenGL;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>Issues single draw calls: picks the shader variant, and hands it the material and the lights.</summary>
+internal sealed unsafe class SurfacePainter : IDisposable
+{
+    private readonly GL _gl;
+    private readonly GpuCache _cache;
+    private readonly SurfacePrograms _programs;
+    private readonly uint _poseBuffer;
+    private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones];
+    private RenderPass _pass = null!;
+    private ShadowMap? _shadows;
+    private long _passNumber;
+
+    public SurfacePainter(GL gl, GpuCache cache) =>
+        (_gl, _cache, _programs, _poseBuffer) = (gl, cache, new SurfacePrograms(gl), gl.GenBuffer());
+
+    public int Triangles { get; set; }
+    public int DrawCalls { get; set; }
+
+    public void Begin(RenderPass pass, ShadowMap? shadows)
+    {
+        (_pass, _shadows) = (pass, shadows);
+        _passNumber++;
+        Bind(SurfacePrograms.ShadowUnit, TextureTarget.Texture2D, shadows?.Texture ?? 0);
+    }
+
+    public void Draw(in DrawCall call)
+    {
+        var material = call.Material;
+        var ownProjection = material.HasOwnProjection;
+        var features = GeometryOf(call) | ShadingOf(material) | BindPictures(material);
+        if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
+            features |= ShadowOn(call);
+        var program = UseLit(features);
+
+        var toClip = material.GetMatrix("_VP") ?? _pass.WorldToClip;
+        if (material.GetMatrix("_Matrix") is { } objectToClip && Matrix4x4.Invert(call.Transform, out var toObject))
+            toClip = toObject * objectToClip;
+        program.Set("u_toClip", toClip);
+        SetFog(program, _pass.Environment.Fog && material.Shader != Shader.Sky && !material.IsKeywordEnabled("NO_FOG"));
+        SetMaterial(program, material);
+
+        var flipped = _pass.CubeFace is not null;
+        SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
+        _gl.DepthFunc(material.DrawsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
+        Issue(program, call);
+    }
+
+    /// <summary>Draws the faces that turn away from the sun, so that a lit face never shades itself.</summary>
+    public void DrawDepth(in DrawCall call, Matrix4x4 worldToClip)
+    {
+        var program = _programs.Use(GeometryOf(call));
+        program.Set("u_toClip", worldToClip);
+        SetFaces(call, call.Material.IsDoubleSided, flipped: true);
+        Issue(program, call);
+    }
+
+    /// <summary>Draws the mesh flat on its ground, in the colour that turns sunlight into shade by multiplying.</summary>
+    public void DrawFlattened(in DrawCall call)
+    {
+        var program = UseLit(GeometryOf(call) | Feature.Lit | Feature.Flattened | ShadowOn(call));
+        program.Set("u_toClip", _pass.WorldToClip);
+        program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
+        SetFog(program, _pass.Environment.Fog);
+        SetFaces(call, doubleSided: true, flipped: false);
+        Issue(program, call);
+    }
+
+    public void Dispose()
+    {
+        _programs.Dispose();
+        _gl.DeleteBuffer(_poseBuffer);
+    }
+
+    private static Feature When(bool condition, Feature feature) => condition ? feature : Feature.None;
+
+    private static Feature GeometryOf(in DrawCall call) =>
+        When(call.Pose is not null, Feature.Skinned) | When(call.Instances is not null, Feature.Instanced);
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private static Vector4 Value(Material material, string name, Vector4 fallback = default) =>
+        material.GetVector(name, Shader.Globals.GetVector(name, fallback));
+
+    private static bool Keyword(Material material, string keyword) =>
+        material.IsKeywordEnabled(keyword) || Shader.Globals.IsKeywordEnabled(keyword);
+
+    private static void SetMaterial(GlProgram program, Material material)
+    {
+        program.Set("u_color", Value(material, "_Color", Vector4.One));
+        program.Set("u_emission", Value(material, "_EmissionColor").AsVector3());
+        program.Set("u_rim", Value(material, "_RimColor"));
+        program.Set("u_highlight", Value(material, "_HighlightColor"));
+        program.Set("u_gloss", Value(material, "_Gloss").X);
+        program.Set("u_cutoff", Value(material, "_Cutoff").X);
+        program.Set("u_uvTransform", Value(material, "_MainTex_ST", new Vector4(1, 1, 0, 0)));
+        program.Set("u_waveHeight", Value(material, "_WaveHeight", new Vector4(0.08f)).X);
+        program.Set(
+            "u_blood",
+            Value(material, "_BloodSplatST2").AsVector3() with
+            {
+                Z = Value(material, "_BloodRadius", new Vector4(0.11f)).X,
+            }
+        );
+        if (material.Shader == Shader.Water)
+            program.Set(
+                "u_toReflection",
+                material.GetMatrix("reflectMatrix") ?? Shader.Globals.GetMatrix("reflectMatrix") ?? Matrix4x4.Identity
+            );
+    }
+
+    private Feature ShadowOn(in DrawCall call) =>
+        When(_shadows is not null && _shadows.Area.Intersects(call.Bounds), Feature.Shadowed);
+
+    private Feature ShadingOf(Material material)
+    {
+        var shader = material.Shader;
+        return When(shader.IsLit, Feature.Lit)
+            | When(shader.IsLit && _pass.Lamp is not null, Feature.Lamp)
+            | When(shader == Shader.Fur, Feature.Fur)
+            | When(shader == Shader.Water, Feature.Water)
+            | When(shader == Shader.Sky, Feature.Sky)
+            | When((shader == Shader.Foliage || shader == Shader.Grass) && Keyword(material, "USE_WIND"), Feature.Wind)
+            | When(shader.Blend == SurfaceBlend.Alpha, Feature.Blended)
+            | When(shader.Blend == SurfaceBlend.Additive, Feature.Additive)
+            | When(Keyword(material, "SOFT_DISC"), Feature.SoftDisc)
+            | When(Keyword(material, "BLOOD_ENABLED"), Feature.Blood);
+    }
+
+    private Feature BindPictures(Material material)
+    {
+        var features = Feature.None;
+        if (material.MainTexture is { Image: not null } main && main != _pass.Camera.Target)
+        {
+            Bind(SurfacePrograms.TextureUnit, TextureTarget.Texture2D, _cache.TextureOf(main));
+            features = Feature.Textured | When(material.Has("_Cutoff"), Feature.Cutout);
+        }
+        if (material.Shader != Shader.Water)
+            return features;
+
+        var source = material.Has("_ReflectionMap") ? material : Shader.Globals;
+        if (source.GetCubemap("_ReflectionMap") is { IsDisposed: false } cubemap)
+        {
+            Bind(SurfacePrograms.CubemapUnit, TextureTarget.TextureCubeMap, _cache.Get(cubemap).Handle);
+            return features | Feature.Cubemap;
+        }
+        if (
+            source.GetTexture("_ReflectionMap") is RenderTexture { Image: not null } mirror
+            && mirror != _pass.Camera.Target
+        )
+        {
+            Bind(SurfacePrograms.MirrorUnit, TextureTarget.Texture2D, _cache.TextureOf(mirror));
+            return features | Feature.Mirror;
+        }
+        return features;
+    }
+
+    private void Bind(int unit, TextureTarget target, uint texture)
+    {
+        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        _gl.BindTexture(target, texture);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    private void SetFog(GlProgram program, bool enabled)
+    {
+        var air = _pass.Environment;
+        program.Set(
+            "u_fog",
+            new Vector4(air.FogStart, 1 / Math.Max(0.01f, air.FogEnd - air.FogStart), enabled ? air.FogOpacity : 0, 0)
+        );
+    }
+
+    private GlProgram UseLit(Feature features)
+    {
+        var program = _programs.Use(features);
+        if (program.PreparedFor == _passNumber)
+            return program;
+        program.PreparedFor = _passNumber;
+        var air = _pass.Environment;
+        program.Set("u_eye", _pass.Eye);
+        program.Set("u_time", Time.Now);
+        program.Set("u_toSun", _pass.ToSun);
+        program.Set("u_sun", Daylight.Energy(_pass.SunColor) * Daylight.SunGain * (_pass.Sun?.Intensity ?? 1));
+        program.Set("u_ambientSky", Daylight.Energy(air.AmbientSky));
+        program.Set("u_ambientEquator", Daylight.Energy(air.AmbientEquator));
+        program.Set("u_ambientGround", Daylight.Energy(air.AmbientGround));
+        program.Set("u_fogColor", Rgb(air.FogColor));
+        program.Set("u_skyLow", Rgb(air.Sky.ColorAt(0.14f)));
+        program.Set("u_skyHigh", Rgb(air.Sky.ColorAt(0.7f)));
+        program.Set("u_wind", air.Wind);
+        program.Set("u_windFront", Shader.Globals.GetMatrix("_WindBendMatrix") ?? default);
+        if (_shadows is not null)
+        {
+            program.Set("u_toShadow", _shadows.WorldToClip);
+            program.Set("u_shadowTexel", _shadows.Texel);
+        }
+        if (_pass.Lamp is { } lamp)
+        {
+            var narrowest = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * Maths.Deg2Rad / 2) : -3;
+            program.Set("u_lamp", new Vector4(lamp.SceneObject.Position, lamp.Range));
+            program.Set("u_lampCone", new Vector4(lamp.SceneObject.Forward, narrowest));
+            program.Set("u_lampColor", Daylight.Energy(lamp.Color) * lamp.Intensity);
+        }
+        return program;
+    }
+
+    private void SetFaces(in DrawCall call, bool doubleSided, bool flipped)
+    {
+        if (doubleSided)
+            _gl.Disable(EnableCap.CullFace);
+        else
+            _gl.Enable(EnableCap.CullFace);
+        _gl.FrontFace(flipped == call.Transform.GetDeterminant() < 0 ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+    }
+
+    private void Issue(GlProgram program, in DrawCall call)
+    {
+        var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
+        var copies = call.Instances?.Count ?? 1;
+        if (count == 0 || copies == 0 || call.Mesh.IsDisposed)
+            return;
+        program.Set("u_toWorld", call.Transform);
+        if (call.Pose is { } pose)
+        {
+            pose.CopyTo(_pose, 0);
+            _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _poseBuffer);
+            _gl.BufferData<Matrix4x4>(BufferTargetARB.UniformBuffer, _pose, BufferUsageARB.StreamDraw);
+        }
+        _cache.Get(call.Mesh).Bind(call.Mesh);
+        var instances = call.Instances is null ? null : _cache.Get(call.Instances);
+        instances?.Attach(call.Instances!);
+        _gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            (uint)count,
+            DrawElementsType.UnsignedInt,
+            (void*)(start * sizeof(int)),
+            (uint)copies
+        );
+        instances?.Detach();
+        Triangles += count / 3 * copies;
+        DrawCalls++;
+    }
+}

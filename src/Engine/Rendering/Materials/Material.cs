@@ -1,0 +1,78 @@
+namespace Fellbrook.Engine;
+
+/// <summary>A shader and its settings. The mesh's vertex colours are multiplied by <see cref="Color"/>.</summary>
+public sealed class Material : ShaderProperties
+{
+    public Material(Shader shader)
+    {
+        Shader = shader;
+        Name = shader.Name;
+    }
+
+    /// <summary>A copy that can be changed without touching the source.</summary>
+    public Material(Material source)
+        : this(source.Shader)
+    {
+        (Name, SortOrder, DrawsOnTop, IsDoubleSided) = (
+            source.Name,
+            source.SortOrder,
+            source.DrawsOnTop,
+            source.IsDoubleSided
+        );
+        CopyPropertiesFrom(source);
+    }
+
+    /// <summary>What a renderer with no material is drawn with.</summary>
+    public static Material Default { get; } = new(Shader.Lit);
+
+    public Shader Shader { get; set; }
+
+    /// <summary>Lower is drawn earlier, among the opaque surfaces or among the blended ones.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Shows through whatever stands in front of it.</summary>
+    public bool DrawsOnTop { get; set; }
+    public bool IsDoubleSided { get; set; }
+
+    public Color Color
+    {
+        get => GetColor("_Color", Color.White);
+        set => SetColor("_Color", value);
+    }
+    public Texture? MainTexture
+    {
+        get => GetTexture("_MainTex");
+        set => SetTexture("_MainTex", value);
+    }
+
+    /// <summary>Light that the surface gives off itself.</summary>
+    public Color Emission
+    {
+        get => GetColor("_EmissionColor");
+        set => SetColor("_EmissionColor", value);
+    }
+
+    /// <summary>A glow on the faces that turn away from the eye; alpha is its strength.</summary>
+    public Color Rim
+    {
+        get => GetColor("_RimColor");
+        set => SetColor("_RimColor", value);
+    }
+
+    /// <summary>A colour laid over the shaded surface, through shade and fog; alpha is how much.</summary>
+    public Color Highlight
+    {
+        get => GetColor("_HighlightColor");
+        set => SetColor("_HighlightColor", value);
+    }
+
+    /// <summary>From 0, matt, to 1, polished metal.</summary>
+    public float Gloss
+    {
+        get => GetFloat("_Gloss");
+        set => SetFloat("_Gloss", value);
+    }
+
+    /// <summary>Placed on screen by "_VP" (world to clip) or "_Matrix" (object to clip), not by the camera.</summary>
+    public bool HasOwnProjection => Has("_VP") || Has("_Matrix");
+}

@@ -1,0 +1,30 @@
+namespace Fellbrook.Engine;
+
+/// <summary>Draws a rigid mesh at its object, or many copies of it when <see cref="Instances"/> is set.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    [Transient]
+    private Matrix4x4? _firstDrawnAt;
+
+    [Transient]
+    private bool _moves;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The copies, placed in this object's space.</summary>
+    public InstanceSet? Instances { get; set; }
+
+    public override Bounds LocalBounds => Mesh is null ? default : Instances?.BoundsOf(Mesh) ?? Mesh.Bounds;
+
+    internal override DrawCall? Describe(Camera camera)
+    {
+        if (Mesh is null)
+            return null;
+        var transform = SceneObject.LocalToWorld;
+        _firstDrawnAt ??= transform;
+        // One moving caster would have the whole shadow map redrawn in every frame.
+        _moves |= _firstDrawnAt != transform;
+        var shadows = _moves && Shadows == ShadowCasting.Static ? ShadowCasting.Off : Shadows;
+        return new DrawCall(Mesh, transform) { Instances = Instances, Shadows = shadows };
+    }
+}
