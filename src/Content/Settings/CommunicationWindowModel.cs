@@ -1,0 +1,17 @@
+using MessagePack;
+
+namespace Fellbrook.Content;
+
+/// <summary>The announcement window that a main-screen button opens.</summary>
+[MessagePackObject]
+public sealed class CommunicationWindowModel
+{
+    [Key(0)]
+    public bool ShowCommunicationWindow { get; set; }
+
+    [Key(1)]
+    public AssetBundleEntryModel? ButtonImage { get; set; }
+
+    [Key(2)]
+    public AssetBundleEntryModel? ObjectToDisplay { get; set; }
+}
