@@ -1,0 +1,42 @@
+namespace Fellbrook.Engine;
+
+/// <summary>A mesh's triangles, hit from either side. It notices by itself when the mesh has changed.</summary>
+public sealed class MeshCollider : Collider
+{
+    public Mesh? Mesh { get; set; }
+
+    public override Bounds Bounds => (Mesh?.Bounds ?? default).Transform(SceneObject.LocalToWorld);
+
+    /// <summary>Only the surface counts: a sphere wholly inside a closed mesh does not touch it.</summary>
+    public override bool Overlaps(Vector3 center, float radius)
+    {
+        if (Mesh is not { TriangleCount: > 0 } mesh)
+            return false;
+        var reach = new Bounds(center, new Vector3(2 * radius)).Transform(SceneObject.WorldToLocal);
+        return TriangleTree.Of(mesh).Touches(reach, SceneObject.LocalToWorld, center, radius);
+    }
+
+    private protected override bool Cast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (Mesh is not { TriangleCount: > 0 } mesh)
+            return false;
+        var (origin, direction) = ToLocal(ray);
+        if (TriangleTree.Of(mesh).Cast(origin, direction, maxDistance) is not var (triangle, distance, u, v))
+            return false;
+
+        var (a, b, c) = (mesh.Indices[3 * triangle], mesh.Indices[3 * triangle + 1], mesh.Indices[3 * triangle + 2]);
+        var normal = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+        hit = new(
+            this,
+            ray.PointAt(distance),
+            NormalToWorld(Vector3.Dot(normal, direction) > 0 ? -normal : normal),
+            distance
+        )
+        {
+            TriangleIndex = triangle,
+            Uv = mesh.Uvs.Length == 0 ? default : mesh.Uvs[a] * (1 - u - v) + mesh.Uvs[b] * u + mesh.Uvs[c] * v,
+        };
+        return true;
+    }
+}
