@@ -1,0 +1,13 @@
+namespace Fellbrook.Engine;
+
+/// <summary>The first half of every setter that reacts only to a new value.</summary>
+internal static class Change
+{
+    public static bool Store<T>(ref T storage, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(storage, value))
+            return false;
+        storage = value;
+        return true;
+    }
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Fellbrook.Engine;
+
+/// <summary>Hides whatever lies outside the object's rectangle, from the eye and from the pointer.</summary>
+public sealed class RectMask : CanvasEffect, IRaycastFilter
+{
+    private static readonly SKColor[] Fade = [SKColors.Empty, SKColors.White];
+
+    /// <summary>Moves the edges inwards; negative values move them out.</summary>
+    public Insets Padding
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>The width over which the content fades out at the sides (x), and at the top and bottom (y).</summary>
+    public Vector2 Softness
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public bool AllowsHit(Vector2 screenPoint)
+    {
+        var rect = Rect.LocalRect;
+        var local = Canvas.ScreenToLocal(SceneObject, screenPoint);
+        return Area(SKRect.Create(rect.Width, rect.Height)).Contains(local.X - rect.X, rect.Y + rect.Height - local.Y);
+    }
+
+    protected internal override SKRect? GetClip(SKRect rect) => Area(rect);
+
+    protected internal override void Begin(SKCanvas canvas, SKRect rect)
+    {
+        canvas.ClipRect(Area(rect));
+        if (Softness != Vector2.Zero)
+            canvas.SaveLayer();
+    }
+
+    protected internal override void End(SKCanvas canvas, SKRect rect)
+    {
+        var area = Area(rect);
+        FadeEdge(canvas, new(area.Left, 0), new(Softness.X, 0), area with { Right = area.Left + Softness.X });
+        FadeEdge(canvas, new(area.Right, 0), new(-Softness.X, 0), area with { Left = area.Right - Softness.X });
+        FadeEdge(canvas, new(0, area.Top), new(0, Softness.Y), area with { Bottom = area.Top + Softness.Y });
+        FadeEdge(canvas, new(0, area.Bottom), new(0, -Softness.Y), area with { Top = area.Bottom - Softness.Y });
+    }
+
+    private static void FadeEdge(SKCanvas canvas, SKPoint edge, SKPoint inwards, SKRect strip)
+    {
+        if (inwards.IsEmpty)
+            return;
+        using var shader = SKShader.CreateLinearGradient(edge, edge + inwards, Fade, SKShaderTileMode.Clamp);
+        var paint = Paint(SKBlendMode.DstIn);
+        paint.Shader = shader;
+        canvas.DrawRect(strip, paint);
+    }
+
+    private SKRect Area(SKRect rect) =>
+        new(Padding.Left, Padding.Top, rect.Right - Padding.Right, rect.Bottom - Padding.Bottom);
+}

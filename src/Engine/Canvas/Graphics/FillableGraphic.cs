@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Fellbrook.Engine;
+
+/// <summary>The way in which a partly filled graphic grows.</summary>
+public enum FillMethod
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+    Clockwise,
+    Anticlockwise,
+}
+
+/// <summary>A graphic that can be shown in part, as a bar or a dial.</summary>
+public abstract class FillableGraphic : Graphic
+{
+    /// <summary>The share that shows, from 0 to 1.</summary>
+    public float FillAmount
+    {
+        get;
+        set => Set(ref field, value > 0 ? MathF.Min(value, 1) : 0);
+    } = 1;
+
+    public FillMethod FillMethod
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Where a round fill starts, in degrees clockwise from the top.</summary>
+    public float FillStartAngle
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Clips to the part of a rectangle that is filled.</summary>
+    protected void ClipToFill(SKCanvas canvas, SKRect rect)
+    {
+        if (FillAmount >= 1)
+            return;
+        if (FillMethod < FillMethod.Clockwise)
+        {
+            canvas.ClipRect(FilledPart(rect), antialias: true);
+            return;
+        }
+
+        var reach = (rect.Width + rect.Height) / 2;
+        var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(rect.MidX, rect.MidY);
+        builder.ArcTo(SKRect.Inflate(rect, reach, reach), FillStartAngle - 90, sweep, forceMoveTo: false);
+        using var wedge = builder.Detach();
+        canvas.ClipPath(wedge, antialias: true);
+    }
+
+    /// <summary>What a straight fill covers of a rectangle; all of it, for a round one.</summary>
+    protected SKRect FilledPart(SKRect rect) =>
+        FillMethod switch
+        {
+            FillMethod.LeftToRight => rect with { Right = rect.Left + rect.Width * FillAmount },
+            FillMethod.RightToLeft => rect with { Left = rect.Right - rect.Width * FillAmount },
+            FillMethod.BottomToTop => rect with { Top = rect.Bottom - rect.Height * FillAmount },
+            FillMethod.TopToBottom => rect with { Bottom = rect.Top + rect.Height * FillAmount },
+            _ => rect,
+        };
+}

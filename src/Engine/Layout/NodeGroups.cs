@@ -1,0 +1,95 @@
+using System.Runtime.CompilerServices;
+
+namespace Fellbrook.Engine;
+
+/// <summary>
+/// The builder's words for arranging a node's children. They act on <see cref="Node.Content"/>, in any order. A node
+/// that arranges children is as large as they need, unless it is given a size or its parent gives it one.
+/// </summary>
+public static class NodeGroups
+{
+    public const float DefaultGap = 16;
+
+    // What a template has said of a group, as against that kind's defaults, carries over to a group that replaces it.
+    private static readonly ConditionalWeakTable<LayoutGroup, Action<LayoutGroup>> Choices = [];
+
+    extension(Node node)
+    {
+        /// <summary>From the top down. Children are as wide as the column; those of a fixed width are centred.</summary>
+        public Node Column(params IEnumerable<Node?> children) => Arrange(node, new ColumnLayout(), children);
+
+        /// <summary>From left to right, centred vertically.</summary>
+        public Node Row(params IEnumerable<Node?> children) => Arrange(node, new RowLayout(), children);
+
+        /// <summary>On top of each other, the last in front. Children fill the stack; those of a fixed size are centred.</summary>
+        public Node Stack(params IEnumerable<Node?> children) => Arrange(node, new StackLayout(), children);
+
+        /// <summary>In equal columns, row by row. With 0 columns, as many as fit.</summary>
+        public Node Grid(int columns, params IEnumerable<Node?> children) =>
+            Arrange(node, new GridLayout { Columns = columns }, children);
+
+        /// <summary>In cells of one size, with as many columns as fit.</summary>
+        public Node Grid(float cellWidth, float cellHeight, params IEnumerable<Node?> children) =>
+            Arrange(node, new GridLayout { CellSize = new(cellWidth, cellHeight) }, children);
+
+        public Node Padding(float all) => node.Padding(all, all, all, all);
+
+        public Node Padding(float horizontal, float vertical) =>
+            node.Padding(horizontal, vertical, horizontal, vertical);
+
+        public Node Padding(float left = 0, float top = 0, float right = 0, float bottom = 0) =>
+            Configure(node, group => group.Padding = new Insets(left, top, right, bottom));
+
+        /// <summary>The room between neighbours, which is <see cref="DefaultGap"/> otherwise.</summary>
+        public Node Gap(float gap) => Configure(node, group => group.Spacing = gap);
+
+        /// <summary>Gathers the children at one place, each at its own size and no longer stretched.</summary>
+        public Node Align(Alignment alignment) =>
+            Configure(node, group => (group.ChildAlignment, group.StretchChildren) = (alignment, false));
+
+        /// <summary>Makes a row's children as high as the row; after Align, makes a column's as wide again.</summary>
+        public Node Stretch() => Configure(node, group => group.StretchChildren = true);
+
+        /// <summary>Empty room in a row or a column that takes all that is left.</summary>
+        public static Node Spacer() => new Node("Spacer").Size(0, 0).Flex();
+
+        /// <summary>Empty room of one size in a row or a column.</summary>
+        public static Node Spacer(float size) => new Node("Spacer").Size(size);
+    }
+
+    private static Node Arrange(Node node, LayoutGroup group, IEnumerable<Node?> children)
+    {
+        var old = node.Content.Get<LayoutGroup>();
+        // Naming the same arrangement again only adds children.
+        if (old is GridLayout || old?.GetType() != group.GetType())
+        {
+            group.Spacing = DefaultGap;
+            old?.DestroyComponentNow();
+            node.Content.Add(group);
+            if (old is not null)
+                Inherit(group, old);
+            NodeRects.FitContent(node.Content);
+        }
+        return node.Add(children);
+    }
+
+    private static void Inherit(LayoutGroup group, LayoutGroup old)
+    {
+        (group.Padding, group.Spacing) = (old.Padding, old.Spacing);
+        if (!Choices.TryGetValue(old, out var choices))
+            return;
+        choices(group);
+        Choices.Add(group, choices);
+    }
+
+    private static Node Configure(Node node, Action<LayoutGroup> choice)
+    {
+        if (node.Content.Get<LayoutGroup>() is null)
+            node.Stack();
+        var group = node.Content.Require<LayoutGroup>();
+        choice(group);
+        Choices.TryGetValue(group, out var earlier);
+        Choices.AddOrUpdate(group, earlier + choice);
+        return node;
+    }
+}
