@@ -8,6 +8,15 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>A native window with a current OpenGL 3.3 core context, on a display or offscreen.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
+    private static readonly string[] SoftwareRenderers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "SwiftShader",
+        "Software Renderer",
+        "Basic Render",
+    ];
+
     private readonly SDL_GLContextState* _context;
 
     private GlWindow(SDL_Window* handle, SDL_GLContextState* context)
@@ -22,6 +31,9 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <summary>The graphics driver's name for the device.</summary>
     public string RendererName { get; }
+
+    /// <summary>Whether the processor does the drawing, for want of a graphics card or its driver.</summary>
+    public bool HasSoftwareRenderer => SoftwareRenderers.Any(RendererName.Contains);
 
     /// <summary>The size in pixels, which on a high-DPI display is more than the size that the desktop reports.</summary>
     public (int Width, int Height) PixelSize
@@ -57,7 +69,8 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
         // macOS offers the core profile only to forward-compatible contexts.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        // The cameras bring their own depth buffers.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL

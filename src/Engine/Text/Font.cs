@@ -33,9 +33,6 @@ public sealed class Font : Asset
         _boldFace = boldFace;
     }
 
-    /// <summary>Raised when a fallback font has been added or removed.</summary>
-    internal static event Action? FallbacksChanged;
-
     /// <summary>The interface's bold, condensed face.</summary>
     public static Font Default { get; } = CreateDefault();
 
@@ -86,7 +83,7 @@ public sealed class Font : Asset
     private static void OnFallbacksChanged()
     {
         FallbacksVersion++;
-        FallbacksChanged?.Invoke();
+        Text.RefreshAll();
     }
 
     private static Font CreateDefault()

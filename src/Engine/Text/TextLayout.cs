@@ -7,7 +7,7 @@ internal readonly record struct TextFrame(
     Vector2 Size,
     TextMetrics Metrics,
     float MinFontSize,
-    TextAlignment Alignment,
+    Alignment Alignment,
     bool Wrap,
     TextOverflow Overflow
 );
@@ -42,8 +42,8 @@ internal sealed class TextLayout(ShapedText text)
     public Rect Bounds { get; private set; }
 
     private float WrapWidth => _frame.Wrap ? _frame.Size.X : float.PositiveInfinity;
-    private float HorizontalShare => (int)_frame.Alignment % 3 / 2f;
-    private float VerticalShare => (int)_frame.Alignment / 3 / 2f;
+    private float HorizontalShare => _frame.Alignment.Share(Axis.Horizontal);
+    private float VerticalShare => _frame.Alignment.Share(Axis.Vertical);
 
     public void Arrange(in TextFrame frame)
     {
@@ -66,11 +66,14 @@ internal sealed class TextLayout(ShapedText text)
             var isCut =
                 (shorten && _lines[i].Width > frame.Size.X + LineBreaker.Tolerance)
                 || (dropsLines && i == _lines.Count - 1);
-            _lines[i] = _lines[i] with { Top = _lines[i].Top + top };
-            widest = Math.Max(widest, PlaceLine(i, isCut));
+            _lines[i] = _lines[i] with { Top = _lines[i].Top + top, Width = PlaceLine(i, isCut) };
+            widest = Math.Max(widest, _lines[i].Width);
         }
         Bounds = new Rect((frame.Size.X - widest) * HorizontalShare, top, widest, height);
     }
+
+    /// <summary>Where a line's last letter ends.</summary>
+    public float RightEdgeOf(int line) => float.Lerp(_lines[line].Width, _frame.Size.X, HorizontalShare);
 
     /// <summary>Where the caret stands before the letter at an index.</summary>
     public (float X, int Line) CaretAt(int index)

@@ -1,19 +1,5 @@
 namespace Fellbrook.Engine;
 
-/// <summary>Where a text sits in its rectangle.</summary>
-public enum TextAlignment
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
-
 /// <summary>What happens to the part of a text that does not fit its rectangle.</summary>
 public enum TextOverflow
 {

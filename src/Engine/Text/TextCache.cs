@@ -1,0 +1,64 @@
+namespace Fellbrook.Engine;
+
+/// <summary>Everything that decides which glyphs a text has.</summary>
+internal readonly record struct TextSource(
+    string Content,
+    bool RichText,
+    FontStyle Style,
+    Font Font,
+    int FallbacksVersion
+);
+
+/// <summary>The stages from a string to its blobs. Each is done again only when what goes into it has changed.</summary>
+internal sealed class TextCache : IDisposable
+{
+    private readonly TextDrawing _drawing = new();
+    private TextSource _source;
+    private TextFrame? _frame;
+    private string? _plainText;
+    private bool _isDrawingCurrent;
+    private (TextMetrics Metrics, float Width, TextExtent Extent)? _unwrapped;
+    private (TextMetrics Metrics, float Width, TextExtent Extent)? _wrapped;
+
+    public TextLayout Layout { get; } = new(new ShapedText());
+
+    public string PlainText => _plainText ??= Layout.Text.Styled.ToPlain();
+
+    public TextCache Shape(in TextSource source)
+    {
+        if (Change.Store(ref _source, source))
+        {
+            Layout.Text.Shape(source.Content, source.RichText, source.Style, source.Font);
+            (_frame, _plainText, _unwrapped, _wrapped) = (null, null, null, null);
+        }
+        return this;
+    }
+
+    public TextExtent Measure(in TextMetrics metrics, float width)
+    {
+        ref var last = ref float.IsInfinity(width) ? ref _unwrapped : ref _wrapped;
+        if (last?.Metrics != metrics || last.Value.Width != width)
+            last = (metrics, width, LineBreaker.Break(Layout.Text, metrics, width));
+        return last.Value.Extent;
+    }
+
+    public TextLayout Arrange(in TextFrame frame)
+    {
+        if (_frame != frame)
+        {
+            (_frame, _isDrawingCurrent) = (frame, false);
+            Layout.Arrange(frame);
+        }
+        return Layout;
+    }
+
+    public TextDrawing DrawingOf(TextLayout arranged)
+    {
+        if (!_isDrawingCurrent)
+            _drawing.Build(arranged);
+        _isDrawingCurrent = true;
+        return _drawing;
+    }
+
+    public void Dispose() => _drawing.Dispose();
+}
