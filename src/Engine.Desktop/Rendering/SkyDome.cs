@@ -47,7 +47,7 @@ internal sealed class SkyDome
         AddDisc(_shown.ToSun, _shown.Sky.SunSize * 5, 20, _shown.Sun.WithAlpha(0.6f), _shown.Sun.WithAlpha(0));
         AddDisc(_shown.ToSun, _shown.Sky.SunSize, 20, core, core);
         for (var i = 0; i < _shown.Sky.Clouds; i++)
-            AddCloud(random, (i + random.NextSingle() * 0.8f) * 360 / _shown.Sky.Clouds, 8 + i * 0.618f % 1 * 24);
+            AddCloud(random, (i + random.NextSingle() * 0.8f) * 360 / _shown.Sky.Clouds, 7 + i * 0.618f % 1 * 15);
 
         (_mesh.Positions, _mesh.Colors, _mesh.Indices) = (
             [.. _positions],
@@ -97,7 +97,7 @@ internal sealed class SkyDome
         const int facets = 6;
         var (sky, size) = (_shown.Sky, Range(random, 0.6f, 1.3f) * (1.2f + elevation * 0.075f));
         var behind = sky.ColorAt(MathF.Sin(elevation * Maths.Deg2Rad));
-        var haze = Maths.Lerp(0.45f, 0.08f, Maths.InverseLerp(8, 26, elevation));
+        var haze = Maths.Lerp(0.45f, 0.08f, Maths.InverseLerp(7, 20, elevation));
         var facing = Quaternion.Euler(-elevation, heading, 0);
         var sunSide = MathF.Sign(Vector3.Dot(facing * Vector3.UnitX, _shown.ToSun));
         foreach (var place in (ReadOnlySpan<float>)[-1.7f, 1.8f, 0.9f, -0.3f, -1f, 0.5f])

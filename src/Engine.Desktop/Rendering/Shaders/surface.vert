@@ -83,7 +83,7 @@ void main()
 #endif
 #ifdef FLATTENED
     // Real ground is no plane. Sliding towards the eye clears its bumps and leaves the picture as it is.
-    p += toEye * min(min(0.2 / max(dot(n, toEye), 0.01), 3.0), range * 0.2);
+    p += toEye * min(0.25 / max(toEye.y, 0.03), range * 0.12);
 #endif
     gl_Position = u_toClip * vec4(p, 1.0);
 #ifdef SKY

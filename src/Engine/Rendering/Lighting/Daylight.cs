@@ -4,9 +4,9 @@ namespace Fellbrook.Engine;
 public static class Daylight
 {
     public static readonly Color SunColor = Color.Hex("#ffeccb");
-    public static readonly Color AmbientSky = Color.Hex("#93abcf");
-    public static readonly Color AmbientEquator = Color.Hex("#8a97ac");
-    public static readonly Color AmbientGround = Color.Hex("#7a7a66");
+    public static readonly Color AmbientSky = Color.Hex("#94aedb");
+    public static readonly Color AmbientEquator = Color.Hex("#909cb4");
+    public static readonly Color AmbientGround = Color.Hex("#9a8f82");
 
     /// <summary>Low in the sky, behind the left shoulder of someone who looks along +z.</summary>
     public static readonly Vector3 ToSun = Vector3.Normalize(new Vector3(-0.66f, 0.62f, -0.42f));

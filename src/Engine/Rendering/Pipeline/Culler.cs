@@ -3,6 +3,12 @@ namespace Fellbrook.Engine;
 /// <summary>Decides what a camera sees.</summary>
 internal static class Culler
 {
+    /// <summary>Above this height a projected shadow would land too far from the ground that it was measured on.</summary>
+    private const float HighestCaster = 4;
+
+    /// <summary>The sine of the flattest angle from which a projected shadow is seen.</summary>
+    private const float FlattestView = 0.16f;
+
     private static long _passes;
 
     /// <param name="collect">Whether draw calls are wanted, beyond visibility and the hooks.</param>
@@ -63,7 +69,7 @@ internal static class Culler
             return;
         call = call with { Bounds = bounds };
         if (call.Shadows == ShadowCasting.Projected)
-            call = GroundUnder(bounds, call.Transform.M42) is { } ground
+            call = GroundUnder(pass, bounds, call.Transform.M42) is { } ground
                 ? call with
                 {
                     Ground = ground,
@@ -80,8 +86,19 @@ internal static class Culler
         }
     }
 
-    private static Plane? GroundUnder(Bounds bounds, float originHeight)
+    private static Plane? GroundUnder(RenderPass pass, Bounds bounds, float originHeight)
     {
-        return new Plane(Vector3.UnitY, -originHeight);
+        var (point, normal) = (bounds.Center.WithY(originHeight), Vector3.Up);
+        if (
+            !pass.Environment.Isolated
+            && Physics.Raycast(bounds.Center, Vector3.Down, out var hit, layerMask: Layers.Mask("Terrain"))
+        )
+            (point, normal) = (hit.Point, hit.Normal);
+        if (bounds.Min.Y - point.Y > HighestCaster)
+            return null;
+        // Seen edge-on, as through a scope, a true shadow is a hairline; tipping it keeps the figure on the ground.
+        var toEye = (pass.Eye - point).Normalized;
+        normal = (normal + toEye * Math.Max(0, FlattestView - Vector3.Dot(normal, toEye))).Normalized;
+        return new Plane(normal, -Vector3.Dot(normal, point));
     }
 }

@@ -1,0 +1,193 @@
+using Fellbrook.Testing;
+using SkiaSharp;
+
+namespace Fellbrook.Engine.Desktop.Tests;
+
+/// <summary>Draws real frames offscreen. Set FELLBROOK_PICTURES to a folder to keep the sample scene's pictures.</summary>
+public sealed class SceneRendererTests : LoopTest
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private readonly GlWindow _window = GlWindow.Open(
+        new WindowOptions
+        {
+            Offscreen = true,
+            Width = Width,
+            Height = Height,
+        }
+    );
+    private readonly SceneRenderer _renderer;
+    private readonly Camera _camera = new SceneObject("Camera").Add<Camera>();
+
+    public SceneRendererTests()
+    {
+        _renderer = new SceneRenderer(_window.Gl);
+        Screen.Resize(Width, Height);
+    }
+
+    public override void Dispose()
+    {
+        Assert.Equal(0, (int)_window.Gl.GetError());
+        _renderer.Dispose();
+        _window.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ADeerWalksOverTheMeadowWithItsShadowAndOnceMoreApartInATexture()
+    {
+        var model = Model.Load(SampleDeer.File(), "deer.glb");
+        Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
+        new SceneObject("Grass").Add(SampleMeadow.Grass());
+        Shader.Globals.EnableKeyword("USE_WIND");
+        var deer = model.Template.Instantiate(new Vector3(-1.5f, 0, 9), Quaternion.Euler(0, 90, 0));
+        deer.Add(
+            new Animator
+            {
+                Controller = new AnimatorController().Skeletal().State(model.FindClip("Walk")!),
+                ApplyRootMotion = true,
+            }
+        );
+        _camera.SceneObject.Position = new Vector3(0, 2.6f, 0);
+        _camera.FieldOfView = 50;
+
+        var studio = Scenes.LoadAdditive("Studio", model.Template);
+        var rig = new SceneObject("Rig", studio.Roots[0])
+        {
+            Position = new Vector3(3.6f, 1.25f, 0),
+            EulerAngles = new Vector3(0, -90, 0),
+        };
+        rig.Add(new SceneEnvironment { Isolated = true, Fog = false });
+        var picture = new RenderTexture(256, 256);
+        rig.Add(
+            new Camera
+            {
+                Target = picture,
+                Clear = CameraClear.Color,
+                FieldOfView = 42,
+            }
+        );
+        Loop.Run(2.2f);
+
+        Assert.InRange(deer.Position.X + 1.5f, 2.1f * SampleDeer.Stride, 2.3f * SampleDeer.Stride);
+        var flank = deer.Position + Vector3.Up * 1.05f;
+        var shadow = flank - Daylight.ToSun * (flank.Y / Daylight.ToSun.Y);
+        using var frame = Draw("meadow");
+        Assert.True(At(frame, flank) is var coat && coat.Red > coat.Green + 20);
+        Assert.True(frame.GetPixel(Width / 2, 2) is var sky && sky.Blue > sky.Red);
+        using var apart = SKBitmap.FromImage(picture.Image);
+        Assert.Equal((255, 0), (apart.GetPixel(128, 145).Alpha, apart.GetPixel(4, 250).Alpha));
+
+        Quality.Shadows = ShadowQuality.Off;
+        using var unshadowed = Draw();
+        Assert.True(At(frame, shadow).Green < At(unshadowed, shadow).Green - 20);
+    }
+
+    [Theory]
+    [InlineData(ShadowQuality.Low, 0, 0.5f)]
+    [InlineData(ShadowQuality.High, 4, 1)]
+    public void SceneryShadesTheGroundUntilItIsTakenAway(ShadowQuality shadows, int samples, float scale)
+    {
+        (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
+        Show(Primitives.Cube, new(0, -0.5f, 10), new(40, 1, 40), Material.Default);
+        var block = Show(Primitives.Cube, new(0, 4, 10), new(2), Material.Default);
+        _camera.SceneObject.SetPositionAndRotation(new Vector3(0, 12, 0), Quaternion.Euler(45, 0, 0));
+        var spot = block.Position - Daylight.ToSun * (4 / Daylight.ToSun.Y);
+
+        var shaded = At(Draw(), spot);
+        block.SetActive(false);
+
+        Assert.True(shaded.Red < At(Draw(), spot).Red - 50);
+    }
+
+    [Fact]
+    public void BlendedSurfacesAreDrawnFarToNearAndAnOwnProjectionIgnoresTheCamera()
+    {
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        Show(
+            Primitives.Quad,
+            new(0, 0, 4),
+            new(2),
+            new Material(Shader.UnlitTransparent) { Color = Color.Red.WithAlpha(0.75f) }
+        );
+        Show(Primitives.Quad, new(0, 0, 6), new(2), new Material(Shader.UnlitTransparent) { Color = Color.Blue });
+        var weapon = new Material(Shader.Unlit) { Color = Color.Green };
+        weapon.SetMatrix("_VP", _camera.WorldToClip);
+        Show(Primitives.Cube, new(1, 0, 2), new(0.3f), weapon);
+        var weaponOnScreen = _camera.WorldToScreenPoint(new(1, 0, 2));
+        _camera.FieldOfView = 10;
+
+        using var frame = Draw();
+
+        Assert.InRange(At(frame, Vector3.Forward).Red, 188, 194);
+        Assert.InRange(At(frame, Vector3.Forward).Blue, 61, 67);
+        Assert.Equal(255, frame.GetPixel((int)weaponOnScreen.X, Height / 2).Green);
+    }
+
+    [Fact]
+    public void WaterMirrorsTheRightPartOfACubemap()
+    {
+        var beacon = Show(Primitives.Cube, new(3, 2, 10), new(3), new Material(Shader.Unlit) { Color = Color.Red });
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        var cubemap = new Cubemap(64);
+        _camera.RenderToCubemap(cubemap);
+        beacon.DestroyNow();
+        var water = new Material(Shader.Water) { Color = Color.Black };
+        water.SetFloat("_WaveHeight", 0);
+        water.SetCubemap("_ReflectionMap", cubemap);
+        Show(Primitives.Cube, new(0, -2.5f, 10), new(30, 1, 30), water);
+
+        using var frame = Draw();
+
+        Assert.True(At(frame, new(3, -2, 10)).Red > 60);
+        Assert.True(At(frame, new(-3, -2, 10)).Red < 10);
+    }
+
+    [Fact]
+    public void LoadingAndUnloadingASceneLeavesNothingOnTheGpu()
+    {
+        Quality.RenderScale = 0.1f;
+        var file = SampleDeer.File();
+        Draw().Dispose();
+        var before = _renderer.GpuObjects;
+        for (var i = 0; i < 50; i++)
+        {
+            using (var model = Model.Load(file, "deer.glb"))
+            using (var picture = new RenderTexture(16, 16))
+            {
+                var scene = Scenes.LoadAdditive("Deer", model.Template);
+                new SceneObject("Lens", scene.Roots[0]) { Position = new Vector3(0, 1, -5) }.Add(
+                    new Camera { Target = picture }
+                );
+                scene.Roots[0].Add(new ParticleSystem { Burst = 5 });
+                Draw().Dispose();
+                Assert.True(_renderer.GpuObjects >= before + 3);
+                Scenes.Unload(scene);
+            }
+            Draw().Dispose();
+        }
+        // The particles' square is shared, and stays.
+        Assert.Equal(before + 1, _renderer.GpuObjects);
+    }
+
+    private static SceneObject Show(Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        new SceneObject(mesh.Name) { Position = position, LocalScale = scale }
+            .Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material })
+            .SceneObject;
+
+    private SKColor At(SKBitmap frame, Vector3 point)
+    {
+        var pixel = _camera.WorldToScreenPoint(point);
+        return frame.GetPixel((int)pixel.X, Height - 1 - (int)pixel.Y);
+    }
+
+    private SKBitmap Draw(string? keepAs = null)
+    {
+        Loop.Step();
+        Assert.True(_renderer.Render(0, Width, Height));
+        if (keepAs is not null && Environment.GetEnvironmentVariable("FELLBROOK_PICTURES") is { } folder)
+            _window.SavePng(Path.Combine(folder, $"{keepAs}.png"));
+        return _window.ReadPixels();
+    }
+}
