@@ -63,7 +63,7 @@ public static class AnimatedProperty
         var access = Expression.MakeMemberAccess(Expression.Convert(owner, typeof(TComponent)), member);
         return new(
             $"{typeof(TComponent).Name}.{member.Name}",
-            o => o.Get<TComponent>(),
+            o => typeof(TComponent) == typeof(RectTransform) ? o.Rect : o.Get<TComponent>(),
             Expression.Lambda<Func<object, T>>(access, owner).Compile(),
             Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), owner, value).Compile()
         );

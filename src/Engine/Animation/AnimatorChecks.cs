@@ -12,13 +12,14 @@ internal static class AnimatorChecks
 
     private static IEnumerable<string> Problems(SceneObject owner)
     {
-        foreach (var clip in owner.Components.OfType<Animator>().SelectMany(a => a.Controller?.Clips ?? []))
+        var controller = owner.Get<Animator>()?.Controller;
+        foreach (var clip in controller?.Clips ?? [])
         {
             foreach (var named in clip.Events.Where(named => !AnimationEvents.HasReceiver(owner, named)))
                 yield return $"nothing on '{owner.Name}' receives event '{named.Method}' of clip '{clip.Name}'";
 
             // A figure's clips may be shared with figures that lack some of its bones.
-            if (owner.Get<Animator>()!.Controller is { RestoresRestPose: true })
+            if (controller is { RestoresRestPose: true })
                 continue;
             foreach (var track in clip.Tracks.Where(track => track.FindOwner(owner) is null))
                 yield return $"clip '{clip.Name}' finds no {track.PropertyName} at '{track.Path}' under '{owner.Name}'";

@@ -142,6 +142,23 @@ public sealed class AnimatorTests : LoopTest
         Assert.Equal(15, puppet.SceneObject.Position.X, 0.01);
     }
 
+    [Fact]
+    public void CanvasTracksReachGraphicsRectanglesAndAGroupOfTheirOwnMaking()
+    {
+        var clip = new AnimationClip("Show", 1)
+            .Fade("", (0, 0), (1, 1))
+            .Fill("Bar", (0, 0), (1, 0.5f))
+            .Color("Bar", (0, new Color(0, 0, 0, 1)), (1, new Color(1, 1, 0, 1)))
+            .Slide("Bar", (0, new Vector2(0, 40)), (1, Vector2.Zero));
+        var view = Templates.Finish(new Node().Add(new Node("Bar").With<Image>()).Playing(clip)).Instantiate();
+        Loop.Run(0.5f);
+        var bar = view.Children[0].Require<Image>();
+        Assert.Equal(0.5f, view.Require<CanvasGroup>().Alpha, 0.001);
+        Assert.Equal(0.25f, bar.FillAmount, 0.001);
+        Assert.Equal(0.5f, bar.Color.G, 0.001);
+        Assert.Equal(20, bar.Rect.AnchoredPosition.Y, 0.001);
+    }
+
     private static AnimationClip Ramp(string name, float from, float to) =>
         new AnimationClip(name, 1).Member("", (Puppet puppet) => puppet.Value, (0, from), (1, to));
 
