@@ -1,0 +1,192 @@
+namespace Fellbrook.Engine;
+
+public sealed partial class Driver
+{
+    // Pixels in a frame: a target that moves faster is still sliding into place.
+    private const float SettledSpeed = 2;
+    private const float HoldBeforeLetGo = 0.25f;
+
+    /// <summary>Clicks the first match that a pointer can reach, and answers it.</summary>
+    public SceneObject Click(string target)
+    {
+        var (found, point) = Locate(target, Sight.Click);
+        ClickAt(point);
+        return found;
+    }
+
+    public void Click(SceneObject target) => ClickAt(Locate(target, Sight.Click));
+
+    public void Click(Component target) => Click(target.SceneObject);
+
+    /// <summary>Clicks a point of the screen, in pixels with y up, whatever is there.</summary>
+    public void ClickAt(Vector2 point, MouseButton button = MouseButton.Left)
+    {
+        MoveTo(point);
+        MouseDown(button);
+        MouseUp(button);
+    }
+
+    /// <summary>Where a pointer reaches the target, even if that is disabled.</summary>
+    public Vector2 PointOf(string target) => Locate(target, Sight.Touch).Point;
+
+    public Vector2 PointOf(SceneObject target) => Locate(target, Sight.Touch);
+
+    public void Hover(string target) => MoveTo(PointOf(target));
+
+    public void MoveTo(Vector2 point)
+    {
+        InputQueue.MouseMove(point);
+        Deliver();
+    }
+
+    /// <summary>Moves the mouse by some pixels, captured or not.</summary>
+    public void MoveBy(Vector2 delta)
+    {
+        if (Cursor.IsCaptured)
+            InputQueue.MouseMoveBy(delta);
+        else
+            InputQueue.MouseMove(Input.MousePosition + delta);
+        Deliver();
+    }
+
+    public void MouseDown(MouseButton button = MouseButton.Left)
+    {
+        InputQueue.MouseDown(button);
+        Deliver();
+    }
+
+    public void MouseUp(MouseButton button = MouseButton.Left)
+    {
+        InputQueue.MouseUp(button);
+        Deliver();
+    }
+
+    /// <summary>Drags from the target by some pixels, y up. It lets go at rest, unless it is to fling.</summary>
+    public void Drag(string target, Vector2 by, bool fling = false)
+    {
+        var from = PointOf(target);
+        Drag(from, from + by, fling);
+    }
+
+    public void Drag(string target, string onto) => Drag(PointOf(target), Sight.Area(WaitFor(onto, Patience)).Center);
+
+    public void Drag(Vector2 from, Vector2 to, bool fling = false, float seconds = 0.2f)
+    {
+        MoveTo(from);
+        MouseDown();
+        var frames = Math.Max(1, Maths.RoundToInt(seconds * Time.StepsPerSecond));
+        for (var i = 1; i <= frames; i++)
+            MoveTo(Vector2.Lerp(from, to, (float)i / frames));
+        if (!fling)
+            Wait(HoldBeforeLetGo);
+        MouseUp();
+    }
+
+    /// <summary>Turns the wheel over the target. Positive notches go down the page, or on along a row.</summary>
+    public void Scroll(string target, float notches)
+    {
+        Hover(target);
+        InputQueue.Wheel(new Vector2(0, -notches));
+        Deliver();
+    }
+
+    /// <summary>Turns the wheel over a list, to its end and then to its start, until the target can be reached.</summary>
+    public SceneObject ScrollTo(string list, string target)
+    {
+        var view = WaitFor(list, Patience).GetInChildren<ScrollView>();
+        if (view is null)
+            throw new DriverException($"\"{list}\" holds no scroll view.");
+
+        MoveTo(PointOf(view.SceneObject));
+        foreach (var direction in (int[])[-1, 1])
+        {
+            Vector2 before;
+            do
+            {
+                if (Targets.Find(target).Find(match => Sight.Touch(match).Obstacle is null) is { } found)
+                    return found;
+                before = view.Content.AnchoredPosition;
+                InputQueue.Wheel(view.Vertical ? new Vector2(0, direction) : new Vector2(-direction, 0));
+                Deliver();
+                Step();
+            } while (
+                Vector2.Distance(before, view.Content.AnchoredPosition) > 1
+                && view.Movement != ScrollMovement.Unrestricted
+            );
+        }
+        return Locate(target, Sight.Touch).Found;
+    }
+
+    /// <summary>Presses keys together and lets go, such as "enter", "f11", "3" or "ctrl+shift+left".</summary>
+    public void Key(string chord) => Key([.. chord.Split('+').Select(KeyNames.Parse)]);
+
+    public void Key(params Key[] chord)
+    {
+        Array.ForEach(chord, KeyDown);
+        for (var i = chord.Length - 1; i >= 0; i--)
+            KeyUp(chord[i]);
+    }
+
+    public void KeyDown(Key key)
+    {
+        InputQueue.KeyDown(key);
+        Deliver();
+    }
+
+    public void KeyUp(Key key)
+    {
+        InputQueue.KeyUp(key);
+        Deliver();
+    }
+
+    /// <summary>Types into the text field that has the keyboard.</summary>
+    public void Type(string text)
+    {
+        Insist(() => Input.IsTyping, Patience, () => "No text field has the keyboard: click one first.");
+        foreach (var letter in text.EnumerateRunes())
+            InputQueue.Text(letter.ToString());
+        Deliver();
+    }
+
+    /// <summary>Clicks a text field and replaces what it holds.</summary>
+    public void Fill(string field, string text)
+    {
+        Click(field);
+        Key("ctrl+a");
+        Key("backspace");
+        Type(text);
+    }
+
+    private void Deliver()
+    {
+        do Step();
+        while (!InputQueue.IsEmpty);
+    }
+
+    private (SceneObject Found, Vector2 Point) Locate(string target, Func<SceneObject, Reach> reach) =>
+        Locate(() => Targets.Find(target), reach, () => Explain(target, match => reach(match).Obstacle));
+
+    private Vector2 Locate(SceneObject target, Func<SceneObject, Reach> reach) =>
+        Locate(() => [target], reach, () => $"{target.Path} {reach(target).Obstacle ?? "keeps moving"}.").Point;
+
+    private (SceneObject Found, Vector2 Point) Locate(
+        Func<List<SceneObject>> candidates,
+        Func<SceneObject, Reach> reach,
+        Func<string> complaint
+    )
+    {
+        (SceneObject? Found, Vector2 Point) last = default;
+        Insist(HasSettled, MathF.Max(Patience, Time.Step), complaint);
+        return last!;
+
+        bool HasSettled()
+        {
+            var before = last;
+            var found = candidates().Find(candidate => reach(candidate).Obstacle is null);
+            last = (found, found is null ? default : reach(found).Point);
+            return found is not null
+                && found == before.Found
+                && Vector2.Distance(before.Point, last.Point) < SettledSpeed;
+        }
+    }
+}

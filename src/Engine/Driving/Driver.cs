@@ -1,0 +1,156 @@
+using System.Collections.Concurrent;
+
+namespace Fellbrook.Engine;
+
+/// <summary>
+/// Plays the game as a person would, through the real input queue and hit test, and steps the loop while it does. A
+/// step that cannot be done throws a <see cref="DriverException"/> that says what is on screen, and so does any step
+/// during which an error was logged.
+/// </summary>
+public sealed partial class Driver : IDisposable
+{
+    private const float LongWait = 30;
+
+    private readonly ConcurrentQueue<LogEntry> _errors = new();
+    private readonly List<string> _allowedErrors = [];
+
+    public Driver(GameLoop loop)
+    {
+        Loop = loop;
+        Log.Written += Record;
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>The seconds of game time that a step gives its target to appear, settle and become reachable.</summary>
+    public float Patience { get; set; } = 5;
+
+    /// <summary>Draws the present frame into a PNG file. Null when the game runs without pixels.</summary>
+    public Action<string>? SaveFrame { get; set; }
+
+    /// <summary>Where scripts print.</summary>
+    public TextWriter Output { get; set; } = Console.Out;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Loop.Step();
+            ThrowLoggedErrors();
+        }
+    }
+
+    public void Wait(float seconds) => Step(Maths.RoundToInt(seconds * Time.StepsPerSecond));
+
+    public void WaitUntil(
+        Func<bool> condition,
+        float seconds = LongWait,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => Insist(condition, seconds, () => $"Waited {seconds} s in vain for {what}.");
+
+    /// <summary>Waits until an object with a component of this class shows, and answers that component.</summary>
+    public T WaitWindow<T>(float seconds = LongWait)
+        where T : class => (T)(object)WaitWindow(typeof(T).Name, component => component is T, seconds);
+
+    /// <inheritdoc cref="WaitWindow{T}"/>
+    public Component WaitWindow(string className, float seconds = LongWait) =>
+        WaitWindow(className, component => Targets.IsOfClass(component, className), seconds);
+
+    /// <summary>Waits until the target shows, and answers its object.</summary>
+    public SceneObject WaitFor(string target, float seconds = LongWait)
+    {
+        Insist(() => Sees(target), seconds, () => Explain(target, Sight.WhyUnseen));
+        return Find(target)!;
+    }
+
+    public void WaitGone(string target, float seconds = LongWait) =>
+        Insist(() => !Sees(target), seconds, () => $"\"{target}\" still shows after {seconds} s.");
+
+    /// <summary>The first object that matches the target and shows right now.</summary>
+    public SceneObject? Find(string target) => Targets.Find(target).Find(Sight.Shows);
+
+    public bool Sees(string target) => Find(target) is not null;
+
+    /// <summary>Whether a text on screen holds these whole words right now, in any case.</summary>
+    public bool SeesText(string text) => Sight.Texts().Any(shown => Targets.HoldsWords(shown, text));
+
+    public void Expect(string text) => Insist(() => SeesText(text), Patience, () => $"No text shows \"{text}\".");
+
+    public void ExpectNo(string text) => Insist(() => !SeesText(text), Patience, () => $"A text shows \"{text}\".");
+
+    /// <summary>The objects that show, as a tree with their classes, texts, states and rectangles.</summary>
+    public string Dump() => ScreenReport.Tree();
+
+    public void Shot(string path)
+    {
+        if (SaveFrame is null)
+            throw new DriverException("There are no pixels to save: the game is running headless.");
+        Step();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        SaveFrame(path);
+        ThrowLoggedErrors();
+    }
+
+    /// <summary>From now on, logged errors that hold this text are expected and fail nothing.</summary>
+    public void AllowError(string fragment) => _allowedErrors.Add(fragment);
+
+    /// <summary>Stops listening, and throws if an error was logged since the last step.</summary>
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        ThrowLoggedErrors();
+    }
+
+    private Component WaitWindow(string name, Func<Component, bool> matches, float seconds)
+    {
+        Component? window = null;
+        Insist(() => (window = Shown()) is not null, seconds, () => $"No {name} showed within {seconds} s.");
+        return window!;
+
+        Component? Shown() =>
+            Scenes
+                .ActiveObjects()
+                .SelectMany(candidate => candidate.Components)
+                .LastOrDefault(component => matches(component) && Sight.Shows(component.SceneObject));
+    }
+
+    private void Insist(Func<bool> condition, float seconds, Func<string> complaint)
+    {
+        ThrowLoggedErrors();
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames >= seconds * Time.StepsPerSecond)
+                throw new DriverException($"{complaint()}\n{ScreenReport.Summary()}");
+            Step();
+        }
+    }
+
+    private static string Explain(string target, Func<SceneObject, string?> whyNot)
+    {
+        const int mostListed = 5;
+        var matches = Targets.Find(target, includeInactive: true);
+        if (matches.Count == 0)
+            return $"Nothing is named or reads \"{target}\".";
+        var reasons = matches
+            .OrderByDescending(Sight.Shows)
+            .Take(mostListed)
+            .Select(match => $"{match.Path} {whyNot(match) ?? "keeps moving"}");
+        return $"Cannot get at \"{target}\": {string.Join("; ", reasons)}.";
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            _errors.Enqueue(entry);
+    }
+
+    internal void ThrowLoggedErrors()
+    {
+        List<LogEntry>? unexpected = null;
+        while (_errors.TryDequeue(out var entry))
+            if (!_allowedErrors.Exists(entry.Message.Contains))
+                (unexpected ??= []).Add(entry);
+        if (unexpected is not null)
+            throw new DriverException($"The game logged:\n{string.Join('\n', unexpected.Distinct().Take(10))}");
+    }
+}

@@ -1,0 +1,160 @@
+namespace Fellbrook.Engine;
+
+public static partial class EventSystem
+{
+    private const double DoubleClickSeconds = 0.35;
+
+    // From the object under the pointer up to its root.
+    private static readonly List<SceneObject> Hovered = [];
+    private static readonly List<SceneObject> WasHovered = [];
+    private static PointerEvent[] _pointers = NewPointers();
+
+    /// <summary>The interactable control under the pointer, if any.</summary>
+    public static Selectable? HoveredControl
+    {
+        get
+        {
+            foreach (var hovered in Hovered)
+                if (hovered.IsAlive() && hovered.Get<Selectable>() is { } control)
+                    return control.IsInteractable ? control : null;
+            return null;
+        }
+    }
+
+    private static bool IsListening => Enabled && !Cursor.IsCaptured;
+
+    private static PointerEvent Primary => _pointers[(int)MouseButton.Left];
+
+    internal static void Press(MouseButton button)
+    {
+        var pointer = _pointers[(int)button];
+        var hit = HitUnderPointer();
+        var repeats =
+            Time.UnscaledNow - pointer.PressTime <= DoubleClickSeconds
+            && Vector2.Distance(pointer.PressPosition, Input.MousePosition) < DragThreshold;
+        pointer.ClickCount = repeats ? pointer.ClickCount + 1 : 1;
+        pointer.PressTime = Time.UnscaledNow;
+        pointer.PressPosition = pointer.Position = Input.MousePosition;
+        pointer.Delta = Vector2.Zero;
+        pointer.UseDragThreshold = true;
+        pointer.Hit = hit;
+        pointer.PressTarget = FindHandler<IPressHandler>(hit);
+        pointer.ClickTarget = FindHandler<IClickHandler>(hit);
+        pointer.DragTarget = FindHandler<IDragHandler>(hit);
+
+        UpdateHover(hit);
+        if (pointer.IsPrimary && IsListening)
+            Select(FindHandler<ISelectionHandler>(hit));
+        Send<IPressHandler>(pointer.PressTarget, pointer, static (handler, e) => handler.OnPointerDown(e));
+        Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnDragPossible(e));
+    }
+
+    internal static void Move()
+    {
+        foreach (var pointer in _pointers)
+        {
+            pointer.Delta = Input.MousePosition - pointer.Position;
+            pointer.Position = Input.MousePosition;
+            if (IsListening && pointer.DragTarget is not null && pointer.Delta != Vector2.Zero)
+                Drag(pointer);
+        }
+    }
+
+    internal static void Release(MouseButton button)
+    {
+        var pointer = _pointers[(int)button];
+        pointer.Hit = HitUnderPointer();
+        if (FindHandler<IClickHandler>(pointer.Hit) != pointer.ClickTarget)
+            pointer.CancelClick();
+        EndPress(pointer);
+    }
+
+    internal static void Scroll(Vector2 notches)
+    {
+        var hit = HitUnderPointer();
+        var wheel = new PointerEvent(MouseButton.Middle)
+        {
+            Position = Input.MousePosition,
+            Scroll = notches,
+            Hit = hit,
+        };
+        Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), wheel, static (handler, e) => handler.OnScroll(e));
+    }
+
+    internal static void CancelPresses()
+    {
+        foreach (var pointer in _pointers)
+        {
+            pointer.CancelClick();
+            EndPress(pointer);
+        }
+    }
+
+    private static PointerEvent[] NewPointers() => [.. Enum.GetValues<MouseButton>().Select(b => new PointerEvent(b))];
+
+    private static SceneObject? HitUnderPointer() =>
+        IsListening && Input.IsMouseInWindow ? Canvas.HitTest(Input.MousePosition)?.SceneObject : null;
+
+    private static void Drag(PointerEvent pointer)
+    {
+        if (!pointer.IsDragging)
+        {
+            var travelled = pointer.Position - pointer.PressPosition;
+            if (pointer.UseDragThreshold && travelled.Length() < DragThreshold)
+                return;
+            pointer.Delta = travelled;
+            while (pointer.DragTarget is { } target && target.Get<IDragHandler>()?.WantsDrag(pointer) == false)
+                pointer.DragTarget = FindHandler<IDragHandler>(target.Parent);
+            if (pointer.DragTarget is null)
+                return;
+            pointer.IsDragging = true;
+            Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnBeginDrag(e));
+        }
+
+        if (pointer.NextDragTarget is { } receiver)
+        {
+            Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnEndDrag(e));
+            (pointer.DragTarget, pointer.NextDragTarget) = (receiver, null);
+            Send<IDragHandler>(receiver, pointer, static (handler, e) => handler.OnBeginDrag(e));
+        }
+
+        // A button in a list lets go when the list starts to move.
+        if (pointer.ClickTarget != pointer.DragTarget)
+            pointer.CancelClick();
+        if (pointer.PressTarget != pointer.DragTarget)
+            LiftPress(pointer);
+        Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnDrag(e));
+    }
+
+    private static void LiftPress(PointerEvent pointer)
+    {
+        Send<IPressHandler>(pointer.PressTarget, pointer, static (handler, e) => handler.OnPointerUp(e));
+        pointer.PressTarget = null;
+    }
+
+    private static void EndPress(PointerEvent pointer)
+    {
+        LiftPress(pointer);
+        Send<IClickHandler>(pointer.ClickTarget, pointer, static (handler, e) => handler.OnClick(e));
+        if (pointer.IsDragging)
+            Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnEndDrag(e));
+        pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
+        pointer.IsDragging = false;
+    }
+
+    private static void UpdateHover(SceneObject? hit)
+    {
+        WasHovered.AddRange(Hovered);
+        Hovered.Clear();
+        for (var current = hit; current is not null; current = current.Parent)
+            Hovered.Add(current);
+
+        foreach (var left in WasHovered)
+            if (!Hovered.Contains(left))
+                Send<IHoverHandler>(left, Primary, static (handler, e) => handler.OnPointerExit(e));
+        foreach (var entered in Hovered)
+            if (!WasHovered.Contains(entered))
+                Send<IHoverHandler>(entered, Primary, static (handler, e) => handler.OnPointerEnter(e));
+        WasHovered.Clear();
+    }
+}

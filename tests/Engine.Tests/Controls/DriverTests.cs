@@ -1,0 +1,88 @@
+namespace Fellbrook.Engine.Tests;
+
+public sealed class DriverTests : ControlTest
+{
+    private readonly SceneObject _shop;
+    private readonly Button _buy;
+    private int _bought;
+
+    public DriverTests()
+    {
+        _shop = Box("Shop", new(0, 0, 800, 800)).Add<ShopWindow>().SceneObject;
+        _buy = Box("Buy", new(100, 100, 300, 100), _shop).Add<Button>();
+        _buy.Clicked += () => _bought++;
+        Label(_buy.SceneObject, "Buy <b>3/10</b>");
+    }
+
+    [Theory]
+    [InlineData("Buy")]
+    [InlineData("buy 3/10")]
+    [InlineData("ShopWindow/Label")]
+    [InlineData("Shop/Button#1")]
+    public void ATargetIsANameAClassATextOrAPath(string target)
+    {
+        Driver.Run($"wait-window ShopWindow\nclick {target}");
+        Assert.Equal(1, _bought);
+    }
+
+    [Theory]
+    [InlineData("is hidden, as Shop is")]
+    [InlineData("is transparent")]
+    [InlineData("is off screen")]
+    [InlineData("is scrolled out of Shop")]
+    [InlineData("is covered by Canvas/Popup")]
+    [InlineData("is disabled")]
+    [InlineData("lets the pointer through")]
+    public void AClickThatNoPlayerCouldMakeFailsAndSaysWhy(string reason)
+    {
+        Action spoil = reason.Split(' ')[1] switch
+        {
+            "hidden," => () => _shop.SetActive(false),
+            "transparent" => () => _shop.Add<CanvasGroup>().Alpha = 0,
+            "off" => () => _shop.Rect.AnchoredPosition = new Vector2(-900, 0),
+            "scrolled" => () => _shop.Add<RectMask>().Rect.Width = 50,
+            "covered" => () => Box("Popup", new(0, 0, 900, 900)),
+            "disabled" => () => _buy.Interactable = false,
+            _ => () => Root.Require<Canvas>().ReceivesInput = false,
+        };
+        spoil();
+
+        var failure = Assert.Throws<DriverException>(() => Driver.Click("Buy"));
+        Assert.Contains($"Canvas/Shop/Buy {reason}", failure.Message);
+        Assert.Equal(0, _bought);
+    }
+
+    [Theory]
+    [InlineData("# first\n\nexpect 3/1", "Line 3")]
+    [InlineData("click Sell", "Clickable: Buy")]
+    [InlineData("wait-window MapWindow 1", "Windows: ShopWindow")]
+    [InlineData("drag Buy far 0", "drag TARGET DX DY")]
+    [InlineData("type hello", "No text field")]
+    [InlineData("jump", "shout [TIMES]")]
+    [InlineData("shout 2", "Hey Hey")]
+    public void AFailedScriptSaysWhatIsThere(string script, string hint)
+    {
+        Assert.Contains(hint, Assert.Throws<DriverException>(() => Driver.Run(script)).Message);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void AnErrorInAListenerFailsTheClickUnlessItIsAllowed()
+    {
+        _buy.Clicked += () => throw new InvalidOperationException("No gold");
+        Assert.Contains("No gold", Assert.Throws<DriverException>(() => Driver.Click("Buy")).Message);
+
+        Driver.AllowError("No gold");
+        Driver.Click("Buy");
+        Assert.Equal(2, TakeErrors().Count);
+    }
+
+    private sealed class ShopWindow : Component;
+
+    private static class Commands
+    {
+        [DriverCommand("shout")]
+        public static void Shout(Driver driver, int times = 1) =>
+            Log.Error(string.Join(' ', Enumerable.Repeat("Hey", times)));
+    }
+}

@@ -1,0 +1,131 @@
+namespace Fellbrook.Engine.Tests;
+
+public sealed class PointerTests : ControlTest
+{
+    private static readonly Vector2 Inside = new(150, 150);
+    private static readonly Vector2 Outside = new(900, 900);
+
+    private readonly Button _button;
+    private int _clicks;
+
+    public PointerTests()
+    {
+        _button = Box("Button", new(100, 100, 200, 100)).Add<Button>();
+        _button.Clicked += () => _clicks++;
+    }
+
+    [Fact]
+    public void ClicksShorterThanAFrameReachBothHandlersAndPollers()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            InputQueue.MouseMove(Inside + new Vector2(i));
+            InputQueue.MouseDown(MouseButton.Left);
+            InputQueue.MouseUp(MouseButton.Left);
+        }
+        List<Touch> touches = [];
+        while (!InputQueue.IsEmpty)
+        {
+            Loop.Step();
+            touches.AddRange(Input.Touches);
+        }
+
+        Assert.Equal(3, _clicks);
+        Assert.Equal([150, 151, 152], touches.Where(t => t.Phase == TouchPhase.Began).Select(t => t.Position.X));
+        Assert.Equal([150, 151, 152], touches.Where(t => t.Phase == TouchPhase.Ended).Select(t => t.Position.X));
+    }
+
+    [Theory]
+    [InlineData("left")]
+    [InlineData("system off")]
+    [InlineData("captured")]
+    [InlineData("focus lost")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void AnInterruptedPressIsNoClick(string interruption)
+    {
+        Driver.MoveTo(Inside);
+        Driver.MouseDown();
+        Action interrupt = interruption switch
+        {
+            "left" => () => Driver.MoveTo(Outside),
+            "system off" => () => EventSystem.Enabled = false,
+            "captured" => () => Cursor.IsCaptured = true,
+            "focus lost" => InputQueue.ReleaseAll,
+            "disabled" => () => Root.Add<CanvasGroup>().Interactable = false,
+            _ => _button.SceneObject.DestroyNow,
+        };
+        interrupt();
+        Driver.MouseUp();
+
+        Assert.Equal(0, _clicks);
+        Assert.True(_button.IsDestroyed || _button.State != ControlState.Pressed);
+    }
+
+    [Fact]
+    public void AControlShowsHoverPressAndDisabled()
+    {
+        List<ControlState> states = [];
+        _button.StateChanged += states.Add;
+        Driver.Click("Button");
+        Driver.MoveTo(Outside);
+        Root.Add<CanvasGroup>().Interactable = false;
+        Driver.Step();
+
+        Assert.Equal(
+            [
+                ControlState.Hovered,
+                ControlState.Pressed,
+                ControlState.Hovered,
+                ControlState.Normal,
+                ControlState.Disabled,
+            ],
+            states
+        );
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(30, 0)]
+    public void AButtonInAListClicksUnlessThePressBecomesADrag(float distance, int clicks)
+    {
+        var list = List("List", new(0, 0, 400, 400), new(400, 1000));
+        _button.SceneObject.SetParent(list.Content.SceneObject, keepWorldPlace: true);
+        Driver.Drag("Button", new Vector2(0, distance));
+
+        Assert.Equal(clicks, _clicks);
+        Assert.Equal(clicks == 0 ? distance : 0, list.Content.AnchoredPosition.Y, 0.1f);
+    }
+
+    [Fact]
+    public void ADragThatIsHandedOverEndsForTheGiverAndMovesTheReceiver()
+    {
+        var list = List("List", new(0, 0, 400, 400), new(400, 1000));
+        var giver = Box("Giver", new(0, 700, 400, 100), list.Content.SceneObject).Add<Giver>();
+        Driver.Drag("Giver", new Vector2(0, 240));
+
+        Assert.Equal(1, giver.Ends);
+        Assert.Equal(220, list.Content.AnchoredPosition.Y, 0.1f);
+        Assert.False(list.IsDragging);
+    }
+
+    [Fact]
+    public void ARestingPointerOverControlsAllocatesNothing()
+    {
+        List("List", new(500, 0, 400, 400), new(400, 1000));
+        Driver.Click("Button");
+        Loop.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Giver : Component, IDragHandler
+    {
+        public int Ends { get; private set; }
+
+        public void OnDrag(PointerEvent pointer) => pointer.HandDragTo(SceneObject.Parent);
+
+        public void OnEndDrag(PointerEvent pointer) => Ends++;
+    }
+}
