@@ -18,6 +18,7 @@ public enum BuildingLevelType
 [Union(3, typeof(ResearchBuildingLevelModel))]
 [Union(4, typeof(ResearchTreeTraitLevelModel))]
 [Union(5, typeof(BuildingLevelModel))]
+[MessagePackObject]
 public abstract class BuildingsUpgradableLevelModel
 {
     [Key(0)]

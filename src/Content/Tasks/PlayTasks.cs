@@ -72,6 +72,7 @@ public sealed class PlayMissionTaskModel()
 /// <summary>Asks the player to finish a competition within a range of places.</summary>
 [Union(8, typeof(ChampionshipFinishTaskModel))]
 [Union(19, typeof(ChallengeFinishTaskModel))]
+[MessagePackObject]
 public abstract class RankingTaskModel(EventTaskType type) : EventTaskModel(type), IMaxPlaceLockitParameterProvider
 {
     [Key(7)]

@@ -6,6 +6,7 @@ namespace Fellbrook.Content;
 [Union(16, typeof(SkillTreeTraitGetTaskModel))]
 [Union(17, typeof(SkillTreeTraitRollTaskModel))]
 [Union(18, typeof(SkillTreeTraitValueTaskModel))]
+[MessagePackObject]
 public abstract class SkillTreeTaskModel(EventTaskType type)
     : EventTaskModel(type),
         ILocationNameLockitParameterProvider,

@@ -53,6 +53,7 @@ public sealed class WeaponBackpackTaskModel()
 [Union(23, typeof(AnimalBonusGetTaskModel))]
 [Union(24, typeof(AnimalBonusRollTaskModel))]
 [Union(25, typeof(AnimalBonusValueTaskModel))]
+[MessagePackObject]
 public abstract class AnimalBonusTaskModel(EventTaskType type)
     : EventTaskModel(type),
         IAnimalNameLockitParameterProvider,

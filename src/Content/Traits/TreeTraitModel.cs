@@ -6,6 +6,7 @@ namespace Fellbrook.Content;
 [Union(0, typeof(SkillTreeTraitModel))]
 [Union(1, typeof(ResearchTreeTraitModel))]
 [Union(2, typeof(AnimalBonusModel))]
+[MessagePackObject]
 public abstract class TreeTraitModel
 {
     [Key(0)]
