@@ -1,0 +1,104 @@
+using SkiaSharp;
+
+namespace Fellbrook.Engine.Desktop.Tests;
+
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+    private readonly DesktopHost _host = DesktopHost.Open(
+        new WindowOptions
+        {
+            Offscreen = true,
+            Width = 650,
+            Height = 370,
+        }
+    );
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _loop.Dispose();
+    }
+
+    [Fact]
+    public void The_canvas_is_blended_over_the_world()
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        Place(new Shape { Color = Color.Red.WithAlpha(0.5f) }, new Vector2(0, 300));
+        _loop.Step();
+
+        using var picture = _host.Capture();
+
+        Assert.Equal(SKColors.Blue, picture.GetPixel(325, 290));
+        Assert.InRange(picture.GetPixel(325, 80).Red, 126, 129);
+        Assert.InRange(picture.GetPixel(325, 80).Blue, 126, 129);
+    }
+
+    [Fact]
+    public void An_image_shows_what_its_camera_draws_in_the_same_frame()
+    {
+        using var texture = new RenderTexture(64, 64);
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Target = texture });
+        Place(new TextureImage { Texture = texture }, Vector2.Zero);
+
+        foreach (var color in (Color[])[Color.Red, Color.Blue])
+        {
+            camera.Background = color;
+            _loop.Step();
+            using var picture = _host.Capture();
+            Assert.Equal(color.ToSkia(), picture.GetPixel(325, 185));
+        }
+    }
+
+    [Fact]
+    public void Frames_that_repaint_only_their_changes_end_in_the_picture_of_a_full_repaint()
+    {
+        var panel = Place(new Shape { Color = Color.Green }, new Vector2(-900, -500));
+        var counter = Place(new Text { FontSize = 90, OutlineWidth = 4 }, Vector2.Zero);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            panel.Rect.AnchoredPosition += new Vector2(83, 47);
+            counter.Content = $"{1 << (20 - frame)}";
+            _loop.Step();
+            _host.Draw();
+        }
+
+        using var shown = _host.Capture();
+        using var snapshot = CanvasPainter.Snapshot(Color.Black);
+        using var expected = SKBitmap.FromImage(snapshot);
+        Assert.DoesNotContain(
+            shown.Pixels.Zip(expected.Pixels),
+            pair => Math.Abs(pair.First.Green - pair.Second.Green) > 8
+        );
+    }
+
+    [Fact]
+    public void An_unchanged_frame_allocates_nothing()
+    {
+        Place(new Text { Content = "Hunt" }, Vector2.Zero);
+        RunFrames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void RunFrames()
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                _host.PumpEvents();
+                _loop.Step();
+                _host.Draw();
+            }
+        }
+    }
+
+    private static T Place<T>(T graphic, Vector2 position)
+        where T : Graphic
+    {
+        var holder = new SceneObject(typeof(T).Name);
+        holder.SetParent(Canvas.Create().SceneObject);
+        (holder.Rect.SizeDelta, holder.Rect.AnchoredPosition) = (new Vector2(500, 200), position);
+        return holder.Add(graphic);
+    }
+}
