@@ -3,11 +3,13 @@ namespace Fellbrook.Engine;
 /// <summary>Draws a rigid mesh at its object, or many copies of it when <see cref="Instances"/> is set.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    [Transient]
-    private Matrix4x4? _firstDrawnAt;
+    private const int FramesToSettle = 120;
 
     [Transient]
-    private bool _moves;
+    private Matrix4x4? _lastDrawnAt;
+
+    [Transient]
+    private int _settledFrame;
 
     public Mesh? Mesh { get; set; }
 
@@ -21,10 +23,11 @@ public sealed class MeshRenderer : Renderer
         if (Mesh is null)
             return null;
         var transform = SceneObject.LocalToWorld;
-        _firstDrawnAt ??= transform;
         // One moving caster would have the whole shadow map redrawn in every frame.
-        _moves |= _firstDrawnAt != transform;
-        var shadows = _moves && Shadows == ShadowCasting.Static ? ShadowCasting.Off : Shadows;
+        if (_lastDrawnAt is { } last && last != transform)
+            _settledFrame = Time.Frame + FramesToSettle;
+        _lastDrawnAt = transform;
+        var shadows = Time.Frame < _settledFrame && Shadows == ShadowCasting.Static ? ShadowCasting.Off : Shadows;
         return new DrawCall(Mesh, transform) { Instances = Instances, Shadows = shadows };
     }
 }

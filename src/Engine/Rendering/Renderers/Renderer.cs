@@ -5,7 +5,7 @@ public enum ShadowCasting
 {
     Off,
 
-    /// <summary>For scenery: kept in a map that is redrawn only when the scenery changes. Lost once it moves.</summary>
+    /// <summary>For scenery: kept in a map that is redrawn only when the scenery changes. None while it moves.</summary>
     Static,
 
     /// <summary>For what moves: its outline laid flat on the ground beneath it, sharp at any zoom.</summary>
