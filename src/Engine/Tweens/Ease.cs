@@ -63,6 +63,12 @@ public static class Easing
             return 1;
         if (t <= 0 || ease == Ease.Step)
             return 0;
+        return ease.Extrapolate(t);
+    }
+
+    /// <summary>The bare curve, which goes on beyond 0..1.</summary>
+    public static float Extrapolate(this Ease ease, float t)
+    {
         ease = ease switch
         {
             Ease.Unset or Ease.OutFlash => Ease.OutQuad,

@@ -1,0 +1,15 @@
+namespace Fellbrook.App;
+
+/// <summary>The root of the running game.</summary>
+// TODO(app-frame): start-up, manager lookup and reload.
+public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
+{
+    public static Game? Instance => null;
+
+    public static ManagersContainer ManagersContainer { get; } = new();
+
+    public static bool IsDebugBuild { get; set; }
+
+    public static new T? Get<T>()
+        where T : class, IManager => null;
+}
