@@ -25,10 +25,10 @@ public static class ButtonExtensions
     }
 }
 
-/// <summary>Setting a toggle behind its group's back.</summary>
+/// <summary>Setting a toggle from code.</summary>
 public static class ToggleExtensions
 {
-    /// <summary>The group's other toggles stay as they are. The toggle's own listeners do hear of a change.</summary>
+    /// <summary>Its listeners hear of the change before its group does. For no event at all, use SetWithoutNotify.</summary>
     public static void SetValueSilent(this Toggle toggle, bool value)
     {
         var group = toggle.Group;
