@@ -7,6 +7,8 @@ internal sealed class BlurEffect(GL gl) : IDisposable
 {
     private const int SmallHeight = 180;
 
+    private static readonly float[] Reaches = [1.33f, 2.5f];
+
     private readonly GlProgram _blur = new(gl, "screen.vert", "blur.frag");
     private readonly GlProgram _veil = new(gl, "screen.vert", "veil.frag");
     private readonly GpuTarget _small = new(gl);
@@ -24,7 +26,7 @@ internal sealed class BlurEffect(GL gl) : IDisposable
         gl.BindVertexArray(_noVertices);
 
         _blur.Use();
-        foreach (var texels in (ReadOnlySpan<float>)[1.33f, 2.5f])
+        foreach (var texels in Reaches)
         {
             _blur.Set("u_step", new Vector3(texels * strength / _small.Width, 0, 0));
             Cover(_spare, _small);

@@ -8,6 +8,15 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     // Textures are small and show a model close up, so their edges are always smoothed.
     private const int TextureSamples = 4;
 
+    private static readonly EnableCap[] Switches =
+    [
+        EnableCap.Blend,
+        EnableCap.CullFace,
+        EnableCap.DepthTest,
+        EnableCap.ScissorTest,
+        EnableCap.StencilTest,
+    ];
+
     private readonly GL _gl;
     private readonly GpuCache _cache;
     private readonly SurfacePainter _painter;
@@ -103,10 +112,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     private void ResetState()
     {
-        foreach (
-            var capability in (ReadOnlySpan<EnableCap>)
-                [EnableCap.Blend, EnableCap.CullFace, EnableCap.DepthTest, EnableCap.ScissorTest, EnableCap.StencilTest]
-        )
+        foreach (var capability in Switches)
             _gl.Disable(capability);
         _gl.DepthMask(true);
         _gl.DepthFunc(DepthFunction.Lequal);

@@ -9,7 +9,7 @@ public sealed class SceneRendererTests : LoopTest
     private const int Width = 1280;
     private const int Height = 720;
 
-    private readonly GlWindow _window = GlWindow.Open(
+    private readonly DesktopHost _host = DesktopHost.Open(
         new WindowOptions
         {
             Offscreen = true,
@@ -17,25 +17,17 @@ public sealed class SceneRendererTests : LoopTest
             Height = Height,
         }
     );
-    private readonly SceneRenderer _renderer;
     private readonly Camera _camera = new SceneObject("Camera").Add<Camera>();
-
-    public SceneRendererTests()
-    {
-        _renderer = new SceneRenderer(_window.Gl);
-        Screen.Resize(Width, Height);
-    }
 
     public override void Dispose()
     {
-        Assert.Equal(0, (int)_window.Gl.GetError());
-        _renderer.Dispose();
-        _window.Dispose();
+        Assert.Equal(0, (int)_host.Window.Gl.GetError());
+        _host.Dispose();
         base.Dispose();
     }
 
     [Fact]
-    public void ADeerWalksOverTheMeadowWithItsShadowAndOnceMoreApartInATexture()
+    public void ADeerWalksOverTheMeadowWithItsShadowAndOnceMoreApartInACanvasImage()
     {
         var model = Model.Load(SampleDeer.File(), "deer.glb");
         Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
@@ -68,6 +60,11 @@ public sealed class SceneRendererTests : LoopTest
                 FieldOfView = 42,
             }
         );
+        new Node("Picture")
+            .With(new TextureImage { Texture = picture })
+            .Size(384)
+            .Anchor(Alignment.BottomLeft)
+            .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(2.2f);
 
         Assert.InRange(deer.Position.X + 1.5f, 2.1f * SampleDeer.Stride, 2.3f * SampleDeer.Stride);
@@ -78,6 +75,8 @@ public sealed class SceneRendererTests : LoopTest
         Assert.True(frame.GetPixel(Width / 2, 2) is var sky && sky.Blue > sky.Red);
         using var apart = SKBitmap.FromImage(picture.Image);
         Assert.Equal((255, 0), (apart.GetPixel(128, 145).Alpha, apart.GetPixel(4, 250).Alpha));
+
+        Assert.Equal(apart.GetPixel(128, 145), frame.GetPixel(128, Height - 256 + 145));
 
         Quality.Shadows = ShadowQuality.Off;
         using var unshadowed = Draw();
@@ -145,12 +144,49 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     [Fact]
+    public void EveryShaderDrawsATextureUprightWithEveryOption()
+    {
+        using var pixels = new SKBitmap(8, 8);
+        pixels.Erase(SKColors.Blue);
+        pixels.Erase(SKColors.Red, new SKRectI(0, 0, 8, 4));
+        var material = new Material(Shader.Lit) { MainTexture = new Texture(SKImage.FromBitmap(pixels)) };
+        material.SetFloat("_Cutoff", 0.5f);
+        foreach (var keyword in new[] { "USE_WIND", "BLOOD_ENABLED", "SOFT_DISC" })
+            material.EnableKeyword(keyword);
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        _camera.SceneObject.Add(new Light { Kind = LightKind.Spot });
+        Show(Primitives.Quad, new(0, 0, 4), new(2), material);
+
+        foreach (
+            var name in new[]
+            {
+                "Lit",
+                "Fur",
+                "Foliage",
+                "Grass",
+                "Water",
+                "Transparent",
+                "Unlit",
+                "UnlitTransparent",
+                "Additive",
+                "Sky",
+            }
+        )
+        {
+            material.Shader = Shader.Find(name)!;
+            using var frame = Draw();
+            var (top, bottom) = (At(frame, new(0, 0.3f, 4)), At(frame, new(0, -0.3f, 4)));
+            Assert.True(top.Red > top.Blue + 60 && bottom.Blue > bottom.Red + 60, $"{name}: {top} over {bottom}");
+        }
+    }
+
+    [Fact]
     public void LoadingAndUnloadingASceneLeavesNothingOnTheGpu()
     {
         Quality.RenderScale = 0.1f;
         var file = SampleDeer.File();
         Draw().Dispose();
-        var before = _renderer.GpuObjects;
+        var before = _host.Renderer.GpuObjects;
         for (var i = 0; i < 50; i++)
         {
             using (var model = Model.Load(file, "deer.glb"))
@@ -162,13 +198,13 @@ public sealed class SceneRendererTests : LoopTest
                 );
                 scene.Roots[0].Add(new ParticleSystem { Burst = 5 });
                 Draw().Dispose();
-                Assert.True(_renderer.GpuObjects >= before + 3);
+                Assert.True(_host.Renderer.GpuObjects >= before + 3);
                 Scenes.Unload(scene);
             }
             Draw().Dispose();
         }
         // The particles' square is shared, and stays.
-        Assert.Equal(before + 1, _renderer.GpuObjects);
+        Assert.Equal(before + 1, _host.Renderer.GpuObjects);
     }
 
     private static SceneObject Show(Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
@@ -185,9 +221,8 @@ public sealed class SceneRendererTests : LoopTest
     private SKBitmap Draw(string? keepAs = null)
     {
         Loop.Step();
-        Assert.True(_renderer.Render(0, Width, Height));
         if (keepAs is not null && Environment.GetEnvironmentVariable("FELLBROOK_PICTURES") is { } folder)
-            _window.SavePng(Path.Combine(folder, $"{keepAs}.png"));
-        return _window.ReadPixels();
+            _host.SavePng(Path.Combine(folder, $"{keepAs}.png"));
+        return _host.Capture();
     }
 }
