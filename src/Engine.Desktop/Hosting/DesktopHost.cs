@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using static SDL.SDL3;
 
@@ -45,6 +46,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the loop in real time until the application quits.</summary>
     public void Run(GameLoop loop)
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         var pacer = new FramePacer(Now);
         while (!Application.IsQuitting)
         {
@@ -97,6 +100,13 @@ public sealed class DesktopHost : IDisposable
     private static double Now => SDL_GetTicksNS() / 1e9;
 
     private static bool OpenLink(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    /// <summary>Quits in good order, so that the game can save. A second signal ends a game that does not answer.</summary>
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !Application.IsQuitting;
+        Application.Quit();
+    }
 
     private void ComposeUnshown()
     {
