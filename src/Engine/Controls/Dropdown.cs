@@ -160,10 +160,16 @@ public class Dropdown : Selectable, IClickHandler, IKeyHandler
         Value = index;
     }
 
-    private sealed class Backdrop : Component, IClickHandler
+    private sealed class Backdrop : Component, IClickHandler, ISelectionHandler, IKeyHandler
     {
         public Dropdown? Owner { get; set; }
 
-        public void OnClick(PointerEvent pointer) => Owner?.Close();
+        public void OnClick(PointerEvent pointer)
+        {
+            if (pointer.Hit == SceneObject)
+                Owner?.Close();
+        }
+
+        public bool OnKey(Key key) => Owner?.OnKey(key) == true;
     }
 }

@@ -30,6 +30,7 @@ public sealed class ScrollBar : Selectable, IDragHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
+        pointer.CancelClick();
         // A press beside the handle takes hold of its middle.
         var alongHandle = FractionAt(pointer) - HandleStart;
         _grip = alongHandle >= 0 && alongHandle <= _size ? alongHandle : _size / 2;

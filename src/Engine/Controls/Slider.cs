@@ -70,6 +70,8 @@ public class Slider : Selectable, IDragHandler, IKeyHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
+        if (Accepts(pointer))
+            pointer.CancelClick();
         OnDrag(pointer);
     }
 

@@ -7,8 +7,9 @@ public partial class TextField : IKeyHandler, IDragHandler, IClickHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        if (!_isEditing || !pointer.IsPrimary)
+        if (!Accepts(pointer))
             return;
+        Focus();
         var index = IndexAt(pointer);
         if (pointer.ClickCount == 1)
             MoveCaret(index, Input.Shift);

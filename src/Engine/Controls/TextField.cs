@@ -93,7 +93,13 @@ public partial class TextField : Selectable
     public void ClearListeners() => (ValueChanged, Submitted, EditBegan, EditEnded) = (null, null, null, null);
 
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
-    public void Focus() => Select();
+    public void Focus()
+    {
+        Select();
+        // It may have been selected while it was disabled.
+        if (IsSelected && !_isEditing)
+            OnSelected();
+    }
 
     public void Unfocus()
     {

@@ -11,6 +11,8 @@ public static partial class EventSystem
 
     private static SceneObject? _selected;
 
+    static EventSystem() => Input.Start();
+
     /// <summary>Switched off, the canvas gets no input at all, and presses under way end without a click.</summary>
     public static bool Enabled { get; set; } = true;
 
@@ -51,11 +53,11 @@ public static partial class EventSystem
 
     internal static bool SendKey(Key key)
     {
-        if (!Enabled || Selected?.Get<IKeyHandler>() is not { } handler)
+        if (!Enabled || FindHandler<IKeyHandler>(Selected)?.Get<IKeyHandler>() is not { } handler)
             return false;
         try
         {
-            return handler is Component { IsActiveAndEnabled: true } && handler.OnKey(key);
+            return handler.OnKey(key);
         }
         catch (Exception error)
         {
@@ -67,7 +69,11 @@ public static partial class EventSystem
     internal static void SendText(string text)
     {
         if (Enabled)
-            Send<IKeyHandler, string>(Selected, text, static (handler, typed) => handler.OnText(typed));
+            Send<IKeyHandler, string>(
+                FindHandler<IKeyHandler>(Selected),
+                text,
+                static (handler, typed) => handler.OnText(typed)
+            );
     }
 
     internal static void Update()

@@ -52,7 +52,7 @@ public interface ISelectionHandler
     void OnDeselected() { }
 }
 
-/// <summary>Gets the keyboard while its object is selected.</summary>
+/// <summary>Gets the keyboard while its object, or one beneath it, is selected.</summary>
 public interface IKeyHandler
 {
     /// <summary>A key went down or repeats. Answer true to keep it from the rest of the game.</summary>

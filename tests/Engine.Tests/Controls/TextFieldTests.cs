@@ -71,6 +71,18 @@ public sealed class TextFieldTests : ControlTest
     }
 
     [Fact]
+    public void AFieldThatWasClickedWhileDisabledCanBeEditedLater()
+    {
+        _field.Interactable = false;
+        Driver.ClickAt(Driver.PointOf("Field"));
+        Assert.False(Input.IsTyping);
+
+        _field.Interactable = true;
+        Driver.Fill("Field", "now");
+        Assert.Equal("now", _field.Value);
+    }
+
+    [Fact]
     public void SeveralLines()
     {
         _field.MultiLine = true;

@@ -1,0 +1,69 @@
+using System.CommandLine;
+using Fellbrook.Engine.Desktop;
+
+namespace Fellbrook.Dev;
+
+/// <summary><c>./dev drive</c>: plays the game from a script.</summary>
+internal sealed class DriveCommand : IDevCommand
+{
+    public Command Describe()
+    {
+        var script = new Argument<string>("script") { Description = "A file of commands, or - for standard input." };
+        var data = new Option<string?>("--data")
+        {
+            Description = "The data folder, to keep progress between runs. By default each run starts fresh.",
+            HelpName = "DIR",
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Draw nothing: needs no OpenGL, takes no shots.",
+        };
+        var verbose = new Option<bool>("--verbose") { Description = "Print the game's whole log." };
+        var size = ScreenSize.NewOption();
+
+        var command = new Command("drive", "Play the game from a script; docs/engine/input.md lists the commands.")
+        {
+            script,
+            data,
+            headless,
+            size,
+            verbose,
+        };
+        command.SetAction(given =>
+        {
+            PrintLog(given.GetValue(verbose) ? LogLevel.Info : LogLevel.Warning);
+            var options = new DriveOptions
+            {
+                DataFolder = given.GetValue(data),
+                Headless = given.GetValue(headless),
+                Size = given.GetValue(size),
+            };
+            return Run(given.GetRequiredValue(script), options);
+        });
+        return command;
+    }
+
+    private static int Run(string path, DriveOptions options)
+    {
+        try
+        {
+            using var script = path == "-" ? Console.In : File.OpenText(path);
+            using var session = DriveSession.Start(options);
+            session.Driver.Run(script);
+            return 0;
+        }
+        catch (Exception failure) when (failure is DriverException or DisplayUnavailableException or IOException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    // Errors are left out, since the driver reports them.
+    private static void PrintLog(LogLevel least) =>
+        Log.Written += entry =>
+        {
+            if (entry.Level >= least && entry.Level != LogLevel.Error)
+                Console.Error.WriteLine(entry);
+        };
+}

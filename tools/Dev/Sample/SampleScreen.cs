@@ -1,0 +1,46 @@
+namespace Fellbrook.Dev;
+
+/// <summary>One of each of the engine's controls. It shows and logs what each of them reports.</summary>
+public sealed partial class SampleScreen : SceneBehaviour
+{
+    private Button _count = null!;
+    private Text _clicksLabel = null!;
+    private Toggle _sound = null!;
+    private ToggleGroup _seasons = null!;
+    private Slider _volume = null!;
+    private Dropdown _region = null!;
+    private TextField _name = null!;
+    private TextField _notes = null!;
+    private ScrollView _animals = null!;
+    private Text _status = null!;
+    private int _clicks;
+
+    public static SampleScreen Show() => Templates.Instantiate<SampleScreen>(Canvas.Create().SceneObject);
+
+    protected override void OnStart()
+    {
+        _count.Clicked += () => Report(_clicksLabel.Content = $"Clicks: {++_clicks}");
+        _sound.ValueChanged += isOn => Report(isOn ? "Sound: on" : "Sound: off");
+        _volume.ValueChanged += value => Report($"Volume: {value}");
+        _region.ValueChanged += index => Report($"Region: {_region.Options[index]}");
+        _name.EditBegan += () => Report("Editing the name");
+        _notes.EditBegan += () => Report("Editing the notes");
+        _name.EditEnded += text => Report($"Name: {text}");
+        _notes.EditEnded += text => Report($"Notes: {text.ReplaceLineEndings(" / ")}");
+        foreach (var season in _seasons.Toggles)
+            season.ValueChanged += isOn =>
+            {
+                if (isOn)
+                    Report($"Season: {season.SceneObject.Name}");
+            };
+        foreach (var row in _animals.Content.GetAllInChildren<Button>())
+            row.Clicked += () => Report($"Picked: {row.SceneObject.Name}");
+        Report("Ready");
+    }
+
+    private void Report(string news)
+    {
+        _status.Content = Markup.Literal(news);
+        Log.Info(news);
+    }
+}
