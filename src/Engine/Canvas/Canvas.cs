@@ -127,6 +127,8 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     private void Place()
     {
         Invalidate();
+        if (Mode == CanvasMode.World && IsRoot && Get<WorldCanvas>() is null)
+            SceneObject.Add<WorldCanvas>();
         var covered = _coversScreen;
         _coversScreen = Mode == CanvasMode.Screen && IsRoot;
         if (_coversScreen)

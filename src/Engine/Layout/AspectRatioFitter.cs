@@ -16,6 +16,9 @@ public enum AspectMode
 /// <summary>Keeps an object's width and height in proportion.</summary>
 public sealed class AspectRatioFitter : LayoutComponent, ILayoutSelfController, ILayoutElement
 {
+    [Transient]
+    private float _height;
+
     public AspectMode Mode
     {
         get;
@@ -45,6 +48,9 @@ public sealed class AspectRatioFitter : LayoutComponent, ILayoutSelfController, 
             FollowParent();
         else if (Controls(axis))
             Layout.SetSize(Rect, axis, Measure(axis).Preferred);
+        // Heights are settled after widths, so a width that follows a new height takes another round.
+        else if (Mode == AspectMode.HeightControlsWidth && Change.Store(ref _height, Rect.Height))
+            SetDirty();
     }
 
     internal bool Controls(Axis axis) =>

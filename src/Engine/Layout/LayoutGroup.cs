@@ -67,7 +67,10 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutElement, ILayoutCont
     /// <summary>Whether <see cref="LayoutElement.Flex"/> acts along an axis.</summary>
     internal virtual bool Flexes(Axis axis) => true;
 
-    internal bool IsSettled(Axis axis) => _arrangedAt[(int)axis] == Rect.Size;
+    internal bool IsSettled(Axis axis) =>
+        _arrangedAt[(int)axis] is { } size
+        && size.X == Rect.Width
+        && (axis == Axis.Horizontal || size.Y == Rect.Height);
 
     internal void Forget()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Fellbrook.Engine;
@@ -192,23 +193,36 @@ public sealed class Shape : FillableGraphic
         using var gradient = GradientTo is { } end ? MakeGradient(rect, Color * tint, end * tint) : null;
         var paint = Paint(gradient is null ? Color * tint : Color.White);
         paint.Shader = gradient;
-        paint.IsDither = gradient is not null;
         canvas.DrawRoundRect(Trace(rect), paint);
     }
 
     private SKShader MakeGradient(SKRect rect, Color from, Color to)
     {
+        if (GradientDirection is GradientDirection.Down or GradientDirection.Right)
+            return MakeRamp(rect, from, to);
         SKColor[] colors = [from.ToSkia(), to.ToSkia()];
-        if (GradientDirection == GradientDirection.Outwards)
-        {
-            var toRect = SKMatrix.CreateScaleTranslation(rect.Width / 2, rect.Height / 2, rect.MidX, rect.MidY);
-            return SKShader.CreateRadialGradient(SKPoint.Empty, 1, colors, null, SKShaderTileMode.Clamp, toRect);
-        }
-        var end = new SKPoint(
-            GradientDirection == GradientDirection.Down ? rect.Left : rect.Right,
-            GradientDirection == GradientDirection.Right ? rect.Top : rect.Bottom
-        );
-        return SKShader.CreateLinearGradient(rect.Location, end, colors, SKShaderTileMode.Clamp);
+        if (GradientDirection == GradientDirection.Diagonal)
+            return SKShader.CreateLinearGradient(
+                rect.Location,
+                new(rect.Right, rect.Bottom),
+                colors,
+                SKShaderTileMode.Clamp
+            );
+        var toRect = SKMatrix.CreateScaleTranslation(rect.Width / 2, rect.Height / 2, rect.MidX, rect.MidY);
+        return SKShader.CreateRadialGradient(SKPoint.Empty, 1, colors, null, SKShaderTileMode.Clamp, toRect);
+    }
+
+    // On the CPU, Skia stretches a strip of pixels several times faster than it works out a gradient.
+    private SKShader MakeRamp(SKRect rect, Color from, Color to)
+    {
+        const int steps = 256;
+        Span<SKPMColor> strip = stackalloc SKPMColor[steps];
+        for (var i = 0; i < steps; i++)
+            strip[i] = SKPMColor.PreMultiply(Color.Lerp(from, to, i / (steps - 1f)).ToSkia());
+        var (width, height) = GradientDirection == GradientDirection.Down ? (1, steps) : (steps, 1);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height), MemoryMarshal.AsBytes(strip));
+        var toRect = SKMatrix.CreateScaleTranslation(rect.Width / width, rect.Height / height, rect.Left, rect.Top);
+        return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, toRect);
     }
 
     private SKRect ShadowRect(SKRect rect)

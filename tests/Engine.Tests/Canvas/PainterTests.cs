@@ -1,0 +1,151 @@
+using SkiaSharp;
+
+namespace Fellbrook.Engine.Tests;
+
+public sealed class PainterTests : CanvasTest
+{
+    private readonly CanvasPainter _painter = new();
+    private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(1920, 1080));
+
+    public override void Dispose()
+    {
+        _surface.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void UnchangedCanvasDoesNoWorkAndAllocatesNothing()
+    {
+        var dot = Sprite.FromPath("M0 0H24V24Z");
+        Show(
+            Box()
+                .Clip()
+                .Grid(4, Enumerable.Range(0, 40).Select(_ => Box().Row(new Node().With(new Image { Sprite = dot }))))
+        );
+        for (var warmUp = 0; warmUp < 5; warmUp++)
+            Frame();
+
+        var (rebuilds, allocated, painted) = (Layout.RebuildCount, GC.GetAllocatedBytesForCurrentThread(), false);
+        for (var frame = 0; frame < 20; frame++)
+            painted |= Frame();
+        Assert.Equal(
+            (rebuilds, allocated, false),
+            (Layout.RebuildCount, GC.GetAllocatedBytesForCurrentThread(), painted)
+        );
+
+        bool Frame()
+        {
+            Loop.Step();
+            Canvas.HitTest(Screen.Size / 2);
+            return Paint();
+        }
+    }
+
+    [Fact]
+    public void RepaintingOnlyTheDamageGivesTheSamePicture()
+    {
+        var texture = new RenderTexture(4, 4);
+        var page = Show(
+            Box("Page", Color.Grey)
+                .Fill()
+                .Add(
+                    Box("A", Color.Red).Set<Shape>(shape => (shape.Shadow, shape.Lip) = (20, 6)),
+                    Box("B", Color.Blue).Offset(50, 50),
+                    new Node("View").Size(150).Offset(400, 0).Clip(20, 20).Add(Box("C", Color.Green).Size(200)),
+                    Box("D", Color.Yellow).Offset(-400, 0).With<GraphicFilter>(),
+                    new Node("E").Offset(0, 300).With(new TextureImage { Texture = texture })
+                )
+        );
+        SceneObject Part(string path) => page.Find(path)!;
+        Action[] changes =
+        [
+            () => Part("A").SiblingIndex = 1,
+            () => Part("A").Rect.AnchoredPosition += new Vector2(30, -200),
+            () => Part("B").Require<Shape>().FillAmount = 0.5f,
+            () => Part("B").Require<Shape>().Greyscale = true,
+            () => Part("View").Rect.Size = new Vector2(80),
+            () => Part("View").Require<RectMask>().Enabled = false,
+            () => Part("View").Add(new CanvasGroup { Alpha = 0.5f }),
+            () => Part("D").Require<GraphicFilter>().BlurMode = BlurMode.Medium,
+            () => Part("D").SetActive(false),
+            () => texture.SetImage(Plain(SKColors.Purple)),
+            () => Part("A").DestroyNow(),
+        ];
+
+        Paint();
+        Assert.All(
+            changes,
+            change =>
+            {
+                change();
+                Assert.True(Paint());
+                Assert.InRange(_painter.Damage.Sum(region => region.Width * region.Height), 1, 60_000);
+                using var whole = CanvasPainter.Snapshot();
+                using SKPixmap expected = whole.PeekPixels(),
+                    actual = _surface.PeekPixels();
+                Assert.True(expected.GetPixelSpan().SequenceEqual(actual.GetPixelSpan()));
+            }
+        );
+    }
+
+    [Fact]
+    public void FillsTintsAndMasksReachThePixels()
+    {
+        var white = new Sprite(new Texture(Plain(SKColors.White)));
+        Show(
+            new Node()
+                .Anchor(Alignment.TopLeft)
+                .Gap(0)
+                .Row(
+                    new Node()
+                        .Size(100)
+                        .With(
+                            new Image
+                            {
+                                Sprite = white,
+                                Color = Color.Red,
+                                FillMethod = FillMethod.Clockwise,
+                                FillAmount = 0.25f,
+                            }
+                        ),
+                    new Node()
+                        .Size(100)
+                        .With(new Image { Sprite = Sprite.FromPath("M0 0H12V24H0Z") })
+                        .ClipToShape()
+                        .Add(Box(color: Color.Blue).Fill()),
+                    new Node().Size(100).With<Image>()
+                )
+        );
+        Paint();
+        using var pixels = _surface.PeekPixels();
+        Assert.Equal(
+            [SKColors.Red, SKColors.Empty, SKColors.Blue, SKColors.Empty, SKColors.Empty],
+            new[] { 75, 25, 125, 175, 250 }.Select(x => pixels.GetPixelColor(x, 25))
+        );
+    }
+
+    [Fact]
+    public void WorldCanvasPaintsItsOwnPictureAndStaysOffTheScreen()
+    {
+        var sign = new Node()
+            .Size(64, 32)
+            .With(new Canvas { Mode = CanvasMode.World })
+            .Scaled(0.1f)
+            .Rotated(0, 70, 0)
+            .Add(Box(color: Color.Red).Region(0, 0.5f, 0.5f, 1))
+            .Object.Instantiate();
+
+        using var pixels = sign.Require<WorldCanvas>().Paint().Image!.PeekPixels();
+        Assert.Equal((SKColors.Red, SKColors.Empty), (pixels.GetPixelColor(28, 4), pixels.GetPixelColor(28, 28)));
+        Assert.Null(Canvas.HitTest(Screen.Size / 2 + new Vector2(-5, 5)));
+    }
+
+    private static SKImage Plain(SKColor color)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(4, 4));
+        surface.Canvas.Clear(color);
+        return surface.Snapshot();
+    }
+
+    private bool Paint() => _painter.Paint(_surface.Canvas);
+}
