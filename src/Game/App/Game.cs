@@ -1,7 +1,7 @@
 namespace Fellbrook.App;
 
 /// <summary>The root of the running game.</summary>
-// TODO(app-frame): start-up, manager lookup and reload.
+// TODO(start-up): start-up, manager lookup and reload.
 public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
 {
     public static Game? Instance => null;

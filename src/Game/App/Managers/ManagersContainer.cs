@@ -1,7 +1,7 @@
 namespace Fellbrook.App;
 
 /// <summary>Creates the managers and holds them.</summary>
-// TODO(app-frame): install the managers and resolve from the first scene's container.
+// TODO(start-up): install the managers and resolve from the first scene's container.
 public sealed class ManagersContainer
 {
     public T? Resolve<T>()

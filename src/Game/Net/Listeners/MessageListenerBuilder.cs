@@ -3,7 +3,7 @@ using Google.Protobuf;
 namespace Fellbrook.Net;
 
 /// <summary>The emitter and the callback of one typed message listener.</summary>
-// TODO(connection): take the connection manager's emitter, and hold messages back until the content is loaded.
+// TODO(net): take the connection manager's emitter, and hold messages back until the content is loaded.
 public sealed class MessageListenerBuilder<T>(Action<T> action, bool waitForContent)
     where T : IMessage
 {

@@ -1,0 +1,4 @@
+namespace Fellbrook.App;
+
+// TODO(start-up): only the members that other features call stand here.
+public sealed class TransitionManager : SceneBehaviourManager;

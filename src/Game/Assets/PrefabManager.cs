@@ -1,0 +1,4 @@
+namespace Fellbrook.Assets;
+
+// TODO(start-up): only the members that other features call stand here.
+public sealed class PrefabManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Championships;
+
+// TODO(championships): only the members that other features call stand here.
+public sealed class ChampionshipManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.ClubWars;
+
+// TODO(club-wars): only the members that other features call stand here.
+public sealed class ClubWarLeagueManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Clubs;
+
+// TODO(clubs): only the members that other features call stand here.
+public sealed class ClubsManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Duels;
+
+// TODO(duels): only the members that other features call stand here.
+public sealed class DuelRankManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.FortuneWheel;
+
+// TODO(fortune-wheel): only the members that other features call stand here.
+public sealed class FortuneWheelManager : SceneBehaviourManager;

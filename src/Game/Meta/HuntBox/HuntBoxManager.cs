@@ -1,0 +1,8 @@
+namespace Fellbrook.Meta.HuntBox;
+
+// TODO(hunt-box): only the members that other features call stand here.
+public interface IHuntBoxManager : IManager;
+
+public sealed class HuntBoxManager : BaseManager, IHuntBoxManager;
+
+public sealed class NullHuntBoxManager : BaseManager, IHuntBoxManager;

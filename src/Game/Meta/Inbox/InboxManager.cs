@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Inbox;
+
+// TODO(player): only the members that other features call stand here.
+public sealed class InboxManager : SceneBehaviourManager;

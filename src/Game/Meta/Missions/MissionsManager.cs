@@ -1,0 +1,8 @@
+namespace Fellbrook.Meta.Missions;
+
+// TODO(missions): only the members that other features call stand here.
+public interface IMissionsManager : IManager;
+
+public sealed class MissionsManager : BaseManager, IMissionsManager;
+
+public sealed class NullMissionsManager : BaseManager, IMissionsManager;

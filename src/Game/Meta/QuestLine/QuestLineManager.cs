@@ -1,0 +1,8 @@
+namespace Fellbrook.Meta.QuestLine;
+
+// TODO(quest-line): only the members that other features call stand here.
+public interface IQuestLineManager : IManager;
+
+public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager;
+
+public sealed class NullQuestLineManager : SceneBehaviourManager, IQuestLineManager;

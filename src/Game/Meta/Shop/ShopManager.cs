@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Shop;
+
+// TODO(player): only the members that other features call stand here.
+public sealed class ShopManager : SceneBehaviourManager;

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Survey;
+
+// TODO(survey): only the members that other features call stand here.
+public sealed class TwelveTraitsManager : SceneBehaviourManager;

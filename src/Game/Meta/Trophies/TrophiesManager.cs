@@ -1,0 +1,8 @@
+namespace Fellbrook.Meta.Trophies;
+
+// TODO(trophies): only the members that other features call stand here.
+public interface ITrophiesManager : IManager;
+
+public sealed class TrophiesManager : BaseManager, ITrophiesManager;
+
+public sealed class NullTrophiesManager : BaseManager, ITrophiesManager;

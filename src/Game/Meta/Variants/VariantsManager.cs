@@ -1,0 +1,6 @@
+namespace Fellbrook.Meta.Variants;
+
+// TODO(variants): only the members that other features call stand here.
+public interface IVariantsManager : IManager;
+
+public sealed class VariantsManager : BaseManager, IVariantsManager;
