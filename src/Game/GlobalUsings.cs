@@ -6,3 +6,4 @@ global using Fellbrook.Protocol;
 global using Fellbrook.Services;
 global using Fellbrook.State;
 global using Fellbrook.UI.Core;
+global using Fellbrook.UI.Lib;

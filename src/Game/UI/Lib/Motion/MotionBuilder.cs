@@ -58,8 +58,23 @@ public sealed partial class MotionBuilder(Motion motion)
     public MotionBuilder Text(NodeRef label, ParameterValue<string> text) =>
         Add(label.Resolve<Text>(Owner), new SetTextStep { Text = text });
 
-    public MotionBuilder Count(NodeRef label, ParameterValue<int> from, ParameterValue<int> to, float seconds, string format = "") =>
-        Add(label.Resolve<Text>(Owner), new CountIntValueStep { InitValue = from, TargetValue = to, Seconds = seconds, Format = format });
+    public MotionBuilder Count(
+        NodeRef label,
+        ParameterValue<int> from,
+        ParameterValue<int> to,
+        float seconds,
+        string format = ""
+    ) =>
+        Add(
+            label.Resolve<Text>(Owner),
+            new CountIntValueStep
+            {
+                InitValue = from,
+                TargetValue = to,
+                Seconds = seconds,
+                Format = format,
+            }
+        );
 
     /// <summary>Puts an object on top of another's children, where it stands on screen.</summary>
     public MotionBuilder Reparent(NodeRef target, NodeRef parent) =>
@@ -81,7 +96,13 @@ public sealed partial class MotionBuilder(Motion motion)
         );
 
     /// <summary>Runs copies of an object that has a motion of its own.</summary>
-    public MotionBuilder Spawn(NodeRef particle, NodeRef parent, ParameterValue<int> amount, float interval, CopyMotionParameters? parameters = null) =>
+    public MotionBuilder Spawn(
+        NodeRef particle,
+        NodeRef parent,
+        ParameterValue<int> amount,
+        float interval,
+        CopyMotionParameters? parameters = null
+    ) =>
         Add(
             new InstantiateMotionStep
             {

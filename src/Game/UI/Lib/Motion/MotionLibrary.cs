@@ -25,5 +25,7 @@ public sealed class MotionLibrary : DataAssetParameterLibrary, ICurveLibrary
     public bool HasCurve(string name) => HasParameter<Curve>(name);
 
     private static Curve Sample(Ease ease) =>
-        Curve.Through([.. Enumerable.Range(0, Segments + 1).Select(i => (float)i / Segments).Select(t => (t, ease.Evaluate(t)))]);
+        Curve.Through([
+            .. Enumerable.Range(0, Segments + 1).Select(i => (float)i / Segments).Select(t => (t, ease.Evaluate(t))),
+        ]);
 }

@@ -20,7 +20,15 @@ public sealed class MotionRunner(BaseMotion motion)
         Paused,
     }
 
-    private enum Hook { SetupParameters, BeforeMotionStarted, InitOnMotionStarted, BeforeStepStarted, SetProgress, ReturnToInitialState }
+    private enum Hook
+    {
+        SetupParameters,
+        BeforeMotionStarted,
+        InitOnMotionStarted,
+        BeforeStepStarted,
+        SetProgress,
+        ReturnToInitialState,
+    }
 
     public float Time { get; private set; }
     public State CurrentState { get; private set; }
@@ -192,12 +200,24 @@ public sealed class MotionRunner(BaseMotion motion)
         {
             switch (hook)
             {
-                case Hook.SetupParameters: step.SetupParameters(motion.Parameters); break;
-                case Hook.BeforeMotionStarted: step.BeforeMotionStarted(); break;
-                case Hook.InitOnMotionStarted: step.InitOnMotionStarted(); break;
-                case Hook.BeforeStepStarted: step.BeforeStepStarted(); break;
-                case Hook.SetProgress: step.SetProgress(progress); break;
-                case Hook.ReturnToInitialState: step.ReturnToInitialState(); break;
+                case Hook.SetupParameters:
+                    step.SetupParameters(motion.Parameters);
+                    break;
+                case Hook.BeforeMotionStarted:
+                    step.BeforeMotionStarted();
+                    break;
+                case Hook.InitOnMotionStarted:
+                    step.InitOnMotionStarted();
+                    break;
+                case Hook.BeforeStepStarted:
+                    step.BeforeStepStarted();
+                    break;
+                case Hook.SetProgress:
+                    step.SetProgress(progress);
+                    break;
+                case Hook.ReturnToInitialState:
+                    step.ReturnToInitialState();
+                    break;
             }
         }
         catch (Exception error)

@@ -1,8 +1,18 @@
 namespace Fellbrook.UI.Lib;
 
-public enum AutoPlay { None, WhenCreated, WhenEnabled }
+public enum AutoPlay
+{
+    None,
+    WhenCreated,
+    WhenEnabled,
+}
 
-public enum LoopMode { None, Loop, PingPong }
+public enum LoopMode
+{
+    None,
+    Loop,
+    PingPong,
+}
 
 /// <summary>When and how fast a motion plays.</summary>
 public sealed class MotionSettings

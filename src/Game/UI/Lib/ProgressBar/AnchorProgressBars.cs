@@ -3,10 +3,18 @@ namespace Fellbrook.UI.Lib;
 /// <summary>Shows the value as the share of its parent that a rectangle covers.</summary>
 public abstract class AnchorProgressBar : ProgressBar
 {
-    public RectTransform? Target { get; set => Set(ref field, value); }
+    public RectTransform? Target
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Covers what is left to do.</summary>
-    public bool Reverse { get; set => Set(ref field, value); }
+    public bool Reverse
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     protected override void SetValue(float value)
     {
@@ -22,17 +30,37 @@ public abstract class AnchorProgressBar : ProgressBar
 /// <summary>A bar that grows sideways.</summary>
 public sealed class HorizontalAnchorProgressBar : AnchorProgressBar
 {
-public enum DirectionType { LeftToRight, RightToLeft }
+    public enum DirectionType
+    {
+        LeftToRight,
+        RightToLeft,
+    }
 
-    public DirectionType Direction { get; set => Set(ref field, value); }
+    public DirectionType Direction
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-protected override (Vector2 Min, Vector2 Max) Anchors(float share) => Direction == DirectionType.LeftToRight ? (Vector2.Zero, new(share, 1)) : (new(1 - share, 0), Vector2.One); }
+    protected override (Vector2 Min, Vector2 Max) Anchors(float share) =>
+        Direction == DirectionType.LeftToRight ? (Vector2.Zero, new(share, 1)) : (new(1 - share, 0), Vector2.One);
+}
 
 /// <summary>A bar that grows up or down.</summary>
 public sealed class VerticalAnchorProgressBar : AnchorProgressBar
 {
-public enum DirectionType { BottomToTop, TopToBottom }
+    public enum DirectionType
+    {
+        BottomToTop,
+        TopToBottom,
+    }
 
-    public DirectionType Direction { get; set => Set(ref field, value); }
+    public DirectionType Direction
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-protected override (Vector2 Min, Vector2 Max) Anchors(float share) => Direction == DirectionType.BottomToTop ? (Vector2.Zero, new(1, share)) : (new(0, 1 - share), Vector2.One); }
+    protected override (Vector2 Min, Vector2 Max) Anchors(float share) =>
+        Direction == DirectionType.BottomToTop ? (Vector2.Zero, new(1, share)) : (new(0, 1 - share), Vector2.One);
+}

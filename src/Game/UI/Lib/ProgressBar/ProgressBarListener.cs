@@ -20,47 +20,53 @@ public abstract class ProgressBarListener : ProgressBarExtension
         if (wasIn)
         {
             OnExit();
-            if (increased) OnExitIncreased(); else OnExitDecreased();
+            if (increased)
+                OnExitIncreased();
+            else
+                OnExitDecreased();
         }
         else
         {
             OnEnter();
-            if (increased) OnEnterIncreased(); else OnEnterDecreased();
+            if (increased)
+                OnEnterIncreased();
+            else
+                OnEnterDecreased();
         }
     }
 
-protected abstract void OnEnter();
+    protected abstract void OnEnter();
 
-protected abstract void OnExit();
+    protected abstract void OnExit();
 
-protected abstract void OnEnterIncreased();
+    protected abstract void OnEnterIncreased();
 
-protected abstract void OnEnterDecreased();
+    protected abstract void OnEnterDecreased();
 
-protected abstract void OnExitIncreased();
+    protected abstract void OnExitIncreased();
 
-protected abstract void OnExitDecreased();
+    protected abstract void OnExitDecreased();
 }
 
 /// <summary>Raises events as a bar's value enters and leaves a range.</summary>
 public sealed class ProgressBarEvent : ProgressBarListener
 {
-public event Action? Enter;
-public event Action? Exit;
-public event Action? EnterIncreased;
-public event Action? EnterDecreased;
-public event Action? ExitIncreased;
-public event Action? ExitDecreased;
+    public event Action? Enter;
+    public event Action? Exit;
+    public event Action? EnterIncreased;
+    public event Action? EnterDecreased;
+    public event Action? ExitIncreased;
+    public event Action? ExitDecreased;
 
-protected override void OnEnter() => Enter?.Invoke();
+    protected override void OnEnter() => Enter?.Invoke();
 
-protected override void OnExit() => Exit?.Invoke();
+    protected override void OnExit() => Exit?.Invoke();
 
-protected override void OnEnterIncreased() => EnterIncreased?.Invoke();
+    protected override void OnEnterIncreased() => EnterIncreased?.Invoke();
 
-protected override void OnEnterDecreased() => EnterDecreased?.Invoke();
+    protected override void OnEnterDecreased() => EnterDecreased?.Invoke();
 
-protected override void OnExitIncreased() => ExitIncreased?.Invoke();
+    protected override void OnExitIncreased() => ExitIncreased?.Invoke();
 
-protected override void OnExitDecreased() => ExitDecreased?.Invoke();
+    protected override void OnExitDecreased() => ExitDecreased?.Invoke();
 }

@@ -7,11 +7,17 @@ public static class ProgressBarNodes
     {
         /// <summary>Drives the fill amount of an image or a shape, straight or round.</summary>
         public Node FillBar(out ProgressBar bar, NodeRef fill, bool animated = false) =>
-            node.With(new ImageFillProgressBar { Target = fill.Resolve<FillableGraphic>(node), Animated = animated }, out bar);
+            node.With(
+                new ImageFillProgressBar { Target = fill.Resolve<FillableGraphic>(node), Animated = animated },
+                out bar
+            );
 
         /// <summary>Stretches an object over a share of its parent, from the left.</summary>
         public Node AnchorBar(out ProgressBar bar, NodeRef fill, bool animated = false) =>
-            node.With(new HorizontalAnchorProgressBar { Target = fill.Resolve(node).Rect, Animated = animated }, out bar);
+            node.With(
+                new HorizontalAnchorProgressBar { Target = fill.Resolve(node).Rect, Animated = animated },
+                out bar
+            );
 
         /// <summary>Shows a share of some objects.</summary>
         public Node PipBar(out ProgressBar bar, params NodeRef[] pips)
@@ -27,7 +33,10 @@ public static class ProgressBarNodes
                 new ChangeColorBasedOnProgress
                 {
                     Target = graphic.Resolve<Graphic>(node),
-                    Points = [.. points.Select(point => new ChangeColorBasedOnProgress.Point(point.Value, point.Color))],
+                    Points =
+                    [
+                        .. points.Select(point => new ChangeColorBasedOnProgress.Point(point.Value, point.Color)),
+                    ],
                 }
             );
     }

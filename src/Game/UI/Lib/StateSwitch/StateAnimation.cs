@@ -1,6 +1,10 @@
 namespace Fellbrook.UI.Lib;
 
-public enum StateAnimationCurveMode { Value, Library }
+public enum StateAnimationCurveMode
+{
+    Value,
+    Library,
+}
 
 /// <summary>The length and easing of a change of state, for components that move along with it.</summary>
 public interface IStateAnimationParameters

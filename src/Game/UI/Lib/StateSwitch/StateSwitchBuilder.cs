@@ -40,36 +40,49 @@ public sealed class StateSwitchBuilder(StateSwitchPro stateSwitch)
     /// <summary>These are hidden in this state, and show in the others.</summary>
     public StateSwitchBuilder Hide(params NodeRef[] targets) => Activate(targets, false);
 
-    public StateSwitchBuilder Color(NodeRef graphic, Color color) => Set<GraphicColorParameter, Color>(graphic.Resolve<Graphic>(Owner), color);
+    public StateSwitchBuilder Color(NodeRef graphic, Color color) =>
+        Set<GraphicColorParameter, Color>(graphic.Resolve<Graphic>(Owner), color);
 
-    public StateSwitchBuilder Alpha(NodeRef target, float alpha) => Set<CanvasGroupAlphaParameter, float>(Ensure<CanvasGroup>(target), alpha);
+    public StateSwitchBuilder Alpha(NodeRef target, float alpha) =>
+        Set<CanvasGroupAlphaParameter, float>(Ensure<CanvasGroup>(target), alpha);
 
-    public StateSwitchBuilder ClickThrough(NodeRef target) => Set<CanvasGroupBlocksRaycastParameter, bool>(Ensure<CanvasGroup>(target), false);
+    public StateSwitchBuilder ClickThrough(NodeRef target) =>
+        Set<CanvasGroupBlocksRaycastParameter, bool>(Ensure<CanvasGroup>(target), false);
 
     public StateSwitchBuilder Grey(NodeRef target) => Set<UIGrayscaleParameter, bool>(Ensure<HsvFilter>(target), true);
 
-    public StateSwitchBuilder Disable(NodeRef button) => Set<ButtonInteractableParameter, bool>(button.Resolve<Button>(Owner), false);
+    public StateSwitchBuilder Disable(NodeRef button) =>
+        Set<ButtonInteractableParameter, bool>(button.Resolve<Button>(Owner), false);
 
-    public StateSwitchBuilder Sprite(NodeRef image, Sprite? sprite) => Set<ImageParameter, Sprite?>(image.Resolve<Image>(Owner), sprite);
+    public StateSwitchBuilder Sprite(NodeRef image, Sprite? sprite) =>
+        Set<ImageParameter, Sprite?>(image.Resolve<Image>(Owner), sprite);
 
     /// <summary>A text that needs no translation.</summary>
-    public StateSwitchBuilder Literal(NodeRef label, string text) => Set<RichLabelParameter, string?>(label.Resolve<Text>(Owner), text);
+    public StateSwitchBuilder Literal(NodeRef label, string text) =>
+        Set<RichLabelParameter, string?>(label.Resolve<Text>(Owner), text);
 
-    public StateSwitchBuilder Scale(NodeRef target, float scale) => Set<LocalScaleParameter, Vector3>(target, new(scale));
+    public StateSwitchBuilder Scale(NodeRef target, float scale) =>
+        Set<LocalScaleParameter, Vector3>(target, new(scale));
 
-    public StateSwitchBuilder Spin(NodeRef target, float degrees) => Set<LocalEulerParameter, Vector3>(target, new(0, 0, degrees));
+    public StateSwitchBuilder Spin(NodeRef target, float degrees) =>
+        Set<LocalEulerParameter, Vector3>(target, new(0, 0, degrees));
 
     /// <summary>The anchored position.</summary>
-    public StateSwitchBuilder Position(NodeRef target, float x, float y) => Set<AnchoredPositionParameter, Vector2>(Ensure<RectTransform>(target), new(x, y));
+    public StateSwitchBuilder Position(NodeRef target, float x, float y) =>
+        Set<AnchoredPositionParameter, Vector2>(Ensure<RectTransform>(target), new(x, y));
 
-    public StateSwitchBuilder Width(NodeRef target, float width) => Set<RectTransformWidthParameter, float>(Ensure<RectTransform>(target), width);
+    public StateSwitchBuilder Width(NodeRef target, float width) =>
+        Set<RectTransformWidthParameter, float>(Ensure<RectTransform>(target), width);
 
-    public StateSwitchBuilder Height(NodeRef target, float height) => Set<RectTransformHeightParameter, float>(Ensure<RectTransform>(target), height);
+    public StateSwitchBuilder Height(NodeRef target, float height) =>
+        Set<RectTransformHeightParameter, float>(Ensure<RectTransform>(target), height);
 
-    public StateSwitchBuilder Fill(NodeRef bar, float value) => Set<ProgressBarValueParameter, float>(bar.Resolve<ProgressBar>(Owner), value);
+    public StateSwitchBuilder Fill(NodeRef bar, float value) =>
+        Set<ProgressBarValueParameter, float>(bar.Resolve<ProgressBar>(Owner), value);
 
     /// <summary>Passes a state on to the switch of another object.</summary>
-    public StateSwitchBuilder Nested(NodeRef other, string state) => Set<StateSwitchParameter, string?>(other.Resolve<StateSwitchPro>(Owner), state);
+    public StateSwitchBuilder Nested(NodeRef other, string state) =>
+        Set<StateSwitchParameter, string?>(other.Resolve<StateSwitchPro>(Owner), state);
 
     /// <summary>Gives any kind of parameter its value in this state.</summary>
     public StateSwitchBuilder Set<TParameter, TValue>(NodeRef target, TValue value)
@@ -84,7 +97,11 @@ public sealed class StateSwitchBuilder(StateSwitchPro stateSwitch)
     public StateSwitchBuilder Animate(float seconds = 0.15f, Ease ease = Ease.OutQuad, string from = "", string to = "")
     {
         var animation = _modifier.AddAnimation(from, to);
-        (animation.Time, animation.CurveMode, animation.CurveName) = (seconds, StateAnimationCurveMode.Library, ease.ToString());
+        (animation.Time, animation.CurveMode, animation.CurveName) = (
+            seconds,
+            StateAnimationCurveMode.Library,
+            ease.ToString()
+        );
         animation.Curve = MotionLibrary.Instance.GetCurve(ease.ToString());
         return this;
     }
@@ -100,7 +117,9 @@ public sealed class StateSwitchBuilder(StateSwitchPro stateSwitch)
         foreach (var target in targets)
         {
             if (target.Resolve(Owner) == Owner)
-                throw new InvalidOperationException($"The switch on {Owner.Path} could never show its own object again.");
+                throw new InvalidOperationException(
+                    $"The switch on {Owner.Path} could never show its own object again."
+                );
             var known = _modifier.AllParameters.Count;
             var parameter = _modifier.GetParameter<SceneObjectActivityParameter, bool>(IdOf(target));
             if (_modifier.AllParameters.Count > known)
@@ -152,6 +171,9 @@ public static class StateSwitchNodes
 
         /// <summary>A switch that starts in "off", and shows one object in "on" and perhaps another in "off".</summary>
         public Node OnOff(out StateSwitch stateSwitch, NodeRef on, NodeRef? off = null) =>
-            node.OnOff(out stateSwitch, states => off is { } other ? states.Show(on).State(false).Show(other) : states.Show(on));
+            node.OnOff(
+                out stateSwitch,
+                states => off is { } other ? states.Show(on).State(false).Show(other) : states.Show(on)
+            );
     }
 }

@@ -50,7 +50,10 @@ public class StateSwitchPro : SceneBehaviour
         if (Defer(state, animated: true) || !Knows(state) || state == CurrentState)
             return;
         var id = _states.IndexOf(state);
-        if (CurrentState is null || FindAnimation(_states.IndexOf(CurrentState), id) is not { Time: > ShortestAnimation } animation)
+        if (
+            CurrentState is null
+            || FindAnimation(_states.IndexOf(CurrentState), id) is not { Time: > ShortestAnimation } animation
+        )
         {
             Apply(state);
             return;
@@ -75,12 +78,14 @@ public class StateSwitchPro : SceneBehaviour
             Apply(state);
     }
 
-    public IStateAnimationParameters GetAnimationParameters(string targetState) => GetAnimationParameters(CurrentState, targetState);
+    public IStateAnimationParameters GetAnimationParameters(string targetState) =>
+        GetAnimationParameters(CurrentState, targetState);
 
     public IStateAnimationParameters GetAnimationParameters(string? initialState, string targetState) =>
         FindAnimation(_states.IndexOf(initialState!), _states.IndexOf(targetState)) ?? EmptyAnimation;
 
-    internal static string NameOf<T>(T value) => value is bool on ? Get(on) : value?.ToString()?.ToLowerInvariant() ?? "";
+    internal static string NameOf<T>(T value) =>
+        value is bool on ? Get(on) : value?.ToString()?.ToLowerInvariant() ?? "";
 
     // A view is often set up before it is first shown: what it asked for then counts for more than the initial state.
     protected override void OnCreated()

@@ -14,7 +14,8 @@ public interface IStateSwitchProConverter
 /// <summary>A converter that changes nothing: override what should differ.</summary>
 public class StateSwitchProConverterAdapter : IStateSwitchProConverter
 {
-    public virtual StateSwitchPro CreateStateSwitch(StateSwitchPro source, SceneObject host) => (StateSwitchPro)host.Add(source.GetType());
+    public virtual StateSwitchPro CreateStateSwitch(StateSwitchPro source, SceneObject host) =>
+        (StateSwitchPro)host.Add(source.GetType());
 
     public virtual void ConvertTarget(ref string name, ref SceneObject? target) { }
 

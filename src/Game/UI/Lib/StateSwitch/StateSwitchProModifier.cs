@@ -14,15 +14,29 @@ public sealed partial class StateSwitchProModifier
     private readonly List<Parameter> _parameters;
     private readonly List<StateAnimation> _animations;
 
-    internal StateSwitchProModifier(StateSwitchPro stateSwitch, List<string> states, List<StateSwitchTarget> targets, List<Parameter> parameters, List<StateAnimation> animations) =>
+    internal StateSwitchProModifier(
+        StateSwitchPro stateSwitch,
+        List<string> states,
+        List<StateSwitchTarget> targets,
+        List<Parameter> parameters,
+        List<StateAnimation> animations
+    ) =>
         (_switch, _states, _targets, _parameters, _animations) = (stateSwitch, states, targets, parameters, animations);
 
     public IReadOnlyList<Parameter> AllParameters => _parameters;
     public List<IParameterModifier> AllParameterModifiers => [.. _parameters.OfType<IParameterModifier>()];
 
-    public bool IgnoreTimescale { get => _switch.IgnoreTimescale; set => _switch.IgnoreTimescale = value; }
+    public bool IgnoreTimescale
+    {
+        get => _switch.IgnoreTimescale;
+        set => _switch.IgnoreTimescale = value;
+    }
 
-    public int InitialState { get => _switch.InitialState; set => _switch.InitialState = value; }
+    public int InitialState
+    {
+        get => _switch.InitialState;
+        set => _switch.InitialState = value;
+    }
 
     public int GetStateId(string name) => _states.IndexOf(name);
 
@@ -43,7 +57,10 @@ public sealed partial class StateSwitchProModifier
         _parameters.ForEach(parameter => parameter.RemoveState(id));
         _animations.RemoveAll(animation => animation.InitialState == id || animation.TargetState == id);
         foreach (var animation in _animations)
-            (animation.InitialState, animation.TargetState) = (Shift(animation.InitialState), Shift(animation.TargetState));
+            (animation.InitialState, animation.TargetState) = (
+                Shift(animation.InitialState),
+                Shift(animation.TargetState)
+            );
         InitialState = InitialState == id ? UnknownStateId : Shift(InitialState);
         return true;
 
@@ -81,7 +98,9 @@ public sealed partial class StateSwitchProModifier
     public void RenameTarget(string oldName, string newName)
     {
         var target = FindTarget(oldName) ?? throw Refusal($"doesn't contain target with name {oldName}");
-        target.Name = FindTarget(newName) is null ? newName : throw Refusal($"already contains target with name {newName}");
+        target.Name = FindTarget(newName) is null
+            ? newName
+            : throw Refusal($"already contains target with name {newName}");
     }
 
     public SceneObject? GetTargetObject(string name) => FindTarget(name)?.Target;
@@ -101,7 +120,10 @@ public sealed partial class StateSwitchProModifier
     public IParameterModifier<TValue> GetParameter<TParameter, TValue>(int targetId)
         where TParameter : Parameter, IParameterModifier<TValue>, new()
     {
-        if (_parameters.Find(parameter => parameter is TParameter && parameter.TargetId == targetId) is not TParameter found)
+        if (
+            _parameters.Find(parameter => parameter is TParameter && parameter.TargetId == targetId)
+            is not TParameter found
+        )
             return CreateParameter<TParameter, TValue>(targetId);
         found.Init(_targets);
         return found;
@@ -127,14 +149,24 @@ public sealed partial class StateSwitchProModifier
 
     /// <summary>An unknown name stands for any state.</summary>
     public StateAnimation? GetAnimation(string initialState, string targetState) =>
-        _animations.Find(animation => animation.InitialState == GetStateId(initialState) && animation.TargetState == GetStateId(targetState));
+        _animations.Find(animation =>
+            animation.InitialState == GetStateId(initialState) && animation.TargetState == GetStateId(targetState)
+        );
 
     /// <inheritdoc cref="GetAnimation"/>
-    public StateAnimation AddAnimation(string initialState, string targetState) => AddAnimation(GetStateId(initialState), GetStateId(targetState));
+    public StateAnimation AddAnimation(string initialState, string targetState) =>
+        AddAnimation(GetStateId(initialState), GetStateId(targetState));
 
     public StateAnimation AddAnimation(int initialState, int targetState)
     {
-        _animations.Add(new() { InitialState = initialState, TargetState = targetState, Curve = Curve.Linear() });
+        _animations.Add(
+            new()
+            {
+                InitialState = initialState,
+                TargetState = targetState,
+                Curve = Curve.Linear(),
+            }
+        );
         return _animations[^1];
     }
 

@@ -1,12 +1,32 @@
 namespace Fellbrook.UI.Lib.Motions;
 
-public enum DelayMotionMode { LinearIncrease, Curve, Custom }
+public enum DelayMotionMode
+{
+    LinearIncrease,
+    Curve,
+    Custom,
+}
 
-public enum FilterMotionMode { All, EveryXElement, None, Custom }
+public enum FilterMotionMode
+{
+    All,
+    EveryXElement,
+    None,
+    Custom,
+}
 
-public enum GetMotionMode { Path, Custom }
+public enum GetMotionMode
+{
+    Path,
+    Custom,
+}
 
-public enum OrderMotionsMode { Standard, Reverse, Custom }
+public enum OrderMotionsMode
+{
+    Standard,
+    Reverse,
+    Custom,
+}
 
 /// <summary>How the motions of a container's children are staggered.</summary>
 public sealed record DelayMotionData(

@@ -61,7 +61,12 @@ public sealed class CopyMotionParameters
             rule.CopyTo(library, target ?? throw new ArgumentNullException(nameof(target)));
     }
 
-    private CopyMotionParameters Draw<T>(string name, ParameterValue<T> min, ParameterValue<T> max, Func<T, T, float, T> lerp)
+    private CopyMotionParameters Draw<T>(
+        string name,
+        ParameterValue<T> min,
+        ParameterValue<T> max,
+        Func<T, T, float, T> lerp
+    )
         where T : struct => Add(new MinMaxCopyParameterValue<T>(name, min, max, lerp));
 
     private CopyMotionParameters Add(CopyParameterValue rule)

@@ -58,6 +58,10 @@ public sealed class InstantiateMotionStep : Step
     private static void Prepare(SceneObject particle)
     {
         particle.SetActive(false);
-        (particle.LocalPosition, particle.LocalRotation, particle.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        (particle.LocalPosition, particle.LocalRotation, particle.LocalScale) = (
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.One
+        );
     }
 }

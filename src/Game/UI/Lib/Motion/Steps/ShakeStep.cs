@@ -2,7 +2,11 @@ using Fellbrook.UI.Lib.Motions;
 
 namespace Fellbrook.UI.Lib;
 
-public enum ShakeRandomnessMode { Full, Harmonic }
+public enum ShakeRandomnessMode
+{
+    Full,
+    Harmonic,
+}
 
 /// <summary>A burst of random jolts, each roughly opposite to the last and limited on each axis.</summary>
 public abstract class ShakeStep<TComponent> : JoltStep<TComponent>

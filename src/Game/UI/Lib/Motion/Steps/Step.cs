@@ -2,7 +2,13 @@ using Fellbrook.UI.Lib.Motions;
 
 namespace Fellbrook.UI.Lib;
 
-public enum StepMode { Enabled, Disabled, OnlyInPreview, OnlyInRuntime }
+public enum StepMode
+{
+    Enabled,
+    Disabled,
+    OnlyInPreview,
+    OnlyInRuntime,
+}
 
 /// <summary>An entry of a motion's timeline, with the hooks that the runner calls.</summary>
 public abstract class Step : IParameterValueGetter

@@ -21,9 +21,11 @@ public abstract class TweenStep<TComponent, TValue> : TimedStep<TComponent, TVal
 
     public override void InitOnMotionStarted() => Value = Resolve(Start);
 
-    public override void BeforeStepStarted() => (_start, _end, _easing) = (Resolve(Start), Resolve(End), GetValue(Easing));
+    public override void BeforeStepStarted() =>
+        (_start, _end, _easing) = (Resolve(Start), Resolve(End), GetValue(Easing));
 
-    public override void SetProgress(float progress) => Value = Lerp(_start, _end, _easing?.Evaluate(progress) ?? progress);
+    public override void SetProgress(float progress) =>
+        Value = Lerp(_start, _end, _easing?.Evaluate(progress) ?? progress);
 
     protected abstract TValue Lerp(TValue a, TValue b, float t);
 

@@ -1,6 +1,5 @@
 namespace Fellbrook.UI.Lib.Switches;
 
-
 /// <summary>A group's opacity.</summary>
 public sealed class CanvasGroupAlphaParameter : FloatParameter<CanvasGroup>
 {

@@ -1,6 +1,5 @@
 namespace Fellbrook.UI.Lib.Switches;
 
-
 /// <summary>A filter's blur factor, which changes half way.</summary>
 public sealed class GraphicFilterBlurFactorParameter : Parameter<GraphicFilter, float>
 {

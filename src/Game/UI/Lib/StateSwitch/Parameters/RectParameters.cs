@@ -1,6 +1,5 @@
 namespace Fellbrook.UI.Lib.Switches;
 
-
 /// <summary>A rectangle's lower left anchor.</summary>
 public sealed class AnchorMinParameter : Vector2Parameter<RectTransform>
 {

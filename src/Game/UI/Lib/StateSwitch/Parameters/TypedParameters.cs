@@ -40,7 +40,10 @@ public abstract class Parameter<TTarget, TValue> : Parameter, IParameterModifier
     public override void PerformAnimation(float progress)
     {
         if (Target is { } target)
-            SetValue(target, progress == 1 ? _targetAnimationValue : Lerp(_initAnimationValue, _targetAnimationValue, progress));
+            SetValue(
+                target,
+                progress == 1 ? _targetAnimationValue : Lerp(_initAnimationValue, _targetAnimationValue, progress)
+            );
     }
 
     public TValue GetDefaultValue() => _defaultValue;
@@ -58,7 +61,9 @@ public abstract class Parameter<TTarget, TValue> : Parameter, IParameterModifier
     public override void CreateValueForStateId(int stateId) => _values.TryAdd(stateId, default!);
 
     public override void RemoveState(int stateId) =>
-        _values = _values.Where(entry => entry.Key != stateId).ToDictionary(entry => entry.Key > stateId ? entry.Key - 1 : entry.Key, entry => entry.Value);
+        _values = _values
+            .Where(entry => entry.Key != stateId)
+            .ToDictionary(entry => entry.Key > stateId ? entry.Key - 1 : entry.Key, entry => entry.Value);
 
     public void LoadCurrentValueIntoDefaultValue()
     {
