@@ -1,0 +1,46 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>The duel ranks that hold outside a season. Start-up needs them even while there are no duels.</summary>
+public sealed class DuelRanks : IContentSource
+{
+    public const string Id = "default";
+
+    public static IReadOnlyList<(string Id, int Elo, string English, string German)> All { get; } =
+    [
+        ("duel_rank_1", 0, "Greenhorn", "Grünschnabel"),
+        ("duel_rank_2", 200, "Tracker", "Fährtenleser"),
+        ("duel_rank_3", 500, "Stalker", "Pirschgänger"),
+        ("duel_rank_4", 900, "Marksman", "Scharfschütze"),
+        ("duel_rank_5", 1400, "Huntmaster", "Jagdmeister"),
+    ];
+
+    public int Order => SampleContent.Catalogue;
+
+    public void AddTo(ContentModel content)
+    {
+        content.Settings.DefaultDuelPopulation = Id;
+        content.Duels.Add(new DuelSettingModel { Id = Id, FallbackDuelRankSet = Id });
+        content.DuelRankSets.Add(
+            new DuelRankSetModel
+            {
+                Id = Id,
+                Ranks =
+                [
+                    .. All.Select(
+                        (rank, index) =>
+                            new DuelRankModel
+                            {
+                                Id = rank.Id,
+                                LockitId = rank.Id,
+                                RequiredElo = rank.Elo,
+                                ScReward = 50 * (index + 1),
+                                Icon = new("duel-ranks", rank.Id),
+                            }
+                    ),
+                ],
+            }
+        );
+    }
+}

@@ -1,0 +1,43 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>One feature's share of the content. Implementing this is all it takes to be included.</summary>
+public interface IContentSource
+{
+    /// <summary>Sources run in ascending order, then by name. The base catalogue runs first.</summary>
+    int Order => 0;
+
+    /// <summary>The feature flags that the server turns on for this feature, by name.</summary>
+    IEnumerable<string> Flags => [];
+
+    void AddTo(ContentModel content);
+}
+
+/// <summary>Puts the sample world's content together from every <see cref="IContentSource"/>.</summary>
+public static class SampleContent
+{
+    /// <summary>The order of the sources whose records others add to.</summary>
+    public const int Catalogue = -100;
+
+    private static readonly IContentSource[] Sources =
+    [
+        .. typeof(SampleContent)
+            .Assembly.GetTypes()
+            .Where(type => type is { IsAbstract: false, IsClass: true } && type.IsAssignableTo(typeof(IContentSource)))
+            .Select(type => (IContentSource)Activator.CreateInstance(type)!)
+            .OrderBy(source => source.Order)
+            .ThenBy(source => source.GetType().Name, StringComparer.Ordinal),
+    ];
+
+    public static IReadOnlyList<string> Flags { get; } = [.. Sources.SelectMany(source => source.Flags).Distinct()];
+
+    /// <summary>Builds a model that the caller owns. Every build gives the same one.</summary>
+    public static ContentModel Build()
+    {
+        var content = new ContentModel();
+        foreach (var source in Sources)
+            source.AddTo(content);
+        return content;
+    }
+}
