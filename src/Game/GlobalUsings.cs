@@ -7,3 +7,4 @@ global using Fellbrook.Services;
 global using Fellbrook.State;
 global using Fellbrook.UI.Core;
 global using Fellbrook.UI.Lib;
+global using Timer = Fellbrook.UI.Core.Timer;

@@ -12,4 +12,6 @@ public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
 
     public static new T? Get<T>()
         where T : class, IManager => null;
+
+    public static void ReloadGame(bool onError = false) { }
 }

@@ -1,4 +1,7 @@
 namespace Fellbrook.State;
 
 // TODO(state): only the members that other features call stand here.
-public sealed class TimeRepository : SceneBehaviourManager;
+public sealed class TimeRepository : SceneBehaviourManager
+{
+    public DateTime PredictServerDateTime() => Time.UtcNow;
+}

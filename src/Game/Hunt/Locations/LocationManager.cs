@@ -1,4 +1,11 @@
 namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
-public sealed class LocationManager : SceneBehaviourManager;
+public sealed class LocationManager : SceneBehaviourManager
+{
+    public bool LocationVisible { get; set; }
+
+    public IReadOnlyDictionary<string, LocationState> LocationStates { get; } = new Dictionary<string, LocationState>();
+
+    public LocationState? CurrentLocationState => null;
+}

@@ -1,0 +1,8 @@
+namespace Fellbrook.Services;
+
+// TODO(start-up): only the members that other features call stand here.
+public enum TracewellTag
+{
+    WindowCurrent,
+    WindowPrevious,
+}

@@ -1,0 +1,7 @@
+namespace Fellbrook.State;
+
+// TODO(state): only the members that other features call stand here.
+public interface IGetCurrencyModel
+{
+    CurrencyModel? Get(string currencyId);
+}

@@ -1,0 +1,4 @@
+namespace Fellbrook.State;
+
+// TODO(state): only the members that other features call stand here.
+public sealed class SkillTreeState;

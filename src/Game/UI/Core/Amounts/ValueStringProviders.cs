@@ -1,0 +1,64 @@
+namespace Fellbrook.UI.Core;
+
+/// <summary>A way to turn a number into text through a format.</summary>
+public interface IValueStringProvider
+{
+    string GetString(float value, string format);
+    string GetStringFromInt(int value, string format);
+    string GetStringFromLong(long value, string format);
+    string GetStringFromDouble(double value, string format);
+}
+
+/// <summary>Fills the format with the number as it is.</summary>
+[Shared]
+public class BasicValueStringProvider : IValueStringProvider
+{
+    public string GetString(float value, string format) => Write(value, value, format);
+
+    public string GetStringFromInt(int value, string format) => Write(value, value, format);
+
+    public string GetStringFromLong(long value, string format) => Write(value, value, format);
+
+    public string GetStringFromDouble(double value, string format) => Write(value, (float)value, format);
+
+    /// <param name="exact">The number in its own type.</param>
+    protected virtual string Write(object exact, float value, string format) => Lockit.Format(format, exact);
+}
+
+/// <summary>Writes kilograms in the player's unit, followed by that unit.</summary>
+public sealed class WeightValueStringProvider : BasicValueStringProvider
+{
+    public const float KgToLbs = 2.20462f;
+
+    public static string Unit => Lockit.Get(UsesKilograms ? "kg_weight_type" : "lbs_weight_type");
+
+    private static bool UsesKilograms => Game.Get<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
+
+    private static bool Converts => Game.Get<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;
+
+    protected override string Write(object exact, float value, string format) =>
+        $"{Lockit.Format(format, UsesKilograms ? exact : value * (Converts ? KgToLbs : 1))} {Unit}";
+}
+
+/// <summary>Shortens thousands and millions: 1.23K, 12.3K, 1.5M.</summary>
+public sealed class ShortNumberFormatValueStringProvider(int maxDigitsNumber = 3) : BasicValueStringProvider
+{
+    protected override string Write(object exact, float value, string format)
+    {
+        if (value < 1000)
+            return Lockit.Format(format, value);
+        var (shortened, suffix) = value >= 1_000_000 ? (value / 1_000_000, 'M') : (value / 1000, 'K');
+        var wholeDigits = (int)Math.Log10(shortened) + 1;
+        var pattern = "#." + new string('#', Math.Max(0, maxDigitsNumber - wholeDigits));
+        return Lockit.Format(format.Replace("{0}", $"{{0:{pattern}}}{suffix}"), shortened);
+    }
+}
+
+/// <summary>Writes a currency as its inline icon.</summary>
+public static class CurrencyValueStringProvider
+{
+    public static string GetString(ICurrencyLockitParameterProvider provider) =>
+        GetWalletString(provider.WalletCurrencyId);
+
+    public static string GetWalletString(string currencyId) => $"<sprite name=\"{currencyId}\">";
+}

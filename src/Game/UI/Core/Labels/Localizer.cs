@@ -1,0 +1,108 @@
+namespace Fellbrook.UI.Core;
+
+/// <summary>Shows a translated text, with its parameters, in the label on its object.</summary>
+public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
+{
+    private string _id = "";
+    private string[] _parameters = [];
+    private bool _translateText = true;
+
+    public event Action? BeforeRefreshEvent;
+    public event Action? AfterRefreshEvent;
+
+    /// <summary>The text id. Setting it turns translation on and keeps the parameters.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Id
+    {
+        get => _id;
+        set => Show(value, translate: true);
+    }
+
+    /// <summary>Applies to the translation, not to its parameters.</summary>
+    public bool Uppercase { get; set; }
+
+    [field: Transient]
+    public ILabel Text => field ??= SceneObject.GetLabel();
+
+    public Color Color
+    {
+        get => Text.Color;
+        set => Text.Color = value;
+    }
+
+    public bool IsTranslated => Text.Content != _id;
+
+    /// <summary>A parameter that is itself a text id is translated too. Pass outside text through <see cref="Markup.Literal"/>.</summary>
+    public void SetText(string? id, params object?[] parameters) => SetText<object?>(id, parameters);
+
+    /// <inheritdoc cref="SetText(string, object[])"/>
+    public void SetText<T>(string? id, T[] parameters)
+    {
+        _parameters = ToTexts(parameters);
+        Id = id;
+    }
+
+    public void SetParameters(params object?[] parameters) => SetParameters<object?>(parameters);
+
+    public void SetParameters<T>(T[] parameters)
+    {
+        _parameters = ToTexts(parameters);
+        Refresh();
+    }
+
+    public void SetTextDontTranslate(string? text) => Show(text, translate: false);
+
+    /// <summary>Fills the translation's named placeholders from an info object. The result does not follow the language.</summary>
+    public void TranslateParametrizedText(string? id, ILockitParameterProvider? provider) =>
+        SetTextDontTranslate(GetTranslatedParametrizedText(id, provider));
+
+    /// <summary>The same from a map, whose keys include their braces.</summary>
+    public void TranslateParametrizedText(string? id, IReadOnlyDictionary<string, string> values) =>
+        SetTextDontTranslate(GetTranslatedParametrizedText(id, values));
+
+    public void Refresh()
+    {
+        // An object initializer sets the id before there is an object.
+        if (SceneObject is null)
+            return;
+        BeforeRefreshEvent?.Invoke();
+        try
+        {
+            Text.Content = _translateText ? Translate() : _id;
+        }
+        catch (FormatException)
+        {
+            Text.Content = _id;
+            throw;
+        }
+        AfterRefreshEvent?.Invoke();
+    }
+
+    void ITranslatedLabel.Retranslate() => Refresh();
+
+    protected override void OnCreated() => Refresh();
+
+    protected override void OnDestroyed() => BeforeRefreshEvent = AfterRefreshEvent = null;
+
+    private static string[] ToTexts<T>(T[]? values) => Array.ConvertAll(values ?? [], value => Lockit.ToText(value));
+
+    private void Show(string? id, bool translate)
+    {
+        _id = id ?? "";
+        _translateText = translate;
+        Refresh();
+    }
+
+    private string Translate()
+    {
+        var text = Lockit.Get(_id).Replace(@"\n", "\n");
+        if (Uppercase)
+            text = text.ToUpper(Lockit.Culture);
+        return _parameters.Length == 0
+            ? text
+            : Lockit.Format(
+                text,
+                [.. _parameters.Select(parameter => Lockit.Has(parameter) ? Lockit.Get(parameter) : parameter)]
+            );
+    }
+}

@@ -1,0 +1,124 @@
+namespace Fellbrook.UI.Core;
+
+/// <summary>Whose clock a timer follows.</summary>
+public enum TimeSyncMode
+{
+    ServerTime,
+    LocalTime,
+}
+
+/// <summary>Counts down to an instant, or up from it, in the label on its object.</summary>
+public class Timer : SceneBehaviour, ITranslatedLabel
+{
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private DateTime _dateTime;
+    private (TimeText Time, string Format, string Id)? _shown;
+
+    /// <summary>The count has reached zero: once for each start.</summary>
+    public event Action? EndTimeAction;
+
+    /// <summary>Shows the time since the instant.</summary>
+    public bool Inverted { get; set; }
+    public TimeSyncMode TimeSyncMode { get; set; }
+    public bool ShowSeconds { get; set; } = true;
+    public string Format { get; set; } = "{0}";
+
+    /// <summary>If set, its translation is the format.</summary>
+    public string LocalizerId { get; set; } = "";
+
+    /// <summary>Whether it is counting.</summary>
+    public bool CountTime { get; set; }
+
+    [field: Transient]
+    public ILabel Label => field ??= SceneObject.GetLabel();
+
+    /// <summary>The instant, in whole seconds. Setting it starts the count, as do the three properties below.</summary>
+    public DateTime DateTime
+    {
+        get => _dateTime;
+        set => Timestamp = value.ToUniversalTime().TotalSeconds();
+    }
+
+    public long Timestamp
+    {
+        get => _dateTime.TotalSeconds();
+        set => CountTo(value.CreateDateTimeFromSeconds());
+    }
+
+    public long EndTimeInMilliseconds
+    {
+        get => (_dateTime - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+        set => CountTo(value.CreateDateTimeFromMs());
+    }
+
+    /// <summary>The seconds left; negative once the instant has passed.</summary>
+    public long TimeInSeconds
+    {
+        get => Timestamp - GetTime().TotalSeconds();
+        set => SetTimeAndCount(value);
+    }
+
+    /// <summary>The present, in UTC, by the timer's clock.</summary>
+    public DateTime GetTime() =>
+        TimeSyncMode switch
+        {
+            TimeSyncMode.ServerTime => _timeRepository.Ref.PredictServerDateTime(),
+            TimeSyncMode.LocalTime => Time.UtcNow,
+            _ => throw new ArgumentOutOfRangeException(nameof(TimeSyncMode)),
+        };
+
+    /// <summary>Moves the instant, and neither starts nor stops the count.</summary>
+    public void SetTime(long seconds) => _dateTime = GetTime().AddSeconds(seconds);
+
+    public void SetLocalTimeInSeconds(double seconds) => _dateTime = Time.UtcNow.AddSeconds(seconds);
+
+    public void SetTimeAndCount(long seconds) => CountTo(GetTime().AddSeconds(seconds));
+
+    public void SetTimeAndUpdateLabel(long seconds)
+    {
+        SetTime(seconds);
+        // Not read back from the clock, which has moved on and would turn a full hour into 59 minutes.
+        Show(new(Inverted ? -seconds : seconds, ShowSeconds));
+    }
+
+    public void ClearEndTimeAction() => EndTimeAction = null;
+
+    void ITranslatedLabel.Retranslate()
+    {
+        if (_shown is not { } shown)
+            return;
+        _shown = null;
+        Show(shown.Time);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!CountTime || CountAndUpdateTimeLabel() > 0)
+            return;
+        CountTime = false;
+        EndTimeAction?.Invoke();
+    }
+
+    protected override void OnDestroyed() => ClearEndTimeAction();
+
+    private void CountTo(DateTime instant)
+    {
+        _dateTime = instant;
+        CountTime = true;
+    }
+
+    private double CountAndUpdateTimeLabel()
+    {
+        var seconds = (_dateTime - GetTime()).TotalSeconds * (Inverted ? -1 : 1);
+        Show(new(seconds, ShowSeconds));
+        return seconds;
+    }
+
+    private void Show(TimeText time)
+    {
+        if (_shown == (time, Format, LocalizerId))
+            return;
+        _shown = (time, Format, LocalizerId);
+        Label.Content = Lockit.Format(string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId), time);
+    }
+}

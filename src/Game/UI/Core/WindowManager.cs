@@ -1,4 +1,0 @@
-namespace Fellbrook.UI.Core;
-
-// TODO(interface): only the members that other features call stand here.
-public sealed class WindowManager : SceneBehaviourManager;

@@ -1,0 +1,82 @@
+namespace Fellbrook.UI.Core;
+
+/// <summary>Holds popups until their moment has come. Twice a second it tries them, highest kind and then oldest first.</summary>
+public sealed class UIQueueManager : SceneBehaviourManager
+{
+    public const float CheckIntervalInSec = 0.5f;
+
+    // In the order in which they are tried.
+    private readonly List<Element> _elements = [];
+    private DIInstance<IWallet> _wallet;
+    private bool _isRunning;
+
+    public void AddElement(ElementType type, Func<bool> predicate, Action action) =>
+        _elements.Insert(_elements.FindLastIndex(element => element.Type >= type) + 1, new(type, predicate, action));
+
+    /// <summary>Queues the popup in place of any others of its kind.</summary>
+    public void AddUniqueElement(ElementType type, Func<bool> predicate, Action action)
+    {
+        _elements.RemoveAll(element => element.Type == type);
+        AddElement(type, predicate, action);
+    }
+
+    /// <summary>For diagnostics: the waiting kinds, lowest first.</summary>
+    public string GetPopupsInQueue() => string.Concat(_elements.Select(element => $" {element.Type}").Reverse());
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
+        _wallet.Ref.OnInitialized.AddCallback(OnWalletInitialized);
+
+    /// <summary>Starts the passes.</summary>
+    public void OnWalletInitialized()
+    {
+        if (_isRunning)
+            return;
+        _isRunning = true;
+        RunPasses(DestroyToken).Forget();
+    }
+
+    private async Task RunPasses(CancellationToken token)
+    {
+        while (true)
+        {
+            await Wait.Seconds(CheckIntervalInSec, token);
+            // A copy, since an action may queue or replace elements.
+            foreach (var element in _elements.ToArray())
+            {
+                if (_elements.Contains(element))
+                    TryShow(element);
+            }
+        }
+    }
+
+    private void TryShow(Element element)
+    {
+        var stage = "predicate";
+        try
+        {
+            if (!element.Predicate())
+                return;
+            _elements.Remove(element);
+            stage = "action";
+            element.Action();
+        }
+        catch (Exception error)
+        {
+            _elements.Remove(element);
+            QZLogger.LogError(
+                $"UIManagerQueue exception in {stage} for element {element.Type}: {error.Message}",
+                ErrorSeverity.Medium,
+                LogCategory.Window,
+                ErrorPossibleOrigin.Client
+            );
+        }
+    }
+
+    // Not a record: two requests that look alike are still two.
+    private sealed class Element(ElementType type, Func<bool> predicate, Action action)
+    {
+        public ElementType Type => type;
+        public Func<bool> Predicate => predicate;
+        public Action Action => action;
+    }
+}

@@ -1,0 +1,105 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Skills;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Skills;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.UI.Core;
+
+/// <summary>Owns the stack of open windows and the back key, and keeps the top bar and the location in step with them.</summary>
+public sealed partial class WindowManager : SceneBehaviourManager
+{
+    private ManagerInstance<CameraManager> _cameraManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<LockitManager> _lockitManager;
+    private ManagerInstance<PrefabManager> _prefabManager;
+    private ManagerInstance<SettingsManager> _settingsManager;
+    private ManagerInstance<SkillsManager> _skillsManager;
+    private ManagerInstance<StatsManager> _statsManager;
+    private ManagerInstance<UserAcquisitionManager> _userAcquisitionManager;
+
+    /// <summary>Where windows, the top bar and overlays are put.</summary>
+    public SceneObject UIParent { get; init; } = null!;
+
+    public bool ShowsSplashScreen { get; init; }
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([
+            _cameraManager.Ref,
+            _contentManager.Ref,
+            _locationManager.Ref,
+            _lockitManager.Ref,
+            _prefabManager.Ref,
+            _settingsManager.Ref,
+            _skillsManager.Ref,
+            _statsManager.Ref,
+            _userAcquisitionManager.Ref,
+        ]);
+
+    public override void RegisterServices()
+    {
+        RegisterScopedService<ShopWindowService>();
+        RegisterScopedService(_signals);
+        RegisterScopedService<NotificationPopupService>();
+    }
+
+    /// <summary>Redraws every label in the current language, hidden ones too.</summary>
+    public void RefreshTexts()
+    {
+        foreach (var label in UIParent.GetAllInChildren<ITranslatedLabel>(includeInactive: true))
+            label.Retranslate();
+    }
+
+    /// <summary>Gives up on a request that keeps failing: tells the player, then starts the game again.</summary>
+    public void OnExceedingNumberOfRepetitions() => ReportUnreachableAndReload().Forget();
+
+    public void OpenSkillTreeWindow(string locationId, AnimalState? animalState = null) =>
+        Push<LocationSkillTreeWindow>()
+            .Setup(
+                _skillsManager.Ref.SkillTrees[locationId],
+                _locationManager.Ref.LocationStates[locationId],
+                animalState
+            );
+
+    public void OpenCurrentSkillTreeWindow()
+    {
+        if (_locationManager.Ref.CurrentLocationState is { } location)
+            OpenSkillTreeWindow(location.Id);
+    }
+
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
+    {
+        CreateTopBar();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnStart()
+    {
+        if (ShowsSplashScreen)
+            Push<SplashScreenWindow>().Setup();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Input.WasPressed(Key.Escape))
+            return;
+        if (IsCurrentWindow<MainWindow>())
+            QuitUtility.QuitApplication();
+        else
+            GetCurrentWindow()?.OnBackButtonPressed();
+    }
+
+    private async Task ReportUnreachableAndReload()
+    {
+        Push<SplashScreenWindow>().Setup();
+        await Push<SplashScreenPopupWindow>().Presenter.PresentInternetUnreachable(CancellationToken.None);
+        Game.ReloadGame(onError: true);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Fellbrook.UI.Screens.Payment;
+
+// TODO(player): only the members that other features call stand here.
+public sealed class ShopWindowService;

@@ -1,0 +1,4 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+// TODO(rewards): only the members that other features call stand here.
+public sealed class SpecialOfferItemsBuilder;

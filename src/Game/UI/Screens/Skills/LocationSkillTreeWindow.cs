@@ -1,0 +1,7 @@
+namespace Fellbrook.UI.Screens.Skills;
+
+// TODO(skills): only the members that other features call stand here.
+public sealed class LocationSkillTreeWindow : Window
+{
+    public void Setup(SkillTreeState tree, LocationState location, AnimalState? animal) { }
+}

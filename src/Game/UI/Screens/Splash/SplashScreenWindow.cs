@@ -1,0 +1,7 @@
+namespace Fellbrook.UI.Screens.Splash;
+
+// TODO(start-up): only the members that other features call stand here.
+public sealed class SplashScreenWindow : Window
+{
+    public void Setup() { }
+}
