@@ -1,17 +1,93 @@
+using System.Globalization;
+
 namespace Fellbrook.App;
 
-/// <summary>The root of the running game.</summary>
-// TODO(start-up): start-up, manager lookup and reload.
+/// <summary>The root of the running game: the way to every manager, and the way back to the start.</summary>
 public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
 {
-    public static Game? Instance => null;
+    private static Game? _instance;
 
-    public static ManagersContainer ManagersContainer { get; } = new();
+    private readonly ManagersContainer _managersContainer;
+    private readonly IManagersGameLoopController _gameLoopController;
+    private readonly ServicesContainer _servicesContainer;
+    private bool _isDestroying;
+
+    static Game() => GameLoop.Stopped += () => (_instance, BuildData, IsDebugBuild) = (null, new(), false);
+
+    internal Game(ManagersContainer managersContainer, IManagersGameLoopController gameLoopController)
+    {
+        _managersContainer = managersContainer;
+        _gameLoopController = gameLoopController;
+        _servicesContainer = new(this);
+    }
+
+    public static Game? Instance => _instance.IsAlive() ? _instance : _instance = FindInstance();
+
+    public static ManagersContainer ManagersContainer =>
+        Instance?._managersContainer ?? throw new InvalidOperationException("The game is not running.");
+
+    public static BuildData BuildData { get; set; } = new();
 
     public static bool IsDebugBuild { get; set; }
 
-    public static new T? Get<T>()
-        where T : class, IManager => null;
+    /// <summary>True from <see cref="ReloadGame"/>, or from quitting, until the root is gone.</summary>
+    public static bool IsReloading => Instance is { _isDestroying: true };
 
-    public static void ReloadGame(bool onError = false) { }
+    /// <summary>The manager of that contract. A missing scene manager is created, unless the game is reloading.</summary>
+    public static new T? Get<T>()
+        where T : class, IManager => Instance is { } game ? game._managersContainer.Get<T>(game._isDestroying) : null;
+
+    /// <summary>Ends with this run of the game.</summary>
+    public static new CancellationToken GetCancellationTokenOnDestroy() =>
+        Instance?.DestroyToken ?? new(canceled: true);
+
+    /// <summary>Throws the running game away and starts again from the first scene, once the caller has returned.</summary>
+    public static void ReloadGame(bool onError = false)
+    {
+        if (Instance is { } game)
+        {
+            if (game._isDestroying)
+                return;
+            game._isDestroying = true;
+        }
+        SentrySdk.AddBreadcrumb("Reloading game", level: onError ? BreadcrumbLevel.Error : BreadcrumbLevel.Info);
+        GameLoop.Post(FirstScene.Load);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Application.TargetFrameRate = 60;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        Shader.Globals.EnableKeyword("GAME_RUNNING");
+
+        _servicesContainer.RegisterScopedService(_managersContainer);
+        _servicesContainer.RegisterScopedService(_gameLoopController);
+        ServicesUtility.OnInitialized();
+    }
+
+    protected override void OnQuit() => _isDestroying = true;
+
+    protected override void OnDestroyed()
+    {
+        _isDestroying = true;
+        base.OnDestroyed();
+        ServicesUtility.OnDestroy();
+        SceneBehaviourManager.M = new();
+        _managersContainer.Clear();
+        _servicesContainer.Dispose();
+    }
+
+    private static Game? FindInstance()
+    {
+        var games = Scenes.FindAll<Game>();
+        if (games.Count == 0)
+            QZLogger.LogWarning("No instances of Game class on active scene", LogCategory.Loading);
+        if (games.Count > 1)
+            QZLogger.LogWarning(
+                $"Multiple instances of Game class on active scene. Count {games.Count}",
+                LogCategory.Loading
+            );
+        return games.FirstOrDefault();
+    }
 }

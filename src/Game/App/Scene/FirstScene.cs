@@ -1,0 +1,69 @@
+using System.Reflection;
+
+namespace Fellbrook.App;
+
+/// <summary>Builds the scene that the game starts from, and that a reload builds again.</summary>
+public static class FirstScene
+{
+    private const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly MemberInfo[] Parts;
+
+    static FirstScene()
+    {
+        var assembly = typeof(FirstScene).Assembly;
+        Templates.Register(assembly);
+        Parts =
+        [
+            .. assembly
+                .GetTypes()
+                .SelectMany(type => type.GetMethods(StaticMethods).Append<MemberInfo>(type))
+                .Where(member => member.IsDefined(typeof(InFirstSceneAttribute)))
+                .OrderBy(member => member.GetCustomAttribute<InFirstSceneAttribute>()!.Order)
+                .ThenBy(member => member.Name, StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>Replaces whatever is loaded. The start-up begins in the next step of the loop.</summary>
+    public static void Load()
+    {
+        Scenes.Load("Main");
+        var managers = new SceneObject("Managers").Add<ManagersContainer>();
+
+        // Everything is in place before the first hook runs, and the installers run before any other.
+        var root = new SceneObject("Game");
+        root.SetActive(false);
+        var project = new ProjectInstaller();
+        var controller = new ManagersGameLoopController();
+        root.Add(new SceneContext { Installers = [project, managers] });
+        root.Add(new Game(managers, controller));
+        root.Add(project);
+        root.Add(controller);
+        foreach (var part in Parts)
+        {
+            if (part is Type type)
+                Place(type, root);
+            else
+                Templates
+                    .Finish((Node)((MethodInfo)part).Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null)!)
+                    .Instantiate(root);
+        }
+        root.SetActive(true);
+    }
+
+    /// <summary>Makes a component on an object of its own, from its template if it has one.</summary>
+    internal static Component Place(Type type, SceneObject parent)
+    {
+        if (Templates.Has(type))
+            return Templates
+                .Get(type)
+                .Instantiate(parent)
+                .GetAllInChildren<Component>(true)
+                .First(type.IsInstanceOfType);
+
+        var holder = new SceneObject(type.Name);
+        holder.SetParent(parent);
+        return holder.Add((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+}
