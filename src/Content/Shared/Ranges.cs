@@ -88,7 +88,7 @@ public sealed class DateRangeModel
     public long End { get; set; }
 
     /// <summary>The calendar date of a time in the content. Times beyond the calendar, such as "never", go to its ends.</summary>
-    internal static DateTime ToUtc(long milliseconds) =>
+    public static DateTime ToUtc(long milliseconds) =>
         DateTimeOffset
             .FromUnixTimeMilliseconds(
                 Math.Clamp(

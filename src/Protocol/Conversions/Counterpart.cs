@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Fellbrook.Protocol;
 
 /// <summary>Converts between an enumeration of the protocol and the one that the content numbers alike.</summary>
-internal static class Counterpart
+public static class Counterpart
 {
     /// <exception cref="NotSupportedException">One of the two has no member with that number.</exception>
     public static TTo Of<TFrom, TTo>(TFrom value, [CallerMemberName] string caller = "")

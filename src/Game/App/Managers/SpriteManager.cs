@@ -1,7 +1,7 @@
 namespace Fellbrook.App;
 
 /// <summary>The icons, backgrounds and colours that many screens share.</summary>
-public sealed partial class SpriteManager : SceneBehaviourManager
+public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpriteProvider
 {
     private static readonly Dictionary<BuffTypeCondition, string> BuffRichTextIconMap = new()
     {

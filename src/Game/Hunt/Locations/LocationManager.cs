@@ -3,6 +3,8 @@ namespace Fellbrook.Hunt;
 // TODO(hunt): only the members that other features call stand here.
 public sealed class LocationManager : SceneBehaviourManager
 {
+    public LocationState GetLocationState(string locationId) => LocationStates[locationId];
+
     public bool LocationVisible { get; set; }
 
     public IReadOnlyDictionary<string, LocationState> LocationStates { get; } = new Dictionary<string, LocationState>();

@@ -1,4 +1,7 @@
 namespace Fellbrook.Meta.Duels;
 
 // TODO(duels): only the members that other features call stand here.
-public sealed class DuelManager : SceneBehaviourManager;
+public sealed class DuelManager : SceneBehaviourManager
+{
+    public DuelState? CurrentDuel => null;
+}

@@ -1,4 +1,0 @@
-namespace Fellbrook.State;
-
-// TODO(state): only the members that other features call stand here.
-public sealed class AnimalState;
