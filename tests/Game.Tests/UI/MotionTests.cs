@@ -15,7 +15,9 @@ public sealed class MotionTests : LoopTest
     [Fact]
     public void GroupsFollowEachOtherAndAJoinedDelayDoesNotHoldUpTheNext()
     {
-        var motion = Copy(m => m.Wait(1).And.Wait(2).After(0.25f).Wait(0.5f).And.After(3).Wait(0.1f).Scale("", 0, 1, 1, Ease.Linear));
+        var motion = Copy(m =>
+            m.Wait(1).And.Wait(2).After(0.25f).Wait(0.5f).And.After(3).Wait(0.1f).Scale("", 0, 1, 1, Ease.Linear)
+        );
         Assert.Equal(5.1f, motion.Duration, 1e-4f);
         motion.Init();
         Assert.Equal(0, ScaleOf(motion));
@@ -27,7 +29,9 @@ public sealed class MotionTests : LoopTest
     public void ACopyDrivesItsOwnObjectsAndListenersWithItsOwnParameters()
     {
         var template = new Node().Add(new Node().With(out Text label));
-        template.Motion(m => m.Count(label, 0, Motion.Param("score"), 0.2f, "x{X}").Call(() => label.SceneObject.Name = "Done"));
+        template.Motion(m =>
+            m.Count(label, 0, Motion.Param("score"), 0.2f, "x{X}").Call(() => label.SceneObject.Name = "Done")
+        );
         var copy = template.Object.Instantiate();
         copy.Require<Motion>().SetParameter("score", 123456789);
         Loop.Run(copy.Require<Motion>().PlayAndWait());
@@ -54,7 +58,9 @@ public sealed class MotionTests : LoopTest
     {
         var root = new Node();
         var self = root.Object;
-        var motion = root.Motion(m => m.Wait(0.1f).Call(() => self.SetActive(false)).Scale("", 3, 4, 1)).Object.Instantiate().Require<Motion>();
+        var motion = root.Motion(m => m.Wait(0.1f).Call(() => self.SetActive(false)).Scale("", 3, 4, 1))
+            .Object.Instantiate()
+            .Require<Motion>();
         Loop.Run(motion.PlayAndWait());
         Assert.Equal((MotionRunner.State.Idle, 1f), (motion.Runner.CurrentState, ScaleOf(motion)));
     }
@@ -107,7 +113,9 @@ public sealed class MotionTests : LoopTest
     [Fact]
     public void ParticlesGetTheirParametersAndTheirTimeFromTheFirstPlayAndLeaveAtAStop()
     {
-        var spark = new Node("Spark").Hidden().Motion(m => m.Scale("", Vector3.Zero, Motion.Param("size"), 1, Ease.Linear));
+        var spark = new Node("Spark")
+            .Hidden()
+            .Motion(m => m.Scale("", Vector3.Zero, Motion.Param("size"), 1, Ease.Linear));
         var sizes = new CopyMotionParameters().Set<Vector3>("size", new Vector3(4));
         var motion = Copy(m => m.Spawn(spark, "Sky", 3, 0.25f, sizes), spark, new Node("Sky"));
         var sky = motion.SceneObject.Find("Sky")!;

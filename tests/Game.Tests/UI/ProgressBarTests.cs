@@ -36,8 +36,15 @@ public sealed class ProgressBarTests : LoopTest
     [Fact]
     public void ExtensionsTintAndReportRangesWhileEnabled()
     {
-        var root = new Node().With<Image>().FillBar(out _, "").TintByProgress("", (0, Color.Red), (1, Color.Green)).Object.Instantiate();
-        var (bar, range) = (root.Require<ProgressBar>(), root.Add(new ProgressBarEvent { MinValue = 0.4f, MaxValue = 0.6f }));
+        var root = new Node()
+            .With<Image>()
+            .FillBar(out _, "")
+            .TintByProgress("", (0, Color.Red), (1, Color.Green))
+            .Object.Instantiate();
+        var (bar, range) = (
+            root.Require<ProgressBar>(),
+            root.Add(new ProgressBarEvent { MinValue = 0.4f, MaxValue = 0.6f })
+        );
         List<string> heard = [];
         range.EnterDecreased += () => heard.Add("down into");
         range.Exit += () => heard.Add("out");

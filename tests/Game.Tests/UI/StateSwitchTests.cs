@@ -5,12 +5,31 @@ namespace Fellbrook.Tests;
 
 public sealed class StateSwitchTests : LoopTest
 {
-    private enum Stage { Locked, Ready, Claimed }
+    private enum Stage
+    {
+        Locked,
+        Ready,
+        Claimed,
+    }
 
     private static StateSwitch Card(bool hidden = false) =>
-        new Node("Card").Hidden(hidden).Add(new Node("Lock"), new Node("Icon"))
-            .States(out _, s => s.State(Stage.Locked).Initial().Show("Lock").State(Stage.Ready).Scale("Icon", 3).State(Stage.Claimed).Animate(1, Ease.Linear).Animate(0, to: "claimed"))
-            .Object.Instantiate().Require<StateSwitch>();
+        new Node("Card")
+            .Hidden(hidden)
+            .Add(new Node("Lock"), new Node("Icon"))
+            .States(
+                out _,
+                s =>
+                    s.State(Stage.Locked)
+                        .Initial()
+                        .Show("Lock")
+                        .State(Stage.Ready)
+                        .Scale("Icon", 3)
+                        .State(Stage.Claimed)
+                        .Animate(1, Ease.Linear)
+                        .Animate(0, to: "claimed")
+            )
+            .Object.Instantiate()
+            .Require<StateSwitch>();
 
     private static (bool Locked, double Scale) Look(StateSwitch card) =>
         (card.SceneObject.Find("Lock")!.ActiveSelf, Math.Round(card.SceneObject.Find("Icon")!.LocalScale.X, 1));

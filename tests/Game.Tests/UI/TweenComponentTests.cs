@@ -20,7 +20,9 @@ public sealed class TweenComponentTests : LoopTest
     [Fact]
     public void AGroupStopsOnceWhenItsLongestMemberHas()
     {
-        var root = new Node().With(new TweenScale { Duration = 0.5f }, out var scale).With(new TweenRotate(), out var turn);
+        var root = new Node()
+            .With(new TweenScale { Duration = 0.5f }, out var scale)
+            .With(new TweenRotate(), out var turn);
         var group = root.With(new TweenGroup { Tweens = [scale, turn] }).Object.Instantiate().Require<TweenGroup>();
         var stops = 0;
         group.OnStopped.Subscribe(() => stops++);
@@ -34,9 +36,20 @@ public sealed class TweenComponentTests : LoopTest
     [Fact]
     public void ASharedTemplateIsCopiedOntoChildrenOfTheSameName()
     {
-        var tint = new TweenColor { CurvePerComponent = true, EndValueColor = Color.Clear, EaseCurveAlpha = Curve.Constant(0) };
-        new Node().With(out TweenPrefab prefab).With(new TweenScale { EndValueFloat = 2 }).Add(new Node("Icon").With(tint));
-        var root = new Node().Add(new Node("Icon").With<Image>()).With(new TweenPrefabReference { TweenPrefab = prefab }).Object.Instantiate();
+        var tint = new TweenColor
+        {
+            CurvePerComponent = true,
+            EndValueColor = Color.Clear,
+            EaseCurveAlpha = Curve.Constant(0),
+        };
+        new Node()
+            .With(out TweenPrefab prefab)
+            .With(new TweenScale { EndValueFloat = 2 })
+            .Add(new Node("Icon").With(tint));
+        var root = new Node()
+            .Add(new Node("Icon").With<Image>())
+            .With(new TweenPrefabReference { TweenPrefab = prefab })
+            .Object.Instantiate();
         root.Require<TweenPrefabReference>().Complete();
         Assert.Equal((2f, Color.Black), (root.LocalScale.X, root.Children[0].Require<Image>().Color));
     }
@@ -57,7 +70,9 @@ public sealed class TweenComponentTests : LoopTest
     {
         var (home, away) = (new SceneObject("Home"), new SceneObject("Away"));
         var coin = new SceneObject("Coin", home);
-        var sequencer = home.Add(new AnimationSequencer().AppendInterval(0.5f).Append(coin, 2, new DoReParentTweenAction(away)));
+        var sequencer = home.Add(
+            new AnimationSequencer().AppendInterval(0.5f).Append(coin, 2, new DoReParentTweenAction(away))
+        );
         sequencer.Play();
         Loop.Run(0.3f);
         Assert.Same(home, coin.Parent);

@@ -5,7 +5,8 @@ public sealed class TweenCanvasAlpha : ConfigurableTweenGroupElement
 {
     public float EndValue { get; set; }
 
-    protected override Tween InstantiateTween(SceneObject target) => target.GetOrAdd<CanvasGroup>().FadeTo(EndValue, Duration);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.GetOrAdd<CanvasGroup>().FadeTo(EndValue, Duration);
 }
 
 /// <summary>Recolours its object's graphic, label or light.</summary>

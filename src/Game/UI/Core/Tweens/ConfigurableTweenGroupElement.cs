@@ -24,21 +24,21 @@ public abstract class ConfigurableTweenGroupElement : TweenGroupElement
 
     private Tween? Built => _tween ??= CreateTween();
 
-public override void Play() => Built?.Play();
+    public override void Play() => Built?.Play();
 
-public override void PlayBackwards() => Built?.PlayBackwards();
+    public override void PlayBackwards() => Built?.PlayBackwards();
 
-public override void PlayForward() => Built?.PlayForward();
+    public override void PlayForward() => Built?.PlayForward();
 
-public override void Pause() => Built?.Pause();
+    public override void Pause() => Built?.Pause();
 
-public override void TogglePause() => Built?.TogglePause();
+    public override void TogglePause() => Built?.TogglePause();
 
-public override void Rewind() => Built?.Rewind();
+    public override void Rewind() => Built?.Rewind();
 
-public override void Restart() => Built?.Restart();
+    public override void Restart() => Built?.Restart();
 
-public override void Complete() => Built?.Complete();
+    public override void Complete() => Built?.Complete();
 
     /// <summary>Forgets the tween: the next operation builds a new one from the values of that moment.</summary>
     public override void Kill() => _tween?.Kill();
@@ -46,13 +46,15 @@ public override void Complete() => Built?.Complete();
     /// <returns>Null when there is nothing to animate.</returns>
     protected abstract Tween? InstantiateTween(SceneObject target);
 
-    protected virtual void ApplyEasing(Tween tween) => _ = EaseType == Ease.Custom ? tween.SetEase(EaseCurve) : tween.SetEase(EaseType);
+    protected virtual void ApplyEasing(Tween tween) =>
+        _ = EaseType == Ease.Custom ? tween.SetEase(EaseCurve) : tween.SetEase(EaseType);
 
     protected override void OnStart() => _ = Built;
 
     protected override void OnDestroyed() => _tween?.Kill();
 
-    protected NotSupportedException Unsupported(Enum component) => new($"{component} is not supported in {GetType().Name}");
+    protected NotSupportedException Unsupported(Enum component) =>
+        new($"{component} is not supported in {GetType().Name}");
 
     private Tween? CreateTween()
     {
@@ -62,6 +64,14 @@ public override void Complete() => Built?.Complete();
         tween.SetRelative(RunsRelative);
         if (IsFrom && SupportsFrom)
             tween.From(applyNow: false);
-        return tween.SetTarget(SceneObject).SetDelay(Delay).SetLoops(Loops < 1 ? -1 : Loops, TypeLoop).SetUnscaled(IgnoreTimescale).SetAutoKill(false).SetPaused().OnPause(OnStopped.Invoke).OnKill(() => _tween = null);
+        return tween
+            .SetTarget(SceneObject)
+            .SetDelay(Delay)
+            .SetLoops(Loops < 1 ? -1 : Loops, TypeLoop)
+            .SetUnscaled(IgnoreTimescale)
+            .SetAutoKill(false)
+            .SetPaused()
+            .OnPause(OnStopped.Invoke)
+            .OnKill(() => _tween = null);
     }
 }

@@ -8,7 +8,8 @@ public sealed class DoReParentTweenAction(SceneObject newParent, bool worldPosit
 
     public override string DisplayName => "ReParent Target";
 
-    public override void ResetToInitialState() => _previousTarget.OrNull()?.SetParent(_previousParent, keepWorldPlace: true);
+    public override void ResetToInitialState() =>
+        _previousTarget.OrNull()?.SetParent(_previousParent, keepWorldPlace: true);
 
     protected override Tween GenerateTween_Internal(SceneObject target, float duration)
     {

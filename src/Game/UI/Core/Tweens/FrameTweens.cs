@@ -13,7 +13,12 @@ public sealed class TweenSpriteSequence : ConfigurableTweenGroupElement
             return null;
         }
         var image = target.Require<Image>();
-        return Tween.To(() => 0f, frame => image.Sprite = Sprites[Math.Clamp((int)frame, 0, Sprites.Count - 1)], Sprites.Count, Duration);
+        return Tween.To(
+            () => 0f,
+            frame => image.Sprite = Sprites[Math.Clamp((int)frame, 0, Sprites.Count - 1)],
+            Sprites.Count,
+            Duration
+        );
     }
 }
 

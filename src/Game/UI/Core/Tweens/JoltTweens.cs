@@ -7,7 +7,11 @@ public sealed record PunchParams(int Vibrato = 10, float Elasticity = 1);
 public sealed record ShakeParams(float Strength = 90, int Vibrato = 10, float Randomness = 90, bool FadeOut = false);
 
 /// <summary>Which position a punch or a shake throws about.</summary>
-public enum JoltTarget { RectTransform, Transform }
+public enum JoltTarget
+{
+    RectTransform,
+    Transform,
+}
 
 /// <summary>A swing away from rest and back.</summary>
 public abstract class TweenPunchBase : ConfigurableTweenGroupElement
@@ -26,8 +30,18 @@ public sealed class TweenPunchPosition : TweenPunchBase
     protected override Tween InstantiateTween(SceneObject target) =>
         TargetComponent switch
         {
-            JoltTarget.RectTransform => target.Rect.PunchAnchored(EndValueV3.XY, Duration, PunchParams.Vibrato, PunchParams.Elasticity),
-            JoltTarget.Transform => target.PunchPosition(EndValueV3, Duration, PunchParams.Vibrato, PunchParams.Elasticity),
+            JoltTarget.RectTransform => target.Rect.PunchAnchored(
+                EndValueV3.XY,
+                Duration,
+                PunchParams.Vibrato,
+                PunchParams.Elasticity
+            ),
+            JoltTarget.Transform => target.PunchPosition(
+                EndValueV3,
+                Duration,
+                PunchParams.Vibrato,
+                PunchParams.Elasticity
+            ),
             _ => throw Unsupported(TargetComponent),
         };
 }
@@ -35,13 +49,15 @@ public sealed class TweenPunchPosition : TweenPunchBase
 /// <summary>Punches its object's angles.</summary>
 public sealed class TweenPunchRotation : TweenPunchBase
 {
-    protected override Tween InstantiateTween(SceneObject target) => target.PunchRotation(EndValueV3, Duration, PunchParams.Vibrato, PunchParams.Elasticity);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.PunchRotation(EndValueV3, Duration, PunchParams.Vibrato, PunchParams.Elasticity);
 }
 
 /// <summary>Punches its object's scale.</summary>
 public sealed class TweenPunchScale : TweenPunchBase
 {
-    protected override Tween InstantiateTween(SceneObject target) => target.PunchScale(EndValueV3, Duration, PunchParams.Vibrato, PunchParams.Elasticity);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.PunchScale(EndValueV3, Duration, PunchParams.Vibrato, PunchParams.Elasticity);
 }
 
 /// <summary>A burst of random jolts.</summary>
@@ -62,7 +78,13 @@ public sealed class TweenShakePosition : TweenShakeBase
         var (strength, vibrato, randomness, fadeOut) = ShakeParams;
         return TargetComponent switch
         {
-            JoltTarget.RectTransform => target.Rect.ShakeAnchored(new(strength), Duration, vibrato, randomness, fadeOut),
+            JoltTarget.RectTransform => target.Rect.ShakeAnchored(
+                new(strength),
+                Duration,
+                vibrato,
+                randomness,
+                fadeOut
+            ),
             JoltTarget.Transform => target.ShakePosition(new(strength), Duration, vibrato, randomness, fadeOut),
             _ => throw Unsupported(TargetComponent),
         };
@@ -72,11 +94,13 @@ public sealed class TweenShakePosition : TweenShakeBase
 /// <summary>Shakes its object's angles, always fading out.</summary>
 public sealed class TweenShakeRotation : TweenShakeBase
 {
-    protected override Tween InstantiateTween(SceneObject target) => target.ShakeRotation(new(ShakeParams.Strength), Duration, ShakeParams.Vibrato, ShakeParams.Randomness);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.ShakeRotation(new(ShakeParams.Strength), Duration, ShakeParams.Vibrato, ShakeParams.Randomness);
 }
 
 /// <summary>Shakes its object's scale, always fading out.</summary>
 public sealed class TweenShakeScale : TweenShakeBase
 {
-    protected override Tween InstantiateTween(SceneObject target) => target.ShakeScale(new(ShakeParams.Strength), Duration, ShakeParams.Vibrato, ShakeParams.Randomness);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.ShakeScale(new(ShakeParams.Strength), Duration, ShakeParams.Vibrato, ShakeParams.Randomness);
 }

@@ -8,7 +8,8 @@ public sealed class TweenScale : ConfigurableTweenGroupElement
     public float EndValueFloat { get; set; }
     public Vector3 EndValueV3 { get; set; }
 
-    protected override Tween InstantiateTween(SceneObject target) => target.ScaleTo(Uniform ? new Vector3(EndValueFloat) : EndValueV3, Duration);
+    protected override Tween InstantiateTween(SceneObject target) =>
+        target.ScaleTo(Uniform ? new Vector3(EndValueFloat) : EndValueV3, Duration);
 }
 
 /// <summary>Turns its object to a set of angles.</summary>
@@ -19,7 +20,9 @@ public sealed class TweenRotate : ConfigurableTweenGroupElement
     public bool Local { get; set; } = true;
 
     protected override Tween InstantiateTween(SceneObject target) =>
-        Local ? target.RotateLocalTo(EndValueV3, Duration, RotationMode) : target.RotateTo(EndValueV3, Duration, RotationMode);
+        Local
+            ? target.RotateLocalTo(EndValueV3, Duration, RotationMode)
+            : target.RotateTo(EndValueV3, Duration, RotationMode);
 }
 
 /// <summary>Moves its object to a point, or to where another object is when the tween is built.</summary>

@@ -9,23 +9,23 @@ public abstract class TweenAnimation : SceneBehaviour
     public virtual DisposableEventEmitter OnStopped => _onStopped;
     public abstract bool IsPlaying { get; }
 
-public abstract void Play();
+    public abstract void Play();
 
-public abstract void PlayBackwards();
+    public abstract void PlayBackwards();
 
-public abstract void PlayForward();
+    public abstract void PlayForward();
 
-public abstract void Pause();
+    public abstract void Pause();
 
-public abstract void TogglePause();
+    public abstract void TogglePause();
 
-public abstract void Rewind();
+    public abstract void Rewind();
 
-public abstract void Restart();
+    public abstract void Restart();
 
-public abstract void Complete();
+    public abstract void Complete();
 
-public abstract void Kill();
+    public abstract void Kill();
 
     public override string ToString() => GetType().Name;
 }
@@ -42,7 +42,10 @@ public abstract class TweenGroupElement : TweenAnimation
         var copy = (TweenGroupElement)Activator.CreateInstance(GetType())!;
         foreach (var setting in GetType().GetProperties())
         {
-            if (setting.SetMethod is { IsPublic: true } && setting.DeclaringType!.IsAssignableTo(typeof(TweenGroupElement)))
+            if (
+                setting.SetMethod is { IsPublic: true }
+                && setting.DeclaringType!.IsAssignableTo(typeof(TweenGroupElement))
+            )
                 setting.SetValue(copy, setting.GetValue(this));
         }
         return target.Add(copy);

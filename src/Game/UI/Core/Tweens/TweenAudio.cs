@@ -14,26 +14,31 @@ public sealed class TweenAudio : ConfigurableTweenGroupElement
 
     private AudioSource Source => SceneObject.GetOrAdd<AudioSource>();
 
-public override void Play() => SoundAfter(base.Play);
+    public override void Play() => SoundAfter(base.Play);
 
-public override void PlayBackwards() => SoundAfter(base.PlayBackwards);
+    public override void PlayBackwards() => SoundAfter(base.PlayBackwards);
 
-public override void PlayForward() => SoundAfter(base.PlayForward);
+    public override void PlayForward() => SoundAfter(base.PlayForward);
 
-public override void Pause() => SilenceAfter(base.Pause);
+    public override void Pause() => SilenceAfter(base.Pause);
 
-public override void TogglePause() => SilenceAfter(base.TogglePause);
+    public override void TogglePause() => SilenceAfter(base.TogglePause);
 
-public override void Rewind() => SilenceAfter(base.Rewind);
+    public override void Rewind() => SilenceAfter(base.Rewind);
 
-public override void Restart() => SoundAfter(base.Restart);
+    public override void Restart() => SoundAfter(base.Restart);
 
-public override void Complete() => SilenceAfter(base.Complete);
+    public override void Complete() => SilenceAfter(base.Complete);
 
-public override void Kill() => SilenceAfter(base.Kill);
+    public override void Kill() => SilenceAfter(base.Kill);
 
     protected override Tween InstantiateTween(SceneObject target) =>
-        Tween.To(() => Source.Volume, volume => Source.Volume = volume, EndAudioVolume, UseClipDuration && AudioClip is not null ? AudioClip.Length : Duration);
+        Tween.To(
+            () => Source.Volume,
+            volume => Source.Volume = volume,
+            EndAudioVolume,
+            UseClipDuration && AudioClip is not null ? AudioClip.Length : Duration
+        );
 
     private void SoundAfter(Action operation)
     {

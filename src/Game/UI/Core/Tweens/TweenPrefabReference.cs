@@ -24,25 +24,26 @@ public sealed class TweenPrefabReference : TweenGroupElement
         }
     }
 
-public override void Play() => ForEach(tween => tween.Play());
+    public override void Play() => ForEach(tween => tween.Play());
 
-public override void PlayBackwards() => ForEach(tween => tween.PlayBackwards());
+    public override void PlayBackwards() => ForEach(tween => tween.PlayBackwards());
 
-public override void PlayForward() => ForEach(tween => tween.PlayForward());
+    public override void PlayForward() => ForEach(tween => tween.PlayForward());
 
-public override void Pause() => ForEach(tween => tween.Pause());
+    public override void Pause() => ForEach(tween => tween.Pause());
 
-public override void TogglePause() => ForEach(tween => tween.TogglePause());
+    public override void TogglePause() => ForEach(tween => tween.TogglePause());
 
-public override void Rewind() => ForEach(tween => tween.Rewind());
+    public override void Rewind() => ForEach(tween => tween.Rewind());
 
-public override void Restart() => ForEach(tween => tween.Restart());
+    public override void Restart() => ForEach(tween => tween.Restart());
 
-public override void Complete() => ForEach(tween => tween.Complete());
+    public override void Complete() => ForEach(tween => tween.Complete());
 
-public override void Kill() => ForEach(tween => tween.Kill());
+    public override void Kill() => ForEach(tween => tween.Kill());
 
-    public override TweenGroupElement CopyTo(SceneObject target) => throw new NotSupportedException("Nested tween prefabs are not supported");
+    public override TweenGroupElement CopyTo(SceneObject target) =>
+        throw new NotSupportedException("Nested tween prefabs are not supported");
 
     public override string ToString() => $"{base.ToString()} \"{TweenPrefab?.SceneObject.Name ?? "null"}\"";
 

@@ -6,7 +6,8 @@ public abstract class TweenSetActiveParticleSystem : TweenGroupElement
     private bool _wasPlaying;
     private bool _isPaused;
 
-    public override bool IsPlaying => !_isPaused && (Get<CanvasParticles>()?.IsPlaying ?? Get<ParticleSystem>()?.IsPlaying ?? false);
+    public override bool IsPlaying =>
+        !_isPaused && (Get<CanvasParticles>()?.IsPlaying ?? Get<ParticleSystem>()?.IsPlaying ?? false);
 
     protected abstract bool Activate { get; }
 
@@ -50,7 +51,8 @@ public abstract class TweenSetActiveParticleSystem : TweenGroupElement
 
     public override void Kill() => Emit(false);
 
-    public override TweenGroupElement? CopyTo(SceneObject target) => target.Get(GetType()) as TweenGroupElement ?? base.CopyTo(target);
+    public override TweenGroupElement? CopyTo(SceneObject target) =>
+        target.Get(GetType()) as TweenGroupElement ?? base.CopyTo(target);
 
     protected override void OnUpdate()
     {

@@ -7,23 +7,23 @@ public abstract class TweenSetActiveSceneObject : TweenGroupElement
 
     protected abstract bool Activate { get; }
 
-public override void Play() => Apply(Activate);
+    public override void Play() => Apply(Activate);
 
-public override void PlayBackwards() => Apply(!Activate);
+    public override void PlayBackwards() => Apply(!Activate);
 
-public override void PlayForward() => Apply(Activate);
+    public override void PlayForward() => Apply(Activate);
 
-public override void Pause() { }
+    public override void Pause() { }
 
-public override void TogglePause() { }
+    public override void TogglePause() { }
 
-public override void Rewind() { }
+    public override void Rewind() { }
 
-public override void Restart() => Apply(Activate);
+    public override void Restart() => Apply(Activate);
 
-public override void Complete() => Apply(Activate);
+    public override void Complete() => Apply(Activate);
 
-public override void Kill() { }
+    public override void Kill() { }
 
     private void Apply(bool active)
     {

@@ -26,7 +26,8 @@ public sealed class AnimatedAmountDisplayAction : WidgetTweenAction<AnimatedAmou
 
     public override void ResetToInitialState() { }
 
-    protected override Tween? Animate(AnimatedAmountDisplayer widget, float duration) => widget.StartAnimationWithTween(duration);
+    protected override Tween? Animate(AnimatedAmountDisplayer widget, float duration) =>
+        widget.StartAnimationWithTween(duration);
 }
 
 /// <summary>Fills a bar from its previous value to its current one.</summary>
@@ -47,5 +48,6 @@ public sealed class AnimatedProgressBarStepTweenAction : WidgetTweenAction<Anima
 
     public override void ResetToInitialState() => Widget?.Reset();
 
-    protected override Tween? Animate(AnimatedProgressBar widget, float duration) => widget.StartOneStepAnimation(duration, StepSize == 1 ? 1 : 0);
+    protected override Tween? Animate(AnimatedProgressBar widget, float duration) =>
+        widget.StartOneStepAnimation(duration, StepSize == 1 ? 1 : 0);
 }

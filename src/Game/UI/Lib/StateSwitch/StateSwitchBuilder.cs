@@ -57,7 +57,8 @@ public sealed class StateSwitchBuilder(StateSwitchPro stateSwitch)
     public StateSwitchBuilder Sprite(NodeRef image, Sprite? sprite) =>
         Set<ImageParameter, Sprite?>(image.Resolve<Image>(Owner), sprite);
 
-    public StateSwitchBuilder Text(NodeRef label, string textId) => Set<LocalizerParameter, string>(label.Resolve<Localizer>(Owner), textId);
+    public StateSwitchBuilder Text(NodeRef label, string textId) =>
+        Set<LocalizerParameter, string>(label.Resolve<Localizer>(Owner), textId);
 
     /// <summary>A text that needs no translation.</summary>
     public StateSwitchBuilder Literal(NodeRef label, string text) =>
