@@ -1,4 +1,219 @@
+using System.Globalization;
+using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Splash;
+using Google.Protobuf;
+
 namespace Fellbrook.Net;
 
-// TODO(net): only the members that other features call stand here.
-public sealed class ConnectionManager : SceneBehaviourManager;
+/// <summary>The one gateway between the game and its server. This file chooses the server and logs in.</summary>
+[Transient]
+public sealed partial class ConnectionManager : SceneBehaviourManager, IStartable
+{
+    private const string AuthIdKey = "qz_auth_id";
+    private const int MaxMessagesInBuffer = 10;
+    private const float LoginTimeoutSeconds = 15f;
+
+    private readonly ConnectionStorage _connectionStorage = new();
+    private readonly AdvertisingIdTracking _advertisingIdTracking = new();
+    private ManagerInstance<LockitManager> _lockitManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private DIInstance<Container> _container;
+    private IClient? _client;
+
+    public ConnectionManager() => UseContent(new ManagersContentSource(_connectionStorage));
+
+    /// <summary>What the next login sends. The development server selector may replace it.</summary>
+    public string AuthId { get; set; } = "";
+
+    public int SessionCounter { get; set; }
+    public bool ConnectionIsOpen => _client is not null;
+
+    public ConnectionConfig Current
+    {
+        get => _connectionStorage.Current;
+        internal set => _connectionStorage.Current = value;
+    }
+
+    public static ConnectionConfig GetDefaultConfig(IReadOnlyList<ConnectionConfig> configs, string? serverId) =>
+        configs.FirstOrDefault(config => config.Id == serverId) ?? configs[0];
+
+    public override void RegisterServices()
+    {
+        RegisterScopedService<ConnectionErrorsService>();
+        RegisterScopedService(new ValidateProtoVersion(_connectionStorage));
+    }
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_lockitManager.Ref, _windowManager.Ref]);
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        AddSubscription(AddMessageListener<NewModelAvailableNotice>(), _ => QueueContentUpdate());
+        AddSubscription(AddMessageListener<LoginProcessEndedNotice>(), _ => OnAllLoginNoticesResolved.SignalFinished());
+    }
+
+    void IStartable.OnStart()
+    {
+        var (bundled, production) = ConnectionConfigurationProvider.GetLocallyAvailableConfigs();
+        if (!Game.IsDebugBuild)
+        {
+            InitializeGame(GetDefaultConfig(production, GetProdConfigId()));
+            return;
+        }
+
+        Current = DevServerSelectorWindowPresenter.GetLastSelectedConfig() ?? bundled.Concat(production).First();
+        Templates
+            .Get<DevServerSelectorWindowPresenter>()
+            .Instantiate()
+            .Present(
+                bundled,
+                production,
+                () => ConnectionConfigurationProvider.GetRemoteConfigs(DestroyToken),
+                Current
+            );
+    }
+
+    /// <summary>Runs the game's start-up against that server.</summary>
+    public void InitializeGame(ConnectionConfig config)
+    {
+        Current = config;
+        _container.Ref.Instantiate<InitializeGame>().Initialize().Forget();
+    }
+
+    public string? GetProdConfigId() => Game.BuildData.DefaultServer;
+
+    public int GetVersion() => Game.BuildData.BuildVersionCode;
+
+    public bool TryOverrideConnectionConfig(string serverId)
+    {
+        var config = ProductionConnectionConfiguration.GetProdConfigs().FirstOrDefault(config => config.Id == serverId);
+        Current = config ?? Current;
+        return config is not null;
+    }
+
+    /// <summary>Takes effect after the next reload. It is saved at once: losing it would lose the account.</summary>
+    public void StoreAuthId(string authId)
+    {
+        Preferences.SetString(AuthIdKey, authId);
+        Preferences.Save();
+    }
+
+    public void RemoveAuthId()
+    {
+        Preferences.DeleteKey(AuthIdKey);
+        Preferences.Save();
+    }
+
+    /// <exception cref="TimeoutException">The server did not answer in time.</exception>
+    /// <exception cref="UnsupportedVersionException"/>
+    /// <exception cref="UnrecognizedProtoMessageException"/>
+    public async Task<(LoginReply LoginReply, PlayerStateReply PlayerStateReply)> LogInAsync(
+        CancellationToken cancellationToken = default
+    )
+    {
+        DescribeServerToErrorReports(Current);
+        SentrySdk.AddBreadcrumb($"opening new connection with {Current.Host}:{Current.Port}{Current.Path}");
+        Reporting.LogEvent("login_started");
+        Open(new TamberClient(Current, MaxMessagesInBuffer, DeploymentSettings.Current.Timings));
+        Log.Info(Current.ToString());
+
+        var loginReply = await SendLoginRequest(cancellationToken) switch
+        {
+            LoginReply reply => reply,
+            UnsupportedVersionError => throw new UnsupportedVersionException(),
+            _ => throw new UnrecognizedProtoMessageException(),
+        };
+
+        var state = await SendRequestAsync<PlayerStateReply>(new PlayerStateRequest());
+        Game.Get<TracewellManager>()?.OnLoginReply(state);
+        SessionCounter = state.SessionCounter;
+        StoreAuthId(state.AuthId);
+        SetAdvertisingIdTracking(state.Info.PlayerId.ToString(CultureInfo.InvariantCulture));
+        return (loginReply, state);
+    }
+
+    public void SetAdvertisingIdTracking(string userId)
+    {
+        if (Game.IsDebugBuild || DeploymentSettings.Current.AdvertisingTrackingUrl is not { Length: > 0 } url)
+            return;
+        _advertisingIdTracking.Init("qz-mobile", url);
+        _advertisingIdTracking.TrackUserId(userId).Forget();
+    }
+
+    protected override void OnCreated()
+    {
+        AuthId = Preferences.GetString(AuthIdKey) ?? "";
+        base.OnCreated();
+    }
+
+    protected override void OnDestroyed()
+    {
+        ProtoMockRepository.Reset();
+        _client?.Dispose();
+        base.OnDestroyed();
+    }
+
+    private static void DescribeServerToErrorReports(ConnectionConfig config) =>
+        SentrySdk.ConfigureScope(scope =>
+        {
+            scope.SetTag("server_config_id", config.Id);
+            scope.SetExtra("server_config:id", config.Id);
+            scope.SetExtra("server_config:host", config.Host);
+            scope.SetExtra("server_config:port", $"{config.Port}");
+            scope.SetExtra("server_config:path", config.Path);
+            scope.SetExtra("server_config:encrypted", $"{config.Encrypted}");
+            scope.SetExtra("server_config:httpUrl", config.HttpUrl);
+            scope.SetExtra("server_config:assetBundlesUrl", config.AssetBundlesUrl);
+        });
+
+    private async Task<IMessage> SendLoginRequest(CancellationToken cancellationToken)
+    {
+        using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
+        var reply = SendRequestAsync<IMessage>(CreateLoginRequest(), attempt.Token);
+        var timeout = Wait.UnscaledSeconds(LoginTimeoutSeconds, attempt.Token);
+        await Task.WhenAny(reply, timeout);
+        var timedOut = !reply.IsCompleted && timeout.IsCompletedSuccessfully;
+        attempt.Cancel();
+        return timedOut ? throw new TimeoutException("The server did not answer the login.") : await reply;
+    }
+
+    // A desktop tells neither its graphics memory, shader level and clock rate nor when the game was installed.
+    private LoginRequest CreateLoginRequest() =>
+        new()
+        {
+            AuthId = AuthId,
+            Version = GetVersion(),
+            Platform = Protocol.Platform.Other,
+            Store = Store.EditorMock,
+            Language = _lockitManager.Ref?.CurrentLang ?? "",
+            IdfaStatus = (LoginRequest.Types.IdfaStatus)Tracker.GetStatus(),
+            VipButtonToggle = Game.Get<SettingsManager>()?.Settings.VipIconEnabled ?? false,
+            DeviceInfo = new()
+            {
+                Model = Device.Model,
+                OsVersion = Device.SystemVersion,
+                SystemMemorySize = Device.MemoryMegabytes,
+                ProcessorCount = Device.ProcessorCount,
+                ScreenWidth = Screen.Width,
+                ScreenHeight = Screen.Height,
+            },
+        };
+
+    private void QueueContentUpdate() =>
+        Game.Get<UIQueueManager>()
+            ?.AddUniqueElement(
+                ElementType.NewContentWindow,
+                () =>
+                    _windowManager.Ref.IsCurrentWindow<MainWindow>()
+                    || _windowManager.Ref.IsCurrentWindow<OfferPreview>(),
+                () => ShowContentUpdate().Forget()
+            );
+
+    private async Task ShowContentUpdate()
+    {
+        _windowManager.Ref.Push<SplashScreenWindow>().Setup().ProgressBar.Disable();
+        await _windowManager.Ref.Push<SplashScreenPopupWindow>().Presenter.PresentContentUpdate(DestroyToken);
+        Game.ReloadGame(onError: false);
+    }
+}

@@ -3,13 +3,20 @@ using Google.Protobuf;
 namespace Fellbrook.Net;
 
 /// <summary>The emitter and the callback of one typed message listener.</summary>
-// TODO(net): take the connection manager's emitter, and hold messages back until the content is loaded.
 public sealed class MessageListenerBuilder<T>(Action<T> action, bool waitForContent)
     where T : IMessage
 {
-    public bool WaitForContent => waitForContent;
+    /// <summary>During a reload there is no connection, and so nothing to hear.</summary>
+    public DisposableEventEmitter<IMessage> BuildEventEmitter() =>
+        Game.Get<ConnectionManager>()?.AddMessageListener<T>() ?? new();
 
-    public DisposableEventEmitter<IMessage> BuildEventEmitter() => new();
+    public Action<IMessage> BuildCallback() => waitForContent ? ContentEnsuredCallback : message => action((T)message);
 
-    public Action<IMessage> BuildCallback() => message => action((T)message);
+    private void ContentEnsuredCallback(IMessage message)
+    {
+        if (Game.Get<ContentManager>() is { Content: null } content)
+            content.OnContentLoaded.AddCallback(() => action((T)message));
+        else
+            action((T)message);
+    }
 }

@@ -6,4 +6,8 @@ public sealed class SplashScreenPopupWindow : Window
     public SplashScreenPopupWindow Presenter => this;
 
     public Task PresentInternetUnreachable(CancellationToken token) => token.WhenCancelled();
+
+    public Task PresentServerError(CancellationToken token) => token.WhenCancelled();
+
+    public Task PresentContentUpdate(CancellationToken token) => token.WhenCancelled();
 }

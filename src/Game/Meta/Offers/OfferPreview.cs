@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Offers;
+
+// TODO(offers): only the members that other features call stand here.
+public sealed class OfferPreview : Window;

@@ -1,0 +1,52 @@
+namespace Fellbrook.Net;
+
+/// <summary>The addresses and keys of an installation. The launcher sets them; with the defaults nothing leaves the machine.</summary>
+public sealed record DeploymentSettings
+{
+    static DeploymentSettings() => GameLoop.Stopped += () => Current = new();
+
+    public static DeploymentSettings Current { get; set; } = new();
+
+    /// <summary>Where the built-in configurations point.</summary>
+    public ConnectionConfig Server { get; init; } = new() { Host = "localhost" };
+
+    /// <summary>Built-in configurations that point elsewhere than <see cref="Server"/>, matched by their id.</summary>
+    public IReadOnlyList<ConnectionConfig> Overrides { get; init; } = [];
+
+    /// <summary>For a development server that names no host.</summary>
+    public string DefaultHost { get; init; } = "localhost";
+
+    /// <summary>For a development server that names no bundle address.</summary>
+    public string DefaultAssetBundleUrl { get; init; } = "";
+
+    /// <summary>The remote list of development servers. Empty for none.</summary>
+    public string DevConfigsUrl { get; init; } = "";
+
+    /// <summary>Empty for no advertising-id reports.</summary>
+    public string AdvertisingTrackingUrl { get; init; } = "";
+
+    /// <summary>The production and development keys that <see cref="CustomCertificateHandler"/> trusts, in upper-case hexadecimal.</summary>
+    public IReadOnlyList<string> PublicKeys { get; init; } = [];
+
+    public TamberTimings Timings { get; init; } = new();
+}
+
+/// <summary>The built-in configurations, among which a release build chooses.</summary>
+public static class ProductionConnectionConfiguration
+{
+    private static readonly string[] Ids = ["prod-a", "prod-b", "staging-a", "staging-b"];
+
+    public static IReadOnlyList<ConnectionConfig> GetProdConfigs()
+    {
+        var settings = DeploymentSettings.Current;
+        return
+        [
+            .. Ids.Select(id =>
+                (settings.Overrides.FirstOrDefault(config => config.Id == id) ?? settings.Server) with
+                {
+                    Id = id,
+                }
+            ),
+        ];
+    }
+}

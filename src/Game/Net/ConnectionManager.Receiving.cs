@@ -1,0 +1,188 @@
+using System.Diagnostics.CodeAnalysis;
+using Google.Protobuf;
+
+namespace Fellbrook.Net;
+
+public sealed partial class ConnectionManager
+{
+    private readonly Dictionary<int, Action<IMessage>> _responseCallbacks = [];
+    private readonly Dictionary<Type, DisposableEventEmitter<IMessage>> _messageListeners = [];
+    private readonly Dictionary<Type, Action<int, IMessage>?> _postResponseWithIdCallbacks = [];
+    private readonly CallbackHandler _onMessagesProcessed = new(onMainThread: true);
+
+    /// <summary>Messages that came before the managers were ready for them.</summary>
+    private readonly Queue<ReceivedMessage> _held = new();
+
+    /// <summary>Messages that wait for the content they name, or for an earlier message that does.</summary>
+    private readonly Queue<(ReceivedMessage Received, Task Resolution)> _resolving = new();
+
+    /// <summary>Parts of the login's own messages, which cannot be completed until there is content.</summary>
+    private readonly List<IMessage> _loginParts = [];
+
+    private NoticeResolverController _noticeResolverController;
+    private MessageProcessors _processors;
+    private bool _contentLoaded;
+    private bool _reloadRequested;
+
+    /// <summary>Finishes once the server has sent everything that belongs to the login.</summary>
+    public CallbackHandler OnAllLoginNoticesResolved { get; } = new();
+
+    public bool ProcessingLoginReplyFinished { get; private set; }
+
+    /// <summary>The emitter of exactly that type of message.</summary>
+    public DisposableEventEmitter<IMessage> AddMessageListener<T>()
+        where T : IMessage
+    {
+        if (!_messageListeners.TryGetValue(typeof(T), out var emitter))
+            _messageListeners[typeof(T)] = emitter = new();
+        return emitter;
+    }
+
+    /// <summary>Sets the callback of the request that was sent last.</summary>
+    public void AddResponseCallback<T>(Action<T> callback)
+        where T : IMessage => _responseCallbacks[_requestId] = reply => callback((T)reply);
+
+    public void RemoveResponseCallback(int requestNo) => _responseCallbacks.Remove(requestNo);
+
+    public void SubscribePostResponseWithId<T>(Action<int, IMessage> callback) =>
+        _postResponseWithIdCallbacks[typeof(T)] = _postResponseWithIdCallbacks.GetValueOrDefault(typeof(T)) + callback;
+
+    public void UnsubscribePostResponseWithId<T>(Action<int, IMessage> callback) =>
+        _postResponseWithIdCallbacks[typeof(T)] = _postResponseWithIdCallbacks.GetValueOrDefault(typeof(T)) - callback;
+
+    /// <summary>Runs once the messages inside the player's state have all been completed; at once if they have.</summary>
+    public void AddMessageProcessedCallback(Action callback) => _onMessagesProcessed.AddCallback(callback);
+
+    /// <summary>Dispatches a message now, as though it had just arrived.</summary>
+    public void MessageResolved(int requestNo, IMessage message) => Dispatch(new(requestNo, message, [message]));
+
+    /// <summary>Completes the packs and inbox messages of the player's state. Await it before the managers read that.</summary>
+    public async Task ProcessPreManagersInitMessages(ISpan? span = null)
+    {
+        var child = span?.StartChild("cm-process-pre-managers-messages");
+        await _noticeResolverController.GetMissingBoosters(_loginParts, DestroyToken);
+        _contentLoaded = true;
+        // Wall entries refer to states that the managers have yet to build.
+        foreach (var part in _loginParts.Where(part => part is not ClubWallEntryInfo))
+            _processors.TryProcessMessage(part);
+        child.FinishWithReport();
+    }
+
+    /// <summary>Completes the rest of the player's state, and lets through the messages that were held back.</summary>
+    public void ProcessPostManagersInitMessages(ISpan? span = null)
+    {
+        ProcessingLoginReplyFinished = true;
+        var child = span?.StartChild("cm-process-post-managers-messages");
+        foreach (var entry in _loginParts.OfType<ClubWallEntryInfo>())
+            _processors.TryProcessMessage(entry);
+        _loginParts.Clear();
+        child.FinishWithReport();
+
+        child = span?.StartChild("cm-on-messages-processed");
+        _onMessagesProcessed.SignalFinished();
+        child.FinishWithReport();
+    }
+
+    [MemberNotNull(nameof(_noticeResolverController), nameof(_processors))]
+    internal void UseContent(IContentSource source) =>
+        (_noticeResolverController, _processors) = (new(source), new(source));
+
+    /// <summary>Starts a session on that client, and forgets the one before.</summary>
+    internal void Open(IClient client)
+    {
+        _client?.Dispose();
+        _client = client;
+        client.Start();
+        _responseCallbacks.Clear();
+        _held.Clear();
+        _resolving.Clear();
+        _loginParts.Clear();
+        _onMessagesProcessed.Reset();
+        (_contentLoaded, _reloadRequested) = (false, false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_client is null)
+            return;
+        if (_client.GetTamberState() is { State: ClientState.Error } failure)
+        {
+            ReloadOnce(failure.Message);
+            return;
+        }
+
+        DispatchWhatIsReady();
+        while (!DestroyToken.IsCancellationRequested && _client.PollNextFrame() is { } frame)
+        {
+            var received = ReceivedMessage.Build(frame.RequestNo, frame.ToMessage);
+            LogReceived(received.Message);
+            if (
+                received.Message
+                is LoginReply
+                    or PlayerStateReply
+                    or UnsupportedVersionError
+                    or ServerError
+                    or LoginMetadataNotice
+            )
+                Dispatch(received);
+            else
+                _held.Enqueue(received);
+            DispatchWhatIsReady();
+        }
+    }
+
+    private static void LogReceived(IMessage message)
+    {
+        var (text, body) = ("Received message " + message.GetType().Name, message.ToLogText());
+        Log.Warning(text);
+        Log.Warning(body);
+        SentrySdk.AddBreadcrumb(
+            text,
+            data: new Dictionary<string, string> { ["message body:"] = body },
+            level: BreadcrumbLevel.Warning
+        );
+    }
+
+    private void ReloadOnce(string? cause)
+    {
+        if (_reloadRequested)
+            return;
+        _reloadRequested = true;
+        var text = "tamber client state switched to ERROR\n Cause:\n" + cause;
+        Log.Warning(text);
+        SentrySdk.AddBreadcrumb(text, level: BreadcrumbLevel.Warning);
+        Game.ReloadGame(onError: true);
+    }
+
+    private void DispatchWhatIsReady()
+    {
+        while (ProcessingLoginReplyFinished && _held.TryDequeue(out var received))
+            _resolving.Enqueue(
+                (received, _noticeResolverController.ResolveNoticeAdditionalModel(received, DestroyToken))
+            );
+
+        while (!DestroyToken.IsCancellationRequested && _resolving.TryPeek(out var next) && next.Resolution.IsCompleted)
+        {
+            _resolving.Dequeue();
+            if (next.Resolution.IsCompletedSuccessfully)
+                Log.Guard(next.Received, Dispatch);
+            else
+                next.Resolution.Forget();
+        }
+    }
+
+    private void Dispatch(ReceivedMessage received)
+    {
+        var (requestNo, message, parts) = received;
+        if (!_contentLoaded)
+            _loginParts.AddRange(parts);
+        else
+            foreach (var part in parts)
+                _processors.TryProcessMessage(part);
+
+        if (message is not ServerError && _responseCallbacks.Remove(requestNo, out var callback))
+            callback(message);
+        _messageListeners.GetValueOrDefault(message.GetType())?.Invoke(message);
+        _postResponseWithIdCallbacks.GetValueOrDefault(message.GetType())?.Invoke(requestNo, message);
+    }
+}

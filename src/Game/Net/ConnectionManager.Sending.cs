@@ -1,0 +1,101 @@
+using Google.Protobuf;
+
+namespace Fellbrook.Net;
+
+public sealed partial class ConnectionManager
+{
+    private const float MockDelaySeconds = 0.1f;
+    private const int PingsInBurst = 10;
+    private const float PingIntervalSeconds = 0.5f;
+
+    private readonly Dictionary<Type, Action<int, IMessage>?> _postRequestWithIdCallbacks = [];
+    private int _requestId = 1;
+
+    /// <summary>Sends a request whose reply only listeners hear, and returns its number.</summary>
+    public int SendRequest(IMessage request) => Send(request, null);
+
+    /// <summary>The callback never runs if the server answers with a <see cref="ServerError"/>.</summary>
+    public int SendRequest<T>(IMessage request, Action<T>? callback = null)
+        where T : IMessage => Send(request, callback is null ? null : reply => callback((T)reply));
+
+    /// <summary>
+    /// Has no time-out. A <see cref="ServerError"/> leaves it waiting until the reload that follows cancels it.
+    /// </summary>
+    public async Task<T> SendRequestAsync<T>(IMessage request, CancellationToken cancellationToken = default)
+        where T : IMessage =>
+        (T)
+            await Expect(
+                complete =>
+                {
+                    var requestNo = Send(request, complete);
+                    return new DisposableAction(() => RemoveResponseCallback(requestNo));
+                },
+                cancellationToken
+            );
+
+    /// <summary>The next message of that type to be dispatched.</summary>
+    public async Task<T> WaitForMessage<T>(CancellationToken cancellationToken = default)
+        where T : IMessage =>
+        (T)await Expect(complete => AddMessageListener<T>().Subscribe(complete), cancellationToken);
+
+    /// <summary>Tells the server that a timer has run out, so that it pushes what is due.</summary>
+    public void Ping() => SendRequest(new Ping());
+
+    /// <summary>Pings for five seconds, for a timer that may run out a little later on the server.</summary>
+    public async Task PingServerManyAsync(CancellationToken cancellationToken = default)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
+        for (var i = 0; i < PingsInBurst && !linked.IsCancellationRequested; i++)
+        {
+            Ping();
+            await Wait.Seconds(PingIntervalSeconds, linked.Token).WasCancelled();
+        }
+    }
+
+    public void SubscribePostRequestWithId<T>(Action<int, IMessage> callback) =>
+        _postRequestWithIdCallbacks[typeof(T)] = _postRequestWithIdCallbacks.GetValueOrDefault(typeof(T)) + callback;
+
+    public void UnsubscribePostRequestWithId<T>(Action<int, IMessage> callback) =>
+        _postRequestWithIdCallbacks[typeof(T)] = _postRequestWithIdCallbacks.GetValueOrDefault(typeof(T)) - callback;
+
+    private int Send(IMessage request, Action<IMessage>? onReply)
+    {
+        var requestNo = ++_requestId;
+        var text = "Sending request " + request.GetType().Name;
+        Log.Info(text);
+        SentrySdk.AddBreadcrumb(text, data: new Dictionary<string, string> { ["request body:"] = request.ToLogText() });
+
+        if (ProtoMockRepository.IsMocked(request.GetType(), out var createReply) && !GetIsProduction.Get())
+            DeliverMocked(ReceivedMessage.Build(requestNo, createReply)).Forget();
+        else if (_client is null)
+            throw new InvalidOperationException($"{request.GetType().Name} was sent before the login.");
+        else
+            _client.SendRequest(MessageCodeMap.GetCode(request), requestNo, request.ToByteArray());
+
+        if (onReply is not null)
+            _responseCallbacks[requestNo] = onReply;
+        _postRequestWithIdCallbacks.GetValueOrDefault(request.GetType())?.Invoke(requestNo, request);
+        return requestNo;
+    }
+
+    private async Task DeliverMocked(ReceivedMessage reply)
+    {
+        await Wait.Seconds(MockDelaySeconds, DestroyToken);
+        Dispatch(reply);
+    }
+
+    /// <summary>Waits for one message. The awaiter resumes inside its dispatch, before any later message's.</summary>
+    private async Task<IMessage> Expect(
+        Func<Action<IMessage>, IDisposable> subscribe,
+        CancellationToken cancellationToken
+    )
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
+        var token = linked.Token;
+        token.ThrowIfCancellationRequested();
+        var promise = new Promise<IMessage>();
+        using var subscription = subscribe(message => promise.TrySetResult(message));
+        using var registration = token.Register(() => promise.TrySetCanceled(token));
+        return await promise;
+    }
+}

@@ -1,0 +1,39 @@
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Net;
+
+/// <summary>Turns the first server error of a run into a report, a popup and a reload.</summary>
+public sealed class ConnectionErrorsService : IScopedService, IInitializable
+{
+    private readonly CompositeDisposable _onError = new();
+    private ManagerInstance<WindowManager> _windowManager;
+
+    public void OnInitialized(ISubscriptionContainer container)
+    {
+        DisposeErrorSubscriptions();
+        _onError.Add(container.AddMessageListener<ServerError>(error => OnServerError(error).Forget()));
+        _onError.Add(container.AddMessageListener<UnrecognizedProtoMessageError>(OnUnrecognizedMessage));
+        // Start-up shows its own popup for this one.
+        _onError.Add(container.AddMessageListener<UnsupportedVersionError>(_ => DisposeErrorSubscriptions()));
+    }
+
+    public void DisposeErrorSubscriptions() => _onError.Dispose();
+
+    private async Task OnServerError(ServerError error)
+    {
+        DisposeErrorSubscriptions();
+        var text = "Server error: " + error.Error;
+        Log.Error(text);
+        SentrySdk.CaptureMessage(text, scope => scope.SetTag("entry_hash", error.Hash), SentryLevel.Error);
+
+        _windowManager.Ref.Push<SplashScreenWindow>().Setup();
+        await _windowManager.Ref.Push<SplashScreenPopupWindow>().Presenter.PresentServerError(CancellationToken.None);
+        Game.ReloadGame(onError: true);
+    }
+
+    private void OnUnrecognizedMessage(UnrecognizedProtoMessageError error)
+    {
+        Log.Error($"An unexpected message of type {error.InnerMessage.GetType()} was received");
+        DisposeErrorSubscriptions();
+    }
+}

@@ -1,0 +1,71 @@
+using Google.Protobuf;
+using static Fellbrook.Protocol.ClubWallEntryInfo.Types;
+
+namespace Fellbrook.Net;
+
+/// <summary>Fetches the content that a message names and the client lacks, so that its receivers will find it.</summary>
+internal sealed class NoticeResolverController(IContentSource source)
+{
+    private readonly ContentModelResolver<EventModel> _events = new(
+        source,
+        content => content.Events,
+        EndPoint("event")
+    );
+    private readonly ContentModelResolver<ChallengeModel> _challenges = new(
+        source,
+        content => content.Challenges,
+        EndPoint("challenge")
+    );
+    private readonly ContentModelResolver<ClubLeagueModel> _clubLeagues = new(
+        source,
+        content => content.ClubLeagues,
+        EndPoint("club-league")
+    );
+    private readonly ContentModelResolver<ClubWarEventModel> _clubWarEvents = new(
+        source,
+        content => content.ClubWarEvents,
+        EndPoint("club-war-event")
+    );
+    private readonly BoosterContentModelResolver _boosters = new(source);
+
+    public async Task ResolveNoticeAdditionalModel(ReceivedMessage received, CancellationToken token) =>
+        await Task.WhenAll(Resolve(received.Message, token), GetMissingBoosters(received.Parts, token));
+
+    /// <summary>Covers every item pack among the messages, wherever it was nested.</summary>
+    public Task GetMissingBoosters(IEnumerable<IMessage> messages, CancellationToken token)
+    {
+        var ids = messages.SelectMany(ItemPackProcessor.BoosterEntries).Select(entry => entry.Id).ToList();
+        return ids.Count > 0 && source.FetchesMissingBoosters
+            ? _boosters.DownloadMissingContent(ids, token)
+            : Task.CompletedTask;
+    }
+
+    private static string EndPoint(string kind) => $"content/{kind}?model={{0}}&patch={{1}}&{kind}={{2}}";
+
+    private Task Resolve(IMessage message, CancellationToken token) =>
+        message switch
+        {
+            ChallengeClaimNotice notice => _challenges.DownloadMissingContent(notice.ChallengeId, token),
+            EventThresholdClaimedInfo info => _events.DownloadMissingContent(info.EventId, token),
+            EventClaimedInfo info => _events.DownloadMissingContent(info.EventId, token),
+            EventTaskUpdateNotification notice => _events.DownloadMissingContent(notice.EventId, token),
+            ClubWarEventClaimedNotice notice => _clubWarEvents.DownloadMissingContent(notice.ClubWarEventId, token),
+            ClubLeagueClaimedNotice notice => _clubLeagues.DownloadMissingContent(notice.LeagueId, token),
+            GetClubWallEntriesReply reply => Task.WhenAll(
+                reply.Entries.Select(entry => ResolveWallEntry(entry, token))
+            ),
+            GetPreviousClubWallEntriesReply reply => Task.WhenAll(
+                reply.Entries.Select(entry => ResolveWallEntry(entry, token))
+            ),
+            _ => Task.CompletedTask,
+        };
+
+    private Task ResolveWallEntry(ClubWallEntryInfo entry, CancellationToken token) =>
+        entry.Type switch
+        {
+            ClubWallEntryType.ClubLeagueEndedNotice => _clubLeagues.DownloadMissingContent(entry.ClubLeagueId, token),
+            ClubWallEntryType.ClubWarEndedNotice => _clubWarEvents.DownloadMissingContent(entry.ClubWarId, token),
+            ClubWallEntryType.EventThresholdNotice => _events.DownloadMissingContent(entry.EventId, token),
+            _ => Task.CompletedTask,
+        };
+}

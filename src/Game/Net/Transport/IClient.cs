@@ -1,0 +1,44 @@
+namespace Fellbrook.Net;
+
+/// <summary>What the connection manager needs of a socket client. No member blocks.</summary>
+public interface IClient : IDisposable
+{
+    void Start();
+    ClientState GetState();
+    TamberState GetTamberState();
+    void SendRequest(int code, int requestNo, byte[] payload);
+    void SendNotification(int code, byte[] payload);
+
+    /// <summary>The oldest received frame that has not been taken yet.</summary>
+    Frame? PollNextFrame();
+
+    /// <summary>Lets a server frame numbered 0 reset the count of what has been received.</summary>
+    void SetUpdateLastSeenSeqOnZero(bool update);
+}
+
+/// <summary>The phases of a socket client. It never leaves <see cref="Error"/>.</summary>
+public enum ClientState
+{
+    Idle,
+    Connecting,
+    Connected,
+    Error,
+}
+
+/// <summary>A client's phase, with the cause if it has failed.</summary>
+public readonly record struct TamberState(ClientState State, string? Message = null);
+
+/// <summary>How patient a socket client is. These are real time, whatever the game's clock does.</summary>
+public sealed record TamberTimings
+{
+    public TimeSpan DnsTimeout { get; init; } = TimeSpan.FromSeconds(10);
+    public TimeSpan TcpTimeout { get; init; } = TimeSpan.FromSeconds(20);
+    public TimeSpan SslTimeout { get; init; } = TimeSpan.FromSeconds(20);
+    public TimeSpan HttpTimeout { get; init; } = TimeSpan.FromSeconds(10);
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The pause before the first retry. The nth waits n times as long.</summary>
+    public TimeSpan RetrySleep { get; init; } = TimeSpan.FromSeconds(1);
+
+    public int MaxRetries { get; init; } = 10;
+}

@@ -1,0 +1,136 @@
+namespace Fellbrook.Net;
+
+/// <summary>
+/// One session with the game server, over as many connections as it takes. The network work runs on pool threads; the
+/// main thread only adds frames and polls for them.
+/// </summary>
+[Transient]
+public partial class TamberClient(
+    ConnectionConfig config,
+    int outputBufferSize = TamberClient.DefaultOutputBufferSize,
+    TamberTimings? timings = null
+) : IClient
+{
+    public const int DefaultOutputBufferSize = 2;
+
+    private readonly Lock _locker = new();
+    private readonly TamberTimings _timings = timings ?? new();
+    private readonly CancellationTokenSource _ended = new();
+    private readonly ResendBuffer _outputQueue = new(outputBufferSize);
+    private readonly Queue<Frame> _inputQueue = new();
+    private TamberState _tamberState;
+    private Link? _link;
+    private IDisposable? _outsideWork;
+    private int _sequenceNoGen;
+    private int _lastSeqReceived;
+    private int _inFlightRequests;
+    private volatile bool _updateLastSeenSeqOnZero;
+
+    public void Start()
+    {
+        Reporting.LogEvent("tamberClientStart");
+        var connection = new TamberConnection(config, _timings);
+        lock (_locker)
+        {
+            if (_tamberState.State != ClientState.Idle)
+                throw new InvalidOperationException("The client has been started before.");
+            SetState(ClientState.Connecting);
+        }
+        _ = Task.Run(() => RunAsync(connection));
+    }
+
+    public ClientState GetState() => GetTamberState().State;
+
+    public TamberState GetTamberState()
+    {
+        lock (_locker)
+            return _tamberState;
+    }
+
+    public void SendNotification(int code, byte[] payload) => SendRequest(code, 0, payload);
+
+    public void SendRequest(int code, int requestNo, byte[] payload)
+    {
+        FrameCodec.EnsureFits(payload.Length);
+        lock (_locker)
+        {
+            var frame = new Frame(code, ++_sequenceNoGen, requestNo, payload);
+            _outputQueue.Add(frame);
+            if (requestNo != 0)
+                _inFlightRequests++;
+            Write(frame);
+            MarkOutsideWork();
+        }
+    }
+
+    public Frame? PollNextFrame()
+    {
+        lock (_locker)
+            return _inputQueue.TryDequeue(out var frame) ? frame : null;
+    }
+
+    public void SetUpdateLastSeenSeqOnZero(bool update) => _updateLastSeenSeqOnZero = update;
+
+    public void Dispose() => Fail("Dispose");
+
+    private void Write(Frame frame)
+    {
+        _link?.Writer.Send(FrameCodec.Encode(frame));
+        if (_inFlightRequests > 0)
+            _link?.Timeout.CancelAfter(_timings.RequestTimeout);
+    }
+
+    private void Receive(Frame frame)
+    {
+        if (frame.SequenceNo != 0 || _updateLastSeenSeqOnZero)
+            _lastSeqReceived = frame.SequenceNo;
+        if (frame.RequestNo != 0)
+        {
+            _inFlightRequests--;
+            _outputQueue.MarkAnswered(frame.RequestNo);
+        }
+        _inputQueue.Enqueue(frame);
+
+        if (_inFlightRequests < 0)
+            Fail($"inFlightRequests < 0 code: {frame.Code}");
+        else if (_inFlightRequests == 0)
+            _link?.Timeout.CancelAfter(Timeout.InfiniteTimeSpan);
+    }
+
+    private void Fail(string cause)
+    {
+        lock (_locker)
+        {
+            if (_tamberState.State == ClientState.Error)
+                return;
+            SetState(ClientState.Error, cause);
+            _link = null;
+            _outputQueue.Clear();
+        }
+        Reporting.LogEvent("tamberClientFail");
+        _ = _ended.CancelAsync();
+    }
+
+    private void SetState(ClientState state, string? cause = null)
+    {
+        if (_tamberState.State != ClientState.Error)
+            _tamberState = new(state, cause);
+        MarkOutsideWork();
+    }
+
+    // A virtual clock must not race through the game's time-outs while the server is at work.
+    private void MarkOutsideWork()
+    {
+        var state = _tamberState.State;
+        if (state == ClientState.Connecting || (state == ClientState.Connected && _inFlightRequests > 0))
+        {
+            _outsideWork ??= Background.Begin();
+            return;
+        }
+        _outsideWork?.Dispose();
+        _outsideWork = null;
+    }
+
+    /// <summary>The connection that is up: where to write, and the time-out that ends it.</summary>
+    private sealed record Link(CoalescingWriter Writer, CancellationTokenSource Timeout);
+}

@@ -1,0 +1,134 @@
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The game's rules behind a socket. Requests run one at a time, each in a transaction of its own.</summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly ServerOptions _options;
+    private readonly RuleBook _rules;
+    private readonly Random _random;
+    private readonly Database _database;
+    private readonly Sessions _sessions;
+    private readonly SocketListener _listener;
+
+    private GameServer(ServerOptions options)
+    {
+        _options = options;
+        _rules = options.Rules is null ? RuleBook.All : new(options.Rules);
+        _random = options.Seed is { } seed ? new(seed) : new();
+        _sessions = new(_gate, Answer);
+        Directory.CreateDirectory(options.DataFolder);
+        _database = new(Path.Combine(options.DataFolder, "saves.db"));
+        try
+        {
+            _listener = new(options.Port, ServerCertificate.LoadOrCreate(options.DataFolder), _sessions);
+        }
+        catch
+        {
+            _database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Raised on a server thread just before a request runs, and not again when it is resent.</summary>
+    public event Action<IMessage>? RequestReceived;
+
+    public ushort Port => _listener.Port;
+    public byte[] Pin => _listener.Pin;
+
+    /// <summary>Every account, oldest first.</summary>
+    public IReadOnlyList<long> PlayerIds
+    {
+        get
+        {
+            lock (_gate)
+                return _database.GetPlayerIds();
+        }
+    }
+
+    public static GameServer Start(ServerOptions options) => new(options);
+
+    /// <summary>Reads or changes a save from outside, as a request would. Notices go to the player, if logged in.</summary>
+    public T Edit<T>(long playerId, Func<RequestContext, T> edit)
+    {
+        lock (_gate)
+        {
+            var session = _sessions.Find(playerId);
+            var context = CreateContext(session?.Login ?? new Login("", IsNewAccount: false, playerId));
+            var (result, notices) = Commit(context, () => (edit(context), context.ToFrames(null, 0)));
+            session?.Send(notices);
+            return result;
+        }
+    }
+
+    /// <inheritdoc cref="Edit{T}"/>
+    public void Edit(long playerId, Action<RequestContext> edit) =>
+        Edit(
+            playerId,
+            context =>
+            {
+                edit(context);
+                return true;
+            }
+        );
+
+    public void Dispose()
+    {
+        _listener.Dispose();
+        lock (_gate)
+        {
+            _sessions.EndAll();
+            _database.Dispose();
+        }
+    }
+
+    private RequestContext CreateContext(Login? login) => new(_options, _rules, _database, _random, login);
+
+    private T Commit<T>(RequestContext context, Func<T> work)
+    {
+        using var transaction = _database.BeginTransaction();
+        var result = work();
+        context.Flush();
+        transaction.Commit();
+        return result;
+    }
+
+    private List<Frame> Answer(Session session, IMessage request, int requestNo)
+    {
+        var name = request.GetType().Name;
+        if (session.Login is null && request is not LoginRequest)
+            return Refuse($"{name} came before the login", requestNo);
+        if (!_options.Debug && DebugRequests.Contains(request))
+            return Refuse($"{name} needs a server that was started with --debug", requestNo);
+
+        try
+        {
+            RequestReceived?.Invoke(request);
+            var context = CreateContext(session.Login);
+            // Framed inside the transaction, so that an answer too big to send changes nothing either.
+            var frames = Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo));
+            session.Login = context.Login;
+            if (request is LoginRequest)
+                _sessions.EndOthersOfAccount(session);
+            return frames;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(new InvalidOperationException($"Server: {name} failed: {exception.Message}", exception));
+            return
+            [
+                Frame.Of(new ServerError { Error = $"{name} failed", Hash = exception.GetType().Name }, 0, requestNo),
+            ];
+        }
+    }
+
+    private static List<Frame> Refuse(string reason, int requestNo)
+    {
+        Log.Warning($"Server: {reason}");
+        return [Frame.Of(new ServerError { Error = reason }, 0, requestNo)];
+    }
+}

@@ -1,0 +1,15 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The first login of an account: the place to hand out what a new player starts with.</summary>
+public sealed record AccountCreated;
+
+/// <summary>Every login, after <see cref="AccountCreated"/> and before the reply.</summary>
+public sealed record LoggedIn(LoginRequest Request);
+
+/// <summary>The player's state is complete. What is pushed now follows it, ahead of the login's last notice.</summary>
+public sealed record StateSent;
+
+/// <summary>Before every request of a logged-in player, pings included: run what has become due.</summary>
+public sealed record TimePassed;

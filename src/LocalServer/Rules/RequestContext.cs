@@ -1,0 +1,88 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// All that the rules of one request can see and do. Nothing of it is kept or sent unless the request ends without an
+/// exception.
+/// </summary>
+public sealed class RequestContext
+{
+    private const long NoPlayer = 0;
+
+    private readonly RuleBook _rules;
+    private readonly SaveSections _sections;
+    private readonly List<IMessage> _beforeReply = [];
+    private readonly List<IMessage> _afterReply = [];
+
+    internal RequestContext(ServerOptions options, RuleBook rules, Database database, Random random, Login? login)
+    {
+        (Options, _rules, Random, Login) = (options, rules, random, login);
+        _sections = new(database);
+        Accounts = new(database);
+        Now = options.Clock.GetUtcNow();
+    }
+
+    public ServerOptions Options { get; }
+    public ContentModel Content => Options.Content.Model;
+    public Random Random { get; }
+    public Accounts Accounts { get; }
+
+    /// <summary>The same throughout the request.</summary>
+    public DateTimeOffset Now { get; }
+
+    /// <summary><see cref="Now"/> as messages and content count it: in milliseconds since 1970.</summary>
+    public long NowMs => Now.ToUnixTimeMilliseconds();
+
+    public long PlayerId => Login?.PlayerId ?? throw new InvalidOperationException("Nobody has logged in.");
+
+    /// <summary>True until the player's state has been built. What changes now is in that state, and needs no notice.</summary>
+    public bool IsLoggingIn => Login is not { HasState: true };
+
+    internal Login? Login { get; set; }
+
+    /// <summary>The player's section of that class, new if there is none. Change it in place; it is stored by itself.</summary>
+    public T Save<T>()
+        where T : class, new() => _sections.Get<T>(PlayerId);
+
+    /// <summary>Another account's section.</summary>
+    public T SaveOf<T>(long playerId)
+        where T : class, new() => _sections.Get<T>(playerId);
+
+    /// <summary>A section that belongs to the whole server.</summary>
+    public T Shared<T>()
+        where T : class, new() => _sections.Get<T>(NoPlayer);
+
+    /// <summary>Sends a notice ahead of the reply, or behind the player's state once that has been built for this reply.</summary>
+    public void Push(IMessage notice) => (PushesFollowReply ? _afterReply : _beforeReply).Add(notice);
+
+    public void PushAfterReply(IMessage notice) => _afterReply.Add(notice);
+
+    /// <summary>Calls every <see cref="OnAttribute"/> listener of the event's exact type, now.</summary>
+    public T Raise<T>(T happened)
+        where T : notnull
+    {
+        _rules.Raise(this, happened);
+        return happened;
+    }
+
+    internal bool PushesFollowReply { get; set; }
+
+    internal void Flush() => _sections.Flush();
+
+    /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
+    internal List<Frame> ToFrames(IMessage? reply, int requestNo)
+    {
+        List<Frame> frames = [.. _beforeReply.Select(notice => Frame.Of(notice, 0, 0))];
+        if (reply is not null && requestNo != 0)
+            frames.Add(Frame.Of(reply, 0, requestNo));
+        frames.AddRange(_afterReply.Select(notice => Frame.Of(notice, 0, 0)));
+        frames.ForEach(frame => FrameCodec.EnsureFits(frame.Payload.Length));
+        return frames;
+    }
+}
+
+/// <summary>Who a session belongs to. Only here, in memory, does the server hold an auth id in the clear.</summary>
+internal sealed record Login(string AuthId, bool IsNewAccount, long PlayerId, bool HasState = false);

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The features' handlers and listeners, found by their attributes and checked when the server starts.</summary>
+internal sealed class RuleBook
+{
+    private const BindingFlags Methods =
+        BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Static
+        | BindingFlags.Instance
+        | BindingFlags.DeclaredOnly;
+
+    private readonly Dictionary<Type, MethodInfo> _handlers = [];
+    private readonly ILookup<Type, MethodInfo> _listeners;
+
+    public RuleBook(IEnumerable<Type> types)
+    {
+        var methods = types
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetMethods(Methods))
+            .ToList();
+        foreach (var method in methods.Where(method => method.IsDefined(typeof(HandlesAttribute))))
+        {
+            var request = SubjectOf(method);
+            if (!ReplyTable.RequestToReply.TryGetValue(request, out var reply) || method.ReturnType != reply)
+                throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
+            if (!_handlers.TryAdd(request, method))
+                throw Fault(method, $"handles {request.Name}, as {_handlers[request].DeclaringType?.Name} does");
+        }
+        _listeners = methods
+            .Where(method => method.IsDefined(typeof(OnAttribute)))
+            .OrderBy(method => method.GetCustomAttribute<OnAttribute>()!.Order)
+            .ToLookup(SubjectOf);
+    }
+
+    public static RuleBook All => field ??= new(typeof(RuleBook).Assembly.GetTypes());
+
+    public IMessage Handle(RequestContext context, IMessage request)
+    {
+        if (request is not LoginRequest)
+            Raise(context, new TimePassed());
+        if (_handlers.TryGetValue(request.GetType(), out var handler))
+            return (IMessage?)Call(handler, context, request) ?? throw Fault(handler, "returned no reply");
+
+        Log.Info($"Server: {request.GetType().Name} has no rules yet, and gets an empty reply");
+        return ReplyTable.CreateEmptyReply(request);
+    }
+
+    public void Raise(RequestContext context, object happened)
+    {
+        foreach (var listener in _listeners[happened.GetType()])
+            Call(listener, context, happened);
+    }
+
+    private static object? Call(MethodInfo method, RequestContext context, object subject) =>
+        method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [context, subject], null);
+
+    private static Type SubjectOf(MethodInfo method) =>
+        method.IsStatic
+        && method.GetParameters() is [var context, var subject]
+        && context.ParameterType == typeof(RequestContext)
+            ? subject.ParameterType
+            : throw Fault(method, "must be static, and take the context and one more parameter");
+
+    private static InvalidOperationException Fault(MethodInfo method, string problem) =>
+        new($"{method.DeclaringType?.Name}.{method.Name} {problem}.");
+}

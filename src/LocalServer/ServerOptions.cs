@@ -1,0 +1,34 @@
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>How to run the local server.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the saves and the server's key. It is created if need be.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The sample world, unless another is given.</summary>
+    public ServedContent Content
+    {
+        get => field ?? ServedContent.Sample;
+        init;
+    }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes chance repeatable. Auth ids and keys never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Whether the cheat requests are served.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>The game socket's port; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>0 takes a free one.</summary>
+    public int HttpPort { get; init; }
+
+    /// <summary>The classes to search for rules; null for all of the server's.</summary>
+    public IReadOnlyList<Type>? Rules { get; init; }
+}

@@ -1,0 +1,53 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The form of save sections: whatever public member holds data is kept, protocol messages included.</summary>
+internal static class SaveJson
+{
+    public static JsonSerializerOptions Options { get; } =
+        new()
+        {
+            IncludeFields = true,
+            Converters = { new JsonStringEnumConverter(), new MessageConverter() },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepWhatHoldsData } },
+        };
+
+    // By default a property with no public setter is written and never read back, which would quietly lose progress.
+    private static void KeepWhatHoldsData(JsonTypeInfo type)
+    {
+        foreach (var property in type.Properties.Where(property => property is { Set: null, Get: not null }).ToList())
+        {
+            if (
+                property.DeclaringType.GetField(
+                    $"<{property.Name}>k__BackingField",
+                    BindingFlags.Instance | BindingFlags.NonPublic
+                ) is
+                { } field
+            )
+                property.Set = field.SetValue;
+            else if (property.AssociatedParameter is null)
+                type.Properties.Remove(property);
+        }
+    }
+
+    private sealed class MessageConverter : JsonConverter<IMessage>
+    {
+        private static readonly JsonParser Parser = new(JsonParser.Settings.Default.WithIgnoreUnknownFields(true));
+
+        public override bool CanConvert(Type type) => type.IsClass && type.IsAssignableTo(typeof(IMessage));
+
+        public override IMessage Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Parser.Parse(
+                JsonElement.ParseValue(ref reader).GetRawText(),
+                ((IMessage)Activator.CreateInstance(type)!).Descriptor
+            );
+
+        public override void Write(Utf8JsonWriter writer, IMessage message, JsonSerializerOptions options) =>
+            writer.WriteRawValue(JsonFormatter.Default.Format(message));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Security.Cryptography;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>One socket of a session: where to write, and how to hang up.</summary>
+internal sealed record SessionLink(CoalescingWriter Writer, CancellationTokenSource Closing);
+
+/// <summary>A client's conversation with the server, which outlives its sockets. Used under the server's lock.</summary>
+internal sealed class Session
+{
+    /// <summary>A client acknowledges nothing until it resumes, so only the newest frames are kept for it.</summary>
+    private const int MaxReplayBytes = 8 << 20;
+
+    private readonly Queue<(int SequenceNo, byte[] Bytes)> _replay = new();
+    private int _replayBytes;
+    private int _lastSent;
+    private int _lastReceived;
+    private bool _clientHasSpoken;
+
+    public string Id { get; } = RandomNumberGenerator.GetHexString(32, lowercase: true);
+    public Login? Login { get; set; }
+    public SessionLink? Link { get; private set; }
+
+    /// <summary>Moves the session to a new socket, unless what the client has missed can no longer be replayed.</summary>
+    public bool TryAttach(SessionLink link, int lastSeqReceived)
+    {
+        if (lastSeqReceived > _lastSent || lastSeqReceived < _lastSent - _replay.Count)
+            return false;
+
+        HangUp();
+        (Link, _clientHasSpoken) = (link, false);
+        while (_replay.TryPeek(out var oldest) && oldest.SequenceNo <= lastSeqReceived)
+            DropOldest();
+        return true;
+    }
+
+    public void HangUp()
+    {
+        _ = Link?.Closing.CancelAsync();
+        Link = null;
+    }
+
+    /// <summary>Takes note of a frame from the client. False if it has been seen before.</summary>
+    public bool Accept(Frame frame)
+    {
+        // Some clients read the handshake's answer only if nothing follows it, so the replay waits for their first frame.
+        if (!_clientHasSpoken)
+        {
+            _clientHasSpoken = true;
+            foreach (var (_, bytes) in _replay)
+                Link?.Writer.Send(bytes);
+        }
+        if (frame.SequenceNo <= _lastReceived)
+            return false;
+        _lastReceived = frame.SequenceNo;
+        return true;
+    }
+
+    public void Send(List<Frame> frames)
+    {
+        // In one write, so that the notices behind a reply arrive together with it.
+        using var batch = new MemoryStream();
+        foreach (var frame in frames)
+        {
+            var bytes = FrameCodec.Encode(frame with { SequenceNo = ++_lastSent });
+            _replay.Enqueue((_lastSent, bytes));
+            _replayBytes += bytes.Length;
+            batch.Write(bytes);
+        }
+        while (_replayBytes > MaxReplayBytes)
+            DropOldest();
+        if (_clientHasSpoken && frames.Count > 0)
+            Link?.Writer.Send(batch.ToArray());
+    }
+
+    private void DropOldest() => _replayBytes -= _replay.Dequeue().Bytes.Length;
+}

@@ -1,0 +1,94 @@
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The live sessions. It sees to it that each of their requests runs once, however often it arrives.</summary>
+internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Frame>> answer)
+{
+    private const int MaxAbandonedBeforeLogin = 64;
+
+    private readonly OrderedDictionary<string, Session> _byId = [];
+
+    /// <summary>Starts or resumes the session that a handshake asks for. Null if that cannot be done.</summary>
+    public Session? Attach(HttpHead? request, SessionLink link)
+    {
+        if (request is not { IsUpgrade: true } || !request.FirstLine.StartsWith("GET ", StringComparison.Ordinal))
+            return null;
+
+        lock (gate)
+        {
+            if (request.GetHeader(HttpHead.SessionHeader) is { } id)
+                return
+                    _byId.TryGetValue(id, out var known)
+                    && int.TryParse(request.GetHeader(HttpHead.LastSeqHeader), out var lastSeq)
+                    && known.TryAttach(link, lastSeq)
+                    ? known
+                    : null;
+
+            foreach (
+                var abandoned in _byId
+                    .Values.Where(other => other is { Login: null, Link: null })
+                    .SkipLast(MaxAbandonedBeforeLogin)
+                    .ToList()
+            )
+                End(abandoned);
+            var session = new Session();
+            session.TryAttach(link, 0);
+            return _byId[session.Id] = session;
+        }
+    }
+
+    public void Detach(Session session, SessionLink link)
+    {
+        lock (gate)
+        {
+            if (session.Link == link)
+                session.HangUp();
+        }
+    }
+
+    /// <exception cref="InvalidDataException">The frame is no request. Its session is over, or it would come again.</exception>
+    public void Receive(Session session, SessionLink link, Frame frame)
+    {
+        lock (gate)
+        {
+            if (session.Link != link || !session.Accept(frame))
+                return;
+            if (ToRequest(frame) is not { } request)
+            {
+                End(session);
+                throw new InvalidDataException($"a frame with code {frame.Code} is not a well-formed request");
+            }
+            session.Send(answer(session, request, frame.RequestNo));
+        }
+    }
+
+    public Session? Find(long playerId) => _byId.Values.FirstOrDefault(session => session.Login?.PlayerId == playerId);
+
+    public void EndOthersOfAccount(Session newest) =>
+        _byId
+            .Values.Where(other => other != newest && other.Login?.PlayerId == newest.Login?.PlayerId)
+            .ToList()
+            .ForEach(End);
+
+    public void EndAll() => _byId.Values.ToList().ForEach(End);
+
+    private static IMessage? ToRequest(Frame frame)
+    {
+        try
+        {
+            return frame.ToMessage() is var message && ReplyTable.IsRequest(message) ? message : null;
+        }
+        catch (Exception error) when (error is KeyNotFoundException or InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+
+    private void End(Session session)
+    {
+        session.HangUp();
+        _byId.Remove(session.Id);
+    }
+}

@@ -1,0 +1,15 @@
+using Google.Protobuf;
+
+namespace Fellbrook.Protocol;
+
+/// <summary>One message on the wire.</summary>
+/// <param name="SequenceNo">The sender's running number, from 1. Zero has no place in the sequence.</param>
+/// <param name="RequestNo">The request that this is, or answers. Zero marks a notice.</param>
+public sealed record Frame(int Code, int SequenceNo, int RequestNo, byte[] Payload)
+{
+    public static Frame Of(IMessage message, int sequenceNo, int requestNo) =>
+        new(MessageCodeMap.GetCode(message), sequenceNo, requestNo, message.ToByteArray());
+
+    /// <inheritdoc cref="MessageCodeMap.Decode"/>
+    public IMessage ToMessage() => MessageCodeMap.Decode(Code, Payload);
+}

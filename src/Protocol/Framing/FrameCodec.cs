@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+
+namespace Fellbrook.Protocol;
+
+/// <summary>
+/// Frames as bytes: 20 bits of total length and 12 of code, the sequence number, the request number, all big-endian,
+/// and then the payload.
+/// </summary>
+public static class FrameCodec
+{
+    public const int FixedLength = 12;
+    public const int MaxLength = (1 << 20) - 1;
+
+    private const int CodeBits = 12;
+
+    /// <exception cref="ArgumentException">The payload does not fit a frame.</exception>
+    public static void EnsureFits(int payloadLength)
+    {
+        if (payloadLength > MaxLength - FixedLength)
+            throw new ArgumentException("frame payload too long");
+    }
+
+    public static byte[] Encode(Frame frame)
+    {
+        EnsureFits(frame.Payload.Length);
+        var bytes = new byte[FixedLength + frame.Payload.Length];
+        BinaryPrimitives.WriteInt32BigEndian(bytes, bytes.Length << CodeBits | frame.Code);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(4), frame.SequenceNo);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), frame.RequestNo);
+        frame.Payload.CopyTo(bytes, FixedLength);
+        return bytes;
+    }
+
+    /// <summary>The frame at the start of the buffer, or null until all of it is there.</summary>
+    /// <exception cref="InvalidDataException">The header's length cannot be a frame's.</exception>
+    public static Frame? Decode(ReadOnlySpan<byte> buffer, out int bytesRead)
+    {
+        bytesRead = 0;
+        if (buffer.Length < FixedLength)
+            return null;
+
+        var header = BinaryPrimitives.ReadInt32BigEndian(buffer);
+        var length = header >>> CodeBits;
+        if (length < FixedLength)
+            throw new InvalidDataException($"frame length {length} is shorter than a header");
+        if (length > buffer.Length)
+            return null;
+
+        bytesRead = length;
+        return new(
+            header & ((1 << CodeBits) - 1),
+            BinaryPrimitives.ReadInt32BigEndian(buffer[4..]),
+            BinaryPrimitives.ReadInt32BigEndian(buffer[8..]),
+            buffer[FixedLength..length].ToArray()
+        );
+    }
+}
