@@ -30,6 +30,9 @@ public sealed class Sprite : Asset
     public Texture? Texture { get; }
     public Insets Border { get; }
 
+    /// <summary>It is a path of no colour of its own.</summary>
+    public bool TakesColor => _path is not null;
+
     /// <summary>Its natural size, in canvas units.</summary>
     public Vector2 Size => new(_region.Width, _region.Height);
     public float Aspect => _region.Width / _region.Height;

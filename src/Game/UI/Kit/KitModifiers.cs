@@ -1,0 +1,84 @@
+namespace Fellbrook.UI;
+
+/// <summary>The builder's words for adjusting a part of the kit. Those for text act on the first label in the node.</summary>
+public static class KitModifiers
+{
+    extension(Node node)
+    {
+        /// <summary>Colours the node's first graphic: a label, an icon or a box.</summary>
+        public Node Tinted(Color color) => node.Set<Graphic>(graphic => graphic.Color = color);
+
+        public Node Left() => node.Set<Text>(text => text.Alignment = Alignment.Left);
+
+        public Node Right() => node.Set<Text>(text => text.Alignment = Alignment.Right);
+
+        public Node FontSize(float size) =>
+            node.Set<Text>(text => (text.FontSize, text.MinFontSize) = (size, MathF.Min(size, MathF.Max(18, size * 0.6f))));
+
+        /// <summary>A dark edge, for lettering over pictures and the world.</summary>
+        public Node Outlined(float width = 3) => node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));
+
+        public Node Upper() => node.Set<Text>(text => text.Style |= FontStyle.Uppercase);
+
+        /// <summary>Lets a bold label run over several lines.</summary>
+        public Node Wrapping() => node.Set<Text>(text => text.Wrap = true);
+
+        /// <summary>Signs and numbers that need no translation.</summary>
+        public Node Literal(string content) => node.Set<Text>(text => text.Content = content);
+
+        /// <summary>A text button for rows and cards.</summary>
+        public Node Small() => node.Height(56).MinWidth(160).Padding(16, 0).Lettered(26, 32);
+
+        /// <summary>A text button that is the heart of its screen.</summary>
+        public Node Large() => node.Height(120).MinWidth(440).Lettered(54, 64).Upper();
+
+        /// <summary>The sound of a control, or none.</summary>
+        public Node Sound(AudioClip? sound) => node.Set<ControlLook>(look => look.Sound = sound);
+
+        /// <summary>A key that presses the button while a click could.</summary>
+        public Node Hotkey(Key key) => node.With(new ButtonHotkey { Key = key });
+
+        /// <summary>A line of help that shows while the pointer rests on the node.</summary>
+        public Node Hint(string id)
+        {
+            if (node.Object.Get<Graphic>() is null)
+                node.With<HitArea>();
+            return node.Set<Graphic>(graphic => graphic.RaycastTarget = true).With(new HoverHint { LocalizerId = id });
+        }
+
+        /// <summary>Pins a badge or a tag over a corner or an edge.</summary>
+        public Node Corner(Node badge, Alignment place = Alignment.TopRight)
+        {
+            var point = place.ToPoint();
+            return node.Add(badge.Anchor(place, point.X == 0.5f ? 0 : -12, point.Y == 0.5f ? 0 : -12));
+        }
+
+        /// <summary>Hands out the label of a frame's title.</summary>
+        public Node Title(out Localizer title)
+        {
+            title = node.Part("Title").Require<Localizer>();
+            return node;
+        }
+
+        /// <summary>Makes the veil around a popup a button.</summary>
+        public Node Backdrop(out Button button)
+        {
+            button = node.Part("Veil").Add<Button>();
+            return node;
+        }
+
+        private SceneObject Part(string name) => node.Object.SelfAndDescendants().First(part => part.Name == name);
+
+        private Node Lettered(float fontSize, float iconSize)
+        {
+            foreach (var part in node.Content.Children)
+            {
+                if (part.Get<Text>() is { Style: FontStyle.Normal })
+                    new Node(part).FontSize(fontSize);
+                else if (part.Get<Image>() is not null)
+                    new Node(part).Size(iconSize);
+            }
+            return node;
+        }
+    }
+}
