@@ -5,6 +5,7 @@ global using Fellbrook.Net;
 global using Fellbrook.Protocol;
 global using Fellbrook.Services;
 global using Fellbrook.State;
+global using Fellbrook.UI;
 global using Fellbrook.UI.Core;
 global using Fellbrook.UI.Lib;
 global using Timer = Fellbrook.UI.Core.Timer;

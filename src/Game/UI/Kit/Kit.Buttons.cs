@@ -5,32 +5,66 @@ namespace Fellbrook.UI;
 public static partial class Kit
 {
     /// <summary>Amber: the one thing that a screen is for.</summary>
-    public static Node PrimaryButton<T>(string id, out T button, Sprite? icon = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node PrimaryButton<T>(
+        string id,
+        out T button,
+        Sprite? icon = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? => TextButton(id, out button, Theme.Amber, icon, name);
 
     /// <summary>Green: claim, buy, upgrade, yes.</summary>
-    public static Node ConfirmButton<T>(string id, out T button, Sprite? icon = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node ConfirmButton<T>(
+        string id,
+        out T button,
+        Sprite? icon = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? => TextButton(id, out button, Theme.Green, icon, name);
 
     /// <summary>Cancel, change, and whatever else is not the point.</summary>
-    public static Node QuietButton<T>(string id, out T button, Sprite? icon = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node QuietButton<T>(
+        string id,
+        out T button,
+        Sprite? icon = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? => TextButton(id, out button, QuietFill, icon, name);
 
     /// <summary>Red: leave, delete.</summary>
-    public static Node DangerButton<T>(string id, out T button, Sprite? icon = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node DangerButton<T>(
+        string id,
+        out T button,
+        Sprite? icon = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? => TextButton(id, out button, Theme.Red, icon, name);
 
     /// <summary>A green button for a price, which shows nothing until it is set up.</summary>
-    public static Node PriceButton(out ButtonBase button, [CallerArgumentExpression(nameof(button))] string name = "") =>
-        TextButton("", out button, Theme.Green, null, name);
+    public static Node PriceButton(
+        out ButtonBase button,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    ) => TextButton("", out button, Theme.Green, null, name);
 
     /// <summary>A button of any colour. A <see cref="ButtonBase"/> gets an icon, a price and an old price as well.</summary>
-    public static Node TextButton<T>(string id, out T button, Color color, Sprite? icon = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node TextButton<T>(
+        string id,
+        out T button,
+        Color color,
+        Sprite? icon = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class?
     {
         var ink = Theme.On(color);
-        var face = Face(color, Theme.Radius).Padding(24, 0).Gap(10).Align(Alignment.Center)
-            .Row(icon is null ? null : Icon(icon, 40, ink), Label(id, out Localizer label).FontSize(32).Tinted(ink).Hidden(id == "" && icon is not null));
+        var face = Face(color, Theme.Radius)
+            .Padding(24, 0)
+            .Gap(10)
+            .Align(Alignment.Center)
+            .Row(
+                icon is null ? null : Icon(icon, 40, ink),
+                Label(id, out Localizer label).FontSize(32).Tinted(ink).Hidden(id == "" && icon is not null)
+            );
         var node = Pressable(face, name, color == Theme.Amber || color == Theme.Green ? Sounds.Confirm : Sounds.Click);
         if (typeof(T).IsAssignableTo(typeof(ButtonBase)))
         {
@@ -41,36 +75,72 @@ public static partial class Kit
     }
 
     /// <summary>A round button with only an icon.</summary>
-    public static Node IconButton<T>(Sprite icon, out T button, float size = 64, Color? color = null, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node IconButton<T>(
+        Sprite icon,
+        out T button,
+        float size = 64,
+        Color? color = null,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class?
     {
         var fill = color ?? QuietFill;
         var face = Face(fill, Shape.Pill, lip: size / 20).Stack(Icon(icon, size * 0.56f, Theme.On(fill)));
-        return Hand(Pressable(face, name, icon == Icons.Close || icon == Icons.Back ? Sounds.Cancel : Sounds.Click).Size(size), out button);
+        return Hand(
+            Pressable(face, name, icon == Icons.Close || icon == Icons.Back ? Sounds.Cancel : Sounds.Click).Size(size),
+            out button
+        );
     }
 
-    public static Node CloseButton<T>(out T button) where T : class? => IconButton(Icons.Close, out button, name: "Close");
+    public static Node CloseButton<T>(out T button)
+        where T : class? => IconButton(Icons.Close, out button, name: "Close");
 
-    public static Node BackButton<T>(out T button) where T : class? => IconButton(Icons.Back, out button, 80, name: "Back");
+    public static Node BackButton<T>(out T button)
+        where T : class? => IconButton(Icons.Back, out button, 80, name: "Back");
 
     public static Node InfoButton<T>(out T button, [CallerArgumentExpression(nameof(button))] string name = "")
         where T : class? => IconButton(Icons.Info, out button, 48, name: name);
 
     /// <summary>A square with an icon over a word, as at the edges of the main screen.</summary>
-    public static Node TileButton<T>(Sprite icon, string id, out T button, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node TileButton<T>(
+        Sprite icon,
+        string id,
+        out T button,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class?
     {
-        var face = Glass().Padding(6, 12).Gap(6).Align(Alignment.Center).Column(Icon(icon, 64), Label(id).FontSize(Theme.SmallSize));
+        var face = Glass()
+            .Padding(6, 12)
+            .Gap(6)
+            .Align(Alignment.Center)
+            .Column(Icon(icon, 64), Label(id).FontSize(Theme.SmallSize));
         return Hand(Pressable(face, name, Sounds.Click).Size(136, 128), out button);
     }
 
     /// <summary>Underlined words that act as a button.</summary>
-    public static Node LinkButton<T>(string id, out T button, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node LinkButton<T>(
+        string id,
+        out T button,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? =>
-        Hand(Pressable(Label(id).Tinted(Theme.Dim).Set<Text>(text => text.Style = FontStyle.Underline), name, Sounds.Click).Height(48), out button);
+        Hand(
+            Pressable(
+                    Label(id).Tinted(Theme.Dim).Set<Text>(text => text.Style = FontStyle.Underline),
+                    name,
+                    Sounds.Click
+                )
+                .Height(48),
+            out button
+        );
 
     /// <summary>Makes a card, a row or anything else a button.</summary>
-    public static Node Clickable<T>(out T button, Node content, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node Clickable<T>(
+        out T button,
+        Node content,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class? => Hand(Pressable(content, name, Sounds.Click), out button);
 
     /// <summary>An unseen, silent button over all of its parent, for "click to go on". Put it before the controls that must stay above it.</summary>
@@ -81,18 +151,30 @@ public static partial class Kit
 
     private static Node Face(Color color, float radius, float lip = 6) =>
         Outlined(color.Lighter(0.08f), Color.White.WithAlpha(0.14f), radius)
-            .Set<Shape>(shape => (shape.GradientTo, shape.Lip, shape.LipColor) = (color.Shade(0.93f), lip, color.Shade(0.56f)));
+            .Set<Shape>(shape =>
+                (shape.GradientTo, shape.Lip, shape.LipColor) = (color.Shade(0.93f), lip, color.Shade(0.56f))
+            );
 
     // The face moves and the root does not, so the pointer never slips off an edge, and clips are free to move the root.
     private static Node Pressable(Node face, string name, AudioClip sound) =>
-        new Node(NameOf(name)).With<HitArea>().With(new ControlLook { Face = face, Sound = sound }).With<Button>().Stack(face).ContentIn(face);
+        new Node(NameOf(name))
+            .With<HitArea>()
+            .With(new ControlLook { Face = face, Sound = sound })
+            .With<Button>()
+            .Stack(face)
+            .ContentIn(face);
 
     private static void AddPrice(Node face, ButtonBase button, Localizer label, Color ink)
     {
         face.Add(
             Picture(out AssetBundleImage currency, 44).Hidden(),
-            Label(out AmountDisplayer old).FontSize(Theme.SmallSize).Tinted(ink.WithAlpha(0.65f)).Set<Text>(text => text.Style = FontStyle.Strikethrough).Hidden(),
-            Heading(out AmountDisplayer price).Tinted(ink).Hidden());
+            Label(out AmountDisplayer old)
+                .FontSize(Theme.SmallSize)
+                .Tinted(ink.WithAlpha(0.65f))
+                .Set<Text>(text => text.Style = FontStyle.Strikethrough)
+                .Hidden(),
+            Heading(out AmountDisplayer price).Tinted(ink).Hidden()
+        );
         label.SetActive(label.Id != "");
         (button.MainText, button.ButtonImage) = (label, currency);
         (button.PriceAmountDisplayer, button.PriceBeforeDiscountAmountDisplayer) = (price, old);

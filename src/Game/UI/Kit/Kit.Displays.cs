@@ -10,26 +10,39 @@ public static partial class Kit
     public static Node Picture(Sprite? sprite, float size = 0)
     {
         var node = new Node("Picture").With(new Image { Sprite = sprite, RaycastTarget = false });
-        return size > 0 ? node.Size(size) : node.Fill().Set<LayoutElement>(element => element.PreferredWidth = element.PreferredHeight = 64);
+        return size > 0
+            ? node.Size(size)
+            : node.Fill().Set<LayoutElement>(element => element.PreferredWidth = element.PreferredHeight = 64);
     }
 
     /// <summary>A picture that code sets: an <see cref="Image"/> or an <see cref="AssetBundleImage"/>.</summary>
-    public static Node Picture<T>(out T image, float size = 0) where T : Component? => Hand(Picture(null, size), out image);
+    public static Node Picture<T>(out T image, float size = 0)
+        where T : Component? => Hand(Picture(null, size), out image);
 
     /// <summary>An upright card in a rarity's colour, with a picture at the top. What is added goes beneath the picture.</summary>
     public static Node Card(out RarityFrame frame, Node picture, float width = 232)
     {
         var window = Backing(10).Height(width * 0.84f).Stack(picture).Padding(8);
-        var card = Outlined(Theme.Raised, Theme.Common, 18, width: 4).Named("Card").Width(width).Padding(10, 10, 10, 14).Gap(8).Column(window);
+        var card = Outlined(Theme.Raised, Theme.Common, 18, width: 4)
+            .Named("Card")
+            .Width(width)
+            .Padding(10, 10, 10, 14)
+            .Gap(8)
+            .Column(window);
         return Framed(card, window, out frame);
     }
 
-    public static Node Card(Color color, Node picture, float width = 232) => Card(out _, picture, width).Set<RarityFrame>(frame => frame.Color = color);
+    public static Node Card(Color color, Node picture, float width = 232) =>
+        Card(out _, picture, width).Set<RarityFrame>(frame => frame.Color = color);
 
     /// <summary>A square in a rarity's colour, with a picture and, in its corner, an amount.</summary>
     public static Node Item(out RarityFrame frame, Node picture, Node? amount = null, float size = 128)
     {
-        var item = Backing(Theme.Radius).Set<Shape>(shape => shape.Border = 3).Named("Item").Size(size).Padding(size / 9)
+        var item = Backing(Theme.Radius)
+            .Set<Shape>(shape => shape.Border = 3)
+            .Named("Item")
+            .Size(size)
+            .Padding(size / 9)
             .Stack(picture, amount?.Outlined().MaxWidth(size - 16).Anchor(Alignment.BottomRight, 10, 4));
         return Framed(item, item, out frame);
     }
@@ -40,28 +53,48 @@ public static partial class Kit
     /// <summary>The back of a card that is still to be turned, over all of its parent.</summary>
     public static Node CardBack(out RarityFrame frame)
     {
-        var back = Backing(18).Set<Shape>(shape => shape.Border = 4).Named("Back").Overlay().Add(
-            Outlined(Color.Black.WithAlpha(0.25f), Color.White, 10).Overlay(14),
-            Icon(Icons.Antlers, 112, Theme.Text.WithAlpha(0.85f)));
+        var back = Backing(18)
+            .Set<Shape>(shape => shape.Border = 4)
+            .Named("Back")
+            .Overlay()
+            .Add(
+                Outlined(Color.Black.WithAlpha(0.25f), Color.White, 10).Overlay(14),
+                Icon(Icons.Antlers, 112, Theme.Text.WithAlpha(0.85f))
+            );
         return Framed(back, back, out frame);
     }
 
     /// <summary>A round portrait.</summary>
     public static Node Avatar(Node picture, float size = 88, Color? ring = null) =>
-        Box(ring ?? Theme.Line, Shape.Pill).Named("Avatar").Size(size).Padding(3).Stack(Box(Theme.Ink, Shape.Pill).ClipToShape().Stack(picture));
+        Box(ring ?? Theme.Line, Shape.Pill)
+            .Named("Avatar")
+            .Size(size)
+            .Padding(3)
+            .Stack(Box(Theme.Ink, Shape.Pill).ClipToShape().Stack(picture));
 
     /// <summary>A level or a place in a ring.</summary>
     public static Node Medallion(Node label, float size = 80, Color? ring = null) =>
-        Outlined(Theme.Ink, ring ?? Theme.Amber, Shape.Pill, width: size / 18).Named("Medallion").Size(size).Padding(size / 8).Stack(label.FontSize(size * 0.44f));
+        Outlined(Theme.Ink, ring ?? Theme.Amber, Shape.Pill, width: size / 18)
+            .Named("Medallion")
+            .Size(size)
+            .Padding(size / 8)
+            .Stack(label.FontSize(size * 0.44f));
 
     /// <summary>A red count of what is new. Pin it with <c>Corner</c>.</summary>
-    public static Node Badge<T>(out T count) where T : Component? => Badge(Label(out count));
+    public static Node Badge<T>(out T count)
+        where T : Component? => Badge(Label(out count));
 
     /// <summary>A badge around a label, or a plain dot.</summary>
     public static Node Badge(Node? label = null, Color? color = null)
     {
         var badge = Outlined(color ?? Theme.Red, Theme.Ink, Shape.Pill, width: 3).Named("Badge");
-        return label is null ? badge.Size(32) : badge.Height(44).MinWidth(44).Padding(12, 0).Stack(label.FontSize(Theme.SmallSize).Tinted(Theme.On(color ?? Theme.Red)));
+        return label is null
+            ? badge.Size(32)
+            : badge
+                .Height(44)
+                .MinWidth(44)
+                .Padding(12, 0)
+                .Stack(label.FontSize(Theme.SmallSize).Tinted(Theme.On(color ?? Theme.Red)));
     }
 
     /// <summary>A word on a coloured slip: "New", "Best offer".</summary>
@@ -69,28 +102,45 @@ public static partial class Kit
 
     /// <inheritdoc cref="Tag(string, Color?)"/>
     public static Node Tag(Node label, Color? color = null) =>
-        Face(color ?? Theme.Red, 10, lip: 3).Named("Tag").Height(38).Padding(14, 0).Stack(label.FontSize(Theme.SmallSize).Upper().Tinted(Theme.On(color ?? Theme.Red)));
+        Face(color ?? Theme.Red, 10, lip: 3)
+            .Named("Tag")
+            .Height(38)
+            .Padding(14, 0)
+            .Stack(label.FontSize(Theme.SmallSize).Upper().Tinted(Theme.On(color ?? Theme.Red)));
 
     /// <summary>A dark pill around a few small things.</summary>
     public static Node Chip(params IEnumerable<Node?> children) =>
-        Outlined(Theme.Ink.WithAlpha(0.88f), Theme.Line, Shape.Pill).Named("Chip").Height(52).Padding(18, 0).Gap(8).Align(Alignment.Center).Row(children);
+        Outlined(Theme.Ink.WithAlpha(0.88f), Theme.Line, Shape.Pill)
+            .Named("Chip")
+            .Height(52)
+            .Padding(18, 0)
+            .Gap(8)
+            .Align(Alignment.Center)
+            .Row(children);
 
     /// <summary>A clock and the time left, in a pill.</summary>
     public static Node Timer<T>(out T timer, string id = "")
-        where T : Component? => Row(Chip(Icon(Icons.Clock, 28, Theme.Gold), Label(id, out timer).FontSize(Theme.SmallSize))).Named("Timer");
+        where T : Component? =>
+        Row(Chip(Icon(Icons.Clock, 28, Theme.Gold), Label(id, out timer).FontSize(Theme.SmallSize))).Named("Timer");
 
     /// <summary>A currency and an amount of it.</summary>
-    public static Node Price<T>(Sprite currency, out T amount) where T : Component? => Price(Icon(currency, 44), Heading(out amount));
+    public static Node Price<T>(Sprite currency, out T amount)
+        where T : Component? => Price(Icon(currency, 44), Heading(out amount));
 
     /// <inheritdoc cref="Price{T}(Sprite, out T)"/>
-    public static Node Price<T>(out AssetBundleImage currency, out T amount) where T : Component? => Price(Picture(out currency, 44), Heading(out amount));
+    public static Node Price<T>(out AssetBundleImage currency, out T amount)
+        where T : Component? => Price(Picture(out currency, 44), Heading(out amount));
 
     /// <inheritdoc cref="Price{T}(Sprite, out T)"/>
     public static Node Price(Node currency, Node amount) => Row(currency, amount).Named("Price").Gap(8);
 
     /// <summary>A line of a table of statistics: an icon and a name at the left, values at the right.</summary>
     public static Node Stat(Sprite icon, string id, params IEnumerable<Node?> values) =>
-        Line(Icon(icon, 36, Theme.Dim), Body(id).Tinted(Theme.Dim).Flex()).Named("Stat").Gap(12).Add(values).MinHeight(48);
+        Line(Icon(icon, 36, Theme.Dim), Body(id).Tinted(Theme.Dim).Flex())
+            .Named("Stat")
+            .Gap(12)
+            .Add(values)
+            .MinHeight(48);
 
     /// <summary>A bar for a <see cref="ProgressBar"/>, a <see cref="Engine.Slider"/>, or the fill's own shape or rectangle.</summary>
     public static Node Bar<T>(out T bar, Color? color = null, float height = 24)
@@ -98,7 +148,10 @@ public static partial class Kit
     {
         var paint = color ?? Theme.Green;
         var fill = Box(paint, Shape.Pill).Named("Fill").Overlay().As(out Shape shape);
-        var track = Outlined(Theme.Ink, Theme.Line.WithAlpha(0.6f), Shape.Pill).Named("Bar").Height(height).MinWidth(120)
+        var track = Outlined(Theme.Ink, Theme.Line.WithAlpha(0.6f), Shape.Pill)
+            .Named("Bar")
+            .Height(height)
+            .MinWidth(120)
             .Add(new Node("Groove").Overlay(height > 16 ? 3 : 0).Add(fill));
         if (typeof(T) == typeof(ProgressBar))
             return Hand(track.FillBar(out _, fill, animated: true), out bar);
@@ -110,7 +163,8 @@ public static partial class Kit
 
     /// <summary>A bar with a label on it, such as "12 / 20".</summary>
     public static Node Bar<T>(out T bar, Node label, Color? color = null)
-        where T : class? => Bar(out bar, color, height: 36).Add(label.FontSize(Theme.SmallSize).Outlined(2.5f).Overlay(8, 0, 8));
+        where T : class? =>
+        Bar(out bar, color, height: 36).Add(label.FontSize(Theme.SmallSize).Outlined(2.5f).Overlay(8, 0, 8));
 
     /// <summary>A ring that fills clockwise. What is added stands in its middle.</summary>
     public static Node Dial(out ProgressBar bar, float size = 96, Color? color = null)
@@ -122,33 +176,72 @@ public static partial class Kit
     public static Node Stars(out StarRating rating, int count = 5, float size = 40)
     {
         var lit = Enumerable.Range(0, count).Select(_ => Picture(Art.Star).PopsIn(from: 1.8f).Hidden()).ToArray();
-        return Row(lit.Select(star => Picture(Art.StarEmpty, size).Stack(star))).Named("Stars").Gap(size / 10)
+        return Row(lit.Select(star => Picture(Art.StarEmpty, size).Stack(star)))
+            .Named("Stars")
+            .Gap(size / 10)
             .With(new StarRating { Stars = [.. lit.Select(star => star.Object)] }, out rating);
     }
 
     /// <summary>A key cap, and what the key does.</summary>
     public static Node KeyHint(string key, string? id = null) =>
         Row(
-            Face(Theme.Text.Darker(0.12f), 8, lip: 4).Height(36).MinWidth(40).Padding(10, 0).Stack(Label().Literal(key).FontSize(22).Tinted(Theme.Ink)),
-            id is null ? null : Label(id).FontSize(Theme.SmallSize).Outlined(2)).Named("KeyHint").Gap(10);
+                Face(Theme.Text.Darker(0.12f), 8, lip: 4)
+                    .Height(36)
+                    .MinWidth(40)
+                    .Padding(10, 0)
+                    .Stack(Label().Literal(key).FontSize(22).Tinted(Theme.Ink)),
+                id is null ? null : Label(id).FontSize(Theme.SmallSize).Outlined(2)
+            )
+            .Named("KeyHint")
+            .Gap(10);
 
     public static Node Spinner(float size = 72) =>
-        Ring(Theme.Line.WithAlpha(0.5f), size / 9).Named("Spinner").Size(size)
+        Ring(Theme.Line.WithAlpha(0.5f), size / 9)
+            .Named("Spinner")
+            .Size(size)
             .Add(Ring(Theme.Amber, size / 9).Set<Shape>(arc => arc.FillAmount = 0.3f).Overlay().Spins(seconds: 0.9f));
 
     /// <summary>A padlock, and perhaps the reason, over all of a card or a row that is not open yet.</summary>
     public static Node LockCover(Node? reason = null) =>
-        Box(Theme.Ink.WithAlpha(0.78f)).Named("Lock").Overlay().Padding(12).Gap(8).Column(Icon(Art.Lock, 56), reason).Middle();
+        Box(Theme.Ink.WithAlpha(0.78f))
+            .Named("Lock")
+            .Overlay()
+            .Padding(12)
+            .Gap(8)
+            .Column(Icon(Art.Lock, 56), reason)
+            .Middle();
 
     /// <summary>A gold frame around the chosen card or row.</summary>
     public static Node Highlight(Color? color = null) =>
-        Outlined(color ?? Theme.Gold, color ?? Theme.Gold, 22, width: 4).Named("Highlight").Set<Shape>(shape => shape.Hollow = true).Overlay(-6);
+        Outlined(color ?? Theme.Gold, color ?? Theme.Gold, 22, width: 4)
+            .Named("Highlight")
+            .Set<Shape>(shape => shape.Hollow = true)
+            .Overlay(-6);
 
     private static Node Ring(Color color, float width) =>
-        new Node("Ring").With(new Shape { Color = color, Ellipse = true, Hollow = true, Border = width, FillMethod = FillMethod.Clockwise, RaycastTarget = false });
+        new Node("Ring").With(
+            new Shape
+            {
+                Color = color,
+                Ellipse = true,
+                Hollow = true,
+                Border = width,
+                FillMethod = FillMethod.Clockwise,
+                RaycastTarget = false,
+            }
+        );
 
-    private static Node Backing(float radius) => Box(Theme.Common, radius).Add(new Node("Facets").With<FacetsGraphic>().Overlay(4));
+    private static Node Backing(float radius) =>
+        Box(Theme.Common, radius).Add(new Node("Facets").With<FacetsGraphic>().Overlay(4));
 
     private static Node Framed(Node border, Node backing, out RarityFrame frame) =>
-        border.With(new RarityFrame { Border = border.Object.Require<Shape>(), Backing = backing.Object.Require<Shape>(), Color = Theme.Common }, out frame);
+        border.With(
+            new RarityFrame
+            {
+                Border = border.Object.Require<Shape>(),
+                Backing = backing.Object.Require<Shape>(),
+                Color = Theme.Common,
+            },
+            out frame
+        );
 }

@@ -10,7 +10,8 @@ public static partial class Kit
         where T : class? => Popup(title, CloseButton(out close), width, height);
 
     /// <summary>A popup with no cross. With no title it has no header either.</summary>
-    public static Node Popup(string? title = null, float width = PopupWidth, float height = 0) => Popup(title, null, width, height);
+    public static Node Popup(string? title = null, float width = PopupWidth, float height = 0) =>
+        Popup(title, null, width, height);
 
     /// <summary>A window's root for rewards and celebrations: a centred column straight on a dark veil.</summary>
     public static Node Spotlight()
@@ -28,14 +29,22 @@ public static partial class Kit
 
     /// <summary>A full screen with a title and a back button of its own, for windows with no top bar.</summary>
     public static Node Screen<T>(string title, out T back, bool scenery = true)
-        where T : class? =>
-        Screen(scenery).Do(root =>
-            Line(BackButton(out back), Title(title).Named("Title")).Gap(24).Padding(Theme.Margin, 0).Height(Theme.TopBarHeight).Dock(Edge.Top).Object.SetParent(root));
+        where T : class?
+    {
+        var screen = Screen(scenery);
+        var header = Line(BackButton(out back), Title(title).Named("Title")).Gap(24).Padding(Theme.Margin, 0);
+        header.Height(Theme.TopBarHeight).Dock(Edge.Top).Object.SetParent(screen);
+        return screen;
+    }
 
     /// <summary>A column that fills the screen beneath the top bar. Without scenery, the location shows behind it.</summary>
     public static Node Screen(bool scenery = true)
     {
-        var frame = Column().Named("Frame").Overlay().Padding(Theme.Margin, Theme.TopBarHeight + 8, Theme.Margin, Theme.Margin).Gap(24);
+        var frame = Column()
+            .Named("Frame")
+            .Overlay()
+            .Padding(Theme.Margin, Theme.TopBarHeight + 8, Theme.Margin, Theme.Margin)
+            .Gap(24);
         return new Node().Fill().Add(scenery ? Scenery() : null, frame.FadesIn()).ContentIn(frame);
     }
 
@@ -51,7 +60,8 @@ public static partial class Kit
         Outlined(Theme.Raised, Color.White.WithAlpha(0.05f)).Named("Tile").Padding(20).Gap(12).Column(children);
 
     /// <summary>A sunken column, which sets a group of things apart.</summary>
-    public static Node Well(params IEnumerable<Node?> children) => Box(Theme.Ink.WithAlpha(0.7f)).Named("Well").Padding(20).Column(children);
+    public static Node Well(params IEnumerable<Node?> children) =>
+        Box(Theme.Ink.WithAlpha(0.7f)).Named("Well").Padding(20).Column(children);
 
     /// <summary>A column that lies over the world.</summary>
     public static Node Glass(params IEnumerable<Node?> children) =>
@@ -66,13 +76,22 @@ public static partial class Kit
 
     /// <inheritdoc cref="Section(string)"/>
     public static Node Section(Node label) =>
-        Row(Divider().Flex(), label.Tinted(Theme.Dim).Upper().Set<Text>(text => text.LetterSpacing = 0.06f), Divider().Flex());
+        Row(
+            Divider().Flex(),
+            label.Tinted(Theme.Dim).Upper().Set<Text>(text => text.LetterSpacing = 0.06f),
+            Divider().Flex()
+        );
 
     public static Node Divider() => Box(Theme.Line.WithAlpha(0.7f), 0).Named("Divider").Height(2);
 
     /// <summary>A banner behind the headline of a victory, a new level or an offer.</summary>
     public static Node Ribbon(Node label, Color? color = null) =>
-        new Node("Ribbon").With(new RibbonGraphic { Color = color ?? Theme.Red }).Padding(112, 14, 112, 30).Stack(label).MinWidth(640).MaxWidth(960);
+        new Node("Ribbon")
+            .With(new RibbonGraphic { Color = color ?? Theme.Red })
+            .Padding(112, 14, 112, 30)
+            .Stack(label)
+            .MinWidth(640)
+            .MaxWidth(960);
 
     /// <summary>A tooltip's frame, with a tail on one edge.</summary>
     public static Node Bubble(Edge tail, params IEnumerable<Node?> children)
@@ -85,33 +104,60 @@ public static partial class Kit
             _ => (Alignment.Left, 270),
         };
         var point = Picture(BubbleTail, 32).Named("Tail").Anchor(place).Pivot(Alignment.Center).Rotated(0, 0, turn);
-        return Outlined(Theme.Ink, Theme.Dim).Named("Bubble").Padding(24, 16).Gap(8).Column(children).Add(point).MaxWidth(560);
+        return Outlined(Theme.Ink, Theme.Dim)
+            .Named("Bubble")
+            .Padding(24, 16)
+            .Gap(8)
+            .Column(children)
+            .Add(point)
+            .MaxWidth(560);
     }
 
     /// <summary>What stands in the place of an empty list.</summary>
     public static Node EmptyState(Sprite icon, string id) =>
         Column(Icon(icon, 112, Theme.Line), Body(id).Tinted(Theme.Dim)).Padding(32).Middle().Fill();
 
-    private static Sprite BubbleTail => field ??= Sprite.FromDrawing(32, 32, canvas =>
-    {
-        Layer.Fill(Theme.Ink, "M0 13L16 30L32 13Z").Draw(canvas, false);
-        Layer.Line(Theme.Dim, 2, "M2 15L16 29L30 15").Draw(canvas, false);
-    });
+    private static Sprite BubbleTail =>
+        field ??= Sprite.FromDrawing(
+            32,
+            32,
+            canvas =>
+            {
+                Layer.Fill(Theme.Ink, "M0 13L16 30L32 13Z").Draw(canvas, false);
+                Layer.Line(Theme.Dim, 2, "M2 15L16 29L30 15").Draw(canvas, false);
+            }
+        );
 
     private static Node Veil(Color color) => Solid(Box(color, 0)).Named("Veil").Overlay();
 
     private static Node Popup(string? title, Node? close, float width, float height)
     {
-        var header = title is null ? null : Box(Theme.Raised.Lighter(0.03f), 22)
-            .Set<Shape>(shape => (shape.Corners, shape.GradientTo) = (Corners.Top, Theme.Raised.Darker(0.2f)))
-            .Named("Header").Height(104).Padding(104, 0)
-            .Stack(Title(title).Named("Title"), Divider().Dock(Edge.Bottom), Gleam().Anchor(Alignment.Bottom, 0, -1));
+        var header = title is null
+            ? null
+            : Box(Theme.Raised.Lighter(0.03f), 22)
+                .Set<Shape>(shape => (shape.Corners, shape.GradientTo) = (Corners.Top, Theme.Raised.Darker(0.2f)))
+                .Named("Header")
+                .Height(104)
+                .Padding(104, 0)
+                .Stack(
+                    Title(title).Named("Title"),
+                    Divider().Dock(Edge.Bottom),
+                    Gleam().Anchor(Alignment.Bottom, 0, -1)
+                );
         var body = Column().Named("Body").Padding(48, 36, 48, 44).Gap(28).Middle().Flex();
         var frame = Solid(Outlined(Theme.Panel, Theme.Line, 24))
             .Set<Shape>(shape => (shape.Lip, shape.LipColor) = (8, Theme.Ink))
-            .Named("Frame").Padding(2).Gap(0).Column(header, body, close?.Anchor(Alignment.TopRight, 22, 20))
-            .Width(width).MaxHeight(TallestPopup).Anchor(Alignment.Center);
-        return new Node().Fill().Add(Veil(Theme.Veil).FadesIn(), (height > 0 ? frame.Height(height) : frame).PopsIn()).ContentIn(body);
+            .Named("Frame")
+            .Padding(2)
+            .Gap(0)
+            .Column(header, body, close?.Anchor(Alignment.TopRight, 22, 20))
+            .Width(width)
+            .MaxHeight(TallestPopup)
+            .Anchor(Alignment.Center);
+        return new Node()
+            .Fill()
+            .Add(Veil(Theme.Veil).FadesIn(), (height > 0 ? frame.Height(height) : frame).PopsIn())
+            .ContentIn(body);
     }
 
     private static Node Gleam() => Box(Theme.Amber, Shape.Pill).Size(112, 4);

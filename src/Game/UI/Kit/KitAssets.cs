@@ -11,8 +11,13 @@ public static class KitAssets
     // Names that texts and content use for pictures of ours.
     private static readonly (string Alias, string Name)[] Aliases =
     [
-        ("SC", "coin"), ("HC", "gem"), ("xp", "experience"),
-        ("rush_head", "icon_antlers"), ("rush_heart", "heart"), ("rush_lungs", "icon_lungs"), ("rush_body", "icon_target"),
+        ("SC", "coin"),
+        ("HC", "gem"),
+        ("xp", "experience"),
+        ("rush_head", "icon_antlers"),
+        ("rush_heart", "heart"),
+        ("rush_lungs", "icon_lungs"),
+        ("rush_body", "icon_target"),
     ];
 
     /// <summary>Art by its name in snake case, such as "crate_epic", and line icons as "icon_clock".</summary>
@@ -25,7 +30,8 @@ public static class KitAssets
 
     /// <summary>The picture or sound of that name, or null.</summary>
     public static Asset? Find(string name) =>
-        Pictures.GetValueOrDefault(name) ?? (Asset?)SoundNames.FirstOrDefault(sound => sound.Name == name).Source?.GetValue(null);
+        Pictures.GetValueOrDefault(name)
+        ?? (Asset?)SoundNames.FirstOrDefault(sound => sound.Name == name).Source?.GetValue(null);
 
     /// <summary>Lets texts show the pictures. A sheet lasts as long as the loop, so every label asks for it.</summary>
     public static void Install()

@@ -13,10 +13,13 @@ public static class KitModifiers
         public Node Right() => node.Set<Text>(text => text.Alignment = Alignment.Right);
 
         public Node FontSize(float size) =>
-            node.Set<Text>(text => (text.FontSize, text.MinFontSize) = (size, MathF.Min(size, MathF.Max(18, size * 0.6f))));
+            node.Set<Text>(text =>
+                (text.FontSize, text.MinFontSize) = (size, MathF.Min(size, MathF.Max(18, size * 0.6f)))
+            );
 
         /// <summary>A dark edge, for lettering over pictures and the world.</summary>
-        public Node Outlined(float width = 3) => node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));
+        public Node Outlined(float width = 3) =>
+            node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));
 
         public Node Upper() => node.Set<Text>(text => text.Style |= FontStyle.Uppercase);
 

@@ -5,17 +5,23 @@ public static class KitMotions
 {
     extension(Node node)
     {
-        public Node FadesIn(float delay = 0) => node.Motion(motion => motion.OnEnable().Unscaled().After(delay).Fade("", 0, 1, 0.18f));
+        public Node FadesIn(float delay = 0) =>
+            node.Motion(motion => motion.OnEnable().Unscaled().After(delay).Fade("", 0, 1, 0.18f));
 
         public Node PopsIn(float from = 0.9f) =>
-            node.Motion(motion => motion.OnEnable().Unscaled().Fade("", 0, 1, 0.14f).And.Scale("", from, 1, 0.26f, Ease.OutBack));
+            node.Motion(motion =>
+                motion.OnEnable().Unscaled().Fade("", 0, 1, 0.14f).And.Scale("", from, 1, 0.26f, Ease.OutBack)
+            );
 
         /// <summary>Breathes, to draw the eye.</summary>
-        public Node Pulses() => node.Motion(motion => motion.OnEnable().Unscaled().PingPong().Scale("", 1, 1.06f, 0.6f, Ease.InOutSine));
+        public Node Pulses() =>
+            node.Motion(motion => motion.OnEnable().Unscaled().PingPong().Scale("", 1, 1.06f, 0.6f, Ease.InOutSine));
 
-        public Node Blinks() => node.Motion(motion => motion.OnEnable().Unscaled().PingPong().Fade("", 1, 0.45f, 0.7f, Ease.InOutSine));
+        public Node Blinks() =>
+            node.Motion(motion => motion.OnEnable().Unscaled().PingPong().Fade("", 1, 0.45f, 0.7f, Ease.InOutSine));
 
-        public Node Spins(float seconds) => node.Motion(motion => motion.OnEnable().Unscaled().Loop().Spin("", 360, 0, seconds, Ease.Linear));
+        public Node Spins(float seconds) =>
+            node.Motion(motion => motion.OnEnable().Unscaled().Loop().Spin("", 360, 0, seconds, Ease.Linear));
 
         /// <summary>Plays a sound whenever the node is activated.</summary>
         public Node Chimes(AudioClip sound) => node.With(new AudioSource { Clip = sound, PlayOnEnable = true });
@@ -36,14 +42,18 @@ public static class KitMotions
                 new AnimationSequencer()
                     .Append(() => group.FadeTo(0, 0.18f).From())
                     .Join(() => target.ScaleTo(0.6f, 0.3f).From().SetEase(Ease.OutBack)),
-                out show);
+                out show
+            );
         }
 
         /// <inheritdoc cref="PulseMotion"/>
         public Node PulseSequence(out AnimationSequencer pulse)
         {
             var target = node.Object;
-            return node.With(new AnimationSequencer().Append(() => target.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.4f)), out pulse);
+            return node.With(
+                new AnimationSequencer().Append(() => target.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.4f)),
+                out pulse
+            );
         }
     }
 }

@@ -42,11 +42,18 @@ public static partial class Art
     public static Sprite CrateEpic => field ??= Chest(Theme.Epic, Theme.Gold);
     public static Sprite CrateMythic => field ??= Chest(Theme.Red, Theme.Gold);
     public static Sprite CrateLegendary => field ??= Chest(Theme.Legendary, Theme.Text);
-    public static Sprite CrateOpen => field ??= Paint(
-        Fill(WoodDark, "M9 32L13 8H51L55 32Z"), Fill("#4a2a14", "M14 32L17 12H47L50 32Z"),
-        Piece(Coin, 21, 31, 19), Piece(Coin, 43, 31, 19), Piece(Gem, 32, 27, 20),
-        Fill(Wood, "M6 34H58L56 57H8Z"), Fill(WoodDark, "M7.5 50H56.5L56 57H8Z"),
-        Fill(Steel, "M6 34H58V38H6ZM12 34H18V57H12ZM46 34H52V57H46Z"), Fill(Gold, Box(27, 34, 10, 12)));
+    public static Sprite CrateOpen =>
+        field ??= Paint(
+            Fill(WoodDark, "M9 32L13 8H51L55 32Z"),
+            Fill("#4a2a14", "M14 32L17 12H47L50 32Z"),
+            Piece(Coin, 21, 31, 19),
+            Piece(Coin, 43, 31, 19),
+            Piece(Gem, 32, 27, 20),
+            Fill(Wood, "M6 34H58L56 57H8Z"),
+            Fill(WoodDark, "M7.5 50H56.5L56 57H8Z"),
+            Fill(Steel, "M6 34H58V38H6ZM12 34H18V57H12ZM46 34H52V57H46Z"),
+            Fill(Gold, Box(27, 34, 10, 12))
+        );
 
     public static Sprite BuffSonar => field ??= Plaque(Color.Hex("#2fb3a5"), Icons.Sonar);
     public static Sprite BuffSpeed => field ??= Plaque(Theme.Amber, Icons.Speed);
@@ -79,57 +86,112 @@ public static partial class Art
     public static Sprite Video => field ??= Roundel(Theme.Rare, Icons.Play);
 
     /// <summary>A coin or token of any metal, stamped with an icon.</summary>
-    public static Sprite Disc(Color metal, Sprite stamp) => Paint(
-        Fill(metal.Shade(0.68f), Circle(32, 34, 27)), Fill(metal.Lighter(0.3f), Circle(32, 30.5f, 27)),
-        Fill(metal.Shade(0.8f), Circle(32, 30.5f, 21.5f)), Fill(metal, Circle(32, 31.5f, 20.3f)),
-        Glyph(stamp, metal.Shade(0.58f), 32, 31, 28), Line("#ffffffb0", 2.2f, "M9.5 22A24 24 0 0 1 22 8.5"));
+    public static Sprite Disc(Color metal, Sprite stamp) =>
+        Paint(
+            Fill(metal.Shade(0.68f), Circle(32, 34, 27)),
+            Fill(metal.Lighter(0.3f), Circle(32, 30.5f, 27)),
+            Fill(metal.Shade(0.8f), Circle(32, 30.5f, 21.5f)),
+            Fill(metal, Circle(32, 31.5f, 20.3f)),
+            Glyph(stamp, metal.Shade(0.58f), 32, 31, 28),
+            Line("#ffffffb0", 2.2f, "M9.5 22A24 24 0 0 1 22 8.5")
+        );
 
     /// <summary>A six-sided badge of any colour around an icon.</summary>
-    public static Sprite Plaque(Color color, Sprite icon) => Paint(
-        Fill(color.Lighter(0.4f), Burst(32, 32, 6, 30)), Fill(color.Shade(0.62f), "M58 17V47L32 62L6 47Z"),
-        Fill(color, Burst(32, 32, 6, 25)), Fill(color.Shade(0.86f), "M53.65 19.5V44.5L32 57L10.35 44.5Z"),
-        Glyph(icon, color.Shade(0.45f), 32, 33.5f, 30), Glyph(icon, Color.White, 32, 32, 30));
+    public static Sprite Plaque(Color color, Sprite icon) =>
+        Paint(
+            Fill(color.Lighter(0.4f), Burst(32, 32, 6, 30)),
+            Fill(color.Shade(0.62f), "M58 17V47L32 62L6 47Z"),
+            Fill(color, Burst(32, 32, 6, 25)),
+            Fill(color.Shade(0.86f), "M53.65 19.5V44.5L32 57L10.35 44.5Z"),
+            Glyph(icon, color.Shade(0.45f), 32, 33.5f, 30),
+            Glyph(icon, Color.White, 32, 32, 30)
+        );
 
     /// <summary>A shield of any colour that bears an icon.</summary>
-    public static Sprite Crest(Color color, Sprite icon) => Paint(
-        Fill(Gold, "M32 3L57 11V32Q57 52 32 61Q7 52 7 32V11Z"), Fill(GoldDark, "M32 3L57 11V32Q57 52 32 61Z"),
-        Fill(color, "M32 8L52 14.5V32Q52 48 32 56Q12 48 12 32V14.5Z"), Fill(color.Shade(0.8f), "M32 8L52 14.5V32Q52 48 32 56Z"),
-        Glyph(icon, Color.White, 32, 31, 28));
+    public static Sprite Crest(Color color, Sprite icon) =>
+        Paint(
+            Fill(Gold, "M32 3L57 11V32Q57 52 32 61Q7 52 7 32V11Z"),
+            Fill(GoldDark, "M32 3L57 11V32Q57 52 32 61Z"),
+            Fill(color, "M32 8L52 14.5V32Q52 48 32 56Q12 48 12 32V14.5Z"),
+            Fill(color.Shade(0.8f), "M32 8L52 14.5V32Q52 48 32 56Z"),
+            Glyph(icon, Color.White, 32, 31, 28)
+        );
 
-    public static Sprite Chest(Color body, Color metal) => Paint(
-        Fill(body, "M5 31V20L12 9H52L59 20V31Z"), Fill(body.Lighter(0.25f), "M5 20L12 9H52L59 20Z"),
-        Fill(body.Shade(0.8f), "M6 31H58L56 57H8Z"), Fill(body.Shade(0.62f), "M7.4 49H56.6L56 57H8Z"),
-        Line(body.Shade(0.6f), 1, "M8 41H56"),
-        Fill(metal, "M11 20H18V57H12ZM46 20H53L52 57H46Z"), Fill(metal.Lighter(0.5f), "M11 20L16 9H22L18 20ZM46 20L42 9H48L53 20Z"),
-        Fill(metal.Shade(0.75f), "M4 29H60V34H4Z"), Fill("#00000050", "M6.3 34H57.7V36H6.4Z"),
-        Fill(metal.Shade(0.55f), "M24 24H40V40L32 46L24 40Z"), Fill(metal.Lighter(0.3f), "M25.5 24H38.5V38.5L32 43.5L25.5 38.5Z"),
-        Fill(Dark, Circle(32, 31, 2.6f)), Line(Dark, 2.2f, "M32 32V37"));
+    public static Sprite Chest(Color body, Color metal) =>
+        Paint(
+            Fill(body, "M5 31V20L12 9H52L59 20V31Z"),
+            Fill(body.Lighter(0.25f), "M5 20L12 9H52L59 20Z"),
+            Fill(body.Shade(0.8f), "M6 31H58L56 57H8Z"),
+            Fill(body.Shade(0.62f), "M7.4 49H56.6L56 57H8Z"),
+            Line(body.Shade(0.6f), 1, "M8 41H56"),
+            Fill(metal, "M11 20H18V57H12ZM46 20H53L52 57H46Z"),
+            Fill(metal.Lighter(0.5f), "M11 20L16 9H22L18 20ZM46 20L42 9H48L53 20Z"),
+            Fill(metal.Shade(0.75f), "M4 29H60V34H4Z"),
+            Fill("#00000050", "M6.3 34H57.7V36H6.4Z"),
+            Fill(metal.Shade(0.55f), "M24 24H40V40L32 46L24 40Z"),
+            Fill(metal.Lighter(0.3f), "M25.5 24H38.5V38.5L32 43.5L25.5 38.5Z"),
+            Fill(Dark, Circle(32, 31, 2.6f)),
+            Line(Dark, 2.2f, "M32 32V37")
+        );
 
-    public static Sprite PlayingCard(Color color, Sprite icon) => Tilted(8,
-        Fill(Paper, Box(12, 5, 40, 54, 6)), Fill(color, Box(15.5f, 8.5f, 33, 47, 3)),
-        Fill(color.Shade(0.82f), "M48.5 18V52.5L45.5 55.5H18.5L15.5 52.5V46Z"), Glyph(icon, Theme.Text, 32, 32, 24));
+    public static Sprite PlayingCard(Color color, Sprite icon) =>
+        Tilted(
+            8,
+            Fill(Paper, Box(12, 5, 40, 54, 6)),
+            Fill(color, Box(15.5f, 8.5f, 33, 47, 3)),
+            Fill(color.Shade(0.82f), "M48.5 18V52.5L45.5 55.5H18.5L15.5 52.5V46Z"),
+            Glyph(icon, Theme.Text, 32, 32, 24)
+        );
 
-    private static Sprite Roundel(Color color, Sprite icon) => Paint(
-        Fill(color.Shade(0.7f), Circle(32, 33.5f, 27)), Fill(color, Circle(32, 30.5f, 27)), Glyph(icon, Color.White, 32, 31, 36));
+    private static Sprite Roundel(Color color, Sprite icon) =>
+        Paint(
+            Fill(color.Shade(0.7f), Circle(32, 33.5f, 27)),
+            Fill(color, Circle(32, 30.5f, 27)),
+            Glyph(icon, Color.White, 32, 31, 36)
+        );
 
-    private static Sprite Heap(Sprite piece) => Paint(
-        Piece(piece, 32, 18, 30), Piece(piece, 19, 30, 30), Piece(piece, 45, 30, 30),
-        Piece(piece, 14, 46, 28), Piece(piece, 50, 46, 28), Piece(piece, 32, 44, 36));
+    private static Sprite Heap(Sprite piece) =>
+        Paint(
+            Piece(piece, 32, 18, 30),
+            Piece(piece, 19, 30, 30),
+            Piece(piece, 45, 30, 30),
+            Piece(piece, 14, 46, 28),
+            Piece(piece, 50, 46, 28),
+            Piece(piece, 32, 44, 36)
+        );
 
-    private static Sprite Jewel(Color color) => Paint(
-        Fill(color, "M17 9H47L60 25L32 59L4 25Z"), Fill(color.Lighter(0.65f), "M17 9L21 25H4ZM32 9L43 25H21Z"),
-        Fill(color.Lighter(0.35f), "M17 9H32L21 25ZM47 9L60 25H43Z"), Fill(color.Shade(0.85f), "M4 25H21L32 59Z"),
-        Fill(color.Shade(0.64f), "M43 25H60L32 59Z"), Glyph(Icons.Sparkle, Color.White, 19, 20, 14));
+    private static Sprite Jewel(Color color) =>
+        Paint(
+            Fill(color, "M17 9H47L60 25L32 59L4 25Z"),
+            Fill(color.Lighter(0.65f), "M17 9L21 25H4ZM32 9L43 25H21Z"),
+            Fill(color.Lighter(0.35f), "M17 9H32L21 25ZM47 9L60 25H43Z"),
+            Fill(color.Shade(0.85f), "M4 25H21L32 59Z"),
+            Fill(color.Shade(0.64f), "M43 25H60L32 59Z"),
+            Glyph(Icons.Sparkle, Color.White, 19, 20, 14)
+        );
 
-    private static Sprite FacetedStar(Color color) => Paint(
-        Fill(color.Lighter(0.15f), Burst(32, 34.5f, 10, 31, 15.5f)), Fill(color.Shade(0.84f), StarShade(32, 34.5f, 31, 15.5f)));
+    private static Sprite FacetedStar(Color color) =>
+        Paint(
+            Fill(color.Lighter(0.15f), Burst(32, 34.5f, 10, 31, 15.5f)),
+            Fill(color.Shade(0.84f), StarShade(32, 34.5f, 31, 15.5f))
+        );
 
-    private static Sprite Cup(Color metal) => Paint(
-        Line(metal.Shade(0.8f), 4, "M17 12H6Q6 29 20 30M47 12H58Q58 29 44 30"), Fill(metal.Shade(0.75f), "M28 36H36L38 50H26Z"),
-        Fill(metal, "M15 5H49L46 28L37 39H27L18 28Z"), Fill(metal.Lighter(0.5f), "M15 5H23L25 28L29 39H27L18 28Z"),
-        Fill(metal.Shade(0.8f), "M41 5H49L46 28L37 39H35L39 28Z"), Glyph(Icons.Star, metal.Shade(0.62f), 32, 19, 14),
-        Fill(WoodDark, "M19 49H45L48 60H16Z"), Fill(metal, Box(25, 52, 14, 5, 1)));
+    private static Sprite Cup(Color metal) =>
+        Paint(
+            Line(metal.Shade(0.8f), 4, "M17 12H6Q6 29 20 30M47 12H58Q58 29 44 30"),
+            Fill(metal.Shade(0.75f), "M28 36H36L38 50H26Z"),
+            Fill(metal, "M15 5H49L46 28L37 39H27L18 28Z"),
+            Fill(metal.Lighter(0.5f), "M15 5H23L25 28L29 39H27L18 28Z"),
+            Fill(metal.Shade(0.8f), "M41 5H49L46 28L37 39H35L39 28Z"),
+            Glyph(Icons.Star, metal.Shade(0.62f), 32, 19, 14),
+            Fill(WoodDark, "M19 49H45L48 60H16Z"),
+            Fill(metal, Box(25, 52, 14, 5, 1))
+        );
 
-    private static Sprite Medallion(Color metal) => Paint(
-        Fill(CrimsonDark, "M52 3H37L24 28H39Z"), Fill(Crimson, "M12 3H27L40 28H25Z"), Piece(Disc(metal, Icons.Star), 32, 42, 42));
+    private static Sprite Medallion(Color metal) =>
+        Paint(
+            Fill(CrimsonDark, "M52 3H37L24 28H39Z"),
+            Fill(Crimson, "M12 3H27L40 28H25Z"),
+            Piece(Disc(metal, Icons.Star), 32, 42, 42)
+        );
 }

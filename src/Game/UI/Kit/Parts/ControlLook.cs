@@ -27,7 +27,15 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
             (filter.Saturation, filter.Value, filter.Enabled) = (-0.45f, -0.14f, isOff);
         }
         if (Moves)
-            Resize(state switch { ControlState.Hovered => Swell, ControlState.Pressed => -Swell, _ => 0 }, instantly);
+            Resize(
+                state switch
+                {
+                    ControlState.Hovered => Swell,
+                    ControlState.Pressed => -Swell,
+                    _ => 0,
+                },
+                instantly
+            );
     }
 
     public void OnClick(PointerEvent pointer)
@@ -39,12 +47,14 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
     private void Light(Graphic graphic, ControlState state)
     {
         var isDark = graphic.Color.Luminance < 0.35f;
-        graphic.Tint = Color.White.Shade(state switch
-        {
-            ControlState.Hovered => isDark ? 1.3f : 1.1f,
-            ControlState.Pressed => 0.88f,
-            _ => 1,
-        });
+        graphic.Tint = Color.White.Shade(
+            state switch
+            {
+                ControlState.Hovered => isDark ? 1.3f : 1.1f,
+                ControlState.Pressed => 0.88f,
+                _ => 1,
+            }
+        );
         if (graphic is not Shape shape || (state != ControlState.Focused && _restingBorder is null))
             return;
         _restingBorder ??= shape.BorderColor;

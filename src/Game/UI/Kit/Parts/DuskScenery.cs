@@ -28,10 +28,17 @@ public sealed class DuskScenery : Ornament
     {
         const float h = 1080;
         var w = h * width / height;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        using var surface = SKSurface.Create(
+            new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque)
+        );
         var canvas = surface.Canvas;
         canvas.Scale(height / h);
-        using var sky = SKShader.CreateLinearGradient(default, new(0, h * 0.7f), [Sky.ToSkia(), Haze.ToSkia()], SKShaderTileMode.Clamp);
+        using var sky = SKShader.CreateLinearGradient(
+            default,
+            new(0, h * 0.7f),
+            [Sky.ToSkia(), Haze.ToSkia()],
+            SKShaderTileMode.Clamp
+        );
         using var skyPaint = new SKPaint { Shader = sky, IsDither = true };
         canvas.DrawPaint(skyPaint);
 
@@ -51,7 +58,20 @@ public sealed class DuskScenery : Ornament
             var rise = peak * (0.6f + 0.4f * random.NextSingle());
             var (top, spread) = (foot - rise, rise * 1.25f);
             Fill(canvas, Paint(color), x - spread, foot, x, top, x + spread, foot);
-            Fill(canvas, Paint(color.Lighter(0.035f)), x - spread, foot, x, top, x - rise * 0.12f, top + rise * 0.4f, x + rise * 0.1f, top + rise * 0.62f, x - rise * 0.2f, foot);
+            Fill(
+                canvas,
+                Paint(color.Lighter(0.035f)),
+                x - spread,
+                foot,
+                x,
+                top,
+                x - rise * 0.12f,
+                top + rise * 0.4f,
+                x + rise * 0.1f,
+                top + rise * 0.62f,
+                x - rise * 0.2f,
+                foot
+            );
         }
     }
 
@@ -64,7 +84,16 @@ public sealed class DuskScenery : Ornament
             for (var tier = 0; tier < 3; tier++)
             {
                 var (bottom, spread) = (foot - rise * 0.27f * tier, rise * (0.3f - 0.07f * tier));
-                Fill(canvas, Paint(color), x - spread, bottom, x, bottom - rise * (0.66f - 0.1f * tier), x + spread, bottom);
+                Fill(
+                    canvas,
+                    Paint(color),
+                    x - spread,
+                    bottom,
+                    x,
+                    bottom - rise * (0.66f - 0.1f * tier),
+                    x + spread,
+                    bottom
+                );
             }
         }
     }

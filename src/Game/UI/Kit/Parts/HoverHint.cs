@@ -27,8 +27,12 @@ public sealed class HoverHint : SceneBehaviour, IHoverHandler
         var isAbove = area.Center.Y < Screen.Height * 0.8f;
         var root = Canvas.Of(SceneObject)!.Root.SceneObject;
         _bubble = Kit.Bubble(isAbove ? Edge.Bottom : Edge.Top, Kit.Caption(LocalizerId).Tinted(Theme.Text))
-            .Anchor(Alignment.Center).Pivot(isAbove ? Alignment.Bottom : Alignment.Top)
-            .SortingOrder(SortingOrder).ClickThrough().FadesIn().Object.Instantiate(root);
+            .Anchor(Alignment.Center)
+            .Pivot(isAbove ? Alignment.Bottom : Alignment.Top)
+            .SortingOrder(SortingOrder)
+            .ClickThrough()
+            .FadesIn()
+            .Object.Instantiate(root);
         Layout.Rebuild(_bubble);
 
         var point = Canvas.ScreenToLocal(root, new(area.Center.X, isAbove ? area.YMax : area.YMin));

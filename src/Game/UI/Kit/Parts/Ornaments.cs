@@ -28,7 +28,12 @@ public sealed class RaysGraphic : Ornament
         var (color, radius) = (Color * tint, rect.Width / 2);
         canvas.Save();
         canvas.Translate(rect.MidX, rect.MidY);
-        using var fade = SKShader.CreateLinearGradient(default, new(radius, 0), [color.ToSkia(), color.WithAlpha(0).ToSkia()], SKShaderTileMode.Clamp);
+        using var fade = SKShader.CreateLinearGradient(
+            default,
+            new(radius, 0),
+            [color.ToSkia(), color.WithAlpha(0).ToSkia()],
+            SKShaderTileMode.Clamp
+        );
         var paint = Paint(Color.White);
         paint.Shader = fade;
         for (var i = 0; i < Count; i++)

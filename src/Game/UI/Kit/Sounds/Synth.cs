@@ -14,12 +14,16 @@ internal sealed class Synth(float seconds)
     public Synth Note(float start, float note, float length, float volume = 0.3f, float bend = 0, float ring = 0.3f)
     {
         var phase = 0f;
-        return Add(start, length, progress =>
-        {
-            phase += MathF.Tau * 523.25f * MathF.Pow(2, (note + bend * progress) / 12) / Rate;
-            var overtones = 0.5f * MathF.Sin(2 * phase) + 0.3f * MathF.Sin(4.02f * phase) * (1 - progress);
-            return volume * MathF.Exp(-4 * progress) * (MathF.Sin(phase) + ring * overtones);
-        });
+        return Add(
+            start,
+            length,
+            progress =>
+            {
+                phase += MathF.Tau * 523.25f * MathF.Pow(2, (note + bend * progress) / 12) / Rate;
+                var overtones = 0.5f * MathF.Sin(2 * phase) + 0.3f * MathF.Sin(4.02f * phase) * (1 - progress);
+                return volume * MathF.Exp(-4 * progress) * (MathF.Sin(phase) + ring * overtones);
+            }
+        );
     }
 
     /// <summary>Bell notes, one after another.</summary>
@@ -34,14 +38,19 @@ internal sealed class Synth(float seconds)
     public Synth Breath(float start, float length, float from, float to, float volume = 0.3f)
     {
         var (noise, smoothed) = (new Random(1), 0f);
-        return Add(start, length, progress =>
-        {
-            smoothed += (noise.NextSingle() * 2 - 1 - smoothed) * Maths.Lerp(from, to, progress);
-            return volume * smoothed * MathF.Sin(MathF.PI * progress);
-        });
+        return Add(
+            start,
+            length,
+            progress =>
+            {
+                smoothed += (noise.NextSingle() * 2 - 1 - smoothed) * Maths.Lerp(from, to, progress);
+                return volume * smoothed * MathF.Sin(MathF.PI * progress);
+            }
+        );
     }
 
-    public AudioClip Clip([System.Runtime.CompilerServices.CallerMemberName] string name = "") => new(name, _samples, Rate);
+    public AudioClip Clip([System.Runtime.CompilerServices.CallerMemberName] string name = "") =>
+        new(name, _samples, Rate);
 
     private Synth Add(float start, float length, Func<float, float> wave)
     {
