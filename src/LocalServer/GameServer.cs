@@ -116,6 +116,10 @@ public sealed class GameServer : IDisposable
                 _sessions.EndOthersOfAccount(session);
             return frames;
         }
+        catch (RequestRefusedException refusal)
+        {
+            return Refuse($"{name} was refused: {refusal.Message}", requestNo);
+        }
         catch (Exception exception)
         {
             Log.Exception(new InvalidOperationException($"Server: {name} failed: {exception.Message}", exception));

@@ -47,10 +47,16 @@ internal sealed class ContentEndpoints(ServedContent content) : IHttpEndpoints
     private IResult Whole(HttpRequest request) =>
         request.Query["protocol"].ToString() switch
         {
-            "JSON" => request.Compressed(content.Json, JsonType),
-            "MESSAGE_PACK" => request.Compressed(content.MessagePack, "application/x-msgpack"),
+            "JSON" => Compressed(request, content.Json, JsonType),
+            "MESSAGE_PACK" => Compressed(request, content.MessagePack, "application/x-msgpack"),
             _ => Results.BadRequest(),
         };
+
+    // The flag tells who unpacks. Accept-Encoding does not, since HTTP libraries add it of their own accord.
+    private IResult Compressed(HttpRequest request, byte[] body, string contentType) =>
+        content.Flags.Contains(nameof(FeatureFlagId.EnableAutomaticGZIPDecompression))
+            ? request.GzipEncoded(body, contentType)
+            : HttpAnswers.GzipFile(body);
 
     private static bool AsksForBoosters(HttpRequest request) => request.Query["model-path"] == "boosters";
 

@@ -15,12 +15,9 @@ public static class HttpAnswers
     /// <summary>A body that is a gzip file, which the client unpacks itself.</summary>
     public static IResult GzipFile(byte[] body) => Results.Bytes(Gzip(body), "application/gzip");
 
-    /// <summary>Gzip as the transfer's encoding for a client that asks for that, and as a file for any other.</summary>
-    public static IResult Compressed(this HttpRequest request, byte[] body, string contentType)
+    /// <summary>A body with gzip as the transfer's encoding, which the client's HTTP library unpacks.</summary>
+    public static IResult GzipEncoded(this HttpRequest request, byte[] body, string contentType)
     {
-        if (!request.Headers.AcceptEncoding.ToString().Contains("gzip", StringComparison.OrdinalIgnoreCase))
-            return GzipFile(body);
-
         request.HttpContext.Response.Headers.ContentEncoding = "gzip";
         return Results.Bytes(Gzip(body), contentType);
     }

@@ -3,21 +3,21 @@ using Fellbrook.Content;
 namespace Fellbrook.World;
 
 /// <summary>A booster of the sample world, and the name of its picture.</summary>
-public sealed record Crate(string Id, string English, string German)
+public sealed record Crate(string Id, string PictureName, string English, string German)
 {
     public string NameId => $"booster_{Id}";
-    public AssetBundleEntryModel Picture => new("crate-pictures", Id);
+    public AssetBundleEntryModel Picture => KitPicture.Named(PictureName);
 }
 
 /// <summary>The boosters, the crates of weapon parts inside them, and the free booster's timer.</summary>
 public sealed class Crates : IContentSource
 {
-    public static Crate Free { get; } = new("free", "Trail Satchel", "Pirschtasche");
-    public static Crate Wooden { get; } = new("wooden", "Wooden Crate", "Holzkiste");
-    public static Crate Silver { get; } = new("silver", "Silver Crate", "Silberkiste");
-    public static Crate Golden { get; } = new("golden", "Golden Crate", "Goldkiste");
-    public static Crate Parts { get; } = new("parts", "Parts Case", "Teilekoffer");
-    public static Crate FineParts { get; } = new("fine_parts", "Gunsmith's Case", "Büchsenmacherkoffer");
+    public static Crate Free { get; } = new("free", "gift", "Trail Satchel", "Pirschtasche");
+    public static Crate Wooden { get; } = new("wooden", "crate", "Wooden Crate", "Holzkiste");
+    public static Crate Silver { get; } = new("silver", "crate_rare", "Silver Crate", "Silberkiste");
+    public static Crate Golden { get; } = new("golden", "crate_legendary", "Golden Crate", "Goldkiste");
+    public static Crate Parts { get; } = new("parts", "parts", "Parts Case", "Teilekoffer");
+    public static Crate FineParts { get; } = new("fine_parts", "crate_epic", "Gunsmith's Case", "Büchsenmacherkoffer");
 
     public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts];
 

@@ -3,24 +3,27 @@ using Fellbrook.Content;
 namespace Fellbrook.World;
 
 /// <summary>A currency of the sample world.</summary>
-public sealed record Currency(string Id, string English, string German)
+public sealed record Currency(string Id, string Picture, string English, string German)
 {
     public string NameId => $"currency_{Id.ToLowerInvariant()}";
-    public AssetBundleEntryModel SmallIcon => new("currency-icons", $"{Id}_small");
-    public AssetBundleEntryModel BigIcon => new("currency-icons", $"{Id}_big");
+    public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
 }
 
 /// <summary>The currencies. The client knows these three ids by heart.</summary>
 public sealed class Currencies : IContentSource
 {
     public const string Coins = "SC";
-    public const string Gold = "HC";
+    public const string Gems = "HC";
 
     /// <summary>Both a currency and the token of every skill tree, since the client mirrors one in the other.</summary>
     public const string SkillTokens = "token_montana_rifle_1";
 
     public static IReadOnlyList<Currency> All { get; } =
-    [new(Coins, "Coins", "Münzen"), new(Gold, "Gold", "Gold"), new(SkillTokens, "Skill Tokens", "Talentmarken")];
+    [
+        new(Coins, "coin", "Coins", "Münzen"),
+        new(Gems, "gem", "Gems", "Edelsteine"),
+        new(SkillTokens, "token", "Skill Tokens", "Talentmarken"),
+    ];
 
     public int Order => SampleContent.Catalogue;
 
@@ -31,8 +34,8 @@ public sealed class Currencies : IContentSource
             {
                 Id = currency.Id,
                 Name = currency.NameId,
-                IconSmall = currency.SmallIcon,
-                IconBig = currency.BigIcon,
+                IconSmall = currency.Icon,
+                IconBig = currency.Icon,
             })
         );
 
@@ -43,9 +46,9 @@ public sealed class Currencies : IContentSource
                 Id = tokens.Id,
                 NameId = tokens.NameId,
                 OfferLockitId = tokens.NameId,
-                SmallIcon = tokens.SmallIcon,
-                BigIcon = tokens.BigIcon,
-                OfferPileIcon = tokens.BigIcon,
+                SmallIcon = tokens.Icon,
+                BigIcon = tokens.Icon,
+                OfferPileIcon = tokens.Icon,
             }
         );
         content.Settings.UpgradesTokenId = SkillTokens;

@@ -7,13 +7,13 @@ public sealed class DuelRanks : IContentSource
 {
     public const string Id = "default";
 
-    public static IReadOnlyList<(string Id, int Elo, string English, string German)> All { get; } =
+    public static IReadOnlyList<(string Id, int Elo, string Picture, string English, string German)> All { get; } =
     [
-        ("duel_rank_1", 0, "Greenhorn", "Grünschnabel"),
-        ("duel_rank_2", 200, "Tracker", "Fährtenleser"),
-        ("duel_rank_3", 500, "Stalker", "Pirschgänger"),
-        ("duel_rank_4", 900, "Marksman", "Scharfschütze"),
-        ("duel_rank_5", 1400, "Huntmaster", "Jagdmeister"),
+        ("duel_rank_1", 0, "medal_bronze", "Greenhorn", "Grünschnabel"),
+        ("duel_rank_2", 200, "medal_silver", "Tracker", "Fährtenleser"),
+        ("duel_rank_3", 500, "medal", "Stalker", "Pirschgänger"),
+        ("duel_rank_4", 900, "trophy_silver", "Marksman", "Scharfschütze"),
+        ("duel_rank_5", 1400, "trophy", "Huntmaster", "Jagdmeister"),
     ];
 
     public int Order => SampleContent.Catalogue;
@@ -36,7 +36,7 @@ public sealed class DuelRanks : IContentSource
                                 LockitId = rank.Id,
                                 RequiredElo = rank.Elo,
                                 ScReward = 50 * (index + 1),
-                                Icon = new("duel-ranks", rank.Id),
+                                Icon = KitPicture.Named(rank.Picture),
                             }
                     ),
                 ],

@@ -5,7 +5,7 @@ namespace Fellbrook.World;
 /// <summary>Gives each location a dog, which has the location's id and a bonus for each of its species.</summary>
 public sealed class Kennel : IContentSource
 {
-    public static AssetBundleEntryModel TrainingPicture => new("dog-pictures", "training");
+    public static AssetBundleEntryModel TrainingPicture => KitPicture.Named("bone");
 
     public int Order => SampleContent.Catalogue;
 
@@ -40,14 +40,14 @@ public sealed class Kennel : IContentSource
                         Active = true,
                     }),
                 ],
-                OneDrawPrice = Gold(3, 5, 8),
-                BulkDrawPrice = Gold(12, 20, 32),
+                OneDrawPrice = Gems(3, 5, 8),
+                BulkDrawPrice = Gems(12, 20, 32),
                 BulkAmount = 5,
-                PremiumTrainingPrice = new(Currencies.Gold, 100),
+                PremiumTrainingPrice = new(Currencies.Gems, 100),
             };
         }
     }
 
-    private static List<PriceModel> Gold(params int[] amounts) =>
-        [.. amounts.Select(amount => new PriceModel(Currencies.Gold, amount))];
+    private static List<PriceModel> Gems(params int[] amounts) =>
+        [.. amounts.Select(amount => new PriceModel(Currencies.Gems, amount))];
 }

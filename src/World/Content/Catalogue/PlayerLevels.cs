@@ -43,7 +43,7 @@ public sealed class PlayerLevels : IContentSource
     public static ItemPackModel StartingKit() =>
         new()
         {
-            Currencies = { [Currencies.Coins] = 120, [Currencies.Gold] = 40 },
+            Currencies = { [Currencies.Coins] = 120, [Currencies.Gems] = 40 },
             Cards = { [Bestiary.All[0].Id] = 2 },
             Buffs =
             {
@@ -60,7 +60,7 @@ public sealed class PlayerLevels : IContentSource
     {
         var reward = new ItemPackModel
         {
-            Currencies = { [Currencies.Coins] = 50 * level, [Currencies.Gold] = 5 + level },
+            Currencies = { [Currencies.Coins] = 50 * level, [Currencies.Gems] = 5 + level },
             SkillTreeTokens = { [Currencies.SkillTokens] = 5 * level },
             DogFood = level >= Locks[FeatureType.DOG] ? 5 * level : 0,
         };

@@ -5,6 +5,7 @@ namespace Fellbrook.World;
 /// <summary>A kind of skill, with the values between which it rolls.</summary>
 public sealed record SkillKind(
     string Id,
+    string Picture,
     double Min,
     double Max,
     Func<Ground, TraitModel> Trait,
@@ -16,8 +17,7 @@ public sealed record SkillKind(
 {
     public string NameId => $"skill_{Id}";
     public string DescriptionId => $"skill_{Id}_description";
-    public AssetBundleEntryModel Icon => new("skill-icons", Id);
-    public AssetBundleEntryModel LockedIcon => new("skill-icons", $"{Id}_locked");
+    public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
 }
 
 /// <summary>Gives each location a small skill tree: a root that forks twice and meets again.</summary>
@@ -29,6 +29,7 @@ public sealed class SkillTrees : IContentSource
     public static SkillKind Weight { get; } =
         new(
             "weight",
+            "buff_weight",
             0.02,
             0.08,
             _ => new AnimalWeightTraitModel(),
@@ -41,6 +42,7 @@ public sealed class SkillTrees : IContentSource
     public static SkillKind Accuracy { get; } =
         new(
             "accuracy",
+            "buff_vital_point",
             0.05,
             0.25,
             _ => new AccuracyTraitModel(),
@@ -52,6 +54,7 @@ public sealed class SkillTrees : IContentSource
 
     public static SkillKind Coins { get; } =
         new(
+            "coins",
             "coins",
             5,
             25,
@@ -65,6 +68,7 @@ public sealed class SkillTrees : IContentSource
     public static SkillKind Combo { get; } =
         new(
             "combo",
+            "points",
             0.02,
             0.1,
             _ => new HuntComboTraitModel(),
@@ -77,6 +81,7 @@ public sealed class SkillTrees : IContentSource
     public static SkillKind Luck { get; } =
         new(
             "luck",
+            "buff_luck",
             0.05,
             0.2,
             _ => new ImprovedLuckTraitModel(),
@@ -89,6 +94,7 @@ public sealed class SkillTrees : IContentSource
     public static SkillKind SpeciesWeight { get; } =
         new(
             "species_weight",
+            "trophy",
             0.03,
             0.12,
             ground => new AnimalSpecificWeightTraitModel { AnimalId = ground.Animals.Last().Id },
@@ -129,7 +135,7 @@ public sealed class SkillTrees : IContentSource
                             TooltipTitle = node.Kind.NameId,
                             TooltipDescription = node.Kind.DescriptionId,
                             Icon = node.Kind.Icon,
-                            IconLocked = node.Kind.LockedIcon,
+                            IconLocked = node.Kind.Icon,
                             PosX = ColumnWidth * (node.Column + 0.5),
                             PosY = RowHeight * node.Row,
                             Price = 10 * (node.Column + 1) * (tier + 1),
@@ -152,10 +158,10 @@ public sealed class SkillTrees : IContentSource
         {
             EnableSkillTrees = true,
             TraitRerollBulkSize = 10,
-            RerollPrices = new() { BasePrice = new(Currencies.Gold, 2), AlternativePrice = new(Currencies.Coins, 100) },
+            RerollPrices = new() { BasePrice = new(Currencies.Gems, 2), AlternativePrice = new(Currencies.Coins, 100) },
             RerollBulkPrices = new()
             {
-                BasePrice = new(Currencies.Gold, 18),
+                BasePrice = new(Currencies.Gems, 18),
                 AlternativePrice = new(Currencies.Coins, 900),
             },
             TraitValueDistributions =

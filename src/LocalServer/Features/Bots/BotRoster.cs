@@ -1,0 +1,82 @@
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>A made-up player. <paramref name="Skill"/> runs from 0 to 1, and features scale a bot's results by it.</summary>
+public sealed record Bot(long Id, string Name, string CountryCode, int Level, double Skill)
+{
+    public PlayerPublicInfo PublicInfo() =>
+        new()
+        {
+            PlayerId = Id,
+            Name = Name,
+            CountryCode = CountryCode,
+            Level = Level,
+            Trophies = (int)(Skill * Skill * 1600),
+        };
+
+    /// <summary>Chance that is always the same for this bot and topic, so that its results need not be stored.</summary>
+    public Random RandomFor(string topic) =>
+        new((int)System.IO.Hashing.XxHash32.HashToUInt32(System.Text.Encoding.UTF8.GetBytes($"{Id}/{topic}")));
+}
+
+/// <summary>The other players of the sample world, who are the same on every machine.</summary>
+public static class BotRoster
+{
+    /// <summary>Far above any real player's id.</summary>
+    private const long FirstId = 1_000_000_000;
+
+    private static readonly string[] FirstHalves =
+    [
+        "Ash",
+        "Birch",
+        "Dusk",
+        "Fern",
+        "Flint",
+        "Frost",
+        "Hazel",
+        "Moss",
+        "Reed",
+        "Rowan",
+        "Stone",
+        "Thorn",
+    ];
+    private static readonly string[] SecondHalves =
+    [
+        "fox",
+        "hawk",
+        "walker",
+        "runner",
+        "wren",
+        "shot",
+        "trail",
+        "horn",
+        "paw",
+        "song",
+    ];
+    private static readonly string[] Countries = ["US", "DE", "GB", "FR", "PL", "SE", "FI", "IT", "NL", "JP"];
+
+    /// <summary>From the weakest to the strongest.</summary>
+    public static IReadOnlyList<Bot> All { get; } = Create();
+
+    public static Bot? Find(long id) => id >= FirstId && id - FirstId < All.Count ? All[(int)(id - FirstId)] : null;
+
+    private static Bot[] Create()
+    {
+        var random = new Random(20_240);
+        var names = FirstHalves.SelectMany(first => SecondHalves.Select(second => first + second)).ToArray();
+        random.Shuffle(names);
+        return
+        [
+            .. names.Select(
+                (name, index) =>
+                {
+                    var skill = (index + random.NextDouble()) / names.Length;
+                    var level = 1 + (int)(skill * skill * PlayerLevels.MaxLevel);
+                    return new Bot(FirstId + index, name, random.OneOf(Countries), level, skill);
+                }
+            ),
+        ];
+    }
+}

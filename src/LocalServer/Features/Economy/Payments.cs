@@ -1,0 +1,45 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Raised when a player has paid, with the amounts by currency.</summary>
+public sealed record PricePaid(IReadOnlyDictionary<string, int> Amounts);
+
+/// <summary>The player's balances, and paying from them.</summary>
+public static class Payments
+{
+    extension(RequestContext c)
+    {
+        public Inventory Inventory => c.Save<Inventory>();
+
+        /// <summary>The balances for a reply. Take them last, once everything is paid and credited.</summary>
+        public ResourceState ResourceState() => c.Inventory.ResourceState(c.Content);
+
+        /// <summary>Pays a price in all of its currencies, or in none. A missing price is free.</summary>
+        public bool TryPay(PriceModel? price, int times = 1)
+        {
+            var wallet = c.Inventory.Wallet;
+            var amounts = price?.GetWalletPrice() ?? new Dictionary<string, int>();
+            if (times < 1 || amounts.Any(due => due.Value < 0 || (long)due.Value * times > wallet.Of(due.Key)))
+                return false;
+
+            var paid = amounts.ToDictionary(due => due.Key, due => due.Value * times);
+            foreach (var (currency, amount) in paid)
+                wallet.TryTake(currency, amount);
+            c.Raise(new PricePaid(paid));
+            return true;
+        }
+
+        /// <summary>Pays a price, or refuses the request.</summary>
+        public void Pay(PriceModel? price, int times = 1)
+        {
+            if (!c.TryPay(price, times))
+                throw new RequestRefusedException("The player cannot pay the price.");
+        }
+    }
+
+    [Handles]
+    private static GetWalletReply GetWallet(RequestContext c, GetWalletRequest request) =>
+        new() { Wallet = { c.ResourceState().Wallet } };
+}

@@ -1,0 +1,69 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Raised for each level that a lure rises to.</summary>
+public sealed record LureUpgraded(string AnimalId, int Level);
+
+/// <summary>Raised when a weapon is forged (level 1) or upgraded.</summary>
+public sealed record WeaponUpgraded(string WeaponId, int Level);
+
+/// <summary>Upgrading lures with cards, and weapons with parts.</summary>
+internal static class Upgrades
+{
+    [Handles]
+    private static UpgradeLureReply UpgradeLure(RequestContext c, UpgradeLureRequest request) =>
+        TryRaiseLure(c, request.PreyId)
+            ? new() { ResourceState = c.ResourceState() }
+            : throw new RequestRefusedException("The player's cards do not upgrade that lure.");
+
+    [Handles]
+    private static UpgradeLureToMaxAvailableLevelReply UpgradeLureToMax(
+        RequestContext c,
+        UpgradeLureToMaxAvailableLevelRequest request
+    )
+    {
+        while (TryRaiseLure(c, request.PreyId)) { }
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static UpgradeWeaponReply UpgradeWeapon(RequestContext c, UpgradeWeaponRequest request)
+    {
+        var inventory = c.Inventory;
+        var level = inventory.WeaponLevels.Of(request.WeaponId);
+        if (
+            c.Content.Weapons.GetValueOrDefault(request.WeaponId)?.Levels.ElementAtOrDefault(level) is not { } next
+            || next.WeaponParts.Exists(part => inventory.WeaponParts.Of(part.Id) < part.Amount)
+            || !c.TryPay(next.Price)
+        )
+            return new() { Success = false };
+
+        foreach (var part in next.WeaponParts)
+            inventory.WeaponParts.TryTake(part.Id, part.Amount);
+        inventory.RaiseWeapon(c.Content.Weapons[request.WeaponId]);
+        c.Raise(new WeaponUpgraded(request.WeaponId, level + 1));
+        c.PushAfterReply(new BestWeaponsForAnimalsNotice { BestWeaponByAnimal = { inventory.BestWeapons(c.Content) } });
+        return new() { Success = true };
+    }
+
+    /// <summary>False when the cards do not reach. When they do and the coins do not, the request is refused.</summary>
+    private static bool TryRaiseLure(RequestContext c, string animalId)
+    {
+        if (c.Inventory.Lures.GetValueOrDefault(animalId) is not { Level: > 0 } lure)
+            return false;
+        var step = c.Content.Animals[animalId].LureLevels[lure.Level];
+        if (step.NextLevel == 0 || lure.Spare < step.NextLevel)
+            return false;
+
+        c.Pay(new PriceModel(Currencies.Coins, step.ScCost));
+        lure.Spare -= step.NextLevel;
+        lure.Level++;
+        c.Player.Stats.Give(Protocol.PlayerStatType.TotalLureUpgrades, 1);
+        c.Raise(new LureUpgraded(animalId, lure.Level));
+        c.AddXp(step.ExpFromUpgrade);
+        return true;
+    }
+}

@@ -1,0 +1,29 @@
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Fits out a new account.</summary>
+internal static class NewPlayers
+{
+    /// <summary>The order of the hooks that lay the ground for those of the features.</summary>
+    public const int First = -100;
+
+    [On(Order = First)]
+    private static void FitOut(RequestContext c, AccountCreated created)
+    {
+        var progress = c.Content.Progress;
+        var player = c.Player;
+        player.Name = $"Hunter{c.Random.Next(1000, 10_000)}";
+        player.LocationId = progress.StartingLocation;
+        player.HuntSpotId = c.Content.Locations[progress.StartingLocation].LocationHuntSpotId;
+        player.Locations.Add(progress.StartingLocation);
+
+        var inventory = c.Inventory;
+        inventory.Lure(progress.StartingLure).Give(1);
+        inventory.EquippedLure = progress.StartingLure;
+        foreach (var rifle in Armoury.All.Where(rifle => rifle.IsStarter))
+            inventory.RaiseWeapon(c.Content.Weapons[rifle.WeaponId]);
+        inventory.EquippedWeapon = inventory.BestWeapons(c.Content)[progress.StartingLure].BestAvailableWeapon;
+        inventory.Give(c.Open(PlayerLevels.StartingKit()).Flatten());
+    }
+}

@@ -1,0 +1,52 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The client's measurements and reports. The local server confirms them and keeps none.</summary>
+internal static class Telemetry
+{
+    [Handles]
+    private static FrameRateSampleReply Confirm(RequestContext c, FrameRateSampleRequest request) => new();
+
+    [Handles]
+    private static TimeElapsedSampleInfoReply Confirm(RequestContext c, TimeElapsedSampleInfoRequest request) => new();
+
+    [Handles]
+    private static UrlMeasureTimetReply Confirm(RequestContext c, UrlMeasureTimeRequest request) => new();
+
+    [Handles]
+    private static ClientSubmitReply Confirm(RequestContext c, ClientSubmitRequest request) => new();
+
+    [Handles]
+    private static ButtonClickedReply Confirm(RequestContext c, ButtonClickedRequest request) => new();
+
+    [Handles]
+    private static ReportAssetBundleDownloadStartReply Confirm(
+        RequestContext c,
+        ReportAssetBundleDownloadStartRequest request
+    ) => new();
+
+    [Handles]
+    private static ReportAssetBundleDownloadFinishReply Confirm(
+        RequestContext c,
+        ReportAssetBundleDownloadFinishRequest request
+    ) => new();
+
+    [Handles]
+    private static QuickTutorialReportReply Confirm(RequestContext c, QuickTutorialReportRequest request) => new();
+
+    [Handles]
+    private static HasRatedReply Confirm(RequestContext c, HasRatedRequest request) => new();
+
+    [Handles]
+    private static CloseRateUsReply Confirm(RequestContext c, CloseRateUsRequest request) => new();
+
+    [Handles]
+    private static AcceptIdfaReply Confirm(RequestContext c, AcceptIdfaRequest request) => new();
+
+    [Handles]
+    private static OneSignalSetUserIdReply Confirm(RequestContext c, OneSignalSetUserIdRequest request) => new();
+
+    [Handles]
+    private static UpdateFacebookIdReply Confirm(RequestContext c, UpdateFacebookIdRequest request) => new();
+}

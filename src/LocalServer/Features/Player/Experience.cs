@@ -1,0 +1,45 @@
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Raised for each level that a player reaches.</summary>
+public sealed record LevelReached(int Level);
+
+/// <summary>Experience, levels and their rewards.</summary>
+public static class Experience
+{
+    extension(RequestContext c)
+    {
+        /// <summary>Adds experience, grants the reward of each level reached, and tells the client.</summary>
+        public void AddXp(int amount)
+        {
+            if (amount <= 0)
+                return;
+
+            var player = c.Player;
+            var levels = c.Content.Progress.Levels;
+            player.TotalXp += amount;
+            player.LevelXp += amount;
+            while (player.Level < levels.Count - 1 && player.LevelXp >= levels[player.Level].Xp)
+            {
+                player.LevelXp -= levels[player.Level].Xp;
+                player.Level++;
+                c.Push(new LevelUpInfo { Level = player.Level, Reward = c.Grant(PlayerLevels.Reward(player.Level)) });
+                c.Raise(new LevelReached(player.Level));
+            }
+
+            // At the last level the bar fills and stays full.
+            player.LevelXp = Math.Min(player.LevelXp, levels[player.Level].Xp);
+            c.Push(c.LevelInfo());
+        }
+
+        public PlayerLevelInfo LevelInfo() =>
+            new()
+            {
+                Level = c.Player.Level,
+                CurrentLevelXp = c.Player.LevelXp,
+                NextLevelXp = c.Content.Progress.Levels[c.Player.Level].Xp,
+            };
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's name, language and consent, and what others see of a player.</summary>
+public static class Profiles
+{
+    private const int MaxNameLength = 64;
+
+    extension(RequestContext c)
+    {
+        public PlayerProfile Player => c.Save<PlayerProfile>();
+
+        /// <summary>The player as others see them. The record is raised, so that features add their part to it.</summary>
+        public PlayerPublicInfo PublicInfo()
+        {
+            var player = c.Player;
+            var info = new PlayerPublicInfo
+            {
+                PlayerId = c.PlayerId,
+                Name = player.Name,
+                Level = player.Level,
+                Xp = player.TotalXp,
+                CountryCode = player.Language.Split('-') is [_, var region] ? region : "US",
+                ActivityTs = c.NowMs,
+            };
+            c.Raise(info);
+            return info;
+        }
+    }
+
+    [On(Order = NewPlayers.First)]
+    private static void KeepLanguage(RequestContext c, LoggedIn login) => c.Player.Language = login.Request.Language;
+
+    [Handles]
+    private static ChangeLanguageReply ChangeLanguage(RequestContext c, ChangeLanguageRequest request)
+    {
+        c.Player.Language = request.New;
+        return new();
+    }
+
+    [Handles]
+    private static ChangeNameReply ChangeName(RequestContext c, ChangeNameRequest request)
+    {
+        if (request.NewName.Length is 0 or > MaxNameLength)
+            throw new RequestRefusedException($"A name has 1 to {MaxNameLength} characters.");
+        c.Player.Name = request.NewName;
+        return new() { NameChangeAvailable = true };
+    }
+
+    [Handles]
+    private static AcceptPrivacyPolicyReply AcceptPrivacyPolicy(RequestContext c, AcceptPrivacyPolicyRequest request)
+    {
+        c.Player.AcceptedPrivacyPolicy = true;
+        return new();
+    }
+
+    /// <summary>The reply is raised before it leaves, for the best hunt to be added. Id 0 asks for the player's own.</summary>
+    [Handles]
+    private static GetPlayerProfileStatsReply GetStats(RequestContext c, GetPlayerProfileStatsRequest request)
+    {
+        var reply =
+            request.PlayerId == 0 || request.PlayerId == c.PlayerId
+                ? Stats(c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
+                : BotStats(
+                    BotRoster.Find(request.PlayerId) ?? throw new RequestRefusedException("There is no such player.")
+                );
+        c.Raise(reply);
+        return reply;
+    }
+
+    private static GetPlayerProfileStatsReply BotStats(Bot bot)
+    {
+        var random = bot.RandomFor("profile");
+        var profile = new PlayerProfile();
+        foreach (var species in Bestiary.All.Where(species => species.Ground.UnlockLevel <= bot.Level))
+            profile.Hunted.Give(species.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)species.Rarity));
+        return Stats(bot.PublicInfo(), profile, profile.Hunted.Count);
+    }
+
+    private static GetPlayerProfileStatsReply Stats(PlayerPublicInfo info, PlayerProfile profile, int lures)
+    {
+        var reply = new GetPlayerProfileStatsReply { PlayerInfo = info };
+        void Add(PlayerStatType type, int count, string prefix = "") =>
+            reply.PlayerStats.Add(
+                new PlayerStatInfo
+                {
+                    PlayerStatType = type,
+                    Value = prefix + count.ToString(CultureInfo.InvariantCulture),
+                }
+            );
+
+        Add(PlayerStatType.HuntedAnimals, profile.Hunted.Values.Sum());
+        if (profile.Hunted.Count > 0 && profile.Hunted.MaxBy(hunted => hunted.Value) is var (animal, times))
+            Add(PlayerStatType.MostHuntedAnimal, times, $"{animal}:");
+        Add(PlayerStatType.UniqueLures, lures);
+        foreach (var (type, count) in profile.Stats.OrderBy(stat => stat.Key))
+            Add(type, count);
+        return reply;
+    }
+}
