@@ -1,0 +1,83 @@
+using System.IO.Compression;
+using System.Net;
+using Fellbrook.Content;
+using Fellbrook.Testing;
+
+namespace Fellbrook.LocalServer.Tests;
+
+public sealed class ContentEndpointTests : IDisposable
+{
+    private static readonly ServedContent Content = ServedContent.Sample;
+    private static readonly string Query = $"model={Content.Hash}&patch=";
+
+    private readonly TempFolder _folder = new();
+    private readonly HttpClient _http = new(
+        new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.GZip, UseProxy = false }
+    );
+    private LocalServerHost? _server;
+
+    [Fact]
+    public async Task ServesTheVersionAndTheContentInEveryForm()
+    {
+        Start(Content);
+
+        Assert.Equal("1.296.0", await _http.GetStringAsync("versions/qz-proto?v=1"));
+        Assert.Equal(Content.MessagePack, await Unzip($"content/model?{Query}&protocol=MESSAGE_PACK"));
+        var fromJson = ContentSerializer.FromJson<ContentModel>(await Unzip($"content/model?{Query}&protocol=JSON"));
+        Assert.Equal(Content.MessagePack, ContentSerializer.ToMessagePack(fromJson));
+
+        var guns = ContentSerializer.FromJson<GunsModel>(await Unzip($"content/model/partial?{Query}&path=guns"));
+        Assert.NotEmpty(guns["gun_medium_common"].Traits["deer"]);
+        var one = await _http.GetStringAsync($"content/model/entity?{Query}&model-path=boosters&object-id=free");
+        Assert.Equal("free", ContentSerializer.FromJson<BoosterModel>(one).Id);
+        var many = await Unzip(
+            $"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b\"free\",\"none\",\"silver\"%5d"
+        );
+        Assert.Equal(
+            ["free", "silver"],
+            ContentSerializer.FromJson<List<BoosterModel>>(many).Select(booster => booster.Id)
+        );
+
+        (string Url, int Status)[] failures =
+        [
+            ("content/model?model=stale&protocol=JSON", 404),
+            ($"content/model?{Query}&protocol=XML", 400),
+            ($"content/event?{Query}&event=none", 404),
+            ($"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b", 400),
+        ];
+        foreach (var (url, status) in failures)
+            Assert.Equal(status, (int)(await _http.GetAsync(url)).StatusCode);
+    }
+
+    [Fact]
+    public async Task LeavesUnpackingToTheHttpLibraryWhenTheFlagSaysSo()
+    {
+        Start(new(Content.Model, ["EnableAutomaticGZIPDecompression"]));
+
+        Assert.Equal(
+            Content.MessagePack,
+            await _http.GetByteArrayAsync($"content/model?{Query}&protocol=MESSAGE_PACK")
+        );
+    }
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        _server?.Dispose();
+        _folder.Dispose();
+    }
+
+    private void Start(ServedContent content)
+    {
+        _server = LocalServerHost.Start(new() { DataFolder = _folder.Path, Content = content });
+        _http.BaseAddress = new(_server.HttpUrl);
+    }
+
+    private async Task<byte[]> Unzip(string url)
+    {
+        await using var gzip = new GZipStream(await _http.GetStreamAsync(url), CompressionMode.Decompress);
+        using var bytes = new MemoryStream();
+        await gzip.CopyToAsync(bytes);
+        return bytes.ToArray();
+    }
+}

@@ -1,0 +1,78 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World.Tests;
+
+public sealed class CatalogueTests
+{
+    private static readonly ContentModel Content = SampleContent.Build();
+
+    [Fact]
+    public void EveryBuildIsTheSameSoThatClientsCanCacheIt() =>
+        Assert.Equal(ContentSerializer.ToMessagePack(Content), ContentSerializer.ToMessagePack(SampleContent.Build()));
+
+    [Fact]
+    public void EveryLocationHasWhatTheClientExpects() =>
+        Assert.All(
+            Content.Locations.Values,
+            location =>
+            {
+                Assert.Equal(location.Id, location.Dog?.Id);
+                Assert.Contains(location.LocationTokenId, Content.SkillTreeTokens.Keys);
+                Assert.Contains(location.DefaultGunId, Content.Guns.Keys);
+                Assert.Single(Content.Progress.LocationsProgress, entry => location.Id.Contains(entry.Location));
+                Assert.All(
+                    location.Traits.SelectMany(node => node.UnlockedBy),
+                    parent => Assert.Contains(location.Traits, node => node.Id == parent.TraitId)
+                );
+                Assert.All(
+                    location.Traits,
+                    node =>
+                        Assert.Contains(
+                            Content.Settings.SkillTreeSettings.TraitValueDistributions,
+                            values => values.TraitType?.Type == node.TraitType?.Type
+                        )
+                );
+            }
+        );
+
+    [Fact]
+    public void EveryUpgradeIsAGain()
+    {
+        Assert.All(
+            Content.Animals.Values,
+            animal =>
+            {
+                Assert.Equal(0, animal.LureLevels[^1].NextLevel);
+                Assert.All(
+                    animal.LureLevels.Zip(animal.LureLevels.Skip(1)),
+                    step =>
+                        Assert.True(
+                            step.First.NextLevel > 0
+                                && step.Second.AvaregeWeight > step.First.AvaregeWeight
+                                && step.Second.SpawnChance <= 1
+                        )
+                );
+            }
+        );
+        Assert.All(
+            Content.Weapons.Values.SelectMany(weapon => weapon.Levels.Zip(weapon.Levels.Skip(1))),
+            step => Assert.True(step.Second.PointsBonus > step.First.PointsBonus)
+        );
+    }
+
+    [Fact]
+    public void LevelsGiveThePartsToForgeEveryRifle()
+    {
+        var parts = Enumerable
+            .Range(2, PlayerLevels.MaxLevel - 1)
+            .SelectMany(level => PlayerLevels.Reward(level).WeaponParts)
+            .ToList();
+
+        Assert.All(
+            Armoury
+                .All.Where(rifle => !rifle.IsStarter)
+                .SelectMany(rifle => Content.Weapons[rifle.WeaponId].Levels[0].WeaponParts),
+            needed => Assert.Equal(needed.Amount, parts.Where(part => part.Id == needed.Id).Sum(part => part.Amount))
+        );
+    }
+}
