@@ -27,6 +27,9 @@ public sealed partial class ConnectionManager
     /// <summary>Finishes once the server has sent everything that belongs to the login.</summary>
     public CallbackHandler OnAllLoginNoticesResolved { get; } = new();
 
+    /// <summary>Runs once when the session is beyond recovery.</summary>
+    public Action OnSessionLost { get; set; } = () => Game.ReloadGame(onError: true);
+
     public bool ProcessingLoginReplyFinished { get; private set; }
 
     /// <summary>The emitter of exactly that type of message.</summary>
@@ -151,7 +154,7 @@ public sealed partial class ConnectionManager
         var text = "tamber client state switched to ERROR\n Cause:\n" + cause;
         Log.Warning(text);
         SentrySdk.AddBreadcrumb(text, level: BreadcrumbLevel.Warning);
-        Game.ReloadGame(onError: true);
+        OnSessionLost();
     }
 
     private void DispatchWhatIsReady()

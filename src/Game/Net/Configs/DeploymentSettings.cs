@@ -1,11 +1,14 @@
 namespace Fellbrook.Net;
 
 /// <summary>The addresses and keys of an installation. The launcher sets them; with the defaults nothing leaves the machine.</summary>
+[SettingsSection("connection")]
 public sealed record DeploymentSettings
 {
-    static DeploymentSettings() => GameLoop.Stopped += () => Current = new();
-
-    public static DeploymentSettings Current { get; set; } = new();
+    public static DeploymentSettings Current
+    {
+        get => AppSettings.Get<DeploymentSettings>();
+        set => AppSettings.Set(value);
+    }
 
     /// <summary>Where the built-in configurations point.</summary>
     public ConnectionConfig Server { get; init; } = new() { Host = "localhost" };

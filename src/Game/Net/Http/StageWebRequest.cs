@@ -29,6 +29,10 @@ public sealed class StageWebRequest(WebRequest request) : IDisposable
 
     public static StageWebRequest Get(string url) => new(url);
 
+    /// <inheritdoc cref="WebRequest.Process"/>
+    public static StageWebRequest Get(string url, Action<byte[]> process) =>
+        new(new WebRequest(url) { Process = process });
+
     public static StageWebRequest Head(string url) => new(url, "HEAD");
 
     public static StageWebRequest Delete(string url) => new(url, "DELETE");

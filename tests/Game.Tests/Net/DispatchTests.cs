@@ -1,0 +1,181 @@
+using System.IO.Compression;
+using Fellbrook.Net;
+using Google.Protobuf;
+
+namespace Fellbrook.Tests;
+
+public sealed class DispatchTests : LoopTest, IContentSource
+{
+    private readonly FakeWebServer _web = new(Serve);
+    private readonly FakeClient _client = new();
+    private readonly ConnectionManager _manager = new SceneObject("Connection").Add<ConnectionManager>();
+
+    public DispatchTests()
+    {
+        _manager.UseContent(this);
+        _manager.Open(_client);
+    }
+
+    ContentModel IContentSource.Content { get; } = new();
+    string IContentSource.HttpUrl => _web.Url;
+    string IContentSource.TargetHash => "h";
+    string IContentSource.Patch => "p";
+    bool IContentSource.FetchesMissingBoosters => true;
+
+    void IContentSource.OnUnreachable() => Assert.Fail("unreachable");
+
+    public override void Dispose()
+    {
+        _web.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AMessageWaitsForItsContentAndLaterOnesWaitBehindIt()
+    {
+        FinishLogin();
+        List<string> heard = [];
+        _manager
+            .AddMessageListener<EventClaimedInfo>()
+            .Subscribe(message =>
+                heard.Add(
+                    $"{((IContentSource)this).Content.Events.Count} event, {((EventClaimedInfo)message).Reward.BoostersCollection!.Sum(booster => booster.TotalCards)} cards"
+                )
+            );
+        _manager.AddMessageListener<Pong>().Subscribe(() => heard.Add("pong"));
+
+        _client.Deliver(new EventClaimedInfo { EventId = "a&b", Reward = Pack("b1", "b2", "b1") });
+        _client.Deliver(new EventClaimedInfo { EventId = "a&b", Reward = Pack("b2") });
+        _client.Deliver(new Pong());
+        Loop.RunUntil(() => heard.Count == 3);
+
+        Assert.Equal(["1 event, 45 cards", "1 event, 15 cards", "pong"], heard);
+        Assert.Equal(
+            [
+                "/content/event?model=h&patch=p&event=a%26b",
+                "/content/model/entity/bulk?model=h&patch=p&model-path=boosters&object-ids=%5B%22b1%22%2C%22b2%22%5D",
+            ],
+            _web.Targets.Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void ThePlayerStateIsCompletedBeforeTheManagersReadItEvenIfABoosterCannotBeHad()
+    {
+        var arrival = _manager.WaitForMessage<PlayerStateReply>();
+        _client.Deliver(
+            new PlayerStateReply
+            {
+                UnclaimedPacks = { Pack("gone") },
+                InboxMessages = { new InboxMessageInfo { CustomMessageModel = new() { StartTimestamp = 1999 } } },
+            }
+        );
+        var state = Loop.Run(arrival);
+        FinishLogin();
+
+        Assert.Empty(state.UnclaimedPacks[0].BoostersCollection!);
+        Assert.Empty(state.UnclaimedPacks[0].CouponsCollection!);
+        Assert.Equal(DateTime.UnixEpoch.AddSeconds(1), state.InboxMessages[0].Timestamp);
+        Assert.Single(_web.Targets);
+        Assert.Contains("gone", Assert.Single(TakeErrors()).ToString());
+    }
+
+    [Fact]
+    public void ErrorsCancellationAndBadFramesLeaveOtherRepliesAlone()
+    {
+        FinishLogin();
+        using var source = new CancellationTokenSource();
+        var failed = _manager.SendRequestAsync<Pong>(new Ping());
+        var cancelled = _manager.SendRequestAsync<Pong>(new Ping(), source.Token);
+        source.Cancel();
+        var neverSent = _manager.SendRequestAsync<Pong>(new Ping(), source.Token);
+        var answered = _manager.SendRequestAsync<Pong>(new Ping());
+
+        _client.Deliver(new ServerError(), 2);
+        _client.Deliver(new Pong(), 3);
+        _client.Incoming.Enqueue(new(4095, 0, 0, []));
+        _client.Deliver(new Pong(), 4);
+        Loop.Run(answered);
+
+        Assert.Equal([2, 3, 4], _client.Sent);
+        Assert.True(!failed.IsCompleted && cancelled.IsCanceled && neverSent.IsCanceled);
+        Assert.Single(TakeErrors());
+        _manager.SceneObject.DestroyNow();
+        Assert.True(failed.IsCanceled && _client.IsDisposed);
+    }
+
+    [Fact]
+    public void AMockedRequestIsAnsweredLocallyExceptInProduction()
+    {
+        FinishLogin();
+        ProtoMockRepository.Mock<Ping>(() => new Pong());
+        Game.BuildData = new() { Prod = false };
+        Loop.Run(_manager.SendRequestAsync<Pong>(new Ping()));
+        Assert.Empty(_client.Sent);
+
+        Game.BuildData = new() { Prod = true };
+        _manager.Ping();
+        Assert.Single(_client.Sent);
+    }
+
+    private static GrantedItemPackInfo Pack(params string[] boosterIds) =>
+        new()
+        {
+            Boosters =
+            {
+                boosterIds.Select(id => new GrantedMultipliedBoosterInfo
+                {
+                    Booster = new() { BoosterId = id },
+                    Multiplier = 3,
+                }),
+            },
+        };
+
+    private static byte[]? Serve(string target)
+    {
+        if (!target.Contains("bulk"))
+            return target.Contains("event") ? ContentSerializer.ToUtf8Json(new EventModel { Id = "a&b" }) : null;
+
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionMode.Compress))
+            gzip.Write(
+                ContentSerializer.ToUtf8Json<List<BoosterModel>>([
+                    new() { Id = "b1", TotalCards = 5 },
+                    new() { Id = "b2", TotalCards = 5 },
+                ])
+            );
+        return packed.ToArray();
+    }
+
+    private void FinishLogin()
+    {
+        Loop.Run(_manager.ProcessPreManagersInitMessages());
+        _manager.ProcessPostManagersInitMessages();
+        Loop.Step();
+    }
+
+    private sealed class FakeClient : IClient
+    {
+        public Queue<Frame> Incoming { get; } = new();
+        public List<int> Sent { get; } = [];
+        public bool IsDisposed { get; private set; }
+
+        public void Deliver(IMessage message, int requestNo = 0) => Incoming.Enqueue(Frame.Of(message, 0, requestNo));
+
+        public void Start() { }
+
+        public ClientState GetState() => ClientState.Connected;
+
+        public TamberState GetTamberState() => new(GetState());
+
+        public void SendRequest(int code, int requestNo, byte[] payload) => Sent.Add(requestNo);
+
+        public void SendNotification(int code, byte[] payload) => Sent.Add(0);
+
+        public Frame? PollNextFrame() => Incoming.TryDequeue(out var frame) ? frame : null;
+
+        public void SetUpdateLastSeenSeqOnZero(bool update) { }
+
+        public void Dispose() => IsDisposed = true;
+    }
+}

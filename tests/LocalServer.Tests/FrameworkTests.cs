@@ -1,0 +1,96 @@
+using System.Text;
+using Fellbrook.LocalServer;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using static Fellbrook.Tests.CountingRules;
+
+namespace Fellbrook.Tests;
+
+public sealed class FrameworkTests : ServerTest
+{
+    public FrameworkTests() => Options = Options with { Rules = WithAccounts };
+
+    [Fact]
+    public void EveryRuleOfTheServerIsWellFormed() => Assert.NotNull(RuleBook.All);
+
+    [Fact]
+    public void AFaultKeepsNothingAndSendsOnlyTheError()
+    {
+        var player = LogIn();
+        player.Ask<ServerError>(new GibTrophiesRequest { Amount = -5 });
+
+        Assert.Contains("negative", Assert.Single(TakeErrors()).ToString());
+        Assert.Equal(2, player.Ask<GibTrophiesReply>(new GibTrophiesRequest { Amount = 2 }).Amount);
+        Assert.Equal(["hello", "before 2", "after 2"], Texts(player));
+    }
+
+    [Fact]
+    public void APingRunsWhatIsDueOnce()
+    {
+        var player = LogIn();
+        player.Edit(context => context.Save<Tally>().Due = context.Now.AddHours(1));
+        Assert.Equal(["hello"], Texts(player));
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(["due"], Texts(player));
+        Assert.Empty(Texts(player));
+    }
+
+    [Fact]
+    public void SectionsSurviveARestartWhateverTheyHold()
+    {
+        var first = LogIn();
+        var pack = new GrantedItemPackInfo { Id = 7, Currencies = { ["SC"] = 3 } };
+        first.Edit(context =>
+        {
+            context.Save<Tally>().Packs.Add(pack);
+            context.Save<Tally>().Entries["a"] = new("b", DayOfWeek.Friday);
+            context.Save<Tally>().Pairs.Add(("second", 2));
+        });
+        RestartServer();
+
+        var tally = LogIn(first.State.AuthId).Edit(context => context.Save<Tally>());
+        Assert.Equal([pack], tally.Packs);
+        Assert.Equal(new("b", DayOfWeek.Friday), tally.Entries["a"]);
+        Assert.Equal([("first", 1), ("second", 2)], tally.Pairs);
+        Assert.Empty(LogIn().Edit(context => context.Save<Tally>().Packs));
+    }
+
+    [Fact]
+    public void AnAuthIdOpensOnlyItsAccountAndIsNotStored()
+    {
+        var first = LogIn();
+        var stranger = LogIn("guessed").State;
+        var again = LogIn(first.State.AuthId).State;
+
+        Assert.Equal(
+            (first.State.Info.PlayerId, 2, false),
+            (again.Info.PlayerId, again.SessionCounter, again.IsNewAccount)
+        );
+        Assert.NotEqual(again.Info.PlayerId, stranger.Info.PlayerId);
+        Assert.NotEqual("guessed", stranger.AuthId);
+        Loop.RunUntil(() => first.Client.GetState() == ClientState.Error, 600);
+        Assert.Equal(HttpHead.Rejected, first.Client.GetTamberState().Message);
+
+        Server.Dispose();
+        Assert.All(
+            Directory.GetFiles(Options.DataFolder),
+            file => Assert.DoesNotContain(again.AuthId, File.ReadAllText(file, Encoding.Latin1))
+        );
+    }
+
+    [Fact]
+    public void RequestsNeedALoginAndCheatsNeedADebugServer()
+    {
+        Options = Options with { Debug = false };
+        var player = Connect();
+        player.Ask<ServerError>(new PlayerStateRequest());
+
+        player.LogIn().Ask<ServerError>(new GibTrophiesRequest { Amount = 1 });
+        player.Ask<ForceRefreshActivityReply>(new ForceRefreshActivityRequest());
+        Assert.Equal(0, player.Edit(context => context.Save<Tally>().Total));
+    }
+
+    private static IEnumerable<string> Texts(TestPlayer player) =>
+        player.TakeNotices<AssetBundleInfo>().Select(notice => notice.AssetName);
+}

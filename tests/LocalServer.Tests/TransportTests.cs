@@ -1,0 +1,181 @@
+using System.Net;
+using System.Net.Sockets;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class TransportTests : ServerTest
+{
+    public TransportTests() => Options = Options with { Rules = CountingRules.WithAccounts };
+
+    public static TheoryData<string> Nonsense =>
+        [
+            "short length",
+            "unknown code",
+            "bad payload",
+            "not a request",
+            "oversized",
+            "random 1",
+            "random 2",
+            "random 3",
+        ];
+
+    [Fact]
+    public void ThroughACutLinkEveryRequestRunsOnceAndIsAnsweredOnce()
+    {
+        using var proxy = new CuttingProxy(Server.Port, seed: 6);
+        var player = Connect(Config with { Port = proxy.Port }).LogIn();
+        List<int> totals = [];
+        for (var sent = 25; sent <= 1000; sent += 25)
+        {
+            for (var i = 0; i < 25; i++)
+                player.Send(new GibTrophiesRequest { Amount = 1 });
+            Loop.RunUntil(
+                () =>
+                {
+                    while (player.NextReply() is { } reply)
+                        totals.Add(((GibTrophiesReply)reply.ToMessage()).Amount);
+                    return totals.Count >= sent;
+                },
+                120
+            );
+        }
+
+        Assert.Equal(Enumerable.Range(1, 1000), totals);
+        Assert.Equal(2001, player.TakeNotices<AssetBundleInfo>().Count);
+        Assert.Equal(1000, player.Edit(context => context.Save<CountingRules.Tally>().Total));
+        Assert.True(proxy.Connections > 20, $"only {proxy.Connections} connections");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWrongOrMissingPinLetsNothingThrough(bool pinned)
+    {
+        var player = Connect(
+            Config with
+            {
+                Pins = pinned ? [new byte[32]] : null,
+            },
+            TestPlayer.Hasty with
+            {
+                MaxRetries = 2,
+            }
+        );
+        player.Send(new LoginRequest());
+
+        Loop.RunUntil(() => player.Client.GetState() == ClientState.Error);
+        Assert.Equal("Max retries reached.", player.Client.GetTamberState().Message);
+        Assert.Empty(Server.PlayerIds);
+    }
+
+    [Theory]
+    [MemberData(nameof(Nonsense))]
+    public void NonsenseEndsOnlyTheConnectionThatSentIt(string kind)
+    {
+        var bystander = LogIn();
+        var config = Config;
+        Loop.Run(
+            Background.Run(async () =>
+            {
+                await using var stream = await new TamberConnection(config, new()).ConnectAsync(default);
+                await stream.WriteAsync(new HttpHead("GET / HTTP/1.1").SetUpgrade().FormatBytes());
+                await new FrameReader(stream).ReadHeadAsync(default);
+                await WriteInPieces(stream, Make(kind));
+            })
+        );
+
+        Loop.Run(Background.Run(() => SpinWait.SpinUntil(() => !Warnings.IsEmpty, 10_000)));
+        Assert.Contains(Warnings, warning => warning.StartsWith("Server: connection ended"));
+        Assert.Equal(1, bystander.Ask<GibTrophiesReply>(new GibTrophiesRequest { Amount = 1 }).Amount);
+    }
+
+    [Theory]
+    [InlineData("short length", "shorter than a header")]
+    [InlineData("oversized", "mid-message")]
+    [InlineData("random 1", "")]
+    [InlineData("random 2", "")]
+    public void TheClientKeepsWhatFollowsTheHandshakeAndDropsAConnectionThatTalksNonsense(string kind, string reason)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        var client = Connect(
+            new()
+            {
+                Host = "127.0.0.1",
+                Port = port,
+                Encrypted = false,
+            },
+            TestPlayer.Hasty with
+            {
+                MaxRetries = 0,
+            }
+        ).Client;
+
+        Loop.Run(
+            Background.Run(async () =>
+            {
+                using var peer = await listener.AcceptTcpClientAsync();
+                await new FrameReader(peer.GetStream()).ReadHeadAsync(default);
+                byte[] answer =
+                [
+                    .. new HttpHead(HttpHead.Accepted).SetUpgrade().FormatBytes(),
+                    .. FrameCodec.Encode(Frame.Of(new Pong(), 1, 0)),
+                ];
+                await peer.GetStream().WriteAsync(answer);
+                Assert.True(SpinWait.SpinUntil(() => client.PollNextFrame() is not null, 10_000));
+                await WriteInPieces(peer.GetStream(), Make(kind));
+                peer.Close();
+                Assert.True(SpinWait.SpinUntil(() => client.GetState() == ClientState.Error, 10_000));
+            })
+        );
+
+        Assert.Contains(Warnings, warning => warning.StartsWith("Connection to") && warning.Contains(reason));
+    }
+
+    [Fact]
+    public void SilenceAfterARequestEndsTheConnection()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        var player = Connect(
+            new()
+            {
+                Host = "127.0.0.1",
+                Port = port,
+                Encrypted = false,
+            },
+            new() { MaxRetries = 0, RequestTimeout = TimeSpan.FromMilliseconds(50) }
+        );
+        player.Send(new Ping());
+        using var peer = listener.AcceptTcpClient();
+        peer.GetStream().Write(new HttpHead(HttpHead.Accepted).SetUpgrade().FormatBytes());
+
+        Loop.RunUntil(() => player.Client.GetState() == ClientState.Error);
+        Assert.Contains(Warnings, warning => warning.EndsWith("timed out"));
+    }
+
+    private static byte[] Make(string kind)
+    {
+        var random = new byte[3000];
+        new Random(kind[^1]).NextBytes(random);
+        return kind switch
+        {
+            "short length" => [0, 0, 0xB0, 0, .. new byte[8]],
+            "unknown code" => FrameCodec.Encode(new(4095, 1, 1, [])),
+            "bad payload" => FrameCodec.Encode(new(0, 1, 1, [0x0A, 0x7F])),
+            "not a request" => FrameCodec.Encode(Frame.Of(new Pong(), 1, 1)),
+            "oversized" => [0xFF, 0xFF, 0xF0, 0, .. random],
+            _ => random,
+        };
+    }
+
+    private static async Task WriteInPieces(Stream stream, byte[] bytes)
+    {
+        foreach (var piece in bytes.Chunk(5))
+            await stream.WriteAsync(piece);
+    }
+}
