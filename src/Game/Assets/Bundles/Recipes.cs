@@ -1,0 +1,59 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Fellbrook.Assets;
+
+/// <summary>
+/// Lets bundles ask for this method by name. It may take the <see cref="AssetBundle"/> and one record of parameters,
+/// and returns a <see cref="Node"/> (a template or a scene) or any other asset. An instance method runs on a new
+/// component of its class, which is then put on the node.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class RecipeAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+}
+
+/// <summary>Turns a bundle's JSON into assets. Only methods marked as recipes can be reached from downloaded data.</summary>
+public static class Recipes
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<string, MethodInfo> Methods = [];
+
+    static Recipes() => Register(typeof(Recipes).Assembly);
+
+    /// <summary>Adds the recipes of a further assembly. The game's own are always known.</summary>
+    public static void Register(Assembly assembly)
+    {
+        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Declared)))
+        {
+            if (method.GetCustomAttribute<RecipeAttribute>() is { Name: var name } && !Methods.TryAdd(name, method) && Methods[name] != method)
+                Log.Error($"Both {Methods[name].DeclaringType} and {method.DeclaringType} have a recipe '{name}'.");
+        }
+    }
+
+    internal static object Make(string assetName, byte[] json, AssetBundle bundle)
+    {
+        try
+        {
+            var file = JsonSerializer.Deserialize<RecipeFile>(json, BundleFormat.Json)!;
+            if (!Methods.TryGetValue(file.Recipe, out var method))
+                throw new InvalidDataException($"the game has no recipe '{file.Recipe}'");
+
+            var arguments = Array.ConvertAll(method.GetParameters(), parameter =>
+                parameter.ParameterType == typeof(AssetBundle) ? bundle : file.Parameters.Deserialize(parameter.ParameterType, BundleFormat.Json));
+            var owner = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
+            var made = method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;
+            if (made is not Node node)
+                return made;
+            if (owner is Component { SceneObject: null } view)
+                node.With(view);
+            return Templates.Finish(node.Named(assetName));
+        }
+        catch (Exception error) when (error is not AssetLoadException)
+        {
+            throw new AssetLoadException($"{bundle.Name}/{assetName}", error.Message, error);
+        }
+    }
+}

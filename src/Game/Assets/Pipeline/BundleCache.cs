@@ -1,0 +1,46 @@
+using System.IO.Hashing;
+
+namespace Fellbrook.Assets;
+
+/// <summary>The downloaded bundles on the device, one version of each. It may be used from any thread.</summary>
+public sealed class BundleCache(string folder)
+{
+    /// <exception cref="AssetLoadException">The file is not the one that the manifest describes.</exception>
+    public static AssetBundle OpenChecked(byte[] file, string bundleName, uint crc) =>
+        crc == 0 || Crc32.HashToUInt32(file) == crc ? AssetBundle.Open(file, bundleName) : throw new AssetLoadException(bundleName, "its CRC is not the manifest's");
+
+    /// <summary>Null if that version is not there or is damaged; a download then replaces it.</summary>
+    public AssetBundle? TryOpen(string bundleName, string hash, uint crc)
+    {
+        var path = PathOf(bundleName, hash);
+        try
+        {
+            return File.Exists(path) ? OpenChecked(File.ReadAllBytes(path), bundleName, crc) : null;
+        }
+        catch (Exception error) when (error is AssetLoadException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cached bundle {bundleName} is unusable: {error.Message}");
+            return null;
+        }
+    }
+
+    public void Store(string bundleName, string hash, byte[] file)
+    {
+        var path = PathOf(bundleName, hash);
+        try
+        {
+            AtomicFile.Write(path, file);
+            foreach (var older in Directory.GetFiles(folder, $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_*.bundle").Where(other => other != path))
+                File.Delete(older);
+        }
+        // A full disk costs another download, and no more.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot cache the bundle {bundleName}: {error.Message}");
+        }
+    }
+
+    // Both halves are hashed, so that nothing in a manifest can choose a path.
+    private string PathOf(string bundleName, string hash) =>
+        Path.Combine(folder, $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_{AssetBundleManifestUtils.GetManifestHash(hash)}.bundle");
+}

@@ -1,0 +1,123 @@
+using System.Collections.Concurrent;
+using System.IO.Hashing;
+using System.Text;
+using System.Text.Json;
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// The sample world's bundles in a folder. They are built in the background, in parallel, unless the folder already
+/// holds sound ones that were made by this very code.
+/// </summary>
+public sealed class BundleStore
+{
+    private const string BundleExtension = ".bundle";
+    private const string ManifestExtension = ".manifest";
+
+    private static readonly Lazy<BundleStore> SharedStore = new(() => Open(Path.Combine(AppContext.BaseDirectory, "sample-bundles")));
+
+    private readonly string _folder;
+    private readonly ILookup<string, BundleDefinition> _definitions;
+    private int _builtCount;
+
+    /// <param name="key">Stands for the code that fills the bundles: with another key they are built again.</param>
+    public BundleStore(string folder, IEnumerable<BundleDefinition> definitions, string key)
+    {
+        _folder = folder;
+        _definitions = definitions.ToLookup(definition => definition.Name);
+        var manifestPath = Path.Combine(folder, key + ManifestExtension);
+        Ready = Task.Run(() => ReadManifest(manifestPath) ?? Build(manifestPath));
+    }
+
+    /// <summary>A store beside the program, for tests and tools, which start many games with empty data folders.</summary>
+    public static BundleStore Shared => SharedStore.Value;
+
+    /// <summary>Ends when every bundle is on disk. Fails, naming the bundle, if one cannot be made.</summary>
+    public Task<PackedAssetBundleManifest> Ready { get; }
+
+    /// <summary>How many bundles this run has built so far: none, if the folder was up to date.</summary>
+    public int BuiltCount => Volatile.Read(ref _builtCount);
+
+    /// <summary>From 0 to 1. It may be read from any thread.</summary>
+    public float Progress => Ready.IsCompleted ? 1f : BuiltCount / (_definitions.Count + 1f);
+
+    /// <summary>The bundles of every <see cref="IBundleSource"/>. The folder belongs to the store.</summary>
+    public static BundleStore Open(string folder) =>
+        new(folder, Sources.All<IBundleSource>().SelectMany(source => source.Bundles), CodeKey());
+
+    /// <summary>The hash of bundles and manifests: 128 bits, as 32 hexadecimal digits.</summary>
+    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));
+
+    public string PathOf(BundleDetails bundle) => Path.Combine(_folder, bundle.Hash + BundleExtension);
+
+    // Builds are deterministic, so a module's id changes exactly when its code does.
+    private static string CodeKey()
+    {
+        Type[] makers = [typeof(BundleStore), typeof(BundleFormat), typeof(Mesh)];
+        return HashOf([.. makers.SelectMany(type => type.Module.ModuleVersionId.ToByteArray())]);
+    }
+
+    private PackedAssetBundleManifest? ReadManifest(string path)
+    {
+        try
+        {
+            var manifest = PackedAssetBundleManifest.FromJson(File.ReadAllText(path));
+            return manifest.GetAllAssetBundles().All(bundle => Crc32.HashToUInt32(File.ReadAllBytes(PathOf(bundle))) == bundle.Crc) ? manifest : null;
+        }
+        catch (Exception error) when (error is IOException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private PackedAssetBundleManifest Build(string manifestPath)
+    {
+        ConcurrentDictionary<string, BundleDetails> built = [];
+        // Bundles differ widely in cost, so each worker takes one at a time.
+        Parallel.ForEach(
+            Partitioner.Create(_definitions, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            parts =>
+            {
+                built[parts.Key] = BuildBundle(parts.Key, parts);
+                Interlocked.Increment(ref _builtCount);
+            });
+
+        var manifest = PackedAssetBundleManifest.Create(new SortedDictionary<string, BundleDetails>(built, StringComparer.Ordinal));
+        // Written last: an interrupted build leaves no manifest, and so begins again.
+        AtomicFile.Write(manifestPath, Encoding.UTF8.GetBytes(manifest.ToJson()));
+
+        var stale = Directory.GetFiles(_folder)
+            .Where(file => Path.GetExtension(file) is BundleExtension or ManifestExtension)
+            .Except(built.Values.Select(PathOf).Append(manifestPath));
+        foreach (var file in stale)
+            File.Delete(file);
+        return manifest;
+    }
+
+    private BundleDetails BuildBundle(string name, IEnumerable<BundleDefinition> parts)
+    {
+        try
+        {
+            if (name.Length == 0 || name.Contains('.'))
+                throw new ArgumentException("A bundle's name must not be empty or hold a \".\".");
+
+            var builder = new BundleBuilder();
+            foreach (var part in parts)
+                part.Fill(builder);
+            if (builder.Dependencies.FirstOrDefault(other => !_definitions.Contains(other)) is { } unknown)
+                throw new ArgumentException($"It depends on '{unknown}', which nothing defines.");
+
+            var bytes = builder.Pack();
+            var hash = HashOf(bytes);
+            var details = new BundleDetails(BundleDetailsUtils.ComposeFileName(name, hash), Crc32.HashToUInt32(bytes), hash, builder.Dependencies);
+            AtomicFile.Write(PathOf(details), bytes);
+            return details;
+        }
+        catch (Exception error)
+        {
+            throw new InvalidOperationException($"Cannot build the bundle '{name}': {error.Message}", error);
+        }
+    }
+}

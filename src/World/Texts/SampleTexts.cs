@@ -1,0 +1,37 @@
+using System.IO.Hashing;
+using System.Text.Json;
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>A feature's texts. Every class that implements this is found by itself.</summary>
+public interface ITextSource
+{
+    TextTable Texts { get; }
+}
+
+/// <summary>All texts of the sample world.</summary>
+public static class SampleTexts
+{
+    private static readonly Lazy<ILookup<string, TextRow>> Rows = new(() =>
+        StartUpTexts.Texts.Concat(Sources.All<ITextSource>().SelectMany(source => source.Texts)).ToLookup(row => row.Id));
+
+    public static IEnumerable<string> Ids => Rows.Value.Select(rows => rows.Key);
+
+    /// <summary>The ids to which two sources give different English. The first by class name is the one served.</summary>
+    public static IEnumerable<string> Conflicts =>
+        Rows.Value.Where(rows => rows.DistinctBy(row => row.English).Count() > 1).Select(rows => rows.Key);
+
+    public static bool Contains(string id) => Rows.Value.Contains(id);
+
+    /// <summary>Every text, in English where the language lacks it. The version is a hash of the texts.</summary>
+    public static Translations In(string language)
+    {
+        var sentences = Rows.Value.ToDictionary(rows => rows.Key, string? (rows) => Merge(rows).In(language));
+        var version = Convert.ToHexStringLower(XxHash64.Hash(JsonSerializer.SerializeToUtf8Bytes(sentences)));
+        return new(version, language, sentences);
+    }
+
+    private static TextRow Merge(IEnumerable<TextRow> rows) =>
+        rows.First() with { German = rows.FirstOrDefault(row => row.German is not null)?.German };
+}
