@@ -24,7 +24,7 @@ public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, Cancella
 
     /// <summary>Null if the asset has not arrived, or is no <typeparamref name="T"/>.</summary>
     public T? GetAsset<T>(AssetBundleEntryModel entry)
-        where T : class => _assets.GetValueOrDefault(entry)?.NativeBundle.Load<T>(entry.AssetName);
+        where T : class => _assets.GetValueOrDefault(entry)?.Find<T>(entry.AssetName);
 
     /// <summary>A component on the root of the entry's template.</summary>
     public T? GetComponent<T>(AssetBundleEntryModel entry)

@@ -98,6 +98,9 @@ public sealed partial class AssetBundlesManager
     /// <summary>Takes a reference to the bundle, and keeps it only if <paramref name="take"/> ends with a result that is still wanted.</summary>
     internal async Task<T> UseBundle<T>(AssetBundleEntryModel entry, string spanName, Func<AssetBundleWrapper, Task<T>> take, CancellationToken token, ConnectionMode mode)
     {
+        if (entry.BundleName == ResourceAssetBundleWrapper.BundleName)
+            return await take(new ResourceAssetBundleWrapper());
+
         var tracking = entry.StartTracking();
         var arrival = new Promise<AssetBundleWrapper?>();
         Pipeline.Load(MakeBundleLoadRequest(entry, bundle => arrival.TrySetResult(bundle), mode));

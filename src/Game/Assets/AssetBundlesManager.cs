@@ -58,7 +58,7 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
     /// be sent from then on; the inner one ends when it has been loaded. If either fails, so does every download.
     /// </summary>
     public Task<Task> SetNetworkMode(CancellationToken token) =>
-        SetNetworkMode(_connectionManager.Ref.CurrentConfig.AssetBundlesUrl, _featureManager.Ref.IsEnabled(Feature.EnableCompressManifest), token);
+        SetNetworkMode(_connectionManager.Ref.Current.AssetBundlesUrl, _featureManager.Ref.IsEnabled(Feature.EnableCompressManifest), token);
 
     /// <inheritdoc cref="SetNetworkMode(CancellationToken)"/>
     public async Task<Task> SetNetworkMode(string url, bool compressManifest, CancellationToken token)

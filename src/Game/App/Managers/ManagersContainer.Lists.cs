@@ -109,6 +109,7 @@ public sealed partial class ManagersContainer
             When<IContractsManager, ContractsManager, NullContractsManager>(Feature.EnableContracts),
             factory.CreateManager<ISpecialEventManager, SpecialEventManager>(),
             When<IPowerScoreManager, PowerScoreManager, NullPowerScoreManager>(Feature.EnablePowerScore),
+            When<IFontsManager, DynamicFontsManager, FontsManager>(Feature.UseDynamicFontsForAll),
             When<IBoardGameManager, BoardGameManager, NullBoardGameManager>(Feature.EnableBoardGame),
             factory.CreateManager<ITicketedActivitiesManager, TicketedActivitiesManager>(),
             When<ITrophiesManager, TrophiesManager, NullTrophiesManager>(Feature.EnableTrophies),

@@ -118,7 +118,7 @@ public sealed class SettingsState
 
     public string Lang
     {
-        get => string.IsNullOrEmpty(_stored.Lang) ? "en-US" : _stored.Lang;
+        get => string.IsNullOrEmpty(_stored.Lang) ? LockitManager.GetDefaultLanguage() : _stored.Lang;
         set
         {
             if (value == Lang)

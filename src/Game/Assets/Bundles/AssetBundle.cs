@@ -14,7 +14,7 @@ public sealed class AssetBundle : Asset
     private readonly Dictionary<(Item, Type), object?> _views = [];
     private readonly List<Asset> _owned = [];
 
-    private AssetBundle(string name) => Name = name;
+    internal AssetBundle(string name) => Name = name;
 
     public IEnumerable<string> AssetNames => _items.Keys;
 
@@ -69,9 +69,8 @@ public sealed class AssetBundle : Asset
         return (T?)view;
     }
 
-    /// <summary>The same, with the decoding done in the background.</summary>
-    public async Task<T?> LoadAsync<T>(string name)
-        where T : class
+    /// <summary>Decodes an asset in the background, so that loading it does not hold up a frame.</summary>
+    public async Task Prepare(string name)
     {
         if (_items.TryGetValue(name, out var item) && !item.Value.IsValueCreated)
         {
@@ -80,7 +79,6 @@ public sealed class AssetBundle : Asset
             if (files.Count > 0)
                 await Background.Run(() => files.ForEach(file => _ = file.Value.Value));
         }
-        return Load<T>(name);
     }
 
     /// <summary>Every asset that is a <typeparamref name="T"/>. Plain data has no class of its own, and is left out.</summary>

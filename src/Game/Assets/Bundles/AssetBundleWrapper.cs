@@ -2,7 +2,7 @@ namespace Fellbrook.Assets;
 
 /// <summary>A loaded bundle on its way to those who asked for it. A missing asset is logged, and comes back as null.</summary>
 [Shared]
-public sealed class AssetBundleWrapper(AssetBundle bundle, long byteCount)
+public class AssetBundleWrapper(AssetBundle bundle, long byteCount)
 {
     public AssetBundle NativeBundle { get; } = bundle;
 
@@ -14,24 +14,39 @@ public sealed class AssetBundleWrapper(AssetBundle bundle, long byteCount)
     /// <summary>The asset that was last asked for.</summary>
     public string Name { get; private set; } = "";
 
+    /// <summary>Like <see cref="Load{T}"/>, but silent about a missing asset.</summary>
+    public virtual T? Find<T>(string assetName)
+        where T : class => NativeBundle.Load<T>(assetName);
+
     public T? Load<T>(string assetName)
-        where T : class => ValidateAsset(assetName, NativeBundle.Load<T>(Name = assetName));
-
-    public async Task<T?> LoadAsync<T>(string assetName)
-        where T : class => ValidateAsset(assetName, await NativeBundle.LoadAsync<T>(Name = assetName));
-
-    public T[] LoadAll<T>()
-        where T : class => NativeBundle.LoadAll<T>();
-
-    public void Unload() => NativeBundle.Dispose();
-
-    private T? ValidateAsset<T>(string assetName, T? asset)
         where T : class
     {
+        var asset = Find<T>(Name = assetName);
         if (asset is null && IsValid)
             QZLogger.LogError(
                 $"Asset Bundle \"{NativeBundle.Name}\" does not contain asset \"{assetName}\" [Type:{typeof(T).FullName}]. Mind that names are case sensitive",
                 ErrorSeverity.Medium, LogCategory.AssetBundles, ErrorPossibleOrigin.Model);
         return asset;
     }
+
+    public async Task<T?> LoadAsync<T>(string assetName)
+        where T : class
+    {
+        await NativeBundle.Prepare(assetName);
+        return Load<T>(assetName);
+    }
+
+    public T[] LoadAll<T>()
+        where T : class => NativeBundle.LoadAll<T>();
+
+    public void Unload() => NativeBundle.Dispose();
+}
+
+/// <summary>The bundle "kit", which is never downloaded: the pictures and sounds that are built into the game.</summary>
+public sealed class ResourceAssetBundleWrapper() : AssetBundleWrapper(new(BundleName), 0)
+{
+    public const string BundleName = "kit";
+
+    public override T? Find<T>(string assetName)
+        where T : class => KitAssets.Find(assetName) as T;
 }

@@ -55,9 +55,9 @@ public class AssetBundleImage : AssetBundleObject<Sprite>
     protected override void Load(AssetBundleEntryModel entry)
     {
         Image.Enabled = DefaultSprite is not null;
-        if (DefaultSprite is null && !DisableLoadingThrobber && _loadingThrobber is null)
+        if (DefaultSprite is null && !DisableLoadingThrobber && _loadingThrobber is null && entry.BundleName != ResourceAssetBundleWrapper.BundleName)
         {
-            _loadingThrobberManager = Game.Instance.IsAlive() ? Game.ManagersContainer.Resolve<ILoadingThrobberManager>() : null;
+            _loadingThrobberManager = Game.Get<ILoadingThrobberManager>();
             _loadingThrobber = _loadingThrobberManager?.ShowThrobber(SceneObject);
         }
         Image.Sprite = DefaultSprite;

@@ -1,3 +1,5 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.Assets;
 
 /// <summary>Loads the settings of the aiming minigame.</summary>

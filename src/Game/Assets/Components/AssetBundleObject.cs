@@ -90,7 +90,9 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
     {
         var number = _loadNumber;
         _manager = AssetBundlesManager.Current;
-        if (_manager is null)
+        if (entry.BundleName == ResourceAssetBundleWrapper.BundleName)
+            OnFinishLoading(new(true, new ResourceAssetBundleWrapper().Load<T>(entry.AssetName), entry, null), number);
+        else if (_manager is null)
             OnFinishLoading(new(false, null, entry, AssetBundlesManager.LoadFailed), number);
         else
             _manager.LoadAssetFromAssetBundle<T>(entry, result => OnFinishLoading(result, number));

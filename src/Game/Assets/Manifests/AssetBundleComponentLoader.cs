@@ -44,7 +44,7 @@ public abstract class AssetBundleComponentLoader<T>
     /// <exception cref="TimeoutException">Every attempt has failed.</exception>
     public async Task<T> LoadRemote(string url, CancellationToken token, ISpan? span = null)
     {
-        url = $"{url}?v={Time.UtcNow.ToUnixTimeSeconds()}";
+        url = $"{url}?v={(long)(Time.UtcNow - DateTime.UnixEpoch).TotalSeconds}";
         var fetching = StartSpan(span, url);
         try
         {
@@ -85,12 +85,10 @@ public abstract class AssetBundleComponentLoader<T>
             var web = request.Request;
             web.TimeoutSeconds = MaxTryTime;
             var step = span?.StartChild("LoadAssetBundleComponent-WebRequest");
-            using (token.Register(web.Abort))
-                await request.SendWebRequest();
+            await request.SendWebRequest(token);
             step?.SetTag("url", url);
             step?.SetData("downloaded_bytes", web.DownloadedBytes);
             step?.Finish();
-            token.ThrowIfCancellationRequested();
             if (web.Result != WebResult.Success)
                 return null;
 

@@ -51,7 +51,7 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
         {
             Log(LogType.FinishLoading, request.BundleName);
             if (bundle.ByteCount > 0)
-                QZLogger.Log($"Bundle {request.BundleName} Download size: {bundle.ByteCount.FormatBits()}", LogCategory.AssetBundles);
+                QZLogger.Log($"Bundle {request.BundleName} Download size: {((ulong)bundle.ByteCount).FormatBits()}", LogCategory.AssetBundles);
             NotifyFinished(request, bundle);
         }
         Signals?.Get<BundleDownloadFinishedSignal>().Dispatch(bundle is not null, request, bundle);

@@ -1,0 +1,118 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using Fellbrook.Foundation.Logs;
+
+namespace Fellbrook.Localization;
+
+/// <summary>A place where texts and the list of languages are kept. What is damaged is a miss.</summary>
+public interface ICachingProvider
+{
+    bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations);
+    bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages);
+}
+
+/// <summary>The copy that is built into the game: <see cref="StartUpTexts"/>.</summary>
+public sealed class ResourcesLocalizationCachingProvider : ICachingProvider
+{
+    public const string Version = "built-in";
+
+    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations)
+    {
+        translations = TextTable.Languages.ContainsKey(language)
+            ? new(Version, language, StartUpTexts.Texts.ToDictionary(row => row.Id, string? (row) => row.In(language)))
+            : null;
+        return translations is not null;
+    }
+
+    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages)
+    {
+        languages = new(TextTable.Languages);
+        return true;
+    }
+}
+
+/// <summary>The last download, in the data folder. It holds one language at a time.</summary>
+[LogSettings("LocalizationsService.PersistentDataCache")]
+public sealed class PersistentDataCachingProvider : ICachingProvider
+{
+    private const string CachedLanguageKey = "persistentDataCachingLanguage";
+
+    private readonly string _languageCachePath = Path.Combine(Application.DataFolder, "languageCache.dat");
+    private readonly string _collectionCachePath = Path.Combine(Application.DataFolder, "collectionCache.dat");
+
+    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations)
+    {
+        translations = Preferences.GetString(CachedLanguageKey) == language ? Read<Translations>(_languageCachePath) : null;
+        // The file and the key are written one after the other, so a crash can leave them at odds.
+        return translations?.Language == language;
+    }
+
+    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) => (languages = Read<LanguageCollection>(_collectionCachePath)) is not null;
+
+    public void Cache(Translations translations)
+    {
+        if (!TryWrite(_languageCachePath, translations))
+            return;
+        Preferences.SetString(CachedLanguageKey, translations.Language);
+        Preferences.Save();
+    }
+
+    public void Cache(LanguageCollection languages) => TryWrite(_collectionCachePath, languages);
+
+    private T? Read<T>(string path)
+        where T : class
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            if (JsonResourceSerializer.TryDeserialize(File.ReadAllBytes(path), out T? record))
+                return record;
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.LogWarning(this, error.Message);
+        }
+        Logger.LogError(this, $"Failed to deserialize {path} to {typeof(T).Name}.");
+        return null;
+    }
+
+    private bool TryWrite<T>(string path, T record)
+    {
+        try
+        {
+            AtomicFile.Write(path, JsonResourceSerializer.Serialize(record));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.LogError(this, $"Couldn't cache {typeof(T).Name} to {path}. Error: {error.Message}");
+            return false;
+        }
+    }
+}
+
+/// <summary>The player's A/B patches, by language, in the preferences.</summary>
+[LogSettings("LocalizationsService.AbTestCache")]
+public sealed class AbTestLocalizationCachingProvider
+{
+    private const string PrefsLockitPrefix = "kvr.localization.abtest.data";
+
+    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? patch)
+    {
+        var key = $"{PrefsLockitPrefix}.{language}";
+        patch = null;
+        if (!Preferences.HasKey(key))
+            Logger.LogInfo(this, $"Couldn't find {nameof(Translations)} cache at {key}.");
+        else if (!JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out patch))
+            Logger.LogError(this, $"Failed to deserialize {key} to {nameof(Translations)}.");
+        return patch is not null;
+    }
+
+    public void Cache(Translations patch)
+    {
+        Preferences.SetString($"{PrefsLockitPrefix}.{patch.Language}", Encoding.UTF8.GetString(JsonResourceSerializer.Serialize(patch)));
+        Preferences.Save();
+    }
+}
