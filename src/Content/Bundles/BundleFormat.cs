@@ -36,7 +36,13 @@ public sealed record BundleIndex(IReadOnlyList<BundleAsset> Assets);
 public sealed record RecipeFile(string Recipe, JsonElement Parameters);
 
 /// <summary>The parameters of the recipe "material". The texture is a picture's asset name.</summary>
-public sealed record MaterialRecipe(string Shader = "Lit", Color? Color = null, string? Texture = null, Color? Emission = null, float? Gloss = null);
+public sealed record MaterialRecipe(
+    string Shader = "Lit",
+    Color? Color = null,
+    string? Texture = null,
+    Color? Emission = null,
+    float? Gloss = null
+);
 
 /// <summary>What the packer and the reader of bundles agree on. A bundle is a zip file.</summary>
 public static class BundleFormat
@@ -44,12 +50,13 @@ public static class BundleFormat
     public const string IndexFile = "index.json";
 
     /// <summary>Vectors are objects of their fields, enumerations are names, and colours are [r, g, b, a].</summary>
-    public static JsonSerializerOptions Json { get; } = new(JsonSerializerDefaults.Web)
-    {
-        IncludeFields = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new JsonStringEnumConverter(), new ColorConverter() },
-    };
+    public static JsonSerializerOptions Json { get; } =
+        new(JsonSerializerDefaults.Web)
+        {
+            IncludeFields = true,
+            DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+            Converters = { new JsonStringEnumConverter(), new ColorConverter() },
+        };
 
     private sealed class ColorConverter : JsonConverter<Color>
     {

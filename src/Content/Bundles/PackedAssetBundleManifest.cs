@@ -8,14 +8,19 @@ public sealed record BundleDetails(
     [property: JsonPropertyName("m_FileName")] string FileName,
     [property: JsonPropertyName("m_Crc")] uint Crc,
     [property: JsonPropertyName("m_Hash")] string Hash,
-    [property: JsonPropertyName("m_Dependencies")] IReadOnlyList<string>? Dependencies = null);
+    [property: JsonPropertyName("m_Dependencies")] IReadOnlyList<string>? Dependencies = null
+);
 
 /// <summary>The list of all bundles on an asset server, by their case-sensitive names.</summary>
 public sealed class PackedAssetBundleManifest
 {
     public const string ZeroHash = "00000000000000000000000000000000";
 
-    private static readonly JsonSerializerOptions Options = new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
 
     private PackedAssetBundleManifest(IReadOnlyDictionary<string, BundleDetails> details) => Details = details;
 
@@ -26,7 +31,8 @@ public sealed class PackedAssetBundleManifest
     /// <exception cref="JsonException">The text is no manifest, or names a bundle twice.</exception>
     public static PackedAssetBundleManifest FromJson(string text)
     {
-        var lists = JsonSerializer.Deserialize<Lists>(text, Options) ?? throw new JsonException("The manifest is null.");
+        var lists =
+            JsonSerializer.Deserialize<Lists>(text, Options) ?? throw new JsonException("The manifest is null.");
         Dictionary<string, BundleDetails> details = [];
         foreach (var (name, bundle) in lists.Keys.Zip(lists.Values))
         {
@@ -44,11 +50,13 @@ public sealed class PackedAssetBundleManifest
 
     public uint GetAssetBundleCrc(string bundleName) => Details.GetValueOrDefault(bundleName)?.Crc ?? 0;
 
-    public IReadOnlyList<string> GetAllDependencies(string bundleName) => Details.GetValueOrDefault(bundleName)?.Dependencies ?? [];
+    public IReadOnlyList<string> GetAllDependencies(string bundleName) =>
+        Details.GetValueOrDefault(bundleName)?.Dependencies ?? [];
 
     private sealed record Lists(
         [property: JsonPropertyName("_keys")] List<string> Keys,
-        [property: JsonPropertyName("_values")] List<BundleDetails> Values);
+        [property: JsonPropertyName("_values")] List<BundleDetails> Values
+    );
 }
 
 /// <summary>Bundle files are called "name_hash".</summary>

@@ -8,7 +8,8 @@ public readonly record struct LanguageHeader(
     [property: JsonPropertyName("display_name")] string? DisplayName,
     [property: JsonPropertyName("display_name_in_locale")] string? DisplayNameInLocale,
     [property: JsonPropertyName("language_name")] string? LanguageName,
-    [property: JsonPropertyName("language_name_in_locale")] string? LanguageNameInLocale);
+    [property: JsonPropertyName("language_name_in_locale")] string? LanguageNameInLocale
+);
 
 /// <summary>The languages that the translation service has, by codes such as "en-US".</summary>
 public sealed class LanguageCollection(IReadOnlyDictionary<string, LanguageHeader>? byCode)

@@ -3,52 +3,104 @@ namespace Fellbrook.Content;
 /// <summary>The texts that are built into the game, because the splash screen needs them before any download.</summary>
 public static class StartUpTexts
 {
-    public static TextTable Texts => new()
-    {
-        { "game-init-initialization-start", "Waking the camp... {0}%", "Das Lager erwacht... {0}%" },
-        { "game-init-step-reach-internet", "Checking the connection... {0}%", "Verbindung wird geprüft... {0}%" },
-        { "game-init-step-reach-firebase", "Reading the notice board... {0}%", "Aushänge werden gelesen... {0}%" },
-        { "game-init-step-validate-proto", "Checking the version... {0}%", "Version wird geprüft... {0}%" },
-        { "game-init-step-login", "Signing in... {0}%", "Anmeldung läuft... {0}%" },
-        { "game-init-step-login-metadata", "Calling the lodge... {0}%", "Die Jagdhütte wird gerufen... {0}%" },
-        { "game-init-step-load-content", "Unfolding the maps... {0}%", "Karten werden entfaltet... {0}%" },
-        { "game-init-step-load-lockit", "Opening the field guide... {0}%", "Das Handbuch wird geöffnet... {0}%" },
-        { "game-init-step-load-manifest", "Packing the gear... {0}%", "Ausrüstung wird gepackt... {0}%" },
-        { "game-init-step-load-shaders", "Waiting for first light... {0}%", "Warten auf das erste Licht... {0}%" },
-        { "game-init-step-load-environment", "Scouting the grounds... {0}%", "Das Revier wird erkundet... {0}%" },
-        { "game-init-step-load-weapon", "Cleaning the rifle... {0}%", "Das Gewehr wird geputzt... {0}%" },
-        { "game-init-step-load-abtests", "Reading the weather... {0}%", "Das Wetter wird geprüft... {0}%" },
-        { "game-init-step-present-player-identity", "Stamping your licence... {0}%", "Dein Jagdschein wird gestempelt... {0}%" },
-        { "game-init-step-resolve-dependencies", "Lacing the boots... {0}%", "Stiefel werden geschnürt... {0}%" },
-        { "game-init-step-clear-unused-assets", "Tidying the camp... {0}%", "Das Lager wird aufgeräumt... {0}%" },
-        { "game-init-step-load-privacy-policy", "Almost there... {0}%", "Fast geschafft... {0}%" },
-        { "game-init-step-finish-success-flow", "Setting out... {0}%", "Aufbruch... {0}%" },
-        { "game-init-step-post-load", "Good hunting! {0}%", "Waidmannsheil! {0}%" },
-
-        { "splash_screen_rodo_head", "Welcome to Fellbrook", "Willkommen in Fellbrook" },
-        { "splash_screen_rodo_body", "The game keeps your progress and some play statistics on its server.", "Das Spiel speichert deinen Fortschritt und einige Spielstatistiken auf seinem Server." },
-        { "welcome_screen_legal_addition", "With the local server, all of it stays on this computer.", "Mit dem lokalen Server bleibt alles auf diesem Computer." },
-        { "splash_screen_rodo_bottom_text_mesh_pro", "By continuing you agree to this.", "Wenn du fortfährst, stimmst du dem zu." },
-        { "splash_screen_rodo_button", "Accept", "Zustimmen" },
-        { "splash_screen_update_head", "Update needed", "Update erforderlich" },
-        { "splash_screen_update_body", "This version of the game does not match the server.", "Diese Version des Spiels passt nicht zum Server." },
-        { "splash_screen_update_bottom", "Install the latest version to keep hunting.", "Installiere die neueste Version, um weiterzujagen." },
-        { "splash_screen_update_button", "Update", "Aktualisieren" },
-        { "splash_screen_server_error_head", "Server trouble", "Serverproblem" },
-        { "splash_screen_server_error_body", "The server is not answering as it should.", "Der Server antwortet nicht wie erwartet." },
-        { "splash_screen_server_error_bottom", "Please try again in a moment.", "Bitte versuche es gleich noch einmal." },
-        { "splash_screen_server_error_button", "Try again", "Erneut versuchen" },
-        { "splash_screen_content_update_head", "Fresh tracks", "Frische Spuren" },
-        { "splash_screen_content_update_body", "New content has arrived.", "Neue Inhalte sind da." },
-        { "splash_screen_content_update_bottom", "The game will reload to fetch it.", "Das Spiel wird dafür neu geladen." },
-        { "splash_screen_content_update_button", "Reload", "Neu laden" },
-        { "splash_screen_internet_unreachable_head", "No connection", "Keine Verbindung" },
-        { "splash_screen_internet_unreachable_body", "The game cannot reach the network.", "Das Spiel erreicht das Netzwerk nicht." },
-        { "splash_screen_internet_unreachable_bottom", "Check your connection and try again.", "Prüfe deine Verbindung und versuche es erneut." },
-        { "splash_screen_internet_unreachable_button", "Try again", "Erneut versuchen" },
-        { "splash_screen_player_ban_head", "Account suspended", "Konto gesperrt" },
-        { "splash_screen_player_ban_body", "This account has been suspended for breaking the rules.", "Dieses Konto wurde wegen eines Regelverstoßes gesperrt." },
-        { "splash_screen_player_ban_bottom", "If you think this is a mistake, quote case {0}.", "Wenn du das für einen Irrtum hältst, nenne den Fall {0}." },
-        { "splash_screen_player_ban_button", "Contact support", "Support kontaktieren" },
-    };
+    public static TextTable Texts =>
+        new()
+        {
+            { "game-init-initialization-start", "Waking the camp... {0}%", "Das Lager erwacht... {0}%" },
+            { "game-init-step-reach-internet", "Checking the connection... {0}%", "Verbindung wird geprüft... {0}%" },
+            { "game-init-step-reach-firebase", "Reading the notice board... {0}%", "Aushänge werden gelesen... {0}%" },
+            { "game-init-step-validate-proto", "Checking the version... {0}%", "Version wird geprüft... {0}%" },
+            { "game-init-step-login", "Signing in... {0}%", "Anmeldung läuft... {0}%" },
+            { "game-init-step-login-metadata", "Calling the lodge... {0}%", "Die Jagdhütte wird gerufen... {0}%" },
+            { "game-init-step-load-content", "Unfolding the maps... {0}%", "Karten werden entfaltet... {0}%" },
+            { "game-init-step-load-lockit", "Opening the field guide... {0}%", "Das Handbuch wird geöffnet... {0}%" },
+            { "game-init-step-load-manifest", "Packing the gear... {0}%", "Ausrüstung wird gepackt... {0}%" },
+            { "game-init-step-load-shaders", "Waiting for first light... {0}%", "Warten auf das erste Licht... {0}%" },
+            { "game-init-step-load-environment", "Scouting the grounds... {0}%", "Das Revier wird erkundet... {0}%" },
+            { "game-init-step-load-weapon", "Cleaning the rifle... {0}%", "Das Gewehr wird geputzt... {0}%" },
+            { "game-init-step-load-abtests", "Reading the weather... {0}%", "Das Wetter wird geprüft... {0}%" },
+            {
+                "game-init-step-present-player-identity",
+                "Stamping your licence... {0}%",
+                "Dein Jagdschein wird gestempelt... {0}%"
+            },
+            { "game-init-step-resolve-dependencies", "Lacing the boots... {0}%", "Stiefel werden geschnürt... {0}%" },
+            { "game-init-step-clear-unused-assets", "Tidying the camp... {0}%", "Das Lager wird aufgeräumt... {0}%" },
+            { "game-init-step-load-privacy-policy", "Almost there... {0}%", "Fast geschafft... {0}%" },
+            { "game-init-step-finish-success-flow", "Setting out... {0}%", "Aufbruch... {0}%" },
+            { "game-init-step-post-load", "Good hunting! {0}%", "Waidmannsheil! {0}%" },
+            { "splash_screen_rodo_head", "Welcome to Fellbrook", "Willkommen in Fellbrook" },
+            {
+                "splash_screen_rodo_body",
+                "The game keeps your progress and some play statistics on its server.",
+                "Das Spiel speichert deinen Fortschritt und einige Spielstatistiken auf seinem Server."
+            },
+            {
+                "welcome_screen_legal_addition",
+                "With the local server, all of it stays on this computer.",
+                "Mit dem lokalen Server bleibt alles auf diesem Computer."
+            },
+            {
+                "splash_screen_rodo_bottom_text_mesh_pro",
+                "By continuing you agree to this.",
+                "Wenn du fortfährst, stimmst du dem zu."
+            },
+            { "splash_screen_rodo_button", "Accept", "Zustimmen" },
+            { "splash_screen_update_head", "Update needed", "Update erforderlich" },
+            {
+                "splash_screen_update_body",
+                "This version of the game does not match the server.",
+                "Diese Version des Spiels passt nicht zum Server."
+            },
+            {
+                "splash_screen_update_bottom",
+                "Install the latest version to keep hunting.",
+                "Installiere die neueste Version, um weiterzujagen."
+            },
+            { "splash_screen_update_button", "Update", "Aktualisieren" },
+            { "splash_screen_server_error_head", "Server trouble", "Serverproblem" },
+            {
+                "splash_screen_server_error_body",
+                "The server is not answering as it should.",
+                "Der Server antwortet nicht wie erwartet."
+            },
+            {
+                "splash_screen_server_error_bottom",
+                "Please try again in a moment.",
+                "Bitte versuche es gleich noch einmal."
+            },
+            { "splash_screen_server_error_button", "Try again", "Erneut versuchen" },
+            { "splash_screen_content_update_head", "Fresh tracks", "Frische Spuren" },
+            { "splash_screen_content_update_body", "New content has arrived.", "Neue Inhalte sind da." },
+            {
+                "splash_screen_content_update_bottom",
+                "The game will reload to fetch it.",
+                "Das Spiel wird dafür neu geladen."
+            },
+            { "splash_screen_content_update_button", "Reload", "Neu laden" },
+            { "splash_screen_internet_unreachable_head", "No connection", "Keine Verbindung" },
+            {
+                "splash_screen_internet_unreachable_body",
+                "The game cannot reach the network.",
+                "Das Spiel erreicht das Netzwerk nicht."
+            },
+            {
+                "splash_screen_internet_unreachable_bottom",
+                "Check your connection and try again.",
+                "Prüfe deine Verbindung und versuche es erneut."
+            },
+            { "splash_screen_internet_unreachable_button", "Try again", "Erneut versuchen" },
+            { "splash_screen_player_ban_head", "Account suspended", "Konto gesperrt" },
+            {
+                "splash_screen_player_ban_body",
+                "This account has been suspended for breaking the rules.",
+                "Dieses Konto wurde wegen eines Regelverstoßes gesperrt."
+            },
+            {
+                "splash_screen_player_ban_bottom",
+                "If you think this is a mistake, quote case {0}.",
+                "Wenn du das für einen Irrtum hältst, nenne den Fall {0}."
+            },
+            { "splash_screen_player_ban_button", "Contact support", "Support kontaktieren" },
+        };
 }

@@ -17,11 +17,12 @@ public sealed class TextTable : IEnumerable<TextRow>
 
     private readonly List<TextRow> _rows = [];
 
-    public static IReadOnlyDictionary<string, LanguageHeader> Languages { get; } = new Dictionary<string, LanguageHeader>
-    {
-        [English] = new("US", "English (United States)", "English (United States)", "English", "English"),
-        [German] = new("DE", "German (Germany)", "Deutsch (Deutschland)", "German", "Deutsch"),
-    };
+    public static IReadOnlyDictionary<string, LanguageHeader> Languages { get; } =
+        new Dictionary<string, LanguageHeader>
+        {
+            [English] = new("US", "English (United States)", "English (United States)", "English", "English"),
+            [German] = new("DE", "German (Germany)", "Deutsch (Deutschland)", "German", "Deutsch"),
+        };
 
     public void Add(string id, string english, string? german = null) => _rows.Add(new(id, english, german));
 

@@ -7,7 +7,8 @@ public sealed record Translations(
     [property: JsonPropertyName("version")] string? Version = null,
     [property: JsonPropertyName("language")] string? Language = null,
     [property: JsonPropertyName("sentences")] IReadOnlyDictionary<string, string?>? Sentences = null,
-    [property: JsonPropertyName("diffs")] IReadOnlyList<JsonPatchOperation>? Diffs = null)
+    [property: JsonPropertyName("diffs")] IReadOnlyList<JsonPatchOperation>? Diffs = null
+)
 {
     public static Translations Default => new(Sentences: new Dictionary<string, string?>());
 
@@ -32,19 +33,26 @@ public readonly record struct JsonPatchOperation(
     [property: JsonPropertyName("op")] string? Op,
     [property: JsonPropertyName("path")] string? Path,
     [property: JsonPropertyName("value")] string? Value = null,
-    [property: JsonPropertyName("from")] string? From = null);
+    [property: JsonPropertyName("from")] string? From = null
+);
 
 /// <summary>The texts of some chosen ids, in every language.</summary>
-public sealed class FilteredTranslations(string? version, IReadOnlyDictionary<string, Dictionary<string, string?>> texts) : IEnumerable<Translations>
+public sealed class FilteredTranslations(
+    string? version,
+    IReadOnlyDictionary<string, Dictionary<string, string?>> texts
+) : IEnumerable<Translations>
 {
     public const string FilterKeyword = "filtered";
 
-    private readonly Dictionary<string, Translations> _translations =
-        texts.ToDictionary(pair => pair.Key, pair => new Translations($"{FilterKeyword}_{version}", pair.Key, pair.Value));
+    private readonly Dictionary<string, Translations> _translations = texts.ToDictionary(
+        pair => pair.Key,
+        pair => new Translations($"{FilterKeyword}_{version}", pair.Key, pair.Value)
+    );
 
     public static FilteredTranslations Default => new(null, new Dictionary<string, Dictionary<string, string?>>());
 
-    public bool TryGetTranslations(string language, out Translations? translations) => _translations.TryGetValue(language, out translations);
+    public bool TryGetTranslations(string language, out Translations? translations) =>
+        _translations.TryGetValue(language, out translations);
 
     public IEnumerator<Translations> GetEnumerator() => _translations.Values.GetEnumerator();
 

@@ -2,10 +2,13 @@ namespace Fellbrook.Assets;
 
 /// <summary>Loads several assets side by side, and gives their bundles back together.</summary>
 [Transient]
-public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, CancellationToken cancellationToken) : IDisposable
+public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, CancellationToken cancellationToken)
+    : IDisposable
 {
     private readonly Dictionary<AssetBundleEntryModel, AssetBundleWrapper?> _assets = [];
-    private readonly CancellationTokenSource _cancellation = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+    private readonly CancellationTokenSource _cancellation = CancellationTokenSource.CreateLinkedTokenSource(
+        cancellationToken
+    );
     private int _loadingCount;
 
     public void Add(AssetBundleEntryModel entry)
@@ -43,7 +46,13 @@ public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, Cancella
         _loadingCount++;
         try
         {
-            var bundle = await manager.UseBundle(entry, "loading-asset", Prepare, _cancellation.Token, ConnectionMode.Network);
+            var bundle = await manager.UseBundle(
+                entry,
+                "loading-asset",
+                Prepare,
+                _cancellation.Token,
+                ConnectionMode.Network
+            );
             if (_cancellation.IsCancellationRequested)
                 manager.UnLoadAssetBundle(entry.BundleName);
             else

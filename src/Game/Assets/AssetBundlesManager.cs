@@ -32,9 +32,13 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
     /// <summary>The rules of the slow-connection simulator, which is off until a developer switches it on.</summary>
     public List<SlowConnectionData> SlowConnectionData { get; init; } = [new(".*", 1f, 3f)];
 
-    public static string GetPlatformPrefix() => OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "standaloneosx" : "linux";
+    public static string GetPlatformPrefix() =>
+        OperatingSystem.IsWindows() ? "windows"
+        : OperatingSystem.IsMacOS() ? "standaloneosx"
+        : "linux";
 
-    public static string GetManifestHashName() => AssetBundleLoader.JoinPath(GetPlatformPrefix(), GetPlatformPrefix() + ManifestHashFileNameSuffix);
+    public static string GetManifestHashName() =>
+        AssetBundleLoader.JoinPath(GetPlatformPrefix(), GetPlatformPrefix() + ManifestHashFileNameSuffix);
 
     public string GetUrl() => _url;
 
@@ -49,7 +53,9 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
 
     /// <summary>Keeps a bundle that was loaded in local mode through the switch to the server.</summary>
     public void SetAssetBundlePreservedOnReconnection(string bundleName, bool preserved) =>
-        _ = preserved ? _bundlesPreservedOnReconnection.Add(bundleName) : _bundlesPreservedOnReconnection.Remove(bundleName);
+        _ = preserved
+            ? _bundlesPreservedOnReconnection.Add(bundleName)
+            : _bundlesPreservedOnReconnection.Remove(bundleName);
 
     public void UnLoadAssetBundle(string bundleName) => Pipeline.Unload(bundleName);
 
@@ -58,7 +64,11 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
     /// be sent from then on; the inner one ends when it has been loaded. If either fails, so does every download.
     /// </summary>
     public Task<Task> SetNetworkMode(CancellationToken token) =>
-        SetNetworkMode(_connectionManager.Ref.Current.AssetBundlesUrl, _featureManager.Ref.IsEnabled(Feature.EnableCompressManifest), token);
+        SetNetworkMode(
+            _connectionManager.Ref.Current.AssetBundlesUrl,
+            _featureManager.Ref.IsEnabled(Feature.EnableCompressManifest),
+            token
+        );
 
     /// <inheritdoc cref="SetNetworkMode(CancellationToken)"/>
     public async Task<Task> SetNetworkMode(string url, bool compressManifest, CancellationToken token)
@@ -72,7 +82,11 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
         Pipeline.GetLoader<DependencyResolverAssetBundleLoader>().UnloadAllExcept(_bundlesPreservedOnReconnection);
 
         var span = parent?.StartChild(useCached ? "loading-manifest-local" : "loading-manifest-remote");
-        var loading = LoadPipelineData(ConnectionMode.Network, FailDownloadsWith(RetrieveServerManifest(useCached, token)), token);
+        var loading = LoadPipelineData(
+            ConnectionMode.Network,
+            FailDownloadsWith(RetrieveServerManifest(useCached, token)),
+            token
+        );
         span?.Finish(SpanStatus.Ok);
         return loading;
     }
@@ -90,7 +104,8 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
             new FromUrlAssetBundleLoader(),
             new LocalAssetBundleLoader(),
             new SlowConnectionSimulatorBundleLoader(),
-            new DownlinkAssetBundleLoader(new(Path.Combine(Application.DataFolder, "BundleCache"))));
+            new DownlinkAssetBundleLoader(new(Path.Combine(Application.DataFolder, "BundleCache")))
+        );
         SetLocalMode();
     }
 
@@ -114,7 +129,12 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            QZLogger.LogError($"Failed to load local manifest from {path}: {error.Message}", ErrorSeverity.Medium, LogCategory.AssetBundles, ErrorPossibleOrigin.Server);
+            QZLogger.LogError(
+                $"Failed to load local manifest from {path}: {error.Message}",
+                ErrorSeverity.Medium,
+                LogCategory.AssetBundles,
+                ErrorPossibleOrigin.Server
+            );
             return null;
         }
     }
@@ -129,7 +149,11 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
         LoadPipelineData(ConnectionMode.Local, _manifestLoader.LoadCached(DestroyToken), DestroyToken).Forget();
     }
 
-    private async Task LoadPipelineData(ConnectionMode mode, Task<PackedAssetBundleManifest?> source, CancellationToken token)
+    private async Task LoadPipelineData(
+        ConnectionMode mode,
+        Task<PackedAssetBundleManifest?> source,
+        CancellationToken token
+    )
     {
         var manifest = await source;
         token.ThrowIfCancellationRequested();
@@ -137,7 +161,8 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
     }
 
     private async Task<PackedAssetBundleManifest?> RetrieveServerManifest(bool useCached, CancellationToken token) =>
-        (useCached ? await _manifestLoader.LoadCached(token) : null) ?? await _manifestLoader.LoadRemote(GetManifestUrl(), token);
+        (useCached ? await _manifestLoader.LoadCached(token) : null)
+        ?? await _manifestLoader.LoadRemote(GetManifestUrl(), token);
 
     private async Task<T> FailDownloadsWith<T>(Task<T> step)
     {
@@ -170,7 +195,10 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
                 scope.SetExtra("asset_bundle:manifest-hash", remote.Hash);
             });
             var isValid = cached == remote;
-            QZLogger.Log($"Local hash: {cached?.Hash} | Remote hash {remote.Hash} | IsValid {isValid}", LogCategory.AssetBundles);
+            QZLogger.Log(
+                $"Local hash: {cached?.Hash} | Remote hash {remote.Hash} | IsValid {isValid}",
+                LogCategory.AssetBundles
+            );
             return isValid;
         }
         finally

@@ -18,12 +18,15 @@ public sealed class ShadersManager : SceneBehaviourManager
         var entry = new AssetBundleEntryModel(LocationCommonShadersBundleName, "");
         entry.ParentTrackingSpan = SentrySdk.GetSpan();
         using var registration = token.Register(() => state.TrySetCanceled(token));
-        AssetBundlesManager.Current!.LoadAllAssetsFromAssetBundle<Shader, Material>(entry, result =>
-        {
-            _loadedShaders.AddRange(result.Data1);
-            LocationCommonShadersLoaded.SignalFinished();
-            state.TrySetResult(result.IsSuccess ? AssetBundleState.Loaded : AssetBundleState.Failed);
-        });
+        AssetBundlesManager.Current!.LoadAllAssetsFromAssetBundle<Shader, Material>(
+            entry,
+            result =>
+            {
+                _loadedShaders.AddRange(result.Data1);
+                LocationCommonShadersLoaded.SignalFinished();
+                state.TrySetResult(result.IsSuccess ? AssetBundleState.Loaded : AssetBundleState.Failed);
+            }
+        );
         return await state;
     }
 }

@@ -19,12 +19,15 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
     public const string Folder = "bundles/";
 
     public void Map(IEndpointRouteBuilder routes) =>
-        routes.MapGet(Folder + "{platform}/{**file}", async context =>
-        {
-            var route = context.Request.RouteValues;
-            var answer = await Answer((string)route["platform"]!, route["file"] as string ?? "");
-            await answer.ExecuteAsync(context);
-        });
+        routes.MapGet(
+            Folder + "{platform}/{**file}",
+            async context =>
+            {
+                var route = context.Request.RouteValues;
+                var answer = await Answer((string)route["platform"]!, route["file"] as string ?? "");
+                await answer.ExecuteAsync(context);
+            }
+        );
 
     private static byte[] Compress(byte[] bytes)
     {
@@ -56,7 +59,9 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
             return Results.Text(BundleStore.HashOf(ManifestBytes()));
 
         // Only what the manifest lists is served, so the address never becomes a path.
-        return manifest.Details.GetValueOrDefault(BundleDetailsUtils.GetBundleNameWithoutHash(file)) is { } bundle && bundle.FileName == file
+        return
+            manifest.Details.GetValueOrDefault(BundleDetailsUtils.GetBundleNameWithoutHash(file)) is { } bundle
+            && bundle.FileName == file
             ? Results.Bytes(await File.ReadAllBytesAsync(bundles.PathOf(bundle)), "application/zip")
             : Results.NotFound();
 

@@ -17,10 +17,16 @@ public sealed class TranslationEndpoints : IHttpEndpoints
         routes.Get(Resource + "locales/meta", _ => Results.Json(TextTable.Languages));
         routes.Get(Resource + "{language}", request => Results.Json(SampleTexts.In(Language(request))));
         routes.Get(Resource + "{language}/diff/{current}", Diff);
-        routes.Get("translation/ab-patch/{game}/language/{language}", request => Results.Json(Translations.Default with { Language = Language(request) }));
+        routes.Get(
+            "translation/ab-patch/{game}/language/{language}",
+            request => Results.Json(Translations.Default with { Language = Language(request) })
+        );
         routes.Get("translation/stats/{game}/player/{player}/config", _ => Results.Json(new { enabled = false }));
         routes.MapPost("translation/stats/{game}/key/count", context => Results.NoContent().ExecuteAsync(context));
-        routes.MapPost("translation/resources/{game}/{version}", async context => await (await Filter(context.Request)).ExecuteAsync(context));
+        routes.MapPost(
+            "translation/resources/{game}/{version}",
+            async context => await (await Filter(context.Request)).ExecuteAsync(context)
+        );
     }
 
     private static string Language(HttpRequest request) => (string)request.RouteValues["language"]!;
@@ -37,9 +43,12 @@ public sealed class TranslationEndpoints : IHttpEndpoints
         try
         {
             var ids = await JsonSerializer.DeserializeAsync<HashSet<string>>(request.Body) ?? [];
-            return Results.Json(TextTable.Languages.Keys.ToDictionary(
-                language => language,
-                language => SampleTexts.In(language).Sentences!.Where(text => ids.Contains(text.Key)).ToDictionary()));
+            return Results.Json(
+                TextTable.Languages.Keys.ToDictionary(
+                    language => language,
+                    language => SampleTexts.In(language).Sentences!.Where(text => ids.Contains(text.Key)).ToDictionary()
+                )
+            );
         }
         catch (JsonException)
         {

@@ -16,7 +16,8 @@ public sealed class BundleBuilder
     public IReadOnlyList<string> Dependencies => _dependencies;
 
     /// <summary>Loads as a <see cref="Sprite"/>, a <see cref="Texture"/> or, if it is a strip, a <see cref="Cubemap"/>.</summary>
-    public BundleBuilder Picture(string name, byte[] png, Insets? border = null) => Add(name, BundleAssetKind.Picture, "png", png, border);
+    public BundleBuilder Picture(string name, byte[] png, Insets? border = null) =>
+        Add(name, BundleAssetKind.Picture, "png", png, border);
 
     /// <summary>Paints a picture on a transparent ground, with y running down.</summary>
     public BundleBuilder Picture(string name, int width, int height, Action<SKCanvas> paint, Insets? border = null)
@@ -43,7 +44,10 @@ public sealed class BundleBuilder
     /// <summary>Loads as whatever the game's recipe of that name makes of the parameters.</summary>
     public BundleBuilder Recipe(string name, string recipe, object? parameters = null)
     {
-        var file = new RecipeFile(recipe, JsonSerializer.SerializeToElement(parameters ?? new object(), BundleFormat.Json));
+        var file = new RecipeFile(
+            recipe,
+            JsonSerializer.SerializeToElement(parameters ?? new object(), BundleFormat.Json)
+        );
         return Add(name, BundleAssetKind.Recipe, "json", ToJson(file));
     }
 
@@ -65,9 +69,19 @@ public sealed class BundleBuilder
         using var stream = new MemoryStream();
         using (var zip = new ZipArchive(stream, ZipArchiveMode.Create))
         {
-            Write(zip, BundleFormat.IndexFile, ToJson(new BundleIndex([.. _files.Select(file => file.Asset)])), CompressionLevel.Fastest);
+            Write(
+                zip,
+                BundleFormat.IndexFile,
+                ToJson(new BundleIndex([.. _files.Select(file => file.Asset)])),
+                CompressionLevel.Fastest
+            );
             foreach (var (asset, bytes) in _files)
-                Write(zip, asset.File, bytes, asset.Kind == BundleAssetKind.Picture ? CompressionLevel.NoCompression : CompressionLevel.Fastest);
+                Write(
+                    zip,
+                    asset.File,
+                    bytes,
+                    asset.Kind == BundleAssetKind.Picture ? CompressionLevel.NoCompression : CompressionLevel.Fastest
+                );
         }
         return stream.ToArray();
     }

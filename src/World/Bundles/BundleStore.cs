@@ -15,7 +15,9 @@ public sealed class BundleStore
     private const string BundleExtension = ".bundle";
     private const string ManifestExtension = ".manifest";
 
-    private static readonly Lazy<BundleStore> SharedStore = new(() => Open(Path.Combine(AppContext.BaseDirectory, "sample-bundles")));
+    private static readonly Lazy<BundleStore> SharedStore = new(() =>
+        Open(Path.Combine(AppContext.BaseDirectory, "sample-bundles"))
+    );
 
     private readonly string _folder;
     private readonly ILookup<string, BundleDefinition> _definitions;
@@ -63,7 +65,11 @@ public sealed class BundleStore
         try
         {
             var manifest = PackedAssetBundleManifest.FromJson(File.ReadAllText(path));
-            return manifest.GetAllAssetBundles().All(bundle => Crc32.HashToUInt32(File.ReadAllBytes(PathOf(bundle))) == bundle.Crc) ? manifest : null;
+            return manifest
+                .GetAllAssetBundles()
+                .All(bundle => Crc32.HashToUInt32(File.ReadAllBytes(PathOf(bundle))) == bundle.Crc)
+                ? manifest
+                : null;
         }
         catch (Exception error) when (error is IOException or JsonException)
         {
@@ -82,13 +88,17 @@ public sealed class BundleStore
             {
                 built[parts.Key] = BuildBundle(parts.Key, parts);
                 Interlocked.Increment(ref _builtCount);
-            });
+            }
+        );
 
-        var manifest = PackedAssetBundleManifest.Create(new SortedDictionary<string, BundleDetails>(built, StringComparer.Ordinal));
+        var manifest = PackedAssetBundleManifest.Create(
+            new SortedDictionary<string, BundleDetails>(built, StringComparer.Ordinal)
+        );
         // Written last: an interrupted build leaves no manifest, and so begins again.
         AtomicFile.Write(manifestPath, Encoding.UTF8.GetBytes(manifest.ToJson()));
 
-        var stale = Directory.GetFiles(_folder)
+        var stale = Directory
+            .GetFiles(_folder)
             .Where(file => Path.GetExtension(file) is BundleExtension or ManifestExtension)
             .Except(built.Values.Select(PathOf).Append(manifestPath));
         foreach (var file in stale)
@@ -111,7 +121,12 @@ public sealed class BundleStore
 
             var bytes = builder.Pack();
             var hash = HashOf(bytes);
-            var details = new BundleDetails(BundleDetailsUtils.ComposeFileName(name, hash), Crc32.HashToUInt32(bytes), hash, builder.Dependencies);
+            var details = new BundleDetails(
+                BundleDetailsUtils.ComposeFileName(name, hash),
+                Crc32.HashToUInt32(bytes),
+                hash,
+                builder.Dependencies
+            );
             AtomicFile.Write(PathOf(details), bytes);
             return details;
         }

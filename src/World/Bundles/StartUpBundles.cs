@@ -6,10 +6,10 @@ namespace Fellbrook.World;
 internal sealed class StartUpBundles : IBundleSource
 {
     public IEnumerable<BundleDefinition> Bundles =>
-    [
-        new("locations/common@shaders", AddShaders),
-        new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
-    ];
+        [
+            new("locations/common@shaders", AddShaders),
+            new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
+        ];
 
     private static void AddShaders(BundleBuilder bundle)
     {
@@ -19,11 +19,23 @@ internal sealed class StartUpBundles : IBundleSource
 
     private static void PaintOfflineIcon(SKCanvas canvas)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#a9b8ad"), StrokeWidth = 20, StrokeCap = SKStrokeCap.Round };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = SKColor.Parse("#a9b8ad"),
+            StrokeWidth = 20,
+            StrokeCap = SKStrokeCap.Round,
+        };
         canvas.DrawCircle(128, 196, 16, paint);
         paint.Style = SKPaintStyle.Stroke;
         foreach (var radius in new[] { 56, 100, 144 })
-            canvas.DrawArc(new(128 - radius, 196 - radius, 128 + radius, 196 + radius), -135, 90, useCenter: false, paint);
+            canvas.DrawArc(
+                new(128 - radius, 196 - radius, 128 + radius, 196 + radius),
+                -135,
+                90,
+                useCenter: false,
+                paint
+            );
         paint.Color = SKColor.Parse("#d9483b");
         canvas.DrawLine(48, 36, 208, 212, paint);
     }

@@ -14,7 +14,8 @@ public interface ITextSource
 public static class SampleTexts
 {
     private static readonly Lazy<ILookup<string, TextRow>> Rows = new(() =>
-        StartUpTexts.Texts.Concat(Sources.All<ITextSource>().SelectMany(source => source.Texts)).ToLookup(row => row.Id));
+        StartUpTexts.Texts.Concat(Sources.All<ITextSource>().SelectMany(source => source.Texts)).ToLookup(row => row.Id)
+    );
 
     public static IEnumerable<string> Ids => Rows.Value.Select(rows => rows.Key);
 
@@ -33,5 +34,8 @@ public static class SampleTexts
     }
 
     private static TextRow Merge(IEnumerable<TextRow> rows) =>
-        rows.First() with { German = rows.FirstOrDefault(row => row.German is not null)?.German };
+        rows.First() with
+        {
+            German = rows.FirstOrDefault(row => row.German is not null)?.German,
+        };
 }

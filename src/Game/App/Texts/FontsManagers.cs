@@ -16,9 +16,18 @@ public abstract class BaseFontsManager : BaseManager, IFontsManager, IDisposable
     private TextSpriteSheet? _textSprites;
     private bool _isDisposed;
 
-    protected BaseFontsManager(ContentManager contentManager, AssetBundlesManager assetBundlesManager, LockitManager lockitManager, SettingsManager settingsManager)
+    protected BaseFontsManager(
+        ContentManager contentManager,
+        AssetBundlesManager assetBundlesManager,
+        LockitManager lockitManager,
+        SettingsManager settingsManager
+    )
     {
-        (_contentManager, _assetBundlesManager, _settings) = (contentManager, assetBundlesManager, settingsManager.Settings);
+        (_contentManager, _assetBundlesManager, _settings) = (
+            contentManager,
+            assetBundlesManager,
+            settingsManager.Settings
+        );
         UpdateFont(lockitManager.CurrentLang, "");
         LoadTextSprites();
         _settings.OnLangChanged += UpdateFont;
@@ -28,7 +37,8 @@ public abstract class BaseFontsManager : BaseManager, IFontsManager, IDisposable
 
     public abstract void UpdateFont(string newLanguage, string? oldLanguage);
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_contentManager, _assetBundlesManager]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_contentManager, _assetBundlesManager]);
 
     public void Dispose()
     {
@@ -43,19 +53,22 @@ public abstract class BaseFontsManager : BaseManager, IFontsManager, IDisposable
         if (entry is null || !_fonts.TryAdd(entry, null))
             return;
 
-        _assetBundlesManager.LoadAssetFromAssetBundle<Font>(entry, result =>
-        {
-            var isAwaited = _fonts.TryGetValue(entry, out var present) && present is null;
-            if (isAwaited && result.Data is { } font)
+        _assetBundlesManager.LoadAssetFromAssetBundle<Font>(
+            entry,
+            result =>
             {
-                Font.AddFallback(_fonts[entry] = font);
-                return;
+                var isAwaited = _fonts.TryGetValue(entry, out var present) && present is null;
+                if (isAwaited && result.Data is { } font)
+                {
+                    Font.AddFallback(_fonts[entry] = font);
+                    return;
+                }
+                if (isAwaited)
+                    _fonts.Remove(entry);
+                if (result.IsSuccess)
+                    _assetBundlesManager.UnLoadAssetBundle(entry.BundleName);
             }
-            if (isAwaited)
-                _fonts.Remove(entry);
-            if (result.IsSuccess)
-                _assetBundlesManager.UnLoadAssetBundle(entry.BundleName);
-        });
+        );
     }
 
     protected void UnloadFontsExcept(AssetBundleEntryModel? kept)
@@ -72,21 +85,31 @@ public abstract class BaseFontsManager : BaseManager, IFontsManager, IDisposable
 
     private void LoadTextSprites()
     {
-        if (_contentManager.Content.Settings is not { TextSpritesTexture: { IsEmpty: false } texture, TextSpritesAsset: { IsEmpty: false } sheet })
+        if (
+            _contentManager.Content.Settings
+            is not { TextSpritesTexture: { IsEmpty: false } texture, TextSpritesAsset: { IsEmpty: false } sheet }
+        )
             return;
 
         _assetBundlesManager.LoadAssetFromAssetBundle<Texture>(texture, null);
-        _assetBundlesManager.LoadAssetFromAssetBundle<TextSpriteSheet>(sheet, result =>
-        {
-            if (!_isDisposed)
-                (_textSprites = result.Data)?.Install();
-        });
+        _assetBundlesManager.LoadAssetFromAssetBundle<TextSpriteSheet>(
+            sheet,
+            result =>
+            {
+                if (!_isDisposed)
+                    (_textSprites = result.Data)?.Install();
+            }
+        );
     }
 }
 
 /// <summary>Keeps only the font of the current language.</summary>
-public sealed class FontsManager(ContentManager contentManager, AssetBundlesManager assetBundlesManager, LockitManager lockitManager, SettingsManager settingsManager)
-    : BaseFontsManager(contentManager, assetBundlesManager, lockitManager, settingsManager)
+public sealed class FontsManager(
+    ContentManager contentManager,
+    AssetBundlesManager assetBundlesManager,
+    LockitManager lockitManager,
+    SettingsManager settingsManager
+) : BaseFontsManager(contentManager, assetBundlesManager, lockitManager, settingsManager)
 {
     public override void UpdateFont(string newLanguage, string? oldLanguage)
     {
@@ -97,8 +120,13 @@ public sealed class FontsManager(ContentManager contentManager, AssetBundlesMana
 }
 
 /// <summary>Keeps every font of the content, so that names in any script can be shown.</summary>
-public sealed class DynamicFontsManager(ContentManager contentManager, AssetBundlesManager assetBundlesManager, LockitManager lockitManager, SettingsManager settingsManager)
-    : BaseFontsManager(contentManager, assetBundlesManager, lockitManager, settingsManager)
+public sealed class DynamicFontsManager(
+    ContentManager contentManager,
+    AssetBundlesManager assetBundlesManager,
+    LockitManager lockitManager,
+    SettingsManager settingsManager
+) : BaseFontsManager(contentManager, assetBundlesManager, lockitManager, settingsManager)
 {
-    public override void UpdateFont(string newLanguage, string? oldLanguage) => Languages.DynamicFonts.ForEach(font => LoadFont(font.FontAsset));
+    public override void UpdateFont(string newLanguage, string? oldLanguage) =>
+        Languages.DynamicFonts.ForEach(font => LoadFont(font.FontAsset));
 }

@@ -6,7 +6,9 @@ namespace Fellbrook.App;
 /// <summary>The game's translated texts, by id. It chooses the language, has its texts fetched, and has labels redrawn.</summary>
 public sealed class LockitManager : SceneBehaviourManager, IStartable
 {
-    public const LanguageCodeController.CodeFormat CurrentLanguageCodeFormat = LanguageCodeController.CodeFormat.FourLetter;
+    public const LanguageCodeController.CodeFormat CurrentLanguageCodeFormat = LanguageCodeController
+        .CodeFormat
+        .FourLetter;
 
     private static readonly string[] DontTranslateIds = ["{0}", "{0} x{1}", "-{0}%"];
 
@@ -28,11 +30,16 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
     /// <summary>A code such as "en-US": the player's choice if it is on offer, else the system's language.</summary>
     public string CurrentLang
     {
-        get => LanguageCodeController.ChangeToFourLetterCode(_settingsManager.Ref.Settings.Lang) is { } code && AvailableLangs?.Contains(code) != false ? code : GetDefaultLanguage();
+        get =>
+            LanguageCodeController.ChangeToFourLetterCode(_settingsManager.Ref.Settings.Lang) is { } code
+            && AvailableLangs?.Contains(code) != false
+                ? code
+                : GetDefaultLanguage();
         set => _settingsManager.Ref.Settings.Lang = value;
     }
 
-    public static string GetDefaultLanguage() => LanguageCodeController.GetLanguageCode(Device.Language, CurrentLanguageCodeFormat);
+    public static string GetDefaultLanguage() =>
+        LanguageCodeController.GetLanguageCode(Device.Language, CurrentLanguageCodeFormat);
 
     /// <summary>The text, or the id itself, with an error in the log, if there is none.</summary>
     public string GetLockit(string? id)
@@ -83,7 +90,13 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
     public override void RegisterServices() => RegisterScopedService<LoadLockit>();
 
     public override void AddDependencies(List<IManager> dependencies) =>
-        dependencies.AddRange([_settingsManager.Ref, _contentManager.Ref, _timeManager.Ref, _featureManager.Ref, _playerManager.Ref]);
+        dependencies.AddRange([
+            _settingsManager.Ref,
+            _contentManager.Ref,
+            _timeManager.Ref,
+            _featureManager.Ref,
+            _playerManager.Ref,
+        ]);
 
     void IStartable.OnStart()
     {
@@ -95,15 +108,21 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
 
         settings.OnLangChanged += OnLangChanged;
         contentLoaded.AddCallback(OnContentLoaded);
-        Add(new DisposableAction(() =>
-        {
-            settings.OnLangChanged -= OnLangChanged;
-            contentLoaded.RemoveCallback(OnContentLoaded);
-            OnLockitLoaded.RemoveCallback(RefreshLabels);
-        }));
+        Add(
+            new DisposableAction(() =>
+            {
+                settings.OnLangChanged -= OnLangChanged;
+                contentLoaded.RemoveCallback(OnContentLoaded);
+                OnLockitLoaded.RemoveCallback(RefreshLabels);
+            })
+        );
     }
 
-    protected override Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
     {
         SetAvailableLanguages(contentModel);
         if (_featureManager.Ref.IsEnabled(Feature.EnableABTestableLockits))
@@ -120,13 +139,25 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
 
     private void SetAvailableLanguages(ContentModel content)
     {
-        AvailableLangs = [.. content.Settings.LanguagesModel.Languages.Select(LanguageCodeController.ChangeToFourLetterCode).OfType<string>()];
+        AvailableLangs =
+        [
+            .. content
+                .Settings.LanguagesModel.Languages.Select(LanguageCodeController.ChangeToFourLetterCode)
+                .OfType<string>(),
+        ];
         _settingsManager.Ref.Settings.Lang = CurrentLang;
     }
 
     private void OnLangChanged(string language, string? previous)
     {
-        Game.Get<ConnectionManager>()?.SendRequest<ChangeLanguageReply>(new ChangeLanguageRequest { Old = string.IsNullOrEmpty(previous) ? GetDefaultLanguage() : previous, New = language });
+        Game.Get<ConnectionManager>()
+            ?.SendRequest<ChangeLanguageReply>(
+                new ChangeLanguageRequest
+                {
+                    Old = string.IsNullOrEmpty(previous) ? GetDefaultLanguage() : previous,
+                    New = language,
+                }
+            );
         ChangeLanguage().Forget();
     }
 
@@ -138,7 +169,14 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
 
         async Task Run(string language)
         {
-            if (await LocalizationsService.FetchTranslations(language, _playerId is not null, _playerId ?? 0, DestroyToken))
+            if (
+                await LocalizationsService.FetchTranslations(
+                    language,
+                    _playerId is not null,
+                    _playerId ?? 0,
+                    DestroyToken
+                )
+            )
                 OnLockitLoaded.SignalFinished();
         }
     }

@@ -30,7 +30,11 @@ public sealed class AssetBundle : Asset
             using var zip = new ZipArchive(new MemoryStream(file));
             var budget = MaxUnpackedBytes;
             var bundle = new AssetBundle(name);
-            foreach (var asset in JsonSerializer.Deserialize<BundleIndex>(Read(BundleFormat.IndexFile), BundleFormat.Json)!.Assets)
+            foreach (
+                var asset in JsonSerializer
+                    .Deserialize<BundleIndex>(Read(BundleFormat.IndexFile), BundleFormat.Json)!
+                    .Assets
+            )
             {
                 var bytes = Read(asset.File);
                 bundle._items.Add(asset.Name, new(asset.Kind, new(() => bundle.Decode(asset, bytes))));
@@ -55,7 +59,8 @@ public sealed class AssetBundle : Asset
         }
     }
 
-    public IEnumerable<string> NamesOf(BundleAssetKind kind) => _items.Where(pair => pair.Value.Kind == kind).Select(pair => pair.Key);
+    public IEnumerable<string> NamesOf(BundleAssetKind kind) =>
+        _items.Where(pair => pair.Value.Kind == kind).Select(pair => pair.Key);
 
     /// <summary>The asset of that case-sensitive name; null if there is none, or it cannot be seen as a <typeparamref name="T"/>.</summary>
     /// <exception cref="AssetLoadException">The asset's file is damaged.</exception>
@@ -75,7 +80,15 @@ public sealed class AssetBundle : Asset
         if (_items.TryGetValue(name, out var item) && !item.Value.IsValueCreated)
         {
             // A recipe must run on the loop's thread, but the models that it is likely to use can be read beforehand.
-            List<Item> files = item.Kind == BundleAssetKind.Recipe ? [.. _items.Values.Where(other => other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false })] : [item];
+            List<Item> files =
+                item.Kind == BundleAssetKind.Recipe
+                    ?
+                    [
+                        .. _items.Values.Where(other =>
+                            other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false }
+                        ),
+                    ]
+                    : [item];
             if (files.Count > 0)
                 await Background.Run(() => files.ForEach(file => _ = file.Value.Value));
         }
@@ -83,11 +96,18 @@ public sealed class AssetBundle : Asset
 
     /// <summary>Every asset that is a <typeparamref name="T"/>. Plain data has no class of its own, and is left out.</summary>
     public T[] LoadAll<T>()
-        where T : class => [.. _items.Where(pair => pair.Value.Kind != BundleAssetKind.Data).Select(pair => Load<T>(pair.Key)).OfType<T>()];
+        where T : class =>
+        [
+            .. _items
+                .Where(pair => pair.Value.Kind != BundleAssetKind.Data)
+                .Select(pair => Load<T>(pair.Key))
+                .OfType<T>(),
+        ];
 
     /// <summary>For recipes: an asset of this bundle or of one that it depends on, which must exist.</summary>
     public T Get<T>(string name)
-        where T : class => Find<T>(name) ?? throw new AssetLoadException($"{Name}/{name}", $"there is no such {typeof(T).Name}");
+        where T : class =>
+        Find<T>(name) ?? throw new AssetLoadException($"{Name}/{name}", $"there is no such {typeof(T).Name}");
 
     /// <summary>For recipes: a copy of a model or of another template, to build on.</summary>
     public Node Copy(string name) => new(Get<SceneObject>(name).CopyDetached());
@@ -112,13 +132,17 @@ public sealed class AssetBundle : Asset
     }
 
     private T? Find<T>(string name)
-        where T : class => Load<T>(name) ?? Dependencies.Select(other => other.Find<T>(name)).FirstOrDefault(asset => asset is not null);
+        where T : class =>
+        Load<T>(name) ?? Dependencies.Select(other => other.Find<T>(name)).FirstOrDefault(asset => asset is not null);
 
     private object Decode(BundleAsset asset, byte[] bytes)
     {
         var made = asset.Kind switch
         {
-            BundleAssetKind.Picture => new Sprite(Own(Texture.Load(bytes, asset.Name)), border: asset.Border ?? default),
+            BundleAssetKind.Picture => new Sprite(
+                Own(Texture.Load(bytes, asset.Name)),
+                border: asset.Border ?? default
+            ),
             BundleAssetKind.Sound => AudioClip.Load(bytes, asset.Name),
             BundleAssetKind.Model => Model.Load(bytes, asset.Name),
             BundleAssetKind.Font => Font.Load(bytes, asset.Name),

@@ -25,7 +25,10 @@ public class AssetBundleWrapper(AssetBundle bundle, long byteCount)
         if (asset is null && IsValid)
             QZLogger.LogError(
                 $"Asset Bundle \"{NativeBundle.Name}\" does not contain asset \"{assetName}\" [Type:{typeof(T).FullName}]. Mind that names are case sensitive",
-                ErrorSeverity.Medium, LogCategory.AssetBundles, ErrorPossibleOrigin.Model);
+                ErrorSeverity.Medium,
+                LogCategory.AssetBundles,
+                ErrorPossibleOrigin.Model
+            );
         return asset;
     }
 
@@ -45,7 +48,7 @@ public class AssetBundleWrapper(AssetBundle bundle, long byteCount)
 /// <summary>The bundle "kit", which is never downloaded: the pictures and sounds that are built into the game.</summary>
 public sealed class ResourceAssetBundleWrapper() : AssetBundleWrapper(new(BundleName), 0)
 {
-    public const string BundleName = "kit";
+    public const string BundleName = KitAssets.Bundle;
 
     public override T? Find<T>(string assetName)
         where T : class => KitAssets.Find(assetName) as T;

@@ -52,7 +52,8 @@ public static class AssetEntryTracking
 /// <summary>Fills in and finishes the span of a bundle's load.</summary>
 internal static class AssetBundleWrapperExtensions
 {
-    public static void FillInSpanData(this AssetBundleEntryModel entry, ISpan? span) => span?.SetTag("asset_bundle_entry", entry.FullPath);
+    public static void FillInSpanData(this AssetBundleEntryModel entry, ISpan? span) =>
+        span?.SetTag("asset_bundle_entry", entry.FullPath);
 
     public static void FinishSuccessfulBundleLoad(this ISpan span, AssetBundleWrapper wrapper, LoadRequest request)
     {

@@ -17,7 +17,12 @@ public sealed class RecipeAttribute(string name) : Attribute
 /// <summary>Turns a bundle's JSON into assets. Only methods marked as recipes can be reached from downloaded data.</summary>
 public static class Recipes
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<string, MethodInfo> Methods = [];
 
@@ -28,7 +33,11 @@ public static class Recipes
     {
         foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Declared)))
         {
-            if (method.GetCustomAttribute<RecipeAttribute>() is { Name: var name } && !Methods.TryAdd(name, method) && Methods[name] != method)
+            if (
+                method.GetCustomAttribute<RecipeAttribute>() is { Name: var name }
+                && !Methods.TryAdd(name, method)
+                && Methods[name] != method
+            )
                 Log.Error($"Both {Methods[name].DeclaringType} and {method.DeclaringType} have a recipe '{name}'.");
         }
     }
@@ -41,8 +50,13 @@ public static class Recipes
             if (!Methods.TryGetValue(file.Recipe, out var method))
                 throw new InvalidDataException($"the game has no recipe '{file.Recipe}'");
 
-            var arguments = Array.ConvertAll(method.GetParameters(), parameter =>
-                parameter.ParameterType == typeof(AssetBundle) ? bundle : file.Parameters.Deserialize(parameter.ParameterType, BundleFormat.Json));
+            var arguments = Array.ConvertAll(
+                method.GetParameters(),
+                parameter =>
+                    parameter.ParameterType == typeof(AssetBundle)
+                        ? bundle
+                        : file.Parameters.Deserialize(parameter.ParameterType, BundleFormat.Json)
+            );
             var owner = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
             var made = method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;
             if (made is not Node node)

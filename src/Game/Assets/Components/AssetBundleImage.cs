@@ -55,7 +55,12 @@ public class AssetBundleImage : AssetBundleObject<Sprite>
     protected override void Load(AssetBundleEntryModel entry)
     {
         Image.Enabled = DefaultSprite is not null;
-        if (DefaultSprite is null && !DisableLoadingThrobber && _loadingThrobber is null && entry.BundleName != ResourceAssetBundleWrapper.BundleName)
+        if (
+            DefaultSprite is null
+            && !DisableLoadingThrobber
+            && _loadingThrobber is null
+            && entry.BundleName != ResourceAssetBundleWrapper.BundleName
+        )
         {
             _loadingThrobberManager = Game.Get<ILoadingThrobberManager>();
             _loadingThrobber = _loadingThrobberManager?.ShowThrobber(SceneObject);

@@ -92,7 +92,9 @@ public class AssetBundleSceneObject : AssetBundleObject<SceneObject>
     public override SceneObject? Object => _instance;
 
     protected override void Setup(SceneObject? asset) =>
-        _instance = (asset ?? throw new AssetBundleLoadingFailedException(AssetBundleEntry, "there is no such template")).Instantiate(ParentObject ? SceneObject : null);
+        _instance = (
+            asset ?? throw new AssetBundleLoadingFailedException(AssetBundleEntry, "there is no such template")
+        ).Instantiate(ParentObject ? SceneObject : null);
 
     protected override void OnAssetReleased()
     {

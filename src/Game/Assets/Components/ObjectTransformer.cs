@@ -32,7 +32,8 @@ public class ObjectTransformer : SceneBehaviour
     private SceneObject Target => ObjectToTransform ?? SceneObject;
 
     private AssetBundleObjectTransformingSettings Settings =>
-        _assetBundleSettings ??= Get<AssetBundleObjectTransformingSettings>() ?? SceneObject.Add<AssetBundleObjectTransformingSettings>();
+        _assetBundleSettings ??=
+            Get<AssetBundleObjectTransformingSettings>() ?? SceneObject.Add<AssetBundleObjectTransformingSettings>();
 
     public void SetPresetAssetBundle(AssetBundleEntryModel? entry) => Settings.AssetBundleEntry = entry;
 

@@ -42,12 +42,14 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
 
     public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations)
     {
-        translations = Preferences.GetString(CachedLanguageKey) == language ? Read<Translations>(_languageCachePath) : null;
+        translations =
+            Preferences.GetString(CachedLanguageKey) == language ? Read<Translations>(_languageCachePath) : null;
         // The file and the key are written one after the other, so a crash can leave them at odds.
         return translations?.Language == language;
     }
 
-    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) => (languages = Read<LanguageCollection>(_collectionCachePath)) is not null;
+    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) =>
+        (languages = Read<LanguageCollection>(_collectionCachePath)) is not null;
 
     public void Cache(Translations translations)
     {
@@ -105,14 +107,19 @@ public sealed class AbTestLocalizationCachingProvider
         patch = null;
         if (!Preferences.HasKey(key))
             Logger.LogInfo(this, $"Couldn't find {nameof(Translations)} cache at {key}.");
-        else if (!JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out patch))
+        else if (
+            !JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out patch)
+        )
             Logger.LogError(this, $"Failed to deserialize {key} to {nameof(Translations)}.");
         return patch is not null;
     }
 
     public void Cache(Translations patch)
     {
-        Preferences.SetString($"{PrefsLockitPrefix}.{patch.Language}", Encoding.UTF8.GetString(JsonResourceSerializer.Serialize(patch)));
+        Preferences.SetString(
+            $"{PrefsLockitPrefix}.{patch.Language}",
+            Encoding.UTF8.GetString(JsonResourceSerializer.Serialize(patch))
+        );
         Preferences.Save();
     }
 }

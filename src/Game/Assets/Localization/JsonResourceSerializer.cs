@@ -20,7 +20,10 @@ public static class JsonResourceSerializer
         }
         catch (JsonException error)
         {
-            Logger.LogError(typeof(JsonResourceSerializer), $"Deserialization of {typeof(T).Name} failed. Error: {error.Message}.");
+            Logger.LogError(
+                typeof(JsonResourceSerializer),
+                $"Deserialization of {typeof(T).Name} failed. Error: {error.Message}."
+            );
             record = null;
             return false;
         }

@@ -17,7 +17,10 @@ public sealed class JsonTranslationsPatcher
         }
         if (patch.Diffs is not { Count: > 0 } diffs)
         {
-            Logger.LogInfo(this, $"Did not receive anything. Will using cached version. Updating version to {patch.Version}");
+            Logger.LogInfo(
+                this,
+                $"Did not receive anything. Will using cached version. Updating version to {patch.Version}"
+            );
             patched = cached with { Version = patch.Version };
             return true;
         }
@@ -29,7 +32,10 @@ public sealed class JsonTranslationsPatcher
             if (ApplyOperation(sentences, operation) is not { } error)
                 continue;
             Logger.LogError(this, error);
-            Logger.LogError(this, $"Failed to apply patch number {index} out of {diffs.Count}: {operation}. Will use cached version.");
+            Logger.LogError(
+                this,
+                $"Failed to apply patch number {index} out of {diffs.Count}: {operation}. Will use cached version."
+            );
             patched = cached;
             return false;
         }
@@ -45,7 +51,9 @@ public sealed class JsonTranslationsPatcher
         switch (operation.Op)
         {
             case "add":
-                return sentences.TryAdd(id, operation.Value) ? null : $"Performing add: translations already contain {id} key.";
+                return sentences.TryAdd(id, operation.Value)
+                    ? null
+                    : $"Performing add: translations already contain {id} key.";
             case "remove":
                 return sentences.Remove(id) ? null : Lacks(id);
             case "replace":

@@ -15,12 +15,18 @@ public static class LanguageHelper
     {
         var code = Device.Language.Name.Split('-')[0] switch
         {
-            "zh" when LanguageCodeController.GetLanguageCode(Device.Language, LanguageCodeController.CodeFormat.FourLetter) == "zh-TW" => "zh-TW",
+            "zh"
+                when LanguageCodeController.GetLanguageCode(
+                    Device.Language,
+                    LanguageCodeController.CodeFormat.FourLetter
+                ) == "zh-TW" => "zh-TW",
             "no" or "nn" => "nb-NO",
-            var language => Array.Find(Codes, known => known.StartsWith(language + "-", StringComparison.Ordinal)) ?? LocalizationsService.DefaultLanguage,
+            var language => Array.Find(Codes, known => known.StartsWith(language + "-", StringComparison.Ordinal))
+                ?? LocalizationsService.DefaultLanguage,
         };
         return LanguageMap.GetValueOrDefault(code, code);
     }
 
-    public static bool IsRightToLeft(string code) => code is "fa-IR" or "dv-MV" or "ku-TR" or "ur-IN" or "ar-AE" or "he-IL";
+    public static bool IsRightToLeft(string code) =>
+        code is "fa-IR" or "dv-MV" or "ku-TR" or "ur-IN" or "ar-AE" or "he-IL";
 }

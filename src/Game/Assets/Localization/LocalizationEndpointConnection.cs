@@ -6,9 +6,18 @@ namespace Fellbrook.Localization;
 public interface ILocalizationConnection
 {
     Task<LocalizationResult<byte[]?>> FetchSupportedLanguages(CancellationToken token);
-    Task<LocalizationResult<byte[]?>> FetchFilteredTranslations(IReadOnlyList<string> ids, string version, CancellationToken token);
+    Task<LocalizationResult<byte[]?>> FetchFilteredTranslations(
+        IReadOnlyList<string> ids,
+        string version,
+        CancellationToken token
+    );
     Task<LocalizationResult<byte[]?>> FetchTranslations(string language, string version, CancellationToken token);
-    Task<LocalizationResult<byte[]?>> FetchTranslationsDiff(string language, string currentVersion, string version, CancellationToken token);
+    Task<LocalizationResult<byte[]?>> FetchTranslationsDiff(
+        string language,
+        string currentVersion,
+        string version,
+        CancellationToken token
+    );
     Task<LocalizationResult<byte[]?>> FetchAbTestPatch(string language, int playerId, CancellationToken token);
 }
 
@@ -26,11 +35,22 @@ public sealed class LocalizationEndpointConnection(LocalizationSettings settings
         return Send(Resource("latest", "locales", "meta"), token);
     }
 
-    public Task<LocalizationResult<byte[]?>> FetchFilteredTranslations(IReadOnlyList<string> ids, string version, CancellationToken token)
+    public Task<LocalizationResult<byte[]?>> FetchFilteredTranslations(
+        IReadOnlyList<string> ids,
+        string version,
+        CancellationToken token
+    )
     {
         Logger.LogInfo(this, $"Fetching filtered translations for version={version}.");
-        var url = LocalizationSettings.Combine(settings.ManagementUrl, $"translation/resources/{PathOf(settings.GameId, version)}");
-        return SendTimed(NetworkRequest.Post(url, JsonResourceSerializer.Serialize(ids)).SetHeader("Content-Type", PostContentType), nameof(FetchFilteredTranslations), token);
+        var url = LocalizationSettings.Combine(
+            settings.ManagementUrl,
+            $"translation/resources/{PathOf(settings.GameId, version)}"
+        );
+        return SendTimed(
+            NetworkRequest.Post(url, JsonResourceSerializer.Serialize(ids)).SetHeader("Content-Type", PostContentType),
+            nameof(FetchFilteredTranslations),
+            token
+        );
     }
 
     public Task<LocalizationResult<byte[]?>> FetchTranslations(string language, string version, CancellationToken token)
@@ -39,19 +59,35 @@ public sealed class LocalizationEndpointConnection(LocalizationSettings settings
         return SendTimed(Resource(version, language), nameof(FetchTranslations), token);
     }
 
-    public Task<LocalizationResult<byte[]?>> FetchTranslationsDiff(string language, string currentVersion, string version, CancellationToken token)
+    public Task<LocalizationResult<byte[]?>> FetchTranslationsDiff(
+        string language,
+        string currentVersion,
+        string version,
+        CancellationToken token
+    )
     {
         Logger.LogInfo(this, $"Fetching diff for language={language} and currentVersion={currentVersion}.");
         return SendTimed(Resource(version, language, "diff", currentVersion), nameof(FetchTranslationsDiff), token);
     }
 
     public Task<LocalizationResult<byte[]?>> FetchAbTestPatch(string language, int playerId, CancellationToken token) =>
-        Send(NetworkRequest.Get(LocalizationSettings.Combine(settings.ResourceUrl, $"translation/ab-patch/{PathOf(settings.GameId, "language", language)}?playerId={playerId}")), token);
+        Send(
+            NetworkRequest.Get(
+                LocalizationSettings.Combine(
+                    settings.ResourceUrl,
+                    $"translation/ab-patch/{PathOf(settings.GameId, "language", language)}?playerId={playerId}"
+                )
+            ),
+            token
+        );
 
     private static string PathOf(params string[] parts) => string.Join('/', parts.Select(Uri.EscapeDataString));
 
-    private static async Task<LocalizationResult<byte[]?>> SendTimed(NetworkRequest request, string operation, CancellationToken token) =>
-        (await Send(request, token).Track($"{nameof(LocalizationEndpointConnection)}.{operation}")).Value;
+    private static async Task<LocalizationResult<byte[]?>> SendTimed(
+        NetworkRequest request,
+        string operation,
+        CancellationToken token
+    ) => (await Send(request, token).Track($"{nameof(LocalizationEndpointConnection)}.{operation}")).Value;
 
     private static async Task<LocalizationResult<byte[]?>> Send(NetworkRequest request, CancellationToken token)
     {
@@ -59,14 +95,22 @@ public sealed class LocalizationEndpointConnection(LocalizationSettings settings
         return new(answer.Data, MapResult(answer.Result), answer.Error);
     }
 
-    private static LocalizationOutcome MapResult(RequestOutcome outcome) => outcome switch
-    {
-        RequestOutcome.Success => LocalizationOutcome.Success,
-        RequestOutcome.SuccessNoContent => LocalizationOutcome.SuccessNoContent,
-        RequestOutcome.UserCancelled => LocalizationOutcome.UserCancelled,
-        _ => LocalizationOutcome.WebRequestError,
-    };
+    private static LocalizationOutcome MapResult(RequestOutcome outcome) =>
+        outcome switch
+        {
+            RequestOutcome.Success => LocalizationOutcome.Success,
+            RequestOutcome.SuccessNoContent => LocalizationOutcome.SuccessNoContent,
+            RequestOutcome.UserCancelled => LocalizationOutcome.UserCancelled,
+            _ => LocalizationOutcome.WebRequestError,
+        };
 
     private NetworkRequest Resource(params string[] parts) =>
-        NetworkRequest.Get(LocalizationSettings.Combine(settings.ResourceUrl, $"translation/resource/{PathOf([settings.GameId, .. parts])}")).ShouldRetry(true);
+        NetworkRequest
+            .Get(
+                LocalizationSettings.Combine(
+                    settings.ResourceUrl,
+                    $"translation/resource/{PathOf([settings.GameId, .. parts])}"
+                )
+            )
+            .ShouldRetry(true);
 }

@@ -16,12 +16,13 @@ public static class LocalizationStatisticsService
     private static double _lastRequestTime;
     private static bool _isListening;
 
-    static LocalizationStatisticsService() => GameLoop.Stopped += () =>
-    {
-        CoreService.RemoveInitListener(InitWithCore);
-        CurrentStatistics.Clear();
-        (_config, _isListening) = (null, false);
-    };
+    static LocalizationStatisticsService() =>
+        GameLoop.Stopped += () =>
+        {
+            CoreService.RemoveInitListener(InitWithCore);
+            CurrentStatistics.Clear();
+            (_config, _isListening) = (null, false);
+        };
 
     public static void AddTranslationId(string id)
     {
@@ -34,7 +35,11 @@ public static class LocalizationStatisticsService
             return;
 
         CurrentStatistics[id] = CurrentStatistics.GetValueOrDefault(id) + 1;
-        if (_config is not null && CurrentStatistics.Count >= _config.MinBatchSize && Time.RealNow - _lastRequestTime >= _config.MinIntervalSeconds)
+        if (
+            _config is not null
+            && CurrentStatistics.Count >= _config.MinBatchSize
+            && Time.RealNow - _lastRequestTime >= _config.MinIntervalSeconds
+        )
             FlushStats().Forget();
     }
 
@@ -43,7 +48,10 @@ public static class LocalizationStatisticsService
     private static async Task LoadConfig(CoreConfig core)
     {
         var settings = LocalizationSettings.Instance;
-        var service = LocalizationSettings.Combine(core.UseProductionEndpoints ? settings.StatisticsUrl : settings.DevelopmentStatisticsUrl, $"translation/stats/{settings.GameId}");
+        var service = LocalizationSettings.Combine(
+            core.UseProductionEndpoints ? settings.StatisticsUrl : settings.DevelopmentStatisticsUrl,
+            $"translation/stats/{settings.GameId}"
+        );
         _statsUrl = $"{service}/key/count";
 
         var answer = await NetworkRequest.Get($"{service}/player/{core.PlayerId}/config").SendRequest();
@@ -63,7 +71,10 @@ public static class LocalizationStatisticsService
         CurrentStatistics.Clear();
         _lastRequestTime = Time.RealNow;
 
-        var answer = await NetworkRequest.Post(_statsUrl, body).SetHeader("Content-Type", LocalizationEndpointConnection.PostContentType).SendRequest();
+        var answer = await NetworkRequest
+            .Post(_statsUrl, body)
+            .SetHeader("Content-Type", LocalizationEndpointConnection.PostContentType)
+            .SendRequest();
         if (answer.Result is RequestOutcome.Success or RequestOutcome.SuccessNoContent)
             Logger.LogInfo(Tag, "Stats successfully sent");
         else
@@ -73,5 +84,6 @@ public static class LocalizationStatisticsService
     private sealed record Config(
         [property: JsonPropertyName("enabled")] bool Enabled = false,
         [property: JsonPropertyName("min_batch_size")] int MinBatchSize = 400,
-        [property: JsonPropertyName("min_interval_seconds")] int MinIntervalSeconds = 60);
+        [property: JsonPropertyName("min_interval_seconds")] int MinIntervalSeconds = 60
+    );
 }

@@ -21,11 +21,17 @@ public static class LocalizationsService
     private static LetterCase _idLetterCase;
     private static int _fetchNumber;
 
-    static LocalizationsService() => GameLoop.Stopped += () =>
-    {
-        Entries.Clear();
-        (_languageCollection, _resourceLoader, DefaultLanguage, CurrentLanguage) = (LanguageCollection.Default, null, English, null);
-    };
+    static LocalizationsService() =>
+        GameLoop.Stopped += () =>
+        {
+            Entries.Clear();
+            (_languageCollection, _resourceLoader, DefaultLanguage, CurrentLanguage) = (
+                LanguageCollection.Default,
+                null,
+                English,
+                null
+            );
+        };
 
     /// <summary>What is done to ids when they are installed. Look-ups never convert an id.</summary>
     public enum LetterCase
@@ -41,7 +47,12 @@ public static class LocalizationsService
 
     /// <summary>Installs the cached texts of the language, or else of the system's, or else of the default one.</summary>
     /// <param name="connection">The way to the services, if not the usual one.</param>
-    public static void Setup(string? language, LetterCase idLetterCase, CancellationToken token, ILocalizationConnection? connection = null)
+    public static void Setup(
+        string? language,
+        LetterCase idLetterCase,
+        CancellationToken token,
+        ILocalizationConnection? connection = null
+    )
     {
         var settings = LocalizationSettings.Instance;
         if (string.IsNullOrWhiteSpace(settings.GameId))
@@ -53,7 +64,10 @@ public static class LocalizationsService
         _idLetterCase = idLetterCase;
         _resourceLoader = new(connection ?? new LocalizationEndpointConnection(settings));
         _languageCollection = GetSupportedLanguages();
-        CurrentLanguage = new[] { language ?? "", LanguageHelper.GetSystemLanguageCode() }.FirstOrDefault(SupportsLanguage, DefaultLanguage);
+        CurrentLanguage = new[] { language ?? "", LanguageHelper.GetSystemLanguageCode() }.FirstOrDefault(
+            SupportsLanguage,
+            DefaultLanguage
+        );
         UpdateSupportedLanguagesInBackground(_resourceLoader, token).Forget();
         PopulateTranslations(GetCachedTranslations(CurrentLanguage));
     }
@@ -62,15 +76,26 @@ public static class LocalizationsService
     /// Downloads, stores and installs the language's texts, or the best copy there is if that fails. Answers false, and
     /// changes nothing, if a later fetch has begun meanwhile.
     /// </summary>
-    public static async Task<bool> FetchTranslations(string language, bool abPatching, int playerId, CancellationToken token)
+    public static async Task<bool> FetchTranslations(
+        string language,
+        bool abPatching,
+        int playerId,
+        CancellationToken token
+    )
     {
-        var loader = _resourceLoader ?? throw new InvalidOperationException("Failed to initialize the Localization service!");
+        var loader =
+            _resourceLoader ?? throw new InvalidOperationException("Failed to initialize the Localization service!");
         var number = ++_fetchNumber;
         CurrentLanguage = language;
 
         var cached = FindCached(language);
-        var fetched = await (cached is null ? loader.FetchTranslations(language, token) : loader.FetchUpdatedTranslations(cached, token));
-        var patch = abPatching && !token.IsCancellationRequested ? await FetchTranslationAbTests(loader, language, playerId, token) : null;
+        var fetched = await (
+            cached is null ? loader.FetchTranslations(language, token) : loader.FetchUpdatedTranslations(cached, token)
+        );
+        var patch =
+            abPatching && !token.IsCancellationRequested
+                ? await FetchTranslationAbTests(loader, language, playerId, token)
+                : null;
         token.ThrowIfCancellationRequested();
         if (number != _fetchNumber)
             return false;
@@ -123,7 +148,9 @@ public static class LocalizationsService
     public static bool SupportsLanguage(string language) => _languageCollection.ContainsLanguage(language);
 
     public static LanguageCollection GetSupportedLanguages() =>
-        DeviceCachingProvider.TryGetCache(out var languages) || BuildCachingProvider.TryGetCache(out languages) ? languages : LanguageCollection.Default;
+        DeviceCachingProvider.TryGetCache(out var languages) || BuildCachingProvider.TryGetCache(out languages)
+            ? languages
+            : LanguageCollection.Default;
 
     public static Translations GetCachedTranslations(string language) => FindCached(language) ?? Translations.Default;
 
@@ -138,7 +165,10 @@ public static class LocalizationsService
         return null;
     }
 
-    private static async Task UpdateSupportedLanguagesInBackground(LocalizationResourceLoader loader, CancellationToken token)
+    private static async Task UpdateSupportedLanguagesInBackground(
+        LocalizationResourceLoader loader,
+        CancellationToken token
+    )
     {
         var fetched = await loader.FetchSupportedLanguages(token);
         token.ThrowIfCancellationRequested();
@@ -148,7 +178,12 @@ public static class LocalizationsService
             Logger.LogError(Tag, "Couldn't populate available languages.");
     }
 
-    private static async Task<Translations?> FetchTranslationAbTests(LocalizationResourceLoader loader, string language, int playerId, CancellationToken token)
+    private static async Task<Translations?> FetchTranslationAbTests(
+        LocalizationResourceLoader loader,
+        string language,
+        int playerId,
+        CancellationToken token
+    )
     {
         Logger.LogInfo(Tag, $"Fetching translation AB tests for language={language}");
         if (await loader.FetchAbTestPatch(language, playerId, token) is { } patch)
@@ -163,7 +198,9 @@ public static class LocalizationsService
     private static void PopulateTranslations(Translations set, Translations? patch = null)
     {
         Entries.Clear();
-        foreach (var (key, value) in (set.Sentences?.AsEnumerable() ?? []).Concat(patch?.Sentences?.AsEnumerable() ?? []))
+        foreach (
+            var (key, value) in (set.Sentences?.AsEnumerable() ?? []).Concat(patch?.Sentences?.AsEnumerable() ?? [])
+        )
         {
             var id = (_idLetterCase == LetterCase.LowerCase ? key.ToLowerInvariant() : key).Trim();
             var text = value?.Replace("\\n", "\n");

@@ -17,7 +17,10 @@ public static class TaskTiming
         try
         {
             var result = await task;
-            Logger.LogInfo(typeof(TaskTiming), $"{(string.IsNullOrEmpty(timerId) ? task.GetType().Name : timerId)} completed after {watch.Elapsed.TotalSeconds} seconds.");
+            Logger.LogInfo(
+                typeof(TaskTiming),
+                $"{(string.IsNullOrEmpty(timerId) ? task.GetType().Name : timerId)} completed after {watch.Elapsed.TotalSeconds} seconds."
+            );
             return new(result, watch.Elapsed);
         }
         finally

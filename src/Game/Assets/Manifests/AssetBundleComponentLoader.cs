@@ -30,7 +30,8 @@ public abstract class AssetBundleComponentLoader<T>
         {
             return await Background.Run(() => ParseComponent(File.ReadAllBytes(path)), token);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             QZLogger.LogWarning($"{path} is unusable: {error.Message}", LogCategory.AssetBundles);
             return null;
@@ -51,7 +52,9 @@ public abstract class AssetBundleComponentLoader<T>
             for (var attempt = 1; ; attempt++)
             {
                 QZLogger.Log($"Loading {typeof(T).Name}, try number {attempt}, URL {url}", LogCategory.AssetBundles);
-                if (await Attempt(url, fetching?.StartChild("LoadAssetBundleComponent-Attempt"), token) is { } component)
+                if (
+                    await Attempt(url, fetching?.StartChild("LoadAssetBundleComponent-Attempt"), token) is { } component
+                )
                     return component;
 
                 Log.Info($"Asset Bundle Manifest downloading Timeout, try number: {attempt}");

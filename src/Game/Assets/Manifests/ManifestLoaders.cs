@@ -20,11 +20,16 @@ public sealed class AssetBundleManifestLoader : AssetBundleComponentLoader<Packe
     {
         var text = TextOf(file);
         AtomicFile.Write(path, Encoding.UTF8.GetBytes(text));
-        AtomicFile.Write(GetPersistentFilePath(HashFileName), Encoding.UTF8.GetBytes(AssetBundleManifestUtils.GetManifestHash(text)));
+        AtomicFile.Write(
+            GetPersistentFilePath(HashFileName),
+            Encoding.UTF8.GetBytes(AssetBundleManifestUtils.GetManifestHash(text))
+        );
     }
 
     private static string TextOf(byte[] file) =>
-        (AssetBundleManifestUtils.IsGzipCompressed(file) ? GZIP.Decompress(file) : Encoding.UTF8.GetString(file)).TrimStart('\uFEFF');
+        (
+            AssetBundleManifestUtils.IsGzipCompressed(file) ? GZIP.Decompress(file) : Encoding.UTF8.GetString(file)
+        ).TrimStart('\uFEFF');
 }
 
 /// <summary>The whole text of a hash file, which tells whether the cached manifest is current.</summary>

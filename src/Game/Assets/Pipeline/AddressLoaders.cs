@@ -19,7 +19,11 @@ public sealed class HashResolverAssetBundleLoader : AssetBundleLoader
         }
 
         // No error is broadcast, because a retry could not help.
-        Log(LogType.Error, request.BundleName, details is null ? "Could not find bundle" : "The bundle's file name leaves its folder");
+        Log(
+            LogType.Error,
+            request.BundleName,
+            details is null ? "Could not find bundle" : "The bundle's file name leaves its folder"
+        );
         request.NotifyFailed();
     }
 }
@@ -37,7 +41,8 @@ public abstract class PrefixAssetBundleLoader : AssetBundleLoader
         NotifyInitialized(ConnectionMode.Network);
     }
 
-    protected override void LoadRemotely(LoadRequest request) => SendRequestToPipeline(request.SetUrl(JoinPath(_prefix, request.Url)));
+    protected override void LoadRemotely(LoadRequest request) =>
+        SendRequestToPipeline(request.SetUrl(JoinPath(_prefix, request.Url)));
 }
 
 /// <summary>Adds the platform's folder.</summary>
@@ -60,7 +65,8 @@ public sealed class LocalAssetBundleLoader : AssetBundleLoader
 
     protected override ConnectionMode ExplicitInitializationRequired => BothModes;
 
-    public static string GetLocalUrlForFile(string fileName) => JoinPath(AppContext.BaseDirectory, "bundle/" + fileName);
+    public static string GetLocalUrlForFile(string fileName) =>
+        JoinPath(AppContext.BaseDirectory, "bundle/" + fileName);
 
     public void SetEnabled(bool enabled)
     {
@@ -79,10 +85,12 @@ public sealed class LocalAssetBundleLoader : AssetBundleLoader
 
     protected override void LoadRemotely(LoadRequest request)
     {
-        if (_localBundlesEnabled
+        if (
+            _localBundlesEnabled
             && _localManifest?.Details.GetValueOrDefault(request.BundleName) is { } shipped
             && shipped.Hash == Manifest?.GetAssetBundleHash(request.BundleName)
-            && HashResolverAssetBundleLoader.IsSafeFileName(shipped.FileName))
+            && HashResolverAssetBundleLoader.IsSafeFileName(shipped.FileName)
+        )
             request.SetUrl(GetLocalUrlForFile(shipped.FileName));
         SendRequestToPipeline(request);
     }

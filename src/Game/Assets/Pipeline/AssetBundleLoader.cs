@@ -17,11 +17,14 @@ public abstract class AssetBundleLoader
     protected virtual ConnectionMode ExplicitInitializationRequired => ConnectionMode.Undefined;
 
     /// <summary>The name without its variant, which follows a ".".</summary>
-    public static string GetInvariantBundleName(string bundleName) => bundleName.IndexOf('.') is >= 0 and var dot ? bundleName[..dot] : bundleName;
+    public static string GetInvariantBundleName(string bundleName) =>
+        bundleName.IndexOf('.') is >= 0 and var dot ? bundleName[..dot] : bundleName;
 
     /// <summary>Joins two parts of an address with one "/". A second part that begins with "/" stands alone.</summary>
     public static string JoinPath(string first, string second) =>
-        first.Length == 0 || second.StartsWith('/') ? second : first.EndsWith('/') ? first + second : $"{first}/{second}";
+        first.Length == 0 || second.StartsWith('/') ? second
+        : first.EndsWith('/') ? first + second
+        : $"{first}/{second}";
 
     internal void SetPipelineData(PackedAssetBundleManifest manifest) => Manifest = manifest;
 
@@ -81,7 +84,11 @@ public abstract class AssetBundleLoader
         if (mode <= _initializedInMode)
             return;
         _initializedInMode = mode;
-        Log(LogType.Control, "", $"AssetBundlePipeline, loader {GetType().Name} initialized in {mode} mode, waiting requests count {_waitingRequests.Count}");
+        Log(
+            LogType.Control,
+            "",
+            $"AssetBundlePipeline, loader {GetType().Name} initialized in {mode} mode, waiting requests count {_waitingRequests.Count}"
+        );
         ReleaseWaitingRequests();
     }
 
@@ -103,5 +110,6 @@ public abstract class AssetBundleLoader
         request.NotifyFailed();
     }
 
-    protected void Log(LogType type, string bundleName, string text = "") => Pipeline.Logger.Log(type, Pipeline.Mode, this, bundleName, text);
+    protected void Log(LogType type, string bundleName, string text = "") =>
+        Pipeline.Logger.Log(type, Pipeline.Mode, this, bundleName, text);
 }

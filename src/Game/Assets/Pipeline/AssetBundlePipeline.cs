@@ -65,7 +65,13 @@ public sealed class AssetBundlePipeline
     public void NotifyError(string bundleName, ConnectionMode mode, string error)
     {
         // In local mode a miss only means that the bundle has not been downloaded yet.
-        Logger.Log(mode == ConnectionMode.Local ? LogType.Other : LogType.Error, Mode, this, "", $"Error while loading {bundleName}\n{error}");
+        Logger.Log(
+            mode == ConnectionMode.Local ? LogType.Other : LogType.Error,
+            Mode,
+            this,
+            "",
+            $"Error while loading {bundleName}\n{error}"
+        );
         for (var i = _loaders.Length - 1; i >= 0; i--)
             _loaders[i].OnError(bundleName, mode, error);
     }

@@ -23,7 +23,12 @@ public sealed class AssetBundlePipelineLogger
 
         var detail = $"{sender.GetType().Name} --> {bundleName} :\n {text}";
         if (type == LogType.Error)
-            QZLogger.LogError($"ABP [Mode: {mode}], {type}, {detail}", ErrorSeverity.Medium, LogCategory.AssetBundles, ErrorPossibleOrigin.Model);
+            QZLogger.LogError(
+                $"ABP [Mode: {mode}], {type}, {detail}",
+                ErrorSeverity.Medium,
+                LogCategory.AssetBundles,
+                ErrorPossibleOrigin.Model
+            );
         else
             QZLogger.Log($"ABP [Mode: {mode}], {type} {detail}", LogCategory.AssetBundles);
     }
@@ -36,7 +41,8 @@ public sealed class AssetBundlePipelineLoggerFilter
     public List<object> Senders { get; } = [];
     public List<string> BundleNames { get; } = [];
 
-    public bool Filter(LogType type, object sender, string bundleName) => Admits(LogTypes, type) && Admits(Senders, sender) && Admits(BundleNames, bundleName);
+    public bool Filter(LogType type, object sender, string bundleName) =>
+        Admits(LogTypes, type) && Admits(Senders, sender) && Admits(BundleNames, bundleName);
 
     private static bool Admits<T>(List<T> allowed, T value) => allowed.Count == 0 || allowed.Contains(value);
 }

@@ -7,7 +7,9 @@ public sealed class BundleCache(string folder)
 {
     /// <exception cref="AssetLoadException">The file is not the one that the manifest describes.</exception>
     public static AssetBundle OpenChecked(byte[] file, string bundleName, uint crc) =>
-        crc == 0 || Crc32.HashToUInt32(file) == crc ? AssetBundle.Open(file, bundleName) : throw new AssetLoadException(bundleName, "its CRC is not the manifest's");
+        crc == 0 || Crc32.HashToUInt32(file) == crc
+            ? AssetBundle.Open(file, bundleName)
+            : throw new AssetLoadException(bundleName, "its CRC is not the manifest's");
 
     /// <summary>Null if that version is not there or is damaged; a download then replaces it.</summary>
     public AssetBundle? TryOpen(string bundleName, string hash, uint crc)
@@ -30,7 +32,11 @@ public sealed class BundleCache(string folder)
         try
         {
             AtomicFile.Write(path, file);
-            foreach (var older in Directory.GetFiles(folder, $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_*.bundle").Where(other => other != path))
+            foreach (
+                var older in Directory
+                    .GetFiles(folder, $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_*.bundle")
+                    .Where(other => other != path)
+            )
                 File.Delete(older);
         }
         // A full disk costs another download, and no more.
@@ -42,5 +48,8 @@ public sealed class BundleCache(string folder)
 
     // Both halves are hashed, so that nothing in a manifest can choose a path.
     private string PathOf(string bundleName, string hash) =>
-        Path.Combine(folder, $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_{AssetBundleManifestUtils.GetManifestHash(hash)}.bundle");
+        Path.Combine(
+            folder,
+            $"{AssetBundleManifestUtils.GetManifestHash(bundleName)}_{AssetBundleManifestUtils.GetManifestHash(hash)}.bundle"
+        );
 }

@@ -30,7 +30,8 @@ public sealed class DependencyResolverAssetBundleLoader : AssetBundleLoader
             ProcessUnload(name);
     }
 
-    protected internal override void Unload(string bundleName) => _bundlesToUnload.Enqueue(GetInvariantBundleName(bundleName));
+    protected internal override void Unload(string bundleName) =>
+        _bundlesToUnload.Enqueue(GetInvariantBundleName(bundleName));
 
     // The assets stay usable, since objects that outlive the reload may still show them.
     protected internal override void OnKill()
@@ -63,17 +64,39 @@ public sealed class DependencyResolverAssetBundleLoader : AssetBundleLoader
     private void LoadBundleWithDependencies(LoadRequest request, int referenceCount)
     {
         var name = request.InvariantBundleName;
-        List<string> dependencies = [.. Manifest!.GetAllDependencies(request.BundleName).Select(GetInvariantBundleName).Distinct().Where(other => !LeadsTo(other, name))];
-        var data = _bundles[name] = new(name, dependencies, request.RequiredMode) { ReferenceCount = referenceCount, Requests = { request } };
+        List<string> dependencies =
+        [
+            .. Manifest!
+                .GetAllDependencies(request.BundleName)
+                .Select(GetInvariantBundleName)
+                .Distinct()
+                .Where(other => !LeadsTo(other, name)),
+        ];
+        var data = _bundles[name] = new(name, dependencies, request.RequiredMode)
+        {
+            ReferenceCount = referenceCount,
+            Requests = { request },
+        };
 
         foreach (var dependency in dependencies)
-            Pipeline.Load(new(dependency, "", (bundle, _) => OnDependencyLoaded(data, dependency, bundle), _ => OnFailed(data), data.Mode));
-        SendRequestToPipeline(request.CloneWithListener((bundle, clone) => OnAssetBundleLoaded(data, bundle, clone), _ => OnFailed(data)));
+            Pipeline.Load(
+                new(
+                    dependency,
+                    "",
+                    (bundle, _) => OnDependencyLoaded(data, dependency, bundle),
+                    _ => OnFailed(data),
+                    data.Mode
+                )
+            );
+        SendRequestToPipeline(
+            request.CloneWithListener((bundle, clone) => OnAssetBundleLoaded(data, bundle, clone), _ => OnFailed(data))
+        );
     }
 
     // Bundles that depend on each other in a ring would wait for ever, so the link that closes a ring is left out.
     private bool LeadsTo(string from, string target) =>
-        from == target || (_bundles.TryGetValue(from, out var data) && data.Dependencies.Exists(next => LeadsTo(next, target)));
+        from == target
+        || (_bundles.TryGetValue(from, out var data) && data.Dependencies.Exists(next => LeadsTo(next, target)));
 
     private bool IsCurrent(BundleData data) => _bundles.GetValueOrDefault(data.Name) == data;
 
@@ -137,7 +160,12 @@ public sealed class DependencyResolverAssetBundleLoader : AssetBundleLoader
 
     private void ProcessUnload(string name)
     {
-        if (_bundles.TryGetValue(name, out var data) && data.ReferenceCount > 0 && --data.ReferenceCount == 0 && data.IsLoaded)
+        if (
+            _bundles.TryGetValue(name, out var data)
+            && data.ReferenceCount > 0
+            && --data.ReferenceCount == 0
+            && data.IsLoaded
+        )
             Drop(data);
     }
 

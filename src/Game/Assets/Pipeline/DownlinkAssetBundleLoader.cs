@@ -8,9 +8,11 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
 
     private readonly CancellationTokenSource _killed = new();
 
-    private static AssetSignalChannel? Signals => ServicesUtility.TryGetScopedService<AssetSignalChannel>(out var channel) ? channel : null;
+    private static AssetSignalChannel? Signals =>
+        ServicesUtility.TryGetScopedService<AssetSignalChannel>(out var channel) ? channel : null;
 
-    public static bool IsLocalRequest(LoadRequest request) => request.Url.StartsWith(LocalAssetBundleLoader.GetLocalUrlForFile(""), StringComparison.Ordinal);
+    public static bool IsLocalRequest(LoadRequest request) =>
+        request.Url.StartsWith(LocalAssetBundleLoader.GetLocalUrlForFile(""), StringComparison.Ordinal);
 
     protected internal override void OnKill() => _killed.Cancel();
 
@@ -51,7 +53,10 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
         {
             Log(LogType.FinishLoading, request.BundleName);
             if (bundle.ByteCount > 0)
-                QZLogger.Log($"Bundle {request.BundleName} Download size: {((ulong)bundle.ByteCount).FormatBits()}", LogCategory.AssetBundles);
+                QZLogger.Log(
+                    $"Bundle {request.BundleName} Download size: {((ulong)bundle.ByteCount).FormatBits()}",
+                    LogCategory.AssetBundles
+                );
             NotifyFinished(request, bundle);
         }
         Signals?.Get<BundleDownloadFinishedSignal>().Dispatch(bundle is not null, request, bundle);
@@ -61,7 +66,10 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
     {
         var name = request.BundleName;
         var onDevice = await Background.Run(() =>
-            IsLocalRequest(request) ? BundleCache.OpenChecked(File.ReadAllBytes(request.Url), name, crc) : cache?.TryOpen(name, hash, crc));
+            IsLocalRequest(request)
+                ? BundleCache.OpenChecked(File.ReadAllBytes(request.Url), name, crc)
+                : cache?.TryOpen(name, hash, crc)
+        );
         if (onDevice is not null)
             return new(onDevice, 0);
         if (request.RequiredMode == ConnectionMode.Local)

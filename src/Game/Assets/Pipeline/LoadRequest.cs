@@ -26,7 +26,13 @@ public sealed class LoadRequest
     private string _url;
     private bool _hasEnded;
 
-    public LoadRequest(string bundleName, string url, AssetBundleLoadResult? onFinish, Action<LoadRequest>? onFailed, ConnectionMode requiredMode)
+    public LoadRequest(
+        string bundleName,
+        string url,
+        AssetBundleLoadResult? onFinish,
+        Action<LoadRequest>? onFailed,
+        ConnectionMode requiredMode
+    )
     {
         (BundleName, _url, _onFinish, _onFailed, RequiredMode) = (bundleName, url, onFinish, onFailed, requiredMode);
         InvariantBundleName = AssetBundleLoader.GetInvariantBundleName(bundleName);

@@ -30,9 +30,12 @@ public sealed class QueuedAssetBundleLoader : AssetBundleLoader
         while (_currentlyLoading < _maxConcurrentLoadingBundles && _queue.TryDequeue(out var request))
         {
             _currentlyLoading++;
-            SendRequestToPipeline(request.CloneWithListener(
-                (bundle, clone) => FreeSlot(() => request.SetUrl(clone.Url).NotifyFinished(bundle)),
-                _ => FreeSlot(request.NotifyFailed)));
+            SendRequestToPipeline(
+                request.CloneWithListener(
+                    (bundle, clone) => FreeSlot(() => request.SetUrl(clone.Url).NotifyFinished(bundle)),
+                    _ => FreeSlot(request.NotifyFailed)
+                )
+            );
         }
     }
 

@@ -24,7 +24,15 @@ public sealed class RetryOnErrorAssetBundleLoader : AssetBundleLoader
         foreach (var (name, retry) in _toRetry.Where(pair => pair.Value.Time <= Time.UnscaledNow).ToList())
         {
             _toRetry.Remove(name);
-            SendRequestToPipeline(new(retry.BundleName, "", (_, request) => Pipeline.Unload(request.BundleName), null, ConnectionMode.Network));
+            SendRequestToPipeline(
+                new(
+                    retry.BundleName,
+                    "",
+                    (_, request) => Pipeline.Unload(request.BundleName),
+                    null,
+                    ConnectionMode.Network
+                )
+            );
         }
     }
 

@@ -32,10 +32,17 @@ public sealed class SlowConnectionSimulatorBundleLoader : AssetBundleLoader
     protected internal override void OnKill() => _loaded.Clear();
 
     protected override void LoadRemotely(LoadRequest request) =>
-        SendRequestToPipeline(_simulationEnabled
-            ? request.CloneWithListener((bundle, _) => _loaded.Add((bundle, request, Time.UnscaledNow + GetDelayTime(request.BundleName))), _ => request.NotifyFailed())
-            : request);
+        SendRequestToPipeline(
+            _simulationEnabled
+                ? request.CloneWithListener(
+                    (bundle, _) => _loaded.Add((bundle, request, Time.UnscaledNow + GetDelayTime(request.BundleName))),
+                    _ => request.NotifyFailed()
+                )
+                : request
+        );
 
     private float GetDelayTime(string bundleName) =>
-        _rules.FirstOrDefault(rule => Regex.IsMatch(bundleName, rule.Regex)) is { } match ? Rng.Range(match.MinDelayTime, match.MaxDelayTime) : 0f;
+        _rules.FirstOrDefault(rule => Regex.IsMatch(bundleName, rule.Regex)) is { } match
+            ? Rng.Range(match.MinDelayTime, match.MaxDelayTime)
+            : 0f;
 }
