@@ -1,4 +1,7 @@
 namespace Fellbrook.Services;
 
 // TODO(start-up): only the members that other features call stand here.
-public sealed class OneSignalManager : SceneBehaviourManager;
+public sealed class OneSignalManager : SceneBehaviourManager
+{
+    public void PromptForPushNotifications() { }
+}

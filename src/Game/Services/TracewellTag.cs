@@ -5,4 +5,5 @@ public enum TracewellTag
 {
     WindowCurrent,
     WindowPrevious,
+    LureCurrent,
 }

@@ -3,6 +3,12 @@ namespace Fellbrook.Hunt;
 // TODO(hunt): only the members that other features call stand here.
 public sealed class LocationManager : SceneBehaviourManager
 {
+    public event Action? OnLocationChanging
+    {
+        add { }
+        remove { }
+    }
+
     public LocationState GetLocationState(string locationId) => LocationStates[locationId];
 
     public bool LocationVisible { get; set; }

@@ -1,4 +1,7 @@
 namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
-public sealed class VavuzezManager : SceneBehaviourManager;
+public sealed class VavuzezManager : SceneBehaviourManager
+{
+    public override void RegisterServices() => RegisterScopedService<VavuzezSignalChannel>();
+}

@@ -1,8 +1,23 @@
 namespace Fellbrook.Meta.BattlePass;
 
 // TODO(battle-pass): only the members that other features call stand here.
-public interface IBattlePassManager : IManager;
+public interface IBattlePassManager : IManager
+{
+    void AddTokens(int amount);
 
-public sealed class BattlePassManager : SceneBehaviourManager, IBattlePassManager;
+    void SetGoldenPassPurchased(bool purchased);
+}
 
-public sealed class NullBattlePassManager : SceneBehaviourManager, IBattlePassManager;
+public sealed class BattlePassManager : SceneBehaviourManager, IBattlePassManager
+{
+    public void AddTokens(int amount) { }
+
+    public void SetGoldenPassPurchased(bool purchased) { }
+}
+
+public sealed class NullBattlePassManager : SceneBehaviourManager, IBattlePassManager
+{
+    public void AddTokens(int amount) { }
+
+    public void SetGoldenPassPurchased(bool purchased) { }
+}

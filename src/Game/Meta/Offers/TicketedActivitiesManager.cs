@@ -1,6 +1,12 @@
 namespace Fellbrook.Meta.Offers;
 
 // TODO(offers): only the members that other features call stand here.
-public interface ITicketedActivitiesManager : IManager;
+public interface ITicketedActivitiesManager : IManager
+{
+    void OnTicketClaimed(string ticketId);
+}
 
-public sealed class TicketedActivitiesManager : BaseManager, ITicketedActivitiesManager;
+public sealed class TicketedActivitiesManager : BaseManager, ITicketedActivitiesManager
+{
+    public void OnTicketClaimed(string ticketId) { }
+}

@@ -1,8 +1,23 @@
 namespace Fellbrook.Meta.Pins;
 
 // TODO(pins): only the members that other features call stand here.
-public interface IPinsManager : IManager;
+public interface IPinsManager : IManager
+{
+    void AddNewPinToShow(string pinId);
 
-public sealed class PinsManager : SceneBehaviourManager, IPinsManager;
+    PinModel GetPinModel(string pinId);
+}
 
-public sealed class NullPinsManager : SceneBehaviourManager, IPinsManager;
+public sealed class PinsManager : SceneBehaviourManager, IPinsManager
+{
+    public void AddNewPinToShow(string pinId) { }
+
+    public PinModel GetPinModel(string pinId) => new();
+}
+
+public sealed class NullPinsManager : SceneBehaviourManager, IPinsManager
+{
+    public void AddNewPinToShow(string pinId) { }
+
+    public PinModel GetPinModel(string pinId) => new();
+}

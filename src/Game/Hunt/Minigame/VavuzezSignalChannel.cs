@@ -1,0 +1,6 @@
+namespace Fellbrook.Hunt;
+
+// TODO(hunt): only the members that other features call stand here.
+public sealed class VavuzezSignalChannel : SignalLocator;
+
+public sealed class MinigameFinishedSignal : Signal<AMinigame.Result>;

@@ -1,0 +1,12 @@
+namespace Fellbrook.Meta.Dog;
+
+// TODO(dog): only the members that other features call stand here.
+public sealed class DogManager : SceneBehaviourManager
+{
+    public DogStorage Storage { get; } = new();
+}
+
+public sealed class DogStorage
+{
+    public IReadOnlyDictionary<string, DogState> Registry { get; } = new Dictionary<string, DogState>();
+}

@@ -1,0 +1,89 @@
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.Meta.Player;
+
+public sealed partial class PlayerManager
+{
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private bool _canShowRater;
+
+    /// <summary>A cheat: level-ups are claimed without a window.</summary>
+    public bool SkipLevelUpWindows { get; set; }
+
+    private bool HasQuickTutorials => _featureManager.Ref.IsEnabled(Feature.QuickTutorials);
+    private WindowManager Windows => _windowManager.Ref;
+
+    public void GoToRateUs() => Links.Open(GetRateUsUrl.Get());
+
+    public void SetLevelInfo(PlayerLevelInfo levelInfo)
+    {
+        var previousLevel = Info.Level.Value;
+        using (Info.IncreaseModelLock())
+        {
+            Info.Level.Value = levelInfo.Level;
+            Info.CurrentLevelXp.Value = levelInfo.CurrentLevelXp;
+            Info.NextLevelXp.Value = levelInfo.NextLevelXp;
+        }
+        if (previousLevel >= 1 && previousLevel != levelInfo.Level && levelInfo.Level >= 2)
+            AskForRatingIfDue(levelInfo.Level);
+    }
+
+    /// <summary>Due at the listed levels, and at even intervals above the highest of them.</summary>
+    public static bool IsRateUsDue(SettingsModel settings, int level)
+    {
+        var levels = settings.GetPlatformSpecificLevelsRateUs();
+        var interval = settings.GetPlatformAfterSpecificLevelsEveryXLevelRateUs();
+        var beyondList = level - levels.DefaultIfEmpty().Max();
+        return levels.Contains(level) || (interval > 0 && beyondList > 0 && beyondList % interval == 0);
+    }
+
+    private void AskForRatingIfDue(int level)
+    {
+        var settings = ContentModel.Current.Settings;
+        if (!_canShowRater || (level <= 2 && HasQuickTutorials) || !IsRateUsDue(settings, level))
+            return;
+        // A desktop has no review prompt of its own, so it is always our window.
+        _uiQueueManager.Ref.AddUniqueElement(
+            ElementType.RateUs,
+            Windows.IsCurrentWindow<MainWindow>,
+            () => Windows.Push<RateUsWindow>().Setup(settings.NewRateUs)
+        );
+    }
+
+    private void OnLevelup(LevelUpInfo info)
+    {
+        if (SkipLevelUpWindows)
+        {
+            if (info.Reward is not null)
+                RewardManager.GiveGrantedItemPackWithoutPopupWithAcknowledge(info.Reward);
+        }
+        else if (info.Level > 1)
+        {
+            if (HasQuickTutorials)
+                ShowLevelUpAfterLureUpgrade(info).Forget();
+            else
+                QueueLevelUpOver<MainWindow>(info);
+        }
+    }
+
+    private async Task ShowLevelUpAfterLureUpgrade(LevelUpInfo info)
+    {
+        await Wait.Until(Windows.IsCurrentWindow<UpgradeLureWindow>, DestroyToken);
+        QueueLevelUpOver<LuresAlbumWindow>(info);
+        await Wait.Until(Windows.IsCurrentWindow<RewardPopupWindow>, DestroyToken);
+        Windows.PopInMiddle<LuresAlbumWindow>();
+    }
+
+    private void QueueLevelUpOver<TWindow>(LevelUpInfo info)
+        where TWindow : Window =>
+        _uiQueueManager.Ref.AddElement(
+            ElementType.LevelUp,
+            Windows.IsCurrentWindow<TWindow>,
+            () => Windows.Push<LevelUpWindow>().Setup(info)
+        );
+}

@@ -1,0 +1,4 @@
+namespace Fellbrook.UI.Screens.Lures;
+
+// TODO(gear): only the members that other features call stand here.
+public sealed class UpgradeLureWindow : Window;
