@@ -1,9 +1,9 @@
 using System.IO.Compression;
 using System.Net;
 using Fellbrook.Content;
-using Fellbrook.Testing;
+using Fellbrook.LocalServer;
 
-namespace Fellbrook.LocalServer.Tests;
+namespace Fellbrook.Tests;
 
 public sealed class ContentEndpointTests : IDisposable
 {

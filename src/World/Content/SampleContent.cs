@@ -20,23 +20,15 @@ public static class SampleContent
     /// <summary>The order of the sources whose records others add to.</summary>
     public const int Catalogue = -100;
 
-    private static readonly IContentSource[] Sources =
-    [
-        .. typeof(SampleContent)
-            .Assembly.GetTypes()
-            .Where(type => type is { IsAbstract: false, IsClass: true } && type.IsAssignableTo(typeof(IContentSource)))
-            .Select(type => (IContentSource)Activator.CreateInstance(type)!)
-            .OrderBy(source => source.Order)
-            .ThenBy(source => source.GetType().Name, StringComparer.Ordinal),
-    ];
+    private static readonly IContentSource[] All = [.. Sources.All<IContentSource>().OrderBy(source => source.Order)];
 
-    public static IReadOnlyList<string> Flags { get; } = [.. Sources.SelectMany(source => source.Flags).Distinct()];
+    public static IReadOnlyList<string> Flags { get; } = [.. All.SelectMany(source => source.Flags).Distinct()];
 
     /// <summary>Builds a model that the caller owns. Every build gives the same one.</summary>
     public static ContentModel Build()
     {
         var content = new ContentModel();
-        foreach (var source in Sources)
+        foreach (var source in All)
             source.AddTo(content);
         return content;
     }

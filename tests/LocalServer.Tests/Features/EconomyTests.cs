@@ -1,8 +1,9 @@
 using Fellbrook.Content;
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
-namespace Fellbrook.LocalServer.Tests;
+namespace Fellbrook.Tests;
 
 public sealed class EconomyTests : RulesTest
 {
@@ -29,16 +30,16 @@ public sealed class EconomyTests : RulesTest
         var acknowledge = new AcknowledgeGrantedItemPackRequest { Id = pack.Id };
 
         Send<AcknowledgeGrantedItemPackReply>(acknowledge);
-        Assert.Contains(pack, LogIn().UnclaimedPacks);
+        Assert.Contains(pack, LogInAgain().UnclaimedPacks);
         Assert.Equal(before, Balance("SC"));
 
         Assert.Equal(before + 70, Claim(pack).Wallet["SC"]);
         Assert.Equal(before + 70, Claim(pack).Wallet["SC"]);
-        Assert.DoesNotContain(pack, LogIn().UnclaimedPacks);
-        Assert.Contains(pack, LogIn().UnacknowledgedPacks);
+        Assert.DoesNotContain(pack, LogInAgain().UnclaimedPacks);
+        Assert.Contains(pack, LogInAgain().UnacknowledgedPacks);
 
         Send<AcknowledgeGrantedItemPackReply>(acknowledge);
-        Assert.Empty(LogIn().UnacknowledgedPacks);
+        Assert.Empty(LogInAgain().UnacknowledgedPacks);
         Assert.Equal(before + 70, Claim(pack).Wallet["SC"]);
     }
 
@@ -50,7 +51,7 @@ public sealed class EconomyTests : RulesTest
 
         Assert.Equal(before + 30, Balance("SC"));
         Assert.Equal(before + 30, Claim(pack).Wallet["SC"]);
-        Assert.Empty(LogIn().UnacknowledgedPacks);
+        Assert.Empty(LogInAgain().UnacknowledgedPacks);
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public sealed class EconomyTests : RulesTest
                 Level = 1,
                 Amount = 3,
             },
-            LogIn().Lures
+            LogInAgain().Lures
         );
     }
 
@@ -93,8 +94,8 @@ public sealed class EconomyTests : RulesTest
         Assert.Equal(coins + cards.Currencies["SC"], resources.Wallet["SC"]);
         Assert.Equal(cards.SkillTreeTokens, resources.SkillTreeTokens);
         Assert.Equal(cards.SkillTreeTokens[0].Amount, resources.Wallet[Currencies.SkillTokens]);
-        Assert.Equal(parts.WeaponParts, LogIn().WeaponParts);
-        Assert.Contains(LogIn().Lures, lure => lure is { PreyId: "bear", Level: 1 });
+        Assert.Equal(parts.WeaponParts, LogInAgain().WeaponParts);
+        Assert.Contains(LogInAgain().Lures, lure => lure is { PreyId: "bear", Level: 1 });
     }
 
     [Fact]
@@ -131,26 +132,26 @@ public sealed class EconomyTests : RulesTest
         var period = TimeSpan.FromSeconds(Content.Settings.FreeBoosterDurationInSeconds);
         void Open() => Assert.Single(Send<ClaimFreeBoosterReply>(new ClaimFreeBoosterRequest()).Reward.Boosters);
         (int, double) Slots() =>
-            LogIn().FreeBoosters is var slots
+            LogInAgain().FreeBoosters is var slots
                 ? (slots.NumberOfOwnedBoosters, slots.SecondsLeftToNext / period.TotalSeconds)
                 : default;
 
         // Time spent with full slots counts for nothing.
-        Wait(period * 10.3);
+        Clock.Advance(period * 10.3);
         Open();
         Open();
         AssertRefused(new ClaimFreeBoosterRequest());
         Assert.Equal((0, 1), Slots());
 
-        Wait(period * 1.5);
+        Clock.Advance(period * 1.5);
         Assert.Equal((1, 0.5), Slots());
         Open();
 
         // The client's timer runs a little ahead.
-        Wait(period / 2 - TimeSpan.FromSeconds(1));
+        Clock.Advance(period / 2 - TimeSpan.FromSeconds(1));
         Open();
 
-        Wait(period * 50);
+        Clock.Advance(period * 50);
         Assert.Equal(2, Slots().Item1);
     }
 }

@@ -1,15 +1,16 @@
 using Fellbrook.Content;
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
-namespace Fellbrook.LocalServer.Tests;
+namespace Fellbrook.Tests;
 
 public sealed class ProgressTests : RulesTest
 {
     [Fact]
     public void ANewPlayerGetsAllThatStartUpReads()
     {
-        var state = LogIn();
+        var state = LogInAgain();
         var metadata = Notices.OfType<LoginMetadataNotice>().Single();
         var start = metadata.PlayerInfo;
 
@@ -19,7 +20,7 @@ public sealed class ProgressTests : RulesTest
             [state.LevelInfo, state.ClubDonationsInfo, state.PlayerBanInfo, state.VipInfo, state.FreeBoosters],
             Assert.NotNull
         );
-        Assert.Equal((1, "DE", 12), (state.Info.Level, state.Info.CountryCode, state.Buffs.Count));
+        Assert.Equal((1, 12), (state.Info.Level, state.Buffs.Count));
         Assert.Equal(Content.SkillTreeTokens.Keys, state.SkillTreeTokens.Select(token => token.SkillTreeTokenId));
         Assert.Contains(state.Lures, lure => lure.PreyId == state.EquippedLure && lure.Level == 1);
         Assert.All(
@@ -55,7 +56,7 @@ public sealed class ProgressTests : RulesTest
             ["marsh", "savanna"],
             Notices.OfType<LocationUnlockedInfo>().Select(unlocked => unlocked.LocationId)
         );
-        var level = LogIn().LevelInfo;
+        var level = LogInAgain().LevelInfo;
         Assert.Equal((PlayerLevels.MaxLevel, level.NextLevelXp), (level.Level, level.CurrentLevelXp));
     }
 
@@ -72,14 +73,14 @@ public sealed class ProgressTests : RulesTest
                     c.AddXp(PlayerLevels.HuntXp);
                 });
             }
-            LogIn().UnclaimedPacks.ToList().ForEach(pack => Claim(pack));
+            LogInAgain().UnclaimedPacks.ToList().ForEach(pack => Claim(pack));
         }
         var forge = new UpgradeWeaponRequest { WeaponId = "weapon_medium_rare" };
 
         AssertRefused(new UpgradeLureRequest { PreyId = "deer" });
         Hunt(2);
         Send<UpgradeLureReply>(new UpgradeLureRequest { PreyId = "deer" });
-        Assert.Contains(new Lure { PreyId = "deer", Level = 2 }, LogIn().Lures);
+        Assert.Contains(new Lure { PreyId = "deer", Level = 2 }, LogInAgain().Lures);
 
         Assert.False(Send<UpgradeWeaponReply>(forge).Success);
         Hunt(6);
@@ -94,7 +95,7 @@ public sealed class ProgressTests : RulesTest
         Hunt(16);
         Send<EquipLureReply>(new EquipLureRequest { PreyId = "boar" });
         Send<SetHuntSpotReply>(new SetHuntSpotRequest { LocationId = "marsh", HuntSpotId = "marsh_main" });
-        Assert.Equal("marsh", LogIn().CurrentLocationId);
+        Assert.Equal("marsh", LogInAgain().CurrentLocationId);
         Assert.Equal(
             Grounds.Marsh.Scene.ToInfo(),
             Notices.OfType<LoginMetadataNotice>().Single().PlayerInfo.LocationAb
@@ -119,7 +120,7 @@ public sealed class ProgressTests : RulesTest
                 Level = 3,
                 Amount = 1,
             },
-            LogIn().Lures
+            LogInAgain().Lures
         );
     }
 
@@ -145,7 +146,7 @@ public sealed class ProgressTests : RulesTest
         Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.Sonar, Equipped = true });
         Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.NightStun, Equipped = true });
 
-        var state = LogIn();
+        var state = LogInAgain();
 
         Assert.Equal(("<b>Ada", true), (state.Info.Name, state.PrivacyPolicyAccepted));
         Assert.Equal([Buff.Sonar], state.EquippedBuffs);

@@ -75,4 +75,24 @@ public sealed class CatalogueTests
             needed => Assert.Equal(needed.Amount, parts.Where(part => part.Id == needed.Id).Sum(part => part.Amount))
         );
     }
+
+    [Fact]
+    public void EverythingThatIsShownHasItsText()
+    {
+        string[] ids =
+        [
+            .. Content.Animals.Values.SelectMany(animal => new[] { animal.TitleId, animal.DescriptionId }),
+            .. Content.Locations.Values.SelectMany(location =>
+                location.Traits.Select(node => node.TooltipDescription).Append(location.TitleId)
+            ),
+            .. Content.Guns.Values.Select(gun => gun.TitleId),
+            .. Content.GunSkins.Values.Select(skin => skin.TitleId),
+            .. Content.Boosters.Values.Select(booster => booster.NameLockitId),
+            .. Content.Currencies.Values.Select(currency => currency.Name),
+            .. Enum.GetNames<Protocol.Buff>(),
+        ];
+
+        Assert.All(ids, id => Assert.True(SampleTexts.Contains(id), id));
+        Assert.Empty(SampleTexts.Conflicts);
+    }
 }

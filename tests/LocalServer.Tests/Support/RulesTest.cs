@@ -1,0 +1,48 @@
+using Fellbrook.Content;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.Tests;
+
+/// <summary>A <see cref="ServerTest"/> about one player of the sample world, who is logged in from the start.</summary>
+public abstract class RulesTest : ServerTest
+{
+    private readonly List<IMessage> _notices = [];
+    private TestPlayer _player;
+
+    protected RulesTest() => _player = LogIn();
+
+    protected static ContentModel Content => ServedContent.Sample.Model;
+
+    /// <summary>What the server has pushed since the last login began.</summary>
+    protected IReadOnlyList<IMessage> Notices
+    {
+        get
+        {
+            _notices.AddRange(_player.TakeNotices<IMessage>());
+            return _notices;
+        }
+    }
+
+    protected PlayerStateReply LogInAgain()
+    {
+        _notices.Clear();
+        _player.Client.Dispose();
+        _player = LogIn(_player.State.AuthId);
+        return _player.State;
+    }
+
+    protected TReply Send<TReply>(IMessage request) => _player.Ask<TReply>(request);
+
+    protected void AssertRefused(IMessage request) => Assert.Contains("was refused", Send<ServerError>(request).Error);
+
+    protected void Edit(Action<RequestContext> edit) => _player.Edit(edit);
+
+    protected T Run<T>(Func<RequestContext, T> rules) => _player.Edit(rules);
+
+    protected int Balance(string id) => Run(c => c.Inventory.Wallet.Of(id));
+
+    protected ResourceState Claim(GrantedItemPackInfo pack) =>
+        Send<ClaimGrantedItemPackReply>(new ClaimGrantedItemPackRequest { Id = pack.Id }).ResourceState;
+}
