@@ -6,6 +6,7 @@ namespace Fellbrook.Assets;
 /// The one way to assets in bundles. It starts in local mode, on what the device has, and the start-up switches it to
 /// the server's manifest. Every load that succeeds takes a reference, which <see cref="UnLoadAssetBundle"/> gives back.
 /// </summary>
+[InFirstScene]
 public sealed partial class AssetBundlesManager : SceneBehaviourManager
 {
     public const string LocalManifestName = "local_manifest.manifest";

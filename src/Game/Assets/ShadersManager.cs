@@ -1,6 +1,7 @@
 namespace Fellbrook.Assets;
 
 /// <summary>Loads the shaders and materials that all locations share, and holds them for the rest of the run.</summary>
+[InFirstScene]
 public sealed class ShadersManager : SceneBehaviourManager
 {
     public const string LocationCommonShadersBundleName = "locations/common@shaders";

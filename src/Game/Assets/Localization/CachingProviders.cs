@@ -95,31 +95,49 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
     }
 }
 
-/// <summary>The player's A/B patches, by language, in the preferences.</summary>
-[LogSettings("LocalizationsService.AbTestCache")]
-public sealed class AbTestLocalizationCachingProvider
+/// <summary>Texts and languages in the preferences, under keys that begin with the prefix.</summary>
+public abstract class PreferencesCachingProvider(string prefix) : ICachingProvider
 {
-    private const string PrefsLockitPrefix = "kvr.localization.abtest.data";
+    private const string LanguagesKey = "supportedLanguages";
 
-    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? patch)
+    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations) => TryRead(language, out translations);
+
+    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) => TryRead(LanguagesKey, out languages);
+
+    public void Cache(Translations translations) => Write(translations.Language, translations);
+
+    public void Cache(LanguageCollection languages) => Write(LanguagesKey, languages);
+
+    public void ClearCache(string language)
     {
-        var key = $"{PrefsLockitPrefix}.{language}";
-        patch = null;
-        if (!Preferences.HasKey(key))
-            Logger.LogInfo(this, $"Couldn't find {nameof(Translations)} cache at {key}.");
-        else if (
-            !JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out patch)
-        )
-            Logger.LogError(this, $"Failed to deserialize {key} to {nameof(Translations)}.");
-        return patch is not null;
+        Preferences.DeleteKey($"{prefix}.{language}");
+        Preferences.Save();
+        Logger.LogInfo(this, $"Successfully cleared cache for {language}.");
     }
 
-    public void Cache(Translations patch)
+    private bool TryRead<T>(string name, [NotNullWhen(true)] out T? record)
+        where T : class
     {
-        Preferences.SetString(
-            $"{PrefsLockitPrefix}.{patch.Language}",
-            Encoding.UTF8.GetString(JsonResourceSerializer.Serialize(patch))
-        );
+        var key = $"{prefix}.{name}";
+        record = null;
+        if (!Preferences.HasKey(key))
+            Logger.LogInfo(this, $"Couldn't find {typeof(T).Name} cache at {key}.");
+        else if (!JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out record))
+            Logger.LogError(this, $"Failed to deserialize {key} to {typeof(T).Name}.");
+        return record is not null;
+    }
+
+    private void Write<T>(string? name, T record)
+    {
+        Preferences.SetString($"{prefix}.{name}", Encoding.UTF8.GetString(JsonResourceSerializer.Serialize(record)));
         Preferences.Save();
     }
 }
+
+/// <summary>The player's A/B patches, by language.</summary>
+[LogSettings("LocalizationsService.AbTestCache")]
+public sealed class AbTestLocalizationCachingProvider() : PreferencesCachingProvider("kvr.localization.abtest.data");
+
+/// <summary>Whole sets of texts, for any number of languages.</summary>
+[LogSettings("LocalizationsService.DeviceStoreCache")]
+public sealed class DeviceStoreLocalizationCachingProvider() : PreferencesCachingProvider("kvr.localization.data");

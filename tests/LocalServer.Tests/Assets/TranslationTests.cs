@@ -1,0 +1,101 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Localization;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer.Tests;
+
+public sealed class TranslationTests : AssetServerTest
+{
+    private const string Id = "splash_screen_server_error_button";
+
+    public TranslationTests()
+    {
+        Serve();
+        AppSettings.Set(new LocalizationSettings { ResourceUrl = Address, ManagementUrl = Address });
+    }
+
+    private string CacheFile => Folder["client/languageCache.dat"];
+
+    [Fact]
+    public void BuiltInTextsComeFirstAndADownloadIsKeptUntilItIsDamaged()
+    {
+        Setup("de-DE");
+        Assert.Equal("Erneut versuchen", LocalizationsService.GetTranslation(Id));
+        Loop.Run(Fetch("de-DE", abPatching: true));
+        Assert.Equal(SampleTexts.Ids.Order(), LocalizationsService.GetAllKeys().Order());
+        var written = File.GetLastWriteTimeUtc(CacheFile);
+
+        Setup("de-DE");
+        Loop.Run(Fetch("de-DE"));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(CacheFile));
+
+        File.WriteAllText(CacheFile, "{ damaged");
+        Setup("de-DE");
+        Assert.NotEmpty(TakeErrors());
+        Loop.Run(Fetch("de-DE"));
+        Assert.Equal(SampleTexts.In("de-DE").Version, LocalizationsService.GetCachedTranslations("de-DE").Version);
+    }
+
+    [Fact]
+    public void ASupersededFetchIsDroppedAndACancelledOneIsQuiet()
+    {
+        Setup("en-US");
+        var (german, english) = (Fetch("de-DE"), Fetch("en-US"));
+        Assert.Equal([false, true], Loop.Run(Task.WhenAll(german, english)));
+
+        using var reload = new CancellationTokenSource();
+        var cancelled = LocalizationsService.FetchTranslations("de-DE", false, 0, reload.Token);
+        reload.Cancel();
+        Assert.True(Loop.Run(cancelled.WasCancelled()));
+        Assert.Equal("Try again", LocalizationsService.GetTranslation(Id));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "Erneut versuchen")]
+    [InlineData("fr-FR", "Try again")]
+    public void ADeadServerLeavesTheBestCopy(string language, string expected)
+    {
+        Setup("en-US");
+        StopServer();
+        Loop.Run(Fetch(language), timeoutSeconds: 60);
+        Assert.Equal(expected, LocalizationsService.GetTranslation(Id));
+        Assert.NotEmpty(TakeErrors());
+    }
+
+    [Fact]
+    public void ChosenIdsComeInEveryLanguage()
+    {
+        var loader = new LocalizationResourceLoader(new LocalizationEndpointConnection(LocalizationSettings.Instance));
+        var sets = Loop.Run(loader.FetchFilteredTranslations([Id], default)).Data;
+        Assert.Equal(["Try again", "Erneut versuchen"], sets.Select(set => Assert.Single(set.Sentences!).Value));
+    }
+
+    [Theory]
+    [InlineData("add", "/c", null, "a=1 b=2 c=new")]
+    [InlineData("replace", "/a", null, "a=new b=2")]
+    [InlineData("remove", "/a", null, "b=2")]
+    [InlineData("copy", "/b", "/a", "a=1 b=1")]
+    [InlineData("move", "/c", "/a", "b=2 c=1")]
+    [InlineData("add", "/a", null, null)]
+    [InlineData("replace", "/c", null, null)]
+    [InlineData("move", "/a", "/c", null)]
+    [InlineData("test", "/a", null, null)]
+    public void ADiffAppliesWholeOrNotAtAll(string op, string path, string? from, string? expected)
+    {
+        var cached = new Translations("1", "en-US", new Dictionary<string, string?> { ["a"] = "1", ["b"] = "2", ["z"] = "0" });
+        var patch = new Translations("2", "en-US", Diffs: [new("remove", "/z"), new(op, path, "new", from)]);
+
+        Assert.Equal(expected is not null, new JsonTranslationsPatcher().TryPatch(patch, cached, out var patched));
+        Assert.Equal(expected ?? "a=1 b=2 z=0", string.Join(' ', patched.Sentences!.Select(text => $"{text.Key}={text.Value}").Order()));
+        Assert.Equal(expected is null, TakeErrors().Count > 0);
+    }
+
+    private static Task<bool> Fetch(string language, bool abPatching = false) => LocalizationsService.FetchTranslations(language, abPatching, 7, default);
+
+    private void Setup(string language)
+    {
+        LocalizationsService.Setup(language, LocalizationsService.LetterCase.None, default);
+        Loop.RunUntil(() => !Background.IsBusy);
+    }
+}
