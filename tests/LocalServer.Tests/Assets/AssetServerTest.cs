@@ -25,7 +25,10 @@ public abstract class AssetServerTest : LoopTest
         {
             Loop.Step(5);
             var resolver = Manager.Pipeline.GetLoader<DependencyResolverAssetBundleLoader>();
-            return string.Join(' ', resolver.LoadedBundles.Select(bundle => $"{bundle.Name}:{bundle.References}").Order());
+            return string.Join(
+                ' ',
+                resolver.LoadedBundles.Select(bundle => $"{bundle.Name}:{bundle.References}").Order()
+            );
         }
     }
 
@@ -51,11 +54,18 @@ public abstract class AssetServerTest : LoopTest
     {
         StopServer();
         Store = new(Folder["server"], bundles, Guid.NewGuid().ToString());
-        _host = Loop.Run(Background.Run(async () =>
-        {
-            await Store.Ready;
-            return await HttpHost.StartAsync(new(Folder.Path), new(new ContentModel(), []), TimeProvider.System, services => services.AddSingleton(Store));
-        }));
+        _host = Loop.Run(
+            Background.Run(async () =>
+            {
+                await Store.Ready;
+                return await HttpHost.StartAsync(
+                    new(Folder.Path),
+                    new(new ContentModel(), []),
+                    TimeProvider.System,
+                    services => services.AddSingleton(Store)
+                );
+            })
+        );
         Address = _host.Address.ToString();
     }
 
@@ -73,7 +83,8 @@ public abstract class AssetServerTest : LoopTest
         Manager = new SceneObject("Bundles").Add<AssetBundlesManager>();
     }
 
-    protected Task<Task> GoOnline(bool compressed = false) => Manager.SetNetworkMode(Address + BundleEndpoints.Folder, compressed, default);
+    protected Task<Task> GoOnline(bool compressed = false) =>
+        Manager.SetNetworkMode(Address + BundleEndpoints.Folder, compressed, default);
 
     protected void StartOnline(bool compressed = false)
     {
@@ -81,7 +92,11 @@ public abstract class AssetServerTest : LoopTest
         Loop.Run(Loop.Run(GoOnline(compressed)));
     }
 
-    protected LoadDataResult<T> Load<T>(string bundle, string asset = "icon", ConnectionMode mode = ConnectionMode.Network)
+    protected LoadDataResult<T> Load<T>(
+        string bundle,
+        string asset = "icon",
+        ConnectionMode mode = ConnectionMode.Network
+    )
         where T : class
     {
         LoadDataResult<T>? result = null;

@@ -16,13 +16,18 @@ public sealed class BundleLoadingTests : AssetServerTest
         Serve(
             new("props/models@hd", bundle => bundle.Model("Cube", Cube())),
             Icon("props/scene", 12),
-            new("props/scene", bundle => bundle
-                .DependsOn("props/models@hd")
-                .Sound("beep", new AudioClip("beep", new float[2205], 22_050).ToWav())
-                .Data("tilt", new { Angle = 90, Offset = new Vector2(10, -5) })
-                .Material("paint", new("Unlit", Color.Red, "icon"))
-                .TextSprites("sheet")
-                .Recipe("Stump", "test-stump", new StumpRecipe("Cube", new(1, 2, 3)))));
+            new(
+                "props/scene",
+                bundle =>
+                    bundle
+                        .DependsOn("props/models@hd")
+                        .Sound("beep", new AudioClip("beep", new float[2205], 22_050).ToWav())
+                        .Data("tilt", new { Angle = 90, Offset = new Vector2(10, -5) })
+                        .Material("paint", new("Unlit", Color.Red, "icon"))
+                        .TextSprites("sheet")
+                        .Recipe("Stump", "test-stump", new StumpRecipe("Cube", new(1, 2, 3)))
+            )
+        );
         StartOnline(compressed: true);
 
         var texture = Load<Texture>("props/scene").Data!;
@@ -65,7 +70,10 @@ public sealed class BundleLoadingTests : AssetServerTest
         List<string> DownloadsOfARun()
         {
             StartOnline();
-            return [.. new[] { "a", "b" }.Where(name => Loop.Run(Manager.LoadBundleAsync(new(name, ""))).ByteCount > 0)];
+            return
+            [
+                .. new[] { "a", "b" }.Where(name => Loop.Run(Manager.LoadBundleAsync(new(name, ""))).ByteCount > 0),
+            ];
         }
     }
 
@@ -104,7 +112,11 @@ public sealed class BundleLoadingTests : AssetServerTest
         Assert.False(Load<object>("a", "odd").IsSuccess);
         Assert.NotEmpty(TakeErrors());
 
-        Assert.True(Loop.Run(Manager.LoadAssetFromAssetBundleAsync<Sprite>(new("a", "icon"), new(canceled: true)).WasCancelled()));
+        Assert.True(
+            Loop.Run(
+                Manager.LoadAssetFromAssetBundleAsync<Sprite>(new("a", "icon"), new(canceled: true)).WasCancelled()
+            )
+        );
         var dropped = false;
         Manager.LoadSceneFromAssetBundle(new("a", "icon"), _ => Assert.Fail(), _ => false, _ => dropped = true);
         Loop.RunUntil(() => dropped);
@@ -178,7 +190,10 @@ public sealed class BundleLoadingTests : AssetServerTest
     {
         Serve(Icon("a", 10), Icon("b", 20));
         StartOnline();
-        var template = new Node().With<Image>().With(new AssetBundleImage { AssetBundleEntry = new("b", "icon") }).Hidden();
+        var template = new Node()
+            .With<Image>()
+            .With(new AssetBundleImage { AssetBundleEntry = new("b", "icon") })
+            .Hidden();
         var image = template.Object.Instantiate().Require<AssetBundleImage>();
         var first = image.CreateLoadingTask();
         Assert.Equal("", Held);
@@ -228,12 +243,18 @@ public sealed class BundleLoadingTests : AssetServerTest
     public void EveryAssetOfTheSampleWorldCanBeMade()
     {
         var manifest = Loop.Run(Background.Track(BundleStore.Shared.Ready), timeoutSeconds: 300);
-        var bundles = manifest.Details.ToDictionary(pair => pair.Key, pair => AssetBundle.Open(File.ReadAllBytes(BundleStore.Shared.PathOf(pair.Value)), pair.Key));
+        var bundles = manifest.Details.ToDictionary(
+            pair => pair.Key,
+            pair => AssetBundle.Open(File.ReadAllBytes(BundleStore.Shared.PathOf(pair.Value)), pair.Key)
+        );
         foreach (var (name, bundle) in bundles)
             bundle.Dependencies = [.. manifest.GetAllDependencies(name).Select(other => bundles[other])];
 
         Assert.NotEmpty(bundles[ShadersManager.LocationCommonShadersBundleName].LoadAll<Shader>());
-        Assert.All(bundles.Values, bundle => Assert.All(bundle.AssetNames, name => Assert.NotNull(bundle.Load<object>(name))));
+        Assert.All(
+            bundles.Values,
+            bundle => Assert.All(bundle.AssetNames, name => Assert.NotNull(bundle.Load<object>(name)))
+        );
     }
 
     private static byte[] Cube()

@@ -83,15 +83,28 @@ public sealed class TranslationTests : AssetServerTest
     [InlineData("test", "/a", null, null)]
     public void ADiffAppliesWholeOrNotAtAll(string op, string path, string? from, string? expected)
     {
-        var cached = new Translations("1", "en-US", new Dictionary<string, string?> { ["a"] = "1", ["b"] = "2", ["z"] = "0" });
+        var cached = new Translations(
+            "1",
+            "en-US",
+            new Dictionary<string, string?>
+            {
+                ["a"] = "1",
+                ["b"] = "2",
+                ["z"] = "0",
+            }
+        );
         var patch = new Translations("2", "en-US", Diffs: [new("remove", "/z"), new(op, path, "new", from)]);
 
         Assert.Equal(expected is not null, new JsonTranslationsPatcher().TryPatch(patch, cached, out var patched));
-        Assert.Equal(expected ?? "a=1 b=2 z=0", string.Join(' ', patched.Sentences!.Select(text => $"{text.Key}={text.Value}").Order()));
+        Assert.Equal(
+            expected ?? "a=1 b=2 z=0",
+            string.Join(' ', patched.Sentences!.Select(text => $"{text.Key}={text.Value}").Order())
+        );
         Assert.Equal(expected is null, TakeErrors().Count > 0);
     }
 
-    private static Task<bool> Fetch(string language, bool abPatching = false) => LocalizationsService.FetchTranslations(language, abPatching, 7, default);
+    private static Task<bool> Fetch(string language, bool abPatching = false) =>
+        LocalizationsService.FetchTranslations(language, abPatching, 7, default);
 
     private void Setup(string language)
     {

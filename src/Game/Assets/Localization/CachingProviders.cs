@@ -100,9 +100,11 @@ public abstract class PreferencesCachingProvider(string prefix) : ICachingProvid
 {
     private const string LanguagesKey = "supportedLanguages";
 
-    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations) => TryRead(language, out translations);
+    public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations) =>
+        TryRead(language, out translations);
 
-    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) => TryRead(LanguagesKey, out languages);
+    public bool TryGetCache([NotNullWhen(true)] out LanguageCollection? languages) =>
+        TryRead(LanguagesKey, out languages);
 
     public void Cache(Translations translations) => Write(translations.Language, translations);
 
@@ -122,7 +124,9 @@ public abstract class PreferencesCachingProvider(string prefix) : ICachingProvid
         record = null;
         if (!Preferences.HasKey(key))
             Logger.LogInfo(this, $"Couldn't find {typeof(T).Name} cache at {key}.");
-        else if (!JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out record))
+        else if (
+            !JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out record)
+        )
             Logger.LogError(this, $"Failed to deserialize {key} to {typeof(T).Name}.");
         return record is not null;
     }

@@ -53,7 +53,8 @@ public sealed class Localizer : SceneBehaviour
 
     protected override void OnEnabled() => Refresh();
 
-    private static string[] ToTexts(object?[] parameters) => Array.ConvertAll(parameters, parameter => Convert.ToString(parameter, CultureInfo.InvariantCulture) ?? "");
+    private static string[] ToTexts(object?[] parameters) =>
+        Array.ConvertAll(parameters, parameter => Convert.ToString(parameter, CultureInfo.InvariantCulture) ?? "");
 
     private void Show(string id, bool translate)
     {
@@ -68,6 +69,13 @@ public sealed class Localizer : SceneBehaviour
             text = text.ToUpperInvariant();
         return _parameters.Length == 0
             ? text
-            : string.Format(CultureInfo.InvariantCulture, text, Array.ConvertAll<string, object>(_parameters, value => LocalizationsService.TryGetTranslation(value, out var translated) ? translated : value));
+            : string.Format(
+                CultureInfo.InvariantCulture,
+                text,
+                Array.ConvertAll<string, object>(
+                    _parameters,
+                    value => LocalizationsService.TryGetTranslation(value, out var translated) ? translated : value
+                )
+            );
     }
 }
