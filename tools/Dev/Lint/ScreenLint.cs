@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+
+namespace Fellbrook.Dev;
+
+/// <summary>Finds what a player would see to be wrong in an open window.</summary>
+public static partial class ScreenLint
+{
+    private const float SlackPixels = 2;
+
+    public static IEnumerable<string> Check(SceneObject window) =>
+        from part in window.SelfAndDescendants()
+        where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
+        let problem = (part.Get<Text>() is { } text ? Check(text) : null) ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
+        where problem is not null
+        select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
+
+    private static string? Check(Text text)
+    {
+        var shown = text.VisibleText;
+        if (shown == "" || text.GetInParent<TextField>()?.Label == text)
+            return null;
+        return RawId().IsMatch(shown) ? $"shows the raw id \"{shown}\""
+            : Placeholder().IsMatch(shown) ? $"shows a placeholder in \"{shown}\""
+            : text.MissingSprites.FirstOrDefault() is { } sprite ? $"names the unknown picture \"{sprite}\""
+            : text.IsOverflowing ? $"has too little room for \"{shown}\""
+            : IsOffScreen(text.SceneObject) ? $"puts \"{shown}\" off screen"
+            : null;
+    }
+
+    private static string? Check(Selectable control, SceneObject window)
+    {
+        if (control is ScrollBar || !control.IsInteractable)
+            return null;
+        var area = Canvas.ScreenRect(control.SceneObject);
+        if (IsOffScreen(control.SceneObject))
+            return "is off screen";
+        if (!IsInView(control.SceneObject, area))
+            return null;
+
+        // A button that fills the window lies beneath the rest on purpose; and so does everything else, while it lies on top.
+        var hits = Samples(area).Select(point => Canvas.HitTest(point)?.SceneObject).ToList();
+        if (FillsScreen(control.SceneObject) || hits.Exists(hit => hit?.IsChildOf(control.SceneObject) == true))
+            return null;
+        return hits[0] is { } cover && FillsScreen(cover) && cover.Get<Selectable>() is not null && cover.IsChildOf(window) ? null
+            : area.IsEmpty ? "has no size"
+            : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
+            : "lets the pointer through";
+    }
+
+    private static IEnumerable<Vector2> Samples(Rect area) =>
+        from y in (float[])[0.5f, 0.2f, 0.8f] from x in (float[])[0.5f, 0.2f, 0.8f] select area.Min + area.Size * new Vector2(x, y);
+
+    private static bool FillsScreen(SceneObject part) => Canvas.ScreenRect(part).Size is var size && size.X * size.Y > 0.7f * Screen.Width * Screen.Height;
+
+    // What lies under a mask is meant to be scrolled or slid into view.
+    private static bool IsOffScreen(SceneObject part) => !Masks(part).Any() && !Holds(Screen.SafeArea, Canvas.ScreenRect(part));
+
+    private static bool IsInView(SceneObject part, Rect area) => Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));
+
+    private static bool Holds(Rect outer, Rect inner) => outer.Inflate(SlackPixels) is var room && room.Contains(inner.Min) && room.Contains(inner.Max);
+
+    private static IEnumerable<SceneObject> Masks(SceneObject part)
+    {
+        for (var above = part.Parent; above is not null; above = above.Parent)
+            if (above.Get<RectMask>() is not null || above.Get<Mask>() is not null)
+                yield return above;
+    }
+
+    [GeneratedRegex(@"(^|\s)#?[A-Za-z][A-Za-z0-9.]*(_[A-Za-z0-9]+)+($|\s)")]
+    private static partial Regex RawId();
+
+    [GeneratedRegex(@"\{[\w.:#,]+\}")]
+    private static partial Regex Placeholder();
+}

@@ -1,0 +1,12 @@
+namespace Fellbrook.Dev;
+
+/// <summary>Marks a static method that takes a <see cref="Stage"/> and opens something on it, to be photographed and checked.</summary>
+/// <param name="windows">The windows that it shows. Every window with a template must be named by some entry.</param>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GalleryAttribute(params Type[] windows) : Attribute
+{
+    public Type[] Windows { get; } = windows;
+
+    /// <summary>The entry changes the player or the game, so it gets a game of its own. Others share one, which is faster.</summary>
+    public bool Fresh { get; init; }
+}

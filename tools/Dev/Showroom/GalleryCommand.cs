@@ -1,0 +1,28 @@
+using System.CommandLine;
+
+namespace Fellbrook.Dev;
+
+/// <summary><c>./dev gallery</c>: a picture of the kit and of every window.</summary>
+public sealed class GalleryCommand : IDevCommand
+{
+    public static GalleryRun Run(string folder, NameFilter filter, ScreenSize size)
+    {
+        var run = new GalleryRun(filter, size, folder).Run();
+        ContactSheets.Write(run.Pictures, size, folder);
+        return run;
+    }
+
+    public Command Describe()
+    {
+        var folder = new Argument<string>("out") { Description = "The folder for the pictures." };
+        var (names, size) = (NameFilter.NewArgument(), ScreenSize.NewOption());
+        var command = new Command("gallery", "Photograph the kit and every window, and make contact sheets of them.") { folder, names, size };
+        command.SetAction(given =>
+        {
+            var run = Run(given.GetRequiredValue(folder), new NameFilter(given.GetValue(names) ?? []), given.GetValue(size));
+            run.Pictures.ForEach(Console.WriteLine);
+            return LintCommand.Report(run.Problems, $"{run.Pictures.Count} pictures", foundAny: run.Pictures.Count > 0);
+        });
+        return command;
+    }
+}

@@ -1,0 +1,85 @@
+using Fellbrook.UI.Core;
+
+namespace Fellbrook.Dev;
+
+/// <summary>Opens gallery entries one after another, checks each screen, and photographs it if there is a folder for that.</summary>
+public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folder = null)
+{
+    private readonly HashSet<Type> _seen = [];
+    private string _entry = "";
+
+    public List<string> Problems { get; } = [];
+    public List<string> Pictures { get; } = [];
+    public int ScreenCount { get; private set; }
+
+    public GalleryRun Run()
+    {
+        Problems.AddRange(WindowsWithoutEntry().Select(type => $"{type.Name}: no gallery entry shows this window."));
+        Stage? stage = null;
+        foreach (var entry in GalleryEntry.All.Where(entry => entry.Matches(filter)))
+        {
+            _entry = entry.Name;
+            if (entry.Marks.Fresh)
+                Close(ref stage);
+            // An entry that fails leaves the game in an unknown state.
+            if (!Attempt(() => Show(entry, stage ??= NewStage())) || entry.Marks.Fresh || !Attempt(() => stage!.Clear()))
+                Close(ref stage);
+        }
+        Close(ref stage);
+        return this;
+    }
+
+    private Stage NewStage() => new(new DriveOptions { Headless = folder is null, Size = size }, Inspect);
+
+    private IEnumerable<Type> WindowsWithoutEntry() =>
+        typeof(Window).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Window)) && Templates.Has(type) && filter.Passes(type))
+            .Except(GalleryEntry.All.SelectMany(entry => entry.Marks.Windows));
+
+    private bool Show(GalleryEntry entry, Stage stage)
+    {
+        _seen.Clear();
+        entry.Open(stage);
+        stage.Shot("");
+        Problems.AddRange(entry.Marks.Windows.Except(_seen).Select(type => $"{_entry}: {type.Name} is in none of its pictures."));
+        return true;
+    }
+
+    private void Inspect(Stage stage, string suffix)
+    {
+        var name = suffix == "" ? _entry : $"{_entry}.{suffix}";
+        ScreenCount++;
+        _seen.UnionWith(Scenes.ActiveObjects().SelectMany(shown => shown.Components).Select(component => component.GetType()));
+        if (stage.Windows.GetCurrentWindow() is { } window)
+            Problems.AddRange(ScreenLint.Check(window.SceneObject).Distinct().Select(problem => $"{name}: {problem}"));
+        if (folder is null)
+            return;
+        var path = Path.Combine(folder, name + ".png");
+        stage.Driver.Shot(path);
+        Pictures.Add(path);
+    }
+
+    private void Close(ref Stage? stage)
+    {
+        var closing = stage;
+        stage = null;
+        Attempt(() =>
+        {
+            closing?.Dispose();
+            return true;
+        });
+    }
+
+    private bool Attempt(Func<bool> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception failure)
+        {
+            Problems.Add($"{_entry}: {(failure is DriverException ? failure.Message : failure)}");
+            return false;
+        }
+    }
+}

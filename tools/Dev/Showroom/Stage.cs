@@ -1,0 +1,80 @@
+using Fellbrook.App;
+using Fellbrook.Assets;
+using Fellbrook.Content;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The started game, as a gallery entry sees it.</summary>
+public sealed class Stage : IDisposable
+{
+    private const float SettlingSeconds = 1;
+
+    private readonly DriveSession _session;
+    private readonly Window? _home;
+    private readonly Action<Stage, string> _onShot;
+
+    /// <param name="onShot">Called with a picture's suffix once the screen has come to rest.</param>
+    internal Stage(DriveOptions options, Action<Stage, string> onShot)
+    {
+        _session = DriveSession.Start(options, () => UIRoot.Build(out _, showSplashScreen: false).Object.Instantiate());
+        _onShot = onShot;
+        Windows = Scenes.FindAll<WindowManager>()[0];
+        _home = Windows.GetCurrentWindow();
+    }
+
+    public Driver Driver => _session.Driver;
+    public WindowManager Windows { get; }
+    public ContentModel Content => Get<ContentManager>().Content;
+
+    public T Get<T>()
+        where T : class, IManager => Game.Get<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
+
+    public T Push<T>()
+        where T : Window => Windows.Push<T>();
+
+    /// <summary>Shows a view that is no window, in the middle of a screen of its own.</summary>
+    public T Show<T>()
+        where T : Component
+    {
+        var place = Show(Kit.Screen().Row().Align(Alignment.Center)).Find("Frame");
+        return PrefabManager.StaticCreatePrefab<T>(place);
+    }
+
+    /// <summary>Shows a tree as a window, and answers its copy.</summary>
+    public SceneObject Show(Node root) => Windows.Push(Templates.Finish(root.With<Easel>()).Require<Easel>()).SceneObject;
+
+    /// <summary>Runs the game until a task of the game's is done.</summary>
+    public void Await(Task task)
+    {
+        Driver.WaitUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Takes and checks a further picture, of a tab or a step on the way. The last picture is taken unasked.</summary>
+    public void Shot(string suffix)
+    {
+        Driver.Wait(SettlingSeconds);
+        _onShot(this, suffix);
+    }
+
+    public void Dispose() => _session.Dispose();
+
+    /// <summary>Closes what an entry has opened, and answers whether the next one can begin here.</summary>
+    internal bool Clear()
+    {
+        if (!Windows.IsAlive())
+            return false;
+        foreach (var window in Windows.Windows.Reverse().TakeWhile(window => window != _home).ToList())
+            Windows.PopInMiddle(window);
+        Driver.MoveTo(Vector2.Zero);
+        Driver.Step(2);
+        return Windows.GetCurrentWindow() == _home;
+    }
+
+    private sealed class Easel : Window
+    {
+        public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+    }
+}
