@@ -18,7 +18,7 @@ internal static class KitGallery
                 Row(ConfirmButton("Claim", out Button _), QuietButton("Change", out Button _, Icons.Swap)),
                 Row(DangerButton("Leave", out Button _), ConfirmButton("Disabled", out Button _).Set<Button>(button => button.Interactable = false)),
                 Row(PriceButton(out var price), QuietButton("Details", out Button _).Small()),
-                Row(IconButton(Icons.Plus, out Button _, color: Theme.Green), IconButton(Icons.Settings, out Button settings).Hint("Settings and help"),
+                Row(IconButton(Icons.Plus, out Button _, color: Theme.Green), IconButton(Icons.Settings, out Button _).Hint("Settings and help"),
                     CloseButton(out Button _), InfoButton(out Button _), LinkButton("Terms of use", out Button _)),
                 Row(TileButton(Icons.Shop, "Shop", out Button _), TileButton(Icons.Flag, "Events", out Button _).Corner(Badge(Label().Literal("2"))),
                     TileButton(Art.Trophy, "Trophies", out Button _).Corner(Badge())),

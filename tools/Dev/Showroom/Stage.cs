@@ -38,12 +38,13 @@ public sealed class Stage : IDisposable
     public T Show<T>()
         where T : Component
     {
-        var place = Show(Kit.Screen().Row().Align(Alignment.Center)).Find("Frame");
+        var place = Show(Kit.Screen().Row().Align(Alignment.Center)).Find("Shown/Frame");
         return PrefabManager.StaticCreatePrefab<T>(place);
     }
 
-    /// <summary>Shows a tree as a window, and answers its copy.</summary>
-    public SceneObject Show(Node root) => Windows.Push(Templates.Finish(root.With<Easel>()).Require<Easel>()).SceneObject;
+    /// <summary>Shows a tree as a window in front of scenery, and answers its copy.</summary>
+    public SceneObject Show(Node root) =>
+        Windows.Push(Templates.Finish(new Node("Easel").Fill().Add(Kit.Scenery(), root.Named("Shown")).With<Easel>()).Require<Easel>()).SceneObject;
 
     /// <summary>Runs the game until a task of the game's is done.</summary>
     public void Await(Task task)

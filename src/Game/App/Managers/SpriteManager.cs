@@ -12,21 +12,11 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
         [BuffTypeCondition.CHANCE] = "buff_chance",
     };
 
-    private static readonly Color[] RarityPalette =
-    [
-        Color.Hex("#9aa7a0"),
-        Color.Hex("#4a9be0"),
-        Color.Hex("#a469dd"),
-        Color.Hex("#e2574c"),
-        Color.Hex("#f6b93b"),
-    ];
-    private static readonly Color EventColor = Color.Hex("#3fc1b0");
-
-    public Color GreenText => Color.Hex("#5fb354");
-    public Color YellowText => Color.Hex("#f6c945");
-    public Color LightGrey => Color.Hex("#a9b8ad");
-    public Color EventAnimalColor => EventColor;
-    public Color EventAnimalShaderColor => EventColor;
+    public Color GreenText => Theme.Green;
+    public Color YellowText => Theme.Gold;
+    public Color LightGrey => Theme.Dim;
+    public Color EventAnimalColor => Theme.Teal;
+    public Color EventAnimalShaderColor => Theme.Teal;
     public IReadOnlyDictionary<AnimalRarity, Color> RarityColors { get; } = ColorsOf<AnimalRarity>();
     public IReadOnlyDictionary<AnimalRarity, Color> RarityShaderColors => RarityColors;
     public IReadOnlyDictionary<WeaponRarity, Color> WeaponRarityColors { get; } = ColorsOf<WeaponRarity>();
@@ -63,14 +53,9 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
 
     /// <summary>With no part, the icon of crafting. The animals' categories all share their icons.</summary>
     public AssetBundleEntryModel GetWeaponPartIcon(WeaponPartType? part, AnimalCategory? category = null) =>
-        Icon($"part_{part?.ToString() ?? "CRAFT"}");
+        Icon(part?.ToString() ?? "parts");
 
     private static Dictionary<T, Color> ColorsOf<T>()
         where T : struct, Enum =>
-        Enum.GetValues<T>()
-            .Index()
-            .ToDictionary(
-                row => row.Item,
-                row => row.Index < RarityPalette.Length ? RarityPalette[row.Index] : EventColor
-            );
+        Enum.GetValues<T>().ToDictionary(rarity => rarity, Theme.Of);
 }

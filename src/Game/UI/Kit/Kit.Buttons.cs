@@ -71,7 +71,7 @@ public static partial class Kit
             Hand(node, out button);
             AddPrice(face, (ButtonBase)(object)button!, label, ink);
         }
-        return Hand(node.Height(Theme.ControlHeight).MinWidth(260).MaxWidth(520), out button);
+        return Hand(node.Height(Theme.ControlHeight).MinWidth(260).MaxWidth(440), out button);
     }
 
     /// <summary>A round button with only an icon.</summary>

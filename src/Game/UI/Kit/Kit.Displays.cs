@@ -142,7 +142,7 @@ public static partial class Kit
             .Add(values)
             .MinHeight(48);
 
-    /// <summary>A bar for a <see cref="ProgressBar"/>, a <see cref="Engine.Slider"/>, or the fill's own shape or rectangle.</summary>
+    /// <summary>A bar for either kind of progress bar, a <see cref="Engine.Slider"/>, or the fill's own shape or rectangle.</summary>
     public static Node Bar<T>(out T bar, Color? color = null, float height = 24)
         where T : class?
     {
@@ -157,6 +157,14 @@ public static partial class Kit
             return Hand(track.FillBar(out _, fill, animated: true), out bar);
         if (typeof(T) == typeof(Slider))
             return Hand(track.With(new Slider { Fill = shape.Rect, Interactable = false }), out bar);
+        if (typeof(T).IsAssignableTo(typeof(SlidingProgressBar)))
+        {
+            new Node(fill.Object.Parent!).With(new Shape { Radius = Shape.Pill, RaycastTarget = false }).With(new Mask { ShowGraphic = false });
+            Hand(track, out bar);
+            var sliding = (SlidingProgressBar)(object)bar!;
+            (sliding.Fill, sliding.FillColors) = (shape, (paint, Theme.Green));
+            return track;
+        }
         Hand(fill, out bar);
         return track;
     }

@@ -5,7 +5,7 @@ public static partial class Kit
 {
     /// <summary>A prize in front of turning rays and a glow, among sparkles.</summary>
     public static Node Showcase(Node prize, Color? color = null, float size = 280) =>
-        Stack(Rays(color, size * 2), Glow(color, size * 1.5f), prize, Sparkles(color, size))
+        Stack(Rays(color, size * 1.7f), Glow(color, size * 1.3f), prize, Sparkles(color, size))
             .Named("Showcase")
             .Height(size)
             .MinWidth(size);

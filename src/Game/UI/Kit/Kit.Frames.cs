@@ -17,7 +17,7 @@ public static partial class Kit
     public static Node Spotlight()
     {
         var frame = Column().Named("Frame").Overlay().Padding(Theme.Margin * 2, Theme.Margin).Gap(32).Middle();
-        return new Node().Fill().Add(Veil(Theme.Veil.WithAlpha(0.9f)), frame.PopsIn()).ContentIn(frame);
+        return new Node().Fill().Add(Veil(Theme.Ink.WithAlpha(0.9f)), frame.PopsIn()).ContentIn(frame);
     }
 
     /// <summary>A window's root that fills the screen, and switches on the top bar, which shows its title and the way back.</summary>
@@ -53,7 +53,7 @@ public static partial class Kit
 
     /// <summary>A dark column, for the panes of a screen.</summary>
     public static Node Panel(params IEnumerable<Node?> children) =>
-        Solid(Outlined(Theme.Panel, Theme.Line.WithAlpha(0.7f), 20)).Named("Panel").Padding(24).Column(children);
+        Solid(Outlined(Theme.Panel.WithAlpha(0.94f), Theme.Line.WithAlpha(0.7f), 20)).Named("Panel").Padding(24).Column(children);
 
     /// <summary>A lighter column, for a block inside a panel or a popup.</summary>
     public static Node Tile(params IEnumerable<Node?> children) =>
@@ -90,8 +90,7 @@ public static partial class Kit
             .With(new RibbonGraphic { Color = color ?? Theme.Red })
             .Padding(112, 14, 112, 30)
             .Stack(label)
-            .MinWidth(640)
-            .MaxWidth(960);
+            .MinWidth(720).MaxWidth(880);
 
     /// <summary>A tooltip's frame, with a tail on one edge.</summary>
     public static Node Bubble(Edge tail, params IEnumerable<Node?> children)

@@ -13,7 +13,7 @@ public static class KitAssets
     [
         ("SC", "coin"),
         ("HC", "gem"),
-        ("xp", "experience"),
+        ("xp", "experience"), ("token_montana_rifle_1", "skill_point"),
         ("rush_head", "icon_antlers"),
         ("rush_heart", "heart"),
         ("rush_lungs", "icon_lungs"),
@@ -23,7 +23,7 @@ public static class KitAssets
     /// <summary>Art by its name in snake case, such as "crate_epic", and line icons as "icon_clock".</summary>
     public static IReadOnlyDictionary<string, Sprite> Pictures => field ??= NamePictures();
 
-    public static IEnumerable<(string Name, PropertyInfo Source)> SoundNames =>
+    private static IEnumerable<(string Name, PropertyInfo Source)> SoundNames =>
         typeof(Sounds).GetProperties().Select(property => ("sound_" + NameOf(property), property));
 
     public static AssetBundleEntryModel Entry(string name) => new(Bundle, name);
@@ -47,6 +47,10 @@ public static class KitAssets
             pictures[NameOf(art)] = (Sprite)art.GetValue(null)!;
         foreach (var icon in typeof(Icons).GetFields())
             pictures["icon_" + NameOf(icon)] = (Sprite)icon.GetValue(null)!;
+        foreach (var (name, buff) in pictures.Where(pair => pair.Key.StartsWith("buff_", StringComparison.Ordinal)).ToList())
+            pictures[name + "_off"] = Art.Spent(buff);
+        foreach (var (name, picture) in Art.Families())
+            pictures[name] = picture;
         foreach (var (alias, name) in Aliases)
             pictures[alias] = pictures[name];
         return pictures;

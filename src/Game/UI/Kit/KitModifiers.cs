@@ -33,7 +33,7 @@ public static class KitModifiers
         public Node Small() => node.Height(56).MinWidth(160).Padding(16, 0).Lettered(26, 32);
 
         /// <summary>A text button that is the heart of its screen.</summary>
-        public Node Large() => node.Height(120).MinWidth(440).Lettered(54, 64).Upper();
+        public Node Large() => node.Height(120).MinWidth(440).MaxWidth(640).Lettered(54, 64).Upper();
 
         /// <summary>The sound of a control, or none.</summary>
         public Node Sound(AudioClip? sound) => node.Set<ControlLook>(look => look.Sound = sound);

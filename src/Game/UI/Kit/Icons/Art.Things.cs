@@ -125,13 +125,7 @@ public static partial class Art
             Fill("#5fb354", "M25 3H39L32 16Z")
         );
 
-    public static Sprite Pin =>
-        field ??= Paint(
-            Fill(GoldDark, Burst(32, 32, 24, 30, 25)),
-            Fill(GoldLight, Circle(32, 32, 22)),
-            Fill("#2f8f83", Circle(32, 32, 19)),
-            Glyph(Icons.Paw, Theme.Text, 32, 31, 24)
-        );
+    public static Sprite Pin => field ??= Rosette(Theme.Teal.Darker(0.15f), Icons.Paw);
 
     public static Sprite Shell =>
         field ??= Paint(

@@ -1,0 +1,143 @@
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Lib;
+
+namespace Fellbrook.Journeys;
+
+public sealed class KitTests : LoopTest
+{
+    private readonly Driver _driver;
+    private readonly WindowManager _windows;
+
+    public KitTests()
+    {
+        _driver = new Driver(Loop);
+        _windows = UIRoot.Build(out _, showSplashScreen: false).Object.Instantiate().Require<WindowManager>();
+    }
+
+    [Fact]
+    public void ControlsAnswerThePointerAndTheKeyboard()
+    {
+        var form = _windows.Push<Form>();
+        _driver.Click("Second");
+        _driver.Click("Music");
+        _driver.Fill("Name", "Robin Hood");
+        _driver.Click("Language");
+        _driver.Click("Deutsch");
+        _driver.Click("Volume");
+        Assert.Equal((false, true, true, "Robin", 1), (form.First.IsOn, form.Second.IsOn, form.Music.IsOn, form.Name.Value, form.Language.Value));
+        Assert.Equal(0.5f, form.Volume.Value, 0.02f);
+
+        _driver.Hover("Save");
+        _driver.Expect("Keeps it");
+        _driver.Hover("Music");
+        _driver.ExpectNo("Keeps it");
+    }
+
+    [Fact]
+    public void AButtonThatIsDisabledOrCoveredIgnoresClickAndKey()
+    {
+        var form = _windows.Push<Form>();
+        var (clicks, heard) = (0, new List<AudioClip>());
+        form.Save.Clicked += () => clicks++;
+        Mixer.Started += heard.Add;
+        _driver.Click("Save");
+        _driver.Key("enter");
+
+        form.Save.Interactable = false;
+        _driver.ClickAt(Canvas.ScreenRect(form.Save.SceneObject).Center);
+        _driver.Key("enter");
+        form.Save.Interactable = true;
+        _windows.Push<InputBlocker>();
+        _driver.Key("enter");
+        Mixer.Started -= heard.Add;
+
+        Assert.Equal(2, clicks);
+        Assert.Equal([Sounds.Confirm, Sounds.Confirm, Sounds.Denied], heard);
+    }
+
+    [Fact]
+    public void ClipsAndMotionsEndAndCallThoseWhoWait()
+    {
+        var prize = _windows.Push<Prize>();
+        foreach (var trigger in (string[])["Open", "Turn", "Rows"])
+        {
+            prize.Animator.SetTrigger(trigger);
+            _driver.Wait(1);
+        }
+        Assert.Equal(4, prize.Calls);
+        Assert.True(_driver.Sees("Late") && !_driver.Sees("Back"));
+
+        Loop.Run(prize.Hide.PlayAndWait());
+        Assert.False(_driver.Sees("Hidden"));
+        Loop.Run(prize.Show.PlayAsync(default));
+        Assert.Equal(Vector3.One, prize.Show.SceneObject.LocalScale);
+
+        _driver.Key("escape");
+        _driver.WaitUntil(() => !prize.IsAlive(), 1);
+    }
+
+    [Fact]
+    public void EveryKindOfBarShowsItsValue()
+    {
+        var bars = Kit.Popup().Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _), Kit.Bar(out SlidingProgressBar _)).Object.Instantiate(_windows.UIParent);
+        bars.GetInChildren<ProgressBar>()!.Setup(0.25f);
+        bars.GetInChildren<Slider>()!.Value = 0.25f;
+        bars.GetInChildren<SlidingProgressBar>()!.Setup(0, 4, 1);
+        _driver.Wait(1);
+
+        Assert.All(bars.SelfAndDescendants().Where(part => part.Name == "Fill"), fill =>
+        {
+            var groove = Canvas.ScreenRect(fill.Parent!);
+            Assert.Equal(0.25f, (Canvas.ScreenRect(fill).XMax - groove.XMin) / groove.Width * fill.Require<Shape>().FillAmount, 0.01f);
+        });
+    }
+
+    [Fact]
+    public void EverySoundIsAudibleAndDoesNotClip() =>
+        Assert.All(typeof(Sounds).GetProperties(), sound => Assert.InRange(((AudioClip)sound.GetValue(null)!).Samples.ToArray().Max(MathF.Abs), 0.03f, 1));
+
+    private sealed class Form : Window
+    {
+        public Toggle First = null!, Second = null!, Music = null!;
+        public TextField Name = null!;
+        public Dropdown Language = null!;
+        public Slider Volume = null!;
+        public Button Save = null!;
+
+        public override bool IsFullscreen => false;
+
+        private Node Template() =>
+            Kit.Popup("Form").Column(
+                Kit.Tabs(Kit.Tab("A", out First), Kit.Tab("B", out Second)),
+                Kit.Setting("C", Kit.Switch(out Music)),
+                Kit.Dropdown(out Language).Set<Dropdown>(list => list.Options = ["English", "Deutsch"]),
+                Kit.TextField(out Name, maxLength: 5),
+                Kit.Slider(out Volume),
+                Kit.PrimaryButton("D", out Save).Hotkey(Key.Enter).Hint("Keeps it"));
+    }
+
+    private sealed class Prize : Window
+    {
+        public Animator Animator = null!;
+        public Motion Hide = null!;
+        public AnimationSequencer Show = null!;
+
+        public int Calls { get; private set; }
+        public override bool HasExitAnimation => true;
+
+        private void Called() => Calls++;
+
+        private Node Template() =>
+            Kit.Spotlight().Column(
+                    Kit.Card(Theme.Epic, Kit.Picture(Art.Deer)).Add(Kit.CardBack(out _)),
+                    Kit.Label("Late").Hidden().Named("Late"),
+                    Kit.Label("Hidden").HideMotion(out Hide),
+                    Kit.Label("Shown").ShowSequence(out Show))
+                .Animated(out Animator,
+                    Clips.OpenWindow(then: nameof(Called)),
+                    Clips.Reveal("Turn", "Card", turned: nameof(Called), then: nameof(Called)),
+                    Clips.Cascade("Rows", ["Card", "Late"], then: nameof(Called)),
+                    Clips.CloseWindow());
+    }
+}

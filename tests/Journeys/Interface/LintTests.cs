@@ -1,0 +1,64 @@
+using Fellbrook.Assets;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
+
+namespace Fellbrook.Journeys;
+
+public sealed class LintTests : LoopTest
+{
+    [Theory]
+    [InlineData(typeof(Bare), "has no template")]
+    [InlineData(typeof(Deaf), "Nobody")]
+    [InlineData(typeof(Careless), "Careless.Forgotten is not set", "no asset pictures/lost", "no text \"unknown_id\"", "no text \"unknown_format\"")]
+    public void FindsTheFaultsOfATemplateAndNoOthers(Type view, params string[] faults)
+    {
+        var lint = new TemplateLint(id => id == "known_id", _ => false);
+        lint.Check(view);
+        AssertAre(faults, lint.Problems);
+    }
+
+    [Fact]
+    public void FindsTheFaultsOfAScreenAndNoOthers()
+    {
+        var window = Kit.Popup().Column(
+                Kit.Label("raw_id"),
+                Kit.Label("Win {0} coins"),
+                Kit.Label("Far too long a name for its place").Width(80),
+                Kit.Label("<sprite name=nothing>"),
+                Kit.Stack(Kit.QuietButton("Under", out Button _, name: "Under"), new Node("Lid").With<HitArea>().Overlay()),
+                Kit.IconButton(Icons.Plus, out Button _, name: "Away").Anchor(Alignment.Top, 0, -2000),
+                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _))))
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["raw id", "placeholder", "too little room", "unknown picture", "Under is covered", "Away is off screen"], [.. ScreenLint.Check(window)]);
+    }
+
+    private static void AssertAre(string[] faults, List<string> found)
+    {
+        Assert.All(faults, fault => Assert.Contains(found, problem => problem.Contains(fault)));
+        Assert.True(found.Count == faults.Length, string.Join('\n', found));
+    }
+
+    [Spawnable("Nowhere")]
+    private sealed class Bare : Component;
+
+    private sealed class Deaf : Component
+    {
+        private Node Template() => new Node().Animated(out _, Clips.Pulse("Go", then: "Nobody"));
+    }
+
+    private sealed class Careless : Component
+    {
+        private Button _button = null!;
+
+        public Localizer Forgotten { get; set; } = null!;
+        public Localizer? Optional { get; set; }
+        public AssetBundleEntryModel Picture { get; } = new("pictures", "lost");
+
+        private Node Template() =>
+            Kit.Column(Kit.QuietButton("known_id", out _button), Kit.Body("unknown_id"), Kit.Label("unknown_format", out AmountDisplayer _));
+    }
+}
