@@ -1,3 +1,8 @@
+using System.Collections;
+using System.Reflection;
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Lib;
@@ -96,6 +101,19 @@ public sealed class KitTests : LoopTest
     [Fact]
     public void EverySoundIsAudibleAndDoesNotClip() =>
         Assert.All(typeof(Sounds).GetProperties(), sound => Assert.InRange(((AudioClip)sound.GetValue(null)!).Samples.ToArray().Max(MathF.Abs), 0.03f, 1));
+
+    [Fact]
+    public void EveryPictureThatTheSpriteManagerNamesExists()
+    {
+        var sprites = new SpriteManager();
+        var entries = typeof(SpriteManager).GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Select(property => property.GetValue(sprites))
+            .SelectMany(value => value switch { IDictionary map => map.Values.Cast<object>(), IEnumerable<object> list => list, _ => [value] })
+            .OfType<AssetBundleEntryModel>()
+            .Concat(Enum.GetValues<WeaponPartType>().Select(part => sprites.GetWeaponPartIcon(part)))
+            .Concat(Enum.GetValues<Buff>().SelectMany(buff => new[] { sprites.GetBuffSprite(buff), sprites.GetDeactivateBuffSprite(buff) }));
+        Assert.Empty(entries.Where(entry => !SampleAssets.Has(entry)).Select(entry => entry.AssetName));
+    }
 
     private sealed class Form : Window
     {

@@ -19,10 +19,12 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
     /// <summary>Checks the game's templates against the sample world.</summary>
     public static TemplateLint Run(NameFilter filter)
     {
-        using var stage = new Stage(new DriveOptions(), (_, _) => { });
-        var lint = new TemplateLint(SampleAssets.HasText, SampleAssets.HasAsset);
+        using var loop = new GameLoop();
+        PrefabManager.RegisterTemplates(typeof(Window).Assembly);
+        var lint = new TemplateLint(World.SampleTexts.Contains, SampleAssets.Has);
         foreach (var type in typeof(Window).Assembly.GetTypes().Where(filter.Passes))
             lint.Check(type);
+        lint.Problems.AddRange(World.SampleTexts.Conflicts.Where(filter.Passes).Select(id => $"The text \"{id}\" is declared twice, in different words."));
         return lint;
     }
 

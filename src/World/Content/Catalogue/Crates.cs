@@ -12,12 +12,12 @@ public sealed record Crate(string Id, string PictureName, string English, string
 /// <summary>The boosters, the crates of weapon parts inside them, and the free booster's timer.</summary>
 public sealed class Crates : IContentSource
 {
-    public static Crate Free { get; } = new("free", "gift", "Trail Satchel", "Pirschtasche");
+    public static Crate Free { get; } = new("free", "satchel", "Trail Satchel", "Pirschtasche");
     public static Crate Wooden { get; } = new("wooden", "crate", "Wooden Crate", "Holzkiste");
-    public static Crate Silver { get; } = new("silver", "crate_rare", "Silver Crate", "Silberkiste");
+    public static Crate Silver { get; } = new("silver", "crate_silver", "Silver Crate", "Silberkiste");
     public static Crate Golden { get; } = new("golden", "crate_legendary", "Golden Crate", "Goldkiste");
-    public static Crate Parts { get; } = new("parts", "parts", "Parts Case", "Teilekoffer");
-    public static Crate FineParts { get; } = new("fine_parts", "crate_epic", "Gunsmith's Case", "Büchsenmacherkoffer");
+    public static Crate Parts { get; } = new("parts", "case", "Parts Case", "Teilekoffer");
+    public static Crate FineParts { get; } = new("fine_parts", "case_fine", "Gunsmith's Case", "Büchsenmacherkoffer");
 
     public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts];
 
