@@ -13,7 +13,7 @@ public static class KitAssets
     [
         ("SC", "coin"),
         ("HC", "gem"),
-        ("xp", "experience"), ("token_montana_rifle_1", "skill_point"),
+        ("xp", "experience"), ("token_montana_rifle_1", "token"),
         ("rush_head", "icon_antlers"),
         ("rush_heart", "heart"),
         ("rush_lungs", "icon_lungs"),
