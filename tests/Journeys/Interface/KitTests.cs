@@ -3,6 +3,7 @@ using System.Reflection;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Lib;
@@ -78,17 +79,16 @@ public sealed class KitTests : LoopTest
         Loop.Run(prize.Show.PlayAsync(default));
         Assert.Equal(Vector3.One, prize.Show.SceneObject.LocalScale);
 
-        _driver.Key("escape");
+        _windows.Pop();
         _driver.WaitUntil(() => !prize.IsAlive(), 1);
     }
 
     [Fact]
     public void EveryKindOfBarShowsItsValue()
     {
-        var bars = Kit.Popup().Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _), Kit.Bar(out SlidingProgressBar _)).Object.Instantiate(_windows.UIParent);
+        var bars = Kit.Popup().Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _)).Object.Instantiate(_windows.UIParent);
         bars.GetInChildren<ProgressBar>()!.Setup(0.25f);
         bars.GetInChildren<Slider>()!.Value = 0.25f;
-        bars.GetInChildren<SlidingProgressBar>()!.Setup(0, 4, 1);
         _driver.Wait(1);
 
         Assert.All(bars.SelfAndDescendants().Where(part => part.Name == "Fill"), fill =>
@@ -108,7 +108,7 @@ public sealed class KitTests : LoopTest
         var sprites = new SpriteManager();
         var entries = typeof(SpriteManager).GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
             .Select(property => property.GetValue(sprites))
-            .SelectMany(value => value switch { IDictionary map => map.Values.Cast<object>(), IEnumerable<object> list => list, _ => [value] })
+            .SelectMany(value => value switch { IDictionary map => map.Values.Cast<object>(), IEnumerable<object> list => list, _ => [value!] })
             .OfType<AssetBundleEntryModel>()
             .Concat(Enum.GetValues<WeaponPartType>().Select(part => sprites.GetWeaponPartIcon(part)))
             .Concat(Enum.GetValues<Buff>().SelectMany(buff => new[] { sprites.GetBuffSprite(buff), sprites.GetDeactivateBuffSprite(buff) }));

@@ -17,7 +17,7 @@ public static partial class ScreenLint
     private static string? Check(Text text)
     {
         var shown = text.VisibleText;
-        if (shown == "" || text.GetInParent<TextField>()?.Label == text)
+        if (text.Content == "" || text.GetInParent<TextField>()?.Label == text)
             return null;
         return RawId().IsMatch(shown) ? $"shows the raw id \"{shown}\""
             : Placeholder().IsMatch(shown) ? $"shows a placeholder in \"{shown}\""
