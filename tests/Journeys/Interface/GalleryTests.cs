@@ -8,15 +8,20 @@ public sealed class GalleryTests
     public void EveryTemplateIsSound() => AssertNone(TemplateLint.Run(new NameFilter()).Problems);
 
     [Fact]
-    public void EveryWindowOpensAndLooksRight() => AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).Run().Problems);
+    public void EveryWindowOpensAndLooksRight() =>
+        AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).Run().Problems);
 
     [Fact]
     public void TheGalleryWritesPicturesAndAContactSheet()
     {
         using var folder = new TempFolder();
         AssertNone(GalleryCommand.Run(folder.Path, new NameFilter("Kit.Controls"), ScreenSize.Default).Problems);
-        Assert.Equal(["Kit.Controls.png", "sheet-01.png"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["Kit.Controls.png", "sheet-01.png"],
+            Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
     }
 
-    private static void AssertNone(List<string> problems) => Assert.True(problems.Count == 0, string.Join('\n', problems));
+    private static void AssertNone(List<string> problems) =>
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
 }

@@ -31,7 +31,10 @@ public sealed class KitTests : LoopTest
         _driver.Click("Language");
         _driver.Click("Deutsch");
         _driver.Click("Volume");
-        Assert.Equal((false, true, true, "Robin", 1), (form.First.IsOn, form.Second.IsOn, form.Music.IsOn, form.Name.Value, form.Language.Value));
+        Assert.Equal(
+            (false, true, true, "Robin", 1),
+            (form.First.IsOn, form.Second.IsOn, form.Music.IsOn, form.Name.Value, form.Language.Value)
+        );
         Assert.Equal(0.5f, form.Volume.Value, 0.02f);
 
         _driver.Hover("Save");
@@ -86,38 +89,63 @@ public sealed class KitTests : LoopTest
     [Fact]
     public void EveryKindOfBarShowsItsValue()
     {
-        var bars = Kit.Popup().Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _)).Object.Instantiate(_windows.UIParent);
+        var bars = Kit.Popup()
+            .Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _))
+            .Object.Instantiate(_windows.UIParent);
         bars.GetInChildren<ProgressBar>()!.Setup(0.25f);
         bars.GetInChildren<Slider>()!.Value = 0.25f;
         _driver.Wait(1);
 
-        Assert.All(bars.SelfAndDescendants().Where(part => part.Name == "Fill"), fill =>
-        {
-            var groove = Canvas.ScreenRect(fill.Parent!);
-            Assert.Equal(0.25f, (Canvas.ScreenRect(fill).XMax - groove.XMin) / groove.Width * fill.Require<Shape>().FillAmount, 0.01f);
-        });
+        Assert.All(
+            bars.SelfAndDescendants().Where(part => part.Name == "Fill"),
+            fill =>
+            {
+                var groove = Canvas.ScreenRect(fill.Parent!);
+                Assert.Equal(
+                    0.25f,
+                    (Canvas.ScreenRect(fill).XMax - groove.XMin) / groove.Width * fill.Require<Shape>().FillAmount,
+                    0.01f
+                );
+            }
+        );
     }
 
     [Fact]
     public void EverySoundIsAudibleAndDoesNotClip() =>
-        Assert.All(typeof(Sounds).GetProperties(), sound => Assert.InRange(((AudioClip)sound.GetValue(null)!).Samples.ToArray().Max(MathF.Abs), 0.03f, 1));
+        Assert.All(
+            typeof(Sounds).GetProperties(),
+            sound => Assert.InRange(((AudioClip)sound.GetValue(null)!).Samples.ToArray().Max(MathF.Abs), 0.03f, 1)
+        );
 
     [Fact]
     public void EveryPictureThatTheSpriteManagerNamesExists()
     {
         var sprites = new SpriteManager();
-        var entries = typeof(SpriteManager).GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+        var entries = typeof(SpriteManager)
+            .GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
             .Select(property => property.GetValue(sprites))
-            .SelectMany(value => value switch { IDictionary map => map.Values.Cast<object>(), IEnumerable<object> list => list, _ => [value!] })
+            .SelectMany(value =>
+                value switch
+                {
+                    IDictionary map => map.Values.Cast<object>(),
+                    IEnumerable<object> list => list,
+                    _ => [value!],
+                }
+            )
             .OfType<AssetBundleEntryModel>()
             .Concat(Enum.GetValues<WeaponPartType>().Select(part => sprites.GetWeaponPartIcon(part)))
-            .Concat(Enum.GetValues<Buff>().SelectMany(buff => new[] { sprites.GetBuffSprite(buff), sprites.GetDeactivateBuffSprite(buff) }));
+            .Concat(
+                Enum.GetValues<Buff>()
+                    .SelectMany(buff => new[] { sprites.GetBuffSprite(buff), sprites.GetDeactivateBuffSprite(buff) })
+            );
         Assert.Empty(entries.Where(entry => !SampleAssets.Has(entry)).Select(entry => entry.AssetName));
     }
 
     private sealed class Form : Window
     {
-        public Toggle First = null!, Second = null!, Music = null!;
+        public Toggle First = null!,
+            Second = null!,
+            Music = null!;
         public TextField Name = null!;
         public Dropdown Language = null!;
         public Slider Volume = null!;
@@ -126,13 +154,15 @@ public sealed class KitTests : LoopTest
         public override bool IsFullscreen => false;
 
         private Node Template() =>
-            Kit.Popup("Form").Column(
-                Kit.Tabs(Kit.Tab("A", out First), Kit.Tab("B", out Second)),
-                Kit.Setting("C", Kit.Switch(out Music)),
-                Kit.Dropdown(out Language).Set<Dropdown>(list => list.Options = ["English", "Deutsch"]),
-                Kit.TextField(out Name, maxLength: 5),
-                Kit.Slider(out Volume),
-                Kit.PrimaryButton("D", out Save).Hotkey(Key.Enter).Hint("Keeps it"));
+            Kit.Popup("Form")
+                .Column(
+                    Kit.Tabs(Kit.Tab("A", out First), Kit.Tab("B", out Second)),
+                    Kit.Setting("C", Kit.Switch(out Music)),
+                    Kit.Dropdown(out Language).Set<Dropdown>(list => list.Options = ["English", "Deutsch"]),
+                    Kit.TextField(out Name, maxLength: 5),
+                    Kit.Slider(out Volume),
+                    Kit.PrimaryButton("D", out Save).Hotkey(Key.Enter).Hint("Keeps it")
+                );
     }
 
     private sealed class Prize : Window
@@ -147,15 +177,19 @@ public sealed class KitTests : LoopTest
         private void Called() => Calls++;
 
         private Node Template() =>
-            Kit.Spotlight().Column(
+            Kit.Spotlight()
+                .Column(
                     Kit.Card(Theme.Epic, Kit.Picture(Art.Deer)).Add(Kit.CardBack(out _)),
                     Kit.Label("Late").Hidden().Named("Late"),
                     Kit.Label("Hidden").HideMotion(out Hide),
-                    Kit.Label("Shown").ShowSequence(out Show))
-                .Animated(out Animator,
+                    Kit.Label("Shown").ShowSequence(out Show)
+                )
+                .Animated(
+                    out Animator,
                     Clips.OpenWindow(then: nameof(Called)),
                     Clips.Reveal("Turn", "Card", turned: nameof(Called), then: nameof(Called)),
                     Clips.Cascade("Rows", ["Card", "Late"], then: nameof(Called)),
-                    Clips.CloseWindow());
+                    Clips.CloseWindow()
+                );
     }
 }

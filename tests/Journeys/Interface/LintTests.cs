@@ -11,7 +11,13 @@ public sealed class LintTests : LoopTest
     [Theory]
     [InlineData(typeof(Bare), "has no template")]
     [InlineData(typeof(Deaf), "Nobody")]
-    [InlineData(typeof(Careless), "Careless.Forgotten is not set", "no asset pictures/lost", "no text \"unknown_id\"", "no text \"unknown_format\"")]
+    [InlineData(
+        typeof(Careless),
+        "Careless.Forgotten is not set",
+        "no asset pictures/lost",
+        "no text \"unknown_id\"",
+        "no text \"unknown_format\""
+    )]
     public void FindsTheFaultsOfATemplateAndNoOthers(Type view, params string[] faults)
     {
         var lint = new TemplateLint(id => id == "known_id", _ => false);
@@ -22,18 +28,26 @@ public sealed class LintTests : LoopTest
     [Fact]
     public void FindsTheFaultsOfAScreenAndNoOthers()
     {
-        var window = Kit.Popup().Column(
+        var window = Kit.Popup()
+            .Column(
                 Kit.Label("raw_id"),
                 Kit.Label("Win {0} coins"),
                 Kit.Label("Far too long a name for its place").Width(80),
                 Kit.Label("<sprite name=nothing>"),
-                Kit.Stack(Kit.QuietButton("Under", out Button _, name: "Under"), new Node("Lid").With<HitArea>().Overlay()),
+                Kit.Stack(
+                    Kit.QuietButton("Under", out Button _, name: "Under"),
+                    new Node("Lid").With<HitArea>().Overlay()
+                ),
                 Kit.IconButton(Icons.Plus, out Button _, name: "Away").Anchor(Alignment.Top, 0, -2000),
-                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _))))
+                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _)))
+            )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
 
-        AssertAre(["raw id", "placeholder", "too little room", "unknown picture", "Under is covered", "Away is off screen"], [.. ScreenLint.Check(window)]);
+        AssertAre(
+            ["raw id", "placeholder", "too little room", "unknown picture", "Under is covered", "Away is off screen"],
+            [.. ScreenLint.Check(window)]
+        );
     }
 
     private static void AssertAre(string[] faults, List<string> found)
@@ -59,6 +73,10 @@ public sealed class LintTests : LoopTest
         public AssetBundleEntryModel Picture { get; } = new("pictures", "lost");
 
         private Node Template() =>
-            Kit.Column(Kit.QuietButton("known_id", out _button), Kit.Body("unknown_id"), Kit.Label("unknown_format", out AmountDisplayer _));
+            Kit.Column(
+                Kit.QuietButton("known_id", out _button),
+                Kit.Body("unknown_id"),
+                Kit.Label("unknown_format", out AmountDisplayer _)
+            );
     }
 }

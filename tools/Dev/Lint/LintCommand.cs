@@ -17,7 +17,8 @@ public sealed class LintCommand : IDevCommand
             return Report(
                 [.. templates.Problems, .. screens.Problems],
                 $"{templates.Count} templates, {screens.ScreenCount} screens",
-                foundAny: templates.Count + screens.ScreenCount > 0);
+                foundAny: templates.Count + screens.ScreenCount > 0
+            );
         });
         return command;
     }

@@ -10,7 +10,8 @@ public static partial class ScreenLint
     public static IEnumerable<string> Check(SceneObject window) =>
         from part in window.SelfAndDescendants()
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
-        let problem = (part.Get<Text>() is { } text ? Check(text) : null) ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
+        let problem = (part.Get<Text>() is { } text ? Check(text) : null)
+            ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
 
@@ -41,23 +42,33 @@ public static partial class ScreenLint
         var hits = Samples(area).Select(point => Canvas.HitTest(point)?.SceneObject).ToList();
         if (FillsScreen(control.SceneObject) || hits.Exists(hit => hit?.IsChildOf(control.SceneObject) == true))
             return null;
-        return hits[0] is { } cover && FillsScreen(cover) && cover.Get<Selectable>() is not null && cover.IsChildOf(window) ? null
+        return hits[0] is { } cover
+            && FillsScreen(cover)
+            && cover.Get<Selectable>() is not null
+            && cover.IsChildOf(window)
+                ? null
             : area.IsEmpty ? "has no size"
             : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
             : "lets the pointer through";
     }
 
     private static IEnumerable<Vector2> Samples(Rect area) =>
-        from y in (float[])[0.5f, 0.2f, 0.8f] from x in (float[])[0.5f, 0.2f, 0.8f] select area.Min + area.Size * new Vector2(x, y);
+        from y in (float[])[0.5f, 0.2f, 0.8f]
+        from x in (float[])[0.5f, 0.2f, 0.8f]
+        select area.Min + area.Size * new Vector2(x, y);
 
-    private static bool FillsScreen(SceneObject part) => Canvas.ScreenRect(part).Size is var size && size.X * size.Y > 0.7f * Screen.Width * Screen.Height;
+    private static bool FillsScreen(SceneObject part) =>
+        Canvas.ScreenRect(part).Size is var size && size.X * size.Y > 0.7f * Screen.Width * Screen.Height;
 
     // What lies under a mask is meant to be scrolled or slid into view.
-    private static bool IsOffScreen(SceneObject part) => !Masks(part).Any() && !Holds(Screen.SafeArea, Canvas.ScreenRect(part));
+    private static bool IsOffScreen(SceneObject part) =>
+        !Masks(part).Any() && !Holds(Screen.SafeArea, Canvas.ScreenRect(part));
 
-    private static bool IsInView(SceneObject part, Rect area) => Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));
+    private static bool IsInView(SceneObject part, Rect area) =>
+        Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));
 
-    private static bool Holds(Rect outer, Rect inner) => outer.Inflate(SlackPixels) is var room && room.Contains(inner.Min) && room.Contains(inner.Max);
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.Inflate(SlackPixels) is var room && room.Contains(inner.Min) && room.Contains(inner.Max);
 
     private static IEnumerable<SceneObject> Masks(SceneObject part)
     {

@@ -9,7 +9,8 @@ namespace Fellbrook.Dev;
 /// <summary>Builds templates, and finds what is missing in them: fields, clip events, texts and assets.</summary>
 public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEntryModel, bool> hasAsset)
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly NullabilityInfoContext _nullability = new();
 
@@ -24,21 +25,29 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
         var lint = new TemplateLint(World.SampleTexts.Contains, SampleAssets.Has);
         foreach (var type in typeof(Window).Assembly.GetTypes().Where(filter.Passes))
             lint.Check(type);
-        lint.Problems.AddRange(World.SampleTexts.Conflicts.Where(filter.Passes).Select(id => $"The text \"{id}\" is declared twice, in different words."));
+        lint.Problems.AddRange(
+            World
+                .SampleTexts.Conflicts.Where(filter.Passes)
+                .Select(id => $"The text \"{id}\" is declared twice, in different words.")
+        );
         return lint;
     }
 
     /// <summary>Checks a class's own template, and those that it declares under a path.</summary>
     public void Check(Type type)
     {
-        var paths = type.GetMethods(Declared | BindingFlags.Static).SelectMany(method => method.GetCustomAttributes<TemplateAttribute>());
+        var paths = type.GetMethods(Declared | BindingFlags.Static)
+            .SelectMany(method => method.GetCustomAttributes<TemplateAttribute>());
         foreach (var named in paths)
             Check(named.Path, () => Resources.Load<SceneObject>(named.Path)!);
 
         if (Templates.Has(type))
             Check(type.Name, () => Templates.Get(type));
-        else if (type is { IsAbstract: false, ContainsGenericParameters: false }
-            && type.GetCustomAttribute<SpawnableAttribute>(inherit: false) is { } spawnable && !Resources.Contains(spawnable.Path))
+        else if (
+            type is { IsAbstract: false, ContainsGenericParameters: false }
+            && type.GetCustomAttribute<SpawnableAttribute>(inherit: false) is { } spawnable
+            && !Resources.Contains(spawnable.Path)
+        )
             Problems.Add($"{type.Name}: is spawnable, and has no template.");
     }
 
@@ -53,7 +62,9 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
         // Building is also what finds a clip's event with no receiver, or its track with no target.
         catch (Exception failure)
         {
-            Problems.Add($"{name}: {failure.Message} {failure.StackTrace?.Split('\n').FirstOrDefault(line => line.Contains("Template()"))?.Trim()}");
+            Problems.Add(
+                $"{name}: {failure.Message} {failure.StackTrace?.Split('\n').FirstOrDefault(line => line.Contains("Template()"))?.Trim()}"
+            );
         }
     }
 
@@ -71,10 +82,13 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
                 var name = field.Name.Split('>')[0].TrimStart('<');
                 var problem = field.GetValue(component) switch
                 {
-                    null when IsRequired(field, name) => $"{type.Name}.{name} is not set. If code sets it later, make it nullable or [Transient].",
-                    string { Length: > 0 } textId when name.EndsWith("LocalizerId", StringComparison.OrdinalIgnoreCase) && !hasText(textId) =>
+                    null when IsRequired(field, name) =>
+                        $"{type.Name}.{name} is not set. If code sets it later, make it nullable or [Transient].",
+                    string { Length: > 0 } textId
+                        when name.EndsWith("LocalizerId", StringComparison.OrdinalIgnoreCase) && !hasText(textId) =>
                         $"there is no text \"{textId}\".",
-                    AssetBundleEntryModel { AssetName.Length: > 0 } entry when !hasAsset(entry) => $"there is no asset {entry.BundleName}/{entry.AssetName}.",
+                    AssetBundleEntryModel { AssetName.Length: > 0 } entry when !hasAsset(entry) =>
+                        $"there is no asset {entry.BundleName}/{entry.AssetName}.",
                     _ => null,
                 };
                 if (problem is not null)
@@ -86,12 +100,14 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
     private bool IsRequired(FieldInfo field, string name)
     {
         var kind = field.FieldType.GetElementType() ?? field.FieldType;
-        var isPart = kind == typeof(SceneObject) || kind == typeof(RectTransform) || kind.IsAssignableTo(typeof(Component));
+        var isPart =
+            kind == typeof(SceneObject) || kind == typeof(RectTransform) || kind.IsAssignableTo(typeof(Component));
         // A property with a getter of its own finds its value when it is asked.
         var property = field.DeclaringType!.GetProperty(name, Declared);
         return isPart
             && !field.FieldType.IsGenericParameter
-            && !field.IsDefined(typeof(TransientAttribute)) && !field.IsDefined(typeof(InjectAttribute))
+            && !field.IsDefined(typeof(TransientAttribute))
+            && !field.IsDefined(typeof(InjectAttribute))
             && property?.IsDefined(typeof(InjectAttribute)) != true
             && property?.GetMethod?.IsDefined(typeof(CompilerGeneratedAttribute)) != false
             && _nullability.Create(field).ReadState == NullabilityState.NotNull;

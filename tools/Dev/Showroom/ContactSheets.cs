@@ -26,9 +26,25 @@ internal static class ContactSheets
             foreach (var (index, path) in page.Index())
             {
                 using var picture = SKImage.FromEncodedData(path);
-                var cell = SKRect.Create(Gap + index % Columns * across, Gap + index / Columns * down, CellWidth, cellHeight);
-                surface.Canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-                surface.Canvas.DrawText(Path.GetFileNameWithoutExtension(path), cell.Left, cell.Bottom + 21, SKTextAlign.Left, font, ink);
+                var cell = SKRect.Create(
+                    Gap + index % Columns * across,
+                    Gap + index / Columns * down,
+                    CellWidth,
+                    cellHeight
+                );
+                surface.Canvas.DrawImage(
+                    picture,
+                    cell,
+                    new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
+                );
+                surface.Canvas.DrawText(
+                    Path.GetFileNameWithoutExtension(path),
+                    cell.Left,
+                    cell.Bottom + 21,
+                    SKTextAlign.Left,
+                    font,
+                    ink
+                );
             }
             using var image = surface.Snapshot();
             using var png = image.Encode();

@@ -16,10 +16,19 @@ public sealed class GalleryCommand : IDevCommand
     {
         var folder = new Argument<string>("out") { Description = "The folder for the pictures." };
         var (names, size) = (NameFilter.NewArgument(), ScreenSize.NewOption());
-        var command = new Command("gallery", "Photograph the kit and every window, and make contact sheets of them.") { folder, names, size };
+        var command = new Command("gallery", "Photograph the kit and every window, and make contact sheets of them.")
+        {
+            folder,
+            names,
+            size,
+        };
         command.SetAction(given =>
         {
-            var run = Run(given.GetRequiredValue(folder), new NameFilter(given.GetValue(names) ?? []), given.GetValue(size));
+            var run = Run(
+                given.GetRequiredValue(folder),
+                new NameFilter(given.GetValue(names) ?? []),
+                given.GetValue(size)
+            );
             run.Pictures.ForEach(Console.WriteLine);
             return LintCommand.Report(run.Problems, $"{run.Pictures.Count} pictures", foundAny: run.Pictures.Count > 0);
         });

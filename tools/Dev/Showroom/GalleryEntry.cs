@@ -12,7 +12,11 @@ public sealed record GalleryEntry(string Name, GalleryAttribute Marks, Action<St
             let marks = method.GetCustomAttribute<GalleryAttribute>()
             where marks is not null
             orderby marks.Fresh, type.Name, method.MetadataToken
-            select new GalleryEntry($"{type.Name.Replace("Gallery", "")}.{method.Name}", marks, method.CreateDelegate<Action<Stage>>()),
+            select new GalleryEntry(
+                $"{type.Name.Replace("Gallery", "")}.{method.Name}",
+                marks,
+                method.CreateDelegate<Action<Stage>>()
+            ),
         ];
 
     public bool Matches(NameFilter filter) => filter.Passes(Name) || Marks.Windows.Any(filter.Passes);

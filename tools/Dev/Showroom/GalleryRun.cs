@@ -22,7 +22,11 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
             if (entry.Marks.Fresh)
                 Close(ref stage);
             // An entry that fails leaves the game in an unknown state.
-            if (!Attempt(() => Show(entry, stage ??= NewStage())) || entry.Marks.Fresh || !Attempt(() => stage!.Clear()))
+            if (
+                !Attempt(() => Show(entry, stage ??= NewStage()))
+                || entry.Marks.Fresh
+                || !Attempt(() => stage!.Clear())
+            )
                 Close(ref stage);
         }
         Close(ref stage);
@@ -32,7 +36,8 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
     private Stage NewStage() => new(new DriveOptions { Headless = folder is null, Size = size }, Inspect);
 
     private IEnumerable<Type> WindowsWithoutEntry() =>
-        typeof(Window).Assembly.GetTypes()
+        typeof(Window)
+            .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Window)) && Templates.Has(type) && filter.Passes(type))
             .Except(GalleryEntry.All.SelectMany(entry => entry.Marks.Windows));
 
@@ -41,7 +46,9 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         _seen.Clear();
         entry.Open(stage);
         stage.Shot("");
-        Problems.AddRange(entry.Marks.Windows.Except(_seen).Select(type => $"{_entry}: {type.Name} is in none of its pictures."));
+        Problems.AddRange(
+            entry.Marks.Windows.Except(_seen).Select(type => $"{_entry}: {type.Name} is in none of its pictures.")
+        );
         return true;
     }
 
@@ -49,7 +56,9 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
     {
         var name = suffix == "" ? _entry : $"{_entry}.{suffix}";
         ScreenCount++;
-        _seen.UnionWith(Scenes.ActiveObjects().SelectMany(shown => shown.Components).Select(component => component.GetType()));
+        _seen.UnionWith(
+            Scenes.ActiveObjects().SelectMany(shown => shown.Components).Select(component => component.GetType())
+        );
         if (stage.Windows.GetCurrentWindow() is { } window)
             Problems.AddRange(ScreenLint.Check(window.SceneObject).Distinct().Select(problem => $"{name}: {problem}"));
         if (folder is null)

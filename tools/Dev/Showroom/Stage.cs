@@ -29,7 +29,8 @@ public sealed class Stage : IDisposable
     public ContentModel Content => Get<ContentManager>().Content;
 
     public T Get<T>()
-        where T : class, IManager => Game.Get<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
+        where T : class, IManager =>
+        Game.Get<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
 
     public T Push<T>()
         where T : Window => Windows.Push<T>();
@@ -44,7 +45,13 @@ public sealed class Stage : IDisposable
 
     /// <summary>Shows a tree as a window in front of scenery, and answers its copy.</summary>
     public SceneObject Show(Node root) =>
-        Windows.Push(Templates.Finish(new Node("Easel").Fill().Add(Kit.Scenery(), root.Named("Shown")).With<Easel>()).Require<Easel>()).SceneObject;
+        Windows
+            .Push(
+                Templates
+                    .Finish(new Node("Easel").Fill().Add(Kit.Scenery(), root.Named("Shown")).With<Easel>())
+                    .Require<Easel>()
+            )
+            .SceneObject;
 
     /// <summary>Runs the game until a task of the game's is done.</summary>
     public void Await(Task task)

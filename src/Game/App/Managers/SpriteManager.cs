@@ -56,6 +56,5 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
         Icon(part?.ToString() ?? "parts");
 
     private static Dictionary<T, Color> ColorsOf<T>()
-        where T : struct, Enum =>
-        Enum.GetValues<T>().ToDictionary(rarity => rarity, Theme.Of);
+        where T : struct, Enum => Enum.GetValues<T>().ToDictionary(rarity => rarity, Theme.Of);
 }

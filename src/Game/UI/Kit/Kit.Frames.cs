@@ -53,7 +53,10 @@ public static partial class Kit
 
     /// <summary>A dark column, for the panes of a screen.</summary>
     public static Node Panel(params IEnumerable<Node?> children) =>
-        Solid(Outlined(Theme.Panel.WithAlpha(0.94f), Theme.Line.WithAlpha(0.7f), 20)).Named("Panel").Padding(24).Column(children);
+        Solid(Outlined(Theme.Panel.WithAlpha(0.94f), Theme.Line.WithAlpha(0.7f), 20))
+            .Named("Panel")
+            .Padding(24)
+            .Column(children);
 
     /// <summary>A lighter column, for a block inside a panel or a popup.</summary>
     public static Node Tile(params IEnumerable<Node?> children) =>
@@ -90,7 +93,8 @@ public static partial class Kit
             .With(new RibbonGraphic { Color = color ?? Theme.Red })
             .Padding(112, 14, 112, 30)
             .Stack(label)
-            .MinWidth(720).MaxWidth(880);
+            .MinWidth(720)
+            .MaxWidth(880);
 
     /// <summary>A tooltip's frame, with a tail on one edge.</summary>
     public static Node Bubble(Edge tail, params IEnumerable<Node?> children)

@@ -13,7 +13,8 @@ public static class KitAssets
     [
         ("SC", "coin"),
         ("HC", "gem"),
-        ("xp", "experience"), ("token_montana_rifle_1", "token"),
+        ("xp", "experience"),
+        ("token_montana_rifle_1", "token"),
         ("rush_head", "icon_antlers"),
         ("rush_heart", "heart"),
         ("rush_lungs", "icon_lungs"),
@@ -47,7 +48,9 @@ public static class KitAssets
             pictures[NameOf(art)] = (Sprite)art.GetValue(null)!;
         foreach (var icon in typeof(Icons).GetFields())
             pictures["icon_" + NameOf(icon)] = (Sprite)icon.GetValue(null)!;
-        foreach (var (name, buff) in pictures.Where(pair => pair.Key.StartsWith("buff_", StringComparison.Ordinal)).ToList())
+        foreach (
+            var (name, buff) in pictures.Where(pair => pair.Key.StartsWith("buff_", StringComparison.Ordinal)).ToList()
+        )
             pictures[name + "_off"] = Art.Spent(buff);
         foreach (var (name, picture) in Art.Families())
             pictures[name] = picture;
