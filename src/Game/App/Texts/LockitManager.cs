@@ -150,8 +150,8 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
 
     private void OnLangChanged(string language, string? previous)
     {
-        Game.Get<ConnectionManager>()
-            ?.SendRequest<ChangeLanguageReply>(
+        if (Game.Get<ConnectionManager>() is { ConnectionIsOpen: true } connection)
+            connection.SendRequest<ChangeLanguageReply>(
                 new ChangeLanguageRequest
                 {
                     Old = string.IsNullOrEmpty(previous) ? GetDefaultLanguage() : previous,
