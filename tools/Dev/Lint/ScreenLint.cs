@@ -42,6 +42,8 @@ public static partial class ScreenLint
         var hits = Samples(area).Select(point => Canvas.HitTest(point)?.SceneObject).ToList();
         if (FillsScreen(control.SceneObject) || hits.Exists(hit => hit?.IsChildOf(control.SceneObject) == true))
             return null;
+        if (window.GetAllInChildren<Dropdown>().Any(list => list.IsOpen))
+            return null;
         return hits[0] is { } cover
             && FillsScreen(cover)
             && cover.Get<Selectable>() is not null

@@ -250,7 +250,7 @@ public static partial class Kit
     {
         var down = axis == Axis.Vertical;
         var bar = ScrollBar(out var scrollBar, axis);
-        content.Named("Content").Dock(down ? Edge.Top : Edge.Left).Pivot(down ? Alignment.Top : Alignment.Center);
+        content.Named("Content").Dock(down ? Edge.Top : Edge.Left).Pivot(down ? Alignment.Top : Alignment.Left);
         var view = new ScrollView
         {
             Content = content.Object.Rect,
@@ -262,6 +262,8 @@ public static partial class Kit
             .Overlay()
             .With(new RectMask { Padding = down ? new Insets(-12, 0, -12, 0) : default })
             .Add(content);
+        if (!down)
+            viewport.With(new SpanningViewport { Row = content.Object.Require<LayoutElement>() });
         return new Node("Scroll")
             .With<HitArea>()
             .With(view)

@@ -35,7 +35,7 @@ public static class Theme
     public static readonly Color Legendary = Color.Hex("#f6b93b");
 
     /// <summary>What lies between a popup and the screen beneath it.</summary>
-    public static readonly Color Veil = Color.Hex("#070d0bc4");
+    public static readonly Color Veil = Color.Hex("#070d0bb0");
 
     private static readonly Color[] Rarities = [Common, Rare, Epic, Mythic, Legendary];
 
