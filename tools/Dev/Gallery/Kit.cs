@@ -128,7 +128,9 @@ internal static class KitGallery
                         LureCard(Theme.Mythic, Art.Rifle, "Mythic", 1, 4),
                         LureCard(Theme.Legendary, Art.Deer, "Legendary", 1, 2).Add(Highlight())
                     ),
-                    ScrollRow(136, Prize(Art.Coins, "1,250"),
+                    ScrollRow(
+                        136,
+                        Prize(Art.Coins, "1,250"),
                         Prize(Art.Gem, "15"),
                         Prize(Art.BuffLuck, "x2"),
                         Prize(Art.Token, "8", Theme.Epic)
@@ -214,16 +216,39 @@ internal static class KitGallery
     [Gallery]
     private static void Lists(Stage stage)
     {
-        stage.Show(Popup("Choose a lure", out Button _, width: 1200).Column(
-            Row(TextField(out TextField _, hint: "Search").Flex(), Dropdown(out Dropdown order).Set<Dropdown>(list => list.Options = ["By rarity", "By level", "By name"])),
-            ScrollRow(340, Enumerable.Range(0, 8).Select(index => Clickable(out Button _, index switch
-            {
-                2 => LureCard(Theme.Epic, Art.Deer, "Elk", 0, 2).Add(LockCover(Label("Level 12"))),
-                3 => LureCard(Theme.Mythic, Art.Deer, "Moose", 0, 2).Add(CardBack(out _).Set<RarityFrame>(back => back.Color = Theme.Mythic)),
-                _ => LureCard(Theme.Rare, Art.Deer, "Red Deer", index + 1, 10),
-            }))),
-            Well(EmptyState(Icons.Cards, "You have no wild cards yet.")),
-            Row(QuietButton("Cancel", out Button _), PrimaryButton("Choose", out Button choose).Hint("Takes this lure on the next hunt"))));
+        stage.Show(
+            Popup("Choose a lure", out Button _, width: 1200)
+                .Column(
+                    Row(
+                        TextField(out TextField _, hint: "Search").Flex(),
+                        Dropdown(out Dropdown order)
+                            .Set<Dropdown>(list => list.Options = ["By rarity", "By level", "By name"])
+                    ),
+                    ScrollRow(
+                        340,
+                        Enumerable
+                            .Range(0, 8)
+                            .Select(index =>
+                                Clickable(
+                                    out Button _,
+                                    index switch
+                                    {
+                                        2 => LureCard(Theme.Epic, Art.Deer, "Elk", 0, 2)
+                                            .Add(LockCover(Label("Level 12"))),
+                                        3 => LureCard(Theme.Mythic, Art.Deer, "Moose", 0, 2)
+                                            .Add(CardBack(out _).Set<RarityFrame>(back => back.Color = Theme.Mythic)),
+                                        _ => LureCard(Theme.Rare, Art.Deer, "Red Deer", index + 1, 10),
+                                    }
+                                )
+                            )
+                    ),
+                    Well(EmptyState(Icons.Cards, "You have no wild cards yet.")),
+                    Row(
+                        QuietButton("Cancel", out Button _),
+                        PrimaryButton("Choose", out Button choose).Hint("Takes this lure on the next hunt")
+                    )
+                )
+        );
         stage.Driver.Click("Order");
         stage.Driver.Hover("By level");
         stage.Shot("Dropdown");
