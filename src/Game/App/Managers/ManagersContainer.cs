@@ -5,6 +5,9 @@ public sealed partial class ManagersContainer : Installer, IScopedService
 {
     private Container? _initialSceneContainer;
 
+    /// <summary>Makes no manager until it is asked for.</summary>
+    public bool IsOnDemand { get; init; }
+
     public ManagerFactory? ManagerFactory { get; private set; }
 
     public IReadOnlyList<IManager> Managers => ManagerFactory?.Managers ?? [];
@@ -19,6 +22,8 @@ public sealed partial class ManagersContainer : Installer, IScopedService
         // Bound ahead of its turn, for managers that keep a handle to it from the moment they are made.
         container.BindSingleton<IFeatureManager, FeatureManager>();
         RegisterManagersFromScene(factory);
+        if (IsOnDemand)
+            return;
         InstallSceneBehaviourManagers(factory);
         InstallToStaticInstances(factory);
         factory.CreateManager<IFeatureManager, FeatureManager>();

@@ -52,6 +52,19 @@ public static class FirstScene
         root.SetActive(true);
     }
 
+    /// <summary>Only the root and the canvas, with no start-up and no server: for showing windows on their own.</summary>
+    public static void LoadInterfaceOnly()
+    {
+        Scenes.Load("Interface");
+        var managers = new SceneObject("Managers").Add(new ManagersContainer { IsOnDemand = true });
+        var root = new SceneObject("Game");
+        root.SetActive(false);
+        root.Add(new SceneContext { Installers = [managers] });
+        root.Add(new Game(managers, new ManagersGameLoopController()));
+        UIRoot.Build().Object.Instantiate(root);
+        root.SetActive(true);
+    }
+
     /// <summary>Makes a component on an object of its own, from its template if it has one.</summary>
     internal static Component Place(Type type, SceneObject parent)
     {

@@ -42,5 +42,5 @@ public sealed class TripleProgressBarView : SceneBehaviour, IDisposable
             .With(new Slider { Fill = fill, Interactable = false }, out slider).Overlay();
 
     private Node Template() =>
-        Pill(Color.Hex("#101a17")).Fill().Add(Layer(Color.Hex("#3f5d53"), out _lowMax), Layer(Color.Hex("#5fb354"), out _next), Layer(Color.Hex("#f0932b"), out _current));
+        Pill(Theme.Ink).Fill().Add(Layer(Theme.Line, out _lowMax), Layer(Theme.Green, out _next), Layer(Theme.Amber, out _current));
 }

@@ -1,9 +1,11 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Rewards;
+
 // Without annotations, a binding takes fields of nullable and of plain references alike.
 #nullable disable
 
-using Fellbrook.Meta.Rewards;
-using Fellbrook.UI.Screens.BattlePass;
-using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Core;
 

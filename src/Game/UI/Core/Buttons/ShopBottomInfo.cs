@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Shop;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>The strip at the bottom of a shop card.</summary>

@@ -66,7 +66,7 @@ internal static partial class LockitParameterResolvers
         ?? Missing("{INVALID_VARIANT_ID}", $"VariantNameLockitParameterResolver can't find variant with variantId: {info.VariantId}", ErrorSeverity.Low, LogCategory.Lockit);
 
     private static string FeedSpotName(IFeedSpotNameParameterProvider info) =>
-        Translate(Content.FeedSpots.GetValue(info.FeedSpotId)?.NameId)
+        Translate(Content.FeedSpots.Values.SelectMany(location => location.FeedSpots).FirstOrDefault(spot => spot.Id == info.FeedSpotId)?.NameId)
         ?? Missing("{INVALID_FEED_SPOT}", $"Can't localize feedspot name parameter as feed spot {info.FeedSpotId} doesn't exist", ErrorSeverity.Medium);
 
     private static string TrophyName(ITrophyNameParameterProvider info) =>

@@ -6,7 +6,7 @@ public sealed class Blend : Window
 {
     private const float DarkPopupFadeInTime = 0.3f;
 
-    private static readonly Color NoLocationColor = Color.Hex("#101a17");
+    private static readonly Color NoLocationColor = Theme.Ink;
     private static readonly Color PopupColor = NoLocationColor.WithAlpha(0.7f);
     private static readonly Color DarkPopupColor = NoLocationColor;
 

@@ -9,7 +9,7 @@ using Fellbrook.UI.Screens.Splash;
 namespace Fellbrook.UI.Core;
 
 /// <summary>Owns the stack of open windows and the back key, and keeps the top bar and the location in step with them.</summary>
-public sealed partial class WindowManager : SceneBehaviourManager
+public sealed partial class WindowManager : SceneBehaviourManager, IStartable
 {
     private ManagerInstance<CameraManager> _cameraManager;
     private ManagerInstance<ContentManager> _contentManager;
@@ -23,8 +23,6 @@ public sealed partial class WindowManager : SceneBehaviourManager
 
     /// <summary>Where windows, the top bar and overlays are put.</summary>
     public SceneObject UIParent { get; init; } = null!;
-
-    public bool ShowsSplashScreen { get; init; }
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([
@@ -80,11 +78,7 @@ public sealed partial class WindowManager : SceneBehaviourManager
         return Task.CompletedTask;
     }
 
-    protected override void OnStart()
-    {
-        if (ShowsSplashScreen)
-            Push<SplashScreenWindow>().Setup();
-    }
+    void IStartable.OnStart() => Push<SplashScreenWindow>().Setup();
 
     protected override void OnUpdate()
     {

@@ -1,0 +1,161 @@
+namespace Fellbrook.Tests;
+
+public sealed class LabelTests : UiTest
+{
+    [Fact]
+    public void AnotherLanguageRedrawsOpenAndHiddenLabels()
+    {
+        (Texts["line"], Texts["deer"], Texts["left"]) = (@"Shot\n{0}: {1}", "deer", "{0} left");
+        ShowLabel(new Localizer { Uppercase = true }, out var line).SetText("line", "deer", 1.5f);
+        ShowLabel(new AmountDisplayer { LocalizerId = "left" }, out var amount).SetValue(3);
+        amount.SetActive(false);
+        Assert.Equal(("SHOT\ndeer: 1.5", "3 left"), (line.Content, amount.Content));
+
+        (Texts["line"], Texts["deer"], Texts["left"]) = ("{1} {0}", "Hirsch", "noch {0}");
+        Windows.RefreshTexts();
+        Assert.Equal(("1.5 Hirsch", "noch 3"), (line.Content, amount.Content));
+    }
+
+    [Theory]
+    [InlineData("{animal_id} {animal}", "Red Deer Red Deer", 0)]
+    [InlineData("{value_percent}", "12.345%", 0)]
+    [InlineData("{challengeId}", "Reach level 7", 0)]
+    [InlineData("{level} {inner.max_place} {kind}", "4 9 Sonar", 0)]
+    [InlineData("{location}", "{INVALID_LOCATION_NAME}", 1)]
+    [InlineData("{nothing} {0:N0}", "{nothing} {0:N0}", 1)]
+    public void NamedPlaceholdersAreFilledByResolversOrFromMembers(string text, string expected, int errors)
+    {
+        (Texts["deer_name"], Texts["challenge"], Texts["buff_sonar"]) = ("Red Deer", "Reach level {limit}", "Sonar");
+        Content.Animals.Add(new AnimalModel { Id = "deer", TitleId = "deer_name" });
+        Content.Challenges.Add(new ChallengeModel { Id = "c", NameId = "challenge", Task = new LevelUpTaskModel { Limit = 7 } });
+        Assert.Equal(expected, Localizer.FindAndLocalizeParameters(text, new Info()));
+        Assert.Equal(errors, TakeErrors().Count);
+    }
+
+    [Theory]
+    [InlineData("see www.a.example/x and www.a.example", 2)]
+    [InlineData("<size=900><link=\"file:///etc\">hi</link> </noparse>", 0)]
+    [InlineData("http://a.example/\"><sprite name=coin>b", 1)]
+    public void AChatLineShowsAsWrittenWithOnlyItsAddressesLinked(string line, int links)
+    {
+        var markup = TextToHyperlinkConverter.ConvertToHyperlink(line);
+        Assert.Equal(line, Markup.ToPlain(markup));
+        Assert.Equal(links, markup.Split("<u><link=").Length - 1);
+    }
+
+    [Theory]
+    [InlineData(5000, true, "1h 23min")]
+    [InlineData(3600, true, "1h 0min")]
+    [InlineData(3599, true, "59min 59sec")]
+    [InlineData(45, false, "0min")]
+    [InlineData(400 * 86_400, true, "1y 1m")]
+    public void TimesShowTheirTwoLargestUnits(double seconds, bool showSeconds, string expected) =>
+        Assert.Equal(expected, new TimeText(seconds, showSeconds).ToString());
+
+    [Fact]
+    public void ATimerTicksAndEndsOnce()
+    {
+        var timer = ShowLabel(new ToggledTimer { TimeSyncMode = TimeSyncMode.LocalTime, ToggleSelf = true }, out var text);
+        var ends = 0;
+        timer.EndTimeAction += () => ends++;
+        timer.Setup(3);
+        Loop.Run(0.5f);
+        Assert.Equal("2sec", text.Content);
+        Loop.Run(1);
+        Assert.Equal(("1sec", 0), (text.Content, ends));
+        Loop.Run(3);
+        Assert.Equal(("0sec", 1, false), (text.Content, ends, timer.IsActiveAndEnabled));
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1K")]
+    [InlineData(1234, "1.23K")]
+    [InlineData(123_456, "123K")]
+    [InlineData(1_500_000, "1.5M")]
+    public void LargeNumbersAreShortened(int value, string expected) =>
+        Assert.Equal(expected, new ShortNumberFormatValueStringProvider().GetStringFromInt(value, "{0}"));
+
+    [Fact]
+    public void ACountAskedForWhileHiddenRunsWhenShownAndEndsOnItsTarget()
+    {
+        var count = Show<AnimatedAmountDisplayer>(new Node().With<Text>().With(new AnimatedAmountDisplayer()).Hidden());
+        var ends = 0;
+        count.EndAnim += () => ends++;
+        count.SetInitialAndTarget(5, 10);
+        count.StartAnimation(1);
+        count.SetActive(true);
+        Loop.Run(0.5f);
+        Assert.InRange(float.Parse(count.Require<Text>().Content, Lockit.Culture), 7, 8);
+        Loop.Run(1);
+        Assert.Equal(("10", 1), (count.Require<Text>().Content, ends));
+    }
+
+    [Fact]
+    public void QuickChangesOfAConsumableCountEndWithTheLastOneInPlace()
+    {
+        var counter = Show<AnimatedConsumableCount>(new Node()
+            .Add(new Node().With<Text>(out var first), new Node().With<Text>(out var second))
+            .With(new AnimatedConsumableCount { CurrentText = first, IncomingText = second }));
+        var ammo = new UpdatableField<int>(3, null);
+        counter.Setup(ammo);
+        ammo.Value = 2;
+        Loop.Run(0.1f);
+        ammo.Value = 1;
+        Loop.Run(1);
+        var shown = Assert.Single(counter.GetAllInChildren<Text>(), text => text.Color.A > 0);
+        Assert.Equal(("1", 0), (shown.Content, shown.SceneObject.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void BindingsFollowTheirFieldsUntilDisposed()
+    {
+        ShowLabel(new AmountDisplayer(), out var text);
+        UpdatableField<int> current = new(3, null), max = new(5, null);
+        var name = new UpdatableField<string?>(" ", null);
+        var binding = text.BindAmountText(current, max, maxFormat: "{0}");
+        text.SceneObject.Bind(name);
+        Assert.Equal(("3/5", false), (text.Content, text.IsActiveAndEnabled));
+
+        (max.Value, name.Value) = (3, "Ada");
+        binding.Dispose();
+        (current.Value, max.Value) = (1, 9);
+        Assert.Equal(("3", true), (text.Content, text.IsActiveAndEnabled));
+    }
+
+    [Fact]
+    public void AButtonShowsOnlyWhatItsLastSetUpNamed()
+    {
+        static Node Label<T>(out T part) where T : Component, new() => new Node().With<Text>().With(out part);
+        var button = Show<ButtonBase>(new Node().With<Button>()
+            .Add(Label<Localizer>(out var label), Label<AmountDisplayer>(out var price), Label<AmountDisplayer>(out var old))
+            .With(new ButtonBase { MainText = label, PriceAmountDisplayer = price, PriceBeforeDiscountAmountDisplayer = old }));
+        IEnumerable<string> Shown() => button.GetAllInChildren<Text>().Select(text => text.Content);
+
+        button.Setup("buy", null, new PriceModel { Price = { ["SC"] = new(40, 50) } });
+        Assert.Equal(["buy", "40", "50"], Shown());
+        button.Setup((AssetBundleEntryModel?)null, new PriceModel("SC", 30));
+        Assert.Equal(["30"], Shown());
+    }
+
+    [Fact]
+    public void ASlidingBarAnimatesFromItsPreviousValueAndFollowsItsWidth()
+    {
+        var bar = Show<AnimatedProgressBar>(new Node().Size(200, 20)
+            .Add(new Node().With<Shape>(out var fill).Overlay()).With(new AnimatedProgressBar { Fill = fill }));
+        bar.Setup(0, 10, 5);
+        Assert.Equal(-200, bar.Fill.Rect.AnchoredPosition.X);
+        bar.StartAnimation(0.2f);
+        Loop.Run(0.5f);
+        bar.Rect.Width = 400;
+        Loop.Step();
+        Assert.Equal(-200, bar.Fill.Rect.AnchoredPosition.X);
+    }
+
+    private sealed record Info(string AnimalId = "deer", double Value = 0.12345, string ChallengeId = "c", string LocationId = "moon",
+        int Level = 4, BuffTypeCondition Kind = BuffTypeCondition.SONAR)
+        : IAnimalNameLockitParameterProvider, IPercentageValueLockitParameterProvider, IChallengeNameParameterProvider, ILocationNameLockitParameterProvider
+    {
+        public object Inner { get; } = new { MaxPlace = 9 };
+    }
+}
