@@ -4,7 +4,10 @@ namespace Fellbrook.Engine;
 public static class LoopTasks
 {
     /// <summary>Lets the task run unwatched. A failure is logged; cancellation is not a failure.</summary>
-    public static async void Forget(this Task task, Action<Exception>? onError = null)
+    public static void Forget(this Task task, Action<Exception>? onError = null) => _ = Observe(task, onError);
+
+    // Not async void: a test runner would wait for that, and for ever if the task runs until the loop ends.
+    private static async Task Observe(Task task, Action<Exception>? onError)
     {
         try
         {

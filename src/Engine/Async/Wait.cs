@@ -63,6 +63,7 @@ public static class Wait
         if (token.IsCancellationRequested)
             return Task.FromCanceled(token);
 
+        GameLoop.Current?.EnterContext();
         var waiter = new Waiter(isDue, token);
         waits.Add(waiter);
         return waiter.Task;

@@ -139,5 +139,8 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(_outerContext);
     }
 
+    /// <summary>A test runner installs its own context around each test, where an await would resume off the loop.</summary>
+    internal void EnterContext() => SynchronizationContext.SetSynchronizationContext(_context);
+
     private static void RunSystems(Phase phase) => Log.Guard(Systems[(int)phase]);
 }

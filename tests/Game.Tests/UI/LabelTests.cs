@@ -27,7 +27,14 @@ public sealed class LabelTests : UiTest
     {
         (Texts["deer_name"], Texts["challenge"], Texts["buff_sonar"]) = ("Red Deer", "Reach level {limit}", "Sonar");
         Content.Animals.Add(new AnimalModel { Id = "deer", TitleId = "deer_name" });
-        Content.Challenges.Add(new ChallengeModel { Id = "c", NameId = "challenge", Task = new LevelUpTaskModel { Limit = 7 } });
+        Content.Challenges.Add(
+            new ChallengeModel
+            {
+                Id = "c",
+                NameId = "challenge",
+                Task = new LevelUpTaskModel { Limit = 7 },
+            }
+        );
         Assert.Equal(expected, Localizer.FindAndLocalizeParameters(text, new Info()));
         Assert.Equal(errors, TakeErrors().Count);
     }
@@ -55,7 +62,10 @@ public sealed class LabelTests : UiTest
     [Fact]
     public void ATimerTicksAndEndsOnce()
     {
-        var timer = ShowLabel(new ToggledTimer { TimeSyncMode = TimeSyncMode.LocalTime, ToggleSelf = true }, out var text);
+        var timer = ShowLabel(
+            new ToggledTimer { TimeSyncMode = TimeSyncMode.LocalTime, ToggleSelf = true },
+            out var text
+        );
         var ends = 0;
         timer.EndTimeAction += () => ends++;
         timer.Setup(3);
@@ -94,9 +104,11 @@ public sealed class LabelTests : UiTest
     [Fact]
     public void QuickChangesOfAConsumableCountEndWithTheLastOneInPlace()
     {
-        var counter = Show<AnimatedConsumableCount>(new Node()
-            .Add(new Node().With<Text>(out var first), new Node().With<Text>(out var second))
-            .With(new AnimatedConsumableCount { CurrentText = first, IncomingText = second }));
+        var counter = Show<AnimatedConsumableCount>(
+            new Node()
+                .Add(new Node().With<Text>(out var first), new Node().With<Text>(out var second))
+                .With(new AnimatedConsumableCount { CurrentText = first, IncomingText = second })
+        );
         var ammo = new UpdatableField<int>(3, null);
         counter.Setup(ammo);
         ammo.Value = 2;
@@ -111,7 +123,8 @@ public sealed class LabelTests : UiTest
     public void BindingsFollowTheirFieldsUntilDisposed()
     {
         ShowLabel(new AmountDisplayer(), out var text);
-        UpdatableField<int> current = new(3, null), max = new(5, null);
+        UpdatableField<int> current = new(3, null),
+            max = new(5, null);
         var name = new UpdatableField<string?>(" ", null);
         var binding = text.BindAmountText(current, max, maxFormat: "{0}");
         text.SceneObject.Bind(name);
@@ -126,10 +139,25 @@ public sealed class LabelTests : UiTest
     [Fact]
     public void AButtonShowsOnlyWhatItsLastSetUpNamed()
     {
-        static Node Label<T>(out T part) where T : Component, new() => new Node().With<Text>().With(out part);
-        var button = Show<ButtonBase>(new Node().With<Button>()
-            .Add(Label<Localizer>(out var label), Label<AmountDisplayer>(out var price), Label<AmountDisplayer>(out var old))
-            .With(new ButtonBase { MainText = label, PriceAmountDisplayer = price, PriceBeforeDiscountAmountDisplayer = old }));
+        static Node Label<T>(out T part)
+            where T : Component, new() => new Node().With<Text>().With(out part);
+        var button = Show<ButtonBase>(
+            new Node()
+                .With<Button>()
+                .Add(
+                    Label<Localizer>(out var label),
+                    Label<AmountDisplayer>(out var price),
+                    Label<AmountDisplayer>(out var old)
+                )
+                .With(
+                    new ButtonBase
+                    {
+                        MainText = label,
+                        PriceAmountDisplayer = price,
+                        PriceBeforeDiscountAmountDisplayer = old,
+                    }
+                )
+        );
         IEnumerable<string> Shown() => button.GetAllInChildren<Text>().Select(text => text.Content);
 
         button.Setup("buy", null, new PriceModel { Price = { ["SC"] = new(40, 50) } });
@@ -141,8 +169,12 @@ public sealed class LabelTests : UiTest
     [Fact]
     public void ASlidingBarAnimatesFromItsPreviousValueAndFollowsItsWidth()
     {
-        var bar = Show<AnimatedProgressBar>(new Node().Size(200, 20)
-            .Add(new Node().With<Shape>(out var fill).Overlay()).With(new AnimatedProgressBar { Fill = fill }));
+        var bar = Show<AnimatedProgressBar>(
+            new Node()
+                .Size(200, 20)
+                .Add(new Node().With<Shape>(out var fill).Overlay())
+                .With(new AnimatedProgressBar { Fill = fill })
+        );
         bar.Setup(0, 10, 5);
         Assert.Equal(-200, bar.Fill.Rect.AnchoredPosition.X);
         bar.StartAnimation(0.2f);
@@ -152,9 +184,18 @@ public sealed class LabelTests : UiTest
         Assert.Equal(-200, bar.Fill.Rect.AnchoredPosition.X);
     }
 
-    private sealed record Info(string AnimalId = "deer", double Value = 0.12345, string ChallengeId = "c", string LocationId = "moon",
-        int Level = 4, BuffTypeCondition Kind = BuffTypeCondition.SONAR)
-        : IAnimalNameLockitParameterProvider, IPercentageValueLockitParameterProvider, IChallengeNameParameterProvider, ILocationNameLockitParameterProvider
+    private sealed record Info(
+        string AnimalId = "deer",
+        double Value = 0.12345,
+        string ChallengeId = "c",
+        string LocationId = "moon",
+        int Level = 4,
+        BuffTypeCondition Kind = BuffTypeCondition.SONAR
+    )
+        : IAnimalNameLockitParameterProvider,
+            IPercentageValueLockitParameterProvider,
+            IChallengeNameParameterProvider,
+            ILocationNameLockitParameterProvider
     {
         public object Inner { get; } = new { MaxPlace = 9 };
     }

@@ -27,7 +27,8 @@ public abstract class UiTest : LoopTest
 
     /// <summary>Puts a copy of the node on the canvas, and answers its first component of that class.</summary>
     protected T Show<T>(Node node)
-        where T : class => Templates.Finish(node).Instantiate(Windows.UIParent).GetInChildren<T>(includeInactive: true)!;
+        where T : class =>
+        Templates.Finish(node).Instantiate(Windows.UIParent).GetInChildren<T>(includeInactive: true)!;
 
     /// <summary>Puts a component on the canvas, beside a text.</summary>
     protected T ShowLabel<T>(T component, out Text text)

@@ -120,8 +120,12 @@ public sealed class WindowTests : UiTest
     public void TheAdapterNumbersTemplatesAndClosesThePresentersOfReleasedElements()
     {
         List<PopupPresenter> presenters = [];
-        var adapter = new UniformPresenterAdapter<PopupPresenter, Popup, string>(Container, Templates.Get<Popup>(), ["x", "y"],
-            (presenter, view, _) => presenters.Add(presenter.Bind(view)));
+        var adapter = new UniformPresenterAdapter<PopupPresenter, Popup, string>(
+            Container,
+            Templates.Get<Popup>(),
+            ["x", "y"],
+            (presenter, view, _) => presenters.Add(presenter.Bind(view))
+        );
         List<int> order = [];
         adapter.Reordered += order.AddRange;
         adapter.Reorder(["y", "z", "x"]);
@@ -148,13 +152,20 @@ public sealed class WindowTests : UiTest
             view.SceneObject.DestroyNow();
             Assert.True(take().IsAlive());
         }
-        Assert.Contains("doesn't have PrefabAttribute", Assert.Throws<InvalidOperationException>(prefabs.GetPrefab<Text>).Message);
+        Assert.Contains(
+            "doesn't have PrefabAttribute",
+            Assert.Throws<InvalidOperationException>(prefabs.GetPrefab<Text>).Message
+        );
     }
 
-    private static PopupPresenter Present(CancellationToken token = default) => Container.Instantiate<PopupPresenter>().Present(token);
+    private static PopupPresenter Present(CancellationToken token = default) =>
+        Container.Instantiate<PopupPresenter>().Present(token);
 
     private (Func<Page>, Action<Page>)[] Pools(PrefabManager prefabs, PrefabPool pool) =>
-        [(() => prefabs.InstantiatePrefab<Page>(Windows.UIParent), prefabs.ReleasePrefab), (() => pool.Get<Page>(Windows.UIParent), pool.Release)];
+        [
+            (() => prefabs.InstantiatePrefab<Page>(Windows.UIParent), prefabs.ReleasePrefab),
+            (() => pool.Get<Page>(Windows.UIParent), pool.Release),
+        ];
 
     [Spawnable(Poolable = true)]
     private sealed class Page : Window
@@ -169,12 +180,21 @@ public sealed class WindowTests : UiTest
         public override bool HasExitAnimation => true;
 
         private Node Template() =>
-            new Node().Fill().Animated(out _, new AnimationClip(HideTrigger, 0.3f).Fade("", (0, 1), (0.3f, 0)).EndEvent(nameof(FinishHiding)));
+            new Node()
+                .Fill()
+                .Animated(
+                    out _,
+                    new AnimationClip(HideTrigger, 0.3f).Fade("", (0, 1), (0.3f, 0)).EndEvent(nameof(FinishHiding))
+                );
     }
 
     private sealed class Popup : SimpleWindowView
     {
-        private Node Template() => new Node().With<HitArea>().Fill().Add(new Node("Close").Size(100).With<Shape>().With<Button>(out _returnButton));
+        private Node Template() =>
+            new Node()
+                .With<HitArea>()
+                .Fill()
+                .Add(new Node("Close").Size(100).With<Shape>().With<Button>(out _returnButton));
     }
 
     private sealed class PopupPresenter : Presenter<Popup>

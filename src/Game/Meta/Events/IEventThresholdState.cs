@@ -1,4 +1,9 @@
 namespace Fellbrook.Meta.Events;
 
 // TODO(events): only the members that other features call stand here.
-public interface IEventThresholdState { int PointsRequired { get; } AssetBundleEntryModel? IconClosed { get; } AssetBundleEntryModel? IconOpened { get; } }
+public interface IEventThresholdState
+{
+    int PointsRequired { get; }
+    AssetBundleEntryModel? IconClosed { get; }
+    AssetBundleEntryModel? IconOpened { get; }
+}

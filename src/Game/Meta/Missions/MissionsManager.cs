@@ -1,7 +1,10 @@
 namespace Fellbrook.Meta.Missions;
 
 // TODO(missions): only the members that other features call stand here.
-public interface IMissionsManager : IManager { string? GetMissionLevelTitleId(string missionLevelId) => null; }
+public interface IMissionsManager : IManager
+{
+    string? GetMissionLevelTitleId(string missionLevelId) => null;
+}
 
 public sealed class MissionsManager : BaseManager, IMissionsManager;
 

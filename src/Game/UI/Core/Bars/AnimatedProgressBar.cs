@@ -31,6 +31,12 @@ public sealed class AnimatedProgressBar : SlidingProgressBar
 
     /// <param name="step">How much of the way to go, from 0 to 1.</param>
     public Tween StartOneStepAnimation(float duration, float step) =>
-        Tween.Value(_previousValue, Maths.Lerp(_previousValue, _currentValue, step), duration, value => ChangeValue(value, setFill: false))
+        Tween
+            .Value(
+                _previousValue,
+                Maths.Lerp(_previousValue, _currentValue, step),
+                duration,
+                value => ChangeValue(value, setFill: false)
+            )
             .SetTarget(this);
 }

@@ -19,9 +19,10 @@ public sealed class EventRewardProgress : SceneBehaviour
     public void Setup(EventState state)
     {
         var (previous, next, score) = (state.PreviousThreshold, state.NextThreshold, state.PlayerScore);
-        var fraction = next is not null && score < next.PointsRequired
-            ? Maths.InverseLerp(previous?.PointsRequired ?? 0, next.PointsRequired, score)
-            : 1;
+        var fraction =
+            next is not null && score < next.PointsRequired
+                ? Maths.InverseLerp(previous?.PointsRequired ?? 0, next.PointsRequired, score)
+                : 1;
 
         ProgressObject?.SetActive(next is not null);
         NextRewardImage.AssetBundleEntry = next is null ? previous?.IconOpened : next.IconClosed;

@@ -35,12 +35,24 @@ public sealed class TripleProgressBarView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    private static Node Pill(Color color) => new Node().With(new Shape { Color = color, Radius = Shape.Pill, RaycastTarget = false });
+    private static Node Pill(Color color) =>
+        new Node().With(
+            new Shape
+            {
+                Color = color,
+                Radius = Shape.Pill,
+                RaycastTarget = false,
+            }
+        );
 
     private static Node Layer(Color color, out Slider slider) =>
-        new Node().Add(Pill(color).Overlay().As(out RectTransform fill))
-            .With(new Slider { Fill = fill, Interactable = false }, out slider).Overlay();
+        new Node()
+            .Add(Pill(color).Overlay().As(out RectTransform fill))
+            .With(new Slider { Fill = fill, Interactable = false }, out slider)
+            .Overlay();
 
     private Node Template() =>
-        Pill(Theme.Ink).Fill().Add(Layer(Theme.Line, out _lowMax), Layer(Theme.Green, out _next), Layer(Theme.Amber, out _current));
+        Pill(Theme.Ink)
+            .Fill()
+            .Add(Layer(Theme.Line, out _lowMax), Layer(Theme.Green, out _next), Layer(Theme.Amber, out _current));
 }

@@ -18,8 +18,13 @@ public static partial class BindingExtensions
         flag.InvokeAndSubscribe(value => graphic.Color = value ? on : off);
 
     /// <summary>A value that the map lacks leaves the colour as it is.</summary>
-    public static IDisposable BindColorToEnum<T>(this Graphic graphic, IUpdatableField<T> field, IReadOnlyDictionary<T, Color> colors)
-        where T : struct, Enum => field.InvokeAndSubscribe(value => graphic.Color = colors.GetValueOrDefault(value, graphic.Color));
+    public static IDisposable BindColorToEnum<T>(
+        this Graphic graphic,
+        IUpdatableField<T> field,
+        IReadOnlyDictionary<T, Color> colors
+    )
+        where T : struct, Enum =>
+        field.InvokeAndSubscribe(value => graphic.Color = colors.GetValueOrDefault(value, graphic.Color));
 
     public static IDisposable BindSpriteChange(this Image image, IUpdatableField<bool> flag, Sprite on, Sprite off) =>
         flag.InvokeAndSubscribe(value => image.Sprite = value ? on : off);
@@ -28,11 +33,19 @@ public static partial class BindingExtensions
     public static IDisposable BindMaterial(this Graphic graphic, IUpdatableField<bool> enabled, bool negate = false) =>
         enabled.InvokeAndSubscribe(value => graphic.Greyscale = value == negate);
 
-    public static IDisposable Bind(this UIColorAdjust adjust, IUpdatableField<bool> flag, Color enabled, Color disabled) =>
-        flag.InvokeAndSubscribe(value => adjust.Color = value ? enabled : disabled);
+    public static IDisposable Bind(
+        this UIColorAdjust adjust,
+        IUpdatableField<bool> flag,
+        Color enabled,
+        Color disabled
+    ) => flag.InvokeAndSubscribe(value => adjust.Color = value ? enabled : disabled);
 
-    public static IDisposable BindScaleChange(this SceneObject target, IUpdatableField<bool> flag, Vector3 activeScale, Vector3 normalScale) =>
-        flag.InvokeAndSubscribe(value => target.LocalScale = value ? activeScale : normalScale);
+    public static IDisposable BindScaleChange(
+        this SceneObject target,
+        IUpdatableField<bool> flag,
+        Vector3 activeScale,
+        Vector3 normalScale
+    ) => flag.InvokeAndSubscribe(value => target.LocalScale = value ? activeScale : normalScale);
 
     public static IDisposable BindAlpha(this CanvasGroup group, IUpdatableField<bool> flag, float disabledAlpha) =>
         flag.InvokeAndSubscribe(value => group.Alpha = value ? 1 : disabledAlpha);
@@ -60,23 +73,54 @@ public static partial class BindingExtensions
                 animation.Pause();
         });
 
-    public static IDisposable BindAnimatedFill(this FillableGraphic image, IUpdatableField<Progress> progress, float maxFill, float duration) =>
-        progress.InvokeAndSubscribe(value => image.FillTo(value.Maximum == 0 ? 0 : maxFill * value.Normalized, duration));
+    public static IDisposable BindAnimatedFill(
+        this FillableGraphic image,
+        IUpdatableField<Progress> progress,
+        float maxFill,
+        float duration
+    ) =>
+        progress.InvokeAndSubscribe(value =>
+            image.FillTo(value.Maximum == 0 ? 0 : maxFill * value.Normalized, duration)
+        );
 
     /// <summary>The clamps are shares of the maximum.</summary>
-    public static IDisposable Bind(this Slider slider, IUpdatableField<float> current, IUpdatableField<float> max,
-        bool hideIfZero = true, float clampMinValuePercent = 0, float clampMaxValuePercent = 1) =>
-        current.Bind(max, (value, most) => slider.AnimateFill(
-            Math.Max(most * clampMinValuePercent, Math.Min(value, most * clampMaxValuePercent)), most, hideIfZero: hideIfZero));
+    public static IDisposable Bind(
+        this Slider slider,
+        IUpdatableField<float> current,
+        IUpdatableField<float> max,
+        bool hideIfZero = true,
+        float clampMinValuePercent = 0,
+        float clampMaxValuePercent = 1
+    ) =>
+        current.Bind(
+            max,
+            (value, most) =>
+                slider.AnimateFill(
+                    Math.Max(most * clampMinValuePercent, Math.Min(value, most * clampMaxValuePercent)),
+                    most,
+                    hideIfZero: hideIfZero
+                )
+        );
 
-    public static IDisposable BindWithConstMax(this Slider slider, IUpdatableField<float> current, float max, bool hideIfZero = true) =>
-        current.InvokeAndSubscribe(value => slider.AnimateFill(value, max, hideIfZero: hideIfZero));
+    public static IDisposable BindWithConstMax(
+        this Slider slider,
+        IUpdatableField<float> current,
+        float max,
+        bool hideIfZero = true
+    ) => current.InvokeAndSubscribe(value => slider.AnimateFill(value, max, hideIfZero: hideIfZero));
 
-    public static IDisposable BindWithMinMax(this Slider slider, IUpdatableField<float> current, float min, float max) =>
-        current.InvokeAndSubscribe(value => slider.AnimateFillNormalised(value, min, max));
+    public static IDisposable BindWithMinMax(
+        this Slider slider,
+        IUpdatableField<float> current,
+        float min,
+        float max
+    ) => current.InvokeAndSubscribe(value => slider.AnimateFillNormalised(value, min, max));
 
-    public static IDisposable Bind(this SlidingProgressBar bar, IUpdatableField<long> current, IUpdatableField<long> max) =>
-        current.Bind(max, (value, most) => bar.Setup(0, most, value));
+    public static IDisposable Bind(
+        this SlidingProgressBar bar,
+        IUpdatableField<long> current,
+        IUpdatableField<long> max
+    ) => current.Bind(max, (value, most) => bar.Setup(0, most, value));
 
     public static IDisposable Bind(this AnimatedProgressWidget widget, IUpdatableField<Progress> progress) =>
         progress.InvokeAndSubscribe(widget.Setup);

@@ -6,7 +6,6 @@ using Fellbrook.UI.Screens.Rewards;
 // Without annotations, a binding takes fields of nullable and of plain references alike.
 #nullable disable
 
-
 namespace Fellbrook.UI.Core;
 
 public static partial class BindingExtensions
@@ -25,9 +24,12 @@ public static partial class BindingExtensions
     public static IDisposable Bind(this RewardsList list, IUpdatableField<ItemPackModel> pack) =>
         pack.InvokeAndSubscribe(value => list.CreateList(ItemPackModelDescriptor.FromItemPackModel(value), 0, false));
 
-    public static IDisposable Bind(this CompactRewardContainer container, IUpdatableField<IItemPack> pack,
-        AssetBundleEntryModel bulkIcon, AssetBundleEntryModel offerPackIcon) =>
-        container.ShowWhileSet(pack, value => container.Setup(offerPackIcon, bulkIcon, value));
+    public static IDisposable Bind(
+        this CompactRewardContainer container,
+        IUpdatableField<IItemPack> pack,
+        AssetBundleEntryModel bulkIcon,
+        AssetBundleEntryModel offerPackIcon
+    ) => container.ShowWhileSet(pack, value => container.Setup(offerPackIcon, bulkIcon, value));
 
     public static IDisposable Bind(this ShopBottomInfo strip, IUpdatableField<ShopItemInfoState> item) =>
         strip.ShowWhileSet(item, value => strip.Setup(value, refreshTime: true));

@@ -7,7 +7,11 @@ namespace Fellbrook.UI.Core;
 public static partial class BindingExtensions
 {
     /// <summary>Calls the action with both values at a change of either, and once for each now.</summary>
-    public static IDisposable Bind<T1, T2>(this IUpdatableField<T1> first, IUpdatableField<T2> second, Action<T1, T2> onUpdate)
+    public static IDisposable Bind<T1, T2>(
+        this IUpdatableField<T1> first,
+        IUpdatableField<T2> second,
+        Action<T1, T2> onUpdate
+    )
     {
         var both = new CompositeDisposable();
         both.Add(first.InvokeAndSubscribe(value => onUpdate(value, second.Value)));

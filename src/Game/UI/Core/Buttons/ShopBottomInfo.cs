@@ -38,7 +38,8 @@ public class ShopBottomInfo : AbstractShopBottomInfo
         LimitAmountDisplayer.SetValue(info.Limit);
         ShowParts(
             time: info.SecondsUntilEnd is > 0 and < LongestShownSeconds,
-            limit: info is { ShowLimit: true, Limit: > 0 and <= HighestShownLimit });
+            limit: info is { ShowLimit: true, Limit: > 0 and <= HighestShownLimit }
+        );
     }
 
     public override void Disable()

@@ -15,7 +15,9 @@ public static class Lockit
 
     /// <summary>The translation, or the id itself if there is none.</summary>
     public static string Get(string? id) =>
-        string.IsNullOrEmpty(id) ? "" : (StandIn is null ? Game.Get<LockitManager>()?.GetLockit(id) : StandIn.GetValueOrDefault(id)) ?? id;
+        string.IsNullOrEmpty(id)
+            ? ""
+            : (StandIn is null ? Game.Get<LockitManager>()?.GetLockit(id) : StandIn.GetValueOrDefault(id)) ?? id;
 
     public static bool Has(string id) => StandIn?.ContainsKey(id) ?? Game.Get<LockitManager>()?.HasLockit(id) ?? false;
 

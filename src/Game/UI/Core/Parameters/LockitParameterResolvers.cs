@@ -14,7 +14,10 @@ internal static partial class LockitParameterResolvers
         For<IAnimalStarsLockitParameterProvider>(info => info.AnimalStars, "animalStars"),
         For<IAnimalWeightLockitParameterProvider>(info => Weights.GetString(info.AnimalWeight, "{0}"), "animalWeight"),
         For<IFloatValueParameterProvider>(info => info.Value, "value_float"),
-        For<IPercentageValueLockitParameterProvider>(info => Lockit.Format("{0:0.###}%", info.Value * 100), "value_percent"),
+        For<IPercentageValueLockitParameterProvider>(
+            info => Lockit.Format("{0:0.###}%", info.Value * 100),
+            "value_percent"
+        ),
         For<ILimitParameterProvider>(info => info.Limit, "limit"),
         For<IMaxPlaceLockitParameterProvider>(info => info.MaxPlace, "place.max"),
         For<ILevelLockitParameterProvider>(info => info.Level, "level"),
@@ -26,7 +29,11 @@ internal static partial class LockitParameterResolvers
         For<ITrophyLevelParameterProvider>(info => info.TrophyLevel, "trophy_level"),
         For<ILureLevelLockitParameterProvider>(info => info.LureLevel, "lureLevel"),
         // Kinds and units.
-        For<IAnimalRarityLockitParameterProvider>(info => Lockit.Get($"{info.RarityCondition}"), "animalRarity", "rarityCondition"),
+        For<IAnimalRarityLockitParameterProvider>(
+            info => Lockit.Get($"{info.RarityCondition}"),
+            "animalRarity",
+            "rarityCondition"
+        ),
         For<IWeaponRarityLockitParameterProvider>(info => Lockit.Get($"{info.RarityCondition}"), "weaponRarity"),
         For<IRarityParameterProvider>(info => Lockit.Get($"{info.Rarity}"), "rarity"),
         For<IRarityColorParameterProvider>(ColoredRarity, "rarity_color", "rarityColor"),
@@ -40,7 +47,13 @@ internal static partial class LockitParameterResolvers
         For<IChallengeNameParameterProvider>(ChallengeName, "challengeId"),
         For<ISkillTreeTraitNameParameterProvider>(SkillTraitName, "skillTreeTrait", "skillTrait"),
         For<IWeaponNameLockitParameterProvider>(WeaponName, "weaponId", "gunId", "weapon", "gun"),
-        For<IWeaponTraitLockitParameterProvider>(WeaponTraitName, "weaponTrait", "gunTrait", "weaponTraitId", "gunTraitId"),
+        For<IWeaponTraitLockitParameterProvider>(
+            WeaponTraitName,
+            "weaponTrait",
+            "gunTrait",
+            "weaponTraitId",
+            "gunTraitId"
+        ),
         For<IBoosterNameLockitParameterProvider>(BoosterName, "booster", "booster_id", "boosterId"),
         For<IMaterialNameLockitParameterProvider>(MaterialIcon, "material", "material_id", "materialId"),
         For<IContractDifficultyLockitParameterProvider>(DifficultyName, "difficulty"),
@@ -60,14 +73,22 @@ internal static partial class LockitParameterResolvers
 
     private static string Buff(IBuffTypeConditionParameterProvider info)
     {
-        if (Game.Get<IFeatureManager>()?.IsEnabled(Feature.EnableQuestLineTaskBuffIcon) == true
-            && Game.Get<SpriteManager>() is { } sprites && sprites.TryGetBuffRichTextIcon(info.Buff, out var icon))
+        if (
+            Game.Get<IFeatureManager>()?.IsEnabled(Feature.EnableQuestLineTaskBuffIcon) == true
+            && Game.Get<SpriteManager>() is { } sprites
+            && sprites.TryGetBuffRichTextIcon(info.Buff, out var icon)
+        )
             return $"<sprite name={icon}>";
         return LocalizerEnumTable.TryGetValue($"{info.Buff}", out var id) ? Lockit.Get(id) : "";
     }
 
     private static string AnimalCategories(IAnimalCategoryNameLockitParameterProvider info) =>
-        string.Join(", ", info.AnimalCategory.Select(category => Lockit.Get($"weapon_system_animal_category_{category}".ToLowerInvariant())));
+        string.Join(
+            ", ",
+            info.AnimalCategory.Select(category =>
+                Lockit.Get($"weapon_system_animal_category_{category}".ToLowerInvariant())
+            )
+        );
 
     private static string MissionLevelName(IMissionLevelLockitParameterProvider info) =>
         Lockit.Get(Game.Get<IMissionsManager>()?.GetMissionLevelTitleId(info.MissionLevelId ?? ""));

@@ -1,11 +1,18 @@
 namespace Fellbrook.UI.Core;
 
 /// <summary>Shows a state in a view through a presenter.</summary>
-public delegate void PresentDelegate<in TPresenter, in TView, in TState>(TPresenter presenter, TView view, TState state);
+public delegate void PresentDelegate<in TPresenter, in TView, in TState>(
+    TPresenter presenter,
+    TView view,
+    TState state
+);
 
 /// <summary>Shows states in a view container, with a new presenter for each element for as long as that is in view.</summary>
 public abstract class PresenterAdapter<TPresenter, TView, TState>(
-    Container container, IEnumerable<TState> states, PresentDelegate<TPresenter, TView, TState> present) : BaseAdapter
+    Container container,
+    IEnumerable<TState> states,
+    PresentDelegate<TPresenter, TView, TState> present
+) : BaseAdapter
     where TPresenter : Presenter<TView>
     where TView : Component
 {
@@ -70,8 +77,11 @@ public abstract class PresenterAdapter<TPresenter, TView, TState>(
 
 /// <summary>Every state is shown with the same template.</summary>
 public sealed class UniformPresenterAdapter<TPresenter, TView, TState>(
-    Container container, TView prefab, IEnumerable<TState> states, PresentDelegate<TPresenter, TView, TState> present)
-    : PresenterAdapter<TPresenter, TView, TState>(container, states, present)
+    Container container,
+    TView prefab,
+    IEnumerable<TState> states,
+    PresentDelegate<TPresenter, TView, TState> present
+) : PresenterAdapter<TPresenter, TView, TState>(container, states, present)
     where TPresenter : Presenter<TView>
     where TView : Component
 {
@@ -80,13 +90,18 @@ public sealed class UniformPresenterAdapter<TPresenter, TView, TState>(
 
 /// <summary>Each state names its template in a bundle that is loaded already.</summary>
 public sealed class AssetBundlePresenterAdapter<TPresenter, TView, TState>(
-    Container container, IAssetBundleSource assetBundleSource, IEnumerable<TState> states,
-    Func<TState, AssetBundleEntryModel> getAssetBundle, PresentDelegate<TPresenter, TView, TState> present)
-    : PresenterAdapter<TPresenter, TView, TState>(container, states, present)
+    Container container,
+    IAssetBundleSource assetBundleSource,
+    IEnumerable<TState> states,
+    Func<TState, AssetBundleEntryModel> getAssetBundle,
+    PresentDelegate<TPresenter, TView, TState> present
+) : PresenterAdapter<TPresenter, TView, TState>(container, states, present)
     where TPresenter : Presenter<TView>
     where TView : Component
 {
     protected override RectTransform GetPrefab(TState state) =>
-        (assetBundleSource.GetComponent<TView>(getAssetBundle(state))
-            ?? throw new InvalidOperationException($"No {typeof(TView).Name} is loaded for {state}.")).Rect;
+        (
+            assetBundleSource.GetComponent<TView>(getAssetBundle(state))
+            ?? throw new InvalidOperationException($"No {typeof(TView).Name} is loaded for {state}.")
+        ).Rect;
 }
