@@ -18,7 +18,7 @@ public sealed class KitTests : LoopTest
     public KitTests()
     {
         _driver = new Driver(Loop);
-        _windows = UIRoot.Build(out _, showSplashScreen: false).Object.Instantiate().Require<WindowManager>();
+        _windows = UIRoot.Build().Object.Instantiate().Require<WindowManager>();
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class Stage : IDisposable
     /// <param name="onShot">Called with a picture's suffix once the screen has come to rest.</param>
     internal Stage(DriveOptions options, Action<Stage, string> onShot)
     {
-        _session = DriveSession.Start(options, FirstScene.LoadInterfaceOnly);
+        _session = DriveSession.Start(options, () => UIRoot.Build().Object.Instantiate());
         _onShot = onShot;
         Windows = Scenes.FindAll<WindowManager>()[0];
         _home = Windows.GetCurrentWindow();
