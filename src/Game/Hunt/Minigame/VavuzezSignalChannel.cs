@@ -4,3 +4,11 @@ namespace Fellbrook.Hunt;
 public sealed class VavuzezSignalChannel : SignalLocator;
 
 public sealed class MinigameFinishedSignal : Signal<AMinigame.Result>;
+
+public sealed class GameplayFlowBeganSignal : Signal;
+
+public sealed class GameplayFlowEndedSignal : Signal;
+
+public sealed class SpawnAnimalsStartedSignal : Signal;
+
+public sealed class SpawnAnimalsFinishedSignal : Signal;

@@ -1,4 +1,7 @@
 namespace Fellbrook.Meta.Events;
 
 // TODO(events): only the members that other features call stand here.
-public sealed class EventsManager : SceneBehaviourManager;
+public sealed class EventsManager : SceneBehaviourManager
+{
+    public void SpawnEventsHubWindow() { }
+}

@@ -31,7 +31,7 @@ public sealed class LuresManager : StoringManager<LuresStorage, ILuresStorage>
     public void ChangeCurrentLure(LureState lure)
     {
         Storage.InternalCurrentLure.Value = lure;
-        Game.Get<TracewellManager>()?.SetContextData(lure.Id, TracewellTag.LureCurrent, TracewellTagGroup.PlayerState);
+        TracewellManager.SetContextData(lure.Id, TracewellTag.LureCurrent, TracewellTagGroup.PlayerState);
     }
 
     public void AddLures(string lureId, int count) => Storage.Lures[lureId].Amount += count;

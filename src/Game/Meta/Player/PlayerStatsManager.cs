@@ -37,7 +37,7 @@ public sealed class PlayerStatsManager : SceneBehaviourManager
         _luresManager.Ref.LureCardEquipment.OnUpgraded += (_, levels) =>
             _stats[PlayerStatType.TotalLureUpgrades].Value += levels;
         CountDays(DateRangeModel.ToUtc(playerStateReply.RegistrationTimestamp), _timeManager.Ref.ServerTime).Forget();
-        _playerStatsCollector = new(contentModel, this);
+        _playerStatsCollector = new(contentModel, type => Stats.GetValueOrDefault((Protocol.PlayerStatType)type));
     }
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>

@@ -4,5 +4,7 @@ namespace Fellbrook.Meta.Vip;
 [InFirstScene]
 public sealed class VipManager : SceneBehaviourManager
 {
+    public int Level => 0;
+
     public void UpdateVipPoints(int amount) { }
 }

@@ -119,11 +119,10 @@ public sealed partial class WindowManager
 
     private static void ReportWindow(TracewellTag tag, Window? window)
     {
-        var reports = Game.Get<TracewellManager>();
         if (window is null)
-            reports?.RemoveContextData(tag, TracewellTagGroup.PlayerState);
+            TracewellManager.RemoveContextData(tag, TracewellTagGroup.PlayerState);
         else
-            reports?.SetContextData(window.WindowName, tag, TracewellTagGroup.PlayerState);
+            TracewellManager.SetContextData(window.WindowName, tag, TracewellTagGroup.PlayerState);
     }
 
     private void PopWhile(Func<bool> condition)

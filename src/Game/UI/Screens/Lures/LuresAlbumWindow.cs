@@ -1,4 +1,17 @@
 namespace Fellbrook.UI.Screens.Lures;
 
 // TODO(gear): only the members that other features call stand here.
-public sealed class LuresAlbumWindow : Window;
+public sealed class LuresAlbumWindow : Window
+{
+    public enum Tab
+    {
+        Lures,
+        Weapons,
+        StarLine,
+        Traits,
+        WeaponsArsenal,
+        Trophies,
+    }
+
+    public void Setup(AnimalState? animal, WeaponState? weapon, Tab tab) { }
+}

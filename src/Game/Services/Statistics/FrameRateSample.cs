@@ -1,0 +1,89 @@
+using Fellbrook.Hunt;
+
+namespace Fellbrook.Services;
+
+/// <summary>The frame times of one stretch of play, condensed into a few rates.</summary>
+public sealed class FrameRateSample
+{
+    private const float MinSampleTime = 1;
+    private const float MaxSampleTime = 10;
+    private const float BorderRate = 0.05f;
+    private const int Version = 2;
+
+    private readonly double _began = Time.RealNow;
+    private readonly List<float> _frameTimes;
+
+    /// <summary>Begins a sample. The list is cleared and used, so that samples can share one.</summary>
+    public FrameRateSample(Type type, List<float>? frameTimes = null)
+    {
+        SampleType = type;
+        _frameTimes = frameTimes ?? new(512);
+        _frameTimes.Clear();
+    }
+
+    /// <summary>The server knows these by name.</summary>
+    public enum Type
+    {
+        NONE = 0,
+        MAIN_SCREEN = 1,
+        SUMMARY = 6,
+        ALBUM = 7,
+        SHOP = 8,
+        REWARD_POPUP = 9,
+        UPGRADE = 10,
+        MINIGAME_MANUAL_MULTI = 11,
+    }
+
+    public Type SampleType { get; }
+    public bool IsGameplaySample => SampleType == Type.MINIGAME_MANUAL_MULTI;
+
+    /// <summary>Records a frame, and tells whether the sample is full.</summary>
+    public bool Update(float frameTime)
+    {
+        _frameTimes.Add(Math.Min(frameTime, 1));
+        return Time.RealNow - _began > MaxSampleTime;
+    }
+
+    /// <summary>The rates, or null if the sample is too short to mean anything.</summary>
+    public FrameRateSampleInfo? EndSample()
+    {
+        var elapsed = Time.RealNow - _began;
+        if (elapsed < MinSampleTime || _frameTimes.Count == 0)
+            return null;
+
+        _frameTimes.Sort();
+        var fast = _frameTimes.Count - (int)(_frameTimes.Count * BorderRate);
+        var (average, discard, low) = (RateOf(_frameTimes), RateOf(_frameTimes[..fast]), RateOf(_frameTimes[fast..]));
+        if (!float.IsFinite(average) || !float.IsFinite(discard))
+            return null;
+        return new()
+        {
+            Type = SampleType.ToString(),
+            Version = Version,
+            AverageFps = average,
+            DiscardFps = discard,
+            LowFps = float.IsFinite(low) ? low : average,
+            TimeElapsed = (int)(elapsed * 1000),
+        };
+    }
+
+    /// <summary>Adds where, and with which graphics settings, the sample was taken.</summary>
+    public void AddContext(FrameRateSampleInfo info, SettingsManager settings, LocationManager locations)
+    {
+        var defaults = settings.Settings.DefaultGfxPreset;
+        var coversLocation =
+            SampleType is Type.ALBUM or Type.SHOP or Type.UPGRADE
+            || (SampleType == Type.REWARD_POPUP && !locations.LocationVisible);
+        info.CurrentLocation = coversLocation ? info.Type.ToLowerInvariant() : locations.CurrentLocationState?.Id ?? "";
+        info.GraphicsSetting = settings.CurrentGraphicPreset?.LockitId ?? "";
+        info.FramebufferScale = settings.CurrentFrameScale;
+        info.TargetFps = settings.CurrentFPSCap;
+        info.IsDefault =
+            defaults.Preset.LockitId == info.GraphicsSetting
+            && Maths.Approximately(defaults.FramebufferScale, settings.CurrentFrameScale)
+            && defaults.FpsCap == info.TargetFps;
+        info.MemorySnapshot = MemoryReporter.GetMemorySnapshot();
+    }
+
+    private static float RateOf(List<float> frameTimes) => frameTimes.Count / frameTimes.Sum();
+}

@@ -1,0 +1,98 @@
+using Google.Protobuf;
+
+namespace Fellbrook.Services;
+
+/// <summary>Tells the server how memory and storage stand when a bundle download starts and ends.</summary>
+[InFirstScene]
+public sealed class MemoryReporter : SceneBehaviourManager
+{
+    private const long Mebibyte = 1024 * 1024;
+
+    private readonly Queue<IMessage> _queue = [];
+    private readonly CompositeDisposable _listening = new();
+    private Service<AssetSignalChannel> _assetSignalChannel;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private bool _enableMemoryReporter;
+
+    /// <summary>A figure that the system does not give is -1.</summary>
+    public static MemorySnapshot GetMemorySnapshot() =>
+        new()
+        {
+            TotalReservedMemoryByteCount = -1,
+            GcReservedMemoryByteCount = GC.GetGCMemoryInfo().TotalCommittedBytes,
+            SystemUsedMemoryByteCount = Environment.WorkingSet,
+            StorageAvailableByteCount = FreeStorage(),
+        };
+
+    public override void RegisterServices() => RegisterScopedService<AssetSignalChannel>();
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange(_windowManager.Ref, _featureManager.Ref, _connectionManager.Ref);
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        _enableMemoryReporter = _featureManager.Ref.IsEnabled(Feature.EnableMemoryReporter);
+        if (_enableMemoryReporter)
+            return;
+        _listening.Dispose();
+        _queue.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        if (_assetSignalChannel.Ref is not { } channel)
+            return;
+        _listening.Add(channel.Get<BundleDownloadStartedSignal>().Subscribe(EnqueueDownloadStartedReport));
+        _listening.Add(channel.Get<BundleDownloadFinishedSignal>().Subscribe(EnqueueDownloadFinishedReport));
+    }
+
+    protected override void OnUpdate()
+    {
+        while (_enableMemoryReporter && _queue.TryDequeue(out var report))
+            _connectionManager.Ref.SendRequest(report);
+    }
+
+    private static long FreeStorage()
+    {
+        try
+        {
+            return new DriveInfo(Application.DataFolder).AvailableFreeSpace / Mebibyte * Mebibyte;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
+
+    private void EnqueueDownloadStartedReport(LoadRequest load) =>
+        Enqueue(
+            new ReportAssetBundleDownloadStartRequest
+            {
+                Guid = load.Guid.ToString(),
+                BundleName = load.BundleName,
+                SessionTs = (float)Time.RealNow,
+                RequestedByWindow = _windowManager.Ref?.GetCurrentWindow()?.GetType().Name ?? "",
+                MemorySnapshot = GetMemorySnapshot(),
+            }
+        );
+
+    private void EnqueueDownloadFinishedReport(bool success, LoadRequest load, AssetBundleWrapper? bundle) =>
+        Enqueue(
+            new ReportAssetBundleDownloadFinishRequest
+            {
+                Guid = load.Guid.ToString(),
+                SessionTs = (float)Time.RealNow,
+                ByteCount = (long)(bundle?.ByteCount ?? 0),
+                Success = success,
+                MemorySnapshot = GetMemorySnapshot(),
+            }
+        );
+
+    private void Enqueue(IMessage report)
+    {
+        Log.Info(report.ToLogText());
+        _queue.Enqueue(report);
+    }
+}

@@ -1,0 +1,177 @@
+using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.Services;
+
+/// <summary>Sends the client's own telemetry to the game server: frame rates, start-up times, stays in windows and clicks.</summary>
+public sealed class StatsManager : SceneBehaviourManager
+{
+    private const float SendDataInterval = 30;
+    private const int TimeElapsedSampleVersion = 4;
+
+    private readonly List<FrameRateSampleInfo> _frameRateSamples = [];
+    private readonly List<float> _currentSampleFrameRates = new(1024);
+    private readonly Queue<TimeElapsedSampleInfoRequest> _timeElapsedRequestsQueue = [];
+    private readonly UrlTimeMeasureController _urlTimeMeasureController = new();
+    private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private FrameRateSample? _currentSample;
+    private double? _sendTime;
+    private long _lastFrame;
+
+    private static FrameRateSample.Type HuntSampleType =>
+        M.VavuzezManager?.CurrentGameplayBinding?.SampleType ?? FrameRateSample.Type.NONE;
+
+    private Window? TopWindow => _windowManager.Ref?.GetCurrentWindow();
+
+    public void StartTimeMeasure() => _urlTimeMeasureController.StartTimeMeasure();
+
+    public void SendUrlMeasureTime(string name, string nextName) =>
+        _urlTimeMeasureController.SendUrlMeasureTime(name, nextName);
+
+    public void SendButtonClickedRequest(string buttonId) =>
+        _connectionManager.Ref.SendRequest(
+            new ButtonClickedRequest { ButtonId = buttonId, Url = TopWindow?.WindowName ?? "Unknown" }
+        );
+
+    /// <summary>Reports how long a start-up task took. The report waits for the login.</summary>
+    public void ReportProgressTask(string taskId, TimeSpan duration)
+    {
+        var absolute = TimeSpan.FromSeconds(Time.RealNow);
+        QZLogger.Log(
+            $"[Init] Task {taskId} completed in {duration.TotalSeconds} seconds after {absolute} seconds since first Awake call",
+            LogCategory.Loading
+        );
+        _timeElapsedRequestsQueue.Enqueue(
+            new()
+            {
+                Type = taskId,
+                RelativeTime = duration.TotalSeconds,
+                AbsoluteTime = absolute.TotalSeconds,
+                Version = TimeElapsedSampleVersion,
+            }
+        );
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        ReportProgressTask("game-init-engine-start", TimeSpan.FromSeconds(Time.RealNow));
+    }
+
+    protected override void OnStart() => _windowManager.Ref?.OnCurrentWindowChanged += OnTopWindowChanged;
+
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
+    {
+        if (_vavuzezSignalChannel.Ref is { } hunt)
+        {
+            Add(hunt.Get<GameplayFlowBeganSignal>().Subscribe(() => BeginSample(HuntSampleType)));
+            Add(hunt.Get<GameplayFlowEndedSignal>().Subscribe(OnHuntEnded));
+        }
+        return Task.CompletedTask;
+    }
+
+    protected override void OnUpdate()
+    {
+        while (
+            _timeElapsedRequestsQueue.Count > 0
+            && _connectionManager.Ref is { ProcessingLoginReplyFinished: true } connection
+        )
+            connection.SendRequest(_timeElapsedRequestsQueue.Dequeue());
+
+        RecordFrame();
+        if (Time.RealNow >= _sendTime)
+            SendFrameRateData();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+        {
+            EndSample();
+            _sendTime = null;
+        }
+        else
+            SendFrameRateData();
+
+        if (TopWindow is not { } window)
+            return;
+        if (!paused)
+            OnTopWindowChanged(window);
+        _urlTimeMeasureController.OnPause(window, paused);
+    }
+
+    private static FrameRateSample.Type GetWindowSampleType(Window? window) =>
+        window switch
+        {
+            MainWindow => FrameRateSample.Type.MAIN_SCREEN,
+            BasicHuntSummaryWindow => FrameRateSample.Type.SUMMARY,
+            LuresAlbumWindow => FrameRateSample.Type.ALBUM,
+            ShopWindow => FrameRateSample.Type.SHOP,
+            RewardPopupWindow => FrameRateSample.Type.REWARD_POPUP,
+            UpgradeLureWindow => FrameRateSample.Type.UPGRADE,
+            _ => FrameRateSample.Type.NONE,
+        };
+
+    // A step is always 1/60 s of game time, so only the clock knows how long a frame really took.
+    private void RecordFrame()
+    {
+        if (_currentSample is not { } sample)
+            return;
+        var clock = GameLoop.Current!.Clock;
+        var now = clock.GetTimestamp();
+        var frameTime = (float)clock.GetElapsedTime(_lastFrame, now).TotalSeconds;
+        _lastFrame = now;
+        if (sample.Update(frameTime))
+            BeginSample(sample.SampleType);
+    }
+
+    private void OnTopWindowChanged(Window? window)
+    {
+        if (_currentSample?.SampleType != HuntSampleType)
+            EndSample();
+        BeginSample(GetWindowSampleType(window));
+    }
+
+    private void OnHuntEnded()
+    {
+        if (_currentSample is { IsGameplaySample: true })
+            EndSample();
+    }
+
+    private void BeginSample(FrameRateSample.Type type)
+    {
+        if (type == FrameRateSample.Type.NONE)
+            return;
+        EndSample();
+        _currentSample = new(type, _currentSampleFrameRates);
+        _lastFrame = GameLoop.Current!.Clock.GetTimestamp();
+    }
+
+    private void EndSample()
+    {
+        if (_currentSample?.EndSample() is { } info)
+        {
+            _currentSample.AddContext(info, M.SettingsManager, M.LocationManager);
+            _frameRateSamples.Add(info);
+            _sendTime ??= Time.RealNow + SendDataInterval;
+        }
+        _currentSample = null;
+    }
+
+    private void SendFrameRateData()
+    {
+        if (_frameRateSamples.Count > 0)
+            _connectionManager.Ref.SendRequest(new FrameRateSampleRequest { Samples = { _frameRateSamples } });
+        _frameRateSamples.Clear();
+        _sendTime = null;
+    }
+}

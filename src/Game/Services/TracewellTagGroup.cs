@@ -1,8 +1,0 @@
-namespace Fellbrook.Services;
-
-// TODO(start-up): only the members that other features call stand here.
-public enum TracewellTagGroup
-{
-    None,
-    PlayerState,
-}

@@ -1,0 +1,4 @@
+namespace Fellbrook.UI.Screens.Shop;
+
+// TODO(shop): only the members that other features call stand here.
+public sealed class ShopWindow : Window;
