@@ -90,9 +90,10 @@ public sealed class KitTests : LoopTest
     public void EveryKindOfBarShowsItsValue()
     {
         var bars = Kit.Popup()
-            .Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _))
+            .Column(Kit.Bar(out ProgressBar _), Kit.Bar(out Slider _), Kit.Bar(out SlidingProgressBar _))
             .Object.Instantiate(_windows.UIParent);
         bars.GetInChildren<ProgressBar>()!.Setup(0.25f);
+        bars.GetInChildren<SlidingProgressBar>()!.Setup(0, 4, 1);
         bars.GetInChildren<Slider>()!.Value = 0.25f;
         _driver.Wait(1);
 

@@ -157,6 +157,16 @@ public static partial class Kit
             return Hand(track.FillBar(out _, fill, animated: true), out bar);
         if (typeof(T) == typeof(Slider))
             return Hand(track.With(new Slider { Fill = shape.Rect, Interactable = false }), out bar);
+        if (typeof(T).IsAssignableTo(typeof(SlidingProgressBar)))
+        {
+            new Node(fill.Object.Parent!)
+                .With(new Shape { Radius = Shape.Pill, RaycastTarget = false })
+                .With(new Mask { ShowGraphic = false });
+            Hand(track, out bar);
+            var sliding = (SlidingProgressBar)(object)bar!;
+            (sliding.Fill, sliding.FillColors) = (shape, (paint, Theme.Green));
+            return track;
+        }
         Hand(fill, out bar);
         return track;
     }
