@@ -110,3 +110,19 @@ public abstract class RemoteManager : SceneBehaviourManager
         return aes;
     }
 }
+
+/// <summary>Adds a request that is repeated, and that ends in a popup and a reload if it never gets through.</summary>
+public abstract class RemoteManager<T> : RemoteManager
+    where T : RemoteManagerParameters
+{
+    private ManagerInstance<WindowManager> _windowManager;
+
+    protected async Task ManageRequest(T parameters, CancellationToken token)
+    {
+        if (!await RepetitionRequest.ManageRequest(parameters, token, SendRequest, GetType()))
+            _windowManager.Ref.OnExceedingNumberOfRepetitions();
+    }
+
+    /// <summary>One attempt. Answers whether there is no point in another.</summary>
+    protected abstract Task<bool> SendRequest(T parameters, CancellationToken token);
+}

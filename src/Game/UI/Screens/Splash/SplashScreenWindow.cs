@@ -1,11 +1,25 @@
 namespace Fellbrook.UI.Screens.Splash;
 
-// TODO(start-up): only the members that other features call stand here.
-public sealed class SplashScreenWindow : Window
+/// <summary>The first window of every start: a picture, a tip, the progress of the start-up and the player's id.</summary>
+[Spawnable("SplashScreenWindow")]
+public sealed partial class SplashScreenWindow : Window
 {
-    public SplashScreenWindow ProgressBar => this;
+    private SplashScreenPresenter _splashScreenPresenter = null!;
+    private SplashScreenTooltipPresenter _splashScreenTooltipPresenter = null!;
+    private SplashScreenProgressBar _progressBar = null!;
+    private PlayerIdentityPresenter _playerIdentityPresenter = null!;
 
-    public SplashScreenWindow Setup() => this;
+    public SplashScreenProgressBar ProgressBar => _progressBar;
+    public PlayerIdentityPresenter PlayerIdentityPresenter => _playerIdentityPresenter;
+    public override bool MeasureTime => false;
 
-    public void Disable() { }
+    public SplashScreenWindow Setup()
+    {
+        _splashScreenPresenter.Present();
+        _splashScreenTooltipPresenter.Present();
+        NotifyWindowLoaded();
+        return this;
+    }
+
+    public override void OnBackButtonPressed() { }
 }

@@ -1,0 +1,66 @@
+namespace Fellbrook.App;
+
+/// <summary>Fetches one part of the content after the start-up, and merges it into the loaded model.</summary>
+public abstract class PartialModelDownloaderBase
+{
+    private const double TimeoutSeconds = 20;
+
+    private readonly DisposableEventEmitter _onContentModelUpdated = new();
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private bool _isModelFullyLoaded;
+
+    protected IFeatureManager Features => _featureManager.Ref;
+
+    public async Task LoadPartialModel(CancellationToken token)
+    {
+        if (IsEnabled())
+        {
+            using var request = await Download.Get(CreateUrl(), TimeoutSeconds, token);
+            if (request.Result != WebResult.Success)
+                throw new IOException($"Failed downloading {request.Url}: {request.Error}");
+            UpdateContentModel(_contentManager.Ref.Content, GZIP.Decompress(request.Data));
+            _onContentModelUpdated.Invoke();
+        }
+        _isModelFullyLoaded = true;
+    }
+
+    /// <summary>The action runs after the merge, and before the model counts as fully loaded.</summary>
+    public IDisposable SubscribeToOnContentModelUpdated(Action action) => _onContentModelUpdated.Subscribe(action);
+
+    /// <summary>Asking too early is an error, and is logged.</summary>
+    public bool IsModelFullyLoaded()
+    {
+        if (_isModelFullyLoaded || !IsEnabled())
+            return true;
+        QZLogger.LogError($"Partial model not loaded yet, loader: {GetType().FullName}", ErrorSeverity.Medium, LogCategory.Loading, ErrorPossibleOrigin.Client);
+        return false;
+    }
+
+    protected abstract string GetModelPathForRequest();
+
+    protected abstract void UpdateContentModel(ContentModel content, string json);
+
+    protected abstract bool IsEnabled();
+
+    private string CreateUrl()
+    {
+        var version = _contentManager.Ref.ContentManagerParameters;
+        return $"{_connectionManager.Ref.Current.HttpUrl}content/model/partial?model={version.TargetHash}&patch={version.Patch}&path={GetModelPathForRequest()}";
+    }
+}
+
+/// <summary>The guns' traits, which are large and not needed on the main screen.</summary>
+public sealed class GunTraitsPartialModelDownloader : PartialModelDownloaderBase
+{
+    protected override string GetModelPathForRequest() => "guns";
+
+    protected override bool IsEnabled() => Features.IsEnabled(Feature.EnableGunTraitsPartialLoading);
+
+    protected override void UpdateContentModel(ContentModel content, string json)
+    {
+        foreach (var (id, gun) in ContentSerializer.FromJson<GunsModel>(json))
+            content.Guns[id].SetTraits(gun.Traits);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Fellbrook.App;
+
+/// <summary>Takes a new player straight into a hunt, without a glimpse of the screen behind it.</summary>
+public sealed class FirstHuntFlowProvider
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
+
+    public async Task StartFirstHuntFlow<T>(CancellationToken token)
+        where T : Window
+    {
+        _windowManager.Ref.TrySetWindowAlpha<T>(0);
+        try
+        {
+            await _gameModeManager.Ref.StartBasicModeAsync(null);
+        }
+        finally
+        {
+            // Also when the hunt failed to start, or the player would be left with an empty screen.
+            if (!token.IsCancellationRequested)
+                _windowManager.Ref.TrySetWindowAlpha<T>(1);
+        }
+        token.ThrowIfCancellationRequested();
+    }
+}

@@ -1,0 +1,91 @@
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.App;
+
+public sealed partial class InitializeGame
+{
+    private bool IsPlayerBanned => _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } || SplashScreenDebugSettings.ForceBanPlayer.Consume();
+
+    private SplashScreenPopupPresenter OpenPopup()
+    {
+        _splashScreen.OrNull()?.ProgressBar.Disable();
+        return _windows.Push<SplashScreenPopupWindow>().Presenter;
+    }
+
+    private async Task ServerErrorFlow()
+    {
+        // A download that gave up has told the player already, and reloads in its turn.
+        if (_windows.IsWindowOpen<SplashScreenPopupWindow>())
+            return;
+        await OpenPopup().PresentServerError(_token);
+        Game.ReloadGame(onError: false);
+    }
+
+    private async Task ServerUnreachableFlow()
+    {
+        await OpenPopup().PresentInternetUnreachable(_token);
+        Game.ReloadGame(onError: true);
+    }
+
+    private async Task AppUpdateFlow()
+    {
+        var popup = OpenPopup();
+        while (true)
+        {
+            await popup.PresentAppUpdate(_token);
+            // With no page to send the player to, the button must still lead somewhere.
+            if (GetStoreUrl.Get() is not { Length: > 0 } page)
+                break;
+            Links.Open(page);
+        }
+        QuitUtility.QuitApplication();
+    }
+
+    private async Task PrivacyPolicyFlow()
+    {
+        _windows.Push<InputBlocker>();
+        Game.Get<UserAcquisitionManager>()!.InitializeTracker();
+        _windows.PopInMiddle<InputBlocker>();
+
+        var needsConsent = _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
+        if (!needsConsent && !SplashScreenDebugSettings.ForceShowRodo.Consume())
+            return;
+        await OpenPopup().PresentRodo(_token);
+        _connection.SendRequestAsync<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest()).Forget();
+        _windows.PopInMiddle<SplashScreenPopupWindow>();
+    }
+
+    private void SuccessFlow()
+    {
+        if (IsPlayerBanned)
+            PlayerBannedFlow().Forget();
+        else
+            PlayerSuccessFlow();
+    }
+
+    private void PlayerSuccessFlow()
+    {
+        Game.Get<PlayerManager>()!.Session++;
+        Game.Get<UserAcquisitionManager>()!.InitializeTracker();
+        _windows.Push<MainWindow>().Setup();
+        _windows.PopInMiddle<SplashScreenWindow>();
+        ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()?.OnGameInitialized();
+        FinishTransaction(SpanStatus.Ok);
+    }
+
+    private async Task PlayerBannedFlow()
+    {
+        // A tester who forced the notice has no real ban to show.
+        var ban = _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } real ? real : new() { BanSecondsLeft = Random.Shared.Next(30, 60), CaseSignature = "2137" };
+        Game.Get<StatsManager>()!.SendUrlMeasureTime("BanWindow", "BanWindow");
+        QZLogger.Log($"Player banned for {ban.BanSecondsLeft} seconds | Case signature {ban.CaseSignature}", LogCategory.Loading);
+
+        var popup = OpenPopup();
+        await popup.PresentPlayerBan(ban, () => Game.ReloadGame(onError: false), _token);
+        while (true)
+        {
+            Game.Get<HelpshiftManager>()?.ShowFAQs();
+            await popup.NextPress(_token);
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using Fellbrook.UI.Screens.Splash;
+using static Fellbrook.App.ContentManagerParameters;
+
+namespace Fellbrook.App;
+
+public sealed partial class InitializeGame
+{
+    private static readonly AssetBundleEntryModel WalletSprites = new("wallet", "Wallet_Sprites_Asset");
+
+    private readonly IManagersGameLoopController _gameLoop = ServicesUtility.GetScopedService<IManagersGameLoopController>()!;
+    private LoginMetadataNotice _contentMetadata = null!;
+    private LoginReply _loginReply = null!;
+    private PlayerStateReply _stateReply = null!;
+
+    private PlayerLoginInfo PlayerLoginInfo => _contentMetadata.PlayerInfo;
+
+    private static AssetBundleEntryModel EntryOf(AssetBundleInfo? info) => info?.ToAssetBundleEntryModel() ?? new();
+
+    private async Task TestInternetReachabilityAsync()
+    {
+        if (CheckInternetReachability.IsReachable(_connection.Current))
+            return;
+        Log.Error("No internet connection, please check your network!");
+        await OpenPopup().PresentInternetUnreachable(_token);
+        QuitUtility.QuitApplication();
+        throw new OperationCanceledException();
+    }
+
+    private async Task ValidateProtoVersion()
+    {
+        try
+        {
+            if (SplashScreenDebugSettings.ForceProtoMismatch.Consume())
+                throw new ProtoVersionMismatchException(ProtoVersion.GetVersion(), "debug_forced");
+            await ServicesUtility.GetScopedService<ValidateProtoVersion>()!.Execute(_token);
+        }
+        catch (ProtoVersionMismatchException error)
+        {
+            throw new InitializeGameException(SpanStatus.FailedPrecondition, error, AppUpdateFlow);
+        }
+        catch (RepetitionRequest.NumberOfAttemptsExceededException error)
+        {
+            throw new InitializeGameException(SpanStatus.DeadlineExceeded, error, ServerUnreachableFlow);
+        }
+    }
+
+    private async Task LoginAsync()
+    {
+        try
+        {
+            if (SplashScreenDebugSettings.ForceShowServerError.Consume())
+                throw new TimeoutException();
+            if (SplashScreenDebugSettings.ForceShowAppUpdate.Consume())
+                throw new UnsupportedVersionException();
+            (_loginReply, _stateReply) = await _connection.LogInAsync(_token);
+        }
+        catch (TimeoutException error)
+        {
+            throw new InitializeGameException(SpanStatus.DeadlineExceeded, error, ServerErrorFlow);
+        }
+        catch (Exception error) when (error is UnsupportedVersionException or UnrecognizedProtoMessageException)
+        {
+            throw new InitializeGameException(SpanStatus.OutOfRange, error, AppUpdateFlow);
+        }
+    }
+
+    private async Task ProcessLoginMetadata()
+    {
+        _contentMetadata = await _connection.WaitForMessage<LoginMetadataNotice>(_token);
+        _gameLoop.ProcessLoginMetadata(_contentMetadata, SentrySdk.GetSpan());
+    }
+
+    private async Task LoadContent()
+    {
+        var notice = _contentMetadata;
+        var protocol = _features.IsEnabled(Feature.UseMessagePackForModelSerialisation) ? ProtocolType.MESSAGE_PACK : ProtocolType.JSON;
+        var span = SentrySdk.GetSpan()?.StartChild("loading-content");
+        try
+        {
+            await _content.LoadContent(new(notice.ModelHash, notice.PatchId, notice.ModelTimestamp, notice.LevelFilter, protocol), span);
+        }
+        finally
+        {
+            span?.Finish(_content.Content is null ? SpanStatus.UnknownError : SpanStatus.Ok);
+        }
+        if (_content.Content is null)
+            throw new ArgumentException("Content is null");
+    }
+
+    private Task LoadAssetBundlesManifest() => Game.Get<AssetBundlesManager>()!.SetNetworkMode();
+
+    private Task LoadShaders() => EnsureLoginAssetBundleIsLoaded(Game.Get<ShadersManager>()!.LoadCommonShadersAsync);
+
+    private Task LoadInitialLocation()
+    {
+        var locations = Game.Get<LocationManager>()!;
+        locations.LoadInitialLocation(EntryOf(PlayerLoginInfo.LocationAb), PlayerLoginInfo.HuntSpotId);
+        return EnsureLoginAssetBundleIsLoaded(locations.EnsureLoginLocationIsLoadedAsync);
+    }
+
+    private Task InitializeEquipmentAsync()
+    {
+        var info = PlayerLoginInfo;
+        Game.Get<TracewellManager>()!.SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
+        return equipmentFacade.InitializeAsync(EntryOf(info.WeaponAb), EntryOf(info.HandsAb), EntryOf(info.HandAnimatorAb), _token);
+    }
+
+    private Task LoadAbTests()
+    {
+        var abTests = Game.Get<MainScreenAbTestManager>()!;
+        abTests.LoadInitialAbTests();
+        return EnsureLoginAssetBundleIsLoaded(abTests.EnsureLoginAbTestIsLoadedAsync);
+    }
+
+    private async Task EnsureLoginAssetBundleIsLoaded(Func<CancellationToken, Task<AssetBundleState>> waitForBundle)
+    {
+        if (await waitForBundle(_token) == AssetBundleState.Failed)
+            throw new InitializeGameException(SpanStatus.DeadlineExceeded, new TimeoutException("A bundle that the login needs failed to load."), ServerErrorFlow);
+    }
+
+    private void PresentPlayerIdentity() => _splashScreen.PlayerIdentityPresenter.Present(PlayerIdentityStorage.PlayerId = _loginReply.PlayerId);
+
+    private async Task ResolveDependencies()
+    {
+        var span = SentrySdk.GetSpan();
+        var coreConfig = span?.StartChild("core-config-init");
+        CoreService.Initialize(new("qz", _stateReply.Info.PlayerId, _stateReply.Info.Name, GetIsProduction.Get()));
+        coreConfig?.Finish();
+
+        await _connection.ProcessPreManagersInitMessages(span);
+        _gameLoop.ProcessLoginReply(_stateReply, _content.Content, span);
+        _connection.ProcessPostManagersInitMessages(span);
+        await _gameLoop.OnDependenciesResolved(_stateReply, _content.Content, _token, span);
+    }
+
+    private Task ClearUnusedCache()
+    {
+        Game.ManagersContainer.Container.Resolve<ICacheManager>().ClearUnusedBasedOnAbtest();
+        return Task.CompletedTask;
+    }
+
+    private void PostLoad()
+    {
+        _content.GunTraitsPartialModelDownloader.LoadPartialModel(_token).Forget();
+        Game.Get<CindermothManager>()!.SetGfx().Forget();
+        InitializeWalletAsync().Forget();
+        weaponSynchronizer.InitializeSynchronizer(_token);
+    }
+
+    private async Task InitializeWalletAsync()
+    {
+        var reply = await _connection.SendRequestAsync<GetWalletReply>(new GetWalletRequest(), _token);
+        TextSpriteSheet? sprites = null;
+        try
+        {
+            sprites = await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<TextSpriteSheet>(WalletSprites, _token);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // Money without its little pictures is better than no money.
+            Log.Exception(error);
+        }
+        wallet.Initialize(reply, sprites);
+    }
+}

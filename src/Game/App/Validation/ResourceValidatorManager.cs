@@ -1,0 +1,56 @@
+using Google.Protobuf;
+
+namespace Fellbrook.App;
+
+/// <summary>After a transaction, checks the client's balances against the server's, which hold.</summary>
+[InFirstScene]
+public sealed class ResourceValidatorManager : SceneBehaviourManager
+{
+    private ManagerInstance<BuffManager> _buffManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<SkillsManager> _skillsManager;
+    private DIInstance<IWallet> _wallet;
+    private ResourceValidator[] _validators = [];
+    private int _lastTransactionRequestSent = -1;
+
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_buffManager.Ref, _playerManager.Ref, _skillsManager.Ref]);
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        _validators = [new ValidateBuffs(_buffManager.Ref.Storage!), new ValidateTokens(_skillsManager.Ref.Storage!), new ValidateCurrency(_wallet.Ref)];
+Register<BeginHuntRequest, BeginHuntReply>();
+Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
+Register<ClubDonateLureRequest, ClubDonateLureReply>();
+Register<CreateClubRequest, CreateClubReply>();
+Register<DrawDogBonusesRequest, DrawDogBonusesReply>();
+Register<MinigameResultSubmitRequest, MinigameResultSubmitReply>();
+Register<PurchaseDogPremiumTrainingRequest, PurchaseDogPremiumTrainingReply>();
+Register<RerollGunTraitRequest, RerollGunTraitReply>();
+Register<RerollSkillTreeTraitRequest, RerollSkillTreeTraitReply>();
+Register<UpgradeGunCardRequest, UpgradeGunCardReply>();
+Register<UpgradeGunSkillRequest, UpgradeGunSkillReply>();
+Register<UpgradeLureRequest, UpgradeLureReply>();
+Register<UpgradeSkillTreeRequest, UpgradeSkillTreeReply>();
+Register<BeginRushHuntRequest, BeginRushHuntReply>();
+Register<SkipWaitingForBuildingUpgradeRequest, SkipWaitingForBuildingUpgradeReply>();
+Register<ClaimResourcesRequest, ClaimResourcesReply>();
+Register<FinishMultipliedHuntRequest, FinishMultipliedHuntReply>();
+    }
+
+    private void Register<TRequest, TReply>()
+        where TRequest : IMessage
+        where TReply : IMessage, ITransactionResponse
+    {
+        Add(new PostRequestWithIdListener<TRequest>((number, _) => _lastTransactionRequestSent = number));
+        Add(new PostResponseWithIdListener<TReply>((number, reply) => OnResponseReceived(number, reply)));
+    }
+
+    private void OnResponseReceived(int requestNumber, ITransactionResponse reply)
+    {
+        // The client has spent for any later transaction already, which an earlier reply cannot know.
+        if (requestNumber != _lastTransactionRequestSent || reply.ResourceState is null)
+            return;
+        foreach (var validator in _validators)
+            validator.ValidateClientState(reply);
+    }
+}
