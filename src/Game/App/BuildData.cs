@@ -9,7 +9,7 @@ public sealed record BuildData
     public int BuildVersionCode { get; init; } = 100;
 
     /// <summary>The id of the connection configuration that a release build connects to.</summary>
-    public string DefaultServer { get; init; } = "production";
+    public string DefaultServer { get; init; } = "prod-a";
 
     public bool Prod { get; init; } = true;
 }

@@ -19,6 +19,7 @@ internal sealed class DriveCommand : IDevCommand
             Description = "Draw nothing: needs no OpenGL, takes no shots.",
         };
         var verbose = new Option<bool>("--verbose") { Description = "Print the game's whole log." };
+        var debug = new Option<bool>("--debug") { Description = "A debug build, which waits at the server selector." };
         var size = ScreenSize.NewOption();
 
         var command = new Command("drive", "Play the game from a script; docs/engine/input.md lists the commands.")
@@ -28,6 +29,7 @@ internal sealed class DriveCommand : IDevCommand
             headless,
             size,
             verbose,
+            debug,
         };
         command.SetAction(given =>
         {
@@ -37,6 +39,7 @@ internal sealed class DriveCommand : IDevCommand
                 DataFolder = given.GetValue(data),
                 Headless = given.GetValue(headless),
                 Size = given.GetValue(size),
+Debug = given.GetValue(debug),
             };
             return Run(given.GetRequiredValue(script), options);
         });

@@ -10,4 +10,15 @@ public sealed record DriveOptions
     public bool Headless { get; init; } = true;
 
     public ScreenSize Size { get; init; } = ScreenSize.Default;
+
+    /// <summary>Where the virtual clock begins; by default, always at the same moment.</summary>
+    public DateTimeOffset? StartTime { get; init; }
+
+    /// <summary>A debug build, which waits at the server selector.</summary>
+    public bool Debug { get; init; }
+
+    public string? DeepLink { get; init; }
+
+    /// <summary>Adjusts the local server, whose chance is seeded.</summary>
+    public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;
 }

@@ -1,26 +1,43 @@
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
 
 namespace Fellbrook.Dev;
 
 /// <summary>The game on a virtual clock with a <see cref="Engine.Driver"/> in the player's seat.</summary>
 public sealed class DriveSession : IDisposable
 {
-    private readonly GameLoop _loop = new();
+    private readonly GameHost _game;
     private DesktopHost? _host;
     private DirectoryInfo? _scratchFolder;
 
-    private DriveSession() => Driver = new Driver(_loop);
+    private DriveSession(DriveOptions options)
+    {
+        _game = new(
+            options.StartTime is { } time ? new VirtualClock(time) : new VirtualClock(),
+            new GameOptions
+            {
+                DataFolder = options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName,
+                Debug = options.Debug,
+                DeepLink = options.DeepLink,
+                Server = server => options.Server(server with { Seed = 1 }),
+            });
+        Driver = new Driver(_game.Loop);
+    }
 
     public Driver Driver { get; }
+
+    /// <summary>Null when something else runs in place of the game, or the settings name another server.</summary>
+    public LocalServerHost? Server => _game.Server;
 
     /// <param name="start">What to run in place of the game.</param>
     public static DriveSession Start(DriveOptions options, Action? start = null)
     {
-        var session = new DriveSession();
+        var session = new DriveSession(options);
         try
         {
-            session.Prepare(options);
-            (start ?? session.StartGame)();
+            session.OpenScreen(options);
+            (start ?? session._game.Start)();
             session.Driver.Step();
             return session;
         }
@@ -35,34 +52,19 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         _host?.Dispose();
-        _loop.Dispose();
+        _game.Dispose();
         _scratchFolder?.Delete(recursive: true);
         (_host, _scratchFolder) = (null, null);
         Driver.Dispose();
     }
 
-    // TODO(start-up): start the game here as the launcher does, with its data in Application.DataFolder.
-    private void StartGame() => SampleScreen.Show();
-
-    private void Prepare(DriveOptions options)
+    private void OpenScreen(DriveOptions options)
     {
-        var folder = options.DataFolder is { } given
-            ? Directory.CreateDirectory(given)
-            : _scratchFolder = Directory.CreateTempSubdirectory("fellbrook-");
-        Application.DataFolder = folder.FullName;
-
         var (width, height) = options.Size;
         Screen.Resize(width, height);
         if (options.Headless)
             return;
-        _host = DesktopHost.Open(
-            new WindowOptions
-            {
-                Offscreen = true,
-                Width = width,
-                Height = height,
-            }
-        );
+        _host = DesktopHost.Open(new WindowOptions { Offscreen = true, Width = width, Height = height });
         Driver.SaveFrame = _host.SavePng;
     }
 }

@@ -27,3 +27,12 @@ public sealed class FeatureFlagConditionalToggleable : FeatureFlagConditionalEle
 
     protected override void SetupInternal(bool isEnabled) => SceneObject.SetActive(isEnabled != IsNegated);
 }
+
+/// <summary>Gives the label on its object one text while its flags are on, and another while they are not.</summary>
+public sealed class FeatureFlagConditionalLocalizer : FeatureFlagConditionalElement
+{
+    public string TrueLockitId { get; init; } = "";
+    public string FalseLockitId { get; init; } = "";
+
+    protected override void SetupInternal(bool isEnabled) => SceneObject.Require<Localizer>().Id = isEnabled ? TrueLockitId : FalseLockitId;
+}

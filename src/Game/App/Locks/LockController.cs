@@ -18,7 +18,7 @@ public sealed record LockController(string LocalizedLockDescription, AssetBundle
 /// <summary>Explains the criteria that the player does not meet yet.</summary>
 public interface ILockControllerProvider
 {
-    Dictionary<LockType, LockController> GetCriteriaGraphics(CriteriaModel? criteria, TicketTriggerModel? ticketTrigger, string? missionLevelId);
+    Dictionary<LockType, LockController> GetCriteriaGraphics(CriteriaModel? criteria, TicketEventTriggerModel? ticketTrigger, string? missionLevelId);
 }
 
 /// <summary>Binds the <see cref="ILockControllerProvider"/>.</summary>

@@ -87,7 +87,7 @@ public sealed partial class InitializeGame
             throw new ArgumentException("Content is null");
     }
 
-    private Task LoadAssetBundlesManifest() => Game.Get<AssetBundlesManager>()!.SetNetworkMode();
+    private async Task LoadAssetBundlesManifest() => await await Game.Get<AssetBundlesManager>()!.SetNetworkMode(_token);
 
     private Task LoadShaders() => EnsureLoginAssetBundleIsLoaded(Game.Get<ShadersManager>()!.LoadCommonShadersAsync);
 

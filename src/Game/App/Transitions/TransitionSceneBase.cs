@@ -17,7 +17,7 @@ public abstract class TransitionSceneBase : SceneBehaviour
 public sealed record CustomTransitionData(AssetBundleEntryModel? BackGroundImage);
 
 /// <summary>A mode's own cover. It shows at once, and hides only when its button or its animation allows.</summary>
-public abstract class CustomTransitionObject : SceneBehaviour
+public abstract partial class CustomTransitionObject : SceneBehaviour
 {
     public abstract Task Show(CustomTransitionData? data, CancellationToken token);
 

@@ -17,7 +17,7 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
     {
-        _validators = [new ValidateBuffs(_buffManager.Ref.Storage!), new ValidateTokens(_skillsManager.Ref.Storage!), new ValidateCurrency(_wallet.Ref)];
+        _validators = [new ValidateBuffs(_buffManager.Ref.Storage!.Buffs), new ValidateTokens(_skillsManager.Ref.Storage!.SkillTreeTokens), new ValidateCurrency(_wallet.Ref)];
 Register<BeginHuntRequest, BeginHuntReply>();
 Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
 Register<ClubDonateLureRequest, ClubDonateLureReply>();

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Fellbrook.Dev;
+namespace Fellbrook.Launcher;
 
 /// <summary>A size in pixels, written as 1280x720.</summary>
 public readonly record struct ScreenSize(int Width, int Height)

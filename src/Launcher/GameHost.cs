@@ -1,0 +1,57 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.Net;
+
+namespace Fellbrook.Launcher;
+
+/// <summary>One run of the game: its loop, its settings and, unless they name another, its local server. It needs no display.</summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly GameOptions _options;
+
+    /// <exception cref="SettingsException"/>
+    public GameHost(TimeProvider clock, GameOptions options)
+    {
+        _options = options;
+        AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
+        Loop = new(clock);
+        Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Null when the settings name another server.</summary>
+    public LocalServerHost? Server { get; private set; }
+
+    public static ConnectionConfig ConfigOf(LocalServerHost server) =>
+        new()
+        {
+            Host = server.Host,
+            Port = server.Port,
+            Pins = [server.Pin],
+            HttpUrl = server.HttpUrl,
+            AssetBundlesUrl = server.AssetBundlesUrl,
+        };
+
+    /// <summary>Loads the first scene. The start-up runs as the loop is stepped.</summary>
+    public void Start()
+    {
+        Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json"));
+        Game.IsDebugBuild = _options.Debug;
+        Game.BuildData = new() { Prod = !_options.Debug };
+        Application.LaunchLink = _options.DeepLink;
+        if (DeploymentSettings.Current.Server.HttpUrl == "")
+        {
+            Server = LocalServerHost.Start(_options.ToServerOptions(Loop.Clock));
+            DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
+        }
+        FirstScene.Load();
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Server?.Dispose();
+        Server = null;
+    }
+}
