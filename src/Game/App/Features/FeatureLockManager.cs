@@ -1,14 +1,17 @@
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.StarLine;
 
 namespace Fellbrook.App;
 
 /// <summary>Opens and reveals features as the player's counters reach the content's criteria. Nothing locks again.</summary>
-public sealed partial class FeatureLockManager : SceneBehaviourManager
+public sealed class FeatureLockManager : SceneBehaviourManager
 {
     private readonly Dictionary<UnlockConditionType, IUpdatableField<int>> _conditions = [];
     private readonly HashSet<FeatureType> _unlockConditionsFulfilled = [];
     private readonly HashSet<FeatureType> _visibleConditionsFulfilled = [];
     private ProgressModel? _progressContentModel;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<PlayerStatsManager> _playerStatsManager;
     private ManagerInstance<StarLineManager> _starLineManager;
 
     public DisposableEventEmitter<FeatureType> UnlockConditionFulfilled { get; } = new();
@@ -47,7 +50,30 @@ public sealed partial class FeatureLockManager : SceneBehaviourManager
             ? (criteria, _conditions.GetValueOrDefault(criteria.Type))
             : (UnlockFeatureCriteriaModel.DefaultCriteria, null);
 
-    private void RegisterUnlockCondition(UnlockConditionType kind, UpdatableField<int> counter)
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_playerManager.Ref, _playerStatsManager.Ref, _starLineManager.Ref]);
+
+    protected override Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    {
+        _progressContentModel = contentModel.Progress;
+        var stats = _playerStatsManager.Ref;
+        (UnlockConditionType Kind, IUpdatableField<int> Counter)[] counters =
+        [
+            (UnlockConditionType.PLAYER_LEVEL, _playerManager.Ref.State.PlayerPublicInfoState.Level),
+            (UnlockConditionType.HUNTS_COUNT, stats.HuntedAnimals),
+            (UnlockConditionType.DUELS_COUNT, stats.DuelsPlayed),
+            (UnlockConditionType.PLAY_DAYS_COUNT, stats.DaysPlayed),
+        ];
+        foreach (var (kind, counter) in counters)
+            RegisterUnlockCondition(kind, counter);
+        if (_starLineManager.Ref is { IsStarLineActive: true, FirstLocationStarCount: { } stars })
+            RegisterUnlockCondition(UnlockConditionType.STARS_COUNT, stars);
+        foreach (var (kind, counter) in counters)
+            counter.InvokeAndSubscribe(value => CheckVisibleFeatures(kind, value)).AddTo(this);
+        stats.MakeRequest().Forget();
+        return Task.CompletedTask;
+    }
+
+    private void RegisterUnlockCondition(UnlockConditionType kind, IUpdatableField<int> counter)
     {
         _conditions[kind] = counter;
         counter.InvokeAndSubscribe(value => CheckUnlockedFeatures(kind, value)).AddTo(this);
@@ -69,15 +95,5 @@ public sealed partial class FeatureLockManager : SceneBehaviourManager
             if (criteria.Type == kind && criteria.Count <= value && _visibleConditionsFulfilled.Add(feature))
                 FeatureVisible.Invoke(feature);
         }
-    }
-
-    protected override Task OnDependenciesResolvedInternal(
-        PlayerStateReply playerStateReply,
-        ContentModel contentModel,
-        CancellationToken cancellationToken
-    )
-    {
-        _progressContentModel = contentModel.Progress;
-        return Task.CompletedTask;
     }
 }

@@ -1,3 +1,6 @@
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.App;
 
 /// <summary>Opens a feature's window only once the feature is unlocked.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.App;
 
 /// <summary>Takes a new player straight into a hunt, without a glimpse of the screen behind it.</summary>
@@ -12,7 +14,7 @@ public sealed class FirstHuntFlowProvider
         _windowManager.Ref.TrySetWindowAlpha<T>(0);
         try
         {
-            await _gameModeManager.Ref.StartBasicModeAsync(null);
+            await _gameModeManager.Ref.StartBasicModeAsync();
         }
         finally
         {

@@ -1,3 +1,11 @@
+using Fellbrook.Meta.Equipment;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Missions;
+using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.App;
 
 /// <inheritdoc cref="ILockControllerProvider"/>
@@ -78,8 +86,8 @@ public sealed class LockControllerProvider : ILockControllerProvider
 
         void GetLure()
         {
-            if (lure.CanUpgradeToLevel(range.Min))
-                _windowManager.Ref.Push<LuresAlbumWindow>().Setup(_animalsManager.Ref.Storage!.Animals[animalId]);
+            if (lure.CanUpgradeToSpecificLevel(range.Min))
+                _windowManager.Ref.Push<LuresAlbumWindow>().Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId]);
             else if (HasAdHocOffer(missionLevelId))
                 _missionsManager.Ref.TryShowAdHocOffer(missionLevelId, animalId);
             else

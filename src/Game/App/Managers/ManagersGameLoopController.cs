@@ -73,8 +73,10 @@ public sealed class ManagersGameLoopController : SceneBehaviour, IManagersGameLo
         }
     }
 
-    protected override void OnStart()
+    // After the start hooks of the scene's components, which put up the splash screen that the start-up reports to.
+    protected override void OnUpdate()
     {
+        Enabled = false;
         foreach (var startable in SortInstalled().OfType<IStartable>())
             startable.OnStart();
     }

@@ -12,6 +12,8 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
         [BuffTypeCondition.CHANCE] = "buff_chance",
     };
 
+    private DIInstance<IGetCurrencyModel> _getCurrencyModel;
+
     public Color GreenText => Theme.Green;
     public Color YellowText => Theme.Gold;
     public Color LightGrey => Theme.Dim;
@@ -43,7 +45,8 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
         price.Price.Count == 0 ? null : GetCurrencySprite(price.WalletCurrencyId);
 
     /// <summary>An empty entry for an id that is no currency.</summary>
-    public AssetBundleEntryModel GetCurrencySprite(string currencyId) => new();
+    public AssetBundleEntryModel GetCurrencySprite(string currencyId) =>
+_getCurrencyModel.Ref.IsCurrency(currencyId) ? _getCurrencyModel.Ref.Get(currencyId).IconSmall ?? new() : new();
 
     public Color GetRarityColorForAnimal(AnimalModel animal) =>
         animal.IsEventAnimal ? EventAnimalColor : RarityColors.GetValueOrDefault(animal.Rarity);

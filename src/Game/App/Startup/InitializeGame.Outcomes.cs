@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App;

@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.UI.Screens.Splash;
 using static Fellbrook.App.ContentManagerParameters;
 

@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App;
@@ -77,7 +78,7 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
                     Shown("game-init-step-login-metadata", ProcessLoginMetadata),
                     Together(
                         Shown("game-init-step-load-content", LoadContent),
-                        Shown("game-init-step-load-lockit", () => Game.Get<LockitManager>()!.LoadLockit()),
+                        Shown("game-init-step-load-lockit", () => ServicesUtility.GetScopedService<LoadLockit>()!.Execute()),
                         InOrder(
                             Hidden("game-init-step-load-manifest", LoadAssetBundlesManifest),
                             Together(

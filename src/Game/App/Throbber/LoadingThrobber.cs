@@ -1,6 +1,7 @@
 namespace Fellbrook.App;
 
 /// <summary>A spinning ring that shrinks to fit the area it is shown in.</summary>
+[Spawnable("LoadingThrobber", Poolable = true)]
 public sealed class LoadingThrobber : SceneBehaviour
 {
     private const float Size = 72;

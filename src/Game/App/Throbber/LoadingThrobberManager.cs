@@ -12,12 +12,14 @@ public interface ILoadingThrobberManager : IManager
 /// <inheritdoc cref="ILoadingThrobberManager"/>
 public sealed class LoadingThrobberManager : BaseManager, ILoadingThrobberManager
 {
-    public LoadingThrobber? ShowThrobber(SceneObject parent) => Templates.Instantiate<LoadingThrobber>(parent);
+    private ManagerInstance<PrefabManager> _prefabManager;
+
+    public LoadingThrobber? ShowThrobber(SceneObject parent) => _prefabManager.Ref.InstantiatePrefab<LoadingThrobber>(parent);
 
     public void HideThrobber(LoadingThrobber? throbber)
     {
         if (throbber.IsAlive())
-            throbber.SceneObject.Destroy();
+            _prefabManager.Ref.ReleasePrefab(throbber);
     }
 }
 

@@ -1,3 +1,5 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.App;
 
 /// <summary>Flies a copy of an object from one window to its place in another, while the first hides and the second shows.</summary>

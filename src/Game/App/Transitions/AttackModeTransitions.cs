@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Variants;
+
 namespace Fellbrook.App;
 
 /// <summary>Explains the attack mode while it loads, and stays until the player starts it.</summary>

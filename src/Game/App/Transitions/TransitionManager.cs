@@ -1,3 +1,6 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Lures;
+
 namespace Fellbrook.App;
 
 /// <summary>Covers the screen while a location or a mode loads. Shows and hides are counted, so loads may nest.</summary>
@@ -57,8 +60,8 @@ public sealed class TransitionManager : SceneBehaviourManager
     protected override Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
     {
         _transitionScene = Scenes.LoadAdditive(SceneName, Templates.Get(typeof(AnimatedTransitionScene))).Find<TransitionSceneBase>()!;
-        _locationManager.Ref.OnLocationChanging.Subscribe(ShowTransition).AddTo(this);
-        _locationManager.Ref.OnLocationLoaded.Subscribe(HideTransition).AddTo(this);
+        _locationManager.Ref.OnLocationChanging += ShowTransition;
+        _locationManager.Ref.OnLocationLoaded += HideTransition;
         return Task.CompletedTask;
     }
 }

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Skills;
 using Google.Protobuf;
 
 namespace Fellbrook.App;

@@ -2,7 +2,15 @@ namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
 public sealed class LocationManager : SceneBehaviourManager
+
 {
+public event Action? OnLocationLoaded { add { } remove { } }
+
+public void LoadInitialLocation(AssetBundleEntryModel location, string huntSpotId) { }
+
+public Task<AssetBundleState> EnsureLoginLocationIsLoadedAsync(CancellationToken token) => Task.FromResult(AssetBundleState.Unloaded);
+
+
     public event Action? OnLocationChanging
     {
         add { }

@@ -1,6 +1,9 @@
 namespace Fellbrook.Meta.Equipment;
 
 // TODO(hunt): only the members that other features call stand here.
-public interface IEquipmentManager : IManager;
+public interface IEquipmentManager : IManager
+{
+double GetStatValue(EquipmentBonusType stat, string locationId) => 0;
+}
 
 public sealed class EquipmentManager : BaseManager, IEquipmentManager;

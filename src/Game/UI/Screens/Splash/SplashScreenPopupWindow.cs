@@ -1,5 +1,3 @@
-using Timer = Fellbrook.UI.Core.Timer;
-
 namespace Fellbrook.UI.Screens.Splash;
 
 /// <summary>Stops the start-up with a notice and one button. It cannot be dismissed.</summary>

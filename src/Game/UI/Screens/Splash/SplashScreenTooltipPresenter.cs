@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Player;
+
 namespace Fellbrook.UI.Screens.Splash;
 
 /// <summary>Shows the tip that the previous start chose, and chooses the next once the player's level is known.</summary>
