@@ -64,7 +64,7 @@ internal static class Commands
         using var stop = new ManualResetEventSlim();
         using var interrupt = StopOn(PosixSignal.SIGINT, stop);
         using var terminate = StopOn(PosixSignal.SIGTERM, stop);
-        using var server = LocalServerHost.Start(options.ToServerOptions(TimeProvider.System) with { Port = port, HttpPort = httpPort });
+        using var server = (options with { Server = given => given with { Port = port, HttpPort = httpPort } }).StartServer(TimeProvider.System);
 
         var settings = new { Connection = new { Server = GameHost.ConfigOf(server) } };
         Console.Error.WriteLine($"The server is running; Ctrl+C stops it. A game joins it with this {AppSettings.FileName}:");

@@ -39,10 +39,9 @@ public sealed class GameHost : IDisposable
         Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json"));
         Game.IsDebugBuild = _options.Debug;
         Game.BuildData = new() { Prod = !_options.Debug };
-        Application.LaunchLink = _options.DeepLink;
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
-            Server = LocalServerHost.Start(_options.ToServerOptions(Loop.Clock));
+            Server = _options.StartServer(Loop.Clock);
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
         }
         FirstScene.Load();

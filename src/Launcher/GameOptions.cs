@@ -1,3 +1,5 @@
+using Fellbrook.World;
+using Microsoft.Extensions.DependencyInjection;
 using Fellbrook.LocalServer;
 
 namespace Fellbrook.Launcher;
@@ -15,6 +17,13 @@ public sealed record GameOptions
     /// <summary>Adjusts the local server.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;
 
-    public ServerOptions ToServerOptions(TimeProvider clock) =>
-        Server(new() { DataFolder = Path.Combine(DataFolder, "server"), Clock = clock, Debug = Debug });
+    /// <summary>The sample world's bundles. By default they are built in the data folder, once for each version.</summary>
+    public BundleStore? Bundles { get; init; }
+
+    public LocalServerHost StartServer(TimeProvider clock)
+    {
+        var folder = Path.Combine(DataFolder, "server");
+        var bundles = Bundles ?? BundleStore.Open(Path.Combine(folder, "bundles"));
+        return LocalServerHost.Start(Server(new() { DataFolder = folder, Clock = clock, Debug = Debug }), services => services.AddSingleton(bundles));
+    }
 }

@@ -29,6 +29,9 @@ public sealed record ServerOptions
     /// <summary>0 takes a free one.</summary>
     public int HttpPort { get; init; }
 
+    /// <summary>Sees the path and query of each HTTP request, on a server thread. A status that it gives is the whole answer.</summary>
+    public Func<string, int?>? InterceptHttp { get; init; }
+
     /// <summary>The classes to search for rules; null for all of the server's.</summary>
     public IReadOnlyList<Type>? Rules { get; init; }
 }

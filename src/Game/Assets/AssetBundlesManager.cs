@@ -105,7 +105,7 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
             new FromUrlAssetBundleLoader(),
             new LocalAssetBundleLoader(),
             new SlowConnectionSimulatorBundleLoader(),
-            new DownlinkAssetBundleLoader(new(Path.Combine(Application.DataFolder, "BundleCache")))
+            new DownlinkAssetBundleLoader(BundleCache.InDataFolder)
         );
         SetLocalMode();
     }

@@ -1,3 +1,5 @@
+using Fellbrook.Content;
+
 namespace Fellbrook.World;
 
 /// <summary>The loading covers, and the reasons why something is locked.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Launcher;
 
 namespace Fellbrook.Dev;
 

@@ -1,3 +1,7 @@
+using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
+using Fellbrook.World;
+
 namespace Fellbrook.Dev;
 
 /// <summary>How a driven game runs.</summary>
@@ -18,6 +22,9 @@ public sealed record DriveOptions
     public bool Debug { get; init; }
 
     public string? DeepLink { get; init; }
+
+    /// <summary>By default those beside the binaries, which every run shares.</summary>
+    public BundleStore Bundles { get => field ?? BundleStore.Shared; init; }
 
     /// <summary>Adjusts the local server, whose chance is seeded.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;

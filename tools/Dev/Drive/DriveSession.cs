@@ -11,13 +11,14 @@ public sealed class DriveSession : IDisposable
     private DesktopHost? _host;
     private DirectoryInfo? _scratchFolder;
 
-    private DriveSession(DriveOptions options)
+    private DriveSession(DriveOptions options, bool isGame)
     {
         _game = new(
             options.StartTime is { } time ? new VirtualClock(time) : new VirtualClock(),
             new GameOptions
             {
                 DataFolder = options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName,
+                Bundles = isGame ? options.Bundles : null,
                 Debug = options.Debug,
                 DeepLink = options.DeepLink,
                 Server = server => options.Server(server with { Seed = 1 }),
@@ -33,11 +34,14 @@ public sealed class DriveSession : IDisposable
     /// <param name="start">What to run in place of the game.</param>
     public static DriveSession Start(DriveOptions options, Action? start = null)
     {
-        var session = new DriveSession(options);
+        var session = new DriveSession(options, isGame: start is null);
         try
         {
             session.OpenScreen(options);
-            (start ?? session._game.Start)();
+            if (start is null)
+session.StartGame(options);
+else
+start();
             session.Driver.Step();
             return session;
         }
@@ -56,6 +60,13 @@ public sealed class DriveSession : IDisposable
         _scratchFolder?.Delete(recursive: true);
         (_host, _scratchFolder) = (null, null);
         Driver.Dispose();
+    }
+
+    private void StartGame(DriveOptions options)
+    {
+        // Waited for in real time: on the virtual clock a long build would look like a server that does not answer.
+        options.Bundles.Ready.GetAwaiter().GetResult();
+        _game.Start();
     }
 
     private void OpenScreen(DriveOptions options)

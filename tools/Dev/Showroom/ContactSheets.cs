@@ -1,3 +1,4 @@
+using Fellbrook.Launcher;
 using Fellbrook.UI;
 using SkiaSharp;
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Fellbrook.Launcher;
 
 namespace Fellbrook.Dev;
 

@@ -1,3 +1,4 @@
+using Fellbrook.Launcher;
 using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;

@@ -46,7 +46,7 @@ public sealed partial class InitializeGame
     private async Task PrivacyPolicyFlow()
     {
         _windows.Push<InputBlocker>();
-        Game.Get<UserAcquisitionManager>()!.InitializeTracker();
+        UserAcquisitionManager.InitializeTracker();
         _windows.PopInMiddle<InputBlocker>();
 
         var needsConsent = _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
@@ -68,7 +68,7 @@ public sealed partial class InitializeGame
     private void PlayerSuccessFlow()
     {
         Game.Get<PlayerManager>()!.Session++;
-        Game.Get<UserAcquisitionManager>()!.InitializeTracker();
+        UserAcquisitionManager.InitializeTracker();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
         ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()?.OnGameInitialized();

@@ -143,7 +143,7 @@ public sealed partial class InitializeGame
     private void PostLoad()
     {
         _content.GunTraitsPartialModelDownloader.LoadPartialModel(_token).Forget();
-        Game.Get<CindermothManager>()!.SetGfx().Forget();
+        Game.Get<CindermothManager>()!.SetGfx(_token).Forget();
         InitializeWalletAsync().Forget();
         weaponSynchronizer.InitializeSynchronizer(_token);
     }
@@ -156,10 +156,10 @@ public sealed partial class InitializeGame
         {
             sprites = await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<TextSpriteSheet>(WalletSprites, _token);
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error) when (!_token.IsCancellationRequested)
         {
             // Money without its little pictures is better than no money.
-            Log.Exception(error);
+            Log.Warning($"The wallet starts without its sprites: {error.Message}");
         }
         wallet.Initialize(reply, sprites);
     }

@@ -70,7 +70,7 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
         return InOrder(
             Hidden("game-init-initialization-start", () => Task.CompletedTask),
             Shown("game-init-step-reach-internet", TestInternetReachabilityAsync),
-            Shown("game-init-step-reach-firebase", () => Game.ManagersContainer.Container.Resolve<IFirebaseManager>().EnsureInitializationAsync(_token)),
+            Shown("game-init-step-reach-firebase", () => Game.ManagersContainer.Resolve<IFirebaseManager>()?.EnsureInitializationAsync(_token) ?? Task.CompletedTask),
             Shown("game-init-step-validate-proto", ValidateProtoVersion),
             Together(
                 // First, so that it is listening before the login is sent.

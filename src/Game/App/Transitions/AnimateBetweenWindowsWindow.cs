@@ -29,7 +29,7 @@ public sealed class AnimateBetweenWindowsWindow : Window
         Game.Get<LocationManager>()!.LocationVisible = windows.IsLocationWanted();
 
         var copy = source.Instantiate(SceneObject);
-        copy.GetOrAddComponent<CanvasGroup>().BlocksRaycasts = false;
+        (copy.Get<CanvasGroup>() ?? copy.Add<CanvasGroup>()).BlocksRaycasts = false;
         copy.SetActive(false);
         FrameDelayer.Delay(() =>
         {
@@ -48,7 +48,7 @@ public sealed class AnimateBetweenWindowsWindow : Window
         void Fly()
         {
             source.SetActive(false);
-            new TweenSequence()
+            Tween.Sequence()
                 .Append(copy.MoveTo((source.Position + destination.Position) / 2 + Vector3.Up * JumpHeight, 0.7f * travelTime))
                 .Append(copy.MoveTo(destination.Position, 0.3f * travelTime))
                 .Join(copy.Rect.SizeDeltaTo(new(destination.Rect.Width, destination.Rect.Height), 0.5f * travelTime))

@@ -31,7 +31,7 @@ public sealed partial class AnimatedTransitionScene : TransitionSceneBase
         _localizer.Refresh();
         _canvasGroup.SceneObject.SetActive(true);
 
-        new TweenSequence()
+        Tween.Sequence()
             .Insert(EffectFadeDelayTime, _rightEffect.FadeTo(1, EffectFadeInTime))
             .Insert(2 * EffectFadeDelayTime, _canvasGroup.FadeTo(1, BackgroundFadeInTime))
             .Insert(2 * EffectFadeDelayTime, _leftEffect.FadeTo(1, EffectFadeInTime))

@@ -51,7 +51,7 @@ Register<FinishMultipliedHuntRequest, FinishMultipliedHuntReply>();
     private void OnResponseReceived(int requestNumber, ITransactionResponse reply)
     {
         // The client has spent for any later transaction already, which an earlier reply cannot know.
-        if (requestNumber != _lastTransactionRequestSent || reply.ResourceState is null)
+        if (requestNumber != _lastTransactionRequestSent)
             return;
         foreach (var validator in _validators)
             validator.ValidateClientState(reply);

@@ -5,7 +5,7 @@ public abstract class ResourceValidator
 {
     public void ValidateClientState(ITransactionResponse response)
     {
-        if (!IsInvalid(response.ResourceState))
+        if (response.ResourceState is null || !IsInvalid(response.ResourceState))
             return;
         Log.Error(ReportDesync(response.GetType().Name, response.ResourceState));
         Reconcile(response.ResourceState);

@@ -4,7 +4,23 @@ namespace Fellbrook.Assets;
 
 /// <summary>The downloaded bundles on the device, one version of each. It may be used from any thread.</summary>
 public sealed class BundleCache(string folder)
+
 {
+public static BundleCache InDataFolder => new(Path.Combine(Application.DataFolder, "BundleCache"));
+
+public long SpaceOccupied => Files.Sum(file => file.Length);
+
+private FileInfo[] Files => Directory.Exists(folder) ? new DirectoryInfo(folder).GetFiles("*.bundle") : [];
+
+/// <summary>Deletes the bundles that were last used longer ago than that. Answers whether any is still in use.</summary>
+public bool ClearUnused(TimeSpan expiration)
+{
+foreach (var file in Files.Where(file => Time.UtcNow - file.LastWriteTimeUtc > expiration))
+file.Delete();
+return Files.Length > 0;
+}
+
+
     /// <exception cref="AssetLoadException">The file is not the one that the manifest describes.</exception>
     public static AssetBundle OpenChecked(byte[] file, string bundleName, uint crc) =>
         crc == 0 || Crc32.HashToUInt32(file) == crc
@@ -17,7 +33,10 @@ public sealed class BundleCache(string folder)
         var path = PathOf(bundleName, hash);
         try
         {
-            return File.Exists(path) ? OpenChecked(File.ReadAllBytes(path), bundleName, crc) : null;
+if (!File.Exists(path))
+return null;
+File.SetLastWriteTimeUtc(path, Time.UtcNow);
+return OpenChecked(File.ReadAllBytes(path), bundleName, crc);
         }
         catch (Exception error) when (error is AssetLoadException or IOException or UnauthorizedAccessException)
         {
