@@ -35,6 +35,9 @@ public sealed class BundleStore
     /// <summary>A store beside the program, for tests and tools, which start many games with empty data folders.</summary>
     public static BundleStore Shared => SharedStore.Value;
 
+    /// <summary>Those of every <see cref="IBundleSource"/>.</summary>
+    public static IEnumerable<BundleDefinition> Definitions => Sources.All<IBundleSource>().SelectMany(source => source.Bundles);
+
     /// <summary>Ends when every bundle is on disk. Fails, naming the bundle, if one cannot be made.</summary>
     public Task<PackedAssetBundleManifest> Ready { get; }
 
@@ -46,7 +49,7 @@ public sealed class BundleStore
 
     /// <summary>The bundles of every <see cref="IBundleSource"/>. The folder belongs to the store.</summary>
     public static BundleStore Open(string folder) =>
-        new(folder, Sources.All<IBundleSource>().SelectMany(source => source.Bundles), CodeKey());
+        new(folder, Definitions, CodeKey());
 
     /// <summary>The hash of bundles and manifests: 128 bits, as 32 hexadecimal digits.</summary>
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));

@@ -8,8 +8,12 @@ internal sealed class StartUpBundles : IBundleSource
     public IEnumerable<BundleDefinition> Bundles =>
         [
             new("locations/common@shaders", AddShaders),
-            new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
+            new("wallet", bundle => bundle.Recipe("Wallet_Sprites_Asset", "wallet-sprites", CurrencyPictures())),
+new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
         ];
+
+    private static Dictionary<string, string> CurrencyPictures() =>
+SampleContent.Build().Currencies.ToDictionary(currency => currency.Key, currency => currency.Value.IconSmall?.AssetName ?? "");
 
     private static void AddShaders(BundleBuilder bundle)
     {

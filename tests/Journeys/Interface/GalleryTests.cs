@@ -1,4 +1,5 @@
 using Fellbrook.Dev;
+using Fellbrook.Launcher;
 
 namespace Fellbrook.Journeys;
 

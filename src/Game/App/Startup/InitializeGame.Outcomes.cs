@@ -71,7 +71,8 @@ public sealed partial class InitializeGame
         UserAcquisitionManager.InitializeTracker();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
-        ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()?.OnGameInitialized();
+        if (ServicesUtility.TryGetScopedService<CustomDeeplinkCallbacks>(out var deeplinks))
+deeplinks.OnGameInitialized();
         FinishTransaction(SpanStatus.Ok);
     }
 

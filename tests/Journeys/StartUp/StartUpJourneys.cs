@@ -1,0 +1,217 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.Content;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Splash;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class StartUpJourneys : Journey
+{
+    private IEnumerable<string> BundleDownloads => Downloads.Where(path => path.StartsWith("/bundles/") && !path.Contains(".manifest"));
+
+    [Fact]
+    public void AFirstStartShowsTranslatedStepsOnARisingBarAndThenTheMainWindow()
+    {
+        Launch();
+        var bar = Windows.GetWindow<SplashScreenWindow>()!.ProgressBar;
+        List<(float Progress, string Label)> shown = [];
+        Driver.WaitUntil(() =>
+        {
+            shown.Add((bar.Progress, bar.Label));
+            return Windows.IsWindowOpen<MainWindow>();
+        });
+
+        var steps = shown.Distinct().ToList();
+        Assert.True(steps.Count >= 3);
+        Assert.Equal(steps.OrderBy(step => step.Progress), steps);
+        Assert.All(steps, step => Assert.Matches(@"^[A-Z].*\.\.\. \d+%$", step.Label));
+        Assert.False(Windows.IsWindowOpen<SplashScreenWindow>());
+    }
+
+    [Fact]
+    public void ASecondStartIsTheSamePlayerAndDownloadsNothingAgain()
+    {
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 777));
+        var coins = Coins();
+        Assert.True(coins >= 777);
+        Assert.NotEmpty(BundleDownloads);
+
+        Restart(after: TimeSpan.FromHours(1));
+
+        Assert.Equal(PlayerIdentityStorage.PlayerId, Assert.Single(Server.PlayerIds));
+        Assert.Equal(coins, Coins());
+        Assert.Empty(BundleDownloads);
+        Assert.DoesNotContain(Downloads, path => path.StartsWith("/content/model?") || (path.Contains(".manifest") && !path.Contains("_hash")));
+
+        static int Coins() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
+    }
+
+    [Fact]
+    public void OnlyAChangedBundleIsFetchedAgain()
+    {
+        Start();
+        var changed = BundleStore.Definitions.Append(new("wallet", bundle => bundle.Data("note", new { Version = 2 })));
+        Options = Options with { Bundles = new(Data["changed-world"], changed, "changed") };
+
+        Restart();
+
+        Assert.Contains("/wallet_", Assert.Single(BundleDownloads));
+    }
+
+    [Fact]
+    public void BothFormsGiveEqualContentDownloadedOrFromEachOthersCache()
+    {
+        Feature[] messagePack = [Feature.UseMessagePackForModelSerialisation];
+        UseContent(off: messagePack);
+        Start();
+        Assert.Contains(Downloads, path => path.EndsWith("protocol=JSON"));
+        var fromJson = ContentSerializer.ToJson(Content);
+
+        UseContent(on: messagePack);
+        Restart();
+        Assert.DoesNotContain(Downloads, path => path.Contains("protocol="));
+        Assert.Equal(fromJson, ContentSerializer.ToJson(Content));
+
+        File.Delete(Data["CachedModelInfo"]);
+        Restart();
+        Assert.Contains(Downloads, path => path.EndsWith("protocol=MESSAGE_PACK"));
+        Assert.Equal(fromJson, ContentSerializer.ToJson(Content));
+    }
+
+    [Theory]
+    [InlineData("CachedModelInfo")]
+    [InlineData("CachedModelData*")]
+    [InlineData("BundleCache/*")]
+    [InlineData("*.manifest")]
+    public void ADamagedCacheHealsItself(string files)
+    {
+        AllowError("Exception occured while reading from file");
+        Start();
+        Quit();
+        var damaged = Directory.GetFiles(Data.Path, files);
+        Assert.NotEmpty(damaged);
+        foreach (var file in damaged)
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..21]);
+
+        Start();
+    }
+
+    [Theory]
+    [InlineData("/versions/", 503, "internet_unreachable")]
+    [InlineData("/content/model", 404, "server_error")]
+    [InlineData(".manifest", 500, "server_error")]
+    [InlineData("shaders", 404, "server_error")]
+    public void AFailedDownloadEndsInAPopupWhoseButtonTriesAgain(string address, int status, string popup)
+    {
+        AllowError("");
+        AnswerHttp = path => path.Contains(address) ? status : null;
+        Launch();
+        ExpectPopup(popup);
+
+        AnswerHttp = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+    }
+
+    [Fact]
+    public void AServerThatIsNotThereEndsInAPopup()
+    {
+        AllowError("Number of attempts exceeded");
+        File.WriteAllText(Data[AppSettings.FileName], """{ "connection": { "server": { "httpUrl": "http://127.0.0.1:1/" } } }""");
+        Launch();
+        ExpectPopup("internet_unreachable");
+    }
+
+    [Fact]
+    public void AnotherProtocolVersionAsksForAnUpdateBeforeAnyLogin()
+    {
+        AllowError("server version");
+        AnswerHttp = path => path.StartsWith("/versions/") ? 200 : null;
+        Launch();
+        ExpectPopup("update");
+        Assert.Empty(Requests<LoginRequest>());
+
+        Driver.Click("Update");
+        Assert.True(Application.IsQuitting);
+    }
+
+    [Fact]
+    public void ABanKeepsThePlayerOutUntilItsCountdownEnds()
+    {
+        Launch();
+        SplashScreenDebugSettings.ForceBanPlayer.Value = true;
+        ExpectPopup("player_ban");
+        Driver.Expect("2137");
+        Driver.Wait(20);
+        Assert.False(Windows.IsWindowOpen<MainWindow>());
+
+        WaitForMainWindow();
+    }
+
+    [Fact]
+    public void ConsentIsAskedForAndSent()
+    {
+        Launch();
+        SplashScreenDebugSettings.ForceShowRodo.Value = true;
+        ExpectPopup("rodo");
+        Driver.Click("Accept");
+
+        WaitForRequest<AcceptPrivacyPolicyRequest>();
+        WaitForMainWindow();
+    }
+
+    [Fact]
+    public void AfterThreeReloadsANoticeIsHandledOnce()
+    {
+        Start();
+        var heard = 0;
+        for (var run = 0; run < 4; run++)
+        {
+            if (run > 0)
+                Game.ReloadGame();
+            WaitForMainWindow();
+            Get<ConnectionManager>().AddMessageListener<NewModelAvailableNotice>(_ => heard++, waitForContent: false);
+        }
+
+        EditSave(save => save.Push(new NewModelAvailableNotice()));
+        ExpectPopup("content_update");
+        Assert.Equal(1, heard);
+        Assert.Equal(4, Requests<LoginRequest>().Count);
+        Assert.Single(Scenes.FindAll<Game>());
+    }
+
+    [Fact]
+    public void ADebugBuildWaitsAtTheServerSelector()
+    {
+        Options = Options with { Debug = true };
+        Launch();
+        Driver.Click("prod-b");
+        Assert.Empty(Requests<LoginRequest>());
+
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
+    }
+
+    [Fact]
+    public void NestedTransitionsKeepTheCoverUpUntilTheLastIsHidden()
+    {
+        Start();
+        var transitions = Get<TransitionManager>();
+        var interrupted = transitions.ShowTransitionAsync();
+        transitions.ShowTransition();
+        transitions.HideTransition();
+        Driver.Expect("On the trail");
+
+        Driver.Loop.Run(Task.WhenAll(transitions.HideTransitionAsync(), interrupted));
+        Assert.False(Driver.SeesText("On the trail"));
+    }
+
+    private void ExpectPopup(string notice) =>
+        Assert.Equal($"splash_screen_{notice}_head", Driver.WaitWindow<SplashScreenPopupWindow>(120).Presenter.HeaderId);
+}

@@ -1,0 +1,152 @@
+using System.Collections.Concurrent;
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+using Google.Protobuf;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// The base of tests that play the whole game against a real local server, on the virtual clock and in a data folder of
+/// their own. Any error that the game or the server logs fails the test.
+/// </summary>
+public abstract class Journey : IDisposable
+{
+    private readonly ConcurrentQueue<IMessage> _requests = [];
+    private readonly ConcurrentQueue<string> _downloads = [];
+    private readonly List<string> _allowedErrors = [];
+    private DriveSession? _session;
+    private DateTimeOffset? _time;
+
+    /// <summary>Applies from the next start: pixels, the screen's size, a debug build, the server's options.</summary>
+    protected DriveOptions Options { get; set; } = new();
+
+    /// <summary>Sees the path of each HTTP request. A status that it gives replaces the server's answer.</summary>
+    protected Func<string, int?>? AnswerHttp { get; set; }
+
+    protected TempFolder Data { get; } = new();
+    protected Driver Driver => Session.Driver;
+    protected GameServer Server => Session.Server!.Game;
+    protected long PlayerId => Server.PlayerIds[^1];
+
+    /// <summary>The paths that were asked for over HTTP since the last start.</summary>
+    protected IReadOnlyList<string> Downloads => [.. _downloads];
+
+    protected static ContentModel Content => Get<ContentManager>().Content;
+    protected static WindowManager Windows => Get<WindowManager>();
+
+    private DriveSession Session => _session ?? throw new InvalidOperationException("The game has not been started.");
+
+    public void Dispose()
+    {
+        using (Data)
+            Quit();
+    }
+
+    protected static T Get<T>()
+        where T : class, IManager => Game.Get<T>()!;
+
+    /// <summary>Starts the game, or starts it again on the same data, and plays until the main window shows.</summary>
+    /// <param name="arrange">Changes the player's save just before the client asks for it.</param>
+    protected void Start(Action<RequestContext>? arrange = null)
+    {
+        Launch(arrange);
+        WaitForMainWindow();
+    }
+
+    /// <summary>Quits, lets the time pass, and starts again as the same player.</summary>
+    protected void Restart(TimeSpan after = default, Action<RequestContext>? arrange = null)
+    {
+        Quit();
+        _time += after;
+        Start(arrange);
+    }
+
+    /// <summary>Like <see cref="Start"/>, but stops at the splash screen's first frame.</summary>
+    protected void Launch(Action<RequestContext>? arrange = null)
+    {
+        Quit();
+        _requests.Clear();
+        _downloads.Clear();
+        _session = DriveSession.Start(Options with
+        {
+            DataFolder = Data.Path,
+            StartTime = _time ?? Options.StartTime,
+            Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
+        });
+        _allowedErrors.ForEach(Driver.AllowError);
+        if (_session.Server?.Game is not { } game)
+            return;
+        game.RequestReceived += request =>
+        {
+            _requests.Enqueue(request);
+            if (request is PlayerStateRequest && Interlocked.Exchange(ref arrange, null) is { } once)
+                game.Edit(game.PlayerIds[^1], once);
+        };
+    }
+
+    /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
+    protected void WaitForMainWindow()
+    {
+        Driver.WaitUntil(() => !Game.IsReloading && Windows.IsWindowOpen<MainWindow>() && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished, 60);
+        Driver.Step();
+    }
+
+    protected void Quit()
+    {
+        if (_session is not { } session)
+            return;
+        (_session, _time) = (null, session.Driver.Loop.Clock.GetUtcNow());
+        session.Dispose();
+    }
+
+    /// <summary>Serves a changed copy of the sample world from the next start, with more flags if given.</summary>
+    protected void UseContent(Action<ContentModel>? change = null, Feature[]? on = null, Feature[]? off = null)
+    {
+        var model = SampleContent.Build();
+        change?.Invoke(model);
+        var content = new ServedContent(model, [.. SampleContent.Flags.Union(Names(on)).Except(Names(off))]);
+        var earlier = Options.Server;
+        Options = Options with { Server = server => earlier(server) with { Content = content } };
+
+        static IEnumerable<string> Names(Feature[]? flags) => (flags ?? []).Select(flag => flag.ToString());
+    }
+
+    /// <summary>Lets errors that hold the text pass, in this start and all later ones.</summary>
+    protected void AllowError(params string[] fragments)
+    {
+        _allowedErrors.AddRange(fragments);
+        foreach (var fragment in fragments)
+            _session?.Driver.AllowError(fragment);
+    }
+
+    /// <summary>What the server has received since the last start, oldest first.</summary>
+    protected List<T> Requests<T>()
+        where T : IMessage => [.. _requests.OfType<T>()];
+
+    /// <summary>Plays on until the server has received such a request, and gives the newest.</summary>
+    protected T WaitForRequest<T>(Func<T, bool>? matches = null)
+        where T : IMessage
+    {
+        matches ??= _ => true;
+        Driver.WaitUntil(() => Requests<T>().Any(matches));
+        return Requests<T>().Last(matches);
+    }
+
+    /// <summary>Changes the save of the running game. The client learns only of what the change pushes to it.</summary>
+    protected void EditSave(Action<RequestContext> edit) => Server.Edit(PlayerId, edit);
+
+    protected T ReadSave<T>(Func<RequestContext, T> read) => Server.Edit(PlayerId, read);
+
+    private int? OnHttpRequest(string path)
+    {
+        _downloads.Enqueue(path);
+        return AnswerHttp?.Invoke(path);
+    }
+}
