@@ -20,31 +20,57 @@ internal static class Commands
             DefaultValueFactory = _ => Application.DefaultDataFolder("Fellbrook"),
             Recursive = true,
         };
-        var debug = new Option<bool>("--debug") { Description = "A debug build: server selector, cheats and a full log.", Recursive = true };
+        var debug = new Option<bool>("--debug")
+        {
+            Description = "A debug build: server selector, cheats and a full log.",
+            Recursive = true,
+        };
         var size = ScreenSize.NewOption();
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen. F11 switches." };
-        var link = new Argument<string?>("link") { Description = "A deep link to open once the game has started.", Arity = ArgumentArity.ZeroOrOne };
+        var link = new Argument<string?>("link")
+        {
+            Description = "A deep link to open once the game has started.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         link.Validators.Add(result =>
         {
             if (result.Tokens is [var token] && !token.Value.Contains("://"))
                 result.AddError($"'{token.Value}' is neither an option, a command nor a link.");
         });
-        var port = new Option<ushort>("--port") { Description = "The game socket's port.", DefaultValueFactory = _ => 7460 };
-        var httpPort = new Option<ushort>("--http-port") { Description = "The port for content, texts and bundles.", DefaultValueFactory = _ => 7461 };
+        var port = new Option<ushort>("--port")
+        {
+            Description = "The game socket's port.",
+            DefaultValueFactory = _ => 7460,
+        };
+        var httpPort = new Option<ushort>("--http-port")
+        {
+            Description = "The port for content, texts and bundles.",
+            DefaultValueFactory = _ => 7461,
+        };
 
-        var server = new Command("server", "Run only the local server, for games on this machine to join.") { port, httpPort };
+        var server = new Command("server", "Run only the local server, for games on this machine to join.")
+        {
+            port,
+            httpPort,
+        };
         server.SetAction(given => Guard(() => Serve(Options(given), given.GetValue(port), given.GetValue(httpPort))));
 
         var play = new RootCommand("Fellbrook, a hunting game.") { link, data, size, fullScreen, debug, server };
         play.SetAction(given =>
         {
             var (width, height) = given.GetValue(size);
-            var window = new WindowOptions { Width = width, Height = height, FullScreen = given.GetValue(fullScreen) };
+            var window = new WindowOptions
+            {
+                Width = width,
+                Height = height,
+                FullScreen = given.GetValue(fullScreen),
+            };
             return Guard(() => Play(Options(given) with { DeepLink = given.GetValue(link) }, window));
         });
         return play;
 
-        GameOptions Options(ParseResult given) => new() { DataFolder = Path.GetFullPath(given.GetRequiredValue(data)), Debug = given.GetValue(debug) };
+        GameOptions Options(ParseResult given) =>
+            new() { DataFolder = Path.GetFullPath(given.GetRequiredValue(data)), Debug = given.GetValue(debug) };
     }
 
     private static void Play(GameOptions options, WindowOptions window)
@@ -64,20 +90,35 @@ internal static class Commands
         using var stop = new ManualResetEventSlim();
         using var interrupt = StopOn(PosixSignal.SIGINT, stop);
         using var terminate = StopOn(PosixSignal.SIGTERM, stop);
-        using var server = (options with { Server = given => given with { Port = port, HttpPort = httpPort } }).StartServer(TimeProvider.System);
+        using var server = (
+            options with
+            {
+                Server = given => given with { Port = port, HttpPort = httpPort },
+            }
+        ).StartServer(TimeProvider.System);
 
         var settings = new { Connection = new { Server = GameHost.ConfigOf(server) } };
-        Console.Error.WriteLine($"The server is running; Ctrl+C stops it. A game joins it with this {AppSettings.FileName}:");
-        Console.WriteLine(JsonSerializer.Serialize(settings, new JsonSerializerOptions(JsonSerializerDefaults.Web) { WriteIndented = true }));
+        Console.Error.WriteLine(
+            $"The server is running; Ctrl+C stops it. A game joins it with this {AppSettings.FileName}:"
+        );
+        Console.WriteLine(
+            JsonSerializer.Serialize(
+                settings,
+                new JsonSerializerOptions(JsonSerializerDefaults.Web) { WriteIndented = true }
+            )
+        );
         stop.Wait();
     }
 
     private static IDisposable StopOn(PosixSignal signal, ManualResetEventSlim stop) =>
-        PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            stop.Set();
-        });
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = true;
+                stop.Set();
+            }
+        );
 
     // What the player can put right is said in one sentence. Anything else is a fault, and keeps its stack trace.
     private static int Guard(Action run)
@@ -87,9 +128,20 @@ internal static class Commands
             run();
             return 0;
         }
-        catch (Exception error) when (error is SettingsException or DisplayUnavailableException or IOException or UnauthorizedAccessException or SocketException)
+        catch (Exception error)
+            when (error
+                    is SettingsException
+                        or DisplayUnavailableException
+                        or IOException
+                        or UnauthorizedAccessException
+                        or SocketException
+            )
         {
-            Console.Error.WriteLine(error is SocketException ? $"The local server cannot listen on its port: {error.Message}" : error.Message);
+            Console.Error.WriteLine(
+                error is SocketException
+                    ? $"The local server cannot listen on its port: {error.Message}"
+                    : error.Message
+            );
             return 1;
         }
     }

@@ -13,7 +13,10 @@ internal static class DataFolderClaim
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new IOException($"Fellbrook is already running in {folder}; give this one another folder with --data.", error);
+            throw new IOException(
+                $"Fellbrook is already running in {folder}; give this one another folder with --data.",
+                error
+            );
         }
     }
 }

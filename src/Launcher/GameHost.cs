@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
+using Fellbrook.Services;
 
 namespace Fellbrook.Launcher;
 
@@ -45,6 +46,8 @@ public sealed class GameHost : IDisposable
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
         }
         FirstScene.Load();
+if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
+DeeplinkService.Open(link);
     }
 
     public void Dispose()

@@ -1,6 +1,6 @@
+using Fellbrook.LocalServer;
 using Fellbrook.World;
 using Microsoft.Extensions.DependencyInjection;
-using Fellbrook.LocalServer;
 
 namespace Fellbrook.Launcher;
 
@@ -24,6 +24,16 @@ public sealed record GameOptions
     {
         var folder = Path.Combine(DataFolder, "server");
         var bundles = Bundles ?? BundleStore.Open(Path.Combine(folder, "bundles"));
-        return LocalServerHost.Start(Server(new() { DataFolder = folder, Clock = clock, Debug = Debug }), services => services.AddSingleton(bundles));
+        return LocalServerHost.Start(
+            Server(
+                new()
+                {
+                    DataFolder = folder,
+                    Clock = clock,
+                    Debug = Debug,
+                }
+            ),
+            services => services.AddSingleton(bundles)
+        );
     }
 }

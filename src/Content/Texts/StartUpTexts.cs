@@ -30,8 +30,8 @@ public static class StartUpTexts
             { "game-init-step-finish-success-flow", "Setting out... {0}%", "Aufbruch... {0}%" },
             { "game-init-step-post-load", "Good hunting! {0}%", "Waidmannsheil! {0}%" },
             { "player_identity_label", "Player {0}", "Spieler {0}" },
-        { "player_identity_copied", "Copied", "Kopiert" },
-        { "splash_screen_rodo_head", "Welcome to Fellbrook", "Willkommen in Fellbrook" },
+            { "player_identity_copied", "Copied", "Kopiert" },
+            { "splash_screen_rodo_head", "Welcome to Fellbrook", "Willkommen in Fellbrook" },
             {
                 "splash_screen_rodo_body",
                 "The game keeps your progress and some play statistics on its server.",

@@ -60,6 +60,7 @@ public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
         Application.TargetFrameRate = 60;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Shader.Globals.EnableKeyword("GAME_RUNNING");
+CheckForUpdate().Forget();
 
         _servicesContainer.RegisterScopedService(_managersContainer);
         _servicesContainer.RegisterScopedService(_gameLoopController);
@@ -76,6 +77,14 @@ public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
         SceneBehaviourManager.M = new();
         _managersContainer.Clear();
         _servicesContainer.Dispose();
+    }
+
+    private static async Task CheckForUpdate()
+    {
+        if (!FeatureManager.IsEnabledInDeviceStore(Feature.EnableNativeAppUpdate) || await AppUpdateService.CheckUpdate() is not { Result: AppUpdateResult.UpdateAvailable })
+            return;
+        Log.Info("Found new app version! Forcing Update now...");
+        await AppUpdateService.StartImmediateUpdate();
     }
 
     private static Game? FindInstance()

@@ -55,13 +55,15 @@ public sealed class HttpHost : IAsyncDisposable
         try
         {
             if (app.Services.GetService<ServerOptions>()?.InterceptHttp is { } intercept)
-                app.Use((context, next) =>
-                {
-                    if (intercept($"{context.Request.Path}{context.Request.QueryString}") is not { } status)
-                        return next(context);
-                    context.Response.StatusCode = status;
-                    return Task.CompletedTask;
-                });
+                app.Use(
+                    (context, next) =>
+                    {
+                        if (intercept($"{context.Request.Path}{context.Request.QueryString}") is not { } status)
+                            return next(context);
+                        context.Response.StatusCode = status;
+                        return Task.CompletedTask;
+                    }
+                );
             foreach (var type in typeof(HttpHost).Assembly.GetTypes())
             {
                 if (!type.IsAbstract && type.IsAssignableTo(typeof(IHttpEndpoints)))

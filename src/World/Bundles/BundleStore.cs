@@ -36,7 +36,8 @@ public sealed class BundleStore
     public static BundleStore Shared => SharedStore.Value;
 
     /// <summary>Those of every <see cref="IBundleSource"/>.</summary>
-    public static IEnumerable<BundleDefinition> Definitions => Sources.All<IBundleSource>().SelectMany(source => source.Bundles);
+    public static IEnumerable<BundleDefinition> Definitions =>
+        Sources.All<IBundleSource>().SelectMany(source => source.Bundles);
 
     /// <summary>Ends when every bundle is on disk. Fails, naming the bundle, if one cannot be made.</summary>
     public Task<PackedAssetBundleManifest> Ready { get; }
@@ -48,8 +49,7 @@ public sealed class BundleStore
     public float Progress => Ready.IsCompleted ? 1f : BuiltCount / (_definitions.Count + 1f);
 
     /// <summary>The bundles of every <see cref="IBundleSource"/>. The folder belongs to the store.</summary>
-    public static BundleStore Open(string folder) =>
-        new(folder, Definitions, CodeKey());
+    public static BundleStore Open(string folder) => new(folder, Definitions, CodeKey());
 
     /// <summary>The hash of bundles and manifests: 128 bits, as 32 hexadecimal digits.</summary>
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));

@@ -9,11 +9,13 @@ internal sealed class StartUpBundles : IBundleSource
         [
             new("locations/common@shaders", AddShaders),
             new("wallet", bundle => bundle.Recipe("Wallet_Sprites_Asset", "wallet-sprites", CurrencyPictures())),
-new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
+            new("splash_screen-icons", bundle => bundle.Picture("offline-icon", 256, 256, PaintOfflineIcon)),
         ];
 
     private static Dictionary<string, string> CurrencyPictures() =>
-SampleContent.Build().Currencies.ToDictionary(currency => currency.Key, currency => currency.Value.IconSmall?.AssetName ?? "");
+        SampleContent
+            .Build()
+            .Currencies.ToDictionary(currency => currency.Key, currency => currency.Value.IconSmall?.AssetName ?? "");
 
     private static void AddShaders(BundleBuilder bundle)
     {

@@ -5,19 +5,23 @@ namespace Fellbrook.World;
 /// <summary>The loading covers, and the reasons why something is locked.</summary>
 internal sealed class FrameTexts : ITextSource
 {
-    public TextTable Texts => new()
-    {
-        { "transition_loading", "On the trail...", "Auf der Fährte..." },
-        { "transition_returning", "Back to camp...", "Zurück ins Lager..." },
-        { "transition_start", "Start", "Los" },
-        { "transition_attack_tutorial", "This animal will come for you. Keep it in your sights, and stop it before it gets close." },
-        { "transition_attack_explanation", "Stand your ground, and make every shot count." },
-        { "equipment_stats_criteria_lockit", "Needs {1} of {2} or more at {0}" },
-        { "equipment_stats_action_text", "Equipment" },
-        { "mission_completed_criteria_lockit", "Complete \"{0}\" first" },
-        { "mission_completed_action_text", "To the mission" },
-        { "lure_criteria_lockit", "Needs the {0} lure at level {1}" },
-        { "lure_action_text", "Upgrade lure" },
-        { "ticket_trigger_lockit", "Needs a ticket" },
-    };
+    public TextTable Texts =>
+        new()
+        {
+            { "transition_loading", "On the trail...", "Auf der Fährte..." },
+            { "transition_returning", "Back to camp...", "Zurück ins Lager..." },
+            { "transition_start", "Start", "Los" },
+            {
+                "transition_attack_tutorial",
+                "This animal will come for you. Keep it in your sights, and stop it before it gets close."
+            },
+            { "transition_attack_explanation", "Stand your ground, and make every shot count." },
+            { "equipment_stats_criteria_lockit", "Needs {1} of {2} or more at {0}" },
+            { "equipment_stats_action_text", "Equipment" },
+            { "mission_completed_criteria_lockit", "Complete \"{0}\" first" },
+            { "mission_completed_action_text", "To the mission" },
+            { "lure_criteria_lockit", "Needs the {0} lure at level {1}" },
+            { "lure_action_text", "Upgrade lure" },
+            { "ticket_trigger_lockit", "Needs a ticket" },
+        };
 }

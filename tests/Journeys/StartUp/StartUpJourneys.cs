@@ -1,6 +1,6 @@
 using Fellbrook.App;
-using Fellbrook.LocalServer;
 using Fellbrook.Content;
+using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -12,7 +12,8 @@ namespace Fellbrook.Journeys;
 
 public sealed class StartUpJourneys : Journey
 {
-    private IEnumerable<string> BundleDownloads => Downloads.Where(path => path.StartsWith("/bundles/") && !path.Contains(".manifest"));
+    private IEnumerable<string> BundleDownloads =>
+        Downloads.Where(path => path.StartsWith("/bundles/") && !path.Contains(".manifest"));
 
     [Fact]
     public void AFirstStartShowsTranslatedStepsOnARisingBarAndThenTheMainWindow()
@@ -31,6 +32,7 @@ public sealed class StartUpJourneys : Journey
         Assert.Equal(steps.OrderBy(step => step.Progress), steps);
         Assert.All(steps, step => Assert.Matches(@"^[A-Z].*\.\.\. \d+%$", step.Label));
         Assert.False(Windows.IsWindowOpen<SplashScreenWindow>());
+        WaitForRequest<TimeElapsedSampleInfoRequest>(sample => sample.Type == "game-init-step-login");
     }
 
     [Fact]
@@ -46,7 +48,10 @@ public sealed class StartUpJourneys : Journey
         Assert.Equal(PlayerIdentityStorage.PlayerId, Assert.Single(Server.PlayerIds));
         Assert.Equal(coins, Coins());
         Assert.Empty(BundleDownloads);
-        Assert.DoesNotContain(Downloads, path => path.StartsWith("/content/model?") || (path.Contains(".manifest") && !path.Contains("_hash")));
+        Assert.DoesNotContain(
+            Downloads,
+            path => path.StartsWith("/content/model?") || (path.Contains(".manifest") && !path.Contains("_hash"))
+        );
 
         static int Coins() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
     }
@@ -122,7 +127,10 @@ public sealed class StartUpJourneys : Journey
     public void AServerThatIsNotThereEndsInAPopup()
     {
         AllowError("Number of attempts exceeded");
-        File.WriteAllText(Data[AppSettings.FileName], """{ "connection": { "server": { "httpUrl": "http://127.0.0.1:1/" } } }""");
+        File.WriteAllText(
+            Data[AppSettings.FileName],
+            """{ "connection": { "server": { "httpUrl": "http://127.0.0.1:1/" } } }"""
+        );
         Launch();
         ExpectPopup("internet_unreachable");
     }
@@ -213,5 +221,8 @@ public sealed class StartUpJourneys : Journey
     }
 
     private void ExpectPopup(string notice) =>
-        Assert.Equal($"splash_screen_{notice}_head", Driver.WaitWindow<SplashScreenPopupWindow>(120).Presenter.HeaderId);
+        Assert.Equal(
+            $"splash_screen_{notice}_head",
+            Driver.WaitWindow<SplashScreenPopupWindow>(120).Presenter.HeaderId
+        );
 }

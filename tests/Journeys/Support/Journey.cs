@@ -4,8 +4,8 @@ using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
-using Fellbrook.UI.Core;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 using Google.Protobuf;
@@ -74,12 +74,14 @@ public abstract class Journey : IDisposable
         Quit();
         _requests.Clear();
         _downloads.Clear();
-        _session = DriveSession.Start(Options with
-        {
-            DataFolder = Data.Path,
-            StartTime = _time ?? Options.StartTime,
-            Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
-        });
+        _session = DriveSession.Start(
+            Options with
+            {
+                DataFolder = Data.Path,
+                StartTime = _time ?? Options.StartTime,
+                Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
+            }
+        );
         _allowedErrors.ForEach(Driver.AllowError);
         if (_session.Server?.Game is not { } game)
             return;
@@ -94,7 +96,13 @@ public abstract class Journey : IDisposable
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow()
     {
-        Driver.WaitUntil(() => !Game.IsReloading && Windows.IsWindowOpen<MainWindow>() && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished, 60);
+        Driver.WaitUntil(
+            () =>
+                !Game.IsReloading
+                && Windows.IsWindowOpen<MainWindow>()
+                && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished,
+            60
+        );
         Driver.Step();
     }
 

@@ -40,7 +40,7 @@ internal sealed class DriveCommand : IDevCommand
                 DataFolder = given.GetValue(data),
                 Headless = given.GetValue(headless),
                 Size = given.GetValue(size),
-Debug = given.GetValue(debug),
+                Debug = given.GetValue(debug),
             };
             return Run(given.GetRequiredValue(script), options);
         });

@@ -24,7 +24,11 @@ public sealed record DriveOptions
     public string? DeepLink { get; init; }
 
     /// <summary>By default those beside the binaries, which every run shares.</summary>
-    public BundleStore Bundles { get => field ?? BundleStore.Shared; init; }
+    public BundleStore Bundles
+    {
+        get => field ?? BundleStore.Shared;
+        init;
+    }
 
     /// <summary>Adjusts the local server, whose chance is seeded.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;

@@ -17,12 +17,14 @@ public sealed class DriveSession : IDisposable
             options.StartTime is { } time ? new VirtualClock(time) : new VirtualClock(),
             new GameOptions
             {
-                DataFolder = options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName,
+                DataFolder =
+                    options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName,
                 Bundles = isGame ? options.Bundles : null,
                 Debug = options.Debug,
                 DeepLink = options.DeepLink,
                 Server = server => options.Server(server with { Seed = 1 }),
-            });
+            }
+        );
         Driver = new Driver(_game.Loop);
     }
 
@@ -39,9 +41,9 @@ public sealed class DriveSession : IDisposable
         {
             session.OpenScreen(options);
             if (start is null)
-session.StartGame(options);
-else
-start();
+                session.StartGame(options);
+            else
+                start();
             session.Driver.Step();
             return session;
         }
@@ -75,7 +77,14 @@ start();
         Screen.Resize(width, height);
         if (options.Headless)
             return;
-        _host = DesktopHost.Open(new WindowOptions { Offscreen = true, Width = width, Height = height });
+        _host = DesktopHost.Open(
+            new WindowOptions
+            {
+                Offscreen = true,
+                Width = width,
+                Height = height,
+            }
+        );
         Driver.SaveFrame = _host.SavePng;
     }
 }

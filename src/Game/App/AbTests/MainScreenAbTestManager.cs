@@ -19,11 +19,14 @@ public sealed class MainScreenAbTestManager : SceneBehaviourManager
             _isLoginAbTestsLoaded = AssetBundleState.Loaded;
             return;
         }
-        _assetBundleManager.Ref.LoadAssetFromAssetBundle<MainscreenWindowABTestData>(entry, result =>
-        {
-            MainscreenWindowABTestData = result.Data;
-            _isLoginAbTestsLoaded = result.IsSuccess ? AssetBundleState.Loaded : AssetBundleState.Failed;
-        });
+        _assetBundleManager.Ref.LoadAssetFromAssetBundle<MainscreenWindowABTestData>(
+            entry,
+            result =>
+            {
+                MainscreenWindowABTestData = result.Data;
+                _isLoginAbTestsLoaded = result.IsSuccess ? AssetBundleState.Loaded : AssetBundleState.Failed;
+            }
+        );
     }
 
     public async Task<AssetBundleState> EnsureLoginAbTestIsLoadedAsync(CancellationToken token)

@@ -25,4 +25,11 @@ public sealed record UiElementABTestData
 }
 
 /// <summary>An element's rectangle, and its turn in degrees.</summary>
-public sealed record UiElementPlace(Vector2 AnchoredPosition, Vector2 SizeDelta, Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, float Rotation = 0);
+public sealed record UiElementPlace(
+    Vector2 AnchoredPosition,
+    Vector2 SizeDelta,
+    Vector2 AnchorMin,
+    Vector2 AnchorMax,
+    Vector2 Pivot,
+    float Rotation = 0
+);

@@ -34,7 +34,12 @@ public static class ContentCache
                 return null;
             var content = Decode(document, entry.Protocol);
             if (entry.Protocol != wanted.Protocol)
-                Save(wanted, wanted.Protocol == ProtocolType.JSON ? ContentSerializer.ToUtf8Json(content) : ContentSerializer.ToMessagePack(content));
+                Save(
+                    wanted,
+                    wanted.Protocol == ProtocolType.JSON
+                        ? ContentSerializer.ToUtf8Json(content)
+                        : ContentSerializer.ToMessagePack(content)
+                );
             return content;
         }
         catch (Exception error)
@@ -50,9 +55,10 @@ public static class ContentCache
         // An entry must never describe other data than its own: the old one goes first, and the new one comes last.
         if (File.Exists(InfoPath))
             File.Delete(InfoPath);
-        var saved = version.Protocol == ProtocolType.JSON
-            ? RemoteManager.SaveToCache(JsonPath, new CachedModelEntry(Encoding.UTF8.GetString(document)))
-            : RemoteManager.SaveToCacheMessagePack(MessagePackPath, document);
+        var saved =
+            version.Protocol == ProtocolType.JSON
+                ? RemoteManager.SaveToCache(JsonPath, new CachedModelEntry(Encoding.UTF8.GetString(document)))
+                : RemoteManager.SaveToCacheMessagePack(MessagePackPath, document);
         if (saved)
             RemoteManager.SaveToCache(InfoPath, EntryFor(version));
     }
@@ -60,7 +66,8 @@ public static class ContentCache
     private static byte[]? ReadDocument(ProtocolType protocol) =>
         protocol switch
         {
-            ProtocolType.JSON when RemoteManager.ReadCachedFile<CachedModelEntry>(JsonPath) is { } json => Encoding.UTF8.GetBytes(json.Model),
+            ProtocolType.JSON when RemoteManager.ReadCachedFile<CachedModelEntry>(JsonPath) is { } json =>
+                Encoding.UTF8.GetBytes(json.Model),
             ProtocolType.MESSAGE_PACK => RemoteManager.LoadFromCacheMessagePack(MessagePackPath),
             _ => null,
         };
@@ -68,7 +75,13 @@ public static class ContentCache
     private static CacheEntry EntryFor(ContentManagerParameters version) =>
         new(version.TargetHash, version.Patch, version.ModelTimestamp, version.LevelFilter, version.Protocol);
 
-    private sealed record CacheEntry(string ModelHash, string ModelPatchId, long ModelTimestamp, string LevelFilter, ProtocolType Protocol);
+    private sealed record CacheEntry(
+        string ModelHash,
+        string ModelPatchId,
+        long ModelTimestamp,
+        string LevelFilter,
+        ProtocolType Protocol
+    );
 
     private sealed record CachedModelEntry(string Model);
 }

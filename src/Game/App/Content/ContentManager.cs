@@ -44,7 +44,8 @@ public sealed class ContentManager : RemoteManager<ContentManagerParameters>
     protected override async Task<bool> SendRequest(ContentManagerParameters parameters, CancellationToken token)
     {
         var (hash, patch, timestamp, levelFilter, protocol) = parameters;
-        var url = $"{_connectionManager.Ref.Current.HttpUrl}content/model?model={hash}&patch={patch}&timestamp={timestamp}&levelFilter={levelFilter}&protocol={protocol}".FixUrl();
+        var url =
+            $"{_connectionManager.Ref.Current.HttpUrl}content/model?model={hash}&patch={patch}&timestamp={timestamp}&levelFilter={levelFilter}&protocol={protocol}".FixUrl();
         Log.Info($"downloading model: {url}");
         SentrySdk.AddBreadcrumb($"downloading model: {url}");
         SentrySdk.ConfigureScope(scope =>
@@ -59,7 +60,10 @@ public sealed class ContentManager : RemoteManager<ContentManagerParameters>
         using var request = await Download.Get(url, TimeoutSeconds, token, unpackedOnArrival);
         if (request.Result != WebResult.Success)
         {
-            Log.Info((request.IsHttpError ? "Full model is not available: " : "Failed downloading full model: ") + request.Error);
+            Log.Info(
+                (request.IsHttpError ? "Full model is not available: " : "Failed downloading full model: ")
+                    + request.Error
+            );
             span?.Finish(request.IsHttpError ? SpanStatus.Unavailable : SpanStatus.InternalError);
             return request.IsHttpError;
         }

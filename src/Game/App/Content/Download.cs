@@ -4,7 +4,12 @@ namespace Fellbrook.App;
 internal static class Download
 {
     /// <summary>Gives the request back however it ended: look at its result.</summary>
-    public static async Task<StageWebRequest> Get(string url, double timeoutSeconds, CancellationToken token, bool acceptGzip = false)
+    public static async Task<StageWebRequest> Get(
+        string url,
+        double timeoutSeconds,
+        CancellationToken token,
+        bool acceptGzip = false
+    )
     {
         var request = StageWebRequest.Get(url);
         request.Request.TimeoutSeconds = timeoutSeconds;

@@ -34,7 +34,12 @@ public abstract class PartialModelDownloaderBase
     {
         if (_isModelFullyLoaded || !IsEnabled())
             return true;
-        QZLogger.LogError($"Partial model not loaded yet, loader: {GetType().FullName}", ErrorSeverity.Medium, LogCategory.Loading, ErrorPossibleOrigin.Client);
+        QZLogger.LogError(
+            $"Partial model not loaded yet, loader: {GetType().FullName}",
+            ErrorSeverity.Medium,
+            LogCategory.Loading,
+            ErrorPossibleOrigin.Client
+        );
         return false;
     }
 

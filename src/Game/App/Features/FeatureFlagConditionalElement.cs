@@ -34,5 +34,6 @@ public sealed class FeatureFlagConditionalLocalizer : FeatureFlagConditionalElem
     public string TrueLockitId { get; init; } = "";
     public string FalseLockitId { get; init; } = "";
 
-    protected override void SetupInternal(bool isEnabled) => SceneObject.Require<Localizer>().Id = isEnabled ? TrueLockitId : FalseLockitId;
+    protected override void SetupInternal(bool isEnabled) =>
+        SceneObject.Require<Localizer>().Id = isEnabled ? TrueLockitId : FalseLockitId;
 }

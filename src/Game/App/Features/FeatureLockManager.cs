@@ -50,9 +50,14 @@ public sealed class FeatureLockManager : SceneBehaviourManager
             ? (criteria, _conditions.GetValueOrDefault(criteria.Type))
             : (UnlockFeatureCriteriaModel.DefaultCriteria, null);
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_playerManager.Ref, _playerStatsManager.Ref, _starLineManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_playerManager.Ref, _playerStatsManager.Ref, _starLineManager.Ref]);
 
-    protected override Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
     {
         _progressContentModel = contentModel.Progress;
         var stats = _playerStatsManager.Ref;

@@ -6,7 +6,10 @@ namespace Fellbrook.App;
 /// <summary>Opens a feature's window only once the feature is unlocked.</summary>
 public static class FeatureLockManagerUtility
 {
-    private static readonly Dictionary<Type, FeatureType> WindowToFeature = new() { [typeof(LuresAlbumWindow)] = FeatureType.LURES };
+    private static readonly Dictionary<Type, FeatureType> WindowToFeature = new()
+    {
+        [typeof(LuresAlbumWindow)] = FeatureType.LURES,
+    };
 
     public static bool IsFeatureUnlocked(FeatureType feature, out FeatureLockManager manager) =>
         (manager = Game.Get<FeatureLockManager>()!).IsFeatureUnlocked(feature);
@@ -15,7 +18,12 @@ public static class FeatureLockManagerUtility
     public static void SetupTooltip(FeatureLockManager manager, FeatureType feature, GenericTooltip tooltip)
     {
         var (criteria, counter) = manager.GetUnlockConditions(feature);
-        tooltip.Setup(criteria.TooltipTitleLockit, criteria.TooltipDescriptionLockit, criteria.Count, counter?.Value ?? 0);
+        tooltip.Setup(
+            criteria.TooltipTitleLockit,
+            criteria.TooltipDescriptionLockit,
+            criteria.Count,
+            counter?.Value ?? 0
+        );
     }
 
     public static void ShowTooltip(FeatureLockManager manager, FeatureType feature, GenericTooltip tooltip)

@@ -56,6 +56,11 @@ public sealed class FeatureManager : BaseManager, IFeatureManager
     private void OnFlagsReceived()
     {
         _initialized = true;
-        Game.Get<TracewellManager>()?.SetContextData(string.Join("\n", _enabledFeatures), TracewellTag.ActiveFeatureFlags, TracewellTagGroup.PlayerState);
+        Game.Get<TracewellManager>()
+            ?.SetContextData(
+                string.Join("\n", _enabledFeatures),
+                TracewellTag.ActiveFeatureFlags,
+                TracewellTagGroup.PlayerState
+            );
     }
 }

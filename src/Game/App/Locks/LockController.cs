@@ -10,7 +10,12 @@ public enum LockType
 }
 
 /// <summary>Why an item is locked and, if there is one, the way to open it.</summary>
-public sealed record LockController(string LocalizedLockDescription, AssetBundleEntryModel? LockIcon, Action? UnlockAction = null, string? LocalizedActionText = null)
+public sealed record LockController(
+    string LocalizedLockDescription,
+    AssetBundleEntryModel? LockIcon,
+    Action? UnlockAction = null,
+    string? LocalizedActionText = null
+)
 {
     public AssetBundleEntryModel? LockIconSmall => LockIcon;
 }
@@ -18,12 +23,17 @@ public sealed record LockController(string LocalizedLockDescription, AssetBundle
 /// <summary>Explains the criteria that the player does not meet yet.</summary>
 public interface ILockControllerProvider
 {
-    Dictionary<LockType, LockController> GetCriteriaGraphics(CriteriaModel? criteria, TicketEventTriggerModel? ticketTrigger, string? missionLevelId);
+    Dictionary<LockType, LockController> GetCriteriaGraphics(
+        CriteriaModel? criteria,
+        TicketEventTriggerModel? ticketTrigger,
+        string? missionLevelId
+    );
 }
 
 /// <summary>Binds the <see cref="ILockControllerProvider"/>.</summary>
 [InFirstScene]
 public sealed class CriteriaGraphicInstaller : Installer
 {
-    public override void InstallBindings(Container container) => container.BindSingleton<ILockControllerProvider, LockControllerProvider>();
+    public override void InstallBindings(Container container) =>
+        container.BindSingleton<ILockControllerProvider, LockControllerProvider>();
 }

@@ -21,19 +21,32 @@ public sealed class LockControllerProvider : ILockControllerProvider
 
     private ContentModel Content => _contentManager.Ref.Content;
 
-    public Dictionary<LockType, LockController> GetCriteriaGraphics(CriteriaModel? criteria, TicketEventTriggerModel? ticketTrigger, string? missionLevelId)
+    public Dictionary<LockType, LockController> GetCriteriaGraphics(
+        CriteriaModel? criteria,
+        TicketEventTriggerModel? ticketTrigger,
+        string? missionLevelId
+    )
     {
         (LockType Type, LockController? Lock)[] locks =
         [
             (LockType.EquipmentStats, criteria?.EquipmentStats is { } stats ? ForEquipment(stats) : null),
-            (LockType.MissionCompleted, criteria?.MissionCompleted is { } mission ? ForMission(mission.MissionLevelId) : null),
+            (
+                LockType.MissionCompleted,
+                criteria?.MissionCompleted is { } mission ? ForMission(mission.MissionLevelId) : null
+            ),
             (LockType.Lure, criteria?.Lure is { } lure ? ForLure(lure, missionLevelId) : null),
-            (LockType.Ticket, ticketTrigger is null ? null : new(Lockit.Get("ticket_trigger_lockit"), Content.Tickets[ticketTrigger.Ticket].Icon)),
+            (
+                LockType.Ticket,
+                ticketTrigger is null
+                    ? null
+                    : new(Lockit.Get("ticket_trigger_lockit"), Content.Tickets[ticketTrigger.Ticket].Icon)
+            ),
         ];
         return locks.Where(row => row.Lock is not null).ToDictionary(row => row.Type, row => row.Lock!);
     }
 
-    private static string Describe(string id, params ReadOnlySpan<object?> values) => Lockit.Format(Lockit.Get(id), values);
+    private static string Describe(string id, params ReadOnlySpan<object?> values) =>
+        Lockit.Format(Lockit.Get(id), values);
 
     private LockController? ForEquipment(EquipmentStatsCriterionModel criterion)
     {
@@ -47,7 +60,10 @@ public sealed class LockControllerProvider : ILockControllerProvider
         var statName = Lockit.Get($"equipment_stat_{stat.ToString().ToLowerInvariant()}");
         return new(
             Describe("equipment_stats_criteria_lockit", Lockit.Get(location.TitleId), statName, range.Min, range.Max),
-            _spriteManager.Ref.EquipmentStatsCriteria, OpenEquipment, Lockit.Get("equipment_stats_action_text"));
+            _spriteManager.Ref.EquipmentStatsCriteria,
+            OpenEquipment,
+            Lockit.Get("equipment_stats_action_text")
+        );
 
         void OpenEquipment()
         {
@@ -69,8 +85,13 @@ public sealed class LockControllerProvider : ILockControllerProvider
         return new(
             Describe("mission_completed_criteria_lockit", Lockit.Get(title)),
             _spriteManager.Ref.MissionCompletedCriteria,
-            mission is null ? null : () => Reopen<MissionsWindow>().SetupOnMission(_missionsManager.Ref.FindLocationOf(mission.Id), mission.Id),
-            Lockit.Get("mission_completed_action_text"));
+            mission is null
+                ? null
+                : () =>
+                    Reopen<MissionsWindow>()
+                        .SetupOnMission(_missionsManager.Ref.FindLocationOf(mission.Id), mission.Id),
+            Lockit.Get("mission_completed_action_text")
+        );
     }
 
     private LockController? ForLure(LureCriterionModel criterion, string? missionLevelId)
@@ -82,12 +103,15 @@ public sealed class LockControllerProvider : ILockControllerProvider
 
         return new(
             Describe("lure_criteria_lockit", Lockit.Get(Content.Animals[animalId].TitleId), range.Min, range.Max),
-            _spriteManager.Ref.LureCriteria, missionLevelId is null ? null : GetLure, Lockit.Get("lure_action_text"));
+            _spriteManager.Ref.LureCriteria,
+            missionLevelId is null ? null : GetLure,
+            Lockit.Get("lure_action_text")
+        );
 
         void GetLure()
         {
             if (lure.CanUpgradeToSpecificLevel(range.Min))
-                _windowManager.Ref.Push<LuresAlbumWindow>().Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId]);
+                _windowManager.Ref.Push<LuresAlbumWindow>().Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId], null, LuresAlbumWindow.Tab.Lures);
             else if (HasAdHocOffer(missionLevelId))
                 _missionsManager.Ref.TryShowAdHocOffer(missionLevelId, animalId);
             else
@@ -97,10 +121,15 @@ public sealed class LockControllerProvider : ILockControllerProvider
 
     private bool HasAdHocOffer(string levelId) =>
         MissionOf(levelId) is { } mission
-        && (mission.Levels.ElementAtOrDefault(_missionsManager.Ref.GetCurrentLevel(mission.Id)) ?? mission.RepeatMissionLevel).MissionAdHocOfferStrategy != default;
+        && (
+            mission.Levels.ElementAtOrDefault(_missionsManager.Ref.GetCurrentLevel(mission.Id))
+            ?? mission.RepeatMissionLevel
+        ).MissionAdHocOfferStrategy != default;
 
     private MissionModel? MissionOf(string levelId) =>
-        Content.Missions.Values.FirstOrDefault(mission => mission.Levels.Append(mission.RepeatMissionLevel).Any(level => level.Id == levelId));
+        Content.Missions.Values.FirstOrDefault(mission =>
+            mission.Levels.Append(mission.RepeatMissionLevel).Any(level => level.Id == levelId)
+        );
 
     private T Reopen<T>()
         where T : Window

@@ -46,7 +46,7 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
 
     /// <summary>An empty entry for an id that is no currency.</summary>
     public AssetBundleEntryModel GetCurrencySprite(string currencyId) =>
-_getCurrencyModel.Ref.IsCurrency(currencyId) ? _getCurrencyModel.Ref.Get(currencyId).IconSmall ?? new() : new();
+        _getCurrencyModel.Ref.IsCurrency(currencyId) ? _getCurrencyModel.Ref.Get(currencyId).IconSmall ?? new() : new();
 
     public Color GetRarityColorForAnimal(AnimalModel animal) =>
         animal.IsEventAnimal ? EventAnimalColor : RarityColors.GetValueOrDefault(animal.Rarity);

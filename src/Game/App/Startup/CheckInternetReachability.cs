@@ -7,5 +7,6 @@ public static class CheckInternetReachability
 {
     /// <summary>A server on this machine needs no network.</summary>
     public static bool IsReachable(ConnectionConfig server) =>
-        (Uri.TryCreate(server.HttpUrl, UriKind.Absolute, out var address) && address.IsLoopback) || NetworkInterface.GetIsNetworkAvailable();
+        (Uri.TryCreate(server.HttpUrl, UriKind.Absolute, out var address) && address.IsLoopback)
+        || NetworkInterface.GetIsNetworkAvailable();
 }

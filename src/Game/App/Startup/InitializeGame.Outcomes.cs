@@ -6,7 +6,8 @@ namespace Fellbrook.App;
 
 public sealed partial class InitializeGame
 {
-    private bool IsPlayerBanned => _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } || SplashScreenDebugSettings.ForceBanPlayer.Consume();
+    private bool IsPlayerBanned =>
+        _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } || SplashScreenDebugSettings.ForceBanPlayer.Consume();
 
     private SplashScreenPopupPresenter OpenPopup()
     {
@@ -72,16 +73,21 @@ public sealed partial class InitializeGame
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
         if (ServicesUtility.TryGetScopedService<CustomDeeplinkCallbacks>(out var deeplinks))
-deeplinks.OnGameInitialized();
+            deeplinks.OnGameInitialized();
         FinishTransaction(SpanStatus.Ok);
     }
 
     private async Task PlayerBannedFlow()
     {
         // A tester who forced the notice has no real ban to show.
-        var ban = _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } real ? real : new() { BanSecondsLeft = Random.Shared.Next(30, 60), CaseSignature = "2137" };
+        var ban = _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } real
+            ? real
+            : new() { BanSecondsLeft = Random.Shared.Next(30, 60), CaseSignature = "2137" };
         Game.Get<StatsManager>()!.SendUrlMeasureTime("BanWindow", "BanWindow");
-        QZLogger.Log($"Player banned for {ban.BanSecondsLeft} seconds | Case signature {ban.CaseSignature}", LogCategory.Loading);
+        QZLogger.Log(
+            $"Player banned for {ban.BanSecondsLeft} seconds | Case signature {ban.CaseSignature}",
+            LogCategory.Loading
+        );
 
         var popup = OpenPopup();
         await popup.PresentPlayerBan(ban, () => Game.ReloadGame(onError: false), _token);

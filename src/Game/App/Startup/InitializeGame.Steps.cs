@@ -8,7 +8,8 @@ public sealed partial class InitializeGame
 {
     private static readonly AssetBundleEntryModel WalletSprites = new("wallet", "Wallet_Sprites_Asset");
 
-    private readonly IManagersGameLoopController _gameLoop = ServicesUtility.GetScopedService<IManagersGameLoopController>()!;
+    private readonly IManagersGameLoopController _gameLoop =
+        ServicesUtility.GetScopedService<IManagersGameLoopController>()!;
     private LoginMetadataNotice _contentMetadata = null!;
     private LoginReply _loginReply = null!;
     private PlayerStateReply _stateReply = null!;
@@ -74,11 +75,16 @@ public sealed partial class InitializeGame
     private async Task LoadContent()
     {
         var notice = _contentMetadata;
-        var protocol = _features.IsEnabled(Feature.UseMessagePackForModelSerialisation) ? ProtocolType.MESSAGE_PACK : ProtocolType.JSON;
+        var protocol = _features.IsEnabled(Feature.UseMessagePackForModelSerialisation)
+            ? ProtocolType.MESSAGE_PACK
+            : ProtocolType.JSON;
         var span = SentrySdk.GetSpan()?.StartChild("loading-content");
         try
         {
-            await _content.LoadContent(new(notice.ModelHash, notice.PatchId, notice.ModelTimestamp, notice.LevelFilter, protocol), span);
+            await _content.LoadContent(
+                new(notice.ModelHash, notice.PatchId, notice.ModelTimestamp, notice.LevelFilter, protocol),
+                span
+            );
         }
         finally
         {
@@ -88,7 +94,8 @@ public sealed partial class InitializeGame
             throw new ArgumentException("Content is null");
     }
 
-    private async Task LoadAssetBundlesManifest() => await await Game.Get<AssetBundlesManager>()!.SetNetworkMode(_token);
+    private async Task LoadAssetBundlesManifest() =>
+        await await Game.Get<AssetBundlesManager>()!.SetNetworkMode(_token);
 
     private Task LoadShaders() => EnsureLoginAssetBundleIsLoaded(Game.Get<ShadersManager>()!.LoadCommonShadersAsync);
 
@@ -102,8 +109,14 @@ public sealed partial class InitializeGame
     private Task InitializeEquipmentAsync()
     {
         var info = PlayerLoginInfo;
-        Game.Get<TracewellManager>()!.SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
-        return equipmentFacade.InitializeAsync(EntryOf(info.WeaponAb), EntryOf(info.HandsAb), EntryOf(info.HandAnimatorAb), _token);
+        Game.Get<TracewellManager>()!
+            .SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
+        return equipmentFacade.InitializeAsync(
+            EntryOf(info.WeaponAb),
+            EntryOf(info.HandsAb),
+            EntryOf(info.HandAnimatorAb),
+            _token
+        );
     }
 
     private Task LoadAbTests()
@@ -116,10 +129,15 @@ public sealed partial class InitializeGame
     private async Task EnsureLoginAssetBundleIsLoaded(Func<CancellationToken, Task<AssetBundleState>> waitForBundle)
     {
         if (await waitForBundle(_token) == AssetBundleState.Failed)
-            throw new InitializeGameException(SpanStatus.DeadlineExceeded, new TimeoutException("A bundle that the login needs failed to load."), ServerErrorFlow);
+            throw new InitializeGameException(
+                SpanStatus.DeadlineExceeded,
+                new TimeoutException("A bundle that the login needs failed to load."),
+                ServerErrorFlow
+            );
     }
 
-    private void PresentPlayerIdentity() => _splashScreen.PlayerIdentityPresenter.Present(PlayerIdentityStorage.PlayerId = _loginReply.PlayerId);
+    private void PresentPlayerIdentity() =>
+        _splashScreen.PlayerIdentityPresenter.Present(PlayerIdentityStorage.PlayerId = _loginReply.PlayerId);
 
     private async Task ResolveDependencies()
     {
@@ -154,7 +172,8 @@ public sealed partial class InitializeGame
         TextSpriteSheet? sprites = null;
         try
         {
-            sprites = await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<TextSpriteSheet>(WalletSprites, _token);
+            sprites = await Game.Get<AssetBundlesManager>()!
+                .LoadAssetFromAssetBundleAsync<TextSpriteSheet>(WalletSprites, _token);
         }
         catch (Exception error) when (!_token.IsCancellationRequested)
         {

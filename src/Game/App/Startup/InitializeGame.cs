@@ -4,7 +4,11 @@ using Fellbrook.UI.Screens.Splash;
 namespace Fellbrook.App;
 
 /// <summary>Takes the client from the splash screen to the main window. This file holds the order of the steps.</summary>
-public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equipmentFacade, IWeaponSynchronizer weaponSynchronizer)
+public sealed partial class InitializeGame(
+    IWallet wallet,
+    IEquipmentFacade equipmentFacade,
+    IWeaponSynchronizer weaponSynchronizer
+)
 {
     private const string TransactionName = "game-initialization";
 
@@ -59,7 +63,12 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
         }
         catch (Exception error)
         {
-            QZLogger.LogError($"Game initialization exception: {error}", ErrorSeverity.High, LogCategory.Loading, ErrorPossibleOrigin.Model);
+            QZLogger.LogError(
+                $"Game initialization exception: {error}",
+                ErrorSeverity.High,
+                LogCategory.Loading,
+                ErrorPossibleOrigin.Model
+            );
             FinishTransaction(SpanStatus.InternalError);
             return ServerErrorFlow;
         }
@@ -70,7 +79,12 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
         return InOrder(
             Hidden("game-init-initialization-start", () => Task.CompletedTask),
             Shown("game-init-step-reach-internet", TestInternetReachabilityAsync),
-            Shown("game-init-step-reach-firebase", () => Game.ManagersContainer.Resolve<IFirebaseManager>()?.EnsureInitializationAsync(_token) ?? Task.CompletedTask),
+            Shown(
+                "game-init-step-reach-firebase",
+                () =>
+                    Game.ManagersContainer.Resolve<IFirebaseManager>()?.EnsureInitializationAsync(_token)
+                    ?? Task.CompletedTask
+            ),
             Shown("game-init-step-validate-proto", ValidateProtoVersion),
             Together(
                 // First, so that it is listening before the login is sent.
@@ -78,21 +92,30 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
                     Shown("game-init-step-login-metadata", ProcessLoginMetadata),
                     Together(
                         Shown("game-init-step-load-content", LoadContent),
-                        Shown("game-init-step-load-lockit", () => ServicesUtility.GetScopedService<LoadLockit>()!.Execute()),
+                        Shown(
+                            "game-init-step-load-lockit",
+                            () => ServicesUtility.GetScopedService<LoadLockit>()!.Execute()
+                        ),
                         InOrder(
                             Hidden("game-init-step-load-manifest", LoadAssetBundlesManifest),
                             Together(
                                 Shown("game-init-step-load-shaders", LoadShaders),
                                 Shown("game-init-step-load-environment", LoadInitialLocation),
-                                Shown("game-init-step-load-weapon", InitializeEquipmentAsync)))),
-                    Hidden("game-init-step-load-abtests", LoadAbTests)),
-                Shown("game-init-step-login", LoginAsync)),
+                                Shown("game-init-step-load-weapon", InitializeEquipmentAsync)
+                            )
+                        )
+                    ),
+                    Hidden("game-init-step-load-abtests", LoadAbTests)
+                ),
+                Shown("game-init-step-login", LoginAsync)
+            ),
             Instant("game-init-step-present-player-identity", PresentPlayerIdentity),
             Hidden("game-init-step-resolve-dependencies", ResolveDependencies),
             Shown("game-init-step-clear-unused-assets", ClearUnusedCache),
             Shown("game-init-step-load-privacy-policy", PrivacyPolicyFlow),
             Instant("game-init-step-finish-success-flow", SuccessFlow),
-            Instant("game-init-step-post-load", PostLoad));
+            Instant("game-init-step-post-load", PostLoad)
+        );
 
         ProgressTask Shown(string id, Func<Task> work) => new SingleReportableProgressTask(_transaction, id, work);
         ProgressTask Hidden(string id, Func<Task> work) => new SingleNonReportableProgressTask(_transaction, id, work);
@@ -106,7 +129,10 @@ public sealed partial class InitializeGame(IWallet wallet, IEquipmentFacade equi
         _token.ThrowIfCancellationRequested();
         // Steps that outlive a failure must not bring the bar back behind its popup.
         if (!_windows.IsWindowOpen<SplashScreenPopupWindow>())
-            _splashScreen.ProgressBar.Present(Lockit.Format(Lockit.Get(stepId), Maths.CeilToInt(progress * 100)), progress);
+            _splashScreen.ProgressBar.Present(
+                Lockit.Format(Lockit.Get(stepId), Maths.CeilToInt(progress * 100)),
+                progress
+            );
     }
 
     private void FinishTransaction(SpanStatus status)

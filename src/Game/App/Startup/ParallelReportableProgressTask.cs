@@ -14,7 +14,12 @@ public sealed class ParallelReportableProgressTask(params ProgressTask[] tasks) 
         {
             var offset = nextOffset;
             nextOffset += task.StepsCount;
-            running.Add(task.Activate((id, step) => reporter.OnStepStarted(id, offset + step), step => reporter.OnStepFinished(offset + step)));
+            running.Add(
+                task.Activate(
+                    (id, step) => reporter.OnStepStarted(id, offset + step),
+                    step => reporter.OnStepFinished(offset + step)
+                )
+            );
         }
         return TaskGroup.WhenAllOrFirstFailure(running);
     }
@@ -35,9 +40,10 @@ public sealed class ParallelReportableProgressTask(params ProgressTask[] tasks) 
         public void OnStepStarted(string id, int index)
         {
             steps[index] = new(id);
-            var takesOver = _current == None
-                ? index > Array.FindLastIndex(steps, step => step?.ReportedFrame is not null)
-                : index < _current && steps[_current]!.ReportedFrame == Time.Frame;
+            var takesOver =
+                _current == None
+                    ? index > Array.FindLastIndex(steps, step => step?.ReportedFrame is not null)
+                    : index < _current && steps[_current]!.ReportedFrame == Time.Frame;
             if (takesOver)
                 ReportStepStarted(index);
         }

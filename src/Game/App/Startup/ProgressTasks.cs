@@ -36,7 +36,8 @@ public abstract class TransactedProgressTask(ISpan? transaction, string id) : Pr
 }
 
 /// <summary>Work that is one step of the bar. Its id is also the id of the step's label.</summary>
-public sealed class SingleReportableProgressTask(ISpan? transaction, string id, Func<Task> activator) : TransactedProgressTask(transaction, id)
+public sealed class SingleReportableProgressTask(ISpan? transaction, string id, Func<Task> activator)
+    : TransactedProgressTask(transaction, id)
 {
     public override int StepsCount => 1;
 
@@ -49,15 +50,18 @@ public sealed class SingleReportableProgressTask(ISpan? transaction, string id, 
 }
 
 /// <summary>Work that the bar does not show.</summary>
-public sealed class SingleNonReportableProgressTask(ISpan? transaction, string id, Func<Task> activator) : TransactedProgressTask(transaction, id)
+public sealed class SingleNonReportableProgressTask(ISpan? transaction, string id, Func<Task> activator)
+    : TransactedProgressTask(transaction, id)
 {
     public override int StepsCount => 0;
 
-    protected override Task ActivateInternal(Action<string, int> onStepStarted, Action<int> onStepFinished) => activator();
+    protected override Task ActivateInternal(Action<string, int> onStepStarted, Action<int> onStepFinished) =>
+        activator();
 }
 
 /// <summary>The same for work that never waits.</summary>
-public sealed class NonReportableActionProgressTask(ISpan? transaction, string id, Action action) : TransactedProgressTask(transaction, id)
+public sealed class NonReportableActionProgressTask(ISpan? transaction, string id, Action action)
+    : TransactedProgressTask(transaction, id)
 {
     public override int StepsCount => 0;
 

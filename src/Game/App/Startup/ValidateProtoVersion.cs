@@ -9,14 +9,20 @@ public sealed class ValidateProtoVersion(ConnectionStorage connectionStorage) : 
     /// <exception cref="RepetitionRequest.NumberOfAttemptsExceededException"/>
     public Task Execute(CancellationToken token) =>
         RepetitionRequest.ManagerRequestThrownOnFail(
-            $"{connectionStorage.Current.HttpUrl}versions/qz-proto?v={Game.BuildData.Version}", token, SendRequest, typeof(ValidateProtoVersion));
+            $"{connectionStorage.Current.HttpUrl}versions/qz-proto?v={Game.BuildData.Version}",
+            token,
+            SendRequest,
+            typeof(ValidateProtoVersion)
+        );
 
     private static async Task<bool> SendRequest(string url, CancellationToken token)
     {
         using var request = await Download.Get(url, TimeoutSeconds, token);
         if (request.Result != WebResult.Success)
         {
-            SentrySdk.AddBreadcrumb($"Proto version validation {(request.IsHttpError ? "is not available" : "failed")}: {request.Error}");
+            SentrySdk.AddBreadcrumb(
+                $"Proto version validation {(request.IsHttpError ? "is not available" : "failed")}: {request.Error}"
+            );
             return false;
         }
 

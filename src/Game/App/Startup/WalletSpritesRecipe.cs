@@ -6,5 +6,9 @@ internal static class WalletSpritesRecipe
     /// <param name="pictures">For each currency id, the name of a picture.</param>
     [Recipe("wallet-sprites")]
     private static TextSpriteSheet Make(Dictionary<string, string> pictures) =>
-        new(pictures.Where(entry => KitAssets.Pictures.ContainsKey(entry.Value)).ToDictionary(entry => entry.Key, entry => KitAssets.Pictures[entry.Value]));
+        new(
+            pictures
+                .Where(entry => KitAssets.Pictures.ContainsKey(entry.Value))
+                .ToDictionary(entry => entry.Key, entry => KitAssets.Pictures[entry.Value])
+        );
 }

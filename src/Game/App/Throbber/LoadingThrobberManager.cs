@@ -14,7 +14,8 @@ public sealed class LoadingThrobberManager : BaseManager, ILoadingThrobberManage
 {
     private ManagerInstance<PrefabManager> _prefabManager;
 
-    public LoadingThrobber? ShowThrobber(SceneObject parent) => _prefabManager.Ref.InstantiatePrefab<LoadingThrobber>(parent);
+    public LoadingThrobber? ShowThrobber(SceneObject parent) =>
+        _prefabManager.Ref.InstantiatePrefab<LoadingThrobber>(parent);
 
     public void HideThrobber(LoadingThrobber? throbber)
     {

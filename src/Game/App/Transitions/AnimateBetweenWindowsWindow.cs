@@ -17,9 +17,16 @@ public sealed class AnimateBetweenWindowsWindow : Window
 
     /// <summary>Prepares the flight. The caller invokes the three handlers at those moments of its own animation.</summary>
     public void AnimateObjectWithJump(
-        Window startWindow, Window endWindow, SceneObject source, SceneObject destination,
-        ref Action? onStartObjectMovement, ref Action? onStartWindowHidden, ref Action? onArrivalAnimationEnded,
-        float travelTime, Action? onComplete = null)
+        Window startWindow,
+        Window endWindow,
+        SceneObject source,
+        SceneObject destination,
+        ref Action? onStartObjectMovement,
+        ref Action? onStartWindowHidden,
+        ref Action? onArrivalAnimationEnded,
+        float travelTime,
+        Action? onComplete = null
+    )
     {
         var windows = Game.Get<WindowManager>()!;
         startWindow.SceneObject.SetActive(true);
@@ -31,11 +38,14 @@ public sealed class AnimateBetweenWindowsWindow : Window
         var copy = source.Instantiate(SceneObject);
         (copy.Get<CanvasGroup>() ?? copy.Add<CanvasGroup>()).BlocksRaycasts = false;
         copy.SetActive(false);
-        FrameDelayer.Delay(() =>
-        {
-            (copy.LocalScale, copy.Position) = (source.LocalScale, source.Position);
-            copy.SetActive(true);
-        }, DestroyToken);
+        FrameDelayer.Delay(
+            () =>
+            {
+                (copy.LocalScale, copy.Position) = (source.LocalScale, source.Position);
+                copy.SetActive(true);
+            },
+            DestroyToken
+        );
 
         Trigger(destination, "HideImmediately");
         Trigger(endWindow.SceneObject, "HideImmediately");
@@ -48,8 +58,14 @@ public sealed class AnimateBetweenWindowsWindow : Window
         void Fly()
         {
             source.SetActive(false);
-            Tween.Sequence()
-                .Append(copy.MoveTo((source.Position + destination.Position) / 2 + Vector3.Up * JumpHeight, 0.7f * travelTime))
+            Tween
+                .Sequence()
+                .Append(
+                    copy.MoveTo(
+                        (source.Position + destination.Position) / 2 + Vector3.Up * JumpHeight,
+                        0.7f * travelTime
+                    )
+                )
                 .Append(copy.MoveTo(destination.Position, 0.3f * travelTime))
                 .Join(copy.Rect.SizeDeltaTo(new(destination.Rect.Width, destination.Rect.Height), 0.5f * travelTime))
                 .SetTarget(copy)

@@ -31,13 +31,16 @@ public sealed partial class AnimatedTransitionScene : TransitionSceneBase
         _localizer.Refresh();
         _canvasGroup.SceneObject.SetActive(true);
 
-        Tween.Sequence()
+        Tween
+            .Sequence()
             .Insert(EffectFadeDelayTime, _rightEffect.FadeTo(1, EffectFadeInTime))
             .Insert(2 * EffectFadeDelayTime, _canvasGroup.FadeTo(1, BackgroundFadeInTime))
             .Insert(2 * EffectFadeDelayTime, _leftEffect.FadeTo(1, EffectFadeInTime))
             .Append(_leftAnimal.SlideXTo(0, AnimalMoveTime))
             .Join(_rightAnimal.SlideXTo(0, AnimalMoveTime))
-            .SetTarget(this).SetUnscaled().OnComplete(() => shown.TrySetResult());
+            .SetTarget(this)
+            .SetUnscaled()
+            .OnComplete(() => shown.TrySetResult());
         _loadingIcon.FillTo(1, LoadingFillTime).SetLoops(-1).SetTarget(this).SetUnscaled();
     }
 

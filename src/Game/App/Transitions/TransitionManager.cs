@@ -14,7 +14,8 @@ public sealed class TransitionManager : SceneBehaviourManager
     private TransitionSceneBase _transitionScene = null!;
     private int _transitionCounter;
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_locationManager.Ref, _luresManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_locationManager.Ref, _luresManager.Ref]);
 
     public void ShowTransition()
     {
@@ -44,7 +45,9 @@ public sealed class TransitionManager : SceneBehaviourManager
         where T : CustomTransitionObject
     {
         if (!_availableCustomTransitionScenes.TryGetValue(typeof(T), out var transition))
-            _availableCustomTransitionScenes[typeof(T)] = transition = Templates.Instantiate<T>(_transitionScene.CustomTransitionObjectsParent);
+            _availableCustomTransitionScenes[typeof(T)] = transition = Templates.Instantiate<T>(
+                _transitionScene.CustomTransitionObjectsParent
+            );
         return transition.Show(data, token);
     }
 
@@ -57,9 +60,15 @@ public sealed class TransitionManager : SceneBehaviourManager
         return Task.CompletedTask;
     }
 
-    protected override Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
     {
-        _transitionScene = Scenes.LoadAdditive(SceneName, Templates.Get(typeof(AnimatedTransitionScene))).Find<TransitionSceneBase>()!;
+        _transitionScene = Scenes
+            .LoadAdditive(SceneName, Templates.Get(typeof(AnimatedTransitionScene)))
+            .Find<TransitionSceneBase>()!;
         _locationManager.Ref.OnLocationChanging += ShowTransition;
         _locationManager.Ref.OnLocationLoaded += HideTransition;
         return Task.CompletedTask;

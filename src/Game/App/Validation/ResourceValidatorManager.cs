@@ -16,28 +16,34 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
     private ResourceValidator[] _validators = [];
     private int _lastTransactionRequestSent = -1;
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_buffManager.Ref, _playerManager.Ref, _skillsManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_buffManager.Ref, _playerManager.Ref, _skillsManager.Ref]);
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
     {
-        _validators = [new ValidateBuffs(_buffManager.Ref.Storage!.Buffs), new ValidateTokens(_skillsManager.Ref.Storage!.SkillTreeTokens), new ValidateCurrency(_wallet.Ref)];
-Register<BeginHuntRequest, BeginHuntReply>();
-Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
-Register<ClubDonateLureRequest, ClubDonateLureReply>();
-Register<CreateClubRequest, CreateClubReply>();
-Register<DrawDogBonusesRequest, DrawDogBonusesReply>();
-Register<MinigameResultSubmitRequest, MinigameResultSubmitReply>();
-Register<PurchaseDogPremiumTrainingRequest, PurchaseDogPremiumTrainingReply>();
-Register<RerollGunTraitRequest, RerollGunTraitReply>();
-Register<RerollSkillTreeTraitRequest, RerollSkillTreeTraitReply>();
-Register<UpgradeGunCardRequest, UpgradeGunCardReply>();
-Register<UpgradeGunSkillRequest, UpgradeGunSkillReply>();
-Register<UpgradeLureRequest, UpgradeLureReply>();
-Register<UpgradeSkillTreeRequest, UpgradeSkillTreeReply>();
-Register<BeginRushHuntRequest, BeginRushHuntReply>();
-Register<SkipWaitingForBuildingUpgradeRequest, SkipWaitingForBuildingUpgradeReply>();
-Register<ClaimResourcesRequest, ClaimResourcesReply>();
-Register<FinishMultipliedHuntRequest, FinishMultipliedHuntReply>();
+        _validators =
+        [
+            new ValidateBuffs(_buffManager.Ref.Storage!.Buffs),
+            new ValidateTokens(_skillsManager.Ref.Storage!.SkillTreeTokens),
+            new ValidateCurrency(_wallet.Ref),
+        ];
+        Register<BeginHuntRequest, BeginHuntReply>();
+        Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
+        Register<ClubDonateLureRequest, ClubDonateLureReply>();
+        Register<CreateClubRequest, CreateClubReply>();
+        Register<DrawDogBonusesRequest, DrawDogBonusesReply>();
+        Register<MinigameResultSubmitRequest, MinigameResultSubmitReply>();
+        Register<PurchaseDogPremiumTrainingRequest, PurchaseDogPremiumTrainingReply>();
+        Register<RerollGunTraitRequest, RerollGunTraitReply>();
+        Register<RerollSkillTreeTraitRequest, RerollSkillTreeTraitReply>();
+        Register<UpgradeGunCardRequest, UpgradeGunCardReply>();
+        Register<UpgradeGunSkillRequest, UpgradeGunSkillReply>();
+        Register<UpgradeLureRequest, UpgradeLureReply>();
+        Register<UpgradeSkillTreeRequest, UpgradeSkillTreeReply>();
+        Register<BeginRushHuntRequest, BeginRushHuntReply>();
+        Register<SkipWaitingForBuildingUpgradeRequest, SkipWaitingForBuildingUpgradeReply>();
+        Register<ClaimResourcesRequest, ClaimResourcesReply>();
+        Register<FinishMultipliedHuntRequest, FinishMultipliedHuntReply>();
     }
 
     private void Register<TRequest, TReply>()

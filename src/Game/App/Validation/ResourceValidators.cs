@@ -11,11 +11,17 @@ public abstract class ResourceValidator
         Reconcile(response.ResourceState);
     }
 
-    protected static string Report<T>(string kind, string cause, IEnumerable<(T Key, int Amount)> server, IEnumerable<(T Key, int Amount)> client)
+    protected static string Report<T>(
+        string kind,
+        string cause,
+        IEnumerable<(T Key, int Amount)> server,
+        IEnumerable<(T Key, int Amount)> client
+    )
     {
         return $"Reconciliating {kind} desync possibly caused by '{cause}', server has '{List(server)}' while client had '{List(client)}'.";
 
-        static string List(IEnumerable<(T Key, int Amount)> entries) => string.Join(", ", entries.Select(entry => $"{entry.Key}:{entry.Amount}").Order());
+        static string List(IEnumerable<(T Key, int Amount)> entries) =>
+            string.Join(", ", entries.Select(entry => $"{entry.Key}:{entry.Amount}").Order());
     }
 
     /// <summary>A balance of 0 and no balance at all are the same.</summary>
@@ -36,7 +42,8 @@ public sealed class ValidateBuffs(IReadOnlyDictionary<Buff, BuffState> buffs) : 
 
     protected override bool IsInvalid(ResourceState server) => Differ(Amounts(server), Client);
 
-    protected override string ReportDesync(string cause, ResourceState server) => Report("buffs", cause, Amounts(server), Client);
+    protected override string ReportDesync(string cause, ResourceState server) =>
+        Report("buffs", cause, Amounts(server), Client);
 
     protected override void Reconcile(ResourceState server)
     {
@@ -44,16 +51,23 @@ public sealed class ValidateBuffs(IReadOnlyDictionary<Buff, BuffState> buffs) : 
             buffs[buff.Type].Amount.Value = buff.Amount;
     }
 
-    private static IEnumerable<(Buff, int)> Amounts(ResourceState server) => server.Buffs.Select(buff => (buff.Type, buff.Amount));
+    private static IEnumerable<(Buff, int)> Amounts(ResourceState server) =>
+        server.Buffs.Select(buff => (buff.Type, buff.Amount));
 }
 
 /// <summary>Checks the skill tokens that the server lists.</summary>
 public sealed class ValidateTokens(IReadOnlyDictionary<string, SkillTreeTokenState> tokens) : ResourceValidator
 {
-    protected override bool IsInvalid(ResourceState server) => server.SkillTreeTokens.Any(token => tokens[token.SkillTreeTokenId].Amount.Value != token.Amount);
+    protected override bool IsInvalid(ResourceState server) =>
+        server.SkillTreeTokens.Any(token => tokens[token.SkillTreeTokenId].Amount.Value != token.Amount);
 
     protected override string ReportDesync(string cause, ResourceState server) =>
-        Report("tokens", cause, server.SkillTreeTokens.Select(token => (token.SkillTreeTokenId, token.Amount)), tokens.Select(token => (token.Key, token.Value.Amount.Value)));
+        Report(
+            "tokens",
+            cause,
+            server.SkillTreeTokens.Select(token => (token.SkillTreeTokenId, token.Amount)),
+            tokens.Select(token => (token.Key, token.Value.Amount.Value))
+        );
 
     protected override void Reconcile(ResourceState server)
     {
@@ -66,15 +80,24 @@ public sealed class ValidateTokens(IReadOnlyDictionary<string, SkillTreeTokenSta
 public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
 {
     protected override bool IsInvalid(ResourceState server) =>
-        Differ(server.Wallet.Select(entry => (entry.Key, entry.Value)), wallet.Storage.Select(entry => (entry.Key, entry.Value.Value)));
+        Differ(
+            server.Wallet.Select(entry => (entry.Key, entry.Value)),
+            wallet.Storage.Select(entry => (entry.Key, entry.Value.Value))
+        );
 
     protected override string ReportDesync(string cause, ResourceState server)
     {
-        var wrong = wallet.Storage.Where(entry => entry.Value.Value != server.Wallet.GetValueOrDefault(entry.Key)).Select(entry => entry.Key).ToList();
+        var wrong = wallet
+            .Storage.Where(entry => entry.Value.Value != server.Wallet.GetValueOrDefault(entry.Key))
+            .Select(entry => entry.Key)
+            .ToList();
         return $"Reconciliating currencies desync possibly caused by '{cause}'\nclient:\n{List(id => wallet.Storage[id].Value)}\nserver:\n{List(id => server.Wallet.GetValueOrDefault(id))}";
 
         string List(Func<string, int> balance) =>
-            string.Join("\n", wrong.Where(id => balance(id) != 0).Select(id => $"[{id}, {balance(id)}]").DefaultIfEmpty("EMPTY"));
+            string.Join(
+                "\n",
+                wrong.Where(id => balance(id) != 0).Select(id => $"[{id}, {balance(id)}]").DefaultIfEmpty("EMPTY")
+            );
     }
 
     protected override void Reconcile(ResourceState server)

@@ -4,22 +4,20 @@ namespace Fellbrook.Assets;
 
 /// <summary>The downloaded bundles on the device, one version of each. It may be used from any thread.</summary>
 public sealed class BundleCache(string folder)
-
 {
-public static BundleCache InDataFolder => new(Path.Combine(Application.DataFolder, "BundleCache"));
+    public static BundleCache InDataFolder => new(Path.Combine(Application.DataFolder, "BundleCache"));
 
-public long SpaceOccupied => Files.Sum(file => file.Length);
+    public long SpaceOccupied => Files.Sum(file => file.Length);
 
-private FileInfo[] Files => Directory.Exists(folder) ? new DirectoryInfo(folder).GetFiles("*.bundle") : [];
+    private FileInfo[] Files => Directory.Exists(folder) ? new DirectoryInfo(folder).GetFiles("*.bundle") : [];
 
-/// <summary>Deletes the bundles that were last used longer ago than that. Answers whether any is still in use.</summary>
-public bool ClearUnused(TimeSpan expiration)
-{
-foreach (var file in Files.Where(file => Time.UtcNow - file.LastWriteTimeUtc > expiration))
-file.Delete();
-return Files.Length > 0;
-}
-
+    /// <summary>Deletes the bundles that were last used longer ago than that. Answers whether any is still in use.</summary>
+    public bool ClearUnused(TimeSpan expiration)
+    {
+        foreach (var file in Files.Where(file => Time.UtcNow - file.LastWriteTimeUtc > expiration))
+            file.Delete();
+        return Files.Length > 0;
+    }
 
     /// <exception cref="AssetLoadException">The file is not the one that the manifest describes.</exception>
     public static AssetBundle OpenChecked(byte[] file, string bundleName, uint crc) =>
@@ -33,10 +31,10 @@ return Files.Length > 0;
         var path = PathOf(bundleName, hash);
         try
         {
-if (!File.Exists(path))
-return null;
-File.SetLastWriteTimeUtc(path, Time.UtcNow);
-return OpenChecked(File.ReadAllBytes(path), bundleName, crc);
+            if (!File.Exists(path))
+                return null;
+            File.SetLastWriteTimeUtc(path, Time.UtcNow);
+            return OpenChecked(File.ReadAllBytes(path), bundleName, crc);
         }
         catch (Exception error) when (error is AssetLoadException or IOException or UnauthorizedAccessException)
         {

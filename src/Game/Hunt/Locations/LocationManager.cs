@@ -2,14 +2,17 @@ namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
 public sealed class LocationManager : SceneBehaviourManager
-
 {
-public event Action? OnLocationLoaded { add { } remove { } }
+    public event Action? OnLocationLoaded
+    {
+        add { }
+        remove { }
+    }
 
-public void LoadInitialLocation(AssetBundleEntryModel location, string huntSpotId) { }
+    public void LoadInitialLocation(AssetBundleEntryModel location, string huntSpotId) { }
 
-public Task<AssetBundleState> EnsureLoginLocationIsLoadedAsync(CancellationToken token) => Task.FromResult(AssetBundleState.Unloaded);
-
+    public Task<AssetBundleState> EnsureLoginLocationIsLoadedAsync(CancellationToken token) =>
+        Task.FromResult(AssetBundleState.Unloaded);
 
     public event Action? OnLocationChanging
     {

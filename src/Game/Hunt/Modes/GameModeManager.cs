@@ -3,7 +3,7 @@ namespace Fellbrook.Hunt;
 // TODO(hunt): only the members that other features call stand here.
 public interface IGameModeManager : IManager
 {
-Task StartBasicModeAsync() => Task.CompletedTask;
+    Task StartBasicModeAsync() => Task.CompletedTask;
 }
 
 public sealed class GameModeManager : SceneBehaviourManager, IGameModeManager;

@@ -5,23 +5,28 @@ namespace Fellbrook.Hunt;
 [InFirstScene]
 public sealed class WeaponryInstaller : Installer
 {
-public override void InstallBindings(Container container)
-{
-container.BindSingleton<IEquipmentFacade, EquipmentFacade>();
-container.BindSingleton<IWeaponSynchronizer, WeaponSynchronizer>();
-}
+    public override void InstallBindings(Container container)
+    {
+        container.BindSingleton<IEquipmentFacade, EquipmentFacade>();
+        container.BindSingleton<IWeaponSynchronizer, WeaponSynchronizer>();
+    }
 }
 
 public interface IEquipmentFacade
 {
-Task InitializeAsync(AssetBundleEntryModel weapon, AssetBundleEntryModel hands, AssetBundleEntryModel handAnimator, CancellationToken token) => Task.CompletedTask;
+    Task InitializeAsync(
+        AssetBundleEntryModel weapon,
+        AssetBundleEntryModel hands,
+        AssetBundleEntryModel handAnimator,
+        CancellationToken token
+    ) => Task.CompletedTask;
 }
 
 public sealed class EquipmentFacade : IEquipmentFacade;
 
 public interface IWeaponSynchronizer
 {
-void InitializeSynchronizer(CancellationToken token) { }
+    void InitializeSynchronizer(CancellationToken token) { }
 }
 
 public sealed class WeaponSynchronizer : IWeaponSynchronizer;

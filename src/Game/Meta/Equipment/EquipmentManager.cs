@@ -3,7 +3,7 @@ namespace Fellbrook.Meta.Equipment;
 // TODO(hunt): only the members that other features call stand here.
 public interface IEquipmentManager : IManager
 {
-double GetStatValue(EquipmentBonusType stat, string locationId) => 0;
+    double GetStatValue(EquipmentBonusType stat, string locationId) => 0;
 }
 
 public sealed class EquipmentManager : BaseManager, IEquipmentManager;

@@ -2,14 +2,13 @@ namespace Fellbrook.Meta.Missions;
 
 // TODO(missions): only the members that other features call stand here.
 public interface IMissionsManager : IManager
-
 {
-int GetCurrentLevel(string missionId) => 0;
+    int GetCurrentLevel(string missionId) => 0;
 
-/// <summary>The location whose mission line holds the mission.</summary>
-string? FindLocationOf(string missionId) => null;
+    /// <summary>The location whose mission line holds the mission.</summary>
+    string? FindLocationOf(string missionId) => null;
 
-void TryShowAdHocOffer(string missionLevelId, string animalId) { }
+    void TryShowAdHocOffer(string missionLevelId, string animalId) { }
 
     string? GetMissionLevelTitleId(string missionLevelId) => null;
 }

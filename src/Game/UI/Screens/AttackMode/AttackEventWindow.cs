@@ -4,5 +4,5 @@ namespace Fellbrook.UI.Screens.AttackMode;
 // TODO(hunt-modes): only the members that other features call stand here.
 public sealed class AttackEventWindow : Window
 {
-public void SetupOnEquipment(string locationId) { }
+    public void SetupOnEquipment(string locationId) { }
 }

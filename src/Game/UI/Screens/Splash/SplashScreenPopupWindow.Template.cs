@@ -8,13 +8,19 @@ public sealed partial class SplashScreenPopupWindow
 public sealed partial class SplashScreenPopupPresenter
 {
     private Node Template() =>
-        Kit.Popup().Column(
-            Kit.Title(out _header),
-            Kit.Divider(),
-            Kit.Picture(Art.Warning, 128).As(out _offlineIcon),
-            Kit.Body(out _upperBody),
-            Kit.Body(out _middleBody),
-            Kit.Heading(out _timer).Tinted(Theme.Gold),
-            Kit.Caption(out _lowerBody),
-            Kit.Row(Kit.PrimaryButton("", out _button).Hotkey(Key.Enter).Do(button => _buttonLabel = button.GetInChildren<Localizer>(true)!)));
+        Kit.Popup()
+            .Column(
+                Kit.Title(out _header),
+                Kit.Divider(),
+                Kit.Picture(Art.Warning, 128).As(out _offlineIcon),
+                Kit.Body(out _upperBody),
+                Kit.Body(out _middleBody),
+                Kit.Heading(out _timer).Tinted(Theme.Gold),
+                Kit.Caption(out _lowerBody),
+                Kit.Row(
+                    Kit.PrimaryButton("", out _button)
+                        .Hotkey(Key.Enter)
+                        .Do(button => _buttonLabel = button.GetInChildren<Localizer>(true)!)
+                )
+            );
 }

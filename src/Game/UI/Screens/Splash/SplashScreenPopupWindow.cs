@@ -30,15 +30,22 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
     public string HeaderId => _header.Id;
 
     public Task PresentRodo(CancellationToken token = default) =>
-        Present("rodo", token, middleBody: "welcome_screen_legal_addition", lowerBody: "splash_screen_rodo_bottom_text_mesh_pro");
+        Present(
+            "rodo",
+            token,
+            middleBody: "welcome_screen_legal_addition",
+            lowerBody: "splash_screen_rodo_bottom_text_mesh_pro"
+        );
 
     public Task PresentAppUpdate(CancellationToken token = default) => Present("update", token);
 
-    public Task PresentServerError(CancellationToken token = default) => Present("server_error", token, isOffline: true);
+    public Task PresentServerError(CancellationToken token = default) =>
+        Present("server_error", token, isOffline: true);
 
     public Task PresentContentUpdate(CancellationToken token = default) => Present("content_update", token);
 
-    public Task PresentInternetUnreachable(CancellationToken token = default) => Present("internet_unreachable", token, isOffline: true);
+    public Task PresentInternetUnreachable(CancellationToken token = default) =>
+        Present("internet_unreachable", token, isOffline: true);
 
     public Task PresentPlayerBan(PlayerBanInfo ban, Action onBanEnded, CancellationToken token = default)
     {
@@ -61,7 +68,13 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
         await pressed;
     }
 
-    private Task Present(string notice, CancellationToken token, bool isOffline = false, string middleBody = "", string? lowerBody = null)
+    private Task Present(
+        string notice,
+        CancellationToken token,
+        bool isOffline = false,
+        string middleBody = "",
+        string? lowerBody = null
+    )
     {
         _header.Id = $"splash_screen_{notice}_head";
         _upperBody.Id = $"splash_screen_{notice}_body";

@@ -22,7 +22,9 @@ public sealed partial class SplashScreenPresenter : SceneBehaviourSubscriptionsC
     {
         try
         {
-            return Preferences.GetString(LoadingScreenInfoKey) is { Length: > 0 } json ? JsonSerializer.Deserialize<StoredLoadingScreenInfo>(json)?.BundleEntry : null;
+            return Preferences.GetString(LoadingScreenInfoKey) is { Length: > 0 } json
+                ? JsonSerializer.Deserialize<StoredLoadingScreenInfo>(json)?.BundleEntry
+                : null;
         }
         catch (JsonException)
         {
@@ -57,7 +59,10 @@ public sealed partial class SplashScreenPresenter : SceneBehaviourSubscriptionsC
     {
         try
         {
-            if (await _assetBundleManager.Ref.LoadAssetFromAssetBundleAsync<Sprite>(entry, DestroyToken, mode) is not { } picture)
+            if (
+                await _assetBundleManager.Ref.LoadAssetFromAssetBundleAsync<Sprite>(entry, DestroyToken, mode)
+                is not { } picture
+            )
                 return false;
             _background.Sprite = picture;
             return true;

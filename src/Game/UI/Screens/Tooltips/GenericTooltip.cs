@@ -4,5 +4,5 @@ namespace Fellbrook.UI.Screens.Tooltips;
 // TODO(main-screen): only the members that other features call stand here.
 public sealed class GenericTooltip : SceneBehaviour
 {
-public void Setup(string titleId, string descriptionId, params object[] parameters) { }
+    public void Setup(string titleId, string descriptionId, params object[] parameters) { }
 }

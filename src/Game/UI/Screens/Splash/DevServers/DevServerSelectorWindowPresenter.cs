@@ -36,7 +36,9 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
     {
         try
         {
-            return Preferences.GetString(LastSelectedDevKey) is { Length: > 0 } json ? JsonSerializer.Deserialize<ConnectionConfig>(json) : null;
+            return Preferences.GetString(LastSelectedDevKey) is { Length: > 0 } json
+                ? JsonSerializer.Deserialize<ConnectionConfig>(json)
+                : null;
         }
         catch (JsonException)
         {
@@ -44,9 +46,15 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
         }
     }
 
-    public static void SetLastSelectedConfig(ConnectionConfig config) => Preferences.SetString(LastSelectedDevKey, JsonSerializer.Serialize(config));
+    public static void SetLastSelectedConfig(ConnectionConfig config) =>
+        Preferences.SetString(LastSelectedDevKey, JsonSerializer.Serialize(config));
 
-    public void Present(IReadOnlyList<ConnectionConfig> bundled, IReadOnlyList<ConnectionConfig> production, Func<Task<IReadOnlyList<ConnectionConfig>>> fetchDevServers, ConnectionConfig first)
+    public void Present(
+        IReadOnlyList<ConnectionConfig> bundled,
+        IReadOnlyList<ConnectionConfig> production,
+        Func<Task<IReadOnlyList<ConnectionConfig>>> fetchDevServers,
+        ConnectionConfig first
+    )
     {
         _defaultAssetBundleServerName.Content = DefaultAssetBundleServer;
         Remember(_enforceLocalhost, EnforcedLocalHostKey);
@@ -71,11 +79,15 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
         {
             if (index == buttons.Count)
                 buttons.Add(Templates.Instantiate<DevServerButton>(group));
-            buttons[index].Fill(config.Id, () =>
-            {
-                Select(config);
-                _changedByClick = true;
-            });
+            buttons[index]
+                .Fill(
+                    config.Id,
+                    () =>
+                    {
+                        Select(config);
+                        _changedByClick = true;
+                    }
+                );
         }
     }
 
@@ -103,7 +115,10 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
     private async Task JoinDefaultServer(Task refreshed)
     {
         await refreshed;
-        if (DevelopmentSettings.DefaultDevServer is not { Length: > 0 } id || _serverButtons.Find(button => button.Label == id) is not { } server)
+        if (
+            DevelopmentSettings.DefaultDevServer is not { Length: > 0 } id
+            || _serverButtons.Find(button => button.Label == id) is not { } server
+        )
             return;
         server.Button.Click();
         _connectButton.Click();
@@ -123,7 +138,9 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
             Port = port,
             Path = _pathInputField.Value,
             HttpUrl = _httpInputField.Value,
-            AssetBundlesUrl = _enforceDefaultAssetBundleServer.IsOn ? DefaultAssetBundleServer : _assetBundlesInputField.Value,
+            AssetBundlesUrl = _enforceDefaultAssetBundleServer.IsOn
+                ? DefaultAssetBundleServer
+                : _assetBundlesInputField.Value,
         };
         if (_authIdOverrideInputField.Value is { Length: > 0 } authId)
             _connectionManager.Ref.AuthId = authId;
