@@ -46,8 +46,8 @@ public sealed class GameHost : IDisposable
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
         }
         FirstScene.Load();
-if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
-DeeplinkService.Open(link);
+        if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
+            DeeplinkService.Open(link);
     }
 
     public void Dispose()

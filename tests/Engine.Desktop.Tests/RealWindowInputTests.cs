@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Fellbrook.Dev;
+using Fellbrook.Launcher;
 
 namespace Fellbrook.Engine.Desktop.Tests;
 

@@ -60,7 +60,7 @@ public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
         Application.TargetFrameRate = 60;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Shader.Globals.EnableKeyword("GAME_RUNNING");
-CheckForUpdate().Forget();
+        CheckForUpdate().Forget();
 
         _servicesContainer.RegisterScopedService(_managersContainer);
         _servicesContainer.RegisterScopedService(_gameLoopController);
@@ -81,7 +81,10 @@ CheckForUpdate().Forget();
 
     private static async Task CheckForUpdate()
     {
-        if (!FeatureManager.IsEnabledInDeviceStore(Feature.EnableNativeAppUpdate) || await AppUpdateService.CheckUpdate() is not { Result: AppUpdateResult.UpdateAvailable })
+        if (
+            !FeatureManager.IsEnabledInDeviceStore(Feature.EnableNativeAppUpdate)
+            || await AppUpdateService.CheckUpdate() is not { Result: AppUpdateResult.UpdateAvailable }
+        )
             return;
         Log.Info("Found new app version! Forcing Update now...");
         await AppUpdateService.StartImmediateUpdate();

@@ -56,11 +56,10 @@ public sealed class FeatureManager : BaseManager, IFeatureManager
     private void OnFlagsReceived()
     {
         _initialized = true;
-        Game.Get<TracewellManager>()
-            ?.SetContextData(
-                string.Join("\n", _enabledFeatures),
-                TracewellTag.ActiveFeatureFlags,
-                TracewellTagGroup.PlayerState
-            );
+        TracewellManager.SetContextData(
+            string.Join("\n", _enabledFeatures),
+            TracewellTag.ActiveFeatureFlags,
+            TracewellTagGroup.PlayerState
+        );
     }
 }

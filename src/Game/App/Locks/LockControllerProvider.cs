@@ -111,7 +111,9 @@ public sealed class LockControllerProvider : ILockControllerProvider
         void GetLure()
         {
             if (lure.CanUpgradeToSpecificLevel(range.Min))
-                _windowManager.Ref.Push<LuresAlbumWindow>().Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId], null, LuresAlbumWindow.Tab.Lures);
+                _windowManager
+                    .Ref.Push<LuresAlbumWindow>()
+                    .Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId], null, LuresAlbumWindow.Tab.Lures);
             else if (HasAdHocOffer(missionLevelId))
                 _missionsManager.Ref.TryShowAdHocOffer(missionLevelId, animalId);
             else

@@ -72,8 +72,7 @@ public sealed partial class InitializeGame
         UserAcquisitionManager.InitializeTracker();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
-        if (ServicesUtility.TryGetScopedService<CustomDeeplinkCallbacks>(out var deeplinks))
-            deeplinks.OnGameInitialized();
+        ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()!.OnGameInitialized();
         FinishTransaction(SpanStatus.Ok);
     }
 

@@ -109,8 +109,7 @@ public sealed partial class InitializeGame
     private Task InitializeEquipmentAsync()
     {
         var info = PlayerLoginInfo;
-        Game.Get<TracewellManager>()!
-            .SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
+        TracewellManager.SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
         return equipmentFacade.InitializeAsync(
             EntryOf(info.WeaponAb),
             EntryOf(info.HandsAb),

@@ -81,9 +81,7 @@ public sealed partial class InitializeGame(
             Shown("game-init-step-reach-internet", TestInternetReachabilityAsync),
             Shown(
                 "game-init-step-reach-firebase",
-                () =>
-                    Game.ManagersContainer.Resolve<IFirebaseManager>()?.EnsureInitializationAsync(_token)
-                    ?? Task.CompletedTask
+                () => Game.ManagersContainer.Container.Resolve<IFirebaseManager>().EnsureInitializationAsync(_token)
             ),
             Shown("game-init-step-validate-proto", ValidateProtoVersion),
             Together(
