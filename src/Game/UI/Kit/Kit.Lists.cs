@@ -4,12 +4,20 @@ public static partial class Kit
 {
     /// <summary>A scrolling list of any length that fills its place. Rows are as wide as it is, and as high as they ask.</summary>
     public static Node RecycleList(out ViewContainer list, float gap = 12) =>
-        Recycler(out list, Axis.Vertical, new VerticalRecycleViewLayoutGenerator { Spacing = gap, Padding = new(0, 12) })
+        Recycler(
+                out list,
+                Axis.Vertical,
+                new VerticalRecycleViewLayoutGenerator { Spacing = gap, Padding = new(0, 12) }
+            )
             .Extended(list, new ExpandElementsToLayout { X = true });
 
     /// <summary>A scrolling grid of any length that fills its place, with as many cards in a line as fit.</summary>
     public static Node RecycleGrid(out ViewContainer grid, float gap = 24) =>
-        Recycler(out grid, Axis.Vertical, new CardGridGenerator { DistanceBetweenElements = gap, DistanceBetweenLines = gap });
+        Recycler(
+            out grid,
+            Axis.Vertical,
+            new CardGridGenerator { DistanceBetweenElements = gap, DistanceBetweenLines = gap }
+        );
 
     /// <summary>A row of any length that scrolls sideways, centred while it fits.</summary>
     public static Node RecycleRow(float height, out ViewContainer row, float gap = 24) =>
@@ -18,7 +26,9 @@ public static partial class Kit
     /// <summary>A row that repeats without end in both directions.</summary>
     public static Node LoopedRow(float height, out ViewContainer row, float gap = 24)
     {
-        var content = new Node().With(Centred(new(), gap)).With<ViewContainer>(new LoopedRecycleViewContainer { LoopX = true }, out row);
+        var content = new Node()
+            .With(Centred(new(), gap))
+            .With<ViewContainer>(new LoopedRecycleViewContainer { LoopX = true }, out row);
         return BareScroller(content, view => view.Movement = ScrollMovement.Unrestricted).Height(height);
     }
 
@@ -31,8 +41,18 @@ public static partial class Kit
         anchor.ConstrainAnchoring = true;
         return new Node("Carousel")
             .Row(IconButton(Icons.Left, out Button previous), scroller, IconButton(Icons.Right, out Button next))
-            .Stretch().Height(height)
-            .With(new Carousel { Container = container, Anchor = anchor, Previous = previous, Next = next }, out carousel);
+            .Stretch()
+            .Height(height)
+            .With(
+                new Carousel
+                {
+                    Container = container,
+                    Anchor = anchor,
+                    Previous = previous,
+                    Next = next,
+                },
+                out carousel
+            );
     }
 
     /// <summary>A deck with one card in front, in a place of the given size.</summary>
@@ -41,11 +61,30 @@ public static partial class Kit
         var smooth = Curve.EaseInOut();
         var flight = new FanLayoutAnimation.HideOrShowAnimationOptions
         {
-            MoveOutShift = new(-width * 0.6f, 16), MoveOutRotation = 14, MoveOutDynamic = smooth, MoveInTime = 0.2f, MoveInDynamic = smooth,
+            MoveOutShift = new(-width * 0.6f, 16),
+            MoveOutRotation = 14,
+            MoveOutDynamic = smooth,
+            MoveInTime = 0.2f,
+            MoveInDynamic = smooth,
         };
-        return new Node("Fan").Size(width, height)
-            .With(new DefaultFanViewContainerParameters { ElementShift = new(28, -4), ElementRotation = -5, ElementScale = 0.95f })
-            .With(new FanLayoutAnimation { HideAnimation = flight, ShowAnimation = flight, MoveAnimation = new() { Time = 0.3f, Dynamic = smooth } })
+        return new Node("Fan")
+            .Size(width, height)
+            .With(
+                new DefaultFanViewContainerParameters
+                {
+                    ElementShift = new(28, -4),
+                    ElementRotation = -5,
+                    ElementScale = 0.95f,
+                }
+            )
+            .With(
+                new FanLayoutAnimation
+                {
+                    HideAnimation = flight,
+                    ShowAnimation = flight,
+                    MoveAnimation = new() { Time = 0.3f, Dynamic = smooth },
+                }
+            )
             .With(out fan);
     }
 
@@ -55,14 +94,32 @@ public static partial class Kit
     /// <summary>Its children side by side, centred, in as many lines as they need.</summary>
     public static Node Flow(params IEnumerable<Node?> children) =>
         new Node("Flow")
-            .With(new FlexBoxLayoutGroup { DistanceBetweenElements = 16, DistanceBetweenLines = 16, JustifyContent = JustifyContent.Center, AlignItems = AlignItems.Center })
-            .With(new LayoutElement { PreferredWidth = 0, FlexibleWidth = 1, FlexibleHeight = 0 })
+            .With(
+                new FlexBoxLayoutGroup
+                {
+                    DistanceBetweenElements = 16,
+                    DistanceBetweenLines = 16,
+                    JustifyContent = JustifyContent.Center,
+                    AlignItems = AlignItems.Center,
+                }
+            )
+            .With(
+                new LayoutElement
+                {
+                    PreferredWidth = 0,
+                    FlexibleWidth = 1,
+                    FlexibleHeight = 0,
+                }
+            )
             .Add(children);
 
     /// <summary>Makes any row, column, grid, flow or scroll list show an adapter, after the children that it has.</summary>
     public static Node Items(this Node node, out ViewContainer items)
     {
-        var content = new Node(node.Content).With<ViewContainer>(new LayoutGroupViewContainer { InitialSiblingIndex = node.Content.ChildCount }, out items);
+        var content = new Node(node.Content).With<ViewContainer>(
+            new LayoutGroupViewContainer { InitialSiblingIndex = node.Content.ChildCount },
+            out items
+        );
         Reordering(content, items);
         if (node.Object.Get<ScrollView>() is not null)
             Anchored(node, items, out _);
@@ -73,14 +130,18 @@ public static partial class Kit
     public static Node Staggered(this Node node, float interval = 0.04f) =>
         node.Set<ViewContainer>(container =>
         {
-            new Node(container.SceneObject).With(new LinearSequencer { DelayBetweenElements = interval }).With<PerItemFadeAnimation>();
+            new Node(container.SceneObject)
+                .With(new LinearSequencer { DelayBetweenElements = interval })
+                .With<PerItemFadeAnimation>();
             container.Animations.ShowAnimation = container.SceneObject.Add<ViewContainerPerElementAnimation>();
         });
 
     /// <summary>The container's old content fades out, and its new content in: for tabs and filters.</summary>
     public static Node CrossFaded(this Node node) =>
         node.Set<ViewContainer>(container =>
-            container.Animations.ShowAnimation = container.Animations.HideAnimation = container.SceneObject.Add(new ViewContainerFadeAnimation { Time = 0.12f }));
+            container.Animations.ShowAnimation = container.Animations.HideAnimation =
+                container.SceneObject.Add(new ViewContainerFadeAnimation { Time = 0.12f })
+        );
 
     private static Node Recycler(out ViewContainer container, Axis axis, RecycleViewLayoutGenerator generator)
     {
@@ -100,8 +161,17 @@ public static partial class Kit
 
     private static Node Anchored(Node scroller, ViewContainer container, out ViewContainerAnchor anchor)
     {
-        new Node("Anchor").With(new ViewContainerAnchor { Container = container }, out anchor).Object.SetParent(scroller);
-        return scroller.With(new ScrollRectController { ClampPositionOnMove = true, EnableDynamicConstraintOnManualScroll = true, GlideSpeed = 80 });
+        new Node("Anchor")
+            .With(new ViewContainerAnchor { Container = container }, out anchor)
+            .Object.SetParent(scroller);
+        return scroller.With(
+            new ScrollRectController
+            {
+                ClampPositionOnMove = true,
+                EnableDynamicConstraintOnManualScroll = true,
+                GlideSpeed = 80,
+            }
+        );
     }
 
     private static Node Extended(this Node node, ViewContainer container, ViewContainerExtension extension)
@@ -111,11 +181,18 @@ public static partial class Kit
     }
 
     private static void Reordering(Node content, ViewContainer container) =>
-        container.Animations.ReorderAnimation = content.Object.Add(new ConstantTimeReorderAnimation { Time = 0.3f, Easing = Curve.EaseInOut() });
+        container.Animations.ReorderAnimation = content.Object.Add(
+            new ConstantTimeReorderAnimation { Time = 0.3f, Easing = Curve.EaseInOut() }
+        );
 
     private static HorizontalRecycleViewLayoutGenerator Centred(HorizontalRecycleViewLayoutGenerator row, float gap)
     {
-        (row.Spacing, row.Padding, row.AlignItems, row.JustifyContent) = (gap, new(gap / 2, 0), LineAlignment.Center, LineAlignment.Center);
+        (row.Spacing, row.Padding, row.AlignItems, row.JustifyContent) = (
+            gap,
+            new(gap / 2, 0),
+            LineAlignment.Center,
+            LineAlignment.Center
+        );
         return row;
     }
 }

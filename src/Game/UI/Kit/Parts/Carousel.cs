@@ -32,7 +32,8 @@ public sealed class Carousel : SceneBehaviour, IScrollHandler
         Container.GetInParent<ScrollRectController>()!.OnAnchorFinished += OnRest;
     }
 
-    protected override void OnUpdate() => (Previous.Interactable, Next.Interactable) = (Selected > 0, Selected < Count - 1);
+    protected override void OnUpdate() =>
+        (Previous.Interactable, Next.Interactable) = (Selected > 0, Selected < Count - 1);
 
     // The anchor is told too, since it returns to the last card asked for when the content changes.
     private void OnRest()
@@ -53,7 +54,8 @@ public sealed class Carousel : SceneBehaviour, IScrollHandler
 /// <summary>A row with room at its ends for the first and the last card to reach the middle.</summary>
 public sealed class CarouselGenerator : HorizontalRecycleViewLayoutGenerator
 {
-    protected override (float Start, float End) Ends => Cache.Count == 0 ? default : (RoomBeside(0), RoomBeside(Cache.Count - 1));
+    protected override (float Start, float End) Ends =>
+        Cache.Count == 0 ? default : (RoomBeside(0), RoomBeside(Cache.Count - 1));
 
     private float RoomBeside(int position) => MathF.Max(0, (Rect.Parent!.Width - Cache.GetElementSize(position).X) / 2);
 }

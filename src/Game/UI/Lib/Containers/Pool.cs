@@ -21,18 +21,23 @@ public sealed class InitialPoolData
     public void Apply(Action<RectTransform, RectTransform> apply)
     {
         foreach (var (prefab, elements) in Elements)
-            foreach (var element in elements)
-                if (prefab.IsAlive() && element.IsAlive())
-                    apply(prefab, element);
+        foreach (var element in elements)
+            if (prefab.IsAlive() && element.IsAlive())
+                apply(prefab, element);
     }
 }
 
 /// <summary>A pool that gives out first what came back last.</summary>
 public sealed class SimplePool : Pool
 {
-    [Transient] private readonly Dictionary<RectTransform, Stack<RectTransform>> _elementsPerPrefab = [];
-    [Transient] private readonly Dictionary<RectTransform, RectTransform> _createdElementToPrefab = [];
-    [Transient] private bool _initialized;
+    [Transient]
+    private readonly Dictionary<RectTransform, Stack<RectTransform>> _elementsPerPrefab = [];
+
+    [Transient]
+    private readonly Dictionary<RectTransform, RectTransform> _createdElementToPrefab = [];
+
+    [Transient]
+    private bool _initialized;
 
     /// <summary>The parent of idle copies, if not the pool's own object.</summary>
     public SceneObject? PoolRoot { get; set; }
@@ -44,11 +49,13 @@ public sealed class SimplePool : Pool
         if (!_initialized)
         {
             _initialized = true;
-            InitialElements.Apply((template, instance) =>
-            {
-                _createdElementToPrefab[instance] = template;
-                Push(instance);
-            });
+            InitialElements.Apply(
+                (template, instance) =>
+                {
+                    _createdElementToPrefab[instance] = template;
+                    Push(instance);
+                }
+            );
         }
         if (!Idle(prefab).TryPop(out var element))
             _createdElementToPrefab[element = prefab.Instantiate(PoolRoot ?? SceneObject)] = prefab;
@@ -67,5 +74,6 @@ public sealed class SimplePool : Pool
         Idle(prefab).Push(element);
     }
 
-    private Stack<RectTransform> Idle(RectTransform prefab) => _elementsPerPrefab[prefab] = _elementsPerPrefab.GetValueOrDefault(prefab) ?? [];
+    private Stack<RectTransform> Idle(RectTransform prefab) =>
+        _elementsPerPrefab[prefab] = _elementsPerPrefab.GetValueOrDefault(prefab) ?? [];
 }

@@ -2,7 +2,8 @@ namespace Fellbrook.UI.Lib;
 
 public abstract partial class ViewContainer
 {
-    [Transient] private List<int>? _newOrderToAnimate;
+    [Transient]
+    private List<int>? _newOrderToAnimate;
 
     /// <summary>While a show, hide or reorder runs, the elements take no input and further changes wait.</summary>
     [field: Transient]
@@ -96,7 +97,16 @@ public abstract partial class ViewContainer
             if (target >= 0 && target < order.Count)
                 forced.Add(target);
             else
-                elements.Add(new(ReorderType.Removed, CloneRectTransformForAnimation(element), position, target, before[position], default));
+                elements.Add(
+                    new(
+                        ReorderType.Removed,
+                        CloneRectTransformForAnimation(element),
+                        position,
+                        target,
+                        before[position],
+                        default
+                    )
+                );
         }
 
         Apply();
@@ -106,17 +116,24 @@ public abstract partial class ViewContainer
         foreach (var (target, element) in CreatedElements.Where(created => created.Position < order.Count))
         {
             var origin = order[target];
-            var type = origin >= before.Count ? ReorderType.Added
-                : origin < Cache.Count && Cache.HasElementValue(origin, ViewContainerReorderElement.ManualOrderTag) ? ReorderType.Manual
+            var type =
+                origin >= before.Count ? ReorderType.Added
+                : origin < Cache.Count && Cache.HasElementValue(origin, ViewContainerReorderElement.ManualOrderTag)
+                    ? ReorderType.Manual
                 : ReorderType.Normal;
-            elements.Add(new(type, element, origin, target, before.ElementAtOrDefault(origin), GetRectForElement(target)));
+            elements.Add(
+                new(type, element, origin, target, before.ElementAtOrDefault(origin), GetRectForElement(target))
+            );
         }
     }
 
     private static RectTransform CloneRectTransformForAnimation(RectTransform element) =>
-        element.Instantiate(element.SceneObject.Parent, copy =>
-        {
-            var settings = copy.SceneObject.GetOrAdd<LayoutElement>();
-            settings.IgnoreLayout = settings.FixedWidth = settings.FixedHeight = true;
-        });
+        element.Instantiate(
+            element.SceneObject.Parent,
+            copy =>
+            {
+                var settings = copy.SceneObject.GetOrAdd<LayoutElement>();
+                settings.IgnoreLayout = settings.FixedWidth = settings.FixedHeight = true;
+            }
+        );
 }

@@ -8,13 +8,22 @@ public abstract partial class ViewContainer : SceneBehaviour, ILayoutElement
 {
     private readonly List<IViewContainerExtension> _extensions = [];
     private readonly LayoutSize[] _wanted = [LayoutSize.None, LayoutSize.None];
-    [Transient] private ViewContainerCache? _cache;
+
+    [Transient]
+    private ViewContainerCache? _cache;
 
     // The adapter that was given last, and the only one listened to. It is pending while an animation runs.
-    [Transient] private Adapter? _newestAdapter;
-    [Transient] private bool _hasAdapterToApply;
-    [Transient] private bool _needRebuild;
-    [Transient] private bool _needAdapterChangedAfterEnable;
+    [Transient]
+    private Adapter? _newestAdapter;
+
+    [Transient]
+    private bool _hasAdapterToApply;
+
+    [Transient]
+    private bool _needRebuild;
+
+    [Transient]
+    private bool _needAdapterChangedAfterEnable;
     private bool _suppressNextAnimation;
 
     [field: Transient]
@@ -112,6 +121,7 @@ public abstract partial class ViewContainer : SceneBehaviour, ILayoutElement
     protected virtual void SetManualPositioningMode(bool enabled) { }
 
     protected void SetupWidth(float width) => Want(Axis.Horizontal, new(width, width, width));
+
     protected void SetupHeight(float height) => Want(Axis.Vertical, new(height, height, height));
 
     protected void Want(Axis axis, LayoutSize size)
@@ -162,7 +172,12 @@ public abstract partial class ViewContainer : SceneBehaviour, ILayoutElement
         if (_cache is null)
             _extensions.ForEach(Cache.AddExtension);
         var show = _suppressNextAnimation || IsAnimating ? null : Animations.ShowAnimation;
-        (Adapter, _hasAdapterToApply, _newOrderToAnimate, _suppressNextAnimation) = (_newestAdapter, false, null, false);
+        (Adapter, _hasAdapterToApply, _newOrderToAnimate, _suppressNextAnimation) = (
+            _newestAdapter,
+            false,
+            null,
+            false
+        );
         _needAdapterChangedAfterEnable = Adapter is not null && !IsActiveAndEnabled;
         if (Adapter is not null)
         {

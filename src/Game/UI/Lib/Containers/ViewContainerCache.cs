@@ -30,7 +30,9 @@ public sealed class ViewContainerCache(RectTransform parent, Pool? pool) : ViewC
     private bool PoolsContinuously => pool is { ContinuesPoolingEnabled: true };
 
     public void Setup(Adapter adapter) => _adapter = adapter;
+
     public bool HasElementValue(int position, string key) => _adapter.HasElementValue(position, key);
+
     public object? GetElementValue(int position, string key) => _adapter.GetElementValue(position, key);
 
     /// <summary>An element that is set up for the position.</summary>
@@ -68,7 +70,11 @@ public sealed class ViewContainerCache(RectTransform parent, Pool? pool) : ViewC
     /// <summary>Forgets the adapter's types and sizes. Spare elements wait for any later adapter with the same template.</summary>
     public void Clear()
     {
-        foreach (var element in PoolsContinuously ? [.. _elementsFromPool] : _cachePerType.Values.SelectMany(spares => spares))
+        foreach (
+            var element in PoolsContinuously
+                ? [.. _elementsFromPool]
+                : _cachePerType.Values.SelectMany(spares => spares)
+        )
         {
             if (_elementsFromPool.Remove(element))
                 ReturnToPool(element);
@@ -118,7 +124,8 @@ public sealed class ViewContainerCache(RectTransform parent, Pool? pool) : ViewC
         Replay(extension.BeforeElementRelease, extension.OnElementDisabled);
     }
 
-    public void NotifyAdapterApplied(Adapter? adapter) => _extensions.ForEach(extension => extension.OnAdapterApplied(adapter));
+    public void NotifyAdapterApplied(Adapter? adapter) =>
+        _extensions.ForEach(extension => extension.OnAdapterApplied(adapter));
 
     public void Update()
     {
@@ -177,10 +184,11 @@ public sealed class ViewContainerCache(RectTransform parent, Pool? pool) : ViewC
     private void Replay(params Action<int, RectTransform>[] hooks)
     {
         foreach (var hook in hooks)
-            foreach (var (element, position) in _usedElementToPosition)
-                hook(position, element);
+        foreach (var (element, position) in _usedElementToPosition)
+            hook(position, element);
     }
 
-    private static TValue Entry<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key) where TKey : notnull where TValue : new() =>
-        map.TryGetValue(key, out var value) ? value : map[key] = new();
+    private static TValue Entry<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
+        where TKey : notnull
+        where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new();
 }

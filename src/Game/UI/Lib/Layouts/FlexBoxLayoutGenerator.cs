@@ -10,11 +10,31 @@ public class FlexBoxLayoutGenerator : RecycleViewLayoutGenerator
     public const string NewLineAfter = "Flex_BreakLineAfter";
 
     /// <summary>The axis along which a line runs.</summary>
-    public Axis FlexDirection { get; set => UpdateValue(ref field, value); }
-    public JustifyContent JustifyContent { get; set => UpdateValue(ref field, value); }
-    public AlignItems AlignItems { get; set => UpdateValue(ref field, value); }
-    public float DistanceBetweenElements { get; set => UpdateValue(ref field, value); }
-    public float DistanceBetweenLines { get; set => UpdateValue(ref field, value); }
+    public Axis FlexDirection
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public JustifyContent JustifyContent
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public AlignItems AlignItems
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public float DistanceBetweenElements
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public float DistanceBetweenLines
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
 
     protected override void GenerateLayoutData(RecycleViewLayoutGeneratorData data)
     {
@@ -38,7 +58,12 @@ public class FlexBoxLayoutGenerator : RecycleViewLayoutGenerator
         {
             var free = room - lineShift - DistanceBetweenElements;
             foreach (var (index, rect) in line.Index())
-                data.Elements.Add(data.Elements.Count, FlexDirection.Orient(FlexBox.Settle(rect, index, line.Count, free, maxLineSize, JustifyContent, AlignItems)));
+                data.Elements.Add(
+                    data.Elements.Count,
+                    FlexDirection.Orient(
+                        FlexBox.Settle(rect, index, line.Count, free, maxLineSize, JustifyContent, AlignItems)
+                    )
+                );
             line.Clear();
             (lineOffset, lineShift, maxLineSize) = (lineOffset + maxLineSize + DistanceBetweenLines, 0, 0);
         }

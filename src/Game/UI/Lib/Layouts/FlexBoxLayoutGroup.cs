@@ -3,23 +3,52 @@ namespace Fellbrook.UI.Lib;
 /// <summary>Wraps its children into lines. It reads neither the padding nor the alignment of other groups.</summary>
 public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
 {
-    public FlexDirection FlexDirection { get; set => Set(ref field, value); }
-    public FlexWrap FlexWrap { get; set => Set(ref field, value); }
-    public JustifyContent JustifyContent { get; set => Set(ref field, value); }
-    public AlignItems AlignItems { get; set => Set(ref field, value); }
-    public JustifyLines JustifyLines { get; set => Set(ref field, value); }
-    public float DistanceBetweenElements { get; set => Set(ref field, value); }
+    public FlexDirection FlexDirection
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public FlexWrap FlexWrap
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public JustifyContent JustifyContent
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public AlignItems AlignItems
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public JustifyLines JustifyLines
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public float DistanceBetweenElements
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Also follows the last line.</summary>
-    public float DistanceBetweenLines { get; set => Set(ref field, value); }
+    public float DistanceBetweenLines
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>The axis along which a line runs.</summary>
-    public Axis Orientation => FlexDirection switch
-    {
-        FlexDirection.Row or FlexDirection.RowReverse => Axis.Horizontal,
-        FlexDirection.Column or FlexDirection.ColumnReverse => Axis.Vertical,
-        _ => throw new ArgumentException($"Wrong direction: {FlexDirection}"),
-    };
+    public Axis Orientation =>
+        FlexDirection switch
+        {
+            FlexDirection.Row or FlexDirection.RowReverse => Axis.Horizontal,
+            FlexDirection.Column or FlexDirection.ColumnReverse => Axis.Vertical,
+            _ => throw new ArgumentException($"Wrong direction: {FlexDirection}"),
+        };
     public float FlexBoxSize => Rect.Size[(int)Orientation];
 
     protected override LayoutSize Calculate(Axis axis)
@@ -34,7 +63,14 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
     protected override void Arrange(Axis axis)
     {
         var (places, box) = (Flow(out var depth), Orientation.Orient(Rect.Size));
-        var shift = (box.Y - depth) * JustifyLines switch { JustifyLines.End => 1, JustifyLines.Center => 0.5f, _ => 0 };
+        var shift =
+            (box.Y - depth)
+            * JustifyLines switch
+            {
+                JustifyLines.End => 1,
+                JustifyLines.Center => 0.5f,
+                _ => 0,
+            };
         foreach (var (child, place) in places)
         {
             var rect = place with { Y = place.Y + shift };
@@ -54,7 +90,11 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
         foreach (var child in Items.OrderBy(child => child.Get<LayoutOrder>()?.Order ?? 0))
         {
             var size = Orientation.Orient(SizeOf(child));
-            if (places.Count > first && FlexWrap != FlexWrap.NoWrap && (cursor.X + size.X > FlexBoxSize || child.Get<LayoutPutMeInNewLine>() is not null))
+            if (
+                places.Count > first
+                && FlexWrap != FlexWrap.NoWrap
+                && (cursor.X + size.X > FlexBoxSize || child.Get<LayoutPutMeInNewLine>() is not null)
+            )
                 EndLine();
             places.Add((child, new(cursor, size)));
             cursor.X += size.X + DistanceBetweenElements;
@@ -70,7 +110,18 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
         {
             var free = MathF.Max(FlexBoxSize - (cursor.X - DistanceBetweenElements), 0);
             for (var i = first; i < places.Count; i++)
-                places[i] = (places[i].Child, FlexBox.Settle(places[i].Rect, i - first, places.Count - first, free, breadth, JustifyContent, AlignItems));
+                places[i] = (
+                    places[i].Child,
+                    FlexBox.Settle(
+                        places[i].Rect,
+                        i - first,
+                        places.Count - first,
+                        free,
+                        breadth,
+                        JustifyContent,
+                        AlignItems
+                    )
+                );
             (first, cursor, breadth) = (places.Count, new(0, cursor.Y + breadth + DistanceBetweenLines), 0);
         }
     }

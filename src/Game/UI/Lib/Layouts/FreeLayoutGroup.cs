@@ -3,9 +3,11 @@ namespace Fellbrook.UI.Lib;
 /// <summary>A group that chooses only where its children go, and gives each the size that it asks for.</summary>
 public abstract class FreeLayoutGroup : LayoutGroup
 {
-    protected static Vector2 SizeOf(RectTransform child) => new(MeasureItem(child, Axis.Horizontal).Preferred, MeasureItem(child, Axis.Vertical).Preferred);
+    protected static Vector2 SizeOf(RectTransform child) =>
+        new(MeasureItem(child, Axis.Horizontal).Preferred, MeasureItem(child, Axis.Vertical).Preferred);
 
-    protected static void Place(RectTransform child, Axis axis, Rect rect) => Place(child, axis, rect.Min[(int)axis], rect.Size[(int)axis]);
+    protected static void Place(RectTransform child, Axis axis, Rect rect) =>
+        Place(child, axis, rect.Min[(int)axis], rect.Size[(int)axis]);
 
     /// <summary>Asks for the size that the group has, and still lets a smaller window shrink it.</summary>
     protected LayoutSize PresentSize(Axis axis) => new(0, Rect.Size[(int)axis], Rect.Size[(int)axis]);
@@ -15,6 +17,7 @@ public abstract class FreeLayoutGroup : LayoutGroup
 public static class LayoutHelper
 {
     public static void DisableLayout(RectTransform rect) => SetEnabled(rect, false);
+
     public static void EnableLayout(RectTransform rect) => SetEnabled(rect, true);
 
     private static void SetEnabled(RectTransform rect, bool enabled)
@@ -28,7 +31,11 @@ public static class LayoutHelper
 public sealed class ExternalPositionLayoutGroup : FreeLayoutGroup
 {
     /// <summary>Whether the points are in canvas units, or in shares of the group's size.</summary>
-    public enum PositionMode { Position, RelativePosition }
+    public enum PositionMode
+    {
+        Position,
+        RelativePosition,
+    }
 
     public List<Vector2> Positions
     {
@@ -39,7 +46,11 @@ public sealed class ExternalPositionLayoutGroup : FreeLayoutGroup
             SetDirty();
         }
     } = [];
-    public PositionMode Mode { get; set => Set(ref field, value); }
+    public PositionMode Mode
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     // With relative points, a height that followed the children would move them again.
     protected override LayoutSize Calculate(Axis axis)
@@ -57,5 +68,9 @@ public sealed class ExternalPositionLayoutGroup : FreeLayoutGroup
     }
 
     private Rect RectOf(RectTransform child, int index) =>
-        new(Positions[Math.Min(index, Positions.Count - 1)] * (Mode == PositionMode.RelativePosition ? Rect.Size : Vector2.One), SizeOf(child));
+        new(
+            Positions[Math.Min(index, Positions.Count - 1)]
+                * (Mode == PositionMode.RelativePosition ? Rect.Size : Vector2.One),
+            SizeOf(child)
+        );
 }

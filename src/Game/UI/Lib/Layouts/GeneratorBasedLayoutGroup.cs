@@ -1,16 +1,21 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>Arranges ordinary children with one of the recycling containers' generators.</summary>
-public abstract class GeneratorBasedLayoutGroup<TGenerator> : FreeLayoutGroup where TGenerator : RecycleViewLayoutGenerator, new()
+public abstract class GeneratorBasedLayoutGroup<TGenerator> : FreeLayoutGroup
+    where TGenerator : RecycleViewLayoutGenerator, new()
 {
-    [Transient] private readonly RecycleViewLayoutGeneratorData _generatorData = new();
+    [Transient]
+    private readonly RecycleViewLayoutGeneratorData _generatorData = new();
 
     protected virtual void CopyParameters(TGenerator generator) { }
 
     protected override LayoutSize Calculate(Axis axis)
     {
         Generate();
-        var (overrides, size) = axis == Axis.Horizontal ? (_generatorData.OverrideWidth, _generatorData.Width) : (_generatorData.OverrideHeight, _generatorData.Height);
+        var (overrides, size) =
+            axis == Axis.Horizontal
+                ? (_generatorData.OverrideWidth, _generatorData.Width)
+                : (_generatorData.OverrideHeight, _generatorData.Height);
         return overrides ? new(size, size, size) : LayoutSize.None;
     }
 
@@ -40,15 +45,18 @@ public abstract class GeneratorBasedLayoutGroup<TGenerator> : FreeLayoutGroup wh
         {
             _children = children;
             foreach (var (position, child) in children.Index())
-                foreach (var modifier in child.SceneObject.GetAll<LayoutModifier>().Where(modifier => modifier.IsEnabled))
-                    modifier.CreateElementValues(this, position);
+            foreach (var modifier in child.SceneObject.GetAll<LayoutModifier>().Where(modifier => modifier.IsEnabled))
+                modifier.CreateElementValues(this, position);
         }
 
         public int Count => _children.Count;
 
         public Vector2 GetElementSize(int position) => SizeOf(_children[position]);
+
         public bool HasElementValue(int position, string key) => _elementValues.ContainsKey((position, key));
+
         public object? GetElementValue(int position, string key) => _elementValues.GetValueOrDefault((position, key));
+
         public void SetItemValue(int position, string key, object? value) => _elementValues[(position, key)] = value;
     }
 }
@@ -56,9 +64,21 @@ public abstract class GeneratorBasedLayoutGroup<TGenerator> : FreeLayoutGroup wh
 /// <summary>Packs children that span whole cells into a grid.</summary>
 public sealed class TightGridGeneratorBasedLayoutGroupGroup : GeneratorBasedLayoutGroup<TightGridViewLayoutGenerator>
 {
-    public Axis FillDirection { get; set => Set(ref field, value); }
-    public float CellWidth { get; set => Set(ref field, value); }
-    public float CellHeight { get; set => Set(ref field, value); }
+    public Axis FillDirection
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public float CellWidth
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public float CellHeight
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     protected override void CopyParameters(TightGridViewLayoutGenerator generator) =>
         (generator.FillDirection, generator.CellWidth, generator.CellHeight) = (FillDirection, CellWidth, CellHeight);

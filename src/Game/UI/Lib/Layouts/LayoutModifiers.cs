@@ -1,12 +1,19 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>Takes the element values that modifiers give to a generator.</summary>
-public interface IViewContainerElementValueReceiver { void SetItemValue(int position, string key, object? value); }
+public interface IViewContainerElementValueReceiver
+{
+    void SetItemValue(int position, string key, object? value);
+}
 
 /// <summary>Tells the group above its object how to treat it. A flex-box group heeds it even while it is not enabled.</summary>
 public abstract class LayoutModifier : LayoutComponent, ISetupable<bool>
 {
-    public bool IsEnabled { get; private set => Set(ref field, value); } = true;
+    public bool IsEnabled
+    {
+        get;
+        private set => Set(ref field, value);
+    } = true;
 
     public void Setup(bool value) => IsEnabled = value;
 
@@ -16,7 +23,11 @@ public abstract class LayoutModifier : LayoutComponent, ISetupable<bool>
 /// <summary>Children are placed by rising order; those without one have 0.</summary>
 public sealed class LayoutOrder : LayoutModifier
 {
-    public int Order { get; set => Set(ref field, value); }
+    public int Order
+    {
+        get;
+        set => Set(ref field, value);
+    }
 }
 
 /// <summary>Its object starts a line.</summary>
@@ -24,7 +35,8 @@ public sealed class LayoutPutMeInNewLine : LayoutModifier
 {
     public const string MarkerKey = "PutMeInNewLine";
 
-    public override void CreateElementValues(IViewContainerElementValueReceiver receiver, int position) => receiver.SetItemValue(position, MarkerKey, null);
+    public override void CreateElementValues(IViewContainerElementValueReceiver receiver, int position) =>
+        receiver.SetItemValue(position, MarkerKey, null);
 }
 
 /// <summary>Its object ends a line.</summary>

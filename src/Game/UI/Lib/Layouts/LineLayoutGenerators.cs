@@ -1,20 +1,46 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>Where things lie across a row or a column. The start is the left or the top.</summary>
-public enum LineAlignment { Default, Start, Center, End }
+public enum LineAlignment
+{
+    Default,
+    Start,
+    Center,
+    End,
+}
 
 /// <summary>Puts elements one after another.</summary>
 public abstract class LineLayoutGenerator(Axis axis) : RecycleViewLayoutGenerator
 {
-    public Insets Padding { get; set => UpdateValue(ref field, value); }
-    public float Spacing { get; set => UpdateValue(ref field, value); }
-    public bool ReverseArrangement { get; set => UpdateValue(ref field, value); }
+    public Insets Padding
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public float Spacing
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public bool ReverseArrangement
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
 
     /// <summary>Aligns the elements with the broadest of them.</summary>
-    public LineAlignment AlignItems { get; set => UpdateValue(ref field, value); }
+    public LineAlignment AlignItems
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
 
     /// <summary>Aligns them all in the container.</summary>
-    public LineAlignment JustifyContent { get; set => UpdateValue(ref field, value); }
+    public LineAlignment JustifyContent
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
 
     /// <summary>The room before the first element and after the last.</summary>
     protected virtual (float Start, float End) Ends => (Padding.Start(axis), Padding.Total(axis) - Padding.Start(axis));
@@ -22,7 +48,9 @@ public abstract class LineLayoutGenerator(Axis axis) : RecycleViewLayoutGenerato
     protected override void GenerateLayoutData(RecycleViewLayoutGeneratorData data)
     {
         var positions = Enumerable.Range(0, Cache.Count);
-        var sizes = (ReverseArrangement ? positions.Reverse() : positions).Select(position => (position, size: axis.Orient(Cache.GetElementSize(position)))).ToList();
+        var sizes = (ReverseArrangement ? positions.Reverse() : positions)
+            .Select(position => (position, size: axis.Orient(Cache.GetElementSize(position))))
+            .ToList();
         var breadth = sizes.Select(entry => entry.size.Y).Append(0).Max();
         var share = AlignItems switch
         {
@@ -44,14 +72,16 @@ public abstract class LineLayoutGenerator(Axis axis) : RecycleViewLayoutGenerato
     {
         var (near, room) = (Padding.Start(axis.Other), axis.Orient(LayoutSize).Y - breadth);
         var far = Padding.Total(axis.Other) - near;
-        return near - far + JustifyContent switch
-        {
-            LineAlignment.Default => 0,
-            LineAlignment.Start => near,
-            LineAlignment.Center => (room + near - far) / 2,
-            LineAlignment.End => room - far,
-            _ => throw new ArgumentException($"Wrong justifyContent: {JustifyContent}"),
-        };
+        return near
+            - far
+            + JustifyContent switch
+            {
+                LineAlignment.Default => 0,
+                LineAlignment.Start => near,
+                LineAlignment.Center => (room + near - far) / 2,
+                LineAlignment.End => room - far,
+                _ => throw new ArgumentException($"Wrong justifyContent: {JustifyContent}"),
+            };
     }
 }
 

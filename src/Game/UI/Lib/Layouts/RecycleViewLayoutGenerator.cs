@@ -1,7 +1,10 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>Hears that a setting of the generator on its object has changed.</summary>
-public interface IRecycleViewLayoutGeneratorListener { void OnLayoutGeneratorChanged(); }
+public interface IRecycleViewLayoutGeneratorListener
+{
+    void OnLayoutGeneratorChanged();
+}
 
 /// <summary>A rectangle for each position, from the top left corner to the right and down, and the size of the whole.</summary>
 public sealed class RecycleViewLayoutGeneratorData
@@ -30,14 +33,19 @@ public sealed class RecycleViewLayoutGeneratorData
     public void CopyFrom(RecycleViewLayoutGeneratorData other)
     {
         Clear();
-        (Width, OverrideWidth, Height, OverrideHeight) = (other.Width, other.OverrideWidth, other.Height, other.OverrideHeight);
+        (Width, OverrideWidth, Height, OverrideHeight) = (
+            other.Width,
+            other.OverrideWidth,
+            other.Height,
+            other.OverrideHeight
+        );
         foreach (var (position, rect) in other.Elements)
             Elements.Add(position, rect);
     }
 
     public override string ToString() =>
         $"Width: {Width}, override={OverrideWidth}\nHeight: {Height}, override={OverrideHeight}\n\n"
-        + string.Concat(Elements.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key,5} --> {entry.Value}\n"));
+        + string.Concat(Elements.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key, 5} --> {entry.Value}\n"));
 }
 
 /// <summary>Works out where elements go from their sizes alone, for the container or group on its object.</summary>
@@ -50,7 +58,11 @@ public abstract class RecycleViewLayoutGenerator : SceneBehaviour
     public static Rect Move(Rect rect, Vector2 shift) => new(rect.Min + shift, rect.Size);
 
     /// <param name="generatorData">Must be empty.</param>
-    public void Generate(Vector2 layoutSize, ViewContainerItemsSource cache, RecycleViewLayoutGeneratorData generatorData)
+    public void Generate(
+        Vector2 layoutSize,
+        ViewContainerItemsSource cache,
+        RecycleViewLayoutGeneratorData generatorData
+    )
     {
         (LayoutSize, Cache) = (layoutSize, cache);
         GenerateLayoutData(generatorData);
@@ -78,9 +90,11 @@ public sealed class ManualViewLayoutGenerator : RecycleViewLayoutGenerator
     {
         var bounds = default(Rect);
         for (var position = 0; position < Cache.Count; position++)
-            bounds = bounds.Union(data.Elements[position] = Cache.HasElementValue(position, RectKey)
-                ? (Rect)Cache.GetElementValue(position, RectKey)!
-                : new(Vector2.Zero, Cache.GetElementSize(position)));
+            bounds = bounds.Union(
+                data.Elements[position] = Cache.HasElementValue(position, RectKey)
+                    ? (Rect)Cache.GetElementValue(position, RectKey)!
+                    : new(Vector2.Zero, Cache.GetElementSize(position))
+            );
         data.Override(Axis.Horizontal, bounds.Width);
         data.Override(Axis.Vertical, bounds.Height);
     }

@@ -3,11 +3,24 @@ namespace Fellbrook.UI.Lib;
 /// <summary>Packs elements that span whole cells into a grid that grows in one direction.</summary>
 public sealed class TightGridViewLayoutGenerator : RecycleViewLayoutGenerator
 {
-    [Transient] private readonly HashSet<(int Main, int Line)> _cells = [];
+    [Transient]
+    private readonly HashSet<(int Main, int Line)> _cells = [];
 
-    public Axis FillDirection { get; set => UpdateValue(ref field, value); }
-    public float CellWidth { get; set => UpdateValue(ref field, value); } = 100;
-    public float CellHeight { get; set => UpdateValue(ref field, value); } = 100;
+    public Axis FillDirection
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    }
+    public float CellWidth
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    } = 100;
+    public float CellHeight
+    {
+        get;
+        set => UpdateValue(ref field, value);
+    } = 100;
 
     protected override void GenerateLayoutData(RecycleViewLayoutGeneratorData data)
     {
@@ -33,7 +46,10 @@ public sealed class TightGridViewLayoutGenerator : RecycleViewLayoutGenerator
             data.Elements.Add(position, FillDirection.Orient(new Rect(cell * new Vector2(main, line), size)));
             (firstFree, length) = (Math.Max(firstFree, main + mainSpan), MathF.Max(length, main * cell.X + size.X));
 
-            IEnumerable<(int, int)> Covered() => from i in Enumerable.Range(main, mainSpan) from j in Enumerable.Range(line, lineSpan) select (i, j);
+            IEnumerable<(int, int)> Covered() =>
+                from i in Enumerable.Range(main, mainSpan)
+                from j in Enumerable.Range(line, lineSpan)
+                select (i, j);
         }
         data.Override(FillDirection, length);
     }

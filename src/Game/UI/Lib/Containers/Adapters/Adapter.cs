@@ -27,7 +27,13 @@ public interface Adapter
 }
 
 /// <summary>For how many positions one measurement holds.</summary>
-public enum SizeCacheType { Never, PerItem, PerType, Custom }
+public enum SizeCacheType
+{
+    Never,
+    PerItem,
+    PerType,
+    Custom,
+}
 
 /// <summary>Measures a position's element whenever it is read.</summary>
 public readonly struct CurrentSize(ViewContainerCache cache, int position)

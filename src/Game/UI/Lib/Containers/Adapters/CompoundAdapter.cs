@@ -26,10 +26,12 @@ public sealed class CompoundAdapter : ForwardingAdapter
 
     public override int Count => _count;
 
-    public static CompoundAdapter Concatenate(params IEnumerable<Adapter> adapters) => new(new ConcatenatePositionProvider(), adapters);
+    public static CompoundAdapter Concatenate(params IEnumerable<Adapter> adapters) =>
+        new(new ConcatenatePositionProvider(), adapters);
 
     /// <summary>One element from each adapter in turn. Their counts must be equal.</summary>
-    public static CompoundAdapter Interlace(params IEnumerable<Adapter> adapters) => new(new InterlacePositionProvider(), adapters);
+    public static CompoundAdapter Interlace(params IEnumerable<Adapter> adapters) =>
+        new(new InterlacePositionProvider(), adapters);
 
     public void Refresh()
     {
@@ -79,7 +81,13 @@ public sealed class CompoundAdapter : ForwardingAdapter
 
         int OldPosition(InnerPosition now)
         {
-            var was = now.Adapter == index && now.Position < newOrder.Count ? now with { Position = newOrder[now.Position] } : now;
+            var was =
+                now.Adapter == index && now.Position < newOrder.Count
+                    ? now with
+                    {
+                        Position = newOrder[now.Position],
+                    }
+                    : now;
             return before.TryGetValue(was, out var old) ? old : nextAdded++;
         }
     }
@@ -117,5 +125,6 @@ public sealed class InterlacePositionProvider : CompoundAdapter.IPositionProvide
 
     public void Refresh(IReadOnlyList<Adapter> adapters) => _adapterCount = adapters.Count;
 
-    public CompoundAdapter.InnerPosition GetPosition(int position) => new(position % _adapterCount, position / _adapterCount);
+    public CompoundAdapter.InnerPosition GetPosition(int position) =>
+        new(position % _adapterCount, position / _adapterCount);
 }

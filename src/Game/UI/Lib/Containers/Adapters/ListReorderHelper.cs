@@ -7,7 +7,12 @@ public static class ListReorderHelper
         Number(newList.Select(oldList.IndexOf), oldList.Count, result);
 
     /// <param name="comparer">Is given the new item, then the old one.</param>
-    public static void CreateReorderList<TOld, TNew>(IList<TOld> oldList, IList<TNew> newList, List<int> result, Func<TNew, TOld, bool> comparer)
+    public static void CreateReorderList<TOld, TNew>(
+        IList<TOld> oldList,
+        IList<TNew> newList,
+        List<int> result,
+        Func<TNew, TOld, bool> comparer
+    )
     {
         List<TOld> before = [.. oldList];
         Number(newList.Select(item => before.FindIndex(old => comparer(item, old))), oldList.Count, result);

@@ -4,12 +4,23 @@ namespace Fellbrook.UI.Lib;
 public static class ViewContainerShortcuts
 {
     /// <summary>Shows each model in a copy of the view's own template. The adapter that it answers animates later changes.</summary>
-    public static UniformListAdapter<TModel> Show<TView, TModel>(this ViewContainer container, IEnumerable<TModel> models, Action<TView, TModel> setup,
-        SizeCacheType sizes = SizeCacheType.PerType) where TView : Component => container.Show(Templates.Get<TView>(), models, setup, sizes);
+    public static UniformListAdapter<TModel> Show<TView, TModel>(
+        this ViewContainer container,
+        IEnumerable<TModel> models,
+        Action<TView, TModel> setup,
+        SizeCacheType sizes = SizeCacheType.PerType
+    )
+        where TView : Component => container.Show(Templates.Get<TView>(), models, setup, sizes);
 
     /// <summary>Shows each model in a copy of the given view.</summary>
-    public static UniformListAdapter<TModel> Show<TView, TModel>(this ViewContainer container, TView prefab, IEnumerable<TModel> models, Action<TView, TModel> setup,
-        SizeCacheType sizes = SizeCacheType.PerType) where TView : Component
+    public static UniformListAdapter<TModel> Show<TView, TModel>(
+        this ViewContainer container,
+        TView prefab,
+        IEnumerable<TModel> models,
+        Action<TView, TModel> setup,
+        SizeCacheType sizes = SizeCacheType.PerType
+    )
+        where TView : Component
     {
         var adapter = new CallbackAdapter<TView, TModel>(prefab, models, setup, sizes);
         container.Setup(adapter);
@@ -27,12 +38,19 @@ public static class ViewContainerShortcuts
     }
 
     /// <summary>The view that shows a position just now, if one does.</summary>
-    public static TView? ViewAt<TView>(this ViewContainer container, int position) where TView : class =>
+    public static TView? ViewAt<TView>(this ViewContainer container, int position)
+        where TView : class =>
         container.TryGetCreateElement(position, out var element) ? element.RectTransform.Get<TView>() : null;
 
-    private sealed class CallbackAdapter<TView, TModel>(TView prefab, IEnumerable<TModel> models, Action<TView, TModel> setup, SizeCacheType sizes)
-        : UniformListAdapter<TModel>(prefab, models, sizes) where TView : Component
+    private sealed class CallbackAdapter<TView, TModel>(
+        TView prefab,
+        IEnumerable<TModel> models,
+        Action<TView, TModel> setup,
+        SizeCacheType sizes
+    ) : UniformListAdapter<TModel>(prefab, models, sizes)
+        where TView : Component
     {
-        public override void Setup(RectTransform element, int position) => setup(element.Require<TView>(), Models[position]);
+        public override void Setup(RectTransform element, int position) =>
+            setup(element.Require<TView>(), Models[position]);
     }
 }

@@ -9,8 +9,11 @@ public sealed class ScrollRectController : SceneBehaviour
     // In canvas units: in a long list, a tiny share of the range is still a visible jump.
     private const float CloseEnough = 0.5f;
 
-    [Transient] private bool _wasDragging;
-    [Transient] private bool _wasMovingLastFrame;
+    [Transient]
+    private bool _wasDragging;
+
+    [Transient]
+    private bool _wasMovingLastFrame;
 
     public event Action<Vector2>? OnAnchorStarted;
     public event Action? OnAnchorFinished;
@@ -29,7 +32,8 @@ public sealed class ScrollRectController : SceneBehaviour
 
     private ScrollView Scroll => Require<ScrollView>();
 
-    public static float CalculateDistance(float initialVelocity, float deceleration) => -initialVelocity / MathF.Log(deceleration);
+    public static float CalculateDistance(float initialVelocity, float deceleration) =>
+        -initialVelocity / MathF.Log(deceleration);
 
     public void Move(Vector2 target)
     {
@@ -51,13 +55,16 @@ public sealed class ScrollRectController : SceneBehaviour
     }
 
     public Vector2 ConstrainPosition(Vector2 position) =>
-        Constraint?.Invoke(position) is { } allowed ? new(Scroll.Horizontal ? allowed.X : position.X, Scroll.Vertical ? allowed.Y : position.Y) : position;
+        Constraint?.Invoke(position) is { } allowed
+            ? new(Scroll.Horizontal ? allowed.X : position.X, Scroll.Vertical ? allowed.Y : position.Y)
+            : position;
 
     /// <summary>Where the view would coast to from its present speed.</summary>
     public Vector2 ComputeTargetPosOnDynamicMove()
     {
         var (axis, position) = (Scroll.Vertical ? 1 : 0, Scroll.NormalizedPosition);
-        position[axis] -= CalculateDistance(Scroll.Velocity[axis], Scroll.DecelerationRate) / MathF.Max(Scroll.Content.Size[axis], 1);
+        position[axis] -=
+            CalculateDistance(Scroll.Velocity[axis], Scroll.DecelerationRate) / MathF.Max(Scroll.Content.Size[axis], 1);
         return position;
     }
 
@@ -92,7 +99,11 @@ public sealed class ScrollRectController : SceneBehaviour
             return;
         if (!_wasMovingLastFrame)
             OnAnchorStarted?.Invoke(goal);
-        Scroll.NormalizedPosition = Vector2.Lerp(current, goal, moves ? Maths.Clamp01(Time.Delta * GlideSpeed * Scroll.DecelerationRate) : 1);
+        Scroll.NormalizedPosition = Vector2.Lerp(
+            current,
+            goal,
+            moves ? Maths.Clamp01(Time.Delta * GlideSpeed * Scroll.DecelerationRate) : 1
+        );
         Scroll.StopMovement();
         _wasMovingLastFrame = moves;
         IsDuringMove &= moves;

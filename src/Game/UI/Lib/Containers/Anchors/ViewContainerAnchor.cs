@@ -3,8 +3,11 @@ namespace Fellbrook.UI.Lib;
 /// <summary>A marker over a scroll view. It brings a container's elements to its own centre, and can keep one resting there.</summary>
 public sealed class ViewContainerAnchor : ViewContainerExtension
 {
-    [Transient] private ViewContainerAnchorAlgorithm? _algorithm;
-    [Transient] private bool _isApplying;
+    [Transient]
+    private ViewContainerAnchorAlgorithm? _algorithm;
+
+    [Transient]
+    private bool _isApplying;
 
     // The first content starts at its first element.
     private (int Position, bool Animated)? _moveToAfterApply = (0, false);
@@ -24,14 +27,17 @@ public sealed class ViewContainerAnchor : ViewContainerExtension
     }
 
     // Made late: while a template is being built, the scroll view may not be around the container yet.
-    private ViewContainerAnchorAlgorithm Algorithm => _algorithm ??= ViewContainerAnchorAlgorithmLibrary.CreateAlgorithm(Container!, this);
+    private ViewContainerAnchorAlgorithm Algorithm =>
+        _algorithm ??= ViewContainerAnchorAlgorithmLibrary.CreateAlgorithm(Container!, this);
 
     public void MoveToElement(int position) => Request(position, animated: true, force: false);
 
     /// <param name="forceSameFrame">Does not wait for the end of the frame in which an adapter was applied.</param>
-    public void MoveToElementImmediately(int position, bool forceSameFrame = false) => Request(position, animated: false, forceSameFrame);
+    public void MoveToElementImmediately(int position, bool forceSameFrame = false) =>
+        Request(position, animated: false, forceSameFrame);
 
-    public int GetNearestElement(bool takeMovingIntoAccount = false) => IsAttached ? Algorithm.GetNearestElement(takeMovingIntoAccount) : 0;
+    public int GetNearestElement(bool takeMovingIntoAccount = false) =>
+        IsAttached ? Algorithm.GetNearestElement(takeMovingIntoAccount) : 0;
 
     public void MoveAnchorToElementImmediately(int position)
     {

@@ -9,8 +9,11 @@ public abstract class ViewContainerAnchorAlgorithm(ViewContainerAnchor anchor)
     public abstract void MoveToElement(int position);
     public abstract int GetNearestElement(bool takeMovingIntoAccount);
     public abstract void MoveAnchorToElementImmediately(int position);
+
     public virtual void OnAttach() { }
+
     public virtual void OnDetach() { }
+
     public virtual void OnParametersChanged() { }
 }
 
@@ -18,8 +21,11 @@ public abstract class ViewContainerAnchorAlgorithm(ViewContainerAnchor anchor)
 public sealed class EmptyViewContainerAnchorAlgorithm(ViewContainerAnchor anchor) : ViewContainerAnchorAlgorithm(anchor)
 {
     public override void MoveToElementImmediately(int position) { }
+
     public override void MoveToElement(int position) { }
+
     public override int GetNearestElement(bool takeMovingIntoAccount) => 0;
+
     public override void MoveAnchorToElementImmediately(int position) { }
 }
 
@@ -33,10 +39,15 @@ public interface ILayoutContainerAnchorAlgorithmDefinition
 /// <summary>Chooses an anchor's algorithm: the first that accepts its container.</summary>
 public static class ViewContainerAnchorAlgorithmLibrary
 {
-    private static readonly List<ILayoutContainerAnchorAlgorithmDefinition> Definitions = [new RectScrollContainerAnchorAlgorithmDefinition()];
+    private static readonly List<ILayoutContainerAnchorAlgorithmDefinition> Definitions =
+    [
+        new RectScrollContainerAnchorAlgorithmDefinition(),
+    ];
 
-    public static void RegisterAlgorithm(ILayoutContainerAnchorAlgorithmDefinition definition) => Definitions.Add(definition);
+    public static void RegisterAlgorithm(ILayoutContainerAnchorAlgorithmDefinition definition) =>
+        Definitions.Add(definition);
 
     public static ViewContainerAnchorAlgorithm CreateAlgorithm(ViewContainer container, ViewContainerAnchor anchor) =>
-        Definitions.Find(definition => definition.Accept(container))?.Create(anchor) ?? new EmptyViewContainerAnchorAlgorithm(anchor);
+        Definitions.Find(definition => definition.Accept(container))?.Create(anchor)
+        ?? new EmptyViewContainerAnchorAlgorithm(anchor);
 }

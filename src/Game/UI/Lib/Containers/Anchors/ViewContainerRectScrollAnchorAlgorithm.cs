@@ -5,14 +5,16 @@ public sealed class RectScrollContainerAnchorAlgorithmDefinition : ILayoutContai
 {
     public bool Accept(ViewContainer container) => ScrollOf(container) is not null;
 
-    public ViewContainerAnchorAlgorithm Create(ViewContainerAnchor anchor) => new ViewContainerRectScrollAnchorAlgorithm(anchor, ScrollOf(anchor.Container!)!);
+    public ViewContainerAnchorAlgorithm Create(ViewContainerAnchor anchor) =>
+        new ViewContainerRectScrollAnchorAlgorithm(anchor, ScrollOf(anchor.Container!)!);
 
     private static ScrollView? ScrollOf(ViewContainer container) =>
         container.SceneObject.Parent?.Get<ScrollView>() ?? container.SceneObject.Parent?.Parent?.Get<ScrollView>();
 }
 
 /// <summary>Anchors a container that is the content of a scroll view.</summary>
-public sealed class ViewContainerRectScrollAnchorAlgorithm(ViewContainerAnchor anchor, ScrollView scroll) : ViewContainerAnchorAlgorithm(anchor)
+public sealed class ViewContainerRectScrollAnchorAlgorithm(ViewContainerAnchor anchor, ScrollView scroll)
+    : ViewContainerAnchorAlgorithm(anchor)
 {
     private readonly ScrollRectController _controller = scroll.SceneObject.GetOrAdd<ScrollRectController>();
 
@@ -29,10 +31,14 @@ public sealed class ViewContainerRectScrollAnchorAlgorithm(ViewContainerAnchor a
     }
 
     public override void OnAttach() => OnParametersChanged();
-    public override void OnDetach() => _controller.Constraint = null;
-    public override void OnParametersChanged() => _controller.Constraint = Anchor is { IsAttached: true, ConstrainAnchoring: true } ? Apply : null;
 
-    public override void MoveToElement(int position) => _controller.Move(GetNormalizedPositionForElement(position, Marker));
+    public override void OnDetach() => _controller.Constraint = null;
+
+    public override void OnParametersChanged() =>
+        _controller.Constraint = Anchor is { IsAttached: true, ConstrainAnchoring: true } ? Apply : null;
+
+    public override void MoveToElement(int position) =>
+        _controller.Move(GetNormalizedPositionForElement(position, Marker));
 
     public override void MoveToElementImmediately(int position)
     {
@@ -70,7 +76,8 @@ public sealed class ViewContainerRectScrollAnchorAlgorithm(ViewContainerAnchor a
         var (offset, range) = (PointOf(position) - marker, scroll.ScrollRange);
         return new(
             scroll.Horizontal && range.X > 0.01f ? offset.X / range.X : scroll.HorizontalPosition,
-            scroll.Vertical && range.Y > 0.01f ? 1 - offset.Y / range.Y : scroll.VerticalPosition);
+            scroll.Vertical && range.Y > 0.01f ? 1 - offset.Y / range.Y : scroll.VerticalPosition
+        );
     }
 
     private Vector2 PointOf(int position)

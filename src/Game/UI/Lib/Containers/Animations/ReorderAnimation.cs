@@ -1,10 +1,23 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>What happens to an element in a reorder. A removed one is a passing copy; a manual one is moved by its owner.</summary>
-public enum ReorderType { Normal, Added, Removed, Manual }
+public enum ReorderType
+{
+    Normal,
+    Added,
+    Removed,
+    Manual,
+}
 
 /// <summary>Where one element comes from and goes to.</summary>
-public sealed record ViewContainerReorderElement(ReorderType Type, RectTransform RectTransform, int OriginalPosition, int TargetPosition, Rect OriginalRect, Rect TargetRect)
+public sealed record ViewContainerReorderElement(
+    ReorderType Type,
+    RectTransform RectTransform,
+    int OriginalPosition,
+    int TargetPosition,
+    Rect OriginalRect,
+    Rect TargetRect
+)
 {
     public const string ManualOrderTag = "ReorderElement_Manual";
 
@@ -16,7 +29,10 @@ public sealed record ViewContainerReorderElement(ReorderType Type, RectTransform
         else if (Type == ReorderType.Added)
             RectTransform.SceneObject.LocalScale = Vector3.One;
         else if (Type == ReorderType.Normal)
-            RectTransform.AnchoredPosition = DynamicLayoutReorderAnimation.GetAnchoredPosition(TargetRect, RectTransform);
+            RectTransform.AnchoredPosition = DynamicLayoutReorderAnimation.GetAnchoredPosition(
+                TargetRect,
+                RectTransform
+            );
     }
 }
 
@@ -47,9 +63,15 @@ public sealed class ConstantTimeReorderAnimation : DynamicLayoutReorderAnimation
         foreach (var (type, element, _, _, from, to) in data.Elements)
         {
             if (type == ReorderType.Normal)
-                element.AnchoredPosition = Vector2.Lerp(GetAnchoredPosition(from, element), GetAnchoredPosition(to, element), Maths.Clamp01(progress));
+                element.AnchoredPosition = Vector2.Lerp(
+                    GetAnchoredPosition(from, element),
+                    GetAnchoredPosition(to, element),
+                    Maths.Clamp01(progress)
+                );
             else if (type != ReorderType.Manual)
-                element.SceneObject.LocalScale = new(Maths.Clamp01(Easing.Evaluate(type == ReorderType.Added ? progress : 1 - progress)));
+                element.SceneObject.LocalScale = new(
+                    Maths.Clamp01(Easing.Evaluate(type == ReorderType.Added ? progress : 1 - progress))
+                );
         }
     }
 }

@@ -1,7 +1,11 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>Whether content is coming or going.</summary>
-public enum ViewContainerAnimationMode { Show, Hide }
+public enum ViewContainerAnimationMode
+{
+    Show,
+    Hide,
+}
 
 /// <summary>The animations of a container. Any may be absent.</summary>
 public sealed class ViewContainerAnimationLibrary
@@ -14,7 +18,12 @@ public sealed class ViewContainerAnimationLibrary
 /// <summary>Shows a container's new content, or hides its old.</summary>
 public abstract class ViewContainerAnimation : SceneBehaviour
 {
-    public abstract Task Play(ViewContainer layout, Adapter? adapter, ViewContainerAnimationMode mode, CancellationToken token);
+    public abstract Task Play(
+        ViewContainer layout,
+        Adapter? adapter,
+        ViewContainerAnimationMode mode,
+        CancellationToken token
+    );
 }
 
 /// <summary>Fades the container as a whole.</summary>
@@ -23,8 +32,12 @@ public sealed class ViewContainerFadeAnimation : ViewContainerAnimation
     public float Time { get; set; } = 0.2f;
     public Curve Easing { get; set; } = Curve.Linear();
 
-    public override Task Play(ViewContainer layout, Adapter? adapter, ViewContainerAnimationMode mode, CancellationToken token) =>
-        FrameAnimation.Fade(layout.SceneObject, mode, Time, Easing, token);
+    public override Task Play(
+        ViewContainer layout,
+        Adapter? adapter,
+        ViewContainerAnimationMode mode,
+        CancellationToken token
+    ) => FrameAnimation.Fade(layout.SceneObject, mode, Time, Easing, token);
 }
 
 /// <summary>The frame loop of the containers' animations.</summary>
@@ -41,11 +54,23 @@ internal static class FrameAnimation
         apply(1);
     }
 
-    public static Task Delay(float seconds, CancellationToken token) => seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
+    public static Task Delay(float seconds, CancellationToken token) =>
+        seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
 
-    public static Task Fade(SceneObject target, ViewContainerAnimationMode mode, float seconds, Curve easing, CancellationToken token)
+    public static Task Fade(
+        SceneObject target,
+        ViewContainerAnimationMode mode,
+        float seconds,
+        Curve easing,
+        CancellationToken token
+    )
     {
         var group = target.GetOrAdd<CanvasGroup>();
-        return Run(seconds, easing, progress => group.Alpha = Maths.Clamp01(mode == ViewContainerAnimationMode.Show ? progress : 1 - progress), token);
+        return Run(
+            seconds,
+            easing,
+            progress => group.Alpha = Maths.Clamp01(mode == ViewContainerAnimationMode.Show ? progress : 1 - progress),
+            token
+        );
     }
 }

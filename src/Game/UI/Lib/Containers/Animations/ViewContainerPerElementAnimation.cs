@@ -4,10 +4,16 @@ namespace Fellbrook.UI.Lib;
 public readonly record struct ElementPlay(ViewContainer Layout, Adapter? Adapter, ViewContainerAnimationMode Mode);
 
 /// <summary>Leaves some elements out of an animation.</summary>
-public interface IElementFilter { bool ShouldElementBeAnimated(ElementPlay play, ViewContainerCreatedElement element); }
+public interface IElementFilter
+{
+    bool ShouldElementBeAnimated(ElementPlay play, ViewContainerCreatedElement element);
+}
 
 /// <summary>Decides which element goes first.</summary>
-public interface IElementOrder { void Sort(ElementPlay play, List<ViewContainerCreatedElement> elements); }
+public interface IElementOrder
+{
+    void Sort(ElementPlay play, List<ViewContainerCreatedElement> elements);
+}
 
 /// <summary>Decides how long each element waits.</summary>
 public interface IElementSequencer
@@ -29,7 +35,12 @@ public interface IElementAnimation
 /// <summary>Animates the elements one by one, with the filters, order, sequencer and element animation on its own object.</summary>
 public sealed class ViewContainerPerElementAnimation : ViewContainerAnimation
 {
-    public override async Task Play(ViewContainer layout, Adapter? adapter, ViewContainerAnimationMode mode, CancellationToken token)
+    public override async Task Play(
+        ViewContainer layout,
+        Adapter? adapter,
+        ViewContainerAnimationMode mode,
+        CancellationToken token
+    )
     {
         if (Get<IElementAnimation>() is not { } animation)
             return;
@@ -37,9 +48,10 @@ public sealed class ViewContainerPerElementAnimation : ViewContainerAnimation
         layout.FlushChanges();
         var play = new ElementPlay(layout, adapter, mode);
         var filters = SceneObject.GetAll<IElementFilter>();
-        var elements = layout.CreatedElements
-            .Where(element => filters.All(filter => filter.ShouldElementBeAnimated(play, element)))
-            .OrderBy(element => element.Position).ToList();
+        var elements = layout
+            .CreatedElements.Where(element => filters.All(filter => filter.ShouldElementBeAnimated(play, element)))
+            .OrderBy(element => element.Position)
+            .ToList();
         Get<IElementOrder>()?.Sort(play, elements);
         var sequencer = Get<IElementSequencer>();
         sequencer?.Init(play, elements);
@@ -68,7 +80,8 @@ public sealed class LinearSequencer : SceneBehaviour, IElementSequencer
     public float InitialDelay { get; set; }
     public float DelayBetweenElements { get; set; } = 0.1f;
 
-    public float GetTimeShift(ViewContainerCreatedElement element, int index) => InitialDelay + DelayBetweenElements * index;
+    public float GetTimeShift(ViewContainerCreatedElement element, int index) =>
+        InitialDelay + DelayBetweenElements * index;
 }
 
 /// <summary>Orders the elements as they stand on screen: from the left, or from the top.</summary>
@@ -104,5 +117,6 @@ public sealed class PerItemFadeAnimation : SceneBehaviour, IElementAnimation
 
     public void Restore(ViewContainerCreatedElement element) => GetCanvasGroup(element).Alpha = 1;
 
-    private static CanvasGroup GetCanvasGroup(ViewContainerCreatedElement element) => element.RectTransform.SceneObject.GetOrAdd<CanvasGroup>();
+    private static CanvasGroup GetCanvasGroup(ViewContainerCreatedElement element) =>
+        element.RectTransform.SceneObject.GetOrAdd<CanvasGroup>();
 }

@@ -3,7 +3,8 @@ namespace Fellbrook.UI.Lib;
 /// <summary>Gives elements a fixed size while they are in use.</summary>
 public sealed class ChangeSizeOfViewContainerElements : ViewContainerExtension
 {
-    [Transient] private readonly Dictionary<RectTransform, (Vector2 Size, bool FixedWidth, bool FixedHeight)> _originalSize = [];
+    [Transient]
+    private readonly Dictionary<RectTransform, (Vector2 Size, bool FixedWidth, bool FixedHeight)> _originalSize = [];
 
     public Vector2 TargetSize { get; set; }
     public string? Tag { get; set; }
@@ -62,8 +63,11 @@ public sealed class DecreaseElements : ViewContainerExtension
     public override void OnElementUpdate(int position, RectTransform element)
     {
         var distance = MathF.Abs(element.SceneObject.Position.Y - SceneObject.Position.Y) / Canvas.WorldScale;
-        element.SceneObject.LocalScale = new(Maths.Lerp(1, Size, Maths.InverseLerp(FullSizeWithin, SmallestFrom, distance)));
+        element.SceneObject.LocalScale = new(
+            Maths.Lerp(1, Size, Maths.InverseLerp(FullSizeWithin, SmallestFrom, distance))
+        );
     }
 
-    public override void OnElementDisabled(int position, RectTransform element) => element.SceneObject.LocalScale = Vector3.One;
+    public override void OnElementDisabled(int position, RectTransform element) =>
+        element.SceneObject.LocalScale = Vector3.One;
 }

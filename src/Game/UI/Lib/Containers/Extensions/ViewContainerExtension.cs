@@ -36,18 +36,26 @@ public class ViewContainerExtension : SceneBehaviour, IViewContainerExtension
     }
 
     public virtual void OnAttach(ViewContainer container) => IsAttached = true;
+
     public virtual void OnDetach(ViewContainer container) => IsAttached = false;
+
     public virtual void OnAdapterApplied(Adapter? adapter) { }
+
     public virtual void BeforeElementSetup(int position, RectTransform element) { }
+
     public virtual void OnElementEnabled(int position, RectTransform element) { }
+
     public virtual void OnElementUpdate(int position, RectTransform element) { }
+
     public virtual void BeforeElementRelease(int position, RectTransform element) { }
+
     public virtual void OnElementDisabled(int position, RectTransform element) { }
 
     protected void MarkForRebuild() => Container?.MarkForRebuild();
 
     /// <summary>Whether a position has the element value that a tag names. An empty tag takes all.</summary>
-    protected bool Matches(int position, string? tag) => string.IsNullOrWhiteSpace(tag) || Container?.Adapter?.HasElementValue(position, tag) == true;
+    protected bool Matches(int position, string? tag) =>
+        string.IsNullOrWhiteSpace(tag) || Container?.Adapter?.HasElementValue(position, tag) == true;
 
     protected override void OnEnabled() => Container?.AddExtension(this);
 

@@ -1,14 +1,27 @@
 namespace Fellbrook.UI.Lib;
 
 /// <summary>An element of a fan, and a pose for it.</summary>
-public readonly record struct FanLayoutAnimationElementData(RectTransform RectTransform, Vector2 TargetPosition, Vector3 TargetRotation, Vector3 TargetScale)
+public readonly record struct FanLayoutAnimationElementData(
+    RectTransform RectTransform,
+    Vector2 TargetPosition,
+    Vector3 TargetRotation,
+    Vector3 TargetScale
+)
 {
     internal void Apply() =>
-        (RectTransform.AnchoredPosition, RectTransform.SceneObject.LocalEulerAngles, RectTransform.SceneObject.LocalScale) = (TargetPosition, TargetRotation, TargetScale);
+        (
+            RectTransform.AnchoredPosition,
+            RectTransform.SceneObject.LocalEulerAngles,
+            RectTransform.SceneObject.LocalScale
+        ) = (TargetPosition, TargetRotation, TargetScale);
 }
 
 /// <summary>One turn of a fan: the elements that slide, and the one that flies to the back or to the front.</summary>
-public sealed record FanLayoutAnimationData(List<FanLayoutAnimationElementData> ToMove, FanLayoutAnimationElementData? ToHide = null, FanLayoutAnimationElementData? ToShow = null);
+public sealed record FanLayoutAnimationData(
+    List<FanLayoutAnimationElementData> ToMove,
+    FanLayoutAnimationElementData? ToHide = null,
+    FanLayoutAnimationElementData? ToShow = null
+);
 
 /// <summary>Flies one element of a fan out and in again at the other end, while the rest slide by one place.</summary>
 public sealed class FanLayoutAnimation : SceneBehaviour
@@ -32,14 +45,26 @@ public sealed class FanLayoutAnimation : SceneBehaviour
         catch (OperationCanceledException) { }
     }
 
-    private async Task AnimateHideOrShow(FanLayoutAnimationElementData? flying, HideOrShowAnimationOptions options, bool show, CancellationToken token)
+    private async Task AnimateHideOrShow(
+        FanLayoutAnimationElementData? flying,
+        HideOrShowAnimationOptions options,
+        bool show,
+        CancellationToken token
+    )
     {
         if (flying is not { RectTransform: { SceneObject: var target } element } slot)
             return;
         await FrameAnimation.Delay(HideAnimation.MoveOutDelay, token);
-        var aside = new FanLayoutAnimationElementData(element, element.AnchoredPosition + options.MoveOutShift,
-            target.LocalEulerAngles + Vector3.UnitZ * options.MoveOutRotation, target.LocalScale * options.MoveOutScale);
-        await Task.WhenAll(Slide(aside, options.MoveOutTime, options.MoveOutDynamic, token), Turn(aside, options.MoveInTime, options.MoveInDynamic, token));
+        var aside = new FanLayoutAnimationElementData(
+            element,
+            element.AnchoredPosition + options.MoveOutShift,
+            target.LocalEulerAngles + Vector3.UnitZ * options.MoveOutRotation,
+            target.LocalScale * options.MoveOutScale
+        );
+        await Task.WhenAll(
+            Slide(aside, options.MoveOutTime, options.MoveOutDynamic, token),
+            Turn(aside, options.MoveInTime, options.MoveInDynamic, token)
+        );
         await FrameAnimation.Delay(HideAnimation.MoveInDelay, token);
         target.SiblingIndex = show ? int.MaxValue : 0;
         await Settle(slot, HideAnimation.MoveOutTime, HideAnimation.MoveOutDynamic, token);
@@ -62,15 +87,28 @@ public sealed class FanLayoutAnimation : SceneBehaviour
     private static Task Slide(FanLayoutAnimationElementData to, float seconds, Curve curve, CancellationToken token)
     {
         var from = to.RectTransform.AnchoredPosition;
-        return FrameAnimation.Run(seconds, curve, progress => to.RectTransform.AnchoredPosition = Vector2.Lerp(from, to.TargetPosition, progress), token);
+        return FrameAnimation.Run(
+            seconds,
+            curve,
+            progress => to.RectTransform.AnchoredPosition = Vector2.Lerp(from, to.TargetPosition, progress),
+            token
+        );
     }
 
     private static Task Turn(FanLayoutAnimationElementData to, float seconds, Curve curve, CancellationToken token)
     {
         var target = to.RectTransform.SceneObject;
         var (angles, scale) = (target.LocalEulerAngles, target.LocalScale);
-        return FrameAnimation.Run(seconds, curve, progress =>
-            (target.LocalEulerAngles, target.LocalScale) = (Vector3.Lerp(angles, to.TargetRotation, progress), Vector3.Lerp(scale, to.TargetScale, progress)), token);
+        return FrameAnimation.Run(
+            seconds,
+            curve,
+            progress =>
+                (target.LocalEulerAngles, target.LocalScale) = (
+                    Vector3.Lerp(angles, to.TargetRotation, progress),
+                    Vector3.Lerp(scale, to.TargetScale, progress)
+                ),
+            token
+        );
     }
 
     /// <summary>How the flying element leaves the deck.</summary>

@@ -3,7 +3,8 @@ namespace Fellbrook.UI.Lib;
 /// <summary>Shows all elements as a deck: the selected one in front, and the others fanned out behind it.</summary>
 public sealed class FanViewContainer : ViewContainer
 {
-    [Transient] private CancellationTokenSource? _move;
+    [Transient]
+    private CancellationTokenSource? _move;
 
     public event Action<int>? SelectedChanged;
 
@@ -18,8 +19,11 @@ public sealed class FanViewContainer : ViewContainer
 
     /// <summary>An element's place in the deck, where the selected one has 0.</summary>
     public int ToInnerPosition(int position) => NonNegativeModulo(position - SelectedNumber, ElementsCount);
+
     public int ToPosition(int innerPosition) => NonNegativeModulo(innerPosition + SelectedNumber, ElementsCount);
+
     public int GetNextSelected() => SelectedNumber + 1 < ElementsCount ? SelectedNumber + 1 : 0;
+
     public int GetPreviousSelected() => SelectedNumber > 0 ? SelectedNumber - 1 : Math.Max(0, ElementsCount - 1);
 
     /// <param name="silent">Holds only for a move that is not animated.</param>
@@ -73,7 +77,10 @@ public sealed class FanViewContainer : ViewContainer
         var move = _move = new CancellationTokenSource();
         try
         {
-            await animation.Animate(forward ? new(sliding, ToHide: SlotOf(flying)) : new(sliding, ToShow: SlotOf(flying)), move.Token);
+            await animation.Animate(
+                forward ? new(sliding, ToHide: SlotOf(flying)) : new(sliding, ToShow: SlotOf(flying)),
+                move.Token
+            );
         }
         finally
         {
@@ -86,11 +93,17 @@ public sealed class FanViewContainer : ViewContainer
     {
         var (element, inner) = (CreatedElements[position].RectTransform, ToInnerPosition(position));
         return Get<FanViewContainerParameters>() is { } slots
-            ? new(element, slots.GetAnchoredPosition(inner), slots.GetLocalEulerAngles(inner), slots.GetLocalScale(inner))
+            ? new(
+                element,
+                slots.GetAnchoredPosition(inner),
+                slots.GetLocalEulerAngles(inner),
+                slots.GetLocalScale(inner)
+            )
             : new(element, Vector2.Zero, Vector3.Zero, Vector3.One);
     }
 
-    private static int NonNegativeModulo(int value, int denominator) => denominator < 2 ? 0 : (value % denominator + denominator) % denominator;
+    private static int NonNegativeModulo(int value, int denominator) =>
+        denominator < 2 ? 0 : (value % denominator + denominator) % denominator;
 }
 
 /// <summary>Where each place in a fan lies, counted from the front.</summary>
@@ -109,6 +122,8 @@ public sealed class DefaultFanViewContainerParameters : FanViewContainerParamete
     public float ElementScale { get; set; } = 1;
 
     public override Vector2 GetAnchoredPosition(int innerPosition) => ElementShift * innerPosition;
+
     public override Vector3 GetLocalEulerAngles(int innerPosition) => new(0, 0, ElementRotation * innerPosition);
+
     public override Vector3 GetLocalScale(int innerPosition) => new(MathF.Pow(ElementScale, innerPosition));
 }

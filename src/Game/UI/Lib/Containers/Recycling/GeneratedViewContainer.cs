@@ -3,8 +3,11 @@ namespace Fellbrook.UI.Lib;
 /// <summary>A container that has a generator lay out every position, and keeps elements only for those in its viewport.</summary>
 public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayoutGeneratorListener
 {
-    [Transient] private (Vector2 Room, Vector2 Viewport)? _generatedFor;
-    [Transient] private Rect _lastView;
+    [Transient]
+    private (Vector2 Room, Vector2 Viewport)? _generatedFor;
+
+    [Transient]
+    private Rect _lastView;
 
     /// <summary>The sibling index of position 0.</summary>
     public int SiblingOffset { get; set; }
@@ -46,14 +49,22 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
 
     /// <summary>Touching counts. An adapter may have shrunk while an animation holds its change back.</summary>
     protected bool ShouldBeVisible(int position, Rect rect, Rect view) =>
-        (CreateAllElements
+        (
+            CreateAllElements
             || (rect.YMax >= view.Y && rect.Y <= view.YMax && rect.XMax >= view.X && rect.X <= view.XMax)
-            || ElementsForced.Contains(position))
+            || ElementsForced.Contains(position)
+        )
         && position < Cache.Count;
 
     /// <summary>The element keeps its own size.</summary>
     protected static void Place(RectTransform element, Rect rect) =>
-        element.Set(Vector2.UnitY, Vector2.UnitY, element.Pivot, DynamicLayoutReorderAnimation.GetAnchoredPosition(rect, element), element.Size);
+        element.Set(
+            Vector2.UnitY,
+            Vector2.UnitY,
+            element.Pivot,
+            DynamicLayoutReorderAnimation.GetAnchoredPosition(rect, element),
+            element.Size
+        );
 
     protected override void BeforeAdapterChanged()
     {
@@ -105,7 +116,10 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
         Layout.Flush();
 
         // Content that has become shorter would spring back from afar, showing nothing meanwhile.
-        if (GetInParent<ScrollView>() is { Movement: not ScrollMovement.Unrestricted, IsDragging: false } scroll && scroll.Content == Rect)
+        if (
+            GetInParent<ScrollView>() is { Movement: not ScrollMovement.Unrestricted, IsDragging: false } scroll
+            && scroll.Content == Rect
+        )
             scroll.NormalizedPosition = Vector2.Clamp(scroll.NormalizedPosition, Vector2.Zero, Vector2.One);
     }
 
@@ -113,9 +127,12 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
     private Rect ViewOf(RectTransform viewport)
     {
         var (own, scale) = (Rect.LocalRect, SceneObject.LocalScale.XY);
-        var view = viewport == Rect.Parent
-            ? new Rect((viewport.LocalRect.Min - SceneObject.LocalPosition.XY) / scale, viewport.Size / scale)
-            : viewport.BoundsIn(SceneObject);
-        return float.IsFinite(view.XMax + view.YMax) ? new(view.X - own.X, own.YMax - view.YMax, view.Width, view.Height) : _lastView;
+        var view =
+            viewport == Rect.Parent
+                ? new Rect((viewport.LocalRect.Min - SceneObject.LocalPosition.XY) / scale, viewport.Size / scale)
+                : viewport.BoundsIn(SceneObject);
+        return float.IsFinite(view.XMax + view.YMax)
+            ? new(view.X - own.X, own.YMax - view.YMax, view.Width, view.Height)
+            : _lastView;
     }
 }

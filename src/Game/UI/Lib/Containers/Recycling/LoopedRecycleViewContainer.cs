@@ -6,7 +6,8 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
 {
     private const float SmallestTile = 0.01f;
 
-    [Transient] private readonly Dictionary<FullPosition, RectTransform> _created = [];
+    [Transient]
+    private readonly Dictionary<FullPosition, RectTransform> _created = [];
 
     public bool LoopX { get; set; }
     public bool LoopY { get; set; }
@@ -15,9 +16,11 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
     public override List<ViewContainerCreatedElement> CreatedElements =>
         [.. _created.Select(entry => new ViewContainerCreatedElement(entry.Key.Position, entry.Value))];
 
-    private Vector2 FrameSize => new(Data.OverrideWidth ? Data.Width : Rect.Width, Data.OverrideHeight ? Data.Height : Rect.Height);
+    private Vector2 FrameSize =>
+        new(Data.OverrideWidth ? Data.Width : Rect.Width, Data.OverrideHeight ? Data.Height : Rect.Height);
 
-    public RectTransform? GetCreatedElement(int x, int y, int position) => _created.GetValueOrDefault(new(new(x, y), position));
+    public RectTransform? GetCreatedElement(int x, int y, int position) =>
+        _created.GetValueOrDefault(new(new(x, y), position));
 
     protected override void BeforeAdapterChanged()
     {
@@ -41,15 +44,22 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
         foreach (var (place, element) in _created)
         {
             var ((x, y), position) = place;
-            if (x >= left && x <= right && y >= top && y <= bottom && position < ElementsCount && ShouldBeVisible(position, RectOf(place), view))
+            if (
+                x >= left
+                && x <= right
+                && y >= top
+                && y <= bottom
+                && position < ElementsCount
+                && ShouldBeVisible(position, RectOf(place), view)
+            )
                 continue;
             _created.Remove(place);
             Cache.Push(element);
         }
 
         for (var x = left; x <= right; x++)
-            for (var y = top; y <= bottom; y++)
-                FillTile(new(x, y), view);
+        for (var y = top; y <= bottom; y++)
+            FillTile(new(x, y), view);
     }
 
     private void FillTile(Frame frame, Rect view)
@@ -66,7 +76,10 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
     }
 
     private Rect RectOf(FullPosition place) =>
-        RecycleViewLayoutGenerator.Move(Data.Elements[place.Position], FrameSize * new Vector2(place.Frame.X, place.Frame.Y));
+        RecycleViewLayoutGenerator.Move(
+            Data.Elements[place.Position],
+            FrameSize * new Vector2(place.Frame.X, place.Frame.Y)
+        );
 
     private static (int First, int Last) Tiles(bool loops, float from, float to, float size) =>
         loops && size > SmallestTile ? (Maths.FloorToInt(from / size), Maths.CeilToInt(to / size)) : (0, 0);

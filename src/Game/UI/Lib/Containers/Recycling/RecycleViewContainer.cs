@@ -11,15 +11,19 @@ public interface ISiblingIndexControl
 /// <summary>Draws later positions over earlier ones.</summary>
 public sealed class SimpleSiblingIndexControl : ISiblingIndexControl
 {
-    public void UpdateElement(int index, RectTransform element, int siblingOffset) => element.SceneObject.SiblingIndex = index + siblingOffset;
+    public void UpdateElement(int index, RectTransform element, int siblingOffset) =>
+        element.SceneObject.SiblingIndex = index + siblingOffset;
 }
 
 /// <summary>For long lists and grids: as large as all its content, with about a viewport of elements alive.</summary>
 [UpdateOrder(10)]
 public sealed class RecycleViewContainer : GeneratedViewContainer
 {
-    [Transient] private readonly Dictionary<int, RectTransform> _created = [];
-    [Transient] private readonly List<ViewContainerCreatedElement> _createdElements = [];
+    [Transient]
+    private readonly Dictionary<int, RectTransform> _created = [];
+
+    [Transient]
+    private readonly List<ViewContainerCreatedElement> _createdElements = [];
     private ISiblingIndexControl _siblingIndexControl = new SimpleSiblingIndexControl();
 
     /// <summary>How many positions before and after the visible ones have elements too.</summary>
@@ -77,7 +81,8 @@ public sealed class RecycleViewContainer : GeneratedViewContainer
                 return position < Cache.Count;
         return ShouldBeVisible(position, rect, view);
 
-        bool IsVisible(int neighbour) => Data.Elements.TryGetValue(neighbour, out var place) && ShouldBeVisible(neighbour, place, view);
+        bool IsVisible(int neighbour) =>
+            Data.Elements.TryGetValue(neighbour, out var place) && ShouldBeVisible(neighbour, place, view);
     }
 
     private void OrderSiblings()
