@@ -102,6 +102,9 @@ public static partial class Kit
     private static Node Driven<T>(Node label, string id, out T driver)
         where T : Component?
     {
+        // Only copies report a missing text. The template gets what there is, so that it can be measured.
+        if (typeof(T) == typeof(Localizer) || (typeof(T) == typeof(Text) && id != ""))
+            label.With(new Localizer { Id = id }).Literal(id != "" && Lockit.Has(id) ? Lockit.Get(id) : id);
         Hand(label, out driver);
         var (format, formatId) = id.Contains('{') ? (id, "") : (null, id);
         switch (driver)
@@ -114,9 +117,6 @@ public static partial class Kit
                 break;
             case Timer timer:
                 (timer.Format, timer.LocalizerId) = (format ?? "{0}", formatId);
-                break;
-            case not null when id != "":
-                label.Object.GetOrAdd<Localizer>().Id = id;
                 break;
         }
         return label;
