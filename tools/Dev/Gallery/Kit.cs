@@ -30,7 +30,7 @@ internal static class KitGallery
                                 Row(PriceButton(out var price), QuietButton("Details", out Button _).Small()),
                                 Row(
                                     IconButton(Icons.Plus, out Button _, color: Theme.Green),
-                                    IconButton(Icons.Settings, out Button _).Hint("Settings and help"),
+                                    IconButton(Icons.Settings, out Button _),
                                     CloseButton(out Button _),
                                     InfoButton(out Button _),
                                     LinkButton("Terms of use", out Button _)
@@ -245,7 +245,7 @@ internal static class KitGallery
                     Well(EmptyState(Icons.Cards, "You have no wild cards yet.")),
                     Row(
                         QuietButton("Cancel", out Button _),
-                        PrimaryButton("Choose", out Button choose).Hint("Takes this lure on the next hunt")
+                        PrimaryButton("Choose", out Button choose).Hint("common_equip")
                     )
                 )
         );

@@ -70,7 +70,7 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
 
     private IEnumerable<string> Check(Component component)
     {
-        if (component is Localizer { Id: not "" and var id } && !hasText(id))
+        if (component is Localizer { Translates: true, Id: not "" and var id } && !hasText(id))
             yield return $"there is no text \"{id}\".";
         if (component is Text text && text.MissingSprites.FirstOrDefault() is { } sprite)
             yield return $"there is no inline picture \"{sprite}\".";

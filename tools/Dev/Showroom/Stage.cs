@@ -1,8 +1,10 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
+using Fellbrook.LocalServer;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -18,14 +20,22 @@ public sealed class Stage : IDisposable
     /// <param name="onShot">Called with a picture's suffix once the screen has come to rest.</param>
     internal Stage(DriveOptions options, Action<Stage, string> onShot)
     {
-        _session = DriveSession.Start(options, () => UIRoot.Build().Object.Instantiate());
+        _session = DriveSession.Start(options);
         _onShot = onShot;
-        Windows = Scenes.FindAll<WindowManager>()[0];
+        try
+        {
+            AwaitMainScreen();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         _home = Windows.GetCurrentWindow();
     }
 
     public Driver Driver => _session.Driver;
-    public WindowManager Windows { get; }
+    public WindowManager Windows => Get<WindowManager>();
     public ContentModel Content => Get<ContentManager>().Content;
 
     public T Get<T>()
@@ -43,15 +53,28 @@ public sealed class Stage : IDisposable
         return PrefabManager.StaticCreatePrefab<T>(place);
     }
 
-    /// <summary>Shows a tree as a window in front of scenery, and answers its copy.</summary>
-    public SceneObject Show(Node root) =>
-        Windows
-            .Push(
-                Templates
-                    .Finish(new Node("Easel").Fill().Add(Kit.Scenery(), root.Named("Shown")).With<Easel>())
-                    .Require<Easel>()
-            )
-            .SceneObject;
+    /// <summary>Shows a tree as a window in front of scenery, and answers its copy. An id with no text shows as it is written.</summary>
+    public SceneObject Show(Node root)
+    {
+        foreach (
+            var label in root
+                .Object.GetAllInChildren<Localizer>(includeInactive: true)
+                .Where(label => !Lockit.Has(label.Id))
+        )
+            label.SetTextDontTranslate(label.Id);
+        var easel = new Node("Easel").Fill().Add(Kit.Scenery(), root.Named("Shown")).With<Easel>();
+        return Windows.Push(Templates.Finish(easel).Require<Easel>()).SceneObject;
+    }
+
+    /// <summary>Changes the player on the server, and starts the game again so that it logs in as that player.</summary>
+    public void EditPlayer(Action<RequestContext> edit)
+    {
+        var (server, game) = (_session.Server!.Game, Game.Instance);
+        server.Edit(server.PlayerIds[0], edit);
+        Game.ReloadGame();
+        Driver.WaitUntil(() => !game.IsAlive());
+        AwaitMainScreen();
+    }
 
     /// <summary>Runs the game until a task of the game's is done.</summary>
     public void Await(Task task)
@@ -72,13 +95,19 @@ public sealed class Stage : IDisposable
     /// <summary>Closes what an entry has opened, and answers whether the next one can begin here.</summary>
     internal bool Clear()
     {
-        if (!Windows.IsAlive())
+        if (!_home.IsAlive())
             return false;
         foreach (var window in Windows.Windows.Reverse().TakeWhile(window => window != _home).ToList())
             Windows.PopInMiddle(window);
         Driver.MoveTo(Vector2.Zero);
         Driver.Step(2);
         return Windows.GetCurrentWindow() == _home;
+    }
+
+    private void AwaitMainScreen()
+    {
+        Driver.WaitUntil(() => Game.Instance is not null && Windows.IsWindowOpen<MainWindow>());
+        Driver.Wait(SettlingSeconds);
     }
 
     private sealed class Easel : Window

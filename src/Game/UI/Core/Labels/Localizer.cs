@@ -32,6 +32,9 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
 
     public bool IsTranslated => Text.Content != _id;
 
+    /// <summary>False while <see cref="Id"/> holds a literal text.</summary>
+    public bool Translates => _translateText;
+
     /// <summary>A parameter that is itself a text id is translated too. Pass outside text through <see cref="Markup.Literal"/>.</summary>
     public void SetText(string? id, params object?[] parameters) => SetText<object?>(id, parameters);
 

@@ -1,0 +1,17 @@
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Dev;
+
+internal static class SplashGallery
+{
+    [Gallery(typeof(SplashScreenWindow), typeof(SplashScreenPopupWindow))]
+    private static void Notices(Stage stage)
+    {
+        stage.Push<SplashScreenWindow>().Setup();
+        stage.Shot("Loading");
+        var notices = stage.Push<SplashScreenPopupWindow>().Presenter;
+        _ = notices.PresentRodo();
+        stage.Shot("Consent");
+        _ = notices.PresentInternetUnreachable();
+    }
+}
