@@ -95,7 +95,7 @@ internal static class Commands
             {
                 Server = given => given with { Port = port, HttpPort = httpPort },
             }
-        ).StartServer(TimeProvider.System);
+        ).StartServer(TimeProvider.System, options.OpenBundles());
 
         var settings = new { Connection = new { Server = GameHost.ConfigOf(server) } };
         Console.Error.WriteLine(

@@ -42,8 +42,13 @@ public sealed class GameHost : IDisposable
         Game.BuildData = new() { Prod = !_options.Debug };
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
-            Server = _options.StartServer(Loop.Clock);
+            var bundles = _options.OpenBundles();
+Preparation.Progress = () => bundles.Progress;
+Server = _options.StartServer(Loop.Clock, bundles);
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
+// The selector remembers whole addresses, and this server has other ports at each start.
+if (DevServerSelectorWindowPresenter.GetLastSelectedConfig() is { Pins: [var pin] } last && pin.SequenceEqual(Server.Pin))
+DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
         }
         FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))

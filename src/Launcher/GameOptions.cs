@@ -20,20 +20,19 @@ public sealed record GameOptions
     /// <summary>The sample world's bundles. By default they are built in the data folder, once for each version.</summary>
     public BundleStore? Bundles { get; init; }
 
-    public LocalServerHost StartServer(TimeProvider clock)
-    {
-        var folder = Path.Combine(DataFolder, "server");
-        var bundles = Bundles ?? BundleStore.Open(Path.Combine(folder, "bundles"));
-        return LocalServerHost.Start(
+    private string ServerFolder => Path.Combine(DataFolder, "server");
+
+    public BundleStore OpenBundles() => Bundles ?? BundleStore.Open(Path.Combine(ServerFolder, "bundles"));
+
+    public LocalServerHost StartServer(TimeProvider clock, BundleStore bundles) => LocalServerHost.Start(
             Server(
                 new()
                 {
-                    DataFolder = folder,
+                    DataFolder = ServerFolder,
                     Clock = clock,
                     Debug = Debug,
                 }
             ),
             services => services.AddSingleton(bundles)
         );
-    }
 }

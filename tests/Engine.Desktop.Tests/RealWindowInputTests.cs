@@ -35,6 +35,23 @@ public sealed class RealWindowInputTests : IDisposable
         }
     }
 
+    [LinuxFact]
+    public void TheLauncherReachesTheMainWindowOnAnEmptyDataFolder()
+    {
+        using var data = new TempFolder();
+        _display = ":" + Start("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp").StandardOutput.ReadLine();
+        var game = Start("dotnet", $"\"{typeof(GameHost).Assembly.Location}\" --data \"{data.Path}\"");
+        Xdotool("search --sync --onlyvisible --name Fellbrook windowfocus --sync");
+
+        // The splash screen and its popups ignore the key. Only the main window quits on it.
+        for (var waited = Stopwatch.StartNew(); !game.WaitForExit(500) && waited.Elapsed < 2 * Patience; )
+            Xdotool("key Escape");
+
+        Assert.Equal("", File.ReadAllText(data["fellbrook.log"]));
+        Assert.True(game.HasExited);
+        Assert.Equal(0, game.ExitCode);
+    }
+
     public void Dispose()
     {
         foreach (var process in Enumerable.Reverse(_processes))

@@ -203,6 +203,10 @@ public sealed class StartUpJourneys : Journey
 
         Driver.Click("Connect");
         WaitForMainWindow();
+
+        Launch();
+        Driver.Click("Connect");
+        WaitForMainWindow();
         Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
     }
 

@@ -10,6 +10,8 @@ public sealed partial class InitializeGame(
     IWeaponSynchronizer weaponSynchronizer
 )
 {
+    private const string StartStep = "game-init-initialization-start";
+    private const float PreparationShare = 0.5f;
     private const string TransactionName = "game-initialization";
 
     private readonly WindowManager _windows = Game.Get<WindowManager>()!;
@@ -19,6 +21,7 @@ public sealed partial class InitializeGame(
     private SplashScreenWindow _splashScreen = null!;
     private ITransactionTracer _transaction = null!;
     private CancellationToken _token;
+    private float _preparedShare;
 
     public async Task Initialize()
     {
@@ -37,7 +40,7 @@ public sealed partial class InitializeGame(
         try
         {
             var tasks = BuildInitializationTasks();
-            await tasks.Activate((id, index) => OnStepChanged(id, (float)index / tasks.StepsCount), _ => { });
+            await tasks.Activate((id, index) => OnStepChanged(id, Maths.Lerp(_preparedShare, 1, (float)index / tasks.StepsCount)), _ => { });
             _token.ThrowIfCancellationRequested();
             _splashScreen.OrNull()?.ProgressBar.Disable();
             FinishTransaction(SpanStatus.Ok);
@@ -77,7 +80,7 @@ public sealed partial class InitializeGame(
     private ProgressTask BuildInitializationTasks()
     {
         return InOrder(
-            Hidden("game-init-initialization-start", () => Task.CompletedTask),
+            Hidden(StartStep, WaitForPreparation),
             Shown("game-init-step-reach-internet", TestInternetReachabilityAsync),
             Shown(
                 "game-init-step-reach-firebase",
@@ -120,6 +123,16 @@ public sealed partial class InitializeGame(
         ProgressTask Instant(string id, Action work) => new NonReportableActionProgressTask(_transaction, id, work);
         static ProgressTask InOrder(params ProgressTask[] tasks) => new SequenceReportableProgressTask(tasks);
         static ProgressTask Together(params ProgressTask[] tasks) => new ParallelReportableProgressTask(tasks);
+    }
+
+    private async Task WaitForPreparation()
+    {
+        while (Preparation.Progress() is < 1 and var progress)
+        {
+            _preparedShare = PreparationShare;
+            OnStepChanged(StartStep, progress * PreparationShare);
+            await Wait.NextFrame(_token);
+        }
     }
 
     private void OnStepChanged(string stepId, float progress)

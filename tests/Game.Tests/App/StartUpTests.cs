@@ -1,0 +1,122 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.App.Tests;
+
+public sealed class StartUpTests : LoopTest
+{
+    [Fact]
+    public void AParallelGroupShowsOneStepAtATimeAndJumpsOverThoseThatEndedMeanwhile()
+    {
+        Promise[] work = [new(), new(), new()];
+        List<string> shown = [];
+        var group = new ParallelReportableProgressTask([.. work.Select((promise, i) => new Step($"{i}", promise.Task))]);
+
+        var done = new SequenceReportableProgressTask(new Step("first", Task.CompletedTask), group).Activate((id, index) => shown.Add($"{id}@{index}"), _ => { });
+        work[2].TrySetResult();
+        work[1].TrySetResult();
+        Loop.Step();
+        Assert.Equal(["first@0", "0@1"], shown);
+
+        work[0].TrySetResult();
+        Loop.Run(done);
+        Assert.Equal(["first@0", "0@1", "2@3"], shown);
+    }
+
+    [Fact]
+    public void AParallelGroupFailsWithoutWaitingForTheOthers()
+    {
+        var group = new ParallelReportableProgressTask(new Step("endless", new Promise().Task), new Step("broken", Task.FromException(new IOException())));
+        Assert.Throws<IOException>(() => Loop.Run(group.Activate((_, _) => { }, _ => { })));
+    }
+
+    [Fact]
+    public void FlagsComeFromTheServerInAnyCaseAndFromTheContentAndUnknownNamesAreSkipped()
+    {
+        var features = new FeatureManager();
+        features.ProcessLoginMetadata(new() { ActiveFeatureFlags = { "FromTheFuture", "7", "enablenativeappupdate" } });
+        features.ProcessLoginReply(new(), new() { Settings = { EnableWeaponSystem = true } });
+
+        Assert.Equal([Feature.EnableNativeAppUpdate, Feature.EnableLocationBonus], features.EnabledFeatures);
+        Assert.True(FeatureManager.IsEnabledInDeviceStore(Feature.EnableNativeAppUpdate));
+    }
+
+    [Theory]
+    [InlineData("{ \"store\": ", "not a valid JSON object")]
+    [InlineData("{ \"stor\": {} }", "\"stor\"")]
+    [InlineData("{ \"store\": { \"address\": \"x\" } }", "\"store.address\"")]
+    [InlineData("{ \"connection\": { \"server\": { \"port\": 70000 } } }", "\"connection.server.port\"")]
+    public void ABadSettingsFileIsNamedWithItsMistake(string json, string mistake)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder[AppSettings.FileName], json);
+
+        var message = Assert.Throws<SettingsException>(() => AppSettings.Load(folder[AppSettings.FileName])).Message;
+        Assert.Contains(AppSettings.FileName, message);
+        Assert.Contains(mistake, message);
+    }
+
+    [Fact]
+    public void ASettingIsSavedBeforeItIsAnnouncedAndReadBack()
+    {
+        var (settings, reloaded) = (new SettingsState(), new SettingsState());
+        settings.OnValueChanged += () => reloaded.LoadJson(settings.ToJson());
+        var capWhenAnnounced = 0;
+        settings.OnFpsCapChanged += _ => capWhenAnnounced = reloaded.FpsCap;
+
+        settings.MusicEnabled = false;
+        settings.FpsCap = 30;
+
+        Assert.Equal((30, false, true), (capWhenAnnounced, reloaded.MusicEnabled, reloaded.SoundsEnabled));
+    }
+
+    [Fact]
+    public void AWalletThatDiffersIsReportedOnceAndTakesTheServersBalances()
+    {
+        var wallet = new Wallet();
+        wallet.Initialize(new() { Wallet = { ["SC"] = 10, ["HC"] = 5, ["none"] = 0 } }, null);
+        var validator = new ValidateCurrency(wallet);
+        var reply = new UpgradeLureReply { ResourceState = new() { Wallet = { ["SC"] = 7 } } };
+
+        validator.ValidateClientState(new UpgradeLureReply());
+        validator.ValidateClientState(reply);
+        validator.ValidateClientState(reply);
+
+        Assert.Single(TakeErrors());
+        Assert.Equal((7, 0), (wallet.GetBalance("SC").Value, wallet.GetBalance("HC").Value));
+    }
+
+    [Theory]
+    [InlineData(4, "", "A")]
+    [InlineData(4, "A", "B")]
+    [InlineData(5, "B", "A")]
+    [InlineData(11, "B", null)]
+    public void TipsForThePlayersLevelTakeTurns(int level, string shown, string? next)
+    {
+        LoadingTooltipModel[] tips = [new() { LockitId = "A", LevelCondition = new(1, 5) }, new() { LockitId = "B", LevelCondition = new(3, 10) }];
+        Assert.Equal(next, SplashScreenTooltipPresenter.NextTip(tips, level, shown));
+    }
+
+    [Theory]
+    [InlineData("5000000000", 5_000_000_000)]
+    [InlineData("soon", -1)]
+    public void AStoredPlayerIdThatIsNoNumberIsNone(string stored, long id)
+    {
+        Preferences.SetString("qz_player_id", stored);
+        Assert.Equal(id, PlayerIdentityStorage.PlayerId);
+    }
+
+    private sealed class Step(string id, Task work) : ProgressTask
+    {
+        public override int StepsCount => 1;
+
+        public override async Task Activate(Action<string, int> onStepStarted, Action<int> onStepFinished)
+        {
+            onStepStarted(id, 0);
+            await work;
+            onStepFinished(0);
+        }
+    }
+}
