@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.Launcher;
 
@@ -43,12 +44,15 @@ public sealed class GameHost : IDisposable
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
-Preparation.Progress = () => bundles.Progress;
-Server = _options.StartServer(Loop.Clock, bundles);
+            Preparation.Progress = () => bundles.Progress;
+            Server = _options.StartServer(Loop.Clock, bundles);
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
-// The selector remembers whole addresses, and this server has other ports at each start.
-if (DevServerSelectorWindowPresenter.GetLastSelectedConfig() is { Pins: [var pin] } last && pin.SequenceEqual(Server.Pin))
-DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
+            // The selector remembers whole addresses, and this server has other ports at each start.
+            if (
+                DevServerSelectorWindowPresenter.GetLastSelectedConfig() is { Pins: [var pin] } last
+                && pin.SequenceEqual(Server.Pin)
+            )
+                DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
         }
         FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))

@@ -24,7 +24,8 @@ public sealed record GameOptions
 
     public BundleStore OpenBundles() => Bundles ?? BundleStore.Open(Path.Combine(ServerFolder, "bundles"));
 
-    public LocalServerHost StartServer(TimeProvider clock, BundleStore bundles) => LocalServerHost.Start(
+    public LocalServerHost StartServer(TimeProvider clock, BundleStore bundles) =>
+        LocalServerHost.Start(
             Server(
                 new()
                 {

@@ -12,9 +12,14 @@ public sealed class StartUpTests : LoopTest
     {
         Promise[] work = [new(), new(), new()];
         List<string> shown = [];
-        var group = new ParallelReportableProgressTask([.. work.Select((promise, i) => new Step($"{i}", promise.Task))]);
+        var group = new ParallelReportableProgressTask([
+            .. work.Select((promise, i) => new Step($"{i}", promise.Task)),
+        ]);
 
-        var done = new SequenceReportableProgressTask(new Step("first", Task.CompletedTask), group).Activate((id, index) => shown.Add($"{id}@{index}"), _ => { });
+        var done = new SequenceReportableProgressTask(new Step("first", Task.CompletedTask), group).Activate(
+            (id, index) => shown.Add($"{id}@{index}"),
+            _ => { }
+        );
         work[2].TrySetResult();
         work[1].TrySetResult();
         Loop.Step();
@@ -28,7 +33,10 @@ public sealed class StartUpTests : LoopTest
     [Fact]
     public void AParallelGroupFailsWithoutWaitingForTheOthers()
     {
-        var group = new ParallelReportableProgressTask(new Step("endless", new Promise().Task), new Step("broken", Task.FromException(new IOException())));
+        var group = new ParallelReportableProgressTask(
+            new Step("endless", new Promise().Task),
+            new Step("broken", Task.FromException(new IOException()))
+        );
         Assert.Throws<IOException>(() => Loop.Run(group.Activate((_, _) => { }, _ => { })));
     }
 
@@ -76,7 +84,18 @@ public sealed class StartUpTests : LoopTest
     public void AWalletThatDiffersIsReportedOnceAndTakesTheServersBalances()
     {
         var wallet = new Wallet();
-        wallet.Initialize(new() { Wallet = { ["SC"] = 10, ["HC"] = 5, ["none"] = 0 } }, null);
+        wallet.Initialize(
+            new()
+            {
+                Wallet =
+                {
+                    ["SC"] = 10,
+                    ["HC"] = 5,
+                    ["none"] = 0,
+                },
+            },
+            null
+        );
         var validator = new ValidateCurrency(wallet);
         var reply = new UpgradeLureReply { ResourceState = new() { Wallet = { ["SC"] = 7 } } };
 
@@ -95,7 +114,11 @@ public sealed class StartUpTests : LoopTest
     [InlineData(11, "B", null)]
     public void TipsForThePlayersLevelTakeTurns(int level, string shown, string? next)
     {
-        LoadingTooltipModel[] tips = [new() { LockitId = "A", LevelCondition = new(1, 5) }, new() { LockitId = "B", LevelCondition = new(3, 10) }];
+        LoadingTooltipModel[] tips =
+        [
+            new() { LockitId = "A", LevelCondition = new(1, 5) },
+            new() { LockitId = "B", LevelCondition = new(3, 10) },
+        ];
         Assert.Equal(next, SplashScreenTooltipPresenter.NextTip(tips, level, shown));
     }
 

@@ -40,7 +40,10 @@ public sealed partial class InitializeGame(
         try
         {
             var tasks = BuildInitializationTasks();
-            await tasks.Activate((id, index) => OnStepChanged(id, Maths.Lerp(_preparedShare, 1, (float)index / tasks.StepsCount)), _ => { });
+            await tasks.Activate(
+                (id, index) => OnStepChanged(id, Maths.Lerp(_preparedShare, 1, (float)index / tasks.StepsCount)),
+                _ => { }
+            );
             _token.ThrowIfCancellationRequested();
             _splashScreen.OrNull()?.ProgressBar.Disable();
             FinishTransaction(SpanStatus.Ok);
