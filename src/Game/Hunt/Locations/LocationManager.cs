@@ -1,30 +1,100 @@
+using Fellbrook.Meta.Lures;
+
 namespace Fellbrook.Hunt;
 
-// TODO(hunt): only the members that other features call stand here.
-public sealed class LocationManager : SceneBehaviourManager
+/// <summary>Owns the player's locations, knows where the player is, and loads that place's scene.</summary>
+[InFirstScene]
+public sealed partial class LocationManager : SceneBehaviourManager
 {
-    public event Action? OnLocationLoaded
+    private ManagerInstance<AnimalsManager> _animalsManager;
+    private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private Dictionary<string, LocationState> _locationStates = [];
+
+    public AnimalsManager AnimalsManager => _animalsManager.Ref;
+    public AssetBundlesManager AssetBundlesManager => _assetBundlesManager.Ref;
+
+    /// <summary>The locations that are visible now, in a map that is made anew each time.</summary>
+    public IReadOnlyDictionary<string, LocationState> LocationStates =>
+        _locationStates.Where(entry => entry.Value.IsAvailable()).ToDictionary();
+
+    public IReadOnlyDictionary<string, LocationState> LocationStatesWithInvisibleIncluded => _locationStates;
+    public List<LocationState> SortedLocations => [.. LocationStates.Values.OrderBy(location => location.Order)];
+
+    /// <summary>Null until the login has been processed.</summary>
+    public LocationState? CurrentLocationState { get; private set; }
+    public string CurrentHuntSpotId { get; private set; } = "";
+
+    /// <summary>Also finds a location that is not visible yet. An unknown id is logged, and gives null.</summary>
+    public LocationState? GetLocationState(string locationId)
     {
-        add { }
-        remove { }
+        if (!_locationStates.TryGetValue(locationId, out var location))
+            Log.Error($"There is no location defined in model for location_id:`{locationId}`");
+        return location;
     }
 
-    public void LoadInitialLocation(AssetBundleEntryModel location, string huntSpotId) { }
-
-    public Task<AssetBundleState> EnsureLoginLocationIsLoadedAsync(CancellationToken token) =>
-        Task.FromResult(AssetBundleState.Unloaded);
-
-    public event Action? OnLocationChanging
+    public AnimalState GetFirstUnlockedAnimalOnLocation(string locationId)
     {
-        add { }
-        remove { }
+        var animals = LocationStates[locationId].Animals();
+        return animals.FirstOrDefault(animal => !animal.Lure.IsCardLocked) ?? animals[0];
     }
 
-    public LocationState GetLocationState(string locationId) => LocationStates[locationId];
+    public void UpdateCardsUpgradesAvailability(LocationState location) => location.FusionNotification();
 
-    public bool LocationVisible { get; set; }
+    public override void RegisterServices()
+    {
+        RegisterScopedService<AnimalProvider>();
+        RegisterScopedService<LocationSignalChannel>();
+    }
 
-    public IReadOnlyDictionary<string, LocationState> LocationStates { get; } = new Dictionary<string, LocationState>();
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange(AnimalsManager, AssetBundlesManager, _timeRepository.Ref);
 
-    public LocationState? CurrentLocationState => null;
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        var animals = AnimalsManager.ExposedStorage.AnimalModels;
+        var animalsByLocation = animals.Values.ToLookup(animal => animal.LocationId);
+        _locationStates = contentModel.Locations.Values.ToDictionary(
+            model => model.Id,
+            model => new LocationState(model, [.. animalsByLocation[model.Id]])
+        );
+        foreach (var location in _locationStates.Values)
+            SubscribeToAnimalLureChanges(location);
+        foreach (var id in playerStateReply.AvailableLocations)
+            _locationStates[id].IsUnlocked.Value = true;
+
+        CurrentLocationState = LocationStates[playerStateReply.CurrentLocationId];
+        CurrentLocationState.SetCurrentHuntSpot(playerStateReply.CurrentHuntSpotId);
+        if (animals.GetValueOrDefault(playerStateReply.EquippedLure)?.LocationId != CurrentLocationState.Id)
+            ChangeLocationAndDownloadAssets(CurrentLocationState);
+        CurrentLocation?.AdditionalLocationData = null;
+    }
+
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken token
+    )
+    {
+        foreach (var (locationId, spots) in playerStateReply.LocationActiveHuntSpots)
+            if (this.TryGetState(locationId) is { } location)
+                foreach (var spotId in spots.HuntSpotIds)
+                    location.HuntSpots[spotId].SetUnlocked(true);
+        return Task.CompletedTask;
+    }
+
+    private void SubscribeToAnimalLureChanges(LocationState location)
+    {
+        location.FusionNotification();
+        foreach (var animal in location.Animals())
+            animal.Lure.OnStateChanged.Subscribe(_ => location.FusionNotification()).AddTo(this);
+    }
+}
+
+/// <summary>Lookups that expect to miss.</summary>
+public static class LocationManagerExtensions
+{
+    /// <summary>A visible location, or null with nothing logged.</summary>
+    public static LocationState? TryGetState(this LocationManager manager, string? id) =>
+        id is null ? null : manager.LocationStates.GetValueOrDefault(id);
 }

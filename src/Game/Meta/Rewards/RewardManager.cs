@@ -4,4 +4,6 @@ namespace Fellbrook.Meta.Rewards;
 public sealed class RewardManager : SceneBehaviourManager
 {
     public void GiveGrantedItemPackWithoutPopupWithAcknowledge(GrantedItemPackInfo pack) { }
+
+    public void GiveGrantedItemPack(GrantedItemPackInfo pack) { }
 }

@@ -6,7 +6,7 @@ namespace Fellbrook.State;
 public static class LocationModelUtility
 {
     /// <summary>Also finds a location that is not visible yet, since its animals and offers already name it.</summary>
-    public static LocationState GetState(string id) => Game.Get<LocationManager>()!.GetLocationState(id);
+    public static LocationState GetState(string id) => Game.Get<LocationManager>()!.GetLocationState(id)!;
 
     /// <summary>The animals that are available now.</summary>
     public static IReadOnlyList<AnimalState> Animals(this LocationState location) =>

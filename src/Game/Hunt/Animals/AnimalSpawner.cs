@@ -1,0 +1,7 @@
+namespace Fellbrook.Hunt;
+
+// TODO(hunt): only the members that other features call stand here.
+public sealed class AnimalSpawner
+{
+    public AnimalSpawner(Location? location) { }
+}

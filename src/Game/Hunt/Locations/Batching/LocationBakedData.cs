@@ -1,0 +1,69 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>What a location may bring precomputed: its merge lists, and where its reflections were captured.</summary>
+[Shared]
+public sealed record LocationBakedData
+{
+    public const string CubemapsBundlePostfix = "@cubemaps";
+    public const string ReflectionCubemapLowResTxtName = "ReflectionCubemap@LowRes";
+    public const string ReflectionCubemapFullResTxtName = "ReflectionCubemap@FullRes";
+    public const string SummaryReflectionCubemapLowResTxtName = "SummaryReflectionCubemap@LowRes";
+    public const string SummaryReflectionCubemapFullResTxtName = "SummaryReflectionCubemap@FullRes";
+
+    public Vector3 LobbyReflectionPosition { get; init; }
+    public Vector3 SummaryReflectionPosition { get; init; }
+    public BakedBatchesData? BackToFrontBatches { get; init; }
+    public BakedBatchesData? FrontToBackBatches { get; init; }
+}
+
+/// <summary>The merge lists for one order of drawing: one for each sector, and the summary's.</summary>
+public sealed record BakedBatchesData(
+    IReadOnlyList<BakedBatchesDataList> LobbyBatches,
+    IReadOnlyList<BakedBatchData> SummaryBatches
+);
+
+/// <summary>The merge list of one sector.</summary>
+public sealed record BakedBatchesDataList(IReadOnlyList<BakedBatchData> Batches);
+
+/// <summary>The pieces of one material, layer by layer.</summary>
+public sealed record BakedBatchData(Material Material, IReadOnlyList<CombineInstanceElement> Data)
+{
+    /// <summary>Materials and layers keep the order in which they are first met, and pieces that of the renderers.</summary>
+    public static List<BakedBatchData> CollectCombineData(IEnumerable<MeshRenderer> renderers) =>
+        [
+            .. from renderer in renderers
+            where renderer.Mesh is not null
+            from slot in renderer.SharedMaterials.Index()
+            group (
+                renderer.SceneObject.Layer,
+                Piece: new MeshPiece(renderer.Mesh!, slot.Index, renderer.SceneObject.LocalToWorld)
+            ) by slot.Item into entries
+            select new BakedBatchData(
+                entries.Key,
+                [
+                    .. entries.GroupBy(
+                        entry => entry.Layer,
+                        entry => entry.Piece,
+                        (layer, pieces) => new CombineInstanceElement(layer, [.. pieces])
+                    ),
+                ]
+            ),
+        ];
+}
+
+/// <summary>The pieces that merge into one mesh.</summary>
+public sealed record CombineInstanceElement(int Layer, IReadOnlyList<MeshPiece> Data);
+
+/// <summary>One merged mesh, or none if it came out empty, and how it is drawn.</summary>
+public sealed record BatchInfo(Material Material, Mesh? Mesh, int Layer)
+{
+    public static List<BatchInfo> CreateBatch(IEnumerable<BakedBatchData> lists) =>
+        [
+            .. from list in lists
+            from element in list.Data
+            select CombineMeshes(element.Data, element.Layer, list.Material),
+        ];
+
+    public static BatchInfo CombineMeshes(IEnumerable<MeshPiece> pieces, int layer, Material material) =>
+        new(material, Mesh.Merge(pieces) is { VertexCount: > 0 } mesh ? mesh : null, layer);
+}

@@ -1,0 +1,86 @@
+namespace Fellbrook.Hunt;
+
+public sealed partial class LocationBatcher
+{
+    private const float SummaryDetailFov = 60;
+
+    public bool IsTree(Renderer renderer) => Ancestors(renderer).Contains(TreesContainer);
+
+    public bool IsBiggerObject(Renderer renderer) => Ancestors(renderer).Any(BiggerObjects.Contains);
+
+    private static IEnumerable<SceneObject> Ancestors(Renderer renderer)
+    {
+        for (var parent = renderer.SceneObject.Parent; parent is not null; parent = parent.Parent)
+            yield return parent;
+    }
+
+    private BakedBatchesData? TryGetBakedBatchesData() =>
+        !UseBakedData ? null
+        : _currentOrder == SortOrderSettings.FRONT_TO_BACK ? Location.LocationBakedData?.FrontToBackBatches
+        : Location.LocationBakedData?.BackToFrontBatches;
+
+    private List<List<BatchInfo>> CreatePizzaBatch() =>
+        TryGetBakedBatchesData() is { LobbyBatches.Count: > 0 } baked
+            ? [.. baked.LobbyBatches.Select(sector => BatchInfo.CreateBatch(sector.Batches))]
+            :
+            [
+                .. GetPizzaBatchRenderers()
+                    .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+            ];
+
+    private List<BatchInfo> CreateSummaryBatch() =>
+        BatchInfo.CreateBatch(
+            TryGetBakedBatchesData() is { SummaryBatches.Count: > 0 } baked
+                ? baked.SummaryBatches
+                : BakedBatchData.CollectCombineData(GetSummaryRenderers())
+        );
+
+    private IEnumerable<IEnumerable<MeshRenderer>> GetPizzaBatchRenderers()
+    {
+        var centre = Location.PlayerPosition;
+        var bySector = Gather(centre, Location.LobbyFov)
+            .ToLookup(renderer =>
+            {
+                var offset = renderer.SceneObject.Position - centre;
+                var yaw = Maths.Repeat(MathF.Atan2(offset.X, offset.Z) * Maths.Rad2Deg, 360);
+                return Math.Min((int)(yaw * TileCount / 360), TileCount - 1);
+            });
+        return Enumerable.Range(0, Math.Max(0, TileCount)).Select(sector => bySector[sector]);
+    }
+
+    private IEnumerable<MeshRenderer> GetSummaryRenderers()
+    {
+        var anchor = Location.GroundSummaryPosition.CameraPosition;
+        var widest = 1.1f * 2 * HorizontalHalfFov(Location.SummaryFov, (float)Screen.Width / Screen.Height);
+        return Gather(anchor.Position, SummaryDetailFov)
+            .Where(renderer =>
+            {
+                var offset = renderer.SceneObject.Position - anchor.Position;
+                var distance = offset.Length();
+                return Vector3.Angle(anchor.Forward, offset) < widest
+                    && (
+                        distance < SummaryMaxDistance
+                        || IsTree(renderer)
+                        || (distance < SummaryBiggerObjectsMaxDistance && IsBiggerObject(renderer))
+                    );
+            });
+    }
+
+    /// <summary>The scenery at the detail seen from a point, in the order of drawing.</summary>
+    private IEnumerable<MeshRenderer> Gather(Vector3 viewpoint, float fieldOfView)
+    {
+        var chosen = BatchedObjectsContainer
+            .GetAllInChildren<LodGroup>()
+            .Where(group => group.Levels.Length > 0)
+            .SelectMany(group =>
+                group.Levels[group.GetCurrentLOD(viewpoint, fieldOfView)].Renderers.OfType<MeshRenderer>()
+            );
+        var plain = BatchedObjectsContainer
+            .GetAllInChildren<MeshRenderer>()
+            .Where(renderer => renderer.SceneObject.Parent?.Get<LodGroup>() is null);
+        var direction = _currentOrder == SortOrderSettings.FRONT_TO_BACK ? 1 : -1;
+        return chosen
+            .Concat(plain)
+            .OrderBy(renderer => direction * Vector3.DistanceSquared(renderer.SceneObject.Position, viewpoint));
+    }
+}

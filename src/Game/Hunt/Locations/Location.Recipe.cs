@@ -1,0 +1,146 @@
+namespace Fellbrook.Hunt;
+
+public sealed partial class Location
+{
+    /// <summary>The places that the scene keeps clear for the markers of its hunt spots and feed spots.</summary>
+    [field: Shared]
+    public IReadOnlyList<SceneMarker> HuntSpotPlaces { get; private set; } = [];
+
+    [field: Shared]
+    public IReadOnlyList<SceneMarker> FeedSpotPlaces { get; private set; } = [];
+
+    [Recipe(LocationRecipe.Kind)]
+    private Node Make(LocationRecipe recipe, AssetBundle bundle)
+    {
+        var air = recipe.Atmosphere;
+        var parts = bundle
+            .Get<Model>(LocationRecipe.ModelAsset)
+            .Template.GetAllInChildren<MeshRenderer>()
+            .ToDictionary(part => part.SceneObject.Name);
+        (PlayerPosition, LobbyFov, SummaryFov) = (recipe.PlayerPosition, recipe.LobbyFov, recipe.SummaryFov);
+        (AmbientSkyColor, AmbientEquatorColor, AmbientGroundColor) = (
+            air.AmbientSky,
+            air.AmbientEquator,
+            air.AmbientGround
+        );
+        (HuntSpotPlaces, FeedSpotPlaces) = (recipe.HuntSpots, recipe.FeedSpots);
+        MissGroundParticles = LocationAir.MissDust(air.Dust);
+        Environment = LocationAir.Environment(air);
+        ApplyAmbientLight();
+        LocationCamera = new Camera
+        {
+            FieldOfView = LobbyFov,
+            NearClip = 0.1f,
+            FarClip = 3000,
+        };
+        BlurCube = new BlurCube();
+        PathsContainer = new Node("Paths"); // TODO(hunt): a path for each of the recipe's trails.
+
+        var ambience = bundle.Get<AudioClip>(LocationRecipe.AmbienceAsset);
+        return new Node(recipe.Name)
+            .With(Environment)
+            .With<LocationDataInstaller>()
+            .With(
+                new AudioSource
+                {
+                    Clip = ambience,
+                    Loop = true,
+                    PlayOnEnable = true,
+                    Volume = 0.5f,
+                }
+            )
+            .Add(
+                new Node("Camera")
+                    .Tagged("MainCamera")
+                    .At(PlayerPosition)
+                    .With(LocationCamera)
+                    .Add(LocationAir.Haze(air, Environment)),
+                new Node("BlurCube").With(BlurCube),
+                LocationAir.Sun(air),
+                LocationAir.Wind(),
+                LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
+                Terrain(parts),
+                Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
+                    .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer)),
+                Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),
+                Scenery(recipe.Props, parts),
+                Summary(recipe),
+                new Node(PathsContainer)
+            );
+    }
+
+    private static Node Show(MeshRenderer part, ShadowCasting shadows = ShadowCasting.Static) =>
+        new Node(part.SceneObject.Name).With(
+            new MeshRenderer
+            {
+                Mesh = part.Mesh,
+                SharedMaterials = part.SharedMaterials,
+                Shadows = shadows,
+            }
+        );
+
+    private static Node Terrain(Dictionary<string, MeshRenderer> parts)
+    {
+        var (ground, tuft) = (parts[LocationRecipe.TerrainPart], parts[LocationRecipe.TuftPart]);
+        var grass = new InstancedGrass
+        {
+            TerrainMesh = parts[LocationRecipe.SwardPart].Mesh!,
+            Tuft = tuft.Mesh!,
+            Material = tuft.SharedMaterial!,
+        };
+        return Show(ground, ShadowCasting.Off)
+            .OnLayer(Layers.NumberOf("Terrain"))
+            .With(new MeshCollider { Mesh = ground.Mesh })
+            .With(grass);
+    }
+
+    private Node? Water(MeshRenderer? part, float level)
+    {
+        if (part is null)
+            return null;
+        WaterPlaneOffset = 2 * level;
+        var water = Show(part, ShadowCasting.Off).At(0, level, 0).With<ReflectionSurface>();
+        WaterRenderer = water.Object.Require<MeshRenderer>();
+        return water;
+    }
+
+    private Node Scenery(IReadOnlyList<PropPlacement> props, Dictionary<string, MeshRenderer> parts)
+    {
+        var (trees, bigger) = (Group(PropSize.Tree), Group(PropSize.Big));
+        var container = new Node("Props")
+            .Add(trees, bigger, Group(PropSize.Small))
+            .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer));
+        VegetationBatcher = new LocationBatcher
+        {
+            Location = this,
+            BatchedObjectsContainer = container,
+            TreesContainer = trees,
+            BiggerObjects = [bigger],
+            TileCount = 24,
+            // Wide enough for the trees beside the scope's view, whose shadows fall into it.
+            ScopeFov = 34,
+            SummaryMaxDistance = 45,
+            SummaryBiggerObjectsMaxDistance = 200,
+        };
+        return new Node("Scenery").With(VegetationBatcher).Add(container);
+
+        Node Group(PropSize size) =>
+            new Node(size.ToString()).Add(
+                props
+                    .Where(prop => prop.Size == size)
+                    .Select(prop => Show(parts[prop.Part]).At(prop.Position).Rotated(0, prop.Yaw, 0).Scaled(prop.Scale))
+            );
+    }
+
+    private Node Summary(LocationRecipe recipe)
+    {
+        var animal = new Node("Animal").At(recipe.SummaryAnimal).Rotated(0, 115, 0);
+        var camera = new Node("Camera").At(recipe.SummaryCamera);
+        camera.Object.LocalRotation = Quaternion.LookRotation(
+            recipe.SummaryAnimal + Vector3.Up - recipe.SummaryCamera,
+            Vector3.Up
+        );
+        GroundSummaryPosition = new(animal, camera);
+        return new Node("Summary").Add(animal, camera);
+    }
+}

@@ -1,0 +1,206 @@
+using Fellbrook.Meta.Lures;
+
+namespace Fellbrook.Hunt;
+
+public sealed partial class LocationManager
+{
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<TransitionManager> _transitionManager;
+    private Service<LocationSignalChannel> _locationSignalChannel;
+    private AssetBundleState _isLoginLocationLoaded;
+    private bool _locationVisible = true;
+    private int _newestLoad;
+
+    /// <summary>A new scene is about to load; the old one still stands.</summary>
+    public event Action? OnLocationChanging;
+    public event Action? OnLocationLoaded;
+    public event Action? OnLocationLoadFailed;
+    public event Action<bool>? OnLocationVisibilityChanged;
+
+    /// <summary>No location brings such data, so this is never raised.</summary>
+    public event Action? OnAdditionalLocationDataLoaded
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>The loaded scene's root; null during a change.</summary>
+    public Location? CurrentLocation { get; private set; }
+    public bool IsLocationLoading { get; private set; }
+    public AssetBundleEntryModel? CurrentLocationBundleEntry { get; private set; }
+
+    /// <summary>Setting it does nothing while no scene is loaded.</summary>
+    public bool LocationVisible
+    {
+        get => _locationVisible;
+        set
+        {
+            if (!CurrentLocation.IsAlive() || value == _locationVisible)
+                return;
+            CurrentLocation.SceneObject.SetActive(value);
+            OnLocationVisibilityChanged?.Invoke(value);
+            _locationVisible = value;
+        }
+    }
+
+    public void LoadInitialLocation(AssetBundleEntryModel locationBundle, string currentHuntSpotId)
+    {
+        CurrentHuntSpotId = currentHuntSpotId;
+        LoadLocationScene(locationBundle).Forget();
+    }
+
+    public async Task<AssetBundleState> EnsureLoginLocationIsLoadedAsync(CancellationToken token)
+    {
+        await Wait.Until(() => _isLoginLocationLoaded != AssetBundleState.Unloaded, token);
+        return _isLoginLocationLoaded;
+    }
+
+    /// <summary>Moves the player. At most one of the callbacks runs, and only once.</summary>
+    public void ChangeLocationAndDownloadAssets(
+        LocationState location,
+        Action? onSuccess = null,
+        Action? onFail = null,
+        AssetBundleEntryModel? overrideLocationAsset = null,
+        string? huntSpotId = null
+    )
+    {
+        if (!string.IsNullOrWhiteSpace(huntSpotId))
+            location.SetCurrentHuntSpot(huntSpotId);
+        var signals = _locationSignalChannel.Ref;
+        signals.Get<LocationChangeStartedSignal>().Dispatch(location.CurrentHuntSpotId);
+        if (IsAlreadyAt(location, overrideLocationAsset))
+        {
+            Succeed();
+            return;
+        }
+        OnLocationLoaded += Succeed;
+        OnLocationLoadFailed += Fail;
+        ChangeLocation(location, overrideLocationAsset);
+
+        void Succeed()
+        {
+            StopListening();
+            onSuccess?.Invoke();
+            signals.Get<LocationChangeFinishedSignal>().Dispatch(location.CurrentHuntSpotId);
+        }
+
+        void Fail()
+        {
+            StopListening();
+            onFail?.Invoke();
+        }
+
+        void StopListening()
+        {
+            OnLocationLoaded -= Succeed;
+            OnLocationLoadFailed -= Fail;
+        }
+    }
+
+    public Task ChangeLocationAndDownloadAssetsAsync(
+        LocationState location,
+        AssetBundleEntryModel? overrideLocationAsset = null,
+        string? huntSpotId = null
+    )
+    {
+        var arrival = new Promise();
+        ChangeLocationAndDownloadAssets(
+            location,
+            () => arrival.TrySetResult(),
+            () => arrival.TrySetException(new InvalidOperationException("Failed to change location")),
+            overrideLocationAsset,
+            huntSpotId
+        );
+        return arrival.Task;
+    }
+
+    /// <summary>Equips the location's best lure and travels there behind the transition screen.</summary>
+    public async Task ChangeLocationWithLureAndTransitionAsync(string locationId, string? huntSpotId = null)
+    {
+        var location = LocationStates[locationId];
+        _luresManager.Ref.TryEquipBestLureForLocation(location);
+        await _transitionManager.Ref.ShowTransitionAsync();
+        try
+        {
+            await ChangeLocationAndDownloadAssetsAsync(location, huntSpotId: huntSpotId);
+        }
+        finally
+        {
+            await _transitionManager.Ref.HideTransitionAsync();
+        }
+    }
+
+    public void UnloadLocationScene(AssetBundleEntryModel entry)
+    {
+        // Other bundles name their scenes alike, so the scene is found by what it holds.
+        foreach (var location in Scenes.FindAll<Location>(includeInactive: true))
+            if (location.SceneObject.Scene is { } scene && scene.Name == entry.AssetName)
+                Scenes.Unload(scene);
+        AssetBundlesManager.UnLoadAssetBundle(entry.BundleName);
+    }
+
+    // After a failed load the player is nowhere, so asking for the same place must try again.
+    private bool IsAlreadyAt(LocationState location, AssetBundleEntryModel? overrideAsset) =>
+        location == CurrentLocationState
+        && CurrentHuntSpotId == location.CurrentHuntSpotId
+        && (overrideAsset is null || overrideAsset.Equals(CurrentLocationBundleEntry))
+        && _isLoginLocationLoaded != AssetBundleState.Failed;
+
+    private void ChangeLocation(LocationState location, AssetBundleEntryModel? overrideAsset)
+    {
+        (CurrentLocationState, CurrentHuntSpotId, CurrentLocation) = (location, location.CurrentHuntSpotId, null);
+        _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
+            new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
+        );
+        LoadLocationScene(overrideAsset ?? location.CurrentHuntSpot.LocationBundle ?? new()).Forget();
+    }
+
+    private async Task LoadLocationScene(AssetBundleEntryModel entry)
+    {
+        var load = ++_newestLoad;
+        entry.ParentTrackingSpan = Sentry.SentrySdk.GetSpan();
+        IsLocationLoading = true;
+        OnLocationChanging?.Invoke();
+        if (CurrentLocationBundleEntry is { } old)
+        {
+            CurrentLocationBundleEntry = null;
+            UnloadLocationScene(old);
+            await Wait.NextFrame(DestroyToken);
+        }
+        // A load that a later change has overtaken is dropped, or two locations would stand at once.
+        AssetBundlesManager.LoadSceneFromAssetBundle(entry, OnLoaded, _ => IsWanted());
+
+        bool IsWanted() => load == _newestLoad && this.IsAlive();
+
+        void OnLoaded(LoadSceneResult result)
+        {
+            if (!IsWanted())
+                return;
+            if (result.IsSuccess && Scenes.Find<Location>(includeInactive: true) is { } location)
+            {
+                CurrentLocationBundleEntry = result.Entry;
+                SetUpLocation(location);
+                return;
+            }
+            Log.Warning("ERROR");
+            _isLoginLocationLoaded = AssetBundleState.Failed;
+            OnLocationLoadFailed?.Invoke();
+        }
+    }
+
+    private void SetUpLocation(Location location)
+    {
+        var root = location.SceneObject;
+        CurrentLocation = location;
+        location.LobbyFov = SettingsManager.GetFov(root.Name, location.LobbyFov);
+        root.SetActive(_locationVisible);
+        TracewellManager.SetContextData(root.Name, TracewellTag.LocationCurrent);
+        IsLocationLoading = false;
+        location.ApplyAmbientLight();
+        if (CurrentLocationState is not null)
+            location.AdditionalLocationData = null;
+        _isLoginLocationLoaded = AssetBundleState.Loaded;
+        OnLocationLoaded?.Invoke();
+    }
+}
