@@ -57,6 +57,19 @@ public sealed class StartUpJourneys : Journey
     }
 
     [Fact]
+    public void ALaterSplashScreenShowsATipAndCopiesThePlayersId()
+    {
+        Start();
+        AllowError("Number of attempts exceeded");
+        AnswerHttp = path => path.StartsWith("/versions/") ? 503 : null;
+        Launch();
+
+        Driver.Expect("The lure you carry");
+        Driver.Click("PlayerIdentityPresenter/Button");
+        Assert.Equal($"{PlayerId}", Clipboard.Text);
+    }
+
+    [Fact]
     public void OnlyAChangedBundleIsFetchedAgain()
     {
         Start();

@@ -24,6 +24,8 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
     public IReadOnlyDictionary<WeaponRarity, Color> WeaponRarityColors { get; } = ColorsOf<WeaponRarity>();
     public IReadOnlyDictionary<PinRarity, Color> PinRarityColor { get; } = ColorsOf<PinRarity>();
 
+    // TODO(rewards): override RegisterServices to offer an AssetBundleProvider.
+
     public bool TryGetBuffRichTextIcon(BuffTypeCondition buff, out string icon) =>
         BuffRichTextIconMap.TryGetValue(buff, out icon!);
 
