@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Fellbrook.UI.Screens.Splash;
 using Sentry;
 
 namespace Fellbrook.Services;
@@ -41,7 +42,7 @@ public sealed class TracewellManager : SceneBehaviourManager
         if (Preferences.GetString(FilteredErrorPatternsPrefsKey) is { } stored && !string.IsNullOrWhiteSpace(stored))
             Filter.FilteredErrorPatterns = stored.Split(';');
         _session = SentrySdk.Init(SetupSentryOptions);
-        SetUser(-1L, "cached_player_id");
+        SetUser(PlayerIdentityStorage.PlayerId, "cached_player_id");
         Log.Info("Sentry started");
         BuildLogger.PushTagsForNextReport += SentryUtility.PushTagsForNextReport;
         Log.Written += OnLogMessageReceived;

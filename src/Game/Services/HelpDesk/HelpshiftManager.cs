@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.Services;
 
@@ -64,7 +65,7 @@ public sealed class HelpshiftManager : SceneBehaviourManager
         Dictionary<string, CustomField> fields = new()
         {
             ["app_name"] = CustomField.Line("Fellbrook"),
-            ["player_id"] = CustomField.Number(player?.PlayerId ?? -1L),
+            ["player_id"] = CustomField.Number(player?.PlayerId ?? PlayerIdentityStorage.PlayerId),
             ["player_name"] = CustomField.Line(player?.Name.Value ?? ""),
             ["device_name"] = CustomField.Line(Environment.MachineName),
             ["app_version_number"] = CustomField.Line($"{_connectionManager.Ref.GetVersion()}"),

@@ -1,0 +1,49 @@
+using Fellbrook.UI;
+using Fellbrook.UI.Screens.Popups;
+
+namespace Fellbrook.Services;
+
+/// <summary>The row of the settings screen that deletes the account, after asking, and then leaves the game.</summary>
+public sealed class DeleteAccountButton : SceneBehaviour
+{
+    private Button _deleteButton = null!;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<SocialManager> _socialManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<FacebookManager> _facebookManager;
+    private ManagerInstance<WindowManager> _windowManager;
+
+    private bool IsAllowed => _featureManager.Ref?.IsEnabled(Feature.EnableAccountDeletion) ?? false;
+
+    protected override void OnCreated()
+    {
+        if (IsAllowed)
+            _deleteButton.SetListener(AskToConfirm);
+        else
+            SceneObject.SetActive(false);
+    }
+
+    private Node Template() =>
+        Kit.Setting(
+            "delete_account_description",
+            Kit.DangerButton("delete_account_button", out _deleteButton).Small(),
+            Icons.Trash
+        );
+
+    private void AskToConfirm() =>
+        _windowManager
+            .Ref.Push<ConfirmPopupWindow>()
+            .Setup("delete_account_question", "delete_account_button", "common_cancel", () => DeleteAccount().Forget());
+
+    private async Task DeleteAccount()
+    {
+        if (!IsAllowed)
+            return;
+        _facebookManager.Ref.DisconnectFromFacebook();
+        await _socialManager.Ref.RevokeAccountAuth();
+        await _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
+        Preferences.DeleteAll();
+        Preferences.Save();
+        QuitUtility.QuitApplication();
+    }
+}

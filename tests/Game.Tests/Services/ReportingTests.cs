@@ -1,0 +1,72 @@
+using Sentry;
+
+namespace Fellbrook.Tests;
+
+public sealed class ReportingTests : LoopTest
+{
+    [Theory]
+    [InlineData("boom", 30, new[] { 0, 20, 45 }, 1)]
+    [InlineData("boom", 30, new[] { 0, 31 }, 2)]
+    [InlineData("boom", 0, new[] { 0, 0 }, 2)]
+    [InlineData("MISSING lockit for lang de and id", 0, new[] { 0 }, 0)]
+    public void NoiseAndQuickRepeatsAreDropped(string message, int threshold, int[] seconds, int sent)
+    {
+        var filter = new ReportFilter { ThresholdInSeconds = threshold };
+
+        Assert.Equal(
+            sent,
+            seconds.Count(at => filter.Passes(new() { Message = message }, DateTime.UnixEpoch.AddSeconds(at)))
+        );
+    }
+
+    [Fact]
+    public void AReportHasTheCurrentContextAndOnlyItsOwnTags()
+    {
+        TracewellManager.SetContextData("Shop", TracewellTag.WindowCurrent);
+        TracewellManager.SetContextData("Main", TracewellTag.WindowPrevious);
+        TracewellManager.RemoveContextData(TracewellTag.WindowPrevious);
+        SentryUtility.PushTagsForNextReport([("LogCategory", "Loading")]);
+
+        var report = TracewellManager.BeforeSend(SentryUtility.CreateReport(new(LogLevel.Error, "first")))!;
+
+        Assert.Equal(new Dictionary<string, string> { ["window_current"] = "Shop" }, report.Contexts["PlayerState"]);
+        Assert.Equal("Loading", report.Tags["LogCategory"]);
+        Assert.Empty(SentryUtility.CreateReport(new(LogLevel.Error, "second")).Tags);
+    }
+
+    [Fact]
+    public void ByDefaultNothingHasAnAddressOutsideThisMachine()
+    {
+        DeploymentSettings.Current = new() { Server = new() { HttpUrl = "https://game.example/" } };
+        TracewellManager.StartReporting();
+
+        Assert.False(SentrySdk.IsEnabled);
+        Assert.Null(
+            ServiceSettings.AddressOrLocal(ServiceSettings.Current.AnalyticsUrl.Production, "analytics/jsonrpc")
+        );
+    }
+
+    [Theory]
+    [InlineData(190, 10, 62.5, 10)]
+    [InlineData(19, 0, 62.5, 62.5)]
+    public void TheSlowestFramesAreRatedApart(int fast, int slow, double discardFps, double lowFps)
+    {
+        var sample = new FrameRateSample(FrameRateSample.Type.SHOP);
+        foreach (var time in Enumerable.Repeat(0.1f, slow).Concat(Enumerable.Repeat(0.016f, fast)))
+            sample.Update(time);
+        Assert.Null(sample.EndSample());
+
+        Loop.Run(1.5f);
+        var info = sample.EndSample()!;
+
+        Assert.Equal(discardFps, info.DiscardFps, 2);
+        Assert.Equal(lowFps, info.LowFps, 2);
+    }
+
+    [Fact]
+    public void AFreezeIsKnownByItsCallsAndNotByTheirLines() =>
+        Assert.Equal(
+            AnrStage.ThreadHash("ANR Caused by: Load (A.cs:1) Caused by: x"),
+            AnrStage.ThreadHash("ANR Caused by: Load (A.cs:9) Caused by: y")
+        );
+}

@@ -1,0 +1,102 @@
+using Fellbrook.App;
+using Fellbrook.Protocol;
+using Fellbrook.Services;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ServiceJourneys : Journey
+{
+    private readonly Phone _phone = new();
+
+    [Fact]
+    public void FrameRatesOfTheMainScreenReachTheServerTogether()
+    {
+        Start();
+
+        Driver.Wait(41);
+
+        var samples = WaitForRequest<FrameRateSampleRequest>().Samples;
+        Assert.InRange(samples.Count, 3, 4);
+        Assert.All(
+            samples,
+            sample => Assert.Equal(("MAIN_SCREEN", 60), (sample.Type, (int)Math.Round(sample.AverageFps)))
+        );
+    }
+
+    [Fact]
+    public void AnAccountLinkReachesTheServerAlsoAfterAReload()
+    {
+        Start();
+        Game.ReloadGame();
+        Driver.Wait(0.05f);
+
+        DeeplinkService.Open(new("fellbrook://open?deep_link_value=account_link&deep_link_hash=abc"));
+        WaitForMainWindow();
+
+        WaitForRequest<WebStoreAccountLinkRequest>(request => request.LinkHash == "abc");
+    }
+
+    [Fact]
+    public void PushLearnsWhoThePlayerIsAndAsksAtMostTwice()
+    {
+        PlatformServices.Current = new() { Push = _phone };
+        Start();
+
+        _phone.Unsubscribe();
+        for (var login = 0; login < 3; login++)
+            Get<OneSignalManager>().PromptForPushNotifications();
+
+        WaitForRequest<OneSignalSetUserIdRequest>(request => request.UserId == "");
+        Assert.Equal("device", Requests<OneSignalSetUserIdRequest>()[0].UserId);
+        Assert.Equal("1", _phone.Tags!["player_level"]);
+        Assert.Equal(2, _phone.Prompts);
+    }
+
+    [Fact]
+    public void AChatReportReachesTheServerAndServerTagsCannotReplaceTheFixedFields()
+    {
+        PlatformServices.Current = new() { HelpDesk = _phone };
+        Start();
+        var help = Get<HelpshiftManager>();
+        help.UpdateVelTags(new() { Tags = { ["App_Name"] = "other", ["VIP_Segment"] = "gold" } });
+
+        help.ReportChatMessage(new() { ChatText = "rude" });
+
+        var fields = (Dictionary<string, CustomField>)_phone.Case!["customIssueFields"];
+        Assert.Equal(
+            ("Fellbrook", "gold", "rude"),
+            (fields["app_name"].Value, fields["vip_segment"].Value, fields["clan_chat_message_content"].Value)
+        );
+        WaitForRequest<ClubWallMessageReportClickedRequest>();
+    }
+
+    private sealed class Phone : IPushService, IHelpDesk
+    {
+        public event Action<PushSubscriptionState?>? SubscriptionChanged;
+
+        public bool IsAvailable => true;
+        public bool IsInitialized => true;
+        public PushSubscriptionState? Subscription => new("device", true);
+        public IReadOnlyDictionary<string, string>? Tags { get; private set; }
+        public IReadOnlyDictionary<string, object>? Case { get; private set; }
+        public int Prompts { get; private set; }
+
+        public void Unsubscribe() => SubscriptionChanged?.Invoke(new("device", false));
+
+        public void Initialize(string appId, bool requireConsent, bool showInForeground) { }
+
+        public void GiveConsent() { }
+
+        public void SetExternalUserId(string id) { }
+
+        public void SendTags(IReadOnlyDictionary<string, string> tags) => Tags = tags;
+
+        public Task AskForPermission() => Task.FromResult(++Prompts);
+
+        public void Install(string platformId, string domain, IReadOnlyDictionary<string, object> configuration) { }
+
+        public void ShowFAQs(IReadOnlyDictionary<string, object> configuration) => Case = configuration;
+
+        public void ShowConversation(IReadOnlyDictionary<string, object> configuration) => Case = configuration;
+    }
+}
