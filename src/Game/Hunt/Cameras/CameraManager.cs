@@ -10,6 +10,7 @@ public sealed class CameraManager : SceneBehaviourManager
     }
 
     public Camera? CurrentMinigameCamera => null;
+    public Camera? LocationCamera => null;
 
     public void OnBlurOpaque() { }
 

@@ -12,3 +12,7 @@ public sealed class GameplayFlowEndedSignal : Signal;
 public sealed class SpawnAnimalsStartedSignal : Signal;
 
 public sealed class SpawnAnimalsFinishedSignal : Signal;
+
+public sealed class MinigameActivatedSignal : SingleCallSignal;
+
+public sealed class AimTargetChangedSignal : Signal<AimInfo>;

@@ -1,4 +1,7 @@
 namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
-public sealed class AnimalProvider : IScopedService;
+public sealed class GameplayFlowData
+{
+    public float DustParticlesOffset { get; set; }
+}

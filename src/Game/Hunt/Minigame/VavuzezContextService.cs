@@ -1,7 +1,4 @@
 namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
-public sealed class AnimalSpawner
-{
-    public AnimalSpawner(Location? location) { }
-}
+public sealed class VavuzezContextService;

@@ -1,0 +1,106 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>Tells where an animal's body is: exactly, by its posed mesh, or cheaply, by a volume around its bones.</summary>
+public sealed class AnimalColliderHelper : SceneBehaviour
+{
+    [Transient]
+    private readonly Mesh _snapshot = new();
+
+    private SkinnedMeshRenderer _coarseRenderer = null!;
+    private SceneObject[] _bones = [];
+    private BoxCollider _box = null!;
+    private CapsuleCollider _capsule = null!;
+    private MeshCollider _meshCollider = null!;
+    private int _bakedFrame = -1;
+
+    public Vector3 BonesBoundsExtentsOffset { get; set; } = new(0.75f);
+    public SkinnedMeshRenderer Renderer { get; private set; } = null!;
+    public SkinnedMeshRenderer CurrentRenderer => Renderer.IsVisible ? Renderer : _coarseRenderer;
+
+    /// <summary>The corners of the resting model's box, in the renderer's space.</summary>
+    public Vector3[] BoundsCorners { get; private set; } = [];
+    public Bounds BoundingVolume { get; private set; }
+    public Collider AimCollider =>
+        Game.Get<IFeatureManager>()?.IsEnabled(Feature.GameplayUseCapsuleCollider) == true ? _capsule : _box;
+
+    public static float GetMaxRadiusFromExtents(Vector3 extents) => Math.Max(extents.X, extents.Z);
+
+    public bool Raycast(Ray ray, out RaycastHit hit) => Raycast(Renderer, ray, out hit);
+
+    public RaycastHit Raycast(Ray ray) => Raycast(ray, out var hit) ? hit : default;
+
+    public bool RaycastLod1(Ray ray, out RaycastHit hit) => Raycast(_coarseRenderer, ray, out hit);
+
+    public RaycastHit RaycastLod1(Ray ray) => RaycastLod1(ray, out var hit) ? hit : default;
+
+    /// <summary>The corner nearest to a level line of sight from the origin, and its angle: positive to the right.</summary>
+    public (float Angle, Vector3 Point) CalculateSmallestBBoxAngle(Vector3 direction)
+    {
+        (float Angle, Vector3 Point) best = (180, Vector3.Zero);
+        foreach (var corner in BoundsCorners)
+        {
+            var point = Renderer.SceneObject.TransformPoint(corner);
+            var angle = Vector3.SignedAngle(direction, (point - direction).WithY(0).Normalized, Vector3.Up);
+            if (Math.Abs(angle) < Math.Abs(best.Angle))
+                best = (angle, point);
+        }
+        return best;
+    }
+
+    protected override void OnCreated()
+    {
+        var levels = Require<LodGroup>().Levels;
+        (Renderer, _coarseRenderer) = (
+            (SkinnedMeshRenderer)levels[0].Renderers[0],
+            (SkinnedMeshRenderer)levels[1].Renderers[0]
+        );
+        _bones = [.. Renderer.RootBone!.SelfAndDescendants()];
+
+        var volumes = new SceneObject("AimBoxCollider", SceneObject) { Layer = Layers.NumberOf("Hitbox") };
+        (_box, _capsule) = (volumes.Add<BoxCollider>(), volumes.Add<CapsuleCollider>());
+        FitVolumes();
+
+        var (min, max) = (Renderer.LocalBounds.Min, Renderer.LocalBounds.Max);
+        BoundsCorners =
+        [
+            .. Enumerable
+                .Range(0, 8)
+                .Select(i => new Vector3(
+                    (i & 4) == 0 ? min.X : max.X,
+                    (i & 2) == 0 ? min.Y : max.Y,
+                    (i & 1) == 0 ? min.Z : max.Z
+                )),
+        ];
+
+        // Disabled, because its pose is stale until someone asks: only this class's own rays may meet it.
+        _meshCollider = new SceneObject("MeshCollider", Renderer.SceneObject).Add(
+            new MeshCollider { Mesh = _snapshot, Enabled = false }
+        );
+    }
+
+    protected override void OnLateUpdate() => FitVolumes();
+
+    protected override void OnDestroyed() => _snapshot.Dispose();
+
+    private void FitVolumes()
+    {
+        var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
+        foreach (var bone in _bones)
+            (min, max) = (Vector3.Min(min, bone.Position), Vector3.Max(max, bone.Position));
+        BoundingVolume = Bounds.FromMinMax(min - BonesBoundsExtentsOffset, max + BonesBoundsExtentsOffset);
+
+        // The box is measured along the world's axes, so its holder must not turn with the animal.
+        _box.SceneObject.Rotation = Quaternion.Identity;
+        _box.Center = _capsule.Center = _box.SceneObject.InverseTransformPoint(BoundingVolume.Center);
+        _box.Size = BoundingVolume.Size;
+        (_capsule.Radius, _capsule.Height) = (GetMaxRadiusFromExtents(BoundingVolume.Extents), BoundingVolume.Size.Y);
+    }
+
+    private bool Raycast(SkinnedMeshRenderer skin, Ray ray, out RaycastHit hit)
+    {
+        if (_bakedFrame != Time.Frame)
+            skin.BakeMesh(_snapshot);
+        _bakedFrame = Time.Frame;
+        return _meshCollider.Raycast(ray, out hit, float.MaxValue);
+    }
+}

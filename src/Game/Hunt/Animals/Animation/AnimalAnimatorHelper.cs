@@ -1,0 +1,99 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>An occasional motion. Each name is both a layer of the animator and the trigger that plays it.</summary>
+public sealed record AdditiveAnimation(
+    string Name,
+    float MinDelay = 2,
+    float MaxDelay = 4,
+    float AnimationTime = 0,
+    bool IsDirectional = false,
+    string? Name2 = null
+)
+{
+    public IEnumerable<string> Names => string.IsNullOrEmpty(Name2) ? [Name] : [Name, Name2];
+}
+
+/// <summary>Lays occasional motions over a walking animal, and fades them out when it does anything else.</summary>
+public sealed class AnimalAnimatorHelper : SceneBehaviour
+{
+    private Animator _animator = null!;
+    private AnimalPathFollow? _pathFollow;
+    private AnimalRandomAnimationPicker? _picker;
+    private CancellationTokenSource? _picking;
+    private int[] _layers = [];
+    private float _animBlendFactor;
+    private float _targetBlend = 1;
+
+    public AdditiveAnimation[] Animations { get; set; } = [];
+
+    protected override void OnCreated()
+    {
+        _animator = Require<Animator>();
+        _pathFollow = Get<AnimalPathFollow>();
+        _picker = Get<AnimalRandomAnimationPicker>() is { IsSetupProperly: true } picker ? picker : null;
+        var switcher = SceneObject.GetOrAdd<AnimalStateSwitcher>();
+        switcher.OnStateSwitched += OnStateSwitched;
+        switcher.OnStateChanged += (_, state) => _targetBlend = state == EAnimalState.Walk ? 1 : _targetBlend;
+        _layers = [.. Animations.SelectMany(animation => animation.Names).Select(_animator.GetLayerIndex)];
+        foreach (var animation in Animations)
+            Repeat(animation).Forget();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_animBlendFactor == _targetBlend)
+            return;
+        _animBlendFactor = Maths.MoveTowards(_animBlendFactor, _targetBlend, Time.Delta);
+        foreach (var layer in _layers)
+            _animator.SetLayerWeight(layer, _animBlendFactor);
+    }
+
+    protected override void OnDestroyed() => StopPicking();
+
+    private void OnStateSwitched(EAnimalState previous, EAnimalState requested)
+    {
+        if (requested == EAnimalState.Walk && previous != EAnimalState.Walk)
+        {
+            StopPicking();
+            PlayRandomAnimations((_picking = new()).Token).Forget();
+        }
+        else if (previous == EAnimalState.Walk && requested != EAnimalState.Walk)
+        {
+            StopPicking();
+            _targetBlend = 0;
+        }
+    }
+
+    private void StopPicking()
+    {
+        _picking?.CancelAndDispose();
+        _picking = null;
+    }
+
+    private async Task PlayRandomAnimations(CancellationToken token)
+    {
+        while (_picker is not null && !token.IsCancellationRequested)
+        {
+            var delay = _picker.GetNextTrigger(out var trigger);
+            _animator.SetTrigger(trigger);
+            await delay;
+        }
+    }
+
+    private async Task Repeat(AdditiveAnimation animation)
+    {
+        while (true)
+        {
+            await Wait.Seconds(Rng.Range(animation.MinDelay, animation.MaxDelay), DestroyToken);
+            await Wait.While(() => _pathFollow.OrNull()?.Path is null, DestroyToken);
+            var direction = Rng.Value < 0.5f ? -1 : 1;
+            foreach (var name in animation.Names)
+            {
+                _animator.SetTrigger(name);
+                if (animation.IsDirectional)
+                    _animator.SetFloat(name + "Dir", direction);
+            }
+            await Wait.Seconds(animation.AnimationTime, DestroyToken);
+        }
+    }
+}
