@@ -9,6 +9,10 @@ public static class LoopTasks
     // Not async void: a test runner would wait for that, and for ever if the task runs until the loop ends.
     private static async Task Observe(Task task, Action<Exception>? onError)
     {
+        // Resuming through a test runner's context would keep the runner waiting for a frame that never comes.
+        if (SynchronizationContext.Current is not null)
+            GameLoop.Current?.EnterContext();
+
         try
         {
             await task;

@@ -32,8 +32,12 @@ public sealed class Carousel : SceneBehaviour, IScrollHandler
         Container.GetInParent<ScrollRectController>()!.OnAnchorFinished += OnRest;
     }
 
-    protected override void OnUpdate() =>
+    protected override void OnUpdate()
+    {
+        if (Count > 0 && Selected >= Count)
+            Select(Count - 1, animated: false);
         (Previous.Interactable, Next.Interactable) = (Selected > 0, Selected < Count - 1);
+    }
 
     // The anchor is told too, since it returns to the last card asked for when the content changes.
     private void OnRest()
