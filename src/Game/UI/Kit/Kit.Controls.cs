@@ -246,17 +246,13 @@ public static partial class Kit
     }
 
     // The bar stands in the parent's padding, so that rows line up with what is above and below the list.
-    private static Node Scroller(Node content, Axis axis)
+    private static Node Scroller(Node content, Axis axis, ScrollView? view = null)
     {
         var down = axis == Axis.Vertical;
         var bar = ScrollBar(out var scrollBar, axis);
         content.Named("Content").Dock(down ? Edge.Top : Edge.Left).Pivot(down ? Alignment.Top : Alignment.Left);
-        var view = new ScrollView
-        {
-            Content = content.Object.Rect,
-            Vertical = down,
-            Horizontal = !down,
-        };
+        view ??= new();
+        (view.Content, view.Vertical, view.Horizontal) = (content.Object.Rect, down, !down);
         (view.VerticalBar, view.HorizontalBar) = down ? (scrollBar, (ScrollBar?)null) : (null, scrollBar);
         var viewport = new Node("Viewport")
             .Overlay()

@@ -1,7 +1,27 @@
 namespace Fellbrook.UI.Core;
 
-// TODO(interface): only the members that other features call stand here.
-public sealed class AnimatedProgressWidget : SceneBehaviour
+/// <summary>A bar and its count, brought in by a sequence.</summary>
+public sealed class AnimatedProgressWidget : SceneBehaviourSubscriptionsContainer
 {
-    public void Setup(Progress progress) { }
+    public AnimationSequencer Sequencer { get; set; } = null!;
+    public AnimatedAmountDisplayer AnimatedAmountDisplayer { get; set; } = null!;
+    public AnimatedProgressBar AnimatedProgressBar { get; set; } = null!;
+    public AnimationTrigger? CustomAnimationTrigger { get; set; }
+
+    public void Setup(Progress progress)
+    {
+        AnimatedAmountDisplayer.Format = $"{{0:0}}/{progress.Maximum}";
+        AnimatedAmountDisplayer.SetInitialAmount(progress.Current);
+        AnimatedProgressBar.Setup(0, progress.Maximum, progress.Current);
+        if (CustomAnimationTrigger is { } trigger)
+            trigger.Trigger(Sequencer, DestroyToken).Forget();
+        else
+            Sequencer.Play();
+    }
+
+    /// <summary>A feature's own way of playing the sequence.</summary>
+    public abstract class AnimationTrigger : SceneBehaviour
+    {
+        public abstract Task Trigger(AnimationSequencer sequencer, CancellationToken token);
+    }
 }

@@ -1,0 +1,187 @@
+namespace Fellbrook.UI.Core;
+
+/// <summary>
+/// A scroll view that glides to an element, and can snap to one after a drag. Its positions are in world units at the
+/// canvas's own scale, and grow as the content moves left or up.
+/// </summary>
+public class AnchoringScrollRect : ScrollView
+{
+    private const float DefaultMoveTime = 1;
+    private const float WheelMoveTime = 0.25f;
+    private const float ShortestGlide = 0.1f;
+    private const float GlideDeceleration = 30;
+
+    [Transient]
+    private Move? _move;
+
+    public event Action<Vector2>? AnchorStarted;
+    public event Action? AnchorFinished;
+
+    public Curve AnchorDynamic { get; set; } = new(new Keyframe(0, 0, 3, 3), new Keyframe(1, 1));
+    public AnchorConstraintAdapter? ConstraintAdapter { get; set; }
+    public bool SnapToAnchorBounds { get; set; }
+    public bool IsDrag => IsDragging;
+    public bool IsAnchoring => _move is not null;
+    public Vector2 Position => ToScrollPosition(Content.SceneObject.PositionIn(SceneObject));
+    public VirtualElementAnchorConstraint Constraint => Require<VirtualElementAnchorConstraint>();
+
+    public void InitializeConstraint() => Constraint.Initialize();
+
+    public bool HasElement(VirtualElement element) => Constraint.HasElement(element);
+
+    public void MoveToAnchor(VirtualElement element, bool immediate) =>
+        MoveToPosition(Constraint.GetPositionForElement(element), immediate);
+
+    public void MoveToAnchorWithTime(VirtualElement element, float time) =>
+        StartMoveTo(Constraint.GetPositionForElement(element), time);
+
+    public void MoveTopToAnchor(VirtualElement element, bool immediate) =>
+        MoveToPosition(Constraint.GetBoundsForElement(element).Min.XY, immediate);
+
+    public void MoveTopToAnchorWithTime(VirtualElement element, float time) =>
+        StartMoveTo(Constraint.GetBoundsForElement(element).Min.XY, time);
+
+    public void MoveToPosition(Vector2 position, bool immediate)
+    {
+        if (immediate)
+        {
+            _move = null;
+            MoveContentToPositionNormalized(NormalizedAt(position));
+            AnchorFinished?.Invoke();
+        }
+        else
+            StartMoveTo(position, DefaultMoveTime);
+    }
+
+    public void StartMoveTo(Vector2 target, float time)
+    {
+        _move = new(NormalizedPosition, NormalizedAt(target), target, time);
+        Velocity = Vector2.Zero;
+        AnchorStarted?.Invoke(target);
+    }
+
+    public void MoveContentToPosition(Vector2 position)
+    {
+        var shift = (position - Position) / Canvas.WorldScale;
+        SetContentPosition(Content.AnchoredPosition + new Vector2(Horizontal ? -shift.X : 0, Vertical ? shift.Y : 0));
+    }
+
+    public void MoveContentToPositionNormalized(Vector2 normalized)
+    {
+        if (Horizontal)
+            HorizontalPosition = normalized.X;
+        if (Vertical)
+            VerticalPosition = normalized.Y;
+    }
+
+    /// <summary>Centres content that is narrower than the view, which then does not scroll.</summary>
+    public void AdjustScrollHorizontalContentAlignment()
+    {
+        Horizontal = Content.Width > Viewport.Width;
+        if (Horizontal)
+            Movement = ScrollMovement.Elastic;
+        else
+            Content.SceneObject.LocalPosition = Content.SceneObject.LocalPosition.WithX(
+                Viewport.LocalRect.Center.X - Content.LocalRect.Center.X
+            );
+    }
+
+    /// <summary>Keeps a position within the content, and within what the constraint allows.</summary>
+    public Vector2 CropPosition(Vector2 position)
+    {
+        var (min, max) = RecalculateBounds();
+        if (float.IsNaN(position.X + position.Y))
+            return min;
+
+        var cropped = Vector2.Max(min, Vector2.Min(max, position));
+        return new(Horizontal ? cropped.X : position.X, Vertical ? cropped.Y : position.Y);
+    }
+
+    public override void OnBeginDrag(PointerEvent pointer)
+    {
+        base.OnBeginDrag(pointer);
+        if (IsDragging)
+            _move = null;
+    }
+
+    public override void OnEndDrag(PointerEvent pointer)
+    {
+        var wasDragging = IsDragging;
+        base.OnEndDrag(pointer);
+        if (!SnapToAnchorBounds || !wasDragging || IsDragging)
+            return;
+
+        var speed = ToScrollPosition(Velocity);
+        var time = MathF.Max(speed.Length() / GlideDeceleration, ShortestGlide);
+        var target = CropPosition(Position + speed * time);
+        StartMoveTo(ConstraintAdapter?.ConstraintPosition(target) ?? target, MathF.Min(time, DefaultMoveTime));
+    }
+
+    public override void OnScroll(PointerEvent pointer)
+    {
+        if (
+            SnapToAnchorBounds
+            && WheelStep > 0
+            && ConstraintAdapter is VirtualElementAnchorConstraint { AllowAnchorAnywhere: false } anchors
+        )
+        {
+            StartMoveTo(
+                anchors.GetNeighbourPosition(_move?.Target ?? Position, Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)),
+                WheelMoveTime
+            );
+            return;
+        }
+
+        _move = null;
+        base.OnScroll(pointer);
+    }
+
+    internal static Vector2 ToScrollPosition(Vector2 contentPlace) =>
+        new Vector2(-contentPlace.X, contentPlace.Y) * Canvas.WorldScale;
+
+    protected override void OnUpdate()
+    {
+        if (_move is not { } move)
+            return;
+
+        move.Elapsed += Time.Delta;
+        var done = move.Elapsed >= move.Duration;
+        MoveContentToPositionNormalized(
+            Vector2.Lerp(move.From, move.To, done ? 1 : AnchorDynamic.Evaluate(move.Elapsed / move.Duration))
+        );
+        if (!done)
+            return;
+
+        _move = null;
+        AnchorFinished?.Invoke();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (_move is { } move && !Content.DestroyToken.IsCancellationRequested)
+            MoveContentToPosition(move.Target);
+        _move = null;
+    }
+
+    private (Vector2 Min, Vector2 Max) RecalculateBounds()
+    {
+        var min = new Vector2(Content.LocalRect.XMin, -Content.LocalRect.YMax) * Canvas.WorldScale;
+        var max = min + Vector2.Max(Content.Size, Vector2.Zero) * Canvas.WorldScale;
+        return ConstraintAdapter?.ConstraintBounds(min, max) ?? (min, max);
+    }
+
+    private Vector2 NormalizedAt(Vector2 position)
+    {
+        var before = Content.AnchoredPosition;
+        MoveContentToPosition(position);
+        var normalized = Vector2.Clamp(NormalizedPosition, Vector2.Zero, Vector2.One);
+        Content.AnchoredPosition = before;
+        return normalized;
+    }
+
+    private sealed record Move(Vector2 From, Vector2 To, Vector2 Target, float Duration)
+    {
+        public float Elapsed { get; set; }
+    }
+}
