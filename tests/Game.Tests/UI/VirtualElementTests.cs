@@ -56,7 +56,7 @@ public sealed class VirtualElementTests : UiTest
         RestsOn(2);
         Driver.Scroll("Scroll", 1);
         RestsOn(3);
-        Driver.Drag("Scroll", -400, 0);
+        Driver.Drag("Scroll", new Vector2(-400, 0));
         RestsOn(5);
         selection.SetSelection(29, animate: true);
         RestsOn(29);

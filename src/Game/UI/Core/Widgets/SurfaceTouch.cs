@@ -28,7 +28,7 @@ public sealed class SurfaceTouch : SceneBehaviour
 }
 
 /// <summary>One ring of <see cref="SurfaceTouch"/>.</summary>
-[Spawnable]
+[Spawnable("Gui/Elements/SurfaceTouchObject")]
 public sealed class SurfaceTouchObject : SceneBehaviour
 {
     private const float Duration = 0.4f;
