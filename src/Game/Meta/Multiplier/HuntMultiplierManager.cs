@@ -1,7 +1,13 @@
 namespace Fellbrook.Meta.Multiplier;
 
 // TODO(multiplier): only the members that other features call stand here.
-public interface IHuntMultiplierManager : IManager;
+public interface IHuntMultiplierManager : IManager
+{
+    bool IsMultipliedHunt => false;
+    IUpdatableField<int> CurrentMultiplier => new UpdatableField<int>(1, null);
+
+    void ChangeHuntMultiplier(bool reset = false) { }
+}
 
 public sealed class HuntMultiplierManager : SceneBehaviourManager, IHuntMultiplierManager;
 
