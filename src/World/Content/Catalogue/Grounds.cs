@@ -20,6 +20,14 @@ public sealed record Ground(string Id, int UnlockLevel, string English, string G
     public AssetBundleEntryModel CardBackground => Picture("card");
     public AssetBundleEntryModel Background => Picture("background");
 
+    /// <summary>The location's dog: a model with the looping clips "Idle" and "Happy".</summary>
+    public AssetBundleEntryModel DogModel => Dog("model");
+    public AssetBundleEntryModel DogPortrait => Dog("portrait");
+    public AssetBundleEntryModel DogPicture => Dog("full");
+    public AssetBundleEntryModel DogBark => Dog("bark");
+
+    private AssetBundleEntryModel Dog(string asset) => new($"dog-{Id}", asset);
+
     private AssetBundleEntryModel Picture(string kind) => new("location-pictures", $"{Id}_{kind}");
 }
 
