@@ -1,8 +1,7 @@
 namespace Fellbrook.Hunt;
 
-/// <summary>Which animal models and which paths a game mode uses.</summary>
-[Shared]
-public sealed class GameModeData
+/// <summary>Which models and paths the animals of a mode use.</summary>
+public sealed class GameModeData : Asset
 {
     public string? AnimalBundleSuffix { get; init; }
     public PathGameModeData? PathGameModeData { get; init; }
@@ -13,6 +12,45 @@ public sealed class GameModeData
             : new(entry.BundleName + AnimalBundleSuffix, entry.AssetName + AnimalBundleSuffix);
 }
 
-/// <summary>A tag that paths list to say which modes may use them.</summary>
-[Shared]
-public sealed class PathGameModeData;
+/// <summary>A tag that a path lists to admit a mode.</summary>
+public sealed class PathGameModeData : Asset;
+
+/// <summary>The parameters that a mode's loader takes from the content for one hunt.</summary>
+public sealed class GameModelGameplayData
+{
+    public string? GameModeId { get; set; }
+    public bool HasCustomMultipliers { get; set; }
+    public float HealthMultiplier { get; set; } = 1;
+    public float SpeedMultiplier { get; set; } = 1;
+    public CustomSpawnParametersModel? CustomSpawnParameters { get; set; }
+    public int CustomTimerInSeconds { get; set; }
+    public AssetBundleEntryModel? CustomFailScreenBackground { get; set; }
+    public AssetBundleEntryModel? EquipmentAmmoIcon { get; set; }
+    public SceneObject? ObjectToFocusOnPosition { get; set; }
+    public DynamicShaderValueModel? DynamicShaderValue { get; set; }
+    public int MaxNumOfSpawns { get; set; }
+    public bool HasCave { get; set; }
+    public bool HasMissions { get; set; }
+    public string? CurrencyAmmoId { get; set; }
+    public SlowDownParametersModel? SlowDownParameters { get; set; }
+}
+
+/// <summary>The template of each kind of minigame.</summary>
+public sealed class GameplayRepository : Asset
+{
+    public enum MinigameType
+    {
+        Basic = 0,
+        RushMode = 1,
+        CountdownMode = 2,
+    }
+
+    public enum HUDType
+    {
+        Basic = 0,
+        RushMode = 1,
+        CountdownMode = 2,
+    }
+
+    public Dictionary<MinigameType, SceneObject> GameMinigames { get; init; } = [];
+}

@@ -1,15 +1,100 @@
 namespace Fellbrook.Hunt;
 
-// TODO(hunt): only the members that other features call stand here.
-public sealed class VavuzezManager : SceneBehaviourManager
+/// <summary>Owns what outlives a single hunt: its services, pools and defaults, the sonar and the chosen gameplay.</summary>
+[InFirstScene]
+public sealed partial class VavuzezManager : SceneBehaviourManager
 {
-    public GameplayBinding? CurrentGameplayBinding => null;
-    public AnimalAfterShotBehaviourPresetSO DefaultAnimalAfterShotBehaviour { get; } = new();
+    public const string CurrentBindingIndexKey = "CURRENT_BINDING_INDEX";
+    private const string DefaultBinding = "default";
 
-    public AssetBundleSceneObject GetAssetBundleBloodFX() =>
-        new SceneObject("BloodFX", SceneObject).Add<AssetBundleSceneObject>();
+    [Transient]
+    private readonly GameplayBinding[] _gameplayBindings =
+    [
+        new() { Id = DefaultBinding, SampleType = FrameRateSample.Type.MINIGAME_MANUAL_MULTI },
+    ];
 
-    public void RemoveBloodFX(AssetBundleSceneObject effect) => effect.SceneObject.Destroy();
+    [Transient]
+    private readonly BestAnimalSonarController _bestAnimalSonarController = new();
 
-    public override void RegisterServices() => RegisterScopedService<VavuzezSignalChannel>();
+    private FailCameraController _failController = null!;
+    private SceneObject _animalsPrefabsPool = null!;
+    private SceneObject _bloodFXPrefabsPool = null!;
+    private SceneObject _gameplayMinigameRoot = null!;
+    private VavuzezAudioComponent _vavuzezAudioComponent = null!;
+    private GameplayRepository _gameplayRepository = null!;
+    private PrefabPool? _animalsPool;
+    private PrefabPool? _bloodPool;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private Service<VavuzezContextService> _context;
+
+    public SceneObject? DefaultDustParticles { get; private set; }
+    public GameplaySettings CurrentGameplaySettings { get; set; } = new();
+    public bool ActivateFirstTimeUserExperienceTutorial { get; set; } = true;
+
+    /// <summary>In the first hunts a miss does not count.</summary>
+    public bool IsTutorialActive =>
+        ActivateFirstTimeUserExperienceTutorial
+        && AMinigame.MinigameNumber < _contentManager.Ref.Content.Minigame.FtueMinigameCount;
+
+    public GameplayBinding CurrentGameplayBinding =>
+        FindBinding(Preferences.GetString(CurrentBindingIndexKey, DefaultBinding)) ?? _gameplayBindings[0];
+
+    public string CurrentGameplayBindingId => CurrentGameplayBinding.Id;
+    public AGameplayFlow? Gameplay => CurrentGameplayBinding.GameplayFlow;
+
+    private PrefabPool BloodPool => _bloodPool ??= new(_bloodFXPrefabsPool);
+
+    public override void RegisterServices()
+    {
+        RegisterScopedService<GameFlowProgressSignalChannel>();
+        var signals = RegisterScopedService<VavuzezSignalChannel>();
+        var context = RegisterScopedService<VavuzezContextService>();
+        RegisterScopedService(_failController);
+        Add(signals.Get<GameplayFlowEndedSignal>().Subscribe(context.ResetGameplayData));
+    }
+
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_luresManager.Ref);
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        if (!SetCurrentBinding(playerStateReply.Minigame))
+            SetCurrentBinding(contentModel.Settings.DefaultMinigame);
+    }
+
+    public bool SetCurrentBinding(string? id)
+    {
+        var isKnown = FindBinding(id) is not null;
+        if (isKnown)
+            Preferences.SetString(CurrentBindingIndexKey, id);
+        else
+            Preferences.DeleteKey(CurrentBindingIndexKey);
+        return isKnown;
+    }
+
+    public SonarController GetSonarController() => _bestAnimalSonarController;
+
+    public GameplayFlowRuntimeData.SharedData GetSharedData() =>
+        new(_locationManager.Ref.CurrentLocation!, _vavuzezAudioComponent);
+
+    public GameplayFlowRuntimeData CreateFlowRuntimeData() =>
+        new(
+            _gameplayMinigameRoot,
+            _context.Ref,
+            _animalsPool ??= new(_animalsPrefabsPool),
+            GetSharedData(),
+            _bestAnimalSonarController,
+            _gameplayRepository
+        );
+
+    public AssetBundleSceneObject GetAssetBundleBloodFX() => BloodPool.Get<AssetBundleSceneObject>(_animalsPrefabsPool);
+
+    public void RemoveBloodFX(AssetBundleSceneObject container)
+    {
+        container.AssetBundleEntry = null;
+        BloodPool.Release(container);
+    }
+
+    private GameplayBinding? FindBinding(string? id) => _gameplayBindings.FirstOrDefault(binding => binding.Id == id);
 }

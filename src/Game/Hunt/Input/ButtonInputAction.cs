@@ -1,0 +1,63 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// Lets a button of the canvas press one of the virtual device. A key, or a click while the mouse is captured, can
+/// stand in for the pointer; either works only while the button would.
+/// </summary>
+[UpdateOrder(-200)]
+public sealed class ButtonInputAction : SceneBehaviour, IPressHandler
+{
+    public IButtonControlProvider ButtonControlProvider { get; init; } = null!;
+    public Key Key { get; init; }
+    public bool OnCapturedClick { get; init; }
+
+    private Button Button => Get<Button>()!;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (pointer.IsPrimary && Button.IsInteractable)
+            ButtonControlProvider.PressAndRelease();
+    }
+
+    protected override void OnUpdate()
+    {
+        var isClick = OnCapturedClick && Cursor.IsCaptured && Input.WasPressed(MouseButton.Left);
+        if (!(isClick || Input.WasPressed(Key)) || !Button.IsInteractable || !HuntInput.Reaches(this))
+            return;
+        ButtonControlProvider.PressAndRelease();
+        Button.Click();
+    }
+}
+
+/// <summary>Names the control that a <see cref="ButtonWithInputAction"/> presses.</summary>
+public sealed class InputActionContainer : SceneBehaviour
+{
+    public IButtonControlProvider ButtonControlProvider { get; init; } = null!;
+}
+
+/// <summary>A button whose click also presses a button of the virtual device.</summary>
+public sealed class ButtonWithInputAction : Button
+{
+    public InputActionContainer ButtonControlContainer { get; set; } = null!;
+
+    public override void OnClick(PointerEvent pointer)
+    {
+        if (pointer.IsPrimary && IsInteractable)
+            ButtonControlContainer.ButtonControlProvider.PressAndRelease();
+        base.OnClick(pointer);
+    }
+}
+
+/// <summary>What the controls of a hunt have in common.</summary>
+public static class HuntInput
+{
+    /// <summary>Makes a button press a control of the virtual device.</summary>
+    public static Node Presses(this Node button, IButtonControlProvider control, Key key = Key.None, bool onCapturedClick = false) =>
+        button.With(new ButtonInputAction { ButtonControlProvider = control, Key = key, OnCapturedClick = onCapturedClick });
+
+    /// <summary>Whether keys and the mouse are meant for this control: the game has the focus, and no window covers its own.</summary>
+    public static bool Reaches(Component control) =>
+        Application.IsFocused
+        && EventSystem.Enabled
+        && (control.SceneObject.GetInParent<Window>() is not { } window || window == Game.Get<WindowManager>().GetCurrentWindow());
+}

@@ -1,0 +1,28 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>What the drivers of one minigame tell each other within a frame, and the ammunition.</summary>
+public sealed class MinigameContextData
+{
+    public GameplaySettings? GameplaySettings { get; init; }
+    public ManualMultiGameplaySettings? ManualMultiGameplaySettings => GameplaySettings as ManualMultiGameplaySettings;
+    public IReadOnlyDictionary<Buff, bool>? BuffUsed { get; init; }
+    public bool IsSteadyHandUsed => BuffUsed?.GetValueOrDefault(Buff.SteadyHand) == true;
+    public InputSelector.InputMode InputMode { get; init; }
+    public PlayerPositioner PlayerPositioner { get; init; } = null!;
+
+    public Animal? TargetedAnimal { get; set; }
+
+    /// <summary>Degrees to the nearest heart. Before any animal has come, it is too far to zoom.</summary>
+    public float AngleToAnimal { get; set; } = 180;
+    public float ZoomTime { get; set; }
+    public float ZoomFactor { get; set; }
+    public bool IsInputPressed { get; set; }
+
+    public TimeSpan DelayBetweenShots { get; set; }
+    public UpdatableField<int> EquipmentAmmoCount { get; } = new(0, null);
+    public IUpdatableField<int>? CurrencyAmmoCount { get; set; }
+    public bool HasEquipmentAmmo { get; set; }
+    public bool HasCurrencyAmmo { get; set; }
+    public UpdatableField<bool> AmmoIsSetup { get; } = new(false, null);
+    public List<ShootStats> ShootStatsList { get; } = [];
+}

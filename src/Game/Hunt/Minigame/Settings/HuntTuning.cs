@@ -1,0 +1,72 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>How hunting feels with a mouse.</summary>
+public static class HuntTuning
+{
+    /// <summary>The side of a ring's graphic, in canvas units. A ring's distances are shares of it.</summary>
+    public const float RingSize = 256;
+
+    private const float ScopeFov = 18;
+    private const float ZoomedFov = 8;
+    private static readonly Vector2 HeartRadius = new Vector2(14, 30) / RingSize;
+
+    public static CameraGameplaySettings Camera() =>
+        new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
+
+    public static ManualMultiGameplaySettings Basic() =>
+        new()
+        {
+            Name = "Basic hunt",
+            FailCameraAngularOffsetRange = new(0.5f, 1.5f),
+            TransitionToPointFastAnimationCurve = Curve.EaseInOut(toTime: 0.35f),
+            MovementDriverData = Mouse(),
+            AimDriverData = new() { TargetingMaxAngle = 4, SteadyHandMaxAngle = 3 },
+            ZoomDriverData = new()
+            {
+                Kind = ZoomDriverKind.DontUseOnTargetZooming,
+                ZoomCurve = Curve.EaseInOut(),
+                ZoomInMaxAngle = 3.5f,
+                ZoomInSpeed = 1.4f,
+                ZoomOutSpeed = 2.5f,
+                ZoomOutTimeDelay = 0.35f,
+                ZoomToHeartSize = Curve.EaseInOut(),
+            },
+            ShootDriverData = new() { SecondsDelayInBetweenShots = 0.8f },
+
+            // Zoomed in, the sway stays within a third of the ring: it is felt, and never spoils a centred shot.
+            WeaponShakerStrengthDriverData = new() { MaxShakeStrength = 1, MinShakeStrength = 0.3f },
+            GoalHeartRingSetup = new() { SegmentDistanceMinMax = HeartRadius },
+            GoalBlinkerRingSetup = new()
+            {
+                SegmentCount = 4,
+                SegmentDistanceMinMax = new(HeartRadius.X),
+                SegmentSizeMinMax = new(0.35f, 0.85f),
+                SegmentWidthMinMax = new Vector2(1.5f, 2.5f) / RingSize,
+                OutlineSegmentWidth = 1.2f / RingSize,
+                OutlineSegmentLength = 0.04f,
+                OutlineColor = Theme.Ink with { A = 0.6f },
+                SegmentColors = new((0, Theme.Gold with { A = 0 }), (0.6f, Theme.Gold), (1, Theme.Green.Lighter(0.3f))),
+            },
+
+            // Gold shows where the heart is as soon as the crosshair is near; green says that the shot would be perfect.
+            VitalHUDSettings = new()
+            {
+                TargetingVitalExtraRadiusMultiplier = 12,
+                VitalValueStartHintCurve = Curve.Constant(0.6f),
+                VitalHintExitDuration = 0.25f,
+                VitalValueExitHintCurve = Curve.Linear(0, 0.3f, 0.25f, 0),
+            },
+        };
+
+    // Linear and without inertia: at any zoom, the picture moves about as many pixels as the mouse does.
+    private static PlayerMovementDriverData Mouse() =>
+        new()
+        {
+            RotationSpeed = ScopeFov * 16 / 9,
+            UseInertia = false,
+            MaxInputSensitivity = 1,
+            MinInputSensitivity = 0.8f * ZoomedFov / ScopeFov,
+            OnScreenMovementCurve = Curve.Linear(),
+            OnScreenOnTargetMovementCurve = Curve.Linear(),
+        };
+}
