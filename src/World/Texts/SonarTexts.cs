@@ -1,3 +1,5 @@
+using Fellbrook.Content;
+
 namespace Fellbrook.World;
 
 /// <summary>The sonar's panel in a hunt.</summary>
@@ -7,7 +9,11 @@ internal sealed class SonarTexts : ITextSource
         new()
         {
             { "minigame_sonar_cta", "Aim at an animal", "Ziele auf ein Tier" },
-            { "minigame_sonar_cta_search", "Aim at an animal to see its points", "Ziele auf ein Tier für seine Punkte" },
+            {
+                "minigame_sonar_cta_search",
+                "Aim at an animal to see its points",
+                "Ziele auf ein Tier für seine Punkte"
+            },
             { "minigame_sonar_next_animal", "Best animal", "Bestes Tier" },
             { "minigame_sonar_next_set", "New animals", "Neue Tiere" },
             {

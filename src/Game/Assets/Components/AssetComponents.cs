@@ -81,6 +81,7 @@ public sealed class AssetBundleAudioClip : AssetBundleObject<AudioClip>
 }
 
 /// <summary>Keeps one instance of a bundle's template.</summary>
+[Spawnable]
 public class AssetBundleSceneObject : AssetBundleObject<SceneObject>
 {
     [Transient]
@@ -90,6 +91,8 @@ public class AssetBundleSceneObject : AssetBundleObject<SceneObject>
     public bool ParentObject { get; set; } = true;
 
     public override SceneObject? Object => _instance;
+
+    private Node Template() => new();
 
     protected override void Setup(SceneObject? asset) =>
         _instance = (

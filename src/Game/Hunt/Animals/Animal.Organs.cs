@@ -30,8 +30,8 @@ public sealed partial class Animal
                 * Maths.Rad2Deg;
     }
 
-    public Vector2 GetDistanceFromCrosshair(OrganHitType organ, VavuzezContextService context) =>
-        GetHitboxFromOrgan(organ)?.GetDistanceFromCrosshair(context) ?? Vector2.PositiveInfinity;
+    public Vector2 GetDistanceFromCrosshair(OrganHitType organ) =>
+        GetHitboxFromOrgan(organ)?.GetDistanceFromCrosshair() ?? Vector2.PositiveInfinity;
 
     public float GetAimThresholdForOrgan(OrganHitType organ) =>
         GetHitboxFromOrgan(organ)?.GetAimThreshold() ?? float.MaxValue;

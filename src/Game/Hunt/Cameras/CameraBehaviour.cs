@@ -47,7 +47,14 @@ public sealed class PointTargetter(PlayerPositioner playerPositioner) : CameraBe
     public override bool IsFinished => _currentTime >= Duration;
     private float Duration => _curve.Keys[^1].Time;
 
-    public void Setup(SceneObject target, Curve curve, float startAimingPercentage, Action? onStartAiming, Action? onTargetted, Vector3 offset)
+    public void Setup(
+        SceneObject target,
+        Curve curve,
+        float startAimingPercentage,
+        Action? onStartAiming,
+        Action? onTargetted,
+        Vector3 offset
+    )
     {
         (_target, _curve, _startAimingPercentage) = (target, curve, startAimingPercentage);
         (_onStartAiming, _onTargetted, _offset) = (onStartAiming, onTargetted, offset);

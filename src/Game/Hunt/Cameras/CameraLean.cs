@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>Lets the player look around a little outside a hunt, by dragging the scenery.</summary>
@@ -75,7 +77,9 @@ public sealed class CameraLean : SceneBehaviour
     {
         var drag = _isDragging ? Input.MouseDelta : Vector2.Zero;
         if (Input.WasPressed(MouseButton.Left))
-            _isDragging = Canvas.HitTest(Input.MousePosition) is not { } hit || EventSystem.FindHandler<IDragHandler>(hit.SceneObject) is null;
+            _isDragging =
+                Canvas.HitTest(Input.MousePosition) is not { } hit
+                || EventSystem.FindHandler<IDragHandler>(hit.SceneObject) is null;
         _isDragging &= Input.IsHeld(MouseButton.Left);
         return drag;
     }

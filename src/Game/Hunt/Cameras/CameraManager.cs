@@ -181,7 +181,9 @@ public sealed partial class CameraManager : SceneBehaviourManager
             if (display.LensShift != Vector2.Zero)
                 LocationCamera.LensShift = display.LensShift;
             if (display.YRotation != 0)
-                LocationCamera.SceneObject.LocalEulerAngles = LocationCamera.SceneObject.LocalEulerAngles.WithY(display.YRotation);
+                LocationCamera.SceneObject.LocalEulerAngles = LocationCamera.SceneObject.LocalEulerAngles.WithY(
+                    display.YRotation
+                );
         }
         CameraState = ECameraState.Summary;
     }
@@ -207,7 +209,11 @@ public sealed partial class CameraManager : SceneBehaviourManager
     }
 
     private float ZoomedFieldOfView(float zoom) =>
-        Maths.LerpUnclamped(ScopeFieldOfView, CameraGameplaySettings.ScopeMaxFieldOfView, CameraGameplaySettings.ScopeFOVCurve.Evaluate(zoom));
+        Maths.LerpUnclamped(
+            ScopeFieldOfView,
+            CameraGameplaySettings.ScopeMaxFieldOfView,
+            CameraGameplaySettings.ScopeFOVCurve.Evaluate(zoom)
+        );
 
     private void OnLocationLoaded()
     {
@@ -224,6 +230,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
         mount.SetParent(_cameraLean.SceneObject);
         mount.LocalPosition = Vector3.Zero;
         mount.LocalRotation = Quaternion.Identity;
+        LocationCamera.GetOrAddComponent<ResolutionScaler>();
         CurrentMinigameCamera = LocationCamera;
         UpdateCameraLean();
     }

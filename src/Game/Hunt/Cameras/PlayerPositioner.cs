@@ -24,9 +24,21 @@ public sealed class PlayerPositioner : SceneBehaviour
     private Location Location => _locationManager.Ref.CurrentLocation!;
 
     public void TransitionToAnimal(SceneObject target, Action? startAimingCallback, Action? onAnimalTargetted) =>
-        Transition(target, Settings.TransitionToAnimalCurve, Settings.TransitionToAnimalStartAimingPercentage, startAimingCallback, onAnimalTargetted);
+        Transition(
+            target,
+            Settings.TransitionToAnimalCurve,
+            Settings.TransitionToAnimalStartAimingPercentage,
+            startAimingCallback,
+            onAnimalTargetted
+        );
 
-    public void TransitionToAnimal(SceneObject target, Action? startAimingCallback, Action? onAnimalTargeted, Curve curve, float startAimingPercentage)
+    public void TransitionToAnimal(
+        SceneObject target,
+        Action? startAimingCallback,
+        Action? onAnimalTargeted,
+        Curve curve,
+        float startAimingPercentage
+    )
     {
         _signals.Ref.Get<TransitionToAnimalStartedSignal>().Dispatch();
         Transition(target, curve, startAimingPercentage, startAimingCallback, onAnimalTargeted);
@@ -42,8 +54,11 @@ public sealed class PlayerPositioner : SceneBehaviour
         );
 
     /// <summary>The offset is in degrees. The callback also runs when the turn is interrupted.</summary>
-    public void TransitionToPointFast(SceneObject target, Action? onAnimalTargetted, Vector3 positionOffset = default) =>
-        Transition(target, Settings.TransitionToPointFastAnimationCurve, 1, null, onAnimalTargetted, positionOffset);
+    public void TransitionToPointFast(
+        SceneObject target,
+        Action? onAnimalTargetted,
+        Vector3 positionOffset = default
+    ) => Transition(target, Settings.TransitionToPointFastAnimationCurve, 1, null, onAnimalTargetted, positionOffset);
 
     public void FollowPoint(SceneObject target)
     {
@@ -81,7 +96,10 @@ public sealed class PlayerPositioner : SceneBehaviour
         ClearOffset();
         var (sin, cos) = MathF.SinCos(Rng.Range(0, MathF.Tau));
         var target = Quaternion.Euler(new Vector3(cos, sin, 0) * Rng.Range(minOffset, maxOffset));
-        _offsetTween = Tween.Value(Quaternion.Identity, target, time, value => _offset = value).SetEase(Ease.Linear).SetTarget(this);
+        _offsetTween = Tween
+            .Value(Quaternion.Identity, target, time, value => _offset = value)
+            .SetEase(Ease.Linear)
+            .SetTarget(this);
     }
 
     public void StoreRotation() => _storedRotation = SceneObject.Rotation;
@@ -92,7 +110,8 @@ public sealed class PlayerPositioner : SceneBehaviour
 
     public void SetDefaultPosition() => SetPose(Location.PlayerPosition, Quaternion.Identity);
 
-    public void SetRotationToLocationDefault() => SetPose(SceneObject.Position, Quaternion.Euler(Location.CustomDefaultRotation));
+    public void SetRotationToLocationDefault() =>
+        SetPose(SceneObject.Position, Quaternion.Euler(Location.CustomDefaultRotation));
 
     public void SetPositionAndRotation(SceneObject target) => SetPose(target.Position, target.Rotation);
 
@@ -108,7 +127,14 @@ public sealed class PlayerPositioner : SceneBehaviour
         SceneObject.Rotation = PreviousRotation = Quaternion.Euler(rotation.EulerAngles with { Z = 0 });
     }
 
-    private void Transition(SceneObject target, Curve curve, float startAimingPercentage, Action? onStartAiming, Action? onTargetted, Vector3 offset = default)
+    private void Transition(
+        SceneObject target,
+        Curve curve,
+        float startAimingPercentage,
+        Action? onStartAiming,
+        Action? onTargetted,
+        Vector3 offset = default
+    )
     {
         PointTargetter.Setup(target, curve, startAimingPercentage, onStartAiming, onTargetted, offset);
         ChangeBehaviour(PointTargetter);

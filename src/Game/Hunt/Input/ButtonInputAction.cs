@@ -52,12 +52,27 @@ public sealed class ButtonWithInputAction : Button
 public static class HuntInput
 {
     /// <summary>Makes a button press a control of the virtual device.</summary>
-    public static Node Presses(this Node button, IButtonControlProvider control, Key key = Key.None, bool onCapturedClick = false) =>
-        button.With(new ButtonInputAction { ButtonControlProvider = control, Key = key, OnCapturedClick = onCapturedClick });
+    public static Node Presses(
+        this Node button,
+        IButtonControlProvider control,
+        Key key = Key.None,
+        bool onCapturedClick = false
+    ) =>
+        button.With(
+            new ButtonInputAction
+            {
+                ButtonControlProvider = control,
+                Key = key,
+                OnCapturedClick = onCapturedClick,
+            }
+        );
 
     /// <summary>Whether keys and the mouse are meant for this control: the game has the focus, and no window covers its own.</summary>
     public static bool Reaches(Component control) =>
         Application.IsFocused
         && EventSystem.Enabled
-        && (control.SceneObject.GetInParent<Window>() is not { } window || window == Game.Get<WindowManager>().GetCurrentWindow());
+        && (
+            control.SceneObject.GetInParent<Window>() is not { } window
+            || window == Game.Get<WindowManager>()?.GetCurrentWindow()
+        );
 }

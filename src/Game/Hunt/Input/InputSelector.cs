@@ -22,7 +22,8 @@ public sealed class InputSelector : SceneBehaviour
 
     public static InputMode InputModeOverride { get; set; } = InputMode.None;
 
-    public void EnableMode(InputMode mode) => SetInputMode(InputModeOverride == InputMode.None ? mode : InputModeOverride);
+    public void EnableMode(InputMode mode) =>
+        SetInputMode(InputModeOverride == InputMode.None ? mode : InputModeOverride);
 
     public void Disable() => SetInputMode(InputMode.None);
 
@@ -58,8 +59,16 @@ public sealed class InputSelector : SceneBehaviour
             .Add(
                 Pad(new OnScreenLook { CapturesMouse = true }, out _onScreenLook),
                 Pad(holdAndShoot, out _holdScreenAndShoot),
-                Pad(new DynamicAnalogInput { InnerAnalog = shownStick, UpdateInputActionControl = true }, out _minigameInput).Add(stick),
-                Pad(new HiddenAnalogInput { InnerAnalog = summonedStick, UpdateInputActionControl = true }, out _hiddenMinigameInput).Add(hiddenStick)
+                Pad(
+                        new DynamicAnalogInput { InnerAnalog = shownStick, UpdateInputActionControl = true },
+                        out _minigameInput
+                    )
+                    .Add(stick),
+                Pad(
+                        new HiddenAnalogInput { InnerAnalog = summonedStick, UpdateInputActionControl = true },
+                        out _hiddenMinigameInput
+                    )
+                    .Add(hiddenStick)
             );
     }
 }

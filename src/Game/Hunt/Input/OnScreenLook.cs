@@ -43,7 +43,9 @@ public sealed class OnScreenLook : SceneBehaviour, IPressHandler
         var look = Vector2.Zero;
         var isListening = HuntInput.Reaches(this);
         if (isListening)
-            look = ReadKeys() + (_holdsMouse || _isPointerDown ? Input.MouseDelta * Sensitivity / Screen.Width : Vector2.Zero);
+            look =
+                ReadKeys()
+                + (_holdsMouse || _isPointerDown ? Input.MouseDelta * Sensitivity / Screen.Width : Vector2.Zero);
         ControlProvider.Vector2Control.Value = Vector2.Clamp(look, -Vector2.One, Vector2.One);
         HoldMouse(CapturesMouse && isListening);
     }
@@ -65,7 +67,10 @@ public sealed class OnScreenLook : SceneBehaviour, IPressHandler
 
     private Vector2 ReadKeys()
     {
-        var direction = new Vector2(Held(Key.Right, Key.D) - Held(Key.Left, Key.A), Held(Key.Up, Key.W) - Held(Key.Down, Key.S));
+        var direction = new Vector2(
+            Held(Key.Right, Key.D) - Held(Key.Left, Key.A),
+            Held(Key.Up, Key.W) - Held(Key.Down, Key.S)
+        );
         _keysHeldFor = direction == Vector2.Zero ? 0 : _keysHeldFor + Time.UnscaledDelta;
         return direction.Normalized * (KeySpeed.Evaluate(_keysHeldFor) * Time.UnscaledDelta);
     }

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.EventModes;
+
 namespace Fellbrook.Hunt;
 
 public sealed partial class ManualAimMinigame

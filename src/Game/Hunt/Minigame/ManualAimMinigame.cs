@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Buffs;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>The minigame in which the player aims and shoots. It steps its drivers in a fixed order, and reports each shot.</summary>
@@ -126,7 +128,8 @@ public sealed partial class ManualAimMinigame : AMinigame<ManualMultiGameplaySet
         public IAimDriver Aim { get; } = settings.AimDriverData.CreateMinigameDriverConcrete(context);
         public IZoomDriver Zoom { get; } = settings.ZoomDriverData.CreateMinigameDriverConcrete(context);
         public IShootDriver Shoot { get; } = settings.ShootDriverData.CreateMinigameDriverConcrete(context);
-        public IWeaponShakerDriver Shaker { get; } = settings.WeaponShakerStrengthDriverData.CreateMinigameDriverConcrete(context);
+        public IWeaponShakerDriver Shaker { get; } =
+            settings.WeaponShakerStrengthDriverData.CreateMinigameDriverConcrete(context);
 
         public IMinigameDriver[] Misc { get; } =
         [

@@ -27,7 +27,7 @@ public sealed class MinigameDebugInfo : SceneBehaviour
     }
 
     protected override void OnUpdate() =>
-        _textField.Value = $"{MovementDebugInfo?.GetDebugInfo()}\n{AimingDebugInfo?.GetDebugInfo()}";
+        _textField.Content = $"{MovementDebugInfo?.GetDebugInfo()}\n{AimingDebugInfo?.GetDebugInfo()}";
 
     private Node Template() => Kit.Glass(Kit.Caption(out _textField).Left()).Width(480);
 }

@@ -9,6 +9,7 @@ public sealed partial class VavuzezManager
         {
             GameMinigames = Enum.GetValues<GameplayRepository.MinigameType>().ToDictionary(type => type, _ => minigame),
         };
+        DefaultDustParticles = Templates.Finish(new Node(AnimalPuffs.Dust(size: 0.8f, burst: 10)));
         return new Node()
             .With(out _vavuzezAudioComponent)
             .Add(

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Lures;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>Owns what outlives a single hunt: its services, pools and defaults, the sonar and the chosen gameplay.</summary>
@@ -30,6 +32,7 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
     private Service<VavuzezContextService> _context;
 
     public SceneObject? DefaultDustParticles { get; private set; }
+    public AnimalAfterShotBehaviourPresetSO DefaultAnimalAfterShotBehaviour { get; } = new();
     public GameplaySettings CurrentGameplaySettings { get; set; } = new();
     public bool ActivateFirstTimeUserExperienceTutorial { get; set; } = true;
 

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Multiplier;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>The sonar buff: it tells what the targeted animal is worth, and swings the view to another on request.</summary>
@@ -33,7 +36,12 @@ public abstract class SonarController : IDisposable
     protected IReadOnlyList<Animal> GameplayFlowAnimals => VavuzezContextService.Animals ?? [];
     protected PlayerPositioner PlayerPositioner => _cameraManager.Ref.PlayerPositioner;
 
-    public void Initialize(GameHUDCommon gameHUDCommon, MinigameModel minigameContentModel, bool steadyHandUsed, VavuzezContextService vavuzezContextService)
+    public void Initialize(
+        GameHUDCommon gameHUDCommon,
+        MinigameModel minigameContentModel,
+        bool steadyHandUsed,
+        VavuzezContextService vavuzezContextService
+    )
     {
         _gameHUDCommon = gameHUDCommon;
         _minigameContentModel = minigameContentModel;
@@ -71,7 +79,11 @@ public abstract class SonarController : IDisposable
         var wasEnabled = positioner.Enabled;
         var content = _minigameContentModel;
         positioner.Enabled = true;
-        positioner.SetOffset(content.MinAnimalTargetOffset, content.MaxAnimalTargetOffset, content.AnimalTargetOffsetSnapTime);
+        positioner.SetOffset(
+            content.MinAnimalTargetOffset,
+            content.MaxAnimalTargetOffset,
+            content.AnimalTargetOffsetSnapTime
+        );
         positioner.TransitionToNextAnimal(
             target.Lungs,
             null,

@@ -32,7 +32,8 @@ public sealed class FirstAnimalSonarController : SonarController
     protected override Animal? GetNextAnimal(Animal? targetedAnimal) =>
         targetedAnimal is null
             ? VavuzezContextService.GetClosestAnimal(out _)
-            : GameplayFlowAnimals.SkipWhile(animal => animal != targetedAnimal).ElementAtOrDefault(1) ?? GameplayFlowAnimals.ElementAtOrDefault(0);
+            : GameplayFlowAnimals.SkipWhile(animal => animal != targetedAnimal).ElementAtOrDefault(1)
+                ?? GameplayFlowAnimals.ElementAtOrDefault(0);
 }
 
 /// <summary>Chooses the best-scoring calm animal of the lure's species, or else of any.</summary>
@@ -44,7 +45,11 @@ public sealed class GetBestAnimal
     public Animal? Get(IEnumerable<AnimalData> animals)
     {
         var lureId = _luresStorage.Ref.CurrentLure.Value.Id;
-        var calm = animals.Where(data => !data.Animal.IsScared).Order(_comparer).Select(data => data.Animal).ToList();
+        var calm = animals
+            .Where(data => data.Animal is { IsScared: false, IsDead: false })
+            .Order(_comparer)
+            .Select(data => data.Animal!)
+            .ToList();
         return calm.Find(animal => animal.AnimalState.Id == lureId) ?? calm.FirstOrDefault();
     }
 }

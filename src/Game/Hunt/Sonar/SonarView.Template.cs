@@ -8,7 +8,10 @@ public sealed partial class SonarView
             .Width(400)
             .Column(
                 Kit.Glass(
-                    Kit.Line(Kit.Icon(Icons.Sonar, 64, Theme.Teal).Pulses(), Kit.Body("minigame_sonar_cta", out _sonarCTAText).Left().Flex())
+                    Kit.Line(
+                            Kit.Icon(Icons.Sonar, 64, Theme.Teal).Pulses(),
+                            Kit.Body("minigame_sonar_cta", out _sonarCTAText).Left().Flex()
+                        )
                         .Height(96)
                         .As(out _sonarCTA),
                     Kit.Line(
@@ -18,9 +21,15 @@ public sealed partial class SonarView
                         .Height(96)
                         .As(out _sonarDataContainer)
                         .Hidden(),
-                    Kit.Clickable(out _nextAnimalButton, Kit.Line(Kit.KeyHint("Tab", "minigame_sonar_next_animal"))).Hotkey(Key.Tab),
-                    Kit.Clickable(out _spawnNextSetOfAnimalsButton, Kit.Line(Kit.KeyHint("R", "minigame_sonar_next_set"))).Hotkey(Key.R)
+                    Kit.Clickable(out _nextAnimalButton, Kit.Line(Kit.KeyHint("Tab", "minigame_sonar_next_animal")))
+                        .Hotkey(Key.Tab),
+                    Kit.Clickable(
+                            out _spawnNextSetOfAnimalsButton,
+                            Kit.Line(Kit.KeyHint("R", "minigame_sonar_next_set"))
+                        )
+                        .Hotkey(Key.R)
                 ),
-                Kit.Clickable(out _closeTooltipButton, Kit.Glass(Kit.Caption("minigame_sonar_tooltip").Left())).As(out _tooltip)
+                Kit.Clickable(out _closeTooltipButton, Kit.Glass(Kit.Caption("minigame_sonar_tooltip").Left()))
+                    .As(out _tooltip)
             );
 }

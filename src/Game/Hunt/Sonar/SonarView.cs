@@ -36,12 +36,17 @@ public sealed partial class SonarView : SceneBehaviour
     /// <summary>The panel has none of its own: a display may give it one.</summary>
     public Button? CancelButton { get; set; }
 
-    public void Initialize(bool sonarFocusOnNextAnimal, bool shouldHideSonarInfo, Action onNextAnimalClicked, Action onSpawnNextSetOfAnimalsClicked)
+    public void Initialize(
+        bool sonarFocusOnNextAnimal,
+        bool shouldHideSonarInfo,
+        Action onNextAnimalClicked,
+        Action onSpawnNextSetOfAnimalsClicked
+    )
     {
         _shouldShowSonar = !shouldHideSonarInfo;
         _nextAnimalButton.SceneObject.SetActive(sonarFocusOnNextAnimal);
         if (sonarFocusOnNextAnimal)
-            _sonarCTAText.LockitId = MinigameSonarCtaSearchLockitId;
+            _sonarCTAText.Id = MinigameSonarCtaSearchLockitId;
         _nextAnimalButton.SetListener(onNextAnimalClicked);
         _spawnNextSetOfAnimalsButton.SetListener(() =>
         {
@@ -57,19 +62,21 @@ public sealed partial class SonarView : SceneBehaviour
 
     public void SetPointsData(string minPoints, string maxPoints, bool changeAlpha)
     {
-        _sonarPointsRange.Value = $"{minPoints} - {maxPoints}";
+        _sonarPointsRange.Content = $"{minPoints} - {maxPoints}";
         Show(hasPrey: true, changeAlpha);
     }
 
     public void SetAnimalData(AssetBundleEntryModel? icon, string nameLockitId)
     {
         _sonarIcon.AssetBundleEntry = icon;
-        _animalName.LockitId = nameLockitId;
+        _animalName.Id = nameLockitId;
     }
 
-    public void SetSpawnNextSetButton(bool interactable) => SetButtonsInteractable(interactable, Buttons.SpawnNextAnimals);
+    public void SetSpawnNextSetButton(bool interactable) =>
+        SetButtonsInteractable(interactable, Buttons.SpawnNextAnimals);
 
-    public void DisableSpawnNextSetAndCancel() => SetButtonsInteractable(false, Buttons.SpawnNextAnimals | Buttons.Cancel);
+    public void DisableSpawnNextSetAndCancel() =>
+        SetButtonsInteractable(false, Buttons.SpawnNextAnimals | Buttons.Cancel);
 
     public void EnableCancelButton() => SetButtonsInteractable(true, Buttons.Cancel);
 

@@ -7,6 +7,8 @@ public sealed class WeaponryInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
+        container.BindSingleton<IWeaponView, WeaponView>();
+        container.BindSingleton<IHandSystem, HandSystem>();
         container.BindSingleton<IEquipmentFacade, EquipmentFacade>();
         container.BindSingleton<IWeaponSynchronizer, WeaponSynchronizer>();
     }
@@ -30,3 +32,20 @@ public interface IWeaponSynchronizer
 }
 
 public sealed class WeaponSynchronizer : IWeaponSynchronizer;
+
+public interface IWeaponView
+{
+    Weapon? Weapon => null;
+    Scope? Scope => null;
+}
+
+public sealed class WeaponView : IWeaponView;
+
+public interface IHandSystem
+{
+    void Aim(bool isAiming) { }
+
+    void Shoot() { }
+}
+
+public sealed class HandSystem : IHandSystem;

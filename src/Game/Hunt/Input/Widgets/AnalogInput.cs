@@ -35,10 +35,20 @@ public sealed class AnalogInput : MinigameInput
     {
         _gaugeSpriteGlow.Alpha = 1 - Maths.PingPong((float)Time.Now, 1);
         _gaugeSpriteGlow.SceneObject.LocalScale = new(IsPointerDown ? 1.1f : 1);
-        _centralImage.AnchoredPosition = Vector2.Lerp(_centralImage.AnchoredPosition, GetInputVector() * Range, Maths.Clamp01(Time.UnscaledDelta * 10));
+        _centralImage.AnchoredPosition = Vector2.Lerp(
+            _centralImage.AnchoredPosition,
+            GetInputVector() * Range,
+            Maths.Clamp01(Time.UnscaledDelta * 10)
+        );
     }
 
-    private static Shape Disc(Color color) => new() { Ellipse = true, Color = color, RaycastTarget = false };
+    private static Shape Disc(Color color) =>
+        new()
+        {
+            Ellipse = true,
+            Color = color,
+            RaycastTarget = false,
+        };
 
     private Node Template() =>
         new Node()

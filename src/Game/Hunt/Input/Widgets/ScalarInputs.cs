@@ -7,7 +7,8 @@ public sealed class ButtonInput : MinigameInput
 
     public override Vector2 GetInputVector() => new(_gravity);
 
-    protected override void OnUpdate() => _gravity = Maths.Clamp01(_gravity + Time.UnscaledDelta * (IsPointerDown ? 8 : -3));
+    protected override void OnUpdate() =>
+        _gravity = Maths.Clamp01(_gravity + Time.UnscaledDelta * (IsPointerDown ? 8 : -3));
 }
 
 /// <summary>A value from -1 to 1 that eases after a slider while it is held, and back to the middle.</summary>

@@ -27,7 +27,8 @@ public class SwipeInput : MinigameInput
 
     public override bool IsInputPressed() => IsPointerDown && Velocity.Length() > 0.1f;
 
-    public override void OnDrag(PointerEvent pointer) => Velocity = Shorten(Velocity + pointer.Delta / Screen.Height * Gain, 1);
+    public override void OnDrag(PointerEvent pointer) =>
+        Velocity = Shorten(Velocity + pointer.Delta / Screen.Height * Gain, 1);
 
     protected override void OnLateUpdate()
     {

@@ -47,7 +47,7 @@ public sealed class FogAdjuster : CameraStateFollower
 
     public override void OnCameraStateChanged(ECameraState state)
     {
-        _inSummary = state == ECameraState.SUMMARY;
+        _inSummary = state == ECameraState.Summary;
         Environment.Fog = !_inSummary || SummaryFogEnabled;
         if (_inSummary)
             (Environment.FogColor, Environment.FogStart, Environment.FogEnd) = (Color, Start, End);

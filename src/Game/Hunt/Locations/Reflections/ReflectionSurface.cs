@@ -54,7 +54,7 @@ public sealed class ReflectionSurface : CameraStateFollower
 
     public override void OnCameraStateChanged(ECameraState state)
     {
-        _shown = state == ECameraState.SUMMARY ? ReflectionMap.SUMMARY : ReflectionMap.LOBBY;
+        _shown = state == ECameraState.Summary ? ReflectionMap.SUMMARY : ReflectionMap.LOBBY;
         ShowCurrent();
     }
 

@@ -2,7 +2,8 @@ namespace Fellbrook.Hunt;
 
 /// <summary>Counts the animals that are out of view on either side, and says when the counts change.</summary>
 public sealed class NotifyAnimalsOutsideFOVDriver(MinigameContextData context)
-    : BaseMinigameDriver(context), IMinigameUpdatableDriver
+    : BaseMinigameDriver(context),
+        IMinigameUpdatableDriver
 {
     private (int Left, int Right) _previous;
 

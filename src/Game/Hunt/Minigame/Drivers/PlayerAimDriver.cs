@@ -12,7 +12,9 @@ public sealed class PlayerAimDriverData : MinigameDriverData<IAimDriver>
     public float RaycastDistance { get; init; } = 100;
 
     public override IAimDriver CreateMinigameDriverConcrete(MinigameContextData context) =>
-        UseBoundingVolumeTargeting ? new BoundingVolumePlayerAimDriver(this, context) : new AnglePlayerAimDriver(this, context);
+        UseBoundingVolumeTargeting
+            ? new BoundingVolumePlayerAimDriver(this, context)
+            : new AnglePlayerAimDriver(this, context);
 }
 
 /// <summary>Decides in each frame which animal the player aims at, and asks for the steady hand's snap.</summary>
@@ -112,6 +114,8 @@ public sealed class BoundingVolumePlayerAimDriver(PlayerAimDriverData data, Mini
     {
         var ray = VavuzezContextService.GetAimRay();
         var body = animal.ColliderHelper;
-        return body.BoundingVolume.Raycast(ray, out _) && body.AimCollider.Raycast(ray, out _, Data.RaycastDistance) ? animal : null;
+        return body.BoundingVolume.Raycast(ray, out _) && body.AimCollider.Raycast(ray, out _, Data.RaycastDistance)
+            ? animal
+            : null;
     }
 }

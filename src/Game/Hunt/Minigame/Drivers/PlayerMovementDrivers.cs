@@ -1,3 +1,5 @@
+using Fellbrook.Meta.EventModes;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>The input is a speed: the farther the stick is pushed, the faster the view turns.</summary>
@@ -49,7 +51,8 @@ public class OnScreenPlayerMovementDriver(PlayerMovementDriverData data, Minigam
                 : Look.Normalized * (_currentMovementSpeed * Sensitivity * zoom);
     }
 
-    protected override Quaternion GetRotationFromMotion(Vector2 motion) => TurnWithinLocation(motion, Data.RotationSpeed);
+    protected override Quaternion GetRotationFromMotion(Vector2 motion) =>
+        TurnWithinLocation(motion, Data.RotationSpeed);
 }
 
 /// <summary>Keeps the edges of the view within the helicopter's open door.</summary>
@@ -73,7 +76,11 @@ public sealed class HelicopterModeOnScreenPlayerMovementDriver : OnScreenPlayerM
         var seatYaw = _helicopter.PlayerPosition.Rotation.EulerAngles.Y;
         var yawLimit = _helicopter.RotationLimit / 2 - halfWidth;
         var yaw = seatYaw + Maths.Clamp(Maths.DeltaAngle(seatYaw, angles.Y), -yawLimit, yawLimit);
-        var pitch = Maths.Clamp(angles.X, _helicopter.InclinationLimit.X + halfHeight, _helicopter.InclinationLimit.Y - halfHeight);
+        var pitch = Maths.Clamp(
+            angles.X,
+            _helicopter.InclinationLimit.X + halfHeight,
+            _helicopter.InclinationLimit.Y - halfHeight
+        );
         return Quaternion.Euler(pitch, yaw, 0);
     }
 }

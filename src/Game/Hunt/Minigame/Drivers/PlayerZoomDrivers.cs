@@ -1,8 +1,13 @@
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Skills;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>Zooms in near an animal and, after a delay, out again. The heart ring grows with the zoom.</summary>
 public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameContextData context)
-    : BaseMinigameDriver(context), IZoomDriver, IDebugInfo
+    : BaseMinigameDriver(context),
+        IZoomDriver,
+        IDebugInfo
 {
     private ManagerInstance<SkillsManager> _skillsManager;
     private DIInstance<IWeaponView> _weaponView;

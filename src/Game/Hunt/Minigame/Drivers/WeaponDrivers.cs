@@ -51,7 +51,8 @@ public sealed class WeaponShakerStrengthDriverData : MinigameDriverData<IWeaponS
 
 /// <summary>Calms the weapon's sway as the zoom grows.</summary>
 public sealed class WeaponShakerStrengthDriver(WeaponShakerStrengthDriverData data, MinigameContextData context)
-    : BaseMinigameDriver(context), IWeaponShakerDriver
+    : BaseMinigameDriver(context),
+        IWeaponShakerDriver
 {
     public bool Enabled { get; set; }
 
@@ -61,7 +62,15 @@ public sealed class WeaponShakerStrengthDriver(WeaponShakerStrengthDriverData da
             return;
         var shaker = CameraManager.WeaponShaker;
         var zoom = MinigameContextData.ZoomTime;
-        shaker.Strength = Maths.Lerp(shaker.Strength, Maths.Lerp(data.MaxShakeStrength, data.MinShakeStrength, zoom), Time.Delta);
-        shaker.TimeScale = Maths.Lerp(shaker.TimeScale, Maths.Lerp(data.MaxShakeTimeScale, data.MinShakeTimeScale, zoom), Time.Delta);
+        shaker.Strength = Maths.Lerp(
+            shaker.Strength,
+            Maths.Lerp(data.MaxShakeStrength, data.MinShakeStrength, zoom),
+            Time.Delta
+        );
+        shaker.TimeScale = Maths.Lerp(
+            shaker.TimeScale,
+            Maths.Lerp(data.MaxShakeTimeScale, data.MinShakeTimeScale, zoom),
+            Time.Delta
+        );
     }
 }

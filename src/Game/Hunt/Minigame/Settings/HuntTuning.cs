@@ -7,8 +7,8 @@ public static class HuntTuning
     public const float RingSize = 256;
 
     private const float ScopeFov = 18;
-    private const float ZoomedFov = 8;
-    private static readonly Vector2 HeartRadius = new Vector2(14, 30) / RingSize;
+    private const float ZoomedFov = 10;
+    private static readonly Vector2 HeartRadius = new Vector2(16, 34) / RingSize;
 
     public static CameraGameplaySettings Camera() =>
         new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
@@ -20,12 +20,12 @@ public static class HuntTuning
             FailCameraAngularOffsetRange = new(0.5f, 1.5f),
             TransitionToPointFastAnimationCurve = Curve.EaseInOut(toTime: 0.35f),
             MovementDriverData = Mouse(),
-            AimDriverData = new() { TargetingMaxAngle = 4, SteadyHandMaxAngle = 3 },
+            AimDriverData = new() { TargetingMaxAngle = 5, SteadyHandMaxAngle = 3 },
             ZoomDriverData = new()
             {
                 Kind = ZoomDriverKind.DontUseOnTargetZooming,
                 ZoomCurve = Curve.EaseInOut(),
-                ZoomInMaxAngle = 3.5f,
+                ZoomInMaxAngle = 4.5f,
                 ZoomInSpeed = 1.4f,
                 ZoomOutSpeed = 2.5f,
                 ZoomOutTimeDelay = 0.35f,

@@ -36,12 +36,23 @@ public sealed record AnimalHitInfo(Animal Animal)
             Type = OrganHitType.Body,
             Angle = animal.GetAngleFromCameraTransform(organ, context.MinigameCamera.SceneObject),
         };
-        var beyondRing = animal.GetDistanceFromCrosshair(organ, context).Length() - animal.GetAimThresholdForOrgan(organ);
+        var beyondRing = animal.GetDistanceFromCrosshair(organ).Length() - animal.GetAimThresholdForOrgan(organ);
         if (beyondRing <= 0)
-            return miss with { Hit = true, Points = 1, Type = organ, Distance = Vector3.Distance(ray.Origin, animal.Lungs.Position) };
+            return miss with
+            {
+                Hit = true,
+                Points = 1,
+                Type = organ,
+                Distance = Vector3.Distance(ray.Origin, animal.Lungs.Position),
+            };
 
         return animal.ColliderHelper.Raycast(ray, out var struck)
-            ? miss with { Hit = true, Points = ScoreBodyShot(beyondRing, SizeOnScreen(animal, context)), Distance = struck.Distance }
+            ? miss with
+            {
+                Hit = true,
+                Points = ScoreBodyShot(beyondRing, SizeOnScreen(animal, context)),
+                Distance = struck.Distance,
+            }
             : miss;
     }
 

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Equipment;
+using Fellbrook.Meta.EventModes;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>Shots that wound, and that spring the traps on these layers.</summary>
@@ -22,7 +25,7 @@ public sealed class AttackModeShootDriver : PlayerShootDriver
         : base(data, context)
     {
         _trapMask = data.TrapMask;
-        var forced = _attackModeManager.Ref.VariantsCheatValues.ReloadSpeed;
+        var forced = _attackModeManager.Ref.ReloadSpeedDebug;
         var delay = forced != 0 ? forced : MathF.Max(GetStat(EquipmentBonusType.RELOAD_SPEED, null), 0);
         context.DelayBetweenShots = TimeSpan.FromSeconds(delay);
     }
@@ -50,7 +53,12 @@ public sealed class AttackModeShootDriver : PlayerShootDriver
         var scaled = _featureManager.Ref.IsEnabled(Feature.EnableAlternativeDmgCalculation)
             ? MathF.Pow(damage, accuracy)
             : damage * accuracy;
-        return scaled + _equipmentManager.Ref.GetEquipmentVariantSpecificStatValue(EquipmentBonusType.DAMAGE, CurrentLocation, animal.VariantId);
+        return scaled
+            + _equipmentManager.Ref.GetEquipmentVariantSpecificStatValue(
+                EquipmentBonusType.DAMAGE,
+                CurrentLocation,
+                animal.VariantId
+            );
     }
 
     private void SpringTrap()

@@ -1,0 +1,15 @@
+namespace Fellbrook.Hunt;
+
+// TODO(hunt): only the members that other features call stand here.
+public sealed class GameHUDCommon : SceneBehaviour
+{
+    public SonarView CurrentSonar { get; set; } = null!;
+
+    public void SetSonar(float minPoints, float maxPoints, AnimalState? animal) { }
+
+    public void ShowSonarCTA() { }
+
+    public void HideSonar() { }
+
+    public void TryActiveSonarSpawnNextSetButton() { }
+}

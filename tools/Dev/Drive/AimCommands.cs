@@ -1,0 +1,96 @@
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+
+namespace Fellbrook.Dev;
+
+/// <summary>Where <c>aim</c> puts the crosshair.</summary>
+public enum AimAt
+{
+    Heart,
+    Body,
+    Miss,
+}
+
+/// <summary>The driver's commands for a hunt. They read the scene as a player's eye would, and only ever move the mouse.</summary>
+public static class AimCommands
+{
+    private const float GiveUpAfterSeconds = 90;
+    private const int FramesOnTarget = 5;
+    private const float DegreesWide = 8;
+
+    /// <summary>Moves the captured mouse by some pixels, y up.</summary>
+    [DriverCommand("look")]
+    public static void Look(this Driver driver, float dx, float dy)
+    {
+        driver.WaitUntil(() => Cursor.IsCaptured);
+        driver.MoveBy(new(dx, dy));
+    }
+
+    /// <summary>
+    /// Tracks an animal, by default the nearest, until a shot would do as asked. Shoot at once: the animal walks on.
+    /// </summary>
+    public static Animal Aim(this Driver driver, AimAt place, Animal? chosen = null)
+    {
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        driver.Look(1, 0);
+        var framesOnTarget = 0;
+        for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
+        {
+            if ((chosen ?? hunt.GetClosestAnimal(out _)) is not { } animal)
+            {
+                driver.Step();
+                continue;
+            }
+            driver.MoveBy(PixelsTo(PointOn(animal, place, hunt), hunt));
+            framesOnTarget = WouldDo(animal, place, hunt) ? framesOnTarget + 1 : 0;
+            if (framesOnTarget == FramesOnTarget)
+                return animal;
+        }
+        throw new DriverException($"Could not aim at: {place}");
+    }
+
+    [DriverCommand("aim")]
+    private static void AimCommand(Driver driver, AimAt place) => driver.Aim(place);
+
+    private static bool WouldDo(Animal animal, AimAt place, VavuzezContextService hunt)
+    {
+        var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
+        if (place == AimAt.Miss)
+            return shot is { Hit: false, Angle: > DegreesWide / 2 } && hunt.MinigameContextData.TargetedAnimal is null;
+        if (shot is not { Hit: true } || shot.Animal != animal || hunt.MinigameContextData.ZoomFactor < 1)
+            return false;
+        return place == AimAt.Heart ? RingsFromHeart(animal) < 0.5f : RingsFromHeart(animal) > 1.25f;
+    }
+
+    private static float RingsFromHeart(Animal animal) =>
+        animal.GetDistanceFromCrosshair(OrganHitType.Heart).Length()
+        / animal.GetAimThresholdForOrgan(OrganHitType.Heart);
+
+    private static Vector3 PointOn(Animal animal, AimAt place, VavuzezContextService hunt)
+    {
+        var heart = animal.Lungs.Position;
+        var eye = hunt.GetAimRay().Origin;
+        if (place == AimAt.Heart)
+            return heart;
+        if (place == AimAt.Miss)
+            return heart + Vector3.Up * (Vector3.Distance(eye, heart) * MathF.Tan(DegreesWide * Maths.Deg2Rad));
+
+        // Three quarters of the way to the rump: clear of the ring, with flank to spare.
+        var step = animal.SceneObject.Forward * -0.04f;
+        var rump = heart;
+        for (var i = 0; i < 60 && animal.ColliderHelper.Raycast(new(eye, rump + step - eye), out _); i++)
+            rump += step;
+        return Vector3.Lerp(heart, rump, 0.75f);
+    }
+
+    private static Vector2 PixelsTo(Vector3 point, VavuzezContextService hunt)
+    {
+        var aim = hunt.GetAimRay();
+        var now = Quaternion.LookRotation(aim.Direction).EulerAngles;
+        var wanted = Quaternion.LookRotation(point - aim.Origin).EulerAngles;
+        var degrees = new Vector2(Maths.DeltaAngle(now.Y, wanted.Y), Maths.DeltaAngle(wanted.X, now.X));
+        var mouse = hunt.MinigameContextData.ManualMultiGameplaySettings!.MovementDriverData;
+        var pixels = degrees * Screen.Width / (mouse.RotationSpeed * mouse.MaxInputSensitivity);
+        return Vector2.Round(Vector2.Clamp(pixels, new(-120), new(120)));
+    }
+}
