@@ -10,6 +10,9 @@ namespace Fellbrook.Content;
 public sealed record LocationRecipe(string Name, Vector3 PlayerPosition, Atmosphere Atmosphere)
 {
     public const string Kind = "location";
+
+    /// <summary>The recipe, without parameters, of the stand on which a location's animals are displayed.</summary>
+    public const string StandKind = "location-stand";
     public const string ModelAsset = "model";
     public const string AmbienceAsset = "ambience";
 

@@ -13,6 +13,11 @@ public sealed record Ground(string Id, int UnlockLevel, string English, string G
 
     public AssetBundleEntryModel Scene => new($"location-{Id}", "scene");
 
+    /// <summary>A second place to hunt in: other land of the same kind, at another hour.</summary>
+    public string SecondSpotId => $"{Id}_second";
+    public AssetBundleEntryModel SecondScene => new($"location-{Id}-second", "scene");
+    public AssetBundleEntryModel SecondSpotPicture => Picture("second");
+
     /// <summary>The patch of ground on which screens display an animal.</summary>
     public AssetBundleEntryModel Base => new($"location-{Id}-base", "base");
 

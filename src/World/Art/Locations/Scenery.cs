@@ -1,0 +1,130 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World.Art;
+
+/// <summary>A landscape built: its meshes and the places of its props, from which its model and pictures are made.</summary>
+internal sealed class Scenery
+{
+    private const int Columns = 84;
+    private const int Rows = 54;
+
+    private readonly List<PathRecipe> _trails;
+    private readonly Vector3 _summaryAnimal;
+    private readonly Vector3 _summaryCamera;
+    private readonly SceneMarker _otherSpot;
+    private readonly SceneMarker[] _feedSpots;
+
+    public Scenery(Landscape land)
+    {
+        Land = land;
+        _trails = Trails.For(land);
+        _summaryAnimal = land.OnGround(Landscape.Polar(4, 32));
+        _summaryCamera = Landscape.Polar(4, 25.5f).WithY(_summaryAnimal.Y + 1.35f);
+        _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -19, 41);
+        _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -7, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 14, 41)];
+        Terrain = BuildTerrain();
+
+        var skyline = new MeshBuilder(land.Seed) { Variation = 0.02f };
+        land.Skyline(skyline);
+        Skyline = skyline.Build();
+
+        Planter = new Planter(
+            land,
+            Trails.Samples(_trails),
+            [(default, 3), (_summaryAnimal, 2), (_summaryCamera, 2.5f), .. _feedSpots.Append(_otherSpot).Select(marker => (marker.Position, 1.5f))]
+        );
+        land.Plant(Planter);
+
+        SceneMarker Marker(string id, float heading, float range) => new(id, land.OnGround(Landscape.Polar(heading, range)));
+    }
+
+    public Landscape Land { get; }
+    public Mesh Terrain { get; }
+    public Mesh Skyline { get; }
+    public Planter Planter { get; }
+
+    public void AddTo(BundleBuilder bundle, string sceneAsset)
+    {
+        var rig = new Rig(Land.Ground.Id);
+        var (matt, foliage) = (new Material(Shader.Lit) { Name = "Land" }, new Material(Shader.Foliage) { Name = "Props" });
+        rig.Part(LocationRecipe.TerrainPart, Terrain, matt);
+        rig.Part(LocationRecipe.HorizonPart, Skyline, matt);
+        rig.Part(LocationRecipe.SwardPart, BuildSward(), matt);
+        rig.Part(LocationRecipe.TuftPart, Undergrowth.Tuft(Land.GrassHeight), new Material(Shader.Grass));
+        if (Land.Water is { } color)
+        {
+            var water = new Material(Shader.Water);
+            water.SetFloat("_WaveHeight", 0.006f);
+            rig.Part(LocationRecipe.WaterPart, BuildWater(color), water);
+        }
+        var names = Planter.Placed.Select(placed => placed.Prop).Distinct().Index().ToDictionary(kind => kind.Item, kind => $"Prop{kind.Index}");
+        foreach (var (prop, name) in names)
+            rig.Part(name, prop.Mesh, foliage);
+
+        var sound = new Soundscape(Land.Seed);
+        Land.Compose(sound);
+        var recipe = new LocationRecipe(Land.IsSecond ? Land.Ground.SecondSpotId : Land.Ground.Id, Landscape.Eye, Land.Air)
+        {
+            SummaryAnimal = _summaryAnimal,
+            SummaryCamera = _summaryCamera,
+            WaterLevel = Landscape.WaterLevel,
+            Paths = _trails,
+            HuntSpots = [_otherSpot],
+            FeedSpots = _feedSpots,
+            Props = [.. Planter.Placed.Select(p => new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale))],
+        };
+        bundle
+            .Model(LocationRecipe.ModelAsset, GltfWriter.Write(rig.Root))
+            .Sound(LocationRecipe.AmbienceAsset, sound.ToWav())
+            .Recipe(sceneAsset, LocationRecipe.Kind, recipe);
+    }
+
+    /// <summary>The water's surface at height 0: the terrain's own triangles, wherever one dips below it.</summary>
+    public Mesh BuildWater(Color color)
+    {
+        var shape = new MeshBuilder();
+        foreach (var (a, b, c, _) in TerrainFaces())
+            if (Math.Min(a.Y, Math.Min(b.Y, c.Y)) < Landscape.WaterLevel)
+            {
+                var depth = Landscape.WaterLevel - (a.Y + b.Y + c.Y) / 3;
+                shape.Triangle(a.WithY(0), b.WithY(0), c.WithY(0), color.Shade(Maths.Lerp(1.2f, 0.95f, depth * 1.6f)));
+            }
+        return shape.Build();
+    }
+
+    private IEnumerable<(Vector3 A, Vector3 B, Vector3 C, Color Color)> TerrainFaces()
+    {
+        for (var i = 0; i < Terrain.VertexCount; i += 3)
+            yield return (Terrain.Positions[i], Terrain.Positions[i + 1], Terrain.Positions[i + 2], Terrain.Colors[i]);
+    }
+
+    /// <summary>Rings around the hunter, finest straight ahead and near by, so that facets look alike in size.</summary>
+    private Mesh BuildTerrain()
+    {
+        var shape = new MeshBuilder(Land.Seed) { Variation = 0.022f };
+        return shape.Grid(Columns, Rows, Corner, new Paint(Land.GroundColor)).Build();
+
+        Vector3 Corner(int column, int row)
+        {
+            // The first and last columns meet behind the hunter, and must not stray apart.
+            var stray = column is 0 or Columns || row == 0 ? 0 : 0.32f;
+            var turn = (column + shape.Range(-stray, stray)) * 2 / Columns - 1;
+            var range = 10 * (MathF.Pow(1.072f, row + shape.Range(-stray, stray)) - 1);
+            return Land.OnGround(Landscape.Polar(180 * (0.48f * turn + 0.52f * MathF.Pow(turn, 5)), range));
+        }
+    }
+
+    private Mesh BuildSward()
+    {
+        var shape = new MeshBuilder(Land.Seed);
+        foreach (var (a, b, c, color) in TerrainFaces())
+            if (
+                Landscape.RangeOf(a) is > 4.5f and < 50
+                && MathF.Abs(Landscape.HeadingOf(a)) < 58
+                && Math.Min(a.Y, Math.Min(b.Y, c.Y)) > Landscape.WaterLevel
+                && shape.Range(0.2f, 0.85f) < Land.Patch(a, 3.5f, 3)
+            )
+                shape.Triangle(a, b, c, color);
+        return shape.Build();
+    }
+}

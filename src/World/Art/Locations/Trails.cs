@@ -1,0 +1,47 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World.Art;
+
+/// <summary>The loops on which animals cross the hunter's view, out along one arc and back along another.</summary>
+internal static class Trails
+{
+    /// <summary>The heading of the loops' ends: just outside the lobby's view on the widest screen.</summary>
+    private const float End = 50;
+
+    private static readonly float[] Crossing = [-36, -20, -4, 12, 26, 38];
+
+    private static readonly (float Near, float Far, float Ends, int Way)[] Loops =
+    [
+        (22, 28, 22, 1),
+        (24.5f, 32, 25, -1),
+        (27, 35, 28, 1),
+        (30, 38, 31, -1),
+    ];
+
+    public static List<PathRecipe> For(Landscape land)
+    {
+        var random = new Random(land.Seed);
+        return [.. Loops.Select((loop, i) => new PathRecipe($"Trail{i + 1}", [.. Arc(loop.Near, loop.Ends, loop.Way), .. Arc(loop.Far, loop.Ends, -loop.Way)]))];
+
+        IEnumerable<PathAnchor> Arc(float range, float ends, int way)
+        {
+            // They trot in from outside the view, so that the hunter has not long to wait.
+            yield return new(land.OnGround(Landscape.Polar(-End * way, ends)), IsSpawnPoint: true, PathPace.Trot);
+            foreach (var heading in Crossing)
+            {
+                var reach = Maths.Lerp(range, ends, MathF.Pow(heading / End, 4)) + (random.NextSingle() - 0.5f) * 1.6f;
+                var pace = MathF.Abs(heading) < 15 ? PathPace.Linger : PathPace.Walk;
+                yield return new(land.OnGround(Landscape.Polar(heading * way, reach)), Pace: pace);
+            }
+        }
+    }
+
+    /// <summary>Points about a metre apart along all the trails.</summary>
+    public static Vector3[] Samples(IEnumerable<PathRecipe> trails) =>
+    [
+        .. from trail in trails
+        from index in Enumerable.Range(0, trail.Anchors.Count)
+        from step in Enumerable.Range(0, 7)
+        select Vector3.Lerp(trail.Anchors[index].Position, trail.Anchors[(index + 1) % trail.Anchors.Count].Position, step / 7f),
+    ];
+}
