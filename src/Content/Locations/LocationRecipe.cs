@@ -82,8 +82,8 @@ public enum PathPace
     Walk,
     Trot,
 
-    /// <summary>They may stop here to graze.</summary>
-    Linger,
+    /// <summary>They stop here for a while.</summary>
+    Graze,
 }
 
 /// <summary>A point of a trail, in world space.</summary>

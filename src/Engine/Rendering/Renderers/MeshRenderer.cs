@@ -16,7 +16,11 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The copies, placed in this object's space.</summary>
     public InstanceSet? Instances { get; set; }
 
-    public override Bounds LocalBounds => Mesh is null ? default : Instances?.BoundsOf(Mesh) ?? Mesh.Bounds;
+    /// <summary>A box, in this object's space, by which it is culled in place of the mesh's own.</summary>
+    public Bounds? CustomBounds { get; set; }
+
+    public override Bounds LocalBounds =>
+        Mesh is null ? default : CustomBounds ?? Instances?.BoundsOf(Mesh) ?? Mesh.Bounds;
 
     internal override DrawCall? Describe(Camera camera)
     {

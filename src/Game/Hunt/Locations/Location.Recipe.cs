@@ -34,12 +34,13 @@ public sealed partial class Location
             FarClip = 3000,
         };
         BlurCube = new BlurCube();
-        PathsContainer = new Node("Paths"); // TODO(hunt): a path for each of the recipe's trails.
+        PathsContainer = new Node("Paths").Add(recipe.Paths.Select(Trail));
 
         var ambience = bundle.Get<AudioClip>(LocationRecipe.AmbienceAsset);
         return new Node(recipe.Name)
             .With(Environment)
             .With<LocationDataInstaller>()
+            .With<LocationQuality>()
             .With(
                 new AudioSource
                 {
@@ -78,6 +79,22 @@ public sealed partial class Location
                 Shadows = shadows,
             }
         );
+
+    private static Node Trail(PathRecipe trail)
+    {
+        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: true);
+        foreach (var (number, anchor) in trail.Anchors.Index())
+        {
+            path.Anchor(number).IsSpawnPoint = anchor.IsSpawnPoint;
+            path.Anchor(number).StopSettings = anchor.Pace switch
+            {
+                PathPace.Trot => EPathStopSettings.ForceTrot,
+                PathPace.Graze => EPathStopSettings.Stop,
+                _ => EPathStopSettings.ForceWalk,
+            };
+        }
+        return new Node(trail.Name).With(path);
+    }
 
     private static Node Terrain(Dictionary<string, MeshRenderer> parts)
     {

@@ -3,6 +3,8 @@ namespace Fellbrook.Hunt;
 /// <summary>Makes the light, haze, wind and dust of a location's scene.</summary>
 internal static class LocationAir
 {
+    public const string MotesName = "Motes";
+
     public static SceneEnvironment Environment(Atmosphere air) =>
         new()
         {
@@ -67,7 +69,7 @@ internal static class LocationAir
             );
 
     public static Node Motes(Color color) =>
-        new Node("Motes").With(
+        new Node(MotesName).With(
             new ParticleSystem
             {
                 Loop = true,

@@ -36,7 +36,8 @@ internal abstract class Landscape(Ground ground, bool second)
 
     public static float RangeOf(Vector3 point) => point.WithY(0).Length();
 
-    public float Height(Vector3 point) => Relief(point, RangeOf(point)) + KnollHeight * Ramp(Knoll, 1.5f, RangeOf(point));
+    public float Height(Vector3 point) =>
+        Relief(point, RangeOf(point)) + KnollHeight * Ramp(Knoll, 1.5f, RangeOf(point));
 
     public Vector3 OnGround(Vector3 point) => point.WithY(Height(point));
 
@@ -59,15 +60,22 @@ internal abstract class Landscape(Ground ground, bool second)
     protected virtual float Knoll => 18;
 
     /// <summary>Rises smoothly from 0 to 1 between two values, in either order.</summary>
-    protected static float Ramp(float from, float to, float value) => Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, value));
+    protected static float Ramp(float from, float to, float value) =>
+        Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, value));
 
-    protected static Color Mix(string from, string to, float share) => Color.Lerp(Color.Hex(from), Color.Hex(to), share);
+    protected static Color Mix(string from, string to, float share) =>
+        Color.Lerp(Color.Hex(from), Color.Hex(to), share);
 
     protected static Color Mix(Color from, string to, float share) => Color.Lerp(from, Color.Hex(to), share);
 
     /// <summary>1 inside an ellipse, falling to 0 at its ragged edge.</summary>
     protected float Basin(Vector3 point, Vector3 centre, float halfWidth, float halfDepth) =>
-        Ramp(1.1f, 0.6f, ((point - centre) / new Vector3(halfWidth, float.MaxValue, halfDepth)).Length() + (Patch(point, halfDepth * 0.7f, 9) - 0.5f) * 0.4f);
+        Ramp(
+            1.1f,
+            0.6f,
+            ((point - centre) / new Vector3(halfWidth, float.MaxValue, halfDepth)).Length()
+                + (Patch(point, halfDepth * 0.7f, 9) - 0.5f) * 0.4f
+        );
 
     /// <summary>The height of the land without the knoll. It must stay dry and gentle where the trails run.</summary>
     protected abstract float Relief(Vector3 point, float range);

@@ -42,9 +42,15 @@ internal sealed class Planter(Landscape land, Vector3[] trail, IReadOnlyList<(Ve
     {
         for (int tries = 0, placed = 0; placed < sowing.Count && tries < sowing.Count * 40; tries++)
         {
-            var heading = sowing.Behind ? Range(sowing.Spread, 360 - sowing.Spread) : Range(-sowing.Spread, sowing.Spread);
+            var heading = sowing.Behind
+                ? Range(sowing.Spread, 360 - sowing.Spread)
+                : Range(-sowing.Spread, sowing.Spread);
             var point = land.OnGround(Landscape.Polar(heading, Range(sowing.Near, sowing.Far)));
-            if (point.Y < sowing.Ground.Min || point.Y > sowing.Ground.Max || _random.NextSingle() > (sowing.Chance?.Invoke(point) ?? 1))
+            if (
+                point.Y < sowing.Ground.Min
+                || point.Y > sowing.Ground.Max
+                || _random.NextSingle() > (sowing.Chance?.Invoke(point) ?? 1)
+            )
                 continue;
             var foot = sowing.Floats ? point.WithY(Landscape.WaterLevel) : point;
             if (TryPlace(kinds[_random.Next(kinds.Count)], foot, Range(sowing.Scale.Min, sowing.Scale.Max), null))

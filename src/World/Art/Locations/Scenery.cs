@@ -31,11 +31,17 @@ internal sealed class Scenery
         Planter = new Planter(
             land,
             Trails.Samples(_trails),
-            [(default, 3), (_summaryAnimal, 2), (_summaryCamera, 2.5f), .. _feedSpots.Append(_otherSpot).Select(marker => (marker.Position, 1.5f))]
+            [
+                (default, 3),
+                (_summaryAnimal, 2),
+                (_summaryCamera, 2.5f),
+                .. _feedSpots.Append(_otherSpot).Select(marker => (marker.Position, 1.5f)),
+            ]
         );
         land.Plant(Planter);
 
-        SceneMarker Marker(string id, float heading, float range) => new(id, land.OnGround(Landscape.Polar(heading, range)));
+        SceneMarker Marker(string id, float heading, float range) =>
+            new(id, land.OnGround(Landscape.Polar(heading, range)));
     }
 
     public Landscape Land { get; }
@@ -46,7 +52,10 @@ internal sealed class Scenery
     public void AddTo(BundleBuilder bundle, string sceneAsset)
     {
         var rig = new Rig(Land.Ground.Id);
-        var (matt, foliage) = (new Material(Shader.Lit) { Name = "Land" }, new Material(Shader.Foliage) { Name = "Props" });
+        var (matt, foliage) = (
+            new Material(Shader.Lit) { Name = "Land" },
+            new Material(Shader.Foliage) { Name = "Props" }
+        );
         rig.Part(LocationRecipe.TerrainPart, Terrain, matt);
         rig.Part(LocationRecipe.HorizonPart, Skyline, matt);
         rig.Part(LocationRecipe.SwardPart, BuildSward(), matt);
@@ -57,13 +66,21 @@ internal sealed class Scenery
             water.SetFloat("_WaveHeight", 0.006f);
             rig.Part(LocationRecipe.WaterPart, BuildWater(color), water);
         }
-        var names = Planter.Placed.Select(placed => placed.Prop).Distinct().Index().ToDictionary(kind => kind.Item, kind => $"Prop{kind.Index}");
+        var names = Planter
+            .Placed.Select(placed => placed.Prop)
+            .Distinct()
+            .Index()
+            .ToDictionary(kind => kind.Item, kind => $"Prop{kind.Index}");
         foreach (var (prop, name) in names)
             rig.Part(name, prop.Mesh, foliage);
 
         var sound = new Soundscape(Land.Seed);
         Land.Compose(sound);
-        var recipe = new LocationRecipe(Land.IsSecond ? Land.Ground.SecondSpotId : Land.Ground.Id, Landscape.Eye, Land.Air)
+        var recipe = new LocationRecipe(
+            Land.IsSecond ? Land.Ground.SecondSpotId : Land.Ground.Id,
+            Landscape.Eye,
+            Land.Air
+        )
         {
             SummaryAnimal = _summaryAnimal,
             SummaryCamera = _summaryCamera,
@@ -71,7 +88,16 @@ internal sealed class Scenery
             Paths = _trails,
             HuntSpots = [_otherSpot],
             FeedSpots = _feedSpots,
-            Props = [.. Planter.Placed.Select(p => new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale))],
+            Props =
+            [
+                .. Planter.Placed.Select(p => new PropPlacement(
+                    names[p.Prop],
+                    p.Prop.Size,
+                    p.Position,
+                    p.Yaw,
+                    p.Scale
+                )),
+            ],
         };
         bundle
             .Model(LocationRecipe.ModelAsset, GltfWriter.Write(rig.Root))

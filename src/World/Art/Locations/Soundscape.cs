@@ -30,11 +30,23 @@ internal sealed class Soundscape(int seed)
     /// <param name="glide">How far a note rises, as a share of its pitch.</param>
     /// <param name="note">A note's length in seconds.</param>
     /// <param name="rasp">Pulses in a second, which turn a whistle into a croak or a buzz.</param>
-    public void Calls(int count, float volume, (float Min, float Max) pitch, float glide, float note, (int Min, int Max) notes, float rasp = 0)
+    public void Calls(
+        int count,
+        float volume,
+        (float Min, float Max) pitch,
+        float glide,
+        float note,
+        (int Min, int Max) notes,
+        float rasp = 0
+    )
     {
         for (var call = 0; call < count; call++)
         {
-            var (start, hertz, loudness) = ((call + Range((0, 0.9f))) * Seconds / count, Range(pitch), volume * Range((0.4f, 1)));
+            var (start, hertz, loudness) = (
+                (call + Range((0, 0.9f))) * Seconds / count,
+                Range(pitch),
+                volume * Range((0.4f, 1))
+            );
             for (var left = _random.Next(notes.Min, notes.Max + 1); left > 0; left--, start += note * 1.5f)
                 Note(start, note, hertz * Range((0.9f, 1.1f)), glide, loudness, rasp);
         }
@@ -50,7 +62,8 @@ internal sealed class Soundscape(int seed)
             var progress = (float)i / count;
             phase = (phase + MathF.Tau * hertz * (1 + glide * progress) / Rate) % MathF.Tau;
             var pulse = rasp == 0 ? 1 : MathF.Pow(MathF.Sin(MathF.PI * rasp * i / Rate), 4);
-            _samples[(first + i) % _samples.Length] += MathF.Sin(phase) * MathF.Sin(MathF.PI * progress) * pulse * volume;
+            _samples[(first + i) % _samples.Length] +=
+                MathF.Sin(phase) * MathF.Sin(MathF.PI * progress) * pulse * volume;
         }
     }
 

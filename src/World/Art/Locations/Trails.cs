@@ -21,16 +21,26 @@ internal static class Trails
     public static List<PathRecipe> For(Landscape land)
     {
         var random = new Random(land.Seed);
-        return [.. Loops.Select((loop, i) => new PathRecipe($"Trail{i + 1}", [.. Arc(loop.Near, loop.Ends, loop.Way), .. Arc(loop.Far, loop.Ends, -loop.Way)]))];
+        return
+        [
+            .. Loops.Select(
+                (loop, i) =>
+                    new PathRecipe(
+                        $"Trail{i + 1}",
+                        [.. Arc(loop.Near, loop.Ends, loop.Way), .. Arc(loop.Far, loop.Ends, -loop.Way)]
+                    )
+            ),
+        ];
 
         IEnumerable<PathAnchor> Arc(float range, float ends, int way)
         {
             // They trot in from outside the view, so that the hunter has not long to wait.
             yield return new(land.OnGround(Landscape.Polar(-End * way, ends)), IsSpawnPoint: true, PathPace.Trot);
+            var stop = Crossing[random.Next(1, 4)];
             foreach (var heading in Crossing)
             {
                 var reach = Maths.Lerp(range, ends, MathF.Pow(heading / End, 4)) + (random.NextSingle() - 0.5f) * 1.6f;
-                var pace = MathF.Abs(heading) < 15 ? PathPace.Linger : PathPace.Walk;
+                var pace = heading == stop ? PathPace.Graze : PathPace.Walk;
                 yield return new(land.OnGround(Landscape.Polar(heading * way, reach)), Pace: pace);
             }
         }
@@ -38,10 +48,14 @@ internal static class Trails
 
     /// <summary>Points about a metre apart along all the trails.</summary>
     public static Vector3[] Samples(IEnumerable<PathRecipe> trails) =>
-    [
-        .. from trail in trails
-        from index in Enumerable.Range(0, trail.Anchors.Count)
-        from step in Enumerable.Range(0, 7)
-        select Vector3.Lerp(trail.Anchors[index].Position, trail.Anchors[(index + 1) % trail.Anchors.Count].Position, step / 7f),
-    ];
+        [
+            .. from trail in trails
+            from index in Enumerable.Range(0, trail.Anchors.Count)
+            from step in Enumerable.Range(0, 7)
+            select Vector3.Lerp(
+                trail.Anchors[index].Position,
+                trail.Anchors[(index + 1) % trail.Anchors.Count].Position,
+                step / 7f
+            ),
+        ];
 }

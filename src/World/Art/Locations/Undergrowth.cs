@@ -11,11 +11,21 @@ internal static class Undergrowth
         var shape = new MeshBuilder(2);
         for (var blade = 0; blade < 4; blade++)
             using (shape.At(default, new(0, blade * 90 + shape.Range(-25, 25), 0)))
-                shape.Triangle(new(-0.028f, -0.02f, 0.03f), new(shape.Range(-0.05f, 0.05f), height * shape.Range(0.6f, 1), height * 0.42f), new(0.028f, -0.02f, 0.03f), Color.White);
+                shape.Triangle(
+                    new(-0.028f, -0.02f, 0.03f),
+                    new(shape.Range(-0.05f, 0.05f), height * shape.Range(0.6f, 1), height * 0.42f),
+                    new(0.028f, -0.02f, 0.03f),
+                    Color.White
+                );
         var mesh = shape.Build();
         // Lit like the ground beneath, a lawn does not sparkle.
         Array.Fill(mesh.Normals, Vector3.Up);
-        mesh.Colors = [.. mesh.Positions.Select(point => point.Y > 0 ? new Color(1, 1, 0.92f, 0.55f) : new Color(0.66f, 0.72f, 0.66f))];
+        mesh.Colors =
+        [
+            .. mesh.Positions.Select(point =>
+                point.Y > 0 ? new Color(1, 1, 0.92f, 0.55f) : new Color(0.66f, 0.72f, 0.66f)
+            ),
+        ];
         return mesh;
     }
 
@@ -29,7 +39,14 @@ internal static class Undergrowth
             var tip = (foot * 1.9f).WithY(height * shape.Range(0.6f, 1));
             shape.Cone(foot, tip, 0.02f + 0.022f * height, color, 3, capped: false);
             if (heads is { } head && i % 3 == 0)
-                shape.Cylinder(Vector3.Lerp(foot, tip, 0.76f), Vector3.Lerp(foot, tip, 0.92f), 0.03f, head, 3, capped: false);
+                shape.Cylinder(
+                    Vector3.Lerp(foot, tip, 0.76f),
+                    Vector3.Lerp(foot, tip, 0.92f),
+                    0.03f,
+                    head,
+                    3,
+                    capped: false
+                );
         }
         return new(shape.Build(), PropSize.Small);
     }
@@ -44,7 +61,12 @@ internal static class Undergrowth
             var head = (foot * 1.1f).WithY(shape.Range(0.16f, 0.26f) * (spikes ? 1.2f : 1));
             shape.Cone(foot, head + Vector3.Up * 0.04f, 0.014f, "#4f8a3c", 3, capped: false);
             if (spikes)
-                shape.Tube([new(head - Vector3.Up * 0.06f, 0), new(head, 0.036f), new(head + Vector3.Up * 0.24f, 0)], petals, 3, capped: false);
+                shape.Tube(
+                    [new(head - Vector3.Up * 0.06f, 0), new(head, 0.036f), new(head + Vector3.Up * 0.24f, 0)],
+                    petals,
+                    3,
+                    capped: false
+                );
             else
                 shape.Cone(head, head + Vector3.Up * 0.035f, 0.048f, petals, 5, capped: false);
         }
@@ -57,7 +79,13 @@ internal static class Undergrowth
         for (var i = 0; i < 3; i++)
         {
             var size = 0.8f - i * 0.17f;
-            shape.Blob(Landscape.Polar(i * 150, i * 0.42f).WithY(size * 0.5f), new(size, size * 0.85f, size), Trees.Foliage(leaves.Shade(1 - i * 0.05f)), 0, 0.16f);
+            shape.Blob(
+                Landscape.Polar(i * 150, i * 0.42f).WithY(size * 0.5f),
+                new(size, size * 0.85f, size),
+                Trees.Foliage(leaves.Shade(1 - i * 0.05f)),
+                0,
+                0.16f
+            );
         }
         return new(shape.Build(), PropSize.Big);
     }
@@ -67,8 +95,17 @@ internal static class Undergrowth
         var shape = new MeshBuilder(seed) { Variation = 0.1f };
         for (var i = 0; i < 4; i++)
         {
-            var (centre, radius) = (Landscape.Polar(i * 137, 0.15f + i * 0.22f).WithY(0.03f), shape.Range(0.13f, 0.24f));
-            shape.Polygon([centre, .. Enumerable.Range(0, 7).Select(corner => centre + Landscape.Polar(i * 80 + corner * 53, radius))], "#7f9c45");
+            var (centre, radius) = (
+                Landscape.Polar(i * 137, 0.15f + i * 0.22f).WithY(0.03f),
+                shape.Range(0.13f, 0.24f)
+            );
+            shape.Polygon(
+                [
+                    centre,
+                    .. Enumerable.Range(0, 7).Select(corner => centre + Landscape.Polar(i * 80 + corner * 53, radius)),
+                ],
+                "#7f9c45"
+            );
             if (i == 1 && seed % 2 == 0)
                 shape.Cone(centre, centre + Vector3.Up * 0.11f, 0.08f, "#fbe9ee", 5, 0.3f, capped: false);
         }
