@@ -1,7 +1,7 @@
 namespace Fellbrook.Hunt;
 
 // TODO(hunt): only the members that other features call stand here.
-public sealed class GameHUDCommon : SceneBehaviour
+public sealed class GameHUDCommon : SceneBehaviour, ISonarDisplay
 {
     public SonarView CurrentSonar { get; set; } = null!;
 

@@ -11,7 +11,7 @@ public abstract class SonarController : IDisposable
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<IHuntMultiplierManager> _huntMultiplierManager;
     private Service<VavuzezSignalChannel> _signals;
-    private GameHUDCommon _gameHUDCommon = null!;
+    private ISonarDisplay _gameHUDCommon = null!;
     private MinigameModel _minigameContentModel = null!;
     private bool _steadyHandUsed;
 
@@ -37,7 +37,7 @@ public abstract class SonarController : IDisposable
     protected PlayerPositioner PlayerPositioner => _cameraManager.Ref.PlayerPositioner;
 
     public void Initialize(
-        GameHUDCommon gameHUDCommon,
+        ISonarDisplay gameHUDCommon,
         MinigameModel minigameContentModel,
         bool steadyHandUsed,
         VavuzezContextService vavuzezContextService
