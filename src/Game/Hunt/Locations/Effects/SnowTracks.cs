@@ -26,7 +26,7 @@ public sealed class SnowTracks : CameraStateFollower
 
     public override void OnCameraStateChanged(ECameraState state)
     {
-        if (state == ECameraState.SUMMARY)
+        if (state == ECameraState.Summary)
             ClearTracks();
     }
 

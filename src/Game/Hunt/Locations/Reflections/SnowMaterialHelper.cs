@@ -48,7 +48,7 @@ public sealed class SnowMaterialHelper : CameraStateFollower
     }
 
     public override void OnCameraStateChanged(ECameraState state) =>
-        SetCurrentCubemap(state == ECameraState.SUMMARY ? _summaryBlurredCubemap : _lobbyBlurredCubemap);
+        SetCurrentCubemap(state == ECameraState.Summary ? _summaryBlurredCubemap : _lobbyBlurredCubemap);
 
     protected override void OnStart() => CreateCubemaps();
 
