@@ -68,6 +68,15 @@ internal abstract class Landscape(Ground ground, bool second)
 
     protected static Color Mix(Color from, string to, float share) => Color.Lerp(from, Color.Hex(to), share);
 
+    protected static void SowSprigs(Planter planter, string dark, string light)
+    {
+        var deep = Undergrowth.Sprigs(1, Color.Hex(dark));
+        Prop[] sprigs = [deep, deep, Undergrowth.Sprigs(2, Color.Hex(light))];
+        planter.Sow(sprigs, new(260, 5.5f, 44, 48));
+        // The summary looks at this patch from close by.
+        planter.Sow(sprigs, new(70, 27, 42, 14));
+    }
+
     /// <summary>1 inside an ellipse, falling to 0 at its ragged edge.</summary>
     protected float Basin(Vector3 point, Vector3 centre, float halfWidth, float halfDepth) =>
         Ramp(

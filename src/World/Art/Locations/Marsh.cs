@@ -66,7 +66,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
                 Dust = Color.Hex("#8d7b58"),
             };
 
-    public override Color? Water => Color.Hex(IsSecond ? "#3a4f78" : "#2c6474");
+    public override Color? Water => Color.Hex(IsSecond ? "#3f5876" : "#2c6474");
     public override float GrassHeight => 0.38f;
 
     protected override float Knoll => 10.5f;
@@ -79,7 +79,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
             "#b46c34",
             Math.Max(Ramp(0.55f, 0.8f, Patch(point, 9, 2)), Ramp(90, 160, RangeOf(point))) * 0.7f
         );
-        return Mix(litter, "#65583c", Ramp(-0.08f, -0.4f, point.Y));
+        return Mix(litter, "#85764a", Ramp(-0.15f, -0.4f, point.Y));
     }
 
     public override void Skyline(MeshBuilder shape)
@@ -122,6 +122,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
                 ]
         )
             planter.Put(near[kind], heading * side, range, scale);
+        planter.KeepSightOf(0, 75, 16);
         planter.Sow(near, new(20, 46, 80) { Chance = point => Ramp(17, 28, MathF.Abs(HeadingOf(point))) });
         Prop[] middle = [.. Woods(Distance.Middle), Trees.Spruce(1, Color.Hex("#3c6048"), Distance.Middle)];
         planter.Sow(middle, new(170, 78, 175, 66) { Chance = point => Ramp(0.35f, 0.55f, Patch(point, 26, 7)) });
@@ -163,7 +164,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
             }
         );
         planter.Sow(
-            [Undergrowth.Bush(1, Leaves[1].Shade(0.85f)), Undergrowth.Bush(2, Color.Hex("#a39a3c"))],
+            [Undergrowth.Bush(1, Color.Hex("#b0582f")), Undergrowth.Bush(2, Color.Hex("#a39a3c"))],
             new(26, 38, 80, 58) { Scale = (0.8f, 1.6f) }
         );
         planter.Sow(
@@ -171,6 +172,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
             new(14, 12, 60, 55) { Ground = (WaterLevel - 0.3f, 1), Scale = (0.4f, 1.1f) }
         );
         planter.Sow([Landmarks.Pebble(2, Stone)], new(20, 19, 42, 55) { Scale = (0.5f, 1.2f) });
+        SowSprigs(planter, "#73803a", "#dcc068");
     }
 
     public override IEnumerable<Prop> Keepsakes() =>
@@ -188,14 +190,14 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
     protected override float Relief(Vector3 point, float range)
     {
         var ragged = range + (Patch(point, 6, 4) - 0.5f) * 4;
-        var pool = Ramp(7, 10, ragged) * Ramp(20, 16.5f, ragged) * Ramp(75, 55, MathF.Abs(HeadingOf(point)));
+        var pool = Ramp(7, 10, ragged) * Ramp(20.5f, 14.5f, ragged) * Ramp(75, 55, MathF.Abs(HeadingOf(point)));
         var mere =
             Ramp(44, 50, ragged + Math.Min(0, 20 - MathF.Abs(HeadingOf(point))) * 0.6f)
             * Ramp(165, 125, range + MathF.Abs(point.X) * 0.9f);
         var island = Ramp(0.6f, 0.72f, Patch(point, 24, 3));
-        return 0.05f
+        return -0.16f
             + Patch(point, 8) * 0.4f
-            - 1.3f * Math.Max(pool, mere * (1 - island))
+            - 1.05f * Math.Max(pool, mere * (1 - island))
             + Patch(point, 90, 2) * 24 * Ramp(160, 400, range);
     }
 

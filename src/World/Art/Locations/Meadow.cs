@@ -61,7 +61,7 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
         );
         return Mix(
             Mix(grass, "#3f7443", Wooded(point) * 0.75f),
-            "#b0a78c",
+            "#8f9668",
             IsSecond ? Ramp(-0.1f, -0.35f, point.Y) : 0
         );
     }
@@ -83,7 +83,14 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
             (57, 1200, 290),
         ];
         foreach (var (heading, range, height) in peaks)
-            shape.Peak(Polar(heading * side, range), height * 1.15f, height, foot, rock, snowLine: 135 + height * 0.1f);
+            shape.Peak(
+                Polar(heading * side, range * 0.9f),
+                height * 1.35f,
+                height,
+                foot,
+                rock,
+                snowLine: 140 + height * 0.1f
+            );
         for (var heading = 75; heading < 290; heading += 21)
             shape.Peak(Polar(heading, 1100), 380, shape.Range(190, 290), foot, rock, snowLine: 160, sides: 8);
         for (var heading = -66; heading <= 66; heading += 12)
@@ -99,6 +106,14 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
 
     public override void Plant(Planter planter)
     {
+        if (!IsSecond)
+        {
+            planter.Put(Landmarks.Cabin(), 12.5f, 84, 1.25f, yaw: 42);
+            planter.KeepSightOf(12, 94, 7);
+            var fence = Landmarks.Fence();
+            for (var heading = 3.5f; heading < 20; heading += 2.3f)
+                planter.Put(fence, heading, 74, yaw: heading);
+        }
         var near = Spruces(Distance.Near);
         var side = IsSecond ? -1 : 1;
         foreach (
@@ -124,13 +139,6 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
             new(6, 48, 75, 50) { Chance = point => Wooded(point) is > 0.05f and < 0.8f ? 1 : 0, Scale = (0.7f, 1) }
         );
 
-        if (!IsSecond)
-        {
-            planter.Put(Landmarks.Cabin(), 12.5f, 88, yaw: 42);
-            var fence = Landmarks.Fence();
-            for (var heading = 3.5f; heading < 20; heading += 2.3f)
-                planter.Put(fence, heading, 74, yaw: heading);
-        }
         Prop[] boulders =
         [
             .. Enumerable.Range(1, 3).Select(seed => Landmarks.Boulder(seed, Stone, Color.Hex("#b7b8ae"))),
@@ -152,6 +160,7 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
             [Undergrowth.Flowers(3, Color.Hex("#ffd84a"), spikes: false), Daisies()],
             new(70, 6, 48, 50) { Chance = point => Ramp(0.45f, 0.6f, Patch(point, 5, 6)), Scale = (0.9f, 1.15f) }
         );
+        SowSprigs(planter, "#4c8a3a", "#a9c75a");
     }
 
     public override IEnumerable<Prop> Keepsakes() => [Landmarks.Pebble(1, Stone), Larkspur(1), Daisies()];
@@ -168,10 +177,10 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
         var valleySides = MathF.Pow(Math.Min(MathF.Abs(point.X), 300) / 300, 1.5f) * 46 * Ramp(45, 130, range);
         var land =
             Patch(point, 13) * 0.7f
-            + Patch(point, 60, 4) * 11 * Ramp(45, 170, range)
+            + Patch(point, 60, 4) * 8 * Ramp(45, 170, range)
             + valleySides
-            + 12 * Ramp(150, 400, range);
-        return IsSecond ? Maths.Lerp(land, -1.6f, Basin(point, new(0, 0, 92), 52, 46)) : land;
+            + 4 * Ramp(150, 400, range);
+        return IsSecond ? Maths.Lerp(land, -1.6f, Basin(point, new(0, 0, 90), 56, 50)) : land;
     }
 
     private static Prop Larkspur(int seed) => Undergrowth.Flowers(seed, Color.Hex("#6478ee"), spikes: true);

@@ -26,10 +26,14 @@ internal sealed class Planter(Landscape land, Vector3[] trail, IReadOnlyList<(Ve
 {
     private const float Ankle = 0.35f;
 
+    private readonly List<(float Heading, float Range, float HalfWidth)> _vistas = [];
     private readonly Random _random = new(land.Seed);
     private readonly float _trailReach = trail.Max(Landscape.RangeOf);
 
     public List<(Prop Prop, Vector3 Position, float Yaw, float Scale)> Placed { get; } = [];
+
+    /// <summary>Keeps whatever is placed later out of the hunter's sight of a landmark.</summary>
+    public void KeepSightOf(float heading, float range, float halfWidth) => _vistas.Add((heading, range, halfWidth));
 
     /// <summary>Sets one prop by hand, unless it would be in the way.</summary>
     public void Put(Prop prop, float heading, float range, float scale = 1, float? yaw = null, float? height = null)
@@ -74,6 +78,12 @@ internal sealed class Planter(Landscape land, Vector3[] trail, IReadOnlyList<(Ve
         if (keptClear.Any(place => Landscape.RangeOf(foot - place.Centre) < place.Radius + radius))
             return true;
         var range = Landscape.RangeOf(foot);
+        var heading = Landscape.HeadingOf(foot);
+        if (
+            height > 2
+            && _vistas.Exists(vista => range < vista.Range && MathF.Abs(heading - vista.Heading) < vista.HalfWidth)
+        )
+            return true;
         if (range - radius > _trailReach + 2 || height < Ankle)
             return false;
         var direction = foot.WithY(0) / range;

@@ -44,13 +44,13 @@ internal sealed class Savanna(bool second) : Landscape(Grounds.Savanna, second)
                     Middle = Color.Hex("#86c5d6"),
                     Horizon = Color.Hex("#ffdca0"),
                     CloudShade = Color.Hex("#e6d6cc"),
-                    Clouds = 14,
+                    Clouds = 24,
                     Seed = 2,
                 },
                 SunHeading = -112,
                 SunElevation = 40,
                 Sun = Color.Hex("#ffe9c0"),
-                SunIntensity = 1.05f,
+                SunIntensity = 1,
                 AmbientSky = Color.Hex("#a0a6c8"),
                 AmbientEquator = Color.Hex("#a39ca8"),
                 AmbientGround = Color.Hex("#bfa078"),
@@ -69,12 +69,12 @@ internal sealed class Savanna(bool second) : Landscape(Grounds.Savanna, second)
     {
         var width = 6 + RangeOf(point) * 0.1f;
         var grass = Mix(
-            Mix("#cfa64c", "#e6c970", Ramp(0.3f, 0.7f, Patch(point, width, 1))),
-            "#a5a34c",
+            Mix("#bb9448", "#d2b768", Ramp(0.3f, 0.7f, Patch(point, width, 1))),
+            "#97994c",
             Ramp(0.55f, 0.8f, Patch(point, 30, 2)) * 0.7f
         );
-        var earth = Mix(grass, "#c47c48", Ramp(0.42f, 0.25f, Patch(point, width * 1.2f, 3)) * 0.85f);
-        return Mix(earth, "#86603f", IsSecond ? Ramp(-0.05f, -0.35f, point.Y) : 0);
+        var earth = Mix(grass, "#b5764a", Ramp(0.42f, 0.25f, Patch(point, width * 1.2f, 3)) * 0.85f);
+        return Mix(earth, "#a07a4c", IsSecond ? Ramp(-0.05f, -0.35f, point.Y) : 0);
     }
 
     public override void Skyline(MeshBuilder shape)
@@ -110,7 +110,7 @@ internal sealed class Savanna(bool second) : Landscape(Grounds.Savanna, second)
             shape.Hill(
                 Polar(heading, shape.Range(520, 620)),
                 220,
-                shape.Range(10, 20),
+                shape.Range(8, 15),
                 Color.Hex("#b9a057"),
                 Color.Hex("#a39a55")
             );
@@ -160,6 +160,7 @@ internal sealed class Savanna(bool second) : Landscape(Grounds.Savanna, second)
             new(110, 39, 70, 52) { Chance = point => Ramp(0.4f, 0.6f, Patch(point, 8, 5)), Scale = (1.1f, 1.9f) }
         );
         planter.Sow([Undergrowth.Flowers(1, Color.Hex("#ee5f2c"), spikes: true)], new(9, 7, 17, 45));
+        SowSprigs(planter, "#a5823c", "#e8d08a");
     }
 
     public override IEnumerable<Prop> Keepsakes() => [Landmarks.Pebble(3, Stone), Tussock(1)];
@@ -174,7 +175,7 @@ internal sealed class Savanna(bool second) : Landscape(Grounds.Savanna, second)
     protected override float Relief(Vector3 point, float range)
     {
         var land = Patch(point, 15) * 0.6f + Patch(point, 80, 4) * 6 * Ramp(50, 220, range);
-        return IsSecond ? Maths.Lerp(land, -1.2f, Basin(point, new(6, 0, 68), 30, 22)) : land;
+        return IsSecond ? Maths.Lerp(land, -0.9f, Basin(point, new(6, 0, 68), 30, 22)) : land;
     }
 
     private static Prop Tussock(int seed) => Undergrowth.Reeds(seed, Color.Hex("#ecd488"), 0.7f);

@@ -33,12 +33,13 @@ internal sealed class Scenery
             Trails.Samples(_trails),
             [
                 (default, 3),
-                (_summaryAnimal, 2),
+                (_summaryAnimal, 0.6f),
                 (_summaryCamera, 2.5f),
                 .. _feedSpots.Append(_otherSpot).Select(marker => (marker.Position, 1.5f)),
             ]
         );
         land.Plant(Planter);
+        ShadeGroundUnderTrees();
 
         SceneMarker Marker(string id, float heading, float range) =>
             new(id, land.OnGround(Landscape.Polar(heading, range)));
@@ -127,7 +128,7 @@ internal sealed class Scenery
     /// <summary>Rings around the hunter, finest straight ahead and near by, so that facets look alike in size.</summary>
     private Mesh BuildTerrain()
     {
-        var shape = new MeshBuilder(Land.Seed) { Variation = 0.022f };
+        var shape = new MeshBuilder(Land.Seed) { Variation = 0.03f };
         return shape.Grid(Columns, Rows, Corner, new Paint(Land.GroundColor)).Build();
 
         Vector3 Corner(int column, int row)
@@ -140,6 +141,29 @@ internal sealed class Scenery
         }
     }
 
+    /// <summary>Darkens the facets beneath each near tree, which seats it even when shadows are switched off.</summary>
+    private void ShadeGroundUnderTrees()
+    {
+        var away = Landscape.Polar(Land.Air.SunHeading + 180, 0.5f);
+        var shades = Planter
+            .Placed.Where(placed => placed.Prop.Size == PropSize.Tree && Landscape.RangeOf(placed.Position) < 100)
+            .Select(placed => (placed.Position, Radius: placed.Prop.Mesh.Bounds.Extents.X * placed.Scale * 1.5f))
+            .ToArray();
+        for (var i = 0; i < Terrain.VertexCount; i += 3)
+        {
+            var centre = (Terrain.Positions[i] + Terrain.Positions[i + 1] + Terrain.Positions[i + 2]) / 3;
+            var depth = 0f;
+            foreach (var (foot, radius) in shades)
+                depth = Math.Max(depth, 1.4f - Landscape.RangeOf(centre - foot - away * radius) / radius);
+            Array.Fill(
+                Terrain.Colors,
+                Terrain.Colors[i] * Color.Lerp(Color.White, new(0.68f, 0.72f, 0.82f), depth),
+                i,
+                3
+            );
+        }
+    }
+
     private Mesh BuildSward()
     {
         var shape = new MeshBuilder(Land.Seed);
@@ -148,7 +172,7 @@ internal sealed class Scenery
                 Landscape.RangeOf(a) is > 4.5f and < 50
                 && MathF.Abs(Landscape.HeadingOf(a)) < 58
                 && Math.Min(a.Y, Math.Min(b.Y, c.Y)) > Landscape.WaterLevel
-                && shape.Range(0.2f, 0.85f) < Land.Patch(a, 3.5f, 3)
+                && shape.Range(0.1f, 0.75f) < Land.Patch(a, 3.5f, 3)
             )
                 shape.Triangle(a, b, c, color);
         return shape.Build();

@@ -29,6 +29,25 @@ internal static class Undergrowth
         return mesh;
     }
 
+    /// <summary>Ankle-high tufts, which keep the ground from looking bare when the grass is switched off.</summary>
+    public static Prop Sprigs(int seed, Color color)
+    {
+        var shape = new MeshBuilder(seed) { Variation = 0.07f, Sway = point => point.Y * 1.4f };
+        for (var tuft = 0; tuft < 2; tuft++)
+            using (shape.At(Landscape.Polar(tuft * 180, 0.3f), new(0, tuft * 70, 0)))
+                for (var blade = 0; blade < 4; blade++)
+                {
+                    var (foot, across) = (
+                        Landscape.Polar(blade * 97, 0.04f).WithY(-0.06f),
+                        Landscape.Polar(blade * 50, 0.035f)
+                    );
+                    shape.Sheet([foot - across, (foot * 3.4f).WithY(shape.Range(0.15f, 0.28f)), foot + across], color);
+                }
+        var mesh = shape.Build();
+        Array.Fill(mesh.Normals, Vector3.Up);
+        return new(mesh, PropSize.Small);
+    }
+
     /// <summary>A clump of tall blades; with heads, of bulrushes.</summary>
     public static Prop Reeds(int seed, Color color, float height, Color? heads = null)
     {
