@@ -78,8 +78,7 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
 
     public SonarController GetSonarController() => _bestAnimalSonarController;
 
-    public GameplayFlowRuntimeData.SharedData GetSharedData() =>
-        new(_locationManager.Ref.CurrentLocation!, _vavuzezAudioComponent);
+    public SharedData GetSharedData() => new(_locationManager.Ref.CurrentLocation!, _vavuzezAudioComponent);
 
     public GameplayFlowRuntimeData CreateFlowRuntimeData() =>
         new(

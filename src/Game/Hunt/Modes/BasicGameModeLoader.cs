@@ -1,11 +1,37 @@
 namespace Fellbrook.Hunt;
 
-// TODO(hunt): plays the basic hunt's flow.
-internal sealed class BasicGameModeLoader : IGameModeLoader
+/// <summary>Plays the everyday hunt: where the player stands, or after preparing for the animal or place it aims at.</summary>
+internal sealed class BasicGameModeLoader : BaseGameModeLoader<IBasicHuntLoadingData, IBasicModeExternalData>
 {
-    public Task LoadAndPlayGameMode(
-        IGameModeLoadingData gameModeLoadingData,
-        IGameModeExternalData? gameModeExternalData,
+    private DIInstance<IHuntProvider> _huntProvider;
+
+    protected override Task LoadAndPlayGameModeInternal(
+        IBasicHuntLoadingData mode,
+        IBasicModeExternalData data,
         CancellationToken token
-    ) => Task.CompletedTask;
+    ) =>
+        string.IsNullOrEmpty(data.TargetAnimalId) && string.IsNullOrEmpty(data.TargetLocationId)
+            ? StartGameMode(mode, data, token)
+            : _huntProvider.Ref.TryStartHunt(
+                data.TargetAnimalId,
+                data.TargetLocationId,
+                data.ChangeWeaponAction,
+                () => StartGameMode(mode, data, token),
+                token,
+                data.TargetHuntSpotId
+            );
+
+    private async Task StartGameMode(IBasicHuntLoadingData mode, IBasicModeExternalData data, CancellationToken token)
+    {
+        var setup = await LoadGameFlow(mode.GameModeFlowAssetBundleEntry, token);
+        await StartGameplay(CreateFlow, setup, mode.GameModeId, token, beforeCleanupFunc: data.AfterHuntBehaviour);
+
+        BaseGameplayFlow CreateFlow() =>
+            new(
+                mode.GameModeId,
+                new BasicHuntServerGameStartProvider(),
+                new BasicHuntServerGameEndProvider(data),
+                new BasicHuntGameHUDFactory(data)
+            );
+    }
 }

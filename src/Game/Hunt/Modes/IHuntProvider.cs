@@ -23,3 +23,11 @@ public interface IHuntProvider
         string? huntSpotId = null
     );
 }
+
+/// <summary>Binds the hunt provider.</summary>
+[InFirstScene]
+public sealed class HuntInstaller : Installer
+{
+    public override void InstallBindings(Container container) =>
+        container.BindSingleton<IHuntProvider, BasicHuntProvider>();
+}

@@ -4,6 +4,12 @@ namespace Fellbrook.Meta.Variants;
 public interface IVariantsManager : IManager
 {
     bool WasAnyVariantHunted => false;
+    IReadOnlyDictionary<string, VariantState> VariantStates => new Dictionary<string, VariantState>();
 }
 
 public sealed class VariantsManager : BaseManager, IVariantsManager;
+
+public sealed class VariantState
+{
+    public bool WasSeen => false;
+}

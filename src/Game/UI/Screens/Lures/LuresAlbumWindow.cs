@@ -13,5 +13,7 @@ public sealed class LuresAlbumWindow : Window
         Trophies,
     }
 
+    public void SetupWithConditions(AnimalState? animal, LocationState? location, AnimalRarityCondition rarity) { }
+
     public void Setup(AnimalState? animal, WeaponState? weapon, Tab tab) { }
 }

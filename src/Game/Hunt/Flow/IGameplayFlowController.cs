@@ -1,0 +1,22 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>What steps, conditions and actions may ask of the running hunt.</summary>
+public interface IGameplayFlowController
+{
+    bool HasAnimalsLeftToSpawn();
+    bool HasAnimalsLeftToDespawn();
+
+    /// <summary>Uses up a charge of each equipped buff. A number of 0 asks for as many as the location holds.</summary>
+    Task GetAndCacheAnimalsFromServer(bool rerolledAnimals, CancellationToken token, int requestedNumberOfAnimals = 0);
+    Task SpawnAnimalsAsync(int count, bool clearUsedPaths, CancellationToken token);
+    void DespawnAnimal(Animal animal);
+    void StartMinigame(bool isZoomedIn);
+    void StopMinigame();
+    void PauseMinigame();
+    void UnPauseMinigame();
+    void DisableSonar();
+    void StartAiming();
+    void EnableSonar();
+    void ResetAnimalsToSpawn(int startIndex);
+    Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGameFromServer(CancellationToken token);
+}

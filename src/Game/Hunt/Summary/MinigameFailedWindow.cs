@@ -1,0 +1,49 @@
+using Fellbrook.UI.Screens.Duels;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>Says that the shot has missed, over the fleeing herd, and closes by itself.</summary>
+[Spawnable("Gui/Windows/MinigameFailedWindow")]
+public sealed class MinigameFailedWindow : Window
+{
+    [Transient]
+    private readonly Promise _closed = new();
+    private ManagerInstance<WindowManager> _windows;
+    private Timer _timer = null!;
+
+    public override bool IsFullscreen => !_windows.Ref.IsWindowOpen<DuelWindow>();
+    public override LocationVisibility ShowLocation => LocationVisibility.On;
+
+    public void Setup(float screenDuration)
+    {
+        _timer.TimeInSeconds = (int)screenDuration;
+        CloseAfter(screenDuration).Forget();
+        NotifyWindowLoaded();
+    }
+
+    public Task WaitForClose() => _closed.Task;
+
+    public override void OnBackButtonPressed() { }
+
+    private async Task CloseAfter(float seconds)
+    {
+        try
+        {
+            await Wait.UnscaledSeconds(seconds, DestroyToken);
+            CloseSelf();
+        }
+        finally
+        {
+            _closed.TrySetResult();
+        }
+    }
+
+    private Node Template() =>
+        Kit.Spotlight()
+            .Column(
+                Kit.Picture(Art.Failed, 160).Chimes(Sounds.Defeat),
+                Kit.Display("minigame_failed_title").Outlined(),
+                Kit.Body("minigame_failed_hint").Outlined(),
+                Kit.Timer(out _timer)
+            );
+}

@@ -1,0 +1,30 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Raised for each species of the location before prey is drawn. Listeners multiply.</summary>
+public sealed record DrawingPrey(AnimalModel Animal, IReadOnlyList<Buff> Buffs)
+{
+    public double Odds { get; set; } = 1;
+    public double WeightFactor { get; set; } = 1;
+}
+
+/// <summary>Raised for every score, also for the sonar's estimates, so listeners must change no save. They add fractions.</summary>
+public sealed record ScoringHunt(AnimalModel Animal, WeaponModel Weapon, IReadOnlyList<Buff> Buffs)
+{
+    public double AnimalBonus { get; set; }
+    public double WeaponBonus { get; set; }
+}
+
+/// <summary>Raised before a hunt is paid. Listeners add to the limit, the coins and the materials.</summary>
+public sealed record RewardingHunt(HuntScore Score, ItemPackModel Reward)
+{
+    public int RewardedHuntsLimit { get; set; }
+}
+
+/// <summary>Raised when a successful hunt has been paid and recorded. Listeners may add to the reply.</summary>
+public sealed record HuntFinished(HuntScore Score, double Accuracy, SourceInfo Source, MinigameResultSubmitReply Reply);
+
+/// <summary>Raised when the player has missed. A hunt that is left raises nothing.</summary>
+public sealed record HuntFailed(SourceInfo Source);

@@ -1,0 +1,17 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+internal sealed class HuntFlowTexts : ITextSource
+{
+    public TextTable Texts =>
+        new()
+        {
+            { "minigame_failed_title", "Missed!", "Daneben!" },
+            {
+                "minigame_failed_hint",
+                "The herd has fled. Shoot when the ring turns green.",
+                "Die Herde ist geflohen. Schieß, wenn der Ring grün wird."
+            },
+        };
+}
