@@ -11,6 +11,7 @@ public sealed record PlatformServices
     public static PlatformServices Current { get; set; } = new();
 
     public IAppStore Store { get; init; } = new NoAppStore();
+    public IStore Payments { get; init; } = new NoStore();
     public ITrackingPrompt TrackingPrompt { get; init; } = new NoTrackingPrompt();
     public IAttributionService Attribution { get; init; } = new NoAttributionService();
     public IMobileAnalytics MobileAnalytics { get; init; } = new NoMobileAnalytics();

@@ -3,6 +3,8 @@ namespace Fellbrook.Meta.BattlePass;
 // TODO(battle-pass): only the members that other features call stand here.
 public interface IBattlePassManager : IManager
 {
+    void ShowBattlePassEndedWindow(BattlePassEndedNotification notice) { }
+
     void AddTokens(int amount);
 
     void SetGoldenPassPurchased(bool purchased);

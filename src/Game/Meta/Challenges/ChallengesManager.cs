@@ -1,4 +1,7 @@
 namespace Fellbrook.Meta.Challenges;
 
 // TODO(challenges): only the members that other features call stand here.
-public sealed class ChallengesManager : SceneBehaviourManager;
+public sealed class ChallengesManager : SceneBehaviourManager
+{
+    public void ClaimChallenge(ChallengeClaimNotice notice) { }
+}

@@ -1,4 +1,4 @@
 namespace Fellbrook.Meta.EventModes;
 
 // TODO(hunt-modes): only the members that other features call stand here.
-public sealed class NightModeEventsManager : SceneBehaviourManager;
+public sealed class NightModeEventsManager : SceneBehaviourManager, IThresholdEventsManager;

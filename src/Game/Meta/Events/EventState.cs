@@ -1,8 +1,13 @@
 namespace Fellbrook.Meta.Events;
 
 // TODO(events): only the members that other features call stand here.
-public sealed class EventState
+public sealed class EventState : IThresholdsEventState
 {
+    public string Name => "";
+    public AssetBundleEntryModel? BackgroundImage => null;
+    public AssetBundleEntryModel? ListIcon => null;
+    public IReadOnlyList<IEventThresholdState> Thresholds => [];
+
     public int PlayerScore => 0;
 
     public IEventThresholdState? PreviousThreshold => null;

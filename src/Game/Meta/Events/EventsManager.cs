@@ -3,5 +3,13 @@ namespace Fellbrook.Meta.Events;
 // TODO(events): only the members that other features call stand here.
 public sealed class EventsManager : SceneBehaviourManager
 {
+    public EventState? GetEventStateById(string eventId) => null;
+
+    public void ShowEventClaimed(EventClaimedInfo notice) { }
+
+    public void ShowThresholdClaimed(EventTaskUpdateNotification notice) { }
+
+    public void OnRankingsRefreshed(EventRankingRefreshedNotification notice) { }
+
     public void SpawnEventsHubWindow() { }
 }

@@ -1,5 +1,106 @@
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Inbox;
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.Meta.Inbox;
 
-// TODO(player): only the members that other features call stand here.
+/// <summary>Lists, orders and counts the inbox's messages. Their views claim the rewards.</summary>
 [InFirstScene]
-public sealed class InboxManager : SceneBehaviourManager;
+public sealed class InboxManager : SceneBehaviourManager
+{
+    private readonly HashSet<string> _shownMainScreenInboxes = [];
+    private List<InboxMessageInfo> _inboxMessageInfos = [];
+    private ManagerInstance<VipManager> _vipManager;
+
+    public event Action? OnMessagesUpdated;
+
+    /// <summary>Unseen first, then by the messages' own order, then the newest.</summary>
+    public IReadOnlyList<InboxMessageInfo> InboxMessageInfos => _inboxMessageInfos;
+    public NotificationAmountState InboxMessageNotificationState { get; } = new();
+
+    /// <summary>Unread messages of the inbox and the VIP chat together.</summary>
+    public NotificationListAmountState AllInboxMessagesNotificationState { get; } = new([]);
+
+    /// <summary>The first message that has been seen, or the largest value if there is none.</summary>
+    public long LastSeenInboxMessageId { get; private set; } = long.MaxValue;
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_vipManager.Ref, M.UiQueueManager, M.WindowManager, M.ConnectionManager]);
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        AllInboxMessagesNotificationState.AddNotification(InboxMessageNotificationState);
+        AllInboxMessagesNotificationState.AddNotification(_vipManager.Ref.VipChatMessagesNotificationState);
+    }
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        // Only then do the login's messages have their models. Notices that came with the login are kept.
+        M.ConnectionManager.AddMessageProcessedCallback(() => AddMessages(playerStateReply.InboxMessages));
+        AddMessageListener<NewInboxMessagesNotice>(notice => AddMessages(notice.InboxMessages));
+    }
+
+    public void RequestAllMessages() =>
+        M.ConnectionManager.SendRequest<GetInboxMessagesReply>(
+            new GetInboxMessagesRequest(),
+            reply =>
+            {
+                _inboxMessageInfos = [];
+                AddMessages(reply.InboxMessages);
+            }
+        );
+
+    public void SendSeenMessages() =>
+        M.ConnectionManager.SendRequest<MarkInboxMessagesAsSeenReply>(
+            new MarkInboxMessagesAsSeenRequest(),
+            _ => InboxMessageNotificationState.Amount = 0
+        );
+
+    /// <summary>Marks them here only, and counts nothing anew.</summary>
+    public void MarkExistingMessagesAsRead() => _inboxMessageInfos.ForEach(message => message.WasSeen = true);
+
+    private static void QueueOnMainScreen(InboxMessageInfo message) =>
+        M.UiQueueManager.AddElement(
+            ElementType.Base,
+            M.WindowManager.IsCurrentWindow<MainWindow>,
+            () => M.WindowManager.Push<InboxMessageWindow>().Setup(message)
+        );
+
+    private void AddMessages(IEnumerable<InboxMessageInfo> messages)
+    {
+        foreach (var message in messages)
+        {
+            if (message.InboxMessageModel is null)
+                QZLogger.LogError(
+                    $"[InboxManager] Inbox message model is null for message {message.InboxMessageId}",
+                    ErrorSeverity.Low,
+                    LogCategory.Loading,
+                    ErrorPossibleOrigin.Model
+                );
+            else if (_inboxMessageInfos.Contains(message))
+                QZLogger.Log(
+                    $"[InboxManager] Message with id {message.InboxMessageId} already exists",
+                    LogCategory.Loading
+                );
+            else
+                _inboxMessageInfos.Add(message);
+        }
+        _inboxMessageInfos =
+        [
+            .. _inboxMessageInfos
+                .OrderBy(message => message.WasSeen)
+                .ThenByDescending(message => message.InboxMessageModel!.Order)
+                .ThenByDescending(message => message.Timestamp),
+        ];
+
+        foreach (var (index, message) in _inboxMessageInfos.Index())
+        {
+            message.Id = _inboxMessageInfos.Count - index;
+            if (message.InboxMessageModel is { ShowOnMainScreen: true } model && _shownMainScreenInboxes.Add(model.Id))
+                QueueOnMainScreen(message);
+        }
+        LastSeenInboxMessageId = _inboxMessageInfos.Find(message => message.WasSeen)?.Id ?? long.MaxValue;
+        InboxMessageNotificationState.Amount = _inboxMessageInfos.Count(message => !message.WasSeen);
+        OnMessagesUpdated?.Invoke();
+    }
+}

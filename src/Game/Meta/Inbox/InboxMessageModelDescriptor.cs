@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.Meta.Inbox;
 
 /// <summary>An inbox message of the content, as the inbox shows it.</summary>
@@ -11,8 +13,8 @@ public sealed class InboxMessageModelDescriptor(InboxMessageModel model) : IInbo
     public int Order => model.Order;
     public DateRangeModel DateCondition => model.DateCondition;
 
-    // TODO(player): ItemPackModelDescriptor.FromItemPackModel(model.Reward), if there is a reward.
-    public IItemPack? Reward => null;
+    public IItemPack? Reward =>
+        field ??= model.Reward is { } pack ? ItemPackModelDescriptor.FromItemPackModel(pack) : null;
     public string Url => model.Url;
     public string ButtonLockitId => model.ButtonLockitId;
     public AssetBundleEntryModel? Banner => model.Banner;

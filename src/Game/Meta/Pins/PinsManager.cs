@@ -3,6 +3,8 @@ namespace Fellbrook.Meta.Pins;
 // TODO(pins): only the members that other features call stand here.
 public interface IPinsManager : IManager
 {
+    string? CurrentJokerPin => null;
+
     void AddNewPinToShow(string pinId);
 
     PinModel GetPinModel(string pinId);

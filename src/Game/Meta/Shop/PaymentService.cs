@@ -1,9 +1,48 @@
+using Fellbrook.Meta.Trophies;
+using Fellbrook.UI.Screens.Payment;
+
 namespace Fellbrook.Meta.Shop;
 
-// TODO(player): only the members that other features call stand here.
-public sealed class PaymentService
+/// <summary>Spends from the client's wallet, or shows the player what is missing. It tells the server nothing.</summary>
+public sealed class PaymentService : IScopedService
 {
-    public bool TrySpend(string currencyId, int amount, int multiplier = 1) => false;
+    private ManagerInstance<WindowManager> _windowManager;
+    private DIInstance<IWallet> _wallet;
+    private DIInstance<IGetCurrencyModel> _getCurrency;
 
-    public bool TrySpend(PriceModel price, int multiplier = 1) => false;
+    public bool TrySpend(string currencyId, int amount, int multiplier = 1) =>
+        TrySpend(new Dictionary<string, int> { [currencyId] = amount }, multiplier);
+
+    public bool TrySpend(PriceModel price, int multiplier = 1) => TrySpend(price.GetWalletPrice(), multiplier);
+
+    /// <summary>Spends every entry, or none.</summary>
+    public bool TrySpend(IReadOnlyDictionary<string, int> walletPrice, int multiplier = 1)
+    {
+        foreach (var (currencyId, amount) in walletPrice)
+        {
+            if ((long)amount * multiplier <= _wallet.Ref.GetBalance(currencyId).Value)
+                continue;
+            ShowShortage(currencyId, amount);
+            return false;
+        }
+        Refund(walletPrice, -multiplier);
+        return true;
+    }
+
+    /// <summary>Gives back what was spent on something that the server then refused.</summary>
+    public void Refund(IReadOnlyDictionary<string, int> walletPrice, int multiplier = 1)
+    {
+        foreach (var (currencyId, amount) in walletPrice)
+            _wallet.Ref.IncrementBalance(currencyId, amount * multiplier);
+    }
+
+    private void ShowShortage(string currencyId, int amount)
+    {
+        if (_getCurrency.Ref.IsWalletCurrency(currencyId))
+            _windowManager.Ref.Push<NoCurrencyPopup>().Setup(showButton: true, currencyId);
+        else if (_getCurrency.Ref.IsMaterialCurrency(currencyId))
+            _windowManager
+                .Ref.Push<NoMaterialsPopup>()
+                .Setup([new MaterialPriceState(currencyId, amount)], showMultipleMaterials: true);
+    }
 }

@@ -1,17 +1,97 @@
 namespace Fellbrook.Meta.Shop;
 
-// TODO(player): only the members that other features call stand here.
-public sealed class ShopItemInfoState
+/// <summary>The kinds of thing that a shop item can hold.</summary>
+public enum ShopItemInfoType
 {
-    public PriceInfo? Price => null;
+    NONE,
+    BUFFS,
+    SKILL_TREE_TOKENS,
+    DOG_FOOD,
+    CLUB_SHELLS,
+    BATTLE_PASS_TOKENS,
+    GOLDEN_PASS,
+    WILD_CARD_STACK,
+    WALLET_CURRENCY,
+    PINS,
+    MATERIAL,
+    WEAPON_PARTS,
+    TICKET,
+    COUPON,
+}
 
-    public int SecondsUntilEnd => 0;
+/// <summary>A shop item or offer. Its end, its kinds and its category stay those of the first message about it.</summary>
+public sealed class ShopItemInfoState(ShopItemInfo shopItemInfo, IReadOnlyList<ShopItemInfoType> shopItemInfoTypes)
+    : UpdatableState<ShopItemInfoState>
+{
+    private readonly DateTimeOffset _endTime = Time.UtcNow.AddSeconds(shopItemInfo.ExpiresIn + 1.0);
+    private ShopItemCategory? _category;
+    private ShopItemSubcategory? _subcategory;
 
-    public int Limit { get; set; }
+    public ShopItemInfo ShopItemInfo { get; private set; } = shopItemInfo;
+    public IReadOnlyList<ShopItemInfoType> ShopItemInfoTypes => shopItemInfoTypes;
 
-    public bool ShowLimit => false;
+    /// <summary>How many the player has chosen to buy at once.</summary>
+    public int Amount { get; set; } = 1;
 
-    public IReadOnlyList<ShopItemInfo.Types.ShopItemTag> Tags => [];
+    /// <summary>The purchases that are left: 0 is sold out, and less is without limit.</summary>
+    public int Limit
+    {
+        get => ShopItemInfo.Limit;
+        set => ShopItemInfo.Limit = value;
+    }
 
-    public (int X, int Y) GridSize => default;
+    public DateTime EndTime => _endTime.UtcDateTime;
+    public int SecondsUntilEnd => (int)(_endTime - Time.UtcNow).TotalSeconds;
+
+    public string Id => ShopItemInfo.Id;
+    public PriceInfo Price => ShopItemInfo.Price ?? new();
+    public ItemPackInfo Reward => ShopItemInfo.Reward;
+    public IReadOnlyList<ShopItemInfo.Types.ShopItemTag> Tags => ShopItemInfo.Tags;
+    public string ShopLayoutId => ShopItemInfo.ShopLayoutId;
+    public bool Separated => ShopItemInfo.Separated;
+    public string LinkLockitId => ShopItemInfo.LinkLockitId;
+    public bool ShowLimit => ShopItemInfo.ShowLimit;
+    public string Category => ShopItemInfo.Category;
+    public string Subcategory => ShopItemInfo.Subcategory;
+    public bool GuaranteedWeaponLevelShow => ShopItemInfo.GuaranteedGunLevelShow;
+    public ShopVipBonus? ShopVipBonus => ShopItemInfo.ShopVipBonuses;
+    public (int X, int Y) GridSize => (ShopItemInfo.GridSizeX, ShopItemInfo.GridSizeY);
+
+    public ShopItemLayoutInfo Layout => ShopItemInfo.Layout ?? new();
+    public AssetBundleInfo? WireframePrefab => Layout.Prefab;
+    public AssetBundleInfo? AdditionalPrefab => Layout.AdditionalPrefab;
+    public AssetBundleInfo? Headline => Layout.HeadlineLabel;
+    public AssetBundleInfo? Asset => Layout.Asset;
+    public AssetBundleInfo? BackgroundImage => Layout.BackgroundImage;
+    public AssetBundleInfo? RewardBackgroundImage => Layout.RewardBackgroundImage;
+    public bool ShowRewards => Layout.ShowRewards;
+    public bool ShowEventRewardsInThresholds => Layout.ShowRewardsInThresholds;
+    public bool HideInShop => Layout.HideInShop;
+    public string Ribbon => Layout.Ribbon;
+    public bool HasRibbon => Ribbon is not ("" or "None");
+    public string RibbonLockitId => Layout.RibbonLocalizer;
+    public float RibbonValue => Layout.RibbonValue;
+    public IReadOnlyList<float> RibbonValues => Layout.RibbonValues;
+    public AssetBundleInfo? RibbonImage => Layout.RibbonImage;
+
+    public void Update(ShopItemInfo newShopInfo) => ShopItemInfo = newShopInfo;
+
+    public ShopItemCategory GetCategoryAsEnum() => _category ??= Parse<ShopItemCategory>(Category) ?? UnknownCategory();
+
+    public ShopItemSubcategory GetSubcategoryAsEnum() =>
+        _subcategory ??= Parse<ShopItemSubcategory>(Subcategory) ?? ShopItemSubcategory.MAIN;
+
+    private static T? Parse<T>(string name)
+        where T : struct, Enum => Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : null;
+
+    private static ShopItemCategory UnknownCategory()
+    {
+        QZLogger.LogError(
+            "Got category string that is not in GetCategoryAsEnum, fallback to cards",
+            ErrorSeverity.Medium,
+            LogCategory.Shop,
+            ErrorPossibleOrigin.Model
+        );
+        return ShopItemCategory.LURES;
+    }
 }

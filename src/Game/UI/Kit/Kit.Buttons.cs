@@ -41,10 +41,13 @@ public static partial class Kit
         where T : class? => TextButton(id, out button, Theme.Red, icon, name);
 
     /// <summary>A green button for a price, which shows nothing until it is set up.</summary>
-    public static Node PriceButton(
-        out ButtonBase button,
-        [CallerArgumentExpression(nameof(button))] string name = ""
-    ) => TextButton("", out button, Theme.Green, null, name);
+    public static Node PriceButton(out ButtonBase button, [CallerArgumentExpression(nameof(button))] string name = "")
+    {
+        var node = TextButton("", out button, Theme.Green, null, name)
+            .Add(StorePrice(out var storePrice, Theme.On(Theme.Green)));
+        button.IapButton = storePrice;
+        return node;
+    }
 
     /// <summary>A button of any colour. A <see cref="ButtonBase"/> gets an icon, a price and an old price as well.</summary>
     public static Node TextButton<T>(

@@ -4,7 +4,7 @@ namespace Fellbrook.UI.Core;
 /// The general button: a label, an icon, a price and the price before a discount. Each set-up hides them all first,
 /// and leaves the listener and interactability alone. A template gives only the parts that it needs.
 /// </summary>
-public class ButtonBase : SceneBehaviour
+public class ButtonBase : SceneBehaviour, IIAPPaymentLabel
 {
     private DIInstance<IGetCurrencyModel> _currencies;
     private ManagerInstance<SpriteManager> _spriteManager;
@@ -19,6 +19,8 @@ public class ButtonBase : SceneBehaviour
     public AssetBundleImage? ButtonImage { get; set; }
     public AmountDisplayer? PriceAmountDisplayer { get; set; }
     public AmountDisplayer? PriceBeforeDiscountAmountDisplayer { get; set; }
+
+    public IAPButton? IapButton { get; set; }
 
     /// <summary>If set, <see cref="SetInteractable"/> also recolours the button.</summary>
     public UIColorAdjust? UiColorAdjust { get; set; }
@@ -54,6 +56,21 @@ public class ButtonBase : SceneBehaviour
 
     public void Setup(int amount, string currencyId) => Setup(_currencies.Ref.Get(currencyId)?.IconSmall, amount);
 
+    public void Setup(IAPPaymentLabelUIData data)
+    {
+        TurnOffButton();
+        if (IapButton is null)
+            SetMainTextDontTranslate(Markup.Literal(data.ProductLocalizeId));
+        else
+            IapButton.Setup(data);
+    }
+
+    public void SetupError(string textId, params object?[] parameters)
+    {
+        Setup(textId, parameters);
+        SetInteractable(false);
+    }
+
     public void SetPriceWithText(PriceModel price, string? localizationId) =>
         Setup(localizationId, IconOf(price), price);
 
@@ -61,6 +78,7 @@ public class ButtonBase : SceneBehaviour
 
     public void TurnOffButton()
     {
+        IapButton?.TurnOff();
         MainText?.SetActive(false);
         ButtonImage?.SetActive(false);
         PriceAmountDisplayer?.SetActive(false);

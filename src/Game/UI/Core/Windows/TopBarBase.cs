@@ -22,6 +22,8 @@ public readonly record struct TopBarCondition(TopBarConditionType Type, TopBarEl
 [Spawnable(TemplatePath)]
 public abstract class TopBarBase : SceneBehaviourSubscriptionsContainer
 {
+    public virtual void SetupPriceInfoCurrency(string currencyId, bool isNew) { }
+
     public const string TemplatePath = "Gui/Elements/TopBar/TopBar";
 
     public abstract void Setup();

@@ -3,5 +3,7 @@ namespace Fellbrook.UI.Screens.Shop;
 // TODO(shop): only the members that other features call stand here.
 public sealed class ShopWindow : Window
 {
-    public Task Setup() => Task.CompletedTask;
+    public void GoToCategory(ShopItemCategory? category, bool instant) { }
+
+    public Task Setup(ShopItemCategory? category = null) => Task.CompletedTask;
 }

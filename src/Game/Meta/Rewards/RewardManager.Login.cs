@@ -1,0 +1,89 @@
+using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.Meta.Rewards;
+
+// The packs that wait for the player at login.
+public sealed partial class RewardManager
+{
+    private const string RecompensationWindowType = "recompensation";
+
+    // Packs that a notice has announced, and that its feature shows.
+    private readonly List<GrantedItemPackInfo> _packToRemove = [];
+    private readonly List<CumulativeRewardsSummaryData> _cumulativeRewardsToShow = [];
+
+    /// <summary>True until the login's packs have been queued.</summary>
+    public bool IsFirstOpen { get; private set; } = true;
+
+    /// <summary>Raised when a queued pack is claimed or shown.</summary>
+    public DisposableEventEmitter<IEnumerable<Reward>> OnClaim { get; } = new();
+
+    private bool HasCumulativeSummary => _featureManager.Ref.IsEnabled(Feature.EnableCumulativeRewardsSummary);
+
+    /// <summary>Shows a pack when the player is next on the main screen.</summary>
+    public void QueueShowGrantedItemPack(GrantedItemPackInfo pack, bool isClaimable, bool isFromPlayerState)
+    {
+        bool IsKnown() => !isFromPlayerState || CheckIfAllBoostersInContent(pack.Boosters);
+
+        if (pack.WindowType == RecompensationWindowType)
+            M.UiQueueManager.AddElement(
+                ElementType.Recompensation,
+                () => IsOnMainScreenOrOffer() && IsKnown(),
+                () => Windows.Push<CompensationWindow>().Setup(pack, isClaimable)
+            );
+        else
+            M.UiQueueManager.AddElement(
+                ElementType.GrantedItemPack,
+                () => Windows.IsCurrentWindow<MainWindow>() && IsKnown(),
+                () => OnClaim.Invoke(isClaimable ? M.ShopManager.GiveGrantedItemPack(pack) : ShowAgain(pack))
+            );
+    }
+
+    private static bool IsOnMainScreenOrOffer() => Windows.GetCurrentWindow() is MainWindow or OfferPreview;
+
+    private static bool CheckIfAllBoostersInContent(IEnumerable<GrantedMultipliedBoosterInfo> boosters) =>
+        boosters.All(entry => ContentModel.Current.Boosters.ContainsKey(entry.Booster.BoosterId));
+
+    private static List<Reward> ShowAgain(GrantedItemPackInfo pack)
+    {
+        List<Reward> rewards = [.. pack.CreateRewards()];
+        M.ShopManager.ShowGrantedItemPack(pack.Id, rewards);
+        return rewards;
+    }
+
+    private void ShowGrantedItemPacks(PlayerStateReply state)
+    {
+        // A pack that was claimed while the wallet was on its way is shown by whoever claimed it.
+        bool IsWaiting(GrantedItemPackInfo pack) => !_packToRemove.Contains(pack) && !_claimedRewards.Contains(pack.Id);
+
+        List<GrantedItemPackInfo> claimable = [.. state.UnclaimedPacks.Where(IsWaiting)];
+        if (HasCumulativeSummary)
+        {
+            if (_cumulativeRewardsToShow.Count > 0)
+                M.UiQueueManager.AddElement(
+                    ElementType.GrantedItemPack,
+                    IsOnMainScreenOrOffer,
+                    () => Windows.Push<CumulativeRewardsPopupWindow>().Setup(_cumulativeRewardsToShow)
+                );
+            ClaimAllGrantedPacksAtOnce(claimable);
+        }
+        else
+            claimable.ForEach(pack => QueueShowGrantedItemPack(pack, isClaimable: true, isFromPlayerState: true));
+
+        foreach (var pack in state.UnacknowledgedPacks.Where(IsWaiting))
+            QueueShowGrantedItemPack(pack, isClaimable: false, isFromPlayerState: true);
+        _packToRemove.Clear();
+        IsFirstOpen = false;
+    }
+
+    private void ClaimAllGrantedPacksAtOnce(List<GrantedItemPackInfo> packs) =>
+        M.UiQueueManager.AddElement(
+            ElementType.GrantedItemPack,
+            Windows.IsCurrentWindow<MainWindow>,
+            () =>
+                M
+                    .ShopManager.GiveGrantedItemPacks(packs.ConvertAll(pack => pack.Id), OnClaim.Invoke, DestroyToken)
+                    .Forget()
+        );
+}

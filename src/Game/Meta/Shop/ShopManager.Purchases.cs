@@ -1,0 +1,166 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.Meta.Shop;
+
+public sealed partial class ShopManager
+{
+    // Popups that were opened empty at a purchase, oldest first. The next pack that is granted fills one.
+    private readonly Queue<RewardPopupWindow> _awaitingPopups = [];
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<IIAPPaymentManager> _iapPaymentManager;
+    private Service<PaymentService> _paymentService;
+
+    /// <summary>Raised with the item's id as soon as a purchase has been sent.</summary>
+    public event Action<string>? BuyItemWithId;
+
+    private RewardManager Rewards => _rewardManager.Ref;
+
+    /// <summary>Buys the chosen amount for game currency. False if it cannot be paid, or has a store price.</summary>
+    public bool TryPurchaseShopItem(ShopItemInfoState item, string purchaseUrl) =>
+        StartPurchase(item, purchaseUrl) is not null;
+
+    /// <summary>For an item that must cost game currency: a free one is not bought.</summary>
+    public bool TryPurchaseShopItem(ShopItemInfoState item, string purchaseUrl, Action? onComplete)
+    {
+        if (!item.Price.HasInGamePrice() || !TryPurchaseShopItem(item, purchaseUrl))
+            return false;
+        onComplete?.Invoke();
+        return true;
+    }
+
+    /// <summary>Buys from a preview, which hands over to the reward popup.</summary>
+    public bool TryPurchaseShopItem<TWindow>(
+        ShopItemInfoState item,
+        string purchaseUrl,
+        object? caller,
+        bool popInMiddle
+    )
+        where TWindow : Window
+    {
+        if (StartPurchase(item, purchaseUrl) is not { } popup)
+            return false;
+        if (caller is BoosterPreview preview)
+            popup.SetupFromBoosterPreview(preview);
+        else if (popInMiddle)
+        {
+            popup.SetupFromPreview();
+            // The caller may be of a subclass, which a search by class would miss.
+            M.WindowManager.PopInMiddle(caller as TWindow ?? M.WindowManager.GetWindow<TWindow>());
+        }
+        return true;
+    }
+
+    public void TryPurchasePnPShopItem(
+        PurchaseCustomizedOfferRequest request,
+        Action<PurchaseCustomizedOfferReply> callback
+    )
+    {
+        Connection.SendRequest(request, callback);
+        BuyItemWithId?.Invoke(request.Offer.ShopItemDescription.ShopItemId);
+    }
+
+    /// <summary>Buys an item that has a store price. Where there is no store, the player is told so.</summary>
+    public async Task<bool> PurchaseStoreItem(ShopItemInfoState item, string purchaseUrl)
+    {
+        var store = PlatformServices.Current.Payments;
+        if (!store.IsAvailable)
+        {
+            M.WindowManager.Push<InfoPopup>().Setup("shop_no_store_title", "shop_no_store", "", "common_ok");
+            return false;
+        }
+        if (await store.Purchase(item.ShopItemInfo, purchaseUrl, DestroyToken) is not { } pack)
+            return false;
+        item.Amount = 1;
+        InvokeBuyItemWithId(item);
+        GiveGrantedItemPack(pack);
+        return true;
+    }
+
+    public void SetProductPriceAndCurrency(string productId, IIAPPaymentLabel label) =>
+        _iapPaymentManager.Ref.SetProductLabel(label, productId);
+
+    /// <summary>Gives a pack, in the popup that a purchase has opened if there is one.</summary>
+    public List<Reward> GiveGrantedItemPack(GrantedItemPackInfo pack)
+    {
+        if (TakeAwaitingPopup() is not { } popup)
+            return Rewards.GiveGrantedItemPack(pack);
+        var rewards = Rewards.GiveGrantedItemPackWithoutPopup(pack);
+        popup.Setup(pack.Id, rewards);
+        return rewards;
+    }
+
+    public void ShowGrantedItemPack(long packId, List<Reward> rewards)
+    {
+        if (TakeAwaitingPopup() is { } popup)
+            popup.Setup(packId, rewards);
+        else
+            Rewards.ShowGrantedItemPack(packId, rewards);
+    }
+
+    public async Task<List<Reward>> GiveGrantedItemPacks(
+        List<long> packIds,
+        Action<List<Reward>>? onComplete = null,
+        CancellationToken cancellationToken = default
+    )
+    {
+        List<Reward> rewards;
+        if (packIds.Count > 0 && TakeAwaitingPopup() is { } popup)
+            popup.Setup(packIds, rewards = await Rewards.GiveGrantedItemPacksWithoutPopup(packIds));
+        else
+            rewards = await Rewards.GiveGrantedItemPacks(packIds, null, cancellationToken);
+        onComplete?.Invoke(rewards);
+        return rewards;
+    }
+
+    private RewardPopupWindow? StartPurchase(ShopItemInfoState item, string purchaseUrl)
+    {
+        var (price, amount, limit) = (item.Price, item.Amount, item.Limit);
+        if (price.HasInAppPrice || (!price.IsFree && !_paymentService.Ref.TrySpend(price.Price, amount)))
+            return null;
+
+        var popup = M.WindowManager.Push<RewardPopupWindow>();
+        _awaitingPopups.Enqueue(popup);
+        Connection.SendRequest<PurchaseShopItemReply>(
+            new PurchaseShopItemRequest
+            {
+                Id = item.Id,
+                NumOfItems = amount,
+                PurchaseUrl = purchaseUrl,
+            },
+            reply =>
+            {
+                if (reply.Reward is not null)
+                {
+                    GiveGrantedItemPack(reply.Reward);
+                    return;
+                }
+                // Refused: nothing will fill the popup, and nothing was charged.
+                M.WindowManager.PopInMiddle(TakeAwaitingPopup());
+                _paymentService.Ref.Refund(price.Price, amount);
+                item.Limit = limit;
+            }
+        );
+        InvokeBuyItemWithId(item);
+        item.Amount = 1;
+        return popup;
+    }
+
+    private void InvokeBuyItemWithId(ShopItemInfoState item)
+    {
+        if (item.Limit > 0)
+            item.Limit = Math.Max(0, item.Limit - item.Amount);
+        ShopSignalChannel.Get<ShopItemBoughtSignal>().Dispatch(item);
+        BuyItemWithId?.Invoke(item.Id);
+    }
+
+    private RewardPopupWindow? TakeAwaitingPopup()
+    {
+        while (_awaitingPopups.TryDequeue(out var popup))
+            if (M.WindowManager.Windows.Contains(popup))
+                return popup;
+        return null;
+    }
+}

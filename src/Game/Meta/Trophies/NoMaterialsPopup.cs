@@ -1,0 +1,7 @@
+namespace Fellbrook.Meta.Trophies;
+
+// TODO(trophies): only the members that other features call stand here.
+public sealed class NoMaterialsPopup : Window
+{
+    public void Setup(IReadOnlyList<MaterialPriceState> prices, bool showMultipleMaterials) { }
+}

@@ -1,0 +1,53 @@
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.UI.Screens.Payment;
+
+/// <summary>Says that a currency is short, and leads to the part of the shop that sells it.</summary>
+[Spawnable("Gui/Elements/Shop/NoCurrencyPopup")]
+public sealed class NoCurrencyPopup : SimpleWindowView
+{
+    private Button _goToShopButton = null!;
+    private Localizer _mainText = null!;
+    private AssetBundleImage _currencyImage = null!;
+    private Service<ShopWindowService> _shopWindowService;
+    private ManagerInstance<WindowManager> _windows;
+    private DIInstance<IGetCurrencyModel> _currencies;
+
+    public void Setup(bool showButton, string walletCurrency)
+    {
+        _mainText.Id = walletCurrency is WalletMainCurrency.HC or WalletMainCurrency.SC
+            ? "no_currency_popup_desc"
+            : "no_other_currency_popup_desc";
+        _currencyImage.AssetBundleEntry = _currencies.Ref.Get(walletCurrency)?.IconBig;
+        _goToShopButton.SetActive(showButton);
+        _goToShopButton.SetListener(() => GoToShopButtonAction(walletCurrency));
+        AddSubscription(UserCloseInput, CloseSelf);
+        NotifyWindowLoaded();
+    }
+
+    private static ShopItemCategory? CategoryOf(string currencyId) =>
+        currencyId switch
+        {
+            WalletMainCurrency.HC => ShopItemCategory.HARD_CURRENCY,
+            WalletMainCurrency.SC => ShopItemCategory.SOFT_CURRENCY,
+            WalletMainCurrency.SKILL_TOKENS => ShopItemCategory.TOKENS,
+            _ => null,
+        };
+
+    private void GoToShopButtonAction(string currencyId)
+    {
+        CloseSelf();
+        if (_windows.Ref.TryGetCurrentWindow<ShopPreview>(out var preview))
+            preview.CloseSelf();
+        _shopWindowService.Ref.PushOrGoToTab(CategoryOf(currencyId));
+    }
+
+    private Node Template() =>
+        Kit.Popup("no_currency_popup_title", out _returnButton, width: 800)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Row(Kit.Picture(out _currencyImage, 200)),
+                Kit.Body(out _mainText),
+                Kit.Row(Kit.PrimaryButton("no_currency_popup_go_to_shop", out _goToShopButton, Icons.Shop))
+            );
+}
