@@ -3,7 +3,7 @@ namespace Fellbrook.UI.Screens.MainScreen;
 // TODO(main-screen): only the members that other features call stand here.
 public sealed class MainWindow : Window
 {
-public void SetupPriceInfoCurrency(string currencyId) { }
+    public void SetupPriceInfoCurrency(string currencyId) { }
 
     public void TryOpenLuresPanelTutorial() { }
 
