@@ -33,7 +33,7 @@ internal static class BasicHuntFlow
                     Missed,
                     new GameplayFlowCancelRequestedConditionData()
                 ),
-                InOrder(Stalk(), NextHerd())
+                InOrder(FindHerd(), NextHerd())
             ),
             new IfConditionalStepData(
                 Killed,
@@ -43,16 +43,20 @@ internal static class BasicHuntFlow
             )
         );
 
-    private static FocusOnAnimalFlowStepData Stalk() =>
+    // The sonar comes after the focus, so that its turn to the best animal is the one that counts.
+    private static FocusOnAnimalFlowStepData FindHerd() =>
         new(FocusOnObjectType.CurrentLure, ZoomIn: false, UseOffset: true, MaxOffset: 6)
         {
-            ActionOnEnter = [new EnableSonarHUDButtonsActionData()],
-            ConditionToExit = [new SpawnNextSetOfAnimalsPressedConditionData()],
+            ActionOnExit = [new EnableSonarHUDButtonsActionData()],
         };
 
     private static GroupGameplayFlowStepData NextHerd() =>
         InOrder(
-            new ScareAnimalStepData { ActionOnEnter = [new DisableSonarNextAnimalsActionData()] },
+            new ScareAnimalStepData
+            {
+                ConditionToEnter = [new SpawnNextSetOfAnimalsPressedConditionData()],
+                ActionOnEnter = [new DisableSonarNextAnimalsActionData()],
+            },
             new DespawnAnimalsByTimerStepData(1.5f),
             new GetAnimalsFromServerStepData(RerollAnimals: true),
             new SpawnAnimalsGameplayFlowStepData { ActionOnExit = [new EnableShootButtonActionData(true)] }

@@ -1,0 +1,44 @@
+using Fellbrook.App;
+using Fellbrook.Hunt;
+
+namespace Fellbrook.Dev;
+
+/// <summary>Plays hunts, from the main screen's button to the summary's.</summary>
+public static class HuntCommands
+{
+    /// <summary>A whole hunt with a perfect shot. What it has earned, such as a new level, may then open a window.</summary>
+    [DriverCommand("hunt")]
+    public static void Hunt(this Driver driver)
+    {
+        driver.BeginHunt();
+        driver.Shoot(AimAt.Heart);
+        driver.LeaveSummary();
+    }
+
+    /// <summary>Presses the hunt button, and waits until the player can aim.</summary>
+    [DriverCommand("begin-hunt")]
+    public static void BeginHunt(this Driver driver)
+    {
+        driver.Click("HuntButton");
+        driver.WaitUntil(() => Cursor.IsCaptured);
+    }
+
+    /// <summary>Aims at an animal, by default the nearest, and fires.</summary>
+    public static Animal Shoot(this Driver driver, AimAt place, Animal? chosen = null)
+    {
+        var animal = driver.Aim(place, chosen);
+        driver.Key("space");
+        return animal;
+    }
+
+    [DriverCommand("leave-summary")]
+    public static void LeaveSummary(this Driver driver)
+    {
+        driver.WaitWindow<BasicHuntSummaryWindow>();
+        driver.Key("escape");
+        driver.WaitForHuntEnd();
+    }
+
+    public static void WaitForHuntEnd(this Driver driver) =>
+        driver.WaitUntil(() => !Game.Get<IGameModeManager>()!.IsGameplayInProgress());
+}
