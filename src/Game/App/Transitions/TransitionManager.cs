@@ -13,6 +13,7 @@ public sealed class TransitionManager : SceneBehaviourManager
     private ManagerInstance<LuresManager> _luresManager;
     private TransitionSceneBase _transitionScene = null!;
     private int _transitionCounter;
+    private bool _coversLocation;
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([_locationManager.Ref, _luresManager.Ref]);
@@ -69,8 +70,21 @@ public sealed class TransitionManager : SceneBehaviourManager
         _transitionScene = Scenes
             .LoadAdditive(SceneName, Templates.Get(typeof(AnimatedTransitionScene)))
             .Find<TransitionSceneBase>()!;
-        _locationManager.Ref.OnLocationChanging += ShowTransition;
-        _locationManager.Ref.OnLocationLoaded += HideTransition;
+        _locationManager.Ref.OnLocationChanging += () => CoverLocation(true);
+        _locationManager.Ref.OnLocationLoaded += () => CoverLocation(false);
+        _locationManager.Ref.OnLocationLoadFailed += () => CoverLocation(false);
         return Task.CompletedTask;
+    }
+
+    // Changes that overlap end in one load, so they count as one.
+    private void CoverLocation(bool covered)
+    {
+        if (covered == _coversLocation)
+            return;
+        _coversLocation = covered;
+        if (covered)
+            ShowTransition();
+        else
+            HideTransition();
     }
 }

@@ -27,7 +27,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
                     CloudShade = Color.Hex("#8d74a6"),
                     Seed = 12,
                 },
-                SunHeading = -82,
+                SunHeading = -108,
                 SunElevation = 20,
                 Sun = Color.Hex("#ffbd8e"),
                 SunIntensity = 1.1f,
@@ -122,7 +122,6 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
                 ]
         )
             planter.Put(near[kind], heading * side, range, scale);
-        planter.KeepSightOf(0, 75, 16);
         planter.Sow(near, new(20, 46, 80) { Chance = point => Ramp(17, 28, MathF.Abs(HeadingOf(point))) });
         Prop[] middle = [.. Woods(Distance.Middle), Trees.Spruce(1, Color.Hex("#3c6048"), Distance.Middle)];
         planter.Sow(middle, new(170, 78, 175, 66) { Chance = point => Ramp(0.35f, 0.55f, Patch(point, 26, 7)) });

@@ -169,10 +169,10 @@ internal sealed class Scenery
         var shape = new MeshBuilder(Land.Seed);
         foreach (var (a, b, c, color) in TerrainFaces())
             if (
-                Landscape.RangeOf(a) is > 4.5f and < 50
+                Landscape.RangeOf(a) is > 3 and < 50
                 && MathF.Abs(Landscape.HeadingOf(a)) < 58
                 && Math.Min(a.Y, Math.Min(b.Y, c.Y)) > Landscape.WaterLevel
-                && shape.Range(0.1f, 0.75f) < Land.Patch(a, 3.5f, 3)
+                && shape.Range(0.1f, 0.75f) < Land.Patch(a, 3.5f, 3) * Maths.Lerp(0.35f, 1, Landscape.RangeOf(a) / 18)
             )
                 shape.Triangle(a, b, c, color);
         return shape.Build();

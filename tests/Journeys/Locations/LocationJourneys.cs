@@ -1,0 +1,100 @@
+using System.Numerics;
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class LocationJourneys : Journey
+{
+    private static LocationManager Locations => Get<LocationManager>();
+    private static bool IsCovered => Scenes.Named(TransitionManager.SceneName)!.Find<Localizer>()?.IsActiveAndEnabled == true;
+
+    [Fact]
+    public void InEverySceneAnimalsSpawnUnseenAndWalkOnDryGroundInSight()
+    {
+        Start();
+        foreach (var entry in Grounds.All.SelectMany(ground => new[] { ground.Scene, ground.SecondScene }))
+        {
+            Finish(Locations.ChangeLocationAndDownloadAssetsAsync(Locations.CurrentLocationState!, entry));
+            var location = Assert.Single(Scenes.FindAll<Location>(includeInactive: true));
+            var paths = location.PathsContainer.GetAllInChildren<AnimalPath>().ToList();
+            Assert.NotEmpty(paths);
+            Assert.All(
+                paths.SelectMany(path => path.GetSpawnPoints()),
+                point => Assert.NotInRange(location.LocationCamera.WorldToViewportPoint(point.WorldPosition).X, -0.1f, 1.1f)
+            );
+            var waterLevel = location.WaterRenderer?.SceneObject.Position.Y ?? -1;
+            foreach (var path in paths)
+                for (var walked = 0f; walked < path.SampledCurves.Sum(curve => curve.Length); walked += 0.5f)
+                {
+                    path.GetPositionAndDirectionAtDistance(walked, out var foot, out _);
+                    var sight = foot + Vector3.Up * 0.25f - location.PlayerPosition;
+                    Assert.True(foot.Y > waterLevel, $"{entry}: a trail is under water at {foot}");
+                    Assert.False(Physics.Raycast(location.PlayerPosition, sight.Normalized, out _, sight.Length(), Layers.Mask("Terrain")), $"{entry}: the ground hides {foot}");
+                }
+        }
+    }
+
+    [Fact]
+    public void AFailedChangeLiftsItsCoverAndCanBeTriedAgain()
+    {
+        var broken = true;
+        AnswerHttp = path => broken && path.Contains("location-marsh") ? 404 : null;
+        AllowError("location-marsh");
+        Start(save => save.Player.Locations.Add("marsh"));
+        AllowError("No owned lures");
+
+        var failed = Locations.ChangeLocationWithLureAndTransitionAsync("marsh");
+        Assert.True(IsCovered);
+        Finish(failed);
+        Assert.Equal("Failed to change location", failed.Exception?.InnerException?.Message);
+        Assert.False(IsCovered);
+
+        broken = false;
+        Finish(Locations.ChangeLocationWithLureAndTransitionAsync("marsh"));
+        Assert.Equal("marsh", Locations.CurrentLocation?.SceneObject.Name);
+        WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.DefaultSpotId);
+    }
+
+    [Fact]
+    public void StayingSendsNothingAndOverlappingChangesLeaveOneScene()
+    {
+        Start();
+        var meadow = Locations.CurrentLocationState!;
+        Assert.True(Locations.ChangeLocationAndDownloadAssetsAsync(meadow).IsCompletedSuccessfully);
+        Assert.Empty(Requests<SetHuntSpotRequest>());
+
+        Locations.ChangeLocationAndDownloadAssets(meadow, overrideLocationAsset: Grounds.Marsh.Scene);
+        Finish(Locations.ChangeLocationAndDownloadAssetsAsync(meadow, Grounds.Savanna.Scene));
+        Driver.Wait(2);
+        Assert.False(IsCovered);
+        Assert.Equal("savanna", Assert.Single(Scenes.FindAll<Location>(includeInactive: true)).SceneObject.Name);
+    }
+
+    [Fact]
+    public void RebuildingTheBatchesKeepsTheScenery()
+    {
+        Start();
+        var batcher = Locations.CurrentLocation!.VegetationBatcher;
+        var before = Triangles();
+        Assert.InRange(before, 10_000, 60_000);
+
+        batcher.ChangeSortingOrder(SortOrderSettings.FRONT_TO_BACK);
+        batcher.ChangeSortingOrder(SortOrderSettings.BACK_TO_FRONT);
+        Assert.Equal(before, Triangles());
+        Assert.False(batcher.BatchedObjectsContainer.ActiveSelf);
+
+        int Triangles() => batcher.LobbyBatches.SelectMany(sector => sector).Sum(batch => batch.Mesh!.TriangleCount);
+    }
+
+    private void Finish(Task change)
+    {
+        Driver.WaitUntil(() => change.IsCompleted, 120);
+        Driver.Step();
+    }
+}
