@@ -12,6 +12,7 @@ public sealed partial class Location
     [Recipe(LocationRecipe.Kind)]
     private Node Make(LocationRecipe recipe, AssetBundle bundle)
     {
+        _sceneName = recipe.Name;
         var air = recipe.Atmosphere;
         var parts = bundle
             .Get<Model>(LocationRecipe.ModelAsset)

@@ -6,6 +6,8 @@ public readonly record struct SummaryPosition(SceneObject AnimalPosition, SceneO
 /// <summary>The root of a location's scene, through which the hunt finds everything in it.</summary>
 public sealed partial class Location : SceneBehaviour
 {
+    private string? _sceneName;
+
     /// <summary>The hunter's eye.</summary>
     public Vector3 PlayerPosition { get; set; }
     public LocationBatcher VegetationBatcher { get; set; } = null!;
@@ -68,6 +70,8 @@ public sealed partial class Location : SceneBehaviour
 
     protected override void OnCreated()
     {
+        // A bundle names the root after its asset, which is the same for all; settings and reports go by this name.
+        SceneObject.Name = _sceneName ?? SceneObject.Name;
         if (Game.Instance is not null)
             AnimalSpawner = new AnimalSpawner(this);
     }

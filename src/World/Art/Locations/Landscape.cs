@@ -72,7 +72,7 @@ internal abstract class Landscape(Ground ground, bool second)
     {
         var deep = Undergrowth.Sprigs(1, Color.Hex(dark));
         Prop[] sprigs = [deep, deep, Undergrowth.Sprigs(2, Color.Hex(light))];
-        planter.Sow(sprigs, new(260, 5.5f, 44, 48));
+        planter.Sow(sprigs, new(280, 3.5f, 44, 48));
         // The summary looks at this patch from close by.
         planter.Sow(sprigs, new(70, 27, 42, 14));
     }

@@ -158,7 +158,7 @@ internal sealed class Meadow(bool second) : Landscape(Grounds.Meadow, second)
         );
         planter.Sow(
             [Undergrowth.Flowers(3, Color.Hex("#ffd84a"), spikes: false), Daisies()],
-            new(70, 6, 48, 50) { Chance = point => Ramp(0.45f, 0.6f, Patch(point, 5, 6)), Scale = (0.9f, 1.15f) }
+            new(80, 3.8f, 48, 50) { Chance = point => Ramp(0.45f, 0.6f, Patch(point, 5, 6)), Scale = (0.9f, 1.15f) }
         );
         SowSprigs(planter, "#4c8a3a", "#a9c75a");
     }
