@@ -12,7 +12,8 @@ namespace Fellbrook.Journeys;
 public sealed class LocationJourneys : Journey
 {
     private static LocationManager Locations => Get<LocationManager>();
-    private static bool IsCovered => Scenes.Named(TransitionManager.SceneName)!.Find<Localizer>()?.IsActiveAndEnabled == true;
+    private static bool IsCovered =>
+        Scenes.Named(TransitionManager.SceneName)!.Find<Localizer>()?.IsActiveAndEnabled == true;
 
     [Fact]
     public void InEverySceneAnimalsSpawnUnseenAndWalkOnDryGroundInSight()
@@ -26,7 +27,8 @@ public sealed class LocationJourneys : Journey
             Assert.NotEmpty(paths);
             Assert.All(
                 paths.SelectMany(path => path.GetSpawnPoints()),
-                point => Assert.NotInRange(location.LocationCamera.WorldToViewportPoint(point.WorldPosition).X, -0.1f, 1.1f)
+                point =>
+                    Assert.NotInRange(location.LocationCamera.WorldToViewportPoint(point.WorldPosition).X, -0.1f, 1.1f)
             );
             var waterLevel = location.WaterRenderer?.SceneObject.Position.Y ?? -1;
             foreach (var path in paths)
@@ -35,7 +37,16 @@ public sealed class LocationJourneys : Journey
                     path.GetPositionAndDirectionAtDistance(walked, out var foot, out _);
                     var sight = foot + Vector3.Up * 0.25f - location.PlayerPosition;
                     Assert.True(foot.Y > waterLevel, $"{entry}: a trail is under water at {foot}");
-                    Assert.False(Physics.Raycast(location.PlayerPosition, sight.Normalized, out _, sight.Length(), Layers.Mask("Terrain")), $"{entry}: the ground hides {foot}");
+                    Assert.False(
+                        Physics.Raycast(
+                            location.PlayerPosition,
+                            sight.Normalized,
+                            out _,
+                            sight.Length(),
+                            Layers.Mask("Terrain")
+                        ),
+                        $"{entry}: the ground hides {foot}"
+                    );
                 }
         }
     }

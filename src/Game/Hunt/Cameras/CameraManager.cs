@@ -31,6 +31,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
     public event Action<ECameraState>? OnCameraStateChanged;
 
     /// <summary>Null until the first location has loaded.</summary>
+    [field: Transient]
     public Camera LocationCamera { get; private set; } = null!;
     public PlayerPositioner PlayerPositioner => _playerPositioner;
     public WeaponShaker WeaponShaker => _weaponShaker;
@@ -52,6 +53,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
         }
     }
 
+    [field: Transient]
     public Camera CurrentMinigameCamera
     {
         get;
