@@ -2,6 +2,9 @@ namespace Fellbrook.Hunt;
 
 public sealed partial class Animal
 {
+    /// <summary>The summary looks at a point a metre up: any closer, and the feet of a fox would leave the picture.</summary>
+    private const float ClosestSummary = 0.7f;
+
     private static readonly string[] LegNames = ["FRONT_LEFT", "FRONT_RIGHT", "BACK_LEFT", "BACK_RIGHT"];
 
     /// <summary>Makes an animal of a model whose bones and clips have the usual names.</summary>
@@ -35,7 +38,7 @@ public sealed partial class Animal
             AnimalDieDustParticle = dust,
             // Displays are framed for a stag, so every species is brought near to its size.
             AlbumSettings = new(Scale: 1 / recipe.Framing),
-            SummaryDisplaySettings = new(FovMultiplier: recipe.Framing),
+            SummaryDisplaySettings = new(FovMultiplier: Math.Max(recipe.Framing, ClosestSummary)),
         };
         animal.AddVitalHitbox(OrganHitType.Head, Bone("Brain"));
         animal.AddVitalHitbox(OrganHitType.Lungs, Bone("Lungs"));

@@ -127,7 +127,8 @@ public sealed partial class Animal : SceneBehaviour
         StopMovingAnimalFromCode();
         StateSwitcher.Summary();
         Get<AnimalIK>()?.Enabled = false;
-        PathFollow.OrNull()?.DestroyComponent();
+        // At once, or it would put the animal back on its path later in this frame.
+        PathFollow.OrNull()?.DestroyComponentNow();
         _blood.OrNull()?.DestroyComponent();
         var place = location.GroundSummaryPosition.AnimalPosition;
         SceneObject.SetPositionAndRotation(place.Position, place.Rotation);

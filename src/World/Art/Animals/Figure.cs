@@ -50,9 +50,9 @@ public sealed class Figure
                 Yaw = 48,
                 Pitch = 4,
                 Focus = HeadBounds(0.24f),
-                Margin = 0.02f,
+                Margin = 0.05f,
             },
-            turn: 22
+            turn: 16
         );
 
     public byte[] Face(int size) =>
@@ -78,7 +78,7 @@ public sealed class Figure
                 Yaw = 66,
                 Pitch = 6,
             },
-            turn: 22
+            turn: 16
         );
 
     public byte[] Outline(int size) =>

@@ -33,7 +33,7 @@ public sealed class Poser(Skeleton bones)
 
     /// <summary>The feet stand apart, so that all four legs show from the side.</summary>
     public void Stand() =>
-        Array.ForEach(bones.Legs, leg => Step(leg, (leg.IsFront ? 0.05f : -0.08f) * (leg.IsLeft ? -1 : 1)));
+        Array.ForEach(bones.Legs, leg => Step(leg, (leg.IsFront ? -0.05f : -0.08f) * (leg.IsLeft ? -1 : 1)));
 
     /// <summary>Puts a foot exactly that far ahead of and above its resting place, however the trunk is posed.</summary>
     /// <param name="fold">From 0, planted, to 1, tucked up in mid-swing.</param>

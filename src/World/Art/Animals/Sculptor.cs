@@ -138,25 +138,26 @@ public sealed partial class Sculptor
     {
         var (skull, snout, stop) = (Anatomy.Head.Cranium, Anatomy.Head.Muzzle, Anatomy.Head.Stop);
         var drop = (snout.Y - skull.Y) * 0.62f;
-        var coat = new Paint(
-            (centre, normal) =>
-                Pelt.Chin is { } chin && normal.Y < -0.15f ? Color.Hex(chin)
-                : centre.Z > stop + 0.08f ? Or(Pelt.Muzzle ?? Pelt.Face)
-                : Or(Pelt.Face)
-        );
-        _shape.Tube(
-            [
-                Cut(-0.2f, 0, skull * 0.5f),
-                Cut(-0.04f, 0, skull * 0.92f),
-                Cut(stop * 0.45f, 0, skull),
-                Cut(stop - 0.06f, drop * 0.2f, Vector2.Lerp(skull, snout, 0.28f)),
-                Cut(stop + 0.08f, drop * 0.9f, snout * 1.17f),
-                Cut(0.93f, drop, snout),
-                Cut(1, drop, snout * 0.72f),
-            ],
-            coat,
-            Sides(10)
-        );
+        var brow = Cut(stop - 0.06f, drop * 0.2f, Vector2.Lerp(skull, snout, 0.28f));
+        Ring[] cuts =
+        [
+            Cut(-0.24f, 0, skull * 0.3f),
+            Cut(-0.06f, 0, skull * 0.88f),
+            Cut(stop * 0.45f, 0, skull),
+            brow,
+            Cut(stop + 0.08f, drop * 0.9f, snout * 1.17f),
+            Cut(0.93f, drop, snout),
+            Cut(1, drop, snout * 0.72f),
+        ];
+        for (var i = 1; i < cuts.Length; i++)
+        {
+            var colour = Or(cuts[i - 1].Centre.Z > stop ? Pelt.Muzzle ?? Pelt.Face : Pelt.Face);
+            AddSlice(
+                cuts[i - 1],
+                cuts[i],
+                new Paint((_, normal) => Pelt.Chin is { } chin && normal.Y < -0.2f ? Color.Hex(chin) : colour)
+            );
+        }
         _shape.Blob(
             new(0, drop + snout.Y * 0.35f, 0.98f),
             new(snout.X * 0.66f, snout.Y * 0.52f, 0.06f),
@@ -165,26 +166,36 @@ public sealed partial class Sculptor
         );
 
         // Hunters look ahead, and grazers to the sides.
-        var brow = Vector2.Lerp(skull, snout, 0.28f);
         var eye =
-            Anatomy.Legs.Foot == Foot.Paw
-                ? new Vector3(brow.X * 0.64f, brow.Y * 0.5f + drop * 0.2f, stop - 0.035f)
-                : new(brow.X * 0.84f, brow.Y * 0.45f + drop * 0.2f, stop - 0.1f);
-        var eyeRadius = Math.Min(Anatomy.Head.Length < 0.3f ? 0.062f : 0.05f, 0.02f / Anatomy.Head.Length);
+            brow.Centre
+            + (
+                Anatomy.Legs.Foot == Foot.Paw
+                    ? new Vector3(brow.HalfWidth * 0.64f, brow.HalfHeight * 0.54f, 0.008f)
+                    : new(brow.HalfWidth * 0.81f, brow.HalfHeight * 0.46f, -0.03f)
+            );
+        var radius = Math.Min(skull.X * 0.2f, 0.019f / Anatomy.Head.Length);
         _shape.BothSides(isLeft =>
         {
-            _shape.On(_bones.Head).Blob(eye, new Vector3(1.1f, 0.85f, 1.2f) * eyeRadius, "#14100d", detail: 0);
+            _shape.On(_bones.Head).Blob(eye, new Vector3(1.15f, 0.9f, 1.2f) * radius, "#14100d", detail: 0);
             if (_isFine)
-                _shape.Blob(
-                    eye + new Vector3(0.6f, 0.35f, 0.62f) * eyeRadius,
-                    new(eyeRadius * 0.28f),
-                    "#ffffff",
-                    detail: 0
-                );
+                _shape.Blob(eye + new Vector3(0.6f, 0.35f, 0.62f) * radius, new(radius * 0.28f), "#ffffff", detail: 0);
             AddEar(_bones.Ears[isLeft ? 1 : 0]);
         });
 
         static Ring Cut(float z, float y, Vector2 half) => new(new(0, y, z), half.X, half.Y);
+    }
+
+    /// <summary>Joins two upright rings by shearing a straight tube, since a bent one would tilt them.</summary>
+    private void AddSlice(Ring rear, Ring front, Paint paint)
+    {
+        var span = front.Centre - rear.Centre;
+        using (_shape.At(Matrix4x4.CreateTranslation(rear.Centre) with { M32 = span.Y / span.Z }))
+            _shape.Tube(
+                [rear with { Centre = default }, front with { Centre = span.WithY(0) }],
+                paint,
+                Sides(10),
+                capped: rear.Centre.Z < -0.2f || front.Centre.Z == 1
+            );
     }
 
     /// <summary>A leaf with a ridge behind and a hollow in front, which faces forward and outward.</summary>

@@ -33,7 +33,7 @@ public static partial class Anatomies
         Ear = new(new(.42f, -.24f, .02f), .12f, .4f),
         Legs = new(Foot.Hoof, .045f, .22f, .27f, .8f),
         Tail = [new(-.67f, .86f, .025f), new(-.75f, .76f, .018f), new(-.77f, .58f, .014f), new(-.77f, .46f, .016f), new(-.77f, .38f, .04f), new(-.77f, .26f, 0)],
-        Pelt = new("#403a39", "#57504d", "#39322f") { Face = "#49423f", Muzzle = "#665c56", Socks = "#37312f", TailTip = "#201c1a" },
+        Pelt = new("#524a47", "#6b625d", "#49403b") { Face = "#49423f", Muzzle = "#665c56", Socks = "#37312f", TailTip = "#201c1a" },
         Voice = new(82, .35f, 380, 1.6f, .15f, 21),
         Features = buffalo => buffalo.OnTemples(() =>
         {

@@ -27,7 +27,7 @@ public static partial class Anatomies
         Ear = new(new(.13f, .44f, -.02f), .135f),
         Legs = new(Foot.Paw, .036f, .2f, .3f, 1.2f),
         Tail = [new(-.58f, .86f, .04f), new(-.73f, .76f, .065f), new(-.84f, .60f, .085f), new(-.90f, .45f, .07f), new(-.93f, .37f, .045f), new(-.97f, .28f, 0)],
-        Pelt = new("#4f555e", "#8f959b", "#e4e2da") { Throat = "#e4e2da", Chin = "#eceae2", Face = "#7f858c", Muzzle = "#a9a9a4", Ears = "#4a4f57", Socks = "#c3c0b6", TailTip = "#33363c" },
+        Pelt = new("#646a73", "#a6abb0", "#e4e2da") { Throat = "#e4e2da", Chin = "#eceae2", Face = "#7f858c", Muzzle = "#a9a9a4", Ears = "#4a4f57", Socks = "#c3c0b6", TailTip = "#33363c" },
         Voice = new(350, .42f, 560, 2.2f, .03f),
         Features = wolf =>
         {

@@ -38,7 +38,7 @@ public static partial class Anatomies
         Ear = new(new(.26f, .20f, -.26f), .09f),
         Legs = new(Foot.Hoof, .026f, .29f, .35f, .85f),
         Tail = [new(-.50f, .85f, .03f), new(-.56f, .82f, .03f), new(-.57f, .75f, 0)],
-        Pelt = new("#473023", "#634530", "#3d2b21") { Neck = "#4c3425", Face = "#5f4330", Muzzle = "#7a5b43", Socks = "#b3a18a", Nose = "#4a372b" },
+        Pelt = new("#583b2a", "#79553a", "#4c362a") { Neck = "#4c3425", Face = "#5f4330", Muzzle = "#7a5b43", Socks = "#b3a18a", Nose = "#4a372b" },
         Voice = new(88, .25f, 420, 1.3f, .25f, 0, 2),
         Features = moose =>
         {

@@ -12,7 +12,7 @@ public static partial class Anatomies
         Ear = new(new(.16f, .33f, -.04f), .14f, 1),
         Legs = new(Foot.Paw, .076f, .2f, .2f, .55f),
         Tail = [new(-.66f, .76f, .05f), new(-.73f, .72f, .05f), new(-.76f, .65f, 0)],
-        Pelt = new("#8a6039", "#6c4529", "#4b301e") { Face = "#7d5533", Muzzle = "#bd9867", Ears = "#553621", Socks = "#422a1b" },
+        Pelt = new("#9a6d42", "#7e5231", "#593a25") { Face = "#7d5533", Muzzle = "#bd9867", Ears = "#553621", Socks = "#422a1b" },
         Voice = new(74, .4f, 480, 1.5f, .55f, 23),
     };
 

@@ -1,0 +1,155 @@
+using Fellbrook.Assets;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.State;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class AnimalJourneys : Journey
+{
+    public static TheoryData<string> AllSpecies => [.. Bestiary.All.Select(species => species.Id)];
+
+    private LocationManager Locations => Get<LocationManager>();
+    private Location Location => Locations.CurrentLocation!;
+
+    [Theory]
+    [MemberData(nameof(AllSpecies))]
+    public void ASpeciesWalksInOnTheGroundAndFallsOrFleesAtAShot(string id)
+    {
+        var species = Bestiary.Find(id);
+        Visit(species);
+        var (prey, other) = (Spawn(species), Spawn(species));
+        var camera = Location.LocationCamera;
+        Assert.True(Vector3.Distance(prey.SceneObject.Position, other.SceneObject.Position) > 1);
+        Assert.False(IsInView(prey));
+
+        for (var seconds = 0; !IsInView(prey); seconds++)
+        {
+            Assert.True(seconds < 40, "It never came into view.");
+            Driver.Wait(1);
+            Assert.InRange(Feet(prey).Min(HeightAboveGround), 0, 0.25f * species.ShoulderHeight);
+        }
+
+        var eye = camera.SceneObject.Position;
+        foreach (var organ in prey.AnimalVitalHitboxes)
+            Assert.True(
+                prey.ColliderHelper.Raycast(new Ray(eye, organ.TransformReference.Position - eye), out _),
+                $"{organ.HitType} lies outside the body."
+            );
+        Assert.False(prey.ColliderHelper.Raycast(new Ray(eye, prey.Lungs.Position + 4 * Vector3.Up - eye), out _));
+
+        prey.OnKillAnimal(bleed: true, new());
+        other.StateSwitcher.Detected();
+        other.StateSwitcher.SetState(EAnimalState.Run);
+        other.StartDetectedBehaviour();
+        var startled = other.SceneObject.Position;
+        Driver.Wait(2.5f);
+
+        Assert.Equal(
+            (EAnimalState.Death, EAnimalState.Run),
+            (prey.StateSwitcher.CurrentState, other.StateSwitcher.CurrentState)
+        );
+        Assert.InRange(HeightAboveGround(prey.Lungs), 0, 0.4f * species.ShoulderHeight);
+        Assert.InRange(Vector3.Distance(startled, other.SceneObject.Position), 6, 25);
+        Assert.InRange(HeightAboveGround(other.SceneObject), -0.15f, 0.15f);
+
+        prey.OnSummaryWindow(Location);
+        Driver.Wait(5);
+        Assert.True(
+            Vector3.Distance(Location.GroundSummaryPosition.AnimalPosition.Position, prey.SceneObject.Position) < 0.01f
+        );
+        Assert.InRange(HeightAboveGround(prey.Lungs), 0.5f * species.ShoulderHeight, species.ShoulderHeight);
+
+        bool IsInView(Animal animal) =>
+            camera.WorldToViewportPoint(animal.Lungs.Position) is { X: > 0 and < 1, Z: > 0 };
+    }
+
+    [Theory]
+    [InlineData("deer", EAnimalState.Walk)]
+    [InlineData("rhino", EAnimalState.Trot)]
+    [InlineData("fox", EAnimalState.Sneak)]
+    [InlineData("wolf", EAnimalState.Run)]
+    public void PlantedFeetDoNotSlide(string id, EAnimalState gait)
+    {
+        Start();
+        var species = Bestiary.Find(id);
+        var animal = Spawn(species, onPath: false);
+        animal.StateSwitcher.SetState(gait, first: true);
+        Driver.Wait(1);
+
+        var planted = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = Feet(animal).Select(foot => foot.Position).ToList();
+            Driver.Step(1);
+            foreach (var (was, now) in before.Zip(Feet(animal).Select(foot => foot.Position)))
+                if (Math.Max(was.Y, now.Y) - animal.SceneObject.Position.Y < 0.078f * species.ShoulderHeight)
+                {
+                    planted++;
+                    Assert.InRange(Vector3.Distance(was, now), 0, 0.012f);
+                }
+        }
+        Assert.True(planted > 40, $"Feet were down for only {planted} frames.");
+    }
+
+    [Fact]
+    public void AnAnimalWalksAPathBackwardWithoutJumpsPausesAtAStopAndHaltsAtTheEnd()
+    {
+        Start();
+        var path = new SceneObject("Path").Add(
+            AnimalPath.Through([new(-9, 0, 20), new(-6, 0, 20), new(-4, 0, 21), new(1, 0, 20), new(3, 0, 20)])
+        );
+        path.Anchor(3).StopSettings = EPathStopSettings.Stop;
+        var animal = Spawn(Bestiary.Find("deer"), onPath: false);
+        List<EAnimalState> states = [];
+        animal.StateSwitcher.OnStateChanged += (_, state) => states.Add(state);
+        animal.PathFollow.Setup(path.Anchor(4));
+
+        for (var step = 0; step < 250; step++)
+        {
+            var before = animal.SceneObject.Position;
+            Driver.Wait(0.1f);
+            Assert.InRange(before.X - animal.SceneObject.Position.X, -0.001f, 0.13f);
+        }
+
+        Assert.True(animal.ReachedEndOfPath);
+        Assert.Equal([EAnimalState.Walk, EAnimalState.Idle, EAnimalState.Walk, EAnimalState.Idle], states);
+        Assert.InRange(animal.SceneObject.Position.X, -6.5f, -6);
+    }
+
+    private static SceneObject[] Feet(Animal animal) =>
+        [animal.FlBone!, animal.FrBone!, animal.BlBone!, animal.BrBone!];
+
+    private static float HeightAboveGround(SceneObject part)
+    {
+        Assert.True(
+            Physics.Raycast(part.Position.WithY(100), Vector3.Down, out var ground, layerMask: Animal.GroundLayerMask)
+        );
+        return part.Position.Y - ground.Point.Y;
+    }
+
+    private void Visit(Species species)
+    {
+        Start();
+        if (species.Ground != Grounds.Meadow)
+        {
+            EditSave(save =>
+            {
+                save.UnlockLocation(species.Ground.Id);
+                (save.Player.LocationId, save.Player.HuntSpotId) = (species.Ground.Id, species.Ground.DefaultSpotId);
+            });
+            Restart();
+        }
+        Locations.LocationVisible = true;
+    }
+
+    private Animal Spawn(Species species, bool onPath = true)
+    {
+        var state = Locations.LocationStates[species.Ground.Id].Animals().Single(animal => animal.Id == species.Id);
+        var holder = new SceneObject("Holder").Add<AssetBundleSceneObject>();
+        var spawning = Location.AnimalSpawner.SpawnAnimalAsync(state, holder, onPath, new GameModeData(), default);
+        Driver.WaitUntil(() => spawning.IsCompleted);
+        return holder.Object!.Require<Animal>();
+    }
+}
