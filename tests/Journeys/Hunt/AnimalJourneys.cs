@@ -39,7 +39,7 @@ public sealed class AnimalJourneys : Journey
             );
         Assert.False(prey.ColliderHelper.Raycast(new Ray(eye, prey.Lungs.Position + 4 * Vector3.Up - eye), out _));
 
-        prey.OnKillAnimal(bleed: true, new());
+        prey.OnKillAnimal(bleed: true, new(HuntTuning.Basic()));
         other.StateSwitcher.Detected();
         other.StateSwitcher.SetState(EAnimalState.Run);
         other.StartDetectedBehaviour();
