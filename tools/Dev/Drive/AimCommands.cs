@@ -46,7 +46,7 @@ public static class AimCommands
             if (framesOnTarget == FramesOnTarget)
                 return animal;
         }
-        throw new DriverException($"Could not aim at: {place}");
+        throw new DriverException($"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}.");
     }
 
     [DriverCommand("aim")]

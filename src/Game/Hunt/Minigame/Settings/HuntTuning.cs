@@ -20,7 +20,7 @@ public static class HuntTuning
             FailCameraAngularOffsetRange = new(0.5f, 1.5f),
             TransitionToPointFastAnimationCurve = Curve.EaseInOut(toTime: 0.35f),
             MovementDriverData = Mouse(),
-            AimDriverData = new() { TargetingMaxAngle = 5, SteadyHandMaxAngle = 3 },
+            AimDriverData = new() { TargetingMaxAngle = 5, SteadyHandMaxAngle = 3.75f },
             ZoomDriverData = new()
             {
                 Kind = ZoomDriverKind.DontUseOnTargetZooming,
