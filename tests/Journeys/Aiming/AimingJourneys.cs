@@ -48,12 +48,13 @@ public sealed class AimingJourneys : ShootingRange
         Assert.InRange(far, 3, 7);
         Assert.Equal(0, Turn(() => Driver.Wait(1)), 0.001f);
         Assert.True(Turn(() => Driver.Run("key-down d\nwait 0.5\nkey-up d")) > 1);
-        Assert.Equal(0, Hunt.MinigameContextData.ZoomFactor);
+        Assert.Equal(Cameras.ScopeFieldOfView, Cameras.LocationCamera.FieldOfView);
 
         var deer = Spawn("deer", at: new(-6, 0, 28));
         var ring = deer.GetAimThresholdForOrgan(OrganHitType.Heart);
         Driver.Aim(AimAt.Heart);
         Assert.True(deer.GetAimThresholdForOrgan(OrganHitType.Heart) > 2 * ring);
+        Assert.Equal(Cameras.CameraGameplaySettings.ScopeMaxFieldOfView, Cameras.LocationCamera.FieldOfView);
         Assert.InRange(Turn(() => Driver.Look(1, 0)), 0.005f, 0.02f);
 
         Driver.Aim(AimAt.Miss);
@@ -170,6 +171,42 @@ public sealed class AimingJourneys : ShootingRange
         Assert.Equal(0, deer.RunSpeedMultiplier);
         pause.UnPauseGameplay();
         Assert.Equal(1, deer.RunSpeedMultiplier);
+    }
+
+    [Theory]
+    [InlineData(InputSelector.InputMode.AnalogStick)]
+    [InlineData(InputSelector.InputMode.HiddenAnalogStick)]
+    [InlineData(InputSelector.InputMode.HoldScreenAndShoot)]
+    public void TheOtherInputModesLookByDragging(InputSelector.InputMode mode)
+    {
+        Open();
+        Window.GetInChildren<InputSelector>()!.SetInputMode(mode);
+        Assert.False(Cursor.IsCaptured);
+        Driver.Run("click-at 640 360\nmouse-down");
+        Assert.True(Turn(() => Driver.Run("move 80 0\nwait 0.1")) > 1);
+        Driver.Run("mouse-up\nwait 0.1");
+        Assert.Equal(0, Turn(() => Driver.Wait(0.5f)), 0.001f);
+    }
+
+    [Fact]
+    public void TheViewReturnsFromTheSummaryToWhereTheShotWasFired()
+    {
+        Open();
+        var deer = Spawn("deer", at: new(-6, 0, 28));
+        Driver.Aim(AimAt.Heart);
+        Fire();
+        Minigame.StopMinigame();
+        var aim = Hunt.GetAimRay();
+        Cameras.SwitchToBulletCam();
+        Cameras.SetupSummaryCam(deer);
+        Driver.Step(2);
+        Assert.NotEqual(aim.Origin, Hunt.GetAimRay().Origin);
+
+        Cameras.StopCameraFovUpdate(true);
+        Cameras.ResetLocationCamera(goToDefaultPosition: true);
+        Driver.Step(2);
+        Assert.InRange(Vector3.Distance(aim.PointAt(1), Hunt.GetAimRay().PointAt(1)), 0, 0.001f);
+        Assert.Equal(Cameras.LobbyFieldOfView, Cameras.LocationCamera.FieldOfView);
     }
 
     [Theory]

@@ -40,8 +40,6 @@ public sealed partial class Animal
             AlbumSettings = new(Scale: 1 / recipe.Framing),
             SummaryDisplaySettings = new(FovMultiplier: Math.Max(recipe.Framing, ClosestSummary)),
         };
-        animal.AddVitalHitbox(OrganHitType.Head, Bone("Brain"));
-        animal.AddVitalHitbox(OrganHitType.Lungs, Bone("Lungs"));
         animal.AnimalAfterShotBehaviour.Value.SetPreset(new());
 
         return node.With(animal)

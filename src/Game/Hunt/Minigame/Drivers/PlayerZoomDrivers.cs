@@ -26,7 +26,7 @@ public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameCo
         shared.ZoomFactor = Maths.Clamp01(Data.ZoomCurve.Evaluate(shared.ZoomTime));
 
         // Until the rifle is at the shoulder, the opening scope sets the field of view.
-        _weaponZoomed |= _weaponView.Ref.Weapon?.OnZoomedHandler.IsFinished == true;
+        _weaponZoomed |= _weaponView.Ref.Weapon?.OnZoomedHandler.IsFinished != false;
         if (_weaponZoomed)
             CameraManager.SetInterpolatedMinigameFov(shared.ZoomFactor);
         if (!Maths.Approximately(shared.ZoomTime, previousTime))

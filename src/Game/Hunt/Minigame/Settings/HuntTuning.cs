@@ -7,8 +7,8 @@ public static class HuntTuning
     public const float RingSize = 256;
 
     private const float ScopeFov = 18;
-    private const float ZoomedFov = 10;
-    private static readonly Vector2 HeartRadius = new Vector2(16, 34) / RingSize;
+    private const float ZoomedFov = 9;
+    private static readonly Vector2 HeartRadius = new Vector2(16, 38) / RingSize;
 
     public static CameraGameplaySettings Camera() =>
         new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
@@ -25,7 +25,7 @@ public static class HuntTuning
             {
                 Kind = ZoomDriverKind.DontUseOnTargetZooming,
                 ZoomCurve = Curve.EaseInOut(),
-                ZoomInMaxAngle = 4.5f,
+                ZoomInMaxAngle = 4,
                 ZoomInSpeed = 1.4f,
                 ZoomOutSpeed = 2.5f,
                 ZoomOutTimeDelay = 0.35f,
@@ -41,10 +41,10 @@ public static class HuntTuning
                 SegmentCount = 4,
                 SegmentDistanceMinMax = new(HeartRadius.X),
                 SegmentSizeMinMax = new(0.35f, 0.85f),
-                SegmentWidthMinMax = new Vector2(1.5f, 2.5f) / RingSize,
-                OutlineSegmentWidth = 1.2f / RingSize,
+                SegmentWidthMinMax = new Vector2(2, 3.5f) / RingSize,
+                OutlineSegmentWidth = 1.6f / RingSize,
                 OutlineSegmentLength = 0.04f,
-                OutlineColor = Theme.Ink with { A = 0.6f },
+                OutlineColor = Theme.Ink with { A = 0.8f },
                 SegmentColors = new((0, Theme.Gold with { A = 0 }), (0.6f, Theme.Gold), (1, Theme.Green.Lighter(0.3f))),
             },
 
