@@ -17,7 +17,10 @@ public sealed class AimingJourneys : ShootingRange
         Driver.Run("aim heart");
         Assert.True(Minigame.IsActivated);
         var heart = Fire();
-        Assert.Equal((deer, true, 1f, OrganHitType.Heart), (heart.Animal, heart.Hit, heart.ComboPercent, heart.VitalType));
+        Assert.Equal(
+            (deer, true, 1f, OrganHitType.Heart),
+            (heart.Animal, heart.Hit, heart.ComboPercent, heart.VitalType)
+        );
 
         Driver.Key("space");
         Assert.Single(Shots); // Still cooling down.

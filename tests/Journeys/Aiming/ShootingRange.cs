@@ -84,7 +84,11 @@ public abstract class ShootingRange : Journey
             animal.SceneObject.Rotation = Quaternion.Euler(0, 90, 0);
         }
         animal.GameFlowIndex = animal.ServerIndex = _animals.Count;
-        _prey[_animals.Count] = new(animal, holder, new BeginHuntReply.Types.PreysInfo { MinPoints = points / 2, MaxPoints = points });
+        _prey[_animals.Count] = new(
+            animal,
+            holder,
+            new BeginHuntReply.Types.PreysInfo { MinPoints = points / 2, MaxPoints = points }
+        );
         _animals.Add(animal);
         animal.AnimalVitalHitboxes.ForEach(Window.AddRing);
         Driver.Step(2);
@@ -117,7 +121,9 @@ public abstract class ShootingRange : Journey
         {
             _input.EnableMode(InputSelector.InputMode.OnScreen);
             Signals.Get<ToggleShootButtonSignal>().AddListener(isOn => _shootButton.Interactable = isOn);
-            Signals.Get<AnimalRingSizeChangedSignal>().AddListener(size => _organs.ForEach(organ => Resize(organ.HitboxRing, size)));
+            Signals
+                .Get<AnimalRingSizeChangedSignal>()
+                .AddListener(size => _organs.ForEach(organ => Resize(organ.HitboxRing, size)));
         }
 
         public void AddRing(AnimalVitalHitbox organ)

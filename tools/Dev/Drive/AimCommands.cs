@@ -46,7 +46,9 @@ public static class AimCommands
             if (framesOnTarget == FramesOnTarget)
                 return animal;
         }
-        throw new DriverException($"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}.");
+        throw new DriverException(
+            $"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}."
+        );
     }
 
     [DriverCommand("aim")]
@@ -90,7 +92,12 @@ public static class AimCommands
         var wanted = Quaternion.LookRotation(point - aim.Origin).EulerAngles;
         var degrees = new Vector2(Maths.DeltaAngle(now.Y, wanted.Y), Maths.DeltaAngle(wanted.X, now.X));
         var mouse = hunt.MinigameContextData.ManualMultiGameplaySettings!.MovementDriverData;
-        var pixels = degrees * Screen.Width / (mouse.RotationSpeed * mouse.MaxInputSensitivity);
+        var sensitivity = Maths.Lerp(
+            mouse.MaxInputSensitivity,
+            mouse.MinInputSensitivity,
+            hunt.MinigameContextData.ZoomFactor
+        );
+        var pixels = degrees * Screen.Width / (mouse.RotationSpeed * sensitivity);
         return Vector2.Round(Vector2.Clamp(pixels, new(-120), new(120)));
     }
 }
