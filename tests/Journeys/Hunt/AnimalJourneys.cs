@@ -136,7 +136,7 @@ public sealed class AnimalJourneys : Journey
         {
             EditSave(save =>
             {
-                save.UnlockLocation(species.Ground.Id);
+                save.Player.Locations.Add(species.Ground.Id);
                 (save.Player.LocationId, save.Player.HuntSpotId) = (species.Ground.Id, species.Ground.DefaultSpotId);
             });
             Restart();
