@@ -1,41 +1,38 @@
 namespace Fellbrook.UI.Screens.Common;
 
-/// <summary>A few words from the gamekeeper.</summary>
+/// <summary>A short message from the guide, with an optional footer and button.</summary>
 [Spawnable("Gui/Windows/InfoPopup")]
-public sealed class InfoPopup : SimpleWindowView
+public sealed class InfoPopup : Window
 {
     private Localizer _headerText = null!;
     private Localizer _bodyText = null!;
     private Localizer _bottomText = null!;
-    private ButtonBase _button = null!;
+    private ButtonBase _okButton = null!;
+    private Button _closeButton = null!;
 
-    /// <summary>An empty id hides the footer or the button.</summary>
-    public void Setup(
-        string headerLocalizerId,
-        string bodyLocalizerId,
-        string bottomTextLocalizerId,
-        string buttonTextLocalizerId
-    )
+    public override bool IsFullscreen => false;
+    public override Blend.Type BlendType => Blend.Type.Popup;
+    public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    public void Setup(string headerLocalizerId, string bodyLocalizerId, string? bottomTextLocalizerId, string? buttonTextLocalizerId)
     {
-        _headerText.Id = headerLocalizerId;
-        _bodyText.Id = bodyLocalizerId;
-        _bottomText.Id = bottomTextLocalizerId;
-        _bottomText.SetActive(bottomTextLocalizerId != "");
-        _button.Setup(buttonTextLocalizerId);
-        _button.SetActive(buttonTextLocalizerId != "");
-        _button.SetListener(CloseSelf);
-        AddSubscription(UserCloseInput, CloseSelf);
+        (_headerText.Id, _bodyText.Id, _bottomText.Id) = (headerLocalizerId, bodyLocalizerId, bottomTextLocalizerId ?? "");
+        _bottomText.SetActive(!string.IsNullOrEmpty(bottomTextLocalizerId));
+        _okButton.SetActive(!string.IsNullOrEmpty(buttonTextLocalizerId));
+        _okButton.SetMainText(buttonTextLocalizerId);
         NotifyWindowLoaded();
     }
 
-    private Node Template() =>
-        Kit.Popup("", out _returnButton, width: 800)
-            .Title(out _headerText)
-            .Backdrop(out _backgroundButton)
-            .Column(
-                Kit.Row(Kit.Picture(Art.Hunter, 160)),
-                Kit.Body(out _bodyText),
-                Kit.Caption(out _bottomText),
-                Kit.Row(Kit.QuietButton("common_ok", out _button, name: "OkButton"))
-            );
+    public void Close() => CloseSelf();
+
+    protected override void OnCreated()
+    {
+        _okButton.SetListener(Close);
+        _closeButton.SetListener(Close);
+    }
+
+    private Node Template() => Kit.Popup("", out _closeButton).Title(out _headerText).Column(
+        Kit.Line(Kit.Avatar(Kit.Picture(Art.Hunter), 160), Kit.Lines(Kit.Body(out _bodyText), Kit.Caption(out _bottomText))).Gap(32),
+        Kit.Row(Kit.ConfirmButton("common_ok", out _okButton)));
 }

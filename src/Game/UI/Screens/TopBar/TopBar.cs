@@ -1,12 +1,87 @@
 namespace Fellbrook.UI.Screens.TopBars;
 
-// TODO(main-screen): only the members that other features call stand here.
+/// <summary>The strip above the windows: the way back, the title, the balances, and what else the top window asks for.</summary>
 [Spawnable(TemplatePath)]
-public sealed class TopBar : TopBarBase
+public sealed partial class TopBar : TopBarBase
 {
-    public override void Setup() { }
+    private static readonly TopBarElementTag[] AlwaysOnDisplay = [TopBarElementTag.Title, TopBarElementTag.Tooltip, TopBarElementTag.SoftCurrency, TopBarElementTag.HardCurrency];
 
-    public override void Show(Window window) { }
+    [Transient]
+    private readonly HashSet<AllPriceInfoCurrencyTopBarElement> _allPriceInfoElements = [];
+    private ManagerInstance<WindowManager> _windowManager;
+    private DIInstance<IWallet> _wallet;
+    private DIInstance<IGetCurrencyModel> _currencies;
+    private Button _closeButton = null!;
+    private CurrencyTopBarElement _softCurrencyElement = null!;
+    private CurrencyTopBarElement _hardCurrencyElement = null!;
+    private CurrencyTopBarElement _tokensCurrencyElement = null!;
+    private PriceInfoCurrencyTopBarSetter _priceInfoCurrencySetter = null!;
+    private TimedCurrencyTopBarElement _timedCurrencyElement = null!;
+    private AllCurrencyTopBarElement _allCurrencyElement = null!;
+    private TitleTopBarElement _titleElement = null!;
+    private TooltipTopBarElement _tooltipElement = null!;
+    private CurrencySwitchTopBarElement _currencySwitch = null!;
+    private List<TopBarElementBase> _elementsList = [];
 
-    private Node Template() => new();
+    // A popup that inherits the bar is on top of the stack, but has no say in it.
+    [Transient]
+    private Window? _window;
+
+    public override void Setup()
+    {
+        const string Tokens = WalletMainCurrency.SKILL_TOKENS;
+        var wallet = _wallet.Ref;
+        _softCurrencyElement.Setup(wallet.GetBalance(WalletMainCurrency.SC), ShopItemCategory.SOFT_CURRENCY);
+        _hardCurrencyElement.Setup(wallet.GetBalance(WalletMainCurrency.HC), ShopItemCategory.HARD_CURRENCY);
+        _tokensCurrencyElement.Setup(wallet.GetBalance(Tokens), _currencies.Ref.Get(Tokens).IconSmall, ShopItemCategory.TOKENS);
+        _timedCurrencyElement.Setup();
+        _currencySwitch.Setup();
+        _closeButton.SetListener(_windowManager.Ref.Pop);
+    }
+
+    public override void Show(Window window)
+    {
+        _window = window;
+        if (window.TopBarVisibility == TopBarVisibility.EnabledWithContext)
+            window.TryActivateTopBar();
+        var visibility = window.TopBarVisibility;
+        SceneObject.SetActive(visibility.HasFlag(TopBarVisibility.Enabled));
+        _windowManager.Ref.SetSortLayer(SceneObject, visibility.HasFlag(TopBarVisibility.ForceOnTop) ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar);
+        SetButtonsInteractable(!visibility.HasFlag(TopBarVisibility.NotInteractable));
+        SetTitle(window.WindowNameLocalizerId);
+        _tooltipElement.Setup(new GenericTooltipInfo(window.TooltipTitle, window.TooltipDescription));
+        TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
+    }
+
+    public override void SetTitle(string? nameLocalizerId)
+    {
+        if (!string.IsNullOrEmpty(nameLocalizerId))
+            _titleElement.Setup(nameLocalizerId);
+    }
+
+    public override void SetButtonsInteractable(bool isActive) => _elementsList.ForEach(element => element.SetInteractable(isActive));
+
+    public override void SetupPriceInfoCurrency(string currencyId, bool newCurrency)
+    {
+        _allCurrencyElement.Setup();
+        _priceInfoCurrencySetter.Setup(currencyId, newCurrency);
+        if (_window.OrNull() is { } window)
+            TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
+    }
+
+    public override void AddAllPriceInfoElement(AllPriceInfoCurrencyTopBarElement element) => _allPriceInfoElements.Add(element);
+
+    public override void OnAllPriceInfoMainCurrencyChanged(string currencyId)
+    {
+        foreach (var element in _allPriceInfoElements.Where(element => element.IsAlive()))
+            element.SetMainDisplay(currencyId);
+    }
+
+    public override T? GetElement<T>() where T : class
+    {
+        var element = (T?)_elementsList.Find(element => element.GetType() == typeof(T));
+        if (element is null)
+            Log.Error($"[TopBar] Failed to get component {typeof(T).Name}! Add it to prefab first!");
+        return element;
+    }
 }

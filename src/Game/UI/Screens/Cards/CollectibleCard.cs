@@ -1,0 +1,93 @@
+namespace Fellbrook.UI.Screens.Cards;
+
+/// <summary>A card that the player collects, with its level and its progress towards the next.</summary>
+public abstract class CollectibleCard<T> : UpdatableElement<T> where T : CardState
+{
+    private ManagerInstance<IAnimalMaterialsManager> _materialsManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private AmountDisplayer _level = null!;
+    private SceneObject _levelMedallion = null!;
+    private SceneObject _lockedCard = null!;
+    private SceneObject _glowingCard = null!;
+    private SceneObject _newCardGlow = null!;
+    private SceneObject _materialsIndicator = null!;
+    private Text _amount = null!;
+    private Shape _filledBar = null!;
+    private SceneObject _readyToUpgradeMark = null!;
+    private SceneObject _progressBarObject = null!;
+    private NotificationElement _notification = null!;
+    private SceneObject _highlight = null!;
+    private AnimationSequencer _highlightAnimation = null!;
+    private AnimationSequencer _glowAnimation = null!;
+
+    /// <summary>Whether this screen lets the card show how many upgrades wait.</summary>
+    public bool CanShowIndicator { get; set; }
+    public bool IsCardLocked { get; private set; }
+    public SceneObject GlowingCard => _glowingCard;
+    public SceneObject NewCardGlow => _newCardGlow;
+
+    protected IFeatureManager Features => _featureManager.Ref;
+
+    public void SetLock(bool isLocked)
+    {
+        _lockedCard.SetActive(IsCardLocked = isLocked);
+        _levelMedallion.SetActive(!isLocked);
+    }
+
+    public void ShowHighlight()
+    {
+        _highlight.SetActive(true);
+        _highlightAnimation.Play();
+    }
+
+    public void ShowGlow() => _glowAnimation.Play();
+
+    public void RefreshNotification()
+    {
+        _notification.Show(Model.UpgradesAvailable, CanShowIndicator && !IsCardLocked && Model.IsUpgradeAvailable);
+        RefreshMaterialIndicator();
+    }
+
+    public void RefreshMaterialIndicator()
+    {
+        if (Features.IsEnabled(Feature.EnableMaterialsHuntDrop))
+            _materialsIndicator.SetActive(_materialsManager.Ref.GetAnimalMaterialsIds(Model.Id).Any());
+    }
+
+    public virtual void UpdateCard(T model)
+    {
+        _level.SetValue(model.Level.Value);
+        SetLock(model.IsCardLocked);
+        _glowingCard.SetActive(false);
+        RefreshMaterialIndicator();
+    }
+
+    public void FillProgressBar(T model)
+    {
+        var (isReady, isFull) = (model.IsUpgradeAvailable, model.NextLevel <= 0);
+        _amount.Content = isFull ? $"{model.Amount}" : $"{model.Amount}/{model.NextLevel}";
+        _filledBar.FillAmount = isReady || isFull ? 1 : (float)model.Amount / model.NextLevel;
+        _filledBar.Color = isReady ? Theme.Green : Theme.Rare;
+        _readyToUpgradeMark.SetActive(isReady);
+        _notification.Show(model.UpgradesAvailable, isReady && CanShowIndicator);
+    }
+
+    public virtual void SetBottomInfoObjectsActive(bool isActive) => _progressBarObject.SetActive(isActive);
+
+    protected override void OnModelChanged()
+    {
+        UpdateCard(Model);
+        FillProgressBar(Model);
+    }
+
+    protected Node Build(out RarityFrame frame, Node picture, params IEnumerable<Node?> captions) =>
+        Kit.Card(out frame, picture.Add(Kit.LockCover().As(out _lockedCard).Hidden(), Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft).Hidden()).PulseSequence(out _glowAnimation))
+            .Gap(4).Add(captions)
+            .Add(
+                Kit.Bar(out _filledBar, Kit.Label(out _amount)).As(out _progressBarObject).Add(Kit.Icon(Icons.Upgrade, 28).As(out _readyToUpgradeMark).Anchor(Alignment.Left, 10).Hidden()),
+                Kit.Medallion(Kit.Label(out _level), 56).As(out _levelMedallion).Anchor(Alignment.TopLeft, 4, 4),
+                Kit.Highlight().As(out _glowingCard).Hidden(),
+                Kit.Highlight(Theme.Teal).Blinks().As(out _newCardGlow).Hidden(),
+                Kit.Highlight(Theme.Text).As(out _highlight).PulseSequence(out _highlightAnimation).Hidden())
+            .Corner(Node.Of(out _notification));
+}

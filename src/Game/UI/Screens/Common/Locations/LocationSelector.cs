@@ -1,0 +1,77 @@
+namespace Fellbrook.UI.Screens.Common;
+
+/// <summary>A row of locations from which the player picks one, by scrolling or clicking.</summary>
+public sealed class LocationSelector : SceneBehaviour
+{
+    private readonly AssetBundleEntryModel _allLocationsBundle = KitAssets.Entry("map");
+    private ManagerInstance<LocationManager> _locationManager;
+    private VirtualElementScrollSelection _selection = null!;
+
+    [Transient]
+    private FakeLocationState? _fakeLocationState;
+
+    [Transient]
+    private Action<LocationState>? _onSelectionChanged;
+
+    [Transient]
+    private Func<LocationState, NotificationAmountState>? _notifications;
+
+    public LocationThumbnail? CustomPrefab { get; set; }
+    public bool ShowAllLocationButton { get; set; }
+    public bool LockButtonOnLockLocation { get; set; }
+
+    private VirtualElementGroup Group => _selection.VirtualGroup;
+
+    public void Setup(Action<LocationState> onSelectionChanged, bool showLockedLocations, bool showComingSoon, LocationState? initialSelection = null)
+    {
+        var locations = _locationManager.Ref.LocationStates.Values
+            .Where(location => (showLockedLocations || location.IsUnlocked.Value) && (showComingSoon || !location.IsComingSoon()))
+            .OrderBy(location => location.Order).ThenBy(location => location.Id, StringComparer.Ordinal).ToList();
+        if (ShowAllLocationButton)
+            locations.Insert(0, _fakeLocationState = new("rankings_all_locations", _allLocationsBundle));
+
+        _onSelectionChanged = onSelectionChanged;
+        _selection.OnElementSelected.Set(static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = true);
+        _selection.OnElementDeselected.Set(static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = false);
+        _selection.OnSelectionDataChanged.Set(OnSelected);
+
+        Group.Clear();
+        Group.AddWithSetupable(CustomPrefab ?? Templates.Get<LocationThumbnail>(), locations.AsEnumerable(), (_, element) => element.OnSetup.Add(Priority.After, Prepare));
+        Group.NotifyElementListChanged(goToInitialPosition: false);
+        if ((initialSelection ?? locations.FirstOrDefault()) is { } first)
+            _selection.SetSelection(first, animate: false);
+    }
+
+    /// <summary>Null stands for all locations.</summary>
+    public void SetSelection(LocationState? location)
+    {
+        if ((location ?? _fakeLocationState) is { } wanted)
+            _selection.SetSelection(wanted, animate: true);
+    }
+
+    public void SetNotifications(Func<LocationState, NotificationAmountState> getter)
+    {
+        _notifications = getter;
+        foreach (var element in Group.CreatedElements)
+            element.SceneObject?.Get<LocationThumbnail>()?.SetNotification(getter);
+    }
+
+    private void OnSelected(object? data)
+    {
+        if (data is LocationState location)
+            _onSelectionChanged?.Invoke(location);
+    }
+
+    private void Prepare(VirtualElementGroup group, VirtualElement element, SceneObject instance)
+    {
+        var thumbnail = instance.Require<LocationThumbnail>();
+        thumbnail.Selected = _selection.Selected == element.Data;
+        thumbnail.Button.SetListener(() => _selection.NotifyClicked(instance));
+        if (LockButtonOnLockLocation)
+            thumbnail.CheckIfTurnOffButton();
+        if (_notifications is not null)
+            thumbnail.SetNotification(_notifications);
+    }
+
+    private Node Template() => Kit.VirtualPicker(176, out _selection).Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
+}

@@ -1,0 +1,70 @@
+namespace Fellbrook.UI.Screens.Common;
+
+/// <summary>A location's picture and name, with a lock and the level that opens it.</summary>
+[Spawnable("Gui/Windows/LuresAlbum/LocationThumbnail")]
+public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupable<LocationState>
+{
+    private const string ComingSoonLockitId = "cards_album_coming_soon";
+
+    private AssetBundleImage _locationImage = null!;
+    private SceneObject _selectionFrame = null!;
+    private NotificationElement _notification = null!;
+    private Localizer _locationName = null!;
+    private SceneObject _lockObject = null!;
+    private Localizer _requiredLevel = null!;
+    private Button _button = null!;
+
+    [Transient]
+    private LocationState? _currentLocation;
+
+    public Button Button => _button;
+    public string LocationName { set => _locationName.Id = value; }
+    public bool Selected { get => _selectionFrame.ActiveSelf; set => _selectionFrame.SetActive(value); }
+
+    public bool Locked
+    {
+        get;
+        set
+        {
+            field = _locationImage.Image.Greyscale = value;
+            _lockObject.SetActive(value);
+            _locationName.Color = value ? Theme.Dim : Theme.Text;
+        }
+    }
+
+    public bool ComingSoon { get; set => _button.Interactable = !(field = value); }
+
+    public virtual void Setup(LocationState location)
+    {
+        _currentLocation = location;
+        Locked = location is not FakeLocationState && !location.IsUnlocked.Value;
+        ComingSoon = Locked && location.IsComingSoon();
+        Selected = false;
+        LocationName = location.CurrentHuntSpot.NameId;
+        _locationImage.AssetBundleEntry = location.CurrentHuntSpot.Thumbnail;
+        _locationImage.Image.Cover = location is not FakeLocationState;
+        if (Locked)
+            _requiredLevel.SetText(ComingSoon ? ComingSoonLockitId : "common_level", location.UnlockLevel());
+    }
+
+    public void SetupWithLuresNotifications(LocationState location)
+    {
+        Setup(location);
+        _notification.Setup(location.LureCardsUpgradeNotification);
+    }
+
+    public void SetNotification(Func<LocationState, NotificationAmountState> getter)
+    {
+        if (_currentLocation is not null)
+            _notification.Setup(getter(_currentLocation));
+    }
+
+    public void CheckIfTurnOffButton() => _button.Interactable &= !Locked;
+
+    private Node Template() => Kit.Clickable(out _button,
+        Kit.Tile(
+            Kit.Box(Theme.Ink, 12).ClipToShape().Height(96).Stack(Kit.Picture(out _locationImage), Kit.LockCover(Kit.Label(out _requiredLevel).FontSize(24)).Padding(2).Gap(0).As(out _lockObject)),
+            Kit.Label(out _locationName).FontSize(Theme.SmallSize),
+            Kit.Highlight().As(out _selectionFrame)).Padding(6).Gap(4))
+        .Size(264, 146).Corner(Node.Of(out _notification));
+}

@@ -1,0 +1,151 @@
+namespace Fellbrook.UI.Screens.Tabs;
+
+/// <summary>One long list of sections, with tabs as bookmarks. Its template holds <see cref="TabStrip"/> and <see cref="Sections"/>.</summary>
+public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, IScrollTabbedWindowFactory<TTabbedSegment>
+    where TTabbedSegment : ScrollTabbedSegment<TEnum> where TTab : ScrollTabbedWindowTab<TEnum> where TEnum : struct, Enum
+{
+    [Transient]
+    private readonly List<ScrollElement> _segments = [];
+
+    [Transient]
+    private ScrollElement? _initialElementToFocus;
+    private VirtualElementGroup _virtualElementGroup = null!;
+    private AnchoringScrollRect _scroll = null!;
+    private TabButtonGroup _tabGroup = null!;
+    private bool _letScroll = true;
+    private Vector3? _resolvedAt;
+
+    [field: Transient]
+    public ScrollTabbedSegment? CurrentPanel { get; private set; }
+
+    protected List<TTab> Tabs { get; set; } = [];
+    protected float ScrollAnimationTime { get; set; } = 0.5f;
+    protected IReadOnlyList<ScrollElement> Elements => _segments;
+    protected VirtualElementGroup VirtualElementGroup => _virtualElementGroup;
+    protected AnchoringScrollRect Scroll => _scroll;
+    protected TabButtonGroup TabGroup => _tabGroup;
+
+    public virtual T CreateSegment<T>(Sprite? imageSelected, Sprite? imageDeselected, string? lockit, bool isTab, bool isSelected, AssetBundleEntryModel? imageSelectedBundle = null, AssetBundleEntryModel? imageDeselectedBundle = null)
+        where T : TTabbedSegment, new()
+    {
+        var segment = new T();
+        var element = new ScrollElement(segment, isTab ? _tabGroup.InstantiateTab<ImageTabButton>(segment) : null);
+        _segments.Add(element);
+        if (element.TabButton is not { } tab)
+            return segment;
+
+        tab.SceneObject.Name = tab.LockitId = lockit ?? "";
+        tab.ToggleLocalizer(!string.IsNullOrEmpty(lockit));
+        tab.SetupSprites(imageSelectedBundle is null ? imageSelected : null, imageDeselectedBundle is null ? imageDeselected : null);
+        if (imageSelectedBundle is not null)
+            tab.TabSelectBundleImage.AssetBundleEntry = imageSelectedBundle;
+        if (imageDeselectedBundle is not null)
+            tab.TabDeselectBundleImage.AssetBundleEntry = imageDeselectedBundle;
+        tab.IsSelected = isSelected;
+        if (isSelected)
+            _initialElementToFocus = element;
+        tab.AddListener(BasicTabListener.FromAction(() => OnTabSelected(element)));
+        return segment;
+    }
+
+    public void GoToPanel(TEnum panelType, bool instant = false)
+    {
+        if (GetSegmentElementByPanelType(panelType) is not { } element)
+            return;
+        if (instant)
+            _scroll.MoveTopToAnchor(element, immediate: true);
+        else
+            _scroll.MoveTopToAnchorWithTime(element, ScrollAnimationTime);
+    }
+
+    public VirtualElement? GetSegmentElementByPanelType(TEnum panelType) =>
+        _segments.Find(element => element.TabbedWindowSegment.SegmentType.Equals(panelType))?.VirtualElement;
+
+    public void RevalidateScrollSegments(bool focusOnInitialElement = false)
+    {
+        _virtualElementGroup.Clear();
+        foreach (var element in _segments.ToArray())
+        {
+            element.VirtualElement = element.TabbedWindowSegment.RevalidateSegment(_virtualElementGroup);
+            if (element.VirtualElement is not null)
+                continue;
+            if (element.TabButton is not null)
+                _tabGroup.RemoveTab(element.TabButton);
+            _segments.Remove(element);
+        }
+
+        // The rows are measured against the viewport, which a window that has just been pushed has not sized yet.
+        Layout.Rebuild(SceneObject);
+        _virtualElementGroup.UpdateVirtualElementsSize();
+        _virtualElementGroup.NotifyElementListChanged(goToInitialPosition: false);
+        if (focusOnInitialElement && _initialElementToFocus?.VirtualElement is { } first)
+        {
+            _scroll.InitializeConstraint();
+            _scroll.MoveTopToAnchor(first, immediate: true);
+            _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;
+            CurrentPanel = _initialElementToFocus.TabbedWindowSegment;
+        }
+    }
+
+    protected Node TabStrip() => Node.Of(out _tabGroup);
+
+    protected Node Sections(float gap = 12) => Kit.VirtualList(out _virtualElementGroup, gap, Alignment.Top).As(out _scroll);
+
+    protected void ClearList()
+    {
+        _tabGroup.Clear();
+        _virtualElementGroup.Clear();
+    }
+
+    protected void SetCurrentTab(ScrollElement element)
+    {
+        _letScroll = false;
+        element.TabButton?.SetSelection();
+        _letScroll = true;
+    }
+
+    protected void SubscribeToScrollPositionChanged()
+    {
+        _virtualElementGroup.OnUpdated.Remove(ResolveActiveTab);
+        _virtualElementGroup.OnUpdated.Add(ResolveActiveTab);
+        ResolveActiveTab(_virtualElementGroup);
+    }
+
+    private void OnTabSelected(ScrollElement element)
+    {
+        CurrentPanel = element.TabbedWindowSegment;
+        if (!_letScroll || element.VirtualElement is null)
+            return;
+        _scroll.MoveTopToAnchorWithTime(element.VirtualElement, ScrollAnimationTime);
+        KeepTabUntilScrolledByHand().Forget();
+    }
+
+    // The last sections may be too short to reach the anchor, and their tabs must stay chosen all the same.
+    private async Task KeepTabUntilScrolledByHand()
+    {
+        await Wait.While(() => _scroll.IsAnchoring, DestroyToken);
+        _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;
+    }
+
+    private void ResolveActiveTab(VirtualElementGroup group)
+    {
+        var position = group.SceneObject.LocalPosition;
+        if (_scroll.IsAnchoring || position == _resolvedAt || group.Layout is not { } layout)
+            return;
+        _resolvedAt = position;
+        var anchor = group.SceneObject.InverseTransformPoint(_scroll.Constraint.AnchorTransform.SceneObject.Position).Y;
+        var nearest = _segments
+            .Where(element => element is { TabButton: not null, VirtualElement: { } first } && layout.Elements.ContainsKey(first))
+            .MinBy(element => Math.Abs(layout.Elements[element.VirtualElement!].LocalVolume.YMax - anchor));
+        if (nearest is not null)
+            SetCurrentTab(nearest);
+    }
+
+    /// <summary>A section, its tab and its first row.</summary>
+    protected sealed class ScrollElement(TTabbedSegment segment, ImageTabButton? tabButton)
+    {
+        public TTabbedSegment TabbedWindowSegment => segment;
+        public ImageTabButton? TabButton => tabButton;
+        public VirtualElement? VirtualElement { get; set; }
+    }
+}

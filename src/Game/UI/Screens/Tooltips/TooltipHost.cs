@@ -1,0 +1,89 @@
+namespace Fellbrook.UI.Screens.Tooltips;
+
+/// <summary>What both kinds of tooltip share: an arrow, a body, and the rules by which they hide.</summary>
+public abstract class TooltipHost : SceneBehaviour
+{
+    public const string VisibleParameter = "Visible";
+
+    private ManagerInstance<InputManager> _inputManager;
+
+    [Transient]
+    private Tween? _timedHide;
+
+    public TooltipDirection Direction { get; set; }
+    public HideType HideType { get; set; } = HideType.Blend;
+    public float TimeToHide { get; set; } = 1;
+    public Vector2 AllTooltipOffset { get; set; }
+
+    /// <summary>Where the arrow stands along the target's edge, from 0 to 1.</summary>
+    public float ArrowOffset { get; set; } = 0.5f;
+
+    /// <summary>Which point of the body's edge meets the arrow, from 0 to 1.</summary>
+    public float TooltipPrefabOffset { get; set; } = 0.5f;
+    public float DistanceBetweenArrowAndTooltip { get; set; } = -2;
+    public Animator Animator { get; set; } = null!;
+    public SceneObject TooltipParent { get; set; } = null!;
+    public RectTransform InstantiateArrow { get; set; } = null!;
+    public RectTransform InstantiateTooltip { get; set; } = null!;
+    public bool IsShown { get; private set; }
+
+    /// <summary>True shows it. False hides only a tooltip that is <see cref="HideType.Manual"/>.</summary>
+    public bool Active
+    {
+        set
+        {
+            if (value)
+                Show();
+            else if (HideType.HasFlag(HideType.Manual))
+                Hide();
+        }
+    }
+
+    protected bool IsAnimating { get; private set; }
+    protected virtual bool HidesOnRelease => HideType.HasFlag(HideType.Blend);
+
+    public virtual void SetupTooltip<T>(T data, params object[] parameters) =>
+        InstantiateTooltip.SceneObject.Require<TooltipBase<T>>().Setup(data, parameters);
+
+    public T? GetInstantiateTooltip<T>() where T : class => InstantiateTooltip.SceneObject.Get<T>();
+
+    public void AnimationStarted() => IsAnimating = true;
+
+    public void AnimationStopped() => IsAnimating = false;
+
+    public void Show()
+    {
+        if (IsShown || !IsActiveAndEnabled)
+            return;
+        IsShown = true;
+        TooltipParent.SetActive(true);
+        TooltipParent.Require<Canvas>().ReceivesInput = true;
+        Place();
+        Animator.SetBool(VisibleParameter, true);
+        if (HidesOnRelease)
+            _inputManager.Ref.AddOnReleaseEvent(Hide);
+        if (HideType.HasFlag(HideType.Time))
+            _timedHide = Tween.DelayedCall(TimeToHide, Hide);
+    }
+
+    /// <summary>Arranges arrow and body as the tooltip appears.</summary>
+    protected abstract void Place();
+
+    protected void Hide()
+    {
+        if (!IsShown)
+            return;
+        IsShown = false;
+        _timedHide?.Kill();
+        _inputManager.Ref?.RemoveOnReleaseEvent(Hide);
+        TooltipParent.Require<Canvas>().ReceivesInput = false;
+        Animator.SetBool(VisibleParameter, false);
+    }
+
+    protected override void OnDisabled()
+    {
+        Hide();
+        IsAnimating = false;
+        TooltipParent.SetActive(false);
+    }
+}

@@ -1,0 +1,106 @@
+namespace Fellbrook.UI.Screens.TopBars;
+
+/// <summary>The look of every balance.</summary>
+public static class CurrencyPill
+{
+    public static Node Of<TAmount>(out AssetBundleImage icon, out TAmount amount, params IEnumerable<Node?> trailing) where TAmount : Component =>
+        Kit.Chip(Kit.Picture(out icon, 52), Kit.Label("{0:N0}", out amount).FontSize(32).Right().MinWidth(96).MaxWidth(200), Node.Spacer(4))
+            .Add(trailing).Height(68).Padding(10, 0);
+
+    public static Node Plus(out Button button, string name = "Plus") => Kit.IconButton(Icons.Plus, out button, 50, Theme.Green, name);
+}
+
+/// <summary>A balance that follows the wallet, and counts down if its currency expires.</summary>
+public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
+{
+    private DIInstance<IWallet> _wallet;
+    private DIInstance<IGetCurrencyModel> _currencies;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private AssetBundleImage _currencyIcon = null!;
+    private Button _button = null!;
+    private Timer _timer = null!;
+
+    public string CurrencyId { get; private set; } = "";
+
+    public void Setup(string currencyId, Action? onClick = null)
+    {
+        CurrencyId = currencyId;
+        var currency = _currencies.Ref.Get(currencyId);
+        _currencyIcon.AssetBundleEntry = currency.IconSmall;
+        DisposeSubscriptions();
+        Add(_wallet.Ref.GetBalance(currencyId).InvokeAndSubscribe(UpdateValue));
+        _button.SetListener(onClick);
+
+        _timer.SetActive(currency.DateCondition is not null);
+        _timer.ClearEndTimeAction();
+        if (currency.DateCondition is not { } dates)
+            return;
+        _timer.EndTimeInMilliseconds = dates.End;
+        _timer.EndTimeAction += CurrencyTimeEnded;
+    }
+
+    public void Show() => SceneObject.SetActive(true);
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void SetAsSiblingIndex(int index) => SceneObject.SiblingIndex = index;
+
+    protected abstract void UpdateValue(int value);
+
+    protected Node Build<TAmount>(out TAmount amount, Node? trailing = null) where TAmount : Component =>
+        Kit.Clickable(out _button, CurrencyPill.Of(out _currencyIcon, out amount, Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Gold).Hidden(), trailing));
+
+    // The server answers a ping with whatever has fallen due, the expiry among it.
+    private void CurrencyTimeEnded() => _connectionManager.Ref.Ping();
+}
+
+/// <summary>A balance that changes at once.</summary>
+public class CurrencyDisplay : CurrencyDisplayBase
+{
+    private AmountDisplayer _amountDisplayer = null!;
+
+    protected override void UpdateValue(int value) => _amountDisplayer.SetValue(value);
+
+    protected Node Build(Node? trailing) => Build(out _amountDisplayer, trailing);
+
+    private Node Template() => Build(null);
+}
+
+/// <summary>A balance that counts to its new value.</summary>
+public sealed class AnimatedCurrencyDisplay : CurrencyDisplayBase
+{
+    private AnimatedAmountDisplayer _amountDisplayer = null!;
+
+    protected override void UpdateValue(int value)
+    {
+        _amountDisplayer.Amount = value;
+        _amountDisplayer.StartAnimation(0.5f);
+    }
+
+    private Node Template() => Build(out _amountDisplayer);
+}
+
+/// <summary>A balance with a way into the shop.</summary>
+public class CurrencyDisplayWithShop : CurrencyDisplay
+{
+    private Service<ShopWindowService> _shopWindowService;
+    private Button _shopButton = null!;
+
+    public virtual void OnClick() => _shopWindowService.Ref.PushOrGoToTab(ShopItemCategory.SOFT_CURRENCY);
+
+    protected override void OnCreated() => _shopButton.AddListener(OnClick);
+
+    protected Node BuildWithShop() => Build(CurrencyPill.Plus(out _shopButton));
+
+    private Node Template() => BuildWithShop();
+}
+
+/// <summary>A balance with a way into the web store.</summary>
+public sealed class PriceInfoCurrencyDisplayWithShop : CurrencyDisplayWithShop
+{
+    private ManagerInstance<ShopManager> _shopManager;
+
+    public override void OnClick() => _shopManager.Ref.OpenWebStoreWithEncodedId().Forget();
+
+    private Node Template() => BuildWithShop();
+}
