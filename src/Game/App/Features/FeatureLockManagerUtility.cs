@@ -15,27 +15,26 @@ public static class FeatureLockManagerUtility
         (manager = Game.Get<FeatureLockManager>()!).IsFeatureUnlocked(feature);
 
     /// <summary>The tooltip's texts get the count that is needed and the count so far.</summary>
-    public static void SetupTooltip(FeatureLockManager manager, FeatureType feature, GenericTooltip tooltip)
+    public static void SetupTooltip(FeatureLockManager manager, FeatureType feature, Tooltip tooltip)
     {
         var (criteria, counter) = manager.GetUnlockConditions(feature);
-        tooltip.Setup(
-            criteria.TooltipTitleLockit,
-            criteria.TooltipDescriptionLockit,
+        tooltip.SetupTooltip(
+            new GenericTooltipInfo(criteria.TooltipTitleLockit, criteria.TooltipDescriptionLockit),
             criteria.Count,
             counter?.Value ?? 0
         );
     }
 
-    public static void ShowTooltip(FeatureLockManager manager, FeatureType feature, GenericTooltip tooltip)
+    public static void ShowTooltip(FeatureLockManager manager, FeatureType feature, Tooltip tooltip)
     {
         SetupTooltip(manager, feature, tooltip);
-        tooltip.SceneObject.SetActive(true);
+        tooltip.Active = true;
     }
 
     public static void PushWindowIfUnlocked<T>(Action<T>? setup = null)
         where T : Window => ShowUnlockTooltipOrPushWindow(setup, null);
 
-    public static void ShowUnlockTooltipOrPushWindow<T>(Action<T>? setup, GenericTooltip? tooltip)
+    public static void ShowUnlockTooltipOrPushWindow<T>(Action<T>? setup, Tooltip? tooltip)
         where T : Window
     {
         if (WindowToFeature.TryGetValue(typeof(T), out var feature) && !IsFeatureUnlocked(feature, out var manager))

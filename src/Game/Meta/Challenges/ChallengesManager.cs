@@ -3,5 +3,11 @@ namespace Fellbrook.Meta.Challenges;
 // TODO(challenges): only the members that other features call stand here.
 public sealed class ChallengesManager : SceneBehaviourManager
 {
+    public DisposableEventEmitter OnChallengeLuteCardsChange { get; } = new();
+
+    public NotificationAmountState NewChallengesState { get; } = new();
+
+    public bool IsChallengeAnimal(string animalId) => false;
+
     public void ClaimChallenge(ChallengeClaimNotice notice) { }
 }

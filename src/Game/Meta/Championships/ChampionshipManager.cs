@@ -3,5 +3,11 @@ namespace Fellbrook.Meta.Championships;
 // TODO(championships): only the members that other features call stand here.
 public sealed class ChampionshipManager : SceneBehaviourManager
 {
+    public DisposableEventEmitter ChampionshipsUpdated { get; } = new();
+
+    public NotificationAmountState UpdateState { get; } = new();
+
+    public IReadOnlyList<ChampionshipState> CurrentChampionshipsSorted => [];
+
     public bool IsChampionshipAnimal(string animalId) => false;
 }

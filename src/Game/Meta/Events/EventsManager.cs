@@ -3,6 +3,12 @@ namespace Fellbrook.Meta.Events;
 // TODO(events): only the members that other features call stand here.
 public sealed class EventsManager : SceneBehaviourManager
 {
+    public DisposableEventEmitter OnEventLuteCardsChange { get; } = new();
+
+    public NotificationAmountState NewEventsState { get; } = new();
+
+    public bool IsEventAnimal(string animalId) => false;
+
     public EventState? GetEventStateById(string eventId) => null;
 
     public void ShowEventClaimed(EventClaimedInfo notice) { }

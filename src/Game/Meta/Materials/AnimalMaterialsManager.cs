@@ -1,6 +1,9 @@
 namespace Fellbrook.Meta.Materials;
 
 // TODO(hunt): only the members that other features call stand here.
-public interface IAnimalMaterialsManager : IManager;
+public interface IAnimalMaterialsManager : IManager
+{
+    IEnumerable<string> GetAnimalMaterialsIds(string animalId) => [];
+}
 
 public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManager;

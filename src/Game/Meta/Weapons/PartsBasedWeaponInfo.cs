@@ -3,6 +3,8 @@ namespace Fellbrook.Meta.Weapons;
 // TODO(hunt): only the members that other features call stand here.
 public sealed class PartsBasedWeaponInfo(WeaponState state) : WeaponInfo(state)
 {
+    public WeaponRarity Rarity => default;
+
     public override string Id => State.Id;
     public override IUpdatableField<int> Level => State.Level;
     public override bool IsMaxLevel => false;

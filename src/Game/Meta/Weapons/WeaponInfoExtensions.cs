@@ -4,6 +4,8 @@ namespace Fellbrook.Meta.Weapons;
 // TODO(hunt): levels, bonuses, prices and upgrades. The two members below are complete.
 public static class WeaponInfoExtensions
 {
+    public static float GetCurrentWeaponBonus(this PartsBasedWeaponInfo weapon) => 0;
+
     /// <summary>By the weapon's id, or else by its gun's.</summary>
     public static WeaponInfo? GetLegacyWeapon(this IWeaponStorage weapons, string weaponId) =>
         weapons.Storage.GetValueOrDefault(weaponId)

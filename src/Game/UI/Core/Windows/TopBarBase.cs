@@ -32,7 +32,11 @@ public sealed class TopBarElementTag(string name)
 }
 
 /// <summary>What an active element does to the elements that depend on it.</summary>
-public enum TopBarConditionType : byte { EnableIfActive, DisableIfActive }
+public enum TopBarConditionType : byte
+{
+    EnableIfActive,
+    DisableIfActive,
+}
 
 /// <summary>A rule that shows or hides top bar elements by whether another one is active.</summary>
 public readonly record struct TopBarCondition(TopBarConditionType Type, TopBarElementTag Tag);
@@ -58,5 +62,6 @@ public abstract class TopBarBase : SceneBehaviourSubscriptionsContainer
     public abstract void OnAllPriceInfoMainCurrencyChanged(string currencyId);
 
     /// <summary>The element of exactly this class.</summary>
-    public abstract T? GetElement<T>() where T : TopBarElementBase;
+    public abstract T? GetElement<T>()
+        where T : TopBarElementBase;
 }

@@ -1,7 +1,11 @@
+using Fellbrook.Meta.Materials;
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.UI.Screens.Cards;
 
 /// <summary>A card that the player collects, with its level and its progress towards the next.</summary>
-public abstract class CollectibleCard<T> : UpdatableElement<T> where T : CardState
+public abstract class CollectibleCard<T> : UpdatableElement<T>
+    where T : CardState<T>
 {
     private ManagerInstance<IAnimalMaterialsManager> _materialsManager;
     private ManagerInstance<IFeatureManager> _featureManager;
@@ -81,13 +85,25 @@ public abstract class CollectibleCard<T> : UpdatableElement<T> where T : CardSta
     }
 
     protected Node Build(out RarityFrame frame, Node picture, params IEnumerable<Node?> captions) =>
-        Kit.Card(out frame, picture.Add(Kit.LockCover().As(out _lockedCard).Hidden(), Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft).Hidden()).PulseSequence(out _glowAnimation))
-            .Gap(4).Add(captions)
+        Kit.Card(
+                out frame,
+                picture
+                    .Add(
+                        Kit.LockCover().As(out _lockedCard).Hidden(),
+                        Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft).Hidden()
+                    )
+                    .PulseSequence(out _glowAnimation)
+            )
+            .Gap(4)
+            .Add(captions)
             .Add(
-                Kit.Bar(out _filledBar, Kit.Label(out _amount)).As(out _progressBarObject).Add(Kit.Icon(Icons.Upgrade, 28).As(out _readyToUpgradeMark).Anchor(Alignment.Left, 10).Hidden()),
+                Kit.Bar(out _filledBar, Kit.Label(out _amount))
+                    .As(out _progressBarObject)
+                    .Add(Kit.Icon(Icons.Upgrade, 28).As(out _readyToUpgradeMark).Anchor(Alignment.Left, 10).Hidden()),
                 Kit.Medallion(Kit.Label(out _level), 56).As(out _levelMedallion).Anchor(Alignment.TopLeft, 4, 4),
                 Kit.Highlight().As(out _glowingCard).Hidden(),
                 Kit.Highlight(Theme.Teal).Blinks().As(out _newCardGlow).Hidden(),
-                Kit.Highlight(Theme.Text).As(out _highlight).PulseSequence(out _highlightAnimation).Hidden())
+                Kit.Highlight(Theme.Text).As(out _highlight).PulseSequence(out _highlightAnimation).Hidden()
+            )
             .Corner(Node.Of(out _notification));
 }

@@ -1,3 +1,8 @@
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.Events;
+
 namespace Fellbrook.UI.Screens.Cards;
 
 /// <summary>A lure: its animal, rarity and home, and the events that want it.</summary>
@@ -82,21 +87,35 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     private void ShowWorkshopBonus(WorkshopBonusState? bonus)
     {
-        var amount = bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0).Amount ?? 0;
+        var amount =
+            bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0).Amount ?? 0;
         SetWorkshopElementsState(IsPlayerHasLure && amount > 0);
         _workshopBonusAmount.SetValue(amount);
     }
 
-    private Node Template() => Build(out _frame,
-        Kit.Stack(
-            Kit.Picture(out _portrait),
-            Kit.Picture(out _categoryIcon, 32).Anchor(Alignment.TopRight),
-            Kit.Column(
-                Kit.Icon(Art.Trophy, 32).As(out _championshipIndicator),
-                Kit.Icon(Art.Scroll, 32).As(out _challengesIndicator),
-                Kit.Icon(Art.Ticket, 32).As(out _eventIndicator)).Gap(2).As(out _indicators).Anchor(Alignment.TopRight, 0, 36).Hidden(),
-            Kit.Label(out _rarityLocalizer).FontSize(Theme.SmallSize).Outlined(2.5f).Dock(Edge.Bottom, -4),
-            Kit.Tag(Kit.Label("+{0}", out _workshopBonusAmount), Theme.Green).As(out _workshopBonus).Anchor(Alignment.Left).Hidden()).Fill(),
-        Kit.Label(out _animalName),
-        Kit.Label(out _locationName).FontSize(Theme.SmallSize).Tinted(Theme.Dim));
+    private Node Template() =>
+        Build(
+            out _frame,
+            Kit.Stack(
+                    Kit.Picture(out _portrait),
+                    Kit.Picture(out _categoryIcon, 32).Anchor(Alignment.TopRight),
+                    Kit.Column(
+                            Kit.Icon(Art.Trophy, 32).As(out _championshipIndicator),
+                            Kit.Icon(Art.Scroll, 32).As(out _challengesIndicator),
+                            Kit.Icon(Art.Ticket, 32).As(out _eventIndicator)
+                        )
+                        .Gap(2)
+                        .As(out _indicators)
+                        .Anchor(Alignment.TopRight, 0, 36)
+                        .Hidden(),
+                    Kit.Label(out _rarityLocalizer).FontSize(Theme.SmallSize).Outlined(2.5f).Dock(Edge.Bottom, -4),
+                    Kit.Tag(Kit.Label("+{0}", out _workshopBonusAmount), Theme.Green)
+                        .As(out _workshopBonus)
+                        .Anchor(Alignment.Left)
+                        .Hidden()
+                )
+                .Fill(),
+            Kit.Label(out _animalName),
+            Kit.Label(out _locationName).FontSize(Theme.SmallSize).Tinted(Theme.Dim)
+        );
 }

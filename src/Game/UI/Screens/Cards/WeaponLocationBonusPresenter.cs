@@ -7,7 +7,10 @@ public sealed class WeaponLocationBonusPresenter(Container container) : Presente
     {
         var view = CreateView(parent, closeToken);
         bonus.InvokeAndSubscribe(view.Show).AddTo(Disposables);
-        view.InfoPopupButton.Subscribe(() => container.Instantiate<LocationBonusPopupPresenter>().Present(bonus, SelfClosingSource.Token)).AddTo(Disposables);
+        view.InfoPopupButton.Subscribe(() =>
+                container.Instantiate<LocationBonusPopupPresenter>().Present(bonus, SelfClosingSource.Token)
+            )
+            .AddTo(Disposables);
     }
 }
 
@@ -34,18 +37,24 @@ public sealed class WeaponLocationBonusView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    private Node Template() => Kit.Glass().Padding(12, 8).Gap(12).Row(
-        Kit.Avatar(Kit.Picture(out _locationImage).Set<Image>(image => image.Cover = true), 56),
-        Kit.Label(out _bonusText),
-        Kit.Icon(Art.Lock, 36).As(out _lockedImage),
-        Kit.Icon(Art.Done, 36).As(out _unlockedImage),
-        Kit.InfoButton(out _infoPopupButton));
+    private Node Template() =>
+        Kit.Glass()
+            .Padding(12, 8)
+            .Gap(12)
+            .Row(
+                Kit.Avatar(Kit.Picture(out _locationImage).Set<Image>(image => image.Cover = true), 56),
+                Kit.Label(out _bonusText),
+                Kit.Icon(Art.Lock, 36).As(out _lockedImage),
+                Kit.Icon(Art.Done, 36).As(out _unlockedImage),
+                Kit.InfoButton(out _infoPopupButton)
+            );
 }
 
 /// <summary>Explains a location bonus.</summary>
 public sealed class LocationBonusPopupPresenter : Presenter<LocationBonusPopupView>
 {
-    public void Present(WeaponLocationBonusState bonus, CancellationToken parentToken) => bonus.InvokeAndSubscribe(PushView(parentToken).Show).AddTo(Disposables);
+    public void Present(WeaponLocationBonusState bonus, CancellationToken parentToken) =>
+        bonus.InvokeAndSubscribe(PushView(parentToken).Show).AddTo(Disposables);
 }
 
 /// <summary>The popup of <see cref="LocationBonusPopupPresenter"/>.</summary>
@@ -61,13 +70,27 @@ public sealed class LocationBonusPopupView : SimpleWindowView
     {
         var location = bonus.LocationModel.Value;
         _locationThumbnail.AssetBundleEntry = location?.Thumbnail;
-        _locationBonus.SetText(bonus.TitleBonusLockitId.Value, location is null ? "" : Lockit.Get(location.TranslationId), bonus.Bonus.Value.ConvertToPercentage());
+        _locationBonus.SetText(
+            bonus.TitleBonusLockitId.Value,
+            location is null ? "" : Lockit.Get(location.TranslationId),
+            bonus.Bonus.Value.ConvertToPercentage()
+        );
         _tipText.Id = bonus.TipBonusLockitId.Value;
         _lockObject.SetActive(!bonus.IsUnlocked.Value);
     }
 
-    private Node Template() => Kit.Popup("weapon_location_bonus", out _returnButton).Backdrop(out _backgroundButton).Column(
-        Kit.Box(Theme.Ink).ClipToShape().Height(280).Stack(Kit.Picture(out _locationThumbnail).Set<Image>(image => image.Cover = true), Kit.LockCover().As(out _lockObject)),
-        Kit.Heading(out _locationBonus),
-        Kit.Body(out _tipText).Tinted(Theme.Dim));
+    private Node Template() =>
+        Kit.Popup("weapon_location_bonus", out _returnButton)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Box(Theme.Ink)
+                    .ClipToShape()
+                    .Height(280)
+                    .Stack(
+                        Kit.Picture(out _locationThumbnail).Set<Image>(image => image.Cover = true),
+                        Kit.LockCover().As(out _lockObject)
+                    ),
+                Kit.Heading(out _locationBonus),
+                Kit.Body(out _tipText).Tinted(Theme.Dim)
+            );
 }

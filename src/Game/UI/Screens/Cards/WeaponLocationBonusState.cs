@@ -9,7 +9,12 @@ public sealed class WeaponLocationBonusState : UpdatableState<WeaponLocationBonu
 
     public WeaponLocationBonusState()
     {
-        (LocationModel, Bonus, IsUnlocked, IsClickable) = (Field<LocationState?>(null), Field(0f), Field(false), Field(false));
+        (LocationModel, Bonus, IsUnlocked, IsClickable) = (
+            Field<LocationState?>(null),
+            Field(0f),
+            Field(false),
+            Field(false)
+        );
         (_bonusLockitId, _tipBonusLockitId, _titleBonusLockitId) = (Field(""), Field(""), Field(""));
         IsUnlocked.InvokeAndSubscribe(UpdateLockitId);
     }
@@ -26,6 +31,14 @@ public sealed class WeaponLocationBonusState : UpdatableState<WeaponLocationBonu
 
     private void UpdateLockitId(bool isUnlocked) =>
         (_bonusLockitId.Value, _tipBonusLockitId.Value, _titleBonusLockitId.Value) = isUnlocked
-            ? ("weapon_location_active_bonus_test", "weapon_location_bonus_tip_active", "weapon_location_bonus_title_active")
-            : ("weapon_location_inactive_bonus_test", "weapon_location_bonus_tip_inactive", "weapon_location_bonus_title_inactive");
+            ? (
+                "weapon_location_active_bonus_test",
+                "weapon_location_bonus_tip_active",
+                "weapon_location_bonus_title_active"
+            )
+            : (
+                "weapon_location_inactive_bonus_test",
+                "weapon_location_bonus_tip_inactive",
+                "weapon_location_bonus_title_inactive"
+            );
 }

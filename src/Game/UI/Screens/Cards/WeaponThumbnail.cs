@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Weapons;
+
 namespace Fellbrook.UI.Screens.Cards;
 
 /// <summary>A weapon in its equipped skin, with its name and points bonus. A locked one is a silhouette.</summary>
@@ -34,7 +37,8 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
     }
 
     public AssetBundleEntryModel? GetWeaponIconAsset() =>
-        Model.State.EquippedWeaponSkinId.Value is { Length: > 0 } id && _skinsManager.Ref.Storage.WeaponSkins.GetValueOrDefault(id) is { IsDefault: false } skin
+        Model.State.EquippedWeaponSkinId.Value is { Length: > 0 } id
+        && _skinsManager.Ref.Storage.WeaponSkins.GetValueOrDefault(id) is { IsDefault: false } skin
             ? skin.ContentModel.DuelThumbnail
             : DefaultIcon;
 
@@ -48,11 +52,19 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
         Disposables.Dispose();
     }
 
-    protected Node Build() => Kit.Clickable(out _weaponButton, Kit.Tile(
-        Kit.Box(Theme.Common).As(out _rarityBackground).Overlay(),
-        Kit.Stack(Kit.Picture(out _weaponIcon)).Flex(),
-        Kit.Label(out _weaponName).FontSize(Theme.SmallSize),
-        Kit.Label(out _bonusWeaponPointsText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)).Padding(10, 8).Gap(0)).Size(232, 168);
+    protected Node Build() =>
+        Kit.Clickable(
+                out _weaponButton,
+                Kit.Tile(
+                        Kit.Box(Theme.Common).As(out _rarityBackground).Overlay(),
+                        Kit.Stack(Kit.Picture(out _weaponIcon)).Flex(),
+                        Kit.Label(out _weaponName).FontSize(Theme.SmallSize),
+                        Kit.Label(out _bonusWeaponPointsText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
+                    )
+                    .Padding(10, 8)
+                    .Gap(0)
+            )
+            .Size(232, 168);
 
     private void SetupRarityAndPoints()
     {
@@ -63,7 +75,10 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
             return;
         var color = Theme.Of(owned.Rarity);
         (_rarityBackground.Color, _rarityBackground.GradientTo) = (color.Darker(0.5f), Theme.Raised);
-        _bonusWeaponPointsText.SetText("weapon_thumbnail_points_bonus", owned.GetCurrentWeaponBonus().ConvertToPercentage());
+        _bonusWeaponPointsText.SetText(
+            "weapon_thumbnail_points_bonus",
+            owned.GetCurrentWeaponBonus().ConvertToPercentage()
+        );
     }
 
     private Node Template() => Build();
@@ -98,7 +113,10 @@ public sealed class WeaponDuelThumbnail : WeaponThumbnail
             _windowManager.Ref.Push<WeaponPreviewWindow>().Setup(Model.State);
     }
 
-    private Node Template() => Build().Add(
-        Kit.Medallion(Kit.Label(out _weaponLevel), 56).Anchor(Alignment.TopLeft, 4, 4),
-        Kit.Highlight().As(out _highlight).PulseSequence(out _highlightAnimation).Hidden());
+    private Node Template() =>
+        Build()
+            .Add(
+                Kit.Medallion(Kit.Label(out _weaponLevel), 56).Anchor(Alignment.TopLeft, 4, 4),
+                Kit.Highlight().As(out _highlight).PulseSequence(out _highlightAnimation).Hidden()
+            );
 }

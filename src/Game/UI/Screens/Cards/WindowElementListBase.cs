@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.UI.Screens.Cards;
 
 /// <summary>An item of a <see cref="WindowElementListBase{T}"/>.</summary>
@@ -7,7 +9,8 @@ public interface IWeaponListItemBase
 }
 
 /// <summary>A list that reuses its items and keeps one of them selected.</summary>
-public abstract class WindowElementListBase<T> : SceneBehaviour where T : Component, IWeaponListItemBase
+public abstract class WindowElementListBase<T> : SceneBehaviour
+    where T : Component, IWeaponListItemBase
 {
     protected SceneObject _mountPoint = null!;
 
@@ -21,13 +24,16 @@ public abstract class WindowElementListBase<T> : SceneBehaviour where T : Compon
         OnSelectedItem();
     }
 
-    protected T GetOrInstantiateAtIndex(int index) => Items.GetOrInstantiateAtIndex(PrefabManager.StaticGetPrefab<T>(), index, _mountPoint);
+    protected T GetOrInstantiateAtIndex(int index) =>
+        Items.GetOrInstantiateAtIndex(PrefabManager.StaticGetPrefab<T>(), index, _mountPoint);
 
     protected abstract void OnSelectedItem();
 }
 
 /// <summary>A selectable item that shows a model. Its template fills the three parts.</summary>
-public abstract class WeaponListItemBase<TModel, TItem> : UpdatableElement<TModel>, IWeaponListItemBase where TModel : UpdatableBase where TItem : WeaponListItemBase<TModel, TItem>
+public abstract class WeaponListItemBase<TModel, TItem> : UpdatableElement<TModel>, IWeaponListItemBase
+    where TModel : UpdatableBase
+    where TItem : WeaponListItemBase<TModel, TItem>
 {
     protected SceneObject _selected = null!;
     protected Button _button = null!;

@@ -15,9 +15,18 @@ public sealed class InfoPopup : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
-    public void Setup(string headerLocalizerId, string bodyLocalizerId, string? bottomTextLocalizerId, string? buttonTextLocalizerId)
+    public void Setup(
+        string headerLocalizerId,
+        string bodyLocalizerId,
+        string? bottomTextLocalizerId,
+        string? buttonTextLocalizerId
+    )
     {
-        (_headerText.Id, _bodyText.Id, _bottomText.Id) = (headerLocalizerId, bodyLocalizerId, bottomTextLocalizerId ?? "");
+        (_headerText.Id, _bodyText.Id, _bottomText.Id) = (
+            headerLocalizerId,
+            bodyLocalizerId,
+            bottomTextLocalizerId ?? ""
+        );
         _bottomText.SetActive(!string.IsNullOrEmpty(bottomTextLocalizerId));
         _okButton.SetActive(!string.IsNullOrEmpty(buttonTextLocalizerId));
         _okButton.SetMainText(buttonTextLocalizerId);
@@ -32,7 +41,15 @@ public sealed class InfoPopup : Window
         _closeButton.SetListener(Close);
     }
 
-    private Node Template() => Kit.Popup("", out _closeButton).Title(out _headerText).Column(
-        Kit.Line(Kit.Avatar(Kit.Picture(Art.Hunter), 160), Kit.Lines(Kit.Body(out _bodyText), Kit.Caption(out _bottomText))).Gap(32),
-        Kit.Row(Kit.ConfirmButton("common_ok", out _okButton)));
+    private Node Template() =>
+        Kit.Popup("", out _closeButton)
+            .Title(out _headerText)
+            .Column(
+                Kit.Line(
+                        Kit.Avatar(Kit.Picture(Art.Hunter), 160),
+                        Kit.Lines(Kit.Body(out _bodyText), Kit.Caption(out _bottomText))
+                    )
+                    .Gap(32),
+                Kit.Row(Kit.ConfirmButton("common_ok", out _okButton))
+            );
 }

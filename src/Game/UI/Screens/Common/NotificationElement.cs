@@ -1,7 +1,8 @@
 namespace Fellbrook.UI.Screens.Common;
 
 /// <summary>A red badge that shows while its model has something new. Pin it with <c>.Corner(Node.Of(out _badge))</c>.</summary>
-public abstract class NotificationElement<T> : UpdatableElement<T> where T : UpdatableBase, INotificationModelProvider
+public abstract class NotificationElement<T> : UpdatableElement<T>
+    where T : UpdatableBase, INotificationModelProvider
 {
     private Text _newNotificationText = null!;
     private SceneObject _graphicRoot = null!;
@@ -21,7 +22,16 @@ public abstract class NotificationElement<T> : UpdatableElement<T> where T : Upd
 
     protected virtual string Describe(int amount) => WrapAmount && amount >= WrapValue ? "!" : $"{amount}";
 
-    protected Node Build() => new Node().Size(44).Add(Kit.Badge(out _newNotificationText).As(out _graphicRoot).Anchor(Alignment.Center).PopsIn(from: 0.4f).Hidden());
+    protected Node Build() =>
+        new Node()
+            .Size(44)
+            .Add(
+                Kit.Badge(out _newNotificationText)
+                    .As(out _graphicRoot)
+                    .Anchor(Alignment.Center)
+                    .PopsIn(from: 0.4f)
+                    .Hidden()
+            );
 }
 
 /// <summary>The badge of one amount.</summary>

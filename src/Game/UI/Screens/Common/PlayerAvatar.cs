@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Player;
+
 namespace Fellbrook.UI.Screens.Common;
 
 /// <summary>The local player's portrait: the default one, until that of their social account has arrived.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.Tabs;
 
 /// <summary>A tab with a picture for each state, and a lock that explains itself.</summary>
@@ -16,15 +18,25 @@ public sealed class ImageTabButton : TabButton, ITabListener
 
     public AssetBundleImage TabSelectBundleImage => Loader(_imageOn);
     public AssetBundleImage TabDeselectBundleImage => Loader(_imageOff);
-    public Sprite? TabImageOn { set => SetPicture(_imageOn, value, Theme.Gold); }
-    public Sprite? TabImageOff { set => SetPicture(_imageOff, value, Theme.Dim); }
-    public string LockitId { set => TranslationId = value; }
+    public Sprite? TabImageOn
+    {
+        set => SetPicture(_imageOn, value, Theme.Gold);
+    }
+    public Sprite? TabImageOff
+    {
+        set => SetPicture(_imageOff, value, Theme.Dim);
+    }
+    public string LockitId
+    {
+        set => TranslationId = value;
+    }
 
     public void OnTabSelected() => ShowSelected(true);
 
     public void OnTabDeselected() => ShowSelected(false);
 
-    public void SetupSprites(Sprite? imageSelected, Sprite? imageDeselected) => (TabImageOn, TabImageOff) = (imageSelected, imageDeselected);
+    public void SetupSprites(Sprite? imageSelected, Sprite? imageDeselected) =>
+        (TabImageOn, TabImageOff) = (imageSelected, imageDeselected);
 
     public void SetLockTooltip(string titleLockitId, string descLockitId)
     {
@@ -32,7 +44,12 @@ public sealed class ImageTabButton : TabButton, ITabListener
         ShowTimer(false);
     }
 
-    public void SetLockTooltipWithTime(string titleLockitId, string timerLockitId, Action? timerEndCallback, long timesInSeconds)
+    public void SetLockTooltipWithTime(
+        string titleLockitId,
+        string timerLockitId,
+        Action? timerEndCallback,
+        long timesInSeconds
+    )
     {
         (_tooltipName.Id, _tooltipTimer.LocalizerId) = (titleLockitId, timerLockitId);
         _tooltipTimer.EndTimeAction += timerEndCallback;
@@ -71,9 +88,24 @@ public sealed class ImageTabButton : TabButton, ITabListener
         _tooltipDesc.SetActive(!show);
     }
 
-    private Node Template() => Build(
-        Kit.Stack(Kit.Picture(out _imageOn).Hidden(), Kit.Picture(out _imageOff)).Size(44).As(out _pictures).Hidden(),
-        Kit.TapArea(out Button lockButton).As(out _lockItem).Add(Kit.Icon(Art.Lock, 32).Anchor(Alignment.TopLeft, 4, 4))
-            .OpensTooltip(out _, Kit.TooltipBody(Kit.Label(out _tooltipName).Tinted(Theme.Gold), Kit.Caption(out _tooltipDesc), Kit.Label(out _tooltipTimer).Hidden()), TooltipDirection.Bottom)
-            .Hidden());
+    private Node Template() =>
+        Build(
+            Kit.Stack(Kit.Picture(out _imageOn).Hidden(), Kit.Picture(out _imageOff))
+                .Size(44)
+                .As(out _pictures)
+                .Hidden(),
+            Kit.TapArea(out Button lockButton)
+                .As(out _lockItem)
+                .Add(Kit.Icon(Art.Lock, 32).Anchor(Alignment.TopLeft, 4, 4))
+                .OpensTooltip(
+                    out _,
+                    Kit.TooltipBody(
+                        Kit.Label(out _tooltipName).Tinted(Theme.Gold),
+                        Kit.Caption(out _tooltipDesc),
+                        Kit.Label(out _tooltipTimer).Hidden()
+                    ),
+                    TooltipDirection.Bottom
+                )
+                .Hidden()
+        );
 }

@@ -1,8 +1,12 @@
 namespace Fellbrook.UI.Screens.Tabs;
 
 /// <summary>One long list of sections, with tabs as bookmarks. Its template holds <see cref="TabStrip"/> and <see cref="Sections"/>.</summary>
-public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, IScrollTabbedWindowFactory<TTabbedSegment>
-    where TTabbedSegment : ScrollTabbedSegment<TEnum> where TTab : ScrollTabbedWindowTab<TEnum> where TEnum : struct, Enum
+public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
+    : Window,
+        IScrollTabbedWindowFactory<TTabbedSegment>
+    where TTabbedSegment : ScrollTabbedSegment<TEnum>
+    where TTab : ScrollTabbedWindowTab<TEnum>
+    where TEnum : struct, Enum
 {
     [Transient]
     private readonly List<ScrollElement> _segments = [];
@@ -25,7 +29,15 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, 
     protected AnchoringScrollRect Scroll => _scroll;
     protected TabButtonGroup TabGroup => _tabGroup;
 
-    public virtual T CreateSegment<T>(Sprite? imageSelected, Sprite? imageDeselected, string? lockit, bool isTab, bool isSelected, AssetBundleEntryModel? imageSelectedBundle = null, AssetBundleEntryModel? imageDeselectedBundle = null)
+    public virtual T CreateSegment<T>(
+        Sprite? imageSelected,
+        Sprite? imageDeselected,
+        string? lockit,
+        bool isTab,
+        bool isSelected,
+        AssetBundleEntryModel? imageSelectedBundle = null,
+        AssetBundleEntryModel? imageDeselectedBundle = null
+    )
         where T : TTabbedSegment, new()
     {
         var segment = new T();
@@ -36,7 +48,10 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, 
 
         tab.SceneObject.Name = tab.LockitId = lockit ?? "";
         tab.ToggleLocalizer(!string.IsNullOrEmpty(lockit));
-        tab.SetupSprites(imageSelectedBundle is null ? imageSelected : null, imageDeselectedBundle is null ? imageDeselected : null);
+        tab.SetupSprites(
+            imageSelectedBundle is null ? imageSelected : null,
+            imageDeselectedBundle is null ? imageDeselected : null
+        );
         if (imageSelectedBundle is not null)
             tab.TabSelectBundleImage.AssetBundleEntry = imageSelectedBundle;
         if (imageDeselectedBundle is not null)
@@ -89,7 +104,8 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, 
 
     protected Node TabStrip() => Node.Of(out _tabGroup);
 
-    protected Node Sections(float gap = 12) => Kit.VirtualList(out _virtualElementGroup, gap, Alignment.Top).As(out _scroll);
+    protected Node Sections(float gap = 12) =>
+        Kit.VirtualList(out _virtualElementGroup, gap, Alignment.Top).As(out _scroll);
 
     protected void ClearList()
     {
@@ -135,7 +151,9 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum> : Window, 
         _resolvedAt = position;
         var anchor = group.SceneObject.InverseTransformPoint(_scroll.Constraint.AnchorTransform.SceneObject.Position).Y;
         var nearest = _segments
-            .Where(element => element is { TabButton: not null, VirtualElement: { } first } && layout.Elements.ContainsKey(first))
+            .Where(element =>
+                element is { TabButton: not null, VirtualElement: { } first } && layout.Elements.ContainsKey(first)
+            )
             .MinBy(element => Math.Abs(layout.Elements[element.VirtualElement!].LocalVolume.YMax - anchor));
         if (nearest is not null)
             SetCurrentTab(nearest);

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.UI.Screens.Tabs;
 
 /// <summary>Turns actions into a listener of a tab.</summary>
@@ -53,7 +55,10 @@ public class TabButton : SceneBehaviour
         }
     } = true;
 
-    public string TranslationId { set => _localizer.Id = value; }
+    public string TranslationId
+    {
+        set => _localizer.Id = value;
+    }
 
     public void SetSelection() => IsSelected = true;
 
@@ -90,7 +95,8 @@ public class TabButton : SceneBehaviour
         _localizer = tab.Object.GetInChildren<Localizer>(includeInactive: true)!;
         tab.Add(pictures);
         _localizer.SceneObject.SetAsLastSibling();
-        return tab.Corner(Node.Of(out _notificationElement)).With(new TabButtonAnimator { TabButton = this, Chosen = chosen });
+        return tab.Corner(Node.Of(out _notificationElement))
+            .With(new TabButtonAnimator { TabButton = this, Chosen = chosen });
     }
 
     private Node Template() => Build();

@@ -14,10 +14,12 @@ public sealed class TabButtonGroup : SceneBehaviour
 
     public TabButton InstantiateTab(params ITabListener[] listeners) => InstantiateTab<TabButton>(listeners);
 
-    public T InstantiateTab<T>(params ITabListener[] listeners) where T : TabButton =>
+    public T InstantiateTab<T>(params ITabListener[] listeners)
+        where T : TabButton =>
         SetupTab(((T?)PrefabOverride ?? PrefabManager.StaticGetPrefab<T>()).Instantiate(SceneObject), listeners);
 
-    public T SetupTab<T>(T tabButton, params ITabListener[] listeners) where T : TabButton
+    public T SetupTab<T>(T tabButton, params ITabListener[] listeners)
+        where T : TabButton
     {
         tabButton.AddListeners([BasicTabListener.FromAction(() => OnSelected(tabButton)), .. listeners]);
         _createdTabButtons.Add(tabButton);

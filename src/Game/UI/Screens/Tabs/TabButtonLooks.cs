@@ -35,7 +35,8 @@ public sealed class TabButtonAnimator : TabButtonLook
         ShowInteractable(TabButton.Interactable);
     }
 
-    private void ShowInteractable(bool interactable) => this.GetOrAddComponent<CanvasGroup>().Alpha = interactable ? 1 : 0.6f;
+    private void ShowInteractable(bool interactable) =>
+        this.GetOrAddComponent<CanvasGroup>().Alpha = interactable ? 1 : 0.6f;
 }
 
 /// <summary>The chosen tab grows, and changes its background and lettering.</summary>
@@ -70,5 +71,6 @@ public sealed class TabButtonFontResizer : TabButtonLook
     public int SelectedTextSize { get; init; }
     public int DeselectedTextSize { get; init; }
 
-    protected override void Show(bool isSelected) => new Node(Text.SceneObject).FontSize(isSelected ? SelectedTextSize : DeselectedTextSize);
+    protected override void Show(bool isSelected) =>
+        new Node(Text.SceneObject).FontSize(isSelected ? SelectedTextSize : DeselectedTextSize);
 }

@@ -16,7 +16,8 @@ public sealed class LazyPanelRef(Type type)
     public Func<Type, SceneObject>? GoProvider { get; init; }
     public bool IsCreated => _panel is not null;
 
-    public SceneObject GetPanel(SceneObject parent) => _panel ??= GoProvider?.Invoke(type) ?? PrefabManager.StaticGetPrefab(type).Instantiate(parent);
+    public SceneObject GetPanel(SceneObject parent) =>
+        _panel ??= GoProvider?.Invoke(type) ?? PrefabManager.StaticGetPrefab(type).Instantiate(parent);
 }
 
 /// <summary>A window of panels that tabs select. Its template holds <see cref="TabStrip"/> and <see cref="Panels"/>.</summary>
@@ -54,9 +55,11 @@ public abstract class TabbedWindow : Window
 
     protected int GetLastSeenTab() => Preferences.GetInt(LastSeenKey + _lastSeenId);
 
-    protected T CreatePanel<T>(string? tabLabel, bool isSelected = false) where T : TabbedWindowPanel => CreatePanel<T>(tabLabel, out _, isSelected);
+    protected T CreatePanel<T>(string? tabLabel, bool isSelected = false)
+        where T : TabbedWindowPanel => CreatePanel<T>(tabLabel, out _, isSelected);
 
-    protected T CreatePanel<T>(string? tabLabel, out TabButton tab, bool isSelected = false) where T : TabbedWindowPanel
+    protected T CreatePanel<T>(string? tabLabel, out TabButton tab, bool isSelected = false)
+        where T : TabbedWindowPanel
     {
         var panel = Instantiate<T>();
         tab = Labelled(_tabGroup.InstantiateTab(panel), tabLabel);
@@ -64,7 +67,14 @@ public abstract class TabbedWindow : Window
         return panel;
     }
 
-    protected T CreatePanel<T, TData>(Sprite? imageSelected, Sprite? imageDeselected, string lockitId, out ImageTabButton tab, TData data, bool isSelected = false)
+    protected T CreatePanel<T, TData>(
+        Sprite? imageSelected,
+        Sprite? imageDeselected,
+        string lockitId,
+        out ImageTabButton tab,
+        TData data,
+        bool isSelected = false
+    )
         where T : TabbedWindowPanel, ISetupable<TData>
     {
         var panel = Instantiate<T>();
@@ -76,7 +86,13 @@ public abstract class TabbedWindow : Window
     }
 
     /// <summary>A tab whose panel is made at its first selection, and handed to <paramref name="onSelected"/> at each.</summary>
-    protected TabButton CreateLazyPanel<T>(string tabLabel, bool isSelected = false, Action<T>? onSelected = null, bool isShared = false) where T : TabbedWindowPanel
+    protected TabButton CreateLazyPanel<T>(
+        string tabLabel,
+        bool isSelected = false,
+        Action<T>? onSelected = null,
+        bool isShared = false
+    )
+        where T : TabbedWindowPanel
     {
         var reference = new LazyPanelRef(typeof(T)) { GoProvider = isShared ? GetSharedPanel : null };
         var tab = Labelled(_tabGroup.InstantiateTab(), tabLabel);
@@ -85,12 +101,21 @@ public abstract class TabbedWindow : Window
         return tab;
     }
 
-    protected (LazyObject<T> Panel, TabButton Tab) LazyCreatePanel<T>(string? tabLabel, bool isSelected = false, Action<T>? onSetup = null) where T : TabbedWindowPanel =>
-        LazyCreatePanel<T, TabButton>(tabLabel, isSelected, onSetup);
+    protected (LazyObject<T> Panel, TabButton Tab) LazyCreatePanel<T>(
+        string? tabLabel,
+        bool isSelected = false,
+        Action<T>? onSetup = null
+    )
+        where T : TabbedWindowPanel => LazyCreatePanel<T, TabButton>(tabLabel, isSelected, onSetup);
 
     /// <summary>A tab whose panel is made and set up once, at its first selection or use. It is not remembered as the last seen.</summary>
-    protected (LazyObject<T> Panel, TTab Tab) LazyCreatePanel<T, TTab>(string? tabLabel, bool isSelected = false, Action<T>? onSetup = null)
-        where T : TabbedWindowPanel where TTab : TabButton
+    protected (LazyObject<T> Panel, TTab Tab) LazyCreatePanel<T, TTab>(
+        string? tabLabel,
+        bool isSelected = false,
+        Action<T>? onSetup = null
+    )
+        where T : TabbedWindowPanel
+        where TTab : TabButton
     {
         var tab = Labelled(_tabGroup.InstantiateTab<TTab>(), tabLabel);
         var lazy = new LazyTabListener<T>(Create, SetUp);
@@ -118,14 +143,16 @@ public abstract class TabbedWindow : Window
         }
     }
 
-    private static TTab Labelled<TTab>(TTab tab, string? label) where TTab : TabButton
+    private static TTab Labelled<TTab>(TTab tab, string? label)
+        where TTab : TabButton
     {
         if (label is not null)
             (tab.TranslationId, tab.SceneObject.Name) = (label, label);
         return tab;
     }
 
-    private T Instantiate<T>() where T : TabbedWindowPanel => PrefabManager.StaticCreatePrefab<T>(_panelParent);
+    private T Instantiate<T>()
+        where T : TabbedWindowPanel => PrefabManager.StaticCreatePrefab<T>(_panelParent);
 
     private SceneObject GetSharedPanel(Type type)
     {
@@ -140,17 +167,20 @@ public abstract class TabbedWindow : Window
         panel.SetActive(isSelected || ForcePanelsAlwaysActive);
     }
 
-    private void Listen<T>(TabButton tab, int? index, Func<T> getPanel, Action<T>? onSelected = null) where T : TabbedWindowPanel =>
-        tab.AddListener(BasicTabListener.FromAction(() =>
-        {
-            var panel = getPanel();
-            if (CurrentPanel != panel && !ForcePanelsAlwaysActive)
-                CurrentPanel.OrNull()?.SetActive(false);
-            CurrentPanel = panel;
-            panel.SetActive(true);
-            onSelected?.Invoke(panel);
-            OnTabSelected?.Invoke(panel);
-            if (index is { } seen)
-                Preferences.SetInt(LastSeenKey + _lastSeenId, seen);
-        }));
+    private void Listen<T>(TabButton tab, int? index, Func<T> getPanel, Action<T>? onSelected = null)
+        where T : TabbedWindowPanel =>
+        tab.AddListener(
+            BasicTabListener.FromAction(() =>
+            {
+                var panel = getPanel();
+                if (CurrentPanel != panel && !ForcePanelsAlwaysActive)
+                    CurrentPanel.OrNull()?.SetActive(false);
+                CurrentPanel = panel;
+                panel.SetActive(true);
+                onSelected?.Invoke(panel);
+                OnTabSelected?.Invoke(panel);
+                if (index is { } seen)
+                    Preferences.SetInt(LastSeenKey + _lastSeenId, seen);
+            })
+        );
 }

@@ -3,7 +3,16 @@ namespace Fellbrook.UI.Screens.Tooltips;
 /// <summary>Lists the charges that the player holds of the buffs that have no slot.</summary>
 public sealed class AdditionalBuffsTooltip : TooltipBase<GenericTooltipInfo>
 {
-    private static readonly Buff[] Listed = [Buff.VitalPoint, Buff.Guide, Buff.NightStun, Buff.NightHint, Buff.NightBonusTime, Buff.DropPreview, Buff.DropChance];
+    private static readonly Buff[] Listed =
+    [
+        Buff.VitalPoint,
+        Buff.Guide,
+        Buff.NightStun,
+        Buff.NightHint,
+        Buff.NightBonusTime,
+        Buff.DropPreview,
+        Buff.DropChance,
+    ];
 
     private Service<IBuffsStorage> _buffsStorage;
 
@@ -14,11 +23,17 @@ public sealed class AdditionalBuffsTooltip : TooltipBase<GenericTooltipInfo>
     private async Task SetupRows()
     {
         var storage = await _buffsStorage.GetRefAsync(DestroyToken);
-        foreach (var (row, buff) in SceneObject.GetAllInChildren<AdditionalBuffTooltipElement>(includeInactive: true).Zip(Listed))
+        foreach (
+            var (row, buff) in SceneObject
+                .GetAllInChildren<AdditionalBuffTooltipElement>(includeInactive: true)
+                .Zip(Listed)
+        )
             row.Setup(storage, buff);
     }
 
-    private Node Template() => Kit.TooltipBody(Kit.Label("tooltip_additional_buffs").Tinted(Theme.Gold)).Add(Listed.Select(_ => Node.Of<AdditionalBuffTooltipElement>()));
+    private Node Template() =>
+        Kit.TooltipBody(Kit.Label("tooltip_additional_buffs").Tinted(Theme.Gold))
+            .Add(Listed.Select(_ => Node.Of<AdditionalBuffTooltipElement>()));
 }
 
 /// <summary>One buff's row, shown while it has charges.</summary>
@@ -41,5 +56,6 @@ public sealed class AdditionalBuffTooltipElement : SceneBehaviourSubscriptionsCo
         _buffAmount.SetValue(amount);
     }
 
-    private Node Template() => Kit.Line(Kit.Picture(out _icon, 48), Kit.Label(out _name).Flex(), Kit.Label(out _buffAmount)).Hidden();
+    private Node Template() =>
+        Kit.Line(Kit.Picture(out _icon, 48), Kit.Label(out _name).Flex(), Kit.Label(out _buffAmount)).Hidden();
 }

@@ -10,8 +10,13 @@ public abstract class TooltipBase<T> : SceneBehaviourSubscriptionsContainer
 public record GenericTooltipInfo(string? Title = null, string? Description = null, AssetBundleEntryModel? Icon = null);
 
 /// <summary>Tooltip texts with named placeholders.</summary>
-public sealed record GenericParametrizedTooltipInfo(string? Title, string? Description, ILockitParameterProvider? TitleParameterProvider, ILockitParameterProvider? DescriptionParameterProvider, AssetBundleEntryModel? Icon = null)
-    : GenericTooltipInfo(Title, Description, Icon);
+public sealed record GenericParametrizedTooltipInfo(
+    string? Title,
+    string? Description,
+    ILockitParameterProvider? TitleParameterProvider,
+    ILockitParameterProvider? DescriptionParameterProvider,
+    AssetBundleEntryModel? Icon = null
+) : GenericTooltipInfo(Title, Description, Icon);
 
 /// <summary>A title and a description, which takes the parameters.</summary>
 public class GenericTooltip : TooltipBase<GenericTooltipInfo>
@@ -35,10 +40,11 @@ public class GenericTooltip : TooltipBase<GenericTooltipInfo>
     /// <summary>The bubble, with anything further beneath the description.</summary>
     public Node Build(string title = "", string description = "", params IEnumerable<Node?> footer) =>
         Kit.TooltipBody(
-            Kit.Picture(out _icon, 80).Hidden(),
-            Kit.Label(title, out _title).Tinted(Theme.Gold).Hidden(title == ""),
-            Kit.Caption(description, out _description).Tinted(Theme.Text).Hidden(description == ""))
-        .Add(footer);
+                Kit.Picture(out _icon, 80).Hidden(),
+                Kit.Label(title, out _title).Tinted(Theme.Gold).Hidden(title == ""),
+                Kit.Caption(description, out _description).Tinted(Theme.Text).Hidden(description == "")
+            )
+            .Add(footer);
 
     protected void Arrange(GenericTooltipInfo data)
     {

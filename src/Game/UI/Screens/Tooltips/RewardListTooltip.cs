@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Rewards;
+
 namespace Fellbrook.UI.Screens.Tooltips;
 
 /// <summary>A line of text over the contents of a pack.</summary>
@@ -8,8 +11,14 @@ public sealed class RewardListTooltip : TooltipBase<(string TextId, ItemPackMode
 
     public RewardsList RewardList => _rewardList;
 
-    public override void Setup((string TextId, ItemPackModel Pack, int LeaguePoints) data, params object[] parameters) =>
-        Setup((data.TextId, (IItemPack)ItemPackModelDescriptor.FromItemPackModel(data.Pack), data.LeaguePoints), parameters);
+    public override void Setup(
+        (string TextId, ItemPackModel Pack, int LeaguePoints) data,
+        params object[] parameters
+    ) =>
+        Setup(
+            (data.TextId, (IItemPack)ItemPackModelDescriptor.FromItemPackModel(data.Pack), data.LeaguePoints),
+            parameters
+        );
 
     public void Setup((string TextId, IItemPack Pack, int LeaguePoints) data, params object[] parameters)
     {

@@ -13,7 +13,8 @@ public sealed class Tooltip : TooltipHost
 
     public void SetViewport(RectTransform? viewport) => ViewportRect = viewport;
 
-    public void ChangeTooltipPosition(TooltipDirection direction) => ChangeTooltipPosition(ArrowOffset, TooltipPrefabOffset, direction);
+    public void ChangeTooltipPosition(TooltipDirection direction) =>
+        ChangeTooltipPosition(ArrowOffset, TooltipPrefabOffset, direction);
 
     public void ChangeTooltipPosition(float arrowOffset, float bodyOffset, TooltipDirection? direction = null)
     {
@@ -38,11 +39,14 @@ public sealed class Tooltip : TooltipHost
         if (!AutoPositioning)
             return;
         if (ViewportRect is not null)
-            Fit(TooltipFitToScreenProvider.GetVerticlyFitToViewportSettings(InstantiateTooltip, ViewportRect, Direction));
+            Fit(
+                TooltipFitToScreenProvider.GetVerticlyFitToViewportSettings(InstantiateTooltip, ViewportRect, Direction)
+            );
         Fit(TooltipFitToScreenProvider.GetVerticlyFitToScreenSettings(InstantiateTooltip, Direction));
     }
 
-    private void Fit((TooltipDirection Direction, float Offset) fit) => ChangeTooltipPosition(ArrowOffset, TooltipPrefabOffset + fit.Offset, fit.Direction);
+    private void Fit((TooltipDirection Direction, float Offset) fit) =>
+        ChangeTooltipPosition(ArrowOffset, TooltipPrefabOffset + fit.Offset, fit.Direction);
 
     private void PlaceParts()
     {

@@ -45,7 +45,8 @@ public abstract class TooltipHost : SceneBehaviour
     public virtual void SetupTooltip<T>(T data, params object[] parameters) =>
         InstantiateTooltip.SceneObject.Require<TooltipBase<T>>().Setup(data, parameters);
 
-    public T? GetInstantiateTooltip<T>() where T : class => InstantiateTooltip.SceneObject.Get<T>();
+    public T? GetInstantiateTooltip<T>()
+        where T : class => InstantiateTooltip.SceneObject.Get<T>();
 
     public void AnimationStarted() => IsAnimating = true;
 

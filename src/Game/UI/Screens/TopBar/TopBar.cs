@@ -1,10 +1,18 @@
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 /// <summary>The strip above the windows: the way back, the title, the balances, and what else the top window asks for.</summary>
 [Spawnable(TemplatePath)]
 public sealed partial class TopBar : TopBarBase
 {
-    private static readonly TopBarElementTag[] AlwaysOnDisplay = [TopBarElementTag.Title, TopBarElementTag.Tooltip, TopBarElementTag.SoftCurrency, TopBarElementTag.HardCurrency];
+    private static readonly TopBarElementTag[] AlwaysOnDisplay =
+    [
+        TopBarElementTag.Title,
+        TopBarElementTag.Tooltip,
+        TopBarElementTag.SoftCurrency,
+        TopBarElementTag.HardCurrency,
+    ];
 
     [Transient]
     private readonly HashSet<AllPriceInfoCurrencyTopBarElement> _allPriceInfoElements = [];
@@ -33,7 +41,11 @@ public sealed partial class TopBar : TopBarBase
         var wallet = _wallet.Ref;
         _softCurrencyElement.Setup(wallet.GetBalance(WalletMainCurrency.SC), ShopItemCategory.SOFT_CURRENCY);
         _hardCurrencyElement.Setup(wallet.GetBalance(WalletMainCurrency.HC), ShopItemCategory.HARD_CURRENCY);
-        _tokensCurrencyElement.Setup(wallet.GetBalance(Tokens), _currencies.Ref.Get(Tokens).IconSmall, ShopItemCategory.TOKENS);
+        _tokensCurrencyElement.Setup(
+            wallet.GetBalance(Tokens),
+            _currencies.Ref.Get(Tokens).IconSmall,
+            ShopItemCategory.TOKENS
+        );
         _timedCurrencyElement.Setup();
         _currencySwitch.Setup();
         _closeButton.SetListener(_windowManager.Ref.Pop);
@@ -46,7 +58,10 @@ public sealed partial class TopBar : TopBarBase
             window.TryActivateTopBar();
         var visibility = window.TopBarVisibility;
         SceneObject.SetActive(visibility.HasFlag(TopBarVisibility.Enabled));
-        _windowManager.Ref.SetSortLayer(SceneObject, visibility.HasFlag(TopBarVisibility.ForceOnTop) ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar);
+        _windowManager.Ref.SetSortLayer(
+            SceneObject,
+            visibility.HasFlag(TopBarVisibility.ForceOnTop) ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar
+        );
         SetButtonsInteractable(!visibility.HasFlag(TopBarVisibility.NotInteractable));
         SetTitle(window.WindowNameLocalizerId);
         _tooltipElement.Setup(new GenericTooltipInfo(window.TooltipTitle, window.TooltipDescription));
@@ -59,7 +74,8 @@ public sealed partial class TopBar : TopBarBase
             _titleElement.Setup(nameLocalizerId);
     }
 
-    public override void SetButtonsInteractable(bool isActive) => _elementsList.ForEach(element => element.SetInteractable(isActive));
+    public override void SetButtonsInteractable(bool isActive) =>
+        _elementsList.ForEach(element => element.SetInteractable(isActive));
 
     public override void SetupPriceInfoCurrency(string currencyId, bool newCurrency)
     {
@@ -69,7 +85,8 @@ public sealed partial class TopBar : TopBarBase
             TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
     }
 
-    public override void AddAllPriceInfoElement(AllPriceInfoCurrencyTopBarElement element) => _allPriceInfoElements.Add(element);
+    public override void AddAllPriceInfoElement(AllPriceInfoCurrencyTopBarElement element) =>
+        _allPriceInfoElements.Add(element);
 
     public override void OnAllPriceInfoMainCurrencyChanged(string currencyId)
     {
@@ -77,7 +94,8 @@ public sealed partial class TopBar : TopBarBase
             element.SetMainDisplay(currencyId);
     }
 
-    public override T? GetElement<T>() where T : class
+    public override T? GetElement<T>()
+        where T : class
     {
         var element = (T?)_elementsList.Find(element => element.GetType() == typeof(T));
         if (element is null)

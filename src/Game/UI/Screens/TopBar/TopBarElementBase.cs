@@ -17,15 +17,30 @@ public sealed class SimpleTopBarElement : TopBarElementBase;
 /// <summary>Switches the elements of the top bar as a window asks.</summary>
 public static class TopBarToggleElements
 {
-    public static void Toggle(Window window, List<TopBarElementBase> elements, IReadOnlyCollection<TopBarElementTag> alwaysOnDisplay)
+    public static void Toggle(
+        Window window,
+        List<TopBarElementBase> elements,
+        IReadOnlyCollection<TopBarElementTag> alwaysOnDisplay
+    )
     {
         foreach (var element in elements)
-            element.SetActiveState(element.Tag is { } tag && (window.TopBarElements.Contains(tag) || (alwaysOnDisplay.Contains(tag) && !window.TopBarExcludedElements.Contains(tag))));
+            element.SetActiveState(
+                element.Tag is { } tag
+                    && (
+                        window.TopBarElements.Contains(tag)
+                        || (alwaysOnDisplay.Contains(tag) && !window.TopBarExcludedElements.Contains(tag))
+                    )
+            );
 
         foreach (var (condition, dependents) in window.ConditionalElements)
         {
             if (elements.Find(element => element.Tag == condition.Tag) is not { } deciding)
-                QZLogger.LogError($"[TopBar] Failed to get base component {condition.Tag}! Make sure it is added to the prefab.", ErrorSeverity.Medium, LogCategory.Window, ErrorPossibleOrigin.Client);
+                QZLogger.LogError(
+                    $"[TopBar] Failed to get base component {condition.Tag}! Make sure it is added to the prefab.",
+                    ErrorSeverity.Medium,
+                    LogCategory.Window,
+                    ErrorPossibleOrigin.Client
+                );
             else if (deciding.Active)
                 dependents.ForEach(tag => Switch(elements, tag, condition.Type == TopBarConditionType.EnableIfActive));
         }

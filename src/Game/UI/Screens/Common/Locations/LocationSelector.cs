@@ -1,3 +1,5 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.UI.Screens.Common;
 
 /// <summary>A row of locations from which the player picks one, by scrolling or clicking.</summary>
@@ -22,21 +24,38 @@ public sealed class LocationSelector : SceneBehaviour
 
     private VirtualElementGroup Group => _selection.VirtualGroup;
 
-    public void Setup(Action<LocationState> onSelectionChanged, bool showLockedLocations, bool showComingSoon, LocationState? initialSelection = null)
+    public void Setup(
+        Action<LocationState> onSelectionChanged,
+        bool showLockedLocations,
+        bool showComingSoon,
+        LocationState? initialSelection = null
+    )
     {
-        var locations = _locationManager.Ref.LocationStates.Values
-            .Where(location => (showLockedLocations || location.IsUnlocked.Value) && (showComingSoon || !location.IsComingSoon()))
-            .OrderBy(location => location.Order).ThenBy(location => location.Id, StringComparer.Ordinal).ToList();
+        var locations = _locationManager
+            .Ref.LocationStates.Values.Where(location =>
+                (showLockedLocations || location.IsUnlocked.Value) && (showComingSoon || !location.IsComingSoon())
+            )
+            .OrderBy(location => location.Order)
+            .ThenBy(location => location.Id, StringComparer.Ordinal)
+            .ToList();
         if (ShowAllLocationButton)
             locations.Insert(0, _fakeLocationState = new("rankings_all_locations", _allLocationsBundle));
 
         _onSelectionChanged = onSelectionChanged;
-        _selection.OnElementSelected.Set(static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = true);
-        _selection.OnElementDeselected.Set(static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = false);
+        _selection.OnElementSelected.Set(
+            static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = true
+        );
+        _selection.OnElementDeselected.Set(
+            static (_, _, thumbnail) => thumbnail.Require<LocationThumbnail>().Selected = false
+        );
         _selection.OnSelectionDataChanged.Set(OnSelected);
 
         Group.Clear();
-        Group.AddWithSetupable(CustomPrefab ?? Templates.Get<LocationThumbnail>(), locations.AsEnumerable(), (_, element) => element.OnSetup.Add(Priority.After, Prepare));
+        Group.AddWithSetupable(
+            CustomPrefab ?? Templates.Get<LocationThumbnail>(),
+            locations.AsEnumerable(),
+            (_, element) => element.OnSetup.Add(Priority.After, Prepare)
+        );
         Group.NotifyElementListChanged(goToInitialPosition: false);
         if ((initialSelection ?? locations.FirstOrDefault()) is { } first)
             _selection.SetSelection(first, animate: false);
@@ -73,5 +92,7 @@ public sealed class LocationSelector : SceneBehaviour
             thumbnail.SetNotification(_notifications);
     }
 
-    private Node Template() => Kit.VirtualPicker(176, out _selection).Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
+    private Node Template() =>
+        Kit.VirtualPicker(176, out _selection)
+            .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
 }

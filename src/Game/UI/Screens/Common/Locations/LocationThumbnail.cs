@@ -18,8 +18,15 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
     private LocationState? _currentLocation;
 
     public Button Button => _button;
-    public string LocationName { set => _locationName.Id = value; }
-    public bool Selected { get => _selectionFrame.ActiveSelf; set => _selectionFrame.SetActive(value); }
+    public string LocationName
+    {
+        set => _locationName.Id = value;
+    }
+    public bool Selected
+    {
+        get => _selectionFrame.ActiveSelf;
+        set => _selectionFrame.SetActive(value);
+    }
 
     public bool Locked
     {
@@ -32,7 +39,11 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
         }
     }
 
-    public bool ComingSoon { get; set => _button.Interactable = !(field = value); }
+    public bool ComingSoon
+    {
+        get;
+        set => _button.Interactable = !(field = value);
+    }
 
     public virtual void Setup(LocationState location)
     {
@@ -61,10 +72,26 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
 
     public void CheckIfTurnOffButton() => _button.Interactable &= !Locked;
 
-    private Node Template() => Kit.Clickable(out _button,
-        Kit.Tile(
-            Kit.Box(Theme.Ink, 12).ClipToShape().Height(96).Stack(Kit.Picture(out _locationImage), Kit.LockCover(Kit.Label(out _requiredLevel).FontSize(24)).Padding(2).Gap(0).As(out _lockObject)),
-            Kit.Label(out _locationName).FontSize(Theme.SmallSize),
-            Kit.Highlight().As(out _selectionFrame)).Padding(6).Gap(4))
-        .Size(264, 146).Corner(Node.Of(out _notification));
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Tile(
+                        Kit.Box(Theme.Ink, 12)
+                            .ClipToShape()
+                            .Height(96)
+                            .Stack(
+                                Kit.Picture(out _locationImage),
+                                Kit.LockCover(Kit.Label(out _requiredLevel).FontSize(24))
+                                    .Padding(2)
+                                    .Gap(0)
+                                    .As(out _lockObject)
+                            ),
+                        Kit.Label(out _locationName).FontSize(Theme.SmallSize),
+                        Kit.Highlight().As(out _selectionFrame)
+                    )
+                    .Padding(6)
+                    .Gap(4)
+            )
+            .Size(264, 146)
+            .Corner(Node.Of(out _notification));
 }

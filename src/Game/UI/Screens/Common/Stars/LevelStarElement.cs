@@ -11,9 +11,19 @@ public sealed class LevelStarElement : SceneBehaviour
     private AnimationSequencer _glowAnimation = null!;
     private Sprite _starHidden = Art.StarEmpty;
     private Sprite _starUpgrade = Art.StarBlue;
-    private Sprite?[] _visibleStarsPerTier = [Art.Star, Art.Plaque(Theme.Epic, Icons.Star), Art.Plaque(Theme.Mythic, Icons.Star)];
+    private Sprite?[] _visibleStarsPerTier =
+    [
+        Art.Star,
+        Art.Plaque(Theme.Epic, Icons.Star),
+        Art.Plaque(Theme.Mythic, Icons.Star),
+    ];
 
-    public enum StarState { Hidden, Visible, Upgrade }
+    public enum StarState
+    {
+        Hidden,
+        Visible,
+        Upgrade,
+    }
 
     public StarState CurrentStarState { get; private set; }
     public StarState GlowOnState { get; set; } = StarState.Visible;
@@ -30,14 +40,20 @@ public sealed class LevelStarElement : SceneBehaviour
         _image.Sprite = state switch
         {
             StarState.Upgrade => _starUpgrade,
-            StarState.Visible => _visibleStarsPerTier.ElementAtOrDefault(Math.Min(tier, _visibleStarsPerTier.Length - 1)),
+            StarState.Visible => _visibleStarsPerTier.ElementAtOrDefault(
+                Math.Min(tier, _visibleStarsPerTier.Length - 1)
+            ),
             _ => _starHidden,
         };
         EnableImage(_image.Sprite is not null);
     }
 
     public void SetupStarSprites(Sprite? hidden, Sprite? upgrade, Sprite?[] visiblePerTier) =>
-        (_starHidden, _starUpgrade, _visibleStarsPerTier) = (hidden ?? _starHidden, upgrade ?? _starUpgrade, visiblePerTier);
+        (_starHidden, _starUpgrade, _visibleStarsPerTier) = (
+            hidden ?? _starHidden,
+            upgrade ?? _starUpgrade,
+            visiblePerTier
+        );
 
     public void EnableImage(bool isEnabled) => _image.Enabled = isEnabled;
 
@@ -53,12 +69,21 @@ public sealed class LevelStarElement : SceneBehaviour
 
     internal Node Build(float size, bool concealed) =>
         Kit.Picture(concealed ? Art.StarEmpty : null, size)
-            .Stack(Kit.Picture(out _image).Named("Star").Scaled(concealed ? 0 : 1).Set<Image>(image => image.Sprite = _starHidden))
+            .Stack(
+                Kit.Picture(out _image)
+                    .Named("Star")
+                    .Scaled(concealed ? 0 : 1)
+                    .Set<Image>(image => image.Sprite = _starHidden)
+            )
             .PulseSequence(out _glowAnimation)
             .With(this)
-            .Animated(out _animator,
+            .Animated(
+                out _animator,
                 new AnimationClip(ShowActive, 0.25f).Scale("Star", (0, 0.4f), (0.25f, 1, Ease.OutBack)),
-                new AnimationClip(ShowRotate, 0.35f).Scale("Star", (0, 2), (0.35f, 1, Ease.OutBack)).Spin("Star", (0, 144), (0.35f, 0, Ease.OutQuad)));
+                new AnimationClip(ShowRotate, 0.35f)
+                    .Scale("Star", (0, 2), (0.35f, 1, Ease.OutBack))
+                    .Spin("Star", (0, 144), (0.35f, 0, Ease.OutQuad))
+            );
 
     private void Play(string trigger, bool immediately)
     {

@@ -16,8 +16,13 @@ public sealed class StarsPanel : SceneBehaviour
     public IReadOnlyList<LevelStarElement> Stars => _stars;
 
     /// <summary>A row of any length and size. With <paramref name="concealed"/>, the stars stay unseen until they are shown.</summary>
-    public static Node Of(out StarsPanel panel, int count = 5, float size = 40, bool compact = false, bool concealed = false) =>
-        (panel = new()).Build(count, size, compact, concealed).With(panel);
+    public static Node Of(
+        out StarsPanel panel,
+        int count = 5,
+        float size = 40,
+        bool compact = false,
+        bool concealed = false
+    ) => (panel = new()).Build(count, size, compact, concealed).With(panel);
 
     public void Setup(int activeStars, int bonusStars = 0)
     {
@@ -26,13 +31,22 @@ public sealed class StarsPanel : SceneBehaviour
         foreach (var (index, star) in _stars.Index())
         {
             var left = activeStars - index - 1;
-            star.SetupStarState(left >= 0 ? LevelStarElement.StarState.Visible : LevelStarElement.StarState.Hidden, Math.Max(left, 0) / _stars.Count);
+            star.SetupStarState(
+                left >= 0 ? LevelStarElement.StarState.Visible : LevelStarElement.StarState.Hidden,
+                Math.Max(left, 0) / _stars.Count
+            );
         }
         for (var bonus = 0; bonus < bonusStars; bonus++)
             _stars[(activeStars + bonus) % _stars.Count].SetupStarState(LevelStarElement.StarState.Upgrade);
     }
 
-    public async Task Setup(int activeStars, CancellationToken token, int bonusStars = 0, AssetBundleEntryModel? starOn = null, AssetBundleEntryModel? starOff = null)
+    public async Task Setup(
+        int activeStars,
+        CancellationToken token,
+        int bonusStars = 0,
+        AssetBundleEntryModel? starOn = null,
+        AssetBundleEntryModel? starOff = null
+    )
     {
         if (starOn is not null && starOff is not null)
         {
@@ -51,7 +65,11 @@ public sealed class StarsPanel : SceneBehaviour
             _stars.ForEach(star => star.PlayActiveStarAnimation(showImmediately));
     }
 
-    public async Task ShowOnlyStarsWithState(LevelStarElement.StarState state, bool showImmediately, CancellationToken token)
+    public async Task ShowOnlyStarsWithState(
+        LevelStarElement.StarState state,
+        bool showImmediately,
+        CancellationToken token
+    )
     {
         await ShowAllStars(showImmediately, token);
         _stars.ForEach(star => star.EnableImage(star.CurrentStarState == state));
@@ -70,7 +88,8 @@ public sealed class StarsPanel : SceneBehaviour
         _audioComponent.PlayAudio(1);
     }
 
-    protected override void OnDestroyed() => _heldBundles.ForEach(bundle => _assetBundlesManager.Ref?.UnLoadAssetBundle(bundle));
+    protected override void OnDestroyed() =>
+        _heldBundles.ForEach(bundle => _assetBundlesManager.Ref?.UnLoadAssetBundle(bundle));
 
     private async Task<Sprite?> Load(AssetBundleEntryModel entry, CancellationToken token)
     {
@@ -86,7 +105,9 @@ public sealed class StarsPanel : SceneBehaviour
         _stars = [.. Enumerable.Range(0, count).Select(_ => new LevelStarElement())];
         return Kit.Row(_stars.Select(star => star.Build(size, concealed)))
             .Add(Node.Of(out _compactStarDisplay).Hidden(!compact))
-            .Named("Stars").Gap(size / 10).Group(out _canvasGroup)
+            .Named("Stars")
+            .Gap(size / 10)
+            .Group(out _canvasGroup)
             .With(new AudioComponent { AudioClips = [new(Sounds.Count), new(Sounds.Star)] }, out _audioComponent);
     }
 

@@ -24,7 +24,10 @@ public sealed class PackLayout : SceneBehaviour
     public void Revalidate()
     {
         List<(SceneObject Child, Vector2 Place)> packed = [];
-        float x = 0, y = 0, rowHeight = 0, widest = 0;
+        float x = 0,
+            y = 0,
+            rowHeight = 0,
+            widest = 0;
         foreach (var child in SceneObject.Children.Where(child => child.ActiveSelf))
         {
             var (size, pivot) = (child.Rect.Size, child.Rect.Pivot);
@@ -37,7 +40,12 @@ public sealed class PackLayout : SceneBehaviour
         }
 
         var bottom = y - rowHeight;
-        var shift = new Vector2(HorizontalAlignMultiplier * (Rect.Width - widest), VerticalAlignMultiplier * (bottom + Rect.Height) - bottom) - Rect.Size * Rect.Pivot;
+        var shift =
+            new Vector2(
+                HorizontalAlignMultiplier * (Rect.Width - widest),
+                VerticalAlignMultiplier * (bottom + Rect.Height) - bottom
+            )
+            - Rect.Size * Rect.Pivot;
         foreach (var (child, place) in packed)
             child.LocalPosition = new(place + shift, child.LocalPosition.Z);
     }

@@ -23,7 +23,14 @@ public sealed class ProgressDisplay : SceneBehaviour
         _progressText.SetValue(progress * 100);
     }
 
-    private Node Template() => Kit.Row(Node.Of(out _arrows[0]), Node.Of(out _arrows[1]), Node.Of(out _arrows[2]), Kit.Heading("{0:0}%", out _progressText).Outlined().Width(110)).Gap(0);
+    private Node Template() =>
+        Kit.Row(
+                Node.Of(out _arrows[0]),
+                Node.Of(out _arrows[1]),
+                Node.Of(out _arrows[2]),
+                Kit.Heading("{0:0}%", out _progressText).Outlined().Width(110)
+            )
+            .Gap(0);
 }
 
 /// <summary>One arrow of a <see cref="ProgressDisplay"/>, which lights up when it is full.</summary>
@@ -38,7 +45,8 @@ public sealed class ProgressArrow : SceneBehaviour
         set => (_fill.FillAmount, _frame.Color) = (value, value > 0.99f ? Color.White : Theme.Ink);
     }
 
-    private Node Template() => Kit.Icon(Icons.Right, 56, Theme.Ink).As(out _frame).Stack(Kit.Icon(Icons.Right, 48, Theme.Gold).As(out _fill));
+    private Node Template() =>
+        Kit.Icon(Icons.Right, 56, Theme.Ink).As(out _frame).Stack(Kit.Icon(Icons.Right, 48, Theme.Gold).As(out _fill));
 }
 
 /// <summary>A bar that shows its share as a percentage.</summary>

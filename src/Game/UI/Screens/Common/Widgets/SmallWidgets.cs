@@ -10,7 +10,12 @@ public sealed class AreaToggle : SceneBehaviour
 
     public void SetToggled(bool isToggled) => _mark.SetActive(isToggled);
 
-    private Node Template() => Kit.Clickable(out _toggleArea, Kit.Box(Theme.Ink, 12).Stack(Kit.Icon(Icons.Check, 40, Theme.Green).As(out _mark).Hidden())).Size(56);
+    private Node Template() =>
+        Kit.Clickable(
+                out _toggleArea,
+                Kit.Box(Theme.Ink, 12).Stack(Kit.Icon(Icons.Check, 40, Theme.Green).As(out _mark).Hidden())
+            )
+            .Size(56);
 }
 
 /// <summary>The badge of a duel rank.</summary>
@@ -47,9 +52,13 @@ public sealed class CompactItemsView : SceneBehaviour
             slot.Set(isSingle ? null : items.ElementAtOrDefault(index));
     }
 
-    private Node Template() => Kit.Row(
-        Kit.Picture(out _singleItemImage, 128),
-        Kit.Row(Enumerable.Range(0, _compactItems.Length).Select(i => Kit.Picture(out _compactItems[i], 72))).Gap(4).As(out _compactItemsParent));
+    private Node Template() =>
+        Kit.Row(
+            Kit.Picture(out _singleItemImage, 128),
+            Kit.Row(Enumerable.Range(0, _compactItems.Length).Select(i => Kit.Picture(out _compactItems[i], 72)))
+                .Gap(4)
+                .As(out _compactItemsParent)
+        );
 }
 
 /// <summary>A card with the number of its kind that a booster holds.</summary>

@@ -20,7 +20,12 @@ public sealed class UIColorAdjust : SceneBehaviour
 
     public void RefreshCanvasRenderers()
     {
-        _graphics = [.. SceneObject.GetAllInChildren<Graphic>(includeInactive: true).Where(graphic => graphic.SceneObject.Tag != KeepColorTag)];
+        _graphics =
+        [
+            .. SceneObject
+                .GetAllInChildren<Graphic>(includeInactive: true)
+                .Where(graphic => graphic.SceneObject.Tag != KeepColorTag),
+        ];
         Apply();
     }
 

@@ -1,13 +1,24 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Payment;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 /// <summary>The look of every balance.</summary>
 public static class CurrencyPill
 {
-    public static Node Of<TAmount>(out AssetBundleImage icon, out TAmount amount, params IEnumerable<Node?> trailing) where TAmount : Component =>
-        Kit.Chip(Kit.Picture(out icon, 52), Kit.Label("{0:N0}", out amount).FontSize(32).Right().MinWidth(96).MaxWidth(200), Node.Spacer(4))
-            .Add(trailing).Height(68).Padding(10, 0);
+    public static Node Of<TAmount>(out AssetBundleImage icon, out TAmount amount, params IEnumerable<Node?> trailing)
+        where TAmount : Component =>
+        Kit.Chip(
+                Kit.Picture(out icon, 52),
+                Kit.Label("{0:N0}", out amount).FontSize(32).Right().MinWidth(96).MaxWidth(200),
+                Node.Spacer(4)
+            )
+            .Add(trailing)
+            .Height(68)
+            .Padding(10, 0);
 
-    public static Node Plus(out Button button, string name = "Plus") => Kit.IconButton(Icons.Plus, out button, 50, Theme.Green, name);
+    public static Node Plus(out Button button, string name = "Plus") =>
+        Kit.IconButton(Icons.Plus, out button, 50, Theme.Green, name);
 }
 
 /// <summary>A balance that follows the wallet, and counts down if its currency expires.</summary>
@@ -47,8 +58,17 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
 
     protected abstract void UpdateValue(int value);
 
-    protected Node Build<TAmount>(out TAmount amount, Node? trailing = null) where TAmount : Component =>
-        Kit.Clickable(out _button, CurrencyPill.Of(out _currencyIcon, out amount, Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Gold).Hidden(), trailing));
+    protected Node Build<TAmount>(out TAmount amount, Node? trailing = null)
+        where TAmount : Component =>
+        Kit.Clickable(
+            out _button,
+            CurrencyPill.Of(
+                out _currencyIcon,
+                out amount,
+                Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Gold).Hidden(),
+                trailing
+            )
+        );
 
     // The server answers a ping with whatever has fallen due, the expiry among it.
     private void CurrencyTimeEnded() => _connectionManager.Ref.Ping();

@@ -21,11 +21,14 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         if (IsEmpty)
             SetMainDisplay(currencyId);
         var counter = _addedResources[currencyId] = Templates.Instantiate<CurrencyDisplay>(_dropdownParent.SceneObject);
-        counter.Setup(currencyId, () =>
-        {
-            OnClick(currencyId);
-            onClicked?.Invoke();
-        });
+        counter.Setup(
+            currencyId,
+            () =>
+            {
+                OnClick(currencyId);
+                onClicked?.Invoke();
+            }
+        );
     }
 
     public void InsertCounter(string currencyId, int index)
@@ -62,7 +65,8 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         _dropdownParent.ChangeState(_isDropdownOpened);
     }
 
-    private Node Template() => Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopRight, 0, 76));
+    private Node Template() =>
+        Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopRight, 0, 76));
 }
 
 /// <summary>The balance on top of a dropdown, whose arrow turns as the list opens.</summary>

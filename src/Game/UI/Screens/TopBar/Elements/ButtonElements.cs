@@ -1,3 +1,7 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 /// <summary>A button whose words and action the window gives.</summary>
@@ -55,7 +59,8 @@ public sealed class TooltipTopBarElement : TopBarElementBase
 
     public override void SetActiveState(bool isActive) => base.SetActiveState(isActive && _hasContent);
 
-    private Node Template() => Kit.InfoButton(out _button).WithTooltip(out _tooltip, direction: TooltipDirection.Bottom);
+    private Node Template() =>
+        Kit.InfoButton(out _button).WithTooltip(out _tooltip, direction: TooltipDirection.Bottom);
 }
 
 /// <summary>Switches to the next way of paying, and shows its currency.</summary>
@@ -76,13 +81,16 @@ public sealed class CurrencySwitchTopBarElement : TopBarElementBase
 
     public override void SetInteractable(bool isActive) => _changeCurrencyButton.Interactable = isActive;
 
-    public override void SetActiveState(bool isActive) => base.SetActiveState(isActive && _priceOptions.Ref.HasMultipleOptions);
+    public override void SetActiveState(bool isActive) =>
+        base.SetActiveState(isActive && _priceOptions.Ref.HasMultipleOptions);
 
     private async Task Listen()
     {
         var options = await _priceOptions.GetRefAsync(DestroyToken);
         options.OnPriceOptionsSet += CreateSubscription(() => SetActiveState(true));
-        options.OnPriceOptionChanged += CreateSubscription<PriceOptionChangeData>(change => ShowNext(change.NextPrice.Single()));
+        options.OnPriceOptionChanged += CreateSubscription<PriceOptionChangeData>(change =>
+            ShowNext(change.NextPrice.Single())
+        );
         _changeCurrencyButton.SetListener(() =>
         {
             options.SetNextPriceOption();
@@ -90,9 +98,15 @@ public sealed class CurrencySwitchTopBarElement : TopBarElementBase
         });
     }
 
-    private void ShowNext(string currencyId) => _nextCurrencyImage.AssetBundleEntry = _currencies.Ref.IsWalletCurrency(currencyId)
-        ? _currencies.Ref.Get(currencyId).IconSmall
-        : _skillsStorage.Ref.SkillTreeTokens.GetValueOrDefault(currencyId)?.ContentModel.SmallIcon;
+    private void ShowNext(string currencyId) =>
+        _nextCurrencyImage.AssetBundleEntry = _currencies.Ref.IsWalletCurrency(currencyId)
+            ? _currencies.Ref.Get(currencyId).IconSmall
+            : _skillsStorage.Ref.SkillTreeTokens.GetValueOrDefault(currencyId)?.ContentModel.SmallIcon;
 
-    private Node Template() => Kit.Clickable(out _changeCurrencyButton, Kit.Chip(Kit.Icon(Icons.Swap, 36), Kit.Picture(out _nextCurrencyImage, 44)).Height(68)).Hint("top_bar_switch_currency");
+    private Node Template() =>
+        Kit.Clickable(
+                out _changeCurrencyButton,
+                Kit.Chip(Kit.Icon(Icons.Swap, 36), Kit.Picture(out _nextCurrencyImage, 44)).Height(68)
+            )
+            .Hint("top_bar_switch_currency");
 }

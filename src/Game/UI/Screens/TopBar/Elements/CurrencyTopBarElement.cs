@@ -1,3 +1,6 @@
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 /// <summary>One balance, which leads to its shelf in the shop.</summary>
@@ -8,7 +11,10 @@ public sealed class CurrencyTopBarElement : TopBarElementBase
     private AssetBundleImage _currencyIcon = null!;
     private Button _button = null!;
 
-    public Sprite Icon { set => _currencyIcon.Image.Sprite = _currencyIcon.DefaultSprite = value; }
+    public Sprite Icon
+    {
+        set => _currencyIcon.Image.Sprite = _currencyIcon.DefaultSprite = value;
+    }
 
     public void Setup(IUpdatableField<int> balance, AssetBundleEntryModel? icon, ShopItemCategory? category)
     {
@@ -25,7 +31,8 @@ public sealed class CurrencyTopBarElement : TopBarElementBase
 
     public override void SetInteractable(bool isActive) => _button.Interactable = isActive;
 
-    private Node Template() => CurrencyPill.Of(out _currencyIcon, out _currency, CurrencyPill.Plus(out _button).LeadsTo<ShopWindow>());
+    private Node Template() =>
+        CurrencyPill.Of(out _currencyIcon, out _currency, CurrencyPill.Plus(out _button).LeadsTo<ShopWindow>());
 }
 
 /// <summary>A balance beside a line of text, for a window with a store of its own.</summary>
@@ -34,7 +41,12 @@ public sealed class CurrencyWithLocalizerTopBarElement : TopBarElementBase
     private LocalizerTopBarElement _localizer = null!;
     private CurrencyTopBarElement _currency = null!;
 
-    public void Setup(IUpdatableField<int> currency, ShopItemCategory? category, string? lockitId, AssetBundleEntryModel? icon = null)
+    public void Setup(
+        IUpdatableField<int> currency,
+        ShopItemCategory? category,
+        string? lockitId,
+        AssetBundleEntryModel? icon = null
+    )
     {
         _currency.Setup(currency, icon, category);
         _localizer.Setup(lockitId);

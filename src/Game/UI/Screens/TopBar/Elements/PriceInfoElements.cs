@@ -59,7 +59,8 @@ public sealed class PriceInfoCurrencyTopBarElement : TopBarElementBase
             _newCurrency.SetActive(false);
     }
 
-    private Node Template() => Kit.Stack(Node.Of(out _display), Kit.Highlight().Blinks().As(out _newCurrency).Hidden()).Group(out _).Hidden();
+    private Node Template() =>
+        Kit.Stack(Node.Of(out _display), Kit.Highlight().Blinks().As(out _newCurrency).Hidden()).Group(out _).Hidden();
 }
 
 /// <summary>Several currencies of the web store. All such dropdowns show the same one on top.</summary>
@@ -77,7 +78,14 @@ public sealed class AllPriceInfoCurrencyTopBarElement : TimedCurrencyTopBarEleme
         _windowManager.Ref.TopBar.AddAllPriceInfoElement(this);
     }
 
-    public void AddEntry(string currencyId) => AddCounter(currencyId, () => _windowManager.Ref.TopBar.OnAllPriceInfoMainCurrencyChanged(Dropdown.MainDisplay.CurrencyDisplay.CurrencyId));
+    public void AddEntry(string currencyId) =>
+        AddCounter(
+            currencyId,
+            () =>
+                _windowManager.Ref.TopBar.OnAllPriceInfoMainCurrencyChanged(
+                    Dropdown.MainDisplay.CurrencyDisplay.CurrencyId
+                )
+        );
 
     private Node Template() => Build();
 }

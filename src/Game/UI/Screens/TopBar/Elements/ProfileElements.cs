@@ -1,3 +1,7 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Profile;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 /// <summary>The player's name, level and experience. A window may hold the experience back while its particles fly.</summary>
@@ -24,13 +28,13 @@ public sealed class ProfileTopBarElement : TopBarElementBase
     public void PauseExpAnimation()
     {
         _pauseExpAnimation = true;
-        _profileProgressBar.PauseAnimation();
+        _profileProgressBar.PauseExpAnimation();
     }
 
     public void ResumeExpAnimation()
     {
         _pauseExpAnimation = false;
-        _profileProgressBar.ResumeAnimation();
+        _profileProgressBar.ResumeExpAnimation();
         if (Player is { } player)
             Show(player);
     }
@@ -46,7 +50,9 @@ public sealed class ProfileTopBarElement : TopBarElementBase
         _currentXp.SetImmediate(player.CurrentLevelXp.Value);
         _nextXp.SetImmediate(player.NextLevelXp.Value);
         Add(player.InvokeAndSubscribe(Show));
-        _playerProfileButton.SetListener(() => _windowManager.Ref.PushAndSetupWithoutDuplicates<PlayerProfileWindow>(ShowStatistics, ShowStatistics));
+        _playerProfileButton.SetListener(() =>
+            _windowManager.Ref.PushAndSetupWithoutDuplicates<PlayerProfileWindow>(ShowStatistics, ShowStatistics)
+        );
 
         static void ShowStatistics(PlayerProfileWindow window) => window.Setup(PlayerProfileTabType.PLAYER_PROFILE);
     }
@@ -69,14 +75,34 @@ public sealed class ProfileTopBarElement : TopBarElementBase
         CountTo(_nextXp, player.NextLevelXp.Value);
     }
 
-    private Node Template() => Kit.Clickable(out _playerProfileButton, Kit.Glass().Padding(12, 8).Gap(12).Row(
-        Node.Of(out _avatar).Size(72).Add(Kit.Medallion(Kit.Label(out _level), 44).Anchor(Alignment.BottomRight, -10, -4)),
-        Kit.Column(
-            Kit.Label(out _playerName).Left(),
-            Node.Of(out _profileProgressBar).Height(32).Add(Kit.Row(
-                Kit.Label("{0:0}", out _currentXp).FontSize(Theme.SmallSize).Outlined(2),
-                Kit.Label("/{0:0}", out _nextXp).FontSize(Theme.SmallSize).Outlined(2)).Gap(0).Overlay())).Gap(2).Width(230),
-        Kit.Icon(Art.Experience, 48).As(out _xpIcon)));
+    private Node Template() =>
+        Kit.Clickable(
+            out _playerProfileButton,
+            Kit.Glass()
+                .Padding(12, 8)
+                .Gap(12)
+                .Row(
+                    Node.Of(out _avatar)
+                        .Size(72)
+                        .Add(Kit.Medallion(Kit.Label(out _level), 44).Anchor(Alignment.BottomRight, -10, -4)),
+                    Kit.Column(
+                            Kit.Label(out _playerName).Left(),
+                            Node.Of(out _profileProgressBar)
+                                .Height(32)
+                                .Add(
+                                    Kit.Row(
+                                            Kit.Label("{0:0}", out _currentXp).FontSize(Theme.SmallSize).Outlined(2),
+                                            Kit.Label("/{0:0}", out _nextXp).FontSize(Theme.SmallSize).Outlined(2)
+                                        )
+                                        .Gap(0)
+                                        .Overlay()
+                                )
+                        )
+                        .Gap(2)
+                        .Width(230),
+                    Kit.Icon(Art.Experience, 48).As(out _xpIcon)
+                )
+        );
 }
 
 /// <summary>The player's name and the power of their buildings.</summary>
@@ -94,5 +120,13 @@ public sealed class BuildingsProfileTopBarElement : TopBarElementBase
         _playerImage.Load();
     }
 
-    private Node Template() => Kit.Glass().Padding(12, 8).Gap(12).Row(Node.Of(out _playerImage).Size(72), Kit.Label(out _playerNameText).MaxWidth(260), Kit.Price(Art.Barn, out _ranchPowerText));
+    private Node Template() =>
+        Kit.Glass()
+            .Padding(12, 8)
+            .Gap(12)
+            .Row(
+                Node.Of(out _playerImage).Size(72),
+                Kit.Label(out _playerNameText).MaxWidth(260),
+                Kit.Price(Art.Barn, out _ranchPowerText)
+            );
 }

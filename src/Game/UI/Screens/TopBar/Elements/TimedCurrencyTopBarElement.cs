@@ -36,11 +36,14 @@ public class TimedCurrencyTopBarElement : TopBarElementBase
 
     protected void ShowTimedCurrencies()
     {
-        ActivateDisplay(() => _contentManager.Ref.Content.GetTimedCurrencies().Select(currency => currency.Id)).Forget();
+        ActivateDisplay(() => _contentManager.Ref.Content.GetTimedCurrencies().Select(currency => currency.Id))
+            .Forget();
         if (_isListening)
             return;
         _isListening = true;
-        this.AddMessageListener<CurrencyStartedNotification>(notice => ActivateDisplay(() => [notice.CurrencyId]).Forget());
+        this.AddMessageListener<CurrencyStartedNotification>(notice =>
+            ActivateDisplay(() => [notice.CurrencyId]).Forget()
+        );
         this.AddMessageListener<CurrencyExpiredNotification>(notice =>
         {
             _dropdownDisplay.RemoveCounter(notice.CurrencyId);
@@ -57,7 +60,8 @@ public class TimedCurrencyTopBarElement : TopBarElementBase
             AddCounter(id);
     }
 
-    private bool IsForTopBar(string currencyId) => _contentManager.Ref.Content.GetCurrencyModel(currencyId) is { ShowInTopBar: true };
+    private bool IsForTopBar(string currencyId) =>
+        _contentManager.Ref.Content.GetCurrencyModel(currencyId) is { ShowInTopBar: true };
 
     private void Refresh() => SceneObject.SetActive(_isWanted && !_dropdownDisplay.IsEmpty);
 

@@ -1,0 +1,9 @@
+namespace Fellbrook.Meta.Buildings;
+
+// TODO(buildings): only the members that other features call stand here.
+public sealed class BuildingsWorkshopManager : SceneBehaviourManager
+{
+    public IUpdatableField<WorkshopBonusState?>? ActiveBonus => null;
+}
+
+public sealed record WorkshopBonusState(IReadOnlyList<(AnimalRarity Rarity, int Amount)> Bonuses);
