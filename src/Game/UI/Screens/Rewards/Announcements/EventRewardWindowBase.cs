@@ -1,0 +1,76 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+/// <summary>The place, score and rewards of an event or a ranking that has ended.</summary>
+public abstract class EventRewardWindowBase : RewardWindowBase
+{
+    private const string ClaimNoRewardKey = "championship_rewards_no_claim_button";
+    private const float CountingTime = 0.75f;
+
+    private Localizer _mainText = null!;
+    private AssetBundleImage _eventImageBanner = null!;
+    private AmountDisplayer _positionAmount = null!;
+    private AnimatedAmountDisplayer _scoreAmount = null!;
+    private Localizer _rewardText = null!;
+    private ButtonBase _claimButton = null!;
+
+    [Transient]
+    private GrantedItemPackInfo? _reward;
+
+    protected Localizer MainText => _mainText;
+
+    public override void OnBackButtonPressed() => ClaimReward(_reward);
+
+    protected void Setup(long place, long score, GrantedItemPackInfo? reward, int leaguePoints, AssetBundleEntryModel? bannerImage)
+    {
+        _reward = reward;
+        if (bannerImage is not null)
+            _eventImageBanner.AssetBundleEntry = bannerImage;
+        _positionAmount.SetValue(place);
+        _scoreAmount.SetInitialAndTarget(0, score);
+        _claimButton.SetListener(OnBackButtonPressed);
+
+        var hasRewards = SetRewards(reward, leaguePoints);
+        _rewardText.Id = hasRewards ? "reward_window_yours" : "reward_window_none";
+        _claimButton.SetMainText(hasRewards ? "common_claim" : ClaimNoRewardKey);
+    }
+
+    protected void AnimateScoreText() => _scoreAmount.StartAnimationWithTween(CountingTime).OnComplete(() => _scoreAmount.SceneObject.PunchScale(new(0.2f), 0.25f));
+
+    private Node Template() =>
+        Kit.Popup("", 1100).Title(out _mainText).Column(
+                Kit.Row(
+                    Kit.Picture(out _eventImageBanner, 180).Set<AssetBundleImage>(banner => banner.DefaultSprite = Art.Trophy).Set<Image>(image => image.Sprite = Art.Trophy),
+                    Kit.Tile(Kit.Caption("reward_window_place"), Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)).Width(300),
+                    Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _scoreAmount)).Width(400)),
+                Kit.Body(out _rewardText),
+                RewardCells(),
+                Kit.ConfirmButton("common_claim", out _claimButton))
+            .Playing(Opening().EndEvent(nameof(AnimateScoreText)));
+}
+
+/// <summary>The end of a championship, an event or a timed ranking. It shows no league points.</summary>
+[Spawnable("Gui/Windows/ChampionshipRewardWindow")]
+public sealed class ChampionshipRewardWindow : EventRewardWindowBase
+{
+    public const string ChampionshipsEnded = "championship_rewards_ended";
+    private const string EventEnded = "events_name_end_window";
+    private const string RankingsEnded = "rankings_ended_window";
+
+    public void Setup(long place, long score, GrantedItemPackInfo? reward, AssetBundleEntryModel? bannerImage = null, string? eventName = null, bool isTimedRanking = false)
+    {
+        Setup(place, score, reward, leaguePoints: 0, bannerImage);
+        MainText.SetText(string.IsNullOrEmpty(eventName) ? ChampionshipsEnded : isTimedRanking ? RankingsEnded : EventEnded, eventName);
+        NotifyWindowLoaded();
+    }
+}
+
+[Spawnable("Gui/ClubWars/ClubWarRewardWindow")]
+public sealed class ClubWarRewardWindow : EventRewardWindowBase
+{
+    public void Setup(long place, long score, GrantedItemPackInfo? reward, int leaguePoints, AssetBundleEntryModel? bannerImage, string? eventName)
+    {
+        Setup(place, score, reward, leaguePoints, bannerImage);
+        MainText.SetText("events_name_end_window", eventName ?? "reward_window_club_war");
+        NotifyWindowLoaded();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+/// <summary>Celebrates a new level, and on closing hands over its reward.</summary>
+[Spawnable("Gui/Windows/LevelUpWindow")]
+public sealed class LevelUpWindow : Window
+{
+    private AmountDisplayer _level = null!;
+    private Animator _animator = null!;
+    private ButtonBase _claimButton = null!;
+    private Image _chest = null!;
+    private ManagerInstance<RewardManager> _rewardManager;
+
+    [Transient]
+    private GrantedItemPackInfo? _rewards;
+
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+    public override LocationVisibility ShowLocation => LocationVisibility.OnIfSettings;
+    public override Blend.Type BlendType => Blend.Type.Popup;
+
+    public void Setup(LevelUpInfo levelUpInfo)
+    {
+        _rewards = levelUpInfo.Reward;
+        _level.SetValue(levelUpInfo.Level);
+        _chest.SceneObject.SetActive(_rewards is not null);
+        _claimButton.SetMainText(_rewards is null ? "common_continue" : "common_claim");
+        _claimButton.SetListener(ClaimButton);
+        _animator.SetTrigger("ShowLevelUp");
+        NotifyWindowLoaded();
+    }
+
+    public override void OnBackButtonPressed() => AnimEventEndHide();
+
+    private void ClaimButton()
+    {
+        _claimButton.SetInteractable(false);
+        _animator.SetTrigger("HideLevelUp");
+    }
+
+    private void AnimEventOpenChest() => _chest.Sprite = Art.CrateOpen;
+
+    private void AnimEventEndHide()
+    {
+        Game.Get<WindowManager>()!.PopInMiddle(this);
+        TryGiveGrantedItemPack();
+    }
+
+    private void TryGiveGrantedItemPack()
+    {
+        var rewards = _rewards;
+        _rewards = null;
+        if (rewards is not null)
+            _rewardManager.Ref.GiveGrantedItemPack(rewards);
+    }
+
+    private Node Template() =>
+        Kit.Spotlight().Column(
+                Kit.Confetti(),
+                Kit.Row(Kit.Ribbon(Kit.Title("level_up_title"))),
+                Kit.Showcase(Kit.Medallion(Kit.Display(out _level), 240).Named("Level"), size: 340),
+                Kit.Picture(out _chest, 180).Set<Image>(image => image.Sprite = Art.Crate).Named("Chest"),
+                Kit.Stack(Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter)).Named("Claim").Hidden()).Height(120))
+            .Chimes(Sounds.Fanfare)
+            .Animated(
+                out _animator,
+                Clips.Cue("ShowLevelUp", 0.9f).Enter("Level", 0.1f, 2f).Enter("Claim", 0.6f).Event(0.6f, nameof(AnimEventOpenChest)),
+                new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide)));
+}

@@ -1,0 +1,87 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+public sealed partial class RewardPopupWindow
+{
+    private const float NextCardShowSpeed = 0.3f;
+
+    private IRewardSlot? _slotOnShow;
+    private bool _isSpedUp;
+    private bool _windowShowed;
+
+    private void OpenWindowEnd() => _windowShowed = true;
+
+    private void SpeedUp()
+    {
+        _isSpedUp = true;
+        _slotOnShow?.Skip();
+    }
+
+    private async Task ShowRewards(CancellationToken token)
+    {
+        _animator.SetTrigger("Open");
+        var fromBoosterPreview = _boosterPreview is not null;
+        await Wait.Until(() => fromBoosterPreview ? _previewHasOpened || !_boosterPreview.IsAlive() : _windowShowed, token);
+        RemoveBoosterPreview();
+        _heading.SetActive(true);
+        _tapToSpeedText.SetActive(true);
+        if (fromBoosterPreview && SlotInfos.First() is BoosterRewardSlotInfo booster)
+            booster.IsFromPreview = true;
+
+        foreach (var element in _rewardGroup.Elements)
+        {
+            var info = (CardRewardSlotInfo)element.Data!;
+            _isSpedUp &= !info.ShouldSlowDownAnimation;
+            _rewardPopupCardReverse.Setup(_isSpedUp ? ReverseType.None : info.GetReverseType);
+            await ScrollToNextReward(element, instantMove: info is BoosterRewardSlotInfo { IsFromPreview: true }, token);
+            _rewardPopupCardReverse.TurnOff();
+            await ShowRewardSlot(element);
+            token.ThrowIfCancellationRequested();
+        }
+        await SetValuesAfterShowRewards(token);
+    }
+
+    private async Task ScrollToNextReward(VirtualElement element, bool instantMove, CancellationToken token)
+    {
+        if (!instantMove && !_isSpedUp)
+            Mixer.Play(Sounds.Whoosh);
+
+        var seconds = instantMove ? 0 : _isSpedUp ? ContentModel.Current.Settings.RewardPopupSkipDelay : NextCardShowSpeed;
+        await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X, seconds, token);
+        _rewardGroup.UpdateVirtualElements();
+    }
+
+    private async Task ShowRewardSlot(VirtualElement element)
+    {
+        var instance = element.SceneObject ?? _rewardGroup.InitializeVirtualElement(element);
+        instance.SetAsLastSibling();
+        _slotOnShow = instance.Require<IRewardSlot>();
+        try
+        {
+            if (_isSpedUp)
+                _slotOnShow.Skip();
+            else
+                await _slotOnShow.StartShow();
+        }
+        catch (Exception exception)
+        {
+            // One broken slot must not keep the player from the claim button.
+            Log.Exception(exception);
+        }
+        _slotOnShow = null;
+    }
+
+    private async Task SetValuesAfterShowRewards(CancellationToken token)
+    {
+        _tapToSpeedButton.SceneObject.SetActive(false);
+        _tapToSpeedText.SetActive(false);
+        _animator.SetTrigger("ShowClaim");
+
+        var (content, view) = (_scroll.Content.LocalRect, _scroll.Viewport.LocalRect);
+        var overflows = content.Width > view.Width;
+        await CentreOn(overflows ? content.XMax - view.Width / 2 : content.Center.X, NextCardShowSpeed, token);
+        _scroll.Enabled = overflows;
+    }
+
+    private Task CentreOn(float contentX, float seconds, CancellationToken token) =>
+        _scroll.Content.SceneObject.MoveLocalXTo(_scroll.Viewport.LocalRect.Center.X - contentX, seconds).WaitAsync(token);
+}

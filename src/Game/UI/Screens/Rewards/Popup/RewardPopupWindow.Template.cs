@@ -1,0 +1,37 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+public sealed partial class RewardPopupWindow
+{
+    private Node Template()
+    {
+        var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup).As(out _scroll);
+        _rewardGroup.Require<HorizontalVirtualElementLayout>().CenterWhenShort = false;
+        _scroll.HorizontalBar!.SceneObject.SetActive(false);
+        (_scroll.Enabled, _scroll.HorizontalBar) = (false, null);
+
+        var window = Kit.Spotlight().Column(
+            Kit.Stack(Kit.Row(Kit.Ribbon(Kit.Title(out _titleLocalizer))).PopsIn().Hidden().As(out _heading)).Height(120),
+            Kit.Stack(Kit.Glow(size: 760).Alpha(0.5f), row, Node.Of(out _rewardPopupCardReverse), Kit.Spinner().As(out _waiting)),
+            Kit.Stack(
+                Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
+                Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter)).Named("Claim").Hidden()).Height(120));
+        Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Object.SetParent(window);
+        return window.Animated(out _animator, Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)), Clips.Show("ShowClaim", "Claim"));
+    }
+}
+
+/// <summary>The back of the next card, which waits in the middle while the row moves.</summary>
+public sealed class RewardPopupCardReverse : SceneBehaviour
+{
+    private RarityFrame _frame = null!;
+
+    public void Setup(ReverseType type)
+    {
+        SceneObject.SetActive(type != ReverseType.None);
+        _frame.Color = type == ReverseType.Other ? Theme.Teal : Theme.Common;
+    }
+
+    public void TurnOff() => SceneObject.SetActive(false);
+
+    private Node Template() => new Node().Size(ARewardSlot.CardWidth, ARewardSlot.CardHeight).Add(Kit.CardBack(out _frame)).PopsIn().Hidden();
+}

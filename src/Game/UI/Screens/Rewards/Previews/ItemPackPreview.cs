@@ -1,0 +1,72 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+/// <summary>Lists what a pack holds, beneath up to two pictures.</summary>
+[Spawnable("Gui/Windows/ItemPackPreview")]
+public sealed class ItemPackPreview : SceneBehaviour
+{
+    private AssetBundleImage _rewardMainImage = null!;
+    private AssetBundleImage _rewardSecondaryImage = null!;
+    private AssetBundleSceneObject _rewardPrefabPlace = null!;
+    private SceneObject _totals = null!;
+    private SceneObject _guaranteedText = null!;
+    private SceneObject _guaranteed = null!;
+
+    public void Setup(IItemPack reward, AssetBundleEntryModel? mainRewardImage = null, AssetBundleEntryModel? secondaryRewardImage = null)
+    {
+        // A pack of nothing but skins is pictured by them.
+        if (reward.GunSkinsCollection is [var first, ..] skins && reward.DistinctItemCount(false, false) == 1)
+            (mainRewardImage, secondaryRewardImage) = (SkinPicture(first), skins.Count > 1 ? SkinPicture(skins[^1]) : null);
+        _rewardMainImage.Set(mainRewardImage);
+        _rewardSecondaryImage.Set(secondaryRewardImage);
+        _rewardPrefabPlace.SceneObject.SetActive(false);
+
+        var lines = PackContents.Of(reward);
+        _totals.DestroyChildren();
+        _guaranteed.DestroyChildren();
+        foreach (var line in lines)
+            PrefabManager.StaticCreatePrefab<SingleItemRow>(line.IsGuaranteed ? _guaranteed : _totals).Setup(line);
+        _guaranteedText.SetActive(lines.Exists(line => line.IsGuaranteed));
+    }
+
+    /// <summary>Shows the first permanent pin of the pack's boosters in place of the main picture.</summary>
+    public void SetupPermanentPin(IItemPack itemPack)
+    {
+        var pins = (itemPack.BoostersCollection ?? []).SelectMany(booster => booster.GuaranteedPins.Keys).Select(Game.Get<IPinsManager>()!.GetPinModel);
+        if (pins.FirstOrDefault(pin => pin.PinRarity == PinRarity.PERMANENT) is not { } permanent)
+            return;
+
+        _rewardMainImage.Set(null);
+        _rewardPrefabPlace.Set(permanent.AssetBundles.PinSceneObject);
+    }
+
+    private static AssetBundleEntryModel? SkinPicture(string skinId) => ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
+
+    private Node Template() =>
+        Kit.Column(
+            Kit.Row(Kit.Picture(out _rewardMainImage, 200), Kit.Picture(out _rewardSecondaryImage, 200), new Node("Pin").Size(200).With(out _rewardPrefabPlace)),
+            Kit.ScrollList(Kit.Column().Gap(8).As(out _totals), Kit.Section("reward_guaranteed").As(out _guaranteedText), Kit.Column().Gap(8).As(out _guaranteed)).Height(400));
+}
+
+/// <summary>A picture, a name and an amount in a list of contents.</summary>
+[Spawnable]
+public sealed class SingleItemRow : SceneBehaviour
+{
+    private AssetBundleImage _icon = null!;
+    private Localizer _name = null!;
+    private Localizer _description = null!;
+    private Text _amount = null!;
+
+    public void Setup(AssetBundleEntryModel? icon, int amount, string nameLockitId, string? descriptionLockitId = null) =>
+        Setup(new PackLine(icon, nameLockitId, amount, Description: descriptionLockitId));
+
+    internal void Setup(PackLine line)
+    {
+        _icon.AssetBundleEntry = line.Icon;
+        (_name.Id, _name.Color) = (line.Name, line.Color ?? Theme.Text);
+        _amount.Content = line.Most > line.Amount ? $"{line.Amount:N0} - {line.Most:N0}" : $"x {line.Amount:N0}";
+        _description.SceneObject.SetActive(!string.IsNullOrWhiteSpace(line.Description));
+        _description.Id = line.Description ?? "";
+    }
+
+    private Node Template() => Kit.ListRow(Kit.Picture(out _icon, 56), Kit.Lines(Kit.Label(out _name), Kit.Caption(out _description)), Kit.Label(out _amount));
+}

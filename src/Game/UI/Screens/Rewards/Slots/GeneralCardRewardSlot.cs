@@ -1,0 +1,130 @@
+namespace Fellbrook.UI.Screens.Rewards;
+
+/// <summary>A slot that shows its reward on a <see cref="GeneralCard"/>: currencies, buffs, tokens and their like.</summary>
+[Spawnable]
+public class GeneralCardRewardSlot : ARewardSlotWithRevers
+{
+    private GeneralCard _generalCard = null!;
+    private CanvasGroup _canvasGroup = null!;
+
+    protected GeneralCard GeneralCard => _generalCard;
+    protected override int RewardAmount => RewardLook.Of(Info.Reward).Amount;
+
+    protected override void FillRewardSlot()
+    {
+        _generalCard.FillCard(Info.Reward);
+        _canvasGroup.Alpha = Info.State == RewardSlotState.Idle && Info.Reward is WalletCurrencyReward money && CheckIfExpired(money.CurrencyId) ? 0.5f : 1;
+    }
+
+    protected Node Face() => Node.Of(out _generalCard).Group(out _canvasGroup);
+
+    private static bool CheckIfExpired(string currencyId) =>
+        Game.ManagersContainer.Resolve<IGetCurrencyModel>()!.Get(currencyId) is { IsExpirable: true } currency && !currency.IsActive();
+
+    private Node Template() => CardFrame(Face());
+}
+
+/// <summary>A general card with a button that leads to where the reward is used.</summary>
+public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewardSlot
+{
+    private Button _actionButton = null!;
+
+    /// <summary>Null hides the button.</summary>
+    protected abstract Action? FindAction();
+
+    protected override void FillRewardSlot()
+    {
+        base.FillRewardSlot();
+        var action = FindAction();
+        _actionButton.SceneObject.SetActive(action is not null);
+        _actionButton.SetListener(() => action?.Invoke());
+    }
+
+    private Node Template() => CardFrame(Face(), Kit.QuietButton(buttonText, out _actionButton).Small());
+}
+
+[Spawnable("WeaponSkinRewardSlot")]
+public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
+{
+    protected override Action FindAction() => () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+}
+
+[Spawnable("TicketRewardSlot")]
+public sealed class TicketRewardSlot() : ActionCardRewardSlot("reward_go_to_event")
+{
+    protected override Action? FindAction() =>
+        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId, out var state) ? () => OpenUnlockedEvent(state) : null;
+
+    private void OpenUnlockedEvent(EventState state)
+    {
+        Info.AcknowledgeAction?.Invoke();
+        var windows = Game.Get<WindowManager>()!;
+        windows.PopUntil<MainWindow>();
+        windows.Push<EventWindowNew>().Setup(state);
+    }
+}
+
+[Spawnable("CouponRewardSlot")]
+public sealed class CouponRewardSlot() : ActionCardRewardSlot("reward_go_to_shop")
+{
+    private Service<ShopWindowService> _shopWindowService;
+
+    private ICouponData Coupon => ((CouponReward)Info.Reward).Coupon!;
+
+    protected override Action? FindAction() => Coupon.AppliesToIngameShop ? OpenShop : null;
+
+    protected override void FillRewardSlot()
+    {
+        base.FillRewardSlot();
+        GeneralCard.Subtitle = Lockit.Format(Lockit.Get("reward_coupon_bonus"), Coupon.BonusValuePercentage);
+    }
+
+    private void OpenShop()
+    {
+        var category = Coupon.GetGoToShopCategory();
+        GetInParent<RewardPopupWindow>()!.CloseWindow();
+        _shopWindowService.Ref.PushOrGoToTab(category);
+    }
+}
+
+/// <summary>A pin, with a ribbon if the player has never had it.</summary>
+[Spawnable("PinRewardSlot")]
+public sealed class PinRewardSlot : GeneralCardRewardSlot
+{
+    private SceneObject _newCardRibbon = null!;
+
+    protected override void FillRewardSlot()
+    {
+        base.FillRewardSlot();
+        var pin = ((PinReward)Info.Reward).PinRewardInfo.Pin;
+        _newCardRibbon.SetActive(Info.State == RewardSlotState.Idle && !pin.IsCollected && !Game.Get<RewardManager>()!.CheckIfPinIsCollectedInThisSession(pin.Id));
+    }
+
+    private Node Template() => CardFrame(Face().Corner(Kit.Tag("common_new", Theme.Red).As(out _newCardRibbon)));
+}
+
+/// <summary>A stack of wild cards. They are exchanged after the popup has closed.</summary>
+[Spawnable("WildCardStackRewardSlot")]
+public sealed class WildCardStackRewardSlot : CollectibleCardsRewardSlot
+{
+    private GeneralCard _card = null!;
+
+    protected override int RewardAmount => Stack.Amount;
+
+    private WildCardStackReward Stack => (WildCardStackReward)Info.Reward;
+
+    protected override void FillRewardSlot()
+    {
+        _card.FillCard(Stack);
+        StackColor = Theme.Of(Stack.Rarity);
+    }
+
+    protected override async Task BoosterSourceShow(CancellationToken token)
+    {
+        ObjectToTransform.SetActive(false);
+        await Tween.Value(Theme.Teal, Theme.Of(Stack.Rarity), 0.5f, color => ReverseColor = color).WaitAsync(token);
+        await base.BoosterSourceShow(token);
+    }
+
+    private Node Template() => StackFrame(Node.Of(out _card));
+}
