@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Celebrates a new level, and on closing hands over its reward.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>A window that announces a granted pack: its cells appear one after another, and claiming hands it over.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Fellbrook.Meta.Rewards;
 
 namespace Fellbrook.UI.Screens.Rewards;
 

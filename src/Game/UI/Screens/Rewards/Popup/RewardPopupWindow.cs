@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Reveals the rewards of granted packs one after another, and acknowledges the packs when they are claimed.</summary>

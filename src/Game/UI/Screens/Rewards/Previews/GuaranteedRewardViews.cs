@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>The reward that enough crates are sure to bring, and how near it is.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.BattlePass;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>A popup with a pack's contents, and if the pack can be had, a claim button.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Weapons;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>How a reward is pictured on a card.</summary>

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Payment;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>A slot that shows its reward on a <see cref="GeneralCard"/>: currencies, buffs, tokens and their like.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Weapons;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Weapon parts, with how far they bring the weapon that needs them, or the button that upgrades it.</summary>
