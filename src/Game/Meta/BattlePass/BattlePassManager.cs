@@ -5,6 +5,9 @@ public interface IBattlePassManager : IManager
 {
     void ShowBattlePassEndedWindow(BattlePassEndedNotification notice) { }
 
+    AssetBundleEntryModel? TokenIcon => null;
+    BattlePassModel? CurrentBattlePassModel => null;
+
     void AddTokens(int amount);
 
     void SetGoldenPassPurchased(bool purchased);

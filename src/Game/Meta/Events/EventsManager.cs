@@ -18,4 +18,6 @@ public sealed class EventsManager : SceneBehaviourManager
     public void OnRankingsRefreshed(EventRankingRefreshedNotification notice) { }
 
     public void SpawnEventsHubWindow() { }
+
+    public EventState? TryGetEventUnlockedByTicket(string ticketId) => null;
 }

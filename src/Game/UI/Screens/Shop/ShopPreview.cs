@@ -6,4 +6,20 @@ public class ShopPreview : Window
     public string PurchaseUrl => "";
 }
 
-public sealed class BoosterPreview : ShopPreview;
+public sealed class BoosterPreview : ShopPreview
+{
+    public void Setup(IBoosterContentProvider booster) { }
+
+    /// <summary>Opens the booster in the preview, and calls back at the end.</summary>
+    public void PlayOpening(Action ended) => ended();
+}
+
+public sealed class GeneralShopSlotPreview : ShopPreview
+{
+    public void Setup(SkillTreeTokenState token, int amount) { }
+}
+
+public sealed class LurePreview : ShopPreview
+{
+    public void Setup(LureState lure, int amount) { }
+}

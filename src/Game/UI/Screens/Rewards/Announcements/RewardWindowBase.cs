@@ -48,7 +48,7 @@ public abstract class RewardWindowBase : Window
     {
         CloseSelf();
         if (HasContents(pack))
-            _rewardManager.Ref.ShowGrantedItemPack(pack.Id, pack.CreateRewards());
+            _rewardManager.Ref.ShowGrantedItemPack(pack.Id, [.. pack.CreateRewards()]);
     }
 
     /// <summary>The place of the cells.</summary>

@@ -26,9 +26,7 @@ public static class BoosterExtensions
         if (booster.WeaponPartsCrates.Count != 1 || !ContentModel.Current.WeaponPartsCrates.ContainsKey(id))
             return false;
 
-        var guaranteed = booster.GuaranteedReward.Length > 0 && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableGuaranteedReward)
-            ? Game.Get<IGuaranteedRewardManager>()!.GetGuaranteedRewardState(booster.GuaranteedReward)
-            : null;
+        Game.Get<IGuaranteedRewardManager>()!.TryGetReward(booster.GuaranteedReward, out var guaranteed);
         crate = new(ContentModel.Current.WeaponPartsCrates[id], booster.IconAssetBundle, amount, guaranteed);
         return true;
     }

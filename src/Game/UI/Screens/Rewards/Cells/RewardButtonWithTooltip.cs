@@ -9,17 +9,17 @@ public sealed class RewardButtonWithTooltip : SceneBehaviour
 
     public RewardItemBase CurrentReward => _currentReward;
 
-    public void SetReward(string mainTextId, ItemPackModel? pack, int leaguePoints = 0, params object?[] parameters)
+    public void SetReward(string mainTextId, ItemPackModel? pack, int leaguePoints = 0, params object[] parameters)
     {
         SceneObject.SetActive(true);
         _rewardButton.SetListener(() => _tooltip.Active = true);
         if (pack is null && leaguePoints <= 0)
             return;
 
-        var body = _tooltip.GetInstantiateTooltip<RewardListTooltip>();
-        body.Setup(mainTextId, pack, leaguePoints, parameters);
-        body.RewardsList.FirstElementDataSetup?.Invoke(_currentReward);
+        var body = _tooltip.GetInstantiateTooltip<RewardListTooltip>()!;
+        body.Setup((mainTextId, pack ?? new ItemPackModel(), leaguePoints), parameters);
+        body.RewardList.FirstElementDataSetup?.Invoke(_currentReward);
     }
 
-    private Node Template() => Kit.Stack(Node.Of(out _currentReward), Kit.TapArea(out _rewardButton)).With(out _tooltip);
+    private Node Template() => Kit.Stack(Node.Of(out _currentReward), Kit.TapArea(out _rewardButton)).WithTooltip(out _tooltip, Node.Of<RewardListTooltip>());
 }

@@ -57,13 +57,13 @@ public class RewardItemBase : SceneBehaviour
     public void Setup(TicketModel ticketModel, Color? amountTextColor = null)
     {
         Setup(ticketModel.Icon, 1, amountTextColor);
-        ConfigureButton(() => OpenItemPackPreview(ItemPackModelDescriptor.FromItemsList(tickets: [ticketModel.Id]), ticketModel.Icon));
+        ConfigureButton(() => OpenItemPackPreview(new ItemPackModelDescriptor { TicketsCollection = [ticketModel.Id] }, ticketModel.Icon));
     }
 
     public void Setup(ICouponData coupon, int amount, Color? amountTextColor = null)
     {
         Setup(KitAssets.Entry("ticket"), amount, amountTextColor);
-        ConfigureButton(() => OpenItemPackPreview(ItemPackModelDescriptor.FromItemsList(coupons: new Dictionary<ICouponData, int> { [coupon] = amount }), null));
+        ConfigureButton(() => OpenItemPackPreview(new ItemPackModelDescriptor { CouponsCollection = new Dictionary<ICouponData, int> { [coupon] = amount } }, null));
     }
 
     public void Setup(SkillTreeTokenState token, int amount, Color? amountTextColor = null)
@@ -76,6 +76,7 @@ public class RewardItemBase : SceneBehaviour
     {
         Setup(lureState.Animal.CardIcon, amount, amountTextColor);
         _frame.Color = Theme.Of(lureState.Animal.Rarity);
+        ConfigureButton(() => Windows.Push<LurePreview>().Setup(lureState, amount));
     }
 
     public void Setup(WeaponState weaponState, int amount, Color? amountTextColor = null) => Setup(weaponState.Gun.CardAssetBundle, amount, amountTextColor);

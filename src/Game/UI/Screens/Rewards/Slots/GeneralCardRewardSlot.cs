@@ -56,7 +56,7 @@ public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_previe
 public sealed class TicketRewardSlot() : ActionCardRewardSlot("reward_go_to_event")
 {
     protected override Action? FindAction() =>
-        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId, out var state) ? () => OpenUnlockedEvent(state) : null;
+        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state ? () => OpenUnlockedEvent(state) : null;
 
     private void OpenUnlockedEvent(EventState state)
     {
