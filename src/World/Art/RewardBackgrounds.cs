@@ -8,16 +8,31 @@ internal sealed class RewardBackgrounds : IBundleSource
     private const int Width = 640;
     private const int Height = 72;
 
-    private static readonly (string Kind, string Color)[] Strips = [("Default", "#5fb354"), ("Challenge", "#f0932b"), ("Championship", "#f6c945"), ("ClubLeague", "#4a9be0"), ("BattlePass", "#a469dd")];
+    private static readonly (string Kind, string Color)[] Strips =
+    [
+        ("Default", "#5fb354"),
+        ("Challenge", "#f0932b"),
+        ("Championship", "#f6c945"),
+        ("ClubLeague", "#4a9be0"),
+        ("BattlePass", "#a469dd"),
+    ];
 
     public IEnumerable<BundleDefinition> Bundles =>
-    [
-        new("cumulative_rewards_popup/default_background", bundle =>
-        {
-            foreach (var (kind, color) in Strips)
-                bundle.Picture($"CumulativeRewards{kind}Background", Width, Height, canvas => Draw(canvas, Color.Hex(color)));
-        }),
-    ];
+        [
+            new(
+                "cumulative_rewards_popup/default_background",
+                bundle =>
+                {
+                    foreach (var (kind, color) in Strips)
+                        bundle.Picture(
+                            $"CumulativeRewards{kind}Background",
+                            Width,
+                            Height,
+                            canvas => Draw(canvas, Color.Hex(color))
+                        );
+                }
+            ),
+        ];
 
     private static void Draw(SKCanvas canvas, Color color)
     {

@@ -9,24 +9,32 @@ namespace Fellbrook.Dev;
 
 internal static class RewardsGallery
 {
-    private static ItemPackModel Mixed => new()
-    {
-        Currencies = { ["SC"] = 12_500, ["HC"] = 40 },
-        Boosters = [Crates.Golden.Id, Crates.Parts.Id],
-        Buffs = { [BuffType.LUCK] = 3 },
-        Cards = { [Bestiary.All[1].Id] = 8 },
-        DogFood = 5,
-    };
+    private static ItemPackModel Mixed =>
+        new()
+        {
+            Currencies = { ["SC"] = 12_500, ["HC"] = 40 },
+            Boosters = [Crates.Golden.Id, Crates.Parts.Id],
+            Buffs = { [BuffType.LUCK] = 3 },
+            Cards = { [Bestiary.All[1].Id] = 8 },
+            DogFood = 5,
+        };
 
-    private static GrantedItemPackInfo Granted => new()
-    {
-        Id = 1,
-        Currencies = { ["SC"] = 12_500, ["HC"] = 40 },
-        Buffs = { new BuffInfo { Type = Buff.Luck, Amount = 3 } },
-        Cards = { new CardInfo { PreyId = Bestiary.All[1].Id, Amount = 8 } },
-        MessageTitle = "reward_contents",
-        Message = "reward_window_yours",
-    };
+    private static GrantedItemPackInfo Granted =>
+        new()
+        {
+            Id = 1,
+            Currencies = { ["SC"] = 12_500, ["HC"] = 40 },
+            Buffs =
+            {
+                new BuffInfo { Type = Buff.Luck, Amount = 3 },
+            },
+            Cards =
+            {
+                new CardInfo { PreyId = Bestiary.All[1].Id, Amount = 8 },
+            },
+            MessageTitle = "reward_contents",
+            Message = "reward_window_yours",
+        };
 
     [Gallery(typeof(RewardPopupWindow), Fresh = true)]
     private static void Crate(Stage stage)
@@ -41,21 +49,37 @@ internal static class RewardsGallery
     private static void Gear(Stage stage)
     {
         var rifle = stage.Content.Weapons.Values.Skip(1).First();
-        Reveal(stage, new() { Currencies = { ["HC"] = 40 }, Buffs = { [BuffType.SONAR] = 3 }, WeaponParts = [.. rifle.Levels.Take(2).Select(level => level.WeaponParts[0])], GunSkins = [stage.Content.GunSkins.Keys.First()] });
+        Reveal(
+            stage,
+            new()
+            {
+                Currencies = { ["HC"] = 40 },
+                Buffs = { [BuffType.SONAR] = 3 },
+                WeaponParts = [.. rifle.Levels.Take(2).Select(level => level.WeaponParts[0])],
+            }
+        );
         stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
     }
 
     [Gallery(typeof(LevelUpWindow))]
-    private static void LevelUp(Stage stage) => stage.Push<LevelUpWindow>().Setup(new() { Level = 8, Reward = Granted });
+    private static void LevelUp(Stage stage) =>
+        stage.Push<LevelUpWindow>().Setup(new() { Level = 8, Reward = Granted });
 
     [Gallery(typeof(LocationUnlockedWindow))]
-    private static void LocationUnlocked(Stage stage) => stage.Push<LocationUnlockedWindow>().Setup(new(stage.Content.Locations.Values.Last(), []));
+    private static void LocationUnlocked(Stage stage) =>
+        stage.Push<LocationUnlockedWindow>().Setup(new(stage.Content.Locations.Values.Last(), []));
 
     [Gallery(typeof(ItemPackPreviewWindow))]
-    private static void Contents(Stage stage) => stage.Push<ItemPackPreviewWindow>().Setup(ItemPackModelDescriptor.FromItemPackModel(Mixed), Crates.Golden.Picture, claimAction: () => { });
+    private static void Contents(Stage stage) =>
+        stage
+            .Push<ItemPackPreviewWindow>()
+            .Setup(ItemPackModelDescriptor.FromItemPackModel(Mixed), Crates.Golden.Picture, claimAction: () => { });
 
     [Gallery(typeof(AutoImageItemPackPreviewWindow))]
-    private static void Prize(Stage stage) => stage.Push<AutoImageItemPackPreviewWindow>().Setup(Crates.Golden.Picture, null, ItemPackModelDescriptor.FromItemPackModel(Mixed));
+    private static void Prize(Stage stage) =>
+        stage
+            .Push<AutoImageItemPackPreviewWindow>()
+            .Setup(Crates.Golden.Picture, null, ItemPackModelDescriptor.FromItemPackModel(Mixed));
 
     [Gallery(typeof(MaterialsExplanationWindow))]
     private static void Materials(Stage stage) => stage.Push<MaterialsExplanationWindow>().Setup();
@@ -63,7 +87,14 @@ internal static class RewardsGallery
     [Gallery(typeof(GuaranteedRewardPreviewView))]
     private static void Guaranteed(Stage stage)
     {
-        var state = new GuaranteedRewardState(new() { RewardThreshold = 10, RewardIcon = Crates.FineParts.Picture, RewardLockit = Crates.FineParts.NameId });
+        var state = new GuaranteedRewardState(
+            new()
+            {
+                RewardThreshold = 10,
+                RewardIcon = Crates.FineParts.Picture,
+                RewardLockit = Crates.FineParts.NameId,
+            }
+        );
         state.Progress.Value = new(7, 10);
         new GuaranteedRewardPreviewPresenter().Present(state, CancellationToken.None);
     }
@@ -78,16 +109,35 @@ internal static class RewardsGallery
     private static void ClubWar(Stage stage) => stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, null, 0, null, null);
 
     [Gallery(typeof(ClubWarClaimingLeagueReward))]
-    private static void League(Stage stage) => stage.Push<ClubWarClaimingLeagueReward>().Setup(ClubLeagueTierZone.Promote, 3, 2);
+    private static void League(Stage stage) =>
+        stage.Push<ClubWarClaimingLeagueReward>().Setup(ClubLeagueTierZone.Promote, 3, 2);
 
     [Gallery(typeof(RewardsInfoWindow))]
     private static void ByPlace(Stage stage) =>
-        stage.Push<RewardsInfoWindow>().Setup([.. new[] { 1, 2, 3, 10, 50 }.Select(place => new RankingRewardItemModel { Place = place, Reward = new() { Currencies = { ["SC"] = 5000 / place }, Boosters = [place < 3 ? Crates.Golden.Id : Crates.Parts.Id] } })]);
+        stage
+            .Push<RewardsInfoWindow>()
+            .Setup([
+                .. new[] { 1, 2, 3, 10, 50 }.Select(place => new RankingRewardItemModel
+                {
+                    Place = place,
+                    Reward = new()
+                    {
+                        Currencies = { ["SC"] = 5000 / place },
+                        Boosters = [place < 3 ? Crates.Golden.Id : Crates.Parts.Id],
+                    },
+                }),
+            ]);
 
     [Gallery(typeof(CumulativeRewardsPopupWindow))]
     private static void Summary(Stage stage)
     {
-        stage.Push<CumulativeRewardsPopupWindow>().Setup([new(new ChampionshipClaimedNotice { Place = 3, Reward = Granted }), new(new BattlePassEndedNotification { UnclaimedRewards = { Granted } }), new(Granted)]);
+        stage
+            .Push<CumulativeRewardsPopupWindow>()
+            .Setup([
+                new(new ChampionshipClaimedNotice { Place = 3, Reward = Granted }),
+                new(new BattlePassEndedNotification { UnclaimedRewards = { Granted } }),
+                new(Granted),
+            ]);
         stage.Driver.Wait(1);
     }
 

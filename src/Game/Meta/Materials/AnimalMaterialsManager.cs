@@ -4,6 +4,7 @@ namespace Fellbrook.Meta.Materials;
 public interface IAnimalMaterialsManager : IManager
 {
     IEnumerable<string> GetAnimalMaterialsIds(string animalId) => [];
+    float GetCurrentDropChanceMultiplierForCategory(AnimalCategory category) => 1;
 }
 
 public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManager;

@@ -94,15 +94,7 @@ public sealed partial class RewardManager
             () =>
                 Windows
                     .Push<ChampionshipRewardWindow>()
-                    .Setup(
-                        notice.Place,
-                        notice.Score,
-                        notice.Reward,
-                        0,
-                        Content.Settings.ChampionshipEndedImage,
-                        null,
-                        false
-                    )
+                    .Setup(notice.Place, notice.Score, notice.Reward, Content.Settings.ChampionshipEndedImage)
         );
 
     private void QueueClaim(GrantedItemPackInfo pack) =>

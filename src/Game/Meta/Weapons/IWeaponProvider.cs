@@ -14,7 +14,10 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
     public void TryEquipDefaultWeapon(string currentLure, CancellationToken token) { }
 }
 
-public interface IWeaponUpgradeProvider;
+public interface IWeaponUpgradeProvider
+{
+    Task<bool> TryUpgrade(WeaponState weapon, bool showGoToShopButton, bool maxUpgrade) => Task.FromResult(false);
+}
 
 public sealed class WeaponPartUpgradeProvider : IWeaponUpgradeProvider;
 

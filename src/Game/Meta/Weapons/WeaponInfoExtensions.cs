@@ -6,6 +6,13 @@ public static class WeaponInfoExtensions
 {
     public static float GetCurrentWeaponBonus(this PartsBasedWeaponInfo weapon) => 0;
 
+    public static bool CanUpgrade(
+        this PartsBasedWeaponInfo weapon,
+        int level,
+        IWeaponPartsManager parts,
+        IWallet wallet
+    ) => false;
+
     /// <summary>By the weapon's id, or else by its gun's.</summary>
     public static WeaponInfo? GetLegacyWeapon(this IWeaponStorage weapons, string weaponId) =>
         weapons.Storage.GetValueOrDefault(weaponId)

@@ -6,7 +6,18 @@ public static partial class Kit
     public static Node ProgressWidget(out AnimatedProgressWidget widget, Color? color = null)
     {
         var node = Bar(out AnimatedProgressBar bar, Label(out AnimatedAmountDisplayer count), color);
-        var sequencer = new AnimationSequencer().Append(() => bar.StartAnimation(0.4f)).Join(() => count.StartAnimationWithTween(0.4f));
-        return node.With(sequencer).With(new AnimatedProgressWidget { Sequencer = sequencer, AnimatedProgressBar = bar, AnimatedAmountDisplayer = count }, out widget);
+        var sequencer = new AnimationSequencer()
+            .Append(() => bar.StartAnimation(0.4f))
+            .Join(() => count.StartAnimationWithTween(0.4f));
+        return node.With(sequencer)
+            .With(
+                new AnimatedProgressWidget
+                {
+                    Sequencer = sequencer,
+                    AnimatedProgressBar = bar,
+                    AnimatedAmountDisplayer = count,
+                },
+                out widget
+            );
     }
 }

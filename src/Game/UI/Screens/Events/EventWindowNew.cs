@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Events;
+
 namespace Fellbrook.UI.Screens.Events;
 
 // TODO(events): only the members that other features call stand here.

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Rewards;
+
 namespace Fellbrook.UI.Screens.Shop;
 
 // TODO(shop): only the members that other features call stand here.

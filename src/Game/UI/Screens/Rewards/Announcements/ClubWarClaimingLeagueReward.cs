@@ -33,12 +33,21 @@ public sealed class ClubWarClaimingLeagueReward : Window
     private void OnShowAnimationEnd() => _nextLeague.SetActive(_leagueChange);
 
     private Node Template() =>
-        Kit.Spotlight().Column(
+        Kit.Spotlight()
+            .Column(
                 Kit.Display(out _promotionInfo),
                 Kit.Stack(
                     Kit.Glow(size: 640).As(out _glow),
-                    Kit.Row(Tier(out _leagueNumber), Kit.Row(Kit.Icon(Icons.Forward, 72), Tier(out _nextLeagueNumber)).PopsIn().Hidden().As(out _nextLeague))),
-                Kit.ConfirmButton("common_continue", out _claimButton))
+                    Kit.Row(
+                        Tier(out _leagueNumber),
+                        Kit.Row(Kit.Icon(Icons.Forward, 72), Tier(out _nextLeagueNumber))
+                            .PopsIn()
+                            .Hidden()
+                            .As(out _nextLeague)
+                    )
+                ),
+                Kit.ConfirmButton("common_continue", out _claimButton)
+            )
             .Playing(Clips.Cue("Show", 0.6f, nameof(OnShowAnimationEnd)));
 
     private static Node Tier(out Text number) => Kit.Medallion(Kit.Display(out number), 220);

@@ -20,7 +20,13 @@ public abstract class EventRewardWindowBase : RewardWindowBase
 
     public override void OnBackButtonPressed() => ClaimReward(_reward);
 
-    protected void Setup(long place, long score, GrantedItemPackInfo? reward, int leaguePoints, AssetBundleEntryModel? bannerImage)
+    protected void Setup(
+        long place,
+        long score,
+        GrantedItemPackInfo? reward,
+        int leaguePoints,
+        AssetBundleEntryModel? bannerImage
+    )
     {
         _reward = reward;
         if (bannerImage is not null)
@@ -34,17 +40,30 @@ public abstract class EventRewardWindowBase : RewardWindowBase
         _claimButton.SetMainText(hasRewards ? "common_claim" : ClaimNoRewardKey);
     }
 
-    protected void AnimateScoreText() => _scoreAmount.StartAnimationWithTween(CountingTime).OnComplete(() => _scoreAmount.SceneObject.PunchScale(new(0.2f), 0.25f));
+    protected void AnimateScoreText() =>
+        _scoreAmount
+            .StartAnimationWithTween(CountingTime)
+            .OnComplete(() => _scoreAmount.SceneObject.PunchScale(new(0.2f), 0.25f));
 
     private Node Template() =>
-        Kit.Popup("", 1100).Title(out _mainText).Column(
+        Kit.Popup("", 1100)
+            .Title(out _mainText)
+            .Column(
                 Kit.Row(
-                    Kit.Picture(out _eventImageBanner, 180).Set<AssetBundleImage>(banner => banner.DefaultSprite = Art.Trophy).Set<Image>(image => image.Sprite = Art.Trophy),
-                    Kit.Tile(Kit.Caption("reward_window_place"), Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)).Width(300),
-                    Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _scoreAmount)).Width(400)),
+                    Kit.Picture(out _eventImageBanner, 180)
+                        .Set<AssetBundleImage>(banner => banner.DefaultSprite = Art.Trophy)
+                        .Set<Image>(image => image.Sprite = Art.Trophy),
+                    Kit.Tile(
+                            Kit.Caption("reward_window_place"),
+                            Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)
+                        )
+                        .Width(300),
+                    Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _scoreAmount)).Width(400)
+                ),
                 Kit.Body(out _rewardText),
                 RewardCells(),
-                Kit.ConfirmButton("common_claim", out _claimButton))
+                Kit.ConfirmButton("common_claim", out _claimButton)
+            )
             .Playing(Opening().EndEvent(nameof(AnimateScoreText)));
 }
 
@@ -56,10 +75,22 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     private const string EventEnded = "events_name_end_window";
     private const string RankingsEnded = "rankings_ended_window";
 
-    public void Setup(long place, long score, GrantedItemPackInfo? reward, AssetBundleEntryModel? bannerImage = null, string? eventName = null, bool isTimedRanking = false)
+    public void Setup(
+        long place,
+        long score,
+        GrantedItemPackInfo? reward,
+        AssetBundleEntryModel? bannerImage = null,
+        string? eventName = null,
+        bool isTimedRanking = false
+    )
     {
         Setup(place, score, reward, leaguePoints: 0, bannerImage);
-        MainText.SetText(string.IsNullOrEmpty(eventName) ? ChampionshipsEnded : isTimedRanking ? RankingsEnded : EventEnded, eventName);
+        MainText.SetText(
+            string.IsNullOrEmpty(eventName) ? ChampionshipsEnded
+                : isTimedRanking ? RankingsEnded
+                : EventEnded,
+            eventName
+        );
         NotifyWindowLoaded();
     }
 }
@@ -67,7 +98,14 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
 [Spawnable("Gui/ClubWars/ClubWarRewardWindow")]
 public sealed class ClubWarRewardWindow : EventRewardWindowBase
 {
-    public void Setup(long place, long score, GrantedItemPackInfo? reward, int leaguePoints, AssetBundleEntryModel? bannerImage, string? eventName)
+    public void Setup(
+        long place,
+        long score,
+        GrantedItemPackInfo? reward,
+        int leaguePoints,
+        AssetBundleEntryModel? bannerImage,
+        string? eventName
+    )
     {
         Setup(place, score, reward, leaguePoints, bannerImage);
         MainText.SetText("events_name_end_window", eventName ?? "reward_window_club_war");

@@ -55,15 +55,27 @@ public sealed class LevelUpWindow : Window
     }
 
     private Node Template() =>
-        Kit.Spotlight().Column(
+        Kit.Spotlight()
+            .Column(
                 Kit.Confetti(),
                 Kit.Row(Kit.Ribbon(Kit.Title("level_up_title"))),
                 Kit.Showcase(Kit.Medallion(Kit.Display(out _level), 240).Named("Level"), size: 340),
                 Kit.Picture(out _chest, 180).Set<Image>(image => image.Sprite = Art.Crate).Named("Chest"),
-                Kit.Stack(Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter)).Named("Claim").Hidden()).Height(120))
+                Kit.Stack(
+                        Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
+                            .Named("Claim")
+                            .Hidden()
+                    )
+                    .Height(120)
+            )
             .Chimes(Sounds.Fanfare)
             .Animated(
                 out _animator,
-                Clips.Cue("ShowLevelUp", 0.9f).Enter("Level", 0.1f, 2f).Enter("Claim", 0.6f).Event(0.6f, nameof(AnimEventOpenChest)),
-                new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide)));
+                Clips
+                    .Cue("ShowLevelUp", 0.9f)
+                    .Enter("Level", 0.1f, 2f)
+                    .Enter("Claim", 0.6f)
+                    .Event(0.6f, nameof(AnimEventOpenChest)),
+                new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide))
+            );
 }

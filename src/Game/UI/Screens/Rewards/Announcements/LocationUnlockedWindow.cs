@@ -39,12 +39,20 @@ public sealed class LocationUnlockedWindow : Window
     private void WindowHidden() => CloseSelf();
 
     private Node Template() =>
-        Kit.Spotlight().Column(
+        Kit.Spotlight()
+            .Column(
                 Kit.Confetti(),
                 Kit.Row(Kit.Ribbon(Kit.Title("location_unlocked_title"))),
-                Kit.Box(Theme.Ink).Size(800, 450).ClipToShape().Stack(Kit.Picture(out _locationThumbnail).Set<Image>(image => image.Cover = true)),
+                Kit.Box(Theme.Ink)
+                    .Size(800, 450)
+                    .ClipToShape()
+                    .Stack(Kit.Picture(out _locationThumbnail).Set<Image>(image => image.Cover = true)),
                 Kit.Display(out _locationName),
-                Kit.ConfirmButton("common_continue", out _claimButton).Large().Hotkey(Key.Enter))
+                Kit.ConfirmButton("common_continue", out _claimButton).Large().Hotkey(Key.Enter)
+            )
             .Chimes(Sounds.Fanfare)
-            .Animated(out _animator, new AnimationClip("Hide", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(WindowHidden)));
+            .Animated(
+                out _animator,
+                new AnimationClip("Hide", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(WindowHidden))
+            );
 }

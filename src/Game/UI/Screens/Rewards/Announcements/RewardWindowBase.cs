@@ -19,7 +19,11 @@ public abstract class RewardWindowBase : Window
     /// <summary>Adds the pack's cells, and answers whether there is anything to claim.</summary>
     protected bool SetRewards(GrantedItemPackInfo? pack, int leaguePoints = 0)
     {
-        foreach (var setup in PackCells.IfAny(Game.Get<SpriteManager>()!.SmallLeaguePoints, leaguePoints).Concat(pack is null ? [] : CellsOf(new(pack))))
+        foreach (
+            var setup in PackCells
+                .IfAny(Game.Get<SpriteManager>()!.SmallLeaguePoints, leaguePoints)
+                .Concat(pack is null ? [] : CellsOf(new(pack)))
+        )
         {
             var cell = PrefabManager.StaticCreatePrefab<RewardElementBase>(_rewardParent);
             setup(cell);
@@ -58,13 +62,28 @@ public abstract class RewardWindowBase : Window
     protected static AnimationClip Opening() => Clips.Cue("Open", 0.3f, nameof(AnimEventShowNextReward));
 
     // Some contents get no cell, and must be given all the same.
-    protected static bool HasContents(IItemPack? pack) => pack is not null && (!pack.IsEmpty() || pack.MaterialsCollection.Count > 0);
+    protected static bool HasContents(IItemPack? pack) =>
+        pack is not null && (!pack.IsEmpty() || pack.MaterialsCollection.Count > 0);
 
     private static IEnumerable<Action<RewardItemBase>> CellsOf(PackCells cells) =>
-    [
-        .. cells.WildCards, .. cells.Pins, .. cells.Currencies(small: true), .. cells.DogFood, .. cells.Buffs, .. cells.BattlePassTokens, .. cells.ClubShells,
-        .. cells.Lures, .. cells.Boosters, .. cells.Tokens, .. cells.Skins, .. cells.WeaponParts, .. cells.Tickets, .. cells.Materials, .. cells.Coupons, .. cells.VipPoints,
-    ];
+        [
+            .. cells.WildCards,
+            .. cells.Pins,
+            .. cells.Currencies(small: true),
+            .. cells.DogFood,
+            .. cells.Buffs,
+            .. cells.BattlePassTokens,
+            .. cells.ClubShells,
+            .. cells.Lures,
+            .. cells.Boosters,
+            .. cells.Tokens,
+            .. cells.Skins,
+            .. cells.WeaponParts,
+            .. cells.Tickets,
+            .. cells.Materials,
+            .. cells.Coupons,
+            .. cells.VipPoints,
+        ];
 }
 
 /// <summary>A banner and rewards with a claim button, or without rewards a back button.</summary>
@@ -93,11 +112,17 @@ public abstract class BasicRewardWindowBase : RewardWindowBase
     public override void OnBackButtonPressed() => ClaimReward(_reward);
 
     protected Node Frame(string title) =>
-        Kit.Popup(title, 1100).Column(
-            Kit.Picture(out _bannerAssetBundleImage, 200),
-            Kit.Body(out _rewardText),
-            RewardCells(),
-            Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton), Kit.QuietButton("common_back", out _backButton))).Playing(Opening());
+        Kit.Popup(title, 1100)
+            .Column(
+                Kit.Picture(out _bannerAssetBundleImage, 200),
+                Kit.Body(out _rewardText),
+                RewardCells(),
+                Kit.Row(
+                    Kit.ConfirmButton("common_claim", out _claimButton),
+                    Kit.QuietButton("common_back", out _backButton)
+                )
+            )
+            .Playing(Opening());
 }
 
 /// <summary>A message from the game's keepers, with something to make up for it.</summary>
@@ -117,5 +142,8 @@ public sealed class CompensationWindow : RewardWindowBase
     }
 
     private Node Template() =>
-        Kit.Popup("", 1100).Title(out _title).Column(Kit.Body(out _message), RewardCells(), Kit.ConfirmButton("common_claim", out _claimButton)).Playing(Opening());
+        Kit.Popup("", 1100)
+            .Title(out _title)
+            .Column(Kit.Body(out _message), RewardCells(), Kit.ConfirmButton("common_claim", out _claimButton))
+            .Playing(Opening());
 }

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>The rewards of a ranking, by place.</summary>
@@ -30,7 +32,9 @@ public sealed class RewardsInfoWindow : ClosablePopup
     public void Setup(RankingRewardItemModel reward) => AddSlot(reward.Place, reward.Place, reward);
 
     private void AddSlot(int first, int last, RankingRewardItemModel reward) =>
-        PrefabManager.StaticCreatePrefab<RewardInfoSlot>(_rewardsContainer).Setup(first, last, ItemPackModelDescriptor.FromItemPackModel(reward.Reward));
+        PrefabManager
+            .StaticCreatePrefab<RewardInfoSlot>(_rewardsContainer)
+            .Setup(first, last, ItemPackModelDescriptor.FromItemPackModel(reward.Reward));
 
     private Node Template() => Frame("reward_by_place").Column(Kit.ScrollList(out _rewardsContainer).Height(640));
 }
@@ -44,7 +48,10 @@ public sealed class RewardInfoSlot : SceneBehaviour
 
     public void Setup(int firstPlace, int lastPlace, IItemPack pack)
     {
-        (_place.Content, _place.Color) = (firstPlace == lastPlace ? $"{firstPlace}" : $"{firstPlace}-{lastPlace}", Theme.OfPlace(firstPlace));
+        (_place.Content, _place.Color) = (
+            firstPlace == lastPlace ? $"{firstPlace}" : $"{firstPlace}-{lastPlace}",
+            Theme.OfPlace(firstPlace)
+        );
         _rewards.CreateList(pack);
     }
 

@@ -17,7 +17,8 @@ public abstract class BaseBooster : SceneBehaviour
 
     protected abstract void SetupInternal(AssetBundleEntryModel? image, bool isOpen);
 
-    protected Node Frame(params IEnumerable<Node?> children) => new Node().Size(256).Add(children).Corner(Node.Of(out _multiplier));
+    protected Node Frame(params IEnumerable<Node?> children) =>
+        new Node().Size(256).Add(children).Corner(Node.Of(out _multiplier));
 }
 
 /// <summary>A pack of cards, which shakes and bursts open.</summary>
@@ -58,14 +59,19 @@ public sealed class BoosterCard : BaseBooster
     }
 
     private Node Template() =>
-        Frame(Kit.Glow(Theme.Gold, 420).As(out _openGlow), Kit.Picture(out _image, 256).Named("Pack"), Kit.Burst(out _burst))
+        Frame(
+                Kit.Glow(Theme.Gold, 420).As(out _openGlow),
+                Kit.Picture(out _image, 256).Named("Pack"),
+                Kit.Burst(out _burst)
+            )
             .Animated(
                 out _animator,
                 new AnimationClip("OpenBooster", 0.55f)
                     .Spin("Pack", (0, 0), (0.08f, 7), (0.16f, -7), (0.24f, 9), (0.32f, -9), (0.4f, 0))
                     .Scale("Pack", (0, 1), (0.4f, 0.88f), (0.48f, 1.18f), (0.55f, 1))
                     .EndEvent(nameof(BoosterOpened)),
-                new AnimationClip("Skip", 0.02f).Spin("Pack", (0, 0)).Scale("Pack", (0, 1)));
+                new AnimationClip("Skip", 0.02f).Spin("Pack", (0, 0)).Scale("Pack", (0, 1))
+            );
 }
 
 /// <summary>A crate, which is open as soon as it is there.</summary>
@@ -74,7 +80,8 @@ public sealed class BoosterCrate : BaseBooster
 {
     private AssetBundleImage _crateImage = null!;
 
-    protected override void SetupInternal(AssetBundleEntryModel? image, bool isOpen) => _crateImage.AssetBundleEntry = image;
+    protected override void SetupInternal(AssetBundleEntryModel? image, bool isOpen) =>
+        _crateImage.AssetBundleEntry = image;
 
     private Node Template() => Frame(Kit.Picture(out _crateImage, 256));
 }

@@ -5,21 +5,36 @@ namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>A crate of weapon parts as one booster offers it.</summary>
 [Shared]
-public sealed record WeaponCrateViewState(WeaponPartsCrateModel Model, AssetBundleEntryModel? CrateIcon, int CrateMultiplier, GuaranteedRewardState? GuaranteedReward = null)
+public sealed record WeaponCrateViewState(
+    WeaponPartsCrateModel Model,
+    AssetBundleEntryModel? CrateIcon,
+    int CrateMultiplier,
+    GuaranteedRewardState? GuaranteedReward = null
+)
 {
     /// <summary>The rarities that the crate can give.</summary>
     public HashSet<WeaponRarity> GetRaritySet() =>
-        [.. Model.GuaranteedRarities.Concat(Model.ProbabilityDistribution).Where(entry => entry.Value > 0).Select(entry => entry.Key)];
+        [
+            .. Model
+                .GuaranteedRarities.Concat(Model.ProbabilityDistribution)
+                .Where(entry => entry.Value > 0)
+                .Select(entry => entry.Key),
+        ];
 }
 
 public static class BoosterExtensions
 {
     /// <summary>The rarity of the one animal whose cards the booster guarantees, if there is exactly one.</summary>
     public static AnimalRarity? GetBoosterRarity(this IBoosterContentProvider booster) =>
-        booster.GuaranteedCards.Count == 1 ? ContentModel.Current.Animals[booster.GuaranteedCards.Keys.First()].Rarity : null;
+        booster.GuaranteedCards.Count == 1
+            ? ContentModel.Current.Animals[booster.GuaranteedCards.Keys.First()].Rarity
+            : null;
 
     /// <summary>Whether the booster holds exactly one kind of crate, and the content knows it.</summary>
-    public static bool HasWeaponCrate(this IBoosterContentProvider booster, [NotNullWhen(true)] out WeaponCrateViewState? crate)
+    public static bool HasWeaponCrate(
+        this IBoosterContentProvider booster,
+        [NotNullWhen(true)] out WeaponCrateViewState? crate
+    )
     {
         crate = null;
         var (id, amount) = booster.WeaponPartsCrates.FirstOrDefault();

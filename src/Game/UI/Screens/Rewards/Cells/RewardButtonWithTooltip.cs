@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Shows a pack's first reward, and the whole list in a tooltip when clicked.</summary>
@@ -21,5 +23,7 @@ public sealed class RewardButtonWithTooltip : SceneBehaviour
         body.RewardList.FirstElementDataSetup?.Invoke(_currentReward);
     }
 
-    private Node Template() => Kit.Stack(Node.Of(out _currentReward), Kit.TapArea(out _rewardButton)).WithTooltip(out _tooltip, Node.Of<RewardListTooltip>());
+    private Node Template() =>
+        Kit.Stack(Node.Of(out _currentReward), Kit.TapArea(out _rewardButton))
+            .WithTooltip(out _tooltip, Node.Of<RewardListTooltip>());
 }

@@ -1,3 +1,8 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Weapons;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>The one cell that shows a reward of any kind with its amount. Some kinds open a preview when clicked.</summary>
@@ -48,7 +53,11 @@ public class RewardItemBase : SceneBehaviour
         {
             _icon.Set(null);
             _weaponPartsReward.SceneObject.SetActive(true);
-            _weaponPartsReward.Setup(crate, boosterModel.UseDefaultWeaponCrateImage, boosterModel.ShowCrossedOutWeaponParts);
+            _weaponPartsReward.Setup(
+                crate,
+                boosterModel.UseDefaultWeaponCrateImage,
+                boosterModel.ShowCrossedOutWeaponParts
+            );
         }
         else
             ConfigureButton(() => Windows.Push<BoosterPreview>().Setup(boosterModel));
@@ -57,13 +66,23 @@ public class RewardItemBase : SceneBehaviour
     public void Setup(TicketModel ticketModel, Color? amountTextColor = null)
     {
         Setup(ticketModel.Icon, 1, amountTextColor);
-        ConfigureButton(() => OpenItemPackPreview(new ItemPackModelDescriptor { TicketsCollection = [ticketModel.Id] }, ticketModel.Icon));
+        ConfigureButton(() =>
+            OpenItemPackPreview(new ItemPackModelDescriptor { TicketsCollection = [ticketModel.Id] }, ticketModel.Icon)
+        );
     }
 
     public void Setup(ICouponData coupon, int amount, Color? amountTextColor = null)
     {
         Setup(KitAssets.Entry("ticket"), amount, amountTextColor);
-        ConfigureButton(() => OpenItemPackPreview(new ItemPackModelDescriptor { CouponsCollection = new Dictionary<ICouponData, int> { [coupon] = amount } }, null));
+        ConfigureButton(() =>
+            OpenItemPackPreview(
+                new ItemPackModelDescriptor
+                {
+                    CouponsCollection = new Dictionary<ICouponData, int> { [coupon] = amount },
+                },
+                null
+            )
+        );
     }
 
     public void Setup(SkillTreeTokenState token, int amount, Color? amountTextColor = null)
@@ -74,12 +93,13 @@ public class RewardItemBase : SceneBehaviour
 
     public void Setup(LureState lureState, int amount, Color? amountTextColor = null)
     {
-        Setup(lureState.Animal.CardIcon, amount, amountTextColor);
+        Setup(lureState.Animal.IconAssetBundle, amount, amountTextColor);
         _frame.Color = Theme.Of(lureState.Animal.Rarity);
         ConfigureButton(() => Windows.Push<LurePreview>().Setup(lureState, amount));
     }
 
-    public void Setup(WeaponState weaponState, int amount, Color? amountTextColor = null) => Setup(weaponState.Gun.CardAssetBundle, amount, amountTextColor);
+    public void Setup(WeaponState weaponState, int amount, Color? amountTextColor = null) =>
+        Setup(weaponState.Gun.CardAssetBundle, amount, amountTextColor);
 
     /// <summary>Several kinds share the cell, which then shows the first kind's amount.</summary>
     public void Setup(IReadOnlyDictionary<BuffType, int> buffs)
@@ -118,12 +138,18 @@ public class RewardItemBase : SceneBehaviour
     {
         var picture = Kit.Stack(
             Kit.Picture(out _icon),
-            Kit.Grid(2, Enumerable.Range(0, CompactBuffs).Select(_ => BuffIcon(size * 0.37f))).Gap(2).As(out _compactBuffs),
-            Node.Of(out _weaponPartsReward));
-        return Kit.Item(out _frame, picture, Kit.Label("{0:N0}", out _amountText), size).Add(Kit.TapArea(out _previewButton)).Corner(Node.Of(out _boosterMultiplier));
+            Kit.Grid(2, Enumerable.Range(0, CompactBuffs).Select(_ => BuffIcon(size * 0.37f)))
+                .Gap(2)
+                .As(out _compactBuffs),
+            Node.Of(out _weaponPartsReward)
+        );
+        return Kit.Item(out _frame, picture, Kit.Label("{0:N0}", out _amountText), size)
+            .Add(Kit.TapArea(out _previewButton))
+            .Corner(Node.Of(out _boosterMultiplier));
     }
 
-    private static void OpenItemPackPreview(IItemPack itemPack, AssetBundleEntryModel? mainRewardImage) => Windows.Push<ItemPackPreviewWindow>().Setup(itemPack, mainRewardImage);
+    private static void OpenItemPackPreview(IItemPack itemPack, AssetBundleEntryModel? mainRewardImage) =>
+        Windows.Push<ItemPackPreviewWindow>().Setup(itemPack, mainRewardImage);
 
     private Node BuffIcon(float size)
     {
@@ -158,5 +184,13 @@ public sealed class RewardElementBase : AnimatedReward
     }
 
     private Node Template() =>
-        Cell(144).Alpha(0).Animated(out _animator, new AnimationClip("Show", 0.18f).Fade("", (0, 0), (0.1f, 1)).Scale("", (0, 0.6f), (0.18f, 1, Ease.OutBack)).EndEvent(nameof(AnimEventEndShow)));
+        Cell(144)
+            .Alpha(0)
+            .Animated(
+                out _animator,
+                new AnimationClip("Show", 0.18f)
+                    .Fade("", (0, 0), (0.1f, 1))
+                    .Scale("", (0, 0.6f), (0.18f, 1, Ease.OutBack))
+                    .EndEvent(nameof(AnimEventEndShow))
+            );
 }

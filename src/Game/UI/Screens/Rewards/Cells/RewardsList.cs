@@ -23,7 +23,11 @@ public sealed class RewardsList : SceneBehaviour
     public void CreateList(IItemPack? pack, int leaguePoints = 0, bool reverse = false)
     {
         ClearList();
-        List<Action<RewardItemBase>> setups = [.. PackCells.IfAny(Game.Get<SpriteManager>()!.LeaguePoints, leaguePoints), .. pack is null ? [] : CellsOf(new(pack))];
+        List<Action<RewardItemBase>> setups =
+        [
+            .. PackCells.IfAny(Game.Get<SpriteManager>()!.LeaguePoints, leaguePoints),
+            .. pack is null ? [] : CellsOf(new(pack)),
+        ];
         FirstElementDataSetup = setups.FirstOrDefault();
         if (reverse)
             setups.Reverse();
@@ -47,11 +51,23 @@ public sealed class RewardsList : SceneBehaviour
     }
 
     private IEnumerable<Action<RewardItemBase>> CellsOf(PackCells cells) =>
-    [
-        .. cells.WildCards, .. cells.Currencies(UseSmallIcons), .. cells.DogFood, .. cells.ClubShells, .. cells.BattlePassTokens, .. cells.Tokens,
-        .. ShowBuffsAllInOne ? cells.BuffsAllInOne : cells.Buffs,
-        .. cells.Boosters, .. cells.Lures, .. cells.Skins, .. cells.Pins, .. cells.WeaponParts, .. cells.Tickets, .. cells.Materials, .. cells.Coupons,
-    ];
+        [
+            .. cells.WildCards,
+            .. cells.Currencies(UseSmallIcons),
+            .. cells.DogFood,
+            .. cells.ClubShells,
+            .. cells.BattlePassTokens,
+            .. cells.Tokens,
+            .. ShowBuffsAllInOne ? cells.BuffsAllInOne : cells.Buffs,
+            .. cells.Boosters,
+            .. cells.Lures,
+            .. cells.Skins,
+            .. cells.Pins,
+            .. cells.WeaponParts,
+            .. cells.Tickets,
+            .. cells.Materials,
+            .. cells.Coupons,
+        ];
 
     private Node Template() => Kit.Row().Gap(12);
 }

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>A crate of weapon parts in a cell: how many parts, and for which game.</summary>
@@ -13,23 +15,33 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
     public void Setup(WeaponCrateViewState crate, bool useDefaultCrateImage, bool showCrossedOut)
     {
         _itemImage.AssetBundleEntry = crate.CrateIcon;
-        _previewButton.SetListener(() => Game.ManagersContainer.Container.Instantiate<WeaponCratePreviewPresenter>().Present(crate, DestroyToken));
+        _previewButton.SetListener(() =>
+            Game.ManagersContainer.Container.Instantiate<WeaponCratePreviewPresenter>().Present(crate, DestroyToken)
+        );
 
         var rarities = crate.GetRaritySet();
         _rarityGlowImage.SceneObject.SetActive(!useDefaultCrateImage && rarities.Count == 1);
         _rarityGlowImage.Color = Theme.Of(rarities.FirstOrDefault()).WithAlpha(_rarityGlowImage.Alpha);
         _multiplierPanel.SetActive(!useDefaultCrateImage);
         _multiplierValue.SetValue(crate.Model.Amount * crate.CrateMultiplier);
-        _animalCategoryRewardList.SetupShortList(useDefaultCrateImage ? [] : crate.Model.AvailableCategories, showCrossedOut);
+        _animalCategoryRewardList.SetupShortList(
+            useDefaultCrateImage ? [] : crate.Model.AvailableCategories,
+            showCrossedOut
+        );
     }
 
     private Node Template() =>
-        new Node().Fill().Add(
-            Kit.Glow(size: 150).As(out _rarityGlowImage),
-            Kit.Picture(out _itemImage),
-            Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
-            Kit.Tag(Kit.Caption("x{0}", out _multiplierValue).Tinted(Theme.Text), Theme.Ink).Anchor(Alignment.TopLeft, -8, -8).As(out _multiplierPanel),
-            Kit.TapArea(out _previewButton));
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Glow(size: 150).As(out _rarityGlowImage),
+                Kit.Picture(out _itemImage),
+                Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
+                Kit.Tag(Kit.Caption("x{0}", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
+                    .Anchor(Alignment.TopLeft, -8, -8)
+                    .As(out _multiplierPanel),
+                Kit.TapArea(out _previewButton)
+            );
 }
 
 /// <summary>Small pictures of kinds of game, plain or struck through.</summary>
@@ -47,7 +59,12 @@ public sealed class AnimalCategoryRewardList : SceneBehaviour
     {
         var all = Enum.GetValues<AnimalCategory>();
         var coversMost = categories.Count > all.Length / 2;
-        Setup(!coversMost ? categories : showCrossedOut ? all.Except(categories) : [], redLine: coversMost);
+        Setup(
+            !coversMost ? categories
+                : showCrossedOut ? all.Except(categories)
+                : [],
+            redLine: coversMost
+        );
     }
 
     private Node Template() => Kit.Row().Gap(0);
@@ -65,5 +82,6 @@ public sealed class AnimalCategoryRewardIcon : SceneBehaviour
         _redLine.SetActive(redLine);
     }
 
-    private Node Template() => Kit.Picture(out _icon, 24).Add(Kit.Box(Theme.Red).Size(30, 3).Rotated(0, 0, 45).As(out _redLine));
+    private Node Template() =>
+        Kit.Picture(out _icon, 24).Add(Kit.Box(Theme.Red).Size(30, 3).Rotated(0, 0, 45).As(out _redLine));
 }

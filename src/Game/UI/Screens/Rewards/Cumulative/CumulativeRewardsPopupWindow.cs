@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Rewards;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Lists the packs that have piled up, a row for each occasion, and claims them all at once.</summary>
@@ -19,7 +21,10 @@ public sealed class CumulativeRewardsPopupWindow : Window
 
     public void Setup(IReadOnlyList<CumulativeRewardsSummaryData> rewards)
     {
-        _cumulativeRewardsContainer.Show(rewards, (CumulativeRewardsItemView view, CumulativeRewardsSummaryData row) => view.Setup(row));
+        _cumulativeRewardsContainer.Show(
+            rewards,
+            (CumulativeRewardsItemView view, CumulativeRewardsSummaryData row) => view.Setup(row)
+        );
         _claimAllButton.SetListener(() => ClaimAllRewards(rewards));
         _skipButton.SetListener(SkipAnimation);
         _show = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
@@ -31,7 +36,10 @@ public sealed class CumulativeRewardsPopupWindow : Window
 
     private void ClaimAllRewards(IEnumerable<CumulativeRewardsSummaryData> rewards)
     {
-        List<long> ids = [.. rewards.Select(row => row.ItemPackInfo).OfType<GrantedItemPackInfo>().Select(pack => pack.Id)];
+        List<long> ids =
+        [
+            .. rewards.Select(row => row.ItemPackInfo).OfType<GrantedItemPackInfo>().Select(pack => pack.Id),
+        ];
         Game.Get<WindowManager>()!.PopInMiddle(this);
         Game.Get<RewardManager>()!.GiveGrantedItemPacks(ids).Forget();
     }
@@ -42,7 +50,10 @@ public sealed class CumulativeRewardsPopupWindow : Window
         _cumulativeRewardsContainer.FlushChanges();
         var rows = _cumulativeRewardsContainer.GetAllInChildren<CumulativeRewardsItemView>();
         rows.ForEach(row => row.Init());
-        if (await Task.WhenAll(rows.Select((row, index) => row.AnimateShow((index + 1) * RewardItemsDelay, token))).WasCancelled())
+        if (
+            await Task.WhenAll(rows.Select((row, index) => row.AnimateShow((index + 1) * RewardItemsDelay, token)))
+                .WasCancelled()
+        )
             Log.Info("AnimateShow was canceled.");
         if (DestroyToken.IsCancellationRequested)
             return;
@@ -55,9 +66,17 @@ public sealed class CumulativeRewardsPopupWindow : Window
 
     private Node Template()
     {
-        var popup = Kit.Popup("cumulative_rewards_title", 1400).Column(
-            Kit.RecycleList(out _cumulativeRewardsContainer).Height(620),
-            Kit.Stack(Kit.Caption("reward_tap_to_speed").Blinks().As(out _skipInfo), Kit.Row(Kit.ConfirmButton("cumulative_rewards_claim_all", out _claimAllButton).PopsIn().Hidden())).Height(88));
+        var popup = Kit.Popup("cumulative_rewards_title", 1400)
+            .Column(
+                Kit.RecycleList(out _cumulativeRewardsContainer).Height(620),
+                Kit.Stack(
+                        Kit.Caption("reward_tap_to_speed").Blinks().As(out _skipInfo),
+                        Kit.Row(
+                            Kit.ConfirmButton("cumulative_rewards_claim_all", out _claimAllButton).PopsIn().Hidden()
+                        )
+                    )
+                    .Height(88)
+            );
         Kit.TapArea(out _skipButton).Object.SetParent(popup);
         return popup;
     }
@@ -110,11 +129,15 @@ public sealed class CumulativeRewardsItemView : SceneBehaviour
 
     private Node Template() =>
         Kit.ListRow(
-                Kit.Picture(out _backgroundImage).Set<Image>(image => (image.Cover, image.Alpha) = (true, 0.35f)).Set<AssetBundleImage>(image => image.DisableLoadingThrobber = true).Overlay(),
+                Kit.Picture(out _backgroundImage)
+                    .Set<Image>(image => (image.Cover, image.Alpha) = (true, 0.35f))
+                    .Set<AssetBundleImage>(image => image.DisableLoadingThrobber = true)
+                    .Overlay(),
                 Kit.Medallion(Kit.Heading(out _placeLabel), 96).As(out _eventThumbnailObject),
                 Kit.Picture(out _thumbnailImage, 96),
                 Kit.Lines(Kit.Heading(out _summaryTitleLabel)),
-                Node.Of(out _rewardsList))
+                Node.Of(out _rewardsList)
+            )
             .Height(144)
             .ClipToShape()
             .Group(out _group);

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Weapons;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Chooses a reward's slot by its class, and the slot's show by where the reward came from.</summary>
@@ -46,10 +48,17 @@ internal static class FactoryBuilder
             return false;
         }
 
-        var slot = reward is BoosterReward { BoosterType: BoosterType.Crate } ? typeof(CrateBoosterRewardSlot) : factory.Slot;
-        var element = group.AddSingleWithData(PrefabManager.StaticGetPrefab(slot), InfoOf(reward, factory, acknowledge));
+        var slot = reward is BoosterReward { BoosterType: BoosterType.Crate }
+            ? typeof(CrateBoosterRewardSlot)
+            : factory.Slot;
+        var element = group.AddSingleWithData(
+            PrefabManager.StaticGetPrefab(slot),
+            InfoOf(reward, factory, acknowledge)
+        );
         element.GetSizeAlgorithm = group.GetSizeFromPrefab;
-        element.OnSetup.Add(static (_, element, instance) => instance.Require<ARewardSlot>().Setup((CardRewardSlotInfo)element.Data!));
+        element.OnSetup.Add(
+            static (_, element, instance) => instance.Require<ARewardSlot>().Setup((CardRewardSlotInfo)element.Data!)
+        );
         return true;
     }
 
@@ -59,8 +68,16 @@ internal static class FactoryBuilder
         return reward switch
         {
             BoosterReward booster => new BoosterRewardSlotInfo(booster),
-            LureCardReward card => new LureCardRewardSlotInfo(card, inside ? RewardSlotBehaviorPreset.CollectibleInsideBooster : RewardSlotBehaviorPreset.OutsideBooster, acknowledge),
-            _ => new CardRewardSlotInfo(reward, inside ? RewardSlotBehaviorPreset.GeneralInsideBooster : RewardSlotBehaviorPreset.OutsideBooster, acknowledge),
+            LureCardReward card => new LureCardRewardSlotInfo(
+                card,
+                inside ? RewardSlotBehaviorPreset.CollectibleInsideBooster : RewardSlotBehaviorPreset.OutsideBooster,
+                acknowledge
+            ),
+            _ => new CardRewardSlotInfo(
+                reward,
+                inside ? RewardSlotBehaviorPreset.GeneralInsideBooster : RewardSlotBehaviorPreset.OutsideBooster,
+                acknowledge
+            ),
         };
     }
 

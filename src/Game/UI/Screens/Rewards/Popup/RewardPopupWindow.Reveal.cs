@@ -20,7 +20,10 @@ public sealed partial class RewardPopupWindow
     {
         _animator.SetTrigger("Open");
         var fromBoosterPreview = _boosterPreview is not null;
-        await Wait.Until(() => fromBoosterPreview ? _previewHasOpened || !_boosterPreview.IsAlive() : _windowShowed, token);
+        await Wait.Until(
+            () => fromBoosterPreview ? _previewHasOpened || !_boosterPreview.IsAlive() : _windowShowed,
+            token
+        );
         RemoveBoosterPreview();
         _heading.SetActive(true);
         _tapToSpeedText.SetActive(true);
@@ -32,7 +35,11 @@ public sealed partial class RewardPopupWindow
             var info = (CardRewardSlotInfo)element.Data!;
             _isSpedUp &= !info.ShouldSlowDownAnimation;
             _rewardPopupCardReverse.Setup(_isSpedUp ? ReverseType.None : info.GetReverseType);
-            await ScrollToNextReward(element, instantMove: info is BoosterRewardSlotInfo { IsFromPreview: true }, token);
+            await ScrollToNextReward(
+                element,
+                instantMove: info is BoosterRewardSlotInfo { IsFromPreview: true },
+                token
+            );
             _rewardPopupCardReverse.TurnOff();
             await ShowRewardSlot(element);
             token.ThrowIfCancellationRequested();
@@ -45,7 +52,10 @@ public sealed partial class RewardPopupWindow
         if (!instantMove && !_isSpedUp)
             Mixer.Play(Sounds.Whoosh);
 
-        var seconds = instantMove ? 0 : _isSpedUp ? ContentModel.Current.Settings.RewardPopupSkipDelay : NextCardShowSpeed;
+        var seconds =
+            instantMove ? 0
+            : _isSpedUp ? ContentModel.Current.Settings.RewardPopupSkipDelay
+            : NextCardShowSpeed;
         await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X, seconds, token);
         _rewardGroup.UpdateVirtualElements();
     }
@@ -83,5 +93,7 @@ public sealed partial class RewardPopupWindow
     }
 
     private Task CentreOn(float contentX, float seconds, CancellationToken token) =>
-        _scroll.Content.SceneObject.MoveLocalXTo(_scroll.Viewport.LocalRect.Center.X - contentX, seconds).WaitAsync(token);
+        _scroll
+            .Content.SceneObject.MoveLocalXTo(_scroll.Viewport.LocalRect.Center.X - contentX, seconds)
+            .WaitAsync(token);
 }

@@ -4,19 +4,37 @@ public sealed partial class RewardPopupWindow
 {
     private Node Template()
     {
-        var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup).As(out _scroll);
+        var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup)
+            .As(out _scroll)
+            .Set<RectMask>(mask => mask.Softness = new(16, 0));
         _rewardGroup.Require<HorizontalVirtualElementLayout>().CenterWhenShort = false;
         _scroll.HorizontalBar!.SceneObject.SetActive(false);
         (_scroll.Enabled, _scroll.HorizontalBar) = (false, null);
 
-        var window = Kit.Spotlight().Column(
-            Kit.Stack(Kit.Row(Kit.Ribbon(Kit.Title(out _titleLocalizer))).PopsIn().Hidden().As(out _heading)).Height(120),
-            Kit.Stack(Kit.Glow(size: 760).Alpha(0.5f), row, Node.Of(out _rewardPopupCardReverse), Kit.Spinner().As(out _waiting)),
-            Kit.Stack(
-                Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
-                Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter)).Named("Claim").Hidden()).Height(120));
+        var window = Kit.Spotlight()
+            .Column(
+                Kit.Stack(Kit.Row(Kit.Ribbon(Kit.Title(out _titleLocalizer))).PopsIn().Hidden().As(out _heading))
+                    .Height(120),
+                Kit.Stack(
+                    Kit.Glow(size: 760).Alpha(0.5f),
+                    row,
+                    Node.Of(out _rewardPopupCardReverse),
+                    Kit.Spinner().As(out _waiting)
+                ),
+                Kit.Stack(
+                        Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
+                        Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
+                            .Named("Claim")
+                            .Hidden()
+                    )
+                    .Height(120)
+            );
         Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Object.SetParent(window);
-        return window.Animated(out _animator, Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)), Clips.Show("ShowClaim", "Claim"));
+        return window.Animated(
+            out _animator,
+            Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)),
+            Clips.Show("ShowClaim", "Claim")
+        );
     }
 }
 
@@ -33,5 +51,6 @@ public sealed class RewardPopupCardReverse : SceneBehaviour
 
     public void TurnOff() => SceneObject.SetActive(false);
 
-    private Node Template() => new Node().Size(ARewardSlot.CardWidth, ARewardSlot.CardHeight).Add(Kit.CardBack(out _frame)).PopsIn().Hidden();
+    private Node Template() =>
+        new Node().Size(ARewardSlot.CardWidth, ARewardSlot.CardHeight).Add(Kit.CardBack(out _frame)).PopsIn().Hidden();
 }

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Rewards;
@@ -37,7 +38,8 @@ public sealed partial class RewardPopupWindow : Window
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
     private static bool IsRewardPopupDebugEnabled => Game.IsDebugBuild && Preferences.GetInt(NoRewardsDebugKey) == 1;
-    private IEnumerable<CardRewardSlotInfo> SlotInfos => _rewardGroup.Elements.Select(element => (CardRewardSlotInfo)element.Data!);
+    private IEnumerable<CardRewardSlotInfo> SlotInfos =>
+        _rewardGroup.Elements.Select(element => (CardRewardSlotInfo)element.Data!);
 
     public void Setup(long rewardId, IReadOnlyList<Reward>? rewards) => Setup([rewardId], rewards);
 
@@ -89,7 +91,11 @@ public sealed partial class RewardPopupWindow : Window
     {
         AcknowledgeGrantedItemPack();
         var windows = _windowManager.Ref;
-        _uiQueueManager.Ref.AddElement(ElementType.WildcardWindow, windows.IsCurrentWindow<MainWindow>, _rewardManager.Ref.OnRewardPopupClosed);
+        _uiQueueManager.Ref.AddElement(
+            ElementType.WildcardWindow,
+            windows.IsCurrentWindow<MainWindow>,
+            _rewardManager.Ref.OnRewardPopupClosed
+        );
         RemoveBoosterPreview();
         windows.PopInMiddle(this);
     }

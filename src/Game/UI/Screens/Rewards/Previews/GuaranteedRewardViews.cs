@@ -10,7 +10,12 @@ public sealed class GuaranteedRewardElementView : SceneBehaviour
     public AnimatedProgressWidget ProgressBar = null!;
     public Button PreviewButton = null!;
 
-    private Node Template() => Kit.Line(Kit.Picture(out RewardIcon, 56), Kit.ProgressWidget(out ProgressBar).Flex(), Kit.InfoButton(out PreviewButton));
+    private Node Template() =>
+        Kit.Line(
+            Kit.Picture(out RewardIcon, 56),
+            Kit.ProgressWidget(out ProgressBar).Flex(),
+            Kit.InfoButton(out PreviewButton)
+        );
 }
 
 [Spawnable("Gui/Elements/Shop/Previews/GuaranteedRewardPreviewView")]
@@ -22,11 +27,14 @@ public sealed class GuaranteedRewardPreviewView : SimpleWindowView
     public Localizer Description = null!;
 
     private Node Template() =>
-        Kit.Popup("reward_guaranteed", out _returnButton).Backdrop(out _backgroundButton).Column(
-            Kit.Showcase(Kit.Picture(out RewardIcon)),
-            Kit.Heading(out RewardName),
-            Kit.ProgressWidget(out ProgressBar),
-            Kit.Body(out Description));
+        Kit.Popup("reward_guaranteed", out _returnButton)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Showcase(Kit.Picture(out RewardIcon)),
+                Kit.Heading(out RewardName),
+                Kit.ProgressWidget(out ProgressBar),
+                Kit.Body(out Description)
+            );
 }
 
 public sealed class GuaranteedRewardElementPresenter(Container container) : Presenter<GuaranteedRewardElementView>
@@ -36,7 +44,9 @@ public sealed class GuaranteedRewardElementPresenter(Container container) : Pres
         var view = CreateView(parent, parentClosingSource);
         view.RewardIcon.AssetBundleEntry = state.Model.RewardIcon;
         state.Progress.InvokeAndSubscribe(view.ProgressBar.Setup).AddTo(Disposables);
-        view.PreviewButton.SetListener(() => container.Instantiate<GuaranteedRewardPreviewPresenter>().Present(state, parentClosingSource));
+        view.PreviewButton.SetListener(() =>
+            container.Instantiate<GuaranteedRewardPreviewPresenter>().Present(state, parentClosingSource)
+        );
     }
 }
 
@@ -47,11 +57,13 @@ public sealed class GuaranteedRewardPreviewPresenter : Presenter<GuaranteedRewar
         var view = PushView(parentClosingSource);
         view.RewardIcon.AssetBundleEntry = state.Model.RewardIcon;
         view.RewardName.Id = state.Model.RewardLockit;
-        state.Progress.InvokeAndSubscribe(progress =>
-        {
-            view.ProgressBar.Setup(progress);
-            view.Description.SetText("reward_guaranteed_left", progress.Maximum - progress.Current);
-        }).AddTo(Disposables);
+        state
+            .Progress.InvokeAndSubscribe(progress =>
+            {
+                view.ProgressBar.Setup(progress);
+                view.Description.SetText("reward_guaranteed_left", progress.Maximum - progress.Current);
+            })
+            .AddTo(Disposables);
         NotifyWindowLoaded();
     }
 }

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Pins;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Lists what a pack holds, beneath up to two pictures.</summary>
@@ -11,11 +13,18 @@ public sealed class ItemPackPreview : SceneBehaviour
     private SceneObject _guaranteedText = null!;
     private SceneObject _guaranteed = null!;
 
-    public void Setup(IItemPack reward, AssetBundleEntryModel? mainRewardImage = null, AssetBundleEntryModel? secondaryRewardImage = null)
+    public void Setup(
+        IItemPack reward,
+        AssetBundleEntryModel? mainRewardImage = null,
+        AssetBundleEntryModel? secondaryRewardImage = null
+    )
     {
         // A pack of nothing but skins is pictured by them.
         if (reward.GunSkinsCollection is [var first, ..] skins && reward.DistinctItemCount(false, false) == 1)
-            (mainRewardImage, secondaryRewardImage) = (SkinPicture(first), skins.Count > 1 ? SkinPicture(skins[^1]) : null);
+            (mainRewardImage, secondaryRewardImage) = (
+                SkinPicture(first),
+                skins.Count > 1 ? SkinPicture(skins[^1]) : null
+            );
         _rewardMainImage.Set(mainRewardImage);
         _rewardSecondaryImage.Set(secondaryRewardImage);
         _rewardPrefabPlace.SceneObject.SetActive(false);
@@ -31,7 +40,9 @@ public sealed class ItemPackPreview : SceneBehaviour
     /// <summary>Shows the first permanent pin of the pack's boosters in place of the main picture.</summary>
     public void SetupPermanentPin(IItemPack itemPack)
     {
-        var pins = (itemPack.BoostersCollection ?? []).SelectMany(booster => booster.GuaranteedPins.Keys).Select(Game.Get<IPinsManager>()!.GetPinModel);
+        var pins = (itemPack.BoostersCollection ?? [])
+            .SelectMany(booster => booster.GuaranteedPins.Keys)
+            .Select(Game.Get<IPinsManager>()!.GetPinModel);
         if (pins.FirstOrDefault(pin => pin.PinRarity == PinRarity.PERMANENT) is not { } permanent)
             return;
 
@@ -39,12 +50,23 @@ public sealed class ItemPackPreview : SceneBehaviour
         _rewardPrefabPlace.Set(permanent.AssetBundles.PinSceneObject);
     }
 
-    private static AssetBundleEntryModel? SkinPicture(string skinId) => ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
+    private static AssetBundleEntryModel? SkinPicture(string skinId) =>
+        ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
 
     private Node Template() =>
         Kit.Column(
-            Kit.Row(Kit.Picture(out _rewardMainImage, 200), Kit.Picture(out _rewardSecondaryImage, 200), new Node("Pin").Size(200).With(out _rewardPrefabPlace)),
-            Kit.ScrollList(Kit.Column().Gap(8).As(out _totals), Kit.Section("reward_guaranteed").As(out _guaranteedText), Kit.Column().Gap(8).As(out _guaranteed)).Height(400));
+            Kit.Row(
+                Kit.Picture(out _rewardMainImage, 200),
+                Kit.Picture(out _rewardSecondaryImage, 200),
+                new Node("Pin").Size(200).With(out _rewardPrefabPlace)
+            ),
+            Kit.ScrollList(
+                    Kit.Grid(2).Gap(8).As(out _totals),
+                    Kit.Section("reward_guaranteed").As(out _guaranteedText),
+                    Kit.Grid(2).Gap(8).As(out _guaranteed)
+                )
+                .Height(400)
+        );
 }
 
 /// <summary>A picture, a name and an amount in a list of contents.</summary>
@@ -56,8 +78,12 @@ public sealed class SingleItemRow : SceneBehaviour
     private Localizer _description = null!;
     private Text _amount = null!;
 
-    public void Setup(AssetBundleEntryModel? icon, int amount, string nameLockitId, string? descriptionLockitId = null) =>
-        Setup(new PackLine(icon, nameLockitId, amount, Description: descriptionLockitId));
+    public void Setup(
+        AssetBundleEntryModel? icon,
+        int amount,
+        string nameLockitId,
+        string? descriptionLockitId = null
+    ) => Setup(new PackLine(icon, nameLockitId, amount, Description: descriptionLockitId));
 
     internal void Setup(PackLine line)
     {
@@ -68,5 +94,10 @@ public sealed class SingleItemRow : SceneBehaviour
         _description.Id = line.Description ?? "";
     }
 
-    private Node Template() => Kit.ListRow(Kit.Picture(out _icon, 56), Kit.Lines(Kit.Label(out _name), Kit.Caption(out _description)), Kit.Label(out _amount));
+    private Node Template() =>
+        Kit.ListRow(
+            Kit.Picture(out _icon, 56),
+            Kit.Lines(Kit.Label(out _name), Kit.Caption(out _description)),
+            Kit.Label(out _amount)
+        );
 }

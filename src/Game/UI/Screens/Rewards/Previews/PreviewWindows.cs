@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Materials;
 using Fellbrook.UI.Screens.BattlePass;
 
 namespace Fellbrook.UI.Screens.Rewards;
@@ -9,7 +11,12 @@ public sealed class ItemPackPreviewWindow : ClosablePopup
     private ItemPackPreview _itemPackPreview = null!;
     private Button _claimButton = null!;
 
-    public void Setup(IItemPack reward, AssetBundleEntryModel? mainRewardImage = null, AssetBundleEntryModel? secondaryRewardImage = null, Action? claimAction = null)
+    public void Setup(
+        IItemPack reward,
+        AssetBundleEntryModel? mainRewardImage = null,
+        AssetBundleEntryModel? secondaryRewardImage = null,
+        Action? claimAction = null
+    )
     {
         _itemPackPreview.Setup(reward, mainRewardImage, secondaryRewardImage);
         _claimButton.SceneObject.SetActive(claimAction is not null);
@@ -27,7 +34,9 @@ public sealed class ItemPackPreviewWindow : ClosablePopup
         _itemPackPreview.SetupPermanentPin(reward);
     }
 
-    private Node Template() => Frame("reward_contents").Column(Node.Of(out _itemPackPreview), Kit.ConfirmButton("common_claim", out _claimButton));
+    private Node Template() =>
+        Frame("reward_contents", 1200)
+            .Column(Node.Of(out _itemPackPreview), Kit.ConfirmButton("common_claim", out _claimButton));
 }
 
 /// <summary>A prize's contents before it is won, beneath a picture that is chosen from them.</summary>
@@ -46,7 +55,9 @@ public sealed class AutoImageItemPackPreviewWindow : ClosablePopup
         NotifyWindowLoaded();
     }
 
-    private Node Template() => Frame("reward_contents").Column(Kit.Row().With(out _compactRewardContainer), Node.Of(out _itemPackPreview));
+    private Node Template() =>
+        Frame("reward_contents", 1200)
+            .Column(Kit.Row().With(out _compactRewardContainer), Node.Of(out _itemPackPreview));
 }
 
 /// <summary>Says where materials come from, in the words that fit the rules that are on.</summary>
@@ -64,15 +75,23 @@ public sealed class MaterialsExplanationWindow : ClosablePopup
         var byWeapon = features.IsEnabled(Feature.EnableWeaponVSMaterialRelationship);
         _content.Id = byWeapon ? "materials_explained_weapons" : "materials_explained";
         _relation.SceneObject.SetActive(!byWeapon);
-        _relation.Id = features.IsEnabled(Feature.EnableMultihuntVSMaterialRelationship) ? "materials_explained_multihunt" : "materials_explained_no_multihunt";
+        _relation.Id = features.IsEnabled(Feature.EnableMultihuntVSMaterialRelationship)
+            ? "materials_explained_multihunt"
+            : "materials_explained_no_multihunt";
         NotifyWindowLoaded();
     }
 
     private Node Template() =>
-        Frame("materials_explained_title").Column(
-            Kit.Row(Kit.Item(Kit.Picture(Art.Pelt)), Kit.Item(Kit.Picture(Art.Fang)), Kit.Item(Kit.Picture(Art.Feather))),
-            Kit.Body(out _content),
-            Kit.Caption(out _relation));
+        Frame("materials_explained_title")
+            .Column(
+                Kit.Row(
+                    Kit.Item(Kit.Picture(Art.Pelt)),
+                    Kit.Item(Kit.Picture(Art.Fang)),
+                    Kit.Item(Kit.Picture(Art.Feather))
+                ),
+                Kit.Body(out _content),
+                Kit.Caption(out _relation)
+            );
 }
 
 /// <summary>The drop-chance multiplier of materials for the lure that is equipped when it first shows.</summary>
@@ -83,8 +102,14 @@ public sealed class MaterialMultiplierInfoSlot : SceneBehaviour
     protected override void OnStart()
     {
         var features = Game.Get<IFeatureManager>()!;
-        if (features.IsEnabled(Feature.EnableMaterialsHuntDrop) && features.IsEnabled(Feature.EnableWeaponVSMaterialDropChanceRelationship))
-            _amountText.SetValue(Game.Get<IAnimalMaterialsManager>()!.GetCurrentDropChanceMultiplierForCategory(Game.Get<LuresManager>()!.CurrentLure.Animal.Category));
+        if (
+            features.IsEnabled(Feature.EnableMaterialsHuntDrop)
+            && features.IsEnabled(Feature.EnableWeaponVSMaterialDropChanceRelationship)
+        )
+            _amountText.SetValue(
+                Game.Get<IAnimalMaterialsManager>()!
+                    .GetCurrentDropChanceMultiplierForCategory(Game.Get<LuresManager>()!.CurrentLure.Animal.Category)
+            );
         else
             SceneObject.SetActive(false);
     }

@@ -45,7 +45,14 @@ public abstract class ARewardSlot : SceneBehaviourSubscriptionsContainer, IRewar
         var token = (_show = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken)).Token;
         _mainCanvasGroup.Alpha = 1;
         _tweenAnimationCanvasGroup.Alpha = info.RewardSlotBehaviorPreset.IsInsideBooster ? 1 : 0;
-        try { await (info.RewardSlotBehaviorPreset.IsInsideBooster ? BoosterSourceShow(token) : OutsideBoosterSourceShow(token)).WasCancelled(); }
+        try
+        {
+            await (
+                info.RewardSlotBehaviorPreset.IsInsideBooster
+                    ? BoosterSourceShow(token)
+                    : OutsideBoosterSourceShow(token)
+            ).WasCancelled();
+        }
         finally
         {
             if (!token.IsCancellationRequested)
@@ -77,7 +84,8 @@ public abstract class ARewardSlot : SceneBehaviourSubscriptionsContainer, IRewar
     {
         const float time = RewardSlotBehaviorPreset.AddRewardTime;
         Mixer.Play(Sounds.Pop);
-        return Tween.Sequence()
+        return Tween
+            .Sequence()
             .Append(_objectToTransform.ScaleTo(1, time))
             .Join(_objectToTransform.MoveLocalTo(Vector3.Zero, time))
             .Join(_objectToTransform.RotateLocalTo(Quaternion.Identity, time))
@@ -95,15 +103,32 @@ public abstract class ARewardSlot : SceneBehaviourSubscriptionsContainer, IRewar
     }
 
     protected void SetObjectTransform(Vector3 position, Vector3 rotation, float scale) =>
-        (_objectToTransform.LocalPosition, _objectToTransform.LocalEulerAngles, _objectToTransform.LocalScale) = (position, rotation, new(scale));
+        (_objectToTransform.LocalPosition, _objectToTransform.LocalEulerAngles, _objectToTransform.LocalScale) = (
+            position,
+            rotation,
+            new(scale)
+        );
 
     /// <summary>The slot around a card's face. The footer, beneath the card, appears with the final look.</summary>
     protected Node Frame(Node face, Node? footer = null, Node? behind = null, Node? back = null) =>
-        new Node().Size(CardWidth + 16, Height).Group(out _mainCanvasGroup).Add(
-            behind,
-            back,
-            new Node("Face").Size(CardWidth, CardHeight).Group(out _tweenAnimationCanvasGroup).Add(face).As(out _objectToTransform),
-            Kit.Column(footer).Width(CardWidth).Pivot(Alignment.Top).Offset(0, -CardHeight / 2 - 52).PopsIn().As(out _footer));
+        new Node()
+            .Size(CardWidth + 16, Height)
+            .Group(out _mainCanvasGroup)
+            .Add(
+                behind,
+                back,
+                new Node("Face")
+                    .Size(CardWidth, CardHeight)
+                    .Group(out _tweenAnimationCanvasGroup)
+                    .Add(face)
+                    .As(out _objectToTransform),
+                Kit.Column(footer)
+                    .Width(CardWidth)
+                    .Pivot(Alignment.Top)
+                    .Offset(0, -CardHeight / 2 - 52)
+                    .PopsIn()
+                    .As(out _footer)
+            );
 
     private void EnterIdle()
     {

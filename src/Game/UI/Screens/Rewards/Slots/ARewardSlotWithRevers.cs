@@ -10,7 +10,10 @@ public abstract class ARewardSlotWithRevers : ARewardSlot
 
     protected abstract int RewardAmount { get; }
     protected SceneObject ReverseObject => _reverseObject;
-    protected Color ReverseColor { set => _reverseFrame.Color = value; }
+    protected Color ReverseColor
+    {
+        set => _reverseFrame.Color = value;
+    }
 
     protected override void Prepare()
     {
@@ -43,7 +46,9 @@ public abstract class ARewardSlotWithRevers : ARewardSlot
     protected virtual Task AddCards(CancellationToken token)
     {
         Mixer.Play(Sounds.Count);
-        return Tween.Value(0, RewardAmount, RewardSlotBehaviorPreset.CountingTime(RewardAmount), ShowCount).WaitAsync(token);
+        return Tween
+            .Value(0, RewardAmount, RewardSlotBehaviorPreset.CountingTime(RewardAmount), ShowCount)
+            .WaitAsync(token);
     }
 
     protected virtual void ShowCount(int count)
@@ -64,8 +69,21 @@ public abstract class ARewardSlotWithRevers : ARewardSlot
     }
 
     protected Node CardFrame(Node face, Node? footer = null, Node? behind = null) =>
-        Frame(face, footer, behind, new Node("Reverse").Size(CardWidth, CardHeight).Add(Kit.CardBack(out _reverseFrame)).As(out _reverseObject))
-            .Add(Kit.Row(Kit.Tag(Kit.Heading("+{0:N0}", out _counter), Theme.Green)).Width(CardWidth).Offset(0, CardHeight / 2 + 52).As(out _counterRibbon));
+        Frame(
+                face,
+                footer,
+                behind,
+                new Node("Reverse")
+                    .Size(CardWidth, CardHeight)
+                    .Add(Kit.CardBack(out _reverseFrame))
+                    .As(out _reverseObject)
+            )
+            .Add(
+                Kit.Row(Kit.Title("+{0:N0}", out _counter).Tinted(Theme.Gold).Outlined())
+                    .Width(CardWidth)
+                    .Offset(0, CardHeight / 2 + 52)
+                    .As(out _counterRibbon)
+            );
 }
 
 /// <summary>A slot of collectible cards: copies fly onto the card while it counts, and a stack grows behind it.</summary>
@@ -79,7 +97,10 @@ public abstract class CollectibleCardsRewardSlot : ARewardSlotWithRevers
     private SceneObject _additionalCardObject = null!;
     private RarityFrame _additionalFrame = null!;
 
-    protected Color StackColor { set => _stackFrame.Color = _additionalFrame.Color = value; }
+    protected Color StackColor
+    {
+        set => _stackFrame.Color = _additionalFrame.Color = value;
+    }
 
     protected override void Prepare()
     {
@@ -102,20 +123,43 @@ public abstract class CollectibleCardsRewardSlot : ARewardSlotWithRevers
     protected override async Task AddCards(CancellationToken token)
     {
         var card = _additionalCardObject;
-        (card.LocalPosition, card.LocalEulerAngles, card.LocalScale) = (AdditionalCardStartPosition, new(0, 0, 5), new(1.2f));
+        (card.LocalPosition, card.LocalEulerAngles, card.LocalScale) = (
+            AdditionalCardStartPosition,
+            new(0, 0, 5),
+            new(1.2f)
+        );
         card.SetActive(true);
-        var flights = Tween.Sequence()
+        var flights = Tween
+            .Sequence()
             .Append(card.MoveLocalTo(Vector3.Zero, AdditionalCardAddTime))
             .Join(card.ScaleTo(1, AdditionalCardAddTime))
             .Join(card.RotateLocalTo(Quaternion.Identity, AdditionalCardAddTime))
-            .SetLoops(Math.Clamp(RewardAmount, 1, Maths.CeilToInt(RewardSlotBehaviorPreset.MaxAddCardsTime / AdditionalCardAddTime)));
+            .SetLoops(
+                Math.Clamp(
+                    RewardAmount,
+                    1,
+                    Maths.CeilToInt(RewardSlotBehaviorPreset.MaxAddCardsTime / AdditionalCardAddTime)
+                )
+            );
         await Task.WhenAll(base.AddCards(token), flights.WaitAsync(token));
         card.SetActive(false);
     }
 
     protected Node StackFrame(Node face, Node? footer = null, Node? behind = null) =>
-        CardFrame(face, footer, new Node("Behind").Add(
-            behind,
-            new Node("Stack").Size(CardWidth - 12, CardHeight - 12).Rotated(0, 0, 4).Add(Kit.CardBack(out _stackFrame)).As(out _stackImage),
-            new Node("Flying").Size(CardWidth, CardHeight).Add(Kit.CardBack(out _additionalFrame)).As(out _additionalCardObject)));
+        CardFrame(
+            face,
+            footer,
+            new Node("Behind").Add(
+                behind,
+                new Node("Stack")
+                    .Size(CardWidth - 12, CardHeight - 12)
+                    .Rotated(0, 0, 4)
+                    .Add(Kit.CardBack(out _stackFrame))
+                    .As(out _stackImage),
+                new Node("Flying")
+                    .Size(CardWidth, CardHeight)
+                    .Add(Kit.CardBack(out _additionalFrame))
+                    .As(out _additionalCardObject)
+            )
+        );
 }

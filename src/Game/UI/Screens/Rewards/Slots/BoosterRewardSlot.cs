@@ -1,7 +1,8 @@
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>The booster itself: it rises, opens, and swings into its place ahead of its contents.</summary>
-public abstract class BoosterRewardSlot<T> : ARewardSlot where T : BaseBooster
+public abstract class BoosterRewardSlot<T> : ARewardSlot
+    where T : BaseBooster
 {
     private const float MoveFromDownDuration = 0.5f;
     private const float MoveIntoPopupDuration = 0.5f;
@@ -27,7 +28,8 @@ public abstract class BoosterRewardSlot<T> : ARewardSlot where T : BaseBooster
         }
 
         await _booster.OpenBooster(token);
-        await Tween.Sequence()
+        await Tween
+            .Sequence()
             .Append(ObjectToTransform.MoveLocalTo(new(60, 30, 0), MoveIntoPopupDuration / 2).SetEase(Ease.Linear))
             .Append(ObjectToTransform.MoveLocalTo(Vector3.Zero, MoveIntoPopupDuration / 2).SetEase(Ease.Linear))
             .Insert(0, ObjectToTransform.ScaleTo(1, MoveIntoPopupDuration))

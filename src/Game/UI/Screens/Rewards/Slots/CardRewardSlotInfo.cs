@@ -1,22 +1,61 @@
+using Fellbrook.Meta.Rankings;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>The look of the card back that waits for a slot.</summary>
-public enum ReverseType { None, LureCard, Other }
+public enum ReverseType
+{
+    None,
+    LureCard,
+    Other,
+}
 
-public enum RewardSlotState { Prepare, Show, Idle }
+public enum RewardSlotState
+{
+    Prepare,
+    Show,
+    Idle,
+}
 
 /// <summary>How a kind of slot begins and plays its show.</summary>
 [Shared]
-public sealed record RewardSlotBehaviorPreset(bool IsInsideBooster, ReverseType ReverseType, Vector3 StartLocalPosition, Vector3 StartLocalRotation, float StartScale)
+public sealed record RewardSlotBehaviorPreset(
+    bool IsInsideBooster,
+    ReverseType ReverseType,
+    Vector3 StartLocalPosition,
+    Vector3 StartLocalRotation,
+    float StartScale
+)
 {
     public const float AddRewardTime = 0.3f;
     public const float AddOneCardTime = 0.02f;
     public const float MaxAddCardsTime = 0.5f;
 
-    public static readonly RewardSlotBehaviorPreset OutsideBooster = new(false, ReverseType.None, new(0, -120, 0), new(0, 0, -8), 1.4f);
-    public static readonly RewardSlotBehaviorPreset GeneralInsideBooster = new(true, ReverseType.Other, Vector3.Zero, new(0, -90, 0), 1);
-    public static readonly RewardSlotBehaviorPreset CollectibleInsideBooster = GeneralInsideBooster with { ReverseType = ReverseType.LureCard };
-    public static readonly RewardSlotBehaviorPreset Booster = new(true, ReverseType.None, new(0, -520, 0), Vector3.Zero, 1.4f);
+    public static readonly RewardSlotBehaviorPreset OutsideBooster = new(
+        false,
+        ReverseType.None,
+        new(0, -120, 0),
+        new(0, 0, -8),
+        1.4f
+    );
+    public static readonly RewardSlotBehaviorPreset GeneralInsideBooster = new(
+        true,
+        ReverseType.Other,
+        Vector3.Zero,
+        new(0, -90, 0),
+        1
+    );
+    public static readonly RewardSlotBehaviorPreset CollectibleInsideBooster = GeneralInsideBooster with
+    {
+        ReverseType = ReverseType.LureCard,
+    };
+    public static readonly RewardSlotBehaviorPreset Booster = new(
+        true,
+        ReverseType.None,
+        new(0, -520, 0),
+        Vector3.Zero,
+        1.4f
+    );
 
     /// <summary>A hurried reveal goes back to its normal speed at such a slot.</summary>
     public bool ShouldSlowDownAnimation { get; init; }
@@ -39,13 +78,15 @@ public class CardRewardSlotInfo(Reward reward, RewardSlotBehaviorPreset preset, 
     public bool ShouldSlowDownAnimation => preset.ShouldSlowDownAnimation;
 }
 
-public sealed class BoosterRewardSlotInfo(BoosterReward reward) : CardRewardSlotInfo(reward, RewardSlotBehaviorPreset.Booster)
+public sealed class BoosterRewardSlotInfo(BoosterReward reward)
+    : CardRewardSlotInfo(reward, RewardSlotBehaviorPreset.Booster)
 {
     public bool IsFromPreview { get; set; }
     public bool IsOpen => State == RewardSlotState.Idle;
 }
 
-public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBehaviorPreset preset, Action acknowledge) : CardRewardSlotInfo(reward, preset, acknowledge)
+public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBehaviorPreset preset, Action acknowledge)
+    : CardRewardSlotInfo(reward, preset, acknowledge)
 {
     private bool _amountWasAddToState;
 
@@ -53,7 +94,8 @@ public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBeha
     public int CardAmounts { get; } = reward.AmountToGive;
 
     /// <summary>The player has never scored on this prey.</summary>
-    public bool IsNewCard { get; } = !(Game.Get<RankingManager>()!.BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);
+    public bool IsNewCard { get; } =
+        !(Game.Get<RankingManager>()!.BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);
 
     /// <summary>Puts back the cards that were held back for the reveal, once.</summary>
     public void GiveReward()

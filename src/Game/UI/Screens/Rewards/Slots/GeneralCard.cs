@@ -1,3 +1,7 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
@@ -13,19 +17,47 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
         {
             WalletCurrencyReward money => OfCurrency(money.CurrencyId, money.Amount),
             MaterialReward material => OfCurrency(material.MaterialId, material.Amount),
-            BuffReward { BuffInfo: var buff } => new(sprites.GetBuffSprite(buff.Type), BuffManager.GetBuffLocalizationId(buff.Type), buff.Amount),
+            BuffReward { BuffInfo: var buff } => new(
+                sprites.GetBuffSprite(buff.Type),
+                BuffManager.GetBuffLocalizationId(buff.Type),
+                buff.Amount
+            ),
             SkillTreeTokensReward { SkillTreeToken: var tokens } => OfTokens(tokens.SkillTreeTokenId, tokens.Amount),
             DogFoodReward food => new(sprites.DogFoodReward, "reward_dog_food_title", food.Amount),
             VipPointsReward points => new(sprites.VipPointsReward, "reward_vip_points_title", points.Amount),
             ClubShellsReward shells => new(sprites.ClubShellsCurrency, "reward_club_shells_title", shells.Amount),
-            BattlePassTokenReward tokens => new(Game.Get<IBattlePassManager>()!.TokenIcon, "battlepass_tokens_title", tokens.Amount),
-            BattlePassGoldenPassReward => new(Game.Get<IBattlePassManager>()!.CurrentBattlePassModel?.GraphicSettings.PremiumPassIconAssetBundleEntry, "battlepass_golden_pass", 1, Theme.Gold),
-            DogPremiumTrainingReward training => new(training.Image, content.Locations[training.Id].TranslationId, 1, Theme.Gold),
+            BattlePassTokenReward tokens => new(
+                Game.Get<IBattlePassManager>()!.TokenIcon,
+                "battlepass_tokens_title",
+                tokens.Amount
+            ),
+            BattlePassGoldenPassReward => new(
+                Game.Get<IBattlePassManager>()!.CurrentBattlePassModel?.GraphicSettings.PremiumPassIconAssetBundleEntry,
+                "battlepass_golden_pass",
+                1,
+                Theme.Gold
+            ),
+            DogPremiumTrainingReward training => new(
+                training.Image,
+                content.Locations[training.Id].TitleId,
+                1,
+                Theme.Gold
+            ),
             TicketReward ticket => new(content.Tickets[ticket.TicketId].Icon, "ticket_reward_title", 1),
             CouponReward coupon => new(KitAssets.Entry("ticket"), "coupon_reward_title", coupon.Amount),
-            WildCardStackReward stack => new(sprites.WildCardsBig[stack.Rarity], "reward_wild_card_title", stack.Amount, Theme.Of(stack.Rarity)),
+            WildCardStackReward stack => new(
+                sprites.WildCardsBig[stack.Rarity],
+                "reward_wild_card_title",
+                stack.Amount,
+                Theme.Of(stack.Rarity)
+            ),
             PinReward pin => OfPin(Game.Get<IPinsManager>()!.GetPinModel(pin.PinRewardInfo.Pin.Id), pin.Amount),
-            WeaponSkinReward skin => new(content.GunSkins[skin.SkinId].OfferWeaponInSkin, content.GunSkins[skin.SkinId].TitleId, 1, Theme.Epic),
+            WeaponSkinReward skin => new(
+                content.GunSkins[skin.SkinId].OfferWeaponInSkin,
+                content.GunSkins[skin.SkinId].TitleId,
+                1,
+                Theme.Epic
+            ),
             IWeaponPartRewardInfo<IWeaponPartState> part => OfPart(part.WeaponPart, part.Amount),
             _ => throw new ArgumentException($"{reward.GetType().Name} has no card."),
         };
@@ -44,7 +76,12 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
     }
 
     private static RewardLook OfPin(PinModel pin, int amount) =>
-        new(Game.Get<SpriteManager>()!.PinRarityIcon[pin.PinRarity], "reward_pin_title", amount, Game.Get<SpriteManager>()!.PinRarityColor[pin.PinRarity]);
+        new(
+            Game.Get<SpriteManager>()!.PinRarityIcon[pin.PinRarity],
+            "reward_pin_title",
+            amount,
+            Game.Get<SpriteManager>()!.PinRarityColor[pin.PinRarity]
+        );
 
     private static RewardLook OfPart(IWeaponPartState part, int amount)
     {
@@ -52,10 +89,17 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
         if (part is WeaponUpgradePartState upgrade)
         {
             var type = Enum.Parse<WeaponPartType>(upgrade.Type.ToString());
-            return new(Game.Get<SpriteManager>()!.GetWeaponPartIcon(type, part.Category), $"reward_part_{type.ToString().ToLowerInvariant()}", amount, color);
+            return new(
+                Game.Get<SpriteManager>()!.GetWeaponPartIcon(type, part.Category),
+                $"reward_part_{type.ToString().ToLowerInvariant()}",
+                amount,
+                color
+            );
         }
 
-        var weapon = Game.ManagersContainer.Resolve<IWeaponStorage>()!.Storage.GetValueOrDefault(((WeaponCraftPartState)part).WeaponId);
+        var weapon = Game
+            .ManagersContainer.Resolve<IWeaponStorage>()!
+            .Storage.GetValueOrDefault(((WeaponCraftPartState)part).WeaponId);
         return new(weapon?.State.Gun.CardAssetBundle, weapon?.TitleId ?? "cards_album_coming_soon", amount, color);
     }
 }

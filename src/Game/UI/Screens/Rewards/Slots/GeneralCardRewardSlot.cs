@@ -1,5 +1,10 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -16,13 +21,19 @@ public class GeneralCardRewardSlot : ARewardSlotWithRevers
     protected override void FillRewardSlot()
     {
         _generalCard.FillCard(Info.Reward);
-        _canvasGroup.Alpha = Info.State == RewardSlotState.Idle && Info.Reward is WalletCurrencyReward money && CheckIfExpired(money.CurrencyId) ? 0.5f : 1;
+        _canvasGroup.Alpha =
+            Info.State == RewardSlotState.Idle
+            && Info.Reward is WalletCurrencyReward money
+            && CheckIfExpired(money.CurrencyId)
+                ? 0.5f
+                : 1;
     }
 
     protected Node Face() => Node.Of(out _generalCard).Group(out _canvasGroup);
 
     private static bool CheckIfExpired(string currencyId) =>
-        Game.ManagersContainer.Resolve<IGetCurrencyModel>()!.Get(currencyId) is { IsExpirable: true } currency && !currency.IsActive();
+        Game.ManagersContainer.Resolve<IGetCurrencyModel>()!.Get(currencyId) is { IsExpirable: true } currency
+        && !currency.IsExpirableAndCurrentlyActive();
 
     private Node Template() => CardFrame(Face());
 }
@@ -49,14 +60,17 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 [Spawnable("WeaponSkinRewardSlot")]
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
-    protected override Action FindAction() => () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+    protected override Action FindAction() =>
+        () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
 }
 
 [Spawnable("TicketRewardSlot")]
 public sealed class TicketRewardSlot() : ActionCardRewardSlot("reward_go_to_event")
 {
     protected override Action? FindAction() =>
-        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state ? () => OpenUnlockedEvent(state) : null;
+        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state
+            ? () => OpenUnlockedEvent(state)
+            : null;
 
     private void OpenUnlockedEvent(EventState state)
     {
@@ -100,7 +114,11 @@ public sealed class PinRewardSlot : GeneralCardRewardSlot
     {
         base.FillRewardSlot();
         var pin = ((PinReward)Info.Reward).PinRewardInfo.Pin;
-        _newCardRibbon.SetActive(Info.State == RewardSlotState.Idle && !pin.IsCollected && !Game.Get<RewardManager>()!.CheckIfPinIsCollectedInThisSession(pin.Id));
+        _newCardRibbon.SetActive(
+            Info.State == RewardSlotState.Idle
+                && !pin.IsCollected
+                && !Game.Get<RewardManager>()!.CheckIfPinIsCollectedInThisSession(pin.Id)
+        );
     }
 
     private Node Template() => CardFrame(Face().Corner(Kit.Tag("common_new", Theme.Red).As(out _newCardRibbon)));

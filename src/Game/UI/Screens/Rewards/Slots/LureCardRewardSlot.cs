@@ -1,3 +1,8 @@
+using Fellbrook.Meta.Lures;
+using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Payment;
+
 namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>Reveals lure cards, hands them to the player's stack in plain sight, and offers the upgrade that they allow.</summary>
@@ -19,7 +24,7 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
 
     private LureCardRewardSlotInfo Card => (LureCardRewardSlotInfo)Info;
     private AnimalRarity Rarity => Card.CardState.Animal.Rarity;
-    private Color RarityColor => Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(Card.CardState.Animal.Content);
+    private Color RarityColor => Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(Card.CardState.Animal);
 
     protected override void FillRewardSlot()
     {
@@ -80,11 +85,16 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
         var lure = Card.CardState;
         _upgradeButton.Show(lure.IsUpgradeAvailable);
         if (lure.IsUpgradeAvailable)
-            _upgradeButton.Setup(lure.UpgradePrice, _wallet.Ref.CanAfford(WalletMainCurrency.SC, lure.UpgradePrice) ? UpgradeCardAction : null);
+            _upgradeButton.Setup(
+                lure.UpgradePrice,
+                _wallet.Ref.CanAfford(WalletMainCurrency.SC, lure.UpgradePrice) ? UpgradeCardAction : null
+            );
     }
 
     private void UpgradeCardAction() =>
-        Game.Get<WindowManager>()!.Push<UpgradeLureWindow>().Setup(Card.CardState, showGoToShopButton: false, onCardUpgraded: null, TryAcknowledgeBeforeUpgrade);
+        Game.Get<WindowManager>()!
+            .Push<UpgradeLureWindow>()
+            .Setup(Card.CardState, showGoToShopButton: false, onCardUpgraded: null, TryAcknowledgeBeforeUpgrade);
 
     private bool TryAcknowledgeBeforeUpgrade(LureState lure, bool showGoToShopButton, bool maxUpgrade)
     {
@@ -102,9 +112,13 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
 
     private Node Template() =>
         StackFrame(
-                new Node("Card").Fill().Add(Node.Of(out _lureCard)).Corner(Kit.Tag("common_new", Theme.Red).PopsIn(1.8f).As(out _newCardRibbon), Alignment.TopLeft),
+                new Node("Card")
+                    .Fill()
+                    .Add(Node.Of(out _lureCard))
+                    .Corner(Kit.Tag("common_new", Theme.Red).PopsIn(1.8f).As(out _newCardRibbon), Alignment.TopLeft),
                 Node.Of(out _upgradeButton),
-                Kit.Glow(size: 560).As(out _pulseIdleImage))
+                Kit.Glow(size: 560).As(out _pulseIdleImage)
+            )
             .Add(Kit.Sparkles(size: 320).As(out _traceIdleObject), Kit.Burst(out _particleBurst))
             .Animated(out _animator, [.. Enum.GetValues<AnimalRarity>().Select(Suspense)]);
 
@@ -130,14 +144,24 @@ public sealed class UpgradeButtonRewardSlot : SceneBehaviour
     {
         _upgradeButton.SetPriceWithText(new PriceModel(WalletMainCurrency.SC, upgradePrice), "common_upgrade");
         _upgradeButton.SetListener(buttonAction ?? (() => _notEnoughMoneyTooltip.SetActive(true)));
-        _upgradeButton.Button.SetInteractableGraphics(buttonAction is not null);
+        _upgradeButton.SceneObject.SetInteractableGraphics(buttonAction is not null);
         _notEnoughMoneyTooltip.SetActive(false);
     }
 
     /// <summary>While there are quick tutorials, the button waits until the one about upgrades has been seen.</summary>
     public void Show(bool isVisible) =>
-        SceneObject.SetActive(isVisible && (!Game.Get<IFeatureManager>()!.IsEnabled(Feature.QuickTutorials) || Preferences.GetString(UpgradeLureTutorial) == "Tutorial_Seen"));
+        SceneObject.SetActive(
+            isVisible
+                && (
+                    !Game.Get<IFeatureManager>()!.IsEnabled(Feature.QuickTutorials)
+                    || Preferences.GetString(UpgradeLureTutorial) == "Tutorial_Seen"
+                )
+        );
 
     private Node Template() =>
-        Kit.Column(Kit.PriceButton(out _upgradeButton).Small(), Kit.Caption("reward_not_enough_money").Tinted(Theme.Red).Hidden().As(out _notEnoughMoneyTooltip)).Gap(4);
+        Kit.Column(
+                Kit.PriceButton(out _upgradeButton).Small(),
+                Kit.Caption("reward_not_enough_money").Tinted(Theme.Red).Hidden().As(out _notEnoughMoneyTooltip)
+            )
+            .Gap(4);
 }

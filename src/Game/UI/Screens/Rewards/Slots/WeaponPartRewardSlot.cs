@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -19,13 +20,16 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
     internal static float GetWeaponProgress(IEnumerable<WeaponPartModel> needed, Func<string, int?> owned)
     {
         var known = needed.Where(part => owned(part.Id) is not null).ToList();
-        return known.Sum(part => part.Amount) is > 0 and var total ? known.Sum(part => Math.Min(part.Amount, owned(part.Id)!.Value)) / (float)total : 0;
+        return known.Sum(part => part.Amount) is > 0 and var total
+            ? known.Sum(part => Math.Min(part.Amount, owned(part.Id)!.Value)) / (float)total
+            : 0;
     }
 
     protected override void FillRewardSlot()
     {
         base.FillRewardSlot();
-        GeneralCard.Subtitle = $"{Theme.Of(Part.Rarity).Paint(Lockit.Get($"{Part.Rarity}_WEAPON"))}\n{Lockit.Get($"weapon_system_animal_category_{Part.Category.ToString().ToLowerInvariant()}")}";
+        GeneralCard.Subtitle =
+            $"{Theme.Of(Part.Rarity).Paint(Lockit.Get($"{Part.Rarity}_WEAPON"))}\n{Lockit.Get($"weapon_system_animal_category_{Part.Category.ToString().ToLowerInvariant()}")}";
         DisposeSubscriptions();
         var weapon = GetConnectedWeapon();
         weapon?.OnStateChanged.Subscribe(_ => UpdateWeaponProgress(weapon)).AddTo(this);
@@ -33,20 +37,25 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
     }
 
     private PartsBasedWeaponInfo? GetConnectedWeapon() =>
-        _weapons.Ref.Storage.Values.FirstOrDefault(weapon => ModelOf(weapon).Levels.Any(level => level.WeaponParts.Any(part => part.Id == Part.Id)));
+        _weapons.Ref.Storage.Values.FirstOrDefault(weapon =>
+            ModelOf(weapon).Levels.Any(level => level.WeaponParts.Any(part => part.Id == Part.Id))
+        );
 
     private static WeaponModel ModelOf(WeaponInfo weapon) => ContentModel.Current.Weapons[weapon.Id];
 
     private void UpdateWeaponProgress(PartsBasedWeaponInfo? weapon)
     {
         var canGrow = weapon is { IsMaxLevel: false };
-        var canUpgrade = canGrow && weapon!.CanUpgrade(weapon.Level.Value, _parts.Ref, _wallet.Ref);
+        var canUpgrade = canGrow && weapon!.CanUpgrade(weapon!.Level.Value, _parts.Ref, _wallet.Ref);
         _progressBar.SceneObject.SetActive(canGrow && !canUpgrade);
         _upgradeWeaponButton.SceneObject.SetActive(canUpgrade);
         if (weapon is null || !canGrow)
             return;
 
-        var progress = GetWeaponProgress(ModelOf(weapon).Levels[weapon.Level.Value].WeaponParts, id => _parts.Ref.WeaponParts.GetValueOrDefault(id)?.Amount.Value);
+        var progress = GetWeaponProgress(
+            ModelOf(weapon).Levels[weapon.Level.Value].WeaponParts,
+            id => _parts.Ref.WeaponParts.GetValueOrDefault(id)?.Amount.Value
+        );
         QZLogger.Log($"Weapon: {weapon.Id}-{weapon.Level.Value}, progress: {progress}", LogCategory.Weapons);
         _progressBar.Setup(0, 1, progress);
         _upgradeWeaponButton.SetListener(() => ClaimRewardAndUpgradeWeapon(weapon).Forget());
@@ -57,11 +66,20 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
         _upgradeWeaponButton.SceneObject.SetActive(false);
         Info.AcknowledgeAction?.Invoke();
         var upgrades = _upgrades.Ref;
-        await Game.ManagersContainer.Container.Instantiate<WeaponUpgradeWindowPresenter>()
-            .Present(new UpdatableField<PartsBasedWeaponInfo>(weapon), () => upgrades.TryUpgrade(weapon.State, false, false), Game.GetCancellationTokenOnDestroy());
+        await Game
+            .ManagersContainer.Container.Instantiate<WeaponUpgradeWindowPresenter>()
+            .Present(
+                new UpdatableField<PartsBasedWeaponInfo>(weapon),
+                () => upgrades.TryUpgrade(weapon.State, false, false),
+                Game.GetCancellationTokenOnDestroy()
+            );
         if (!IsDestroyed)
             UpdateWeaponProgress(GetConnectedWeapon());
     }
 
-    private Node Template() => CardFrame(Face(), Kit.Column(Kit.Bar(out _progressBar), Kit.ConfirmButton("common_upgrade", out _upgradeWeaponButton).Small()));
+    private Node Template() =>
+        CardFrame(
+            Face(),
+            Kit.Column(Kit.Bar(out _progressBar), Kit.ConfirmButton("common_upgrade", out _upgradeWeaponButton).Small())
+        );
 }

@@ -1,0 +1,99 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class RewardJourneys : Journey
+{
+    private static readonly string Lure = Bestiary.All[0].Id;
+
+    private static int Coins => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("SC").Value;
+    private static int Cards => AnimalModelUtility.GetState(Lure).Amount;
+
+    [Fact]
+    public void APackIsPaidOnceThoughTheGameIsQuitWithItsPopupOpen()
+    {
+        Start();
+        var (coins, cards) = (Coins, Cards);
+        EditSave(save => save.Grant(new ItemPackModel { Currencies = { ["SC"] = 700 }, Cards = { [Lure] = 9 } }));
+
+        RestartIntoThePopup();
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        RestartIntoThePopup();
+        Driver.Key("escape");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPacksRequest>();
+        Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+        Assert.Equal((coins + 700, cards + 9), (Coins, Cards));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal((coins + 700, cards + 9), (Coins, Cards));
+    }
+
+    [Fact]
+    public void AClickSkipsAheadAndCardsThatWereHeldBackAreNeverLost()
+    {
+        Start();
+        var cards = Cards;
+        EditSave(save => save.Grant(new ItemPackModel { Boosters = [Crates.Golden.Id] }));
+        RestartIntoThePopup();
+        Driver.Wait(1);
+        Assert.Equal(cards, Cards);
+
+        Driver.Click("TapToSpeedButton");
+        Driver.Wait(2);
+        Assert.True(Driver.Sees("ClaimButton"));
+        var revealed = Cards;
+        Assert.True(revealed > cards);
+
+        RestartIntoThePopup();
+        Windows.PopUntil<MainWindow>();
+        Assert.Equal(revealed, Cards);
+    }
+
+    [Fact]
+    public void APackWithNothingToShowIsAcknowledgedAllTheSame()
+    {
+        Start();
+        EditSave(save => save.Grant(new ItemPackModel()));
+        Quit();
+        Launch();
+
+        WaitForRequest<AcknowledgeGrantedItemPacksRequest>();
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
+    }
+
+    [Fact]
+    public void ALevelUpGivesOneWindowAndOneReward()
+    {
+        Start();
+        EditSave(save => save.AddXp(Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.Wait(2);
+
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Single(Requests<ClaimGrantedItemPackRequest>());
+    }
+
+    private void RestartIntoThePopup()
+    {
+        Quit();
+        Launch();
+        Driver.WaitWindow<RewardPopupWindow>(120);
+    }
+}
