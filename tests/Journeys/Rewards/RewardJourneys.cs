@@ -77,7 +77,7 @@ public sealed class RewardJourneys : Journey
     public void ALevelUpGivesOneWindowAndOneReward()
     {
         Start();
-        EditSave(save => save.AddXp(Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
 
         Driver.WaitWindow<LevelUpWindow>();
         Driver.Click("LevelUpWindow/ClaimButton");
