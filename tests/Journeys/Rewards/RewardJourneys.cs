@@ -30,7 +30,7 @@ public sealed class RewardJourneys : Journey
         Driver.Key("escape");
         Driver.Click("TapToSpeedButton");
         Driver.Click("ClaimButton");
-        WaitForRequest<AcknowledgeGrantedItemPacksRequest>();
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
         Assert.Equal((coins + 700, cards + 9), (Coins, Cards));
 
@@ -69,7 +69,7 @@ public sealed class RewardJourneys : Journey
         Quit();
         Launch();
 
-        WaitForRequest<AcknowledgeGrantedItemPacksRequest>();
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
     }
 
