@@ -28,6 +28,7 @@ public sealed class PaymentTexts : ITextSource
                 "Davon brauchst du mehr. Du findest sie in Kisten und im Laden."
             },
             { "no_currency_popup_go_to_shop", "To the shop", "Zum Laden" },
+            { "power_score_notification_title", "Power score", "Stärke" },
             { "giftcode_info_error", "That did not work", "Das hat nicht geklappt" },
             {
                 "giftcode_cannot_claim",

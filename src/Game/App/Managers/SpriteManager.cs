@@ -24,7 +24,7 @@ public sealed partial class SpriteManager : SceneBehaviourManager, IBuffSpritePr
     public IReadOnlyDictionary<WeaponRarity, Color> WeaponRarityColors { get; } = ColorsOf<WeaponRarity>();
     public IReadOnlyDictionary<PinRarity, Color> PinRarityColor { get; } = ColorsOf<PinRarity>();
 
-    // TODO(rewards): override RegisterServices to offer an AssetBundleProvider.
+    public override void RegisterServices() => RegisterScopedService<AssetBundleProvider>();
 
     public bool TryGetBuffRichTextIcon(BuffTypeCondition buff, out string icon) =>
         BuffRichTextIconMap.TryGetValue(buff, out icon!);

@@ -25,7 +25,10 @@ public static class ItemPackModelExtensions
             .ToDictionary(ICouponData (entry) => ContentModel.Current.Coupons[entry.Key], entry => entry.Value);
 
     public static bool AreCoreBuffsSameAmount(this ItemPackModel pack) =>
-        pack.Buffs.Where(buff => CoreBuffs.Contains(buff.Key)).Select(buff => buff.Value).Distinct().ToList() is [> 0];
+        pack.CoreBuffAmounts().Distinct().ToList() is [> 0];
+
+    public static IEnumerable<int> CoreBuffAmounts(this ItemPackModel pack) =>
+        pack.Buffs.Where(buff => CoreBuffs.Contains(buff.Key)).Select(buff => buff.Value);
 
     private static ItemPackMultipliedBooster Describe(string id, int multiplier) =>
         new(ContentModel.Current.Boosters[id], multiplier, id);

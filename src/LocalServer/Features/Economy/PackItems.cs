@@ -133,10 +133,11 @@ public static class PackItems
             BackpackSlots = { packs.SelectMany(pack => pack.BackpackSlots) },
             Tickets = { packs.SelectMany(pack => pack.Tickets) },
             Coupons = { packs.SelectMany(pack => pack.Coupons) },
+            ShopVipBonuses = MergeBonuses([.. packs.Select(pack => pack.ShopVipBonuses).OfType<ShopVipBonus>()]),
         };
     }
 
-    /// <summary>Everything that a pack gives, with what its boosters drew counted among its own items.</summary>
+    /// <summary>Everything that a pack gives, with what its boosters drew and its VIP bonus counted among its own items.</summary>
     public static GrantedItemPackInfo Flatten(this GrantedItemPackInfo pack)
     {
         var drawn = pack
@@ -151,7 +152,7 @@ public static class PackItems
                 WildCards = { booster.WildCards },
                 Pins = { booster.DrawnPins },
             });
-        return Merge([pack, .. drawn]);
+        return Merge([pack, .. drawn, AsPack(pack.ShopVipBonuses ?? new())]);
     }
 
     internal static IEnumerable<CardInfo> Cards(Amounts amounts) =>
@@ -169,6 +170,17 @@ public static class PackItems
             Pin = new() { Id = pin.PinId },
             Amount = pin.Amount,
         };
+
+    private static GrantedItemPackInfo AsPack(ShopVipBonus bonus) =>
+        new() { Currencies = { bonus.Currencies }, Buffs = { bonus.Buffs }, SkillTreeTokens = { bonus.SkillTreeTokens } };
+
+    private static ShopVipBonus? MergeBonuses(List<ShopVipBonus> bonuses)
+    {
+        if (bonuses.Count == 0)
+            return null;
+        var sum = Merge(bonuses.ConvertAll(AsPack));
+        return new() { Currencies = { sum.Currencies }, Buffs = { sum.Buffs }, SkillTreeTokens = { sum.SkillTreeTokens } };
+    }
 
     private static Dictionary<TKey, int> Sum<T, TKey>(IEnumerable<T> items, Func<T, TKey> key, Func<T, int> amount)
         where TKey : notnull => items.AggregateBy(key, 0, (sum, item) => sum + amount(item)).ToDictionary();

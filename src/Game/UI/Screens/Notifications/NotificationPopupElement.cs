@@ -1,0 +1,67 @@
+namespace Fellbrook.UI.Screens.Notifications;
+
+/// <summary>A window that the power score's popup must not cover, because that would give its roll away.</summary>
+public interface IRollWindow;
+
+/// <summary>How one kind of notice is shown.</summary>
+/// <param name="Aggregate">All that wait share one showing.</param>
+/// <param name="ExcludedWindows">While one of these is on top, the notices are held back.</param>
+public sealed record NotificationPopupSettings(bool Aggregate, bool FinishOnWindowChanged, params Type[] ExcludedWindows)
+{
+    public bool CanShowNotification(Window? window) => !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
+}
+
+/// <summary>Makes the popup of one kind of notice when it is first needed, and reuses it.</summary>
+public abstract class NotificationPopupElementFactory(NotificationPopupSettings settings)
+{
+    private NotificationPopupElement? _element;
+
+    public NotificationPopupSettings Settings => settings;
+
+    public Task ShowNotification(IReadOnlyList<INotificationMessage> notifications) =>
+        (_element ??= CreateNotificationElement()).ShowNotification(notifications, settings.FinishOnWindowChanged);
+
+    protected static T Place<T>()
+        where T : NotificationPopupElement =>
+        SceneBehaviourManager.M.WindowManager.CreateNotificationElement(SceneBehaviourManager.M.PrefabManager.GetPrefab<T>());
+
+    protected abstract NotificationPopupElement CreateNotificationElement();
+}
+
+/// <summary>A popup over all windows, which is active only while it shows its notices.</summary>
+public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsContainer
+{
+    protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
+
+    public async Task ShowNotification(IReadOnlyList<INotificationMessage> notifications, bool cancelOnWindowChanged)
+    {
+        var windows = Windows;
+        using var showing = CancellationTokenSource.CreateLinkedTokenSource(windows.DestroyToken);
+        if (cancelOnWindowChanged)
+            windows.OnCurrentWindowChanged += Cancel;
+        this.SetActive(true);
+        try
+        {
+            await ShowNotificationInternal(notifications, showing.Token);
+        }
+        catch (OperationCanceledException) when (!windows.DestroyToken.IsCancellationRequested) { }
+        finally
+        {
+            windows.OnCurrentWindowChanged -= Cancel;
+            this.OrNull()?.SetActive(false);
+        }
+
+        void Cancel(Window window) => showing.Cancel();
+    }
+
+    protected abstract Task ShowNotificationInternal(IReadOnlyList<INotificationMessage> notifications, CancellationToken token);
+}
+
+/// <summary>The popup of one type of notice.</summary>
+public abstract class NotificationPopupElement<T> : NotificationPopupElement
+{
+    protected sealed override Task ShowNotificationInternal(IReadOnlyList<INotificationMessage> notifications, CancellationToken token) =>
+        ShowNotificationInternal(notifications.Cast<T>().ToList(), token);
+
+    protected abstract Task ShowNotificationInternal(List<T> notifications, CancellationToken token);
+}

@@ -1,0 +1,6 @@
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>One cell of the contents of an offer.</summary>
+public sealed class OfferItem : RewardItemBase;

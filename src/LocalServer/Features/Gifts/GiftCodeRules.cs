@@ -1,0 +1,25 @@
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The gift codes that the player has redeemed.</summary>
+public sealed class GiftCodeSave
+{
+    public HashSet<string> Redeemed { get; init; } = [];
+}
+
+/// <summary>Each gift code pays a player once, in whatever case it is typed.</summary>
+public static class GiftCodeRules
+{
+    [Handles]
+    private static TryClaimGiftCodeReply Redeem(RequestContext c, TryClaimGiftCodeRequest request)
+    {
+        var code = request.GiftCode.Trim().ToUpperInvariant();
+        if (Gifts.Codes.TryGetValue(code, out var reward) && c.Save<GiftCodeSave>().Redeemed.Add(code))
+            c.PushAfterReply(new ClaimedGiftCodeInfo { Reward = c.Grant(reward) });
+        else
+            c.PushAfterReply(new ClaimedGiftCodeError());
+        return new();
+    }
+}

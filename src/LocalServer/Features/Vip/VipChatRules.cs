@@ -1,0 +1,85 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's chat with support, newest first.</summary>
+public sealed class VipChatSave
+{
+    public VipChatPermissionState Permission { get; set; }
+    public List<QuenzelChatMessageInfo> Messages { get; init; } = [];
+}
+
+/// <summary>The VIP chat. A steward with two things to say stands in for the support team.</summary>
+public static class VipChatRules
+{
+    private const int KeptMessages = 50;
+    private const string Greeting = "Welcome to the members' lounge. Write to me whenever you like.";
+    private const string Answer = "Thank you, I have noted that in the lodge book. Good hunting!";
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state) => state.VipChatPermissionState = c.Save<VipChatSave>().Permission;
+
+    [On]
+    private static void SendAtLogin(RequestContext c, StateSent sent)
+    {
+        if (c.Save<VipChatSave>().Messages.Count > 0)
+            c.Push(Chat(c));
+    }
+
+    [On]
+    private static void Greet(RequestContext c, VipLevelReached reached)
+    {
+        if (!IsOpen(c) || c.Save<VipChatSave>().Messages.Count > 0)
+            return;
+        Write(c, Greeting, fromSupport: true);
+        c.PushAfterReply(Chat(c));
+    }
+
+    [Handles]
+    private static SendVipChatMessageReply Send(RequestContext c, SendVipChatMessageRequest request)
+    {
+        if (!IsOpen(c) || request.Message.Length > c.Content.Vip.VipChatMessageLimit)
+            throw new RequestRefusedException("The VIP chat does not take this message.");
+        Write(c, request.Message, fromSupport: false);
+        Write(c, Answer, fromSupport: true);
+        c.Push(Chat(c));
+        return new();
+    }
+
+    [Handles]
+    private static MarkVipChatAsSeenReply MarkSeen(RequestContext c, MarkVipChatAsSeenRequest request)
+    {
+        c.Save<VipChatSave>().Messages.ForEach(message => message.Viewed = true);
+        return new();
+    }
+
+    [Handles]
+    private static SetVipChatPermissionReply SetPermission(RequestContext c, SetVipChatPermissionRequest request)
+    {
+        c.Save<VipChatSave>().Permission = request.VipChatPermissionState;
+        return new();
+    }
+
+    private static bool IsOpen(RequestContext c) => c.VipBenefit(VipRewardType.VIP_CHAT) > 0;
+
+    private static VipChatMessagesNotice Chat(RequestContext c) => new() { Messages = { c.Save<VipChatSave>().Messages } };
+
+    private static void Write(RequestContext c, string text, bool fromSupport)
+    {
+        var messages = c.Save<VipChatSave>().Messages;
+        messages.Insert(
+            0,
+            new()
+            {
+                QuenzelChatMessageId = (messages.FirstOrDefault()?.QuenzelChatMessageId ?? 0) + 1,
+                Message = text,
+                FromSupport = fromSupport,
+                Viewed = !fromSupport,
+                CreateTs = c.Now.ToUnixTimeSeconds(),
+            }
+        );
+        if (messages.Count > KeptMessages)
+            messages.RemoveAt(KeptMessages);
+    }
+}
