@@ -1,14 +1,54 @@
+using Fellbrook.Content;
+using Fellbrook.Foundation;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Payment;
 
 namespace Fellbrook.Dev;
 
 internal static class PaymentGallery
 {
+[Gallery(Fresh = true)]
+private static void EntryFees(Stage stage)
+{
+var row = Kit.Screen().Column(Kit.Row(Node.Of(out EntryButton paid), Node.Of(out EntryButton free), Node.Of(out EntryButton store)));
+row.Object.SetParent(stage.Windows.Peek().SceneObject);
+paid.SetupPaymentEntry(null, new PriceModel("HC", 25));
+free.SetupEntry(null, new PriceInfo());
+store.SetupEntry(null, new PriceInfo { InAppPrice = "gems" });
+store.Setup(new IAPPaymentLabelUIData("SC", 10, "$1.99"));
+}
+
+
+[Gallery(typeof(PowerScoreNotificationElement), Fresh = true)]
+private static void PowerScore(Stage stage) =>
+ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(new PowerScoreChangedNotification { PowerScoreDelta = 35, NewPowerScore = 1280 });
+
+[Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
+private static void EndlessEvent(Stage stage)
+{
+var reward = new ItemPackModel { Currencies = { ["HC"] = 5 } };
+stage.Content.Events["endless"] = new() { ThresholdRewards = [new() { Score = 100, Reward = reward }] };
+var notice = new EventTaskUpdateNotification { UpdatedTasks = { new EventTaskUpdateInfo { EventId = "endless" } } };
+notice.SetPreviousScore(40);
+notice.SetCurrentScore(95);
+ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
+}
+
+
     [Gallery(typeof(NoCurrencyPopup))]
     private static void NoCurrency(Stage stage) => stage.Push<NoCurrencyPopup>().Setup(showButton: true, "HC");
 
     [Gallery(typeof(InfoPopup))]
     private static void Info(Stage stage) =>
         stage.Push<InfoPopup>().Setup("giftcode_info_error", "giftcode_cannot_claim", "", "giftcode_info_close");
+
+private sealed class EntryButton : PaymentButton
+{
+protected override string PayLockitId => ParametrizedLockitId;
+protected override string FreeLockitId => "common_free";
+
+private Node Template() => ButtonTemplate(Theme.Green);
+}
 }

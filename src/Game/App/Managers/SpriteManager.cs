@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.OfferItems;
+
 namespace Fellbrook.App;
 
 /// <summary>The icons, backgrounds and colours that many screens share.</summary>

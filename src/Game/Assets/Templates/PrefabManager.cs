@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.OfferItems;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Assets;

@@ -35,26 +35,20 @@ public sealed class IAPPaymentManager(PaymentService paymentService, IFeatureMan
 
     public void SetProductLabel(IIAPPaymentLabel label, string productId)
     {
-        if (!_store.OnReady.IsFinished)
+        if (_store.OnReady.IsFinished)
         {
-            QZLogger.Log("IAP not initialized, waiting for initialization to set product label", LogCategory.None);
-            label.SetupError(IapNotInitialized);
-            _store.OnReady.AddCallback(Retry);
+            ShowPrice(label, productId);
+            return;
         }
-        else if (_store.GetPriceText(productId) is not { Length: > 0 } text)
-            label.SetupError(IapNotInitialized);
-        else
-            label.Setup(
-                TryGetPriceInfoLabel(productId, out var price)
-                    ? new(price.WalletCurrencyId, price.Value, text)
-                    : new(text)
-            );
+        QZLogger.Log("IAP not initialized, waiting for initialization to set product label", LogCategory.None);
+        label.SetupError(IapNotInitialized);
+        _store.OnReady.AddCallback(OnReady);
 
-        void Retry()
+        void OnReady()
         {
-            _store.OnReady.RemoveCallback(Retry);
+            _store.OnReady.RemoveCallback(OnReady);
             if (label is not Component component || component.IsAlive())
-                SetProductLabel(label, productId);
+                ShowPrice(label, productId);
         }
     }
 
@@ -85,4 +79,12 @@ public sealed class IAPPaymentManager(PaymentService paymentService, IFeatureMan
     }
 
     public void Dispose() => _ui?.Dispose();
+
+    private void ShowPrice(IIAPPaymentLabel label, string productId)
+    {
+        if (_store.GetPriceText(productId) is not { Length: > 0 } text)
+            label.SetupError(IapNotInitialized);
+        else
+            label.Setup(TryGetPriceInfoLabel(productId, out var price) ? new(price.WalletCurrencyId, price.Value, text) : new(text));
+    }
 }

@@ -76,7 +76,7 @@ public sealed class FacebookManager : SceneBehaviourManager
         {
             var (_, sprite) = await GetAvatar(userId, cancellationToken);
             if (!cancellationToken.IsCancellationRequested && image.IsAlive())
-                image.Sprite = sprite;
+                image.Sprite = sprite ?? image.Sprite;
         }
     }
 

@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Skills;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Skills;

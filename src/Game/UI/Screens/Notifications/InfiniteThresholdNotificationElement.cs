@@ -110,7 +110,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private void SetReward(EventThresholdRewardModel threshold)
     {
         var pack = ItemPackModelDescriptor.FromItemPackModel(threshold.Reward);
-        var isSingle = pack.DistinctItemCount(true, true) <= 1;
+        var isSingle = pack.DistinctItemCount(buffsAsOne: true) <= 1;
         _rewardsList.SetActive(isSingle);
         _overrideIcon.SetActive(!isSingle);
         if (isSingle)
