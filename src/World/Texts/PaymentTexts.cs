@@ -9,6 +9,7 @@ public sealed class PaymentTexts : ITextSource
         new()
         {
             { "shop_free_item", "Free", "Gratis" },
+            { "{currency} {value}", "{currency} {value}", "{currency} {value}" },
             { "shop_iap_not_initialized", "Not available", "Nicht verfügbar" },
             { "shop_no_store_title", "No store here", "Kein Store" },
             {

@@ -29,7 +29,7 @@ public sealed class PaymentJourneys : Journey
         Assert.False(shop.TryPurchaseShopItem(Item(new() { Price = { ["SC"] = 1, ["HC"] = 1_000_000 } }), "shop", () => Assert.Fail("It was not bought.")));
         Driver.WaitWindow<NoCurrencyPopup>();
         Driver.Click("Close");
-        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
 
         var forMoney = Item(new() { InAppPrice = "gems_small" });
         Assert.False(shop.TryPurchaseShopItem(forMoney, "shop"));
@@ -51,7 +51,7 @@ public sealed class PaymentJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<RewardPopupWindow>());
         Assert.Equal((coins - 15, 0, 1), (Wallet.GetBalance("SC").Value, item.Limit, item.Amount));
 
-        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Equal((coins, 2), (Wallet.GetBalance("SC").Value, item.Limit));
     }
 

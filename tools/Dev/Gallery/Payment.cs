@@ -1,14 +1,27 @@
 using Fellbrook.Content;
 using Fellbrook.Foundation;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Notifications;
+using Fellbrook.UI.Screens.OfferItems;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Dev;
 
 internal static class PaymentGallery
 {
+[Gallery(Fresh = true)]
+private static void OfferRow(Stage stage)
+{
+Kit.Screen().Column(Kit.Slot(out SceneObject row).Row()).Object.SetParent(stage.Windows.Peek().SceneObject);
+var prize = new ItemPackModel { Currencies = { ["SC"] = 500, ["HC"] = 0 }, Cards = { ["fox"] = 4 }, Boosters = ["silver"], Buffs = { [BuffType.SONAR] = 2, [BuffType.LUCK] = 2 }, VipPoints = 20 };
+new SpecialOfferItemsBuilder().Build(prize, Templates.Get<OfferItem>(), row, tryToGroupBuffs: true);
+}
+
+
 [Gallery(Fresh = true)]
 private static void EntryFees(Stage stage)
 {

@@ -1,4 +1,4 @@
-using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
