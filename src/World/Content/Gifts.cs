@@ -35,9 +35,17 @@ public sealed class Gifts : IContentSource, ITextSource
         new()
         {
             { WelcomeTitleId, "Welcome to Fellbrook", "Willkommen in Fellbrook" },
-            { WelcomeTextId, "The lodge is glad to have you. Here is a little something for your first days in the meadow.", "Schön, dass du da bist. Hier ist eine Kleinigkeit für deine ersten Tage auf der Wiese." },
+            {
+                WelcomeTextId,
+                "The lodge is glad to have you. Here is a little something for your first days in the meadow.",
+                "Schön, dass du da bist. Hier ist eine Kleinigkeit für deine ersten Tage auf der Wiese."
+            },
             { "inbox_advice_title", "A word from the gamekeeper", "Ein Wort vom Wildhüter" },
-            { "inbox_advice_text", "Better lures draw heavier game, so open your satchels often. And try the gift code FELLBROOK in the settings.", "Bessere Köder locken schwereres Wild an, also öffne deine Taschen oft. Und probiere in den Einstellungen den Geschenkcode FELLBROOK." },
+            {
+                "inbox_advice_text",
+                "Better lures draw heavier game, so open your satchels often. And try the gift code FELLBROOK in the settings.",
+                "Bessere Köder locken schwereres Wild an, also öffne deine Taschen oft. Und probiere in den Einstellungen den Geschenkcode FELLBROOK."
+            },
         };
 
     public void AddTo(ContentModel content)
@@ -49,7 +57,10 @@ public sealed class Gifts : IContentSource, ITextSource
                 Id = "advice",
                 TitleId = "inbox_advice_title",
                 DescriptionId = "inbox_advice_text",
-                DateCondition = new() { End = new DateTimeOffset(2200, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds() },
+                DateCondition = new()
+                {
+                    End = new DateTimeOffset(2200, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                },
             }
         );
 

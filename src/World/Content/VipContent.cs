@@ -5,12 +5,24 @@ namespace Fellbrook.World;
 /// <summary>The VIP programme. Its points come in packs, and its benefits add to what the shop sells.</summary>
 public sealed class VipContent : IContentSource, ITextSource
 {
-    private static readonly (string Id, VipRewardType Type, int PercentPerLevel, string English, string German)[] Bonuses =
+    private static readonly (
+        string Id,
+        VipRewardType Type,
+        int PercentPerLevel,
+        string English,
+        string German
+    )[] Bonuses =
     [
         ("vip_coins", VipRewardType.ADDITIONAL_SOFT_CURRENCY, 5, "Extra coins in the shop", "Mehr Münzen im Laden"),
         ("vip_gems", VipRewardType.ADDITIONAL_HARD_CURRENCY, 2, "Extra gems in the shop", "Mehr Edelsteine im Laden"),
         ("vip_buffs", VipRewardType.ADDITIONAL_BUFFS, 10, "Extra buffs in the shop", "Mehr Boni im Laden"),
-        ("vip_tokens", VipRewardType.ADDITIONAL_TOKENS, 5, "Extra skill tokens in the shop", "Mehr Talentmarken im Laden"),
+        (
+            "vip_tokens",
+            VipRewardType.ADDITIONAL_TOKENS,
+            5,
+            "Extra skill tokens in the shop",
+            "Mehr Talentmarken im Laden"
+        ),
     ];
 
     private const string ChatId = "vip_chat_benefit";
@@ -49,7 +61,13 @@ public sealed class VipContent : IContentSource, ITextSource
         };
 
     private static VipRewardDefinitionModel Benefit(string id, VipRewardType type, VipValueType valueType) =>
-        new() { Id = id, Type = type, ValueType = valueType, Description = id };
+        new()
+        {
+            Id = id,
+            Type = type,
+            ValueType = valueType,
+            Description = id,
+        };
 
     private static VipLevelModel Level(int level)
     {

@@ -1,13 +1,13 @@
-using Fellbrook.Services;
-using Fellbrook.UI;
-using Fellbrook.UI.Core;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
-using Fellbrook.Meta.Shop;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Notifications;
@@ -26,7 +26,13 @@ public sealed class PaymentJourneys : Journey
         Start();
         var (shop, coins) = (Get<ShopManager>(), Wallet.GetBalance("SC").Value);
 
-        Assert.False(shop.TryPurchaseShopItem(Item(new() { Price = { ["SC"] = 1, ["HC"] = 1_000_000 } }), "shop", () => Assert.Fail("It was not bought.")));
+        Assert.False(
+            shop.TryPurchaseShopItem(
+                Item(new() { Price = { ["SC"] = 1, ["HC"] = 1_000_000 } }),
+                "shop",
+                () => Assert.Fail("It was not bought.")
+            )
+        );
         Driver.WaitWindow<NoCurrencyPopup>();
         Driver.Click("Close");
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
@@ -81,16 +87,26 @@ public sealed class PaymentJourneys : Journey
         Start();
         AllowError("A notification could not be shown");
         var service = ServicesUtility.GetScopedService<NotificationPopupService>()!;
-        service.AddNotification(new EventTaskUpdateNotification { UpdatedTasks = { new EventTaskUpdateInfo { EventId = "unknown" } } });
+        service.AddNotification(
+            new EventTaskUpdateNotification { UpdatedTasks = { new EventTaskUpdateInfo { EventId = "unknown" } } }
+        );
         foreach (var (delta, total) in new[] { (5, 105), (30, 135), (-50, 85) })
-            service.AddNotification(new PowerScoreChangedNotification { PowerScoreDelta = delta, NewPowerScore = (ulong)total });
+            service.AddNotification(
+                new PowerScoreChangedNotification { PowerScoreDelta = delta, NewPowerScore = (ulong)total }
+            );
 
         Driver.Expect("+5");
         Driver.Expect("-20");
         Driver.Expect("85");
     }
 
-    private static ShopItemInfoState Item(PriceInfo price) => new ShopItemInfo { Id = "item", Price = price, Limit = 2 }.CreateShopItemInfoState();
+    private static ShopItemInfoState Item(PriceInfo price) =>
+        new ShopItemInfo
+        {
+            Id = "item",
+            Price = price,
+            Limit = 2,
+        }.CreateShopItemInfoState();
 
     private sealed class StoreDouble : IStore
     {
@@ -101,7 +117,10 @@ public sealed class PaymentJourneys : Journey
 
         public PriceInfo GetPriceInfo(string productId) => new() { InAppPrice = productId, Price = { ["SC"] = 30 } };
 
-        public Task<GrantedItemPackInfo?> Purchase(ShopItemInfo item, string purchaseUrl, CancellationToken cancellationToken) =>
-            Task.FromResult<GrantedItemPackInfo?>(null);
+        public Task<GrantedItemPackInfo?> Purchase(
+            ShopItemInfo item,
+            string purchaseUrl,
+            CancellationToken cancellationToken
+        ) => Task.FromResult<GrantedItemPackInfo?>(null);
     }
 }

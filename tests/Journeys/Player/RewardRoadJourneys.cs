@@ -1,14 +1,14 @@
-using Fellbrook.LocalServer;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
-using Fellbrook.Net;
-using Fellbrook.Protocol;
-using Fellbrook.State;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Meta.Rankings;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Vip;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -106,7 +106,10 @@ public sealed class RewardRoadJourneys : Journey
         var vip = Get<VipManager>();
         Driver.WaitUntil(() => vip.Level == 2 && vip.ShouldShowVipChat() && guarantee.Progress.Value.Current == 1);
 
-        Assert.Equal((10, 400, 2), (vip.CurrentLevelPoints.Value, vip.PointsToNextLevel, vip.VipLevelUpNotificationState.Amount));
+        Assert.Equal(
+            (10, 400, 2),
+            (vip.CurrentLevelPoints.Value, vip.PointsToNextLevel, vip.VipLevelUpNotificationState.Amount)
+        );
         Assert.Equal([3, 4, 5], vip.GetNextVipLevels().Select(level => level.Level));
         Assert.Equal(3, Get<InboxManager>().AllInboxMessagesNotificationState.Amount);
         // The claimed pack, the rewards of both levels as one, and the guaranteed case.
@@ -118,7 +121,10 @@ public sealed class RewardRoadJourneys : Journey
     {
         Start();
         var inbox = Get<InboxManager>();
-        Assert.Equal([("welcome", 2L), ("advice", 1L)], inbox.InboxMessageInfos.Select(message => (message.InboxMessageId, message.Id)));
+        Assert.Equal(
+            [("welcome", 2L), ("advice", 1L)],
+            inbox.InboxMessageInfos.Select(message => (message.InboxMessageId, message.Id))
+        );
         Assert.Single(inbox.InboxMessageInfos[0].InboxMessageModel!.Reward!.BoostersCollection!);
         inbox.SendSeenMessages();
         Get<ConnectionManager>().SendRequest(new ClaimInboxMessageRequest { InboxMessageId = "welcome" });
@@ -136,7 +142,8 @@ public sealed class RewardRoadJourneys : Journey
     {
         Start(save => save.Save<HuntSave>().BestHunts["deer"] = new() { AnimalId = "deer", Score = 1 });
         GetPreyRankingReply? ranking = null;
-        Get<RankingManager>().SendAnimalRankingRequest(AnimalModelUtility.GetModel("deer")!, (reply, _) => ranking = reply);
+        Get<RankingManager>()
+            .SendAnimalRankingRequest(AnimalModelUtility.GetModel("deer")!, (reply, _) => ranking = reply);
         Driver.WaitUntil(() => ranking is not null);
 
         Assert.Equal(BotRoster.All.Count + 1, ranking!.Self.Rank);
@@ -153,7 +160,10 @@ public sealed class RewardRoadJourneys : Journey
 
     private int AssertWalletsAgree()
     {
-        Assert.All(ReadSave(save => save.ResourceState().Wallet), entry => Assert.Equal(entry.Value, Wallet.GetBalance(entry.Key).Value));
+        Assert.All(
+            ReadSave(save => save.ResourceState().Wallet),
+            entry => Assert.Equal(entry.Value, Wallet.GetBalance(entry.Key).Value)
+        );
         return Wallet.GetBalance("HC");
     }
 }

@@ -13,42 +13,54 @@ namespace Fellbrook.Dev;
 
 internal static class PaymentGallery
 {
-[Gallery(Fresh = true)]
-private static void OfferRow(Stage stage)
-{
-Kit.Screen().Column(Kit.Slot(out SceneObject row).Row()).Object.SetParent(stage.Windows.Peek().SceneObject);
-var prize = new ItemPackModel { Currencies = { ["SC"] = 500, ["HC"] = 0 }, Cards = { ["fox"] = 4 }, Boosters = ["silver"], Buffs = { [BuffType.SONAR] = 2, [BuffType.LUCK] = 2 }, VipPoints = 20 };
-new SpecialOfferItemsBuilder().Build(prize, Templates.Get<OfferItem>(), row, tryToGroupBuffs: true);
-}
+    [Gallery(Fresh = true)]
+    private static void OfferRow(Stage stage)
+    {
+        Kit.Screen().Column(Kit.Slot(out SceneObject row).Row()).Object.SetParent(stage.Windows.Peek().SceneObject);
+        var prize = new ItemPackModel
+        {
+            Currencies = { ["SC"] = 500, ["HC"] = 0 },
+            Cards = { ["fox"] = 4 },
+            Boosters = ["silver"],
+            Buffs = { [BuffType.SONAR] = 2, [BuffType.LUCK] = 2 },
+            VipPoints = 20,
+        };
+        new SpecialOfferItemsBuilder().Build(prize, Templates.Get<OfferItem>(), row, tryToGroupBuffs: true);
+    }
 
+    [Gallery(Fresh = true)]
+    private static void EntryFees(Stage stage)
+    {
+        var row = Kit.Screen()
+            .Column(
+                Kit.Row(Node.Of(out EntryButton paid), Node.Of(out EntryButton free), Node.Of(out EntryButton store))
+            );
+        row.Object.SetParent(stage.Windows.Peek().SceneObject);
+        paid.SetupPaymentEntry(null, new PriceModel("HC", 25));
+        free.SetupEntry(null, new PriceInfo());
+        store.SetupEntry(null, new PriceInfo { InAppPrice = "gems" });
+        store.Setup(new IAPPaymentLabelUIData("SC", 10, "$1.99"));
+    }
 
-[Gallery(Fresh = true)]
-private static void EntryFees(Stage stage)
-{
-var row = Kit.Screen().Column(Kit.Row(Node.Of(out EntryButton paid), Node.Of(out EntryButton free), Node.Of(out EntryButton store)));
-row.Object.SetParent(stage.Windows.Peek().SceneObject);
-paid.SetupPaymentEntry(null, new PriceModel("HC", 25));
-free.SetupEntry(null, new PriceInfo());
-store.SetupEntry(null, new PriceInfo { InAppPrice = "gems" });
-store.Setup(new IAPPaymentLabelUIData("SC", 10, "$1.99"));
-}
+    [Gallery(typeof(PowerScoreNotificationElement), Fresh = true)]
+    private static void PowerScore(Stage stage) =>
+        ServicesUtility
+            .GetScopedService<NotificationPopupService>()!
+            .AddNotification(new PowerScoreChangedNotification { PowerScoreDelta = 35, NewPowerScore = 1280 });
 
-
-[Gallery(typeof(PowerScoreNotificationElement), Fresh = true)]
-private static void PowerScore(Stage stage) =>
-ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(new PowerScoreChangedNotification { PowerScoreDelta = 35, NewPowerScore = 1280 });
-
-[Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
-private static void EndlessEvent(Stage stage)
-{
-var reward = new ItemPackModel { Currencies = { ["HC"] = 5 } };
-stage.Content.Events["endless"] = new() { ThresholdRewards = [new() { Score = 100, Reward = reward }] };
-var notice = new EventTaskUpdateNotification { UpdatedTasks = { new EventTaskUpdateInfo { EventId = "endless" } } };
-notice.SetPreviousScore(40);
-notice.SetCurrentScore(95);
-ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
-}
-
+    [Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
+    private static void EndlessEvent(Stage stage)
+    {
+        var reward = new ItemPackModel { Currencies = { ["HC"] = 5 } };
+        stage.Content.Events["endless"] = new() { ThresholdRewards = [new() { Score = 100, Reward = reward }] };
+        var notice = new EventTaskUpdateNotification
+        {
+            UpdatedTasks = { new EventTaskUpdateInfo { EventId = "endless" } },
+        };
+        notice.SetPreviousScore(40);
+        notice.SetCurrentScore(95);
+        ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
+    }
 
     [Gallery(typeof(NoCurrencyPopup))]
     private static void NoCurrency(Stage stage) => stage.Push<NoCurrencyPopup>().Setup(showButton: true, "HC");
@@ -57,11 +69,11 @@ ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(no
     private static void Info(Stage stage) =>
         stage.Push<InfoPopup>().Setup("giftcode_info_error", "giftcode_cannot_claim", "", "giftcode_info_close");
 
-private sealed class EntryButton : PaymentButton
-{
-protected override string PayLockitId => ParametrizedLockitId;
-protected override string FreeLockitId => "common_free";
+    private sealed class EntryButton : PaymentButton
+    {
+        protected override string PayLockitId => ParametrizedLockitId;
+        protected override string FreeLockitId => "common_free";
 
-private Node Template() => ButtonTemplate(Theme.Green);
-}
+        private Node Template() => ButtonTemplate(Theme.Green);
+    }
 }

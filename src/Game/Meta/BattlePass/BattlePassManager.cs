@@ -3,8 +3,8 @@ namespace Fellbrook.Meta.BattlePass;
 // TODO(battle-pass): only the members that other features call stand here.
 public interface IBattlePassManager : IManager
 {
-/// <summary>Null unless a battle pass is running.</summary>
-BattlePassGraphicSettingsModel? ActiveGraphicSettings => null;
+    /// <summary>Null unless a battle pass is running.</summary>
+    BattlePassGraphicSettingsModel? ActiveGraphicSettings => null;
 
     void ShowBattlePassEndedWindow(BattlePassEndedNotification notice) { }
 

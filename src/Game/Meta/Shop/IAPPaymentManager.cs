@@ -85,6 +85,10 @@ public sealed class IAPPaymentManager(PaymentService paymentService, IFeatureMan
         if (_store.GetPriceText(productId) is not { Length: > 0 } text)
             label.SetupError(IapNotInitialized);
         else
-            label.Setup(TryGetPriceInfoLabel(productId, out var price) ? new(price.WalletCurrencyId, price.Value, text) : new(text));
+            label.Setup(
+                TryGetPriceInfoLabel(productId, out var price)
+                    ? new(price.WalletCurrencyId, price.Value, text)
+                    : new(text)
+            );
     }
 }

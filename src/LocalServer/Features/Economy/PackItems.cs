@@ -172,14 +172,24 @@ public static class PackItems
         };
 
     private static GrantedItemPackInfo AsPack(ShopVipBonus bonus) =>
-        new() { Currencies = { bonus.Currencies }, Buffs = { bonus.Buffs }, SkillTreeTokens = { bonus.SkillTreeTokens } };
+        new()
+        {
+            Currencies = { bonus.Currencies },
+            Buffs = { bonus.Buffs },
+            SkillTreeTokens = { bonus.SkillTreeTokens },
+        };
 
     private static ShopVipBonus? MergeBonuses(List<ShopVipBonus> bonuses)
     {
         if (bonuses.Count == 0)
             return null;
         var sum = Merge(bonuses.ConvertAll(AsPack));
-        return new() { Currencies = { sum.Currencies }, Buffs = { sum.Buffs }, SkillTreeTokens = { sum.SkillTreeTokens } };
+        return new()
+        {
+            Currencies = { sum.Currencies },
+            Buffs = { sum.Buffs },
+            SkillTreeTokens = { sum.SkillTreeTokens },
+        };
     }
 
     private static Dictionary<TKey, int> Sum<T, TKey>(IEnumerable<T> items, Func<T, TKey> key, Func<T, int> amount)

@@ -34,8 +34,13 @@ public static class GuaranteedRewardRules
     }
 
     [Handles]
-    private static GuaranteedRewardReply Get(RequestContext c, GuaranteedRewardRequest request) => new() { Rewards = { Counters(c) } };
+    private static GuaranteedRewardReply Get(RequestContext c, GuaranteedRewardRequest request) =>
+        new() { Rewards = { Counters(c) } };
 
     private static IEnumerable<GuaranteedRewardInfo> Counters(RequestContext c) =>
-        c.Content.GuaranteedRewards.Keys.Select(id => new GuaranteedRewardInfo { Id = id, Progress = c.Save<GuaranteedRewardSave>().Progress.Of(id) });
+        c.Content.GuaranteedRewards.Keys.Select(id => new GuaranteedRewardInfo
+        {
+            Id = id,
+            Progress = c.Save<GuaranteedRewardSave>().Progress.Of(id),
+        });
 }

@@ -21,7 +21,8 @@ public static class InboxRules
     private static void AddState(RequestContext c, PlayerStateReply state) => state.InboxMessages.Add(Entries(c));
 
     [Handles]
-    private static GetInboxMessagesReply GetAll(RequestContext c, GetInboxMessagesRequest request) => new() { InboxMessages = { Entries(c) } };
+    private static GetInboxMessagesReply GetAll(RequestContext c, GetInboxMessagesRequest request) =>
+        new() { InboxMessages = { Entries(c) } };
 
     [Handles]
     private static MarkInboxMessagesAsSeenReply MarkSeen(RequestContext c, MarkInboxMessagesAsSeenRequest request)
@@ -52,19 +53,22 @@ public static class InboxRules
             Reward = Gifts.Welcome,
             DateCondition = new() { Start = welcomedAt, End = welcomedAt + (long)WelcomeLasts.TotalMilliseconds },
         };
-        return c.Content.InboxMessages.Values.Prepend(welcome).Where(message => message.DateCondition.Start <= c.NowMs && c.NowMs < message.DateCondition.End);
+        return c
+            .Content.InboxMessages.Values.Prepend(welcome)
+            .Where(message => message.DateCondition.Start <= c.NowMs && c.NowMs < message.DateCondition.End);
     }
 
     private static IEnumerable<InboxMessageInfo> Entries(RequestContext c) =>
-        Current(c).Select(message => new InboxMessageInfo
-        {
-            InboxMessageId = message.Id,
-            SecondsFromStart = (c.NowMs - message.DateCondition.Start) / 1000,
-            SecondsFromEnd = (c.NowMs - message.DateCondition.End) / 1000,
-            IsClaimed = c.Save<InboxSave>().Claimed.Contains(message.Id),
-            WasSeen = c.Save<InboxSave>().Seen.Contains(message.Id),
-            CustomMessageModel = c.Content.InboxMessages.ContainsKey(message.Id) ? null : Whole(message),
-        });
+        Current(c)
+            .Select(message => new InboxMessageInfo
+            {
+                InboxMessageId = message.Id,
+                SecondsFromStart = (c.NowMs - message.DateCondition.Start) / 1000,
+                SecondsFromEnd = (c.NowMs - message.DateCondition.End) / 1000,
+                IsClaimed = c.Save<InboxSave>().Claimed.Contains(message.Id),
+                WasSeen = c.Save<InboxSave>().Seen.Contains(message.Id),
+                CustomMessageModel = c.Content.InboxMessages.ContainsKey(message.Id) ? null : Whole(message),
+            });
 
     private static CustomInboxMessage Whole(InboxMessageModel message) =>
         new()

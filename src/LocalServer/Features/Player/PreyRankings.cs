@@ -11,7 +11,11 @@ public static class PreyRankings
     [Handles]
     private static GetPreyRankingReply OfAnimal(RequestContext c, GetPreyRankingRequest request)
     {
-        var ranking = Ranking(c, c.Content.Animals.GetValueOrDefault(request.AnimalId) ?? throw new RequestRefusedException("There is no such animal."));
+        var ranking = Ranking(
+            c,
+            c.Content.Animals.GetValueOrDefault(request.AnimalId)
+                ?? throw new RequestRefusedException("There is no such animal.")
+        );
         return new() { Top = { ranking.Take(TopLength) }, Self = Own(c, ranking) };
     }
 
@@ -20,12 +24,22 @@ public static class PreyRankings
     private static GetLocationPreyRankingReply OfLocation(RequestContext c, GetLocationPreyRankingRequest request)
     {
         var reply = new GetLocationPreyRankingReply();
-        foreach (var animal in c.Content.Animals.Values.Where(animal => request.LocationId == "" || animal.LocationId == request.LocationId))
+        foreach (
+            var animal in c.Content.Animals.Values.Where(animal =>
+                request.LocationId == "" || animal.LocationId == request.LocationId
+            )
+        )
             if (Ranking(c, animal) is [var leader, ..] ranking)
                 reply.Entries.Add(
                     new LocationPreyRankingEntryInfo
                     {
-                        Entry = new() { Rank = leader.Rank, Score = leader.Score, PlayerData = leader.PlayerData, AnimalId = animal.Id },
+                        Entry = new()
+                        {
+                            Rank = leader.Rank,
+                            Score = leader.Score,
+                            PlayerData = leader.PlayerData,
+                            AnimalId = animal.Id,
+                        },
                         Self = Own(c, ranking)?.Rank ?? 0,
                     }
                 );
@@ -37,14 +51,26 @@ public static class PreyRankings
 
     private static List<PlayerPreyRankingEntryInfo> Ranking(RequestContext c, AnimalModel animal)
     {
-        var hunts = BotRoster.All.Select(bot => (Player: bot.PublicInfo(), Hunt: BestHunt(bot, animal))).Where(entry => entry.Hunt.Score > 0);
+        var hunts = BotRoster
+            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: BestHunt(bot, animal)))
+            .Where(entry => entry.Hunt.Score > 0);
         // In front, so that the player wins a tie.
         if (c.Save<HuntSave>().BestHunts.TryGetValue(animal.Id, out var own))
             hunts = hunts.Prepend((c.PublicInfo(), own));
         return
         [
-            .. hunts.OrderByDescending(entry => entry.Hunt.Score)
-                .Select((entry, index) => new PlayerPreyRankingEntryInfo { Rank = index + 1, Score = entry.Hunt.Score, PlayerData = entry.Player, HuntScore = entry.Hunt }),
+            .. hunts
+                .OrderByDescending(entry => entry.Hunt.Score)
+                .Select(
+                    (entry, index) =>
+                        new PlayerPreyRankingEntryInfo
+                        {
+                            Rank = index + 1,
+                            Score = entry.Hunt.Score,
+                            PlayerData = entry.Player,
+                            HuntScore = entry.Hunt,
+                        }
+                ),
         ];
     }
 

@@ -18,7 +18,8 @@ public static class VipChatRules
     private const string Answer = "Thank you, I have noted that in the lodge book. Good hunting!";
 
     [On]
-    private static void AddState(RequestContext c, PlayerStateReply state) => state.VipChatPermissionState = c.Save<VipChatSave>().Permission;
+    private static void AddState(RequestContext c, PlayerStateReply state) =>
+        state.VipChatPermissionState = c.Save<VipChatSave>().Permission;
 
     [On]
     private static void SendAtLogin(RequestContext c, StateSent sent)
@@ -63,7 +64,8 @@ public static class VipChatRules
 
     private static bool IsOpen(RequestContext c) => c.VipBenefit(VipRewardType.VIP_CHAT) > 0;
 
-    private static VipChatMessagesNotice Chat(RequestContext c) => new() { Messages = { c.Save<VipChatSave>().Messages } };
+    private static VipChatMessagesNotice Chat(RequestContext c) =>
+        new() { Messages = { c.Save<VipChatSave>().Messages } };
 
     private static void Write(RequestContext c, string text, bool fromSupport)
     {

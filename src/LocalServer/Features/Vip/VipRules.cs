@@ -30,7 +30,10 @@ public static class VipRules
                 Level = save.Level,
                 CurrentLevelPoints = save.Points,
                 NextLevelPoints = PointsToNextLevel(c),
-                PermanentRewards = { Benefits(c).Select(benefit => new VipPermanentReward { Id = benefit.Key, Value = benefit.Value }) },
+                PermanentRewards =
+                {
+                    Benefits(c).Select(benefit => new VipPermanentReward { Id = benefit.Key, Value = benefit.Value }),
+                },
                 Statistics = { save.Collected },
             };
             c.Raise(info);
@@ -38,7 +41,8 @@ public static class VipRules
         }
 
         /// <summary>The size of a benefit at the player's level, or 0.</summary>
-        public int VipBenefit(VipRewardType type) => Definition(c, type) is { } benefit ? Benefits(c).GetValueOrDefault(benefit.Id) : 0;
+        public int VipBenefit(VipRewardType type) =>
+            Definition(c, type) is { } benefit ? Benefits(c).GetValueOrDefault(benefit.Id) : 0;
 
         /// <summary>What the player's level adds to a purchase, or null. Set it on the shop item, and on the pack that is granted.</summary>
         public ShopVipBonus? VipBonus(ItemPackModel goods)
@@ -46,9 +50,33 @@ public static class VipRules
             var items = goods.ToInfo();
             var bonus = new ShopVipBonus
             {
-                Currencies = { items.Currencies.Select(entry => KeyValuePair.Create(entry.Key, Share(entry.Value, BenefitOf(entry.Key)))).Where(entry => entry.Value > 0).ToDictionary() },
-                Buffs = { items.Buffs.Select(buff => new BuffInfo(buff) { Amount = Share(buff.Amount, VipRewardType.ADDITIONAL_BUFFS) }).Where(buff => buff.Amount > 0) },
-                SkillTreeTokens = { items.SkillTreeTokens.Select(tokens => new SkillTreeTokensInfo(tokens) { Amount = Share(tokens.Amount, VipRewardType.ADDITIONAL_TOKENS) }).Where(tokens => tokens.Amount > 0) },
+                Currencies =
+                {
+                    items
+                        .Currencies.Select(entry =>
+                            KeyValuePair.Create(entry.Key, Share(entry.Value, BenefitOf(entry.Key)))
+                        )
+                        .Where(entry => entry.Value > 0)
+                        .ToDictionary(),
+                },
+                Buffs =
+                {
+                    items
+                        .Buffs.Select(buff => new BuffInfo(buff)
+                        {
+                            Amount = Share(buff.Amount, VipRewardType.ADDITIONAL_BUFFS),
+                        })
+                        .Where(buff => buff.Amount > 0),
+                },
+                SkillTreeTokens =
+                {
+                    items
+                        .SkillTreeTokens.Select(tokens => new SkillTreeTokensInfo(tokens)
+                        {
+                            Amount = Share(tokens.Amount, VipRewardType.ADDITIONAL_TOKENS),
+                        })
+                        .Where(tokens => tokens.Amount > 0),
+                },
             };
             return bonus.Equals(new()) ? null : bonus;
 
@@ -74,7 +102,13 @@ public static class VipRules
                 return;
             // One notice for all levels gained, since the client may keep only the last. It follows the reply, by which
             // time the client has added the points itself.
-            c.PushAfterReply(new VipLevelUpInfo { VipInfo = c.VipInfo(), Reward = rewards.Count > 0 ? c.Grant(PackItems.Merge(rewards)) : null });
+            c.PushAfterReply(
+                new VipLevelUpInfo
+                {
+                    VipInfo = c.VipInfo(),
+                    Reward = rewards.Count > 0 ? c.Grant(PackItems.Merge(rewards)) : null,
+                }
+            );
             c.Raise(new VipLevelReached(save.Level));
         }
     }
@@ -105,11 +139,14 @@ public static class VipRules
     private static VipInfoReply GetInfo(RequestContext c, VipInfoRequest request) => new() { VipInfo = c.VipInfo() };
 
     /// <summary>At the highest level the bar fills once more, and stays full.</summary>
-    private static int PointsToNextLevel(RequestContext c) => c.Content.Vip.Levels.Take(c.Save<VipSave>().Level + 2).LastOrDefault()?.Points ?? 0;
+    private static int PointsToNextLevel(RequestContext c) =>
+        c.Content.Vip.Levels.Take(c.Save<VipSave>().Level + 2).LastOrDefault()?.Points ?? 0;
 
-    private static Dictionary<string, int> Benefits(RequestContext c) => c.Content.Vip.Levels.ElementAtOrDefault(c.Save<VipSave>().Level)?.PermanentRewards ?? [];
+    private static Dictionary<string, int> Benefits(RequestContext c) =>
+        c.Content.Vip.Levels.ElementAtOrDefault(c.Save<VipSave>().Level)?.PermanentRewards ?? [];
 
-    private static VipRewardDefinitionModel? Definition(RequestContext c, VipRewardType type) => c.Content.Vip.VipRewards.Find(benefit => benefit.Type == type);
+    private static VipRewardDefinitionModel? Definition(RequestContext c, VipRewardType type) =>
+        c.Content.Vip.VipRewards.Find(benefit => benefit.Type == type);
 
     private static VipRewardType BenefitOf(string currency) =>
         currency switch

@@ -1,5 +1,5 @@
-using Fellbrook.UI.Screens.Events;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
@@ -10,7 +10,8 @@ namespace Fellbrook.UI.Screens.Notifications;
 public sealed class InfiniteThresholdNotificationElementFactory()
     : NotificationPopupElementFactory(new(Aggregate: false, FinishOnWindowChanged: false))
 {
-    protected override NotificationPopupElement CreateNotificationElement() => Place<InfiniteThresholdNotificationElement>();
+    protected override NotificationPopupElement CreateNotificationElement() =>
+        Place<InfiniteThresholdNotificationElement>();
 }
 
 /// <summary>Fills an endless event's bar from the old score to the new, bursting at each threshold on the way.</summary>
@@ -36,7 +37,10 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private ManagerInstance<RewardManager> _rewardManager;
     private bool _isAnimationInProgress;
 
-    protected override async Task ShowNotificationInternal(List<EventTaskUpdateNotification> notifications, CancellationToken token)
+    protected override async Task ShowNotificationInternal(
+        List<EventTaskUpdateNotification> notifications,
+        CancellationToken token
+    )
     {
         foreach (var notice in notifications)
         {
@@ -72,7 +76,12 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
 
         ShowScore(score);
         SetReward(thresholds[next]);
-        _confetti.SetActive(thresholds.Exists(threshold => threshold.IsSpecialThreshold && notice.ClaimedThresholds.Any(claimed => claimed.ThresholdId == threshold.Id)));
+        _confetti.SetActive(
+            thresholds.Exists(threshold =>
+                threshold.IsSpecialThreshold
+                && notice.ClaimedThresholds.Any(claimed => claimed.ThresholdId == threshold.Id)
+            )
+        );
         await _canvasGroup.FadeTo(1, Beat).WaitAsync(token);
 
         foreach (var _ in notice.ClaimedThresholds)
@@ -102,7 +111,11 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         async Task FillTo(int target)
         {
             SetReward(thresholds[next]);
-            await Tween.Value((float)score, target, ProgressDuration * pace, ShowScore).SetEase(Ease.InQuad).SetTarget(this).WaitAsync(token);
+            await Tween
+                .Value((float)score, target, ProgressDuration * pace, ShowScore)
+                .SetEase(Ease.InQuad)
+                .SetTarget(this)
+                .WaitAsync(token);
             score = target;
         }
     }
@@ -125,7 +138,8 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         && Windows.GetWindow<ShopWindow>()?.IsActiveInHierarchy() != true;
 
     private Node Template() =>
-        NotificationFrame.Around(
+        NotificationFrame
+            .Around(
                 out _canvasGroup,
                 Kit.Row(
                     Kit.Bar(out _slider, Kit.Label(out _scoreText)).Flex(),

@@ -6,7 +6,11 @@ public interface IRollWindow;
 /// <summary>How one kind of notice is shown.</summary>
 /// <param name="Aggregate">All that wait share one showing.</param>
 /// <param name="ExcludedWindows">While one of these is on top, the notices are held back.</param>
-public sealed record NotificationPopupSettings(bool Aggregate, bool FinishOnWindowChanged, params Type[] ExcludedWindows)
+public sealed record NotificationPopupSettings(
+    bool Aggregate,
+    bool FinishOnWindowChanged,
+    params Type[] ExcludedWindows
+)
 {
     public bool CanShowNotification(Window? window) => !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
 }
@@ -23,7 +27,9 @@ public abstract class NotificationPopupElementFactory(NotificationPopupSettings 
 
     protected static T Place<T>()
         where T : NotificationPopupElement =>
-        SceneBehaviourManager.M.WindowManager.CreateNotificationElement(SceneBehaviourManager.M.PrefabManager.GetPrefab<T>());
+        SceneBehaviourManager.M.WindowManager.CreateNotificationElement(
+            SceneBehaviourManager.M.PrefabManager.GetPrefab<T>()
+        );
 
     protected abstract NotificationPopupElement CreateNotificationElement();
 }
@@ -54,14 +60,19 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         void Cancel(Window window) => showing.Cancel();
     }
 
-    protected abstract Task ShowNotificationInternal(IReadOnlyList<INotificationMessage> notifications, CancellationToken token);
+    protected abstract Task ShowNotificationInternal(
+        IReadOnlyList<INotificationMessage> notifications,
+        CancellationToken token
+    );
 }
 
 /// <summary>The popup of one type of notice.</summary>
 public abstract class NotificationPopupElement<T> : NotificationPopupElement
 {
-    protected sealed override Task ShowNotificationInternal(IReadOnlyList<INotificationMessage> notifications, CancellationToken token) =>
-        ShowNotificationInternal(notifications.Cast<T>().ToList(), token);
+    protected sealed override Task ShowNotificationInternal(
+        IReadOnlyList<INotificationMessage> notifications,
+        CancellationToken token
+    ) => ShowNotificationInternal(notifications.Cast<T>().ToList(), token);
 
     protected abstract Task ShowNotificationInternal(List<T> notifications, CancellationToken token);
 }

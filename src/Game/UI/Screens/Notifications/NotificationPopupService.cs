@@ -3,11 +3,12 @@ namespace Fellbrook.UI.Screens.Notifications;
 /// <summary>Shows notices as short popups over any screen, one at a time.</summary>
 public sealed class NotificationPopupService : IScopedService
 {
-    private readonly Dictionary<NotificationMessageType, NotificationPopupElementFactory> _notificationTypesFactories = new()
-    {
-        [NotificationMessageType.PowerScoreChanged] = new PowerScoreNotificationElementFactory(),
-        [NotificationMessageType.InfiniteThresholdEventReward] = new InfiniteThresholdNotificationElementFactory(),
-    };
+    private readonly Dictionary<NotificationMessageType, NotificationPopupElementFactory> _notificationTypesFactories =
+        new()
+        {
+            [NotificationMessageType.PowerScoreChanged] = new PowerScoreNotificationElementFactory(),
+            [NotificationMessageType.InfiniteThresholdEventReward] = new InfiniteThresholdNotificationElementFactory(),
+        };
 
     // A notice that must not cover the top window keeps its place here until the window changes.
     private readonly List<INotificationMessage> _pendingNotifications = [];
@@ -22,7 +23,8 @@ public sealed class NotificationPopupService : IScopedService
 
     private void TryUnblockNotifications(Window window) => TryShowNotification().Forget();
 
-    private NotificationPopupElementFactory FactoryOf(INotificationMessage notice) => _notificationTypesFactories[notice.NotificationType];
+    private NotificationPopupElementFactory FactoryOf(INotificationMessage notice) =>
+        _notificationTypesFactories[notice.NotificationType];
 
     private async Task TryShowNotification()
     {
@@ -31,7 +33,13 @@ public sealed class NotificationPopupService : IScopedService
         var windows = _windowManager.Ref;
         windows.OnCurrentWindowChanged -= TryUnblockNotifications;
         _isNotificationRunning = true;
-        while (_pendingNotifications.FindIndex(notice => FactoryOf(notice).Settings.CanShowNotification(windows.GetCurrentWindow())) is var index and >= 0)
+        while (
+            _pendingNotifications.FindIndex(notice =>
+                FactoryOf(notice).Settings.CanShowNotification(windows.GetCurrentWindow())
+            )
+                is var index
+                    and >= 0
+        )
         {
             var factory = FactoryOf(_pendingNotifications[index]);
             try

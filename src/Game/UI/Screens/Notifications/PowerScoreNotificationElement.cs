@@ -20,7 +20,10 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
     private CanvasGroup _canvasGroup = null!;
     private ManagerInstance<FacebookManager> _facebookManager;
 
-    protected override async Task ShowNotificationInternal(List<IValueChangedNotification> notifications, CancellationToken token)
+    protected override async Task ShowNotificationInternal(
+        List<IValueChangedNotification> notifications,
+        CancellationToken token
+    )
     {
         var player = SceneBehaviourManager.M.PlayerManager.State.PlayerPublicInfoState;
         _facebookManager.Ref.SetAvatar(player.FacebookId.Value, _playerImage, DestroyToken);

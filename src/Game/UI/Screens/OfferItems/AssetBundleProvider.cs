@@ -11,7 +11,8 @@ public sealed class AssetBundleProvider : IScopedService
 
     public AssetBundleEntryModel GetBuffAssetBundle(BuffType buff) => Sprites.GetBuffSprite(buff);
 
-    public AssetBundleEntryModel? GetBoosterAssetBundle(string boosterId) => ContentModel.Current.Boosters[boosterId].IconAssetBundle;
+    public AssetBundleEntryModel? GetBoosterAssetBundle(string boosterId) =>
+        ContentModel.Current.Boosters[boosterId].IconAssetBundle;
 
     public AssetBundleEntryModel? GetDogPremiumTrainingAssetBundle(string locationId) =>
         ContentModel.Current.Locations[locationId].Dog?.ShopPremiumTrainingGraphics;

@@ -40,7 +40,13 @@ public sealed class SpecialOfferItemsBuilder : IScopedService
     }
 
     /// <summary>A prize of the content. Each booster has its own cell.</summary>
-    public IReadOnlyList<OfferItem> Build(ItemPackModel itemPack, OfferItem prefab, SceneObject parent, Color? amountTextColor = null, bool tryToGroupBuffs = false)
+    public IReadOnlyList<OfferItem> Build(
+        ItemPackModel itemPack,
+        OfferItem prefab,
+        SceneObject parent,
+        Color? amountTextColor = null,
+        bool tryToGroupBuffs = false
+    )
     {
         var pack = ItemPackModelDescriptor.FromItemPackModel(itemPack);
         var row = new OfferItemBuilder(pack, prefab, parent, amountTextColor);
