@@ -25,7 +25,7 @@ public sealed class AlbumBase : RenderedSceneEnvironmentBase<Animal>
         eye.LookAt(SceneObject.Position + Vector3.Up * (_headPos.Position.Y - SceneObject.Position.Y) * 0.62f);
     }
 
-    protected override void OnTargetLoaded(IEnumerable<Animal> targets)
+    public override void OnTargetLoaded(IEnumerable<Animal> targets)
     {
         if (targets.FirstOrDefault() is not { } animal)
             return;

@@ -1,0 +1,20 @@
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Lures;
+
+/// <summary>A tab of the album, which follows the location that the player has picked there.</summary>
+public abstract class LuresAlbumTabbedPanel : TabbedWindowPanel
+{
+    [field: Transient]
+    public LocationState? CurrentLocation { get; protected set; }
+
+    public abstract LuresAlbumWindow.Tab Id { get; }
+
+    /// <summary>The text id of the top bar's title.</summary>
+    public abstract string WindowName { get; }
+
+    /// <summary>The badge of each location while this tab is open. Null leaves the badges as they are.</summary>
+    public abstract Func<LocationState, NotificationAmountState>? NotificationsGetter { get; }
+
+    public abstract void OnLocationSelected(LocationState location);
+}
