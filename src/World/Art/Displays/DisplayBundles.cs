@@ -6,5 +6,10 @@ namespace Fellbrook.World;
 internal sealed class DisplayBundles : IBundleSource
 {
     public IEnumerable<BundleDefinition> Bundles =>
-    [new(Armoury.DisplayScene.BundleName, bundle => bundle.Recipe(Armoury.DisplayScene.AssetName, DisplayRecipes.WeaponScene))];
+        [
+            new(
+                Armoury.DisplayScene.BundleName,
+                bundle => bundle.Recipe(Armoury.DisplayScene.AssetName, DisplayRecipes.WeaponScene)
+            ),
+        ];
 }

@@ -26,7 +26,8 @@ public class RenderedSceneDragController
 
     public RenderedSceneEnvironmentBase? CurrentEnvironment { get; set; }
 
-    protected virtual void OnDrag(PointerEvent pointer) => CurrentEnvironment?.Rotate(Vector3.Up, pointer.Delta.X * DegreesPerPixel);
+    protected virtual void OnDrag(PointerEvent pointer) =>
+        CurrentEnvironment?.Rotate(Vector3.Up, pointer.Delta.X * DegreesPerPixel);
 }
 
 /// <summary>How a model turns by itself and zooms.</summary>

@@ -95,7 +95,11 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         var wasOwner = IsOwner;
         UnloadScene();
         ActiveDisplayers.Remove(this);
-        if (wasOwner && ActiveDisplayers.LastOrDefault() is { IsActiveAndEnabled: true } previous && _assetBundlesManager.Ref.IsAlive())
+        if (
+            wasOwner
+            && ActiveDisplayers.LastOrDefault() is { IsActiveAndEnabled: true } previous
+            && _assetBundlesManager.Ref.IsAlive()
+        )
             previous.RefreshCurrentTarget();
     }
 
@@ -124,7 +128,10 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         var shift = (SceneObject.Rect.Pivot - new Vector2(0.5f)) * (factor - 1) / 2;
         var goal = (_isZoom = !_isZoom) ? 1f : 0;
         _zoom?.Kill();
-        _zoom = Tween.Value(_zoomShare, goal, ZoomSeconds * Math.Abs(goal - _zoomShare), Apply).SetEase(Ease.Linear).SetTarget(this);
+        _zoom = Tween
+            .Value(_zoomShare, goal, ZoomSeconds * Math.Abs(goal - _zoomShare), Apply)
+            .SetEase(Ease.Linear)
+            .SetTarget(this);
 
         void Apply(float share)
         {
@@ -135,7 +142,8 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
     }
 
     /// <summary>The scene's own, quicker zoom: in, and at the next call out.</summary>
-    public void ScaleCameraFromAnimator(float zoomFactor) => CurrentEnvironment?.ZoomCamera(zoomFactor, _isZoom = !_isZoom);
+    public void ScaleCameraFromAnimator(float zoomFactor) =>
+        CurrentEnvironment?.ZoomCamera(zoomFactor, _isZoom = !_isZoom);
 
     protected abstract TDrag CreateDragController(PointerTrigger trigger);
 
@@ -151,7 +159,9 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
     protected void OnModelChanged() => RefreshCurrentTarget();
 
     protected Node Build() =>
-        new Node().Fill().Add(new Node("Picture").With(new TextureImage(), out _rawImage).With<PointerTrigger>().Overlay());
+        new Node()
+            .Fill()
+            .Add(new Node("Picture").With(new TextureImage(), out _rawImage).With<PointerTrigger>().Overlay());
 
     protected override void OnEnabled() => IsFrozen = IsFrozen;
 
@@ -176,11 +186,15 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         var number = ++_loadNumber;
         _loadingThrobber ??= _loadingThrobberManager.Ref.ShowThrobber(SceneObject);
         _currentSceneEntry = GetSceneEntryFromModel();
-        _assetBundlesManager.Ref.LoadSceneFromAssetBundle(_currentSceneEntry, result =>
-        {
-            if (number == _loadNumber)
-                OnSceneLoaded(result);
-        }, _ => number == _loadNumber && !IsDestroyed);
+        _assetBundlesManager.Ref.LoadSceneFromAssetBundle(
+            _currentSceneEntry,
+            result =>
+            {
+                if (number == _loadNumber)
+                    OnSceneLoaded(result);
+            },
+            _ => number == _loadNumber && !IsDestroyed
+        );
     }
 
     private void OnSceneLoaded(LoadSceneResult result)
@@ -196,12 +210,15 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         var environment = CurrentEnvironment = _scene.Find<T>()!;
         _defaultFov = environment.Camera.FieldOfView;
         IsFrozen = IsFrozen;
-        environment.SpawnObjects([.. GetAssetEntryFromModel()], () =>
-        {
-            HideThrobber();
-            // The model may have changed while the first one was on its way.
-            SwitchTargetsOnScene();
-        });
+        environment.SpawnObjects(
+            [.. GetAssetEntryFromModel()],
+            () =>
+            {
+                HideThrobber();
+                // The model may have changed while the first one was on its way.
+                SwitchTargetsOnScene();
+            }
+        );
     }
 
     private void SwitchTargetsOnScene()

@@ -44,11 +44,16 @@ public abstract class RenderedSceneEnvironmentBase : SceneBehaviour
     {
         _zoom?.Kill();
         var fov = zoom ? _restingFov / zoomFactor : _restingFov;
-        _zoom = Tween.To(() => Camera.FieldOfView, value => Camera.FieldOfView = value, fov, ZoomSeconds).SetTarget(this);
+        _zoom = Tween
+            .To(() => Camera.FieldOfView, value => Camera.FieldOfView = value, fov, ZoomSeconds)
+            .SetTarget(this);
     }
 
     public void Rotate(Vector3 axis, float angle) =>
-        Pivot.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(InvertRotation ? -angle : angle));
+        Pivot.LocalRotation *= Quaternion.CreateFromAxisAngle(
+            axis,
+            float.DegreesToRadians(InvertRotation ? -angle : angle)
+        );
 
     /// <summary>Adds to the model's scale, which never falls below 1.</summary>
     public void Scale(float delta) =>
@@ -84,7 +89,9 @@ public abstract class RenderedSceneEnvironmentBase<TTarget> : RenderedSceneEnvir
         List<AssetBundleSceneObject> spawned = [];
         foreach (var entry in entries)
         {
-            var loader = BundleObject.AssetBundleEntry is null ? BundleObject : Templates.Get<AssetBundleSceneObject>().Instantiate(SceneObject);
+            var loader = BundleObject.AssetBundleEntry is null
+                ? BundleObject
+                : Templates.Get<AssetBundleSceneObject>().Instantiate(SceneObject);
             loader.SceneObject.SetParent(SceneObject);
             spawned.Add(loader);
             loader.AssetBundleEntry = entry;

@@ -3,7 +3,8 @@ using Fellbrook.Meta.Weapons;
 namespace Fellbrook.UI.Screens.Displays;
 
 /// <summary>A weapon in the skin that it wears, or in one that is being tried on.</summary>
-public sealed class WeaponSceneDisplayer : RenderedSceneDisplayer<WeaponSceneEnvironment, DisplayedWeapon, AnimateDragController>
+public sealed class WeaponSceneDisplayer
+    : RenderedSceneDisplayer<WeaponSceneEnvironment, DisplayedWeapon, AnimateDragController>
 {
     private ManagerInstance<WeaponSkinsManager> _weaponSkinsManager;
     private DIInstance<IWeaponStorage> _weaponStorage;
@@ -25,7 +26,8 @@ public sealed class WeaponSceneDisplayer : RenderedSceneDisplayer<WeaponSceneEnv
     } = null!;
 
     private IReadOnlyDictionary<string, WeaponSkinState> WeaponSkins => _weaponSkinsManager.Ref.Storage.WeaponSkins;
-    private string SkinId => string.IsNullOrEmpty(_skinIdToSet) ? WeaponState.EquippedWeaponSkinId.Value ?? "" : _skinIdToSet;
+    private string SkinId =>
+        string.IsNullOrEmpty(_skinIdToSet) ? WeaponState.EquippedWeaponSkinId.Value ?? "" : _skinIdToSet;
 
     /// <summary>Shows the skin now. An empty id stands for the one that the weapon wears.</summary>
     public void SetSkin(string? skinId)
@@ -58,13 +60,17 @@ public sealed class WeaponSceneDisplayer : RenderedSceneDisplayer<WeaponSceneEnv
         return controller;
     }
 
-    protected override AssetBundleEntryModel GetSceneEntryFromModel() => ContentModel.Current.Settings.WeaponSceneBundle ?? new();
+    protected override AssetBundleEntryModel GetSceneEntryFromModel() =>
+        ContentModel.Current.Settings.WeaponSceneBundle ?? new();
 
-    protected override bool IsLocked() => _weaponStorage.Ref.GetLegacyWeapon(WeaponState.WeaponInfoId) is not { IsUnlocked: true };
+    protected override bool IsLocked() =>
+        _weaponStorage.Ref.GetLegacyWeapon(WeaponState.WeaponInfoId) is not { IsUnlocked: true };
 
     protected override IEnumerable<AssetBundleEntryModel> GetAssetEntryFromModel()
     {
-        var skinned = WeaponSkins.GetValueOrDefault(SkinId) is { IsDefault: false } skin ? skin.ContentModel.SkinAlbumModel : null;
+        var skinned = WeaponSkins.GetValueOrDefault(SkinId) is { IsDefault: false } skin
+            ? skin.ContentModel.SkinAlbumModel
+            : null;
         return [skinned ?? WeaponState.Gun.AlbumAssetBundle ?? new()];
     }
 
