@@ -64,7 +64,7 @@ public sealed class WeaponSceneDisplayer
         ContentModel.Current.Settings.WeaponSceneBundle ?? new();
 
     protected override bool IsLocked() =>
-        _weaponStorage.Ref.GetLegacyWeapon(WeaponState.WeaponInfoId) is not { IsUnlocked: true };
+        _weaponStorage.Ref.GetLegacyWeapon(WeaponState.WeaponInfoId ?? WeaponState.Id) is not { IsUnlocked: true };
 
     protected override IEnumerable<AssetBundleEntryModel> GetAssetEntryFromModel()
     {
