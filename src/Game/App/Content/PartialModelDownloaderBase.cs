@@ -11,6 +11,9 @@ public abstract class PartialModelDownloaderBase
     private ManagerInstance<IFeatureManager> _featureManager;
     private bool _isModelFullyLoaded;
 
+    /// <summary>The part then comes with the rest of the content.</summary>
+    public bool IsDisabled => !IsEnabled();
+
     protected IFeatureManager Features => _featureManager.Ref;
 
     public async Task LoadPartialModel(CancellationToken token)

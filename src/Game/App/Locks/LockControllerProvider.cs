@@ -53,7 +53,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
         if (criterion.RequiredEquipmentStats.Count == 0)
             return null;
         var (stat, range) = criterion.RequiredEquipmentStats.First();
-        if (range.Min <= _equipmentManager.Ref.GetStatValue(stat, criterion.LocationId))
+        if (range.Min <= _equipmentManager.Ref.GetEquipmentStatValue(stat, criterion.LocationId, null))
             return null;
 
         var location = Content.Locations[criterion.LocationId];

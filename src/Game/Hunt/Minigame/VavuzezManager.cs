@@ -32,6 +32,7 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
     private Service<VavuzezContextService> _context;
 
     public SceneObject? DefaultDustParticles { get; private set; }
+    public VavuzezAudioComponent Audio => _vavuzezAudioComponent;
     public AnimalAfterShotBehaviourPresetSO DefaultAnimalAfterShotBehaviour { get; } = new();
     public GameplaySettings CurrentGameplaySettings { get; set; } = new();
     public bool ActivateFirstTimeUserExperienceTutorial { get; set; } = true;

@@ -11,5 +11,6 @@ public sealed class VariantsManager : BaseManager, IVariantsManager;
 
 public sealed class VariantState
 {
+    public string Id { get; init; } = "";
     public bool WasSeen => false;
 }

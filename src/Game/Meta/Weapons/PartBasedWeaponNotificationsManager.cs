@@ -1,6 +1,24 @@
 namespace Fellbrook.Meta.Weapons;
 
-// TODO(hunt): only the members that other features call stand here.
-public interface IWeaponNotificationsManager : IManager;
+/// <summary>Badges the weapons whose next level is affordable, grouped by animal category.</summary>
+public sealed class PartBasedWeaponNotificationsManager(IWallet wallet, IWeaponPartsManager weaponPartsManager) : BaseWeaponNotificationsManager<PartsBasedWeaponInfo>
+{
+    public override void AddDependencies(List<IManager> dependencies)
+    {
+        dependencies.Add(weaponPartsManager);
+        base.AddDependencies(dependencies);
+    }
 
-public sealed class PartBasedWeaponNotificationsManager : BaseManager, IWeaponNotificationsManager;
+    protected override int GetUpgradeNotifications(PartsBasedWeaponInfo weapon) => weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet) ? 1 : 0;
+
+    protected override string GetGroupId(PartsBasedWeaponInfo weapon) => weapon.ContentModel.AnimalCategory.ToString();
+
+    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    {
+        await base.OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken);
+        weaponPartsManager.OnStorageChanged.Subscribe(UpdateAll).AddTo(Disposables);
+
+        // The balances arrive after the login.
+        wallet.OnInitialized.AddCallback(UpdateAll);
+    }
+}

@@ -1,13 +1,52 @@
 namespace Fellbrook.Meta.Weapons;
 
-// TODO(hunt): only the members that other features call stand here.
-public sealed class PartsBasedWeaponInfo(WeaponState state) : WeaponInfo(state)
+/// <summary>A weapon that is crafted and upgraded from parts. At level 0 it is not owned.</summary>
+public sealed class PartsBasedWeaponInfo : WeaponInfo
 {
-    public WeaponRarity Rarity => default;
+    private readonly UpdatableField<int> _level;
+    private readonly UpdatableField<PartBasedWeaponStatus> _status;
+    private ManagerInstance<ConnectionManager> _connectionManager;
 
+    public PartsBasedWeaponInfo(WeaponModel contentModel, WeaponState state, WeaponStateInfo info) : base(state)
+    {
+        ContentModel = contentModel;
+        _level = Field(info.Level);
+        _status = Field(PartBasedWeaponStatus.Locked);
+        _level.InvokeAndSubscribe(_ => _status.Value = !IsUnlocked ? PartBasedWeaponStatus.Locked : IsMaxLevel ? PartBasedWeaponStatus.Maxed : PartBasedWeaponStatus.Unlocked);
+        var byWeight = WeaponInfoExtensions.BonusIsWeight;
+        foreach (var level in contentModel.Levels)
+            level.Bonus = byWeight ? level.WeightBonus : level.PointsBonus;
+    }
+
+    public enum PartBasedWeaponStatus { Locked = 0, Unlocked = 1, Maxed = 2 }
+
+    public WeaponModel ContentModel { get; }
+    public WeaponRarity Rarity => ContentModel.Rarity;
+    public IUpdatableField<PartBasedWeaponStatus> Status => _status;
+    public override string Id => ContentModel.Id;
+    public override IUpdatableField<int> Level => _level;
+    public override bool IsMaxLevel => WeaponInfoExtensions.IsMaxLevel(this, _level.Value);
+    public override bool IsUnlocked => _level.Value > 0;
+    public override string TitleId => State.Gun.TitleId;
+
+    /// <summary>Asks the server for the next level. The caller has spent the price and the parts.</summary>
+    public async Task<bool> Upgrade()
+    {
+        if (_connectionManager.Ref is not { } connection)
+            return false;
+        var reply = await connection.SendRequestAsync<UpgradeWeaponReply>(new UpgradeWeaponRequest { WeaponId = Id });
+        if (reply.Success)
+            _level.Value++;
+        return reply.Success;
+    }
+}
+
+/// <summary>A gun's card that no parts-based weapon stands on.</summary>
+public sealed class CardBasedWeaponInfo(WeaponState state) : WeaponInfo(state)
+{
     public override string Id => State.Id;
     public override IUpdatableField<int> Level => State.Level;
-    public override bool IsMaxLevel => false;
-    public override bool IsUnlocked => false;
+    public override bool IsMaxLevel => Level.Value == State.MaxLevel;
+    public override bool IsUnlocked => Level.Value > 0;
     public override string TitleId => State.Gun.TitleId;
 }

@@ -8,3 +8,6 @@ public sealed class WeaponPreloadStartedSignal : Signal<string>;
 
 /// <summary>The bundle of the weapon with this state id has loaded.</summary>
 public sealed class WeaponPreloadFinishedSignal : Signal<string>;
+
+/// <summary>The table of the best weapon for each animal has changed.</summary>
+public sealed class WeaponProviderStateChangedSignal : Signal;

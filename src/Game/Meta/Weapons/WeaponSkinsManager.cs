@@ -24,6 +24,12 @@ public sealed class WeaponSkinsManager : StoringManager<WeaponSkinsStorage>
         EquipSkin(weapon, skinId);
     }
 
+    /// <summary>For a gun that a mode lends. If the player does not have it, none of its skins is owned.</summary>
+    public void AddSkinsForWeapon(WeaponState weapon) => AddSkinsForWeapon(Storage, weapon, ContentModel.Current, []);
+
+    /// <summary>The skin that the gun wears, if it is known.</summary>
+    public WeaponSkinState? GetEquippedSkin(WeaponState weapon) => Storage.WeaponSkins.GetValueOrDefault(weapon.EquippedWeaponSkinId.Value ?? "");
+
     /// <summary>Locally only.</summary>
     public void EquipSkin(WeaponState weapon, string? skinId)
     {

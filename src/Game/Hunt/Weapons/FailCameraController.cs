@@ -1,7 +1,0 @@
-namespace Fellbrook.Hunt;
-
-// TODO(hunt): only the members that other features call stand here.
-public sealed class FailCameraController : SceneBehaviour
-{
-    private Node Template() => new();
-}

@@ -1,0 +1,21 @@
+using Fellbrook.UI.Screens.Lures;
+
+namespace Fellbrook.Meta.Weapons;
+
+/// <summary>Opens the arsenal, on one weapon if it is named.</summary>
+public interface IWeaponViewProvider
+{
+    void OpenArsenal(string? weaponId = null);
+}
+
+/// <summary>The arsenal is a tab of the album, and needs the guns' traits.</summary>
+public sealed class WeaponPartsViewProvider(IWeaponStorage weaponStorage, WindowManager windowManager, ContentManager contentManager) : IWeaponViewProvider
+{
+    public void OpenArsenal(string? weaponId = null)
+    {
+        if (!contentManager.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
+            return;
+        var weapon = string.IsNullOrEmpty(weaponId) ? null : weaponStorage.Storage[weaponId].State;
+        windowManager.Push<LuresAlbumWindow>().Setup(null, weapon, LuresAlbumWindow.Tab.WeaponsArsenal);
+    }
+}

@@ -1,0 +1,27 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The levels of a player's attack gear. Every piece is owned, from level 0.</summary>
+public sealed class EquipmentSave
+{
+    public Dictionary<string, int> Levels { get; set; } = [];
+}
+
+internal static class EquipmentRules
+{
+    [Handles]
+    private static GetAllEquipmentsReply GetAll(RequestContext c, GetAllEquipmentsRequest request) => new() { Equipments = { c.Content.Equipments.Keys.Select(id => Info(c, id)) } };
+
+    [Handles]
+    private static UpgradeEquipmentReply Upgrade(RequestContext c, UpgradeEquipmentRequest request)
+    {
+        var level = Info(c, request.EquipmentId).Level + 1;
+        var next = c.Content.Equipments.GetValueOrDefault(request.EquipmentId)?.Levels.ElementAtOrDefault(level) ?? throw new RequestRefusedException("The equipment has no further level.");
+        c.Pay(next.Price);
+        c.Save<EquipmentSave>().Levels[request.EquipmentId] = level;
+        return new() { Equipment = Info(c, request.EquipmentId) };
+    }
+
+    private static EquipmentInfo Info(RequestContext c, string id) => new() { EquipmentId = id, Level = c.Save<EquipmentSave>().Levels.GetValueOrDefault(id) };
+}
