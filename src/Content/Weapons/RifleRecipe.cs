@@ -5,22 +5,32 @@ namespace Fellbrook.Content;
 /// <summary>A rifle in the hands, and the names that its bundle and its model must use.</summary>
 public sealed record RifleRecipe(Vector3 Muzzle, HandlingRecipe Handling)
 {
-    public const string Kind = "rifle", AlbumKind = "rifle-album";
-    public const string ModelAsset = "model", OpticsAsset = "optics", ShotSound = "shot", BoltSound = "bolt";
-    public const string StockPart = "Stock", ScopePart = "Telescope", BoltPart = "Bolt", CartridgePart = "Cartridge";
+    public const string Kind = "rifle",
+        AlbumKind = "rifle-album";
+    public const string ModelAsset = "model",
+        OpticsAsset = "optics",
+        ShotSound = "shot",
+        BoltSound = "bolt";
+    public const string StockPart = "Stock",
+        ScopePart = "Telescope",
+        BoltPart = "Bolt",
+        CartridgePart = "Cartridge";
 }
 
 /// <summary>How heavy a rifle feels. The rifle and its hands must be given the same values.</summary>
 public sealed record HandlingRecipe(float Kick = 1, float ReloadSeconds = 1.7f)
 {
-    public const string Kind = "hand-animator", HandsKind = "hands";
-    public const string RightArmPart = "Right arm", BreathSound = "breath";
+    public const string Kind = "hand-animator",
+        HandsKind = "hands";
+    public const string RightArmPart = "Right arm",
+        BreathSound = "breath";
 }
 
 /// <summary>The bullet's flight, in seconds of real time and metres.</summary>
 public sealed record BulletRecipe(float Seconds, float Range)
 {
-    public const string Kind = "bullet", Bundle = "bullet_1";
+    public const string Kind = "bullet",
+        Bundle = "bullet_1";
 }
 
 /// <summary>What all rifles share, so that one pair of hands fits them. The origin is the middle of the eyepiece.</summary>

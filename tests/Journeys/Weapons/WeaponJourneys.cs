@@ -23,7 +23,10 @@ public sealed class WeaponJourneys : Journey
         Windows.Push(Templates.Get(typeof(OpenView)).Require<OpenView>());
         var hands = Resolve<IHandSystem>();
         Raise();
-        Assert.Equal((ECameraState.Scope, Cameras.ScopeFieldOfView), (Cameras.CameraState, Cameras.LocationCamera.FieldOfView));
+        Assert.Equal(
+            (ECameraState.Scope, Cameras.ScopeFieldOfView),
+            (Cameras.CameraState, Cameras.LocationCamera.FieldOfView)
+        );
 
         var fail = ServicesUtility.GetScopedService<FailCameraController>()!;
         hands.Shoot();
@@ -90,7 +93,8 @@ public sealed class WeaponJourneys : Journey
         Assert.Single(Cameras.WeaponContainer.GetAllInChildren<Weapon>());
     }
 
-    private static T Resolve<T>() where T : class => Game.ManagersContainer.Container.Resolve<T>();
+    private static T Resolve<T>()
+        where T : class => Game.ManagersContainer.Container.Resolve<T>();
 
     private void Finish(Task task)
     {

@@ -9,7 +9,12 @@ public interface IEquipmentFacade
     /// <summary>Finished while a weapon is in the hands; reset while another loads.</summary>
     CallbackHandler OnEquipmentReady { get; }
 
-    Task InitializeAsync(AssetBundleEntryModel weaponBundle, AssetBundleEntryModel handsBundle, AssetBundleEntryModel animatorBundle, CancellationToken token);
+    Task InitializeAsync(
+        AssetBundleEntryModel weaponBundle,
+        AssetBundleEntryModel handsBundle,
+        AssetBundleEntryModel animatorBundle,
+        CancellationToken token
+    );
     Task LoadEquipmentFromLureIdAsync(string lureId, CancellationToken token);
 
     /// <summary>By the gun's id, without telling the server: for a gun that a mode lends.</summary>
@@ -22,7 +27,9 @@ public interface IEquipmentFacade
 }
 
 /// <summary>Runs the three systems together. When loads overlap, the newest wins.</summary>
-public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem handSystem, IWeaponrySystem weaponrySystem) : LoadingSystem, IEquipmentFacade
+public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem handSystem, IWeaponrySystem weaponrySystem)
+    : LoadingSystem,
+        IEquipmentFacade
 {
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<LocationManager> _locationManager;
@@ -35,16 +42,27 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
 
     public CallbackHandler OnEquipmentReady { get; } = new(clearOnFinished: true);
 
-    public Task InitializeAsync(AssetBundleEntryModel weaponBundle, AssetBundleEntryModel handsBundle, AssetBundleEntryModel animatorBundle, CancellationToken token)
+    public Task InitializeAsync(
+        AssetBundleEntryModel weaponBundle,
+        AssetBundleEntryModel handsBundle,
+        AssetBundleEntryModel animatorBundle,
+        CancellationToken token
+    )
     {
         var bullet = new AssetBundleEntryModel(BulletRecipe.Bundle, BulletRecipe.Bundle);
         foreach (var entry in new[] { weaponBundle, handsBundle, animatorBundle, bullet })
             entry.ParentTrackingSpan = Sentry.SentrySdk.GetSpan();
-        return Task.WhenAll(bulletSystem.Load(bullet, token), LoadEquipment(null, weaponBundle, handsBundle, animatorBundle, token));
+        return Task.WhenAll(
+            bulletSystem.Load(bullet, token),
+            LoadEquipment(null, weaponBundle, handsBundle, animatorBundle, token)
+        );
     }
 
     public async Task LoadEquipmentFromLureIdAsync(string lureId, CancellationToken token) =>
-        await LoadEquipmentFromWeaponInfoAsync(_weaponProvider.Ref.GetUnlockedWeaponForAnimal(_luresManager.Ref.Storage.Lures[lureId].Id), token);
+        await LoadEquipmentFromWeaponInfoAsync(
+            _weaponProvider.Ref.GetUnlockedWeaponForAnimal(_luresManager.Ref.Storage.Lures[lureId].Id),
+            token
+        );
 
     public async Task LoadEquipmentFromStateIdAsync(string stateId, CancellationToken token)
     {
@@ -56,7 +74,10 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
 
     public async Task LoadEquipmentFromWeaponInfoAsync(WeaponInfo weaponInfo, CancellationToken token)
     {
-        await _connectionManager.Ref.SendRequestAsync<EquipWeaponReply>(new EquipWeaponRequest { WeaponId = weaponInfo.Id }, CancellationToken.None);
+        await _connectionManager.Ref.SendRequestAsync<EquipWeaponReply>(
+            new EquipWeaponRequest { WeaponId = weaponInfo.Id },
+            CancellationToken.None
+        );
         _weaponProvider.Ref.SetEquippedWeapon(weaponInfo);
         await LoadEquipmentFromWeaponStateAsync(weaponInfo.State, token);
     }
@@ -93,7 +114,13 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
         return LoadEquipment(weapon, null, null, handSystem.GetHandsAnimationController(weapon), token);
     }
 
-    private async Task LoadEquipment(WeaponState? weaponState, AssetBundleEntryModel? weaponBundle, AssetBundleEntryModel? handsBundle, AssetBundleEntryModel animatorBundle, CancellationToken token)
+    private async Task LoadEquipment(
+        WeaponState? weaponState,
+        AssetBundleEntryModel? weaponBundle,
+        AssetBundleEntryModel? handsBundle,
+        AssetBundleEntryModel animatorBundle,
+        CancellationToken token
+    )
     {
         if (weaponState is not null && weaponState.Id == _currentWeaponId)
             return;
@@ -107,7 +134,12 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
             var weapon = weaponrySystem.Initialize(weaponState, weaponBundle, token);
             var controller = handSystem.LoadHandAnimatorFromWeapon(animatorBundle, token);
             await Task.WhenAll(weapon, controller);
-            await handSystem.Initialize(await weapon, await controller, handsBundle ?? _locationManager.Ref.CurrentLocationState!.Hands!, token);
+            await handSystem.Initialize(
+                await weapon,
+                await controller,
+                handsBundle ?? _locationManager.Ref.CurrentLocationState!.Hands!,
+                token
+            );
         }
         catch when (number == _loadNumber)
         {

@@ -8,15 +8,29 @@ public sealed class WeaponParticlesSO : Asset
     public SceneObject? MuzzleFlash { get; init; }
 
     // Seen through the scope, at less than a metre: hence the small sizes.
-    internal static WeaponParticlesSO CreateDefault() => new()
-    {
-        Name = "Default weapon particles",
-        MuzzleFlash = Templates.Finish(new Node("Muzzle flash").With(new ParticleSystem
+    internal static WeaponParticlesSO CreateDefault() =>
+        new()
         {
-            SharedMaterial = ParticleSystem.Glow, PlayOnEnable = false, UseUnscaledTime = true, Burst = 10, Lifetime = (0.06f, 0.16f), Speed = (0.2f, 1.2f), Size = (0.02f, 0.06f), Growth = 1.8f, Spread = 35,
-            StartColor = Color.Hex("#ffd98a").WithAlpha(0.6f), EndColor = Color.Hex("#f0932b").WithAlpha(0),
-        })),
-    };
+            Name = "Default weapon particles",
+            MuzzleFlash = Templates.Finish(
+                new Node("Muzzle flash").With(
+                    new ParticleSystem
+                    {
+                        SharedMaterial = ParticleSystem.Glow,
+                        PlayOnEnable = false,
+                        UseUnscaledTime = true,
+                        Burst = 10,
+                        Lifetime = (0.06f, 0.16f),
+                        Speed = (0.2f, 1.2f),
+                        Size = (0.02f, 0.06f),
+                        Growth = 1.8f,
+                        Spread = 35,
+                        StartColor = Color.Hex("#ffd98a").WithAlpha(0.6f),
+                        EndColor = Color.Hex("#f0932b").WithAlpha(0),
+                    }
+                )
+            ),
+        };
 }
 
 /// <summary>Plays the muzzle flash, and the dust of hits and misses.</summary>
@@ -29,16 +43,24 @@ public sealed class VavuzezParticlesHelper
     public void Setup(Weapon weapon, WeaponParticlesSO defaultWeaponParticles)
     {
         var particles = weapon.Particles ?? defaultWeaponParticles;
-        _muzzleFlashWeapon = particles.MuzzleFlash?.Instantiate(weapon.BulletExit ?? weapon.SceneObject).Get<ParticleSystem>();
+        _muzzleFlashWeapon = particles
+            .MuzzleFlash?.Instantiate(weapon.BulletExit ?? weapon.SceneObject)
+            .Get<ParticleSystem>();
         if (_muzzleFlashWeapon is null)
-            WeaponLog.Error(weapon.Particles is null ? $"There is no MuzzleFlash effect in the default weapon particles {particles.Name}" : $"There is no MuzzleFlash effect in the weapon: {weapon.SceneObject.Name} in: {particles.Name}", ErrorPossibleOrigin.Model);
+            WeaponLog.Error(
+                weapon.Particles is null
+                    ? $"There is no MuzzleFlash effect in the default weapon particles {particles.Name}"
+                    : $"There is no MuzzleFlash effect in the weapon: {weapon.SceneObject.Name} in: {particles.Name}",
+                ErrorPossibleOrigin.Model
+            );
     }
 
     public void PlayMuzzleFlash() => _muzzleFlashWeapon.OrNull()?.Play();
 
     public void StopMuzzleFlash() => _muzzleFlashWeapon.OrNull()?.Stop(clear: true);
 
-    public void PlayHitAnimalDust(Vector3 position, SceneObject? animalDieDustParticle) => SpawnAndPlayDust(position, animalDieDustParticle ?? GroundDust());
+    public void PlayHitAnimalDust(Vector3 position, SceneObject? animalDieDustParticle) =>
+        SpawnAndPlayDust(position, animalDieDustParticle ?? GroundDust());
 
     public void PlayMissLocationDust(Vector3 position) => SpawnAndPlayDust(position, GroundDust());
 
@@ -60,5 +82,6 @@ public sealed class VavuzezParticlesHelper
         }
     }
 
-    private SceneObject? GroundDust() => _locationManager.Ref.CurrentLocation?.MissGroundParticles ?? _vavuzezManager.Ref.DefaultDustParticles;
+    private SceneObject? GroundDust() =>
+        _locationManager.Ref.CurrentLocation?.MissGroundParticles ?? _vavuzezManager.Ref.DefaultDustParticles;
 }

@@ -11,7 +11,8 @@ public interface IWeaponSynchronizer
 }
 
 /// <summary>Equips anew when the lure changes, and in the lobby once a better weapon is owned.</summary>
-public sealed class WeaponSynchronizer(IWeaponrySystem weaponrySystem, IEquipmentFacade equipmentFacade) : IWeaponSynchronizer
+public sealed class WeaponSynchronizer(IWeaponrySystem weaponrySystem, IEquipmentFacade equipmentFacade)
+    : IWeaponSynchronizer
 {
     private ManagerInstance<LuresManager> _luresManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -24,8 +25,12 @@ public sealed class WeaponSynchronizer(IWeaponrySystem weaponrySystem, IEquipmen
     public void InitializeSynchronizer(CancellationToken token)
     {
         _luresManager.Ref.EnsureOwnedLureIsEquipped();
-        CurrentLure.OnValueChanged.Subscribe(() => equipmentFacade.LoadEquipmentFromLureIdAsync(CurrentLure.Value.Id, token).Forget());
-        _weaponSignalChannel.Ref.Get<WeaponProviderStateChangedSignal>().AddListener(() => QueueEquipOn<MainWindow>(token).Forget());
+        CurrentLure.OnValueChanged.Subscribe(() =>
+            equipmentFacade.LoadEquipmentFromLureIdAsync(CurrentLure.Value.Id, token).Forget()
+        );
+        _weaponSignalChannel
+            .Ref.Get<WeaponProviderStateChangedSignal>()
+            .AddListener(() => QueueEquipOn<MainWindow>(token).Forget());
 
         if (_weaponProvider.Ref.GetUnlockedWeaponForAnimal(CurrentLure.Value.Id)?.State is not { } weapon)
             return;
@@ -34,7 +39,8 @@ public sealed class WeaponSynchronizer(IWeaponrySystem weaponrySystem, IEquipmen
         weaponrySystem.AddWeaponSkinListener(weapon);
     }
 
-    private async Task QueueEquipOn<TWindow>(CancellationToken token) where TWindow : Window
+    private async Task QueueEquipOn<TWindow>(CancellationToken token)
+        where TWindow : Window
     {
         if (_equipQueued)
             return;

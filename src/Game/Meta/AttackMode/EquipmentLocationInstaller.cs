@@ -8,5 +8,8 @@ public sealed class EquipmentLocationInstaller : SceneBehaviour
 
 public sealed class OpenAttackEventWindowSceneButton : SceneBehaviour
 {
-    public void SetNotificationSubscriptions(NotificationListAmountState generic, NotificationListAmountState variantSpecific) { }
+    public void SetNotificationSubscriptions(
+        NotificationListAmountState generic,
+        NotificationListAmountState variantSpecific
+    ) { }
 }

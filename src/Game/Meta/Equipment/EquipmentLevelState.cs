@@ -12,7 +12,12 @@ public sealed class EquipmentLevelState : UpdatableState<EquipmentLevelState>, I
     {
         Model = model;
         Bonuses = model.Bonuses.ToDictionary(bonus => bonus.Type);
-        MaterialPrices = [.. model.Price.GetMaterials(ContentModel.Current).Select(material => new MaterialPriceState(material.Key, material.Value.Amount))];
+        MaterialPrices =
+        [
+            .. model
+                .Price.GetMaterials(ContentModel.Current)
+                .Select(material => new MaterialPriceState(material.Key, material.Value.Amount)),
+        ];
         _isPurchasable = Field(false);
         foreach (var price in MaterialPrices)
         {

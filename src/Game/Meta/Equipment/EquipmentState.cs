@@ -15,7 +15,9 @@ public sealed class EquipmentState : UpdatableState<EquipmentState>, IDisposable
     public EquipmentState(EquipmentModel model, int level)
     {
         Model = model;
-        TargetVariant = string.IsNullOrEmpty(model.VariantId) ? null : _variantsManager.Ref.VariantStates[model.VariantId];
+        TargetVariant = string.IsNullOrEmpty(model.VariantId)
+            ? null
+            : _variantsManager.Ref.VariantStates[model.VariantId];
         Levels = [.. model.Levels.Select(entry => new EquipmentLevelState(entry))];
         foreach (var entry in Levels)
             _disposables.Add(entry);
@@ -45,14 +47,17 @@ public sealed class EquipmentState : UpdatableState<EquipmentState>, IDisposable
 
     public void Dispose() => _disposables.Dispose();
 
-    private IEnumerable<EquipmentBonusModel> BonusesOfFirst(int levels) => Model.Levels.Take(levels).SelectMany(level => level.Bonuses);
+    private IEnumerable<EquipmentBonusModel> BonusesOfFirst(int levels) =>
+        Model.Levels.Take(levels).SelectMany(level => level.Bonuses);
 
     private void FollowNextLevel(int level)
     {
         _levelDisposables.Dispose();
         _nextLevel.Value = Levels.ElementAtOrDefault(level + 1);
         if (_nextLevel.Value is { } next)
-            _levelDisposables.Add(next.IsPurchasable.InvokeAndSubscribe(purchasable => _isUpgradable.Value = purchasable));
+            _levelDisposables.Add(
+                next.IsPurchasable.InvokeAndSubscribe(purchasable => _isUpgradable.Value = purchasable)
+            );
         else
             _isUpgradable.Value = false;
     }

@@ -11,7 +11,9 @@ public sealed class MaterialPriceState : UpdatableState<MaterialPriceState>, IDi
     public MaterialPriceState(string materialId, int amount)
     {
         _isPurchasable = Field(false);
-        _subscription = _wallet.Ref.GetBalance(materialId).InvokeAndSubscribe(balance => _isPurchasable.Value = balance >= amount);
+        _subscription = _wallet
+            .Ref.GetBalance(materialId)
+            .InvokeAndSubscribe(balance => _isPurchasable.Value = balance >= amount);
     }
 
     public IUpdatableField<bool> IsPurchasable => _isPurchasable;

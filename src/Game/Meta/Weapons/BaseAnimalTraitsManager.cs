@@ -13,7 +13,11 @@ public interface IAnimalTraitsManager : IManager
     bool UpgradeAnimalTrait(WeaponTraitState traitState);
 
     /// <summary>True when the reroll was paid for and sent. The callback gets no rolls if the wallet is short.</summary>
-    bool TryRerollAnimalTrait(WeaponTraitState trait, bool multipleRerolls, Action<List<double>>? onRerollReceived = null);
+    bool TryRerollAnimalTrait(
+        WeaponTraitState trait,
+        bool multipleRerolls,
+        Action<List<double>>? onRerollReceived = null
+    );
     void OpenAnimalTraitsView(AnimalState animalState);
 }
 
@@ -28,7 +32,14 @@ public abstract class BaseAnimalTraitsManager : SceneBehaviourManager, IAnimalTr
     protected WindowManager Windows => _windowManager.Ref;
 
     public override void AddDependencies(List<IManager> dependencies) =>
-        dependencies.AddRange([Game.Get<LocationManager>()!, Game.Get<AnimalsManager>()!, _featureManager.Ref, _connectionManager.Ref, Windows, Game.Get<PlayerManager>()!]);
+        dependencies.AddRange([
+            Game.Get<LocationManager>()!,
+            Game.Get<AnimalsManager>()!,
+            _featureManager.Ref,
+            _connectionManager.Ref,
+            Windows,
+            Game.Get<PlayerManager>()!,
+        ]);
 
     public abstract WeaponSkillsTreeState? GetAnimalTraitSkillTree(string animalId);
 
@@ -38,15 +49,29 @@ public abstract class BaseAnimalTraitsManager : SceneBehaviourManager, IAnimalTr
     {
         if (FindGunOrLeave(traitState) is not { } gunId)
             return false;
-        if (!_featureManager.Ref.IsEnabled(Feature.EnableFreeWeaponTraits) && !_paymentService.Ref.TrySpend(traitState.ContentModel.UnlockPrice, 1))
+        if (
+            !_featureManager.Ref.IsEnabled(Feature.EnableFreeWeaponTraits)
+            && !_paymentService.Ref.TrySpend(traitState.ContentModel.UnlockPrice, 1)
+        )
             return false;
-        _connectionManager.Ref.SendRequest(new UpgradeGunSkillRequest { GunId = gunId, AnimalId = AnimalOf(traitState), TraitId = traitState.Id });
+        _connectionManager.Ref.SendRequest(
+            new UpgradeGunSkillRequest
+            {
+                GunId = gunId,
+                AnimalId = AnimalOf(traitState),
+                TraitId = traitState.Id,
+            }
+        );
         traitState.Phase.Value = TraitStatePhase.OWNED;
         traitState.CurrentValue.Value = traitState.MinValue;
         return true;
     }
 
-    public bool TryRerollAnimalTrait(WeaponTraitState trait, bool multipleRerolls, Action<List<double>>? onRerollReceived = null)
+    public bool TryRerollAnimalTrait(
+        WeaponTraitState trait,
+        bool multipleRerolls,
+        Action<List<double>>? onRerollReceived = null
+    )
     {
         if (FindGunOrLeave(trait) is not { } gunId)
             return false;
@@ -56,12 +81,22 @@ public abstract class BaseAnimalTraitsManager : SceneBehaviourManager, IAnimalTr
             return false;
         }
 
-        var request = new RerollGunTraitRequest { GunId = gunId, AnimalId = AnimalOf(trait), TraitId = trait.Id, Bulk = multipleRerolls, PurchaseUrl = Windows.GetCurrentWindow()?.GetType().Name ?? "" };
-        _connectionManager.Ref.SendRequest<RerollGunTraitReply>(request, reply =>
+        var request = new RerollGunTraitRequest
         {
-            trait.CurrentValue.Value = (float)reply.FinalValue;
-            onRerollReceived?.Invoke([.. reply.Rolls.Select(roll => Math.Max(roll, trait.MinValue))]);
-        });
+            GunId = gunId,
+            AnimalId = AnimalOf(trait),
+            TraitId = trait.Id,
+            Bulk = multipleRerolls,
+            PurchaseUrl = Windows.GetCurrentWindow()?.GetType().Name ?? "",
+        };
+        _connectionManager.Ref.SendRequest<RerollGunTraitReply>(
+            request,
+            reply =>
+            {
+                trait.CurrentValue.Value = (float)reply.FinalValue;
+                onRerollReceived?.Invoke([.. reply.Rolls.Select(roll => Math.Max(roll, trait.MinValue))]);
+            }
+        );
         return true;
     }
 

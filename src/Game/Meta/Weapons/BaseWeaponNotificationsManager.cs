@@ -12,7 +12,8 @@ public interface IWeaponNotificationsManager : IManager
 }
 
 /// <summary>Keeps the badges current. Subclasses say when a weapon is upgradable, and how weapons are grouped.</summary>
-public abstract class BaseWeaponNotificationsManager<T> : BaseManager, IWeaponNotificationsManager, IDisposable where T : WeaponInfo
+public abstract class BaseWeaponNotificationsManager<T> : BaseManager, IWeaponNotificationsManager, IDisposable
+    where T : WeaponInfo
 {
     private ManagerInstance<WeaponSkinsManager> _weaponSkinsManager;
     private ManagerInstance<IWeaponsManager> _weaponsManager;
@@ -24,15 +25,19 @@ public abstract class BaseWeaponNotificationsManager<T> : BaseManager, IWeaponNo
     protected Dictionary<string, NotificationAmountState> WeaponSkinsNotifications { get; } = [];
     protected CompositeDisposable Disposables { get; } = new();
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_weaponsManager.Ref, _weaponSkinsManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_weaponsManager.Ref, _weaponSkinsManager.Ref]);
 
     public NotificationListAmountState GetAllNotifications() => AllNotifications;
 
-    public NotificationAmountState GetWeaponNotifications(string weaponId) => WeaponNotifications.GetValueOrDefault(weaponId) ?? NotificationAmountState.Empty;
+    public NotificationAmountState GetWeaponNotifications(string weaponId) =>
+        WeaponNotifications.GetValueOrDefault(weaponId) ?? NotificationAmountState.Empty;
 
-    public NotificationAmountState GetWeaponSkinsNotifications(string weaponId) => WeaponSkinsNotifications.GetValueOrDefault(weaponId) ?? NotificationAmountState.Empty;
+    public NotificationAmountState GetWeaponSkinsNotifications(string weaponId) =>
+        WeaponSkinsNotifications.GetValueOrDefault(weaponId) ?? NotificationAmountState.Empty;
 
-    public NotificationAmountState GetGroupNotifications(string groupId) => GroupNotifications.GetValueOrDefault(groupId) ?? NotificationAmountState.Empty;
+    public NotificationAmountState GetGroupNotifications(string groupId) =>
+        GroupNotifications.GetValueOrDefault(groupId) ?? NotificationAmountState.Empty;
 
     public void Dispose()
     {
@@ -44,7 +49,11 @@ public abstract class BaseWeaponNotificationsManager<T> : BaseManager, IWeaponNo
 
     protected abstract string GetGroupId(T weapon);
 
-    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    protected override async Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
     {
         await _weaponsManager;
         await _weaponSkinsManager;
@@ -52,11 +61,15 @@ public abstract class BaseWeaponNotificationsManager<T> : BaseManager, IWeaponNo
         {
             AddCounters(weapon);
             weapon.OnStateChanged.Subscribe(() => Update(weapon)).AddTo(Disposables);
-            foreach (var skin in _weaponSkinsManager.Ref.Storage.SkinsForWeapons.GetValueOrDefault(weapon.State.Id) ?? [])
+            foreach (
+                var skin in _weaponSkinsManager.Ref.Storage.SkinsForWeapons.GetValueOrDefault(weapon.State.Id) ?? []
+            )
                 skin.OnStateChanged.Subscribe(() => Update(weapon)).AddTo(Disposables);
         }
         UpdateAll();
-        _weaponStorage.Ref.OnNewWeaponAvailable.Subscribe(weapon => AddCounters((T)weapon).Amount = 1).AddTo(Disposables);
+        _weaponStorage
+            .Ref.OnNewWeaponAvailable.Subscribe(weapon => AddCounters((T)weapon).Amount = 1)
+            .AddTo(Disposables);
     }
 
     protected void UpdateAll()

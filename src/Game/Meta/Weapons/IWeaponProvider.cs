@@ -33,7 +33,9 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
     public BestPointsWeaponProvider(IWeaponStorage weaponStorage, ConnectionManager connectionManager)
     {
         (_weaponStorage, _connectionManager) = (weaponStorage, connectionManager);
-        MessageListenerUtility.AddAsMessageListener<BestWeaponsForAnimalsNotice>(notice => UpdateWeapons(notice.BestWeaponByAnimal));
+        MessageListenerUtility.AddAsMessageListener<BestWeaponsForAnimalsNotice>(notice =>
+            UpdateWeapons(notice.BestWeaponByAnimal)
+        );
     }
 
     public void UpdateWeapons(IReadOnlyDictionary<string, AnimalWeapon> bestWeapons)
@@ -56,8 +58,13 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
     /// <summary>Weapons are tied to animals, never to locations.</summary>
     public IReadOnlyList<WeaponState> GetWeaponsForLocation(string locationId) => [];
 
-    public WeaponInfo? SelectBestWeaponForAnimal(AnimalState animalModel, IReadOnlyDictionary<string, WeaponInfo> weapons) =>
-        weapons.Values.OfType<PartsBasedWeaponInfo>().FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animalModel.Category);
+    public WeaponInfo? SelectBestWeaponForAnimal(
+        AnimalState animalModel,
+        IReadOnlyDictionary<string, WeaponInfo> weapons
+    ) =>
+        weapons
+            .Values.OfType<PartsBasedWeaponInfo>()
+            .FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animalModel.Category);
 
     public void SetEquippedWeapon(WeaponInfo equippedWeapon) => _equippedWeapon.Value = equippedWeapon;
 
@@ -72,7 +79,10 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
 
     private WeaponInfo Find(string lureId, Func<AnimalWeapon, string> pick)
     {
-        if (_animalIdToWeapon.TryGetValue(lureId, out var best) && _weaponStorage.GetWeaponInfo(pick(best)) is { } weapon)
+        if (
+            _animalIdToWeapon.TryGetValue(lureId, out var best)
+            && _weaponStorage.GetWeaponInfo(pick(best)) is { } weapon
+        )
             return weapon;
         WeaponLog.Error($"No weapon for animal {lureId}!", ErrorPossibleOrigin.Server);
         return _equippedWeapon.Value;

@@ -1,7 +1,8 @@
 namespace Fellbrook.Meta.Weapons;
 
 /// <summary>Badges the weapons whose next level is affordable, grouped by animal category.</summary>
-public sealed class PartBasedWeaponNotificationsManager(IWallet wallet, IWeaponPartsManager weaponPartsManager) : BaseWeaponNotificationsManager<PartsBasedWeaponInfo>
+public sealed class PartBasedWeaponNotificationsManager(IWallet wallet, IWeaponPartsManager weaponPartsManager)
+    : BaseWeaponNotificationsManager<PartsBasedWeaponInfo>
 {
     public override void AddDependencies(List<IManager> dependencies)
     {
@@ -9,11 +10,16 @@ public sealed class PartBasedWeaponNotificationsManager(IWallet wallet, IWeaponP
         base.AddDependencies(dependencies);
     }
 
-    protected override int GetUpgradeNotifications(PartsBasedWeaponInfo weapon) => weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet) ? 1 : 0;
+    protected override int GetUpgradeNotifications(PartsBasedWeaponInfo weapon) =>
+        weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet) ? 1 : 0;
 
     protected override string GetGroupId(PartsBasedWeaponInfo weapon) => weapon.ContentModel.AnimalCategory.ToString();
 
-    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply playerStateReply, ContentModel contentModel, CancellationToken cancellationToken)
+    protected override async Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
     {
         await base.OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken);
         weaponPartsManager.OnStorageChanged.Subscribe(UpdateAll).AddTo(Disposables);

@@ -34,7 +34,11 @@ public sealed class PartBasedWeaponStorage : IWeaponStorage<PartsBasedWeaponInfo
         if (!content.Guns.TryGetValue(weapon.LegacyWeaponId, out var gun))
             throw new KeyNotFoundException($"Legacy weapon {weapon.LegacyWeaponId} not found for weapon {weapon.Id}");
         var skinId = loginReply.GunCards.FirstOrDefault(card => card.GunId == gun.Id)?.EquippedGunSkinId;
-        var info = new PartsBasedWeaponInfo(weapon, _weaponsFactory.CreateWeaponState(gun, weapon.Id, skinId), loginReply.Weapons.FirstOrDefault(owned => owned.WeaponId == weapon.Id) ?? new());
+        var info = new PartsBasedWeaponInfo(
+            weapon,
+            _weaponsFactory.CreateWeaponState(gun, weapon.Id, skinId),
+            loginReply.Weapons.FirstOrDefault(owned => owned.WeaponId == weapon.Id) ?? new()
+        );
         _storageInternal.Add(weapon.Id, info);
         _externalStorage.Add(weapon.Id, info);
         return info;

@@ -7,18 +7,29 @@ public sealed class PartsBasedWeaponInfo : WeaponInfo
     private readonly UpdatableField<PartBasedWeaponStatus> _status;
     private ManagerInstance<ConnectionManager> _connectionManager;
 
-    public PartsBasedWeaponInfo(WeaponModel contentModel, WeaponState state, WeaponStateInfo info) : base(state)
+    public PartsBasedWeaponInfo(WeaponModel contentModel, WeaponState state, WeaponStateInfo info)
+        : base(state)
     {
         ContentModel = contentModel;
         _level = Field(info.Level);
         _status = Field(PartBasedWeaponStatus.Locked);
-        _level.InvokeAndSubscribe(_ => _status.Value = !IsUnlocked ? PartBasedWeaponStatus.Locked : IsMaxLevel ? PartBasedWeaponStatus.Maxed : PartBasedWeaponStatus.Unlocked);
+        _level.InvokeAndSubscribe(_ =>
+            _status.Value =
+                !IsUnlocked ? PartBasedWeaponStatus.Locked
+                : IsMaxLevel ? PartBasedWeaponStatus.Maxed
+                : PartBasedWeaponStatus.Unlocked
+        );
         var byWeight = WeaponInfoExtensions.BonusIsWeight;
         foreach (var level in contentModel.Levels)
             level.Bonus = byWeight ? level.WeightBonus : level.PointsBonus;
     }
 
-    public enum PartBasedWeaponStatus { Locked = 0, Unlocked = 1, Maxed = 2 }
+    public enum PartBasedWeaponStatus
+    {
+        Locked = 0,
+        Unlocked = 1,
+        Maxed = 2,
+    }
 
     public WeaponModel ContentModel { get; }
     public WeaponRarity Rarity => ContentModel.Rarity;

@@ -29,11 +29,13 @@ public sealed class StandaloneAnimalTraitsManager : BaseAnimalTraitsManager
 
     public override WeaponSkillsTreeState? GetAnimalTraitSkillTree(string animalId) => Find(animalId)?.SkillTree;
 
-    public override void OpenAnimalTraitsView(AnimalState animalState) => Windows.Push<LuresAlbumWindow>().Setup(animalState, null, LuresAlbumWindow.Tab.Traits);
+    public override void OpenAnimalTraitsView(AnimalState animalState) =>
+        Windows.Push<LuresAlbumWindow>().Setup(animalState, null, LuresAlbumWindow.Tab.Traits);
 
     protected override string? GetWeaponIdForTrait(WeaponTraitState traitState) => Find(AnimalOf(traitState))?.WeaponId;
 
-    private AnimalTraitsSkillTree? Find(string animalId) => Downloader.IsModelFullyLoaded() ? _animalSkillTrees.GetValueOrDefault(animalId) : null;
+    private AnimalTraitsSkillTree? Find(string animalId) =>
+        Downloader.IsModelFullyLoaded() ? _animalSkillTrees.GetValueOrDefault(animalId) : null;
 
     private void BuildTrees(ContentModel content)
     {
@@ -41,7 +43,11 @@ public sealed class StandaloneAnimalTraitsManager : BaseAnimalTraitsManager
         foreach (var gun in content.Guns.Values)
         foreach (var (animalId, traits) in gun.Traits)
         {
-            var tree = new WeaponSkillsTreeState(_animalsManager.Ref.Storage.GetAnimalModel(animalId), traits, _loginReplyProgressedTraits.LastOrDefault(set => set.AnimalId == animalId));
+            var tree = new WeaponSkillsTreeState(
+                _animalsManager.Ref.Storage.GetAnimalModel(animalId),
+                traits,
+                _loginReplyProgressedTraits.LastOrDefault(set => set.AnimalId == animalId)
+            );
             tree.ResolveSkillsAvailability(AnyLevel);
             foreach (var trait in tree.TraitsStates)
                 trait.Phase.OnValueChanged.Subscribe(() => tree.ResolveSkillsAvailability(AnyLevel));

@@ -11,15 +11,20 @@ public interface IWeaponUpgradeProvider
 }
 
 /// <summary>Upgrades a weapon by exactly one level, for its price and its parts.</summary>
-public sealed class WeaponPartUpgradeProvider(IWeaponPartsManager weaponPartsManager, IWallet wallet) : IWeaponUpgradeProvider
+public sealed class WeaponPartUpgradeProvider(IWeaponPartsManager weaponPartsManager, IWallet wallet)
+    : IWeaponUpgradeProvider
 {
     private Service<PaymentService> _paymentService;
 
     public async Task<bool> TryUpgrade(WeaponState model, bool showGoToShopButton = false, bool maxUpgrade = false)
     {
         if (model.GetWeaponInfo() is PartsBasedWeaponInfo weapon)
-            return weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet) && await Upgrade(weapon, weapon.Level.Value);
-        WeaponLog.Error("Wrong type, expected PartsBasedWeaponInfo, probably some flags are wrong", ErrorPossibleOrigin.Client);
+            return weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet)
+                && await Upgrade(weapon, weapon.Level.Value);
+        WeaponLog.Error(
+            "Wrong type, expected PartsBasedWeaponInfo, probably some flags are wrong",
+            ErrorPossibleOrigin.Client
+        );
         return false;
     }
 
@@ -37,5 +42,6 @@ public sealed class WeaponCardEquipment : CardEquipment<WeaponState, UpgradeGunC
 {
     protected override IMessage CreateUpgradeRequest(WeaponState card) => new UpgradeGunCardRequest { GunId = card.Id };
 
-    protected override IMessage CreateMaxUpgradeRequest(WeaponState card) => new UpgradeGunCardToMaxAvailableLevelRequest { GunId = card.Id };
+    protected override IMessage CreateMaxUpgradeRequest(WeaponState card) =>
+        new UpgradeGunCardToMaxAvailableLevelRequest { GunId = card.Id };
 }

@@ -9,7 +9,11 @@ public interface IWeaponViewProvider
 }
 
 /// <summary>The arsenal is a tab of the album, and needs the guns' traits.</summary>
-public sealed class WeaponPartsViewProvider(IWeaponStorage weaponStorage, WindowManager windowManager, ContentManager contentManager) : IWeaponViewProvider
+public sealed class WeaponPartsViewProvider(
+    IWeaponStorage weaponStorage,
+    WindowManager windowManager,
+    ContentManager contentManager
+) : IWeaponViewProvider
 {
     public void OpenArsenal(string? weaponId = null)
     {

@@ -28,7 +28,8 @@ public sealed class WeaponSkinsManager : StoringManager<WeaponSkinsStorage>
     public void AddSkinsForWeapon(WeaponState weapon) => AddSkinsForWeapon(Storage, weapon, ContentModel.Current, []);
 
     /// <summary>The skin that the gun wears, if it is known.</summary>
-    public WeaponSkinState? GetEquippedSkin(WeaponState weapon) => Storage.WeaponSkins.GetValueOrDefault(weapon.EquippedWeaponSkinId.Value ?? "");
+    public WeaponSkinState? GetEquippedSkin(WeaponState weapon) =>
+        Storage.WeaponSkins.GetValueOrDefault(weapon.EquippedWeaponSkinId.Value ?? "");
 
     /// <summary>Locally only.</summary>
     public void EquipSkin(WeaponState weapon, string? skinId)

@@ -12,14 +12,20 @@ public sealed class WeaponsFactory
     private static ContentModel Content => ContentModel.Current;
     private AnimalsStorage Animals => _animalsManager.Ref.Storage;
 
-    public WeaponState CreateWeaponState(GunCardInfo card, GunSkillInfo? skills) => new(card, skills, Content.Guns[card.GunId], Animals, card.GunId);
+    public WeaponState CreateWeaponState(GunCardInfo card, GunSkillInfo? skills) =>
+        new(card, skills, Content.Guns[card.GunId], Animals, card.GunId);
 
-    public WeaponState CreateWeaponState(GunModel gun, string weaponId, string? equippedSkinId) => new(gun, Animals, weaponId, equippedSkinId);
+    public WeaponState CreateWeaponState(GunModel gun, string weaponId, string? equippedSkinId) =>
+        new(gun, Animals, weaponId, equippedSkinId);
 
     /// <summary>Another player's weapon. The card names either a weapon or a gun.</summary>
     public WeaponInfo CreateWeaponInfo(GunCardInfo card) =>
         Content.Weapons.TryGetValue(card.GunId, out var weapon)
-            ? new PartsBasedWeaponInfo(weapon, new(card, Content.Guns[weapon.LegacyWeaponId]), new() { WeaponId = weapon.Id, Level = card.Level })
+            ? new PartsBasedWeaponInfo(
+                weapon,
+                new(card, Content.Guns[weapon.LegacyWeaponId]),
+                new() { WeaponId = weapon.Id, Level = card.Level }
+            )
             : new CardBasedWeaponInfo(new(card, Content.Guns[card.GunId]));
 
     public WeaponState? CreateEmptyWeaponState(string weaponStateId)
@@ -30,5 +36,6 @@ public sealed class WeaponsFactory
         return null;
     }
 
-    public LocationState? GetLocationModel(AnimalState? animal) => animal is null ? null : _locationManager.Ref.GetLocationState(animal.Content.LocationId);
+    public LocationState? GetLocationModel(AnimalState? animal) =>
+        animal is null ? null : _locationManager.Ref.GetLocationState(animal.Content.LocationId);
 }

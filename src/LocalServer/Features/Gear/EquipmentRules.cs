@@ -11,17 +11,21 @@ public sealed class EquipmentSave
 internal static class EquipmentRules
 {
     [Handles]
-    private static GetAllEquipmentsReply GetAll(RequestContext c, GetAllEquipmentsRequest request) => new() { Equipments = { c.Content.Equipments.Keys.Select(id => Info(c, id)) } };
+    private static GetAllEquipmentsReply GetAll(RequestContext c, GetAllEquipmentsRequest request) =>
+        new() { Equipments = { c.Content.Equipments.Keys.Select(id => Info(c, id)) } };
 
     [Handles]
     private static UpgradeEquipmentReply Upgrade(RequestContext c, UpgradeEquipmentRequest request)
     {
         var level = Info(c, request.EquipmentId).Level + 1;
-        var next = c.Content.Equipments.GetValueOrDefault(request.EquipmentId)?.Levels.ElementAtOrDefault(level) ?? throw new RequestRefusedException("The equipment has no further level.");
+        var next =
+            c.Content.Equipments.GetValueOrDefault(request.EquipmentId)?.Levels.ElementAtOrDefault(level)
+            ?? throw new RequestRefusedException("The equipment has no further level.");
         c.Pay(next.Price);
         c.Save<EquipmentSave>().Levels[request.EquipmentId] = level;
         return new() { Equipment = Info(c, request.EquipmentId) };
     }
 
-    private static EquipmentInfo Info(RequestContext c, string id) => new() { EquipmentId = id, Level = c.Save<EquipmentSave>().Levels.GetValueOrDefault(id) };
+    private static EquipmentInfo Info(RequestContext c, string id) =>
+        new() { EquipmentId = id, Level = c.Save<EquipmentSave>().Levels.GetValueOrDefault(id) };
 }

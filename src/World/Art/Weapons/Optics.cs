@@ -49,11 +49,20 @@ internal static class Optics
         void Layer(Color color)
         {
             shape.Slot = layers.Count;
-            layers.Add(new(Shader.UnlitTransparent) { Color = color, DrawsOnTop = true, IsDoubleSided = true, SortOrder = 100 + layers.Count });
+            layers.Add(
+                new(Shader.UnlitTransparent)
+                {
+                    Color = color,
+                    DrawsOnTop = true,
+                    IsDoubleSided = true,
+                    SortOrder = 100 + layers.Count,
+                }
+            );
         }
     }
 
-    private static Vector3 Point(float x, float y) => new(x * RifleLayout.LensRadius, y * RifleLayout.LensRadius, RifleLayout.EyeRelief);
+    private static Vector3 Point(float x, float y) =>
+        new(x * RifleLayout.LensRadius, y * RifleLayout.LensRadius, RifleLayout.EyeRelief);
 
     private static void Bar(MeshBuilder shape, float from, float to, float halfFrom, float halfTo) =>
         shape.Quad(Point(from, -halfFrom), Point(from, halfFrom), Point(to, halfTo), Point(to, -halfTo), Color.White);

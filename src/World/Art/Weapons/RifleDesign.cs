@@ -15,14 +15,33 @@ internal sealed record RifleDesign(AnimalCategory Category, WeaponRarity Rarity)
     public HandlingRecipe Handling => BySize<HandlingRecipe>(new(0.7f, 1.5f), new(1, 1.7f), new(1.5f, 1.9f));
     public Vector3 Muzzle => new(0, RifleLayout.BoreHeight, MuzzleZ + 0.04f);
 
-    public Color Wood => Color.Hex(ByRarity(BySize("#d2a263", "#bf8347", "#9c6a3e"), BySize("#5f86a8", "#a8502f", "#74462c"), BySize("#c2642e", "#54464a", "#dfd8c6")));
+    public Color Wood =>
+        Color.Hex(
+            ByRarity(
+                BySize("#d2a263", "#bf8347", "#9c6a3e"),
+                BySize("#5f86a8", "#a8502f", "#74462c"),
+                BySize("#c2642e", "#54464a", "#dfd8c6")
+            )
+        );
     public Color Steel => Color.Hex(ByRarity("#4c555c", "#46566b", "#3b3c48"));
     public Color Action => Color.Hex(ByRarity("#646e75", "#b4bec6", "#d9ab45"));
     public Color Trim => Color.Hex(ByRarity("#7d878d", "#6fb0ea", "#f6c945"));
 
     public static RifleDesign Of(Rifle rifle) => new(rifle.Category, rifle.Rarity);
 
-    public T BySize<T>(T small, T medium, T big) => Category switch { SMALL => small, BIG => big, _ => medium };
+    public T BySize<T>(T small, T medium, T big) =>
+        Category switch
+        {
+            SMALL => small,
+            BIG => big,
+            _ => medium,
+        };
 
-    private T ByRarity<T>(T common, T rare, T epic) => Rarity switch { COMMON => common, RARE => rare, _ => epic };
+    private T ByRarity<T>(T common, T rare, T epic) =>
+        Rarity switch
+        {
+            COMMON => common,
+            RARE => rare,
+            _ => epic,
+        };
 }

@@ -47,7 +47,8 @@ internal static class RifleSounds
         return Wav(samples, 0.4f);
     }
 
-    private static float Swell(float time, float length) => time < length ? MathF.Pow(MathF.Sin(MathF.PI * time / length), 2) : 0;
+    private static float Swell(float time, float length) =>
+        time < length ? MathF.Pow(MathF.Sin(MathF.PI * time / length), 2) : 0;
 
     private static void Noise(float[] samples, float start, float brightness, Func<float, float> envelope)
     {

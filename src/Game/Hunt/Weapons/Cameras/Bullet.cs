@@ -53,8 +53,11 @@ public sealed class Bullet : SceneBehaviour
         }
 
         mount.LocalRotation = Quaternion.Euler((CameraRotation + RotationConst) / 2);
-        var tilt = Quaternion.Inverse(_weaponView.Ref.Scope?.SceneObject.Rotation ?? Quaternion.Identity) * weapon.SceneObject.Rotation;
-        weapon.SceneObject.LocalPosition = (_initialWeaponOffset ?? Vector3.Zero) - tilt * ScopeOffset * ScopeOffsetScale;
+        var tilt =
+            Quaternion.Inverse(_weaponView.Ref.Scope?.SceneObject.Rotation ?? Quaternion.Identity)
+            * weapon.SceneObject.Rotation;
+        weapon.SceneObject.LocalPosition =
+            (_initialWeaponOffset ?? Vector3.Zero) - tilt * ScopeOffset * ScopeOffsetScale;
         _locationManager.Ref.CurrentLocation?.BlurCube?.Enabled = false;
     }
 
@@ -84,16 +87,30 @@ public sealed class Bullet : SceneBehaviour
         // It leaves the bore off to one side, so that its flank shows, and grows so as to stay in sight.
         var (seconds, arrival) = (recipe.Seconds, recipe.Seconds * 0.8f);
         var flight = new AnimationClip(Restart, seconds)
-            .Position("Slug", (0, new Vector3(0.03f, 0, 0)), (arrival, new Vector3(0, -RifleLayout.BoreHeight, recipe.Range), Ease.InQuart))
+            .Position(
+                "Slug",
+                (0, new Vector3(0.03f, 0, 0)),
+                (arrival, new Vector3(0, -RifleLayout.BoreHeight, recipe.Range), Ease.InQuart)
+            )
             .Scale("Slug", (0, 1f), (arrival, 5f, Ease.InQuart))
             .Spin("Slug", (0, 0f), (arrival, 900f))
             .Active("Slug", (0, true), (arrival, false))
-            .Member("", (Bullet bullet) => bullet.CameraRotation, (0, new Vector3(2, 1, 3)), (arrival, Vector3.Zero, Ease.InOutSine), (arrival + 0.05f, new Vector3(-0.3f, 0.1f, 0)), (seconds, Vector3.Zero, Ease.OutSine))
+            .Member(
+                "",
+                (Bullet bullet) => bullet.CameraRotation,
+                (0, new Vector3(2, 1, 3)),
+                (arrival, Vector3.Zero, Ease.InOutSine),
+                (arrival + 0.05f, new Vector3(-0.3f, 0.1f, 0)),
+                (seconds, Vector3.Zero, Ease.OutSine)
+            )
             .Event(arrival, nameof(OnHitAnimal))
             .Event(arrival, nameof(ShowDustParticles))
             .EndEvent(nameof(OnBulletCamEnd));
         var bullet = new Node("Bullet")
-            .Add(bundle.Copy(RifleRecipe.ModelAsset).Named("Slug"), new Node("Camera").With(new Camera { NearClip = 0.1f }, out _bulletCam))
+            .Add(
+                bundle.Copy(RifleRecipe.ModelAsset).Named("Slug"),
+                new Node("Camera").With(new Camera { NearClip = 0.1f }, out _bulletCam)
+            )
             .Animated(out _animator, flight)
             .Hidden();
         _animator.UseUnscaledTime = true;

@@ -4,7 +4,10 @@ namespace Fellbrook.Hunt;
 public sealed class FailCameraController : SceneBehaviour
 {
     private Animator _animator = null!;
-    private Promise? _waitForAnimalsRun, _waitForFreezeAnimal, _waitForShoot, _waitForAnimationEnd;
+    private Promise? _waitForAnimalsRun,
+        _waitForFreezeAnimal,
+        _waitForShoot,
+        _waitForAnimationEnd;
 
     /// <summary>The camera's local angles, while the clip plays.</summary>
     public Vector3 Rotation { get; set; }
@@ -42,7 +45,14 @@ public sealed class FailCameraController : SceneBehaviour
     private Node Template()
     {
         var jolt = new AnimationClip("Fail", 2)
-            .Member("", (FailCameraController fail) => fail.Rotation, (0, Vector3.Zero), (0.09f, new Vector3(-2.6f, 0.5f, 1.2f), Ease.OutQuad), (0.55f, new Vector3(0.35f, -0.15f, -0.3f), Ease.InOutSine), (1.1f, Vector3.Zero, Ease.InOutSine))
+            .Member(
+                "",
+                (FailCameraController fail) => fail.Rotation,
+                (0, Vector3.Zero),
+                (0.09f, new Vector3(-2.6f, 0.5f, 1.2f), Ease.OutQuad),
+                (0.55f, new Vector3(0.35f, -0.15f, -0.3f), Ease.InOutSine),
+                (1.1f, Vector3.Zero, Ease.InOutSine)
+            )
             .Event(0.02f, nameof(Shoot))
             .Event(0.1f, nameof(FreezeAnimal))
             .Event(0.55f, nameof(StartRunAnimation))

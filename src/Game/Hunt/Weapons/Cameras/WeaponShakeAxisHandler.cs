@@ -5,9 +5,13 @@ public class WeaponShakeAxisHandler
 {
     private const float MaxSpeedChange = 0.12f;
 
-    private float _currentTime, _startTime, _endTime;
-    private float _startSpeed, _endSpeed;
-    private float _dirModifier, _varianceFactor;
+    private float _currentTime,
+        _startTime,
+        _endTime;
+    private float _startSpeed,
+        _endSpeed;
+    private float _dirModifier,
+        _varianceFactor;
 
     protected virtual float Delta => Time.Delta;
 
@@ -43,7 +47,10 @@ public class WeaponShakeAxisHandler
 
         // The time to cover a distance of 1 at that acceleration.
         var gain = _endSpeed - _startSpeed;
-        _endTime += gain == 0 ? _startSpeed : (MathF.Sqrt(MathF.Max(_startSpeed * _startSpeed + 2 * gain, 0)) - _startSpeed) / gain;
+        _endTime +=
+            gain == 0
+                ? _startSpeed
+                : (MathF.Sqrt(MathF.Max(_startSpeed * _startSpeed + 2 * gain, 0)) - _startSpeed) / gain;
     }
 }
 

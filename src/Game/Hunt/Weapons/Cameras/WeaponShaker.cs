@@ -21,7 +21,11 @@ public sealed class WeaponShaker : SceneBehaviour
         if (Paused)
             return;
         var amplitude = ShakeStrength * Strength * ShakeDamping;
-        var shake = Quaternion.Euler(_horizontalShake.GetValue(TimeScale) * amplitude.Y, _verticalShake.GetValue(TimeScale) * amplitude.X, 0);
+        var shake = Quaternion.Euler(
+            _horizontalShake.GetValue(TimeScale) * amplitude.Y,
+            _verticalShake.GetValue(TimeScale) * amplitude.X,
+            0
+        );
         SceneObject.Rotation *= shake;
         SceneObject.EulerAngles = SceneObject.EulerAngles with { Z = 0 };
     }

@@ -19,7 +19,11 @@ public abstract class FovFaker : SceneBehaviour, IWillRender
         if (Cameras.CameraState != ECameraState.Fail)
             _previousViewMatrix = camera.WorldToCamera;
         var fov = Maths.Lerp(weapon.InitialFov, OpenFieldOfView, _weaponView.Ref.Scope?.Fov ?? 0);
-        Apply(camera, fov, _previousViewMatrix * Camera.Perspective(fov, camera.Aspect, camera.NearClip, camera.FarClip));
+        Apply(
+            camera,
+            fov,
+            _previousViewMatrix * Camera.Perspective(fov, camera.Aspect, camera.NearClip, camera.FarClip)
+        );
     }
 
     protected abstract void Apply(Camera camera, float fov, Matrix4x4 worldToClip);
@@ -60,6 +64,7 @@ public sealed class ScopeFovFaker : FovFaker
         SetMatrix("_Matrix", SceneObject.LocalToWorld * worldToClip);
 
         // The blur begins under the eyepiece's rim, where its edge cannot be seen.
-        camera.BlurClearRadius = 1.06f * RifleLayout.LensRadius / RifleLayout.EyeRelief / (2 * MathF.Tan(float.DegreesToRadians(fov / 2)));
+        camera.BlurClearRadius =
+            1.06f * RifleLayout.LensRadius / RifleLayout.EyeRelief / (2 * MathF.Tan(float.DegreesToRadians(fov / 2)));
     }
 }

@@ -3,7 +3,9 @@ namespace Fellbrook.Hunt;
 /// <summary>Drives the animators of the hands and of the weapon in step, and answers the events of the hands' clips.</summary>
 public sealed class Hands : WeaponAnimatorHelper
 {
-    internal const string PutAwayTrigger = "PutAway", PickUpTrigger = "PickUp", ImmediatelyIdleTrigger = "ImmediatelyIdle";
+    internal const string PutAwayTrigger = "PutAway",
+        PickUpTrigger = "PickUp",
+        ImmediatelyIdleTrigger = "ImmediatelyIdle";
 
     private readonly CallbackHandler _afterPutAwayCallbackHandler = new(clearOnFinished: true);
     private DIInstance<IWeaponView> _weaponView;
@@ -43,12 +45,17 @@ public sealed class Hands : WeaponAnimatorHelper
         Fire(PutAwayTrigger);
     }
 
-    public void PickUp() => AnimatorHelper.WaitForAllAnimatorsToInitialize([.. Animators.Select(animator => (animator, (AnimatorId)PickUpTrigger))]);
+    public void PickUp() =>
+        AnimatorHelper.WaitForAllAnimatorsToInitialize([
+            .. Animators.Select(animator => (animator, (AnimatorId)PickUpTrigger)),
+        ]);
 
     public void ImmediatelyIdle()
     {
         Aim(false);
-        foreach (var trigger in new[] { IdleSpecialTrigger, ReloadTrigger, ShootTrigger, PutAwayTrigger, PickUpTrigger })
+        foreach (
+            var trigger in new[] { IdleSpecialTrigger, ReloadTrigger, ShootTrigger, PutAwayTrigger, PickUpTrigger }
+        )
             Withdraw(trigger);
         Fire(ImmediatelyIdleTrigger);
     }
@@ -81,7 +88,11 @@ public sealed class Hands : WeaponAnimatorHelper
         Breath = new(bundle.Get<AudioClip>(HandlingRecipe.BreathSound), 0.5f, IsLooping: true);
         return new Node("Hands")
             .With<WeaponRotationDelay>()
-            .Add(new Node(HandlingClips.Pivot).At(HandlingClips.AwayPosition).Add(WeaponFovFaker.AddToAll(bundle.Copy(RifleRecipe.ModelAsset).Named(HandlingClips.Body))))
+            .Add(
+                new Node(HandlingClips.Pivot)
+                    .At(HandlingClips.AwayPosition)
+                    .Add(WeaponFovFaker.AddToAll(bundle.Copy(RifleRecipe.ModelAsset).Named(HandlingClips.Body)))
+            )
             .Animated(out _, HandlingClips.ForHands(new()));
     }
 }

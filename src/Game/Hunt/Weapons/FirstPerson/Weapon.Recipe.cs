@@ -18,7 +18,10 @@ public sealed partial class Weapon
         return new Node("Weapon")
             .With(new WeaponAudioComponent { WeaponShootSound = new(bundle.Get<AudioClip>(RifleRecipe.ShotSound)) })
             .With<WeaponRotationDelay>()
-            .Add(new Node(HandlingClips.Pivot).At(HandlingClips.AwayPosition).Add(body, new Node(BulletExit)), Scope.Around(optics))
+            .Add(
+                new Node(HandlingClips.Pivot).At(HandlingClips.AwayPosition).Add(body, new Node(BulletExit)),
+                Scope.Around(optics)
+            )
             .Animated(out _, HandlingClips.ForWeapon(recipe.Handling));
 
         SceneObject Part(string name) => body.Object.FindChildRecursively(name)!;

@@ -45,7 +45,8 @@ public sealed partial class Weapon : SceneBehaviour
         }
     }
 
-    public uint PlayShotSound(AudioClipData? defaultShootSound) => _weaponAudioComponent.PlayShootSound(defaultShootSound);
+    public uint PlayShotSound(AudioClipData? defaultShootSound) =>
+        _weaponAudioComponent.PlayShootSound(defaultShootSound);
 
     public void OnZoomed()
     {
@@ -83,7 +84,10 @@ public sealed partial class Weapon : SceneBehaviour
         if (first.IsAlive())
             _defaultMaterialCache = first.Object;
         else
-            WeaponLog.Error($"Weapon {SceneObject.Name} has skin elements but are null. Check prefab", ErrorPossibleOrigin.Model);
+            WeaponLog.Error(
+                $"Weapon {SceneObject.Name} has skin elements but are null. Check prefab",
+                ErrorPossibleOrigin.Model
+            );
     }
 
     protected override void OnEnabled() => SimpleScope?.SetActive(true);

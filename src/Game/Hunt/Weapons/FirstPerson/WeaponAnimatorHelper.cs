@@ -3,7 +3,11 @@ namespace Fellbrook.Hunt;
 /// <summary>Aims, shoots and reloads a weapon through its object's animator, and fidgets now and then.</summary>
 public class WeaponAnimatorHelper : SceneBehaviour
 {
-    internal const string AimBool = "Aim", ShootTrigger = "Shoot", IdleSpecialTrigger = "IdleSpecial", ReloadTrigger = "Reload", SkipReloadTrigger = "SkipReload";
+    internal const string AimBool = "Aim",
+        ShootTrigger = "Shoot",
+        IdleSpecialTrigger = "IdleSpecial",
+        ReloadTrigger = "Reload",
+        SkipReloadTrigger = "SkipReload";
 
     private float _untilFlourish;
 

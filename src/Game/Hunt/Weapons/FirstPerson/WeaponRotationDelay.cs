@@ -12,8 +12,8 @@ public sealed class WeaponRotationDelay : SceneBehaviourSubscriptionsContainer
     {
         var signals = _vavuzezSignalChannel.Ref;
         var activated = signals.Get<MinigameActivatedSignal>();
- activated.AddListener(Stop);
- Add(new DisposableAction(() => activated.RemoveListener(Stop)));
+        activated.AddListener(Stop);
+        Add(new DisposableAction(() => activated.RemoveListener(Stop)));
         Add(signals.Get<GameplayFlowEndedSignal>().Subscribe(() => Enabled = true));
         Snap();
     }
@@ -28,7 +28,11 @@ public sealed class WeaponRotationDelay : SceneBehaviourSubscriptionsContainer
         if (_weaponView.Ref.Weapon is not { } weapon || SceneObject.Parent is not { } parent)
             return;
         var sway = _cameraManager.Ref.WeaponShaker is { Enabled: true } shaker ? shaker.ShakeDamping : 0;
-        SceneObject.Rotation = _previousRotation = Quaternion.Slerp(_previousRotation, parent.Rotation, Maths.Lerp(weapon.RotationDelayFactor, 1, sway));
+        SceneObject.Rotation = _previousRotation = Quaternion.Slerp(
+            _previousRotation,
+            parent.Rotation,
+            Maths.Lerp(weapon.RotationDelayFactor, 1, sway)
+        );
     }
 
     private void Stop() => Enabled = false;

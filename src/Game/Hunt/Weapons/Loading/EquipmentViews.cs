@@ -26,7 +26,8 @@ public interface IBulletView
 }
 
 /// <summary>Holds the one live instance of a piece of equipment, and its bundle.</summary>
-public abstract class EquipmentView<T> where T : Component
+public abstract class EquipmentView<T>
+    where T : Component
 {
     private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
     private string? _loadedBundleName;
@@ -45,7 +46,9 @@ public abstract class EquipmentView<T> where T : Component
 
         var template = await bundles.LoadAssetFromAssetBundleAsync<SceneObject>(entry, token);
         _loadedBundleName = entry.BundleName;
-        Instance = (template ?? throw new AssetBundleLoadingFailedException(entry, "There is no such template.")).Instantiate().Require<T>();
+        Instance = (template ?? throw new AssetBundleLoadingFailedException(entry, "There is no such template."))
+            .Instantiate()
+            .Require<T>();
     }
 }
 

@@ -5,9 +5,17 @@ namespace Fellbrook.Hunt;
 /// <summary>Loads the hands, and has them handle the weapon.</summary>
 public interface IHandSystem
 {
-    Task Initialize(Animator weaponAnimator, AnimatorController? handsAnimationController, AssetBundleEntryModel handBundle, CancellationToken token);
+    Task Initialize(
+        Animator weaponAnimator,
+        AnimatorController? handsAnimationController,
+        AssetBundleEntryModel handBundle,
+        CancellationToken token
+    );
     void Setup(Hands hands);
-    Task<AnimatorController?> LoadHandAnimatorFromWeapon(AssetBundleEntryModel handAnimatorBundle, CancellationToken token);
+    Task<AnimatorController?> LoadHandAnimatorFromWeapon(
+        AssetBundleEntryModel handAnimatorBundle,
+        CancellationToken token
+    );
     AssetBundleEntryModel GetHandsAnimationController(WeaponState weaponState);
 
     /// <summary>Disabled hands do not fidget, and break off a reload.</summary>
@@ -32,7 +40,12 @@ internal sealed class HandSystem(IHandView handView) : LoadingSystem, IHandSyste
 
     private Hands? Hands => handView.Hand.OrNull();
 
-    public async Task Initialize(Animator weaponAnimator, AnimatorController? handsAnimationController, AssetBundleEntryModel handBundle, CancellationToken token)
+    public async Task Initialize(
+        Animator weaponAnimator,
+        AnimatorController? handsAnimationController,
+        AssetBundleEntryModel handBundle,
+        CancellationToken token
+    )
     {
         await handView.Load(handBundle, GetLoadingCancellationToken(token));
         Setup(Hands!);
@@ -46,12 +59,18 @@ internal sealed class HandSystem(IHandView handView) : LoadingSystem, IHandSyste
         _vavuzezManager.Ref.Audio.AimingAudio = hands.Breath;
     }
 
-    public async Task<AnimatorController?> LoadHandAnimatorFromWeapon(AssetBundleEntryModel handAnimatorBundle, CancellationToken token)
+    public async Task<AnimatorController?> LoadHandAnimatorFromWeapon(
+        AssetBundleEntryModel handAnimatorBundle,
+        CancellationToken token
+    )
     {
         if (_loadedAnimatorBundleName is not null)
             _assetBundlesManager.Ref.UnLoadAssetBundle(_loadedAnimatorBundleName);
         _loadedAnimatorBundleName = null;
-        var controller = await _assetBundlesManager.Ref.LoadAssetFromAssetBundleAsync<AnimatorController>(handAnimatorBundle, token);
+        var controller = await _assetBundlesManager.Ref.LoadAssetFromAssetBundleAsync<AnimatorController>(
+            handAnimatorBundle,
+            token
+        );
         _loadedAnimatorBundleName = handAnimatorBundle.BundleName;
         AssertExtensions.IsNotNull(controller, $"Animator loaded from bundle {handAnimatorBundle.FullPath}");
         token.ThrowIfCancellationRequested();
@@ -59,7 +78,10 @@ internal sealed class HandSystem(IHandView handView) : LoadingSystem, IHandSyste
     }
 
     public AssetBundleEntryModel GetHandsAnimationController(WeaponState weaponState) =>
-        _weaponSkinsManager.Ref.GetEquippedSkin(weaponState)?.ContentModel.HandAnimatorController is { IsEmpty: false } own ? own : weaponState.Gun.HandAnimatorController!;
+        _weaponSkinsManager.Ref.GetEquippedSkin(weaponState)?.ContentModel.HandAnimatorController
+            is { IsEmpty: false } own
+            ? own
+            : weaponState.Gun.HandAnimatorController!;
 
     public void EnableWeapon(bool enable) => Hands?.Enabled = enable;
 

@@ -23,7 +23,9 @@ public interface IWeaponrySystem
     void BeforeShowSummaryWindow();
 }
 
-internal sealed class WeaponrySystem(IWeaponView weaponView, WeaponParticlesSO defaultWeaponParticles) : LoadingSystem, IWeaponrySystem
+internal sealed class WeaponrySystem(IWeaponView weaponView, WeaponParticlesSO defaultWeaponParticles)
+    : LoadingSystem,
+        IWeaponrySystem
 {
     private readonly VavuzezParticlesHelper _vavuzezParticlesHelper = new();
     private readonly Stack<string> _preloadedWeapons = [];
@@ -39,10 +41,16 @@ internal sealed class WeaponrySystem(IWeaponView weaponView, WeaponParticlesSO d
     private Scope? Scope => weaponView.Scope.OrNull();
     private WeaponSkinsManager Skins => _weaponSkinsManager.Ref;
 
-    public async Task<Animator> Initialize(WeaponState? weaponState, AssetBundleEntryModel? weaponBundle, CancellationToken token)
+    public async Task<Animator> Initialize(
+        WeaponState? weaponState,
+        AssetBundleEntryModel? weaponBundle,
+        CancellationToken token
+    )
     {
         RemoveWeaponSkinListener();
-        weaponBundle ??= Skins.GetEquippedSkin(weaponState!) is { IsDefault: false } skin ? skin.ContentModel.SkinGameModel! : weaponState!.Gun.AssetBundle!;
+        weaponBundle ??= Skins.GetEquippedSkin(weaponState!) is { IsDefault: false } skin
+            ? skin.ContentModel.SkinGameModel!
+            : weaponState!.Gun.AssetBundle!;
         await weaponView.Load(weaponBundle, GetLoadingCancellationToken(token));
         Setup(Weapon!, weaponState);
         AddWeaponSkinListener(weaponState);
@@ -73,7 +81,11 @@ internal sealed class WeaponrySystem(IWeaponView weaponView, WeaponParticlesSO d
             return;
         if (Skins.Storage.SkinToWeaponMap.GetValueOrDefault(skinId) != weaponState.Id)
         {
-            WeaponLog.Error($"Skin {skinId} doesn't match the weapon {weaponState.Id}", ErrorPossibleOrigin.Server, ErrorSeverity.Low);
+            WeaponLog.Error(
+                $"Skin {skinId} doesn't match the weapon {weaponState.Id}",
+                ErrorPossibleOrigin.Server,
+                ErrorSeverity.Low
+            );
             return;
         }
         Skins.EquipWeaponSkin(weaponState, skinId, isDefault: false);
@@ -99,7 +111,8 @@ internal sealed class WeaponrySystem(IWeaponView weaponView, WeaponParticlesSO d
 
     public void StopMuzzleFlash() => _vavuzezParticlesHelper.StopMuzzleFlash();
 
-    public void PlayHitAnimalDust(Vector3 position, SceneObject? animalDieDustParticle) => _vavuzezParticlesHelper.PlayHitAnimalDust(position, animalDieDustParticle);
+    public void PlayHitAnimalDust(Vector3 position, SceneObject? animalDieDustParticle) =>
+        _vavuzezParticlesHelper.PlayHitAnimalDust(position, animalDieDustParticle);
 
     public void PlayMissLocationDust(Vector3 position) => _vavuzezParticlesHelper.PlayMissLocationDust(position);
 
