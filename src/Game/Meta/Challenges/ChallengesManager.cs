@@ -10,4 +10,7 @@ public sealed class ChallengesManager : SceneBehaviourManager
     public bool IsChallengeAnimal(string animalId) => false;
 
     public void ClaimChallenge(ChallengeClaimNotice notice) { }
+
+/// <summary>The score to beat with this animal; null if it does not count.</summary>
+public int? GetLowestScore(string animalId) => null;
 }

@@ -10,4 +10,7 @@ public sealed class ChampionshipManager : SceneBehaviourManager
     public IReadOnlyList<ChampionshipState> CurrentChampionshipsSorted => [];
 
     public bool IsChampionshipAnimal(string animalId) => false;
+
+/// <summary>The score to beat with this animal; null if it does not count.</summary>
+public int? GetLowestScore(string animalId) => null;
 }

@@ -9,4 +9,6 @@ public sealed class DogManager : SceneBehaviourManager
 public sealed class DogStorage
 {
     public IReadOnlyDictionary<string, DogState> Registry { get; } = new Dictionary<string, DogState>();
+
+public bool TryGetCurrentDog([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DogState? dog) => (dog = null) is not null;
 }

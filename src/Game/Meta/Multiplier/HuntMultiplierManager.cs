@@ -3,6 +3,8 @@ namespace Fellbrook.Meta.Multiplier;
 // TODO(multiplier): only the members that other features call stand here.
 public interface IHuntMultiplierManager : IManager
 {
+    int SummaryHuntsDisplayed => int.MaxValue;
+    float DurationOfCelebratoryScreenInSeconds => 0;
     bool IsMultipliedHunt => false;
     IUpdatableField<int> CurrentMultiplier => new UpdatableField<int>(1, null);
 

@@ -11,4 +11,7 @@ public sealed class StarLineManager : SceneBehaviourManager
 
     /// <summary>The stars of the first location, which unlock features; null while there is no such line.</summary>
     public UpdatableField<int>? FirstLocationStarCount => null;
+
+    /// <summary>Puts the current location's line, and its hint, into a hunt's summary. False if there is no line.</summary>
+    public bool TryShowInSummary(SceneObject parent, HuntScore score) => false;
 }

@@ -95,6 +95,14 @@ public static partial class Kit
         );
     }
 
+    /// <summary>A large amber disc with one word.</summary>
+    public static Node RoundButton<T>(string id, out T button, float size, [CallerArgumentExpression(nameof(button))] string name = "")
+        where T : class?
+    {
+        var face = Face(Theme.Amber, Shape.Pill, lip: 10).Padding(20).Stack(Title(id).Upper().Tinted(Theme.On(Theme.Amber)));
+        return Hand(Pressable(face, name, Sounds.Tick).Size(size), out button);
+    }
+
     public static Node CloseButton<T>(out T button)
         where T : class? => IconButton(Icons.Close, out button, name: "Close");
 

@@ -1,9 +1,57 @@
 namespace Fellbrook.UI.Screens.Popups;
 
-// TODO(profile): only the members that other features call stand here.
+/// <summary>Says that the animal got through in an attack hunt. It closes by itself, or when the player says.</summary>
+[Spawnable("AttackModeFailedWindow")]
 public sealed class AttackModeFailedWindow : Window
 {
-    public void Setup(float screenDuration, bool showCaveButton, AssetBundleEntryModel? background) { }
+    [Transient]
+    private readonly Promise _closed = new();
+    private Timer _timer = null!;
+    private SceneObject _bloodObject = null!;
+    private SceneObject _noBloodObject = null!;
+    private Button _closeButton = null!;
+    private AssetBundleImage _backgroundImage = null!;
+    private ManagerInstance<SettingsManager> _settingsManager;
 
-    public Task WaitForClose() => Task.CompletedTask;
+    // TODO(hunt-modes): a button to the cave's equipment (with showCaveButton) or the missions', once those windows exist.
+    public void Setup(float screenDuration, bool showCaveButton, AssetBundleEntryModel? background)
+    {
+        _backgroundImage.Set(background);
+        _timer.EndTimeAction = CloseWindow;
+        _timer.TimeInSeconds = (int)screenDuration;
+        var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
+        _bloodObject.SetActive(showsBlood);
+        _noBloodObject.SetActive(!showsBlood);
+        _closeButton.SetListener(CloseWindow);
+        NotifyWindowLoaded();
+    }
+
+    public Task WaitForClose() => _closed.Task;
+
+    public override void OnBackButtonPressed() => CloseWindow();
+
+    private static Node Claws(Color color) =>
+        Kit.Icon(Sprite.FromPath("M11 2Q9 11 2 17M17 2Q15 14 5 21M22 6Q20 16 12 22", size: 24, stroke: 1.6f), 280, color).PopsIn(from: 1.8f);
+
+    private void CloseWindow()
+    {
+        _timer.EndTimeAction = null;
+        CloseSelf();
+        _closed.TrySetResult();
+    }
+
+    private Node Template() =>
+        new Node().Fill().Add(
+            Kit.Scenery(),
+            Kit.Picture(out _backgroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
+            Kit.Column(
+                    Claws(Theme.Red).As(out _bloodObject),
+                    Claws(Theme.Dim).As(out _noBloodObject),
+                    Kit.Display("attack_mode_failed_title"),
+                    Kit.Body("attack_mode_failed_hint").Outlined(),
+                    Kit.Timer(out _timer),
+                    Kit.Row(Kit.QuietButton("common_close", out _closeButton)))
+                .Width(1000)
+                .Anchor(Alignment.Center)
+                .Chimes(Sounds.Defeat));
 }

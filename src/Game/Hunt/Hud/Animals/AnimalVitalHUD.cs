@@ -1,0 +1,59 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>Keeps the ring of one vital organ on that organ, and lets it answer the crosshair.</summary>
+[Spawnable("AnimalVitalHUD")]
+public sealed class AnimalVitalHUD : GameplayHUD
+{
+    private RingGraphic _vitalImage = null!;
+    private Service<VavuzezSignalChannel> _signals;
+    private VitalAimingSM? _vitalAimingSM;
+
+    public void Setup(Animal animal, AnimalVitalHitbox hitbox, ManualMultiGameplaySettings settings)
+    {
+        var ring = hitbox.HitboxRing;
+        ring.Ring = _vitalImage;
+        ring.Setup(settings.GoalBlinkerRingSetup.Clone());
+        _signals.Ref.Get<AnimalRingSizeChangedSignal>().Subscribe(OnRingSizeChanged).AddTo(this);
+        _signals.Ref.Get<MinigameStartedSignal>().Subscribe(ResetValues).AddTo(this);
+        _vitalAimingSM = new(animal, hitbox, settings.VitalHUDSettings, _signals.Ref);
+        _vitalAimingSM.Start(VitalAimingSM.AimingState.Idle).Forget();
+    }
+
+    public void Dispose()
+    {
+        if (_vitalAimingSM is null)
+            return;
+        DisposeSubscriptions();
+        _vitalAimingSM.Stop();
+        ResetValues();
+
+        // The graphic goes back to the pool, and on to another organ.
+        _vitalAimingSM.AnimalVitalHitbox.HitboxRing.Ring = null;
+        _vitalAimingSM = null;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_vitalAimingSM is not { } machine || !machine.Animal.IsAlive())
+            return;
+        SceneObject.Rect.AnchorMin = SceneObject.Rect.AnchorMax = machine.AnimalVitalHitbox.GetAnchorPositionOnScreen();
+        machine.Update();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Dispose();
+        base.OnDestroyed();
+    }
+
+    private void ResetValues() => _vitalAimingSM!.AnimalVitalHitbox.HitboxRing.Value = 0;
+
+    private void OnRingSizeChanged(float size)
+    {
+        var ring = _vitalAimingSM!.AnimalVitalHitbox.HitboxRing;
+        ring.Config.SegmentDistanceMinMax = new(size);
+        ring.Refresh();
+    }
+
+    private Node Template() => new Node().With(new RingGraphic(), out _vitalImage).Size(HuntTuning.RingSize);
+}

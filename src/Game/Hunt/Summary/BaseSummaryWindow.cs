@@ -1,0 +1,76 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>A window that the hunt's flow waits for.</summary>
+public interface IWindowWaiter
+{
+    Task WaitForClosed();
+}
+
+/// <summary>Holds a hunt's result until the flow is ready to show it.</summary>
+public interface ISummaryWindowFactory
+{
+    IWindowWaiter OpenSummaryWindow();
+}
+
+/// <summary>Opens one mode's summary.</summary>
+public sealed class SummaryWindowFactory<TWindow, TMessage, TModel>(TMessage endGameInfo, TModel gameModel) : ISummaryWindowFactory
+    where TWindow : BaseSummaryWindow<TMessage, TModel>
+{
+    private ManagerInstance<WindowManager> _windowManager;
+
+    public IWindowWaiter OpenSummaryWindow()
+    {
+        var window = _windowManager.Ref.Push<TWindow>();
+        window.Setup(endGameInfo, gameModel);
+        return window;
+    }
+}
+
+/// <summary>The window after a hunt. Leaving it only lets the flow go on, which then takes it off the stack.</summary>
+public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindowWaiter
+{
+    private const string HuntAgainButtonPressed = "Hunt Again Button Pressed";
+    private const string SingleHuntSummary = "Single Summary Window";
+    private const string MultiHuntSummary = "Multihunt Summary Window";
+
+    [Transient]
+    private Promise _waitForWindowClosedSource = new();
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
+    private ManagerInstance<StatsManager> _statsManager;
+
+    public override bool IsFullscreen => !Windows.IsWindowOpen<DuelWindow>();
+    public override LocationVisibility ShowLocation => LocationVisibility.On;
+
+    protected WindowManager Windows => _windowManager.Ref;
+
+    public void Setup(TMessage endGameInfo, TModel gameModeModel)
+    {
+        _waitForWindowClosedSource = new();
+        SetupInternal(endGameInfo, gameModeModel);
+        NotifyWindowLoaded();
+    }
+
+    public Task WaitForClosed() => _waitForWindowClosedSource.Task;
+
+    public override void OnBackButtonPressed() => OnContinueButton();
+
+    protected abstract void SetupInternal(TMessage endGameInfo, TModel gameModeModel);
+
+    protected void OnContinueButton() => _waitForWindowClosedSource.TrySetResult();
+
+    protected void OnSingleHuntAgainButton() => OnHuntAgain(isMultihunt: false);
+
+    protected void OnMultiHuntAgainButton() => OnHuntAgain(isMultihunt: true);
+
+    private void OnHuntAgain(bool isMultihunt)
+    {
+        OnContinueButton();
+        _statsManager.Ref.SendUrlMeasureTime(HuntAgainButtonPressed, isMultihunt ? MultiHuntSummary : SingleHuntSummary);
+        _gameModeManager.Ref.RepeatStartBasicMode();
+    }
+}

@@ -1,0 +1,57 @@
+using Fellbrook.Meta.Materials;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>The totals of a multiplied hunt, and the buffs that it has used up.</summary>
+public sealed class MultipliedHuntResultPanel : SceneBehaviour
+{
+    private static readonly Buff[] ConsumedBuffs = [Buff.Weight, Buff.Chance, Buff.Luck, Buff.Sonar, Buff.SteadyHand];
+
+    private readonly List<(Buff Buff, SceneObject Item, Text Count)> _buffObjects = [];
+    private AmountDisplayer _multipleHuntsText = null!;
+    private Text _totalPointsText = null!;
+    private Text _totalStarsText = null!;
+    private Text _totalCashText = null!;
+    private AnimatedAmountDisplayer _weightDisplayer = null!;
+    private HuntMaterialsRewardPanel _huntMaterialsRewardPanel = null!;
+    private ManagerInstance<LocationManager> _locationManager;
+
+    public void Setup(MultipliedHuntsSummaryInfo summary, AnimalState animal, IReadOnlyDictionary<string, int>? materials)
+    {
+        _multipleHuntsText.SetValue(summary.Multiplier);
+        var disabled = _locationManager.Ref.CurrentLocationState!.CurrentHuntSpot.DisabledBuffs.ToHashSet();
+        foreach (var (buff, item, count) in _buffObjects)
+        {
+            item.SetActive(!disabled.Contains(buff));
+            count.Content = $"x{summary.Multiplier}";
+        }
+        _totalPointsText.Content = $"{summary.TotalHuntPoints} PT";
+        _totalStarsText.Content = $"{summary.TotalStars}";
+        _totalCashText.Content = $"{summary.Reward?.GetSC() ?? 0}";
+        _weightDisplayer.Format = ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category);
+        _weightDisplayer.SetImmediate((float)Math.Floor(summary.TotalWeight * 1000) / 1000);
+        _huntMaterialsRewardPanel.ShowRewards(materials, animal.Id);
+    }
+
+    private Node BuffItem(Buff buff)
+    {
+        var item = Kit.Item(Kit.Picture(Art.Buff(buff)), Kit.Label(out Text count), size: 96);
+        _buffObjects.Add((buff, item.Object, count));
+        return item;
+    }
+
+    private Node Template() =>
+        Kit.Glass(
+                Kit.Title("hunt_multiplier_summary_hunts", out _multipleHuntsText),
+                Kit.Well(
+                        Kit.Display(out _totalPointsText).Tinted(Theme.Gold),
+                        Kit.Stat(Icons.Star, "hunt_multiplier_summary_stars", Kit.Label(out _totalStarsText)),
+                        Kit.Stat(Icons.Weight, "hunt_multiplier_summary_weight", Kit.Label("hunt_weight", out _weightDisplayer)),
+                        Kit.Stat(Icons.Gift, "hunt_multiplier_summary_coins", Kit.Price(Art.Coin, out _totalCashText)))
+                    .Gap(4),
+                Kit.Section("hunt_multiplier_summary_buffs"),
+                Kit.Row(ConsumedBuffs.Select(BuffItem).ToArray()),
+                Node.Of(out _huntMaterialsRewardPanel).Set<HuntMaterialsRewardPanel>(panel => panel.RewardElementType = RarityColoredMaterialRewardElementType.Wide))
+            .Padding(28, 24)
+            .Gap(16);
+}

@@ -1,0 +1,140 @@
+using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Skills;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>The server's verdict on the hunted animal: its points, stars, weight, pay, records and drops.</summary>
+[Spawnable("Gui/SummaryWindow/BasicHuntSummary/SingleAnimalHuntSummaryPanel")]
+public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
+{
+    public const string ClaimLockit = "minigame_summary_ claim";
+    private const string ClaimStarsLockit = "minigame_summary_claim_stars";
+
+    private readonly List<SummaryBadge> _summaryBadges = [];
+    private AnimalCaption _caption = null!;
+    private AnimatedAmountDisplayer _weightDisplayer = null!;
+    private AnimatedAmountDisplayer _totalPointsDisplayer = null!;
+    private AnimatedAmountDisplayer _animalPointsDisplayer = null!;
+    private AnimatedAmountDisplayer _weaponPointsDisplayer = null!;
+    private AnimatedAmountDisplayer _coinsDisplayer = null!;
+    private SceneObject _coinsRewardMax = null!;
+    private ProgressBar _coinsProgressFill = null!;
+    private Tooltip _softTooltip = null!;
+    private SummaryButtons _buttons = null!;
+    private ChildObjectCreator _badgeParent = null!;
+    private StarsPanel _starsPanel = null!;
+    private SceneObject _starLineParent = null!;
+    private ChildObjectCreator _noMatchingWeaponViewParent = null!;
+    private SceneObject _huntSummaryFooterViewParent = null!;
+    private SceneObject _legacyWeightAndCoins = null!;
+    private ContractProgressInfo _contractProgressInfo = null!;
+    private HuntMaterialsRewardPanel _materialsPanel = null!;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<SkillsManager> _skillsManager;
+    private ManagerInstance<StarLineManager> _starLineManager;
+    private Service<VavuzezContextService> _vavuzezContextService;
+    private DIInstance<IWeaponProvider> _weaponProvider;
+    private DIInstance<Container> _container;
+    private int _stars;
+
+    private static SettingsModel Settings => ContentModel.Current.Settings;
+
+    public void Setup(IMinigameResultInfo reply, IBasicModeExternalData? externalData, Action onContinue, Action onHuntAgain)
+    {
+        var score = reply.Result!;
+        var animal = AnimalModelUtility.GetModel(score.AnimalId)!;
+        _caption.Setup(animal);
+        _buttons.Setup(onContinue, onHuntAgain);
+        SetStars(score);
+        _weightDisplayer.Format = Settings.GetAnimalWeightPrecisionFormat(animal.Category);
+        _weightDisplayer.SetInitialAndTarget(0, (float)score.Weight);
+        _totalPointsDisplayer.SetInitialAndTarget(0, score.Score);
+        _animalPointsDisplayer.SetInitialAndTarget(0, score.AnimalScore);
+        _weaponPointsDisplayer.SetInitialAndTarget(0, score.WeaponScore);
+        SetSoftCurrency(reply);
+        CheckAnimal(score.AnimalId);
+        SetBadges(reply.Badges);
+        SetupMatchingWeapon(score.AnimalId);
+        SetupFooter(reply);
+        _contractProgressInfo.Setup(externalData, reply);
+        if (externalData?.Contract is null)
+            _materialsPanel.ShowRewards(reply.Materials, score.AnimalId);
+        else
+            _materialsPanel.SceneObject.SetActive(false);
+        _tapToSpeedButton.SetListener(Skip);
+    }
+
+    private bool IsEnabled(Feature feature) => _featureManager.Ref.IsEnabled(feature);
+
+    private void SetStars(HuntScore score)
+    {
+        _stars = score.Stars;
+        var hasStarLine = _starLineManager.Ref.TryShowInSummary(_starLineParent, score);
+        var bonus = hasStarLine ? score.StarAmountAboveBestHunt : 0;
+        _starLineParent.SetActive(hasStarLine);
+        _buttons.ContinueLocalizer.Id = bonus > 0 ? ClaimStarsLockit : ClaimLockit;
+        _starsPanel.Setup(_stars - bonus, bonus);
+    }
+
+    private void SetSoftCurrency(IMinigameResultInfo reply)
+    {
+        var limit = GetMaxRewardedHunts();
+        var isPaid = reply.RewardedHunts < limit;
+        _coinsDisplayer.SetInitialAndTarget(0, reply.ScReward);
+        _coinsDisplayer.SceneObject.SetActive(isPaid);
+        _coinsRewardMax.SetActive(!isPaid);
+        _coinsProgressFill.SetupImmediately(isPaid ? (float)reply.RewardedHunts / limit : 1);
+        _softTooltip.SetupTooltip(new GenericTooltipInfo("minigame_summary_tooltip_sc_label", "minigame_summary_tooltip_sc_description"), reply.RewardedHunts, limit, reply.SecondsTillRewardedHuntsReset);
+    }
+
+    private int GetMaxRewardedHunts() => ContentModel.Current.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit + GetHuntBonusLimitFromSkills();
+
+    private int GetHuntBonusLimitFromSkills() =>
+        (int)_skillsManager.Ref.SkillTrees.Values.SelectMany(tree => tree.TraitsStates)
+            .Where(trait => trait is { Phase.Value: TraitStatePhase.OWNED, Type: TraitType.INCREASED_REWARDED_HUNTS })
+            .Sum(trait => trait.CurrentValue.Value);
+
+    private void CheckAnimal(string receivedId)
+    {
+        if (_vavuzezContextService.Ref.HuntedAnimals is not [var shot, ..] || shot.AnimalID == receivedId)
+            return;
+        SentrySdk.AddBreadcrumb($"Expected animal: {shot.AnimalID}\n Received animal {receivedId}", level: BreadcrumbLevel.Error);
+        HuntLog.Error("Wrong animal model", ErrorSeverity.High, ErrorPossibleOrigin.Model);
+    }
+
+    private void SetBadges(IEnumerable<BadgeType> badges)
+    {
+        if (!IsEnabled(Feature.EnableBadges))
+            return;
+        foreach (var type in badges.Where(Settings.Badges.ContainsKey).OrderByDescending(type => Settings.Badges[type].Priority).Take(Settings.NumberOfDisplayedBadges))
+        {
+            var badge = _badgeParent.CreateNewPanelSlotOfType<SummaryBadge>();
+            badge.Setup(type);
+            _summaryBadges.Add(badge);
+        }
+    }
+
+    private void SetupMatchingWeapon(string animalId)
+    {
+        if (!IsEnabled(Feature.EnableBestWeaponAtBasicHuntSummary))
+            return;
+        if (_weaponProvider.Ref.GetAssignedWeaponForAnimal(animalId) is { } assigned && assigned.Id != _weaponProvider.Ref.GetEquippedWeapon().Value?.Id)
+            _noMatchingWeaponViewParent.CreateNewPanelSlotOfType<NoMatchingWeaponView>().SetWeapon(assigned.TitleId, assigned.State.Gun.Icon);
+    }
+
+    private void SetupFooter(IMinigameResultInfo reply)
+    {
+        if (!IsEnabled(Feature.EnableHuntBox) || !IsEnabled(Feature.EnableHuntBoxAtBasicHuntSummary))
+            return;
+        ShowClaimButton();
+        _legacyWeightAndCoins.SetActive(false);
+        _huntSummaryFooterViewParent.SetActive(true);
+        _container.Ref.Instantiate<HuntSummaryFooterPresenter>()
+            .Present((float)reply.Result!.Weight, reply.RewardedHunts, GetMaxRewardedHunts(), reply.SecondsTillRewardedHuntsReset, _huntSummaryFooterViewParent, _skipSource.Token, DestroyToken);
+    }
+}

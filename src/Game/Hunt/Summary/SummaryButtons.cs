@@ -1,0 +1,28 @@
+using Fellbrook.Meta.Player;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>The two ways out of a summary: back to the lobby, or into the next hunt.</summary>
+public sealed class SummaryButtons : SceneBehaviour
+{
+    private Button _continueButton = null!;
+    private Button _huntAgainButton = null!;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+
+    public Localizer ContinueLocalizer => _continueButton.SceneObject.GetInChildren<Localizer>()!;
+
+    public void Setup(Action onContinue, Action onHuntAgain)
+    {
+        _continueButton.SetListener(onContinue);
+        _huntAgainButton.SetListener(onHuntAgain);
+        _huntAgainButton.SceneObject.SetActive(
+            _featureManager.Ref.IsEnabled(Feature.EnableHuntAgainButton)
+                && _playerManager.Ref.State.PlayerPublicInfoState.Level >= ContentModel.Current.Settings.HuntAgainUnlockLevel);
+    }
+
+    private Node Template() =>
+        Kit.Row(
+            Kit.ConfirmButton(SingleAnimalHuntSummaryPanel.ClaimLockit, out _continueButton).Hotkey(Key.Enter).KeyAbove("Enter").Flex(),
+            Kit.PrimaryButton("minigame_summary_hunt_again", out _huntAgainButton, Icons.Crosshair).Hotkey(Key.R).KeyAbove("R").Flex());
+}
