@@ -107,11 +107,11 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
         HuntLog.Error("Wrong animal model", ErrorSeverity.High, ErrorPossibleOrigin.Model);
     }
 
-    private void SetBadges(IEnumerable<BadgeType> badges)
+    private void SetBadges(IEnumerable<Protocol.BadgeType> badges)
     {
         if (!IsEnabled(Feature.EnableBadges))
             return;
-        foreach (var type in badges.Where(Settings.Badges.ContainsKey).OrderByDescending(type => Settings.Badges[type].Priority).Take(Settings.NumberOfDisplayedBadges))
+        foreach (var type in badges.Select(badge => (Content.BadgeType)badge).Where(Settings.Badges.ContainsKey).OrderByDescending(type => Settings.Badges[type].Priority).Take(Settings.NumberOfDisplayedBadges))
         {
             var badge = _badgeParent.CreateNewPanelSlotOfType<SummaryBadge>();
             badge.Setup(type);

@@ -11,7 +11,7 @@ public sealed class SummaryBadge : SceneBehaviour
 
     public event Action? TriggerNextBadge;
 
-    public void Setup(BadgeType type)
+    public void Setup(Content.BadgeType type)
     {
         _image.AssetBundleEntry = ContentModel.Current.Settings.Badges[type].Asset;
         _badgeName.Id = $"badge_{type}";

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Lures;
+
 namespace Fellbrook.Meta.Materials;
 
 /// <summary>Answers questions about materials, given the ids of the active drop rates.</summary>

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Weapons;
+
 namespace Fellbrook.Meta.Materials;
 
 /// <summary>Knows which materials the animals drop at the moment, and how weapons raise the chance.</summary>

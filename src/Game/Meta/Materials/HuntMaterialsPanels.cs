@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Rewards;
+
 namespace Fellbrook.Meta.Materials;
 
 /// <summary>A row of materials, with a button that explains them.</summary>

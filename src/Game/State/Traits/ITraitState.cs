@@ -33,6 +33,7 @@ public interface ITraitState
     string FormatValue(float value);
     string GetFormat();
     bool IsWholeNumber();
+    bool DoesAffectBuffs(IEnumerable<Buff> activeBuffs);
 
     /// <param name="currentPriceOption">The currency ids that the player has chosen to pay in; null for the base price.</param>
     PriceModel GetSingleRerollPrice(IEnumerable<string>? currentPriceOption);

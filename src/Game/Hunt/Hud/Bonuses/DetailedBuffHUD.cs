@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Cards;
 
 namespace Fellbrook.Hunt;
 

@@ -5,8 +5,6 @@ namespace Fellbrook.Hunt;
 /// <summary>The totals of a multiplied hunt, and the buffs that it has used up.</summary>
 public sealed class MultipliedHuntResultPanel : SceneBehaviour
 {
-    private static readonly Buff[] ConsumedBuffs = [Buff.Weight, Buff.Chance, Buff.Luck, Buff.Sonar, Buff.SteadyHand];
-
     private readonly List<(Buff Buff, SceneObject Item, Text Count)> _buffObjects = [];
     private AmountDisplayer _multipleHuntsText = null!;
     private Text _totalPointsText = null!;
@@ -33,9 +31,9 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
         _huntMaterialsRewardPanel.ShowRewards(materials, animal.Id);
     }
 
-    private Node BuffItem(Buff buff)
+    private Node BuffItem(Buff buff, Sprite picture)
     {
-        var item = Kit.Item(Kit.Picture(Art.Buff(buff)), Kit.Label(out Text count), size: 96);
+        var item = Kit.Item(Kit.Picture(picture), Kit.Label(out Text count), size: 96);
         _buffObjects.Add((buff, item.Object, count));
         return item;
     }
@@ -50,7 +48,7 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
                         Kit.Stat(Icons.Gift, "hunt_multiplier_summary_coins", Kit.Price(Art.Coin, out _totalCashText)))
                     .Gap(4),
                 Kit.Section("hunt_multiplier_summary_buffs"),
-                Kit.Row(ConsumedBuffs.Select(BuffItem).ToArray()),
+                Kit.Row(BuffItem(Buff.Weight, Art.BuffWeight), BuffItem(Buff.Chance, Art.BuffChance), BuffItem(Buff.Luck, Art.BuffLuck), BuffItem(Buff.Sonar, Art.BuffSonar), BuffItem(Buff.SteadyHand, Art.BuffSteadyHand)),
                 Node.Of(out _huntMaterialsRewardPanel).Set<HuntMaterialsRewardPanel>(panel => panel.RewardElementType = RarityColoredMaterialRewardElementType.Wide))
             .Padding(28, 24)
             .Gap(16);
