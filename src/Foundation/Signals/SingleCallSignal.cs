@@ -13,6 +13,12 @@ public class SingleCallSignal : ISignal
 
     public void RemoveListener(Action callback) => _callbacks.RemoveCallback(callback);
 
+    public IDisposable Subscribe(Action callback)
+    {
+        AddListener(callback);
+        return new DisposableAction(() => RemoveListener(callback));
+    }
+
     public void Dispatch()
     {
         if (_callbacks.IsFinished)

@@ -79,7 +79,7 @@ public sealed partial class BasicHuntHUD : ManualAimHUD
     private void ShowLure()
     {
         _currentLureContainer.SetActive(Features.IsEnabled(Feature.EnableCurrentLureDuringHunt));
-        var lured = _luresManager.Ref.CurrentLure.Animal;
+        var lured = AnimalModelUtility.GetModel(_luresManager.Ref.CurrentLure.Id)!;
         _currentLurePicture.AssetBundleEntry = lured.CardIcon;
         _currentLureFrame.Color = Theme.Of(lured.Rarity);
         _currentLureName.Id = lured.Name;

@@ -39,7 +39,7 @@ public sealed class AnimalMaterialsContentModelFetcher : IAnimalMaterialDataFetc
             .Where(rate => rate.Material == materialId)
             .SelectMany(rate => rate.AnimalIds)
             .Select(id => _luresManager.Ref.Storage.Lures[id])
-            .Where(lure => lure.Animal.Content.IsAvailable());
+            .Where(lure => lure.Animal.IsAvailable());
 
     public IEnumerable<string> GetMaterialsByRarity(WeaponRarityCondition condition, IReadOnlyList<string> activeIds)
     {

@@ -47,7 +47,7 @@ public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManage
         if (!_featureManager.Ref.IsEnabled(Feature.EnableMaterialsHuntDrop))
             return;
         await CheckForActiveMaterialsDropRates();
-        AddMessageListener<LevelUpInfo>(_ => CheckForActiveMaterialsDropRates().Forget());
+        MessageListenerUtility.AddAsMessageListener<LevelUpInfo>(_ => CheckForActiveMaterialsDropRates().Forget());
     }
 
     private async Task CheckForActiveMaterialsDropRates()

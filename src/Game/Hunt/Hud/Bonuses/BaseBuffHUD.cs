@@ -33,7 +33,7 @@ public abstract class BaseBuffHUD(BonusPanelView view)
     protected IEnumerable<DogBonusState> DogBonuses =>
         _dogManager.Ref.Storage.TryGetCurrentDog(out var dog) ? dog.DogBonusInfo.Where(bonus => bonus.IsAffectingCurrentHunt()) : [];
 
-    private AnimalState LuredAnimal => _luresManager.Ref.CurrentLure.Animal;
+    private AnimalState LuredAnimal => AnimalModelUtility.GetModel(_luresManager.Ref.CurrentLure.Id)!;
 
     public abstract void Setup();
 

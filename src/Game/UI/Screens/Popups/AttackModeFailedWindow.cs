@@ -17,7 +17,7 @@ public sealed class AttackModeFailedWindow : Window
     public void Setup(float screenDuration, bool showCaveButton, AssetBundleEntryModel? background)
     {
         _backgroundImage.Set(background);
-        _timer.EndTimeAction = CloseWindow;
+        _timer.EndTimeAction += CloseWindow;
         _timer.TimeInSeconds = (int)screenDuration;
         var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
         _bloodObject.SetActive(showsBlood);
@@ -35,7 +35,7 @@ public sealed class AttackModeFailedWindow : Window
 
     private void CloseWindow()
     {
-        _timer.EndTimeAction = null;
+        _timer.EndTimeAction -= CloseWindow;
         CloseSelf();
         _closed.TrySetResult();
     }
