@@ -34,15 +34,21 @@ public sealed class AnimalPositionIndicators : SceneBehaviour
 
     private static Node Side(Sprite mark, float x, out AnimalPositionIndicatorsSide side)
     {
-        var marks = Enumerable.Range(0, MarksPerSide).Select(_ => Kit.Icon(mark, 56, Theme.Gold).PopsIn().Hidden()).ToArray();
+        var marks = Enumerable
+            .Range(0, MarksPerSide)
+            .Select(_ => Kit.Icon(mark, 56, Theme.Gold).PopsIn().Hidden())
+            .ToArray();
         side = new([.. marks.Select(node => node.Object)]);
         return Kit.Row(marks).Gap(0).Anchor(Alignment.Center, x, 0);
     }
 
     private Node Template() =>
-        new Node().Overlay().Add(
-            Side(Icons.Paw, -660, out _leftSideIndicators),
-            Side(Icons.Left, -660, out _leftSideIndicatorsArrows),
-            Side(Icons.Paw, 660, out _rightSideIndicators),
-            Side(Icons.Right, 660, out _rightSideIndicatorsArrows));
+        new Node()
+            .Overlay()
+            .Add(
+                Side(Icons.Paw, -660, out _leftSideIndicators),
+                Side(Icons.Left, -660, out _leftSideIndicatorsArrows),
+                Side(Icons.Paw, 660, out _rightSideIndicators),
+                Side(Icons.Right, 660, out _rightSideIndicatorsArrows)
+            );
 }

@@ -41,7 +41,10 @@ public sealed partial class BasicHuntHUD : ManualAimHUD
         ShowContract();
         ShowLure();
         Signals.Get<ToggleHUDNotificationsSignal>().Subscribe(_notice.ShowNotification).AddTo(WhileAiming);
-        Signals.Get<AnimalsOutsideFOVChangedSignal>().Subscribe(_animalPositionIndicators.RefreshIndicators).AddTo(WhileAiming);
+        Signals
+            .Get<AnimalsOutsideFOVChangedSignal>()
+            .Subscribe(_animalPositionIndicators.RefreshIndicators)
+            .AddTo(WhileAiming);
     }
 
     public override void OnMinigameFinished()
@@ -66,7 +69,8 @@ public sealed partial class BasicHuntHUD : ManualAimHUD
     }
 
     private bool SonarPointsFormattedContracts(float points, AnimalState? animal) =>
-        _basicModeExternalData!.TargetAnimalId == animal?.Id && points >= _basicModeExternalData.Contract!.TargetScore.Value;
+        _basicModeExternalData!.TargetAnimalId == animal?.Id
+        && points >= _basicModeExternalData.Contract!.TargetScore.Value;
 
     private void ShowContract()
     {

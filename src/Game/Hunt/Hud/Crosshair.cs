@@ -4,7 +4,11 @@ namespace Fellbrook.Hunt;
 public sealed class Crosshair : SceneBehaviour
 {
     private static readonly Sprite Dot = Sprite.FromPath("M24 23.9v.2", size: 48, stroke: 5);
-    private static readonly Sprite HitMarks = Sprite.FromPath("M6 6l10 10M42 6L32 16M6 42l10-10M42 42L32 32", size: 48, stroke: 2.5f);
+    private static readonly Sprite HitMarks = Sprite.FromPath(
+        "M6 6l10 10M42 6L32 16M6 42l10-10M42 42L32 32",
+        size: 48,
+        stroke: 2.5f
+    );
 
     private Image _image = null!;
     private AssetBundleImage _crosshairImage = null!;
@@ -55,7 +59,11 @@ public sealed class Crosshair : SceneBehaviour
     }
 
     private static Node Flash(Node mark, out Motion motion, float scale, Action? then = null) =>
-        mark.Alpha(0).Motion(out motion, m => m.Scale("", 0.5f, scale, 0.4f).And.Fade("", 1, 0, 0.4f, Ease.InQuad).Call(() => then?.Invoke()));
+        mark.Alpha(0)
+            .Motion(
+                out motion,
+                m => m.Scale("", 0.5f, scale, 0.4f).And.Fade("", 1, 0, 0.4f, Ease.InQuad).Call(() => then?.Invoke())
+            );
 
     private void SetShotAnimationPlaying(bool isPlaying)
     {
@@ -70,8 +78,14 @@ public sealed class Crosshair : SceneBehaviour
             : Color.White;
 
     private Node Template() =>
-        new Node().Size(96).ClickThrough().Add(
-            Kit.Icon(Dot, 72).As(out _image).With(new AssetBundleImage { DisableLoadingThrobber = true }, out _crosshairImage),
-            Flash(Kit.Icon(HitMarks, 96), out _shotAnimation, 1.3f, () => SetShotAnimationPlaying(false)),
-            Flash(Kit.Icon(Icons.Sparkle, 96, Theme.Gold), out _perfectShotAnimation, 2.4f));
+        new Node()
+            .Size(96)
+            .ClickThrough()
+            .Add(
+                Kit.Icon(Dot, 72)
+                    .As(out _image)
+                    .With(new AssetBundleImage { DisableLoadingThrobber = true }, out _crosshairImage),
+                Flash(Kit.Icon(HitMarks, 96), out _shotAnimation, 1.3f, () => SetShotAnimationPlaying(false)),
+                Flash(Kit.Icon(Icons.Sparkle, 96, Theme.Gold), out _perfectShotAnimation, 2.4f)
+            );
 }

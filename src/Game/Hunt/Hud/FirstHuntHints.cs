@@ -59,15 +59,41 @@ public sealed class FirstHuntHints : SceneBehaviour
     }
 
     private Node Template() =>
-        new Node().Overlay().ClickThrough().Add(
-            Kit.Glass(Kit.Heading(FtueLabelIntroSwipe, out _ftueLabel)).Padding(32, 16).MaxWidth(1000).Anchor(Alignment.Bottom, 0, 56),
-            Kit.Row(
-                    Kit.Icon(Icons.Left, 64).Blinks(),
-                    Kit.Icon(Icons.Mouse, 96).Motion(m => m.Spin("", 20, -20, 1, Ease.InOutSine).Spin("", -20, 20, 1, Ease.InOutSine).Loop().OnEnable()),
-                    Kit.Icon(Icons.Right, 64).Blinks())
-                .Anchor(Alignment.Bottom, 0, 168)
-                .As(out _ftueSwipingTutorial),
-            Kit.Bubble(Edge.Bottom, Kit.Body(FtueLabelIntro)).Width(360).Anchor(Alignment.BottomLeft, 96, 540).As(out _ftueTooltipAnalog).Hidden(),
-            Kit.Bubble(Edge.Bottom, Kit.Body(FtueTooltip)).Width(296).Anchor(Alignment.BottomRight, Theme.Margin, 336).As(out _ftueTooltipShoot).Hidden(),
-            Kit.Icon(Icons.Down, 96, Theme.Gold).Pulses().Anchor(Alignment.BottomRight, 132, 312).As(out _ftueShootHand).Hidden());
+        new Node()
+            .Overlay()
+            .ClickThrough()
+            .Add(
+                Kit.Glass(Kit.Heading(FtueLabelIntroSwipe, out _ftueLabel))
+                    .Padding(32, 16)
+                    .MaxWidth(1000)
+                    .Anchor(Alignment.Bottom, 0, 56),
+                Kit.Row(
+                        Kit.Icon(Icons.Left, 64).Blinks(),
+                        Kit.Icon(Icons.Mouse, 96)
+                            .Motion(m =>
+                                m.Spin("", 20, -20, 1, Ease.InOutSine)
+                                    .Spin("", -20, 20, 1, Ease.InOutSine)
+                                    .Loop()
+                                    .OnEnable()
+                            ),
+                        Kit.Icon(Icons.Right, 64).Blinks()
+                    )
+                    .Anchor(Alignment.Bottom, 0, 168)
+                    .As(out _ftueSwipingTutorial),
+                Kit.Bubble(Edge.Bottom, Kit.Body(FtueLabelIntro))
+                    .Width(360)
+                    .Anchor(Alignment.BottomLeft, 96, 540)
+                    .As(out _ftueTooltipAnalog)
+                    .Hidden(),
+                Kit.Bubble(Edge.Bottom, Kit.Body(FtueTooltip))
+                    .Width(296)
+                    .Anchor(Alignment.BottomRight, Theme.Margin, 336)
+                    .As(out _ftueTooltipShoot)
+                    .Hidden(),
+                Kit.Icon(Icons.Down, 96, Theme.Gold)
+                    .Pulses()
+                    .Anchor(Alignment.BottomRight, 132, 312)
+                    .As(out _ftueShootHand)
+                    .Hidden()
+            );
 }

@@ -108,11 +108,14 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
 
     public void TryActiveSonarSpawnNextSetButton() => ArmNextSetButton().Forget();
 
-    public void SetCustomSonarFormatOverride(Func<float, AnimalState?, bool> isHighlighted) => _sonarFormatOverride = isHighlighted;
+    public void SetCustomSonarFormatOverride(Func<float, AnimalState?, bool> isHighlighted) =>
+        _sonarFormatOverride = isHighlighted;
 
     /// <summary>Points that would improve the player's standing are highlighted.</summary>
     public string GetFormattedPoints(float points, AnimalState? animal) =>
-        _sonarFormatOverride?.Invoke(points, animal) == true || ImprovesStanding(points, animal) ? FormatPoints(points) : Plain(points);
+        _sonarFormatOverride?.Invoke(points, animal) == true || ImprovesStanding(points, animal)
+            ? FormatPoints(points)
+            : Plain(points);
 
     public static string FormatPoints(float points) => SonarBestDuelAnimalColor.Paint(Plain(points));
 
@@ -122,13 +125,19 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
         _duelManager.Ref.CurrentDuel is { } duel
             ? points > duel.GetPlayerAnimalScore(animal)
             : animal is not null
-                && (points > _championshipManager.Ref.GetLowestScore(animal.Id) || points > _challengesManager.Ref.GetLowestScore(animal.Id));
+                && (
+                    points > _championshipManager.Ref.GetLowestScore(animal.Id)
+                    || points > _challengesManager.Ref.GetLowestScore(animal.Id)
+                );
 
     private void SetupBonuses()
     {
         try
         {
-            _baseBuffHUD = Settings.BuffDisplayType == BuffDisplayType.SIMPLIFIED ? new SimpleBuffHUD(_bonusPanel) : new DetailedBuffHUD(_bonusPanel);
+            _baseBuffHUD =
+                Settings.BuffDisplayType == BuffDisplayType.SIMPLIFIED
+                    ? new SimpleBuffHUD(_bonusPanel)
+                    : new DetailedBuffHUD(_bonusPanel);
             _baseBuffHUD.Setup();
         }
         catch (Exception error)
@@ -155,11 +164,14 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     private async Task ArmNextSetButton()
     {
         await Wait.Seconds(CameraAnimalSnapInterpolationMilliseconds / 1000f, DestroyToken);
-        _sonar.SetSpawnNextSetButton(_buffManager.Ref.Storage.ActiveBuffs.Any(buff => buff is { BuffType: Buff.Sonar, HasCharges: true }));
+        _sonar.SetSpawnNextSetButton(
+            _buffManager.Ref.Storage.ActiveBuffs.Any(buff => buff is { BuffType: Buff.Sonar, HasCharges: true })
+        );
         _sonar.EnableCancelButton();
     }
 
-    private void OnBuffsReduced(IReadOnlyList<BuffState> activeBuffs, bool showIndicator) => _baseBuffHUD?.OnBuffsReduced(activeBuffs, showIndicator);
+    private void OnBuffsReduced(IReadOnlyList<BuffState> activeBuffs, bool showIndicator) =>
+        _baseBuffHUD?.OnBuffsReduced(activeBuffs, showIndicator);
 
     // The sonar's buttons are left alone: the first twitch of the mouse must not arm a reroll that has no charge.
     private void OnMinigameActivated() => _parentUIVisible = false;

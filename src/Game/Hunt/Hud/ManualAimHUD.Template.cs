@@ -4,18 +4,23 @@ public abstract partial class ManualAimHUD
 {
     /// <summary>The root of a mode's template. Its own parts come and go with the crosshair; what is added later stays.</summary>
     protected Node AimingDisplay(params IEnumerable<Node?> parts) =>
-        new Node().Fill().Add(
-            Node.Of(out _inputSelector),
-            new Node("Minigame").Overlay().Group(out _minigameCanvasGroup)
-                .Add(new Node("Animals").Overlay().As(out _animalHUDParent), Node.Of(out _crosshair).Hidden())
-                .Add([.. parts]),
-            new Node("Pool").As(out _animalHUDPoolTransform).Hidden(),
-            Node.Of(out _common),
-            Kit.Column(ShootButton(), Kit.Label("hunt_shoot_keys").FontSize(Theme.SmallSize).Outlined(2))
-                .Width(296)
-                .Group(out _shootButtonCanvasGroup)
-                .Anchor(Alignment.BottomRight, Theme.Margin, Theme.Margin),
-            Node.Of(out _hints).Hidden());
+        new Node()
+            .Fill()
+            .Add(
+                Node.Of(out _inputSelector),
+                new Node("Minigame")
+                    .Overlay()
+                    .Group(out _minigameCanvasGroup)
+                    .Add(new Node("Animals").Overlay().As(out _animalHUDParent), Node.Of(out _crosshair).Hidden())
+                    .Add([.. parts]),
+                new Node("Pool").As(out _animalHUDPoolTransform).Hidden(),
+                Node.Of(out _common),
+                Kit.Column(ShootButton(), Kit.Label("hunt_shoot_keys").FontSize(Theme.SmallSize).Outlined(2))
+                    .Width(296)
+                    .Group(out _shootButtonCanvasGroup)
+                    .Anchor(Alignment.BottomRight, Theme.Margin, Theme.Margin),
+                Node.Of(out _hints).Hidden()
+            );
 
     private Node ShootButton() =>
         Kit.RoundButton("hunt_shoot", out _shootButton, size: 224)

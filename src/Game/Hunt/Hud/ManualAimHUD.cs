@@ -31,12 +31,16 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
 
     private bool IsMirrored => _settingsManager.Ref.Settings.InverseControlsEnabled;
     private bool ShootsOnRelease => _settings!.OverridenInputMode == InputSelector.InputMode.HoldScreenAndShoot;
-    private bool IsFirstHuntTutorial => Features.IsEnabled(Feature.FirstHuntTutorial) && !QuickTutorialState.HasBeenSeen(Feature.FirstHuntTutorial);
+    private bool IsFirstHuntTutorial =>
+        Features.IsEnabled(Feature.FirstHuntTutorial) && !QuickTutorialState.HasBeenSeen(Feature.FirstHuntTutorial);
 
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
-        Signals.Get<AimTargetChangedSignal>().Subscribe(aim => _crosshair.ApplyCrosshairFeedback(aim.IsAnimalTargeted)).AddTo(WhileAiming);
+        Signals
+            .Get<AimTargetChangedSignal>()
+            .Subscribe(aim => _crosshair.ApplyCrosshairFeedback(aim.IsAnimalTargeted))
+            .AddTo(WhileAiming);
         Signals.Get<ToggleShootButtonSignal>().Subscribe(isOn => _shootButton.Interactable = isOn).AddTo(WhileAiming);
         Signals.Get<ShootButtonCooldownSignal>().Subscribe(_cooldown.Setup).AddTo(WhileAiming);
         Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);

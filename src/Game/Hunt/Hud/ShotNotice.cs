@@ -15,7 +15,10 @@ public sealed class ShotNotice : SceneBehaviour
     }
 
     private static AnimationClip Flash(string trigger, string path) =>
-        Clips.Cue(trigger, 2.4f).Fade(path, (0, 0), (0.12f, 1), (2, 1), (2.4f, 0)).Scale(path, (0, 1.8f), (0.3f, 1, Ease.OutBack));
+        Clips
+            .Cue(trigger, 2.4f)
+            .Fade(path, (0, 0), (0.12f, 1), (2, 1), (2.4f, 0))
+            .Scale(path, (0, 1.8f), (0.3f, 1, Ease.OutBack));
 
     // The bullet's flight is in slow motion, and the notice is not.
     private async Task Play(HUDNotificationData notice)
@@ -31,14 +34,27 @@ public sealed class ShotNotice : SceneBehaviour
     }
 
     private Node Template() =>
-        new Node().Overlay().ClickThrough()
+        new Node()
+            .Overlay()
+            .ClickThrough()
             .Add(
                 Kit.Column(
                         Kit.Heading("hunt_precision").Upper().Outlined(),
                         Kit.Display("{0:0}%", out _precision).FontSize(112),
-                        Kit.Title("hunt_bonus_points", out _points).Tinted(Theme.Gold).Outlined())
-                    .Gap(0).Named("Hit").Width(720).Alpha(0).Anchor(Alignment.Top, 0, 72),
-                Kit.Display("hunt_miss").Tinted(Theme.Red).Named("Miss").Width(720).Alpha(0).Anchor(Alignment.Top, 0, 160))
+                        Kit.Title("hunt_bonus_points", out _points).Tinted(Theme.Gold).Outlined()
+                    )
+                    .Gap(0)
+                    .Named("Hit")
+                    .Width(720)
+                    .Alpha(0)
+                    .Anchor(Alignment.Top, 0, 72),
+                Kit.Display("hunt_miss")
+                    .Tinted(Theme.Red)
+                    .Named("Miss")
+                    .Width(720)
+                    .Alpha(0)
+                    .Anchor(Alignment.Top, 0, 160)
+            )
             .Animated(out _notificationAnimator, Flash("hit", "Hit"), Flash("miss", "Miss"))
             .Set<Animator>(animator => animator.UseUnscaledTime = true);
 }

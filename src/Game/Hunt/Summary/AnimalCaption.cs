@@ -21,6 +21,13 @@ public sealed class AnimalCaption : SceneBehaviour
     private Node Template() =>
         Kit.Column(
                 Kit.Display(out _animalName).FontSize(64),
-                Kit.Row(Kit.Label(out _animalRarity).Upper(), Node.Spacer(8), Kit.Picture(out _animalCategoryIcon, 36), Kit.Label(out _animalCategoryName).Tinted(Theme.Dim)).Gap(8))
+                Kit.Row(
+                        Kit.Label(out _animalRarity).Upper(),
+                        Node.Spacer(8),
+                        Kit.Picture(out _animalCategoryIcon, 36),
+                        Kit.Label(out _animalCategoryName).Tinted(Theme.Dim)
+                    )
+                    .Gap(8)
+            )
             .Gap(0);
 }

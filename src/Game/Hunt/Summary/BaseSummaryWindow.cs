@@ -17,7 +17,8 @@ public interface ISummaryWindowFactory
 }
 
 /// <summary>Opens one mode's summary.</summary>
-public sealed class SummaryWindowFactory<TWindow, TMessage, TModel>(TMessage endGameInfo, TModel gameModel) : ISummaryWindowFactory
+public sealed class SummaryWindowFactory<TWindow, TMessage, TModel>(TMessage endGameInfo, TModel gameModel)
+    : ISummaryWindowFactory
     where TWindow : BaseSummaryWindow<TMessage, TModel>
 {
     private ManagerInstance<WindowManager> _windowManager;
@@ -70,7 +71,10 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
     private void OnHuntAgain(bool isMultihunt)
     {
         OnContinueButton();
-        _statsManager.Ref.SendUrlMeasureTime(HuntAgainButtonPressed, isMultihunt ? MultiHuntSummary : SingleHuntSummary);
+        _statsManager.Ref.SendUrlMeasureTime(
+            HuntAgainButtonPressed,
+            isMultihunt ? MultiHuntSummary : SingleHuntSummary
+        );
         _gameModeManager.Ref.RepeatStartBasicMode();
     }
 }

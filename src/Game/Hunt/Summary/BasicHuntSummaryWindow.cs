@@ -24,8 +24,15 @@ public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultIn
     {
         TabGroup.SceneObject.SetActive(false);
         if (data is { IsMultipliedHunt: true })
-            (_, _multiHuntTabButton) = LazyCreatePanel<MultipliedHuntSummaryPanel>(MultipliedHuntSummaryTabName, onSetup: panel => panel.Setup(endGameInfo, OnContinueButton, OnMultiHuntAgainButton));
-        (_singleHuntPanelRef, _singleHuntTabButton) = LazyCreatePanel<SingleAnimalHuntSummaryPanel>(SingleAnimalHuntSummaryTabName, onSetup: panel => panel.Setup(endGameInfo, data?.BasicModeExternalData, OnContinueButton, OnSingleHuntAgainButton));
+            (_, _multiHuntTabButton) = LazyCreatePanel<MultipliedHuntSummaryPanel>(
+                MultipliedHuntSummaryTabName,
+                onSetup: panel => panel.Setup(endGameInfo, OnContinueButton, OnMultiHuntAgainButton)
+            );
+        (_singleHuntPanelRef, _singleHuntTabButton) = LazyCreatePanel<SingleAnimalHuntSummaryPanel>(
+            SingleAnimalHuntSummaryTabName,
+            onSetup: panel =>
+                panel.Setup(endGameInfo, data?.BasicModeExternalData, OnContinueButton, OnSingleHuntAgainButton)
+        );
         DisplaySummary(endGameInfo).Forget();
     }
 
@@ -57,7 +64,10 @@ public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultIn
 
     private Task TryDisplayStarsCelebration(int stars)
     {
-        var tier = Math.Max(0, ContentModel.Current.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count - stars);
+        var tier = Math.Max(
+            0,
+            ContentModel.Current.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count - stars
+        );
         if (tier >= NumberOfCelebratedTiers || !_featureManager.Ref.IsEnabled(Feature.EnableMaxStarsCelebrations))
             return Task.CompletedTask;
         var celebration = Windows.Push<StarsCelebrationWindow>();
@@ -71,9 +81,14 @@ public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultIn
         if (!Templates.Has(typeof(HuntMultiplierCelebrationWindow)))
             return Task.CompletedTask;
         var celebration = Windows.Push<HuntMultiplierCelebrationWindow>();
-        celebration.Setup(AnimalModelUtility.GetModel(reply.Result!.AnimalId)!.FullIcon, reply.HuntsSummary!.Multiplier, _huntMultiplierManager.Ref.DurationOfCelebratoryScreenInSeconds);
+        celebration.Setup(
+            AnimalModelUtility.GetModel(reply.Result!.AnimalId)!.FullIcon,
+            reply.HuntsSummary!.Multiplier,
+            _huntMultiplierManager.Ref.DurationOfCelebratoryScreenInSeconds
+        );
         return celebration.Animate();
     }
 
-    private Node Template() => new Node().Fill().Add(Panels(), TabStrip().Width(640).Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin));
+    private Node Template() =>
+        new Node().Fill().Add(Panels(), TabStrip().Width(640).Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin));
 }

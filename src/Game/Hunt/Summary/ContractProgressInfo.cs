@@ -42,7 +42,8 @@ public sealed class ContractProgressInfo : SceneBehaviour
         OnCompleted();
     }
 
-    public void OnTabChanged(bool isShowingDetailedSummary) => SceneObject.SetActive(_isVisible && !isShowingDetailedSummary);
+    public void OnTabChanged(bool isShowingDetailedSummary) =>
+        SceneObject.SetActive(_isVisible && !isShowingDetailedSummary);
 
     private void OnCompleted() => _canvasGroup.SetFunctional(true);
 
@@ -52,8 +53,18 @@ public sealed class ContractProgressInfo : SceneBehaviour
                     Kit.Picture(out _checkImage, 64),
                     Kit.Lines(
                         Kit.Caption("hunt_contract"),
-                        Kit.Line(Kit.Heading(out _currentPointsText), Kit.Heading().Literal("/"), Kit.Heading(out _targetPointsText)).Gap(8).As(out _pointsObject),
-                        Kit.Label("hunt_contract_wrong_animal").Tinted(Theme.Red).As(out _wrongAnimalText)),
-                    Kit.InfoButton(out Button contractInfo).OpensTooltip(out Tooltip _, Kit.TooltipText("hunt_contract", "hunt_contract_description"))))
+                        Kit.Line(
+                                Kit.Heading(out _currentPointsText),
+                                Kit.Heading().Literal("/"),
+                                Kit.Heading(out _targetPointsText)
+                            )
+                            .Gap(8)
+                            .As(out _pointsObject),
+                        Kit.Label("hunt_contract_wrong_animal").Tinted(Theme.Red).As(out _wrongAnimalText)
+                    ),
+                    Kit.InfoButton(out Button contractInfo)
+                        .OpensTooltip(out Tooltip _, Kit.TooltipText("hunt_contract", "hunt_contract_description"))
+                )
+            )
             .Group(out _canvasGroup);
 }

@@ -6,20 +6,35 @@ namespace Fellbrook.Hunt;
 /// <summary>Shows the animal's weight beside the progress of the hunt box, in place of the coins.</summary>
 public sealed class HuntSummaryFooterPresenter(IHuntBoxManager huntBoxManager) : Presenter<HuntSummaryFooterView>
 {
-    public void Present(float weight, int currentRewardedHunts, int maxRewardedHunts, int secondsToReset, SceneObject parent, CancellationToken skipToken, CancellationToken closeToken)
+    public void Present(
+        float weight,
+        int currentRewardedHunts,
+        int maxRewardedHunts,
+        int secondsToReset,
+        SceneObject parent,
+        CancellationToken skipToken,
+        CancellationToken closeToken
+    )
     {
         var view = CreateView(parent, closeToken);
         skipToken.Register(view.SkipShow).AddTo(Disposables);
         view.SoftCurrencyTooltip.SetupTooltip(
-            new GenericTooltipInfo("minigame_summary_tooltip_sc_with_huntbox_label", "minigame_summary_tooltip_sc_with_huntbox_description"),
-            currentRewardedHunts, maxRewardedHunts, secondsToReset);
+            new GenericTooltipInfo(
+                "minigame_summary_tooltip_sc_with_huntbox_label",
+                "minigame_summary_tooltip_sc_with_huntbox_description"
+            ),
+            currentRewardedHunts,
+            maxRewardedHunts,
+            secondsToReset
+        );
         view.WeightDisplayer.SetInitialAndTarget(0, weight);
         if (huntBoxManager.State is { } box)
         {
             view.HuntBoxIcon.Bind(box.StateIcon).AddTo(Disposables);
             view.HuntBoxResetTimer.Bind(box.ResetTime).AddTo(Disposables);
             view.AnimatedProgressWidget.Bind(box.Progress).AddTo(Disposables);
-            box.Status.InvokeAndSubscribe(status => view.SetCapped(status == HuntBoxStatus.AllClaimed)).AddTo(Disposables);
+            box.Status.InvokeAndSubscribe(status => view.SetCapped(status == HuntBoxStatus.AllClaimed))
+                .AddTo(Disposables);
         }
         view.Show();
     }
@@ -66,10 +81,14 @@ public sealed class HuntSummaryFooterView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.ListRow(
-                Kit.Heading("hunt_weight", out _weightDisplayer).Set<AnimatedAmountDisplayer>(weight => weight.Format = "{0:F2}").Width(168),
+                Kit.Heading("hunt_weight", out _weightDisplayer)
+                    .Set<AnimatedAmountDisplayer>(weight => weight.Format = "{0:F2}")
+                    .Width(168),
                 Kit.Picture(out _huntBoxIcon, 64),
                 Kit.ProgressWidget(out _animatedProgressWidget).Flex().As(out _claimableStateGroup),
                 Kit.Timer(out _huntBoxResetTimer).Flex().As(out _cappedStateGroup).Hidden(),
-                Kit.InfoButton(out Button boxInfo).OpensTooltip(out _softCurrencyTooltip, Node.Of<GenericTooltipWithTimer>()))
+                Kit.InfoButton(out Button boxInfo)
+                    .OpensTooltip(out _softCurrencyTooltip, Node.Of<GenericTooltipWithTimer>())
+            )
             .ShowSequence(out _showAnimation);
 }

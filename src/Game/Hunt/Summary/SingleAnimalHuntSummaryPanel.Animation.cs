@@ -24,7 +24,16 @@ public sealed partial class SingleAnimalHuntSummaryPanel
         _skipSource.Cancel();
         _starsPanel.ShowAllStars(showImmediately: true, DestroyToken).Forget();
         _summaryBadges.ForEach(badge => badge.Skip());
-        foreach (var counter in new[] { _weightDisplayer, _totalPointsDisplayer, _animalPointsDisplayer, _weaponPointsDisplayer, _coinsDisplayer })
+        foreach (
+            var counter in new[]
+            {
+                _weightDisplayer,
+                _totalPointsDisplayer,
+                _animalPointsDisplayer,
+                _weaponPointsDisplayer,
+                _coinsDisplayer,
+            }
+        )
             counter.SetImmediateAndSkipAnim();
         _animator.ResetTrigger("Continue");
         _animator.SetTrigger("Skip");

@@ -11,15 +11,26 @@ public sealed partial class SingleAnimalHuntSummaryPanel
 
     // The animal itself stands in the scene, in the room that is left free.
     private Node Template() =>
-        new Node().Fill()
+        new Node()
+            .Fill()
             .Add(
                 Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space),
-                Kit.Column().Gap(12).Width(480).With(out _badgeParent).ClickThrough().Anchor(Alignment.TopLeft, Theme.Margin, Theme.Margin),
-                Kit.Column(Kit.Column().With(out _noMatchingWeaponViewParent), Node.Of(out _contractProgressInfo), Kit.Column().As(out _starLineParent).Hidden())
+                Kit.Column()
+                    .Gap(12)
+                    .Width(480)
+                    .With(out _badgeParent)
+                    .ClickThrough()
+                    .Anchor(Alignment.TopLeft, Theme.Margin, Theme.Margin),
+                Kit.Column(
+                        Kit.Column().With(out _noMatchingWeaponViewParent),
+                        Node.Of(out _contractProgressInfo),
+                        Kit.Column().As(out _starLineParent).Hidden()
+                    )
                     .Width(560)
                     .Anchor(Alignment.BottomLeft, Theme.Margin, 136),
                 Verdict().Width(ColumnWidth).Anchor(Alignment.Right, 48, 72),
-                Node.Of(out _buttons).Named("Buttons").Width(ColumnWidth).Anchor(Alignment.BottomRight, 48, 40).Hidden())
+                Node.Of(out _buttons).Named("Buttons").Width(ColumnWidth).Anchor(Alignment.BottomRight, 48, 40).Hidden()
+            )
             .Animated(out _animator, Controller())
             .Set<Animator>(animator => animator.KeepStateOnDisable = true);
 
@@ -28,12 +39,27 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                 Node.Of(out _caption),
                 StarsPanel.Of(out _starsPanel, size: 84),
                 Kit.Well(
-                        Kit.Row(Kit.Picture(Art.Points, 72), Kit.Display(out _totalPointsDisplayer).FontSize(88).Tinted(Theme.Gold)),
-                        Kit.Stat(Icons.Antlers, "minigame_summary_animal_points", Kit.Label(out _animalPointsDisplayer)),
-                        Kit.Stat(Icons.Rifle, "minigame_summary_weapon_points", Kit.Label("+{0:N0}", out _weaponPointsDisplayer)))
+                        Kit.Row(
+                            Kit.Picture(Art.Points, 72),
+                            Kit.Display(out _totalPointsDisplayer).FontSize(88).Tinted(Theme.Gold)
+                        ),
+                        Kit.Stat(
+                            Icons.Antlers,
+                            "minigame_summary_animal_points",
+                            Kit.Label(out _animalPointsDisplayer)
+                        ),
+                        Kit.Stat(
+                            Icons.Rifle,
+                            "minigame_summary_weapon_points",
+                            Kit.Label("+{0:N0}", out _weaponPointsDisplayer)
+                        )
+                    )
                     .Gap(4),
-                Kit.Column(WeightAndCoins().As(out _legacyWeightAndCoins), Node.Of(out _materialsPanel)).Named("Spoils").Alpha(0),
-                Kit.Column().As(out _huntSummaryFooterViewParent).Hidden())
+                Kit.Column(WeightAndCoins().As(out _legacyWeightAndCoins), Node.Of(out _materialsPanel))
+                    .Named("Spoils")
+                    .Alpha(0),
+                Kit.Column().As(out _huntSummaryFooterViewParent).Hidden()
+            )
             .Named("Verdict")
             .Padding(28, 24)
             .Gap(16)
@@ -41,17 +67,28 @@ public sealed partial class SingleAnimalHuntSummaryPanel
 
     private Node WeightAndCoins() =>
         Kit.Row(
-                Kit.Tile(Kit.Row(Kit.Icon(Icons.Weight, 44, Theme.Dim), Kit.Heading("hunt_weight", out _weightDisplayer)).Gap(8))
-                    .Padding(12).Align(Alignment.Center).Flex(),
+                Kit.Tile(
+                        Kit.Row(Kit.Icon(Icons.Weight, 44, Theme.Dim), Kit.Heading("hunt_weight", out _weightDisplayer))
+                            .Gap(8)
+                    )
+                    .Padding(12)
+                    .Align(Alignment.Center)
+                    .Flex(),
                 Kit.Tile(
                         Kit.Row(
                                 Kit.Picture(Art.Coin, 48),
                                 Kit.Heading("+{0:N0}", out _coinsDisplayer).With(CountingSound(Sounds.Coin)),
                                 Kit.Heading("common_max").As(out _coinsRewardMax).Hidden(),
                                 Node.Spacer(),
-                                Kit.InfoButton(out Button coinsInfo).OpensTooltip(out _softTooltip, Node.Of<GenericTooltipWithTimer>()))
+                                Kit.InfoButton(out Button coinsInfo)
+                                    .OpensTooltip(out _softTooltip, Node.Of<GenericTooltipWithTimer>())
+                            )
                             .Gap(8),
-                        Kit.Bar(out _coinsProgressFill, Theme.Gold, height: 10))
-                    .Padding(16, 12).Gap(8).Flex())
+                        Kit.Bar(out _coinsProgressFill, Theme.Gold, height: 10)
+                    )
+                    .Padding(16, 12)
+                    .Gap(8)
+                    .Flex()
+            )
             .Stretch();
 }

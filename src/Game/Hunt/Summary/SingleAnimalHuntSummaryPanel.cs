@@ -44,7 +44,12 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
 
     private static SettingsModel Settings => ContentModel.Current.Settings;
 
-    public void Setup(IMinigameResultInfo reply, IBasicModeExternalData? externalData, Action onContinue, Action onHuntAgain)
+    public void Setup(
+        IMinigameResultInfo reply,
+        IBasicModeExternalData? externalData,
+        Action onContinue,
+        Action onHuntAgain
+    )
     {
         var score = reply.Result!;
         var animal = AnimalModelUtility.GetModel(score.AnimalId)!;
@@ -89,21 +94,35 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
         _coinsDisplayer.SceneObject.SetActive(isPaid);
         _coinsRewardMax.SetActive(!isPaid);
         _coinsProgressFill.SetupImmediately(isPaid ? (float)reply.RewardedHunts / limit : 1);
-        _softTooltip.SetupTooltip(new GenericTooltipInfo("minigame_summary_tooltip_sc_label", "minigame_summary_tooltip_sc_description"), reply.RewardedHunts, limit, reply.SecondsTillRewardedHuntsReset);
+        _softTooltip.SetupTooltip(
+            new GenericTooltipInfo("minigame_summary_tooltip_sc_label", "minigame_summary_tooltip_sc_description"),
+            reply.RewardedHunts,
+            limit,
+            reply.SecondsTillRewardedHuntsReset
+        );
     }
 
-    private int GetMaxRewardedHunts() => ContentModel.Current.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit + GetHuntBonusLimitFromSkills();
+    private int GetMaxRewardedHunts() =>
+        ContentModel.Current.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit
+        + GetHuntBonusLimitFromSkills();
 
     private int GetHuntBonusLimitFromSkills() =>
-        (int)_skillsManager.Ref.SkillTrees.Values.SelectMany(tree => tree.TraitsStates)
-            .Where(trait => trait is { Phase.Value: TraitStatePhase.OWNED, Type: TraitType.INCREASED_REWARDED_HUNTS })
-            .Sum(trait => trait.CurrentValue.Value);
+        (int)
+            _skillsManager
+                .Ref.SkillTrees.Values.SelectMany(tree => tree.TraitsStates)
+                .Where(trait =>
+                    trait is { Phase.Value: TraitStatePhase.OWNED, Type: TraitType.INCREASED_REWARDED_HUNTS }
+                )
+                .Sum(trait => trait.CurrentValue.Value);
 
     private void CheckAnimal(string receivedId)
     {
         if (_vavuzezContextService.Ref.HuntedAnimals is not [var shot, ..] || shot.AnimalID == receivedId)
             return;
-        SentrySdk.AddBreadcrumb($"Expected animal: {shot.AnimalID}\n Received animal {receivedId}", level: BreadcrumbLevel.Error);
+        SentrySdk.AddBreadcrumb(
+            $"Expected animal: {shot.AnimalID}\n Received animal {receivedId}",
+            level: BreadcrumbLevel.Error
+        );
         HuntLog.Error("Wrong animal model", ErrorSeverity.High, ErrorPossibleOrigin.Model);
     }
 
@@ -111,7 +130,13 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     {
         if (!IsEnabled(Feature.EnableBadges))
             return;
-        foreach (var type in badges.Select(badge => (Content.BadgeType)badge).Where(Settings.Badges.ContainsKey).OrderByDescending(type => Settings.Badges[type].Priority).Take(Settings.NumberOfDisplayedBadges))
+        foreach (
+            var type in badges
+                .Select(badge => (Content.BadgeType)badge)
+                .Where(Settings.Badges.ContainsKey)
+                .OrderByDescending(type => Settings.Badges[type].Priority)
+                .Take(Settings.NumberOfDisplayedBadges)
+        )
         {
             var badge = _badgeParent.CreateNewPanelSlotOfType<SummaryBadge>();
             badge.Setup(type);
@@ -123,8 +148,13 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     {
         if (!IsEnabled(Feature.EnableBestWeaponAtBasicHuntSummary))
             return;
-        if (_weaponProvider.Ref.GetAssignedWeaponForAnimal(animalId) is { } assigned && assigned.Id != _weaponProvider.Ref.GetEquippedWeapon().Value?.Id)
-            _noMatchingWeaponViewParent.CreateNewPanelSlotOfType<NoMatchingWeaponView>().SetWeapon(assigned.TitleId, assigned.State.Gun.Icon);
+        if (
+            _weaponProvider.Ref.GetAssignedWeaponForAnimal(animalId) is { } assigned
+            && assigned.Id != _weaponProvider.Ref.GetEquippedWeapon().Value?.Id
+        )
+            _noMatchingWeaponViewParent
+                .CreateNewPanelSlotOfType<NoMatchingWeaponView>()
+                .SetWeapon(assigned.TitleId, assigned.State.Gun.IconGun);
     }
 
     private void SetupFooter(IMinigameResultInfo reply)
@@ -134,7 +164,16 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
         ShowClaimButton();
         _legacyWeightAndCoins.SetActive(false);
         _huntSummaryFooterViewParent.SetActive(true);
-        _container.Ref.Instantiate<HuntSummaryFooterPresenter>()
-            .Present((float)reply.Result!.Weight, reply.RewardedHunts, GetMaxRewardedHunts(), reply.SecondsTillRewardedHuntsReset, _huntSummaryFooterViewParent, _skipSource.Token, DestroyToken);
+        _container
+            .Ref.Instantiate<HuntSummaryFooterPresenter>()
+            .Present(
+                (float)reply.Result!.Weight,
+                reply.RewardedHunts,
+                GetMaxRewardedHunts(),
+                reply.SecondsTillRewardedHuntsReset,
+                _huntSummaryFooterViewParent,
+                _skipSource.Token,
+                DestroyToken
+            );
     }
 }

@@ -30,12 +30,19 @@ public sealed class SummaryBadge : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Glass(Kit.Line(Kit.Picture(out _image, 72).Add(Kit.Burst(out _particle, Theme.Gold)), Kit.Label(out _badgeName).Tinted(Theme.Gold).Flex()))
+        Kit.Glass(
+                Kit.Line(
+                    Kit.Picture(out _image, 72).Add(Kit.Burst(out _particle, Theme.Gold)),
+                    Kit.Label(out _badgeName).Tinted(Theme.Gold).Flex()
+                )
+            )
             .Set<Shape>(frame => frame.BorderColor = Theme.Gold)
             .Padding(20, 10)
             .Alpha(0)
-            .Animated(out _animator,
+            .Animated(
+                out _animator,
                 Clips.Stamp("Show", then: nameof(NextBadge)).Event(0.15f, nameof(AnimFireParticle)),
-                Clips.Cue("Skip").Fade("", (0, 1)).Scale("", (0, 1)))
+                Clips.Cue("Skip").Fade("", (0, 1)).Scale("", (0, 1))
+            )
             .Set<Animator>(animator => animator.KeepStateOnDisable = true);
 }

@@ -18,11 +18,20 @@ public sealed class SummaryButtons : SceneBehaviour
         _huntAgainButton.SetListener(onHuntAgain);
         _huntAgainButton.SceneObject.SetActive(
             _featureManager.Ref.IsEnabled(Feature.EnableHuntAgainButton)
-                && _playerManager.Ref.State.PlayerPublicInfoState.Level >= ContentModel.Current.Settings.HuntAgainUnlockLevel);
+                && _playerManager.Ref.State.PlayerPublicInfoState.Level
+                    >= ContentModel.Current.Settings.HuntAgainUnlockLevel
+        );
     }
 
     private Node Template() =>
         Kit.Row(
-            Kit.ConfirmButton(SingleAnimalHuntSummaryPanel.ClaimLockit, out _continueButton).Hotkey(Key.Enter).KeyAbove("Enter").Flex(),
-            Kit.PrimaryButton("minigame_summary_hunt_again", out _huntAgainButton, Icons.Crosshair).Hotkey(Key.R).KeyAbove("R").Flex());
+            Kit.ConfirmButton(SingleAnimalHuntSummaryPanel.ClaimLockit, out _continueButton)
+                .Hotkey(Key.Enter)
+                .KeyAbove("Enter")
+                .Flex(),
+            Kit.PrimaryButton("minigame_summary_hunt_again", out _huntAgainButton, Icons.Crosshair)
+                .Hotkey(Key.R)
+                .KeyAbove("R")
+                .Flex()
+        );
 }

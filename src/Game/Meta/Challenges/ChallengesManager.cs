@@ -11,6 +11,6 @@ public sealed class ChallengesManager : SceneBehaviourManager
 
     public void ClaimChallenge(ChallengeClaimNotice notice) { }
 
-/// <summary>The score to beat with this animal; null if it does not count.</summary>
-public int? GetLowestScore(string animalId) => null;
+    /// <summary>The score to beat with this animal; null if it does not count.</summary>
+    public int? GetLowestScore(string animalId) => null;
 }

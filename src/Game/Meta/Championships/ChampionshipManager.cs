@@ -11,6 +11,6 @@ public sealed class ChampionshipManager : SceneBehaviourManager
 
     public bool IsChampionshipAnimal(string animalId) => false;
 
-/// <summary>The score to beat with this animal; null if it does not count.</summary>
-public int? GetLowestScore(string animalId) => null;
+    /// <summary>The score to beat with this animal; null if it does not count.</summary>
+    public int? GetLowestScore(string animalId) => null;
 }

@@ -4,6 +4,6 @@ namespace Fellbrook.Meta.Contracts;
 public sealed class ContractState
 {
     public UpdatableField<string> Id { get; } = new("", null);
- public UpdatableField<int> TargetScore { get; } = new(0, null);
- public UpdatableField<LureState?> TargetAnimal { get; } = new(null, null);
+    public UpdatableField<int> TargetScore { get; } = new(0, null);
+    public UpdatableField<LureState?> TargetAnimal { get; } = new(null, null);
 }

@@ -10,5 +10,6 @@ public sealed class DogStorage
 {
     public IReadOnlyDictionary<string, DogState> Registry { get; } = new Dictionary<string, DogState>();
 
-public bool TryGetCurrentDog([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DogState? dog) => (dog = null) is not null;
+    public bool TryGetCurrentDog([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DogState? dog) =>
+        (dog = null) is not null;
 }

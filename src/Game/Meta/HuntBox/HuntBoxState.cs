@@ -1,7 +1,12 @@
 namespace Fellbrook.Meta.HuntBox;
 
 /// <summary>Whether the hunt box is filling, full, or done for the day.</summary>
-public enum HuntBoxStatus { LockedBox = 0, ClaimableBox = 1, AllClaimed = 2 }
+public enum HuntBoxStatus
+{
+    LockedBox = 0,
+    ClaimableBox = 1,
+    AllClaimed = 2,
+}
 
 // TODO(hunt-box): only the members that other features call stand here.
 public sealed class HuntBoxState

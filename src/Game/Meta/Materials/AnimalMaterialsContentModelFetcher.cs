@@ -29,10 +29,15 @@ public sealed class AnimalMaterialsContentModelFetcher : IAnimalMaterialDataFetc
     }
 
     public IEnumerable<WeaponRarity> GetAnimalMaterialsRarities(string animalId, IReadOnlyList<string> activeIds) =>
-        GetAnimalMaterialsIds(animalId, activeIds).Where(Content.Materials.ContainsKey).Select(id => Content.Materials[id].Rarity);
+        GetAnimalMaterialsIds(animalId, activeIds)
+            .Where(Content.Materials.ContainsKey)
+            .Select(id => Content.Materials[id].Rarity);
 
     public IReadOnlyDictionary<int, float>? GetGunRarityMultipliers(WeaponRarity rarity, AnimalCategory category) =>
-        Content.MaterialsMultiplierSettings.GunLevelMultiplier.GetValueOrDefault(rarity)?.Find(entry => entry.Categories.Contains(category))?.Multipliers;
+        Content
+            .MaterialsMultiplierSettings.GunLevelMultiplier.GetValueOrDefault(rarity)
+            ?.Find(entry => entry.Categories.Contains(category))
+            ?.Multipliers;
 
     public IEnumerable<LureState> GetLureStatesForMaterial(string materialId, IReadOnlyList<string> activeIds) =>
         GetActiveDropRates(activeIds)
@@ -52,7 +57,9 @@ public sealed class AnimalMaterialsContentModelFetcher : IAnimalMaterialDataFetc
             WeaponRarityCondition.LEGENDARY => WeaponRarity.LEGENDARY,
             _ => null,
         };
-        return GetActiveDropRates(activeIds).Select(rate => rate.Material).Where(id => rarity is null || Content.Materials[id].Rarity == rarity);
+        return GetActiveDropRates(activeIds)
+            .Select(rate => rate.Material)
+            .Where(id => rarity is null || Content.Materials[id].Rarity == rarity);
     }
 
     private static IEnumerable<MaterialDropRateModel> GetActiveDropRates(IReadOnlyList<string> activeIds) =>

@@ -23,16 +23,21 @@ public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManage
     private ManagerInstance<IFeatureManager> _featureManager;
     private IReadOnlyList<string> _activeMaterialsDropChances = [];
 
-    public IEnumerable<string> GetAnimalMaterialsIds(string animalId) => _dataFetcher.GetAnimalMaterialsIds(animalId, _activeMaterialsDropChances);
+    public IEnumerable<string> GetAnimalMaterialsIds(string animalId) =>
+        _dataFetcher.GetAnimalMaterialsIds(animalId, _activeMaterialsDropChances);
 
-    public IEnumerable<WeaponRarity> GetAnimalMaterialsRarities(string animalId) => _dataFetcher.GetAnimalMaterialsRarities(animalId, _activeMaterialsDropChances);
+    public IEnumerable<WeaponRarity> GetAnimalMaterialsRarities(string animalId) =>
+        _dataFetcher.GetAnimalMaterialsRarities(animalId, _activeMaterialsDropChances);
 
-    public IEnumerable<LureState> GetLureStatesForMaterial(string materialId) => _dataFetcher.GetLureStatesForMaterial(materialId, _activeMaterialsDropChances);
+    public IEnumerable<LureState> GetLureStatesForMaterial(string materialId) =>
+        _dataFetcher.GetLureStatesForMaterial(materialId, _activeMaterialsDropChances);
 
-    public IEnumerable<string> GetMaterialsByRarity(WeaponRarityCondition condition) => _dataFetcher.GetMaterialsByRarity(condition, _activeMaterialsDropChances);
+    public IEnumerable<string> GetMaterialsByRarity(WeaponRarityCondition condition) =>
+        _dataFetcher.GetMaterialsByRarity(condition, _activeMaterialsDropChances);
 
     public float GetCurrentDropChanceMultiplierForCategory(AnimalCategory category) =>
-        _weaponStorage.Ref.Storage.Values.OfType<PartsBasedWeaponInfo>()
+        _weaponStorage
+            .Ref.Storage.Values.OfType<PartsBasedWeaponInfo>()
             .Where(weapon => weapon.ContentModel.AnimalCategory == category)
             .Sum(weapon => GetCurrentMultiplierForWeapon(category, weapon.ContentModel.Rarity, weapon.Level.Value));
 
@@ -42,7 +47,11 @@ public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManage
     public float GetNextMultiplierForWeapon(AnimalCategory category, WeaponRarity rarity, int level) =>
         _dataFetcher.GetGunRarityMultipliers(rarity, category)?.FirstOrDefault(step => step.Key > level).Value ?? 0;
 
-    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    protected override async Task OnDependenciesResolvedInternal(
+        PlayerStateReply reply,
+        ContentModel content,
+        CancellationToken token
+    )
     {
         if (!_featureManager.Ref.IsEnabled(Feature.EnableMaterialsHuntDrop))
             return;
@@ -52,7 +61,9 @@ public sealed class AnimalMaterialsManager : BaseManager, IAnimalMaterialsManage
 
     private async Task CheckForActiveMaterialsDropRates()
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<GetActiveMaterialsDropRatesReply>(new GetActiveMaterialsDropRates());
+        var reply = await _connectionManager.Ref.SendRequestAsync<GetActiveMaterialsDropRatesReply>(
+            new GetActiveMaterialsDropRates()
+        );
         _activeMaterialsDropChances = [.. reply.ActiveMaterialsDropRates];
     }
 }

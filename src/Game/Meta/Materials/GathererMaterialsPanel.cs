@@ -25,5 +25,6 @@ public sealed class GathererMaterialsPanel : SceneBehaviour
     public void Clear() => _materialsContainer.ClearSlots();
 
     private Node Template() =>
-        Kit.Glass(Kit.Row().With(out _materialsContainer), Kit.Caption("materials_none").As(out _noMaterial)).ShowSequence(out _showAnimation);
+        Kit.Glass(Kit.Row().With(out _materialsContainer), Kit.Caption("materials_none").As(out _noMaterial))
+            .ShowSequence(out _showAnimation);
 }

@@ -27,7 +27,14 @@ public abstract class HuntMaterialsPanel : SceneBehaviour
     }
 
     protected Node Strip(Node? whenEmpty = null) =>
-        Kit.Line(Kit.Line().Gap(12).With(out _panelCreator), whenEmpty, Node.Spacer(), Node.Of(out _openExplanationPopupButton)).Gap(8).Height(72);
+        Kit.Line(
+                Kit.Line().Gap(12).With(out _panelCreator),
+                whenEmpty,
+                Node.Spacer(),
+                Node.Of(out _openExplanationPopupButton)
+            )
+            .Gap(8)
+            .Height(72);
 }
 
 /// <summary>Shows what an animal can drop.</summary>
@@ -50,7 +57,10 @@ public sealed class HuntMaterialsPreviewPanel : HuntMaterialsPanel
             PanelCreator.CreateNewPanelSlotOfType<RarityColoredMaterialPreviewElement>().Setup(id);
     }
 
-    private Node Template() => Kit.Column(Kit.Column(Kit.Section("materials_possible_drops"), Strip()).Gap(8).As(out _materialsDroppedContainer));
+    private Node Template() =>
+        Kit.Column(
+            Kit.Column(Kit.Section("materials_possible_drops"), Strip()).Gap(8).As(out _materialsDroppedContainer)
+        );
 }
 
 /// <summary>Shows what a hunt has dropped.</summary>
@@ -76,7 +86,11 @@ public sealed class HuntMaterialsRewardPanel : HuntMaterialsPanel
     }
 
     private Node Template() =>
-        Kit.Column(Kit.Section("materials_dropped"), Strip(Kit.Label("materials_none").Tinted(Theme.Dim).As(out _emptyMaterialsInfo))).Gap(8);
+        Kit.Column(
+                Kit.Section("materials_dropped"),
+                Strip(Kit.Label("materials_none").Tinted(Theme.Dim).As(out _emptyMaterialsInfo))
+            )
+            .Gap(8);
 }
 
 /// <summary>Opens the window that explains materials.</summary>

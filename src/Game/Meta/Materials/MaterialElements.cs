@@ -15,7 +15,8 @@ public sealed class MaterialSummaryWindowElement : SceneBehaviour
         _amountDisplayer.SetValue(amount);
     }
 
-    private Node Template() => Kit.Row(Kit.Picture(out _icon, 56), Kit.Label("x{0}", out _amountDisplayer).Outlined(2)).Gap(4);
+    private Node Template() =>
+        Kit.Row(Kit.Picture(out _icon, 56), Kit.Label("x{0}", out _amountDisplayer).Outlined(2)).Gap(4);
 }
 
 /// <summary>A material that may drop, on the colour of its rarity.</summary>
@@ -45,11 +46,17 @@ public class RarityColoredMaterialRewardElement : SceneBehaviour
     {
         var material = ContentModel.Current.Materials[materialId];
         _summaryElement.Setup(material, amount);
-        (_background.BorderColor, _background.Color) = (Theme.Of(material.Rarity), Theme.Of(material.Rarity).WithAlpha(0.25f));
+        (_background.BorderColor, _background.Color) = (
+            Theme.Of(material.Rarity),
+            Theme.Of(material.Rarity).WithAlpha(0.25f)
+        );
     }
 
     protected Node Plate(float width) =>
-        new Node().With(new Shape { Radius = 12, Border = 3 }, out _background).Size(width, 72).Stack(Node.Of(out _summaryElement));
+        new Node()
+            .With(new Shape { Radius = 12, Border = 3 }, out _background)
+            .Size(width, 72)
+            .Stack(Node.Of(out _summaryElement));
 
     private Node Template() => Plate(124);
 }
@@ -79,12 +86,18 @@ public enum RarityColoredMaterialRewardElementType
 /// <summary>Makes plates by their width.</summary>
 public static class RarityColoredMaterialRewardElementExtensions
 {
-    public static RarityColoredMaterialRewardElement CreateColoredMaterialRewardPanelSlot(this ChildObjectCreator creator, RarityColoredMaterialRewardElementType type) =>
+    public static RarityColoredMaterialRewardElement CreateColoredMaterialRewardPanelSlot(
+        this ChildObjectCreator creator,
+        RarityColoredMaterialRewardElementType type
+    ) =>
         type switch
         {
-            RarityColoredMaterialRewardElementType.Standard => creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElement>(),
-            RarityColoredMaterialRewardElementType.Wide => creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElementWide>(),
-            RarityColoredMaterialRewardElementType.Wider => creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElementWider>(),
+            RarityColoredMaterialRewardElementType.Standard =>
+                creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElement>(),
+            RarityColoredMaterialRewardElementType.Wide =>
+                creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElementWide>(),
+            RarityColoredMaterialRewardElementType.Wider =>
+                creator.CreateNewPanelSlotOfType<RarityColoredMaterialRewardElementWider>(),
             _ => throw new ArgumentException($"Unsupported RarityColoredMaterialRewardElement for enum: {type}"),
         };
 }

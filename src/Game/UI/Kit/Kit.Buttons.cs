@@ -96,10 +96,17 @@ public static partial class Kit
     }
 
     /// <summary>A large amber disc with one word.</summary>
-    public static Node RoundButton<T>(string id, out T button, float size, [CallerArgumentExpression(nameof(button))] string name = "")
+    public static Node RoundButton<T>(
+        string id,
+        out T button,
+        float size,
+        [CallerArgumentExpression(nameof(button))] string name = ""
+    )
         where T : class?
     {
-        var face = Face(Theme.Amber, Shape.Pill, lip: 10).Padding(20).Stack(Title(id).Upper().Tinted(Theme.On(Theme.Amber)));
+        var face = Face(Theme.Amber, Shape.Pill, lip: 10)
+            .Padding(20)
+            .Stack(Title(id).Upper().Tinted(Theme.On(Theme.Amber)));
         return Hand(Pressable(face, name, Sounds.Tick).Size(size), out button);
     }
 

@@ -17,19 +17,45 @@ public sealed class HuntDisplays : IContentSource, IBundleSource, ITextSource
     ];
 
     public IEnumerable<string> Flags =>
-        ["EnableHuntAgainButton", "EnableMaxStarsCelebrations", "EnableNewCrosshair", "EnableCurrentLureDuringHunt", "MinigameUseFloatingIndicators"];
+        [
+            "EnableHuntAgainButton",
+            "EnableMaxStarsCelebrations",
+            "EnableNewCrosshair",
+            "EnableCurrentLureDuringHunt",
+            "MinigameUseFloatingIndicators",
+        ];
 
     public IEnumerable<BundleDefinition> Bundles =>
-    [
-        new("summary/celebration/golden-stars", bundle => bundle.Recipe("GoldenStarsCelebration", StarsCelebrationRecipe.Kind, new StarsCelebrationRecipe("celebration_golden", IsGolden: true))),
-        new("summary/celebration/silver-stars", bundle => bundle.Recipe("SilverStarsCelebration", StarsCelebrationRecipe.Kind, new StarsCelebrationRecipe("celebration_silver", IsGolden: false))),
-    ];
+        [
+            new(
+                "summary/celebration/golden-stars",
+                bundle =>
+                    bundle.Recipe(
+                        "GoldenStarsCelebration",
+                        StarsCelebrationRecipe.Kind,
+                        new StarsCelebrationRecipe("celebration_golden", IsGolden: true)
+                    )
+            ),
+            new(
+                "summary/celebration/silver-stars",
+                bundle =>
+                    bundle.Recipe(
+                        "SilverStarsCelebration",
+                        StarsCelebrationRecipe.Kind,
+                        new StarsCelebrationRecipe("celebration_silver", IsGolden: false)
+                    )
+            ),
+        ];
 
     public TextTable Texts
     {
         get
         {
-            var texts = new TextTable { { "celebration_golden", "A flawless trophy!", "Eine makellose Trophäe!" }, { "celebration_silver", "A splendid trophy!", "Eine prächtige Trophäe!" } };
+            var texts = new TextTable
+            {
+                { "celebration_golden", "A flawless trophy!", "Eine makellose Trophäe!" },
+                { "celebration_silver", "A splendid trophy!", "Eine prächtige Trophäe!" },
+            };
             foreach (var badge in Badges)
                 texts.Add($"badge_{badge.Type}", badge.English, badge.German);
             return texts;
@@ -44,6 +70,10 @@ public sealed class HuntDisplays : IContentSource, IBundleSource, ITextSource
         settings.BadgesEnabled = true;
         settings.NumberOfDisplayedBadges = 3;
         foreach (var (rank, badge) in Badges.Index())
-            settings.Badges[badge.Type] = new() { Asset = KitPicture.Named(badge.Picture), Priority = Badges.Length - rank };
+            settings.Badges[badge.Type] = new()
+            {
+                Asset = KitPicture.Named(badge.Picture),
+                Priority = Badges.Length - rank,
+            };
     }
 }

@@ -12,11 +12,22 @@ public class AnimalHUD : GameplayHUD
     private GameHudArrowIndicator? _indicator;
     private IPrefabCreator? _prefabCreator;
 
-    public virtual void Setup(Animal animal, VavuzezContextService context, ManualMultiGameplaySettings settings, IPrefabCreator prefabCreator)
+    public virtual void Setup(
+        Animal animal,
+        VavuzezContextService context,
+        ManualMultiGameplaySettings settings,
+        IPrefabCreator prefabCreator
+    )
     {
         SceneObject.Name = $"AnimalHUD_{animal.AnimalState.Id}";
         _prefabCreator = prefabCreator;
-        if (!AssertExtensions.IsTrue(_sceneObjects.Count == 0, "[AnimalHUD] _sceneObjects.Count == 0", AssertExtensions.BreadcrumbMode.ConditionIsNotMet))
+        if (
+            !AssertExtensions.IsTrue(
+                _sceneObjects.Count == 0,
+                "[AnimalHUD] _sceneObjects.Count == 0",
+                AssertExtensions.BreadcrumbMode.ConditionIsNotMet
+            )
+        )
             Dispose();
 
         foreach (var hitbox in animal.AnimalVitalHitboxes)

@@ -39,6 +39,13 @@ public sealed class GameHudArrowIndicator : SceneBehaviour
     }
 
     private Node Template() =>
-        new Node().Size(64).ClickThrough().Add(
-            Kit.Icon(Icons.Play, 48).Add(Kit.Icon(Icons.Play, 60, Theme.Gold).As(out _colorArrow)).As(out _graphicsObjects).Hidden());
+        new Node()
+            .Size(64)
+            .ClickThrough()
+            .Add(
+                Kit.Icon(Icons.Play, 48)
+                    .Add(Kit.Icon(Icons.Play, 60, Theme.Gold).As(out _colorArrow))
+                    .As(out _graphicsObjects)
+                    .Hidden()
+            );
 }

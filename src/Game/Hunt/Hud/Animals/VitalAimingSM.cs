@@ -9,7 +9,12 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
     private readonly AimTargetChangedSignal _aimTargetChanged;
     private Animal? _currentTargetedAnimal;
 
-    public VitalAimingSM(Animal animal, AnimalVitalHitbox hitbox, VitalHUDSettings settings, VavuzezSignalChannel signals)
+    public VitalAimingSM(
+        Animal animal,
+        AnimalVitalHitbox hitbox,
+        VitalHUDSettings settings,
+        VavuzezSignalChannel signals
+    )
     {
         (Animal, AnimalVitalHitbox, _settings) = (animal, hitbox, settings);
         _aimTargetChanged = signals.Get<AimTargetChangedSignal>();
@@ -86,7 +91,8 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
         protected override AimingState? Next(AimingChecks aim) => aim.InsideHint ? AimingState.InsideHint : null;
     }
 
-    private sealed class OutsideHintState(VitalAimingSM owner) : State(owner, owner._settings.VitalValueExitHintCurve, owner._settings.VitalHintExitDuration)
+    private sealed class OutsideHintState(VitalAimingSM owner)
+        : State(owner, owner._settings.VitalValueExitHintCurve, owner._settings.VitalHintExitDuration)
     {
         protected override AimingState? Next(AimingChecks aim) => aim.InsideHint ? AimingState.InsideHint : null;
 
@@ -97,7 +103,8 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
         }
     }
 
-    private sealed class InsideHintState(VitalAimingSM owner) : State(owner, owner._settings.VitalValueStartHintCurve, owner._settings.VitalHintStartDuration)
+    private sealed class InsideHintState(VitalAimingSM owner)
+        : State(owner, owner._settings.VitalValueStartHintCurve, owner._settings.VitalHintStartDuration)
     {
         protected override AimingState? Next(AimingChecks aim) =>
             aim.InsidePerfect ? AimingState.PerfectAim
@@ -105,7 +112,8 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
             : AimingState.OutsideHint;
     }
 
-    private sealed class PerfectAimState(VitalAimingSM owner) : State(owner, owner._settings.VitalValueDuringPerfectAimCurve, owner._settings.VitalPerfectAimDuration)
+    private sealed class PerfectAimState(VitalAimingSM owner)
+        : State(owner, owner._settings.VitalValueDuringPerfectAimCurve, owner._settings.VitalPerfectAimDuration)
     {
         protected override AimingState? Next(AimingChecks aim) =>
             aim switch

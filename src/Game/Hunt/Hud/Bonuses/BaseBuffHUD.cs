@@ -28,10 +28,15 @@ public abstract class BaseBuffHUD(BonusPanelView view)
         _traitsManager.Ref.GetAnimalTraitSkillTree(LuredAnimal.Id)?.TraitsStates.Where(IsOwned) ?? [];
 
     protected IEnumerable<ITraitState> SkillTraits =>
-        _skillsManager.Ref.CurrentSkillsState?.TraitsStates.Where(trait => IsOwned(trait) && trait.DoesAffectAnimal(LuredAnimal)) ?? [];
+        _skillsManager.Ref.CurrentSkillsState?.TraitsStates.Where(trait =>
+            IsOwned(trait) && trait.DoesAffectAnimal(LuredAnimal)
+        )
+        ?? [];
 
     protected IEnumerable<DogBonusState> DogBonuses =>
-        _dogManager.Ref.Storage.TryGetCurrentDog(out var dog) ? dog.DogBonusInfo.Where(bonus => bonus.IsAffectingCurrentHunt()) : [];
+        _dogManager.Ref.Storage.TryGetCurrentDog(out var dog)
+            ? dog.DogBonusInfo.Where(bonus => bonus.IsAffectingCurrentHunt())
+            : [];
 
     private AnimalState LuredAnimal => AnimalModelUtility.GetModel(_luresManager.Ref.CurrentLure.Id)!;
 
@@ -41,7 +46,11 @@ public abstract class BaseBuffHUD(BonusPanelView view)
 
     protected void SetupSortedBuffs(SceneObject container)
     {
-        foreach (var buff in _buffManager.Ref.Storage.Buffs.Values.Where(buff => buff.Equipped).OrderBy(buff => buff.BuffType))
+        foreach (
+            var buff in _buffManager
+                .Ref.Storage.Buffs.Values.Where(buff => buff.Equipped)
+                .OrderBy(buff => buff.BuffType)
+        )
             _buffDisplays.Add((buff, AddLine(buff.IconSmall, TextOf(buff.BuffType), container)));
     }
 

@@ -34,17 +34,36 @@ public sealed class BonusPanelView : SceneBehaviour
 
     // Hidden groups take no room, so those that apply close ranks by themselves.
     private Node Template() =>
-        new Node().Width(320).Padding(20, 16).Gap(12)
-            .With(new CanvasGroup { Alpha = 0, IgnoreParentGroups = true, BlocksRaycasts = false })
+        new Node()
+            .Width(320)
+            .Padding(20, 16)
+            .Gap(12)
+            .With(
+                new CanvasGroup
+                {
+                    Alpha = 0,
+                    IgnoreParentGroups = true,
+                    BlocksRaycasts = false,
+                }
+            )
             .Column(
                 Kit.Glass().Overlay().As(out _buffsContainerBackground),
-                Kit.Glass().Set<Shape>(frame => frame.BorderColor = Theme.Gold).Overlay()
+                Kit.Glass()
+                    .Set<Shape>(frame => frame.BorderColor = Theme.Gold)
+                    .Overlay()
                     .Corner(Kit.Tag(Kit.Label(out _multiplierText), Theme.Gold))
                     .As(out _buffMultiplier)
                     .Hidden(),
                 Kit.Section(Kit.Label("hunt_bonuses", out _traitsContainerTitle).FontSize(Theme.SmallSize)),
                 Group(out _buffsContainer),
                 Group(out _skillTreeTraitsContainer),
-                Group(out _weaponTraitsContainer).Add(Group(out _locationBonusContainer)))
-            .Animated(out _buffTraitsAnimator, Clips.Cue(Show, 6).Fade("", (0, 0), (0.3f, 1), (5.5f, 1), (6, 0)).Scale("", (0, 0.8f), (0.3f, 1, Ease.OutBack)));
+                Group(out _weaponTraitsContainer).Add(Group(out _locationBonusContainer))
+            )
+            .Animated(
+                out _buffTraitsAnimator,
+                Clips
+                    .Cue(Show, 6)
+                    .Fade("", (0, 0), (0.3f, 1), (5.5f, 1), (6, 0))
+                    .Scale("", (0, 0.8f), (0.3f, 1, Ease.OutBack))
+            );
 }

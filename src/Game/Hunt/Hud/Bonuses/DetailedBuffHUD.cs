@@ -18,14 +18,19 @@ public sealed class DetailedBuffHUD(BonusPanelView view) : BaseBuffHUD(view)
 
     private bool IsLocationBonusEnabled => _featureManager.Ref.IsEnabled(Feature.EnableLocationBonus);
     private bool WeaponAffectsDrops =>
-        _featureManager.Ref.IsEnabled(Feature.EnableMaterialsHuntDrop) && _featureManager.Ref.IsEnabled(Feature.EnableWeaponVSMaterialDropChanceRelationship);
+        _featureManager.Ref.IsEnabled(Feature.EnableMaterialsHuntDrop)
+        && _featureManager.Ref.IsEnabled(Feature.EnableWeaponVSMaterialDropChanceRelationship);
 
     public override void Setup()
     {
         SetupSortedBuffs(View.BuffsContainer);
         _weaponTraitDisplays = AddLines(WeaponTraits, View.WeaponTraitsContainer);
         foreach (var bonus in DogBonuses)
-            _areAnyDogBonusesUsedCurrently |= TryAddBuffDisplay(bonus.Value, bonus.GetAnimal() is null ? DogCompetitiveBonusIcon : DogGenericBonusIcon, View.BuffsContainer);
+            _areAnyDogBonusesUsedCurrently |= TryAddBuffDisplay(
+                bonus.Value,
+                bonus.GetAnimal() is null ? DogCompetitiveBonusIcon : DogGenericBonusIcon,
+                View.BuffsContainer
+            );
         _skillTreeTraitDisplays = AddLines(SkillTraits, View.SkillTreeTraitsContainer);
         if (IsLocationBonusEnabled)
             SetupLocationBonus();
@@ -59,12 +64,20 @@ public sealed class DetailedBuffHUD(BonusPanelView view) : BaseBuffHUD(view)
     private void SetupLocationBonus()
     {
         var location = _locationManager.Ref.CurrentLocationState!;
-        var bonus = _weaponProvider.Ref.GetEquippedWeapon().Value.State.Gun.LocationBonuses.GetValueOrDefault(location.Id);
+        var bonus = _weaponProvider
+            .Ref.GetEquippedWeapon()
+            .Value.State.Gun.LocationBonuses.GetValueOrDefault(location.Id);
         var slot = View.LocationBonusContainer;
         slot.SetActive(true);
         slot.SetAsLastSibling();
-        var state = new WeaponLocationBonusState { LocationModel = { Value = location }, Bonus = { Value = bonus }, IsUnlocked = { Value = bonus > 0 }, IsClickable = { Value = false } };
-_container.Ref.Instantiate<WeaponLocationBonusPresenter>().Present(state, slot, View.DestroyToken);
+        var state = new WeaponLocationBonusState
+        {
+            LocationModel = { Value = location },
+            Bonus = { Value = bonus },
+            IsUnlocked = { Value = bonus > 0 },
+            IsClickable = { Value = false },
+        };
+        _container.Ref.Instantiate<WeaponLocationBonusPresenter>().Present(state, slot, View.DestroyToken);
     }
 
     private readonly record struct TraitLine(ITraitState Trait, BuffTraitDisplay? Display);

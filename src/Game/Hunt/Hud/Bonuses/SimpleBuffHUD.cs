@@ -7,7 +7,12 @@ public sealed class SimpleBuffHUD(BonusPanelView view) : BaseBuffHUD(view)
     private static readonly AssetBundleEntryModel WeaponBonusIcon = KitAssets.Entry("rifle");
     private static readonly AssetBundleEntryModel SkillTreeBonusIcon = KitAssets.Entry("skill_point");
     private static readonly TraitType[] WeightTraitTypes =
-        [TraitType.ANIMAL_WEIGHT, TraitType.ANIMAL_RARITY_WEIGHT, TraitType.ANIMAL_SPECIFIC_WEIGHT, TraitType.IMPROVED_WEIGHT_BUFF];
+    [
+        TraitType.ANIMAL_WEIGHT,
+        TraitType.ANIMAL_RARITY_WEIGHT,
+        TraitType.ANIMAL_SPECIFIC_WEIGHT,
+        TraitType.IMPROVED_WEIGHT_BUFF,
+    ];
 
     private bool _shouldShowContainer;
 
@@ -17,7 +22,11 @@ public sealed class SimpleBuffHUD(BonusPanelView view) : BaseBuffHUD(view)
     {
         View.TraitsContainerTitle.Id = BuffTitleLockit;
         _shouldShowContainer |= TryAddBuffDisplay(GetWeightRelatedBonus(WeaponTraits), WeaponBonusIcon, Lines);
-        _shouldShowContainer |= TryAddBuffDisplay(DogBonuses.Sum(bonus => bonus.Value.Value), DogGenericBonusIcon, Lines);
+        _shouldShowContainer |= TryAddBuffDisplay(
+            DogBonuses.Sum(bonus => bonus.Value.Value),
+            DogGenericBonusIcon,
+            Lines
+        );
         _shouldShowContainer |= TryAddBuffDisplay(GetWeightRelatedBonus(SkillTraits), SkillTreeBonusIcon, Lines);
         SetupSortedBuffs(Lines);
     }

@@ -6,8 +6,14 @@ public sealed class StarsCelebrationWindow : Window
 {
     private const string FirstTierBadgeAssetBundleOverride = "FirstTierBadgeAssetBundleOverride";
     private const string SecondTierBadgeAssetBundleOverride = "SecondTierBadgeAssetBundleOverride";
-    private static readonly AssetBundleEntryModel FirstTierBadge = new("summary/celebration/golden-stars", "GoldenStarsCelebration");
-    private static readonly AssetBundleEntryModel SecondTierBadge = new("summary/celebration/silver-stars", "SilverStarsCelebration");
+    private static readonly AssetBundleEntryModel FirstTierBadge = new(
+        "summary/celebration/golden-stars",
+        "GoldenStarsCelebration"
+    );
+    private static readonly AssetBundleEntryModel SecondTierBadge = new(
+        "summary/celebration/silver-stars",
+        "SilverStarsCelebration"
+    );
 
     [Transient]
     private readonly CancellationTokenSource _celebrationFinished = new();
@@ -27,7 +33,10 @@ public sealed class StarsCelebrationWindow : Window
             1 => (SecondTierBadgeAssetBundleOverride, SecondTierBadge),
             _ => throw new ArgumentOutOfRangeException(nameof(tier)),
         };
-        _badgeParent.AssetBundleEntry = ContentModel.Current.Settings.TestBundleEntries.GetValueOrDefault(overrideKey, badge);
+        _badgeParent.AssetBundleEntry = ContentModel.Current.Settings.TestBundleEntries.GetValueOrDefault(
+            overrideKey,
+            badge
+        );
         _skipCelebrationButton.SetListener(Cancel);
         _starsAmount = stars;
         NotifyWindowLoaded();
@@ -58,8 +67,11 @@ public sealed class StarsCelebrationWindow : Window
     private void Cancel() => _celebrationFinished.Cancel();
 
     private Node Template() =>
-        new Node().Fill().Add(
-            Kit.Box(Theme.Ink.WithAlpha(0.6f), 0).Overlay().FadesIn(),
-            new Node("Badge").With(new AssetBundleSceneObject { ParentObject = true }, out _badgeParent),
-            Kit.TapArea(out _skipCelebrationButton).Hotkey(Key.Space));
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Box(Theme.Ink.WithAlpha(0.6f), 0).Overlay().FadesIn(),
+                new Node("Badge").With(new AssetBundleSceneObject { ParentObject = true }, out _badgeParent),
+                Kit.TapArea(out _skipCelebrationButton).Hotkey(Key.Space)
+            );
 }

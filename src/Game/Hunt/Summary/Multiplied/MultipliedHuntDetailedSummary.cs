@@ -14,7 +14,14 @@ public sealed class MultipliedHuntDetailedSummary : SceneBehaviour
     {
         _detailedAnimalIcon.AssetBundleEntry = animal.FullIcon;
         _caption.Setup(animal);
-        var rows = hunts.Select(hunt => new MultipliedHuntStatsState(hunt.HuntPoints, hunt.Stars, (float)hunt.Weight, animal.Category)).ToList();
+        var rows = hunts
+            .Select(hunt => new MultipliedHuntStatsState(
+                hunt.HuntPoints,
+                hunt.Stars,
+                (float)hunt.Weight,
+                animal.Category
+            ))
+            .ToList();
         _list.Show(rows, (MultipliedHuntDetailedSummarySlot slot, MultipliedHuntStatsState row) => slot.Setup(row));
     }
 
@@ -28,7 +35,8 @@ public sealed class MultipliedHuntDetailedSummary : SceneBehaviour
         Kit.Glass(
                 Kit.Row(Kit.Picture(out _detailedAnimalIcon, 128), Node.Of(out _caption).Flex()),
                 Kit.Caption("hunt_multiplier_summary_top", out _topHuntsText).Hidden(),
-                Kit.RecycleList(out _list, 8))
+                Kit.RecycleList(out _list, 8)
+            )
             .Padding(24);
 }
 
@@ -53,5 +61,10 @@ public sealed class MultipliedHuntDetailedSummarySlot : SetupableElement<Multipl
     }
 
     private Node Template() =>
-        Kit.ListRow(StarsPanel.Of(out _starsPanel, size: 32), Kit.Label("hunt_weight", out _weight).Flex(), Kit.Price(Art.Points, out _points)).MinHeight(72);
+        Kit.ListRow(
+                StarsPanel.Of(out _starsPanel, size: 32),
+                Kit.Label("hunt_weight", out _weight).Flex(),
+                Kit.Price(Art.Points, out _points)
+            )
+            .MinHeight(72);
 }

@@ -14,7 +14,11 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
     private HuntMaterialsRewardPanel _huntMaterialsRewardPanel = null!;
     private ManagerInstance<LocationManager> _locationManager;
 
-    public void Setup(MultipliedHuntsSummaryInfo summary, AnimalState animal, IReadOnlyDictionary<string, int>? materials)
+    public void Setup(
+        MultipliedHuntsSummaryInfo summary,
+        AnimalState animal,
+        IReadOnlyDictionary<string, int>? materials
+    )
     {
         _multipleHuntsText.SetValue(summary.Multiplier);
         var disabled = _locationManager.Ref.CurrentLocationState!.CurrentHuntSpot.DisabledBuffs.ToHashSet();
@@ -44,12 +48,27 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
                 Kit.Well(
                         Kit.Display(out _totalPointsText).Tinted(Theme.Gold),
                         Kit.Stat(Icons.Star, "hunt_multiplier_summary_stars", Kit.Label(out _totalStarsText)),
-                        Kit.Stat(Icons.Weight, "hunt_multiplier_summary_weight", Kit.Label("hunt_weight", out _weightDisplayer)),
-                        Kit.Stat(Icons.Gift, "hunt_multiplier_summary_coins", Kit.Price(Art.Coin, out _totalCashText)))
+                        Kit.Stat(
+                            Icons.Weight,
+                            "hunt_multiplier_summary_weight",
+                            Kit.Label("hunt_weight", out _weightDisplayer)
+                        ),
+                        Kit.Stat(Icons.Gift, "hunt_multiplier_summary_coins", Kit.Price(Art.Coin, out _totalCashText))
+                    )
                     .Gap(4),
                 Kit.Section("hunt_multiplier_summary_buffs"),
-                Kit.Row(BuffItem(Buff.Weight, Art.BuffWeight), BuffItem(Buff.Chance, Art.BuffChance), BuffItem(Buff.Luck, Art.BuffLuck), BuffItem(Buff.Sonar, Art.BuffSonar), BuffItem(Buff.SteadyHand, Art.BuffSteadyHand)),
-                Node.Of(out _huntMaterialsRewardPanel).Set<HuntMaterialsRewardPanel>(panel => panel.RewardElementType = RarityColoredMaterialRewardElementType.Wide))
+                Kit.Row(
+                    BuffItem(Buff.Weight, Art.BuffWeight),
+                    BuffItem(Buff.Chance, Art.BuffChance),
+                    BuffItem(Buff.Luck, Art.BuffLuck),
+                    BuffItem(Buff.Sonar, Art.BuffSonar),
+                    BuffItem(Buff.SteadyHand, Art.BuffSteadyHand)
+                ),
+                Node.Of(out _huntMaterialsRewardPanel)
+                    .Set<HuntMaterialsRewardPanel>(panel =>
+                        panel.RewardElementType = RarityColoredMaterialRewardElementType.Wide
+                    )
+            )
             .Padding(28, 24)
             .Gap(16);
 }

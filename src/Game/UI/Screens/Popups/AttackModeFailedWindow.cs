@@ -31,7 +31,12 @@ public sealed class AttackModeFailedWindow : Window
     public override void OnBackButtonPressed() => CloseWindow();
 
     private static Node Claws(Color color) =>
-        Kit.Icon(Sprite.FromPath("M11 2Q9 11 2 17M17 2Q15 14 5 21M22 6Q20 16 12 22", size: 24, stroke: 1.6f), 280, color).PopsIn(from: 1.8f);
+        Kit.Icon(
+                Sprite.FromPath("M11 2Q9 11 2 17M17 2Q15 14 5 21M22 6Q20 16 12 22", size: 24, stroke: 1.6f),
+                280,
+                color
+            )
+            .PopsIn(from: 1.8f);
 
     private void CloseWindow()
     {
@@ -41,17 +46,21 @@ public sealed class AttackModeFailedWindow : Window
     }
 
     private Node Template() =>
-        new Node().Fill().Add(
-            Kit.Scenery(),
-            Kit.Picture(out _backgroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
-            Kit.Column(
-                    Claws(Theme.Red).As(out _bloodObject),
-                    Claws(Theme.Dim).As(out _noBloodObject),
-                    Kit.Display("attack_mode_failed_title"),
-                    Kit.Body("attack_mode_failed_hint").Outlined(),
-                    Kit.Timer(out _timer),
-                    Kit.Row(Kit.QuietButton("common_close", out _closeButton)))
-                .Width(1000)
-                .Anchor(Alignment.Center)
-                .Chimes(Sounds.Defeat));
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Scenery(),
+                Kit.Picture(out _backgroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
+                Kit.Column(
+                        Claws(Theme.Red).As(out _bloodObject),
+                        Claws(Theme.Dim).As(out _noBloodObject),
+                        Kit.Display("attack_mode_failed_title"),
+                        Kit.Body("attack_mode_failed_hint").Outlined(),
+                        Kit.Timer(out _timer),
+                        Kit.Row(Kit.QuietButton("common_close", out _closeButton))
+                    )
+                    .Width(1000)
+                    .Anchor(Alignment.Center)
+                    .Chimes(Sounds.Defeat)
+            );
 }
