@@ -162,7 +162,8 @@ public sealed class BasicHuntProvider(
         if (locationManager.CurrentLocationState?.Id != lure.Animal.LocationId)
             await ChangeLocation(lure.Animal.LocationId);
         var weapon = weaponProvider.GetUnlockedWeaponForAnimal(lure.Id);
-        if (weapon.Id != weaponProvider.GetEquippedWeapon().Value.Id)
+        // Equipped but not ready: its load may have failed.
+        if (weapon.Id != weaponProvider.GetEquippedWeapon().Value?.Id || !equipmentFacade.OnEquipmentReady.IsFinished)
             await equipmentFacade.LoadEquipmentFromWeaponInfoAsync(weapon, token);
     }
 }

@@ -297,7 +297,7 @@ internal sealed class Gunsmith(RifleDesign design)
         Turned(
             shape,
             default,
-            "#394046",
+            "#4d565e",
             (0.002f, lens + 0.001f),
             (0.055f, lens),
             (0.08f, tube),

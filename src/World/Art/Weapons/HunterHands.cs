@@ -52,7 +52,7 @@ internal static class HunterHands
                 new(0.035f, -0.066f, z + 0.008f),
                 new(0.023f, -0.046f, z + 0.012f)
             );
-        return Arm(shape, wrist, new(-0.17f, -0.3f, 0.1f), new(-0.24f, -0.42f, -0.2f));
+        return Arm(shape, wrist, new(-0.25f, -0.27f, 0.15f), new(-0.4f, -0.42f, -0.1f));
     }
 
     private static Mesh Right()

@@ -20,11 +20,11 @@ internal sealed record RifleDesign(AnimalCategory Category, WeaponRarity Rarity)
             ByRarity(
                 BySize("#d2a263", "#bf8347", "#9c6a3e"),
                 BySize("#5f86a8", "#a8502f", "#74462c"),
-                BySize("#c2642e", "#54464a", "#dfd8c6")
+                BySize("#c2642e", "#75606a", "#dfd8c6")
             )
         );
-    public Color Steel => Color.Hex(ByRarity("#4c555c", "#46566b", "#3b3c48"));
-    public Color Action => Color.Hex(ByRarity("#646e75", "#b4bec6", "#d9ab45"));
+    public Color Steel => Color.Hex(ByRarity("#68737b", "#5f7590", "#5c5e70"));
+    public Color Action => Color.Hex(ByRarity("#87929a", "#b4bec6", "#d9ab45"));
     public Color Trim => Color.Hex(ByRarity("#7d878d", "#6fb0ea", "#f6c945"));
 
     public static RifleDesign Of(Rifle rifle) => new(rifle.Category, rifle.Rarity);

@@ -93,7 +93,7 @@ public sealed class Bullet : SceneBehaviour
                 (arrival, new Vector3(0, -RifleLayout.BoreHeight, recipe.Range), Ease.InQuart)
             )
             .Scale("Slug", (0, 1f), (arrival, 5f, Ease.InQuart))
-            .Spin("Slug", (0, 0f), (arrival, 900f))
+            .Angles("Slug", (0, new Vector3(-16, -24, 0)), (arrival, new Vector3(0, 0, 900), Ease.InSine))
             .Active("Slug", (0, true), (arrival, false))
             .Member(
                 "",
