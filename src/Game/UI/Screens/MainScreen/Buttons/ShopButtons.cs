@@ -1,0 +1,61 @@
+namespace Fellbrook.UI.Screens.MainScreen;
+
+/// <summary>Makes the button on its object open the shop.</summary>
+public sealed class ShopButton : SceneBehaviour
+{
+    private Service<ShopWindowService> _shopWindowService;
+
+    public void PushShopWindow() => _shopWindowService.Ref.OpenWindow();
+
+    protected override void OnStart() => Require<Button>().AddListener(PushShopWindow);
+}
+
+/// <summary>Gives the shop button the pictures that the content names, if it names any.</summary>
+public sealed class ShopButtonABTestController : SceneBehaviour
+{
+    public AssetBundleImage NewButtonImage { get; init; } = null!;
+    public AssetBundleImage HighlightedNewButtonImage { get; init; } = null!;
+
+    public void SetButtonImages()
+    {
+        var settings = ContentModel.Current.Settings;
+        NewButtonImage.Set(settings.NewMainscreenShopButton);
+        HighlightedNewButtonImage.Set(settings.HighlightedNewMainscreenShopButton);
+    }
+
+    protected override void OnStart() => SetButtonImages();
+}
+
+/// <summary>The main screen's way into the shop. It says "new", also after a restart, until the shop has nothing new.</summary>
+public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
+{
+    private const string ParameterName = "NewOfferAvailable";
+
+    private ManagerInstance<ShopManager> _shopManager;
+    private SceneObject _newOffer = null!;
+
+    public bool IsNewOfferAvailable
+    {
+        get => Preferences.GetInt(ParameterName) == 1;
+        set
+        {
+            _newOffer.SetActive(value);
+            Preferences.SetInt(ParameterName, value ? 1 : 0);
+        }
+    }
+
+    // TODO(offers): present the label of the active coupon on this button.
+    protected override void OnStart()
+    {
+        var hasNewOffer = _shopManager.Ref.HasNewOfferAvailable;
+        IsNewOfferAvailable |= hasNewOffer.Value;
+        AddSubscription(hasNewOffer, changed => IsNewOfferAvailable = changed.Value);
+    }
+
+    private Node Template() => Kit.TileButton(Icons.Shop, "main_screen_shop", out Button shopButton)
+        .Add(
+            Kit.Picture(out AssetBundleImage picture).Overlay().Hidden(),
+            new Node("NewOffer").Overlay().Add(Kit.Picture(out AssetBundleImage highlighted).Overlay().Hidden()).Corner(Kit.Tag("common_new")).As(out _newOffer).Hidden())
+        .With<ShopButton>()
+        .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });
+}

@@ -1,0 +1,41 @@
+namespace Fellbrook.UI.Screens.MainScreen;
+
+/// <summary>Shows the player's place in each running championship in turn.</summary>
+public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsContainer
+{
+    private const float FadeDuration = 1;
+    private const float TimeBetweenFade = 3;
+
+    private ManagerInstance<ChampionshipManager> _championshipManager;
+    private CanvasGroup _group = null!;
+    private SceneObject _noRankImage = null!;
+    private Text _currentRank = null!;
+
+    public void PlayChampionshipRankAnimation(CancellationToken token) => Cycle(token).Forget();
+
+    public void SetChampionshipRank(ChampionshipState championship)
+    {
+        var place = championship.PlayerPosition.Value;
+        _noRankImage.SetActive(place < 1);
+        _currentRank.SetActive(place >= 1);
+        _currentRank.Content = place > 99 ? "99+" : $"{place}";
+    }
+
+    private async Task Cycle(CancellationToken token)
+    {
+        while (_championshipManager.Ref.CurrentChampionshipsSorted.ToList() is [_, ..] championships)
+        {
+            foreach (var championship in championships)
+            {
+                await _group.FadeTo(0, FadeDuration).WaitAsync(token);
+                DisposeSubscriptions();
+                Add(championship.PlayerPosition.InvokeAndSubscribe(_ => SetChampionshipRank(championship)));
+                await _group.FadeTo(1, FadeDuration).WaitAsync(token);
+                await Wait.Seconds(TimeBetweenFade, token);
+            }
+        }
+        _group.Alpha = 1;
+    }
+
+    private Node Template() => Kit.Medallion(Kit.Label(out _currentRank).Hidden(), 56, Theme.Gold).Add(Kit.Icon(Icons.Minus, 24).As(out _noRankImage)).Group(out _group);
+}

@@ -1,0 +1,111 @@
+namespace Fellbrook.UI.Screens.MainScreen;
+
+/// <summary>An entry of the event strip, with the event's icon and a badge for its progress.</summary>
+public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMainScreenEventState>
+{
+    private const string ShowBlend = "ShowBlend";
+
+    private Animator _animator = null!;
+    private NotificationElement _indicator = null!;
+    private SceneObject _newLabel = null!;
+    private SceneObject _timerContainer = null!;
+    private Shape _background = null!;
+
+    protected SceneObject TimerContainer => _timerContainer;
+    protected Color Accent { set => _background.BorderColor = value; }
+
+    public override void Setup(IMainScreenEventState state)
+    {
+        base.Setup(state);
+        _timer.SetActive(true);
+        _image.AssetBundleEntry = state.MainscreenIcon;
+        CheckIfShowAnim();
+        _indicator.Setup(state.CompletedTasks);
+        state.RefreshIndicator();
+        SetNewLabel(state);
+    }
+
+    public void CheckIfShowAnim()
+    {
+        if (EventState is not { ShowAnimation: true } state || !IsActiveAndEnabled)
+            return;
+        _animator.SetTrigger(ShowBlend);
+        state.ShowAnimation = false;
+    }
+
+    protected virtual void SetNewLabel(IMainScreenEventState state) => Add(_newLabel.Bind(state.WasSeen, negate: true));
+
+    protected override void OnEnabled() => CheckIfShowAnim();
+
+    protected Node Build(Color accent, Node? progress = null)
+    {
+        var entry = Kit.Clickable(out _button, Kit.Glass().As(out _background).Padding(12).Gap(12).Row(
+                Kit.Picture(out _image, 88),
+                Kit.Lines(Kit.Label(out _eventName), Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Dim)).Gap(6).As(out _timerContainer), progress)))
+            .Size(360, 128)
+            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
+            .Corner(Node.Of(out _indicator))
+            .Animated(out _animator, Clips.Pulse(ShowBlend));
+        Accent = accent;
+        return entry;
+    }
+}
+
+/// <summary>The entry of a rush, countdown or night event.</summary>
+[Spawnable("Gui/Mainscreen/MainscreenEventGameMode")]
+public sealed class MainscreenEventGameMode : MainScreenEventElementBase
+{
+    private Node Template() => Build(Theme.Epic);
+}
+
+/// <summary>The entry of a gatherer event.</summary>
+[Spawnable("Gui/Mainscreen/MainscreenEventGathererGameMode")]
+public sealed class MainscreenEventGathererGameMode : MainScreenEventElementBase
+{
+    private Node Template() => Build(Theme.Green);
+}
+
+/// <summary>The entry of an event with tasks, a club war or an invitation event.</summary>
+[Spawnable("Gui/Mainscreen/MainscreenEventElement3")]
+public sealed class MainscreenEventElement3 : MainScreenEventElementBase
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private SceneObject _viralityLabel = null!;
+    private SceneObject _padlock = null!;
+    private SceneObject _specialFrame = null!;
+    private AssetBundleImage _activityIcon = null!;
+    private AssetBundleImage _stickerIcon = null!;
+    private EventThumbnailProgressBar _progressBar = null!;
+
+    private static bool AreClubsUnlocked => FeatureLockManagerUtility.IsFeatureUnlocked(FeatureType.CLUBS, out _);
+
+    public override void Setup(IMainScreenEventState state)
+    {
+        base.Setup(state);
+        var isPlaceholder = state.EventType == EventType.CLUB_WAR_PLACEHOLDER;
+        Accent = state.EventType switch { EventType.EVENT => Theme.Line, EventType.VIRALITY => Theme.Teal, _ => Theme.Red };
+        TimerContainer.SetActive(!state.HideEndTime && !isPlaceholder);
+        _padlock.SetActive(isPlaceholder);
+        if (isPlaceholder)
+        {
+            SceneObject.SetActive(AreClubsUnlocked);
+            _button.SetListener(() => _windowManager.Ref.Push<ClubsWindow>().Setup());
+        }
+
+        var regular = (object)state as EventState;
+        _activityIcon.Set(regular?.TicketId is { } ticket ? ContentModel.Current.Tickets.GetValueOrDefault(ticket)?.Icon : null);
+        _progressBar.SetActive(regular is { Thresholds.Count: > 0 });
+        if (regular is { Thresholds.Count: > 0 })
+            _progressBar.Setup(regular);
+        _stickerIcon.Set(state.StickerIcon);
+        _specialFrame.SetActive(state.HasSpecialFrame);
+    }
+
+    protected override void SetNewLabel(IMainScreenEventState state) => _viralityLabel.SetActive(state.EventType == EventType.VIRALITY);
+
+    private Node Template() => Build(Theme.Line, Kit.Widget(out _progressBar))
+        .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
+        .Corner(Kit.Tag("main_screen_invite", Theme.Teal).As(out _viralityLabel).Hidden(), Alignment.TopLeft)
+        .Corner(Kit.Picture(out _activityIcon, 48).Hidden(), Alignment.BottomLeft)
+        .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);
+}

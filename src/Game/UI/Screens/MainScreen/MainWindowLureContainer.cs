@@ -1,0 +1,76 @@
+namespace Fellbrook.UI.Screens.MainScreen;
+
+/// <summary>The lure in use and its rifle, with the ways to change and improve them.</summary>
+public sealed class MainWindowLureContainer : UpdatableElement<LureState>
+{
+    private Service<ILuresStorage> _luresStorage;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private DIInstance<IWeaponProvider> _weaponProvider;
+    private DIInstance<IWeaponViewProvider> _weaponViewProvider;
+    private DIInstance<IWeaponStorage<PartsBasedWeaponInfo>> _weapons;
+    private LureCard _currentLure = null!;
+    private WeaponThumbnail _weaponThumbnail = null!;
+    private Button _lureButton = null!;
+    private Button _changeLureButton = null!;
+    private Button _equipButton = null!;
+    private Button _upgradeButton = null!;
+    private NotificationElement _upgradesLureAmount = null!;
+    private NotificationElement _weaponNotification = null!;
+    private string _equippedWeapon = "";
+
+    public NotificationElement UpgradesLureAmount => _upgradesLureAmount;
+    public NotificationElement WeaponNotification => _weaponNotification;
+    public AnimalModel CurrentAnimal => CurrentLure.Animal;
+
+    private LureState CurrentLure => _luresStorage.Ref.CurrentLure.Value!;
+    private static bool HasAlbum => Templates.Has(typeof(LuresAlbumWindow));
+
+    public void Setup(ISubscriptionContainer owner)
+    {
+        ModelChangedValidator = lure => lure.Equipped.Value ? lure : CurrentLure;
+        owner.Add(_luresStorage.Ref.CurrentLure.InvokeAndSubscribe(_ => Setup(CurrentLure)));
+        owner.Add(_weaponProvider.Ref.GetEquippedWeapon().InvokeAndSubscribe(ShowWeapon));
+        _changeLureButton.SetListener(OnChangeLureButtonClicked);
+        _lureButton.SetListener(HasAlbum ? OnChangeLureButtonClicked : null);
+        _equipButton.SetListener(OpenEquipWeaponWindow);
+        _upgradeButton.SetListener(() => _windowManager.Ref.Push<UpgradeLureWindow>().Setup(CurrentLure, showGoToShopButton: true, null));
+    }
+
+    protected override void OnModelChanged()
+    {
+        _currentLure.Setup(Model);
+        _currentLure.RefreshMaterialIndicator();
+        var canUpgrade = Model.IsUpgradeAvailable && _featureManager.Ref.IsEnabled(Feature.EnableMainScreenLureUpgrade) && Templates.Has(typeof(UpgradeLureWindow));
+        _upgradeButton.SetActive(canUpgrade);
+    }
+
+    private void ShowWeapon(WeaponInfo? weapon)
+    {
+        _weaponThumbnail.SetActive(weapon is not null);
+        if (weapon is null)
+            return;
+        _weaponThumbnail.Setup(weapon);
+        _weaponThumbnail.Clicked = HasAlbum ? () => _weaponViewProvider.Ref.OpenArsenal(weapon.Id) : null;
+        _equippedWeapon = weapon.Id;
+    }
+
+    private void OnChangeLureButtonClicked()
+    {
+        if (_contentManager.Ref.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
+            _windowManager.Ref.Push<LuresAlbumWindow>().Setup(AnimalModelUtility.GetModel(CurrentAnimal.Id), null, LuresAlbumWindow.Tab.Lures);
+    }
+
+    private void OpenEquipWeaponWindow() => Game.ManagersContainer.Container.Instantiate<EquipWeaponPresenter>()
+        .Present(CurrentAnimal, _weapons.Ref.GetWeaponsForCategory(CurrentAnimal.Category), Game.GetCancellationTokenOnDestroy(), _equippedWeapon);
+
+    private Node Template() => Kit.Glass().Padding(16).Gap(16).Stretch().Row(
+        Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
+        Kit.Column(
+            Node.Of(out _weaponThumbnail).Size(248, 168).Corner(Node.Of(out _weaponNotification)).Hidden()
+                .Add(Kit.IconButton(Icons.Swap, out _equipButton, 52).Hint("main_screen_change_weapon").Anchor(Alignment.TopLeft, 6, 6).LeadsTo<EQUIPVIEW>()),
+            Node.Spacer(),
+            Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
+            Kit.QuietButton("main_screen_change_lure", out _changeLureButton).Small().Height(64).Corner(Node.Of(out _upgradesLureAmount)).Locked(FeatureType.LURES).LeadsTo<LuresAlbumWindow>()).Gap(8).Flex());
+}
