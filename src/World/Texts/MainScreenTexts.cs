@@ -1,3 +1,5 @@
+using Fellbrook.Content;
+
 namespace Fellbrook.World;
 
 internal sealed class MainScreenTexts : ITextSource

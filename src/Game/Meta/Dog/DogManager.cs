@@ -8,6 +8,8 @@ public sealed class DogManager : SceneBehaviourManager
 
 public sealed class DogStorage
 {
+    public DogState? GetCurrentDog() => null;
+
     public IReadOnlyDictionary<string, DogState> Registry { get; } = new Dictionary<string, DogState>();
 
     public bool TryGetCurrentDog([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DogState? dog) =>

@@ -1,4 +1,6 @@
+using Fellbrook.Meta.Events;
+
 namespace Fellbrook.Meta.EventModes;
 
 // TODO(hunt-modes): only the members that other features call stand here.
-public sealed class CountdownModeEventsManager : SceneBehaviourManager, IThresholdEventsManager;
+public sealed class CountdownModeEventsManager : EventSourceManager, IThresholdEventsManager;

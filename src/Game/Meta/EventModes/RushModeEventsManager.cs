@@ -1,4 +1,6 @@
+using Fellbrook.Meta.Events;
+
 namespace Fellbrook.Meta.EventModes;
 
 // TODO(hunt-modes): only the members that other features call stand here.
-public sealed class RushModeEventsManager : SceneBehaviourManager, IThresholdEventsManager;
+public sealed class RushModeEventsManager : EventSourceManager, IThresholdEventsManager;

@@ -1,8 +1,10 @@
 namespace Fellbrook.Meta.Events;
 
 // TODO(events): only the members that other features call stand here.
-public sealed class EventsManager : SceneBehaviourManager
+public sealed class EventsManager : EventSourceManager
 {
+    public void SpawnEventWindow(IEventStateBase state) { }
+
     public DisposableEventEmitter OnEventLuteCardsChange { get; } = new();
 
     public NotificationAmountState NewEventsState { get; } = new();

@@ -5,6 +5,10 @@ public interface IHuntMultiplierManager : IManager
 {
     int SummaryHuntsDisplayed => int.MaxValue;
     float DurationOfCelebratoryScreenInSeconds => 0;
+    IUpdatableField<bool> IsActive => new UpdatableField<bool>(false, null);
+
+    void ShowTutorial(bool showValues) { }
+
     bool IsMultipliedHunt => false;
     IUpdatableField<int> CurrentMultiplier => new UpdatableField<int>(1, null);
 

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Championships;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Shows the player's place in each running championship in turn.</summary>

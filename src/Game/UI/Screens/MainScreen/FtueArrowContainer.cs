@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Player;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Points a new player at the buttons that matter at their level. An arrow that has been seen never returns.</summary>

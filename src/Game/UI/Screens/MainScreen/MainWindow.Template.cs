@@ -1,3 +1,21 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.Multiplier;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Skills;
+using Fellbrook.UI.Screens.TopBars;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 public sealed partial class MainWindow
@@ -98,7 +116,7 @@ public sealed partial class MainWindow
     private Node LeftEdge() => new Node("LeftEdge").Row(
         Kit.Column(
             Entrance<ShopWindow>(Node.Of<MainscreenShopButton>().Named("ShopButton"), FeatureType.STORE, FtueArrowLocation.SHOP),
-            Entrance<EventsHubWindow>(Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton).Corner(Node.Of(out _eventIndicator)).Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft), FeatureType.EVENTS, FtueArrowLocation.EVENTS),
+            Entrance<EventsHubWindowNew>(Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton).Corner(Node.Of(out _eventIndicator)).Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft), FeatureType.EVENTS, FtueArrowLocation.EVENTS),
             Entrance<RankingWindow>(Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton), FeatureType.RANKINGS, FtueArrowLocation.RANKING),
             Entrance<ChampionshipWindow>(Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton).Corner(Node.Of(out _championshipsIndicator)).Corner(Node.Of(out _championshipPositionDisplayer), Alignment.TopLeft), FeatureType.CHAMPIONSHIPS, FtueArrowLocation.CHAMPIONSHIPS),
             Place(out _missionsButtonParent, "Missions")),

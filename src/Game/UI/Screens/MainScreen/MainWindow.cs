@@ -1,3 +1,29 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Dog;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Inbox;
+using Fellbrook.Meta.Multiplier;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.QuestLine;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Skills;
+using Fellbrook.Meta.Tutorial;
+using Fellbrook.Meta.Vip;
+using Fellbrook.Meta.Virality;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Skills;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>The lobby: it lies over the location at the bottom of the window stack, and leads to every other screen.</summary>
@@ -19,7 +45,7 @@ public sealed partial class MainWindow : Window
     private ManagerInstance<IHuntMultiplierManager> _huntMultiplierManager;
     private ManagerInstance<InboxManager> _inboxManager;
     private ManagerInstance<IQuestLineManager> _questLineManager;
-    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
+    private ManagerInstance<TutorialManager> _tutorialManager;
     private ManagerInstance<IWeaponNotificationsManager> _weaponNotifications;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<RewardManager> _rewardManager;
@@ -169,7 +195,7 @@ public sealed partial class MainWindow : Window
         _eventIndicator.Setup(_eventsManager.Ref.NewEventsState);
         _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
-        _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.AllNotifications);
+        _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
         (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (true, Content.ClubsSettings.ClanWallEntriesBatchLimit);
         _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);

@@ -1,3 +1,9 @@
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Weapons;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>The lure in use and its rifle, with the ways to change and improve them.</summary>
@@ -69,7 +75,7 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
         Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
         Kit.Column(
             Node.Of(out _weaponThumbnail).Size(248, 168).Corner(Node.Of(out _weaponNotification)).Hidden()
-                .Add(Kit.IconButton(Icons.Swap, out _equipButton, 52).Hint("main_screen_change_weapon").Anchor(Alignment.TopLeft, 6, 6).LeadsTo<EQUIPVIEW>()),
+                .Add(Kit.IconButton(Icons.Swap, out _equipButton, 52).Hint("main_screen_change_weapon").Anchor(Alignment.TopLeft, 6, 6).LeadsTo<EquipWeaponView>()),
             Node.Spacer(),
             Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
             Kit.QuietButton("main_screen_change_lure", out _changeLureButton).Small().Height(64).Corner(Node.Of(out _upgradesLureAmount)).Locked(FeatureType.LURES).LeadsTo<LuresAlbumWindow>()).Gap(8).Flex());

@@ -1,3 +1,7 @@
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Profile;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>One layout of the player's card, with the VIP button beside it.</summary>

@@ -8,7 +8,11 @@ public class ShopPreview : Window
 
 public sealed class BoosterPreview : ShopPreview
 {
-    public void Setup(IBoosterContentProvider booster) { }
+    public ButtonBase BuyButton { get; set; } = null!;
+
+    public void Setup(IBoosterContentProvider booster, bool showBuyButton = false) { }
+
+    public void SetupCta(string headerLockit, string descriptionLockit, params object[] parameters) { }
 
     /// <summary>Opens the booster in the preview, and calls back at the end.</summary>
     public void PlayOpening(Action ended) => ended();

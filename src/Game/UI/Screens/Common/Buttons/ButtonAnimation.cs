@@ -27,8 +27,6 @@ public sealed class ButtonAnimation : SceneBehaviour, IPressHandler, IHoverHandl
 
     public void OnPointerUp(PointerEvent pointer) => Unselect();
 
-    public void OnPointerEnter(PointerEvent pointer) { }
-
     public void OnPointerExit(PointerEvent pointer) => Unselect();
 
     public void Unselect()
@@ -62,8 +60,6 @@ public sealed class ButtonRotateAnimation : SceneBehaviour, IPressHandler
     }
 
     public void OnPointerDown(PointerEvent pointer) => PlayAnimation();
-
-    public void OnPointerUp(PointerEvent pointer) { }
 
     protected override void OnCreated()
     {

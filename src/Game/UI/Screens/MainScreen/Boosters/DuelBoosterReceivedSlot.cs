@@ -1,3 +1,8 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Where a duel booster stands on its way to being opened.</summary>

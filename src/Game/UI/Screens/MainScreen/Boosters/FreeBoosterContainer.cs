@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>The free boosters, which refill one by one. A click opens one, or shows what the next will hold.</summary>

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>The shells collected towards the next shell booster.</summary>

@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Buffs;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>A plain slot that switches a buff wherever the player is.</summary>

@@ -1,3 +1,9 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>One buff's charges. A click switches it on or off, or says why it cannot be used.</summary>

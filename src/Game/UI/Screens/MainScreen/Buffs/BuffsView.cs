@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Multiplier;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>The row of buff slots. It can fold into one button while all of them are on.</summary>
@@ -55,7 +58,7 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
 
     private Node Template() => Kit.Row(
         Kit.Row(Offered.Select(Slot)).Gap(12).As(out _slotRow).FadesIn(),
-        Kit.Clickable(out _allInOneButton, Kit.Glass(Kit.Icon(Art.Buff(Buff.Sonar), 56), Kit.Label("main_screen_all_buffs", out _allBuffsAmount).FontSize(Theme.SmallSize)).Padding(12, 6).Gap(0)).PopsIn().Hidden(),
+        Kit.Clickable(out _allInOneButton, Kit.Glass(Kit.Icon(Art.BuffAny, 56), Kit.Label("main_screen_all_buffs", out _allBuffsAmount).FontSize(Theme.SmallSize)).Padding(12, 6).Gap(0)).PopsIn().Hidden(),
         Kit.Clickable(out _multiplierInfoButton, Kit.Chip(Kit.Label("x{0}", out _buffsMultiplierText).Tinted(Theme.Gold), Kit.Icon(Icons.Info, 28))).Anchor(Alignment.TopRight, 0, -64).Hidden())
         .Align(Alignment.Right);
 

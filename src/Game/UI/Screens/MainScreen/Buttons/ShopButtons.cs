@@ -1,3 +1,6 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Payment;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Makes the button on its object open the shop.</summary>

@@ -1,3 +1,9 @@
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Invites;
+using Fellbrook.Meta.Player;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Gathers the events of every kind that belong on the main screen.</summary>

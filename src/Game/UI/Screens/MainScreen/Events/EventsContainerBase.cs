@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Events;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>A short list of running events, rebuilt whenever one starts or ends.</summary>

@@ -1,3 +1,7 @@
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>An entry of the event strip, with the event's icon and a badge for its progress.</summary>

@@ -1,3 +1,7 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Lies over the view of a locked feature, and says on a click what unlocks it. Add one with <c>.Locked(feature)</c>.</summary>

@@ -70,7 +70,7 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
 
     private Node Template() => Kit.LockCover(Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize)).Tinted(Theme.Ink.WithAlpha(0.93f)).Padding(4).Gap(0).Group(out var group)
         .With(new AnimationSequencer()
-            .Append(() => SceneObject.ShakeRotation(0.4f, new Vector3(0, 0, 10)))
+            .Append(() => SceneObject.ShakeRotation(new Vector3(0, 0, 10), 0.4f))
             .AppendCallback(() => Mixer.Play(Sounds.Reveal))
             .Append(() => SceneObject.ScaleTo(1.4f, 0.3f))
             .Join(() => group.FadeTo(0, 0.3f)), out _unlockAnimation);

@@ -1,0 +1,4 @@
+namespace Fellbrook.Meta.Events;
+
+// TODO(events): only the members that other features call stand here.
+public sealed class EventsHubWindowNew : Window;
