@@ -28,12 +28,4 @@ internal static class CommonElementsGallery
         );
         stage.Push<LocationBonusPopupView>().Show(bonus);
     }
-
-    [Gallery(typeof(LocationSelector))]
-    private static void Locations(Stage stage)
-    {
-        var selector = stage.Show<LocationSelector>();
-        (selector.ShowAllLocationButton, selector.Rect.Width) = (true, 1600);
-        selector.Setup(_ => { }, showLockedLocations: true, showComingSoon: true);
-    }
 }

@@ -21,6 +21,13 @@ public sealed class HoverHint : SceneBehaviour, IHoverHandler
 
     protected override void OnDisabled() => Hide();
 
+    // A click may open a tooltip in the same place.
+    protected override void OnUpdate()
+    {
+        if (Input.WasPressed(MouseButton.Left))
+            Hide();
+    }
+
     private void Show()
     {
         var area = Canvas.ScreenRect(SceneObject);

@@ -196,7 +196,7 @@ public sealed partial class MainWindow : Window
         _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
         _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
-        (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (true, Content.ClubsSettings.ClanWallEntriesBatchLimit);
+        (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (true, Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit);
         _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);

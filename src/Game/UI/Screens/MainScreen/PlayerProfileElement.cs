@@ -61,7 +61,7 @@ public sealed class VipButton : SceneBehaviourSubscriptionsContainer
         settings.OnVipIconChanged += CheckIfShowVipButton;
         Add(new DisposableAction(() => settings.OnVipIconChanged -= CheckIfShowVipButton));
         Add(_vipManager.Ref.Level.InvokeAndSubscribe(level => _levelNumber.SetValue(level)));
-        CheckIfShowVipButton(settings.VipIcon);
+        CheckIfShowVipButton(settings.VipIconEnabled);
         _indicator.Setup(_vipManager.Ref.VipLevelUpNotificationState);
         _vipButton.SetListener(OpenVipPlayerPanel);
     }

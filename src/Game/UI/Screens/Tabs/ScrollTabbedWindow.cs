@@ -46,7 +46,9 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         if (element.TabButton is not { } tab)
             return segment;
 
-        tab.SceneObject.Name = tab.LockitId = lockit ?? "";
+        tab.LockitId = lockit ?? "";
+        if (!string.IsNullOrEmpty(lockit))
+            tab.SceneObject.Name = lockit;
         tab.ToggleLocalizer(!string.IsNullOrEmpty(lockit));
         tab.SetupSprites(
             imageSelectedBundle is null ? imageSelected : null,

@@ -83,5 +83,5 @@ public sealed class BuffSlotNew : UpdatableElement<BuffState>
             Kit.Highlight(Theme.Green).Overlay().Corner(Kit.Icon(Art.Done, 36)).As(out _active).Hidden()).Padding(6).Gap(0).Align(Alignment.Center))
         .Size(96, 104)
         .WithTooltip(out _tooltip, Kit.TooltipText("", "", Kit.ConfirmButton("tooltip_go_to_shop", out _tooltipButton).Small()))
-        .Set<BuffSlotNew>(_ => _tooltip.TimeToHide = 2.5f);
+        .Do(_ => _tooltip.TimeToHide = 2.5f);
 }
