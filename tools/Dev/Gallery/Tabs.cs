@@ -16,6 +16,8 @@ internal static class TabsGallery
     private static void Tabbed(Stage stage)
     {
         stage.Push<SampleTabbedWindow>().Setup();
+        stage.Driver.Wait(1);
+        stage.Shot("elements");
         stage.Driver.Click("TooltipElement");
     }
 }

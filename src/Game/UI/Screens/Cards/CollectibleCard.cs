@@ -89,7 +89,7 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
                 out frame,
                 picture
                     .Add(
-                        Kit.LockCover().As(out _lockedCard).Hidden(),
+                        Kit.LockCover().Overlay(-8).Tinted(Theme.Ink.WithAlpha(0.6f)).As(out _lockedCard).Hidden(),
                         Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft).Hidden()
                     )
                     .PulseSequence(out _glowAnimation)
