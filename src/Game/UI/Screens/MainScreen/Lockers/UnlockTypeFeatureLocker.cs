@@ -68,7 +68,9 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
             SetEnabled(false);
     }
 
-    private Node Template() => Kit.LockCover(Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize)).Tinted(Theme.Ink.WithAlpha(0.93f)).Padding(4).Gap(0).Group(out var group)
+    private Node Template() => Kit.Box(Theme.Ink.WithAlpha(0.4f))
+        // The plate leaves a tile's caption in view, so that the player knows what is to come.
+        .Add(Kit.Box(Theme.Ink, 14).Overlay(2, 2, 2, 38).Gap(0).Align(Alignment.Center).Column(Kit.Icon(Art.Lock, 34), Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold))).Group(out var group)
         .With(new AnimationSequencer()
             .Append(() => SceneObject.ShakeRotation(new Vector3(0, 0, 10), 0.4f))
             .AppendCallback(() => Mixer.Play(Sounds.Reveal))
