@@ -1,6 +1,7 @@
-using Fellbrook.LocalServer;
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
@@ -63,6 +64,16 @@ public sealed class MainScreenJourneys : Journey
         Driver.ExpectNo("Open for free");
         Driver.Wait(22);
         Driver.Expect("Open for free");
+    }
+
+    [Fact]
+    public void TheHuntButtonStartsAHunt()
+    {
+        Start();
+
+        Driver.Click("HuntButton");
+
+        Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress() && !Driver.Sees("HuntButton"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal static class PaymentGallery
     [Gallery(Fresh = true)]
     private static void OfferRow(Stage stage)
     {
-        Kit.Screen().Column(Kit.Slot(out SceneObject row).Row()).Object.SetParent(stage.Windows.Peek().SceneObject);
+        Kit.Screen().Column(Kit.Slot(out SceneObject row).Row()).Object.SetParent(stage.Show(new Node()));
         var prize = new ItemPackModel
         {
             Currencies = { ["SC"] = 500, ["HC"] = 0 },
@@ -35,7 +35,7 @@ internal static class PaymentGallery
             .Column(
                 Kit.Row(Node.Of(out EntryButton paid), Node.Of(out EntryButton free), Node.Of(out EntryButton store))
             );
-        row.Object.SetParent(stage.Windows.Peek().SceneObject);
+        row.Object.SetParent(stage.Show(new Node()));
         paid.SetupPaymentEntry(null, new PriceModel("HC", 25));
         free.SetupEntry(null, new PriceInfo());
         store.SetupEntry(null, new PriceInfo { InAppPrice = "gems" });
