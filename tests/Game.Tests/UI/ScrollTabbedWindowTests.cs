@@ -5,7 +5,13 @@ namespace Fellbrook.Tests;
 
 public sealed class ScrollTabbedWindowTests : UiTest
 {
-    public enum Shelf { Top, Empty, Middle, Short }
+    public enum Shelf
+    {
+        Top,
+        Empty,
+        Middle,
+        Short,
+    }
 
     [Fact]
     public void TabsScrollToTheirSectionsAndFollowTheWheel()
@@ -32,7 +38,11 @@ public sealed class ScrollTabbedWindowTests : UiTest
         public override void Setup(int dataState, Window window) => _rows = dataState;
 
         public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-            Enumerable.Range(0, _rows).Select(row => virtualGroup.AddSingleWithData(Templates.Finish(new Node().Size(400, 300)), row)).ToList().FirstOrDefault();
+            Enumerable
+                .Range(0, _rows)
+                .Select(row => virtualGroup.AddSingleWithData(Templates.Finish(new Node().Size(400, 300)), row))
+                .ToList()
+                .FirstOrDefault();
     }
 
     [Spawnable]
@@ -42,7 +52,11 @@ public sealed class ScrollTabbedWindowTests : UiTest
 
         public void Setup()
         {
-            Tabs = [.. Enum.GetValues<Shelf>().Select(shelf => new ScrollTabbedWindowTab<Shelf>(shelf, Icons.Star, Icons.Star, ""))];
+            Tabs =
+            [
+                .. Enum.GetValues<Shelf>()
+                    .Select(shelf => new ScrollTabbedWindowTab<Shelf>(shelf, Icons.Star, Icons.Star, "")),
+            ];
             foreach (var (shelf, rows) in Enum.GetValues<Shelf>().Zip([4, 0, 5, 1]))
                 new Section.Factory<Section>(shelf).Create(rows, this, this, Tabs, Shelf.Middle);
             RevalidateScrollSegments(focusOnInitialElement: true);

@@ -118,11 +118,16 @@ public sealed class MainScreenJourneys : Journey
         Assert.False(Driver.Sees("TimerElement"));
 
         window.TopBarExcludedElements = [TopBarElementTag.HardCurrency];
-        window.ConditionalElements[new(TopBarConditionType.DisableIfActive, TopBarElementTag.Profile)] = [TopBarElementTag.Tokens];
+        window.ConditionalElements[new(TopBarConditionType.DisableIfActive, TopBarElementTag.Profile)] =
+        [
+            TopBarElementTag.Tokens,
+        ];
         window.TooltipTitle = "";
         Windows.TopBar.Show(window);
 
         Assert.True(Driver.Sees("SoftCurrencyElement"));
-        Assert.False(Driver.Sees("TokensElement") || Driver.Sees("HardCurrencyElement") || Driver.Sees("TooltipElement"));
+        Assert.False(
+            Driver.Sees("TokensElement") || Driver.Sees("HardCurrencyElement") || Driver.Sees("TooltipElement")
+        );
     }
 }

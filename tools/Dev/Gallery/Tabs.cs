@@ -40,7 +40,10 @@ public sealed class SampleTabbedWindow : TabbedWindow
 
     private Node Template()
     {
-        (TooltipTitle, TooltipDescription) = ("tutorial.mainscreen.album.cards.title", "tutorial.mainscreen.album.cards.description");
+        (TooltipTitle, TooltipDescription) = (
+            "tutorial.mainscreen.album.cards.title",
+            "tutorial.mainscreen.album.cards.description"
+        );
         TopBarElements = [TopBarElementTag.Profile, TopBarElementTag.Tokens];
         return Kit.Screen(this, "main_screen_events").Column(TabStrip(), Panels());
     }
@@ -65,8 +68,16 @@ public sealed class SamplePanel : TabbedWindowPanel
         _tooltip.Active = true;
     }
 
-    private Node Template() => Kit.Panel(
-        Kit.Row().As(out _cards),
-        Kit.Row(StarsPanel.Of(out _stars, size: 64, compact: true).WithTooltip(out _tooltip, direction: TooltipDirection.Right)),
-        Node.Of(out _locations)).Gap(32).Fill();
+    private Node Template() =>
+        Kit.Panel(
+                Kit.Row().As(out _cards),
+                Kit.Row(
+                    StarsPanel
+                        .Of(out _stars, size: 64, compact: true)
+                        .WithTooltip(out _tooltip, direction: TooltipDirection.Right)
+                ),
+                Node.Of(out _locations)
+            )
+            .Gap(32)
+            .Fill();
 }

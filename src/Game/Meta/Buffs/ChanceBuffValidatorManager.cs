@@ -5,7 +5,7 @@ namespace Fellbrook.Meta.Buffs;
 // TODO(dog): only the members that other features call stand here.
 public sealed class ChanceBuffValidatorManager : SceneBehaviourManager
 {
- private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<LuresManager> _luresManager;
 
- public bool CanHaveItEnabled => _luresManager.Ref.CurrentLure is { Owned: true };
+    public bool CanHaveItEnabled => _luresManager.Ref.CurrentLure is { Owned: true };
 }

@@ -1,7 +1,8 @@
 namespace Fellbrook.Meta.Buildings;
 
 // TODO(buildings): only the members that other features call stand here.
-public interface IBuildingsNotificationManager : IManager{
+public interface IBuildingsNotificationManager : IManager
+{
     NotificationAmountState AllNotifications => new();
 }
 

@@ -1,7 +1,17 @@
 namespace Fellbrook.Meta.Events;
 
 /// <summary>The kinds of live event.</summary>
-public enum EventType { EVENT, CLUB_WAR, CLUB_WAR_PLACEHOLDER, VIRALITY, RUSH_MODE, COUNTDOWN_MODE, NIGHT_MODE, GATHERER_MODE }
+public enum EventType
+{
+    EVENT,
+    CLUB_WAR,
+    CLUB_WAR_PLACEHOLDER,
+    VIRALITY,
+    RUSH_MODE,
+    COUNTDOWN_MODE,
+    NIGHT_MODE,
+    GATHERER_MODE,
+}
 
 /// <summary>What every live event has.</summary>
 public interface IEventStateBase

@@ -1,7 +1,8 @@
 namespace Fellbrook.Meta.QuestLine;
 
 // TODO(quest-line): only the members that other features call stand here.
-public interface IQuestLineManager : IManager{
+public interface IQuestLineManager : IManager
+{
     IUpdatableField<bool> IsQuestLineActive => new UpdatableField<bool>(false, null);
 }
 

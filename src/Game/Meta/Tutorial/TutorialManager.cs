@@ -3,5 +3,5 @@ namespace Fellbrook.Meta.Tutorial;
 // TODO(tutorial): only the members that other features call stand here.
 public sealed class TutorialManager : SceneBehaviourManager
 {
- public bool CanShowLegacyTutorial(string key) => false;
+    public bool CanShowLegacyTutorial(string key) => false;
 }

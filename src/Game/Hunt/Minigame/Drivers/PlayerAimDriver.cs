@@ -36,6 +36,8 @@ public abstract class BasePlayerAimDriver : BaseMinigameDriver, IAimDriver, IDeb
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             var signal = VavuzezSignalChannel.Get<ToggleMinigameAimAssistSignal>();
             if (value)

@@ -39,5 +39,8 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
         _group.Alpha = 1;
     }
 
-    private Node Template() => Kit.Medallion(Kit.Label(out _currentRank).Hidden(), 56, Theme.Gold).Add(Kit.Icon(Icons.Minus, 24).As(out _noRankImage)).Group(out _group);
+    private Node Template() =>
+        Kit.Medallion(Kit.Label(out _currentRank).Hidden(), 56, Theme.Gold)
+            .Add(Kit.Icon(Icons.Minus, 24).As(out _noRankImage))
+            .Group(out _group);
 }

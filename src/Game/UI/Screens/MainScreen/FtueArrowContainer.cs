@@ -20,11 +20,15 @@ public sealed class FtueArrowContainer : SerializedSceneBehaviourSubscriptionsCo
     private IUpdatableField<int> Level => _playerManager.Ref.State.PlayerPublicInfoState.Level;
 
     // The offer's card also appears on other screens, where its arrow must not.
-    private bool IsDormant => Arrows.Count == 1 && Arrows.ContainsKey(FtueArrowLocation.MAIN_OFFER) && _windowManager.Ref.GetWindow<MainWindow>()?.IsActiveAndEnabled != true;
+    private bool IsDormant =>
+        Arrows.Count == 1
+        && Arrows.ContainsKey(FtueArrowLocation.MAIN_OFFER)
+        && _windowManager.Ref.GetWindow<MainWindow>()?.IsActiveAndEnabled != true;
 
     public static bool GetWasSeen(FtueArrowLocation location) => Preferences.GetInt(ArrowKey + location) == 1;
 
-    public static void SetWasSeen(FtueArrowLocation location, bool wasSeen) => Preferences.SetInt(ArrowKey + location, wasSeen ? 1 : 0);
+    public static void SetWasSeen(FtueArrowLocation location, bool wasSeen) =>
+        Preferences.SetInt(ArrowKey + location, wasSeen ? 1 : 0);
 
     /// <summary>Puts a hidden arrow beside a part of a template.</summary>
     public static SceneObject AddArrow(Node target, Edge side)
@@ -37,7 +41,11 @@ public sealed class FtueArrowContainer : SerializedSceneBehaviourSubscriptionsCo
             Edge.Top => (Icons.Down, Alignment.Top, 0f, Reach),
             _ => (Icons.Up, Alignment.Bottom, 0f, Reach),
         };
-        SceneObject arrow = new Node("FtueArrow").Size(ArrowSize).Stack(Kit.Box(Theme.Gold, Shape.Pill).Stack(Kit.Icon(icon, 52, Theme.Ink)).Pulses()).Anchor(place, x, y).Hidden();
+        SceneObject arrow = new Node("FtueArrow")
+            .Size(ArrowSize)
+            .Stack(Kit.Box(Theme.Gold, Shape.Pill).Stack(Kit.Icon(icon, 52, Theme.Ink)).Pulses())
+            .Anchor(place, x, y)
+            .Hidden();
         arrow.SetParent(target);
         return arrow;
     }
@@ -49,16 +57,31 @@ public sealed class FtueArrowContainer : SerializedSceneBehaviourSubscriptionsCo
 
     public void TryShowArrow()
     {
-        var isGuided = _featureManager.Ref.IsEnabled(Feature.QuickTutorials) || _featureManager.Ref.IsEnabled(Feature.EnableTutorialFTUE);
+        var isGuided =
+            _featureManager.Ref.IsEnabled(Feature.QuickTutorials)
+            || _featureManager.Ref.IsEnabled(Feature.EnableTutorialFTUE);
         var levels = ContentModel.Current.Settings.FtueArrowLocationsToLevel;
         foreach (var (location, arrow) in Arrows)
-            arrow.SetActive(!isGuided && levels.TryGetValue(location, out var level) && level == Level.Value && !GetWasSeen(location));
+            arrow.SetActive(
+                !isGuided
+                    && levels.TryGetValue(location, out var level)
+                    && level == Level.Value
+                    && !GetWasSeen(location)
+            );
     }
 
     protected override void OnStart()
     {
         if (UpdateOnLvlUp && !IsDormant)
-            AddSubscription(Level, _ => _uiQueueManager.Ref.AddElement(ElementType.Base, _windowManager.Ref.IsCurrentWindow<MainWindow>, CreateSubscription(TryShowArrow)));
+            AddSubscription(
+                Level,
+                _ =>
+                    _uiQueueManager.Ref.AddElement(
+                        ElementType.Base,
+                        _windowManager.Ref.IsCurrentWindow<MainWindow>,
+                        CreateSubscription(TryShowArrow)
+                    )
+            );
     }
 
     protected override void OnEnabled()

@@ -78,80 +78,179 @@ public sealed partial class MainWindow
     public FtueArrowContainer FtueArrowContainer { get; private set; } = null!;
 
     /// <summary>A row that takes no room until a feature puts its view there.</summary>
-    private static Node Place(out SceneObject place, string name) => new Node(name).Row().Align(Alignment.Bottom).As(out place);
+    private static Node Place(out SceneObject place, string name) =>
+        new Node(name).Row().Align(Alignment.Bottom).As(out place);
 
     private Node Template()
     {
         FtueArrowContainer = new();
-        return new Node().Fill().Add(
+        return new Node()
+            .Fill()
+            .Add(
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
-                Kit.Column(Place(out _specialEventViewParent, "SpecialEvent"), Place(out _rageMeterParent, "RageMeter")).Anchor(Alignment.Top, 0, BelowTopBar),
+                Kit.Column(Place(out _specialEventViewParent, "SpecialEvent"), Place(out _rageMeterParent, "RageMeter"))
+                    .Anchor(Alignment.Top, 0, BelowTopBar),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
                 BottomEdge().Dock(Edge.Bottom),
-                TopEdge().As(out _topBar).Dock(Edge.Top))
-            .With(FtueArrowContainer).With<MainscreenWindowABTester>();
+                TopEdge().As(out _topBar).Dock(Edge.Top)
+            )
+            .With(FtueArrowContainer)
+            .With<MainscreenWindowABTester>();
     }
 
     private Node TopEdge()
     {
-        var bar = new Node("TopBar").Padding(Theme.Margin, 24).Row(
-            PlayerProfileElement.Of(out _defaultPlayerProfileElement, nameWidth: 300),
-            PlayerProfileElement.Of(out _starLinePlayerProfileElement, nameWidth: 240).Hidden(),
-            PlayerProfileElement.Of(out _shortWithLevelPlayerProfileElement, nameWidth: 0).Hidden(),
-            Kit.Widget(out _starLineMainScreenButton),
-            Node.Spacer(),
-            Kit.Row(
-                Node.Of(out _allCurrency),
-                Node.Of(out PriceInfoCurrencyTopBarElement single),
-                Node.Of(out AllPriceInfoCurrencyTopBarElement multiple),
-                Node.Of(out _softCurrency).Named("Coins"),
-                Node.Of(out _hardCurrency).Named("Gems"),
-                Kit.Widget(out _communicationWindowButton),
-                Kit.IconButton(Icons.Settings, out _optionButton, 68, Theme.Panel).Hint("main_screen_settings").Corner(Node.Of(out _viralityIndicator)).LeadsTo<SettingsWindow>()).Gap(16))
+        var bar = new Node("TopBar")
+            .Padding(Theme.Margin, 24)
+            .Row(
+                PlayerProfileElement.Of(out _defaultPlayerProfileElement, nameWidth: 300),
+                PlayerProfileElement.Of(out _starLinePlayerProfileElement, nameWidth: 240).Hidden(),
+                PlayerProfileElement.Of(out _shortWithLevelPlayerProfileElement, nameWidth: 0).Hidden(),
+                Kit.Widget(out _starLineMainScreenButton),
+                Node.Spacer(),
+                Kit.Row(
+                        Node.Of(out _allCurrency),
+                        Node.Of(out PriceInfoCurrencyTopBarElement single),
+                        Node.Of(out AllPriceInfoCurrencyTopBarElement multiple),
+                        Node.Of(out _softCurrency).Named("Coins"),
+                        Node.Of(out _hardCurrency).Named("Gems"),
+                        Kit.Widget(out _communicationWindowButton),
+                        Kit.IconButton(Icons.Settings, out _optionButton, 68, Theme.Panel)
+                            .Hint("main_screen_settings")
+                            .Corner(Node.Of(out _viralityIndicator))
+                            .LeadsTo<SettingsWindow>()
+                    )
+                    .Gap(16)
+            )
             .Align(Alignment.TopLeft);
         (_softCurrency.Icon, _hardCurrency.Icon) = (Art.Coin, Art.Gem);
-        return bar.With(new PriceInfoCurrencyTopBarSetter { Single = single, Multiple = multiple }, out _priceInfoCurrencySetter);
+        return bar.With(
+            new PriceInfoCurrencyTopBarSetter { Single = single, Multiple = multiple },
+            out _priceInfoCurrencySetter
+        );
     }
 
-    private Node LeftEdge() => new Node("LeftEdge").Row(
+    private Node LeftEdge() =>
+        new Node("LeftEdge")
+            .Row(
+                Kit.Column(
+                    Entrance<ShopWindow>(
+                        Node.Of<MainscreenShopButton>().Named("ShopButton"),
+                        FeatureType.STORE,
+                        FtueArrowLocation.SHOP
+                    ),
+                    Entrance<EventsHubWindowNew>(
+                        Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton)
+                            .Corner(Node.Of(out _eventIndicator))
+                            .Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft),
+                        FeatureType.EVENTS,
+                        FtueArrowLocation.EVENTS
+                    ),
+                    Entrance<RankingWindow>(
+                        Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
+                        FeatureType.RANKINGS,
+                        FtueArrowLocation.RANKING
+                    ),
+                    Entrance<ChampionshipWindow>(
+                        Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
+                            .Corner(Node.Of(out _championshipsIndicator))
+                            .Corner(Node.Of(out _championshipPositionDisplayer), Alignment.TopLeft),
+                        FeatureType.CHAMPIONSHIPS,
+                        FtueArrowLocation.CHAMPIONSHIPS
+                    ),
+                    Place(out _missionsButtonParent, "Missions")
+                ),
+                Kit.Column(
+                    Node.Of(out _eventsContainer),
+                    Entrance<MainChallengeButtonController>(
+                        Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
+                        FeatureType.CHALLENGES,
+                        FtueArrowLocation.CHALLENGES
+                    )
+                )
+            )
+            .Align(Alignment.TopLeft);
+
+    private Node Promotions() =>
+        new Node("Promotions")
+            .Row(
+                Place(out _lotteryButtonParent, "Lottery"),
+                Kit.Widget(out _fortuneWheelButton),
+                Kit.Widget(out _offerChainButton),
+                Kit.TileButton(Icons.Ticket, "main_screen_battle_pass", out _battlePassButton)
+                    .LeadsTo<BattlePassWindow>(),
+                Pointed(Kit.Widget(out _specialOffer), FtueArrowLocation.MAIN_OFFER, Edge.Left)
+            )
+            .Align(Alignment.TopRight);
+
+    private Node BottomEdge() =>
+        new Node("BottomEdge")
+            .Padding(Theme.Margin)
+            .Row(
+                Kit.Row(
+                        Entrance<LocationSkillTreeWindow>(
+                            Kit.TileButton(Icons.Skills, "main_screen_skills", out _weaponButton)
+                                .Corner(Node.Of(out _weaponIndicator)),
+                            FeatureType.SKILL_TREE,
+                            FtueArrowLocation.SKILL_TREE,
+                            Edge.Top
+                        ),
+                        Entrance<DogMainWindow>(
+                            Kit.TileButton(Icons.Paw, "main_screen_dog", out _dogButton)
+                                .Corner(Node.Of(out _emptyDogSlots)),
+                            FeatureType.DOG,
+                            FtueArrowLocation.DOGS,
+                            Edge.Top
+                        ),
+                        Entrance<ClubsWindow>(
+                            Kit.TileButton(Icons.Shield, "main_screen_club", out _clubsButton)
+                                .Corner(Node.Of(out _clubsIndicator)),
+                            FeatureType.CLUBS
+                        ),
+                        Kit.Widget(out _buildingsButton).Corner(Node.Of(out _ranchNotification))
+                    )
+                    .Gap(16)
+                    .Align(Alignment.BottomLeft)
+                    .Flex(),
+                Kit.Row(
+                        Node.Of(out _freeBoosterContainer).Named("FreeBoosters").Locked(FeatureType.FREE_PACKS),
+                        Place(out _huntBoxViewParent, "HuntBox")
+                    )
+                    .Gap(16)
+                    .Align(Alignment.Bottom),
+                Kit.Row(HuntCorner()).Align(Alignment.BottomRight).Flex()
+            )
+            .Align(Alignment.Bottom);
+
+    private Node HuntCorner() =>
         Kit.Column(
-            Entrance<ShopWindow>(Node.Of<MainscreenShopButton>().Named("ShopButton"), FeatureType.STORE, FtueArrowLocation.SHOP),
-            Entrance<EventsHubWindowNew>(Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton).Corner(Node.Of(out _eventIndicator)).Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft), FeatureType.EVENTS, FtueArrowLocation.EVENTS),
-            Entrance<RankingWindow>(Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton), FeatureType.RANKINGS, FtueArrowLocation.RANKING),
-            Entrance<ChampionshipWindow>(Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton).Corner(Node.Of(out _championshipsIndicator)).Corner(Node.Of(out _championshipPositionDisplayer), Alignment.TopLeft), FeatureType.CHAMPIONSHIPS, FtueArrowLocation.CHAMPIONSHIPS),
-            Place(out _missionsButtonParent, "Missions")),
-        Kit.Column(
-            Node.Of(out _eventsContainer),
-            Entrance<MainChallengeButtonController>(Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)), FeatureType.CHALLENGES, FtueArrowLocation.CHALLENGES)))
-        .Align(Alignment.TopLeft);
+                Node.Of(out _buffsView),
+                Pointed(Node.Of(out _lureContainer), FtueArrowLocation.LURES_WINDOW, Edge.Left),
+                new Node("Hunt")
+                    .Row(
+                        Kit.Widget(out _huntMultiplierButton),
+                        Pointed(
+                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
+                                .Large()
+                                .MinWidth(320)
+                                .Flex()
+                                .Hotkey(Key.Enter),
+                            FtueArrowLocation.HUNT_BUTTON,
+                            Edge.Left
+                        )
+                    )
+                    .Gap(12)
+            )
+            .Gap(12)
+            .Width(528);
 
-    private Node Promotions() => new Node("Promotions").Row(
-        Place(out _lotteryButtonParent, "Lottery"),
-        Kit.Widget(out _fortuneWheelButton),
-        Kit.Widget(out _offerChainButton),
-        Kit.TileButton(Icons.Ticket, "main_screen_battle_pass", out _battlePassButton).LeadsTo<BattlePassWindow>(),
-        Pointed(Kit.Widget(out _specialOffer), FtueArrowLocation.MAIN_OFFER, Edge.Left))
-        .Align(Alignment.TopRight);
-
-    private Node BottomEdge() => new Node("BottomEdge").Padding(Theme.Margin).Row(
-        Kit.Row(
-            Entrance<LocationSkillTreeWindow>(Kit.TileButton(Icons.Skills, "main_screen_skills", out _weaponButton).Corner(Node.Of(out _weaponIndicator)), FeatureType.SKILL_TREE, FtueArrowLocation.SKILL_TREE, Edge.Top),
-            Entrance<DogMainWindow>(Kit.TileButton(Icons.Paw, "main_screen_dog", out _dogButton).Corner(Node.Of(out _emptyDogSlots)), FeatureType.DOG, FtueArrowLocation.DOGS, Edge.Top),
-            Entrance<ClubsWindow>(Kit.TileButton(Icons.Shield, "main_screen_club", out _clubsButton).Corner(Node.Of(out _clubsIndicator)), FeatureType.CLUBS),
-            Kit.Widget(out _buildingsButton).Corner(Node.Of(out _ranchNotification))).Gap(16).Align(Alignment.BottomLeft).Flex(),
-        Kit.Row(Node.Of(out _freeBoosterContainer).Named("FreeBoosters").Locked(FeatureType.FREE_PACKS), Place(out _huntBoxViewParent, "HuntBox")).Gap(16).Align(Alignment.Bottom),
-        Kit.Row(HuntCorner()).Align(Alignment.BottomRight).Flex())
-        .Align(Alignment.Bottom);
-
-    private Node HuntCorner() => Kit.Column(
-        Node.Of(out _buffsView),
-        Pointed(Node.Of(out _lureContainer), FtueArrowLocation.LURES_WINDOW, Edge.Left),
-        new Node("Hunt").Row(
-            Kit.Widget(out _huntMultiplierButton),
-            Pointed(Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair).Large().MinWidth(320).Flex().Hotkey(Key.Enter), FtueArrowLocation.HUNT_BUTTON, Edge.Left)).Gap(12))
-        .Gap(12).Width(528);
-
-    private Node Entrance<TWindow>(Node button, FeatureType feature, FtueArrowLocation arrow = FtueArrowLocation.NONE, Edge side = Edge.Right) where TWindow : Component =>
+    private Node Entrance<TWindow>(
+        Node button,
+        FeatureType feature,
+        FtueArrowLocation arrow = FtueArrowLocation.NONE,
+        Edge side = Edge.Right
+    )
+        where TWindow : Component =>
         (arrow == FtueArrowLocation.NONE ? button : Pointed(button, arrow, side)).Locked(feature).LeadsTo<TWindow>();
 
     private Node Pointed(Node target, FtueArrowLocation location, Edge side)

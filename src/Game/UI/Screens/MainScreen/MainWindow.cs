@@ -92,11 +92,16 @@ public sealed partial class MainWindow : Window
         NotifyWindowLoaded();
     }
 
-    public void SetupPriceInfoCurrency(string currencyId) => _priceInfoCurrencySetter.Setup(currencyId, newCurrency: false);
+    public void SetupPriceInfoCurrency(string currencyId) =>
+        _priceInfoCurrencySetter.Setup(currencyId, newCurrency: false);
 
     public void TryOpenLuresPanelTutorial()
     {
-        if (!IsOn(Feature.EnableMainWindowTutorial) || Player.Level.Value != 1 || !_tutorialManager.Ref.CanShowLegacyTutorial(LuresTutorialKey))
+        if (
+            !IsOn(Feature.EnableMainWindowTutorial)
+            || Player.Level.Value != 1
+            || !_tutorialManager.Ref.CanShowLegacyTutorial(LuresTutorialKey)
+        )
             return;
         TutorialWindow.TutorialStep step = new()
         {
@@ -104,11 +109,17 @@ public sealed partial class MainWindow : Window
             TranslationTitleKey = "tutorial.mainscreen.album.cards.title",
             TranslationDescriptionKey = "tutorial.mainscreen.album.cards.description",
         };
-        Windows.Push<TutorialWindow>().Setup([step], LuresTutorialKey, () =>
-        {
-            if (IsOn(Feature.EnableTutorialForcingPlayerIntoAlbum))
-                Windows.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
-        });
+        Windows
+            .Push<TutorialWindow>()
+            .Setup(
+                [step],
+                LuresTutorialKey,
+                () =>
+                {
+                    if (IsOn(Feature.EnableTutorialForcingPlayerIntoAlbum))
+                        Windows.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+                }
+            );
     }
 
     protected override void OnEnabled()
@@ -131,9 +142,18 @@ public sealed partial class MainWindow : Window
 
     private void SetupPlayerCard()
     {
-        var card = _activePlayerProfileElement = IsOn(Feature.StarLine) ? _starLinePlayerProfileElement
-            : IsOn(Feature.EnableEventCurrencyOnMainScreen) ? _shortWithLevelPlayerProfileElement : _defaultPlayerProfileElement;
-        foreach (var layout in new[] { _defaultPlayerProfileElement, _starLinePlayerProfileElement, _shortWithLevelPlayerProfileElement })
+        var card = _activePlayerProfileElement =
+            IsOn(Feature.StarLine) ? _starLinePlayerProfileElement
+            : IsOn(Feature.EnableEventCurrencyOnMainScreen) ? _shortWithLevelPlayerProfileElement
+            : _defaultPlayerProfileElement;
+        foreach (
+            var layout in new[]
+            {
+                _defaultPlayerProfileElement,
+                _starLinePlayerProfileElement,
+                _shortWithLevelPlayerProfileElement,
+            }
+        )
             layout.SetActive(layout == card);
         FtueArrowContainer.Arrows[FtueArrowLocation.PROFILE] = card.FtueProfileObject;
         FtueArrowContainer.Arrows[FtueArrowLocation.VIPS] = card.FtueVipObject;
@@ -162,7 +182,9 @@ public sealed partial class MainWindow : Window
         _rankingButton.SetListener(() => Windows.Push<RankingWindow>().Setup());
         _clubsButton.SetListener(() => Windows.Push<ClubsWindow>().Setup());
         _weaponButton.SetListener(Windows.OpenCurrentSkillTreeWindow);
-        _dogButton.SetListener(() => Windows.Push<DogMainWindow>().Setup(_dogManager.Ref.Storage.GetCurrentDog()!, null));
+        _dogButton.SetListener(() =>
+            Windows.Push<DogMainWindow>().Setup(_dogManager.Ref.Storage.GetCurrentDog()!, null)
+        );
         _battlePassButton.SetListener(() => Windows.Push<BattlePassWindow>().Setup(openDaily: true));
     }
 
@@ -196,7 +218,10 @@ public sealed partial class MainWindow : Window
         _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
         _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
-        (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (true, Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit);
+        (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (
+            true,
+            Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit
+        );
         _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);
@@ -232,7 +257,9 @@ public sealed partial class MainWindow : Window
 
     private void OnPlayerProfileButton()
     {
-        var tab = _inboxManager.Ref.AllInboxMessagesNotificationState.HasNotifications ? PlayerProfileTabType.INBOX : PlayerProfileTabType.PLAYER_PROFILE;
+        var tab = _inboxManager.Ref.AllInboxMessagesNotificationState.HasNotifications
+            ? PlayerProfileTabType.INBOX
+            : PlayerProfileTabType.PLAYER_PROFILE;
         Windows.PushAndSetupWithoutDuplicates<PlayerProfileWindow>().Setup(tab);
     }
 }

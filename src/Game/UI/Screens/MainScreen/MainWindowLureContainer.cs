@@ -41,14 +41,19 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
         _changeLureButton.SetListener(OnChangeLureButtonClicked);
         _lureButton.SetListener(HasAlbum ? OnChangeLureButtonClicked : null);
         _equipButton.SetListener(OpenEquipWeaponWindow);
-        _upgradeButton.SetListener(() => _windowManager.Ref.Push<UpgradeLureWindow>().Setup(CurrentLure, showGoToShopButton: true, null));
+        _upgradeButton.SetListener(() =>
+            _windowManager.Ref.Push<UpgradeLureWindow>().Setup(CurrentLure, showGoToShopButton: true, null)
+        );
     }
 
     protected override void OnModelChanged()
     {
         _currentLure.Setup(Model);
         _currentLure.RefreshMaterialIndicator();
-        var canUpgrade = Model.IsUpgradeAvailable && _featureManager.Ref.IsEnabled(Feature.EnableMainScreenLureUpgrade) && Templates.Has(typeof(UpgradeLureWindow));
+        var canUpgrade =
+            Model.IsUpgradeAvailable
+            && _featureManager.Ref.IsEnabled(Feature.EnableMainScreenLureUpgrade)
+            && Templates.Has(typeof(UpgradeLureWindow));
         _upgradeButton.SetActive(canUpgrade);
     }
 
@@ -65,18 +70,49 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
     private void OnChangeLureButtonClicked()
     {
         if (_contentManager.Ref.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
-            _windowManager.Ref.Push<LuresAlbumWindow>().Setup(AnimalModelUtility.GetModel(CurrentAnimal.Id), null, LuresAlbumWindow.Tab.Lures);
+            _windowManager
+                .Ref.Push<LuresAlbumWindow>()
+                .Setup(AnimalModelUtility.GetModel(CurrentAnimal.Id), null, LuresAlbumWindow.Tab.Lures);
     }
 
-    private void OpenEquipWeaponWindow() => Game.ManagersContainer.Container.Instantiate<EquipWeaponPresenter>()
-        .Present(CurrentAnimal, _weapons.Ref.GetWeaponsForCategory(CurrentAnimal.Category), Game.GetCancellationTokenOnDestroy(), _equippedWeapon);
+    private void OpenEquipWeaponWindow() =>
+        Game
+            .ManagersContainer.Container.Instantiate<EquipWeaponPresenter>()
+            .Present(
+                CurrentAnimal,
+                _weapons.Ref.GetWeaponsForCategory(CurrentAnimal.Category),
+                Game.GetCancellationTokenOnDestroy(),
+                _equippedWeapon
+            );
 
-    private Node Template() => Kit.Glass().Padding(16).Gap(16).Stretch().Row(
-        Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
-        Kit.Column(
-            Node.Of(out _weaponThumbnail).Size(248, 168).Corner(Node.Of(out _weaponNotification)).Hidden()
-                .Add(Kit.IconButton(Icons.Swap, out _equipButton, 52).Hint("main_screen_change_weapon").Anchor(Alignment.TopLeft, 6, 6).LeadsTo<EquipWeaponView>()),
-            Node.Spacer(),
-            Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
-            Kit.QuietButton("main_screen_change_lure", out _changeLureButton).Small().Height(64).Corner(Node.Of(out _upgradesLureAmount)).Locked(FeatureType.LURES).LeadsTo<LuresAlbumWindow>()).Gap(8).Flex());
+    private Node Template() =>
+        Kit.Glass()
+            .Padding(16)
+            .Gap(16)
+            .Stretch()
+            .Row(
+                Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
+                Kit.Column(
+                        Node.Of(out _weaponThumbnail)
+                            .Size(248, 168)
+                            .Corner(Node.Of(out _weaponNotification))
+                            .Hidden()
+                            .Add(
+                                Kit.IconButton(Icons.Swap, out _equipButton, 52)
+                                    .Hint("main_screen_change_weapon")
+                                    .Anchor(Alignment.TopLeft, 6, 6)
+                                    .LeadsTo<EquipWeaponView>()
+                            ),
+                        Node.Spacer(),
+                        Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
+                        Kit.QuietButton("main_screen_change_lure", out _changeLureButton)
+                            .Small()
+                            .Height(64)
+                            .Corner(Node.Of(out _upgradesLureAmount))
+                            .Locked(FeatureType.LURES)
+                            .LeadsTo<LuresAlbumWindow>()
+                    )
+                    .Gap(8)
+                    .Flex()
+            );
 }

@@ -24,7 +24,8 @@ public sealed class PlayerProfileElement : SceneBehaviour
     public SceneObject FtueProfileObject { get; private set; } = null!;
 
     /// <summary>With no room for a name, the card shows only the portrait and the level.</summary>
-    public static Node Of(out PlayerProfileElement element, float nameWidth) => (element = new()).Build(nameWidth).With(element);
+    public static Node Of(out PlayerProfileElement element, float nameWidth) =>
+        (element = new()).Build(nameWidth).With(element);
 
     public void Show(PlayerPublicInfoState player)
     {
@@ -34,13 +35,37 @@ public sealed class PlayerProfileElement : SceneBehaviour
 
     private Node Build(float nameWidth)
     {
-        var card = Kit.Clickable(out _playerProfileButton, Kit.Glass().Padding(12, 10, 20, 10).Gap(24).Row(
-                Node.Of(out _playerImage).Size(96).Add(Kit.Medallion(Kit.Label(out _level).Named("Level"), 56).Anchor(Alignment.BottomRight, -14, -4)),
-                Kit.Column(Kit.Heading(out _playerName).Left(), Node.Of<ProfileProgressBar>()).Width(nameWidth).Gap(8).Hidden(nameWidth == 0)))
+        var card = Kit.Clickable(
+                out _playerProfileButton,
+                Kit.Glass()
+                    .Padding(12, 10, 20, 10)
+                    .Gap(24)
+                    .Row(
+                        Node.Of(out _playerImage)
+                            .Size(96)
+                            .Add(
+                                Kit.Medallion(Kit.Label(out _level).Named("Level"), 56)
+                                    .Anchor(Alignment.BottomRight, -14, -4)
+                            ),
+                        Kit.Column(Kit.Heading(out _playerName).Left(), Node.Of<ProfileProgressBar>())
+                            .Width(nameWidth)
+                            .Gap(8)
+                            .Hidden(nameWidth == 0)
+                    )
+            )
             .Corner(Node.Of(out _inboxMessagesIndicator).LeadsTo<PlayerProfileWindow>());
         var vip = Node.Of(out _vipButton).LeadsTo<PlayerProfileWindow>();
-        (FtueProfileObject, FtueVipObject) = (FtueArrowContainer.AddArrow(card, Edge.Bottom), FtueArrowContainer.AddArrow(vip, Edge.Bottom));
-        return Kit.Row(card.Locked(FeatureType.PROFILE), vip.Locked(FeatureType.VIPS), new Node("PowerScore").Row().As(out _powerScoreParent)).Gap(12).Named("PlayerCard");
+        (FtueProfileObject, FtueVipObject) = (
+            FtueArrowContainer.AddArrow(card, Edge.Bottom),
+            FtueArrowContainer.AddArrow(vip, Edge.Bottom)
+        );
+        return Kit.Row(
+                card.Locked(FeatureType.PROFILE),
+                vip.Locked(FeatureType.VIPS),
+                new Node("PowerScore").Row().As(out _powerScoreParent)
+            )
+            .Gap(12)
+            .Named("PlayerCard");
     }
 }
 
@@ -66,10 +91,22 @@ public sealed class VipButton : SceneBehaviourSubscriptionsContainer
         _vipButton.SetListener(OpenVipPlayerPanel);
     }
 
-    public void CheckIfShowVipButton(bool isWanted) => SceneObject.SetActive(isWanted && _vipManager.Ref.Enabled && Templates.Has(typeof(PlayerProfileWindow)));
+    public void CheckIfShowVipButton(bool isWanted) =>
+        SceneObject.SetActive(isWanted && _vipManager.Ref.Enabled && Templates.Has(typeof(PlayerProfileWindow)));
 
     public void OpenVipPlayerPanel() => _windowManager.Ref.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.VIP);
 
-    private Node Template() => Kit.Clickable(out _vipButton, Kit.Glass(Kit.Icon(Art.Crown, 56), Kit.Label("main_screen_vip", out _levelNumber).FontSize(Theme.SmallSize).Tinted(Theme.Gold)).Padding(8).Gap(2).Align(Alignment.Center))
-        .Size(116).Corner(Node.Of(out _indicator));
+    private Node Template() =>
+        Kit.Clickable(
+                out _vipButton,
+                Kit.Glass(
+                        Kit.Icon(Art.Crown, 56),
+                        Kit.Label("main_screen_vip", out _levelNumber).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
+                    )
+                    .Padding(8)
+                    .Gap(2)
+                    .Align(Alignment.Center)
+            )
+            .Size(116)
+            .Corner(Node.Of(out _indicator));
 }

@@ -35,7 +35,11 @@ public sealed class ButtonAnimation : SceneBehaviour, IPressHandler, IHoverHandl
             return;
         _isPress = false;
         _sequence?.Kill();
-        _sequence = Tween.Sequence().Append(Target.ScaleTo(_defaultScale * 1.2f, StepSeconds)).Append(Target.ScaleTo(_defaultScale, StepSeconds)).SetTarget(Target);
+        _sequence = Tween
+            .Sequence()
+            .Append(Target.ScaleTo(_defaultScale * 1.2f, StepSeconds))
+            .Append(Target.ScaleTo(_defaultScale, StepSeconds))
+            .SetTarget(Target);
     }
 
     protected override void OnCreated() => _defaultScale = Target.LocalScale;
@@ -56,7 +60,10 @@ public sealed class ButtonRotateAnimation : SceneBehaviour, IPressHandler
     public void PlayAnimation()
     {
         if (Get<Button>() is not { Interactable: false })
-            (Root ?? SceneObject).RotateLocalTo(RotationAngles, AnimDuration, RotateMode.FastBeyond360).SetLoops(Loops).SetEase(Easing);
+            (Root ?? SceneObject)
+                .RotateLocalTo(RotationAngles, AnimDuration, RotateMode.FastBeyond360)
+                .SetLoops(Loops)
+                .SetEase(Easing);
     }
 
     public void OnPointerDown(PointerEvent pointer) => PlayAnimation();

@@ -23,7 +23,8 @@ public sealed class LockedButton : SceneBehaviour
         SceneObject.GetInChildren<Shape>(includeInactive: true)!.Greyscale = isLocked;
     }
 
-    private Node Template() => Kit.PriceButton(out _buttonBase).Corner(Kit.Icon(Art.Lock).As(out _lockIcon).Hidden(), Alignment.TopLeft);
+    private Node Template() =>
+        Kit.PriceButton(out _buttonBase).Corner(Kit.Icon(Art.Lock).As(out _lockIcon).Hidden(), Alignment.TopLeft);
 }
 
 /// <summary>A button and its label, for code that fills both.</summary>
@@ -59,5 +60,10 @@ public sealed class BuyWithCurrencyButton : SceneBehaviour
     public Text TextMain => _textMain;
     public Text TextLower => _textLower;
 
-    private Node Template() => Kit.ConfirmButton("", out _button).Add(Kit.Column(Kit.Label(out _textMain).Tinted(Theme.Ink), Kit.Caption(out _textLower).Tinted(Theme.Ink)).Gap(0));
+    private Node Template() =>
+        Kit.ConfirmButton("", out _button)
+            .Add(
+                Kit.Column(Kit.Label(out _textMain).Tinted(Theme.Ink), Kit.Caption(out _textLower).Tinted(Theme.Ink))
+                    .Gap(0)
+            );
 }

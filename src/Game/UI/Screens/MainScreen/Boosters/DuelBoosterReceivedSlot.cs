@@ -6,7 +6,13 @@ using Fellbrook.UI.Screens.Tooltips;
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Where a duel booster stands on its way to being opened.</summary>
-public enum DuelBoosterReceivedSlotStatus { Empty, Locked, Unlocking, ReadyToOpen }
+public enum DuelBoosterReceivedSlotStatus
+{
+    Empty,
+    Locked,
+    Unlocking,
+    ReadyToOpen,
+}
 
 /// <summary>A booster won in a duel: it is started, unlocks over time, and can be opened early for gems.</summary>
 public sealed class DuelBoosterReceivedSlot : SceneBehaviour
@@ -36,19 +42,22 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
     public Action? OnEndArrival { get; set; }
 
     /// <summary>The share of the full price that the time left is worth, rounded up.</summary>
-    public static int GetOpenEarlyPrice(double secondsLeft, DuelBoosterModel booster) => (int)MathF.Ceiling((float)(secondsLeft / booster.DurationInSeconds * booster.HcPrice));
+    public static int GetOpenEarlyPrice(double secondsLeft, DuelBoosterModel booster) =>
+        (int)MathF.Ceiling((float)(secondsLeft / booster.DurationInSeconds * booster.HcPrice));
 
     public void Setup(DuelBoosterState? state = null)
     {
         _state = state;
         _boosterImage.Set(state?.ReceiveBoosterModel.IconAssetBundle);
-        Show(state switch
-        {
-            null => DuelBoosterReceivedSlotStatus.Empty,
-            { Started: false } => DuelBoosterReceivedSlotStatus.Locked,
-            { SecondsLeft: > 0 } => DuelBoosterReceivedSlotStatus.Unlocking,
-            _ => DuelBoosterReceivedSlotStatus.ReadyToOpen,
-        });
+        Show(
+            state switch
+            {
+                null => DuelBoosterReceivedSlotStatus.Empty,
+                { Started: false } => DuelBoosterReceivedSlotStatus.Locked,
+                { SecondsLeft: > 0 } => DuelBoosterReceivedSlotStatus.Unlocking,
+                _ => DuelBoosterReceivedSlotStatus.ReadyToOpen,
+            }
+        );
     }
 
     public void PlayArrival() => _animator.SetTrigger("Arrive");
@@ -136,12 +145,20 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
         Setup();
     }
 
-    private Node Template() => Kit.Clickable(out _button, Kit.Glass(
-            Kit.Picture(out _boosterImage, 104).Named("Booster").Hidden(),
-            Kit.Label(OpenLockitId).Tinted(Theme.Green).As(out _bottomText).Hidden(),
-            Kit.Label(out _timeCounter).Tinted(Theme.Dim).Hidden(),
-            Kit.Icon(Art.Lock, 32).As(out _lock).Hidden()).Padding(8).Gap(4).Align(Alignment.Center))
-        .Size(176, 168)
-        .WithTooltip(out _tooltip, Kit.TooltipText("", "main_screen_duel_pack_empty"))
-        .Animated(out _animator, Clips.Stamp("Arrive", "Booster", nameof(OnEndArriveAnimation)));
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Glass(
+                        Kit.Picture(out _boosterImage, 104).Named("Booster").Hidden(),
+                        Kit.Label(OpenLockitId).Tinted(Theme.Green).As(out _bottomText).Hidden(),
+                        Kit.Label(out _timeCounter).Tinted(Theme.Dim).Hidden(),
+                        Kit.Icon(Art.Lock, 32).As(out _lock).Hidden()
+                    )
+                    .Padding(8)
+                    .Gap(4)
+                    .Align(Alignment.Center)
+            )
+            .Size(176, 168)
+            .WithTooltip(out _tooltip, Kit.TooltipText("", "main_screen_duel_pack_empty"))
+            .Animated(out _animator, Clips.Stamp("Arrive", "Booster", nameof(OnEndArriveAnimation)));
 }

@@ -31,7 +31,12 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
         if (!isOffered)
             return;
         var booster = ContentModel.Current.Boosters[state.FreeBoosterRef.Id];
-        _freeBoosterSlots = [.. Enumerable.Range(0, state.FreeBoostersSlotsNumber).Select(_ => Templates.Instantiate<FreeBoosterSlot3>(_slotRow))];
+        _freeBoosterSlots =
+        [
+            .. Enumerable
+                .Range(0, state.FreeBoostersSlotsNumber)
+                .Select(_ => Templates.Instantiate<FreeBoosterSlot3>(_slotRow)),
+        ];
         _freeBoosterSlots.ForEach(slot => slot.Setup(booster));
         Add(state.OwnedBoostersCount.InvokeAndSubscribe(_ => Redraw(state)));
         _claimButton.SetListener(() => ClaimOrPreview(state, booster).Forget());
@@ -69,10 +74,21 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
         }
     }
 
-    private Node Template() => Kit.Clickable(out _claimButton, Kit.Glass(
-        Kit.Row().Gap(12).As(out _slotRow),
-        Kit.Label("main_screen_open_free_booster").Tinted(Theme.Green.Lighter(0.2f)).As(out _claimText),
-        Kit.Row(Kit.Icon(Icons.Hourglass, 28, Theme.Dim), Kit.Label(out _timer).Tinted(Theme.Dim)).Gap(8).As(out _timeLoader).Hidden()).Padding(24, 12).Gap(4)).MinWidth(280);
+    private Node Template() =>
+        Kit.Clickable(
+                out _claimButton,
+                Kit.Glass(
+                        Kit.Row().Gap(12).As(out _slotRow),
+                        Kit.Label("main_screen_open_free_booster").Tinted(Theme.Green.Lighter(0.2f)).As(out _claimText),
+                        Kit.Row(Kit.Icon(Icons.Hourglass, 28, Theme.Dim), Kit.Label(out _timer).Tinted(Theme.Dim))
+                            .Gap(8)
+                            .As(out _timeLoader)
+                            .Hidden()
+                    )
+                    .Padding(24, 12)
+                    .Gap(4)
+            )
+            .MinWidth(280);
 }
 
 /// <summary>One booster's place, grey while it is empty.</summary>
@@ -89,5 +105,10 @@ public sealed class FreeBoosterSlot3 : SceneBehaviour
         _ready.SetActive(!isLocked);
     }
 
-    private Node Template() => Kit.Stack(Kit.Picture(out _bundleImage), Kit.Icon(Icons.Sparkle, 28, Theme.Gold).Anchor(Alignment.TopRight).As(out _ready)).Size(108);
+    private Node Template() =>
+        Kit.Stack(
+                Kit.Picture(out _bundleImage),
+                Kit.Icon(Icons.Sparkle, 28, Theme.Gold).Anchor(Alignment.TopRight).As(out _ready)
+            )
+            .Size(108);
 }

@@ -20,7 +20,12 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
     {
         var preview = Game.Get<WindowManager>()!.Push<BoosterPreview>();
         preview.Setup(ContentModel.Current.Boosters[state.BoosterId], showBuyButton: false);
-        preview.SetupCta("mainscreen_shell_boosters_tooltip_title", "mainscreen_shell_boosters_tooltip_description", state.ShellsNeeded, state.SavedShellBoosters.Value);
+        preview.SetupCta(
+            "mainscreen_shell_boosters_tooltip_title",
+            "mainscreen_shell_boosters_tooltip_description",
+            state.ShellsNeeded,
+            state.SavedShellBoosters.Value
+        );
     }
 
     public void SetShellBoosters(ShellBoostersState state)
@@ -54,9 +59,20 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
         _claimButton.SetListener(isReady ? ClaimShellBooster : () => ShowShellBoostersInfo(state));
     }
 
-    private Node Template() => Kit.Clickable(out _claimButton, Kit.Glass(
-        Node.Of(out _slot),
-        Kit.Label("common_open").Tinted(Theme.Green).As(out _claimText),
-        Kit.Bar(out _fillBar, Kit.Label(out _shells), Theme.Amber).As(out _progress).Hidden(),
-        Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim)).Gap(8).As(out _waiting).Hidden()).Padding(16, 12).Gap(4)).Width(216);
+    private Node Template() =>
+        Kit.Clickable(
+                out _claimButton,
+                Kit.Glass(
+                        Node.Of(out _slot),
+                        Kit.Label("common_open").Tinted(Theme.Green).As(out _claimText),
+                        Kit.Bar(out _fillBar, Kit.Label(out _shells), Theme.Amber).As(out _progress).Hidden(),
+                        Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim))
+                            .Gap(8)
+                            .As(out _waiting)
+                            .Hidden()
+                    )
+                    .Padding(16, 12)
+                    .Gap(4)
+            )
+            .Width(216);
 }

@@ -33,7 +33,9 @@ public sealed class BuffSlot : UpdatableElement<BuffState>
             _buffManager.Ref.EquipBuff(Model);
     }
 
-    private Node Template() => Kit.Clickable(out _button, Kit.Item(Kit.Picture(out _icon), Kit.Label(out _amount), size: 96)).WithTooltip(out _tooltip);
+    private Node Template() =>
+        Kit.Clickable(out _button, Kit.Item(Kit.Picture(out _icon), Kit.Label(out _amount), size: 96))
+            .WithTooltip(out _tooltip);
 }
 
 /// <summary>Lists the active buffs for a moment, and is gone.</summary>
@@ -66,5 +68,6 @@ public sealed class ActiveBuff : SceneBehaviour
         _modifier.SetValue(buff.Modifier.Value);
     }
 
-    private Node Template() => Kit.Chip(Kit.Picture(out _icon, 40), Kit.Label(out _buffLabel), Kit.Label(out _modifier).Tinted(Theme.Gold));
+    private Node Template() =>
+        Kit.Chip(Kit.Picture(out _icon, 40), Kit.Label(out _buffLabel), Kit.Label(out _modifier).Tinted(Theme.Gold));
 }

@@ -25,7 +25,8 @@ public sealed class BuffSlotNew : UpdatableElement<BuffState>
     public bool ShowTooltipOnBuffEquipped { get; set; } = true;
     public bool ForceShowTooltipOnBuffEquipped { get; set; }
 
-    private bool IsDisabledHere => _locationManager.Ref.CurrentLocationState?.CurrentHuntSpot.DisabledBuffs.Contains(Model.BuffType) == true;
+    private bool IsDisabledHere =>
+        _locationManager.Ref.CurrentLocationState?.CurrentHuntSpot.DisabledBuffs.Contains(Model.BuffType) == true;
 
     public override void Setup(BuffState model)
     {
@@ -39,7 +40,10 @@ public sealed class BuffSlotNew : UpdatableElement<BuffState>
         if (Model.HasCharges)
             ToggleEquippedState();
         var isDisabled = Model.HasCharges && IsDisabledHere;
-        var explainsChoice = ShowTooltipOnBuffEquipped && Model.Equipped.Value && _featureManager.Ref.IsEnabled(Feature.showBuffTooltipOnEquippedABTest);
+        var explainsChoice =
+            ShowTooltipOnBuffEquipped
+            && Model.Equipped.Value
+            && _featureManager.Ref.IsEnabled(Feature.showBuffTooltipOnEquippedABTest);
         AdjustTooltip(isDisabled);
         if (Model.HasCharges && !isDisabled && !explainsChoice && !ForceShowTooltipOnBuffEquipped)
             return;
@@ -57,7 +61,11 @@ public sealed class BuffSlotNew : UpdatableElement<BuffState>
 
     public void AdjustTooltip(bool isDisabled)
     {
-        _tooltip.SetupTooltip<GenericTooltipInfo>(isDisabled ? new("buff_disabled_tooltip_title", "buff_disabled_tooltip_description") : new(Model.Id, DescriptionOf(Model.BuffType)));
+        _tooltip.SetupTooltip<GenericTooltipInfo>(
+            isDisabled
+                ? new("buff_disabled_tooltip_title", "buff_disabled_tooltip_description")
+                : new(Model.Id, DescriptionOf(Model.BuffType))
+        );
         _tooltipButton.SetActive(!isDisabled && Templates.Has(typeof(ShopWindow)));
     }
 
@@ -77,11 +85,22 @@ public sealed class BuffSlotNew : UpdatableElement<BuffState>
         _amount.SetValue(Model.Amount.Value);
     }
 
-    private Node Template() => Kit.Clickable(out _button, Kit.Glass(
-            Kit.Picture(out _icon, 56),
-            Kit.Label(out _amount).FontSize(Theme.SmallSize),
-            Kit.Highlight(Theme.Green).Overlay().Corner(Kit.Icon(Art.Done, 36)).As(out _active).Hidden()).Padding(6).Gap(0).Align(Alignment.Center))
-        .Size(96, 104)
-        .WithTooltip(out _tooltip, Kit.TooltipText("", "", Kit.ConfirmButton("tooltip_go_to_shop", out _tooltipButton).Small()))
-        .Do(_ => _tooltip.TimeToHide = 2.5f);
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Glass(
+                        Kit.Picture(out _icon, 56),
+                        Kit.Label(out _amount).FontSize(Theme.SmallSize),
+                        Kit.Highlight(Theme.Green).Overlay().Corner(Kit.Icon(Art.Done, 36)).As(out _active).Hidden()
+                    )
+                    .Padding(6)
+                    .Gap(0)
+                    .Align(Alignment.Center)
+            )
+            .Size(96, 104)
+            .WithTooltip(
+                out _tooltip,
+                Kit.TooltipText("", "", Kit.ConfirmButton("tooltip_go_to_shop", out _tooltipButton).Small())
+            )
+            .Do(_ => _tooltip.TimeToHide = 2.5f);
 }

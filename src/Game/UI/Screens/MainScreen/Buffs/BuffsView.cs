@@ -8,7 +8,11 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
 {
     private static readonly (Buff Buff, FeatureType Feature)[] Offered =
     [
-        (Buff.Sonar, FeatureType.BUFF_SONAR), (Buff.Weight, FeatureType.BUFF_WEIGHT), (Buff.SteadyHand, FeatureType.BUFF_STEADY_HAND), (Buff.Chance, FeatureType.BUFF_CHANCE), (Buff.Luck, FeatureType.BUFF_LUCK),
+        (Buff.Sonar, FeatureType.BUFF_SONAR),
+        (Buff.Weight, FeatureType.BUFF_WEIGHT),
+        (Buff.SteadyHand, FeatureType.BUFF_STEADY_HAND),
+        (Buff.Chance, FeatureType.BUFF_CHANCE),
+        (Buff.Luck, FeatureType.BUFF_LUCK),
     ];
 
     private ManagerInstance<BuffManager> _buffManager;
@@ -38,7 +42,11 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
     {
         _multiplierInfoButton.SetListener(() => _huntMultiplierManager.Ref.ShowTutorial(showValues: true));
         _multiplierSubscription?.Dispose();
-        Add(_multiplierSubscription = _huntMultiplierManager.Ref.CurrentMultiplier.InvokeAndSubscribe(ShowMultiplierInfo));
+        Add(
+            _multiplierSubscription = _huntMultiplierManager.Ref.CurrentMultiplier.InvokeAndSubscribe(
+                ShowMultiplierInfo
+            )
+        );
     }
 
     public void SetBuffsView(bool showAllInOne)
@@ -56,11 +64,31 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
         _multiplierInfoButton.SetActive(multiplier > 1);
     }
 
-    private Node Template() => Kit.Row(
-        Kit.Row(Offered.Select(Slot)).Gap(12).As(out _slotRow).FadesIn(),
-        Kit.Clickable(out _allInOneButton, Kit.Glass(Kit.Icon(Art.BuffAny, 56), Kit.Label("main_screen_all_buffs", out _allBuffsAmount).FontSize(Theme.SmallSize)).Padding(12, 6).Gap(0)).PopsIn().Hidden(),
-        Kit.Clickable(out _multiplierInfoButton, Kit.Chip(Kit.Label("x{0}", out _buffsMultiplierText).Tinted(Theme.Gold), Kit.Icon(Icons.Info, 28))).Anchor(Alignment.TopRight, 0, -64).Hidden())
-        .Align(Alignment.Right);
+    private Node Template() =>
+        Kit.Row(
+                Kit.Row(Offered.Select(Slot)).Gap(12).As(out _slotRow).FadesIn(),
+                Kit.Clickable(
+                        out _allInOneButton,
+                        Kit.Glass(
+                                Kit.Icon(Art.BuffAny, 56),
+                                Kit.Label("main_screen_all_buffs", out _allBuffsAmount).FontSize(Theme.SmallSize)
+                            )
+                            .Padding(12, 6)
+                            .Gap(0)
+                    )
+                    .PopsIn()
+                    .Hidden(),
+                Kit.Clickable(
+                        out _multiplierInfoButton,
+                        Kit.Chip(
+                            Kit.Label("x{0}", out _buffsMultiplierText).Tinted(Theme.Gold),
+                            Kit.Icon(Icons.Info, 28)
+                        )
+                    )
+                    .Anchor(Alignment.TopRight, 0, -64)
+                    .Hidden()
+            )
+            .Align(Alignment.Right);
 
     private Node Slot((Buff Buff, FeatureType Feature) offered)
     {

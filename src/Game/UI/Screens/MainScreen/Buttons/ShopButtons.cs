@@ -55,10 +55,17 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
         AddSubscription(hasNewOffer, changed => IsNewOfferAvailable = changed.Value);
     }
 
-    private Node Template() => Kit.TileButton(Icons.Shop, "main_screen_shop", out Button shopButton)
-        .Add(
-            Kit.Picture(out AssetBundleImage picture).Overlay().Hidden(),
-            new Node("NewOffer").Overlay().Add(Kit.Picture(out AssetBundleImage highlighted).Overlay().Hidden()).Corner(Kit.Tag("common_new")).As(out _newOffer).Hidden())
-        .With<ShopButton>()
-        .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });
+    private Node Template() =>
+        Kit.TileButton(Icons.Shop, "main_screen_shop", out Button shopButton)
+            .Add(
+                Kit.Picture(out AssetBundleImage picture).Overlay().Hidden(),
+                new Node("NewOffer")
+                    .Overlay()
+                    .Add(Kit.Picture(out AssetBundleImage highlighted).Overlay().Hidden())
+                    .Corner(Kit.Tag("common_new"))
+                    .As(out _newOffer)
+                    .Hidden()
+            )
+            .With<ShopButton>()
+            .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });
 }

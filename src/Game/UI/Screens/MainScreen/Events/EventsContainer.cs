@@ -7,7 +7,8 @@ using Fellbrook.Meta.Player;
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Gathers the events of every kind that belong on the main screen.</summary>
-public abstract class MainScreenEventsContainerBase<TElement> : EventsContainerBase<TElement, IMainScreenEventState> where TElement : MainScreenEventElementBase
+public abstract class MainScreenEventsContainerBase<TElement> : EventsContainerBase<TElement, IMainScreenEventState>
+    where TElement : MainScreenEventElementBase
 {
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<EventsManager> _events;
@@ -44,13 +45,16 @@ public abstract class MainScreenEventsContainerBase<TElement> : EventsContainerB
 /// <summary>The main screen's strip of running events.</summary>
 public sealed class EventsContainer : MainScreenEventsContainerBase<MainScreenEventElementBase>
 {
-    protected override MainScreenEventElementBase CreateEventElementPrefab(EventType eventType, SceneObject parent) => eventType switch
-    {
-        EventType.EVENT or EventType.CLUB_WAR or EventType.CLUB_WAR_PLACEHOLDER or EventType.VIRALITY => Templates.Instantiate<MainscreenEventElement3>(parent),
-        EventType.RUSH_MODE or EventType.COUNTDOWN_MODE or EventType.NIGHT_MODE => Templates.Instantiate<MainscreenEventGameMode>(parent),
-        EventType.GATHERER_MODE => Templates.Instantiate<MainscreenEventGathererGameMode>(parent),
-        _ => throw new ArgumentOutOfRangeException(nameof(eventType), eventType, null),
-    };
+    protected override MainScreenEventElementBase CreateEventElementPrefab(EventType eventType, SceneObject parent) =>
+        eventType switch
+        {
+            EventType.EVENT or EventType.CLUB_WAR or EventType.CLUB_WAR_PLACEHOLDER or EventType.VIRALITY =>
+                Templates.Instantiate<MainscreenEventElement3>(parent),
+            EventType.RUSH_MODE or EventType.COUNTDOWN_MODE or EventType.NIGHT_MODE =>
+                Templates.Instantiate<MainscreenEventGameMode>(parent),
+            EventType.GATHERER_MODE => Templates.Instantiate<MainscreenEventGathererGameMode>(parent),
+            _ => throw new ArgumentOutOfRangeException(nameof(eventType), eventType, null),
+        };
 
     private Node Template() => Kit.Column();
 }

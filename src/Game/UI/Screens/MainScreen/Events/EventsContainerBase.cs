@@ -4,7 +4,8 @@ namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>A short list of running events, rebuilt whenever one starts or ends.</summary>
 public abstract class EventsContainerBase<TElement, TState> : SceneBehaviourSubscriptionsContainer
-    where TElement : ContainerEventElementBase<TState> where TState : class, IEventStateBase, IContainerEventState
+    where TElement : ContainerEventElementBase<TState>
+    where TState : class, IEventStateBase, IContainerEventState
 {
     [Transient]
     private readonly List<TElement> _elements = [];
@@ -45,7 +46,8 @@ public abstract class EventsContainerBase<TElement, TState> : SceneBehaviourSubs
 }
 
 /// <summary>One event in such a list: its name and time, as a button into its window.</summary>
-public abstract class ContainerEventElementBase<TState> : SceneBehaviourSubscriptionsContainer where TState : class, IEventStateBase, IContainerEventState
+public abstract class ContainerEventElementBase<TState> : SceneBehaviourSubscriptionsContainer
+    where TState : class, IEventStateBase, IContainerEventState
 {
     protected AssetBundleImage _image = null!;
     protected Localizer _eventName = null!;

@@ -16,7 +16,10 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
     private Shape _background = null!;
 
     protected SceneObject TimerContainer => _timerContainer;
-    protected Color Accent { set => _background.BorderColor = value; }
+    protected Color Accent
+    {
+        set => _background.BorderColor = value;
+    }
 
     public override void Setup(IMainScreenEventState state)
     {
@@ -43,9 +46,26 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
 
     protected Node Build(Color accent, Node? progress = null)
     {
-        var entry = Kit.Clickable(out _button, Kit.Glass().As(out _background).Padding(12).Gap(12).Row(
-                Kit.Picture(out _image, 88),
-                Kit.Lines(Kit.Label(out _eventName), Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Dim)).Gap(6).As(out _timerContainer), progress)))
+        var entry = Kit.Clickable(
+                out _button,
+                Kit.Glass()
+                    .As(out _background)
+                    .Padding(12)
+                    .Gap(12)
+                    .Row(
+                        Kit.Picture(out _image, 88),
+                        Kit.Lines(
+                            Kit.Label(out _eventName),
+                            Kit.Line(
+                                    Kit.Icon(Icons.Clock, 24, Theme.Gold),
+                                    Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Dim)
+                                )
+                                .Gap(6)
+                                .As(out _timerContainer),
+                            progress
+                        )
+                    )
+            )
             .Size(360, 128)
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
             .Corner(Node.Of(out _indicator))
@@ -87,7 +107,12 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
     {
         base.Setup(state);
         var isPlaceholder = state.EventType == EventType.CLUB_WAR_PLACEHOLDER;
-        Accent = state.EventType switch { EventType.EVENT => Theme.Line, EventType.VIRALITY => Theme.Teal, _ => Theme.Red };
+        Accent = state.EventType switch
+        {
+            EventType.EVENT => Theme.Line,
+            EventType.VIRALITY => Theme.Teal,
+            _ => Theme.Red,
+        };
         TimerContainer.SetActive(!state.HideEndTime && !isPlaceholder);
         _padlock.SetActive(isPlaceholder);
         if (isPlaceholder)
@@ -97,7 +122,9 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         }
 
         var regular = (object)state as EventState;
-        _activityIcon.Set(regular?.TicketId is { } ticket ? ContentModel.Current.Tickets.GetValueOrDefault(ticket)?.Icon : null);
+        _activityIcon.Set(
+            regular?.TicketId is { } ticket ? ContentModel.Current.Tickets.GetValueOrDefault(ticket)?.Icon : null
+        );
         _progressBar.SetActive(regular is { Thresholds.Count: > 0 });
         if (regular is { Thresholds.Count: > 0 })
             _progressBar.Setup(regular);
@@ -105,11 +132,13 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         _specialFrame.SetActive(state.HasSpecialFrame);
     }
 
-    protected override void SetNewLabel(IMainScreenEventState state) => _viralityLabel.SetActive(state.EventType == EventType.VIRALITY);
+    protected override void SetNewLabel(IMainScreenEventState state) =>
+        _viralityLabel.SetActive(state.EventType == EventType.VIRALITY);
 
-    private Node Template() => Build(Theme.Line, Kit.Widget(out _progressBar))
-        .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
-        .Corner(Kit.Tag("main_screen_invite", Theme.Teal).As(out _viralityLabel).Hidden(), Alignment.TopLeft)
-        .Corner(Kit.Picture(out _activityIcon, 48).Hidden(), Alignment.BottomLeft)
-        .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);
+    private Node Template() =>
+        Build(Theme.Line, Kit.Widget(out _progressBar))
+            .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
+            .Corner(Kit.Tag("main_screen_invite", Theme.Teal).As(out _viralityLabel).Hidden(), Alignment.TopLeft)
+            .Corner(Kit.Picture(out _activityIcon, 48).Hidden(), Alignment.BottomLeft)
+            .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);
 }

@@ -22,22 +22,34 @@ public class FeatureLocker : FeatureLockerBase
     public Node Cover(Node view, FeatureType feature)
     {
         OverrideFeatureType(feature);
-        AdditionalElementsToHide.AddRange(view.Object.GetAllInChildren<NotificationElement>(includeInactive: true).Select(badge => badge.SceneObject));
+        AdditionalElementsToHide.AddRange(
+            view.Object.GetAllInChildren<NotificationElement>(includeInactive: true).Select(badge => badge.SceneObject)
+        );
         view.Group(out _parentCanvasGroup);
-        new Node("Locker").Overlay().Group(out _canvasGroup).With(this).Add(
-            Node.Of(out ImmediateFeatureLocker immediate).Overlay().Hidden(),
-            new Node("Unseen").With(out VisibilityTransitionFeatureLocker unseen).Hidden(),
-            Kit.TapArea(out Button lockButton).OpensTooltip(out _tooltip).As(out _tooltipRoot).Hidden())
+        new Node("Locker")
+            .Overlay()
+            .Group(out _canvasGroup)
+            .With(this)
+            .Add(
+                Node.Of(out ImmediateFeatureLocker immediate).Overlay().Hidden(),
+                new Node("Unseen").With(out VisibilityTransitionFeatureLocker unseen).Hidden(),
+                Kit.TapArea(out Button lockButton).OpensTooltip(out _tooltip).As(out _tooltipRoot).Hidden()
+            )
             .Object.SetParent(view);
         _canvasGroup.IgnoreParentGroups = true;
-        (FeatureLockers[UnlockType.IMMEDIATELY], FeatureLockers[UnlockType.VISIBILITY_TRANSITION]) = (immediate, unseen);
+        (FeatureLockers[UnlockType.IMMEDIATELY], FeatureLockers[UnlockType.VISIBILITY_TRANSITION]) = (
+            immediate,
+            unseen
+        );
         return view;
     }
 
     protected override void OnContentLoaded()
     {
         if (Locks.HasUnlockCriteria(FeatureType))
-            _featureLocker = FeatureLockers.GetValueOrDefault(Locks.GetUnlockConditions(FeatureType).Criteria.UnlockType);
+            _featureLocker = FeatureLockers.GetValueOrDefault(
+                Locks.GetUnlockConditions(FeatureType).Criteria.UnlockType
+            );
         _featureLocker?.Setup(_parentCanvasGroup, _canvasGroup, FeatureType);
         foreach (var look in FeatureLockers.Values)
             look.SetEnabled(look == _featureLocker);
@@ -85,5 +97,6 @@ public sealed class NoMainScreenOfferFeatureLocker : FeatureLocker
 {
     private ManagerInstance<ShopManager> _shopManager;
 
-    protected override bool ActivateAdditionalElements => _shopManager.Ref.MainScreenOffers.Any(offer => !offer.HideInShop);
+    protected override bool ActivateAdditionalElements =>
+        _shopManager.Ref.MainScreenOffers.Any(offer => !offer.HideInShop);
 }

@@ -47,11 +47,15 @@ public abstract class FeatureLockerBase : SceneBehaviourSubscriptionsContainer
         OnContentLoaded();
     }
 
-    private void Follow(DisposableEventEmitter<FeatureType> news, Action react) => AddSubscription(news, feature =>
-    {
-        if (feature == FeatureType)
-            react();
-    });
+    private void Follow(DisposableEventEmitter<FeatureType> news, Action react) =>
+        AddSubscription(
+            news,
+            feature =>
+            {
+                if (feature == FeatureType)
+                    react();
+            }
+        );
 }
 
 /// <summary>Hides some objects and disables some buttons while its feature is locked.</summary>

@@ -7,14 +7,16 @@ public abstract class UnlockTypeFeatureLocker : SceneBehaviour
     protected CanvasGroup? ParentCanvasGroup { get; private set; }
     protected FeatureType Feature { get; private set; }
 
-    public static string GetUnlockConditionLockit(UnlockConditionType type) => type switch
-    {
-        UnlockConditionType.PLAYER_LEVEL => "locked_feature_condition_level",
-        UnlockConditionType.HUNTS_COUNT => "locked_feature_condition_hunts",
-        _ => "",
-    };
+    public static string GetUnlockConditionLockit(UnlockConditionType type) =>
+        type switch
+        {
+            UnlockConditionType.PLAYER_LEVEL => "locked_feature_condition_level",
+            UnlockConditionType.HUNTS_COUNT => "locked_feature_condition_hunts",
+            _ => "",
+        };
 
-    public void Setup(CanvasGroup parentGroup, CanvasGroup group, FeatureType feature) => (ParentCanvasGroup, CanvasGroup, Feature) = (parentGroup, group, feature);
+    public void Setup(CanvasGroup parentGroup, CanvasGroup group, FeatureType feature) =>
+        (ParentCanvasGroup, CanvasGroup, Feature) = (parentGroup, group, feature);
 
     public void SetEnabled(bool isEnabled) => SceneObject.SetActive(isEnabled);
 
@@ -48,7 +50,11 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
         if (atStartUp)
             SetEnabled(false);
         else
-            _uiQueueManager.Ref.AddElement(ElementType.FeatureUnlockedAnimation, _windowManager.Ref.IsCurrentWindow<MainWindow>, PlayUnlock);
+            _uiQueueManager.Ref.AddElement(
+                ElementType.FeatureUnlockedAnimation,
+                _windowManager.Ref.IsCurrentWindow<MainWindow>,
+                PlayUnlock
+            );
     }
 
     protected override void OnDisabled()
@@ -68,14 +74,28 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
             SetEnabled(false);
     }
 
-    private Node Template() => Kit.Box(Theme.Ink.WithAlpha(0.4f))
-        // The plate leaves a tile's caption in view, so that the player knows what is to come.
-        .Add(Kit.Box(Theme.Ink, 14).Overlay(2, 2, 2, 38).Gap(0).Align(Alignment.Center).Column(Kit.Icon(Art.Lock, 34), Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold))).Group(out var group)
-        .With(new AnimationSequencer()
-            .Append(() => SceneObject.ShakeRotation(new Vector3(0, 0, 10), 0.4f))
-            .AppendCallback(() => Mixer.Play(Sounds.Reveal))
-            .Append(() => SceneObject.ScaleTo(1.4f, 0.3f))
-            .Join(() => group.FadeTo(0, 0.3f)), out _unlockAnimation);
+    private Node Template() =>
+        Kit.Box(Theme.Ink.WithAlpha(0.4f))
+            // The plate leaves a tile's caption in view, so that the player knows what is to come.
+            .Add(
+                Kit.Box(Theme.Ink, 14)
+                    .Overlay(2, 2, 2, 38)
+                    .Gap(0)
+                    .Align(Alignment.Center)
+                    .Column(
+                        Kit.Icon(Art.Lock, 34),
+                        Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
+                    )
+            )
+            .Group(out var group)
+            .With(
+                new AnimationSequencer()
+                    .Append(() => SceneObject.ShakeRotation(new Vector3(0, 0, 10), 0.4f))
+                    .AppendCallback(() => Mixer.Play(Sounds.Reveal))
+                    .Append(() => SceneObject.ScaleTo(1.4f, 0.3f))
+                    .Join(() => group.FadeTo(0, 0.3f)),
+                out _unlockAnimation
+            );
 }
 
 /// <summary>The feature is simply not there until it is unlocked.</summary>
