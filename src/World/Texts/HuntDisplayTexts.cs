@@ -59,6 +59,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "materials_possible_drops", "May drop", "Mögliche Funde" },
             { "materials_none", "Nothing this time", "Diesmal nichts" },
             { "hunt_multiplier_summary_tab", "All hunts", "Alle Jagden" },
+            { "hunt_multiplier_summary_best_tab", "Best hunt", "Beste Jagd" },
             { "hunt_multiplier_summary_hunts", "{0} hunts", "{0} Jagden" },
             { "hunt_multiplier_summary_top", "The best {0}", "Die besten {0}" },
             { "hunt_multiplier_summary_stars", "Stars", "Sterne" },

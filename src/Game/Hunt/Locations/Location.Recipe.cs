@@ -159,6 +159,9 @@ public sealed partial class Location
             Vector3.Up
         );
         GroundSummaryPosition = new(animal, camera);
+
+        // The summary covers the right third of the picture.
+        LensShift = new(0.19f, 0);
         return new Node("Summary").Add(animal, camera);
     }
 }

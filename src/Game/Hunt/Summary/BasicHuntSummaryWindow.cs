@@ -11,7 +11,7 @@ public sealed record BasicSummaryWindowData(IBasicModeExternalData? BasicModeExt
 public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultInfo, BasicSummaryWindowData>
 {
     private const int NumberOfCelebratedTiers = 2;
-    private const string SingleAnimalHuntSummaryTabName = SingleAnimalHuntSummaryPanel.ClaimLockit;
+    private const string SingleAnimalHuntSummaryTabName = "hunt_multiplier_summary_best_tab";
     private const string MultipliedHuntSummaryTabName = "hunt_multiplier_summary_tab";
 
     private ManagerInstance<IFeatureManager> _featureManager;

@@ -13,7 +13,7 @@ public sealed class NoMatchingWeaponView : SceneBehaviour
     private Node Template() =>
         Kit.Glass(
                 Kit.Line(
-                    Kit.Picture(out _weaponIcon).Size(176, 88),
+                    Kit.Box(Theme.Line).Size(200, 88).Padding(8).Stack(Kit.Picture(out _weaponIcon)),
                     Kit.Lines(Kit.Caption("minigame_summary_better_weapon"), Kit.Label(out _weaponName))
                 )
             )

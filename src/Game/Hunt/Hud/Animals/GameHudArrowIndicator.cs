@@ -26,15 +26,18 @@ public sealed class GameHudArrowIndicator : SceneBehaviour
     {
         if (!_animal.IsAlive())
             return;
-        var point = _cameraManager.Ref.CurrentMinigameCamera.WorldToViewportPoint(_animal.SceneObject.Position);
-        var isOffScreen = point.Z < 0 || point.X is < 0 or > 1 || point.Y is < 0 or > 1;
-        _graphicsObjects.SetActive(isOffScreen);
-        if (!isOffScreen)
+        var point = _cameraManager.Ref.CurrentMinigameCamera.WorldToViewportPoint(_animal.Lungs.Position);
+        var offset = (point.XY - new Vector2(0.5f)) * Canvas.Size;
+        var viewRadius = MathF.Min(Canvas.Size.X, Canvas.Size.Y) / 2;
+
+        // What lies beyond the scope's rim is out of view, even on the screen.
+        var isOutOfView = point.Z < 0 || offset.Length() > viewRadius;
+        _graphicsObjects.SetActive(isOutOfView);
+        if (!isOutOfView)
             return;
 
-        var size = Canvas.Size;
-        var direction = ((point.XY - new Vector2(0.5f)) * size).Normalized * (point.Z < 0 ? -1 : 1);
-        SceneObject.Rect.AnchoredPosition = direction * CircleOffset * MathF.Min(size.X, size.Y) / 2;
+        var direction = offset.Normalized * (point.Z < 0 ? -1 : 1);
+        SceneObject.Rect.AnchoredPosition = direction * CircleOffset * viewRadius;
         SceneObject.LocalEulerAngles = new(0, 0, float.RadiansToDegrees(MathF.Atan2(direction.Y, direction.X)));
     }
 

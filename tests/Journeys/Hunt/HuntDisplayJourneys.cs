@@ -1,0 +1,35 @@
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HuntDisplayJourneys : Journey
+{
+    [Theory]
+    [InlineData(BuffDisplayType.SIMPLIFIED)]
+    [InlineData(BuffDisplayType.DETAILED)]
+    public void TheDisplayListsTheBuffsAndFollowsAHuntFromAimToSummary(BuffDisplayType panel)
+    {
+        UseContent(content => content.Settings.BuffDisplayType = panel);
+        Start(save => save.Inventory.Buffs.Give(Buff.Weight, 5));
+        Get<BuffManager>().EquipBuff(Buff.Weight);
+        Get<IGameModeManager>().StartBasicMode();
+        Driver.Expect("15%");
+        Driver.Expect("Move the mouse to aim");
+
+        Driver.Wait(2);
+        Driver.Aim(AimAt.Heart);
+        Assert.True(Driver.Sees("ShootButton") && Driver.Sees("ReturnButton"));
+        Driver.Key("space");
+        Driver.Expect("100%");
+        Driver.Click("SkipBulletCam");
+        Driver.WaitFor("HuntAgainButton", 15);
+        Driver.Key("r");
+        Driver.WaitGone("HuntAgainButton");
+        Driver.WaitWindow<BasicHuntHUD>();
+    }
+}
