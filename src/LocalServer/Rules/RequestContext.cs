@@ -47,6 +47,9 @@ public sealed class RequestContext
     public T Save<T>()
         where T : class, new() => _sections.Get<T>(PlayerId);
 
+    /// <summary>Drops every section of the player.</summary>
+    public void EraseSave() => _sections.Erase(PlayerId);
+
     /// <summary>Another account's section.</summary>
     public T SaveOf<T>(long playerId)
         where T : class, new() => _sections.Get<T>(playerId);

@@ -22,6 +22,13 @@ internal sealed class SaveSections(Database database)
         return (T)entry.Section;
     }
 
+    public void Erase(long owner)
+    {
+        foreach (var key in _open.Keys.Where(key => key.Owner == owner).ToList())
+            _open.Remove(key);
+        database.Run("DELETE FROM sections WHERE player_id = $1", owner);
+    }
+
     /// <summary>Writes those that have changed.</summary>
     public void Flush()
     {

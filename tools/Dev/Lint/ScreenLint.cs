@@ -44,15 +44,17 @@ public static partial class ScreenLint
             return null;
         if (window.GetAllInChildren<Dropdown>().Any(list => list.IsOpen))
             return null;
-        return hits[0] is { } cover
-            && FillsScreen(cover)
-            && cover.Get<Selectable>() is not null
+        // A popup inside the window covers the rest on purpose, with its veil and with the frame beside that.
+        return hits[0] is { Parent: { } popup } cover
             && cover.IsChildOf(window)
+            && (IsVeil(cover) || (!control.SceneObject.IsChildOf(popup) && popup.Children.Any(IsVeil)))
                 ? null
             : area.IsEmpty ? "has no size"
             : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
             : "lets the pointer through";
     }
+
+    private static bool IsVeil(SceneObject cover) => FillsScreen(cover) && cover.Get<Selectable>() is not null;
 
     private static IEnumerable<Vector2> Samples(Rect area) =>
         from y in (float[])[0.5f, 0.2f, 0.8f]

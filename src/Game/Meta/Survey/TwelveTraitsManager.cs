@@ -1,4 +1,7 @@
 namespace Fellbrook.Meta.Survey;
 
 // TODO(survey): only the members that other features call stand here.
-public sealed class TwelveTraitsManager : SceneBehaviourManager;
+public sealed class TwelveTraitsManager : SceneBehaviourManager
+{
+    public void GoToSurvey() { }
+}

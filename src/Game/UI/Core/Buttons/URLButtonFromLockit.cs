@@ -22,7 +22,7 @@ public sealed class URLButtonFromLockit : SceneBehaviour
 
     private void OpenURLAndReport()
     {
-        Links.Open(Lockit.Get(Id));
+        Links.Open(Uri.IsWellFormedUriString(Id, UriKind.Absolute) ? Id : Lockit.Get(Id));
         Game.Get<StatsManager>()?.SendUrlMeasureTime("URLButton", Id);
     }
 }

@@ -1,7 +1,31 @@
 namespace Fellbrook.UI.Screens.Popups;
 
-// TODO(profile): only the members that other features call stand here.
-public sealed class ConfirmPopupWindow : Window
+/// <summary>Asks before something that cannot be undone. Confirming leaves it open: the action decides what follows.</summary>
+[Spawnable("Gui/Windows/ConfirmPopupWindow")]
+public sealed class ConfirmPopupWindow : ClosablePopup
 {
-    public void Setup(string titleId, string confirmId, string cancelId, Action onConfirm) { }
+    private Localizer _titleLocalizer = null!;
+    private ButtonBase _confirmButton = null!;
+    private ButtonBase _cancelButton = null!;
+
+    public void Setup(string titleId, string confirmLockitId, string cancelLockitId, Action? onConfirm = null)
+    {
+        _titleLocalizer.Id = titleId;
+        _confirmButton.SetMainText(confirmLockitId);
+        _cancelButton.SetMainText(cancelLockitId);
+        _confirmButton.SetListener(() => onConfirm?.Invoke());
+        _cancelButton.SetListener(CloseSelf);
+        NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Frame("confirm_title")
+            .Column(
+                Kit.Icon(Art.Warning, 112),
+                Kit.Body(out _titleLocalizer),
+                Kit.Row(
+                    Kit.QuietButton("common_cancel", out _cancelButton),
+                    Kit.DangerButton("common_yes", out _confirmButton)
+                )
+            );
 }

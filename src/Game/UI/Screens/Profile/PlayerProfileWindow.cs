@@ -1,7 +1,112 @@
+using Fellbrook.Meta.Inbox;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Inbox;
+using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Tooltips;
+using Fellbrook.UI.Screens.Vip;
+
 namespace Fellbrook.UI.Screens.Profile;
 
-// TODO(profile): only the members that other features call stand here.
-public sealed class PlayerProfileWindow : Window
+/// <summary>Any player's statistics, and for the local player their VIP standing and inbox.</summary>
+[Spawnable("Gui/PlayerProfile/PlayerProfileWindow")]
+public sealed class PlayerProfileWindow : TabbedWindow
 {
-    public void Setup(PlayerProfileTabType tab, long playerId = 0) { }
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<VipManager> _vipManager;
+    private ManagerInstance<InboxManager> _inboxManager;
+    private ManagerInstance<FeatureLockManager> _featureLockManager;
+    private Tooltip _tooltip = null!;
+    private SceneObject _tabsGo = null!;
+    private SceneObject _tooltipGo = null!;
+    private PlayerProfileStatPanel? _playerProfileStatPanel;
+
+    /// <summary>An id below 1 is the local player. A tab that this profile lacks gives the statistics.</summary>
+    public void Setup(PlayerProfileTabType tab, long playerId = 0)
+    {
+        var isPlayer = playerId < 1 || _playerManager.Ref.IsMe(playerId);
+        Clear();
+        _playerProfileStatPanel = CreatePanel<PlayerProfileStatPanel>(
+            "player_profile_tab_statistics",
+            out var statistics
+        );
+        _playerProfileStatPanel.Setup(playerId, isPlayer, SetAdditionalTabObjects);
+        Dictionary<PlayerProfileTabType, TabButton> tabs = [];
+        _tabsGo.SetActive(isPlayer);
+
+        // TODO(pins): their tab, before the inbox.
+        // TODO(power-score): its tab, after the inbox.
+        if (isPlayer && _vipManager.Ref.Enabled && _featureLockManager.Ref.IsFeatureUnlocked(FeatureType.VIPS))
+        {
+            CreatePanel<PlayerVipPanel>("player_profile_tab_vip", out var vip).Setup(SetAdditionalTabObjects);
+            tabs[PlayerProfileTabType.VIP] = vip;
+        }
+        if (isPlayer)
+        {
+            CreatePanel<InboxPanel>("player_profile_tab_inbox", out var inbox).Setup(SetAdditionalTabObjects);
+            var unread = _inboxManager.Ref.AllInboxMessagesNotificationState;
+            unread
+                .InvokeAndSubscribe(_ => inbox.NotificationElement.Show(unread.Amount, unread.HasNotifications))
+                .AddTo(this);
+            tabs[PlayerProfileTabType.INBOX] = inbox;
+        }
+        tabs.GetValueOrDefault(tab, statistics).SetSelection();
+        NotifyWindowLoaded();
+    }
+
+    public override void Clear()
+    {
+        DisposeSubscriptions();
+        base.Clear();
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        _playerProfileStatPanel?.OnUnfreeze();
+    }
+
+    private void SetAdditionalTabObjects(PlayerProfileTabType tab)
+    {
+        var explains = tab is not (PlayerProfileTabType.PLAYER_PROFILE or PlayerProfileTabType.POWER_SCORE);
+        var name = tab.ToString().ToLowerInvariant();
+        _tooltipGo.SetActive(explains);
+        if (explains)
+            _tooltip.SetupTooltip(
+                new GenericTooltipInfo($"{name}_window_tooltip_title", $"{name}_window_tooltip_description")
+            );
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "player_profile_title")
+            .Column(
+                Kit.Row(
+                        TabStrip().Width(960),
+                        Kit.InfoButton(out Button infoButton)
+                            .OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom)
+                            .As(out _tooltipGo)
+                            .Anchor(Alignment.Right)
+                    )
+                    .As(out _tabsGo),
+                Panels()
+            );
+}
+
+/// <summary>A tab of the profile, which tells the window when it is chosen.</summary>
+public abstract class PlayerProfileTabbedWindowPanel : TabbedWindowPanel
+{
+    protected event Action<PlayerProfileTabType>? ChangeTabAction;
+
+    protected bool IsTabSelected { get; private set; }
+
+    public abstract PlayerProfileTabType GetTabType();
+
+    public override void OnTabSelected()
+    {
+        IsTabSelected = true;
+        ChangeTabAction?.Invoke(GetTabType());
+    }
+
+    public override void OnTabDeselected() => IsTabSelected = false;
 }

@@ -1,7 +1,73 @@
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Tabs;
+
 namespace Fellbrook.UI.Screens.Rankings;
 
-// TODO(rankings): only the members that other features call stand here.
-public sealed class RankingWindow : Window
+/// <summary>The server's rankings, a tab for each kind.</summary>
+[Spawnable("Gui/Windows/Ranking/RankingWindow")]
+public sealed class RankingWindow : TabbedWindow
 {
-    public void Setup() { }
+    private const string TutorialKey = "RankingTutorialCompletedKey";
+
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private SceneObject _tabs = null!;
+    private AnimalRankingPanel? _animals;
+
+    public bool CanShowTutorial =>
+        Preferences.GetInt(TutorialKey) == 0 && _featureManager.Ref.IsEnabled(Feature.EnableTutorialBlends);
+    public override bool MeasureTime => base.MeasureTime && !CanShowTutorial;
+
+    // TODO(duels): their ranking's panel.
+    // TODO(clubs): their ranking's panel.
+    // TODO(power-score): its ranking's panel.
+    public void Setup()
+    {
+        Clear();
+        _animals = CreatePanel<AnimalRankingPanel>("rankings_tab_animals", isSelected: true);
+        _animals.Setup();
+        _tabs.SetActive(TabGroup.Tabs.Count > 1);
+        if (CanShowTutorial)
+            ShowTutorial(_animals).Forget();
+        NotifyWindowLoaded();
+    }
+
+    public override void OnBackButtonPressed()
+    {
+        if (_animals is { IsDetailed: true })
+            _animals.SwitchDetailedRanking(false);
+        else
+            base.OnBackButtonPressed();
+    }
+
+    private async Task ShowTutorial(AnimalRankingPanel panel)
+    {
+        await Wait.Until(() => panel.FirstRow is not null, DestroyToken);
+        _windowManager
+            .Ref.Push<TutorialWindow>()
+            .Setup([Step(panel.FirstRow!, "rank"), Step(panel.LocationScroll, "locations")], TutorialKey);
+
+        static TutorialWindow.TutorialStep Step(RectTransform target, string name) =>
+            new()
+            {
+                Target = target,
+                TranslationTitleKey = $"tutorial.ranking.{name}.title",
+                TranslationDescriptionKey = $"tutorial.ranking.{name}.description",
+            };
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "rankings_title").Column(Kit.Row(TabStrip().Width(960)).As(out _tabs), Panels());
+}
+
+/// <summary>The ranking of one animal, on its own.</summary>
+[Spawnable("Gui/Windows/Ranking/DetailedAnimalRankingWindow")]
+public sealed class DetailedAnimalRankingWindow : Window
+{
+    private DetailedAnimalRanking _ranking = null!;
+
+    public void Setup(IAnimalState state) =>
+        _ranking.Setup(state, CloseSelf, onRankingLoaded: () => NotifyWindowLoaded());
+
+    private Node Template() => Kit.Screen(this, "rankings_title").Column(Node.Of(out _ranking));
 }

@@ -1,0 +1,61 @@
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.UI.Screens.Common;
+
+/// <summary>The pictures of a task row, by the task's state.</summary>
+[Shared]
+public sealed class TaskListElementAssetConfig
+{
+    public Sprite? UndoneBackground { get; init; }
+    public Sprite? UndonePointsBackground { get; init; }
+    public Sprite? UndoneFillBar { get; init; }
+    public Sprite? DoneBackground { get; init; }
+    public Sprite? DonePointsBackground { get; init; }
+    public Sprite? DoneFillBar { get; init; }
+    public Sprite? GrandTaskBackground { get; init; }
+    public Sprite? GrandTaskPointsBackground { get; init; }
+    public Sprite? GrandTaskTeamRepeatsBackground { get; init; }
+    public Sprite? UndoneTeamRepeatsBackground { get; init; }
+    public Sprite? DoneTeamRepeatsBackground { get; init; }
+}
+
+/// <summary>What the task rows of all features share: a name, a progress bar, points and a button.</summary>
+// TODO(events): ConfigureEventTaskListView, which hands the buttons and the icon to a task's controller.
+public abstract class TaskListElement<T> : UpdatableElement<T>
+    where T : UpdatableBase
+{
+    protected Localizer _taskName = null!;
+    protected Image _taskIcon = null!;
+    protected AmountDisplayer _pointsForOne = null!;
+    protected Button _taskButton = null!;
+    protected Button _lockedButton = null!;
+    protected Tooltip _featureLockedTooltip = null!;
+    private SceneObject _progressBarObject = null!;
+    private Text _progressBarValue = null!;
+    private Shape _progressBar = null!;
+    private SceneObject _fillGreen = null!;
+
+    public TaskListElementAssetConfig? Config { get; set; }
+
+    protected void SetProgressBar(float value, float maximum)
+    {
+        var isComplete = value >= maximum;
+        _progressBar.FillAmount = isComplete ? 1 : value / maximum;
+        _progressBarValue.Content = $"{value:0}/{maximum:0}";
+        _progressBarObject.SetActive(!isComplete);
+        _fillGreen.SetActive(isComplete);
+    }
+
+    protected Node Build() =>
+        Kit.ListRow(
+            Kit.Icon(Icons.Tasks, 56).As(out _taskIcon),
+            Kit.Lines(
+                Kit.Label(out _taskName),
+                Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue)).As(out _progressBarObject)
+            ),
+            Kit.Icon(Art.Done).As(out _fillGreen).Hidden(),
+            Kit.Price(Art.Points, out _pointsForOne),
+            Kit.IconButton(Icons.Forward, out _taskButton),
+            Kit.IconButton(Icons.Lock, out _lockedButton).OpensTooltip(out _featureLockedTooltip).Hidden()
+        );
+}

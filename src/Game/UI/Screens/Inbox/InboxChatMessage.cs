@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Fellbrook.UI.Screens.Inbox;
+
+/// <summary>One message of the inbox. It offers a reward or a link, never both.</summary>
+[Spawnable("Gui/Vip/Inbox/InboxChatMessage")]
+public sealed class InboxChatMessage : SceneBehaviour
+{
+    private const string DateFormatLockitId = "inbox_message_format_lockit";
+    private const string DefaultDateFormatting = "HH:mm dd/MM/yyyy";
+
+    private ManagerInstance<LockitManager> _lockitManager;
+    private Localizer _messageTitle = null!;
+    private Localizer _message = null!;
+    private Text _postTime = null!;
+    private InboxChatMessageSpecialOffer _specialOffer = null!;
+    private InboxChatMessageUrlLink _urlLink = null!;
+    private AssetBundleImage _assetBundleImageBanner = null!;
+    private SceneObject _notSeenMessageBackground = null!;
+    private SceneObject _newMessageRibbon = null!;
+
+    public static bool IsDataValidForThisElement(InboxMessageInfo message) => message.EndTimestamp > Time.UtcNow;
+
+    public void RefreshElement(InboxMessageInfo message)
+    {
+        var model = message.InboxMessageModel!;
+        var format = _lockitManager.Ref.TryGetValidatedLockit(DateFormatLockitId, out var translated)
+            ? translated
+            : DefaultDateFormatting;
+        _postTime.Content = message.StartLocalTimestamp.ToString(format, CultureInfo.InvariantCulture);
+        _postTime.SetActive(model.ShowPostTime);
+        _assetBundleImageBanner.Set(model.Banner);
+        _notSeenMessageBackground.SetActive(!message.WasSeen);
+        _newMessageRibbon.SetActive(!message.WasSeen);
+        _messageTitle.TranslateParametrizedText(model.TitleId, model.Parameters);
+        _message.TranslateParametrizedText(model.DescriptionId, model.Parameters);
+        _specialOffer.Setup(message);
+        _urlLink.Setup(model);
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+            Kit.Line(
+                    Kit.Picture(out _assetBundleImageBanner, 144),
+                    Kit.Lines(
+                            Kit.Line(
+                                Kit.Heading(out _messageTitle),
+                                Kit.Tag("common_new").As(out _newMessageRibbon),
+                                Node.Spacer(),
+                                Kit.Caption(out _postTime)
+                            ),
+                            Kit.Body(out _message)
+                        )
+                        .Gap(8)
+                )
+                .Gap(24),
+            Node.Of(out _specialOffer),
+            Node.Of(out _urlLink),
+            Kit.Highlight().As(out _notSeenMessageBackground)
+        );
+}
+
+/// <summary>The link of a message that has no reward.</summary>
+public sealed class InboxChatMessageUrlLink : SceneBehaviour
+{
+    private URLButtonFromLockit _urlButton = null!;
+
+    public void Setup(IInboxMessage model)
+    {
+        SceneObject.SetActive(model.Reward is null && !string.IsNullOrWhiteSpace(model.Url));
+        _urlButton.Setup(model.Url);
+    }
+
+    private Node Template() =>
+        Kit.Row(Kit.QuietButton("common_open", out _urlButton, Icons.Link)).Align(Alignment.Right);
+}

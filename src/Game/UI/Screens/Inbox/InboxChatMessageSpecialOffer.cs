@@ -1,0 +1,98 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Inbox;
+
+/// <summary>The gift of a message: what it holds, how long it waits, and the button that claims it.</summary>
+public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
+{
+    private ManagerInstance<LockitManager> _lockitManager;
+    private ManagerInstance<StatsManager> _statsManager;
+    private RewardsList _rewards = null!;
+    private ClaimButton _claimButton = null!;
+    private SceneObject _claimedInfo = null!;
+    private SceneObject _countdown = null!;
+    private Timer _timer = null!;
+
+    public void Setup(InboxMessageInfo message)
+    {
+        var model = message.InboxMessageModel!;
+        SceneObject.SetActive(model.Reward is not null);
+        if (model.Reward is null)
+            return;
+        _rewards.CreateList(model.Reward);
+        _timer.TimeInSeconds = (long)(message.EndTimestamp - Time.UtcNow).TotalSeconds;
+        ShowClaimed(message.IsClaimed);
+        _claimButton.Setup(message.InboxMessageId, message.IsClaimed, model.ButtonLockitId);
+        _claimButton.OnClaimedPressed = () => OpenLink(model.Url);
+        _claimButton.OnRewardClaimed = () => ShowClaimed(message.IsClaimed = true);
+    }
+
+    private void OpenLink(string urlId)
+    {
+        if (!_lockitManager.Ref.TryGetValidatedLockit(urlId, out var url))
+            return;
+        Links.Open(url);
+        _statsManager.Ref.SendUrlMeasureTime("URLButton", urlId);
+    }
+
+    private void ShowClaimed(bool isClaimed)
+    {
+        if (!this.IsAlive())
+            return;
+        _countdown.SetActive(!isClaimed);
+        _claimedInfo.SetActive(isClaimed);
+    }
+
+    private Node Template() =>
+        Kit.Line(
+            Node.Of(out _rewards),
+            Node.Spacer(),
+            Kit.Row(Kit.Icon(Art.Done), Kit.Label("inbox_claimed").Tinted(Theme.Green)).As(out _claimedInfo),
+            Kit.Column(Kit.Row(Kit.Timer(out _timer, "common_ends_in")).As(out _countdown), Node.Of(out _claimButton))
+                .Gap(8)
+        );
+}
+
+/// <summary>Claims a message's reward, once.</summary>
+public sealed class ClaimButton : SceneBehaviour
+{
+    private const string ClaimButtonLockitId = "inbox_window_message_offer_claim";
+
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<LockitManager> _lockitManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ButtonBase _claimButton = null!;
+    private string? _awaitedMessageId;
+
+    public Action? OnClaimedPressed { get; set; }
+    public Action? OnRewardClaimed { get; set; }
+
+    public void Setup(string inboxMessageId, bool isClaimed, string? customLockitId)
+    {
+        var hasCustomText = !string.IsNullOrWhiteSpace(customLockitId) && _lockitManager.Ref.HasLockit(customLockitId);
+        SceneObject.SetActive(!isClaimed);
+        _claimButton.SetMainText(hasCustomText ? customLockitId : ClaimButtonLockitId);
+        _claimButton.SetInteractable(inboxMessageId != _awaitedMessageId);
+        _claimButton.SetListener(() => Claim(inboxMessageId));
+    }
+
+    private void Claim(string inboxMessageId)
+    {
+        _awaitedMessageId = inboxMessageId;
+        _claimButton.SetInteractable(false);
+        OnClaimedPressed?.Invoke();
+        _connectionManager.Ref.SendRequest<ClaimInboxMessageReply>(
+            new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
+            reply =>
+            {
+                this.OrNull()?.SetActive(false);
+                OnRewardClaimed?.Invoke();
+                if (reply.Reward is not null)
+                    _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
+            }
+        );
+    }
+
+    private Node Template() => Kit.ConfirmButton(ClaimButtonLockitId, out _claimButton);
+}

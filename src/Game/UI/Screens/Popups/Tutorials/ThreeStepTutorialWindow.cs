@@ -1,0 +1,89 @@
+namespace Fellbrook.UI.Screens.Popups;
+
+/// <summary>Numbered steps, each a picture and a text, all named after one base name.</summary>
+public abstract class GenericStepTutorialWindow : Window
+{
+    private readonly List<AssetBundleImage> _imageBundles = [];
+    private readonly List<Localizer> _imageTexts = [];
+    private Localizer _header = null!;
+    private Localizer _description = null!;
+    private Button _closeButton = null!;
+    private Action? _onFinishAction;
+
+    public GenericStepTutorialWindow Setup(string baseName)
+    {
+        _closeButton.SetListener(CloseSelf);
+        (_header.Id, _description.Id) = ($"{baseName}_tutorial_header", $"{baseName}_tutorial_description");
+        for (var step = 0; step < _imageTexts.Count; step++)
+        {
+            _imageBundles[step].AssetBundleEntry = new(baseName, $"tutorial{step}");
+            _imageTexts[step].Id = $"{baseName}_tutorial{step}";
+        }
+        NotifyWindowLoaded();
+        return this;
+    }
+
+    public void SetOnFinishAction(Action action) => _onFinishAction = action;
+
+    protected override void OnFinish()
+    {
+        base.OnFinish();
+        _onFinishAction?.Invoke();
+    }
+
+    protected Node Build(int steps, Node? showpiece = null) =>
+        Kit.Screen()
+            .Column(
+                Node.Spacer(),
+                Kit.Display(out _header),
+                Kit.Body(out _description).Outlined(2),
+                showpiece,
+                Kit.Row([.. Enumerable.Range(1, steps).Select(Step)]).Gap(32).Stretch(),
+                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton)),
+                Node.Spacer()
+            )
+            .Gap(32);
+
+    private Node Step(int number)
+    {
+        var step = Kit.Panel(
+            Kit.Medallion(Kit.Heading().Literal($"{number}"), 64),
+            Kit.Picture(out AssetBundleImage image, 220),
+            Kit.Body(out Localizer text)
+        );
+        _imageBundles.Add(image);
+        _imageTexts.Add(text);
+        return step.Width(420);
+    }
+}
+
+/// <summary>A tutorial of three steps.</summary>
+[Spawnable("ThreeStepTutorialWindow")]
+public sealed class ThreeStepTutorialWindow : GenericStepTutorialWindow
+{
+    private Node Template() => Build(3);
+}
+
+/// <summary>The lottery's tutorial: four steps beneath its two machines.</summary>
+[Spawnable("FourStepTutorialWindowLottery")]
+public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
+{
+    private AssetBundleSceneObject _machinePrefab = null!;
+    private AssetBundleSceneObject _machineSmallPrefab = null!;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.OnIfSettings;
+
+    public GenericStepTutorialWindow Setup(
+        string baseName,
+        AssetBundleEntryModel? machinePrefab,
+        AssetBundleEntryModel? machineSmallPrefab
+    )
+    {
+        (_machinePrefab.AssetBundleEntry, _machineSmallPrefab.AssetBundleEntry) = (machinePrefab, machineSmallPrefab);
+        return Setup(baseName);
+    }
+
+    private Node Template() =>
+        Build(4, Kit.Row(Kit.Slot(out _machinePrefab).Size(144), Kit.Slot(out _machineSmallPrefab).Size(96)));
+}

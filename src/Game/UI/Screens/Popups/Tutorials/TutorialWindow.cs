@@ -1,0 +1,139 @@
+namespace Fellbrook.UI.Screens.Popups;
+
+/// <summary>Darkens all but one element at a time, and explains it in the room that is left.</summary>
+[Spawnable("Gui/Windows/TutorialWindow")]
+public sealed class TutorialWindow : Window
+{
+    private const float Margin = 0.005f;
+
+    private readonly RectTransform[] _shades = new RectTransform[4];
+    private Button _nextStepButton = null!;
+    private RectTransform _glow = null!;
+    private RectTransform _tutorialText = null!;
+    private Localizer _title = null!;
+    private Localizer _description = null!;
+    private Text _tutorialProgress = null!;
+    private Animator _animator = null!;
+    private IReadOnlyList<TutorialStep> _tutorialSteps = [];
+    private int _currentTutorialStepIndex;
+    private string _tutorialKey = "";
+    private Action? _onComplete;
+    private bool _isHiding;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
+    public override ESortLayer SortLayer => ESortLayer.Tutorial;
+
+    /// <summary>Where the text goes, given the highlight. Both are in shares of the screen.</summary>
+    public static (Vector2 Min, Vector2 Max) PlaceText(Vector2 min, Vector2 max)
+    {
+        if (max.Y - min.Y > max.X - min.X)
+        {
+            var (left, right) = min.X < 1 - max.X ? After(max.X, 0.3f) : Before(min.X);
+            return (new(left, 0.25f), new(right, 0.77f));
+        }
+        var (bottom, top) = max.Y < 0.5f ? After(max.Y, 0.25f) : Before(min.Y);
+        return (new(0.25f, bottom), new(0.75f, top));
+
+        static (float, float) After(float edge, float clear) =>
+            edge < clear ? (0.25f, 0.75f) : (edge + Margin, 1 - Margin);
+        static (float, float) Before(float edge) => edge > 0.75f ? (0.25f, 0.75f) : (Margin, edge - Margin);
+    }
+
+    public void Setup(IReadOnlyList<TutorialStep> steps, string tutorialKey, Action? onComplete = null)
+    {
+        (_tutorialSteps, _tutorialKey, _onComplete) = (steps, tutorialKey, onComplete);
+        _nextStepButton.SetListener(EndTutorialStep);
+        SetNextTutorialStep();
+        NotifyWindowLoaded();
+    }
+
+    public override void OnBackButtonPressed() => EndTutorialStep();
+
+    public void OnAnimHide()
+    {
+        if (++_currentTutorialStepIndex < _tutorialSteps.Count)
+        {
+            SetNextTutorialStep();
+            return;
+        }
+        Preferences.SetInt(_tutorialKey, 1);
+        CloseSelf();
+        _onComplete?.Invoke();
+    }
+
+    private static void Cover(RectTransform rect, (Vector2 Min, Vector2 Max) area) =>
+        (rect.AnchorMin, rect.AnchorMax) = area;
+
+    private void EndTutorialStep()
+    {
+        if (!_isHiding)
+            _animator.SetTrigger("Hide");
+        _isHiding = true;
+    }
+
+    private void SetNextTutorialStep()
+    {
+        var step = _tutorialSteps[_currentTutorialStepIndex];
+        _tutorialProgress.Content = $"{_currentTutorialStepIndex + 1}/{_tutorialSteps.Count}";
+        (_title.Id, _description.Id) = (step.TranslationTitleKey, step.TranslationDescriptionKey);
+
+        var (target, screen) = (Canvas.ScreenRect(step.Target.SceneObject), new Vector2(Screen.Width, Screen.Height));
+        var padding = new Vector2(step.PaddingHorizontal, step.PaddingVertical);
+        var (min, max) = ((target.Min - padding) / screen, (target.Max + padding) / screen);
+        Cover(_glow, (min, max));
+        Cover(_shades[0], (Vector2.Zero, new(1, min.Y)));
+        Cover(_shades[1], (new(0, max.Y), Vector2.One));
+        Cover(_shades[2], (new(0, min.Y), new(min.X, max.Y)));
+        Cover(_shades[3], (new(max.X, min.Y), new(1, max.Y)));
+        Cover(_tutorialText, PlaceText(min, max));
+        _isHiding = false;
+        _animator.SetTrigger("Show");
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .With<HitArea>()
+            .Add([
+                .. Enumerable
+                    .Range(0, _shades.Length)
+                    .Select(index => Kit.Box(Theme.Ink.WithAlpha(0.8f), 0).Overlay().As(out _shades[index])),
+            ])
+            .Add(
+                new Node("Glow").Overlay().Add(Kit.Highlight()).As(out _glow),
+                new Node("Place")
+                    .Overlay()
+                    .As(out _tutorialText)
+                    .Add(
+                        Kit.Panel(
+                                Kit.Title(out _title),
+                                Kit.Body(out _description),
+                                Kit.Row(
+                                        Kit.Caption(out _tutorialProgress),
+                                        Kit.PrimaryButton("common_continue", out _nextStepButton).Hotkey(Key.Enter)
+                                    )
+                                    .Gap(32)
+                            )
+                            .Named("Explanation")
+                            .Width(800)
+                            .Anchor(Alignment.Center)
+                            .Hidden()
+                    )
+            )
+            .Animated(
+                out _animator,
+                Clips.Show("Show", "Explanation"),
+                Clips.Hide("Hide", "Explanation", then: nameof(OnAnimHide))
+            );
+
+    /// <summary>An element and its explanation. The padding is in pixels.</summary>
+    public sealed record TutorialStep
+    {
+        public required RectTransform Target { get; init; }
+        public string TranslationTitleKey { get; init; } = "";
+        public string TranslationDescriptionKey { get; init; } = "";
+        public float PaddingHorizontal { get; init; }
+        public float PaddingVertical { get; init; }
+    }
+}

@@ -1,0 +1,139 @@
+using Fellbrook.Meta.Player;
+
+namespace Fellbrook.UI.Screens.Profile;
+
+/// <summary>The card of any player: portrait, name, level and club. In a row, a click on it opens their profile.</summary>
+public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
+{
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<FacebookManager> _facebookManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private AssetBundleImage _avatar = null!;
+    private Text _playerName = null!;
+    private Text _country = null!;
+    private SceneObject _playerLevelIcon = null!;
+    private PlayerLevel _playerLevel = null!;
+    private SceneObject _elo = null!;
+    private AmountDisplayer _eloAmount = null!;
+    private AssetBundleImage _clanEmblem = null!;
+    private Text _clubName = null!;
+    private Button? _profilePanelButton;
+
+    [Transient]
+    private PlayerPublicInfoState? _info;
+
+    public bool ShowLevel { get; set; } = true;
+    public bool ShowElo { get; set; }
+    public bool ShowClub { get; set; } = true;
+
+    /// <summary>Whether the card is the local player's, who never gets a generated portrait.</summary>
+    public bool IsPlayer { get; set; }
+
+    /// <summary>Null shows the local player, whose card then follows their changes.</summary>
+    public PlayerPublicInfoState? Info
+    {
+        get => _info;
+        set
+        {
+            var me = _playerManager.Ref.State.PlayerPublicInfoState;
+            DisposeSubscriptions();
+            Show(value ?? me);
+            if (IsPlayer)
+                AddSubscription(me.OnStateChanged, _ => Show(me));
+        }
+    }
+
+    /// <summary>A line of a ranking, which takes the rest of its row.</summary>
+    public static Node Row(out PlayerInfo card)
+    {
+        card = new();
+        var line = Kit.Line(card.Portrait(72), Kit.Lines(Kit.Label(out card._playerName), card.Details())).Gap(24);
+        return Kit.Clickable(out Button button, line, "Player")
+            .With(card)
+            .Set<PlayerInfo>(info => info._profilePanelButton = button)
+            .Flex();
+    }
+
+    /// <summary>A large portrait over the name.</summary>
+    public static Node Card(out PlayerInfo card, float portrait = 200)
+    {
+        card = new();
+        return Kit.Column(card.Portrait(portrait), Kit.Title(out card._playerName), Kit.Row(card.Details()))
+            .Gap(12)
+            .With(card);
+    }
+
+    public void SetAdditionalConditionForLevelAndPowerScore(bool condition) => ShowLevel &= condition;
+
+    public void SetAvatar()
+    {
+        var avatars = ContentModel.Current.PlayerGenerator.StartingAvatars;
+        _avatar.DefaultSprite = Art.Hunter;
+        _avatar.AssetBundleEntry = null;
+        _avatar.Image.Sprite = Art.Hunter;
+        if (_info?.FacebookId.Value is { Length: > 0 } facebookId)
+            _facebookManager.Ref.SetAvatar(facebookId, _avatar.Image, DestroyToken);
+        else if (_info is not null && !IsPlayer && avatars.Count > 0)
+            _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
+    }
+
+    // TODO(power-score): the score and its rank, in place of the level.
+    // TODO(duels): the badge of the duel rank.
+    // TODO(clubs): the mark of a member's activity.
+    private void Show(PlayerPublicInfoState info)
+    {
+        _info = info;
+        IsPlayer = _playerManager.Ref.IsMe(info.PlayerId);
+        _profilePanelButton?.SetListener(() =>
+            _windowManager.Ref.PushAndSetupWithoutDuplicates<PlayerProfileWindow>(OpenProfile, OpenProfile)
+        );
+        SetAvatar();
+        _playerName.Content = Markup.Literal(info.Name.Value);
+        _country.Content = Markup.Literal(info.CountryCode.ToUpperInvariant());
+        _playerLevelIcon.SetActive(ShowLevel);
+        _playerLevel.Level = info.Level.Value;
+        _elo.SetActive(ShowElo);
+        _eloAmount.SetValue(info.Trophies.Value);
+
+        var showsClub = ShowClub && info.InClub;
+        _clubName.SetActive(showsClub);
+        _clubName.Content = Markup.Literal(info.ClubName.Value);
+        _clanEmblem.Set(
+            showsClub
+                ? ContentModel
+                    .Current.Settings.ClubsSettings.Emblems.Find(emblem => emblem.Id == info.ClubEmblem.Value)
+                    ?.Emblem
+                : null
+        );
+
+        void OpenProfile(PlayerProfileWindow window) =>
+            window.Setup(PlayerProfileTabType.PLAYER_PROFILE, info.PlayerId);
+    }
+
+    private Node Portrait(float size) =>
+        Kit.Avatar(Kit.Picture(out _avatar), size)
+            .Add(
+                Kit.Medallion(Kit.Label(out _playerLevel), Math.Max(44, size / 3))
+                    .As(out _playerLevelIcon)
+                    .Anchor(Alignment.BottomRight, -12, -4)
+            );
+
+    private Node Details() =>
+        Kit.Line(
+                Kit.Icon(Icons.Flag, 24, Theme.Dim),
+                Kit.Caption(out _country),
+                Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
+                Kit.Picture(out _clanEmblem, 32).Hidden(),
+                Kit.Caption(out _clubName).Hidden()
+            )
+            .Gap(8);
+}
+
+/// <summary>Writes a level into the label on its object.</summary>
+public sealed class PlayerLevel : SceneBehaviour
+{
+    public int Level
+    {
+        set => Require<Text>().Content = $"{value}";
+    }
+}

@@ -1,0 +1,48 @@
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Rankings;
+
+namespace Fellbrook.UI.Screens.Profile;
+
+public sealed partial class PlayerProfileStatPanel
+{
+    private PlayerInfo _playerInfo = null!;
+    private ProfileXpFiller _experience = null!;
+    private Button _changeNameButton = null!;
+    private Button _facebookButton = null!;
+    private ViewContainer _statistics = null!;
+    private SceneObject _bestHunt = null!;
+    private SceneObject _noBestHunt = null!;
+    private AnimalPortrait _animalPortrait = null!;
+    private StarsPanel _stars = null!;
+    private AmountDisplayer _animalScore = null!;
+    private Button _animalRankingButton = null!;
+
+    private Node Template() =>
+        Kit.Panes(
+                Kit.Panel(
+                        Node.Spacer(),
+                        PlayerInfo.Card(out _playerInfo, 256),
+                        Node.Of(out _experience),
+                        Node.Spacer(),
+                        Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
+                        Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit)
+                    )
+                    .Width(520),
+                Kit.Panel(
+                        Kit.Section("profile_best_hunt"),
+                        Kit.EmptyState(Icons.Antlers, "profile_no_best_hunt").As(out _noBestHunt).Hidden(),
+                        Kit.Column(
+                                Node.Of(out _animalPortrait).Flex(),
+                                Node.Of(out _stars),
+                                Kit.Title("rankings_points", out _animalScore).Tinted(Theme.Gold),
+                                Kit.QuietButton("profile_animal_ranking", out _animalRankingButton, Icons.Ranking)
+                            )
+                            .Flex()
+                            .As(out _bestHunt)
+                            .Hidden()
+                    )
+                    .Width(560),
+                Kit.Panel(Kit.Section("player_profile_tab_statistics"), Kit.ScrollList().Items(out _statistics)).Flex()
+            )
+            .Fill();
+}

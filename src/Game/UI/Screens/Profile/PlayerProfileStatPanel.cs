@@ -1,0 +1,101 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rankings;
+using PlayerStatType = Fellbrook.Protocol.PlayerStatType;
+
+namespace Fellbrook.UI.Screens.Profile;
+
+/// <summary>A player's card, best hunt and statistics, as the server reports them.</summary>
+[Spawnable("Gui/PlayerProfile/PlayerProfileStatPanel")]
+public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPanel
+{
+    private const string ShowedChangeNameKey = "showed.change.name.window";
+
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<FacebookManager> _facebookManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private int _clubId;
+    private bool _isPlayer;
+
+    public override PlayerProfileTabType GetTabType() => PlayerProfileTabType.PLAYER_PROFILE;
+
+    public void Setup(long playerId, bool isPlayer, Action<PlayerProfileTabType> onTabChanged)
+    {
+        ChangeTabAction += onTabChanged;
+        _isPlayer = isPlayer;
+        if (isPlayer)
+            _playerInfo.Info = null;
+        _experience.SetActive(isPlayer);
+        _changeNameButton.SetActive(isPlayer);
+        _changeNameButton.SetListener(() => _windowManager.Ref.Push<ChangeNameWindow>());
+        _facebookButton.SetListener(() => _windowManager.Ref.Push<DownloadAvatarWindow>().Setup(UpdateFacebookInfo));
+        UpdateFacebookInfo();
+        RequestStatistics(playerId);
+    }
+
+    public override void OnTabSelected()
+    {
+        base.OnTabSelected();
+        if (!_isPlayer || Preferences.GetInt(ShowedChangeNameKey) != 0 || !_playerManager.Ref.NameChangeAvailable)
+            return;
+        Preferences.SetInt(ShowedChangeNameKey, 1);
+        _windowManager.Ref.Push<ChangeNameWindow>();
+    }
+
+    public void OnUnfreeze()
+    {
+        if (_isPlayer && _playerManager.Ref.State.PlayerPublicInfoState.ClubId.Value != _clubId)
+            RequestStatistics(0);
+    }
+
+    public void UpdateFacebookInfo()
+    {
+        _facebookButton.SetActive(_isPlayer && FacebookManager.IsAvailable && !_facebookManager.Ref.IsLoggedIn);
+        _playerInfo.SetAvatar();
+    }
+
+    public void SetStatistics(IEnumerable<PlayerStatInfo> statistics) =>
+        _statistics.Show(
+            statistics
+                .Where(stat =>
+                    stat.PlayerStatType is not (PlayerStatType.DuelsPlayed or PlayerStatType.TotalLureUpgrades)
+                )
+                .ToList(),
+            (PlayerStatisticElement row, PlayerStatInfo stat) => row.Setup(stat)
+        );
+
+    // TODO(variants): a best hunt may be of a variant.
+    public void SetBestHunt(HuntScore? score)
+    {
+        var animal = score is null ? null : AnimalModelUtility.GetModel(score.AnimalId);
+        _bestHunt.SetActive(animal is not null);
+        _noBestHunt.SetActive(animal is null);
+        if (score is null || animal is null)
+            return;
+        _animalPortrait.Setup(animal);
+        _stars.Setup(score.Stars);
+        _animalScore.SetValue(score.Score);
+        _animalRankingButton.SetListener(() => _windowManager.Ref.Push<DetailedAnimalRankingWindow>().Setup(animal));
+    }
+
+    private void RequestStatistics(long playerId) =>
+        _connectionManager.Ref.SendRequest<GetPlayerProfileStatsReply>(
+            new GetPlayerProfileStatsRequest { PlayerId = playerId },
+            PlayerProfileReply
+        );
+
+    // TODO(clubs): the buttons that show the player's club, or search for one.
+    // TODO(pins): the player's pins.
+    private void PlayerProfileReply(GetPlayerProfileStatsReply reply)
+    {
+        if (!this.IsAlive())
+            return;
+        // The local player's own state is never older than the reply.
+        if (!_isPlayer)
+            _playerInfo.Info = new(reply.PlayerInfo);
+        _clubId = reply.PlayerInfo.ClubId;
+        SetStatistics(reply.PlayerStats);
+        SetBestHunt(reply.BestPreyInfo);
+    }
+}

@@ -1,0 +1,51 @@
+using Fellbrook.Meta.Player;
+
+namespace Fellbrook.UI.Screens.Profile;
+
+/// <summary>Fills a graphic with the local player's experience, sweeping it once for each level gained.</summary>
+public sealed class ProfileXpFiller : SceneBehaviourSubscriptionsContainer
+{
+    private ManagerInstance<PlayerManager> _playerManager;
+    private Shape _fill = null!;
+    private AmountDisplayer _currentXp = null!;
+    private AmountDisplayer _nextXp = null!;
+    private int _prevLevel;
+
+    [Transient]
+    private Tween? _filling;
+
+    public float LerpDuration { get; set; } = 1;
+
+    protected override void OnStart()
+    {
+        var player = _playerManager.Ref.State.PlayerPublicInfoState;
+        (_fill.FillAmount, _prevLevel) = (ShareOf(player), player.Level.Value);
+        Add(player.InvokeAndSubscribe(Animate));
+    }
+
+    private static float ShareOf(PlayerPublicInfoState player) =>
+        player.NextLevelXp.Value > 0 ? Math.Clamp(player.CurrentLevelXp.Value / player.NextLevelXp.Value, 0, 1) : 1;
+
+    private void Animate(PlayerPublicInfoState player)
+    {
+        _currentXp.SetValue((int)player.CurrentLevelXp.Value);
+        _nextXp.SetValue((int)player.NextLevelXp.Value);
+        _filling?.Kill();
+        var sequence = Tween.Sequence();
+        for (; _prevLevel < player.Level.Value; _prevLevel++)
+            sequence.Append(_fill.FillTo(1, LerpDuration)).AppendCallback(() => _fill.FillAmount = 0);
+        _filling = sequence.Append(_fill.FillTo(ShareOf(player), LerpDuration)).SetTarget(this);
+    }
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Bar(out _fill, Theme.Amber),
+                Kit.Row(
+                        Kit.Icon(Art.Experience, 36),
+                        Kit.Label(out _currentXp),
+                        Kit.Label("/ {0}", out _nextXp).Tinted(Theme.Dim)
+                    )
+                    .Gap(8)
+            )
+            .Gap(8);
+}

@@ -1,0 +1,102 @@
+using Fellbrook.Meta.Rankings;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Rankings;
+
+/// <summary>The record holder of each animal at a location, beside the player's own place.</summary>
+[Spawnable("Gui/Windows/Ranking/AnimalRankingPanel")]
+public sealed class AnimalRankingPanel : TabbedWindowPanel
+{
+    private ManagerInstance<RankingManager> _rankingManager;
+    private SceneObject _overview = null!;
+    private LocationSelector _locationSelector = null!;
+    private ViewContainer _rankingGroup = null!;
+    private DetailedAnimalRanking _detailedAnimalRanking = null!;
+    private LocationState? _awaitedRankingState;
+
+    public bool IsDetailed { get; private set; }
+    public RectTransform? FirstRow => _rankingGroup.ViewAt<AnimalRankingSlot>(0)?.SceneObject.Rect;
+    public RectTransform LocationScroll => _locationSelector.SceneObject.Rect;
+
+    public void Setup()
+    {
+        _locationSelector.ShowAllLocationButton = true;
+        _locationSelector.Setup(OnLocationSelected, showLockedLocations: true, showComingSoon: false);
+    }
+
+    public void ShowDetailedRanking(IAnimalState animal)
+    {
+        SwitchDetailedRanking(true);
+        _detailedAnimalRanking.Setup(animal, () => SwitchDetailedRanking(false));
+    }
+
+    public void SwitchDetailedRanking(bool isDetailedRanking)
+    {
+        IsDetailed = isDetailedRanking;
+        _overview.SetActive(!isDetailedRanking);
+        _detailedAnimalRanking.SetActive(isDetailedRanking);
+    }
+
+    private void OnLocationSelected(LocationState location)
+    {
+        _awaitedRankingState = location;
+        _rankingManager.Ref.SendLocationRankingRequest(location, OnLocationRankingReply);
+    }
+
+    // TODO(variants): their entries are left out.
+    private void OnLocationRankingReply(GetLocationPreyRankingReply reply, LocationState location)
+    {
+        if (!this.IsAlive() || location != _awaitedRankingState)
+            return;
+        List<AnimalRankingState> rows =
+        [
+            .. from row in reply.Entries
+            let animal = AnimalModelUtility.GetModel(row.Entry?.AnimalId)
+            where animal is not null
+            select new AnimalRankingState(
+                animal,
+                (int)row.Self,
+                row.Entry.PlayerData,
+                (int)MathF.Round((float)row.Entry.Score)
+            ),
+        ];
+        _rankingGroup.Show(
+            rows,
+            (AnimalRankingSlot slot, AnimalRankingState row) => slot.Setup(row, ShowDetailedRanking)
+        );
+        if (rows.Count > 0)
+            _rankingGroup.ScrollTo(0);
+    }
+
+    private Node Template() =>
+        Kit.Stack(
+                Kit.Column(
+                        Node.Of(out _locationSelector),
+                        Kit.Panel(
+                                Kit.Line(
+                                        Kit.Caption("rankings_animal").Width(400),
+                                        Kit.Caption("rankings_leader").Flex(),
+                                        Kit.Row(Kit.Caption("rankings_your_place")).Width(200),
+                                        Node.Spacer(260)
+                                    )
+                                    .Padding(24, 0)
+                                    .Height(32),
+                                Kit.RecycleList(out _rankingGroup)
+                            )
+                            .Flex()
+                    )
+                    .Fill()
+                    .As(out _overview),
+                Node.Of(out _detailedAnimalRanking).Hidden()
+            )
+            .Fill();
+}
+
+/// <summary>An animal, its leader with their score, and the local player's place.</summary>
+public sealed record AnimalRankingState(
+    IAnimalState Animal,
+    int CurrentPlayerPosition,
+    PlayerPublicInfo PlayerInfo,
+    int Points
+);

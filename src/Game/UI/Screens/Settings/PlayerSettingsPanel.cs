@@ -1,0 +1,85 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Settings;
+
+/// <summary>The player's name, gift codes, controls and account.</summary>
+// TODO(invites): the blocks that invite friends and list those who came.
+[Spawnable("Gui/Windows/Settings/PlayerSettingsPanel")]
+public sealed class PlayerSettingsPanel : TabbedWindowPanel
+{
+    private ManagerInstance<GiftCodeManager> _giftCodeManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<SettingsManager> _settingsManager;
+    private ManagerInstance<VipManager> _vipManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<StatsManager> _statsManager;
+    private Text _playerName = null!;
+    private Localizer _playerIdLabel = null!;
+    private Button _changeNameButton = null!;
+    private SceneObject _giftCodeGo = null!;
+    private TextField _giftCodeInputField = null!;
+    private Button _redeemGiftCodeButton = null!;
+    private TwoStateToggleGroup _vipIconToggleGroup = null!;
+    private TwoStateToggleGroup _inverseControlsToggleGroup = null!;
+
+    public void Setup()
+    {
+        var (settings, player) = (_settingsManager.Ref.Settings, _playerManager.Ref.State.PlayerPublicInfoState);
+        Add(player.Name.InvokeAndSubscribe(name => _playerName.Content = Markup.Literal(name)));
+        _playerIdLabel.SetParameters($"{player.PlayerId}");
+        _changeNameButton.SetListener(() => _windowManager.Ref.Push<ChangeNameWindow>());
+
+        _giftCodeGo.SetActive(_giftCodeManager.Ref.IsFeatureEnabled);
+        _redeemGiftCodeButton.SetListener(RedeemGiftCode);
+        _giftCodeInputField.Submitted += _ => RedeemGiftCode();
+
+        _vipIconToggleGroup.SetActive(_vipManager.Ref.Enabled);
+        _vipIconToggleGroup.Setup(settings.VipIconEnabled, isOn => settings.VipIconEnabled = isOn);
+        _inverseControlsToggleGroup.Setup(
+            settings.InverseControlsEnabled,
+            isOn =>
+            {
+                settings.InverseControlsEnabled = isOn;
+                _statsManager.Ref.SendUrlMeasureTime("Settings/InverseControls", isOn ? "Enabled" : "Disabled");
+            }
+        );
+    }
+
+    private void RedeemGiftCode()
+    {
+        var code = _giftCodeInputField.Value.Trim();
+        _giftCodeInputField.Value = "";
+        if (code != "")
+            _giftCodeManager.Ref.TryClaimGiftCode(code);
+    }
+
+    private Node Template() =>
+        SettingsWindow.Page(
+            Kit.ListRow(
+                Kit.Avatar(Kit.Picture(Art.Hunter)),
+                Kit.Lines(Kit.Heading(out _playerName), Kit.Caption("settings_player_id", out _playerIdLabel)),
+                Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit)
+            ),
+            Kit.Setting(
+                    "settings_gift_code",
+                    Kit.Row(
+                        Kit.TextField(out _giftCodeInputField, maxLength: 32, hint: "settings_gift_code_hint")
+                            .Width(440),
+                        Kit.ConfirmButton("settings_redeem", out _redeemGiftCodeButton)
+                    ),
+                    Icons.Gift
+                )
+                .As(out _giftCodeGo),
+            TwoStateToggleGroup.Row(out _inverseControlsToggleGroup, "settings_inverse_controls", Icons.Mouse),
+            TwoStateToggleGroup.Row(out _vipIconToggleGroup, "settings_vip_icon", Icons.Crown),
+            Node.Of<GPGSButton>(),
+            Node.Of<AppleSignInButton>(),
+            Node.Of<FacebookSettingsConnectionPresenter>(),
+            Node.Of<FacebookSettingsVisitPresenter>(),
+            Node.Of<DeleteAccountButton>()
+        );
+}

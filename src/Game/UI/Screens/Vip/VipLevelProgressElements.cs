@@ -1,0 +1,106 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Rewards;
+using PermanentReward = Fellbrook.State.PlayerVipState.PermanentRewardModel;
+
+namespace Fellbrook.UI.Screens.Vip;
+
+/// <summary>A row of the VIP panel that lists lasting benefits.</summary>
+public abstract class VipLevelProgressElement : SceneBehaviour
+{
+    private SceneObject _permanentBonusesParent = null!;
+
+    protected void ClearList()
+    {
+        foreach (var line in _permanentBonusesParent.Children.ToList())
+            line.DestroyNow();
+    }
+
+    protected void SetReward(VipRewardDefinitionModel definition, int value, PermanentRewardState state) =>
+        PrefabManager
+            .StaticCreatePrefab<VipPermanentRewardElement>(_permanentBonusesParent)
+            .Setup(definition, value, state);
+
+    protected Node PermanentBonuses() => Kit.Slot(out _permanentBonusesParent);
+}
+
+/// <summary>The benefits that the player has now.</summary>
+public sealed class VipCurrentLevelProgressElement : VipLevelProgressElement
+{
+    private static readonly VipRewardType[] ShownTypes =
+    [
+        VipRewardType.ADDITIONAL_SOFT_CURRENCY,
+        VipRewardType.ADDITIONAL_BUFFS,
+        VipRewardType.ADDITIONAL_TOKENS,
+        VipRewardType.ADDITIONAL_HARD_CURRENCY,
+        VipRewardType.VIP_CHAT,
+    ];
+
+    private SceneObject _noCurrentRewardsText = null!;
+
+    public void Setup(IReadOnlyList<PermanentReward> rewards)
+    {
+        _noCurrentRewardsText.SetActive(rewards.Count == 0);
+        ClearList();
+        foreach (var reward in ShownTypes.SelectMany(type => rewards.Where(reward => reward.ContentModel.Type == type)))
+            SetReward(reward.ContentModel, reward.Value, PermanentRewardState.Own);
+    }
+
+    private Node Template() =>
+        Kit.Well(
+            Kit.Section("vip_your_benefits"),
+            Kit.Body("vip_no_benefits").Left().As(out _noCurrentRewardsText),
+            PermanentBonuses().Grid(2)
+        );
+}
+
+/// <summary>A coming level, beside what the player has now.</summary>
+public readonly record struct VipNextLevelProgressData(
+    IReadOnlyList<PermanentReward> CurrentRewards,
+    VipLevel VipLevel,
+    bool ShowNextLevelUnchangedBonuses
+);
+
+/// <summary>What a coming level adds for good, and its pack.</summary>
+[Spawnable]
+public sealed class VipNextLevelProgressElement : VipLevelProgressElement
+{
+    private RewardsList _oneTimeRewardsParent = null!;
+    private AmountDisplayer _levelAmountDisplayer = null!;
+
+    public void Setup(VipNextLevelProgressData data)
+    {
+        var (owned, level, showUnchanged) = data;
+        _levelAmountDisplayer.SetValue(level.Level);
+        ClearList();
+        foreach (var (reward, amount) in level.Rewards)
+            SetReward(
+                reward,
+                amount,
+                owned.Any(had => had.ContentModel.Id == reward.Id)
+                    ? PermanentRewardState.Develop
+                    : PermanentRewardState.New
+            );
+        foreach (
+            var had in owned.Where(had =>
+                showUnchanged && level.Rewards.All(pair => pair.Reward.Id != had.ContentModel.Id)
+            )
+        )
+            SetReward(had.ContentModel, had.Value, PermanentRewardState.Own);
+        _oneTimeRewardsParent.CreateList(
+            level.ContentModel.Reward is { } pack ? ItemPackModelDescriptor.FromItemPackModel(pack) : null
+        );
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+            Kit.Line(
+                    Kit.Medallion(Kit.Heading(out _levelAmountDisplayer), 96, Theme.Gold),
+                    Kit.Lines(Kit.Caption("vip_permanent_bonuses"), PermanentBonuses().Column().Gap(8)).Gap(8),
+                    Kit.Column(Kit.Caption("vip_one_time_rewards"), Node.Of(out _oneTimeRewardsParent))
+                        .Gap(8)
+                        .MinWidth(320)
+                )
+                .Gap(32)
+        );
+}

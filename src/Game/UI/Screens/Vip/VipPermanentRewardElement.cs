@@ -1,0 +1,48 @@
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Vip;
+
+/// <summary>Whether a benefit is had already, comes new, or grows.</summary>
+public enum PermanentRewardState
+{
+    Own,
+    New,
+    Develop,
+}
+
+/// <summary>One lasting benefit, with its size or a tick.</summary>
+[Spawnable("Gui/Vip/VipPermanentRewardElement")]
+public sealed class VipPermanentRewardElement : SceneBehaviour
+{
+    private Shape _dot = null!;
+    private Localizer _text = null!;
+    private AmountDisplayer _amountDisplayer = null!;
+    private SceneObject _tickImage = null!;
+    private SceneObject _developArrowImage = null!;
+
+    public void Setup(VipRewardDefinitionModel definition, int value, PermanentRewardState state)
+    {
+        _text.Id = definition.Description;
+        _tickImage.SetActive(definition.ValueType == VipValueType.BOOL);
+        _amountDisplayer.SetActive(VipRewardAccumulator.IsAccumulativeReward(definition));
+        _amountDisplayer.SetFormat(definition.ValueType == VipValueType.PERCENTAGE ? "+ {0}%" : "+ {0}");
+        _amountDisplayer.SetValue(value);
+        _amountDisplayer.SetColor(
+            _dot.Color = state == PermanentRewardState.Own ? Theme.Text : Theme.Green.Lighter(0.2f)
+        );
+        _developArrowImage.SetActive(state == PermanentRewardState.Develop);
+    }
+
+    private Node Template() =>
+        Kit.Line(
+                Kit.Box(Theme.Text, Shape.Pill).Size(12).As(out _dot),
+                Kit.Label(out _text).Flex(),
+                Kit.Icon(Icons.Upgrade, 28, Theme.Green).As(out _developArrowImage),
+                Kit.Label(out _amountDisplayer),
+                Kit.Icon(Icons.Check, 32, Theme.Green).As(out _tickImage)
+            )
+            .Gap(12);
+}
+
+/// <summary>A cell of a VIP level's pack.</summary>
+public sealed class VipOneTimeReward : RewardItemBase;

@@ -1,0 +1,90 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+internal sealed class ProfileTexts : ITextSource
+{
+    public TextTable Texts =>
+        new()
+        {
+            { "player_profile_title", "Profile", "Profil" },
+            { "player_profile_tab_statistics", "Statistics", "Statistik" },
+            { "player_profile_tab_vip", "VIP", "VIP" },
+            { "player_profile_tab_inbox", "Inbox", "Postfach" },
+            { "profile_best_hunt", "Best hunt", "Beste Jagd" },
+            { "profile_no_best_hunt", "No hunt to boast of yet.", "Noch keine Jagd zum Prahlen." },
+            { "profile_animal_ranking", "Ranking", "Rangliste" },
+            { "profile_download_avatar", "Use my picture", "Mein Bild nutzen" },
+            { "download_avatar_description", "Connect your social account to wear its picture here." },
+            { "statistics_HuntedAnimals", "Animals hunted", "Erlegte Tiere" },
+            { "statistics_MostHuntedAnimal", "Most hunted: {0}", "Meistgejagt: {0}" },
+            { "statistics_ChampionshipsWon", "Championships won" },
+            { "statistics_LastEventThresholdsClaimed", "Events completed" },
+            { "statistics_PreyRankingsInTop", "Top places in rankings", "Spitzenplätze" },
+            { "statistics_UniqueLures", "Lures collected", "Gesammelte Köder" },
+            { "statistics_DuelsWon", "Duels won" },
+            { "statistics_DuelsWonStreak", "Longest winning streak" },
+            { "statistics_Pins", "Pins collected" },
+            { "profile_combo_record", "Longest combo" },
+            { "profile_highest_trophies", "Most trophies" },
+            { "profile_legend_trophies", "Legend trophies" },
+            { "profile_last_season", "Last season's place" },
+            { "profile_best_season", "Best season's place" },
+            { "rankings_title", "Rankings", "Ranglisten" },
+            { "rankings_tab_animals", "Animals", "Tiere" },
+            { "rankings_animal", "Animal", "Tier" },
+            { "rankings_leader", "Record holder", "Rekordhalter" },
+            { "rankings_your_place", "Your place", "Dein Platz" },
+            { "rankings_points", "{0} points", "{0} Punkte" },
+            { "tutorial.ranking.rank.title", "Records" },
+            {
+                "tutorial.ranking.rank.description",
+                "Each animal has a ranking of the best hunts. Open it to see whom to beat."
+            },
+            { "tutorial.ranking.locations.title", "Locations" },
+            { "tutorial.ranking.locations.description", "Choose a location to see only its animals." },
+            { "inbox_window_tooltip_title", "Inbox", "Postfach" },
+            {
+                "inbox_window_tooltip_description",
+                "News and gifts arrive here. Claim a gift before its time runs out."
+            },
+            { "inbox_messages", "Messages", "Nachrichten" },
+            { "inbox_vip_chat", "VIP chat", "VIP-Chat" },
+            { "inbox_empty", "No messages.", "Keine Nachrichten." },
+            { "inbox_claimed", "Claimed", "Abgeholt" },
+            { "inbox_window_message_offer_claim", "Claim", "Abholen" },
+            { "inbox_message_format_lockit", "d MMM yyyy, HH:mm", "dd.MM.yyyy, HH:mm" },
+            { "vip_chat_locked", "The chat opens when VIP support first writes to you." },
+            { "vip_chat_agreement", "VIP support would like to write to you. Will you receive their messages?" },
+            { "vip_chat_agree", "Open the chat" },
+            { "vip_chat_hint", "Write a message" },
+            { "vip_chat_send", "Send" },
+            { "vip_chat_support_name", "VIP support" },
+            { "vip_chat_you", "You" },
+            { "vip_window_tooltip_title", "The VIP programme" },
+            {
+                "vip_window_tooltip_description",
+                "VIP points come with purchases. Each level brings a gift, and benefits that last."
+            },
+            { "vip_level", "VIP {0}", "VIP {0}" },
+            { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },
+            { "vip_max_level", "The highest level", "Die höchste Stufe" },
+            { "vip_collected_benefits", "Received so far" },
+            { "vip_your_benefits", "Your benefits", "Deine Vorteile" },
+            { "vip_no_benefits", "None yet. They begin at the first level." },
+            { "vip_permanent_bonuses", "For good" },
+            { "vip_one_time_rewards", "Gift" },
+            { "vip_level_up_title", "New VIP level" },
+            { "vip_level_up_description", "Your benefits have grown, and a gift is waiting." },
+            { "rate_us_title", "Enjoying Fellbrook?" },
+            { "rate_us_main_text", "How many stars has the hunt earned?" },
+            { "rate_us_additional_text", "Click a star to choose." },
+            { "rate_us_main_text_new", "A good rating helps other hunters to find us." },
+            { "rate_us_additional_text_new", "It takes only a moment." },
+            { "rate_us_button", "Rate" },
+            { "survey_title", "A few questions" },
+            { "survey_description", "Tell us how you like to play, and take this for your trouble." },
+            { "survey_start", "Begin" },
+            { "auto_hunt_finished", "The hunt is over", "Die Jagd ist vorbei" },
+        };
+}

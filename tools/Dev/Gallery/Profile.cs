@@ -1,0 +1,163 @@
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Inbox;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Inbox;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Vip;
+
+namespace Fellbrook.Dev;
+
+internal static class ProfileGallery
+{
+    [Gallery(typeof(PlayerProfileWindow), Fresh = true)]
+    private static void Own(Stage stage)
+    {
+        stage.EditPlayer(c => c.Save<VipSave>().Level = 1);
+        stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.INBOX);
+        stage.Shot("inbox");
+        stage.Driver.Click("player_profile_tab_statistics");
+        stage.Driver.WaitWindow<ChangeNameWindow>();
+        stage.Driver.Click("Close");
+    }
+
+    [Gallery(typeof(PlayerProfileWindow), typeof(VipLevelUpWindow), Fresh = true)]
+    private static void Member(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            (c.Player.Level, c.Save<VipSave>().Level, c.Save<VipSave>().Points) = (10, 2, 150);
+            c.Save<VipSave>().Collected.Give("vip_coins", 1200);
+            c.Save<VipChatSave>()
+                .Messages.AddRange(
+                    new QuenzelChatMessageInfo { QuenzelChatMessageId = 2, Message = "Where do the bears feed?" },
+                    new QuenzelChatMessageInfo
+                    {
+                        QuenzelChatMessageId = 1,
+                        Message = "Welcome to the lounge.",
+                        FromSupport = true,
+                    }
+                );
+        });
+        stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.VIP);
+        stage.Shot("vip");
+        stage.Driver.Click("player_profile_tab_inbox");
+        stage.Shot("consent");
+        stage.Driver.Click("AgreementButton");
+        stage.Shot("chat");
+        stage.Push<VipLevelUpWindow>().Setup(new() { VipInfo = new() { Level = 3 } });
+    }
+
+    [Gallery(typeof(PlayerProfileWindow))]
+    private static void Stranger(Stage stage) =>
+        stage
+            .Push<PlayerProfileWindow>()
+            .Setup(PlayerProfileTabType.PLAYER_PROFILE, BotRoster.All[^1].PublicInfo().PlayerId);
+
+    [Gallery]
+    private static void Mockups(Stage stage) => stage.Show<ProfilePanel>().Setup(isPlayer: true);
+
+    [Gallery]
+    private static void ProgressMockup(Stage stage) => stage.Show<PlayerProgressPanel>().Setup();
+
+    [Gallery]
+    private static void SettingsMockup(Stage stage) => stage.Show<SettingsPanel>().Setup();
+
+    [Gallery(typeof(InboxMessageWindow))]
+    private static void Letter(Stage stage) =>
+        stage.Push<InboxMessageWindow>().Setup(stage.Get<InboxManager>().InboxMessageInfos[0]);
+
+    [Gallery(typeof(RankingWindow), typeof(TutorialWindow))]
+    private static void Rankings(Stage stage)
+    {
+        stage.Push<RankingWindow>().Setup();
+        var target = stage.Driver.WaitFor("DetailsButton").Rect;
+        stage.Shot("overview");
+        stage
+            .Push<TutorialWindow>()
+            .Setup(
+                [
+                    new()
+                    {
+                        Target = target,
+                        TranslationTitleKey = "tutorial.ranking.rank.title",
+                        TranslationDescriptionKey = "tutorial.ranking.rank.description",
+                    },
+                ],
+                "Gallery"
+            );
+    }
+
+    [Gallery(typeof(DetailedAnimalRankingWindow))]
+    private static void AnimalRanking(Stage stage) =>
+        stage.Push<DetailedAnimalRankingWindow>().Setup(AnimalModelUtility.GetModel("deer")!);
+
+    [Gallery(typeof(SettingsWindow))]
+    private static void Settings(Stage stage)
+    {
+        stage.Push<SettingsWindow>().Setup();
+        stage.Shot("player");
+        stage.Driver.Click("General");
+        stage.Shot("general");
+        stage.Driver.Click("settings_gfx_panel_tab_label");
+        stage.Shot("graphics");
+        stage.Driver.Click("ChangeGraphicsButton");
+    }
+
+    [Gallery(typeof(ChangeNameWindow))]
+    private static void Rename(Stage stage) => stage.Push<ChangeNameWindow>();
+
+    [Gallery(typeof(AccountConflictWindow))]
+    private static void Conflict(Stage stage) =>
+        stage
+            .Push<AccountConflictWindow>()
+            .Setup(
+                new(
+                    new()
+                    {
+                        PlayerInfo = BotRoster.All[60].PublicInfo(),
+                        Currencies = { ["SC"] = 18_400, ["HC"] = 320 },
+                    }
+                ),
+                () => { },
+                () => { }
+            );
+
+    [Gallery(typeof(AccountLinkConfirmationWindow))]
+    private static void Linked(Stage stage) => stage.Push<AccountLinkConfirmationWindow>().Setup("");
+
+    [Gallery(typeof(ConfirmPopupWindow))]
+    private static void Confirm(Stage stage) =>
+        stage.Push<ConfirmPopupWindow>().Setup("delete_account_question", "delete_account_button", "common_cancel");
+
+    [Gallery(typeof(DownloadAvatarWindow))]
+    private static void Avatar(Stage stage) => stage.Push<DownloadAvatarWindow>().Setup(() => { });
+
+    [Gallery(typeof(RateUsWindow))]
+    private static void RateUs(Stage stage)
+    {
+        stage.Push<RateUsWindow>().Setup(newRateUs: false);
+        stage.Driver.Click("Star4");
+    }
+
+    [Gallery(typeof(Popup12TraitsWindow))]
+    private static void Survey(Stage stage) => stage.Push<Popup12TraitsWindow>().Setup();
+
+    [Gallery(typeof(GraphicTutorialBaseWindow))]
+    private static void GraphicTutorial(Stage stage) =>
+        stage.Push<GraphicTutorialBaseWindow>().Setup(null, enableCloseButton: true, 0);
+
+    [Gallery(typeof(AutoHuntHUD))]
+    private static void AutoHunt(Stage stage) => stage.Push<AutoHuntHUD>().OnMinigameFinished();
+
+    [Gallery(typeof(ThreeStepTutorialWindow))]
+    private static void ThreeSteps(Stage stage) => stage.Push<ThreeStepTutorialWindow>().Setup("basics");
+
+    [Gallery(typeof(FourStepTutorialWindowLottery))]
+    private static void FourSteps(Stage stage) =>
+        stage.Push<FourStepTutorialWindowLottery>().Setup("basics", null, null);
+}
