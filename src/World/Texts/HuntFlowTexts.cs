@@ -7,6 +7,7 @@ internal sealed class HuntFlowTexts : ITextSource
     public TextTable Texts =>
         new()
         {
+            { "minigame_buff_steady_hand_title", "Steady hand", "Ruhige Hand" },
             { "minigame_failed_title", "Missed!", "Daneben!" },
             {
                 "minigame_failed_hint",

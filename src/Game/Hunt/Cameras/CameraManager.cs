@@ -142,7 +142,10 @@ public sealed partial class CameraManager : SceneBehaviourManager
             _weaponShaker.HideAnim();
         IsBlurOpaque = false;
         Location.VegetationBatcher?.Zoomed = false;
-        CameraState = ECameraState.Lobby;
+
+        // The bullet's flight clears the blur as well.
+        if (CameraState != ECameraState.BulletCam)
+            CameraState = ECameraState.Lobby;
     }
 
     public void SwitchToFailCam()

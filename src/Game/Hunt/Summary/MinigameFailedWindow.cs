@@ -39,11 +39,19 @@ public sealed class MinigameFailedWindow : Window
     }
 
     private Node Template() =>
-        Kit.Spotlight()
-            .Column(
-                Kit.Picture(Art.Failed, 160).Chimes(Sounds.Defeat),
-                Kit.Display("minigame_failed_title").Outlined(),
-                Kit.Body("minigame_failed_hint").Outlined(),
-                Kit.Timer(out _timer)
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Glass(
+                        Kit.Row(
+                            Kit.Picture(Art.Failed, 96).Chimes(Sounds.Defeat),
+                            Kit.Display("minigame_failed_title")
+                        ),
+                        Kit.Body("minigame_failed_hint"),
+                        Kit.Row(Kit.Timer(out _timer))
+                    )
+                    .Width(920)
+                    .Anchor(Alignment.Top, 0, 96)
+                    .PopsIn()
             );
 }

@@ -53,7 +53,7 @@ public sealed class HuntSettings : IContentSource
                 {
                     PreysStarsThresholds = [.. StarThresholds],
                     ComboPointsFactor = 0.5,
-                    WeightAddedBuffer = 0.1,
+                    WeightAddedBuffer = 0.15,
                 },
             },
         };

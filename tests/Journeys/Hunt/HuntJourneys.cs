@@ -1,0 +1,199 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HuntJourneys : Journey
+{
+    public static TheoryData<string> Species => [.. Bestiary.All.Select(species => species.Id)];
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+    private static CameraManager Cameras => Get<CameraManager>();
+    private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+
+    [Fact]
+    public void APerfectShotIsScoredAndPaidOnceAndThePlayerCanHuntAgain()
+    {
+        Start();
+        var coins = Coins;
+        var lobbyView = Cameras.LocationCamera.FieldOfView;
+        Driver.BeginHunt();
+        Assert.Equal(3, Hunt.Animals!.Count);
+        var scopeView = Hunt.MinigameCamera.FieldOfView;
+
+        var animal = Driver.Aim(AimAt.Heart, Hunt.Animals.Single(animal => animal.ServerIndex == 1));
+        Assert.True(Hunt.MinigameCamera.FieldOfView < scopeView);
+        Assert.All(Hunt.Animals, AssertOnTheGround);
+        Driver.Key("space");
+        Driver.WaitUntil(() => Cameras.CameraState == ECameraState.BulletCam);
+        Assert.True(WaitForRequest<MinigameResultSubmitRequest>() is { Success: true, Combo: 1, ChosenPrey: 1 });
+
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        var score = ReadSave(save => save.Save<HuntSave>().BestHunts[animal.AnimalState.Id]);
+        var paid = ReadSave(save => save.Inventory.Wallet.Of("SC")) - coins;
+        Assert.True(paid > 0);
+        Driver.Wait(5);
+        Driver.Expect($"{score.Score}");
+        Driver.Expect($"{score.Weight:0.0}");
+        Driver.Expect($"{paid}");
+        Assert.Equal(coins + paid, Coins);
+
+        Driver.Click("HuntAgainButton");
+        Driver.Shoot(AimAt.Body);
+        Assert.InRange(WaitForRequest<MinigameResultSubmitRequest>(shot => shot.Combo < 1).Combo, 0.009, 0.991);
+        Driver.LeaveSummary();
+        AssertBackInTheLobby(lobbyView);
+    }
+
+    [Fact]
+    public void AMissIsForgivenInTheFirstHuntsAndAfterThemScaresTheHerd()
+    {
+        UseContent(content => content.Minigame.FtueMinigameCount = 1);
+        Start();
+        var lobbyView = Cameras.LocationCamera.FieldOfView;
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Miss);
+        Driver.Wait(2);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        var coins = Coins;
+
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Miss);
+        Driver.WaitUntil(() => Cameras.CameraState == ECameraState.Fail);
+        Driver.WaitWindow<MinigameFailedWindow>();
+        Assert.All(Hunt.Animals!, animal => Assert.Equal(EAnimalState.Run, animal.StateSwitcher.CurrentState));
+        Driver.WaitForHuntEnd();
+
+        Assert.Equal([true, false], Requests<MinigameResultSubmitRequest>().Select(shot => shot.Success));
+        Assert.Equal(coins, Coins);
+        AssertBackInTheLobby(lobbyView);
+    }
+
+    [Fact]
+    public void LeavingSendsNoResult()
+    {
+        Start();
+        var lobbyView = Cameras.LocationCamera.FieldOfView;
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
+        AssertBackInTheLobby(lobbyView);
+        Driver.Hunt();
+    }
+
+    [Fact]
+    public void TheSonarFindsTheLuredAnimalTellsItsPointsAndCallsAnotherHerd()
+    {
+        Start(save => save.Inventory.EquippedBuffs.Add(Buff.Sonar));
+        var charges = ReadSave(save => save.Inventory.Buffs.Of(Buff.Sonar));
+        Driver.BeginHunt();
+        Driver.WaitUntil(() => Hunt.MinigameContextData.TargetedAnimal?.AnimalState.Id == "deer");
+        var prey = Hunt.GetAnimalData(Hunt.MinigameContextData.TargetedAnimal!).PreyInfo;
+        Driver.Expect($"{prey.MinPoints} - {prey.MaxPoints}");
+
+        Driver.Wait(2);
+        Driver.Key("r");
+        WaitForRequest<BeginHuntRequest>(request => request.Rerolled);
+        Driver.WaitUntil(() => Hunt.Animals is { Count: 3 } herd && herd.All(animal => animal.GameFlowIndex >= 3));
+        Driver.Wait(1);
+        prey = Hunt.GetAnimalData(Driver.Shoot(AimAt.Heart)).PreyInfo;
+        Driver.LeaveSummary();
+
+        Assert.Equal(prey.MaxPoints, ReadSave(save => save.Save<HuntSave>().BestHunts[prey.AnimalId].Score));
+        Assert.Equal(charges - 2, ReadSave(save => save.Inventory.Buffs.Of(Buff.Sonar)));
+    }
+
+    [Fact]
+    public void ASteadyHandHoldsTheHeartOfAWalkingAnimal()
+    {
+        Start(save => save.Inventory.EquippedBuffs.Add(Buff.SteadyHand));
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.Wait(3);
+        Driver.Key("space");
+        Assert.Equal(1, WaitForRequest<MinigameResultSubmitRequest>().Combo);
+    }
+
+    [Fact]
+    public void AnAnimalThatCannotBeLoadedGivesTheLobbyBack()
+    {
+        UseContent(content => content.Animals["deer"].AssetBundle = new("animal-deer", "no-such-model"));
+        AllowError("no-such-model", "SpawnAnimalsGameplayFlowStep");
+        Start();
+        var lobbyView = Cameras.LocationCamera.FieldOfView;
+        Driver.Click("HuntButton");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitForHuntEnd();
+        AssertBackInTheLobby(lobbyView);
+    }
+
+    [Fact]
+    public void AReloadDuringTheBulletsFlightLeavesAGameThatCanHunt()
+    {
+        Start();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitUntil(() => Time.Scale < 1);
+        Game.ReloadGame();
+        Driver.Step(5);
+        WaitForMainWindow();
+        Assert.Equal(1, Time.Scale);
+        Driver.Hunt();
+    }
+
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void EverySpeciesCanBeHuntedInItsLocation(string id)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure(id).Give(1);
+            save.Player.Locations.AddRange([.. save.Content.Locations.Keys.Except(save.Player.Locations)]);
+        });
+        Game.ManagersContainer.Container.Resolve<IHuntProvider>()
+            .StartHuntWithConditions(AnimalModelUtility.GetModel(id), null, AnimalRarityCondition.ANY, null);
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == id));
+        Driver.LeaveSummary();
+
+        Assert.Equal(1, WaitForRequest<MinigameResultSubmitRequest>().Combo);
+        Assert.Equal(
+            (1, Bestiary.Find(id).Ground.Id),
+            ReadSave(save => (save.Player.Hunted.Of(id), save.Player.LocationId))
+        );
+    }
+
+    private static void AssertOnTheGround(Animal animal)
+    {
+        var feet = animal.SceneObject.Position;
+        Assert.True(
+            Physics.Raycast(feet + Vector3.Up * 5, -Vector3.Up, out var ground, layerMask: Animal.GroundLayerMask)
+        );
+        Assert.Equal(ground.Point.Y, feet.Y, 0.25f);
+    }
+
+    private void AssertBackInTheLobby(float lobbyView)
+    {
+        Driver.Wait(2);
+        Assert.Equal(1, Windows.GetWindow<MainWindow>()!.Require<CanvasGroup>().Alpha);
+        Assert.False(Windows.IsWindowOpen<InputBlocker>() || Windows.IsWindowOpen<BasicHuntHUD>() || Cursor.IsCaptured);
+        Assert.Equal(1, Time.Scale);
+        Assert.Equal(lobbyView, Cameras.LocationCamera.FieldOfView, 0.1f);
+        Assert.True(Get<LocationManager>().CurrentLocation!.VegetationBatcher is { Zoomed: false, InSummary: false });
+        Assert.Empty(Get<VavuzezManager>().CreateFlowRuntimeData().MinigameRoot.GetAllInChildren<Animal>());
+    }
+}
