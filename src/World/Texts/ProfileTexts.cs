@@ -35,7 +35,7 @@ internal sealed class ProfileTexts : ITextSource
             { "rankings_animal", "Animal", "Tier" },
             { "rankings_leader", "Record holder", "Rekordhalter" },
             { "rankings_your_place", "Your place", "Dein Platz" },
-            { "rankings_points", "{0} points", "{0} Punkte" },
+            { "rankings_points", "{0:#,0} points", "{0:#,0} Punkte" },
             { "tutorial.ranking.rank.title", "Records" },
             {
                 "tutorial.ranking.rank.description",

@@ -46,6 +46,13 @@ public static class PreyRankings
         return reply;
     }
 
+    [On]
+    private static void AddToBotProfile(RequestContext c, GetPlayerProfileStatsReply reply)
+    {
+        if (BotRoster.Find(reply.PlayerInfo.PlayerId) is { } bot)
+            reply.BestPreyInfo = c.Content.Animals.Values.Select(animal => BestHunt(bot, animal)).MaxBy(hunt => hunt.Score);
+    }
+
     private static PlayerPreyRankingEntryInfo? Own(RequestContext c, List<PlayerPreyRankingEntryInfo> ranking) =>
         ranking.Find(entry => entry.PlayerData.PlayerId == c.PlayerId);
 

@@ -1,0 +1,111 @@
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Inbox;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Vip;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ProfileJourneys : Journey
+{
+    private const string ProfileButton = "PlayerProfileButton";
+
+    [Fact]
+    public void TheWelcomeGiftIsClaimedOnceAndTheBadgeGoesOut()
+    {
+        Start();
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Click(ProfileButton);
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.WaitUntil(() => !Get<InboxManager>().AllInboxMessagesNotificationState.HasNotifications);
+        Driver.Click("VipChatButton");
+        Driver.Expect("The chat opens when");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Expect("Claimed");
+        Assert.Single(Requests<ClaimInboxMessageRequest>());
+        var paid = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Assert.True(paid >= coins + 250);
+
+        // With nothing unread the profile opens on the statistics, which ask for a name the first time.
+        Restart();
+        Driver.Click(ProfileButton);
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Expect("Claimed");
+        Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void ANewNameIsShownLiterallyAndSurvivesARestart()
+    {
+        const string name = "<b>Robin {0}";
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Click("player_profile_tab_statistics");
+        Driver.Fill("NameInput", " " + name);
+        Driver.Key("enter");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect(name);
+        WaitForRequest<ChangeNameRequest>(request => request.NewName == name);
+
+        Restart();
+        Driver.Expect(name);
+    }
+
+    [Fact]
+    public void AVipLevelPaysItsGiftAndOpensTheChat()
+    {
+        Start();
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        EditSave(save => save.AddVipPoints(300));
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Driver.Click("ClaimButton");
+        Driver.CollectRewards<MainWindow>(Windows);
+        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("HC")) >= gems + 60);
+
+        Driver.Click(ProfileButton);
+        Driver.Click("AgreementButton");
+        Driver.Fill("ChatInput", "Any bears?");
+        Driver.Click("SendButton");
+        Driver.Expect("Any bears?");
+        Driver.Expect("Good hunting!");
+    }
+
+    [Fact]
+    public void TheRankingsLeadToAnAnimalAndOnToItsBestHunter()
+    {
+        Start(save => save.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.Click("DetailsButton");
+        Driver.Expect("---");
+        Driver.Click("Player");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Animals hunted");
+        Driver.ExpectNo("Change name");
+        Driver.ExpectNo("No hunt to boast of");
+
+        Driver.Key("escape");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Key("escape");
+        Driver.Expect("Record holder");
+    }
+}
+
+internal static class RewardCollecting
+{
+    /// <summary>Claims the reward popup that is about to open, and waits for the window beneath.</summary>
+    public static void CollectRewards<TWindow>(this Driver driver, WindowManager windows) where TWindow : Window
+    {
+        driver.WaitWindow("RewardPopupWindow");
+        driver.WaitFor("RewardPopupWindow/ClaimButton");
+        driver.Click("RewardPopupWindow/ClaimButton");
+        driver.WaitUntil(windows.IsCurrentWindow<TWindow>);
+    }
+}

@@ -1,0 +1,94 @@
+using Fellbrook.App;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Settings;
+
+namespace Fellbrook.Journeys;
+
+public sealed class SettingsJourneys : Journey
+{
+    [Fact]
+    public void EachSettingTakesEffectAndSurvivesARestart()
+    {
+        Start();
+        var hadSound = Get<SettingsManager>().Settings.SoundsEnabled;
+        var unit = WeightValueStringProvider.Unit;
+        OpenSettings();
+        foreach (var control in (string[])["settings_inverse_controls", "General", "settings_sounds", "settings_weight", "settings_gfx_panel_tab_label", "ChangeGraphicsButton", "graphics_mid", "FpsCap/Less", "FramebufferScale/Less", "General", "ChangeLanguageButton", "Deutsch"])
+            Driver.Click(control);
+        Driver.Expect("Allgemein");
+        var scale = Quality.RenderScale;
+        AssertInForce();
+
+        Restart();
+        AssertInForce();
+        OpenSettings();
+        Driver.Click("Allgemein");
+        Driver.Expect("Pfund");
+
+        void AssertInForce()
+        {
+            var manager = Get<SettingsManager>();
+            Assert.True(manager.Settings.InverseControlsEnabled);
+            Assert.NotEqual(hadSound, manager.Settings.SoundsEnabled);
+            Assert.NotEqual(unit, WeightValueStringProvider.Unit);
+            Assert.Equal("graphics_mid", manager.CurrentGraphicPreset!.LockitId);
+            Assert.Equal(30, Application.TargetFrameRate);
+            Assert.True(scale < 1 && scale == Quality.RenderScale);
+        }
+    }
+
+    [Fact]
+    public void AGoodGiftCodePaysOnceAndABadOneSaysSo()
+    {
+        Start();
+        var gems = Gems;
+        OpenSettings();
+        Redeem("NONSENSE");
+        DismissRefusal();
+
+        Redeem("FELLBROOK");
+        Driver.CollectRewards<SettingsWindow>(Windows);
+        Redeem("FELLBROOK");
+        DismissRefusal();
+        Assert.Equal(gems + 50, Gems);
+
+        void Redeem(string code)
+        {
+            Driver.Fill("GiftCodeInputField", code);
+            Driver.Click("Redeem");
+        }
+
+        void DismissRefusal()
+        {
+            Driver.WaitWindow("InfoPopup");
+            Driver.Key("escape");
+            Driver.WaitWindow<SettingsWindow>();
+        }
+    }
+
+    [Fact]
+    public void DeletingTheAccountErasesItsSave()
+    {
+        Start(save => save.Player.Name = "Robin");
+        var deleted = PlayerId;
+        OpenSettings();
+        Driver.Click("DeleteButton");
+        Driver.Click("ConfirmButton");
+        WaitForRequest<DeleteAccountRequest>();
+
+        Restart();
+        Driver.ExpectNo("Robin");
+        Server.Edit(deleted, save => Assert.NotEqual("Robin", save.Player.Name));
+    }
+
+    private int Gems => ReadSave(save => save.Inventory.Wallet.Of("HC"));
+
+    private void OpenSettings()
+    {
+        Driver.Click("OptionButton");
+        Driver.WaitWindow<SettingsWindow>();
+    }
+}
