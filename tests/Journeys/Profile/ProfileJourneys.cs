@@ -101,7 +101,8 @@ public sealed class ProfileJourneys : Journey
 internal static class RewardCollecting
 {
     /// <summary>Claims the reward popup that is about to open, and waits for the window beneath.</summary>
-    public static void CollectRewards<TWindow>(this Driver driver, WindowManager windows) where TWindow : Window
+    public static void CollectRewards<TWindow>(this Driver driver, WindowManager windows)
+        where TWindow : Window
     {
         driver.WaitWindow("RewardPopupWindow");
         driver.WaitFor("RewardPopupWindow/ClaimButton");

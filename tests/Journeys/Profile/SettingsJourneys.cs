@@ -13,10 +13,25 @@ public sealed class SettingsJourneys : Journey
     public void EachSettingTakesEffectAndSurvivesARestart()
     {
         Start();
-        var hadSound = Get<SettingsManager>().Settings.SoundsEnabled;
         var unit = WeightValueStringProvider.Unit;
         OpenSettings();
-        foreach (var control in (string[])["settings_inverse_controls", "General", "settings_sounds", "settings_weight", "settings_gfx_panel_tab_label", "ChangeGraphicsButton", "graphics_mid", "FpsCap/Less", "FramebufferScale/Less", "General", "ChangeLanguageButton", "Deutsch"])
+        foreach (
+            var control in (string[])
+                [
+                    "settings_inverse_controls",
+                    "General",
+                    "settings_sounds",
+                    "settings_weight",
+                    "settings_gfx_panel_tab_label",
+                    "ChangeGraphicsButton",
+                    "graphics_mid",
+                    "FpsCap/Less",
+                    "FramebufferScale/Less",
+                    "General",
+                    "ChangeLanguageButton",
+                    "Deutsch",
+                ]
+        )
             Driver.Click(control);
         Driver.Expect("Allgemein");
         var scale = Quality.RenderScale;
@@ -32,7 +47,7 @@ public sealed class SettingsJourneys : Journey
         {
             var manager = Get<SettingsManager>();
             Assert.True(manager.Settings.InverseControlsEnabled);
-            Assert.NotEqual(hadSound, manager.Settings.SoundsEnabled);
+            Assert.True(AudioGroup.Effects.IsMuted && !AudioGroup.Music.IsMuted);
             Assert.NotEqual(unit, WeightValueStringProvider.Unit);
             Assert.Equal("graphics_mid", manager.CurrentGraphicPreset!.LockitId);
             Assert.Equal(30, Application.TargetFrameRate);

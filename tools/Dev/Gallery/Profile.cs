@@ -17,7 +17,17 @@ internal static class ProfileGallery
     [Gallery(typeof(PlayerProfileWindow), Fresh = true)]
     private static void Own(Stage stage)
     {
-        stage.EditPlayer(c => c.RecordHunt(new() { AnimalId = "deer", Score = 640, Stars = 3, Weight = 170 }));
+        stage.EditPlayer(c =>
+            c.RecordHunt(
+                new()
+                {
+                    AnimalId = "deer",
+                    Score = 640,
+                    Stars = 3,
+                    Weight = 170,
+                }
+            )
+        );
         stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.INBOX);
         stage.Shot("inbox");
         stage.Driver.Click("player_profile_tab_statistics");

@@ -50,7 +50,9 @@ public static class PreyRankings
     private static void AddToBotProfile(RequestContext c, GetPlayerProfileStatsReply reply)
     {
         if (BotRoster.Find(reply.PlayerInfo.PlayerId) is { } bot)
-            reply.BestPreyInfo = c.Content.Animals.Values.Select(animal => BestHunt(bot, animal)).MaxBy(hunt => hunt.Score);
+            reply.BestPreyInfo = c
+                .Content.Animals.Values.Select(animal => BestHunt(bot, animal))
+                .MaxBy(hunt => hunt.Score);
     }
 
     private static PlayerPreyRankingEntryInfo? Own(RequestContext c, List<PlayerPreyRankingEntryInfo> ranking) =>
