@@ -1,7 +1,15 @@
 namespace Fellbrook.Meta.PowerScore;
 
 // TODO(power-score): only the members that other features call stand here.
-public interface IPowerScoreManager : IManager;
+public interface IPowerScoreManager : IManager
+{
+    int GetPowerScoreGainFromLureUpgrade(AnimalRarity rarity, int level) => 0;
+}
+
+public sealed class PowerScoreGainView : SceneBehaviour
+{
+    public void Show(int gain) { }
+}
 
 public sealed class PowerScoreManager : BaseManager, IPowerScoreManager;
 

@@ -1,7 +1,10 @@
 namespace Fellbrook.Meta.Trophies;
 
 // TODO(trophies): only the members that other features call stand here.
-public interface ITrophiesManager : IManager;
+public interface ITrophiesManager : IManager
+{
+    NotificationAmountState? AllTrophiesNotificationAmount => null;
+}
 
 public sealed class TrophiesManager : BaseManager, ITrophiesManager;
 

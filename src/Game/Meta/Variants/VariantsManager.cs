@@ -4,6 +4,8 @@ namespace Fellbrook.Meta.Variants;
 public interface IVariantsManager : IManager
 {
     bool WasAnyVariantHunted => false;
+    IReadOnlyDictionary<string, VariantProgressionState> VariantProgressionStates =>
+        new Dictionary<string, VariantProgressionState>();
     IReadOnlyDictionary<string, VariantState> VariantStates => new Dictionary<string, VariantState>();
 }
 
@@ -13,4 +15,9 @@ public sealed class VariantState
 {
     public string Id { get; init; } = "";
     public bool WasSeen => false;
+}
+
+public sealed class VariantProgressionState
+{
+    public required VariantLocationProgressModel ContentModel { get; init; }
 }

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Displays;
+
 namespace Fellbrook.Hunt;
 
 public sealed partial class Weapon
@@ -33,7 +35,10 @@ public sealed partial class Weapon
     {
         var rifle = bundle.Copy(RifleRecipe.ModelAsset).At(-RifleLayout.Centre);
         rifle.Object.FindChildRecursively(RifleRecipe.CartridgePart)!.SetActive(false);
-        rifle.Object.FindChildRecursively(RifleRecipe.StockPart)!.Add(new AssetBundleMaterial());
-        return new Node("Rifle").Add(rifle);
+        var displayed = new DisplayedWeapon { DefaultRotation = new(-4, 100, 0) };
+        displayed.AddSkinElement(
+            rifle.Object.FindChildRecursively(RifleRecipe.StockPart)!.Add(new AssetBundleMaterial())
+        );
+        return new Node("Rifle").With(displayed).Add(rifle);
     }
 }

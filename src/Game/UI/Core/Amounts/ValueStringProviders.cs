@@ -32,12 +32,14 @@ public sealed class WeightValueStringProvider : BasicValueStringProvider
 
     public static string Unit => Lockit.Get(UsesKilograms ? "kg_weight_type" : "lbs_weight_type");
 
+    public static float UnitsPerKilogram => !UsesKilograms && Converts ? KgToLbs : 1;
+
     private static bool UsesKilograms => Game.Get<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
 
     private static bool Converts => Game.Get<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;
 
     protected override string Write(object exact, float value, string format) =>
-        $"{Lockit.Format(format, UsesKilograms ? exact : value * (Converts ? KgToLbs : 1))} {Unit}";
+        $"{Lockit.Format(format, UsesKilograms ? exact : value * UnitsPerKilogram)} {Unit}";
 }
 
 /// <summary>Shortens thousands and millions: 1.23K, 12.3K, 1.5M.</summary>

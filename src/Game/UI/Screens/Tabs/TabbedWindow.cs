@@ -118,21 +118,15 @@ public abstract class TabbedWindow : Window
         where TTab : TabButton
     {
         var tab = Labelled(_tabGroup.InstantiateTab<TTab>(), tabLabel);
-        var lazy = new LazyTabListener<T>(Create, SetUp);
+        var lazy = new LazyTabListener<T>(Instantiate<T>, SetUp);
         Listen(tab, index: null, () => lazy.Value);
+        tab.AddListener(new BasicTabListener(() => lazy.Value.OnTabSelected(), () => lazy.Value.OnTabDeselected()));
         if (isSelected)
         {
             _ = lazy.Value;
             tab.SetSelection();
         }
         return (lazy, tab);
-
-        T Create()
-        {
-            var panel = Instantiate<T>();
-            tab.AddListener(panel);
-            return panel;
-        }
 
         void SetUp(T panel)
         {

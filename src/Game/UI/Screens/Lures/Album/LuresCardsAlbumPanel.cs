@@ -1,0 +1,245 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.PowerScore;
+using Fellbrook.Meta.Rankings;
+using Fellbrook.Meta.Tutorial;
+using Fellbrook.Meta.Variants;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Weapons;
+
+namespace Fellbrook.UI.Screens.Lures;
+
+/// <summary>A location's lures, with the chosen one's animal on its stand. Here lures are upgraded and equipped.</summary>
+[Spawnable("Gui/Windows/LuresAlbum/LuresCardsAlbumPanel")]
+public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureState, LureCard, CarouselSingleLureCard>
+{
+    public const string TutorialKey = "UpgradeLureTutorial";
+
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<RankingManager> _rankingManager;
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private ManagerInstance<TutorialManager> _tutorialManager;
+    private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private ManagerInstance<IVariantsManager> _variantsManager;
+    private Service<ShopWindowService> _shopWindowService;
+    private DIInstance<IWeaponProvider> _weaponProvider;
+    private bool _isEquipping;
+
+    [Transient]
+    private RectTransform _locationTransform = null!;
+
+    [Transient]
+    private UpdatableField<AnimalState> _currentAnimalState = null!;
+
+    [Transient]
+    private GearManagerPanelState? _gearManagerPanelState;
+
+    public event Action? OnLocationLocked;
+    public event Action? OnLocationUnlocked;
+
+    public override LuresAlbumWindow.Tab Id => LuresAlbumWindow.Tab.Lures;
+    public override string WindowName => "cards_album_animals_title";
+    public override Func<LocationState, NotificationAmountState> NotificationsGetter =>
+        location => location.LureCardsUpgradeNotification;
+
+    protected override string ReviewAnimationName => "Review";
+    protected override string BackReviewAnimationName => "BackReview";
+
+    public void Setup(
+        LocationState location,
+        RectTransform locationTransform,
+        UpdatableField<AnimalState> currentAnimalState
+    )
+    {
+        (_locationTransform, _currentAnimalState) = (locationTransform, currentAnimalState);
+        var lure = currentAnimalState.Value.Lure;
+        Setup(lure, location);
+        _equipButton.SetListener(Equip);
+        _shopButton.SetListener(OpenShop);
+        _sizeRecordPanel.InfoButton.SetListener(() =>
+            Windows.Push<DetailedAnimalRankingWindow>().Setup(_currentAnimalState.Value)
+        );
+
+        var showsGear = _featureManager.Ref.IsEnabled(Feature.EnableGearManager);
+        _gearManagerPanel.SetActive(showsGear);
+        if (showsGear)
+            _gearManagerPanel.Setup(_gearManagerPanelState = new(location.Id, lure.Animal.Id, lure.Id));
+    }
+
+    public void SetWeaponButtonAction(Action<WeaponState> showWeapon) =>
+        _weaponButton.SetListener(() =>
+        {
+            if (
+                _weaponProvider.Ref.GetAssignedWeaponForAnimal(_currentAnimalState.Value.Id) is
+                { IsUnlocked: true } weapon
+            )
+                showWeapon(weapon.State);
+            else
+                _weaponTooltip.Show();
+        });
+
+    public void Refresh()
+    {
+        if (SelectedElement is { } lure)
+            _gearManagerPanelState?.UpdateState(lure.Animal.LocationId, lure.Animal.Id, lure.Id);
+    }
+
+    /// <summary>True when the back key is the panel's: it ends the close look, and must wait for a journey to end.</summary>
+    public bool TakeBackKey()
+    {
+        if (!IsInReview)
+            return _isEquipping;
+        OnBackButtonClicked();
+        return true;
+    }
+
+    public override void OnLocationSelected(LocationState location)
+    {
+        base.OnLocationSelected(location);
+        _locationBackground.AssetBundleEntry = location.Dog?.DogBackground;
+    }
+
+    public override void OnTabSelected()
+    {
+        TryShowTutorial();
+        OnCardInfoHidden();
+        Refresh();
+    }
+
+    public override void OnTabDeselected() => _animalDisplayer.Dispose();
+
+    protected override List<LureState> CardStateList(LocationState location) =>
+        [.. location.Animals().Select(animal => animal.Lure)];
+
+    protected override bool IsNewCard(string id) =>
+        _rankingManager.Ref.BestScores.GetValueOrDefault(id) is not { Score: > 0 };
+
+    protected override void UpgradeCard(LureState card) =>
+        Windows.Push<UpgradeLureWindow>().Setup(card, showGoToShopButton: true);
+
+    protected override void ToggleReviewScale() =>
+        _animalDisplayer.ScaleCameraFromAnimator(_animalDisplayer.CurrentTarget?.AlbumSettings.ReviewScale ?? 1);
+
+    protected override void OnReviewButtonClicked()
+    {
+        if (_animalDisplayer.CurrentTarget is not null)
+            base.OnReviewButtonClicked();
+    }
+
+    protected override void OnCardSelected(LureState model)
+    {
+        _equipButton.Interactable = false;
+        base.OnCardSelected(model);
+        Refresh();
+        _currentAnimalState.Value = AnimalModelUtility.GetModel(model.Id)!;
+        _luresManager.Ref.PickedLureInAlbum.Value = model.Id;
+    }
+
+    protected override void FillCardInfo(LureState card)
+    {
+        if (_isEquipping)
+            return;
+        var (animal, isOwned) = (card.Animal, !card.IsCardLocked);
+        if (SceneObject.ActiveSelf)
+            ShowAnimal(AnimalModelUtility.GetModel(card.Id)!);
+        (_cardName.Id, _cardDescription.Id) = (animal.TitleId, animal.DescriptionId);
+        _animalCategoryIcon.Set(_spriteManager.Ref.AnimalCategory.GetValueOrDefault(animal.Category));
+
+        _chanceBonus.SetValue(card.CurrentLevelModel.SpawnChance * 100);
+        _weightBonus.SetValue(card.AverageWeight);
+        _bonuses.SetActive(isOwned);
+        _lockedHint.SetActive(!isOwned);
+        var best = _rankingManager.Ref.BestScores.GetValueOrDefault(card.Id);
+        (_sizeRecordPanel.Stars, _sizeRecordPanel.Score) = (best?.Stars ?? 0, best?.Score ?? 0);
+        _materialsPreviewPanel.ShowPreview(card.Id);
+        _materialsBacking.SetActive(_materialsPreviewPanel.SceneObject.ActiveSelf);
+
+        ShowUpgradeButton(isOwned && card.NextLevelModel is not null, card);
+        _equipButton.SetActive(_equipButton.Interactable = isOwned);
+        ReviewButton.SetActive(isOwned);
+        ReviewButton.Interactable = !IsInReview;
+
+        var experience = LureVariantExperience.Of(card, _variantsManager.Ref);
+        _variantExpAmount.SetValue(experience?.Earned ?? 0);
+        _variantExpContainer.SetActive(isOwned && experience?.Next > 0);
+        if (card.Level.Value != card.MaxLevel)
+            _powerScoreGain.Show(
+                _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(animal.Rarity, card.Level.Value)
+            );
+    }
+
+    private void ShowAnimal(AnimalState animal)
+    {
+        // Each location has a stand of its own.
+        if (_animalDisplayer.AnimalState?.LocationId != animal.LocationId)
+            _animalDisplayer.UnloadScene();
+        _animalDisplayer.AnimalState = animal;
+    }
+
+    private void Equip()
+    {
+        var lure = SelectedElement!;
+        SetEquipping(true);
+        _luresManager.Ref.LureCardEquipment.Equip(lure);
+        _animalDisplayer.UnloadScene();
+        _locationManager.Ref.ChangeLocationAndDownloadAssets(
+            LocationModelUtility.GetState(lure.Animal.LocationId),
+            onSuccess: CreateSubscription(() =>
+            {
+                SetEquipping(false);
+                Windows.PopUntil<MainWindow>();
+            }),
+            onFail: CreateSubscription(() =>
+            {
+                SetEquipping(false);
+                FillCardInfo(lure);
+            })
+        );
+    }
+
+    private void SetEquipping(bool isEquipping)
+    {
+        _isEquipping = isEquipping;
+        _input.BlocksRaycasts = !isEquipping;
+        _travelSpinner.SetActive(isEquipping);
+        Windows.TopBar.SetButtonsInteractable(!isEquipping);
+        (isEquipping ? OnLocationLocked : OnLocationUnlocked)?.Invoke();
+    }
+
+    private void OpenShop()
+    {
+        var shop = _shopWindowService.Ref;
+        GetInParent<Window>()!.CloseSelf();
+        shop.PushOrGoToTab(ShopItemCategory.WEAPON_CRATES);
+    }
+
+    private void TryShowTutorial()
+    {
+        if (_tutorialManager.Ref.CanShowLegacyTutorial(TutorialKey))
+            Windows
+                .Push<TutorialWindow>()
+                .Setup(
+                    [
+                        Step(_cardsCarouselRect, "cards"),
+                        Step(_locationTransform, "locations"),
+                        Step(_statsHolderRect, "stats"),
+                    ],
+                    TutorialKey
+                );
+
+        static TutorialWindow.TutorialStep Step(RectTransform target, string topic) =>
+            new()
+            {
+                Target = target,
+                TranslationTitleKey = $"tutorial.lures.album.{topic}.title",
+                TranslationDescriptionKey = $"tutorial.lures.album.{topic}.description",
+            };
+    }
+}

@@ -1,0 +1,125 @@
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.Variants;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Lures;
+
+/// <summary>Upgrades a lure, and shows its weight, chance and stars before and after.</summary>
+[Spawnable("Gui/Windows/LuresAlbum/UpgradeLureWindow")]
+public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
+{
+    private ManagerInstance<StarLineManager> _starLineManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<IVariantsManager> _variantsManager;
+    private bool _isSkipped;
+
+    protected override bool ShouldShowXP => !_starLineManager.Ref.IsStarLineActive;
+
+    public void Setup(
+        LureState lure,
+        bool showGoToShopButton,
+        Action? onCardUpgraded = null,
+        UpgradeButtonHandler? onUpgradeButtonClicked = null
+    )
+    {
+        onUpgradeButtonClicked ??= (card, _, maxUpgrade) =>
+            _luresManager.Ref.LureCardEquipment.TryUpgrade(card, maxUpgrade);
+        Setup(lure, new LureState(lure), _lureCard, onUpgradeButtonClicked, showGoToShopButton, onCardUpgraded);
+        SetSidePanelValues(lure.CurrentLevelModel, lure.NextLevelModel ?? lure.CurrentLevelModel);
+        SetDescriptionPanel(lure);
+        SetAnimStats();
+        NotifyWindowLoaded();
+    }
+
+    protected override void OverrideTopBarSetting()
+    {
+        if (_starLineManager.Ref.IsStarLineActive)
+            TopBarElements = [];
+        if (WindowManager.IsWindowOpen<RewardPopupWindow>() || WindowManager.IsWindowOpen<DuelWindow>())
+            TopBarVisibility |= TopBarVisibility.NotInteractable;
+    }
+
+    protected override void RemoveCardsAndShowGlow()
+    {
+        SetAnimStats();
+        base.RemoveCardsAndShowGlow();
+    }
+
+    protected override void ShowStatistic()
+    {
+        if (_isSkipped)
+            return;
+        _weightStatistic.EndAnimAction += ShowChance;
+        _chanceStatistic.EndAnimAction += ShowStars;
+        _weightStatistic.Show();
+    }
+
+    protected override void SkipAnimation()
+    {
+        var isFirst = !_isSkipped;
+        _isSkipped = true;
+        base.SkipAnimation();
+        if (!isFirst)
+            return;
+        _weightStatistic.Skip();
+        _chanceStatistic.Skip();
+        _bottomStarsPanel.ShowAllStars(showImmediately: true, DestroyToken).Forget();
+    }
+
+    private void ShowChance()
+    {
+        if (!_isSkipped)
+            _chanceStatistic.Show();
+    }
+
+    private void ShowStars()
+    {
+        if (_isSkipped)
+            return;
+        _bottomStarsPanel.ShowAllStars(showImmediately: false, DestroyToken).Forget();
+        if (!ShouldShowXP)
+            ShowClaimButton();
+    }
+
+    private void SetSidePanelValues(LureLevelModel now, LureLevelModel next)
+    {
+        _currentWeightAmount.SetValue(now.AvaregeWeight);
+        _weightBonusAmount.SetValue(next.AvaregeWeight - now.AvaregeWeight);
+        _currentChanceAmount.SetValue(now.SpawnChance * 100);
+        _chanceBonusAmount.SetValue((next.SpawnChance - now.SpawnChance) * 100);
+        _xpBonusAmount.SetValue(now.ExpFromUpgrade);
+        _xpBonusObject.SetActive(ShouldShowXP);
+        var stars = next.AverageStars - now.AverageStars;
+        _starsBonusAmount.SetValue(stars);
+        _starsBonusAmount.SetActive(stars > 0);
+        _rightStarsPanel.Setup(now.AverageStars, stars);
+    }
+
+    private void SetDescriptionPanel(LureState lure)
+    {
+        var experience = LureVariantExperience.Of(lure, _variantsManager.Ref);
+        _defaultDescriptionSection.SetActive(experience is null);
+        _variantProgressionDescriptionSection.SetActive(experience is not null);
+        if (experience is null)
+            return;
+        _variantProgressionTitle.Id = experience.Progression.LureUpgradeTitle;
+        _variantProgressionDescription.Id = experience.Progression.LureUpgradeDescription;
+        _experienceAmount.SetValue(experience.Next);
+        _experienceAmount.SetActive(experience.Next > 0);
+    }
+
+    private void SetAnimStats()
+    {
+        var (before, after) = (PrevCardState.CurrentLevelModel, CurrentCardState.CurrentLevelModel);
+        var (scale, format) = (
+            WeightValueStringProvider.UnitsPerKilogram,
+            $"{{0:0.#}} {WeightValueStringProvider.Unit}"
+        );
+        (_weightStatistic.CurrentAmount.Format, _weightStatistic.BonusAmount.Format) = (format, $"+{format}");
+        _weightStatistic.Setup(before.AvaregeWeight * scale, (after.AvaregeWeight - before.AvaregeWeight) * scale);
+        _chanceStatistic.Setup(before.SpawnChance, after.SpawnChance - before.SpawnChance);
+        _bottomStarsPanel.Setup(before.AverageStars, after.AverageStars - before.AverageStars);
+    }
+}

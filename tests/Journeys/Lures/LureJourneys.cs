@@ -1,0 +1,147 @@
+using Fellbrook.App;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class LureJourneys : Journey
+{
+    private static LureState Deer => AnimalModelUtility.GetState("deer");
+    private static int Coins => (int)Resolve<IWallet>().GetBalance("SC").Value;
+    private static Animal? OnStand => Scenes.Find<AnimalOnBaseDisplayer>()?.CurrentTarget;
+
+    [Fact]
+    public void ALureIsUpgradedOnceAndThenAsFarAsItsCardsReach()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        var once = (Deer.Level.Value + 1, Deer.Amount - Deer.NextLevel, Coins - Deer.UpgradePrice);
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Assert.Equal(once, (Deer.Level.Value, Deer.Amount, Coins));
+
+        Assert.True(Deer.UpgradesAvailable > 1);
+        var fully = (
+            Deer.Level.Value + Deer.UpgradesAvailable,
+            Deer.Amount - Deer.CardsNeededToMaxAvailableUpgrade,
+            Coins - Deer.MaxUpgradePrice
+        );
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click("MaxUpgradeButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Expect($"Level {Deer.Level.Value}");
+        Driver.Click("ReturnButtonAfterUpgrade");
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Expect("Not enough cards");
+        WaitForRequest<UpgradeLureToMaxAvailableLevelRequest>();
+
+        Restart();
+        Assert.Equal(fully, (Deer.Level.Value, Deer.Amount, Coins));
+    }
+
+    [Fact]
+    public void EquippingAnotherLocationsLureChangesTheSceneAndTheGun()
+    {
+        StartWithAMooseLure();
+        var (scene, gun) = (Get<LocationManager>().CurrentLocation, Resolve<IWeaponView>().Weapon);
+        ChooseTheMoose();
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() =>
+            !Windows.IsWindowOpen<LuresAlbumWindow>() && Resolve<IWeaponView>().Weapon is { } held && held != gun
+        );
+        Assert.NotSame(scene, Get<LocationManager>().CurrentLocation);
+        Assert.Null(Scenes.Find<AlbumBase>(includeInactive: true));
+        AssertHuntingMoose();
+
+        Restart();
+        AssertHuntingMoose();
+    }
+
+    [Fact]
+    public void AFailedJourneyGivesTheAlbumBack()
+    {
+        var isOffline = true;
+        AnswerHttp = path => isOffline && path.Contains("location-marsh_") ? 404 : null;
+        AllowError("location-marsh", "load data failed");
+        StartWithAMooseLure();
+        ChooseTheMoose();
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => OnStand is not null);
+
+        isOffline = false;
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
+        AssertHuntingMoose();
+    }
+
+    [Fact]
+    public void AMissingTabOpensTheLuresWhoseAnimalTurnsAndZooms()
+    {
+        Start();
+        var album = Windows.Push<LuresAlbumWindow>();
+        album.Setup(null, null, LuresAlbumWindow.Tab.Weapons);
+        Assert.Equal(LuresAlbumWindow.Tab.Lures, album.CurrentTab);
+        Driver.WaitUntil(() => OnStand is not null);
+        var stand = Scenes.Find<AlbumBase>()!;
+        var fov = stand.Camera.FieldOfView;
+
+        Driver.Drag("AnimalOnBaseDisplayer/Picture", new Vector2(-200, 0));
+        Assert.InRange(stand.Pivot.LocalEulerAngles.Y, 35, 50);
+        Driver.Click("ReviewButton");
+        Driver.Wait(1);
+        Assert.True(stand.Camera.FieldOfView < fov);
+        Driver.Key("escape");
+        Driver.Wait(1);
+        Assert.Equal(fov, stand.Camera.FieldOfView, 0.01f);
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+    }
+
+    private static T Resolve<T>()
+        where T : class => Game.ManagersContainer.Container.Resolve<T>();
+
+    private static void AssertHuntingMoose()
+    {
+        Assert.Equal(
+            ("moose", "marsh"),
+            (Get<LuresManager>().CurrentLure.Id, Get<LocationManager>().CurrentLocationState!.Id)
+        );
+        Assert.NotNull(Get<LocationManager>().CurrentLocation);
+    }
+
+    private void StartWithAMooseLure() =>
+        Start(save =>
+        {
+            save.Player.Locations.Add("marsh");
+            save.Inventory.Lure("moose").Give(1);
+        });
+
+    private void OpenAlbum()
+    {
+        Driver.Click("ChangeLureButton");
+        Driver.WaitUntil(() => OnStand is not null);
+    }
+
+    private void ChooseTheMoose()
+    {
+        OpenAlbum();
+        var deer = OnStand;
+        Driver.Click(Lockit.Get(LocationModelUtility.GetState("marsh").CurrentHuntSpot.NameId));
+        Driver.WaitUntil(() => OnStand is { } animal && animal != deer);
+        Assert.Equal("moose", Get<LuresManager>().PickedLureInAlbum.Value);
+    }
+}

@@ -1,0 +1,67 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Traits;
+
+namespace Fellbrook.Journeys;
+
+public sealed class TraitRollJourneys : Journey
+{
+    private static IAnimalTraitsManager Traits => Get<IAnimalTraitsManager>();
+
+    [Fact]
+    public void RollsAreChargedAndPlayedBackAndTheBestIsKept()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 1000);
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        var trait = FirstTrait();
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Assert.True(Traits.UpgradeAnimalTrait(trait));
+        Windows.Push<RollWindow>().Setup(trait.Parent!.TraitsStates);
+        Driver.Wait(1);
+        var row = Assert.Single(Scenes.FindAll<RollRow>());
+        var shown = 0;
+        row.AfterAnimation += () => shown++;
+
+        Driver.Click("SingleRerollButton");
+        Driver.WaitUntil(() => !row.IsAnimating);
+        Assert.Equal(1, shown);
+        var afterOne = trait.CurrentValue.Value;
+        Driver.Click("MultiRerollButton");
+        Driver.WaitUntil(() => !row.IsAnimating);
+        var best = trait.CurrentValue.Value;
+        Assert.True(shown == 11 || best == trait.MaxValue);
+        Assert.InRange(best, Math.Max(afterOne, trait.MinValue + 0.001f), trait.MaxValue);
+        Assert.True(Driver.SeesText(trait.FormatValue(best)));
+        Assert.Equal(gems - 20, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+
+        Restart();
+        Assert.Equal((TraitStatePhase.OWNED, best), (FirstTrait().Phase.Value, FirstTrait().CurrentValue.Value));
+    }
+
+    private WeaponTraitState FirstTrait()
+    {
+        Driver.WaitUntil(() => Traits.GetAnimalTraitSkillTree("deer") is not null);
+        return Traits.GetAnimalTraitSkillTree("deer")!.TraitsStates[0];
+    }
+
+    private sealed class RollRow : TraitMultiRollElementBase<WeaponTraitState, int>
+    {
+        protected override void OnSingleReroll() => Roll(done => Traits.TryRerollAnimalTrait(Model, false, done));
+
+        protected override void OnMultiReroll() => Roll(done => Traits.TryRerollAnimalTrait(Model, true, done));
+
+        private Node Template() => BuildRow();
+    }
+
+    private sealed class RollWindow : TraitsRollWindowBase<RollRow, WeaponTraitState, int>
+    {
+        public void Setup(IEnumerable<WeaponTraitState> traits) => SetupVirtualGroup(GetUnlockedTraits(traits));
+
+        private Node Template() => Build();
+    }
+}

@@ -1,0 +1,56 @@
+using Fellbrook.LocalServer;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Lures;
+
+namespace Fellbrook.Dev;
+
+internal static class LuresGallery
+{
+    [Gallery(typeof(LuresAlbumWindow))]
+    private static void Album(Stage stage)
+    {
+        stage.EditPlayer(c => c.Inventory.Lure("deer").Give(12));
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+        WaitForAnimal(stage);
+        stage.Shot("owned");
+        stage.Driver.Click("ReviewButton");
+        stage.Driver.Wait(1);
+        stage.Shot("review");
+        stage.Driver.Click("LeaveReview");
+        stage.Driver.Click("Level 5");
+        stage.Driver.Wait(1);
+        WaitForAnimal(stage);
+    }
+
+    [Gallery(typeof(UpgradeLureWindow))]
+    private static void Upgrade(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Lure("deer").Give(40);
+            c.Inventory.Wallet.Give("SC", 5000);
+        });
+        stage.Push<UpgradeLureWindow>().Setup(AnimalModelUtility.GetState("deer"), showGoToShopButton: true);
+        stage.Driver.Wait(1);
+        stage.Shot("before");
+        stage.Driver.Click("MaxUpgradeButton");
+        stage.Driver.Wait(6);
+    }
+
+    [Gallery]
+    private static void RifleOnDisplay(Stage stage)
+    {
+        var displayer = stage.Show<WeaponSceneDisplayer>();
+        displayer.SetSkinForPreview("gun_medium_common_frost");
+        displayer.WeaponState = WeaponStateUtility.GetState("gun_medium_common")!;
+        stage.Driver.WaitUntil(() => displayer.CurrentTarget is not null);
+        stage.Await(displayer.PlayUpgradeAnimation(default));
+    }
+
+    private static void WaitForAnimal(Stage stage)
+    {
+        stage.Driver.WaitUntil(() => Scenes.Find<AnimalOnBaseDisplayer>()?.CurrentTarget is not null);
+        stage.Driver.Wait(1);
+    }
+}
