@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -78,6 +79,21 @@ public sealed class HuntJourneys : Journey
         Assert.Equal([true, false], Requests<MinigameResultSubmitRequest>().Select(shot => shot.Success));
         Assert.Equal(coins, Coins);
         AssertBackInTheLobby(lobbyView);
+    }
+
+    [Fact]
+    public void ANewLevelWaitsUntilTheHuntIsOver()
+    {
+        Start(save => save.Player.LevelXp = save.Content.Progress.Levels[1].Xp - 1);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.Wait(5);
+        Assert.False(Windows.IsWindowOpen<LevelUpWindow>());
+        Driver.Click("ContinueButton");
+        Driver.WaitForHuntEnd();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<LevelUpWindow>());
     }
 
     [Fact]
