@@ -1,6 +1,106 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.Hunt;
 
-// TODO(feed-spots): only the members that other features call stand here.
-public interface IFeedSpotManager : IManager;
+public interface IFeedSpotManager : IManager
+{
+    IReadOnlyDictionary<string, LocationFeedSpotsState> LocationFeedSpotStates { get; }
 
-public sealed class FeedSpotManager : BaseManager, IFeedSpotManager;
+    FeedSpotState? GetFeedSpot(string feedSpotId);
+
+    /// <summary>False, with nothing sent, unless the feeder is ready.</summary>
+    Task<bool> ActivateFeedSpot(FeedSpotState state);
+
+    /// <summary>Pays to end a cooldown. The new status comes by a notice.</summary>
+    Task<bool> ForceRefreshFeedSpot(FeedSpotState state);
+}
+
+/// <summary>Keeps the feeders in step with the server, and opens their window when one becomes ready.</summary>
+public sealed class FeedSpotManager(
+    ConnectionManager connection,
+    PaymentService payment,
+    LocationManager locations,
+    UIQueueManager queue,
+    WindowManager windows,
+    Container container,
+    RewardManager rewards) : BaseManager, IFeedSpotManager, IDisposable
+{
+    private readonly Dictionary<string, LocationFeedSpotsState> _locationFeedSpotStates = [];
+    private IDisposable? _listener;
+
+    public IReadOnlyDictionary<string, LocationFeedSpotsState> LocationFeedSpotStates => _locationFeedSpotStates;
+
+    public FeedSpotState? GetFeedSpot(string feedSpotId) => LocationOf(feedSpotId)?.FeedSpots[feedSpotId];
+
+    public async Task<bool> ActivateFeedSpot(FeedSpotState state)
+    {
+        if (state.Status.Value != FeedSpotStatus.READY_TO_ACTIVATE)
+            return false;
+
+        var reply = await connection.SendRequestAsync<ActivateFeedSpotReply>(new ActivateFeedSpotRequest { FeedSpotId = state.Id });
+        if (reply.Info is not null)
+            state.Update(reply.Info);
+        return reply.Info is not null;
+    }
+
+    public async Task<bool> ForceRefreshFeedSpot(FeedSpotState state)
+    {
+        if (state.Status.Value != FeedSpotStatus.COOLDOWN || !payment.TrySpend(state.Model.RefreshPrice))
+            return false;
+
+        await connection.SendRequestAsync<ForceRefreshActivityReply>(new ForceRefreshActivityRequest { ActivityId = state.Id });
+        return true;
+    }
+
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(locations);
+
+    public override void RegisterMessagesHandlers(PlayerStateReply reply) =>
+        _listener = connection.AddMessageListener<FeedSpotUpdatedNotification>(OnFeedSpotUpdated);
+
+    public void Dispose()
+    {
+        _listener?.Dispose();
+        locations.OnLocationLoaded -= SetupFeedSpotsOnLocation;
+    }
+
+    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    {
+        var infos = (await connection.SendRequestAsync<GetFeedSpotsReply>(new GetFeedSpotsRequest())).Infos;
+        foreach (var model in content.FeedSpots.Values)
+            _locationFeedSpotStates.Add(model.LocationId, new(model, infos));
+        SetupFeedSpotsOnLocation();
+        locations.OnLocationLoaded += SetupFeedSpotsOnLocation;
+    }
+
+    private LocationFeedSpotsState? LocationOf(string feedSpotId) => _locationFeedSpotStates.Values.FirstOrDefault(location => location.FeedSpots.ContainsKey(feedSpotId));
+
+    private void SetupFeedSpotsOnLocation()
+    {
+        foreach (var feeder in locations.CurrentLocation?.FeedSpots ?? [])
+        {
+            if (GetFeedSpot(feeder.FeedSpotId) is { } state)
+                feeder.Setup(state);
+        }
+    }
+
+    private void OnFeedSpotUpdated(FeedSpotUpdatedNotification notice)
+    {
+        if (notice.Reward is not null)
+            rewards.GiveGrantedItemPack(notice.Reward, null, () => windows.GetCurrentWindow() is MainWindow or FeedSpotsWindow);
+        if (notice.FeedSpotInfo is not { } info || LocationOf(info.FeedSpotId) is not { } location)
+            return;
+
+        var state = location.FeedSpots[info.FeedSpotId];
+        var (before, after) = (state.Status.Value, (FeedSpotStatus)info.FeedSpotStatus);
+        if (before != after && (before == FeedSpotStatus.LOCK || after == FeedSpotStatus.READY_TO_ACTIVATE) && !windows.IsWindowOpen<FeedSpotsWindow>())
+        {
+            queue.AddUniqueElement(
+                ElementType.FeedSpot,
+                windows.IsCurrentWindow<MainWindow>,
+                () => container.Instantiate<FeedSpotsWindowPresenter>().Present(location, Game.GetCancellationTokenOnDestroy(), state.Id));
+        }
+        state.Update(info);
+    }
+}

@@ -1,4 +1,83 @@
 namespace Fellbrook.Hunt;
 
-// TODO(hunt-spots): the marker of a hunt spot; Location.HuntSpotPlaces says where each stands.
-public abstract class HuntSpotHandler : SceneBehaviour;
+/// <summary>The signpost of a hunt spot. A click moves the player there, or if it is locked tells about it.</summary>
+public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
+{
+    private SceneObject _sign = null!;
+    private SceneObject _lock = null!;
+    private SceneObject _open = null!;
+    private bool _isUnlocked;
+
+    public string HuntSpotId { get; private set; } = "";
+
+    public static Node Build(SceneMarker place, AssetBundle bundle)
+    {
+        var marker = new HuntSpotHandler { HuntSpotId = place.Id };
+        return SpotMarkers.Stand(
+                place,
+                bundle.Copy(SpotMarkerAssets.Signpost),
+                out marker._sign,
+                bundle.Copy(SpotMarkerAssets.Padlock).As(out marker._lock),
+                bundle.Copy(SpotMarkerAssets.OpenPin).Hidden().As(out marker._open))
+            .With(marker);
+    }
+
+    public void SetIsUnlocked(bool isUnlocked)
+    {
+        _isUnlocked = isUnlocked;
+        _lock.SetActive(!isUnlocked);
+        _open.SetActive(isUnlocked);
+    }
+
+    public void SetObjectsActive(bool active) => _sign.SetActive(active);
+
+    public void OnSelection()
+    {
+        var location = Game.Get<LocationManager>()!.CurrentLocationState!;
+        if (!location.HuntSpots.TryGetValue(HuntSpotId, out var state))
+            QZLogger.LogError($"No Hunt Spot in model with id: {HuntSpotId}, on location: {location.Id}", ErrorSeverity.Medium, LogCategory.Location, ErrorPossibleOrigin.Model);
+        else if (_isUnlocked)
+            Game.Get<HuntSpotManager>()!.ChangeHuntSpot(HuntSpotId).Forget();
+        else
+            Game.ManagersContainer.Container.Instantiate<HuntSpotPopupPresenter>().Present(state, DestroyToken, showUnlockPanel: false, location: null);
+    }
+}
+
+/// <summary>What the markers of hunt spots and feeders have in common.</summary>
+internal static class SpotMarkers
+{
+    private const float SignHeight = 4.4f;
+
+    /// <param name="sign">What floats over the model and takes the clicks; it is hidden during a hunt.</param>
+    public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)
+    {
+        var bobbing = new AnimationClip("Bob", 2.4f).Position("", (0, Vector3.Zero), (1.2f, Vector3.Up * 0.3f, Ease.InOutSine), (2.4f, Vector3.Zero, Ease.InOutSine)).Looping();
+        return new Node(place.Id).At(place.Position).Add(
+            model,
+            new Node("Sign")
+                .At(0, SignHeight, 0)
+                .With(new BoxCollider { Center = new(0, -1.4f, 0), Size = new(3.6f, 6, 2) })
+                .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
+                .As(out sign));
+    }
+}
+
+/// <summary>The bonus of the hunt spot that the player is in, on the hunt button.</summary>
+public sealed class HuntButtonBonus : SceneBehaviour
+{
+    private AssetBundleImage _huntSpotBonusImage = null!;
+    private LocationManager? _locationManager;
+
+    protected override void OnStart()
+    {
+        _locationManager = Game.Get<LocationManager>();
+        _locationManager?.OnLocationLoaded += SetBonusImage;
+        SetBonusImage();
+    }
+
+    protected override void OnDestroyed() => _locationManager?.OnLocationLoaded -= SetBonusImage;
+
+    private void SetBonusImage() => _huntSpotBonusImage.Set(_locationManager?.CurrentLocationState?.CurrentHuntSpot.HuntButtonBonusImage);
+
+    private Node Template() => new Node().Size(72).ClickThrough().Add(Kit.Picture(out _huntSpotBonusImage, 72).Hidden());
+}

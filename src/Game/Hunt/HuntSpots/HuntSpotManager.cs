@@ -1,8 +1,116 @@
+using Fellbrook.Meta.Lures;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.Hunt;
 
-// TODO(hunt-spots): only the members that other features call stand here.
+/// <summary>Ties the location's markers to the hunt spots' states, points to those out of view, and moves the player between spots.</summary>
 [InFirstScene]
 public sealed class HuntSpotManager : SceneBehaviourManager
 {
-    public bool CanShowHuntSpotPopup() => false;
+    private static readonly Type[] WindowsToShowPopup = [typeof(MainWindow), typeof(EventWindowNew), typeof(ShopWindow)];
+
+    private readonly CompositeDisposable _disposables = new();
+    private ManagerInstance<CameraManager> _cameraManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<TransitionManager> _transitionManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
+    private HuntSpotIndicatorsView? _indicators;
+
+    private List<HuntSpotHandler>? Markers => _locationManager.Ref.CurrentLocation?.HuntSpots;
+
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_cameraManager.Ref, _windowManager.Ref, _locationManager.Ref]);
+
+    // TODO(fortune-wheel), TODO(offers): the wheel's window and the offer chain's also let the popup show.
+    public bool CanShowHuntSpotPopup() => WindowsToShowPopup.Contains(_windowManager.Ref.GetCurrentWindow()?.GetType());
+
+    /// <param name="location">The current one, unless given.</param>
+    public async Task ChangeHuntSpot(string huntSpotId, LocationState? location = null)
+    {
+        var locations = _locationManager.Ref;
+        if (location is not null && location != locations.CurrentLocationState)
+            _luresManager.Ref.TryEquipBestLureForLocation(location);
+
+        await _transitionManager.Ref.ShowTransitionAsync();
+        try { await locations.ChangeLocationAndDownloadAssetsAsync(location ?? locations.CurrentLocationState!, null, huntSpotId); }
+        finally
+        {
+            if (!IsDestroyed)
+                await _transitionManager.Ref.HideTransitionAsync();
+        }
+    }
+
+    protected override Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    {
+        _indicators = PrefabManager.StaticCreatePrefab<HuntSpotIndicatorsView>(_windowManager.Ref.UIParent);
+        OnNewLocation();
+        _locationManager.Ref.OnLocationLoaded += OnNewLocation;
+        AddSubscription(_vavuzezSignalChannel.Ref.Get<GameplayFlowBeganSignal>(), () => SetObjectsActive(false));
+        AddSubscription(_vavuzezSignalChannel.Ref.Get<GameplayFlowEndedSignal>(), () => SetObjectsActive(true));
+        return Task.CompletedTask;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_indicators is null)
+            return;
+
+        var isMainScreen = _windowManager.Ref.IsCurrentWindow<MainWindow>();
+        _indicators.SceneObject.SetActive(isMainScreen);
+        if (isMainScreen)
+            CheckHuntSpotsVisibility(_indicators);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _disposables.Dispose();
+        base.OnDestroyed();
+    }
+
+    private void OnNewLocation()
+    {
+        _disposables.Dispose();
+        foreach (var marker in Markers ?? [])
+            _locationManager.Ref.CurrentLocationState?.HuntSpots.GetValueOrDefault(marker.HuntSpotId)?.IsUnlocked.InvokeAndSubscribe(marker.SetIsUnlocked).AddTo(_disposables);
+    }
+
+    private void SetObjectsActive(bool active) => Markers?.ForEach(marker => marker.SetObjectsActive(active));
+
+    private void CheckHuntSpotsVisibility(HuntSpotIndicatorsView indicators)
+    {
+        var (left, right) = (false, false);
+        for (var i = 0; i < Markers?.Count; i++)
+        {
+            var camera = _cameraManager.Ref.LocationCamera;
+            var position = Markers[i].SceneObject.Position;
+            if (camera.WorldToViewportPoint(position) is { Z: > 0, X: >= 0 and <= 1 })
+                continue;
+
+            var isRight = Vector3.SignedAngle(camera.SceneObject.Forward, position - camera.SceneObject.Position, Vector3.Up) > 0;
+            (left, right) = (left || !isRight, right || isRight);
+        }
+        indicators.Show(left, right);
+    }
+}
+
+/// <summary>Arrows on the main screen that point to hunt spots out of view.</summary>
+[Spawnable("HuntSpotIndicatorsView")]
+public sealed class HuntSpotIndicatorsView : SceneBehaviour
+{
+    private SceneObject _leftArrow = null!;
+    private SceneObject _rightArrow = null!;
+
+    public void Show(bool left, bool right)
+    {
+        _leftArrow.SetActive(left);
+        _rightArrow.SetActive(right);
+    }
+
+    private Node Template() =>
+        new Node().Fill().ClickThrough().With<SceneInteractionDetector>().Add(
+            Kit.Chip(Kit.Icon(Icons.Left), Kit.Icon(Icons.Place)).Anchor(Alignment.Left, 224).Hidden().As(out _leftArrow),
+            Kit.Chip(Kit.Icon(Icons.Place), Kit.Icon(Icons.Right)).Anchor(Alignment.Right, Theme.Margin, 64).Hidden().As(out _rightArrow));
 }

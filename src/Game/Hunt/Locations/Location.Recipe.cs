@@ -2,13 +2,6 @@ namespace Fellbrook.Hunt;
 
 public sealed partial class Location
 {
-    /// <summary>The places that the scene keeps clear for the markers of its hunt spots and feed spots.</summary>
-    [field: Shared]
-    public IReadOnlyList<SceneMarker> HuntSpotPlaces { get; private set; } = [];
-
-    [field: Shared]
-    public IReadOnlyList<SceneMarker> FeedSpotPlaces { get; private set; } = [];
-
     [Recipe(LocationRecipe.Kind)]
     private Node Make(LocationRecipe recipe, AssetBundle bundle)
     {
@@ -24,7 +17,6 @@ public sealed partial class Location
             air.AmbientEquator,
             air.AmbientGround
         );
-        (HuntSpotPlaces, FeedSpotPlaces) = (recipe.HuntSpots, recipe.FeedSpots);
         MissGroundParticles = LocationAir.MissDust(air.Dust);
         Environment = LocationAir.Environment(air);
         ApplyAmbientLight();
@@ -67,8 +59,18 @@ public sealed partial class Location
                 Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),
                 Scenery(recipe.Props, parts),
                 Summary(recipe),
+                Markers(recipe, bundle),
                 new Node(PathsContainer)
             );
+    }
+
+    private Node Markers(LocationRecipe recipe, AssetBundle bundle)
+    {
+        var markers = new Node("Markers")
+            .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
+            .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)));
+        (HuntSpots, FeedSpots) = (markers.Object.GetAllInChildren<HuntSpotHandler>(), markers.Object.GetAllInChildren<FeedSpot>());
+        return markers;
     }
 
     private static Node Show(MeshRenderer part, ShadowCasting shadows = ShadowCasting.Static) =>

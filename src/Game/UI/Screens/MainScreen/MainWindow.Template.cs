@@ -230,7 +230,7 @@ public sealed partial class MainWindow
                     .Row(
                         Kit.Widget(out _huntMultiplierButton),
                         Pointed(
-                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
+                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair).Corner(Node.Of<HuntButtonBonus>(), Alignment.TopLeft)
                                 .Large()
                                 .MinWidth(320)
                                 .Flex()

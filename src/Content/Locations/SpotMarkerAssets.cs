@@ -1,0 +1,13 @@
+namespace Fellbrook.Content;
+
+/// <summary>The models that mark hunt spots and feeders. Every location's bundle depends on theirs.</summary>
+public static class SpotMarkerAssets
+{
+    public const string Bundle = "spot-markers";
+    public const string Signpost = "signpost";
+    public const string Feeder = "feeder";
+    public const string Hay = "hay";
+    public const string Padlock = "padlock";
+    public const string OpenPin = "open-pin";
+    public const string ReadyPin = "ready-pin";
+}

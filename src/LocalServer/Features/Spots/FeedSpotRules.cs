@@ -1,0 +1,109 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+using Status = Fellbrook.Protocol.FeedSpotInfo.Types.FeedSpotStatus;
+
+namespace Fellbrook.LocalServer;
+
+public sealed class FeedSpotSave
+{
+    public Dictionary<string, FeedSpotInfo> Feeders { get; set; } = [];
+}
+
+/// <summary>A feeder is filled by hunts in its location, works for a while, rests, and can be filled again.</summary>
+public static class FeedSpotRules
+{
+    /// <summary>The saved state of a feeder. All but a location's first begin locked.</summary>
+    public static FeedSpotInfo Feeder(this RequestContext c, FeedSpotModel model)
+    {
+        var feeders = c.Save<FeedSpotSave>().Feeders;
+        feeders.TryAdd(model.Id, new() { FeedSpotId = model.Id, FeedSpotStatus = model.Order > 1 ? Status.Lock : Status.Completable });
+        return feeders[model.Id];
+    }
+
+    [Handles]
+    private static GetFeedSpotsReply List(RequestContext c, GetFeedSpotsRequest _) => new() { Infos = { All(c).ToDictionary(model => model.Id, c.Feeder) } };
+
+    [Handles]
+    private static ActivateFeedSpotReply Activate(RequestContext c, ActivateFeedSpotRequest request)
+    {
+        var model = Find(c, request.FeedSpotId);
+        var feeder = c.Feeder(model);
+        if (feeder.FeedSpotStatus != Status.ReadyToActivate)
+            return new() { Info = feeder };
+
+        Change(c, model, Status.Activated, c.NowMs + model.ActiveDurationInSeconds * 1000L);
+        var neighbours = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model)).FeedSpots;
+        if (neighbours.Find(other => c.Feeder(other).FeedSpotStatus == Status.Lock) is { } locked)
+            Change(c, locked, Status.Completable);
+        return new() { Info = feeder };
+    }
+
+    // The client has paid by now, so this charges even if the rest ended while the request was on its way.
+    [Handles]
+    private static ForceRefreshActivityReply EndRest(RequestContext c, ForceRefreshActivityRequest request)
+    {
+        var model = Find(c, request.ActivityId);
+        c.Pay(model.RefreshPrice);
+        if (c.Feeder(model).FeedSpotStatus == Status.Cooldown)
+            Change(c, model, Status.Completable);
+        return new();
+    }
+
+    [On]
+    private static void Fill(RequestContext c, HuntFinished hunt)
+    {
+        foreach (var model in At(c, c.Content.Animals[hunt.Score.AnimalId].LocationId))
+        {
+            var feeder = c.Feeder(model);
+            if (feeder.FeedSpotStatus != Status.Completable)
+                continue;
+
+            if (++feeder.FeedSpotProgress >= model.Task?.Limit)
+                Change(c, model, Status.ReadyToActivate);
+            else
+                c.Push(new FeedSpotUpdatedNotification { FeedSpotInfo = feeder.Clone() });
+        }
+    }
+
+    [On]
+    private static void Fatten(RequestContext c, DrawingPrey prey) =>
+        prey.WeightFactor *= 1 + At(c, prey.Animal.LocationId)
+            .Where(model => c.Feeder(model).FeedSpotStatus == Status.Activated)
+            .SelectMany(model => model.Bonuses.OfType<FeedSpotTraitBonusModel>())
+            .Where(bonus => (bonus.Bonus.Type as AnimalCategoryWeightTraitModel)?.Category == prey.Animal.Category)
+            .Sum(bonus => bonus.Bonus.Value);
+
+    [On]
+    private static void RunOut(RequestContext c, TimePassed _)
+    {
+        foreach (var model in All(c))
+        {
+            var feeder = c.Feeder(model);
+            if (feeder.FeedSpotStatus == Status.Activated && feeder.NextUpdateTimestamp <= c.NowMs)
+                Change(c, model, Status.Cooldown, feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds);
+            if (feeder.FeedSpotStatus == Status.Cooldown && feeder.NextUpdateTimestamp <= c.NowMs)
+                Change(c, model, Status.Completable);
+        }
+    }
+
+    private static IEnumerable<FeedSpotModel> All(RequestContext c) => c.Content.FeedSpots.Values.SelectMany(location => location.FeedSpots);
+
+    private static IEnumerable<FeedSpotModel> At(RequestContext c, string locationId) =>
+        c.Content.FeedSpots.Values.Where(location => location.LocationId == locationId).SelectMany(location => location.FeedSpots);
+
+    private static FeedSpotModel Find(RequestContext c, string id) =>
+        All(c).FirstOrDefault(model => model.Id == id) ?? throw new RequestRefusedException("There is no such feeder.");
+
+    private static void Change(RequestContext c, FeedSpotModel model, Status status, long until = 0)
+    {
+        var feeder = c.Feeder(model);
+        (feeder.FeedSpotStatus, feeder.NextUpdateTimestamp) = (status, until);
+        if (status == Status.Completable)
+            feeder.FeedSpotProgress = 0;
+
+        var reward = model.RewardForChangingStatus.GetValueOrDefault((FeedSpotStatus)status) is { } pack ? c.Grant(pack) : null;
+        if (!c.IsLoggingIn)
+            c.Push(new FeedSpotUpdatedNotification { FeedSpotInfo = feeder.Clone(), Reward = reward });
+    }
+}

@@ -1,0 +1,67 @@
+using Fellbrook.Dev;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class SpotJourneys : Journey
+{
+    private static readonly World.Ground Meadow = Grounds.All[0];
+
+    private LocationManager Locations => Get<LocationManager>();
+
+    [Fact]
+    public void ASignpostTellsOfALockedSpotAndLeadsToAnOpenOne()
+    {
+        Start();
+        ClickInScene(Locations.CurrentLocation!.HuntSpots[0]);
+        Driver.Expect($"Opens at level {SecondSpots.UnlockLevel(Meadow)}");
+        Driver.Key("escape");
+        Assert.Empty(Requests<SetHuntSpotRequest>());
+
+        Restart(arrange: save => save.Player.HuntSpots.Add(Meadow.SecondSpotId));
+        ClickInScene(Locations.CurrentLocation!.HuntSpots[0]);
+        WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Meadow.SecondSpotId);
+
+        Restart();
+        Assert.Equal(Meadow.SecondSpotId, Locations.CurrentHuntSpotId);
+        Driver.Hunt();
+        Driver.WaitWindow<MainWindow>();
+        Assert.Equal(Meadow.DefaultSpotId, Locations.CurrentLocation!.HuntSpots[0].HuntSpotId);
+    }
+
+    [Fact]
+    public void AFeederIsFilledByAHuntWorksRunsOutAndRests()
+    {
+        Start(save =>
+        {
+            var model = save.Content.FeedSpots.Values.First().FeedSpots[0];
+            save.Feeder(model).FeedSpotProgress = model.Task!.Limit - 1;
+        });
+        Driver.Hunt();
+        Driver.WaitWindow<FeedSpotsWindow>();
+        Driver.Click("ActivateButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.Expect("Feeding");
+        Driver.Expect("0/20");
+
+        Restart(after: TimeSpan.FromSeconds(585));
+        ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
+        Driver.Expect("Feeding");
+        Driver.Wait(15);
+        var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
+        Driver.Click("SpeedUpCooldownButton");
+        Driver.Expect("0/12");
+        Assert.Equal(gems - 10, ReadSave(save => save.Inventory.Wallet["HC"]));
+    }
+
+    private void ClickInScene(Component marker)
+    {
+        Driver.Wait(1);
+        Driver.ClickAt(Get<CameraManager>().LocationCamera.WorldToScreenPoint(marker.SceneObject.Position + Vector3.Up * 2).XY);
+    }
+}
