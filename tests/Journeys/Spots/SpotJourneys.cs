@@ -62,6 +62,8 @@ public sealed class SpotJourneys : Journey
     private void ClickInScene(Component marker)
     {
         Driver.Wait(1);
-        Driver.ClickAt(Get<CameraManager>().LocationCamera.WorldToScreenPoint(marker.SceneObject.Position + Vector3.Up * 2).XY);
+        Driver.ClickAt(
+            Get<CameraManager>().LocationCamera.WorldToScreenPoint(marker.SceneObject.Position + Vector3.Up * 2).XY
+        );
     }
 }

@@ -22,8 +22,19 @@ internal static class SpotsGallery
         Make<FeedSpotsWindowPresenter>().Present(state, CancellationToken.None, state.FeedSpots.Keys.First());
         stage.Driver.Wait(1);
         stage.Shot("Filling");
-        foreach (var (feeder, status) in state.FeedSpots.Values.Zip([FeedSpotInfo.Types.FeedSpotStatus.Activated, FeedSpotInfo.Types.FeedSpotStatus.Cooldown]))
-            feeder.Update(new() { FeedSpotStatus = status, NextUpdateTimestamp = new DateTimeOffset(Time.UtcNow).ToUnixTimeMilliseconds() + 500_000 });
+        foreach (
+            var (feeder, status) in state.FeedSpots.Values.Zip([
+                FeedSpotInfo.Types.FeedSpotStatus.Activated,
+                FeedSpotInfo.Types.FeedSpotStatus.Cooldown,
+            ])
+        )
+            feeder.Update(
+                new()
+                {
+                    FeedSpotStatus = status,
+                    NextUpdateTimestamp = new DateTimeOffset(Time.UtcNow).ToUnixTimeMilliseconds() + 500_000,
+                }
+            );
         stage.Driver.Wait(1);
         stage.Shot("Working");
         stage.Driver.Click("FeedSpotsWindow/InfoButton");
@@ -31,9 +42,17 @@ internal static class SpotsGallery
 
     [Gallery(typeof(FeedSpotsCTAWindow))]
     private static void CallToAction(Stage stage) =>
-        Make<FeedSpotsCTAWindowPresenter>().Present(new(new() { CTAWindowTitleId = "feed_spots_title", CTAWindowDescriptionId = "feed_spots_description" }, new Dictionary<string, FeedSpotInfo>()), CancellationToken.None);
+        Make<FeedSpotsCTAWindowPresenter>()
+            .Present(
+                new(
+                    new() { CTAWindowTitleId = "feed_spots_title", CTAWindowDescriptionId = "feed_spots_description" },
+                    new Dictionary<string, FeedSpotInfo>()
+                ),
+                CancellationToken.None
+            );
 
-    private static LocationFeedSpotsState Meadow(Stage stage) => stage.Get<IFeedSpotManager>().LocationFeedSpotStates[Grounds.All[0].Id];
+    private static LocationFeedSpotsState Meadow(Stage stage) =>
+        stage.Get<IFeedSpotManager>().LocationFeedSpotStates[Grounds.All[0].Id];
 
     private static T Make<T>() => Game.ManagersContainer.Container.Instantiate<T>();
 }

@@ -11,12 +11,14 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
     public static Node Build(SceneMarker place, AssetBundle bundle)
     {
         var feeder = new FeedSpot { FeedSpotId = place.Id };
-        return SpotMarkers.Stand(
+        return SpotMarkers
+            .Stand(
                 place,
                 bundle.Copy(SpotMarkerAssets.Feeder).Add(While(SpotMarkerAssets.Hay, FeedSpotStatus.ACTIVATED)),
                 out feeder._sign,
                 While(SpotMarkerAssets.ReadyPin, FeedSpotStatus.READY_TO_ACTIVATE),
-                While(SpotMarkerAssets.OpenPin, FeedSpotStatus.ACTIVATED))
+                While(SpotMarkerAssets.OpenPin, FeedSpotStatus.ACTIVATED)
+            )
             .With(feeder);
 
         Node While(string model, params FeedSpotStatus[] statuses)
@@ -30,16 +32,28 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
     public void Setup(FeedSpotState state)
     {
         DisposeSubscriptions();
-        state.Status.InvokeAndSubscribe(status => _objectsToShowForStatuses.ForEach(entry => entry.ObjectToBeActive.SetActive(entry.Statuses.Contains(status)))).AddTo(this);
+        state
+            .Status.InvokeAndSubscribe(status =>
+                _objectsToShowForStatuses.ForEach(entry =>
+                    entry.ObjectToBeActive.SetActive(entry.Statuses.Contains(status))
+                )
+            )
+            .AddTo(this);
     }
 
     public void OnSelection()
     {
         var locationId = Game.Get<LocationManager>()!.CurrentLocationState!.Id;
         if (Game.Get<IFeedSpotManager>()!.LocationFeedSpotStates.TryGetValue(locationId, out var state))
-            Game.ManagersContainer.Container.Instantiate<FeedSpotsWindowPresenter>().Present(state, Game.GetCancellationTokenOnDestroy(), FeedSpotId);
+            Game.ManagersContainer.Container.Instantiate<FeedSpotsWindowPresenter>()
+                .Present(state, Game.GetCancellationTokenOnDestroy(), FeedSpotId);
         else
-            QZLogger.LogError($"No feed spot {FeedSpotId} found for location {locationId}", ErrorSeverity.Medium, LogCategory.Location, ErrorPossibleOrigin.Model);
+            QZLogger.LogError(
+                $"No feed spot {FeedSpotId} found for location {locationId}",
+                ErrorSeverity.Medium,
+                LogCategory.Location,
+                ErrorPossibleOrigin.Model
+            );
     }
 
     protected override void OnCreated()

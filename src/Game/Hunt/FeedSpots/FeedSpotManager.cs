@@ -25,7 +25,8 @@ public sealed class FeedSpotManager(
     UIQueueManager queue,
     WindowManager windows,
     Container container,
-    RewardManager rewards) : BaseManager, IFeedSpotManager, IDisposable
+    RewardManager rewards
+) : BaseManager, IFeedSpotManager, IDisposable
 {
     private readonly Dictionary<string, LocationFeedSpotsState> _locationFeedSpotStates = [];
     private IDisposable? _listener;
@@ -39,7 +40,9 @@ public sealed class FeedSpotManager(
         if (state.Status.Value != FeedSpotStatus.READY_TO_ACTIVATE)
             return false;
 
-        var reply = await connection.SendRequestAsync<ActivateFeedSpotReply>(new ActivateFeedSpotRequest { FeedSpotId = state.Id });
+        var reply = await connection.SendRequestAsync<ActivateFeedSpotReply>(
+            new ActivateFeedSpotRequest { FeedSpotId = state.Id }
+        );
         if (reply.Info is not null)
             state.Update(reply.Info);
         return reply.Info is not null;
@@ -50,7 +53,9 @@ public sealed class FeedSpotManager(
         if (state.Status.Value != FeedSpotStatus.COOLDOWN || !payment.TrySpend(state.Model.RefreshPrice))
             return false;
 
-        await connection.SendRequestAsync<ForceRefreshActivityReply>(new ForceRefreshActivityRequest { ActivityId = state.Id });
+        await connection.SendRequestAsync<ForceRefreshActivityReply>(
+            new ForceRefreshActivityRequest { ActivityId = state.Id }
+        );
         return true;
     }
 
@@ -65,7 +70,11 @@ public sealed class FeedSpotManager(
         locations.OnLocationLoaded -= SetupFeedSpotsOnLocation;
     }
 
-    protected override async Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    protected override async Task OnDependenciesResolvedInternal(
+        PlayerStateReply reply,
+        ContentModel content,
+        CancellationToken token
+    )
     {
         var infos = (await connection.SendRequestAsync<GetFeedSpotsReply>(new GetFeedSpotsRequest())).Infos;
         foreach (var model in content.FeedSpots.Values)
@@ -74,7 +83,8 @@ public sealed class FeedSpotManager(
         locations.OnLocationLoaded += SetupFeedSpotsOnLocation;
     }
 
-    private LocationFeedSpotsState? LocationOf(string feedSpotId) => _locationFeedSpotStates.Values.FirstOrDefault(location => location.FeedSpots.ContainsKey(feedSpotId));
+    private LocationFeedSpotsState? LocationOf(string feedSpotId) =>
+        _locationFeedSpotStates.Values.FirstOrDefault(location => location.FeedSpots.ContainsKey(feedSpotId));
 
     private void SetupFeedSpotsOnLocation()
     {
@@ -88,18 +98,30 @@ public sealed class FeedSpotManager(
     private void OnFeedSpotUpdated(FeedSpotUpdatedNotification notice)
     {
         if (notice.Reward is not null)
-            rewards.GiveGrantedItemPack(notice.Reward, null, () => windows.GetCurrentWindow() is MainWindow or FeedSpotsWindow);
+            rewards.GiveGrantedItemPack(
+                notice.Reward,
+                null,
+                () => windows.GetCurrentWindow() is MainWindow or FeedSpotsWindow
+            );
         if (notice.FeedSpotInfo is not { } info || LocationOf(info.FeedSpotId) is not { } location)
             return;
 
         var state = location.FeedSpots[info.FeedSpotId];
         var (before, after) = (state.Status.Value, (FeedSpotStatus)info.FeedSpotStatus);
-        if (before != after && (before == FeedSpotStatus.LOCK || after == FeedSpotStatus.READY_TO_ACTIVATE) && !windows.IsWindowOpen<FeedSpotsWindow>())
+        if (
+            before != after
+            && (before == FeedSpotStatus.LOCK || after == FeedSpotStatus.READY_TO_ACTIVATE)
+            && !windows.IsWindowOpen<FeedSpotsWindow>()
+        )
         {
             queue.AddUniqueElement(
                 ElementType.FeedSpot,
                 windows.IsCurrentWindow<MainWindow>,
-                () => container.Instantiate<FeedSpotsWindowPresenter>().Present(location, Game.GetCancellationTokenOnDestroy(), state.Id));
+                () =>
+                    container
+                        .Instantiate<FeedSpotsWindowPresenter>()
+                        .Present(location, Game.GetCancellationTokenOnDestroy(), state.Id)
+            );
         }
         state.Update(info);
     }

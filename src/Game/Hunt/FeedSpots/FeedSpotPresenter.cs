@@ -4,7 +4,12 @@ using Fellbrook.UI.Screens.Rewards;
 namespace Fellbrook.Hunt;
 
 /// <summary>One feeder's row. It follows the feeder's state, and shows the task, button or timer of its status.</summary>
-public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, ConnectionManager connection, WindowManager windows, IGameModeManager modes) : Presenter<FeedSpotView>
+public sealed class FeedSpotPresenter(
+    IFeedSpotManager feedSpots,
+    ConnectionManager connection,
+    WindowManager windows,
+    IGameModeManager modes
+) : Presenter<FeedSpotView>
 {
     public void Present(FeedSpotState state, bool isHighlighted, SceneObject parent, CancellationToken token)
     {
@@ -22,14 +27,25 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, ConnectionMana
         if (model.Task is { } task)
         {
             view.TaskDescription.TranslateParametrizedText(task.NameId, task);
-            state.TaskProgress.InvokeAndSubscribe(progress => (view.TaskProgressionText.Content, view.TaskProgressFill.FillAmount) = ($"{progress}/{task.Limit}", progress / Math.Max(task.Limit, 1))).AddTo(Disposables);
+            state
+                .TaskProgress.InvokeAndSubscribe(progress =>
+                    (view.TaskProgressionText.Content, view.TaskProgressFill.FillAmount) = (
+                        $"{progress}/{task.Limit}",
+                        progress / Math.Max(task.Limit, 1)
+                    )
+                )
+                .AddTo(Disposables);
         }
 
         view.ActiveTimer.EndTimeAction += connection.Ping;
         view.CooldownTimer.EndTimeAction += connection.Ping;
         view.SpeedUpCooldownButton.SetPriceWithText(model.RefreshPrice, "feed_spot_speed_up");
-        view.SpeedUpCooldownButton.SetListener(() => WhileDisabled(view.SpeedUpCooldownButton.Button, feedSpots.ForceRefreshFeedSpot(state)).Forget());
-        view.ActivateButton.SetListener(() => WhileDisabled(view.ActivateButton, feedSpots.ActivateFeedSpot(state)).Forget());
+        view.SpeedUpCooldownButton.SetListener(() =>
+            WhileDisabled(view.SpeedUpCooldownButton.Button, feedSpots.ForceRefreshFeedSpot(state)).Forget()
+        );
+        view.ActivateButton.SetListener(() =>
+            WhileDisabled(view.ActivateButton, feedSpots.ActivateFeedSpot(state)).Forget()
+        );
         // TODO(events): let the task's own controller choose where this button leads.
         view.TaskButton.SetListener(() =>
         {
@@ -42,24 +58,41 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, ConnectionMana
     private static void ShowStatus(FeedSpotView view, FeedSpotState state)
     {
         var status = state.Status.Value;
-        view.FeederBackgroundImage.AssetBundleEntry = status is FeedSpotStatus.READY_TO_ACTIVATE or FeedSpotStatus.ACTIVATED ? state.Model.BackgroundActive : state.Model.BackgroundInactive;
+        view.FeederBackgroundImage.AssetBundleEntry = status
+            is FeedSpotStatus.READY_TO_ACTIVATE
+                or FeedSpotStatus.ACTIVATED
+            ? state.Model.BackgroundActive
+            : state.Model.BackgroundInactive;
         view.FeederBackgroundImage.Image.Greyscale = view.BuffImage.Image.Greyscale = status == FeedSpotStatus.LOCK;
         view.BonusText.Color = status == FeedSpotStatus.ACTIVATED ? Theme.Green : Theme.Text;
         foreach (var (shownIn, container) in view.StateContainers)
             container.SetActive(shownIn == status);
         if (status is FeedSpotStatus.ACTIVATED or FeedSpotStatus.COOLDOWN)
-            (status == FeedSpotStatus.ACTIVATED ? view.ActiveTimer : view.CooldownTimer).EndTimeInMilliseconds = state.NextUpdateTimeStamp.Value;
+            (status == FeedSpotStatus.ACTIVATED ? view.ActiveTimer : view.CooldownTimer).EndTimeInMilliseconds = state
+                .NextUpdateTimeStamp
+                .Value;
     }
 
     private static async Task WhileDisabled(Button button, Task request)
     {
         button.Interactable = false;
-        try { await request; }
-        finally { button.OrNull()?.Interactable = true; }
+        try
+        {
+            await request;
+        }
+        finally
+        {
+            button.OrNull()?.Interactable = true;
+        }
     }
 
     private static string Describe(FeedSpotTraitBonusModel bonus) =>
-        $"{bonus.Bonus.Value:+0.##%}" + (bonus.Bonus.Type is AnimalCategoryWeightTraitModel trait ? " " + Lockit.Format(Lockit.Get("feed_spot_weight_of"), Lockit.Get(trait.Category.ToLockit())) : "");
+        $"{bonus.Bonus.Value:+0.##%}"
+        + (
+            bonus.Bonus.Type is AnimalCategoryWeightTraitModel trait
+                ? " " + Lockit.Format(Lockit.Get("feed_spot_weight_of"), Lockit.Get(trait.Category.ToLockit()))
+                : ""
+        );
 }
 
 [Spawnable("FeedSpotView")]
@@ -87,17 +120,41 @@ public sealed class FeedSpotView : SceneBehaviour
         Kit.ListRow(
                 Kit.Cover(out FeederBackgroundImage).Size(280, 200),
                 Kit.Lines(
-                    Kit.Heading(out FeederName),
-                    Kit.Line(Kit.Picture(out BuffImage, 48), Kit.Label(out BonusText)),
-                    Kit.Line(Kit.Timer(out BuffDuration, "feed_spot_lasts"))).Gap(12),
+                        Kit.Heading(out FeederName),
+                        Kit.Line(Kit.Picture(out BuffImage, 48), Kit.Label(out BonusText)),
+                        Kit.Line(
+                            Kit.Timer(out BuffDuration, "feed_spot_lasts")
+                                .Set<Timer>(timer => timer.ShowSeconds = false)
+                        )
+                    )
+                    .Gap(12),
                 Node.Of(out Rewards),
                 Kit.Stack(
-                    During(FeedSpotStatus.COMPLETABLE, Kit.Caption(out TaskDescription), Kit.Bar(out TaskProgressFill, Kit.Label(out TaskProgressionText)), Kit.QuietButton("feed_spot_hunt", out TaskButton).Small()),
-                    During(FeedSpotStatus.READY_TO_ACTIVATE, Kit.ConfirmButton("feed_spot_activate", out ActivateButton)),
-                    During(FeedSpotStatus.ACTIVATED, Kit.Heading("feed_spot_active").Tinted(Theme.Green), Kit.Row(Kit.Timer(out ActiveTimer))),
-                    During(FeedSpotStatus.COOLDOWN, Kit.Row(Kit.Timer(out CooldownTimer, "feed_spot_resting")), Kit.PriceButton(out SpeedUpCooldownButton).Small()),
-                    During(FeedSpotStatus.LOCK, Kit.Icon(Art.Lock, 56), Kit.Caption(out LockedDescription))).Width(360),
-                Kit.Highlight().As(out FeederGlow))
+                        During(
+                            FeedSpotStatus.COMPLETABLE,
+                            Kit.Caption(out TaskDescription),
+                            Kit.Bar(out TaskProgressFill, Kit.Label(out TaskProgressionText)),
+                            Kit.QuietButton("feed_spot_hunt", out TaskButton).Small()
+                        ),
+                        During(
+                            FeedSpotStatus.READY_TO_ACTIVATE,
+                            Kit.ConfirmButton("feed_spot_activate", out ActivateButton)
+                        ),
+                        During(
+                            FeedSpotStatus.ACTIVATED,
+                            Kit.Heading("feed_spot_active").Tinted(Theme.Green),
+                            Kit.Row(Kit.Timer(out ActiveTimer))
+                        ),
+                        During(
+                            FeedSpotStatus.COOLDOWN,
+                            Kit.Row(Kit.Timer(out CooldownTimer, "feed_spot_resting")),
+                            Kit.PriceButton(out SpeedUpCooldownButton).Small()
+                        ),
+                        During(FeedSpotStatus.LOCK, Kit.Icon(Art.Lock, 56), Kit.Caption(out LockedDescription))
+                    )
+                    .Width(360),
+                Kit.Highlight().As(out FeederGlow)
+            )
             .Height(232);
 
     private Node During(FeedSpotStatus status, params IEnumerable<Node?> children)

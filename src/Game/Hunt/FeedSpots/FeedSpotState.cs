@@ -9,7 +9,8 @@ public sealed class FeedSpotState : UpdatableState<FeedSpotState>
     private readonly UpdatableField<long> _nextUpdateTimeStamp;
     private readonly UpdatableField<float> _taskProgress;
 
-    public FeedSpotState(FeedSpotModel model, FeedSpotInfo info) : base(null)
+    public FeedSpotState(FeedSpotModel model, FeedSpotInfo info)
+        : base(null)
     {
         Model = model;
         (_status, _nextUpdateTimeStamp, _taskProgress) = (Field(default(FeedSpotStatus)), Field(0L), Field(0f));
@@ -27,7 +28,9 @@ public sealed class FeedSpotState : UpdatableState<FeedSpotState>
     public string? TicketId => Model.Triggers.OfType<TicketEventTriggerModel>().FirstOrDefault()?.Ticket;
 
     public IItemPack? ActivateReward =>
-        Model.RewardForChangingStatus.TryGetValue(FeedSpotStatus.ACTIVATED, out var reward) ? ItemPackModelDescriptor.FromItemPackModel(reward) : null;
+        Model.RewardForChangingStatus.TryGetValue(FeedSpotStatus.ACTIVATED, out var reward)
+            ? ItemPackModelDescriptor.FromItemPackModel(reward)
+            : null;
 
     public void Update(FeedSpotInfo info)
     {
@@ -40,12 +43,18 @@ public sealed class FeedSpotState : UpdatableState<FeedSpotState>
 }
 
 /// <summary>The feeders of one location that the server has reported.</summary>
-public sealed class LocationFeedSpotsState(LocationFeedSpotsModel model, IReadOnlyDictionary<string, FeedSpotInfo> infos)
+public sealed class LocationFeedSpotsState(
+    LocationFeedSpotsModel model,
+    IReadOnlyDictionary<string, FeedSpotInfo> infos
+)
 {
     public LocationFeedSpotsModel Model => model;
 
     public IReadOnlyDictionary<string, FeedSpotState> FeedSpots { get; } =
-        model.FeedSpots.Where(spot => infos.ContainsKey(spot.Id)).ToDictionary(spot => spot.Id, spot => new FeedSpotState(spot, infos[spot.Id]));
+        model
+            .FeedSpots.Where(spot => infos.ContainsKey(spot.Id))
+            .ToDictionary(spot => spot.Id, spot => new FeedSpotState(spot, infos[spot.Id]));
 
-    public AssetBundleEntryModel? Background => model.Background ?? Game.Get<LocationManager>()!.GetLocationState(model.LocationId)?.LocationBackgroundImage;
+    public AssetBundleEntryModel? Background =>
+        model.Background ?? Game.Get<LocationManager>()!.GetLocationState(model.LocationId)?.LocationBackgroundImage;
 }

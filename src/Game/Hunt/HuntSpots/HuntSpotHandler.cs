@@ -13,12 +13,14 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
     public static Node Build(SceneMarker place, AssetBundle bundle)
     {
         var marker = new HuntSpotHandler { HuntSpotId = place.Id };
-        return SpotMarkers.Stand(
+        return SpotMarkers
+            .Stand(
                 place,
                 bundle.Copy(SpotMarkerAssets.Signpost),
                 out marker._sign,
                 bundle.Copy(SpotMarkerAssets.Padlock).As(out marker._lock),
-                bundle.Copy(SpotMarkerAssets.OpenPin).Hidden().As(out marker._open))
+                bundle.Copy(SpotMarkerAssets.OpenPin).Hidden().As(out marker._open)
+            )
             .With(marker);
     }
 
@@ -35,11 +37,17 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
     {
         var location = Game.Get<LocationManager>()!.CurrentLocationState!;
         if (!location.HuntSpots.TryGetValue(HuntSpotId, out var state))
-            QZLogger.LogError($"No Hunt Spot in model with id: {HuntSpotId}, on location: {location.Id}", ErrorSeverity.Medium, LogCategory.Location, ErrorPossibleOrigin.Model);
+            QZLogger.LogError(
+                $"No Hunt Spot in model with id: {HuntSpotId}, on location: {location.Id}",
+                ErrorSeverity.Medium,
+                LogCategory.Location,
+                ErrorPossibleOrigin.Model
+            );
         else if (_isUnlocked)
             Game.Get<HuntSpotManager>()!.ChangeHuntSpot(HuntSpotId).Forget();
         else
-            Game.ManagersContainer.Container.Instantiate<HuntSpotPopupPresenter>().Present(state, DestroyToken, showUnlockPanel: false, location: null);
+            Game.ManagersContainer.Container.Instantiate<HuntSpotPopupPresenter>()
+                .Present(state, DestroyToken, showUnlockPanel: false, location: null);
     }
 }
 
@@ -51,14 +59,24 @@ internal static class SpotMarkers
     /// <param name="sign">What floats over the model and takes the clicks; it is hidden during a hunt.</param>
     public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)
     {
-        var bobbing = new AnimationClip("Bob", 2.4f).Position("", (0, Vector3.Zero), (1.2f, Vector3.Up * 0.3f, Ease.InOutSine), (2.4f, Vector3.Zero, Ease.InOutSine)).Looping();
-        return new Node(place.Id).At(place.Position).Add(
-            model,
-            new Node("Sign")
-                .At(0, SignHeight, 0)
-                .With(new BoxCollider { Center = new(0, -1.4f, 0), Size = new(3.6f, 6, 2) })
-                .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
-                .As(out sign));
+        var bobbing = new AnimationClip("Bob", 2.4f)
+            .Position(
+                "",
+                (0, Vector3.Zero),
+                (1.2f, Vector3.Up * 0.3f, Ease.InOutSine),
+                (2.4f, Vector3.Zero, Ease.InOutSine)
+            )
+            .Looping();
+        return new Node(place.Id)
+            .At(place.Position)
+            .Add(
+                model,
+                new Node("Sign")
+                    .At(0, SignHeight, 0)
+                    .With(new BoxCollider { Center = new(0, -1.4f, 0), Size = new(3.6f, 6, 2) })
+                    .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
+                    .As(out sign)
+            );
     }
 }
 
@@ -77,7 +95,9 @@ public sealed class HuntButtonBonus : SceneBehaviour
 
     protected override void OnDestroyed() => _locationManager?.OnLocationLoaded -= SetBonusImage;
 
-    private void SetBonusImage() => _huntSpotBonusImage.Set(_locationManager?.CurrentLocationState?.CurrentHuntSpot.HuntButtonBonusImage);
+    private void SetBonusImage() =>
+        _huntSpotBonusImage.Set(_locationManager?.CurrentLocationState?.CurrentHuntSpot.HuntButtonBonusImage);
 
-    private Node Template() => new Node().Size(72).ClickThrough().Add(Kit.Picture(out _huntSpotBonusImage, 72).Hidden());
+    private Node Template() =>
+        new Node().Size(72).ClickThrough().Add(Kit.Picture(out _huntSpotBonusImage, 72).Hidden());
 }

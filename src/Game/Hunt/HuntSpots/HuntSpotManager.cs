@@ -9,7 +9,12 @@ namespace Fellbrook.Hunt;
 [InFirstScene]
 public sealed class HuntSpotManager : SceneBehaviourManager
 {
-    private static readonly Type[] WindowsToShowPopup = [typeof(MainWindow), typeof(EventWindowNew), typeof(ShopWindow)];
+    private static readonly Type[] WindowsToShowPopup =
+    [
+        typeof(MainWindow),
+        typeof(EventWindowNew),
+        typeof(ShopWindow),
+    ];
 
     private readonly CompositeDisposable _disposables = new();
     private ManagerInstance<CameraManager> _cameraManager;
@@ -22,7 +27,8 @@ public sealed class HuntSpotManager : SceneBehaviourManager
 
     private List<HuntSpotHandler>? Markers => _locationManager.Ref.CurrentLocation?.HuntSpots;
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_cameraManager.Ref, _windowManager.Ref, _locationManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_cameraManager.Ref, _windowManager.Ref, _locationManager.Ref]);
 
     // TODO(fortune-wheel), TODO(offers): the wheel's window and the offer chain's also let the popup show.
     public bool CanShowHuntSpotPopup() => WindowsToShowPopup.Contains(_windowManager.Ref.GetCurrentWindow()?.GetType());
@@ -35,7 +41,14 @@ public sealed class HuntSpotManager : SceneBehaviourManager
             _luresManager.Ref.TryEquipBestLureForLocation(location);
 
         await _transitionManager.Ref.ShowTransitionAsync();
-        try { await locations.ChangeLocationAndDownloadAssetsAsync(location ?? locations.CurrentLocationState!, null, huntSpotId); }
+        try
+        {
+            await locations.ChangeLocationAndDownloadAssetsAsync(
+                location ?? locations.CurrentLocationState!,
+                null,
+                huntSpotId
+            );
+        }
         finally
         {
             if (!IsDestroyed)
@@ -43,7 +56,11 @@ public sealed class HuntSpotManager : SceneBehaviourManager
         }
     }
 
-    protected override Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply reply,
+        ContentModel content,
+        CancellationToken token
+    )
     {
         _indicators = PrefabManager.StaticCreatePrefab<HuntSpotIndicatorsView>(_windowManager.Ref.UIParent);
         OnNewLocation();
@@ -74,7 +91,10 @@ public sealed class HuntSpotManager : SceneBehaviourManager
     {
         _disposables.Dispose();
         foreach (var marker in Markers ?? [])
-            _locationManager.Ref.CurrentLocationState?.HuntSpots.GetValueOrDefault(marker.HuntSpotId)?.IsUnlocked.InvokeAndSubscribe(marker.SetIsUnlocked).AddTo(_disposables);
+            _locationManager
+                .Ref.CurrentLocationState?.HuntSpots.GetValueOrDefault(marker.HuntSpotId)
+                ?.IsUnlocked.InvokeAndSubscribe(marker.SetIsUnlocked)
+                .AddTo(_disposables);
     }
 
     private void SetObjectsActive(bool active) => Markers?.ForEach(marker => marker.SetObjectsActive(active));
@@ -89,7 +109,8 @@ public sealed class HuntSpotManager : SceneBehaviourManager
             if (camera.WorldToViewportPoint(position) is { Z: > 0, X: >= 0 and <= 1 })
                 continue;
 
-            var isRight = Vector3.SignedAngle(camera.SceneObject.Forward, position - camera.SceneObject.Position, Vector3.Up) > 0;
+            var isRight =
+                Vector3.SignedAngle(camera.SceneObject.Forward, position - camera.SceneObject.Position, Vector3.Up) > 0;
             (left, right) = (left || !isRight, right || isRight);
         }
         indicators.Show(left, right);
@@ -110,7 +131,18 @@ public sealed class HuntSpotIndicatorsView : SceneBehaviour
     }
 
     private Node Template() =>
-        new Node().Fill().ClickThrough().With<SceneInteractionDetector>().Add(
-            Kit.Chip(Kit.Icon(Icons.Left), Kit.Icon(Icons.Place)).Anchor(Alignment.Left, 224).Hidden().As(out _leftArrow),
-            Kit.Chip(Kit.Icon(Icons.Place), Kit.Icon(Icons.Right)).Anchor(Alignment.Right, Theme.Margin, 64).Hidden().As(out _rightArrow));
+        new Node()
+            .Fill()
+            .ClickThrough()
+            .With<SceneInteractionDetector>()
+            .Add(
+                Kit.Chip(Kit.Icon(Icons.Left), Kit.Icon(Icons.Place))
+                    .Anchor(Alignment.Left, 224)
+                    .Hidden()
+                    .As(out _leftArrow),
+                Kit.Chip(Kit.Icon(Icons.Place), Kit.Icon(Icons.Right))
+                    .Anchor(Alignment.Right, Theme.Margin, 64)
+                    .Hidden()
+                    .As(out _rightArrow)
+            );
 }

@@ -3,7 +3,8 @@ using Fellbrook.UI.Screens.MainScreen;
 namespace Fellbrook.Hunt;
 
 /// <summary>Shows a hunt spot with its bonuses, and if it is open, the way there.</summary>
-public sealed class HuntSpotPopupPresenter(WindowManager windowManager, HuntSpotManager huntSpotManager) : Presenter<HuntSpotPopupView>
+public sealed class HuntSpotPopupPresenter(WindowManager windowManager, HuntSpotManager huntSpotManager)
+    : Presenter<HuntSpotPopupView>
 {
     /// <param name="showUnlockPanel">Announces the spot as newly opened.</param>
     /// <param name="location">The spot's location, unless it is the current one.</param>
@@ -45,11 +46,25 @@ public sealed class HuntSpotPopupView : SimpleWindowView
     public Button SwitchHuntSpotButton = null!;
 
     private Node Template() =>
-        Kit.Popup("", out _returnButton).Title(out HuntSpotName).Backdrop(out _backgroundButton).Column(
-            Kit.Cover(out BackgroundImage).Height(400).Add(Kit.Ribbon(Kit.Heading("hunt_spot_unlocked")).Anchor(Alignment.Top, 0, 16).As(out HuntSpotUnlockedPanel)),
-            Kit.Column().Gap(8).As(out BonusesParent),
-            Kit.Row(Kit.Picture(out TicketImage, 56).Set<Image>(image => image.Sprite = Art.Lock), Kit.Label("common_locked", out TicketDescription)).As(out LockedPanel),
-            Kit.PrimaryButton("hunt_spot_go", out SwitchHuntSpotButton));
+        Kit.Popup("", out _returnButton)
+            .Title(out HuntSpotName)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Cover(out BackgroundImage)
+                    .Height(400)
+                    .Add(
+                        Kit.Ribbon(Kit.Heading("hunt_spot_unlocked"))
+                            .Anchor(Alignment.Top, 0, 16)
+                            .As(out HuntSpotUnlockedPanel)
+                    ),
+                Kit.Column().Gap(8).As(out BonusesParent),
+                Kit.Row(
+                        Kit.Picture(out TicketImage, 56).Set<Image>(image => image.Sprite = Art.Lock),
+                        Kit.Label("common_locked", out TicketDescription)
+                    )
+                    .As(out LockedPanel),
+                Kit.PrimaryButton("hunt_spot_go", out SwitchHuntSpotButton)
+            );
 }
 
 [Spawnable("HuntSpotBonusDescriptionView")]
@@ -58,7 +73,9 @@ public sealed class HuntSpotBonusDescriptionView : SceneBehaviour
     private AssetBundleImage _bonusImage = null!;
     private Localizer _bonusDescription = null!;
 
-    public void Setup(HuntSpotBonusDescriptionModel model) => (_bonusDescription.Id, _bonusImage.AssetBundleEntry) = (model.BonusDescription, model.BonusImage);
+    public void Setup(HuntSpotBonusDescriptionModel model) =>
+        (_bonusDescription.Id, _bonusImage.AssetBundleEntry) = (model.BonusDescription, model.BonusImage);
 
-    private Node Template() => Kit.ListRow(Kit.Picture(out _bonusImage, 56), Kit.Lines(Kit.Label(out _bonusDescription)));
+    private Node Template() =>
+        Kit.ListRow(Kit.Picture(out _bonusImage, 56), Kit.Lines(Kit.Label(out _bonusDescription)));
 }

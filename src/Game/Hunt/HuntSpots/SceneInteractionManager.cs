@@ -13,18 +13,32 @@ public sealed class SceneInteractionManager : SceneBehaviourManager
     private ManagerInstance<LocationManager> _locationManager;
     private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
 
-    public override void AddDependencies(List<IManager> dependencies) => dependencies.AddRange([_cameraManager.Ref, _locationManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange([_cameraManager.Ref, _locationManager.Ref]);
 
     public void Interact(Vector2 screenPosition)
     {
-        if (_locationManager.Ref.CurrentLocation is not null && Physics.Raycast(_cameraManager.Ref.LocationCamera.ScreenPointToRay(screenPosition), out var hit))
+        if (
+            _locationManager.Ref.CurrentLocation is not null
+            && Physics.Raycast(_cameraManager.Ref.LocationCamera.ScreenPointToRay(screenPosition), out var hit)
+        )
             hit.Collider.GetInParent<ISceneSelectable>()?.OnSelection();
     }
 
-    protected override Task OnDependenciesResolvedInternal(PlayerStateReply reply, ContentModel content, CancellationToken token)
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply reply,
+        ContentModel content,
+        CancellationToken token
+    )
     {
-        AddSubscription(_vavuzezSignalChannel.Ref.Get<GameplayFlowBeganSignal>(), () => _locationManager.Ref.CurrentLocation?.OnHuntEnter?.Invoke());
-        AddSubscription(_vavuzezSignalChannel.Ref.Get<GameplayFlowEndedSignal>(), () => _locationManager.Ref.CurrentLocation?.OnHuntExit?.Invoke());
+        AddSubscription(
+            _vavuzezSignalChannel.Ref.Get<GameplayFlowBeganSignal>(),
+            () => _locationManager.Ref.CurrentLocation?.OnHuntEnter?.Invoke()
+        );
+        AddSubscription(
+            _vavuzezSignalChannel.Ref.Get<GameplayFlowEndedSignal>(),
+            () => _locationManager.Ref.CurrentLocation?.OnHuntExit?.Invoke()
+        );
         return Task.CompletedTask;
     }
 }
@@ -42,8 +56,13 @@ public sealed class SceneInteractionDetector : SceneBehaviour
     protected override void OnUpdate()
     {
         if (Input.WasPressed(MouseButton.Left))
-            _initialPressPosition = EventSystem.Enabled && Canvas.HitTest(Input.MousePosition) is null ? Input.MousePosition : null;
-        else if (Input.WasReleased(MouseButton.Left) && _initialPressPosition is { } pressed && Vector2.DistanceSquared(pressed, Input.MousePosition) < MovementMaxThresholdSqr)
+            _initialPressPosition =
+                EventSystem.Enabled && Canvas.HitTest(Input.MousePosition) is null ? Input.MousePosition : null;
+        else if (
+            Input.WasReleased(MouseButton.Left)
+            && _initialPressPosition is { } pressed
+            && Vector2.DistanceSquared(pressed, Input.MousePosition) < MovementMaxThresholdSqr
+        )
             _sceneInteractionManager.Ref.Interact(Input.MousePosition);
     }
 }

@@ -69,7 +69,10 @@ public sealed partial class Location
         var markers = new Node("Markers")
             .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
             .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)));
-        (HuntSpots, FeedSpots) = (markers.Object.GetAllInChildren<HuntSpotHandler>(), markers.Object.GetAllInChildren<FeedSpot>());
+        (HuntSpots, FeedSpots) = (
+            markers.Object.GetAllInChildren<HuntSpotHandler>(),
+            markers.Object.GetAllInChildren<FeedSpot>()
+        );
         return markers;
     }
 

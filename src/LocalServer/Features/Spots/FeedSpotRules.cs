@@ -17,12 +17,16 @@ public static class FeedSpotRules
     public static FeedSpotInfo Feeder(this RequestContext c, FeedSpotModel model)
     {
         var feeders = c.Save<FeedSpotSave>().Feeders;
-        feeders.TryAdd(model.Id, new() { FeedSpotId = model.Id, FeedSpotStatus = model.Order > 1 ? Status.Lock : Status.Completable });
+        feeders.TryAdd(
+            model.Id,
+            new() { FeedSpotId = model.Id, FeedSpotStatus = model.Order > 1 ? Status.Lock : Status.Completable }
+        );
         return feeders[model.Id];
     }
 
     [Handles]
-    private static GetFeedSpotsReply List(RequestContext c, GetFeedSpotsRequest _) => new() { Infos = { All(c).ToDictionary(model => model.Id, c.Feeder) } };
+    private static GetFeedSpotsReply List(RequestContext c, GetFeedSpotsRequest _) =>
+        new() { Infos = { All(c).ToDictionary(model => model.Id, c.Feeder) } };
 
     [Handles]
     private static ActivateFeedSpotReply Activate(RequestContext c, ActivateFeedSpotRequest request)
@@ -68,11 +72,13 @@ public static class FeedSpotRules
 
     [On]
     private static void Fatten(RequestContext c, DrawingPrey prey) =>
-        prey.WeightFactor *= 1 + At(c, prey.Animal.LocationId)
-            .Where(model => c.Feeder(model).FeedSpotStatus == Status.Activated)
-            .SelectMany(model => model.Bonuses.OfType<FeedSpotTraitBonusModel>())
-            .Where(bonus => (bonus.Bonus.Type as AnimalCategoryWeightTraitModel)?.Category == prey.Animal.Category)
-            .Sum(bonus => bonus.Bonus.Value);
+        prey.WeightFactor *=
+            1
+            + At(c, prey.Animal.LocationId)
+                .Where(model => c.Feeder(model).FeedSpotStatus == Status.Activated)
+                .SelectMany(model => model.Bonuses.OfType<FeedSpotTraitBonusModel>())
+                .Where(bonus => (bonus.Bonus.Type as AnimalCategoryWeightTraitModel)?.Category == prey.Animal.Category)
+                .Sum(bonus => bonus.Bonus.Value);
 
     [On]
     private static void RunOut(RequestContext c, TimePassed _)
@@ -81,16 +87,24 @@ public static class FeedSpotRules
         {
             var feeder = c.Feeder(model);
             if (feeder.FeedSpotStatus == Status.Activated && feeder.NextUpdateTimestamp <= c.NowMs)
-                Change(c, model, Status.Cooldown, feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds);
+                Change(
+                    c,
+                    model,
+                    Status.Cooldown,
+                    feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds
+                );
             if (feeder.FeedSpotStatus == Status.Cooldown && feeder.NextUpdateTimestamp <= c.NowMs)
                 Change(c, model, Status.Completable);
         }
     }
 
-    private static IEnumerable<FeedSpotModel> All(RequestContext c) => c.Content.FeedSpots.Values.SelectMany(location => location.FeedSpots);
+    private static IEnumerable<FeedSpotModel> All(RequestContext c) =>
+        c.Content.FeedSpots.Values.SelectMany(location => location.FeedSpots);
 
     private static IEnumerable<FeedSpotModel> At(RequestContext c, string locationId) =>
-        c.Content.FeedSpots.Values.Where(location => location.LocationId == locationId).SelectMany(location => location.FeedSpots);
+        c
+            .Content.FeedSpots.Values.Where(location => location.LocationId == locationId)
+            .SelectMany(location => location.FeedSpots);
 
     private static FeedSpotModel Find(RequestContext c, string id) =>
         All(c).FirstOrDefault(model => model.Id == id) ?? throw new RequestRefusedException("There is no such feeder.");
@@ -102,7 +116,9 @@ public static class FeedSpotRules
         if (status == Status.Completable)
             feeder.FeedSpotProgress = 0;
 
-        var reward = model.RewardForChangingStatus.GetValueOrDefault((FeedSpotStatus)status) is { } pack ? c.Grant(pack) : null;
+        var reward = model.RewardForChangingStatus.GetValueOrDefault((FeedSpotStatus)status) is { } pack
+            ? c.Grant(pack)
+            : null;
         if (!c.IsLoggingIn)
             c.Push(new FeedSpotUpdatedNotification { FeedSpotInfo = feeder.Clone(), Reward = reward });
     }

@@ -12,7 +12,11 @@ public static class HuntSpotRules
     {
         foreach (var ground in Grounds.All)
         {
-            if (c.Player.Level < SecondSpots.UnlockLevel(ground) || !c.Player.Locations.Contains(ground.Id) || c.Player.HuntSpots.Contains(ground.SecondSpotId))
+            if (
+                c.Player.Level < SecondSpots.UnlockLevel(ground)
+                || !c.Player.Locations.Contains(ground.Id)
+                || c.Player.HuntSpots.Contains(ground.SecondSpotId)
+            )
                 continue;
 
             c.Player.HuntSpots.Add(ground.SecondSpotId);

@@ -9,21 +9,33 @@ internal sealed class SpotMarkerBundles : IBundleSource
     private const string DarkWood = "#5c3d24";
 
     public IEnumerable<BundleDefinition> Bundles =>
-    [
-        new(SpotMarkerAssets.Bundle, bundle => bundle
-            .Model(SpotMarkerAssets.Signpost, Write(Signpost(new(1))))
-            .Model(SpotMarkerAssets.Feeder, Write(Feeder(new(2))))
-            .Model(SpotMarkerAssets.Hay, Write(Hay(new(3))))
-            .Model(SpotMarkerAssets.Padlock, Write(Padlock(new(4)), Shader.Unlit))
-            .Model(SpotMarkerAssets.OpenPin, Write(Pin(new(5), "#7fe06e"), Shader.Unlit))
-            .Model(SpotMarkerAssets.ReadyPin, Write(Pin(new(6), "#ffb347"), Shader.Unlit))),
-        new(Feeders.PictureBundle, bundle => bundle.Picture("full", Picture(Hay(Feeder(new(2))))).Picture("empty", Picture(Feeder(new(2))))),
-        .. Grounds.All.SelectMany(ground => new[] { ground.Scene, ground.SecondScene })
-            .Select(scene => new BundleDefinition(scene.BundleName, bundle => bundle.DependsOn(SpotMarkerAssets.Bundle))),
-    ];
+        [
+            new(
+                SpotMarkerAssets.Bundle,
+                bundle =>
+                    bundle
+                        .Model(SpotMarkerAssets.Signpost, Write(Signpost(new(1))))
+                        .Model(SpotMarkerAssets.Feeder, Write(Feeder(new(2))))
+                        .Model(SpotMarkerAssets.Hay, Write(Hay(new(3))))
+                        .Model(SpotMarkerAssets.Padlock, Write(Padlock(new(4)), Shader.Unlit))
+                        .Model(SpotMarkerAssets.OpenPin, Write(Pin(new(5), "#7fe06e"), Shader.Unlit))
+                        .Model(SpotMarkerAssets.ReadyPin, Write(Pin(new(6), "#ffb347"), Shader.Unlit))
+            ),
+            new(
+                Feeders.PictureBundle,
+                bundle => bundle.Picture("full", Picture(Hay(Feeder(new(2))))).Picture("empty", Picture(Feeder(new(2))))
+            ),
+            .. Grounds
+                .All.SelectMany(ground => new[] { ground.Scene, ground.SecondScene })
+                .Select(scene => new BundleDefinition(
+                    scene.BundleName,
+                    bundle => bundle.DependsOn(SpotMarkerAssets.Bundle)
+                )),
+        ];
 
     private static MeshBuilder Signpost(MeshBuilder shape) =>
-        shape.Cylinder(new(0, -0.3f, 0), new(0, 3.1f, 0), 0.11f, DarkWood)
+        shape
+            .Cylinder(new(0, -0.3f, 0), new(0, 3.1f, 0), 0.11f, DarkWood)
             .Box(new(-0.25f, 2.6f, -0.14f), new(1.6f, 0.46f, 0.08f), "#c9a064")
             .Cone(new(-1.05f, 2.6f, -0.14f), new(-1.5f, 2.6f, -0.14f), 0.34f, "#c9a064", 4)
             .Box(new(0.2f, 1.95f, -0.14f), new(1.3f, 0.38f, 0.08f), Wood)
@@ -44,18 +56,31 @@ internal sealed class SpotMarkerBundles : IBundleSource
     }
 
     private static MeshBuilder Hay(MeshBuilder shape) =>
-        shape.Blob(new(0, 1.45f, 0), new(1.02f, 0.55f, 0.48f), "#e6c456").Blob(new(0.5f, 0.05f, -0.6f), new(0.6f, 0.22f, 0.4f), "#d9b54a");
+        shape
+            .Blob(new(0, 1.45f, 0), new(1.02f, 0.55f, 0.48f), "#e6c456")
+            .Blob(new(0.5f, 0.05f, -0.6f), new(0.6f, 0.22f, 0.4f), "#d9b54a");
 
     private static MeshBuilder Padlock(MeshBuilder shape)
     {
-        var shackle = Enumerable.Range(0, 7).Select(step => new Ring(new(0.3f * MathF.Cos(step * MathF.PI / 6), 0.25f + 0.45f * MathF.Sin(step * MathF.PI / 6), 0), 0.08f));
-        return shape.Tube([.. shackle], "#dfe5e2").Box(new(0, -0.1f, 0), new(0.95f, 0.75f, 0.3f), "#f6c945").Box(new(0, -0.1f, -0.16f), new(0.14f, 0.3f, 0.02f), "#3a2c10");
+        var shackle = Enumerable
+            .Range(0, 7)
+            .Select(step => new Ring(
+                new(0.3f * MathF.Cos(step * MathF.PI / 6), 0.25f + 0.45f * MathF.Sin(step * MathF.PI / 6), 0),
+                0.08f
+            ));
+        return shape
+            .Tube([.. shackle], "#dfe5e2")
+            .Box(new(0, -0.1f, 0), new(0.95f, 0.75f, 0.3f), "#f6c945")
+            .Box(new(0, -0.1f, -0.16f), new(0.14f, 0.3f, 0.02f), "#3a2c10");
     }
 
     private static MeshBuilder Pin(MeshBuilder shape, string color)
     {
         var paint = Paint.ByHeight(-0.9f, Color.Hex(color).Shade(0.7f), 0.4f, Color.Hex(color));
-        return shape.Blob(new(0, 0.15f, 0), new(0.55f, 0.55f, 0.3f), paint).Cone(Vector3.Zero, new(0, -0.95f, 0), 0.48f, paint).Blob(new(0, 0.17f, -0.3f), new(0.22f, 0.22f, 0.2f), "#ffffff");
+        return shape
+            .Blob(new(0, 0.15f, 0), new(0.55f, 0.55f, 0.3f), paint)
+            .Cone(Vector3.Zero, new(0, -0.95f, 0), 0.48f, paint)
+            .Blob(new(0, 0.17f, -0.3f), new(0.22f, 0.22f, 0.2f), "#ffffff");
     }
 
     private static SceneObject Assemble(MeshBuilder shape, Shader? shader = null) =>
@@ -63,5 +88,15 @@ internal sealed class SpotMarkerBundles : IBundleSource
 
     private static byte[] Write(MeshBuilder shape, Shader? shader = null) => GltfWriter.Write(Assemble(shape, shader));
 
-    private static byte[] Picture(MeshBuilder shape) => PortraitPainter.Png(Assemble(shape), new() { Width = 420, Height = 300, Yaw = 25, Pitch = 8 });
+    private static byte[] Picture(MeshBuilder shape) =>
+        PortraitPainter.Png(
+            Assemble(shape),
+            new()
+            {
+                Width = 420,
+                Height = 300,
+                Yaw = 25,
+                Pitch = 8,
+            }
+        );
 }

@@ -7,7 +7,12 @@ public sealed class SecondSpots : IContentSource, ITextSource
 {
     public const double WeightBonus = 0.1;
 
-    private static readonly (string English, string German)[] Names = [("Lantern Ridge", "Laternengrat"), ("Heron Shallows", "Reiherfurt"), ("Ember Kopje", "Glutkuppe")];
+    private static readonly (string English, string German)[] Names =
+    [
+        ("Lantern Ridge", "Laternengrat"),
+        ("Heron Shallows", "Reiherfurt"),
+        ("Ember Kopje", "Glutkuppe"),
+    ];
 
     public int Order => 100;
 
@@ -19,12 +24,20 @@ public sealed class SecondSpots : IContentSource, ITextSource
             {
                 { "hunt_spot_unlocked", "New hunt spot", "Neuer Ansitz" },
                 { "hunt_spot_go", "Go there", "Dorthin" },
-                { "hunt_spot_bonus_weight", $"Game here is {WeightBonus:0%} heavier", $"Das Wild ist hier {WeightBonus:0%} schwerer" },
+                {
+                    "hunt_spot_bonus_weight",
+                    $"Game here is {WeightBonus:0%} heavier",
+                    $"Das Wild ist hier {WeightBonus:0%} schwerer"
+                },
             };
             foreach (var (ground, name) in Grounds.All.Zip(Names))
             {
                 texts.Add($"hunt_spot_{ground.Id}", name.English, name.German);
-                texts.Add($"hunt_spot_{ground.Id}_locked", $"Opens at level {UnlockLevel(ground)}", $"Ab Stufe {UnlockLevel(ground)}");
+                texts.Add(
+                    $"hunt_spot_{ground.Id}_locked",
+                    $"Opens at level {UnlockLevel(ground)}",
+                    $"Ab Stufe {UnlockLevel(ground)}"
+                );
             }
             return texts;
         }
@@ -37,17 +50,21 @@ public sealed class SecondSpots : IContentSource, ITextSource
         var bonus = new AssetBundleEntryModel("kit", "buff_weight");
         foreach (var ground in Grounds.All)
         {
-            content.Locations[ground.Id].HuntSpots.Add(new()
-            {
-                Id = ground.SecondSpotId,
-                NameId = $"hunt_spot_{ground.Id}",
-                LocationBundle = ground.SecondScene,
-                Thumbnail = ground.SecondSpotPicture,
-                PopupBackground = ground.SecondSpotPicture,
-                HuntButtonBonusImage = bonus,
-                BonusDescriptions = [new() { BonusDescription = "hunt_spot_bonus_weight", BonusImage = bonus }],
-                TicketDescription = $"hunt_spot_{ground.Id}_locked",
-            });
+            content
+                .Locations[ground.Id]
+                .HuntSpots.Add(
+                    new()
+                    {
+                        Id = ground.SecondSpotId,
+                        NameId = $"hunt_spot_{ground.Id}",
+                        LocationBundle = ground.SecondScene,
+                        Thumbnail = ground.SecondSpotPicture,
+                        PopupBackground = ground.SecondSpotPicture,
+                        HuntButtonBonusImage = bonus,
+                        BonusDescriptions = [new() { BonusDescription = "hunt_spot_bonus_weight", BonusImage = bonus }],
+                        TicketDescription = $"hunt_spot_{ground.Id}_locked",
+                    }
+                );
         }
     }
 }
@@ -61,39 +78,53 @@ public sealed class Feeders : IContentSource, ITextSource
 
     public int Order => 100;
 
-    public TextTable Texts => new()
-    {
-        { "feed_spots_title", "Feeders", "Futterstellen" },
-        { "feed_spots_description", "Hunt here to fill a feeder, then put it out: well-fed game is heavier.", "Jage hier, um eine Futterstelle zu füllen: gut genährtes Wild ist schwerer." },
-        { "feed_spots_info", "Every hunt that you win in this location gathers feed. A full feeder works for a while once you put it out, and then has to rest before it can be filled again." },
-        { "feed_spot_1", "Hay rack", "Heuraufe" },
-        { "feed_spot_2", "Old manger", "Alte Krippe" },
-        { "feed_spot_task", "Win {limit} hunts here", "Gewinne hier {limit} Jagden" },
-        { "feed_spot_locked", "Put out the hay rack once to open this." },
-        { "feed_spot_weight_of", "weight: {0}", "Gewicht: {0}" },
-        { "feed_spot_lasts", "Lasts {0}", "Hält {0}" },
-        { "feed_spot_resting", "Resting {0}", "Ruht {0}" },
-        { "feed_spot_hunt", "Hunt", "Jagen" },
-        { "feed_spot_activate", "Put it out", "Auslegen" },
-        { "feed_spot_active", "Feeding", "Füttert" },
-        { "feed_spot_speed_up", "Skip", "Beenden" },
-    };
+    public TextTable Texts =>
+        new()
+        {
+            { "feed_spots_title", "Feeders", "Futterstellen" },
+            {
+                "feed_spots_description",
+                "Hunt here to fill a feeder, then put it out: well-fed game is heavier.",
+                "Jage hier, um eine Futterstelle zu füllen: gut genährtes Wild ist schwerer."
+            },
+            {
+                "feed_spots_info",
+                "Every hunt that you win in this location gathers feed. A full feeder works for a while once you put it out, and then has to rest before it can be filled again."
+            },
+            { "feed_spot_1", "Hay rack", "Heuraufe" },
+            { "feed_spot_2", "Old manger", "Alte Krippe" },
+            { "feed_spot_task", "Win {limit} hunts here", "Gewinne hier {limit} Jagden" },
+            { "feed_spot_locked", "Put out the hay rack once to open this." },
+            { "feed_spot_weight_of", "weight: {0}", "Gewicht: {0}" },
+            { "feed_spot_lasts", "Lasts {0}", "Hält {0}" },
+            { "feed_spot_resting", "Resting {0}", "Ruht {0}" },
+            { "feed_spot_hunt", "Hunt", "Jagen" },
+            { "feed_spot_activate", "Put it out", "Auslegen" },
+            { "feed_spot_active", "Feeding", "Füttert" },
+            { "feed_spot_speed_up", "Skip", "Beenden" },
+        };
 
     public void AddTo(ContentModel content)
     {
         foreach (var ground in Grounds.All)
         {
             var categories = ground.Animals.Select(species => species.Category).Distinct().ToList();
-            content.FeedSpots.Add(new LocationFeedSpotsModel
-            {
-                Id = $"{ground.Id}_feeders",
-                LocationId = ground.Id,
-                TitleId = "feed_spots_title",
-                DescriptionId = "feed_spots_description",
-                InfoWindowTitleId = "feed_spots_title",
-                InfoWindowDescriptionId = "feed_spots_info",
-                FeedSpots = [Feeder(ground, 1, categories[0], hunts: 12), Feeder(ground, 2, categories[^1], hunts: 20)],
-            });
+            content.FeedSpots.Add(
+                new LocationFeedSpotsModel
+                {
+                    Id = $"{ground.Id}_feeders",
+                    LocationId = ground.Id,
+                    TitleId = "feed_spots_title",
+                    DescriptionId = "feed_spots_description",
+                    InfoWindowTitleId = "feed_spots_title",
+                    InfoWindowDescriptionId = "feed_spots_info",
+                    FeedSpots =
+                    [
+                        Feeder(ground, 1, categories[0], hunts: 12),
+                        Feeder(ground, 2, categories[^1], hunts: 20),
+                    ],
+                }
+            );
         }
     }
 
@@ -103,11 +134,26 @@ public sealed class Feeders : IContentSource, ITextSource
             Id = $"{ground.Id}_feeder_{number}",
             NameId = $"feed_spot_{number}",
             Order = number,
-            Task = new AnimalHuntTaskModel { Id = $"{ground.Id}_feeder_{number}_task", NameId = "feed_spot_task", Limit = hunts },
+            Task = new AnimalHuntTaskModel
+            {
+                Id = $"{ground.Id}_feeder_{number}_task",
+                NameId = "feed_spot_task",
+                Limit = hunts,
+            },
             ActiveDurationInSeconds = 600 * number,
             RefreshPrice = new("HC", 10),
             LockedTooltipDescription = "feed_spot_locked",
-            Bonuses = [new FeedSpotTraitBonusModel { Bonus = new() { Type = new AnimalCategoryWeightTraitModel { Category = category }, Value = 0.15 } }],
+            Bonuses =
+            [
+                new FeedSpotTraitBonusModel
+                {
+                    Bonus = new()
+                    {
+                        Type = new AnimalCategoryWeightTraitModel { Category = category },
+                        Value = 0.15,
+                    },
+                },
+            ],
             BonusIcon = new("kit", "buff_weight"),
             BackgroundActive = new(PictureBundle, "full"),
             BackgroundInactive = new(PictureBundle, "empty"),

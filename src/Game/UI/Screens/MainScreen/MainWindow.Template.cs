@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
@@ -230,7 +231,8 @@ public sealed partial class MainWindow
                     .Row(
                         Kit.Widget(out _huntMultiplierButton),
                         Pointed(
-                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair).Corner(Node.Of<HuntButtonBonus>(), Alignment.TopLeft)
+                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
+                                .Corner(Node.Of<HuntButtonBonus>(), Alignment.TopLeft)
                                 .Large()
                                 .MinWidth(320)
                                 .Flex()
