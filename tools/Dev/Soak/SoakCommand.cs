@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Fellbrook.Dev;
+
+/// <summary><c>./dev soak</c>: the long forms of the tests that try to break the game.</summary>
+internal sealed class SoakCommand : IDevCommand
+{
+    public Command Describe()
+    {
+        var parts = typeof(ISoakPart)
+            .Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(ISoakPart)))
+            .Select(type => (ISoakPart)Activator.CreateInstance(type)!)
+            .OrderBy(part => part.Name)
+            .ToList();
+        var names = new Argument<string[]>("parts") { Description = "The parts to run; by default, all." };
+        names.AcceptOnlyFromAmong([.. parts.Select(part => part.Name)]);
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Chooses the random moments.",
+            DefaultValueFactory = _ => 1,
+        };
+        var count = new Option<int?>("--count")
+        {
+            Description = "Actions, cuts or kills, in place of the part's own number.",
+        };
+
+        var command = new Command("soak", "Try at length to break the game, and print the figures.")
+        {
+            names,
+            seed,
+            count,
+        };
+        command.SetAction(given =>
+        {
+            var chosen = given.GetValue(names) ?? [];
+            var failures = parts
+                .Where(part => chosen.Length == 0 || chosen.Contains(part.Name))
+                .Count(part => !Passes(part, given.GetValue(seed), given.GetValue(count) ?? part.LongCount));
+            return failures == 0 ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static bool Passes(ISoakPart part, int seed, int count)
+    {
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            var figures = part.Run(seed, count);
+            Console.WriteLine($"{part.Name}: {figures} ({watch.Elapsed.TotalSeconds:0} s)");
+            return true;
+        }
+        catch (Exception fault)
+        {
+            var reason = fault is SoakException or DriverException ? fault.Message : fault.ToString();
+            Console.WriteLine($"{part.Name}: FAILED with seed {seed}: {reason}");
+            return false;
+        }
+    }
+}
