@@ -34,7 +34,8 @@ internal sealed class DriveCommand : IDevCommand
         };
         command.SetAction(given =>
         {
-            PrintLog(given.GetValue(verbose) ? LogLevel.Info : LogLevel.Warning);
+            if (given.GetValue(verbose))
+                PrintLog();
             var options = new DriveOptions
             {
                 DataFolder = given.GetValue(data),
@@ -64,10 +65,10 @@ internal sealed class DriveCommand : IDevCommand
     }
 
     // Errors are left out, since the driver reports them.
-    private static void PrintLog(LogLevel least) =>
+    private static void PrintLog() =>
         Log.Written += entry =>
         {
-            if (entry.Level >= least && entry.Level != LogLevel.Error)
+            if (entry.Level != LogLevel.Error)
                 Console.Error.WriteLine(entry);
         };
 }
