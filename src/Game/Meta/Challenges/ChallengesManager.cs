@@ -9,6 +9,8 @@ public sealed class ChallengesManager : SceneBehaviourManager
 
     public bool IsChallengeAnimal(string animalId) => false;
 
+    public void UpdateChallenges(ChallengeState challenge, Action callback) { }
+
     public void ClaimChallenge(ChallengeClaimNotice notice) { }
 
     /// <summary>The score to beat with this animal; null if it does not count.</summary>

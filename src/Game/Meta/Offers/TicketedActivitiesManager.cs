@@ -4,6 +4,7 @@ namespace Fellbrook.Meta.Offers;
 public interface ITicketedActivitiesManager : IManager
 {
     void OnTicketClaimed(string ticketId);
+    void UpdateTickets() { }
 }
 
 public sealed class TicketedActivitiesManager : BaseManager, ITicketedActivitiesManager

@@ -14,6 +14,8 @@ public sealed partial class ShopManager : SceneBehaviourManager
 {
     private readonly Dictionary<string, ShopItemInfoState> _registeredOffers = [];
     private readonly List<ShopItemInfoState> _shopItemInfoStates = [];
+    private readonly AdhHocOfferProvider _adHocOffers = new();
+    private DIInstance<Container> _container;
     private List<ShopItemInfoState> _mainScreenOffers = [];
     private Action? _shopItemsExpiredCallback;
     private CancellationTokenSource? _refreshShopCancellationTokenSource;
@@ -41,7 +43,9 @@ public sealed partial class ShopManager : SceneBehaviourManager
         RegisterScopedService(ShopSignalChannel);
         RegisterScopedService<PaymentService>();
         RegisterScopedService<PriceOptionsService>();
-        // TODO(shop): bind IBoosterViewFactory, IAdHocOfferProvider and IOfferFactory.
+        _container.Ref.BindSingleton<IBoosterViewFactory, BoosterViewFactory>();
+        _container.Ref.BindSingleton<IOfferFactory, OfferFactory>();
+        _container.Ref.BindInstance<IAdHocOfferProvider>(_adHocOffers);
     }
 
     public override void ProcessLoginMetadata(LoginMetadataNotice loginMetadataNotice) =>
@@ -146,6 +150,7 @@ public sealed partial class ShopManager : SceneBehaviourManager
     {
         HasNewOfferAvailable.Value = true;
         RegisterOffer(notice.ShopItem);
+        _adHocOffers.OnNewShopItem(notice);
         GetMainScreenOffers();
     }
 

@@ -11,6 +11,9 @@ public interface IStore
     /// <summary>The product's price, ready to show. Null if there is no such product.</summary>
     string? GetPriceText(string productId);
 
+    /// <summary>The product's price as a number, with its ISO currency code, if the store tells it.</summary>
+    (decimal Amount, string CurrencyCode)? GetLocalPrice(string productId) => null;
+
     /// <summary>The price in one wallet currency that may be paid instead, if there is one.</summary>
     PriceInfo? GetPriceInfo(string productId);
 

@@ -71,6 +71,21 @@ public class ButtonBase : SceneBehaviour, IIAPPaymentLabel
         SetInteractable(false);
     }
 
+    /// <summary>The store's price, the price in game currency of that many items, or "free".</summary>
+    public void ShowPrice(PriceInfo price, int count = 1)
+    {
+        if (price.HasInAppPrice)
+        {
+            Game.Get<ShopManager>()!.SetProductPriceAndCurrency(price.InAppPrice, this);
+            // Even with no price to show, a click is answered: by the store, or by word that there is none.
+            SetInteractable(true);
+        }
+        else if (price.HasInGamePrice())
+            Setup(price.Value * count, price.WalletCurrencyId);
+        else
+            Setup("shop_free_item");
+    }
+
     public void SetPriceWithText(PriceModel price, string? localizationId) =>
         Setup(localizationId, IconOf(price), price);
 

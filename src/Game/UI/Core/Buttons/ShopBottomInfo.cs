@@ -27,17 +27,14 @@ public class ShopBottomInfo : AbstractShopBottomInfo
 
     public override void Setup(ShopItemInfoState info, bool refreshTime)
     {
-        if (info.Price?.Price.FirstOrDefault() is { Key: { } currencyId, Value: var amount })
-            BuyButton.Setup(amount, currencyId);
-        else
-            SetCustomTextForButton("shop_free_item");
+        BuyButton.ShowPrice(info.Price);
         BuyButton.SetActive(true);
 
         if (refreshTime)
             Time.TimeInSeconds = info.SecondsUntilEnd;
         LimitAmountDisplayer.SetValue(info.Limit);
         ShowParts(
-            time: info.SecondsUntilEnd is > 0 and < LongestShownSeconds,
+            time: info is { ShopItemInfo.ExpiresIn: > 0, SecondsUntilEnd: > 0 and < LongestShownSeconds },
             limit: info is { ShowLimit: true, Limit: > 0 and <= HighestShownLimit }
         );
     }

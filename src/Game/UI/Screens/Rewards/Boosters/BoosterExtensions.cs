@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -12,6 +14,11 @@ public sealed record WeaponCrateViewState(
     GuaranteedRewardState? GuaranteedReward = null
 )
 {
+    /// <summary>The shop item and the way to buy it, where the crate is for sale.</summary>
+    public ShopItemInfoState? Info { get; init; }
+
+    public IShopSlotBehaviour? ButtonBehaviour { get; init; }
+
     /// <summary>The rarities that the crate can give.</summary>
     public HashSet<WeaponRarity> GetRaritySet() =>
         [
@@ -24,6 +31,11 @@ public sealed record WeaponCrateViewState(
 
 public static class BoosterExtensions
 {
+    public static BoosterType GetBoosterType(this IBoosterContentProvider booster) => booster.WeaponPartsCrates.Count > 0 ? BoosterType.Crate : BoosterType.CardPack;
+
+    /// <summary>The number on the badge: a crate's parts, or how many boosters have been merged.</summary>
+    public static int GetBoosterMultiplier(this IBoosterContentProvider booster) => booster.HasWeaponCrate(out var crate) ? crate.Model.Amount * crate.CrateMultiplier : booster.AppliedMultiplier;
+
     /// <summary>The rarity of the one animal whose cards the booster guarantees, if there is exactly one.</summary>
     public static AnimalRarity? GetBoosterRarity(this IBoosterContentProvider booster) =>
         booster.GuaranteedCards.Count == 1

@@ -75,7 +75,7 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
         return new(token.BigIcon, token.NameId, amount);
     }
 
-    private static RewardLook OfPin(PinModel pin, int amount) =>
+    public static RewardLook OfPin(PinModel pin, int amount) =>
         new(
             Game.Get<SpriteManager>()!.PinRarityIcon[pin.PinRarity],
             "reward_pin_title",

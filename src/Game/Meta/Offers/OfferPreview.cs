@@ -1,4 +1,0 @@
-namespace Fellbrook.Meta.Offers;
-
-// TODO(offers): only the members that other features call stand here.
-public sealed class OfferPreview : Window;

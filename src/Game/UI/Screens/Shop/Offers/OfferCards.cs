@@ -1,0 +1,120 @@
+using Fellbrook.Meta.Shop;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>An offer that is bought straight from its card, which may carry an add-on from a bundle.</summary>
+[Spawnable("Gui/Elements/Shop/GameModeOfferShopSlot")]
+public sealed class GameModeOfferShopSlot : OfferShopSlot
+{
+    private AssetBundleSceneObject _additionalPrefab = null!;
+
+    protected override bool HasShopSlotInfo => !Info.ShowRewards;
+
+    public override void Setup(ShopSlotData data)
+    {
+        base.Setup(data);
+        var addOn = Info.AdditionalPrefab.ToAssetBundleEntryModel();
+        _additionalPrefab.Set(addOn);
+        if (addOn is not null)
+            SetupAddOn().Forget();
+    }
+
+    private async Task SetupAddOn()
+    {
+        await _additionalPrefab.CreateLoadingTask(DestroyToken);
+        _additionalPrefab.Object?.Get<OfferAdditionalPrefabSetter>()?.Setup(Info);
+    }
+
+    private Node Template() => Build(new Node("AddOn").Overlay().With(out _additionalPrefab));
+}
+
+/// <summary>Writes an offer's first currency on the labels of its add-on.</summary>
+public sealed class OfferAdditionalPrefabSetter : SceneBehaviour
+{
+    public List<Text> CurrencyRewardAmountTexts { get; init; } = [];
+
+    public void Setup(ShopItemInfoState info)
+    {
+        if (info.Reward.Currencies.Count > 0)
+            CurrencyRewardAmountTexts.ForEach(text => text.Content = $"x{info.Reward.Currencies.Values.First()}");
+    }
+}
+
+/// <summary>An offer whose card opens its preview.</summary>
+[Spawnable("Gui/Elements/Shop/PreviewableOfferShopSlot")]
+public class PreviewableOfferShopSlot : OfferShopSlot
+{
+    // The button and the picture share it, so that only one of them can have a preview open.
+    [Transient]
+    private OpenPreviewBehaviour? _openPreview;
+
+    protected override bool HasShopSlotInfo => IsOnOfferPreview && !Info.ShowRewards;
+    protected override IShopSlotBehaviour ButtonBehaviour => _openPreview ??= new(ScrollableWindow, SceneObject, CardPosition, BottomInfo, BuyPlace, Info);
+    protected override IShopSlotBehaviour? PreviewBehaviour => IsOnOfferPreview ? null : ButtonBehaviour;
+
+    private bool IsOnOfferPreview => SceneObject.GetInParent<Window>() is OfferPreview or MultipleOfferPreview;
+
+    public override void Setup(ShopSlotData data)
+    {
+        _openPreview = null;
+        base.Setup(data);
+    }
+
+    private Node Template() => Build();
+}
+
+/// <summary>The offer of a ticket to an event, with the prizes that can be won there.</summary>
+[Spawnable("Gui/Elements/Shop/TicketOfferShopSlot")]
+public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
+{
+    private AssetBundleImage _ticketIcon = null!;
+    private AssetBundleImage _eventIcon = null!;
+    private Localizer _description = null!;
+    private Button _tooltipButton = null!;
+    private Localizer _tooltipText = null!;
+
+    protected override bool HasShopSlotInfo => false;
+
+    public override void Setup(ShopSlotData data)
+    {
+        base.Setup(data);
+        _eventIcon.Set(Info.Layout.EventImage.ToAssetBundleEntryModel());
+        _description.Id = Info.Layout.DescriptionId;
+        if (Info.Reward.Tickets is not [var id, ..] || !ContentModel.Current.Tickets.TryGetValue(id, out var ticket))
+        {
+            ShopLog.Error($"Could not find a ticket that refers the offerID of: {Info.Id}", origin: ErrorPossibleOrigin.Server);
+            _tooltipButton.SetActive(false);
+            return;
+        }
+
+        _tooltipButton.SetActive(true);
+        _ticketIcon.Set(ticket.Icon);
+        _tooltipText.Id = ticket.DescriptionId;
+        // TODO(offers): show the event's ranking or threshold rewards from the ticket's state, and follow its updates.
+    }
+
+    private Node Template() =>
+        Build(
+            Kit.Row(Kit.Picture(out _ticketIcon, 128), Kit.Picture(out _eventIcon, 128)).Anchor(Alignment.Center).ClickThrough(),
+            Kit.Row(Kit.Caption(out _description).Flex(), Kit.InfoButton(out _tooltipButton).OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))));
+}
+
+/// <summary>An offer whose contents the player picks.</summary>
+[Spawnable("Gui/Elements/Shop/PickNPurchaseOfferShopSlot")]
+public sealed class PickNPurchaseOfferShopSlot : OfferShopSlot
+{
+    private const string LockitId = "pick_and_purchase_open_button_text";
+
+    protected override IShopSlotBehaviour ButtonBehaviour => new OpenPickNPurchaseWindowBehaviour(BuyPlace, Info, null);
+    protected override IShopSlotBehaviour PreviewBehaviour => ButtonBehaviour;
+
+    public override void Setup(ShopSlotData data)
+    {
+        base.Setup(data);
+        BottomInfo.SetCustomTextForButton(LockitId);
+    }
+
+    protected override void ItemBoughtInternal(string id) => BottomInfo.SetCustomTextForButton(LockitId);
+
+    private Node Template() => Build();
+}

@@ -1,0 +1,104 @@
+using Fellbrook.Meta.Shop;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>The card of a bundle: a title, a picture, a ribbon, and a cell for each kind of thing in it.</summary>
+public abstract class OfferShopSlot : ShopSlot
+{
+    private Localizer _offerTitle = null!;
+    private AssetBundleImage _asset = null!;
+    private AssetBundleImage _headliner = null!;
+    private OfferRibbon _discountRibbon = null!;
+    private SceneObject _slotsParent = null!;
+    private SceneObject _slots = null!;
+    private SceneObject _shopSlotInfoGo = null!;
+    private ShopSlotInfo _shopSlotInfo = null!;
+    private Button _showPreviewButton = null!;
+    private NewOfferPriceComponent _oldPrice = null!;
+    private string? _previousId;
+
+    protected Localizer OfferTitle => _offerTitle;
+    protected virtual bool HasShopSlotInfo => false;
+
+    /// <summary>What a click on the picture does, if anything.</summary>
+    protected virtual IShopSlotBehaviour? PreviewBehaviour => null;
+
+    public override void Setup(ShopSlotData data)
+    {
+        BuyPlace = data.BuyPlace;
+        base.Setup(data);
+        _showPreviewButton.SetListener(PreviewBehaviour?.Action);
+        _showPreviewButton.Enabled = PreviewBehaviour is not null;
+    }
+
+    protected override void FillCard()
+    {
+        if (Info.Id == _previousId)
+            return;
+
+        _previousId = Info.Id;
+        _offerTitle.Id = Info.Layout.TitleId;
+        _asset.Set(Info.Asset.ToAssetBundleEntryModel());
+        _headliner.Set(Info.Headline.ToAssetBundleEntryModel());
+        _oldPrice.SetupOldPrice(Info);
+
+        _slotsParent.DestroyChildren();
+        var slots = Info.ShowRewards ? OfferSlots.Create(Info, _slotsParent) : [];
+        _slots.SetActive(slots.Count > 0);
+        _slotsParent.LocalScale = new(Math.Min(1, 4.4f / Math.Max(1, slots.Count)));
+
+        _shopSlotInfoGo.SetActive(HasShopSlotInfo);
+        if (HasShopSlotInfo)
+            _shopSlotInfo.Setup(ShopSlotInfoData.CreateFromItemPack(Info.Reward));
+        _discountRibbon.SetActive(Info.HasRibbon);
+        if (Info.HasRibbon)
+            _discountRibbon.Setup(Info.RibbonLockitId, Info.RibbonValue, Info.RibbonValues, Info.RibbonImage);
+    }
+
+    /// <param name="overPicture">Lies on the picture.</param>
+    /// <param name="beneath">Stands between the picture and the price.</param>
+    protected Node Build(Node? overPicture = null, Node? beneath = null) =>
+        Card(
+            new ShopBottomInfo(),
+            inOneLine: true,
+            Theme.Gold.Darker(0.45f),
+            [
+                Kit.Row(Kit.Picture(out _headliner, 48), Kit.Heading(out _offerTitle)),
+                ShopKit.Stage(Kit.Clickable(out _showPreviewButton, Kit.Stack(Kit.Picture(out _asset).Overlay(4))).Overlay(), overPicture, Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft), Node.Of(out _oldPrice).Anchor(Alignment.BottomRight)),
+                new Node().Height(OfferSlot.Size + 8).Add(Kit.Row().Gap(12).Anchor(Alignment.Center).As(out _slotsParent)).As(out _slots),
+                beneath,
+                ShopKit.InfoCorner(out _shopSlotInfoGo, Node.Of(out _shopSlotInfo)),
+            ]).Size(ShopKit.OfferWidth, ShopKit.OfferHeight);
+}
+
+/// <summary>An offer's discount.</summary>
+public sealed class OfferRibbon : SceneBehaviour
+{
+    private AssetBundleImage _ribbonImage = null!;
+    private Localizer _text = null!;
+
+    public void Setup(string textId, float value, IReadOnlyList<float>? values, AssetBundleInfo? picture)
+    {
+        _ribbonImage.Set(picture.ToAssetBundleEntryModel());
+        _text.SetText(textId, [.. (values is [_, ..] ? values : [value]).Cast<object>()]);
+        this.SetActive(true);
+    }
+
+    private Node Template() => Kit.Row(Kit.Picture(out _ribbonImage, 48), Kit.Tag(Kit.Label(out _text)));
+}
+
+/// <summary>What an offer from the store is said to have cost before, struck through.</summary>
+public sealed class NewOfferPriceComponent : SceneBehaviour
+{
+    private Text _oldPriceText = null!;
+
+    public void SetupOldPrice(ShopItemInfoState info)
+    {
+        var price = info.Layout.IsOldPrice ? PlatformServices.Current.Payments.GetLocalPrice(info.Price.InAppPrice) : null;
+        this.SetActive(price is not null);
+        if (price is var (amount, currencyCode))
+            _oldPriceText.Content = $"<s>{amount * (decimal)info.Layout.OldPriceChanger:#.00} {Markup.Literal(currencyCode)}</s>";
+    }
+
+    private Node Template() => Kit.Label(out _oldPriceText).Tinted(Theme.Dim);
+}

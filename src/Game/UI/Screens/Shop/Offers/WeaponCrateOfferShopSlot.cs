@@ -1,0 +1,75 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>The offer of a crate of weapon parts. Its button buys, and its picture shows the odds.</summary>
+[Spawnable("Gui/Elements/Shop/WeaponCrateOfferShopSlot")]
+public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
+{
+    private SceneObject _guaranteedRewardParent = null!;
+    private WeaponPartsRewardItem _weaponPartsRewardItem = null!;
+    private Button _oddsButton = null!;
+    private WeaponCrateViewState? _crateViewState;
+
+    [Transient]
+    private BoosterModel? _crateBooster;
+
+    protected override IShopSlotBehaviour PreviewBehaviour => new OpenWeaponCratePreviewBehaviour(_crateViewState!, DestroyToken);
+
+    public override void Setup(ShopSlotData data)
+    {
+        if (FindCrate(data) is { } error)
+        {
+            ShopLog.Error(error, ErrorSeverity.High, LogCategory.Weapons);
+            this.SetActive(false);
+            return;
+        }
+
+        base.Setup(data);
+        _oddsButton.SetListener(PreviewBehaviour.Action);
+        SetupGuaranteedReward(_crateViewState!.GuaranteedReward);
+    }
+
+    protected override void FillCard()
+    {
+        base.FillCard();
+        OfferTitle.Id = _crateViewState!.Model.CrateName;
+        _weaponPartsRewardItem.Setup(_crateViewState, _crateBooster!.UseDefaultWeaponCrateImage, _crateBooster.ShowCrossedOutWeaponParts);
+    }
+
+    /// <summary>Gives what is wrong, if the item is no crate.</summary>
+    private string? FindCrate(ShopSlotData data)
+    {
+        var item = data.ShopItemInfoState;
+        if (item.Reward.Boosters is not [var offered])
+            return $"Weapon Crate has to contain exactly 1 booster, {item.Id} contains {item.Reward.Boosters.Count}";
+        if (!ContentModel.Current.Boosters.TryGetValue(offered.Id, out _crateBooster))
+            return $"Booster {offered.Id} not found";
+        if (_crateBooster.WeaponPartsCrates.Count != 1)
+            return $"Booster has to contain exactly 1 weapon crate, {offered.Id} contains {_crateBooster.WeaponPartsCrates.Count}";
+        if (!_crateBooster.HasWeaponCrate(out var crate))
+            return $"Booster {offered.Id} not found";
+
+        if (crate.GuaranteedReward is null && _crateBooster.GuaranteedReward != "" && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableGuaranteedReward))
+            ShopLog.Error($"Guaranteed reward {_crateBooster.GuaranteedReward} not found", ErrorSeverity.High);
+        _crateViewState = crate with { CrateMultiplier = offered.Multiplier, Info = item, ButtonBehaviour = new BuyBehaviour(Game.Get<ShopManager>()!, data.BuyPlace, item) };
+        return null;
+    }
+
+    private void SetupGuaranteedReward(GuaranteedRewardState? reward)
+    {
+        _guaranteedRewardParent.SetActive(reward is not null);
+        if (reward is null)
+            return;
+
+        var presenter = Game.ManagersContainer.Container.Instantiate<GuaranteedRewardElementPresenter>();
+        presenter.Present(reward, _guaranteedRewardParent, DestroyToken);
+        Add(new DisposableAction(presenter.Close));
+    }
+
+    private Node Template() =>
+        Build(
+            new Node().Overlay().Add(new Node().Size(220).Add(Node.Of(out _weaponPartsRewardItem)), Kit.InfoButton(out _oddsButton).Anchor(Alignment.TopRight)),
+            Kit.Row().As(out _guaranteedRewardParent));
+}

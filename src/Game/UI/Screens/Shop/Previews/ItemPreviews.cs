@@ -1,0 +1,147 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Cards;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>The preview of currencies, buffs, tokens and dog food.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/GeneralShopSlotPreview")]
+public sealed class GeneralShopSlotPreview : ShopPreview
+{
+    private Localizer _title = null!;
+    private Localizer _description = null!;
+    private GeneralShopCard _generalCard = null!;
+    private ShopSlotAdditionalBonus _additionalBonus = null!;
+
+    public void Setup(SkillTreeTokenState token, int amount)
+    {
+        _title.Id = "reward_preview";
+        _generalCard.FillCard(token, amount);
+        _description.SetActive(false);
+        ShowWithoutItem();
+    }
+
+    protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
+    {
+        (_title.Id, _description.Id) = (info.Layout.TitleId, info.Layout.DescriptionId);
+        SetAmountOfMultiBuy(info);
+        return Task.CompletedTask;
+    }
+
+    protected override bool ShowMultiBuyButtons(ShopItemInfoState info) => !info.Reward.IsEmpty() && info.Price.HasInGamePrice();
+
+    protected override void SetAmountOfMultiBuy(ShopItemInfoState info)
+    {
+        _generalCard.FillCard(info);
+        _additionalBonus.Setup(info);
+    }
+
+    private Node Template() => Popup(out _title, 800, Node.Of(out _generalCard).Height(320), Kit.Body(out _description), Node.Of(out _additionalBonus));
+}
+
+/// <summary>The preview of a dog's premium training.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/DogShopSlotPreview")]
+public sealed class DogShopSlotPreview : ShopPreview
+{
+    private Localizer _title = null!;
+    private Localizer _description = null!;
+    private Localizer _locationText = null!;
+    private AssetBundleImage _image = null!;
+
+    protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
+    {
+        (_title.Id, _description.Id) = (info.Layout.TitleId, info.Layout.DescriptionId);
+        _locationText.Id = ContentModel.Current.Locations[info.Reward.DogPremiumTrainings[0]].TitleId;
+        _image.AssetBundleEntry = info.Asset.ToAssetBundleEntryModel();
+        return Task.CompletedTask;
+    }
+
+    private Node Template() => Popup(out _title, 800, Kit.Showcase(Kit.Picture(out _image, 300), size: 300), Kit.Heading(out _locationText), Kit.Body(out _description));
+}
+
+/// <summary>The preview of some cards of one lure.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/LurePreview")]
+public sealed class LurePreview : ShopPreview
+{
+    private Localizer _title = null!;
+    private LureCard _lureCard = null!;
+    private AmountDisplayer _amountRibbon = null!;
+    private AmountDisplayer _limit = null!;
+
+    public void Setup(LureState lure, int amount)
+    {
+        Show("reward_lure_cards", lure, amount, limit: 0);
+        ShowWithoutItem();
+    }
+
+    protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
+    {
+        var cards = info.Reward.Cards[0];
+        Show(info.Layout.TitleId, AnimalModelUtility.GetState(cards.PreyId)!, cards.Amount, info.Limit);
+        return Task.CompletedTask;
+    }
+
+    private void Show(string title, LureState lure, int amount, int limit)
+    {
+        _title.Id = title;
+        _lureCard.Setup(lure);
+        _lureCard.SetLock(false);
+        _amountRibbon.SetValue(amount);
+        _limit.SetValue(limit);
+        _limit.SetActive(limit > 0);
+    }
+
+    private Node Template() => Popup(out _title, 720, Kit.Row(Node.Of(out _lureCard), Kit.Display("x{0}", out _amountRibbon)).Gap(32), Kit.Caption("shop_limit", out _limit));
+}
+
+/// <summary>The preview of a weapon in the skin that is offered.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/WeaponSkinPreview")]
+public sealed class WeaponSkinPreview : ShopPreview
+{
+    private Localizer _title = null!;
+    private AssetBundleImage _picture = null!;
+    private Localizer _skinName = null!;
+
+    protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
+    {
+        var skin = ContentModel.Current.GunSkins[info.Reward.GunSkins[0]];
+        (_title.Id, _skinName.Id) = (info.Layout.TitleId, skin.TitleId);
+        // TODO(gear): show the skin on its weapon in a WeaponSceneDisplayer, in place of the picture.
+        _picture.AssetBundleEntry = skin.OfferWeaponInSkin;
+        return Task.CompletedTask;
+    }
+
+    private Node Template() => Popup(out _title, 1100, Kit.Showcase(Kit.Picture(out _picture).Size(900, 360), Theme.Epic, 360), Kit.Heading(out _skinName));
+}
+
+/// <summary>An offer's own card, enlarged.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/OfferPreview")]
+public class OfferPreview : ShopPreview
+{
+    private DIInstance<IOfferFactory> _offerFactory;
+    private SceneObject _offerPosition = null!;
+
+    public override ESortLayer SortLayer => ESortLayer.TopBar;
+
+    protected override async Task SetupInternal(ShopItemInfoState info, BuyPlace place)
+    {
+        var template = await _offerFactory.Ref.CreateOffer(info, CancellationToken);
+        CancellationToken.ThrowIfCancellationRequested();
+        var card = template?.Instantiate(_offerPosition);
+        card?.Setup(new(null, info, place));
+        BuyButton = card?.Button;
+    }
+
+    protected Node Build() =>
+        Spotlight(new Node().Size(ShopKit.OfferWidth * 1.2f, ShopKit.OfferHeight * 1.2f).Add(Kit.Rays(size: 1000), new Node("Offer").Scaled(1.2f).As(out _offerPosition)));
+
+    private Node Template() => Build();
+}
+
+/// <summary>The preview of an offer whose card keeps its own button, which lets the player pick.</summary>
+[Spawnable("Gui/Elements/Shop/Previews/PickNPurchaseOfferPreview")]
+public sealed class PickNPurchaseOfferPreview : OfferPreview
+{
+    protected override void SetListeners(ShopItemInfoState info) { }
+
+    private Node Template() => Build();
+}

@@ -1,0 +1,115 @@
+using Fellbrook.Meta.Shop;
+
+namespace Fellbrook.UI.Screens.Shop;
+
+/// <summary>What a window gives its strip of offers.</summary>
+public readonly record struct CarouselInput<T>(T Data, IScrollableWindow? Window, ParentScroll? ParentScroll, Action Revalidate);
+
+/// <summary>A strip of offer cards that scrolls sideways. A subclass chooses the offers from a <typeparamref name="T"/>.</summary>
+public abstract class OffersCarousel<T> : SceneBehaviourSubscriptionsContainer, ISetupable<CarouselInput<T>>, IVirtualElementGroupContainer
+{
+    private DIInstance<IOfferFactory> _offerFactory;
+    private VirtualElementGroup _slotsGroup = null!;
+    private NestedAnchoringScrollRect _scroll = null!;
+    private CancellationTokenSource? _offersCancellationTokenSource;
+
+    [Transient]
+    private CarouselInput<T> _input;
+
+    public VirtualElementGroup VirtualGroup => _slotsGroup;
+
+    protected T Data => _input.Data;
+    protected bool IsSetup { get; private set; }
+    protected abstract BuyPlace BuyPlace { get; }
+
+    public void Setup(CarouselInput<T> input)
+    {
+        if (!IsSetup)
+            _slotsGroup.OnElementCreated.Add((_, _, card) => card.Require<ShopSlot>().RemoveElementAction = Remove);
+        if (_scroll.ParentScroll != input.ParentScroll)
+            _scroll.SetParentScroll(input.ParentScroll);
+        _input = input;
+        CreateOffers();
+        SetupInternal();
+        IsSetup = true;
+    }
+
+    protected abstract void CreateOffers();
+
+    protected virtual void SetupInternal() { }
+
+    protected void OnOfferPurchased(string offerId) => _input.Revalidate();
+
+    protected async Task CreateOffers(IEnumerable<ShopItemInfoState> offersToShow)
+    {
+        _offersCancellationTokenSource?.CancelAndDispose();
+        var token = (_offersCancellationTokenSource = new()).Token;
+        _slotsGroup.Clear();
+        await Task.WhenAll(offersToShow.Select(offer => CreateSlot(offer, token)).ToList());
+        if (token.IsCancellationRequested)
+            return;
+
+        _slotsGroup.NotifyElementListChanged(goToInitialPosition: false);
+        _scroll.InitializeConstraint();
+        if (_slotsGroup.Elements is [var first, ..])
+            _scroll.MoveToAnchor(first, immediate: true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _offersCancellationTokenSource?.CancelAndDispose();
+    }
+
+    protected Node Strip(out AnchoringScrollRect scroll)
+    {
+        var layout = new HorizontalVirtualElementLayout { DistanceBetweenElements = 24 };
+        var strip = Kit.VirtualScroller(out _slotsGroup, layout, Axis.Horizontal, Alignment.Left, scroll = _scroll = new());
+        _slotsGroup.CreateAllElements = true;
+        return strip.Named("Offers").Height(ShopKit.OfferHeight + 32);
+    }
+
+    private async Task CreateSlot(ShopItemInfoState offer, CancellationToken token)
+    {
+        var template = await _offerFactory.Ref.CreateOffer(offer, token);
+        if (template is not null && !token.IsCancellationRequested)
+            _slotsGroup.AddWithSetupable(template, new ShopSlotData(_input.Window, offer, BuyPlace));
+    }
+
+    private void Remove(SceneObject card)
+    {
+        if (_slotsGroup.GetVirtualElement(card) is not { } element)
+            return;
+
+        _slotsGroup.RemoveVirtualElement(element);
+        _slotsGroup.Revalidate();
+    }
+}
+
+/// <summary>The shop's carousel, with a dot for each page.</summary>
+[Spawnable("Gui/Elements/Shop/SpecialOffersCarousel")]
+public sealed class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemInfoState>>
+{
+    public const float Height = ShopKit.HeadingHeight + ShopKit.OfferHeight + 32;
+
+    private Localizer _title = null!;
+    private PaginationDotController _paginationDotController = null!;
+
+    public string Title
+    {
+        set => _title.Id = value;
+    }
+
+    protected override BuyPlace BuyPlace => BuyPlace.Shop;
+
+    protected override void CreateOffers() => CreateOffers(Data).Forget();
+
+    private Node Template()
+    {
+        var strip = Strip(out var scroll);
+        var dots = PaginationDotController.For(VirtualGroup, scroll, out _paginationDotController);
+        return new Node().Size(ShopKit.ShelfWidth, Height).Add(ShopKit.Heading(out _title, dots), strip.Width(ShopKit.ShelfWidth).Anchor(Alignment.Bottom));
+    }
+
+    protected override void SetupInternal() => _paginationDotController.Setup();
+}

@@ -1,0 +1,90 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>What is on sale to a player now.</summary>
+public static class ShopListings
+{
+    private const int CardHeight = 3;
+
+    extension(RequestContext c)
+    {
+        /// <summary>Makes an offer to this player, which shows in the shop and on the main screen.</summary>
+        public void MakeOffer(Ware ware, TimeSpan duration)
+        {
+            var save = c.Save<ShopSave>();
+            var offer = new Listing($"{ware.Id}#{++save.OffersMade}", ware, c.Now + duration);
+            save.Offers.RemoveAll(earlier => earlier.Ends <= c.Now || earlier.Ware.Id == ware.Id);
+            save.Offers.Insert(0, offer);
+            if (!c.IsLoggingIn)
+                c.PushAfterReply(new NewShopItemAvailableNotice { ShopItem = c.ShopItem(offer) });
+        }
+
+        internal IEnumerable<Listing> PersonalOffers() => c.Save<ShopSave>().Offers.Where(offer => offer.Ends > c.Now);
+
+        internal IEnumerable<Listing> Shelves() =>
+            ShopStock.On(Today(c), [.. Grounds.All.Where(ground => c.Player.Locations.Contains(ground.Id))]).Select(ware => List(c, ware));
+
+        internal Listing VipOffer() => List(c, ShopStock.VipOffer(c.Save<VipSave>().Level));
+
+        internal IEnumerable<Listing> AllListings() => [.. c.PersonalOffers(), .. c.Shelves(), c.VipOffer()];
+
+        /// <summary>The purchases that are left; negative if there is no limit.</summary>
+        internal int Left(Listing listing)
+        {
+            var (ware, bought) = (listing.Ware, c.Save<ShopSave>().Bought);
+            if (ware.Goods.GunSkins.Exists(c.Inventory.Skins.Contains) || ware.Goods.DogPremiumTrainings.Exists(dog => bought.Of(TrainingOf(dog)) > 0))
+                return 0;
+
+            return ware.Limit < 0 ? ware.Limit : Math.Max(0, ware.Limit - bought.Of(listing.Id));
+        }
+
+        internal ItemPackModel? FirstTimeBonus(Ware ware) =>
+            ware.FirstTimeGems > 0 && !c.Save<ShopSave>().BonusesPaid.Contains(ware.Id) ? new() { Currencies = { [Currencies.Gems] = ware.FirstTimeGems } } : null;
+
+        internal ShopItemInfo ShopItem(Listing listing)
+        {
+            var ware = listing.Ware;
+            return new()
+            {
+                Id = listing.Id,
+                Category = ware.Category.ToString(),
+                Subcategory = nameof(ShopItemSubcategory.MAIN),
+                Price = ware.Cost > 0 ? new PriceModel(ware.Currency, ware.Cost).ToInfo() : new(),
+                Reward = ware.Goods.ToInfo(),
+                FirstTimeBonus = c.FirstTimeBonus(ware)?.ToInfo(),
+                ShopVipBonuses = c.VipBonus(ware.Goods),
+                Limit = c.Left(listing),
+                ShowLimit = true,
+                ExpiresIn = (int)Math.Ceiling((listing.Ends - c.Now)?.TotalSeconds ?? 0),
+                Tags = { ware.Tag is { } tag ? [(ShopItemInfo.Types.ShopItemTag)tag] : Array.Empty<ShopItemInfo.Types.ShopItemTag>() },
+                GridSizeX = ware.Width,
+                GridSizeY = CardHeight,
+                Layout = new()
+                {
+                    ShopPrefab = ware.Card,
+                    PopupPrefab = ware.Preview,
+                    TitleId = $"shop_{ware.Name}",
+                    GridShopTitleId = $"shop_{ware.Name}",
+                    DescriptionId = $"shop_{ware.Name}_text",
+                    Asset = ware.Picture.ToInfo(),
+                    ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
+                    IsCurrencyOneByOne = true,
+                    Ribbon = ware.PercentOff > 0 ? "Discount" : "",
+                    RibbonLocalizer = "shop_percent_off",
+                    RibbonValue = ware.PercentOff,
+                },
+            };
+        }
+    }
+
+    /// <summary>The entry of <see cref="ShopSave.Bought"/> for a dog's training, which several wares sell.</summary>
+    internal static string TrainingOf(string dog) => $"training:{dog}";
+
+    private static int Today(RequestContext c) => (c.Now - DateTimeOffset.UnixEpoch).Days;
+
+    private static Listing List(RequestContext c, Ware ware) =>
+        ware.IsDaily ? new($"{ware.Id}@{Today(c)}", ware, DateTimeOffset.UnixEpoch.AddDays(Today(c) + 1)) : new(ware.Id, ware, null);
+}

@@ -1,0 +1,77 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Listing, selling, and the offers that play earns.</summary>
+public static class ShopRules
+{
+    private const int HuntsForAnOffer = 15;
+    private static readonly TimeSpan OfferDuration = TimeSpan.FromHours(1);
+
+    // A lure that is sold out stays on its shelf, face down, and counts down to the next stock.
+    [Handles]
+    private static GetShopOffersReply GetShop(RequestContext c, GetShopOffersRequest request) =>
+        new() { ShopItems = { c.PersonalOffers().Concat(c.Shelves()).Where(listing => c.Left(listing) != 0 || listing.Ware.Category == ShopItemCategory.LURES).Select(listing => c.ShopItem(listing)) } };
+
+    [Handles]
+    private static GetOffersReply GetOffers(RequestContext c, GetOffersRequest request) => new() { ShopItems = { OnSale(c, c.PersonalOffers()) } };
+
+    [Handles]
+    private static GetShopOfferReply GetOne(RequestContext c, GetShopOfferRequest request) =>
+        new() { ShopItemInfo = OnSale(c, c.AllListings().Where(listing => listing.Id == request.Id)).FirstOrDefault() };
+
+    [Handles]
+    private static GetActiveShopItemsReply GetSome(RequestContext c, GetActiveShopItemsRequest request) =>
+        new() { ShopItemInfos = { OnSale(c, c.AllListings().Where(listing => request.Ids.Contains(listing.Id))) } };
+
+    /// <summary>A refusal is a reply with no reward: an offer may end while its purchase is on the way.</summary>
+    [Handles]
+    private static PurchaseShopItemReply Purchase(RequestContext c, PurchaseShopItemRequest request)
+    {
+        var (save, count) = (c.Save<ShopSave>(), request.NumOfItems);
+        var listings = c.AllListings().ToList();
+        if (listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing
+            || count > (c.Left(listing) is >= 0 and var left ? left : c.Content.Shop.ShopSettings.MultiBuyLimit)
+            || !c.TryPay(ware.Cost > 0 ? new(ware.Currency, ware.Cost) : null, count))
+            return new() { ResourceState = c.ResourceState() };
+
+        var packs = Enumerable.Range(0, count).Select(_ => c.Open(ware.Goods)).ToList();
+        packs.ForEach(pack => pack.ShopVipBonuses = c.VipBonus(ware.Goods));
+        if (c.FirstTimeBonus(ware) is { } bonus)
+        {
+            packs.Add(c.Open(bonus));
+            save.BonusesPaid.Add(ware.Id);
+        }
+
+        foreach (var ended in save.Bought.Keys.Where(id => id.Contains('@') && listings.TrueForAll(other => other.Id != id)).ToList())
+            save.Bought.Remove(ended);
+        save.Bought.Give(listing.Id, count);
+        ware.Goods.DogPremiumTrainings.ForEach(dog => save.Bought.Give(ShopListings.TrainingOf(dog), 1));
+        return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
+    {
+        c.MakeOffer(Bestiary.All.FirstOrDefault(animal => animal.Id == request.SourceId) is { } wanted ? ShopStock.MissingLure(wanted) : ShopStock.HuntersReward(), OfferDuration);
+        return new();
+    }
+
+    [On]
+    private static void CountHunt(RequestContext c, HuntFinished hunt)
+    {
+        if (++c.Save<ShopSave>().Hunts % HuntsForAnOffer == 0)
+            c.MakeOffer(ShopStock.HuntersReward(), OfferDuration);
+    }
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state) => state.Offers.Add(OnSale(c, c.PersonalOffers()));
+
+    [On]
+    private static void AddVipOffer(RequestContext c, VipInfo vip) => vip.Offers.Add(OnSale(c, [c.VipOffer()]));
+
+    private static IEnumerable<ShopItemInfo> OnSale(RequestContext c, IEnumerable<Listing> listings) =>
+        listings.Where(listing => c.Left(listing) != 0).Select(listing => c.ShopItem(listing));
+}

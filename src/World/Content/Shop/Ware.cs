@@ -1,0 +1,33 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>Something that the local server sells. It is plain data, so that an offer can be kept in a save.</summary>
+/// <param name="Name">Its texts are "shop_NAME" and "shop_NAME_text".</param>
+public sealed record Ware(string Name, ShopItemCategory Category, string Currency, int Cost, ItemPackModel Goods)
+{
+    public const int Unlimited = -1;
+
+    /// <summary>Tells wares of one name apart.</summary>
+    public string Variant { get; init; } = "";
+
+    /// <summary>The client's templates for the card, and for the preview that an offer's card opens.</summary>
+    public string Card { get; init; } = "GeneralShopSlot";
+
+    public string Preview { get; init; } = "OfferPreview";
+    public AssetBundleEntryModel? Picture { get; init; }
+
+    /// <summary>In cells of the grid, which is twelve wide.</summary>
+    public int Width { get; init; } = 3;
+
+    public int Limit { get; init; } = Unlimited;
+
+    /// <summary>Whether it ends at midnight, and is then stocked anew.</summary>
+    public bool IsDaily { get; init; }
+
+    public ShopItemTag? Tag { get; init; }
+    public int PercentOff { get; init; }
+    public int FirstTimeGems { get; init; }
+
+    public string Id => Variant == "" ? Name : $"{Name}_{Variant}";
+}
