@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Splash;
 using Google.Protobuf;
 

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Meta.Rewards;
 

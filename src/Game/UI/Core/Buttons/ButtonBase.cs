@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Shop;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>

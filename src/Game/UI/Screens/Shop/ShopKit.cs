@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Tooltips;
+
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>The pieces that the shop's templates share.</summary>

@@ -20,7 +20,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     [field: Transient]
     public ShopItemInfoState Info { get; private set; } = null!;
 
-    public Button Button => _shopBottomInfo.BuyButton.Button;
+    public ButtonBase Button => _shopBottomInfo.BuyButton;
 
     /// <summary>Given by a container that lets its cards leave when they end.</summary>
     [field: Transient]

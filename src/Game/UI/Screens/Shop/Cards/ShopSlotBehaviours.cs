@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Rewards;
 

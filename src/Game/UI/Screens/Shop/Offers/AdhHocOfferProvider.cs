@@ -1,3 +1,8 @@
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Missions;
+
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>Asks the server for an offer that fits the moment.</summary>

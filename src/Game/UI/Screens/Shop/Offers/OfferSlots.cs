@@ -1,3 +1,7 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Rewards;
 

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.Shop;

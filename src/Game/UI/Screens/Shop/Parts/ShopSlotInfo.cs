@@ -1,3 +1,5 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Rewards;
 

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Pins;
+
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>What an info panel lists of a pack or a booster.</summary>

@@ -1,4 +1,6 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.Shop;
 

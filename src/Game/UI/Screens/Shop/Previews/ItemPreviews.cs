@@ -1,5 +1,7 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.Displays;
 
 namespace Fellbrook.UI.Screens.Shop;
 
@@ -98,19 +100,23 @@ public sealed class LurePreview : ShopPreview
 public sealed class WeaponSkinPreview : ShopPreview
 {
     private Localizer _title = null!;
-    private AssetBundleImage _picture = null!;
+    private WeaponSceneDisplayer _weaponSceneDisplayer = null!;
     private Localizer _skinName = null!;
 
     protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
     {
         var skin = ContentModel.Current.GunSkins[info.Reward.GunSkins[0]];
         (_title.Id, _skinName.Id) = (info.Layout.TitleId, skin.TitleId);
-        // TODO(gear): show the skin on its weapon in a WeaponSceneDisplayer, in place of the picture.
-        _picture.AssetBundleEntry = skin.OfferWeaponInSkin;
+        if (Game.Get<WeaponSkinsManager>()!.Storage.SkinToWeaponMap.TryGetValue(skin.Id, out var weaponId))
+        {
+            _weaponSceneDisplayer.SetSkinForPreview(skin.Id);
+            _weaponSceneDisplayer.WeaponState = WeaponStateUtility.GetState(weaponId)!;
+        }
+
         return Task.CompletedTask;
     }
 
-    private Node Template() => Popup(out _title, 1100, Kit.Showcase(Kit.Picture(out _picture).Size(900, 360), Theme.Epic, 360), Kit.Heading(out _skinName));
+    private Node Template() => Popup(out _title, 1100, new Node().Height(460).Add(Node.Of(out _weaponSceneDisplayer)), Kit.Heading(out _skinName));
 }
 
 /// <summary>An offer's own card, enlarged.</summary>
@@ -126,9 +132,9 @@ public class OfferPreview : ShopPreview
     {
         var template = await _offerFactory.Ref.CreateOffer(info, CancellationToken);
         CancellationToken.ThrowIfCancellationRequested();
-        var card = template?.Instantiate(_offerPosition);
-        card?.Setup(new(null, info, place));
-        BuyButton = card?.Button;
+        var card = template?.Instantiate(_offerPosition) ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
+        card.Setup(new(null, info, place));
+        BuyButton = card.Button;
     }
 
     protected Node Build() =>

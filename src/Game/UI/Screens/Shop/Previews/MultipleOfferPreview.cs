@@ -45,11 +45,11 @@ public sealed class MultipleOfferPreview : Window
 
     private async Task CloseAfterExpired(DateTime end)
     {
-        await Wait.Until(() => M.TimeRepository.PredictServerDateTime() >= end, DestroyToken);
+        await Wait.Until(() => Game.Get<TimeRepository>()!.PredictServerDateTime() >= end, DestroyToken);
         Close();
     }
 
-    private void Close() => M.WindowManager.PopInMiddle(this);
+    private void Close() => Game.Get<WindowManager>()!.PopInMiddle(this);
 
     private Node Template() =>
         Kit.Spotlight().Group(out _input).Column(

@@ -25,10 +25,11 @@ public abstract class ShopPreview : Window
 
     public string PurchaseUrl { get; set; } = "";
 
-    public Button? BuyButton
+    /// <summary>The preview's own button, or that of the card that it shows.</summary>
+    public ButtonBase BuyButton
     {
-        get => field ?? _buyButtonBase?.Button;
-        protected set;
+        get => _buyButtonBase ?? throw new InvalidOperationException("The preview has no card yet.");
+        protected set => _buyButtonBase = value;
     }
 
     /// <summary>Set it after the buy button's own listener, which replaces all others.</summary>
@@ -36,9 +37,9 @@ public abstract class ShopPreview : Window
     {
         set
         {
-            BuyButton?.Clicked -= ClosePreview;
+            BuyButton.Button.Clicked -= ClosePreview;
             if (value)
-                BuyButton?.Clicked += ClosePreview;
+                BuyButton.Button.Clicked += ClosePreview;
         }
     }
 
@@ -84,7 +85,7 @@ public abstract class ShopPreview : Window
     /// <summary>Redraws after the chosen number has changed.</summary>
     protected virtual void SetAmountOfMultiBuy(ShopItemInfoState info) { }
 
-    protected virtual void SetListeners(ShopItemInfoState info) => BuyButton?.SetListener(() => Buy(info).Forget());
+    protected virtual void SetListeners(ShopItemInfoState info) => BuyButton.SetListener(() => Buy(info).Forget());
 
     /// <summary>Ends the set-up of a preview that has no shop item.</summary>
     protected void ShowWithoutItem(bool showBuyButton = false)
@@ -121,7 +122,7 @@ public abstract class ShopPreview : Window
 
     /// <summary>A popup with these contents above the buy button.</summary>
     protected Node Popup(out Localizer title, float width, params IEnumerable<Node?> contents) =>
-        Root(Kit.Popup("", out _closeButton, width).Title(out title).Column([.. contents, Node.Of(out _multiBuy), Node.Of(out _vipPointsDisplayer), Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton"))]));
+        Root(Kit.Popup("", out _closeButton, width).Title(out title).Column([.. contents, Node.Of<ShopSlotMultiBuy>(out _multiBuy), Node.Of<VipAmountDisplayer>(out _vipPointsDisplayer), Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton"))]));
 
     /// <summary>Nothing but a place for a card, which has a buy button of its own.</summary>
     protected Node Spotlight(Node card) => Root(Kit.Spotlight().Add(card.Corner(Kit.CloseButton(out _closeButton))));
@@ -135,17 +136,17 @@ public abstract class ShopPreview : Window
 
     private void SetBuyButtonInfo(ShopItemInfoState info)
     {
-        if (_buyButtonBase is null)
+        if (_multiBuy is null)
             return;
 
         if (ShowMultiBuyButtons(info))
         {
-            _multiBuy!.Setup(info, _buyButtonBase, () => SetAmountOfMultiBuy(info));
+            _multiBuy.Setup(info, BuyButton, () => SetAmountOfMultiBuy(info));
             return;
         }
 
-        _multiBuy!.Hide();
-        _buyButtonBase.ShowPrice(info.Price);
+        _multiBuy.Hide();
+        BuyButton.ShowPrice(info.Price);
         _vipPointsDisplayer!.UpdateDisplay(info.Reward.VipPoints);
     }
 
@@ -167,6 +168,6 @@ public abstract class ShopPreview : Window
     private void SetInput(bool isOn)
     {
         _closeArea.Interactable = _closeButton.Interactable = isOn;
-        BuyButton?.Interactable = isOn;
+        _buyButtonBase?.Button.Interactable = isOn;
     }
 }

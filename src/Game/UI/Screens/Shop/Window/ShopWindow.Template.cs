@@ -8,7 +8,6 @@ public sealed partial class ShopWindow
     private Node Template()
     {
         var shelves = Sections(gap: 8).Named("Shelves").With(out _parentScroll).Group(out _container);
-        _parentScroll.Scroll = Scroll;
         // The panels are few, and each makes only those of its cards that are in view.
         VirtualElementGroup.CreateAllElements = true;
         return Kit.Screen(this, "shop_title").Column(

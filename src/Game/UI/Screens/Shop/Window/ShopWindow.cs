@@ -139,7 +139,7 @@ public sealed partial class ShopWindow : ScrollTabbedWindow<ShopWindowTabbedSegm
     {
         var item = Segments.SelectMany(segment => segment.ShopItems).FirstOrDefault(item => item.Id == id);
         var force = item?.ShopItemInfo.HasBonus() == true;
-        if (M.WindowManager.GetCurrentWindow() == this)
+        if (Game.Get<WindowManager>()!.GetCurrentWindow() == this)
             Refresh(force).Forget();
         else
             (_doRefreshOnUnfreeze, _forceRefreshOnUnfreeze) = (true, _forceRefreshOnUnfreeze || force);
