@@ -66,6 +66,7 @@ internal static class ShopGallery
         stage.EditPlayer(c => c.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromHours(1)));
         stage.Driver.WaitWindow<OfferPreview>();
         stage.Driver.Wait(1);
+        stage.Shot("popup");
         stage.Driver.Key("escape");
     }
 

@@ -11,7 +11,7 @@ internal static class ShopKit
     public const float OfferHeight = 492;
 
     public static Node Heading(out Localizer title, Node? note) =>
-        Kit.Row(Kit.Heading(out title).Outlined(), Kit.Divider().Flex(), note).Gap(24).Height(HeadingHeight).Dock(Edge.Top);
+        Kit.Row(Kit.Heading(out title).Outlined(), Kit.Divider().Flex(), note).Gap(24).Padding(20, 0).Height(HeadingHeight).Dock(Edge.Top);
 
     /// <summary>The price button beneath the time and the purchases that are left.</summary>
     public static Node BottomInfo(ShopBottomInfo info, bool inOneLine)

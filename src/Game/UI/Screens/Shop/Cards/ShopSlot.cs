@@ -80,7 +80,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     protected Node GridCard(params IEnumerable<Node?> contents)
     {
         var strip = new ShopSlotBottomInfo { MinSizeForTags = 3 };
-        var tag = Kit.Tag(Kit.Label(out Localizer label)).Anchor(Alignment.TopLeft, -6, -8);
+        var tag = Kit.Tag(Kit.Label(out Localizer label)).Anchor(Alignment.TopLeft, -6, 68);
         (strip.TagGo, strip.TagLocalizer) = (tag, label);
         return Card(strip, inOneLine: false, Theme.Line, [.. contents, tag]).Size(438);
     }
@@ -90,7 +90,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
         var body = Kit.Panel(Kit.Picture(out _background).Overlay(4))
             .Set<Shape>(shape => (shape.Color, shape.GradientTo, shape.BorderColor) = (Theme.Raised, Theme.Panel, border))
             .Add(contents)
-            .Add(ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine), Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut), Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 72))
+            .Add(ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine), Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut), Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116))
             .Padding(16)
             .Gap(8)
             .Overlay()

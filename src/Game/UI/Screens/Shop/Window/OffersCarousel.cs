@@ -49,10 +49,7 @@ public abstract class OffersCarousel<T> : SceneBehaviourSubscriptionsContainer, 
         if (token.IsCancellationRequested)
             return;
 
-        _slotsGroup.NotifyElementListChanged(goToInitialPosition: false);
-        _scroll.InitializeConstraint();
-        if (_slotsGroup.Elements is [var first, ..])
-            _scroll.MoveToAnchor(first, immediate: true);
+        _slotsGroup.NotifyElementListChanged();
     }
 
     protected override void OnDestroyed()

@@ -5,14 +5,27 @@ public sealed partial class ShopWindow
     /// <summary>The same at every shape of window, since the cards' height follows their width.</summary>
     internal const float ContentWidth = 1856;
 
+    private const string TabPath = "Gui/Elements/Shop/ShopTabButton";
+
+    // Narrower than the usual tab, since the shop has many.
+    [Template(TabPath)]
+    private static Node ShopTabButton()
+    {
+        var tab = Node.Of<ImageTabButton>().MinWidth(140);
+        new Node(tab.Object.GetInChildren<RowLayout>(includeInactive: true)!.SceneObject).Padding(14, 0).Gap(8);
+        return tab;
+    }
+
     private Node Template()
     {
         var shelves = Sections(gap: 8).Named("Shelves").With(out _parentScroll).Group(out _container);
         // The panels are few, and each makes only those of its cards that are in view.
         VirtualElementGroup.CreateAllElements = true;
+        var tabs = TabStrip();
+        TabGroup.PrefabOverride = Resources.Load<ImageTabButton>(TabPath);
         return Kit.Screen(this, "shop_title").Column(
             Kit.Column(
-                Kit.ScrollRow(92, TabStrip().MinWidth(ContentWidth)).Padding(0).As(out _tabsScrollRect),
+                Kit.ScrollRow(92, tabs.MinWidth(ContentWidth)).Padding(0).As(out _tabsScrollRect),
                 shelves,
                 Kit.Row(Node.Of(out _shopVipInfo).Flex(), Node.Of<LoyaltyClubButton>()),
                 new Node("Throbber").Overlay().As(out _throbberParent))

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Fellbrook.Content;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Shop;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ShopJourneys : Journey
+{
+    private ShopWindow Shop => Windows.GetWindow<ShopWindow>()!;
+    private string SelectedTab => Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject.Name;
+
+    [Fact]
+    public void ThePlusOpensItsPanelAndTheTabsFollowTheScroll()
+    {
+        Start();
+        Driver.Click("Gems/Plus");
+        Driver.Expect("First purchase doubled");
+        Driver.WaitUntil(() => SelectedTab == "shop_tab_hard_currency");
+
+        Driver.Drag("Shelves", new Vector2(0, -Screen.Height * 0.4f));
+        Driver.WaitUntil(() => SelectedTab != "shop_tab_hard_currency");
+        Driver.Scroll("Shelves", -60);
+        Driver.WaitUntil(() => SelectedTab == "shop_tab_buffs");
+
+        GoTo("offers");
+        Driver.Expect("Daily Gift");
+        Driver.Click("NextPage");
+        Driver.Wait(1);
+        Driver.Click(Part("expedition", "BuyButton"));
+        Driver.WaitWindow<OfferPreview>();
+    }
+
+    [Fact]
+    public void ThreeAreBoughtOnceAndAShortageSendsNothing()
+    {
+        Start();
+        Open("soft_currency");
+        Driver.Click("coins_300/IncreaseButton");
+        Driver.Click("coins_300/IncreaseButton");
+        Driver.Expect("x 900");
+        var point = Driver.PointOf("coins_300/BuyButton");
+        Driver.ClickAt(point);
+        Driver.ClickAt(point);
+        ClaimReward();
+
+        Assert.Equal(3, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
+        Driver.WaitUntil(() => ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC"))) == (10, 1020));
+        Driver.Expect("x 300");
+
+        Driver.Click("coins_1000/BuyButton");
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Assert.Single(Requests<PurchaseShopItemRequest>());
+    }
+
+    [Fact]
+    public void LimitedItemsStaySoldOutUntilTheNextDay()
+    {
+        Start();
+        Open("offers");
+        Driver.Click(Part("daily_gift", "BuyButton"));
+        ClaimReward();
+        Driver.ExpectNo("Daily Gift");
+        GoTo("lures");
+        for (var i = 0; i < 2; i++)
+        {
+            Driver.Click(Part("lure_deer", "BuyButton"));
+            ClaimReward();
+        }
+
+        Driver.Expect("Sold out");
+
+        Restart();
+        Open("offers");
+        Driver.ExpectNo("Daily Gift");
+        GoTo("lures");
+        Driver.Expect("Sold out");
+
+        Restart(after: TimeSpan.FromDays(1));
+        Open("offers");
+        Driver.Expect("Daily Gift");
+    }
+
+    [Fact]
+    public void PreviewsCloseAndSell()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        Open("event_offers_1");
+        OpenPreview("crate_offer");
+        Driver.Key("escape");
+        Driver.Wait(1);
+
+        OpenPreview("crate_offer");
+        Driver.Click("BoosterPreview/IncreaseButton");
+        Driver.Click("BoosterPreview/BuyButton");
+        ClaimReward();
+        Assert.Equal(2, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
+
+        GoTo("offers");
+        OpenPreview("gunsmiths_kit");
+        Driver.Click("OfferPreview/BuyButton");
+        ClaimReward();
+        Driver.ExpectNo("Gunsmith's Kit");
+        GoTo("buffs");
+        Driver.Expect("Steady Hand");
+    }
+
+    [Fact]
+    public void ACratesPreviewShowsTheRangesThatTheServerDrawsFrom()
+    {
+        Start();
+        Open("weapon_crates");
+        Driver.Click(Part("crate_fine_parts_x3", "OddsButton"));
+        Driver.WaitWindow<WeaponCratePreviewView>();
+        Driver.Expect("x90");
+
+        var (crate, roller) = (Content.WeaponPartsCrates[Crates.FineParts.Id], new BoosterRoller(Content, new Random(1), []));
+        var draws = Enumerable.Range(0, 200).Select(_ => roller.Roll(Crates.FineParts.Id, 3).WeaponParts).ToList();
+        foreach (var rarity in crate.ProbabilityDistribution.Keys)
+        {
+            var (least, most) = WeaponPartsCrateReward.Expect(crate, 3, rarity);
+            Driver.Expect($"{least} - {most}");
+            Assert.All(draws, parts => Assert.InRange(parts.Where(part => part.Key.Contains(rarity.ToString(), StringComparison.OrdinalIgnoreCase)).Sum(part => part.Value), least, most));
+        }
+
+        var unweighted = new WeaponPartsCrateModel { Amount = 5, GuaranteedRarities = { [WeaponRarity.RARE] = 2 } };
+        Assert.Equal((2, 2), WeaponPartsCrateReward.Expect(unweighted, 1, WeaponRarity.RARE));
+    }
+
+    [Fact]
+    public void APushedOfferJoinsTheShopAndTakesItsPreviewAlongWhenItEnds()
+    {
+        Start();
+        Open("offers");
+        EditSave(save => save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromSeconds(12)));
+        Driver.Expect("Hunter's Reward");
+        OpenPreview("hunters_reward");
+        Driver.Wait(13);
+        Driver.WaitWindow<ShopWindow>();
+        Driver.ExpectNo("Hunter's Reward");
+        GoTo("tokens");
+        Driver.Expect("x 150");
+    }
+
+    [Fact]
+    public void AMissingPreviewGivesInputBackAndAStorePriceIsNeverFree()
+    {
+        AllowError("No preview prefab Nothing");
+        Start();
+        Open("offers");
+        EditSave(save => save.MakeOffer(ShopStock.HuntersReward() with { Preview = "Nothing" }, TimeSpan.FromHours(1)));
+        Driver.Expect("Hunter's Reward");
+        Driver.Click(Part("hunters_reward", "BuyButton"));
+        GoTo("tokens");
+        Driver.Expect("x 150");
+
+        var offer = Get<ShopManager>().ShopItemInfoStates.First(item => item.Id.StartsWith("token_offer"));
+        offer.ShopItemInfo.Price = new() { InAppPrice = "product" };
+        Driver.Loop.Run(OfferPreviewCreator.CreatePreview(offer, BuyPlace.Shop, null, default));
+        Driver.ExpectNo("Free");
+        Driver.Click("GeneralShopSlotPreview/BuyButton");
+        Driver.WaitWindow("InfoPopup");
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+    }
+
+    [Fact]
+    public void ASetUpErrorHidesTheLoadingView()
+    {
+        AllowError("no matching element");
+        UseContent(content => content.Shop.ShopSettings.ShopTabSettings.Clear());
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitUntil(() => Shop.SceneObject.GetInChildren<ParentScroll>()!.Require<CanvasGroup>().Alpha == 1);
+        Driver.Key("escape");
+        WaitForMainWindow();
+    }
+
+    private void Open(string tab)
+    {
+        Driver.Click("ShopButton");
+        GoTo(tab);
+    }
+
+    private void GoTo(string tab)
+    {
+        Driver.Click($"shop_tab_{tab}");
+        Driver.Wait(1);
+    }
+
+    private void OpenPreview(string card)
+    {
+        Driver.Click(Part(card, "BuyButton"));
+        Driver.Wait(1);
+        Assert.IsAssignableFrom<ShopPreview>(Windows.GetCurrentWindow());
+    }
+
+    private SceneObject Part(string card, string name) =>
+        Shop.SceneObject.GetAllInChildren<ShopSlot>().First(slot => slot.Info.Id.StartsWith(card)).SceneObject.FindChildWithName(name)!;
+
+    private void ClaimReward()
+    {
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+    }
+}

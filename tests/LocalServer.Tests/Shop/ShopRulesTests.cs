@@ -1,0 +1,45 @@
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer.Tests;
+
+public sealed class ShopRulesTests : RulesTest
+{
+    [Theory]
+    [InlineData("coins_300", 0)]
+    [InlineData("coins_300", -1)]
+    [InlineData("coins_300", 11)]
+    [InlineData("coins_7500", 10)]
+    [InlineData("daily_gift", 2)]
+    public void APurchaseBeyondTheLimitOrThePurseChargesNothing(string ware, int count)
+    {
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 960));
+        Assert.Null(Buy(Find(ware).Id, count).Reward);
+        Assert.Equal(1000, Balance(Currencies.Gems));
+    }
+
+    [Fact]
+    public void TheFirstTimeBonusIsPaidOnceAndYesterdaysStockIsGone()
+    {
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Coins, 5000));
+        var yesterdays = Find("gems_5").Id;
+        Assert.Equal(15, Buy(yesterdays, 2).Reward.Currencies[Currencies.Gems]);
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        LogInAgain();
+        Assert.Null(Buy(yesterdays, 1).Reward);
+        Assert.Equal((3, null), (Find("gems_5").Limit, Find("gems_5").FirstTimeBonus));
+        Assert.Equal(5, Buy(Find("gems_5").Id, 1).Reward.Currencies[Currencies.Gems]);
+    }
+
+    [Fact]
+    public void AnOfferThatIsAskedForFitsTheAnimalAndSurvivesALogin()
+    {
+        Send<AdhocOffersReply>(new AdhocOffersRequest { SourceId = "bear" });
+        Assert.Equal("bear", Assert.Single(LogInAgain().Offers).Reward.Cards[0].PreyId);
+    }
+
+    private ShopItemInfo Find(string ware) => Send<GetShopOffersReply>(new GetShopOffersRequest()).ShopItems.First(item => item.Id.Split('@')[0] == ware);
+
+    private PurchaseShopItemReply Buy(string id, int count) => Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = id, NumOfItems = count });
+}
