@@ -4,6 +4,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
@@ -27,12 +28,15 @@ public sealed class ShopJourneys : Journey
 
         Driver.Drag("Shelves", new Vector2(0, -Screen.Height * 0.4f));
         Driver.WaitUntil(() => SelectedTab != "shop_tab_hard_currency");
-        Driver.Scroll("Shelves", -60);
+        Driver.Scroll("Shelves", 60);
         Driver.WaitUntil(() => SelectedTab == "shop_tab_buffs");
 
         GoTo("offers");
         Driver.Expect("Daily Gift");
-        Driver.Click("NextPage");
+        Driver.Scroll("Shelves", 6);
+        Driver.WaitUntil(() => SelectedTab != "shop_tab_offers");
+        GoTo("offers");
+        Driver.Click(Shop.SceneObject.GetInChildren<PaginationDotController>()!.SceneObject.GetAllInChildren<Button>().Last());
         Driver.Wait(1);
         Driver.Click(Part("expedition", "BuyButton"));
         Driver.WaitWindow<OfferPreview>();
@@ -171,6 +175,20 @@ public sealed class ShopJourneys : Journey
     }
 
     [Fact]
+    public void OfSeveralOffersOneThatCostsTooMuchGivesInputBack()
+    {
+        Start();
+        var offers = Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync()).ShopItems.Skip(1).Take(3).ToList();
+        Driver.Loop.Run(OfferPreviewCreator.CreatePreviewMany(offers, BuyPlace.Trigger, default));
+        Driver.Click($"{offers[2].Id}/BuyButton");
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Key("escape");
+        Driver.Click($"{offers[0].Id}/BuyButton");
+        Assert.Equal(offers[0].Id, WaitForRequest<PurchaseShopItemRequest>().Id);
+        Assert.False(Windows.IsWindowOpen<MultipleOfferPreview>());
+    }
+
+    [Fact]
     public void ASetUpErrorHidesTheLoadingView()
     {
         AllowError("no matching element");
@@ -202,7 +220,7 @@ public sealed class ShopJourneys : Journey
     }
 
     private SceneObject Part(string card, string name) =>
-        Shop.SceneObject.GetAllInChildren<ShopSlot>().First(slot => slot.Info.Id.StartsWith(card)).SceneObject.FindChildWithName(name)!;
+        Shop.SceneObject.GetAllInChildren<ShopSlot>().First(slot => slot.Info.Id.StartsWith(card)).SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == name).SceneObject;
 
     private void ClaimReward()
     {

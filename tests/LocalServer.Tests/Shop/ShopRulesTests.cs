@@ -1,7 +1,8 @@
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
-namespace Fellbrook.LocalServer.Tests;
+namespace Fellbrook.Tests;
 
 public sealed class ShopRulesTests : RulesTest
 {

@@ -60,7 +60,7 @@ public sealed class PaginationDotController : SceneBehaviour
     private void Turn(int by)
     {
         var shift = ((_activeDotIndex + by) / (_pages - 1f) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X;
-        _scrollRect.MoveToPosition(_scrollRect.Position - new Vector2(shift, 0), immediate: false);
+        _scrollRect.MoveToPosition(_scrollRect.Position + new Vector2(shift, 0), immediate: false);
     }
 }
 

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Tabs;
+
 namespace Fellbrook.UI.Screens.Shop;
 
 public sealed partial class ShopWindow
@@ -21,6 +23,7 @@ public sealed partial class ShopWindow
         var shelves = Sections(gap: 8).Named("Shelves").With(out _parentScroll).Group(out _container);
         // The panels are few, and each makes only those of its cards that are in view.
         VirtualElementGroup.CreateAllElements = true;
+        TopBarElements = [TopBarElementTag.Tokens];
         var tabs = TabStrip();
         TabGroup.PrefabOverride = Resources.Load<ImageTabButton>(TabPath);
         return Kit.Screen(this, "shop_title").Column(
