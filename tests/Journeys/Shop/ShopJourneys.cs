@@ -16,7 +16,8 @@ namespace Fellbrook.Journeys;
 public sealed class ShopJourneys : Journey
 {
     private ShopWindow Shop => Windows.GetWindow<ShopWindow>()!;
-    private string SelectedTab => Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject.Name;
+    private string SelectedTab =>
+        Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject.Name;
 
     [Fact]
     public void ThePlusOpensItsPanelAndTheTabsFollowTheScroll()
@@ -36,7 +37,9 @@ public sealed class ShopJourneys : Journey
         Driver.Scroll("Shelves", 6);
         Driver.WaitUntil(() => SelectedTab != "shop_tab_offers");
         GoTo("offers");
-        Driver.Click(Shop.SceneObject.GetInChildren<PaginationDotController>()!.SceneObject.GetAllInChildren<Button>().Last());
+        Driver.Click(
+            Shop.SceneObject.GetInChildren<PaginationDotController>()!.SceneObject.GetAllInChildren<Button>().Last()
+        );
         Driver.Wait(1);
         Driver.Click(Part("expedition", "BuyButton"));
         Driver.WaitWindow<OfferPreview>();
@@ -56,7 +59,9 @@ public sealed class ShopJourneys : Journey
         ClaimReward();
 
         Assert.Equal(3, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
-        Driver.WaitUntil(() => ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC"))) == (10, 1020));
+        Driver.WaitUntil(() =>
+            ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC"))) == (10, 1020)
+        );
         Driver.Expect("x 300");
 
         Driver.Click("coins_1000/BuyButton");
@@ -125,13 +130,26 @@ public sealed class ShopJourneys : Journey
         Driver.WaitWindow<WeaponCratePreviewView>();
         Driver.Expect("x90");
 
-        var (crate, roller) = (Content.WeaponPartsCrates[Crates.FineParts.Id], new BoosterRoller(Content, new Random(1), []));
+        var (crate, roller) = (
+            Content.WeaponPartsCrates[Crates.FineParts.Id],
+            new BoosterRoller(Content, new Random(1), [])
+        );
         var draws = Enumerable.Range(0, 200).Select(_ => roller.Roll(Crates.FineParts.Id, 3).WeaponParts).ToList();
         foreach (var rarity in crate.ProbabilityDistribution.Keys)
         {
             var (least, most) = WeaponPartsCrateReward.Expect(crate, 3, rarity);
             Driver.Expect($"{least} - {most}");
-            Assert.All(draws, parts => Assert.InRange(parts.Where(part => part.Key.Contains(rarity.ToString(), StringComparison.OrdinalIgnoreCase)).Sum(part => part.Value), least, most));
+            Assert.All(
+                draws,
+                parts =>
+                    Assert.InRange(
+                        parts
+                            .Where(part => part.Key.Contains(rarity.ToString(), StringComparison.OrdinalIgnoreCase))
+                            .Sum(part => part.Value),
+                        least,
+                        most
+                    )
+            );
         }
 
         var unweighted = new WeaponPartsCrateModel { Amount = 5, GuaranteedRarities = { [WeaponRarity.RARE] = 2 } };
@@ -220,7 +238,12 @@ public sealed class ShopJourneys : Journey
     }
 
     private SceneObject Part(string card, string name) =>
-        Shop.SceneObject.GetAllInChildren<ShopSlot>().First(slot => slot.Info.Id.StartsWith(card)).SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == name).SceneObject;
+        Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(card))
+            .SceneObject.GetAllInChildren<Button>()
+            .First(button => button.SceneObject.Name == name)
+            .SceneObject;
 
     private void ClaimReward()
     {

@@ -40,7 +40,9 @@ public sealed class ShopRulesTests : RulesTest
         Assert.Equal("bear", Assert.Single(LogInAgain().Offers).Reward.Cards[0].PreyId);
     }
 
-    private ShopItemInfo Find(string ware) => Send<GetShopOffersReply>(new GetShopOffersRequest()).ShopItems.First(item => item.Id.Split('@')[0] == ware);
+    private ShopItemInfo Find(string ware) =>
+        Send<GetShopOffersReply>(new GetShopOffersRequest()).ShopItems.First(item => item.Id.Split('@')[0] == ware);
 
-    private PurchaseShopItemReply Buy(string id, int count) => Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = id, NumOfItems = count });
+    private PurchaseShopItemReply Buy(string id, int count) =>
+        Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = id, NumOfItems = count });
 }

@@ -48,17 +48,32 @@ internal static class ShopGallery
     private static void Pick(Stage stage)
     {
         var offer = Item(stage, "trackers_kit").ShopItemInfo.Clone();
-        (offer.Layout.ShopPrefab, offer.Layout.PopupPrefab) = (nameof(PickNPurchaseOfferShopSlot), nameof(PickNPurchaseOfferPreview));
+        (offer.Layout.ShopPrefab, offer.Layout.PopupPrefab) = (
+            nameof(PickNPurchaseOfferShopSlot),
+            nameof(PickNPurchaseOfferPreview)
+        );
         stage.Await(OfferPreviewCreator.CreatePreview(offer.CreateShopItemInfoState(), BuyPlace.Shop, null, default));
     }
 
     [Gallery(typeof(MultipleOfferPreview))]
     private static void Several(Stage stage) =>
-        stage.Await(OfferPreviewCreator.CreatePreviewMany([Item(stage, "trackers_kit"), Item(stage, "gunsmiths_kit"), Item(stage, "expedition")], BuyPlace.Trigger, default));
+        stage.Await(
+            OfferPreviewCreator.CreatePreviewMany(
+                [Item(stage, "trackers_kit"), Item(stage, "gunsmiths_kit"), Item(stage, "expedition")],
+                BuyPlace.Trigger,
+                default
+            )
+        );
 
     [Gallery(typeof(WeaponCratePreviewView))]
     private static void Crate(Stage stage) =>
-        new OpenWeaponCratePreviewBehaviour(new(stage.Content.WeaponPartsCrates[Crates.FineParts.Id], Crates.FineParts.Picture, 1) { Info = Item(stage, "crate_fine_parts_x1") }, default).Action();
+        new OpenWeaponCratePreviewBehaviour(
+            new(stage.Content.WeaponPartsCrates[Crates.FineParts.Id], Crates.FineParts.Picture, 1)
+            {
+                Info = Item(stage, "crate_fine_parts_x1"),
+            },
+            default
+        ).Action();
 
     [Gallery(typeof(OfferPreview))]
     private static void OnTheMainScreen(Stage stage)
@@ -70,7 +85,8 @@ internal static class ShopGallery
         stage.Driver.Key("escape");
     }
 
-    private static void Preview(Stage stage, string name) => stage.Await(OfferPreviewCreator.CreatePreview(Item(stage, name), BuyPlace.Shop, null, default));
+    private static void Preview(Stage stage, string name) =>
+        stage.Await(OfferPreviewCreator.CreatePreview(Item(stage, name), BuyPlace.Shop, null, default));
 
     private static ShopItemInfoState Item(Stage stage, string name)
     {

@@ -25,7 +25,9 @@ public static class ShopListings
         internal IEnumerable<Listing> PersonalOffers() => c.Save<ShopSave>().Offers.Where(offer => offer.Ends > c.Now);
 
         internal IEnumerable<Listing> Shelves() =>
-            ShopStock.On(Today(c), [.. Grounds.All.Where(ground => c.Player.Locations.Contains(ground.Id))]).Select(ware => List(c, ware));
+            ShopStock
+                .On(Today(c), [.. Grounds.All.Where(ground => c.Player.Locations.Contains(ground.Id))])
+                .Select(ware => List(c, ware));
 
         internal Listing VipOffer() => List(c, ShopStock.VipOffer(c.Save<VipSave>().Level));
 
@@ -35,14 +37,19 @@ public static class ShopListings
         internal int Left(Listing listing)
         {
             var (ware, bought) = (listing.Ware, c.Save<ShopSave>().Bought);
-            if (ware.Goods.GunSkins.Exists(c.Inventory.Skins.Contains) || ware.Goods.DogPremiumTrainings.Exists(dog => bought.Of(TrainingOf(dog)) > 0))
+            if (
+                ware.Goods.GunSkins.Exists(c.Inventory.Skins.Contains)
+                || ware.Goods.DogPremiumTrainings.Exists(dog => bought.Of(TrainingOf(dog)) > 0)
+            )
                 return 0;
 
             return ware.Limit < 0 ? ware.Limit : Math.Max(0, ware.Limit - bought.Of(listing.Id));
         }
 
         internal ItemPackModel? FirstTimeBonus(Ware ware) =>
-            ware.FirstTimeGems > 0 && !c.Save<ShopSave>().BonusesPaid.Contains(ware.Id) ? new() { Currencies = { [Currencies.Gems] = ware.FirstTimeGems } } : null;
+            ware.FirstTimeGems > 0 && !c.Save<ShopSave>().BonusesPaid.Contains(ware.Id)
+                ? new() { Currencies = { [Currencies.Gems] = ware.FirstTimeGems } }
+                : null;
 
         internal ShopItemInfo ShopItem(Listing listing)
         {
@@ -59,7 +66,12 @@ public static class ShopListings
                 Limit = c.Left(listing),
                 ShowLimit = true,
                 ExpiresIn = (int)Math.Ceiling((listing.Ends - c.Now)?.TotalSeconds ?? 0),
-                Tags = { ware.Tag is { } tag ? [(ShopItemInfo.Types.ShopItemTag)tag] : Array.Empty<ShopItemInfo.Types.ShopItemTag>() },
+                Tags =
+                {
+                    ware.Tag is { } tag
+                        ? [(ShopItemInfo.Types.ShopItemTag)tag]
+                        : Array.Empty<ShopItemInfo.Types.ShopItemTag>(),
+                },
                 GridSizeX = ware.Width,
                 GridSizeY = CardHeight,
                 Layout = new()
@@ -86,5 +98,7 @@ public static class ShopListings
     private static int Today(RequestContext c) => (c.Now - DateTimeOffset.UnixEpoch).Days;
 
     private static Listing List(RequestContext c, Ware ware) =>
-        ware.IsDaily ? new($"{ware.Id}@{Today(c)}", ware, DateTimeOffset.UnixEpoch.AddDays(Today(c) + 1)) : new(ware.Id, ware, null);
+        ware.IsDaily
+            ? new($"{ware.Id}@{Today(c)}", ware, DateTimeOffset.UnixEpoch.AddDays(Today(c) + 1))
+            : new(ware.Id, ware, null);
 }

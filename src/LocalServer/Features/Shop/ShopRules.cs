@@ -13,10 +13,20 @@ public static class ShopRules
     // A lure that is sold out stays on its shelf, face down, and counts down to the next stock.
     [Handles]
     private static GetShopOffersReply GetShop(RequestContext c, GetShopOffersRequest request) =>
-        new() { ShopItems = { c.PersonalOffers().Concat(c.Shelves()).Where(listing => c.Left(listing) != 0 || listing.Ware.Category == ShopItemCategory.LURES).Select(listing => c.ShopItem(listing)) } };
+        new()
+        {
+            ShopItems =
+            {
+                c.PersonalOffers()
+                    .Concat(c.Shelves())
+                    .Where(listing => c.Left(listing) != 0 || listing.Ware.Category == ShopItemCategory.LURES)
+                    .Select(listing => c.ShopItem(listing)),
+            },
+        };
 
     [Handles]
-    private static GetOffersReply GetOffers(RequestContext c, GetOffersRequest request) => new() { ShopItems = { OnSale(c, c.PersonalOffers()) } };
+    private static GetOffersReply GetOffers(RequestContext c, GetOffersRequest request) =>
+        new() { ShopItems = { OnSale(c, c.PersonalOffers()) } };
 
     [Handles]
     private static GetShopOfferReply GetOne(RequestContext c, GetShopOfferRequest request) =>
@@ -32,9 +42,11 @@ public static class ShopRules
     {
         var (save, count) = (c.Save<ShopSave>(), request.NumOfItems);
         var listings = c.AllListings().ToList();
-        if (listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing
+        if (
+            listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing
             || count > (c.Left(listing) is >= 0 and var left ? left : c.Content.Shop.ShopSettings.MultiBuyLimit)
-            || !c.TryPay(ware.Cost > 0 ? new(ware.Currency, ware.Cost) : null, count))
+            || !c.TryPay(ware.Cost > 0 ? new(ware.Currency, ware.Cost) : null, count)
+        )
             return new() { ResourceState = c.ResourceState() };
 
         var packs = Enumerable.Range(0, count).Select(_ => c.Open(ware.Goods)).ToList();
@@ -45,7 +57,11 @@ public static class ShopRules
             save.BonusesPaid.Add(ware.Id);
         }
 
-        foreach (var ended in save.Bought.Keys.Where(id => id.Contains('@') && listings.TrueForAll(other => other.Id != id)).ToList())
+        foreach (
+            var ended in save
+                .Bought.Keys.Where(id => id.Contains('@') && listings.TrueForAll(other => other.Id != id))
+                .ToList()
+        )
             save.Bought.Remove(ended);
         save.Bought.Give(listing.Id, count);
         ware.Goods.DogPremiumTrainings.ForEach(dog => save.Bought.Give(ShopListings.TrainingOf(dog), 1));
@@ -55,7 +71,12 @@ public static class ShopRules
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
-        c.MakeOffer(Bestiary.All.FirstOrDefault(animal => animal.Id == request.SourceId) is { } wanted ? ShopStock.MissingLure(wanted) : ShopStock.HuntersReward(), OfferDuration);
+        c.MakeOffer(
+            Bestiary.All.FirstOrDefault(animal => animal.Id == request.SourceId) is { } wanted
+                ? ShopStock.MissingLure(wanted)
+                : ShopStock.HuntersReward(),
+            OfferDuration
+        );
         return new();
     }
 
@@ -67,7 +88,8 @@ public static class ShopRules
     }
 
     [On]
-    private static void AddState(RequestContext c, PlayerStateReply state) => state.Offers.Add(OnSale(c, c.PersonalOffers()));
+    private static void AddState(RequestContext c, PlayerStateReply state) =>
+        state.Offers.Add(OnSale(c, c.PersonalOffers()));
 
     [On]
     private static void AddVipOffer(RequestContext c, VipInfo vip) => vip.Offers.Add(OnSale(c, [c.VipOffer()]));

@@ -31,7 +31,21 @@ public sealed class ShopContent : IContentSource
             var icon = KitPicture.Named(picture);
             shop.ShopPanelOrder.Add(category);
             shop.ShopCategoriesOrder.Add(new() { Category = category, Subcategories = [ShopItemSubcategory.MAIN] });
-            shop.ShopTabSettings.Add(new() { Category = category, Subcategories = [new() { TabName = $"shop_tab_{category.ToString().ToLowerInvariant()}", TabSelect = icon, TabDeselect = icon }] });
+            shop.ShopTabSettings.Add(
+                new()
+                {
+                    Category = category,
+                    Subcategories =
+                    [
+                        new()
+                        {
+                            TabName = $"shop_tab_{category.ToString().ToLowerInvariant()}",
+                            TabSelect = icon,
+                            TabDeselect = icon,
+                        },
+                    ],
+                }
+            );
         }
     }
 }

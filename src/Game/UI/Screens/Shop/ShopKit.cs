@@ -11,7 +11,11 @@ internal static class ShopKit
     public const float OfferHeight = 492;
 
     public static Node Heading(out Localizer title, Node? note) =>
-        Kit.Row(Kit.Heading(out title).Outlined(), Kit.Divider().Flex(), note).Gap(24).Padding(20, 0).Height(HeadingHeight).Dock(Edge.Top);
+        Kit.Row(Kit.Heading(out title).Outlined(), Kit.Divider().Flex(), note)
+            .Gap(24)
+            .Padding(20, 0)
+            .Height(HeadingHeight)
+            .Dock(Edge.Top);
 
     /// <summary>The price button beneath the time and the purchases that are left.</summary>
     public static Node BottomInfo(ShopBottomInfo info, bool inOneLine)
@@ -20,21 +24,36 @@ internal static class ShopKit
         var limit = Kit.Chip(Kit.Label("shop_limit", out AmountDisplayer left).FontSize(Theme.SmallSize));
         var facts = Kit.Row(time, limit).Gap(8);
         var buy = Kit.PriceButton(out var buyButton, "BuyButton").MinWidth(200).Height(72);
-        (info.BuyButton, info.Time, info.TimeGo, info.LimitGo, info.LimitAmountDisplayer, info.LimitAndTimeBackgroundGo) = (buyButton, timer, time, limit, left, facts);
+        (
+            info.BuyButton,
+            info.Time,
+            info.TimeGo,
+            info.LimitGo,
+            info.LimitAmountDisplayer,
+            info.LimitAndTimeBackgroundGo
+        ) = (buyButton, timer, time, limit, left, facts);
         return (inOneLine ? Kit.Row(facts, buy.Flex()) : Kit.Column(facts, buy)).Gap(8).With(info);
     }
 
     /// <summary>A picture in a pool of light, which takes the room that a card has left.</summary>
-    public static Node Stage(params IEnumerable<Node?> children) => new Node("Stage").Flex().MinHeight(64).Add(Kit.Glow(Theme.Gold.WithAlpha(0.5f), 220).Alpha(0.5f)).Add(children);
+    public static Node Stage(params IEnumerable<Node?> children) =>
+        new Node("Stage").Flex().MinHeight(64).Add(Kit.Glow(Theme.Gold.WithAlpha(0.5f), 220).Alpha(0.5f)).Add(children);
 
     /// <summary>An "i" in a card's corner, which opens a tooltip.</summary>
     public static Node InfoCorner(out SceneObject button, Node contents) =>
-        Kit.InfoButton(out Button _, "Info").OpensTooltip(out _, Kit.TooltipBody(contents), TooltipDirection.Bottom).As(out button).Anchor(Alignment.TopRight, 12, 12);
+        Kit.InfoButton(out Button _, "Info")
+            .OpensTooltip(out _, Kit.TooltipBody(contents), TooltipDirection.Bottom)
+            .As(out button)
+            .Anchor(Alignment.TopRight, 12, 12);
 }
 
 /// <summary>Reports what is wrong with the shop's content.</summary>
 internal static class ShopLog
 {
-    public static void Error(string text, ErrorSeverity severity = ErrorSeverity.Medium, LogCategory category = LogCategory.Shop, ErrorPossibleOrigin origin = ErrorPossibleOrigin.Model) =>
-        QZLogger.LogError(text, severity, category, origin);
+    public static void Error(
+        string text,
+        ErrorSeverity severity = ErrorSeverity.Medium,
+        LogCategory category = LogCategory.Shop,
+        ErrorPossibleOrigin origin = ErrorPossibleOrigin.Model
+    ) => QZLogger.LogError(text, severity, category, origin);
 }

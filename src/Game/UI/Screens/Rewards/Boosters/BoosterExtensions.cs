@@ -31,10 +31,12 @@ public sealed record WeaponCrateViewState(
 
 public static class BoosterExtensions
 {
-    public static BoosterType GetBoosterType(this IBoosterContentProvider booster) => booster.WeaponPartsCrates.Count > 0 ? BoosterType.Crate : BoosterType.CardPack;
+    public static BoosterType GetBoosterType(this IBoosterContentProvider booster) =>
+        booster.WeaponPartsCrates.Count > 0 ? BoosterType.Crate : BoosterType.CardPack;
 
     /// <summary>The number on the badge: a crate's parts, or how many boosters have been merged.</summary>
-    public static int GetBoosterMultiplier(this IBoosterContentProvider booster) => booster.HasWeaponCrate(out var crate) ? crate.Model.Amount * crate.CrateMultiplier : booster.AppliedMultiplier;
+    public static int GetBoosterMultiplier(this IBoosterContentProvider booster) =>
+        booster.HasWeaponCrate(out var crate) ? crate.Model.Amount * crate.CrateMultiplier : booster.AppliedMultiplier;
 
     /// <summary>The rarity of the one animal whose cards the booster guarantees, if there is exactly one.</summary>
     public static AnimalRarity? GetBoosterRarity(this IBoosterContentProvider booster) =>

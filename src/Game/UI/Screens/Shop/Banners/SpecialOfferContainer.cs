@@ -15,10 +15,27 @@ public sealed class SpecialOfferContainer : SceneBehaviour
 
     private static OfferItem ItemPrefab => PrefabManager.StaticGetPrefab<OfferItem>();
 
-    public void Setup(IItemPack itemPack, bool excludeBuffs = false, bool excludeCurrencies = false, Color? amountTextColor = null, bool useSmallIcons = false) =>
-        Replace(_offerItemBuilder.Ref.Build(itemPack, ItemPrefab, SceneObject, excludeBuffs, excludeCurrencies, amountTextColor, useSmallIcons));
+    public void Setup(
+        IItemPack itemPack,
+        bool excludeBuffs = false,
+        bool excludeCurrencies = false,
+        Color? amountTextColor = null,
+        bool useSmallIcons = false
+    ) =>
+        Replace(
+            _offerItemBuilder.Ref.Build(
+                itemPack,
+                ItemPrefab,
+                SceneObject,
+                excludeBuffs,
+                excludeCurrencies,
+                amountTextColor,
+                useSmallIcons
+            )
+        );
 
-    public void Setup(ItemPackModel itemPack) => Replace(_offerItemBuilder.Ref.Build(itemPack, ItemPrefab, SceneObject));
+    public void Setup(ItemPackModel itemPack) =>
+        Replace(_offerItemBuilder.Ref.Build(itemPack, ItemPrefab, SceneObject));
 
     public void Cleanup()
     {

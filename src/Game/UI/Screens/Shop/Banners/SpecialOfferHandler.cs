@@ -38,11 +38,13 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
         var shop = Game.Get<ShopManager>()!;
         shop.BuyItemWithId += OnBought;
         _timer.EndTimeAction += Refresh;
-        Add(new DisposableAction(() =>
-        {
-            shop.BuyItemWithId -= OnBought;
-            _timer.EndTimeAction -= Refresh;
-        }));
+        Add(
+            new DisposableAction(() =>
+            {
+                shop.BuyItemWithId -= OnBought;
+                _timer.EndTimeAction -= Refresh;
+            })
+        );
 
         void OnBought(string id)
         {
@@ -71,11 +73,14 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Clickable(
-            out _button,
-            Kit.Glass(
-                Kit.Label(out _title).Tinted(Theme.Gold),
-                Kit.Picture(out _mainImage, 112),
-                Node.Of(out _specialOfferContainer).Set<SpecialOfferContainer>(row => row.MaxItemCount = 3),
-                Kit.Row(Kit.Timer(out _timer), Node.Of(out _pricedButton)).Gap(8)),
-            "SpecialOffer").Hidden();
+                out _button,
+                Kit.Glass(
+                    Kit.Label(out _title).Tinted(Theme.Gold),
+                    Kit.Picture(out _mainImage, 112),
+                    Node.Of(out _specialOfferContainer).Set<SpecialOfferContainer>(row => row.MaxItemCount = 3),
+                    Kit.Row(Kit.Timer(out _timer), Node.Of(out _pricedButton)).Gap(8)
+                ),
+                "SpecialOffer"
+            )
+            .Hidden();
 }

@@ -11,7 +11,8 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
     private ManagerInstance<ShopManager> _shopManager;
     private SpecialOfferHandler _specialOfferHandler = null!;
 
-    private ShopItemInfoState? CurrentOffer => _shopManager.Ref.MainScreenOffers.FirstOrDefault(offer => !offer.HideInShop && offer.SecondsUntilEnd > 0);
+    private ShopItemInfoState? CurrentOffer =>
+        _shopManager.Ref.MainScreenOffers.FirstOrDefault(offer => !offer.HideInShop && offer.SecondsUntilEnd > 0);
 
     public void Setup()
     {
@@ -22,18 +23,23 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     private void QueuePopup()
     {
-        Game.Get<UIQueueManager>()!.AddUniqueElement(
-            ElementType.MainscreenOffer,
-            () => Game.Get<WindowManager>()!.GetCurrentWindow() is MainWindow,
-            CreateSubscription(() =>
-            {
-                Show();
-                _specialOfferHandler.CreatePreview(CurrentOffer, BuyPlace.MainScreenPopup);
-            }));
+        Game.Get<UIQueueManager>()!
+            .AddUniqueElement(
+                ElementType.MainscreenOffer,
+                () => Game.Get<WindowManager>()!.GetCurrentWindow() is MainWindow,
+                CreateSubscription(() =>
+                {
+                    Show();
+                    _specialOfferHandler.CreatePreview(CurrentOffer, BuyPlace.MainScreenPopup);
+                })
+            );
     }
 
     private void Show() =>
-        _specialOfferHandler.Setup(Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableMainScreenOfferPreview) ? CurrentOffer : null, BuyPlace.MainScreenBanner);
+        _specialOfferHandler.Setup(
+            Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableMainScreenOfferPreview) ? CurrentOffer : null,
+            BuyPlace.MainScreenBanner
+        );
 
     private Node Template() => Kit.Stack(Node.Of(out _specialOfferHandler));
 }
@@ -63,7 +69,8 @@ public sealed class VipSpecialOffer : SceneBehaviourSubscriptionsContainer
         _descriptionLabel.SetValue(_vipManager.Ref.Level.Value + 1);
     }
 
-    private Node Template() => Kit.Column(Kit.Caption(out _descriptionLabel).Hidden(), Node.Of(out _specialOfferHandler)).Gap(8);
+    private Node Template() =>
+        Kit.Column(Kit.Caption(out _descriptionLabel).Hidden(), Node.Of(out _specialOfferHandler)).Gap(8);
 }
 
 /// <summary>The offer in a challenge's window.</summary>
@@ -78,7 +85,8 @@ public sealed class ChallengesOffer : SceneBehaviourSubscriptionsContainer
         _specialOfferHandler.OnRefresh = Refresh;
         Refresh();
 
-        void Refresh() => Game.Get<ChallengesManager>()!.UpdateChallenges(challenge, CreateSubscription(() => Show(challenge)));
+        void Refresh() =>
+            Game.Get<ChallengesManager>()!.UpdateChallenges(challenge, CreateSubscription(() => Show(challenge)));
     }
 
     private void Show(ChallengeState challenge)

@@ -25,19 +25,33 @@ public sealed class GeneralShopCard : SceneBehaviour
             ShopItemInfoType.WALLET_CURRENCY => reward.Currencies.Values.First(),
             _ => 1,
         };
-        Fill(kind == ShopItemInfoType.BUFFS ? info.Layout.GridShopTitleId : info.Layout.TitleId, PictureOf(info), info.Amount * amount);
+        Fill(
+            kind == ShopItemInfoType.BUFFS ? info.Layout.GridShopTitleId : info.Layout.TitleId,
+            PictureOf(info),
+            info.Amount * amount
+        );
         _itemName.SetActive(kind != ShopItemInfoType.WALLET_CURRENCY);
-        _vipAdditionalAmountDisplayer.UpdateDisplay(kind == ShopItemInfoType.BUFFS ? 0 : VipExtra.Of(info)?.Amount ?? 0);
+        _vipAdditionalAmountDisplayer.UpdateDisplay(
+            kind == ShopItemInfoType.BUFFS ? 0 : VipExtra.Of(info)?.Amount ?? 0
+        );
 
-        if (!info.ShopItemInfo.HasBonus() || !Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableFirstTimeGoldDealNewLayout))
+        if (
+            !info.ShopItemInfo.HasBonus()
+            || !Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableFirstTimeGoldDealNewLayout)
+        )
             return;
 
         _amountDisplayer.SetFormat("<s>x {0}</s>");
         _totalAmountWithBonus.SetActive(true);
-        _totalAmountWithBonus.SetValue(new[] { reward, info.ShopItemInfo.FirstTimeBonus }.Sum(pack => pack.Currencies.GetValueOrDefault(WalletMainCurrency.HC)));
+        _totalAmountWithBonus.SetValue(
+            new[] { reward, info.ShopItemInfo.FirstTimeBonus }.Sum(pack =>
+                pack.Currencies.GetValueOrDefault(WalletMainCurrency.HC)
+            )
+        );
     }
 
-    public void FillCard(SkillTreeTokenState tokenState, int amount) => Fill(tokenState.NameId, tokenState.BigIcon, amount);
+    public void FillCard(SkillTreeTokenState tokenState, int amount) =>
+        Fill(tokenState.NameId, tokenState.BigIcon, amount);
 
     private static AssetBundleEntryModel? PictureOf(ShopItemInfoState info) =>
         info.Asset.ToAssetBundleEntryModel()
@@ -60,7 +74,13 @@ public sealed class GeneralShopCard : SceneBehaviour
 
     private Node Template() =>
         Kit.Column(
-            Kit.Row(Kit.Label(out _itemName).FontSize(32).Flex()).Padding(44, 0),
-            ShopKit.Stage(Kit.Picture(out _itemImage).Overlay(4)),
-            Kit.Row(Kit.Heading(out _amountDisplayer), Kit.Heading("x {0:N0}", out _totalAmountWithBonus).Tinted(Theme.Gold), Node.Of(out _vipAdditionalAmountDisplayer))).Gap(4);
+                Kit.Row(Kit.Label(out _itemName).FontSize(32).Flex()).Padding(44, 0),
+                ShopKit.Stage(Kit.Picture(out _itemImage).Overlay(4)),
+                Kit.Row(
+                    Kit.Heading(out _amountDisplayer),
+                    Kit.Heading("x {0:N0}", out _totalAmountWithBonus).Tinted(Theme.Gold),
+                    Node.Of(out _vipAdditionalAmountDisplayer)
+                )
+            )
+            .Gap(4);
 }

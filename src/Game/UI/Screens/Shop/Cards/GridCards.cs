@@ -24,7 +24,11 @@ public sealed class GeneralShopSlot : ShopSlot
             _buffShopSlotInfo.Setup(Info);
         _bonusWidget.Setup(Info.ShopItemInfo);
 
-        var comesInBulk = hasBuffs || reward.Currencies.GetValueOrDefault(WalletMainCurrency.SC) > 0 || reward.SkillTreeTokens.Count > 0 || reward.DogFood > 0;
+        var comesInBulk =
+            hasBuffs
+            || reward.Currencies.GetValueOrDefault(WalletMainCurrency.SC) > 0
+            || reward.SkillTreeTokens.Count > 0
+            || reward.DogFood > 0;
         if (comesInBulk && Info.Price.HasInGamePrice())
             _multiBuy.Setup(Info, BottomInfo.BuyButton, () => _generalCard.FillCard(Info));
         else
@@ -38,7 +42,12 @@ public sealed class GeneralShopSlot : ShopSlot
     }
 
     private Node Template() =>
-        GridCard(Node.Of(out _generalCard).Flex(), Node.Of(out _multiBuy), Node.Of(out _bonusWidget).Anchor(Alignment.Right, 40, 64), ShopKit.InfoCorner(out _buffShopSlotInfoGo, Node.Of(out _buffShopSlotInfo)));
+        GridCard(
+            Node.Of(out _generalCard).Flex(),
+            Node.Of(out _multiBuy),
+            Node.Of(out _bonusWidget).Anchor(Alignment.Right, 40, 64),
+            ShopKit.InfoCorner(out _buffShopSlotInfoGo, Node.Of(out _buffShopSlotInfo))
+        );
 }
 
 /// <summary>The card of a booster, or of a crate of weapon parts.</summary>
@@ -62,11 +71,21 @@ public sealed class BoosterShopSlot : ShopSlot
         _infoButton.SetActive(crate is null);
         if (crate is null)
         {
-            _boosterViewFactory.Ref.Create(booster.GetBoosterType(), _boosterRoot).Setup(booster.IconAssetBundle, booster.GetBoosterMultiplier(), isOpen: false);
+            _boosterViewFactory
+                .Ref.Create(booster.GetBoosterType(), _boosterRoot)
+                .Setup(booster.IconAssetBundle, booster.GetBoosterMultiplier(), isOpen: false);
             _shopSlotInfo.Setup(ShopSlotInfoData.CreateFromBooster(booster));
         }
         else
-            _weaponPartsRewardItem.Setup(crate with { Info = Info, ButtonBehaviour = ButtonBehaviour }, booster.UseDefaultWeaponCrateImage, booster.ShowCrossedOutWeaponParts);
+            _weaponPartsRewardItem.Setup(
+                crate with
+                {
+                    Info = Info,
+                    ButtonBehaviour = ButtonBehaviour,
+                },
+                booster.UseDefaultWeaponCrateImage,
+                booster.ShowCrossedOutWeaponParts
+            );
 
         if (Info.Price.HasInAppPrice)
             _multiBuy.Hide();
@@ -83,9 +102,13 @@ public sealed class BoosterShopSlot : ShopSlot
     private Node Template() =>
         GridCard(
             Kit.Heading(out _title),
-            ShopKit.Stage(new Node("Booster").Scaled(0.85f).As(out _boosterRoot), new Node().Size(200).Add(Node.Of(out _weaponPartsRewardItem))),
+            ShopKit.Stage(
+                new Node("Booster").Scaled(0.85f).As(out _boosterRoot),
+                new Node().Size(200).Add(Node.Of(out _weaponPartsRewardItem))
+            ),
             Node.Of(out _multiBuy),
-            ShopKit.InfoCorner(out _infoButton, Node.Of(out _shopSlotInfo)));
+            ShopKit.InfoCorner(out _infoButton, Node.Of(out _shopSlotInfo))
+        );
 }
 
 /// <summary>The card of some lure cards. Sold out, it lies face down until the next stock.</summary>
@@ -130,9 +153,25 @@ public sealed class LureShopSlot : ShopSlot
 
     private Node Template() =>
         GridCard(
-            new Node("Stage").Flex().Add(
-                new Node().Overlay().Add(Node.Of(out _lureCard).Anchor(Alignment.Center).Scaled(0.8f), Kit.Heading("x{0}", out _cardAmount).Outlined().Anchor(Alignment.Right, 16)).As(out _lureCardPosition)),
-            Kit.CardBack(out _).Add(Kit.Column(Kit.Heading("shop_sold_out"), Kit.Timer(out _timer, "shop_restock_in")).Gap(8).Dock(Edge.Bottom, 32)).As(out _reverseCard));
+            new Node("Stage")
+                .Flex()
+                .Add(
+                    new Node()
+                        .Overlay()
+                        .Add(
+                            Node.Of(out _lureCard).Anchor(Alignment.Center).Scaled(0.8f),
+                            Kit.Heading("x{0}", out _cardAmount).Outlined().Anchor(Alignment.Right, 16)
+                        )
+                        .As(out _lureCardPosition)
+                ),
+            Kit.CardBack(out _)
+                .Add(
+                    Kit.Column(Kit.Heading("shop_sold_out"), Kit.Timer(out _timer, "shop_restock_in"))
+                        .Gap(8)
+                        .Dock(Edge.Bottom, 32)
+                )
+                .As(out _reverseCard)
+        );
 }
 
 /// <summary>The card of a dog's premium training.</summary>
@@ -150,5 +189,10 @@ public sealed class DogPremiumShopSlot : ShopSlot
         _cardImage.AssetBundleEntry = Info.Asset.ToAssetBundleEntryModel();
     }
 
-    private Node Template() => GridCard(Kit.Heading(out _title), ShopKit.Stage(Kit.Picture(out _cardImage).Overlay()), Kit.Caption(out _locationText));
+    private Node Template() =>
+        GridCard(
+            Kit.Heading(out _title),
+            ShopKit.Stage(Kit.Picture(out _cardImage).Overlay()),
+            Kit.Caption(out _locationText)
+        );
 }

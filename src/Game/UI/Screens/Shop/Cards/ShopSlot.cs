@@ -3,7 +3,11 @@ using Fellbrook.Meta.Shop;
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>What every shop card is set up with.</summary>
-public readonly record struct ShopSlotData(IScrollableWindow? ScrollableWindow, ShopItemInfoState ShopItemInfoState, BuyPlace BuyPlace) : IGridSizeProvider
+public readonly record struct ShopSlotData(
+    IScrollableWindow? ScrollableWindow,
+    ShopItemInfoState ShopItemInfoState,
+    BuyPlace BuyPlace
+) : IGridSizeProvider
 {
     public (int Width, int Height) GridSize => ShopItemInfoState.GridSize;
 }
@@ -88,9 +92,15 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     protected Node Card(ShopBottomInfo strip, bool inOneLine, Color border, IEnumerable<Node?> contents)
     {
         var body = Kit.Panel(Kit.Picture(out _background).Overlay(4))
-            .Set<Shape>(shape => (shape.Color, shape.GradientTo, shape.BorderColor) = (Theme.Raised, Theme.Panel, border))
+            .Set<Shape>(shape =>
+                (shape.Color, shape.GradientTo, shape.BorderColor) = (Theme.Raised, Theme.Panel, border)
+            )
             .Add(contents)
-            .Add(ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine), Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut), Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116))
+            .Add(
+                ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine),
+                Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut),
+                Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116)
+            )
             .Padding(16)
             .Gap(8)
             .Overlay()

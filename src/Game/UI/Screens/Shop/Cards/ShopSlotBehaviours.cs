@@ -11,7 +11,8 @@ public interface IShopSlotBehaviour
 }
 
 /// <summary>Buys the item.</summary>
-public sealed class BuyBehaviour(ShopManager shopManager, BuyPlace buyPlace, ShopItemInfoState info) : IShopSlotBehaviour
+public sealed class BuyBehaviour(ShopManager shopManager, BuyPlace buyPlace, ShopItemInfoState info)
+    : IShopSlotBehaviour
 {
     public Action Action => Buy;
 
@@ -28,7 +29,14 @@ public sealed class BuyBehaviour(ShopManager shopManager, BuyPlace buyPlace, Sho
 }
 
 /// <summary>Flies a card's body to the middle, shows the item's preview there, and flies it back afterwards.</summary>
-public sealed class OpenPreviewBehaviour(IScrollableWindow? scrollableWindow, SceneObject card, SceneObject body, AbstractShopBottomInfo? bottomInfo, BuyPlace buyPlace, ShopItemInfoState info) : IShopSlotBehaviour
+public sealed class OpenPreviewBehaviour(
+    IScrollableWindow? scrollableWindow,
+    SceneObject card,
+    SceneObject body,
+    AbstractShopBottomInfo? bottomInfo,
+    BuyPlace buyPlace,
+    ShopItemInfoState info
+) : IShopSlotBehaviour
 {
     private const float FlightSeconds = 0.5f;
     private const float RaisedScale = 1.2f;
@@ -51,7 +59,10 @@ public sealed class OpenPreviewBehaviour(IScrollableWindow? scrollableWindow, Sc
         lift.SortingOrder = (int)ESortLayer.TopBar - 1;
         try
         {
-            if (await OfferPreviewCreator.CreatePreview(info, buyPlace, bottomInfo?.Time, card.DestroyToken) is not { } preview)
+            if (
+                await OfferPreviewCreator.CreatePreview(info, buyPlace, bottomInfo?.Time, card.DestroyToken)
+                is not { } preview
+            )
                 return;
 
             var isClosed = false;
@@ -89,7 +100,10 @@ public sealed class OpenPreviewBehaviour(IScrollableWindow? scrollableWindow, Sc
             await Wait.NextFrame(card.DestroyToken);
             share = Math.Min(1, share + Time.Delta / FlightSeconds);
             var eased = share * (2 - share);
-            (body.LocalPosition, body.LocalScale) = (Vector3.Lerp(from, to, eased), Vector3.Lerp(fromScale, new(scale), eased));
+            (body.LocalPosition, body.LocalScale) = (
+                Vector3.Lerp(from, to, eased),
+                Vector3.Lerp(fromScale, new(scale), eased)
+            );
         }
     }
 
@@ -101,7 +115,8 @@ public sealed class OpenPreviewBehaviour(IScrollableWindow? scrollableWindow, Sc
 }
 
 /// <summary>Opens the window in which the player picks an offer's contents.</summary>
-public sealed class OpenPickNPurchaseWindowBehaviour(BuyPlace buyPlace, ShopItemInfoState info, Action? onBoughtAction) : IShopSlotBehaviour
+public sealed class OpenPickNPurchaseWindowBehaviour(BuyPlace buyPlace, ShopItemInfoState info, Action? onBoughtAction)
+    : IShopSlotBehaviour
 {
     public Action Action => OpenPickNPurchaseWindow;
 
@@ -116,7 +131,9 @@ public sealed class OpenPickNPurchaseWindowBehaviour(BuyPlace buyPlace, ShopItem
 }
 
 /// <summary>Opens the preview of a crate of weapon parts.</summary>
-public sealed class OpenWeaponCratePreviewBehaviour(WeaponCrateViewState crate, CancellationToken token) : IShopSlotBehaviour
+public sealed class OpenWeaponCratePreviewBehaviour(WeaponCrateViewState crate, CancellationToken token)
+    : IShopSlotBehaviour
 {
-    public Action Action => () => Game.ManagersContainer.Container.Instantiate<WeaponCratePreviewPresenter>().Present(crate, token);
+    public Action Action =>
+        () => Game.ManagersContainer.Container.Instantiate<WeaponCratePreviewPresenter>().Present(crate, token);
 }

@@ -30,7 +30,14 @@ public sealed class ShopSlotMultiBuy : SceneBehaviour
         }
     }
 
-    public int Limit => Math.Max(1, Math.Min(ContentModel.Current.Shop.ShopSettings.MultiBuyLimit, _item?.Info.Limit is > 0 and var left ? left : int.MaxValue));
+    public int Limit =>
+        Math.Max(
+            1,
+            Math.Min(
+                ContentModel.Current.Shop.ShopSettings.MultiBuyLimit,
+                _item?.Info.Limit is > 0 and var left ? left : int.MaxValue
+            )
+        );
 
     public void Setup(ShopItemInfoState info, ButtonBase buyButton, Action? onAmountChanged = null)
     {
@@ -56,5 +63,11 @@ public sealed class ShopSlotMultiBuy : SceneBehaviour
     protected override void OnDestroyed() => _item?.Info.Amount = 1;
 
     private Node Template() =>
-        Kit.Row(Kit.IconButton(Icons.Minus, out _decreaseButton, 52), Kit.Label(out _amountDisplayer).Width(56), Kit.IconButton(Icons.Plus, out _increaseButton, 52), Node.Of(out _vipPointsDisplayer).Anchor(Alignment.Right)).Gap(8);
+        Kit.Row(
+                Kit.IconButton(Icons.Minus, out _decreaseButton, 52),
+                Kit.Label(out _amountDisplayer).Width(56),
+                Kit.IconButton(Icons.Plus, out _increaseButton, 52),
+                Node.Of(out _vipPointsDisplayer).Anchor(Alignment.Right)
+            )
+            .Gap(8);
 }

@@ -20,7 +20,11 @@ public sealed class AdhHocOfferProvider : IAdHocOfferProvider
     private static WindowManager Windows => Game.Get<WindowManager>()!;
 
     public Task SendAdHocOfferRequest(AdhocOffersRequest.Types.SourceType sourceType, string sourceId) =>
-        Game.Get<ConnectionManager>()!.SendRequestAsync<AdhocOffersReply>(new AdhocOffersRequest { SourceType = sourceType, SourceId = sourceId }, Game.GetCancellationTokenOnDestroy());
+        Game.Get<ConnectionManager>()!
+            .SendRequestAsync<AdhocOffersReply>(
+                new AdhocOffersRequest { SourceType = sourceType, SourceId = sourceId },
+                Game.GetCancellationTokenOnDestroy()
+            );
 
     public bool CheckIfCanShowOffer(AnimalModel animal) => TimeRepository.NowInMS >= animal.AvailableInOffersSince;
 
@@ -29,10 +33,20 @@ public sealed class AdhHocOfferProvider : IAdHocOfferProvider
         if (!Windows.Windows.Any(ShowsOffers))
             return;
 
-        Game.Get<UIQueueManager>()!.AddUniqueElement(
-            ElementType.ContractDynamicOffer,
-            () => ShowsOffers(Windows.GetCurrentWindow()),
-            () => OfferPreviewCreator.CreatePreview(notice.ShopItem.CreateShopItemInfoState(), BuyPlace.Trigger, null, Game.GetCancellationTokenOnDestroy()).Forget());
+        Game.Get<UIQueueManager>()!
+            .AddUniqueElement(
+                ElementType.ContractDynamicOffer,
+                () => ShowsOffers(Windows.GetCurrentWindow()),
+                () =>
+                    OfferPreviewCreator
+                        .CreatePreview(
+                            notice.ShopItem.CreateShopItemInfoState(),
+                            BuyPlace.Trigger,
+                            null,
+                            Game.GetCancellationTokenOnDestroy()
+                        )
+                        .Forget()
+            );
     }
 
     private static bool ShowsOffers(Window? window) => window is EventWindowNew or ChallengeWindow or MissionsWindow;

@@ -49,7 +49,8 @@ public class PreviewableOfferShopSlot : OfferShopSlot
     private OpenPreviewBehaviour? _openPreview;
 
     protected override bool HasShopSlotInfo => IsOnOfferPreview && !Info.ShowRewards;
-    protected override IShopSlotBehaviour ButtonBehaviour => _openPreview ??= new(ScrollableWindow, SceneObject, CardPosition, BottomInfo, BuyPlace, Info);
+    protected override IShopSlotBehaviour ButtonBehaviour =>
+        _openPreview ??= new(ScrollableWindow, SceneObject, CardPosition, BottomInfo, BuyPlace, Info);
     protected override IShopSlotBehaviour? PreviewBehaviour => IsOnOfferPreview ? null : ButtonBehaviour;
 
     private bool IsOnOfferPreview => SceneObject.GetInParent<Window>() is OfferPreview or MultipleOfferPreview;
@@ -82,7 +83,10 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
         _description.Id = Info.Layout.DescriptionId;
         if (Info.Reward.Tickets is not [var id, ..] || !ContentModel.Current.Tickets.TryGetValue(id, out var ticket))
         {
-            ShopLog.Error($"Could not find a ticket that refers the offerID of: {Info.Id}", origin: ErrorPossibleOrigin.Server);
+            ShopLog.Error(
+                $"Could not find a ticket that refers the offerID of: {Info.Id}",
+                origin: ErrorPossibleOrigin.Server
+            );
             _tooltipButton.SetActive(false);
             return;
         }
@@ -95,8 +99,14 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
 
     private Node Template() =>
         Build(
-            Kit.Row(Kit.Picture(out _ticketIcon, 128), Kit.Picture(out _eventIcon, 128)).Anchor(Alignment.Center).ClickThrough(),
-            Kit.Row(Kit.Caption(out _description).Flex(), Kit.InfoButton(out _tooltipButton).OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))));
+            Kit.Row(Kit.Picture(out _ticketIcon, 128), Kit.Picture(out _eventIcon, 128))
+                .Anchor(Alignment.Center)
+                .ClickThrough(),
+            Kit.Row(
+                Kit.Caption(out _description).Flex(),
+                Kit.InfoButton(out _tooltipButton).OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))
+            )
+        );
 }
 
 /// <summary>An offer whose contents the player picks.</summary>

@@ -18,15 +18,27 @@ public sealed class OfferFactory : IOfferFactory
         if (item.WireframePrefab.ToAssetBundleEntryModel() is not { } entry)
         {
             var path = GridShopOffers.CardPrefabsPath + item.Layout.ShopPrefab;
-            return Resources.Load<ShopSlot>(path) ?? Missing($"ShopSlot prefab is not found at {path}", LogCategory.Shop);
+            return Resources.Load<ShopSlot>(path)
+                ?? Missing($"ShopSlot prefab is not found at {path}", LogCategory.Shop);
         }
 
         try
         {
-            if (await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<SceneObject>(entry, token) is not { } template)
-                return Missing($"Prefab {entry.AssetName} is not found in bundle {entry.BundleName}", LogCategory.AssetBundles);
+            if (
+                await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<SceneObject>(entry, token)
+                is not { } template
+            )
+                return Missing(
+                    $"Prefab {entry.AssetName} is not found in bundle {entry.BundleName}",
+                    LogCategory.AssetBundles
+                );
 
-            return template.Get<ShopSlot>() ?? Missing($"Prefab {entry.AssetName} does not contain ShopSlot component", LogCategory.AssetBundles, ErrorPossibleOrigin.Client);
+            return template.Get<ShopSlot>()
+                ?? Missing(
+                    $"Prefab {entry.AssetName} does not contain ShopSlot component",
+                    LogCategory.AssetBundles,
+                    ErrorPossibleOrigin.Client
+                );
         }
         catch (OperationCanceledException)
         {
@@ -34,7 +46,11 @@ public sealed class OfferFactory : IOfferFactory
         }
     }
 
-    private static ShopSlot? Missing(string error, LogCategory category, ErrorPossibleOrigin origin = ErrorPossibleOrigin.Model)
+    private static ShopSlot? Missing(
+        string error,
+        LogCategory category,
+        ErrorPossibleOrigin origin = ErrorPossibleOrigin.Model
+    )
     {
         ShopLog.Error(error, category: category, origin: origin);
         return null;

@@ -59,16 +59,26 @@ public abstract class OfferShopSlot : ShopSlot
     /// <param name="beneath">Stands between the picture and the price.</param>
     protected Node Build(Node? overPicture = null, Node? beneath = null) =>
         Card(
-            new ShopBottomInfo(),
-            inOneLine: true,
-            Theme.Gold.Darker(0.45f),
-            [
-                Kit.Row(Kit.Picture(out _headliner, 48), Kit.Heading(out _offerTitle)),
-                ShopKit.Stage(Kit.Clickable(out _showPreviewButton, Kit.Stack(Kit.Picture(out _asset).Overlay(4))).Overlay(), overPicture, Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft), Node.Of(out _oldPrice).Anchor(Alignment.BottomRight)),
-                new Node().Height(OfferSlot.Size + 8).Add(Kit.Row().Gap(12).Anchor(Alignment.Center).As(out _slotsParent)).As(out _slots),
-                beneath,
-                ShopKit.InfoCorner(out _shopSlotInfoGo, Node.Of(out _shopSlotInfo)),
-            ]).Size(ShopKit.OfferWidth, ShopKit.OfferHeight);
+                new ShopBottomInfo(),
+                inOneLine: true,
+                Theme.Gold.Darker(0.45f),
+                [
+                    Kit.Row(Kit.Picture(out _headliner, 48), Kit.Heading(out _offerTitle)),
+                    ShopKit.Stage(
+                        Kit.Clickable(out _showPreviewButton, Kit.Stack(Kit.Picture(out _asset).Overlay(4))).Overlay(),
+                        overPicture,
+                        Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft),
+                        Node.Of(out _oldPrice).Anchor(Alignment.BottomRight)
+                    ),
+                    new Node()
+                        .Height(OfferSlot.Size + 8)
+                        .Add(Kit.Row().Gap(12).Anchor(Alignment.Center).As(out _slotsParent))
+                        .As(out _slots),
+                    beneath,
+                    ShopKit.InfoCorner(out _shopSlotInfoGo, Node.Of(out _shopSlotInfo)),
+                ]
+            )
+            .Size(ShopKit.OfferWidth, ShopKit.OfferHeight);
 }
 
 /// <summary>An offer's discount.</summary>
@@ -94,10 +104,13 @@ public sealed class NewOfferPriceComponent : SceneBehaviour
 
     public void SetupOldPrice(ShopItemInfoState info)
     {
-        var price = info.Layout.IsOldPrice ? PlatformServices.Current.Payments.GetLocalPrice(info.Price.InAppPrice) : null;
+        var price = info.Layout.IsOldPrice
+            ? PlatformServices.Current.Payments.GetLocalPrice(info.Price.InAppPrice)
+            : null;
         this.SetActive(price is not null);
         if (price is var (amount, currencyCode))
-            _oldPriceText.Content = $"<s>{amount * (decimal)info.Layout.OldPriceChanger:#.00} {Markup.Literal(currencyCode)}</s>";
+            _oldPriceText.Content =
+                $"<s>{amount * (decimal)info.Layout.OldPriceChanger:#.00} {Markup.Literal(currencyCode)}</s>";
     }
 
     private Node Template() => Kit.Label(out _oldPriceText).Tinted(Theme.Dim);

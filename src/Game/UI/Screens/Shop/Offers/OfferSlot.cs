@@ -19,7 +19,13 @@ public sealed class OfferSlot : SceneBehaviour
 
     /// <param name="amount">Hidden if it is 0.</param>
     /// <param name="title">A text id, shown above the contents.</param>
-    public void Setup(IReadOnlyList<AssetBundleEntryModel?> pictures, int amount, ShopSlotInfoData? contents, string? title = null, Color? color = null)
+    public void Setup(
+        IReadOnlyList<AssetBundleEntryModel?> pictures,
+        int amount,
+        ShopSlotInfoData? contents,
+        string? title = null,
+        Color? color = null
+    )
     {
         foreach (var (index, image) in _images.Index())
             image.Set(pictures.ElementAtOrDefault(index));
@@ -44,7 +50,13 @@ public sealed class OfferSlot : SceneBehaviour
 
         var shown = ContentModel.Current.Settings.OneBoosterGraphicInOffers ? 1 : amount;
         var color = booster.GetBoosterRarity() is { } rarity ? Theme.Of(rarity) : (Color?)null;
-        Setup([.. Enumerable.Repeat(booster.IconAssetBundle, shown)], amount, ShopSlotInfoData.CreateFromBoosters(booster, amount), booster.NameLockitId, color);
+        Setup(
+            [.. Enumerable.Repeat(booster.IconAssetBundle, shown)],
+            amount,
+            ShopSlotInfoData.CreateFromBoosters(booster, amount),
+            booster.NameLockitId,
+            color
+        );
         _multiplier.Setup(booster.AppliedMultiplier);
     }
 
@@ -53,8 +65,21 @@ public sealed class OfferSlot : SceneBehaviour
     private Node Template()
     {
         _images = new AssetBundleImage[3];
-        var pictures = Kit.Row(Enumerable.Range(0, _images.Length).Select(index => Kit.Picture(out _images[index], 76)).ToList()).Gap(-64);
-        var cell = Kit.Item(out _frame, Kit.Stack(Kit.Picture(out _backgroundImage).Overlay(), pictures, Node.Of(out _weaponPartsRewardItem).Hidden()), Kit.Label("x{0:N0}", out _amount), Size);
-        return Kit.Clickable(out Button _, cell.Corner(Node.Of(out _multiplier)), "OfferSlot").OpensTooltip(out _, Kit.TooltipBody(Kit.Label(out _title).Tinted(Theme.Gold), Node.Of(out _shopSlotInfo)));
+        var pictures = Kit.Row(
+                Enumerable.Range(0, _images.Length).Select(index => Kit.Picture(out _images[index], 76)).ToList()
+            )
+            .Gap(-64);
+        var cell = Kit.Item(
+            out _frame,
+            Kit.Stack(
+                Kit.Picture(out _backgroundImage).Overlay(),
+                pictures,
+                Node.Of(out _weaponPartsRewardItem).Hidden()
+            ),
+            Kit.Label("x{0:N0}", out _amount),
+            Size
+        );
+        return Kit.Clickable(out Button _, cell.Corner(Node.Of(out _multiplier)), "OfferSlot")
+            .OpensTooltip(out _, Kit.TooltipBody(Kit.Label(out _title).Tinted(Theme.Gold), Node.Of(out _shopSlotInfo)));
     }
 }

@@ -11,19 +11,36 @@ namespace Fellbrook.UI.Screens.Shop;
 internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
 {
     // Those that have a cell of their own even when the currencies share one.
-    private static readonly ShopItemInfoType[] SeparateKinds = [ShopItemInfoType.CLUB_SHELLS, ShopItemInfoType.BATTLE_PASS_TOKENS, ShopItemInfoType.WILD_CARD_STACK, ShopItemInfoType.PINS, ShopItemInfoType.MATERIAL, ShopItemInfoType.TICKET, ShopItemInfoType.COUPON];
+    private static readonly ShopItemInfoType[] SeparateKinds =
+    [
+        ShopItemInfoType.CLUB_SHELLS,
+        ShopItemInfoType.BATTLE_PASS_TOKENS,
+        ShopItemInfoType.WILD_CARD_STACK,
+        ShopItemInfoType.PINS,
+        ShopItemInfoType.MATERIAL,
+        ShopItemInfoType.TICKET,
+        ShopItemInfoType.COUPON,
+    ];
 
     private readonly List<OfferSlot> _slots = [];
     private readonly ItemPackInfo _pack = info.Reward;
     private readonly SpriteManager _sprites = Game.Get<SpriteManager>()!;
     private readonly ContentModel _content = ContentModel.Current;
 
-    public static List<OfferSlot> Create(ShopItemInfoState info, SceneObject parent) => new OfferSlots(info, parent).Build();
+    public static List<OfferSlot> Create(ShopItemInfoState info, SceneObject parent) =>
+        new OfferSlots(info, parent).Build();
 
     private List<OfferSlot> Build()
     {
         foreach (var (id, amount) in _pack.CardsCollection)
-            Add(new(_content.Animals[id].IconAssetBundle, _content.Animals[id].TitleId, amount, Theme.Of(_content.Animals[id].Rarity)));
+            Add(
+                new(
+                    _content.Animals[id].IconAssetBundle,
+                    _content.Animals[id].TitleId,
+                    amount,
+                    Theme.Of(_content.Animals[id].Rarity)
+                )
+            );
         foreach (var (booster, count) in BoostersGrouper.Group(_pack.BoostersCollection ?? []))
             Next().Setup(booster, count);
         AddBuffs();
@@ -50,15 +67,35 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
     {
         if (info.Layout.IsCurrencyOneByOne)
         {
-            info.ShopItemInfoTypes.Except([ShopItemInfoType.BUFFS, ShopItemInfoType.WEAPON_PARTS]).SelectMany(Looks).ForEach(Add);
+            info.ShopItemInfoTypes.Except([ShopItemInfoType.BUFFS, ShopItemInfoType.WEAPON_PARTS])
+                .SelectMany(Looks)
+                .ForEach(Add);
             return;
         }
 
-        var money = new[] { ShopItemInfoType.WALLET_CURRENCY, ShopItemInfoType.SKILL_TREE_TOKENS, ShopItemInfoType.DOG_FOOD }.SelectMany(Looks).Where(look => look.Amount > 0).ToList();
+        var money = new[]
+        {
+            ShopItemInfoType.WALLET_CURRENCY,
+            ShopItemInfoType.SKILL_TREE_TOKENS,
+            ShopItemInfoType.DOG_FOOD,
+        }
+            .SelectMany(Looks)
+            .Where(look => look.Amount > 0)
+            .ToList();
         if (money.Count > 0)
         {
-            var contents = new ItemPackModelDescriptor { CurrenciesCollection = _pack.CurrenciesCollection, SkillTreeTokensCollection = _pack.SkillTreeTokensCollection, DogFood = _pack.DogFood };
-            Next().Setup([.. money.Select(look => look.Icon)], money.Max(look => look.Amount), ShopSlotInfoData.CreateFromItemPack(contents));
+            var contents = new ItemPackModelDescriptor
+            {
+                CurrenciesCollection = _pack.CurrenciesCollection,
+                SkillTreeTokensCollection = _pack.SkillTreeTokensCollection,
+                DogFood = _pack.DogFood,
+            };
+            Next()
+                .Setup(
+                    [.. money.Select(look => look.Icon)],
+                    money.Max(look => look.Amount),
+                    ShopSlotInfoData.CreateFromItemPack(contents)
+                );
         }
 
         SeparateKinds.Intersect(info.ShopItemInfoTypes).SelectMany(Looks).ForEach(Add);
@@ -67,17 +104,48 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
     private IEnumerable<RewardLook> Looks(ShopItemInfoType kind) =>
         kind switch
         {
-            ShopItemInfoType.BUFFS => _pack.Buffs.Select(buff => new RewardLook(_sprites.GetBuffSprite(buff.Type), BuffManager.GetBuffLocalizationId(buff.Type), buff.Amount)),
-            ShopItemInfoType.SKILL_TREE_TOKENS => _pack.SkillTreeTokens.Where(tokens => tokens.Amount > 0).Select(tokens => RewardLook.OfTokens(tokens.SkillTreeTokenId, tokens.Amount)),
+            ShopItemInfoType.BUFFS => _pack.Buffs.Select(buff => new RewardLook(
+                _sprites.GetBuffSprite(buff.Type),
+                BuffManager.GetBuffLocalizationId(buff.Type),
+                buff.Amount
+            )),
+            ShopItemInfoType.SKILL_TREE_TOKENS => _pack
+                .SkillTreeTokens.Where(tokens => tokens.Amount > 0)
+                .Select(tokens => RewardLook.OfTokens(tokens.SkillTreeTokenId, tokens.Amount)),
             ShopItemInfoType.DOG_FOOD => [new(_sprites.DogFoodOfferPile, "reward_dog_food_title", _pack.DogFood)],
-            ShopItemInfoType.CLUB_SHELLS => [new(_sprites.ClubShellsCurrency, "reward_club_shells_title", _pack.ClubShells.Amount)],
-            ShopItemInfoType.BATTLE_PASS_TOKENS => [new(Game.Get<IBattlePassManager>()!.TokenIcon, "battlepass_tokens_title", _pack.BattlePassTokens)],
-            ShopItemInfoType.WILD_CARD_STACK => _pack.WildCardsCollection.Select(stack => new RewardLook(_sprites.WildCardsSmall[stack.Rarity], "reward_wild_card_title", stack.Size, Theme.Of(stack.Rarity))),
-            ShopItemInfoType.WALLET_CURRENCY => _pack.Currencies.Select(money => RewardLook.OfCurrency(money.Key, money.Value)),
-            ShopItemInfoType.PINS => _pack.PinsCollection.Select(pin => RewardLook.OfPin(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId), pin.Amount)),
-            ShopItemInfoType.MATERIAL => _pack.Materials.Select(material => RewardLook.OfCurrency(material.Key, material.Value)),
-            ShopItemInfoType.TICKET => _pack.Tickets.Select(id => new RewardLook(_content.Tickets[id].Icon, "ticket_reward_title", 1)),
-            ShopItemInfoType.COUPON => _pack.Coupons.Values.Select(amount => new RewardLook(KitAssets.Entry("ticket"), "coupon_reward_title", amount)),
+            ShopItemInfoType.CLUB_SHELLS =>
+            [
+                new(_sprites.ClubShellsCurrency, "reward_club_shells_title", _pack.ClubShells.Amount),
+            ],
+            ShopItemInfoType.BATTLE_PASS_TOKENS =>
+            [
+                new(Game.Get<IBattlePassManager>()!.TokenIcon, "battlepass_tokens_title", _pack.BattlePassTokens),
+            ],
+            ShopItemInfoType.WILD_CARD_STACK => _pack.WildCardsCollection.Select(stack => new RewardLook(
+                _sprites.WildCardsSmall[stack.Rarity],
+                "reward_wild_card_title",
+                stack.Size,
+                Theme.Of(stack.Rarity)
+            )),
+            ShopItemInfoType.WALLET_CURRENCY => _pack.Currencies.Select(money =>
+                RewardLook.OfCurrency(money.Key, money.Value)
+            ),
+            ShopItemInfoType.PINS => _pack.PinsCollection.Select(pin =>
+                RewardLook.OfPin(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId), pin.Amount)
+            ),
+            ShopItemInfoType.MATERIAL => _pack.Materials.Select(material =>
+                RewardLook.OfCurrency(material.Key, material.Value)
+            ),
+            ShopItemInfoType.TICKET => _pack.Tickets.Select(id => new RewardLook(
+                _content.Tickets[id].Icon,
+                "ticket_reward_title",
+                1
+            )),
+            ShopItemInfoType.COUPON => _pack.Coupons.Values.Select(amount => new RewardLook(
+                KitAssets.Entry("ticket"),
+                "coupon_reward_title",
+                amount
+            )),
             _ => Unsupported(kind),
         };
 

@@ -16,7 +16,8 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
     [Transient]
     private BoosterModel? _crateBooster;
 
-    protected override IShopSlotBehaviour PreviewBehaviour => new OpenWeaponCratePreviewBehaviour(_crateViewState!, DestroyToken);
+    protected override IShopSlotBehaviour PreviewBehaviour =>
+        new OpenWeaponCratePreviewBehaviour(_crateViewState!, DestroyToken);
 
     public override void Setup(ShopSlotData data)
     {
@@ -36,7 +37,11 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
     {
         base.FillCard();
         OfferTitle.Id = _crateViewState!.Model.CrateName;
-        _weaponPartsRewardItem.Setup(_crateViewState, _crateBooster!.UseDefaultWeaponCrateImage, _crateBooster.ShowCrossedOutWeaponParts);
+        _weaponPartsRewardItem.Setup(
+            _crateViewState,
+            _crateBooster!.UseDefaultWeaponCrateImage,
+            _crateBooster.ShowCrossedOutWeaponParts
+        );
     }
 
     /// <summary>Gives what is wrong, if the item is no crate.</summary>
@@ -52,9 +57,18 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
         if (!_crateBooster.HasWeaponCrate(out var crate))
             return $"Booster {offered.Id} not found";
 
-        if (crate.GuaranteedReward is null && _crateBooster.GuaranteedReward != "" && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableGuaranteedReward))
+        if (
+            crate.GuaranteedReward is null
+            && _crateBooster.GuaranteedReward != ""
+            && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableGuaranteedReward)
+        )
             ShopLog.Error($"Guaranteed reward {_crateBooster.GuaranteedReward} not found", ErrorSeverity.High);
-        _crateViewState = crate with { CrateMultiplier = offered.Multiplier, Info = item, ButtonBehaviour = new BuyBehaviour(Game.Get<ShopManager>()!, data.BuyPlace, item) };
+        _crateViewState = crate with
+        {
+            CrateMultiplier = offered.Multiplier,
+            Info = item,
+            ButtonBehaviour = new BuyBehaviour(Game.Get<ShopManager>()!, data.BuyPlace, item),
+        };
         return null;
     }
 
@@ -71,6 +85,12 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
 
     private Node Template() =>
         Build(
-            new Node().Overlay().Add(new Node().Size(220).Add(Node.Of(out _weaponPartsRewardItem)), Kit.InfoButton(out _oddsButton).Anchor(Alignment.TopRight)),
-            Kit.Row().As(out _guaranteedRewardParent));
+            new Node()
+                .Overlay()
+                .Add(
+                    new Node().Size(220).Add(Node.Of(out _weaponPartsRewardItem)),
+                    Kit.InfoButton(out _oddsButton).Anchor(Alignment.TopRight)
+                ),
+            Kit.Row().As(out _guaranteedRewardParent)
+        );
 }

@@ -24,7 +24,11 @@ public abstract class CardRewardElement<TState> : SceneBehaviour
 
     protected virtual void OnButton(TState state, int amount) { }
 
-    protected Node Build() => Kit.Clickable(out _button, Kit.Card(out _frame, Kit.Picture(out _cardImage), 160).Column(Kit.Label(out _cardName)));
+    protected Node Build() =>
+        Kit.Clickable(
+            out _button,
+            Kit.Card(out _frame, Kit.Picture(out _cardImage), 160).Column(Kit.Label(out _cardName))
+        );
 }
 
 /// <summary>A lure's small card, which opens its preview.</summary>
@@ -32,9 +36,14 @@ public abstract class CardRewardElement<TState> : SceneBehaviour
 public sealed class LureCardRewardElement : CardRewardElement<LureState>
 {
     protected override (AssetBundleEntryModel?, string, Color) LookOf(LureState state) =>
-        (state.Animal.IconAssetBundle, state.Animal.TitleId, Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(state.Animal));
+        (
+            state.Animal.IconAssetBundle,
+            state.Animal.TitleId,
+            Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(state.Animal)
+        );
 
-    protected override void OnButton(LureState state, int amount) => Game.Get<WindowManager>()!.Push<LurePreview>().Setup(state, amount);
+    protected override void OnButton(LureState state, int amount) =>
+        Game.Get<WindowManager>()!.Push<LurePreview>().Setup(state, amount);
 
     private Node Template() => Build();
 }
@@ -43,7 +52,8 @@ public sealed class LureCardRewardElement : CardRewardElement<LureState>
 [Spawnable("Gui/Elements/WeaponCardRewardElement")]
 public sealed class WeaponCardRewardElement : CardRewardElement<WeaponState>
 {
-    protected override (AssetBundleEntryModel?, string, Color) LookOf(WeaponState state) => (state.Gun.CardAssetBundle, state.Gun.TitleId, Theme.Common);
+    protected override (AssetBundleEntryModel?, string, Color) LookOf(WeaponState state) =>
+        (state.Gun.CardAssetBundle, state.Gun.TitleId, Theme.Common);
 
     private Node Template() => Build();
 }

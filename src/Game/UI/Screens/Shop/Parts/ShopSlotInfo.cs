@@ -33,13 +33,21 @@ public sealed class ShopSlotInfo : SceneBehaviour
         var (sprites, content) = (Game.Get<SpriteManager>()!, ContentModel.Current);
         yield return new(KitAssets.Entry("pin"), "reward_pin_title", data.NumberOfPins, IsGuaranteed: false);
         foreach (var (rarity, pins) in data.GuaranteedPinRarities)
-            yield return new(sprites.PinRarityIcon[rarity], "reward_pin_title", pins, Color: sprites.PinRarityColor[rarity]);
+            yield return new(
+                sprites.PinRarityIcon[rarity],
+                "reward_pin_title",
+                pins,
+                Color: sprites.PinRarityColor[rarity]
+            );
         yield return new(KitAssets.Entry("cards"), "reward_lure_cards", data.LureTotalCards, IsGuaranteed: false);
         foreach (var (rarity, cards) in data.GuaranteedRarities.OrderByDescending(entry => entry.Key))
             yield return new(KitAssets.Entry("card"), rarity.ToString(), cards, Color: Theme.Of(rarity));
         yield return new(KitAssets.Entry("rifle"), "reward_gun_cards", data.GuaranteedGunsCards);
         foreach (var (id, range) in data.Currencies)
-            yield return Ranged(RewardLook.OfCurrency(id, 0), range) with { IsGuaranteed = false };
+            yield return Ranged(RewardLook.OfCurrency(id, 0), range) with
+            {
+                IsGuaranteed = false,
+            };
         foreach (var (id, range) in data.SkillTreeTokens)
             yield return Ranged(RewardLook.OfTokens(id, 0), range);
         yield return new(sprites.DogFoodCurrency, "reward_dog_food_title", data.DogFood);
@@ -48,8 +56,16 @@ public sealed class ShopSlotInfo : SceneBehaviour
         foreach (var (rarity, size) in data.WildCards.OrderByDescending(entry => entry.Key))
             yield return new(sprites.WildCardsSmall[rarity], "reward_wild_card_title", size, Color: Theme.Of(rarity));
         foreach (var (buff, amount) in data.Buffs)
-            yield return new(sprites.GetBuffSprite(buff), BuffManager.GetBuffLocalizationId(BuffTypeHelper.ConvertBuffTypeToBuff(buff)), amount);
-        yield return new(sprites.WeaponPartIcon, "shop_booster_weapon_parts", data.WeaponParts.Sum(part => part.Amount));
+            yield return new(
+                sprites.GetBuffSprite(buff),
+                BuffManager.GetBuffLocalizationId(BuffTypeHelper.ConvertBuffTypeToBuff(buff)),
+                amount
+            );
+        yield return new(
+            sprites.WeaponPartIcon,
+            "shop_booster_weapon_parts",
+            data.WeaponParts.Sum(part => part.Amount)
+        );
         foreach (var id in data.Tickets)
             yield return new(content.Tickets[id].Icon, "ticket_reward_title", 1);
         foreach (var (id, amount) in data.Materials.Where(material => content.Materials.ContainsKey(material.Key)))
@@ -65,7 +81,11 @@ public sealed class ShopSlotInfo : SceneBehaviour
         if (passes.CurrentBattlePassModel is { } pass)
             return
             [
-                new(pass.GraphicSettings.PremiumPassIconAssetBundleEntry, "battlepass_golden_pass", data.GoldenPassId is null ? 0 : 1),
+                new(
+                    pass.GraphicSettings.PremiumPassIconAssetBundleEntry,
+                    "battlepass_golden_pass",
+                    data.GoldenPassId is null ? 0 : 1
+                ),
                 new(passes.TokenIcon, "battlepass_tokens_title", data.BattlePassTokens),
             ];
 
@@ -76,15 +96,19 @@ public sealed class ShopSlotInfo : SceneBehaviour
         return [];
     }
 
-    private static PackLine Ranged(RewardLook look, RangeModel range) => new(look.Icon, look.Title, range.Min, range.Max);
+    private static PackLine Ranged(RewardLook look, RangeModel range) =>
+        new(look.Icon, look.Title, range.Min, range.Max);
 
     private Node Template() =>
         Kit.Column(
-            Kit.Column().Gap(4).As(out _totals),
-            Kit.Section("reward_guaranteed").As(out _guaranteedText),
-            Kit.Column().Gap(4).As(out _guaranteed),
-            Node.Of(out _weaponPartsObject),
-            Kit.Label("shop_mystery").As(out _mysteryBoosterInfo)).Gap(8).MinWidth(420);
+                Kit.Column().Gap(4).As(out _totals),
+                Kit.Section("reward_guaranteed").As(out _guaranteedText),
+                Kit.Column().Gap(4).As(out _guaranteed),
+                Node.Of(out _weaponPartsObject),
+                Kit.Label("shop_mystery").As(out _mysteryBoosterInfo)
+            )
+            .Gap(8)
+            .MinWidth(420);
 }
 
 /// <summary>A picture, a name, and an amount or a range of amounts.</summary>
@@ -99,10 +123,12 @@ public sealed class ShopInfoRow : SceneBehaviour
     {
         _icon.AssetBundleEntry = line.Icon;
         (_name.Id, _name.Color) = (line.Name, line.Color ?? Theme.Text);
-        _amount.Content = amountText ?? (line.Most > line.Amount ? $"{line.Amount:N0} - {line.Most:N0}" : $"x {line.Amount:N0}");
+        _amount.Content =
+            amountText ?? (line.Most > line.Amount ? $"{line.Amount:N0} - {line.Most:N0}" : $"x {line.Amount:N0}");
     }
 
-    private Node Template() => Kit.Line(Kit.Picture(out _icon, 52), Kit.Label(out _name).Flex(), Kit.Label(out _amount));
+    private Node Template() =>
+        Kit.Line(Kit.Picture(out _icon, 52), Kit.Label(out _name).Flex(), Kit.Label(out _amount));
 }
 
 /// <summary>What a buff does, and what the player's VIP level adds to it.</summary>
@@ -118,5 +144,11 @@ public sealed class BuffShopSlotInfo : SceneBehaviour
         _additionalVipBonus.Setup(info);
     }
 
-    private Node Template() => Kit.Column(Kit.Label(out _title).Tinted(Theme.Gold), Kit.Caption(out _description), Node.Of(out _additionalVipBonus)).Gap(8);
+    private Node Template() =>
+        Kit.Column(
+                Kit.Label(out _title).Tinted(Theme.Gold),
+                Kit.Caption(out _description),
+                Node.Of(out _additionalVipBonus)
+            )
+            .Gap(8);
 }

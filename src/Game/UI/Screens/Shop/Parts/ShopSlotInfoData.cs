@@ -33,7 +33,10 @@ public sealed record ShopSlotInfoData
             GuaranteedRarities = Sum(booster.GuaranteedRarities, amount),
             GuaranteedGunsCards = booster.GuaranteedGunsCards * amount,
             Currencies = booster.Currencies.ToDictionary(entry => entry.Key, entry => entry.Value.Multiply(amount)),
-            SkillTreeTokens = booster.SkillTreeTokens.ToDictionary(entry => entry.Key, entry => entry.Value.Multiply(amount)),
+            SkillTreeTokens = booster.SkillTreeTokens.ToDictionary(
+                entry => entry.Key,
+                entry => entry.Value.Multiply(amount)
+            ),
             NumberOfPins = booster.NumOfPins * amount,
             GuaranteedPinRarities = Sum(booster.GuaranteedPinRarities, amount),
             WildCards = Sum(ByRarity(booster.WildCards), amount),
@@ -44,20 +47,35 @@ public sealed record ShopSlotInfoData
     {
         var boosters = pack.BoostersCollection ?? [];
         var animals = ContentModel.Current.Animals;
-        var cards = pack.CardsCollection.Where(card => animals.ContainsKey(card.Key)).Select(card => KeyValuePair.Create(animals[card.Key].Rarity, card.Value));
-        var pins = pack.PinsCollection.Select(pin => KeyValuePair.Create(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId).PinRarity, pin.Amount));
+        var cards = pack
+            .CardsCollection.Where(card => animals.ContainsKey(card.Key))
+            .Select(card => KeyValuePair.Create(animals[card.Key].Rarity, card.Value));
+        var pins = pack.PinsCollection.Select(pin =>
+            KeyValuePair.Create(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId).PinRarity, pin.Amount)
+        );
         return new()
         {
             LureTotalCards = pack.CardsCollection.Values.Sum() + boosters.Sum(booster => booster.TotalCards),
             GuaranteedRarities = Sum(cards.Concat(boosters.SelectMany(booster => booster.GuaranteedRarities))),
-            GuaranteedGunsCards = pack.GunCardsCollection.Values.Sum() + boosters.Sum(booster => booster.GuaranteedGunsCards),
-            Currencies = Ranges(pack.CurrenciesCollection, boosters.SelectMany(booster => booster.Currencies).Where(entry => pack.CurrenciesCollection.ContainsKey(entry.Key))),
-            SkillTreeTokens = Ranges(pack.SkillTreeTokensCollection, boosters.SelectMany(booster => booster.SkillTreeTokens)),
+            GuaranteedGunsCards =
+                pack.GunCardsCollection.Values.Sum() + boosters.Sum(booster => booster.GuaranteedGunsCards),
+            Currencies = Ranges(
+                pack.CurrenciesCollection,
+                boosters
+                    .SelectMany(booster => booster.Currencies)
+                    .Where(entry => pack.CurrenciesCollection.ContainsKey(entry.Key))
+            ),
+            SkillTreeTokens = Ranges(
+                pack.SkillTreeTokensCollection,
+                boosters.SelectMany(booster => booster.SkillTreeTokens)
+            ),
             DogFood = pack.DogFood,
             GuaranteedPinRarities = Sum(pins.Concat(boosters.SelectMany(booster => booster.GuaranteedPinRarities))),
             GoldenPassId = pack.BattlePassCollection?.BattlePassId,
             BattlePassTokens = pack.BattlePassTokens,
-            WildCards = Sum(ByRarity(pack.WildCardsCollection.Concat(boosters.SelectMany(booster => booster.WildCards)))),
+            WildCards = Sum(
+                ByRarity(pack.WildCardsCollection.Concat(boosters.SelectMany(booster => booster.WildCards)))
+            ),
             Buffs = pack.BuffsCollection,
             WeaponPartsCrates = Sum(boosters.SelectMany(booster => booster.WeaponPartsCrates)),
             WeaponParts = pack.WeaponPartsCollection,
@@ -68,11 +86,21 @@ public sealed record ShopSlotInfoData
         };
     }
 
-    private static IEnumerable<KeyValuePair<AnimalRarity, int>> ByRarity(IEnumerable<WildCardStackRewardModel> stacks) => stacks.Select(stack => KeyValuePair.Create(stack.Rarity, stack.Size));
+    private static IEnumerable<KeyValuePair<AnimalRarity, int>> ByRarity(
+        IEnumerable<WildCardStackRewardModel> stacks
+    ) => stacks.Select(stack => KeyValuePair.Create(stack.Rarity, stack.Size));
 
     private static Dictionary<TKey, int> Sum<TKey>(IEnumerable<KeyValuePair<TKey, int>> amounts, int times = 1)
-        where TKey : notnull => amounts.AggregateBy(entry => entry.Key, 0, (sum, entry) => sum + entry.Value * times).ToDictionary();
+        where TKey : notnull =>
+        amounts.AggregateBy(entry => entry.Key, 0, (sum, entry) => sum + entry.Value * times).ToDictionary();
 
-    private static Dictionary<string, RangeModel> Ranges(IEnumerable<KeyValuePair<string, int>> exact, IEnumerable<KeyValuePair<string, RangeModel>> ranges) =>
-        exact.Select(entry => KeyValuePair.Create(entry.Key, new RangeModel(entry.Value))).Concat(ranges).AggregateBy(entry => entry.Key, new RangeModel(0), (sum, entry) => sum + entry.Value).ToDictionary();
+    private static Dictionary<string, RangeModel> Ranges(
+        IEnumerable<KeyValuePair<string, int>> exact,
+        IEnumerable<KeyValuePair<string, RangeModel>> ranges
+    ) =>
+        exact
+            .Select(entry => KeyValuePair.Create(entry.Key, new RangeModel(entry.Value)))
+            .Concat(ranges)
+            .AggregateBy(entry => entry.Key, new RangeModel(0), (sum, entry) => sum + entry.Value)
+            .ToDictionary();
 }

@@ -12,15 +12,39 @@ internal sealed record VipExtra(int Amount, int Percentage, string TextId, Asset
         var sprites = Game.Get<SpriteManager>()!;
         return (info.ShopItemInfoTypes.FirstOrDefault(), info.ShopVipBonus) switch
         {
-            (ShopItemInfoType.BUFFS, { Buffs: [var buff, ..] }) => Make(VipRewardType.ADDITIONAL_BUFFS, buff.Amount, "vip_shop_additional_buff", sprites.GetBuffSprite(buff.Type)),
-            (ShopItemInfoType.SKILL_TREE_TOKENS, { SkillTreeTokens: [var tokens, ..] }) => Make(VipRewardType.ADDITIONAL_TOKENS, tokens.Amount, "vip_shop_additional_skill_token", RewardLook.OfTokens(tokens.SkillTreeTokenId, 0).Icon),
-            (ShopItemInfoType.WALLET_CURRENCY, { } bonus) when bonus.Currencies.TryGetValue(WalletMainCurrency.SC, out var coins) => Make(VipRewardType.ADDITIONAL_SOFT_CURRENCY, coins, "vip_shop_additional_soft", sprites.SoftCurrency),
-            (ShopItemInfoType.WALLET_CURRENCY, { } bonus) when bonus.Currencies.TryGetValue(WalletMainCurrency.HC, out var gems) => Make(VipRewardType.ADDITIONAL_HARD_CURRENCY, gems, "vip_shop_additional_gold", sprites.HardCurrency),
+            (ShopItemInfoType.BUFFS, { Buffs: [var buff, ..] }) => Make(
+                VipRewardType.ADDITIONAL_BUFFS,
+                buff.Amount,
+                "vip_shop_additional_buff",
+                sprites.GetBuffSprite(buff.Type)
+            ),
+            (ShopItemInfoType.SKILL_TREE_TOKENS, { SkillTreeTokens: [var tokens, ..] }) => Make(
+                VipRewardType.ADDITIONAL_TOKENS,
+                tokens.Amount,
+                "vip_shop_additional_skill_token",
+                RewardLook.OfTokens(tokens.SkillTreeTokenId, 0).Icon
+            ),
+            (ShopItemInfoType.WALLET_CURRENCY, { } bonus)
+                when bonus.Currencies.TryGetValue(WalletMainCurrency.SC, out var coins) => Make(
+                VipRewardType.ADDITIONAL_SOFT_CURRENCY,
+                coins,
+                "vip_shop_additional_soft",
+                sprites.SoftCurrency
+            ),
+            (ShopItemInfoType.WALLET_CURRENCY, { } bonus)
+                when bonus.Currencies.TryGetValue(WalletMainCurrency.HC, out var gems) => Make(
+                VipRewardType.ADDITIONAL_HARD_CURRENCY,
+                gems,
+                "vip_shop_additional_gold",
+                sprites.HardCurrency
+            ),
             _ => null,
         };
 
         VipExtra? Make(VipRewardType type, int amount, string textId, AssetBundleEntryModel? icon) =>
-            amount > 0 && Game.Get<VipManager>()!.GetPermanentReward(type) is { Value: > 0 } benefit ? new(amount * info.Amount, benefit.Value, textId, icon) : null;
+            amount > 0 && Game.Get<VipManager>()!.GetPermanentReward(type) is { Value: > 0 } benefit
+                ? new(amount * info.Amount, benefit.Value, textId, icon)
+                : null;
     }
 }
 
@@ -66,7 +90,8 @@ public sealed class ShopSlotAdditionalBonus : SceneBehaviour
         _percentDisplayer.UpdateDisplay(extra.TextId, extra.Percentage);
     }
 
-    private Node Template() => Kit.Row(Node.Of(out _percentDisplayer), Node.Of(out _amountDisplayer), Kit.Picture(out _icon, 40)).Hidden();
+    private Node Template() =>
+        Kit.Row(Node.Of(out _percentDisplayer), Node.Of(out _amountDisplayer), Kit.Picture(out _icon, 40)).Hidden();
 }
 
 /// <summary>The VIP points that a purchase from the store earns. A click tells of the VIP bonus.</summary>
@@ -89,5 +114,6 @@ public sealed class ShopSlotVipButton : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Clickable(out Button _, Kit.Chip(Node.Of(out _infoDisplayer)), "VipPoints").OpensTooltip(out _, Kit.TooltipBody(Kit.Label("reward_vip_points_title"), Node.Of(out _additionalBonus)));
+        Kit.Clickable(out Button _, Kit.Chip(Node.Of(out _infoDisplayer)), "VipPoints")
+            .OpensTooltip(out _, Kit.TooltipBody(Kit.Label("reward_vip_points_title"), Node.Of(out _additionalBonus)));
 }

@@ -16,7 +16,13 @@ public sealed class WeaponPartsCrateReward : SceneBehaviour
         var share = weights == 0 ? 0 : (double)crate.ProbabilityDistribution.GetValueOrDefault(rarity) / weights;
         var drawn = Math.Max(0, multiplier * (crate.Amount - crate.GuaranteedRarities.Values.Sum()));
         var sure = multiplier * crate.GuaranteedRarities.GetValueOrDefault(rarity);
-        var most = sure + (int)Math.Min(drawn, Math.Ceiling(drawn * share) + Math.Sqrt(drawn * share * (1 - share)) * ValueOfDistribution);
+        var most =
+            sure
+            + (int)
+                Math.Min(
+                    drawn,
+                    Math.Ceiling(drawn * share) + Math.Sqrt(drawn * share * (1 - share)) * ValueOfDistribution
+                );
         return (share == 1 ? most : sure, most);
     }
 
@@ -44,16 +50,31 @@ public sealed class WeaponPartsCrateReward : SceneBehaviour
     {
         var sprites = Game.Get<SpriteManager>()!;
         this.SetActive(true);
-        _partsAmount.Setup(new(sprites.WeaponPartIcon, "shop_booster_weapon_parts", 0), $"x{multiplier * crate.Amount}");
+        _partsAmount.Setup(
+            new(sprites.WeaponPartIcon, "shop_booster_weapon_parts", 0),
+            $"x{multiplier * crate.Amount}"
+        );
         _rows.DestroyChildren();
         foreach (var rarity in Enum.GetValues<WeaponRarity>())
         {
             if (Expect(crate, multiplier, rarity) is (var least, > 0 and var most))
-                PrefabManager.StaticCreatePrefab<ShopInfoRow>(_rows).Setup(new(sprites.WeaponRarity3DIcons[rarity], rarity.ToString(), least, most, Color: Theme.Of(rarity)), least == most ? $"{most}" : $"{least} - {most}");
+                PrefabManager
+                    .StaticCreatePrefab<ShopInfoRow>(_rows)
+                    .Setup(
+                        new(
+                            sprites.WeaponRarity3DIcons[rarity],
+                            rarity.ToString(),
+                            least,
+                            most,
+                            Color: Theme.Of(rarity)
+                        ),
+                        least == most ? $"{most}" : $"{least} - {most}"
+                    );
         }
     }
 
-    private Node Template() => Kit.Column(Node.Of(out _partsAmount), Kit.Divider(), Kit.Column().Gap(4).As(out _rows)).Gap(8);
+    private Node Template() =>
+        Kit.Column(Node.Of(out _partsAmount), Kit.Divider(), Kit.Column().Gap(4).As(out _rows)).Gap(8);
 }
 
 /// <summary>A small picture of an animal that a weapon's bonus concerns.</summary>

@@ -25,7 +25,8 @@ public sealed class BoosterPreview : ShopPreview
         ShowWithoutItem(showBuyButton);
     }
 
-    public void Setup(ItemPackModel itemPack, bool showBuyButton = false) => Setup(ContentModel.Current.Boosters[itemPack.Boosters[0]], showBuyButton);
+    public void Setup(ItemPackModel itemPack, bool showBuyButton = false) =>
+        Setup(ContentModel.Current.Boosters[itemPack.Boosters[0]], showBuyButton);
 
     /// <summary>Adds a note on how the booster is had.</summary>
     public void SetupCta(string headerLockit, string descriptionLockit, params object?[] parameters)
@@ -61,7 +62,9 @@ public sealed class BoosterPreview : ShopPreview
         _boosterRoot.DestroyChildren();
         _booster = _boosterViewFactory.Ref.Create(booster.GetBoosterType(), _boosterRoot);
         _booster.Setup(booster.IconAssetBundle, booster.GetBoosterMultiplier(), isOpen: false);
-        _rarityGlow.Color = (booster.GetBoosterRarity() is { } rarity ? Theme.Of(rarity) : Theme.Gold).WithAlpha(_rarityGlow.Alpha);
+        _rarityGlow.Color = (booster.GetBoosterRarity() is { } rarity ? Theme.Of(rarity) : Theme.Gold).WithAlpha(
+            _rarityGlow.Alpha
+        );
         _contents.Setup(ShopSlotInfoData.CreateFromBooster(booster));
     }
 
@@ -69,6 +72,18 @@ public sealed class BoosterPreview : ShopPreview
         Popup(
             out _title,
             1040,
-            Kit.Row(new Node().Size(340).Add(Kit.Glow(size: 420).As(out _rarityGlow), new Node("Booster").Scaled(1.15f).As(out _boosterRoot)), Kit.Well(Node.Of(out _contents)).Flex()).Gap(32),
-            Kit.Tile(Kit.Label(out _ctaHeader).Tinted(Theme.Gold), Kit.Caption(out _ctaDescription)).As(out _ctaContainer).Hidden());
+            Kit.Row(
+                    new Node()
+                        .Size(340)
+                        .Add(
+                            Kit.Glow(size: 420).As(out _rarityGlow),
+                            new Node("Booster").Scaled(1.15f).As(out _boosterRoot)
+                        ),
+                    Kit.Well(Node.Of(out _contents)).Flex()
+                )
+                .Gap(32),
+            Kit.Tile(Kit.Label(out _ctaHeader).Tinted(Theme.Gold), Kit.Caption(out _ctaDescription))
+                .As(out _ctaContainer)
+                .Hidden()
+        );
 }

@@ -29,7 +29,8 @@ public sealed class GeneralShopSlotPreview : ShopPreview
         return Task.CompletedTask;
     }
 
-    protected override bool ShowMultiBuyButtons(ShopItemInfoState info) => !info.Reward.IsEmpty() && info.Price.HasInGamePrice();
+    protected override bool ShowMultiBuyButtons(ShopItemInfoState info) =>
+        !info.Reward.IsEmpty() && info.Price.HasInGamePrice();
 
     protected override void SetAmountOfMultiBuy(ShopItemInfoState info)
     {
@@ -37,7 +38,14 @@ public sealed class GeneralShopSlotPreview : ShopPreview
         _additionalBonus.Setup(info);
     }
 
-    private Node Template() => Popup(out _title, 800, Node.Of(out _generalCard).Height(320), Kit.Body(out _description), Node.Of(out _additionalBonus));
+    private Node Template() =>
+        Popup(
+            out _title,
+            800,
+            Node.Of(out _generalCard).Height(320),
+            Kit.Body(out _description),
+            Node.Of(out _additionalBonus)
+        );
 }
 
 /// <summary>The preview of a dog's premium training.</summary>
@@ -57,7 +65,14 @@ public sealed class DogShopSlotPreview : ShopPreview
         return Task.CompletedTask;
     }
 
-    private Node Template() => Popup(out _title, 800, Kit.Showcase(Kit.Picture(out _image, 300), size: 300), Kit.Heading(out _locationText), Kit.Body(out _description));
+    private Node Template() =>
+        Popup(
+            out _title,
+            800,
+            Kit.Showcase(Kit.Picture(out _image, 300), size: 300),
+            Kit.Heading(out _locationText),
+            Kit.Body(out _description)
+        );
 }
 
 /// <summary>The preview of some cards of one lure.</summary>
@@ -92,7 +107,13 @@ public sealed class LurePreview : ShopPreview
         _limit.SetActive(limit > 0);
     }
 
-    private Node Template() => Popup(out _title, 720, Kit.Row(Node.Of(out _lureCard), Kit.Display("x{0}", out _amountRibbon)).Gap(32), Kit.Caption("shop_limit", out _limit));
+    private Node Template() =>
+        Popup(
+            out _title,
+            720,
+            Kit.Row(Node.Of(out _lureCard), Kit.Display("x{0}", out _amountRibbon)).Gap(32),
+            Kit.Caption("shop_limit", out _limit)
+        );
 }
 
 /// <summary>The preview of a weapon in the skin that is offered.</summary>
@@ -116,7 +137,13 @@ public sealed class WeaponSkinPreview : ShopPreview
         return Task.CompletedTask;
     }
 
-    private Node Template() => Popup(out _title, 1100, new Node().Height(460).Add(Node.Of(out _weaponSceneDisplayer)), Kit.Heading(out _skinName));
+    private Node Template() =>
+        Popup(
+            out _title,
+            1100,
+            new Node().Height(460).Add(Node.Of(out _weaponSceneDisplayer)),
+            Kit.Heading(out _skinName)
+        );
 }
 
 /// <summary>An offer's own card, enlarged.</summary>
@@ -132,13 +159,19 @@ public class OfferPreview : ShopPreview
     {
         var template = await _offerFactory.Ref.CreateOffer(info, CancellationToken);
         CancellationToken.ThrowIfCancellationRequested();
-        var card = template?.Instantiate(_offerPosition) ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
+        var card =
+            template?.Instantiate(_offerPosition)
+            ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
         card.Setup(new(null, info, place));
         BuyButton = card.Button;
     }
 
     protected Node Build() =>
-        Spotlight(new Node().Size(ShopKit.OfferWidth * 1.2f, ShopKit.OfferHeight * 1.2f).Add(Kit.Rays(size: 1000), new Node("Offer").Scaled(1.2f).As(out _offerPosition)));
+        Spotlight(
+            new Node()
+                .Size(ShopKit.OfferWidth * 1.2f, ShopKit.OfferHeight * 1.2f)
+                .Add(Kit.Rays(size: 1000), new Node("Offer").Scaled(1.2f).As(out _offerPosition))
+        );
 
     private Node Template() => Build();
 }

@@ -15,7 +15,11 @@ public sealed class MultipleOfferPreview : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.TopBar;
 
-    public async Task Setup(IReadOnlyList<ShopItemInfoState> states, BuyPlace buyPlace, CancellationToken cancellationToken)
+    public async Task Setup(
+        IReadOnlyList<ShopItemInfoState> states,
+        BuyPlace buyPlace,
+        CancellationToken cancellationToken
+    )
     {
         _closeButton.SetListener(Close);
         foreach (var state in states)
@@ -37,7 +41,11 @@ public sealed class MultipleOfferPreview : Window
     {
         var shop = Game.Get<ShopManager>()!;
         _input.Interactable = false;
-        if (offer.Price.HasInAppPrice ? await shop.PurchaseStoreItem(offer, purchaseUrl) : shop.TryPurchaseShopItem<MultipleOfferPreview>(offer, purchaseUrl, this, popInMiddle: true))
+        if (
+            offer.Price.HasInAppPrice
+                ? await shop.PurchaseStoreItem(offer, purchaseUrl)
+                : shop.TryPurchaseShopItem<MultipleOfferPreview>(offer, purchaseUrl, this, popInMiddle: true)
+        )
             Close();
         else
             _input.Interactable = true;
@@ -52,8 +60,13 @@ public sealed class MultipleOfferPreview : Window
     private void Close() => Game.Get<WindowManager>()!.PopInMiddle(this);
 
     private Node Template() =>
-        Kit.Spotlight().Group(out _input).Column(
-            Kit.Display("shop_tab_offers"),
-            new Node().Height(ShopKit.OfferHeight).Add(Kit.Row().Gap(24).Anchor(Alignment.Center).As(out _offerGroup)),
-            Kit.Row(Kit.QuietButton("common_close", out _closeButton, name: "Close")));
+        Kit.Spotlight()
+            .Group(out _input)
+            .Column(
+                Kit.Display("shop_tab_offers"),
+                new Node()
+                    .Height(ShopKit.OfferHeight)
+                    .Add(Kit.Row().Gap(24).Anchor(Alignment.Center).As(out _offerGroup)),
+                Kit.Row(Kit.QuietButton("common_close", out _closeButton, name: "Close"))
+            );
 }

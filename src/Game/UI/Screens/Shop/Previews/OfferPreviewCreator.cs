@@ -10,7 +10,12 @@ public static class OfferPreviewCreator
     private static WindowManager Windows => Game.Get<WindowManager>()!;
 
     /// <summary>Null if no preview could be opened. The end of the timer closes the preview.</summary>
-    public static async Task<ShopPreview?> CreatePreview(ShopItemInfoState offer, BuyPlace place, Timer? timer, CancellationToken cancellationToken)
+    public static async Task<ShopPreview?> CreatePreview(
+        ShopItemInfoState offer,
+        BuyPlace place,
+        Timer? timer,
+        CancellationToken cancellationToken
+    )
     {
         if (Create(offer.Layout.PopupPrefab) is not { } preview)
             return null;
@@ -23,7 +28,9 @@ public static class OfferPreviewCreator
         catch (Exception error)
         {
             if (error is not OperationCanceledException)
-                ShopLog.Error($"Error while creating preview, this could lead to visual errors in shop. Message: {error}");
+                ShopLog.Error(
+                    $"Error while creating preview, this could lead to visual errors in shop. Message: {error}"
+                );
             // It is unseen, and would still take every click.
             Windows.PopInMiddle(preview);
             return null;
@@ -39,8 +46,11 @@ public static class OfferPreviewCreator
         return preview;
     }
 
-    public static Task CreatePreviewMany(IReadOnlyList<ShopItemInfoState> offers, BuyPlace place, CancellationToken cancellationToken) =>
-        Windows.Push<MultipleOfferPreview>().Setup(offers, place, cancellationToken);
+    public static Task CreatePreviewMany(
+        IReadOnlyList<ShopItemInfoState> offers,
+        BuyPlace place,
+        CancellationToken cancellationToken
+    ) => Windows.Push<MultipleOfferPreview>().Setup(offers, place, cancellationToken);
 
     private static ShopPreview? Create(string path)
     {
@@ -48,7 +58,11 @@ public static class OfferPreviewCreator
         if (template?.Get<ShopPreview>() is { } preview)
             return Windows.Push(preview);
 
-        ShopLog.Error(template is null ? $"No preview prefab {path}" : $"There is no 'ShopPreview' component on sceneObject at {path}");
+        ShopLog.Error(
+            template is null
+                ? $"No preview prefab {path}"
+                : $"There is no 'ShopPreview' component on sceneObject at {path}"
+        );
         return null;
     }
 }

@@ -74,7 +74,8 @@ public abstract class ShopPreview : Window
 
     public void SetGameCurrency(string walletId, int value) => _buyButtonBase?.Setup(value, walletId);
 
-    public void SetGameCurrency(string textId, string walletId, int value) => _buyButtonBase?.Setup(textId, Game.Get<SpriteManager>()!.GetCurrencySprite(walletId), value);
+    public void SetGameCurrency(string textId, string walletId, int value) =>
+        _buyButtonBase?.Setup(textId, Game.Get<SpriteManager>()!.GetCurrencySprite(walletId), value);
 
     public void SetButtonText(string textId) => _buyButtonBase?.Setup(textId);
 
@@ -122,7 +123,16 @@ public abstract class ShopPreview : Window
 
     /// <summary>A popup with these contents above the buy button.</summary>
     protected Node Popup(out Localizer title, float width, params IEnumerable<Node?> contents) =>
-        Root(Kit.Popup("", out _closeButton, width).Title(out title).Column([.. contents, Node.Of<ShopSlotMultiBuy>(out _multiBuy), Node.Of<VipAmountDisplayer>(out _vipPointsDisplayer), Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton"))]));
+        Root(
+            Kit.Popup("", out _closeButton, width)
+                .Title(out title)
+                .Column([
+                    .. contents,
+                    Node.Of<ShopSlotMultiBuy>(out _multiBuy),
+                    Node.Of<VipAmountDisplayer>(out _vipPointsDisplayer),
+                    Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton")),
+                ])
+        );
 
     /// <summary>Nothing but a place for a card, which has a buy button of its own.</summary>
     protected Node Spotlight(Node card) => Root(Kit.Spotlight().Add(card.Corner(Kit.CloseButton(out _closeButton))));

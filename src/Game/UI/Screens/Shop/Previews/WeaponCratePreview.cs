@@ -14,11 +14,27 @@ public sealed class WeaponCratePreviewView : SimpleWindowView
     public ShopBottomInfo OfferBottomInfo = null!;
 
     private Node Template() =>
-        Kit.Popup("", out _returnButton, 1040).Title(out CrateName).Backdrop(out _backgroundButton).Column(
-            Kit.Row(
-                new Node().Size(340).Add(Kit.Glow(size: 420).As(out CrateBlendBackground), Kit.Picture(out CrateImage, 290)),
-                Kit.Well(Node.Of(out WeaponPartsProbabilities), Kit.Divider(), Kit.Line(Kit.Caption("shop_crate_categories").Flex(), Node.Of(out AnimalCategoryRewardList).Pivot(Alignment.Right).Scaled(2))).Flex()).Gap(32),
-            ShopKit.BottomInfo(OfferBottomInfo = new(), inOneLine: true));
+        Kit.Popup("", out _returnButton, 1040)
+            .Title(out CrateName)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Row(
+                        new Node()
+                            .Size(340)
+                            .Add(Kit.Glow(size: 420).As(out CrateBlendBackground), Kit.Picture(out CrateImage, 290)),
+                        Kit.Well(
+                                Node.Of(out WeaponPartsProbabilities),
+                                Kit.Divider(),
+                                Kit.Line(
+                                    Kit.Caption("shop_crate_categories").Flex(),
+                                    Node.Of(out AnimalCategoryRewardList).Pivot(Alignment.Right).Scaled(2)
+                                )
+                            )
+                            .Flex()
+                    )
+                    .Gap(32),
+                ShopKit.BottomInfo(OfferBottomInfo = new(), inOneLine: true)
+            );
 }
 
 /// <summary>Shows a crate's preview, with a buy button if the crate is for sale.</summary>

@@ -32,7 +32,10 @@ public class GridShopOffers : SceneBehaviour, ISetupable<GridShopOffers.InputDat
         {
             var path = CardPrefabsPath + item.Layout.ShopPrefab;
             if (Resources.Load<ShopSlot>(path) is { } card)
-                _slotsGroup.AddWithSetupable(card, new ShopSlotData(input.WindowData.ScrollableWindow, item, BuyPlace.EventWindow));
+                _slotsGroup.AddWithSetupable(
+                    card,
+                    new ShopSlotData(input.WindowData.ScrollableWindow, item, BuyPlace.EventWindow)
+                );
             else
                 ShopLog.Error($"{item.Layout.ShopPrefab} prefab is not found at {path}.");
         }
@@ -44,17 +47,32 @@ public class GridShopOffers : SceneBehaviour, ISetupable<GridShopOffers.InputDat
     protected virtual void AdditiveSetup(InputData input) { }
 
     protected Node Build(Node? note = null) =>
-        new Node().Size(ShopKit.ShelfWidth, 500).Add(
-            ShopKit.Heading(out _title, note),
-            new Node("Cards")
-                .With(new GridVirtualLayout { Columns = 12, Spacing = 24, Padding = new(top: 8, bottom: 16) }, out _gridLayout)
-                .With(out _slotsGroup)
-                .Size(ShopKit.ShelfWidth, 100)
-                .Anchor(Alignment.Top, 0, ShopKit.HeadingHeight));
+        new Node()
+            .Size(ShopKit.ShelfWidth, 500)
+            .Add(
+                ShopKit.Heading(out _title, note),
+                new Node("Cards")
+                    .With(
+                        new GridVirtualLayout
+                        {
+                            Columns = 12,
+                            Spacing = 24,
+                            Padding = new(top: 8, bottom: 16),
+                        },
+                        out _gridLayout
+                    )
+                    .With(out _slotsGroup)
+                    .Size(ShopKit.ShelfWidth, 100)
+                    .Anchor(Alignment.Top, 0, ShopKit.HeadingHeight)
+            );
 
     private Node Template() => Build();
 
-    public readonly record struct InputData(string Title, IReadOnlyList<ShopItemInfoState> ShopItems, ShopWindowData WindowData);
+    public readonly record struct InputData(
+        string Title,
+        IReadOnlyList<ShopItemInfoState> ShopItems,
+        ShopWindowData WindowData
+    );
 }
 
 /// <summary>The grid of a panel where a first purchase brings a bonus.</summary>
@@ -64,7 +82,17 @@ public sealed class BonusGridShopOffers : GridShopOffers
     private AssetBundleImage _firstTimeDealBonusHeaderImage = null!;
 
     protected override void AdditiveSetup(InputData input) =>
-        _firstTimeDealBonusHeaderImage.AssetBundleEntry = ContentModel.Current.Shop.ShopSettings.FirstTimeDealHeaderGraphic;
+        _firstTimeDealBonusHeaderImage.AssetBundleEntry = ContentModel
+            .Current
+            .Shop
+            .ShopSettings
+            .FirstTimeDealHeaderGraphic;
 
-    private Node Template() => Build(Kit.Chip(Kit.Picture(out _firstTimeDealBonusHeaderImage, 40), Kit.Label("shop_first_time_deal").Tinted(Theme.Gold)));
+    private Node Template() =>
+        Build(
+            Kit.Chip(
+                Kit.Picture(out _firstTimeDealBonusHeaderImage, 40),
+                Kit.Label("shop_first_time_deal").Tinted(Theme.Gold)
+            )
+        );
 }

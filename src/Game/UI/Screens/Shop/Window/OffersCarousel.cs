@@ -3,10 +3,18 @@ using Fellbrook.Meta.Shop;
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>What a window gives its strip of offers.</summary>
-public readonly record struct CarouselInput<T>(T Data, IScrollableWindow? Window, ParentScroll? ParentScroll, Action Revalidate);
+public readonly record struct CarouselInput<T>(
+    T Data,
+    IScrollableWindow? Window,
+    ParentScroll? ParentScroll,
+    Action Revalidate
+);
 
 /// <summary>A strip of offer cards that scrolls sideways. A subclass chooses the offers from a <typeparamref name="T"/>.</summary>
-public abstract class OffersCarousel<T> : SceneBehaviourSubscriptionsContainer, ISetupable<CarouselInput<T>>, IVirtualElementGroupContainer
+public abstract class OffersCarousel<T>
+    : SceneBehaviourSubscriptionsContainer,
+        ISetupable<CarouselInput<T>>,
+        IVirtualElementGroupContainer
 {
     private DIInstance<IOfferFactory> _offerFactory;
     private VirtualElementGroup _slotsGroup = null!;
@@ -61,7 +69,13 @@ public abstract class OffersCarousel<T> : SceneBehaviourSubscriptionsContainer, 
     protected Node Strip(out AnchoringScrollRect scroll)
     {
         var layout = new HorizontalVirtualElementLayout { DistanceBetweenElements = 24 };
-        var strip = Kit.VirtualScroller(out _slotsGroup, layout, Axis.Horizontal, Alignment.Left, scroll = _scroll = new());
+        var strip = Kit.VirtualScroller(
+            out _slotsGroup,
+            layout,
+            Axis.Horizontal,
+            Alignment.Left,
+            scroll = _scroll = new()
+        );
         _slotsGroup.CreateAllElements = true;
         return strip.Named("Offers").Height(ShopKit.OfferHeight + 32);
     }
@@ -105,7 +119,9 @@ public sealed class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemI
     {
         var strip = Strip(out var scroll);
         var dots = PaginationDotController.For(VirtualGroup, scroll, out _paginationDotController);
-        return new Node().Size(ShopKit.ShelfWidth, Height).Add(ShopKit.Heading(out _title, dots), strip.Width(ShopKit.ShelfWidth).Anchor(Alignment.Bottom));
+        return new Node()
+            .Size(ShopKit.ShelfWidth, Height)
+            .Add(ShopKit.Heading(out _title, dots), strip.Width(ShopKit.ShelfWidth).Anchor(Alignment.Bottom));
     }
 
     protected override void SetupInternal() => _paginationDotController.Setup();

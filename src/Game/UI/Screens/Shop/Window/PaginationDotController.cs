@@ -17,7 +17,12 @@ public sealed class PaginationDotController : SceneBehaviour
     public static Node For(VirtualElementGroup group, AnchoringScrollRect scroll, out PaginationDotController dots)
     {
         dots = new() { _slotsGroup = group, _scrollRect = scroll };
-        return Kit.Row(Kit.IconButton(Icons.Left, out dots._previousButton, 48, name: "PreviousPage"), Kit.Row().Gap(8).As(out dots._paginationDotsParent), Kit.IconButton(Icons.Right, out dots._nextButton, 48, name: "NextPage")).With(dots);
+        return Kit.Row(
+                Kit.IconButton(Icons.Left, out dots._previousButton, 48, name: "PreviousPage"),
+                Kit.Row().Gap(8).As(out dots._paginationDotsParent),
+                Kit.IconButton(Icons.Right, out dots._nextButton, 48, name: "NextPage")
+            )
+            .With(dots);
     }
 
     public void Setup()
@@ -55,11 +60,13 @@ public sealed class PaginationDotController : SceneBehaviour
     }
 
     // The last page may be short, so the pages share the way between the strip's two ends.
-    private void FollowScroll() => ActivateDot((int)Math.Round(Math.Clamp(_scrollRect.HorizontalPosition, 0, 1) * Math.Max(0, _pages - 1)));
+    private void FollowScroll() =>
+        ActivateDot((int)Math.Round(Math.Clamp(_scrollRect.HorizontalPosition, 0, 1) * Math.Max(0, _pages - 1)));
 
     private void Turn(int by)
     {
-        var shift = ((_activeDotIndex + by) / (_pages - 1f) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X;
+        var shift =
+            ((_activeDotIndex + by) / (_pages - 1f) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X;
         _scrollRect.MoveToPosition(_scrollRect.Position + new Vector2(shift, 0), immediate: false);
     }
 }

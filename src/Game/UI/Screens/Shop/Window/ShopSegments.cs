@@ -4,18 +4,31 @@ using Fellbrook.UI.Screens.Tabs;
 namespace Fellbrook.UI.Screens.Shop;
 
 /// <summary>What every panel needs of the shop.</summary>
-public readonly record struct ShopWindowData(IShopWindow ShopWindow, IScrollableWindow ScrollableWindow, RectTransform VisibilityWindow);
+public readonly record struct ShopWindowData(
+    IShopWindow ShopWindow,
+    IScrollableWindow ScrollableWindow,
+    RectTransform VisibilityWindow
+);
 
 /// <summary>The tab of one panel.</summary>
-public sealed record ShopTab(ShopItemCategory Category, ShopItemSubcategoryTabModel Model) : ScrollTabbedWindowTab<ShopItemCategory>(Category, null, null, Model.TabName);
+public sealed record ShopTab(ShopItemCategory Category, ShopItemSubcategoryTabModel Model)
+    : ScrollTabbedWindowTab<ShopItemCategory>(Category, null, null, Model.TabName);
 
 /// <summary>A panel of the shop: the items of one category and subcategory.</summary>
-public abstract class ShopWindowTabbedSegment : ScrollTabbedSegment<ShopWindowTabbedSegment, ShopTab, ShopItemCategory, IReadOnlyList<ShopItemInfoState>, ShopWindowData>
+public abstract class ShopWindowTabbedSegment
+    : ScrollTabbedSegment<
+        ShopWindowTabbedSegment,
+        ShopTab,
+        ShopItemCategory,
+        IReadOnlyList<ShopItemInfoState>,
+        ShopWindowData
+    >
 {
     public ShopWindowData WindowData { get; private set; }
     public ShopItemSubcategory SegmentSubcategory { get; private set; }
     public IReadOnlyList<ShopItemInfoState> ShopItems { get; private set; } = [];
-    public bool IsInitialized => Element?.SceneObject?.Get<IVirtualElementGroupContainer>()?.VirtualGroup.IsInitialized == true;
+    public bool IsInitialized =>
+        Element?.SceneObject?.Get<IVirtualElementGroupContainer>()?.VirtualGroup.IsInitialized == true;
 
     protected string Title { get; private set; } = "";
     protected VirtualElement? Element { get; set; }
@@ -23,27 +36,50 @@ public abstract class ShopWindowTabbedSegment : ScrollTabbedSegment<ShopWindowTa
     public static Factory FactoryFor(ShopItemCategory category, ShopItemSubcategory subcategory) =>
         category switch
         {
-            ShopItemCategory.OFFERS or ShopItemCategory.WEAPON_CRATES or ShopItemCategory.EVENT_OFFERS_1 or ShopItemCategory.EVENT_OFFERS_2 or ShopItemCategory.EVENT_OFFERS_3 or ShopItemCategory.TICKET_OFFERS => new ShopTabFactory<OffersShopSegment>(category, subcategory),
+            ShopItemCategory.OFFERS
+            or ShopItemCategory.WEAPON_CRATES
+            or ShopItemCategory.EVENT_OFFERS_1
+            or ShopItemCategory.EVENT_OFFERS_2
+            or ShopItemCategory.EVENT_OFFERS_3
+            or ShopItemCategory.TICKET_OFFERS => new ShopTabFactory<OffersShopSegment>(category, subcategory),
             _ => new ShopTabFactory<ShopItemShopSegment>(category, subcategory),
         };
 
     public override void Setup(IReadOnlyList<ShopItemInfoState> dataState, ShopWindowData window) =>
-        (WindowData, ShopItems) = (window, [.. dataState.Where(item => Belongs(item, SegmentType, SegmentSubcategory))]);
+        (WindowData, ShopItems) = (
+            window,
+            [.. dataState.Where(item => Belongs(item, SegmentType, SegmentSubcategory))]
+        );
 
     private static bool Belongs(ShopItemInfoState item, ShopItemCategory category, ShopItemSubcategory subcategory) =>
         item.GetCategoryAsEnum() == category && item.GetSubcategoryAsEnum() == subcategory;
 
-    private sealed class ShopTabFactory<TSegment>(ShopItemCategory category, ShopItemSubcategory subcategory) : Factory<TSegment>(category)
+    private sealed class ShopTabFactory<TSegment>(ShopItemCategory category, ShopItemSubcategory subcategory)
+        : Factory<TSegment>(category)
         where TSegment : ShopWindowTabbedSegment, new()
     {
-        protected override bool CanCreateSegment(IReadOnlyList<ShopItemInfoState> dataState) => dataState.Any(item => Belongs(item, PanelType, subcategory));
+        protected override bool CanCreateSegment(IReadOnlyList<ShopItemInfoState> dataState) =>
+            dataState.Any(item => Belongs(item, PanelType, subcategory));
 
         protected override ShopTab SelectTab(IReadOnlyList<ShopTab> tabs) =>
-            tabs.FirstOrDefault(tab => tab.Type == PanelType && tab.Model.Subcategory == subcategory) ?? base.SelectTab(tabs);
+            tabs.FirstOrDefault(tab => tab.Type == PanelType && tab.Model.Subcategory == subcategory)
+            ?? base.SelectTab(tabs);
 
-        protected override TSegment CreateSegmentInternal(IScrollTabbedWindowFactory<ShopWindowTabbedSegment> tabbedWindowFactory, ShopTab tab, bool isTabSelected)
+        protected override TSegment CreateSegmentInternal(
+            IScrollTabbedWindowFactory<ShopWindowTabbedSegment> tabbedWindowFactory,
+            ShopTab tab,
+            bool isTabSelected
+        )
         {
-            var segment = tabbedWindowFactory.CreateSegment<TSegment>(null, null, tab.Lockit, isTab: true, isTabSelected, tab.Model.TabSelect, tab.Model.TabDeselect);
+            var segment = tabbedWindowFactory.CreateSegment<TSegment>(
+                null,
+                null,
+                tab.Lockit,
+                isTab: true,
+                isTabSelected,
+                tab.Model.TabSelect,
+                tab.Model.TabDeselect
+            );
             (segment.SegmentSubcategory, segment.Title) = (subcategory, tab.Lockit);
             return segment;
         }
@@ -56,7 +92,9 @@ public sealed class ShopItemShopSegment : ShopWindowTabbedSegment
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
         var hasBonus = ShopItems.Any(item => item.ShopItemInfo.HasBonus());
-        var grid = hasBonus ? PrefabManager.StaticGetPrefab<BonusGridShopOffers>() : PrefabManager.StaticGetPrefab<GridShopOffers>();
+        var grid = hasBonus
+            ? PrefabManager.StaticGetPrefab<BonusGridShopOffers>()
+            : PrefabManager.StaticGetPrefab<GridShopOffers>();
         var element = virtualGroup.AddWithSetupable(grid, new GridShopOffers.InputData(Title, ShopItems, WindowData));
         element.PrefabType = grid.GetType();
         element.GetSizeAlgorithm = _ => new(0, grid.HeightFor(ShopItems));
@@ -74,8 +112,17 @@ public sealed class OffersShopSegment : ShopWindowTabbedSegment
             return null;
 
         var window = WindowData.ShopWindow;
-        var element = virtualGroup.AddWithSetupable<SpecialOffersCarousel, CarouselInput<IEnumerable<ShopItemInfoState>>>(
-            new CarouselInput<IEnumerable<ShopItemInfoState>>(ShopItems, WindowData.ScrollableWindow, window.ParentScroll, window.RevalidateScrollSegments));
+        var element = virtualGroup.AddWithSetupable<
+            SpecialOffersCarousel,
+            CarouselInput<IEnumerable<ShopItemInfoState>>
+        >(
+            new CarouselInput<IEnumerable<ShopItemInfoState>>(
+                ShopItems,
+                WindowData.ScrollableWindow,
+                window.ParentScroll,
+                window.RevalidateScrollSegments
+            )
+        );
         element.OnSetup.Add((_, _, instance) => instance.Require<SpecialOffersCarousel>().Title = Title);
         element.GetSizeAlgorithm = _ => new(0, SpecialOffersCarousel.Height);
         element.IsUpdateSizeAlgorithmEnabled = false;

@@ -25,7 +25,9 @@ public sealed class ShopVipInfo : SceneBehaviourSubscriptionsContainer
         DisposeSubscriptions();
         this.SetActive(Vip.Enabled);
         _claimButton.SetActive(false);
-        _vipWindowButton.SetListener(() => _windowManager.Ref.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.VIP));
+        _vipWindowButton.SetListener(() =>
+            _windowManager.Ref.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.VIP)
+        );
         _claimButton.SetListener(() =>
         {
             Vip.ClaimLevels();
@@ -53,13 +55,23 @@ public sealed class ShopVipInfo : SceneBehaviourSubscriptionsContainer
     }
 
     private Node Template() =>
-        Kit.Glass().Padding(24, 0).Gap(20).Height(80).Row(
-            Kit.Icon(Art.Crown, 52),
-            Kit.Heading("shop_vip_level", out _currentLevelText).Tinted(Theme.Gold),
-            Kit.Row(Kit.Bar(out _progressBar, Kit.Label(out _pointsText), Theme.Gold.Darker(0.2f)).Flex(), Kit.Label("shop_vip_level", out _nextLevelText).Tinted(Theme.Dim)).Flex().As(out _progressView),
-            Kit.Label("shop_vip_max").Flex().As(out _maxLevelView),
-            Kit.PrimaryButton("common_claim", out _claimButton, name: "ClaimVip").Small(),
-            Kit.QuietButton("shop_vip_benefits", out _vipWindowButton).Small().LeadsTo<PlayerProfileWindow>());
+        Kit.Glass()
+            .Padding(24, 0)
+            .Gap(20)
+            .Height(80)
+            .Row(
+                Kit.Icon(Art.Crown, 52),
+                Kit.Heading("shop_vip_level", out _currentLevelText).Tinted(Theme.Gold),
+                Kit.Row(
+                        Kit.Bar(out _progressBar, Kit.Label(out _pointsText), Theme.Gold.Darker(0.2f)).Flex(),
+                        Kit.Label("shop_vip_level", out _nextLevelText).Tinted(Theme.Dim)
+                    )
+                    .Flex()
+                    .As(out _progressView),
+                Kit.Label("shop_vip_max").Flex().As(out _maxLevelView),
+                Kit.PrimaryButton("common_claim", out _claimButton, name: "ClaimVip").Small(),
+                Kit.QuietButton("shop_vip_benefits", out _vipWindowButton).Small().LeadsTo<PlayerProfileWindow>()
+            );
 }
 
 /// <summary>The way into the web store, for players of a high enough VIP level.</summary>

@@ -26,12 +26,17 @@ public sealed partial class ShopWindow
         TopBarElements = [TopBarElementTag.Tokens];
         var tabs = TabStrip();
         TabGroup.PrefabOverride = Resources.Load<ImageTabButton>(TabPath);
-        return Kit.Screen(this, "shop_title").Column(
-            Kit.Column(
-                Kit.ScrollRow(92, tabs.MinWidth(ContentWidth)).Padding(0).As(out _tabsScrollRect),
-                shelves,
-                Kit.Row(Node.Of(out _shopVipInfo).Flex(), Node.Of<LoyaltyClubButton>()),
-                new Node("Throbber").Overlay().As(out _throbberParent))
-            .Gap(8).Width(ContentWidth).Flex());
+        return Kit.Screen(this, "shop_title")
+            .Column(
+                Kit.Column(
+                        Kit.ScrollRow(92, tabs.MinWidth(ContentWidth)).Padding(0).As(out _tabsScrollRect),
+                        shelves,
+                        Kit.Row(Node.Of(out _shopVipInfo).Flex(), Node.Of<LoyaltyClubButton>()),
+                        new Node("Throbber").Overlay().As(out _throbberParent)
+                    )
+                    .Gap(8)
+                    .Width(ContentWidth)
+                    .Flex()
+            );
     }
 }

@@ -22,7 +22,10 @@ public interface IShopWindow
 
 /// <summary>The shop: a column of panels, one for each category that has something to sell.</summary>
 [Spawnable("Gui/Windows/ShopWindow")]
-public sealed partial class ShopWindow : ScrollTabbedWindow<ShopWindowTabbedSegment, ShopTab, ShopItemCategory>, IShopWindow, IScrollableWindow
+public sealed partial class ShopWindow
+    : ScrollTabbedWindow<ShopWindowTabbedSegment, ShopTab, ShopItemCategory>,
+        IShopWindow,
+        IScrollableWindow
 {
     private ManagerInstance<ShopManager> _shopManager;
     private ManagerInstance<IFeatureManager> _featureManager;
@@ -79,14 +82,18 @@ public sealed partial class ShopWindow : ScrollTabbedWindow<ShopWindowTabbedSegm
             return;
 
         if (GetSegmentElementByPanelType(wanted) is null)
-            QZLogger.LogWarning($"There is no shop category with type {wanted} in ShopCategoriesOrder", LogCategory.Shop);
+            QZLogger.LogWarning(
+                $"There is no shop category with type {wanted} in ShopCategoriesOrder",
+                LogCategory.Shop
+            );
         else
             GoToPanel(wanted, instant);
     }
 
     void IShopWindow.RevalidateScrollSegments() => RevalidateScrollSegments();
 
-    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = _tabsScrollRect.Enabled = !isBlocking;
+    public void BlockScroll(bool isBlocking) =>
+        _parentScroll.Enabled = Scroll.Enabled = _tabsScrollRect.Enabled = !isBlocking;
 
     public void ShowLoadingView() => SetLoading(true);
 
@@ -110,11 +117,13 @@ public sealed partial class ShopWindow : ScrollTabbedWindow<ShopWindowTabbedSegm
         this.AddMessageListener<VipLevelUpInfo>(_ => Refresh(force: true).Forget());
         shop.BuyItemWithId += OnItemPurchased;
         shop.SubscribeToItemsExpiring(RefreshShopItems);
-        Add(new DisposableAction(() =>
-        {
-            shop.BuyItemWithId -= OnItemPurchased;
-            shop.UnsubscribeToItemsExpiring(RefreshShopItems);
-        }));
+        Add(
+            new DisposableAction(() =>
+            {
+                shop.BuyItemWithId -= OnItemPurchased;
+                shop.UnsubscribeToItemsExpiring(RefreshShopItems);
+            })
+        );
         Scroll.PositionChanged += position => _tabsScrollRect.HorizontalPosition = Math.Clamp(1 - position.Y, 0, 1);
     }
 
@@ -122,10 +131,17 @@ public sealed partial class ShopWindow : ScrollTabbedWindow<ShopWindowTabbedSegm
     {
         var settings = ContentModel.Current.Shop.ShopSettings;
         var data = new ShopWindowData(this, this, VirtualElementGroup.Window);
-        Tabs = [.. settings.ShopTabSettings.SelectMany(tabs => tabs.Subcategories.Select(tab => new ShopTab(tabs.Category, tab)))];
+        Tabs =
+        [
+            .. settings.ShopTabSettings.SelectMany(tabs =>
+                tabs.Subcategories.Select(tab => new ShopTab(tabs.Category, tab))
+            ),
+        ];
         foreach (var order in settings.ShopCategoriesOrder)
         foreach (var subcategory in order.Subcategories)
-            ShopWindowTabbedSegment.FactoryFor(order.Category, subcategory).Create(items, data, this, Tabs, ShopItemCategory.OFFERS);
+            ShopWindowTabbedSegment
+                .FactoryFor(order.Category, subcategory)
+                .Create(items, data, this, Tabs, ShopItemCategory.OFFERS);
     }
 
     private void Show(IReadOnlyList<ShopItemInfoState> items)
