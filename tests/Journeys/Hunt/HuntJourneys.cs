@@ -40,6 +40,7 @@ public sealed class HuntJourneys : Journey
         Assert.True(WaitForRequest<MinigameResultSubmitRequest>() is { Success: true, Combo: 1, ChosenPrey: 1 });
 
         Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Assert.Equal([animal], Hunt.Animals);
         var score = ReadSave(save => save.Save<HuntSave>().BestHunts[animal.AnimalState.Id]);
         var paid = ReadSave(save => save.Inventory.Wallet.Of("SC")) - coins;
         Assert.True(paid > 0);

@@ -10,12 +10,13 @@ internal static class Trails
 
     private static readonly float[] Crossing = [-36, -20, -4, 12, 26, 38];
 
-    private static readonly (float Near, float Far, float Ends, int Way)[] Loops =
+    /// <summary>Each loop begins some degrees further out than its neighbour, or a herd would walk in one bunch.</summary>
+    private static readonly (float Near, float Far, float Ends, int Way, float Lag)[] Loops =
     [
-        (22, 28, 22, 1),
-        (24.5f, 32, 25, -1),
-        (27, 35, 28, 1),
-        (30, 38, 31, -1),
+        (22, 28, 22, 1, 0),
+        (24.5f, 32, 25, -1, 20),
+        (27, 35, 28, 1, 6),
+        (30, 38, 31, -1, 16),
     ];
 
     public static List<PathRecipe> For(Landscape land)
@@ -27,15 +28,22 @@ internal static class Trails
                 (loop, i) =>
                     new PathRecipe(
                         $"Trail{i + 1}",
-                        [.. Arc(loop.Near, loop.Ends, loop.Way), .. Arc(loop.Far, loop.Ends, -loop.Way)]
+                        [
+                            .. Arc(loop.Near, loop.Ends, loop.Way, loop.Lag),
+                            .. Arc(loop.Far, loop.Ends, -loop.Way, loop.Lag),
+                        ]
                     )
             ),
         ];
 
-        IEnumerable<PathAnchor> Arc(float range, float ends, int way)
+        IEnumerable<PathAnchor> Arc(float range, float ends, int way, float lag)
         {
             // They trot in from outside the view, so that the hunter has not long to wait.
-            yield return new(land.OnGround(Landscape.Polar(-End * way, ends)), IsSpawnPoint: true, PathPace.Trot);
+            yield return new(
+                land.OnGround(Landscape.Polar(-(End + lag) * way, ends)),
+                IsSpawnPoint: true,
+                PathPace.Trot
+            );
             var stop = Crossing[random.Next(1, 4)];
             foreach (var heading in Crossing)
             {
