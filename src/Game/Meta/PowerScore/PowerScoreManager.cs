@@ -4,6 +4,8 @@ namespace Fellbrook.Meta.PowerScore;
 public interface IPowerScoreManager : IManager
 {
     int GetPowerScoreGainFromLureUpgrade(AnimalRarity rarity, int level) => 0;
+
+    float GetPowerScoreBonusRatioForSkillTree() => 0;
 }
 
 public sealed class PowerScoreGainView : SceneBehaviour

@@ -51,7 +51,7 @@ public sealed class SkillsManager : StoringManager<SkillsTreeStorage>
     }
 
     /// <param name="onRolled">Gets each value that was rolled, raised to the trait's minimum.</param>
-    public bool TryRerollSkillTrait(SkillTraitState trait, bool multiple, Action<List<float>>? onRolled = null)
+    public bool TryRerollSkillTrait(SkillTraitState trait, bool multiple, Action<List<double>>? onRolled = null)
     {
         var option = _priceOptionsService.Ref.CurrentPriceOption ?? (IEnumerable<string>)trait.RerollCost.Price.Keys;
         var price = multiple ? trait.GetMultipleRerollPrice(option) : trait.GetSingleRerollPrice(option);
@@ -75,7 +75,7 @@ public sealed class SkillsManager : StoringManager<SkillsTreeStorage>
             reply =>
             {
                 trait.CurrentValue.Value = (float)reply.FinalValue;
-                onRolled?.Invoke([.. reply.Rolls.Select(roll => Math.Max((float)roll, trait.MinValue))]);
+                onRolled?.Invoke([.. reply.Rolls.Select(roll => (double)Math.Max((float)roll, trait.MinValue))]);
             }
         );
         return true;

@@ -8,7 +8,7 @@ public sealed record SkillKind(
     string Picture,
     double Min,
     double Max,
-    Func<Ground, TraitModel> Trait,
+    Func<Species?, TraitModel> Trait,
     string English,
     string German,
     string EnglishDescription,
@@ -20,11 +20,12 @@ public sealed record SkillKind(
     public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
 }
 
-/// <summary>Gives each location a small skill tree: a root that forks twice and meets again.</summary>
+/// <summary>Gives each location a skill tree of ten stars: two paths that meet in the middle and at the end.</summary>
 public sealed class SkillTrees : IContentSource
 {
-    private const int ColumnWidth = 340;
-    private const int RowHeight = 170;
+    private const int ColumnWidth = 380;
+    private const int RowHeight = 160;
+    private const int MiddleRow = 356;
 
     public static SkillKind Weight { get; } =
         new(
@@ -74,8 +75,8 @@ public sealed class SkillTrees : IContentSource
             _ => new HuntComboTraitModel(),
             "Clean Shot",
             "Sauberer Schuss",
-            "Accurate shots score more.",
-            "Genaue Schüsse bringen mehr Punkte."
+            "Every hunt here scores more points.",
+            "Jede Jagd hier bringt mehr Punkte."
         );
 
     public static SkillKind Luck { get; } =
@@ -91,29 +92,31 @@ public sealed class SkillTrees : IContentSource
             "Der Glücksbonus wirkt stärker."
         );
 
+    public static SkillKind WeightBuff { get; } =
+        new("weight_buff", "satchel", 0.03, 0.1, _ => new ImprovedWeightBuffTraitModel(), "Hearty Feed", "Kraftfutter", "The weight buff is stronger.", "Der Gewichtsbonus wirkt stärker.");
+
     public static SkillKind SpeciesWeight { get; } =
-        new(
-            "species_weight",
-            "trophy",
-            0.03,
-            0.12,
-            ground => new AnimalSpecificWeightTraitModel { AnimalId = ground.Animals.Last().Id },
-            "Trophy Tracker",
-            "Trophäenspur",
-            "This species is heavier.",
-            "Diese Tierart ist schwerer."
-        );
+        new("species_weight", "trophy", 0.03, 0.12, animal => new AnimalSpecificWeightTraitModel { AnimalId = animal?.Id ?? "" }, "Trophy Tracker", "Trophäenspur", "{animal}: this species is heavier.", "{animal}: Diese Tierart ist schwerer.");
 
-    public static IReadOnlyList<SkillKind> Kinds { get; } = [Weight, Accuracy, Coins, Combo, Luck, SpeciesWeight];
+    public static SkillKind RewardedHunts { get; } =
+        new("rewarded_hunts", "clock", 1, 5, _ => new IncreasedRewardedHuntsTraitModel(), "Long Days", "Lange Tage", "More hunts a day pay coins, in every location.", "Mehr Jagden am Tag bringen Münzen, an allen Orten.");
 
-    private static readonly (SkillKind Kind, int Column, int Row, SkillKind[] Parents)[] Layout =
+    public static IReadOnlyList<SkillKind> Kinds { get; } = [Weight, Accuracy, Coins, Combo, Luck, WeightBuff, SpeciesWeight, RewardedHunts];
+
+    /// <summary>Parents are places in this list, and a species is a place among the location's animals.</summary>
+    private static readonly (SkillKind Kind, int Column, int Row, int[] Parents, int? Species)[] Layout =
     [
-        (Weight, 0, 0, []),
-        (Accuracy, 1, 1, [Weight]),
-        (Coins, 1, -1, [Weight]),
-        (Combo, 2, 1, [Accuracy]),
-        (Luck, 2, -1, [Coins]),
-        (SpeciesWeight, 3, 0, [Combo, Luck]),
+        (Weight, 0, 0, [], null),
+        (Accuracy, 1, 1, [0], null),
+        (Coins, 1, -1, [0], null),
+        (Combo, 2, 1, [1], null),
+        (Luck, 2, -1, [2], null),
+        (WeightBuff, 3, 0, [3, 4], null),
+        (SpeciesWeight, 4, 1, [5], 0),
+        (SpeciesWeight, 4, -1, [5], 1),
+        (SpeciesWeight, 5, 1, [6], 2),
+        (SpeciesWeight, 5, -1, [7], 3),
+        (RewardedHunts, 6, 0, [8, 9], null),
     ];
 
     public int Order => SampleContent.Catalogue;
@@ -122,35 +125,28 @@ public sealed class SkillTrees : IContentSource
     {
         foreach (var (tier, ground) in Grounds.All.Index())
         {
-            content.Locations[ground.Id].Traits =
-            [
-                .. Layout.Select(
-                    (node, order) =>
-                        new SkillTreeTraitModel
-                        {
-                            Id = $"{ground.Id}_{node.Kind.Id}",
-                            Order = order,
-                            TraitType = node.Kind.Trait(ground),
-                            NameId = node.Kind.NameId,
-                            TooltipTitle = node.Kind.NameId,
-                            TooltipDescription = node.Kind.DescriptionId,
-                            Icon = node.Kind.Icon,
-                            IconLocked = node.Kind.Icon,
-                            PosX = ColumnWidth * (node.Column + 0.5),
-                            PosY = RowHeight * node.Row,
-                            Price = 10 * (node.Column + 1) * (tier + 1),
-                            LevelsUp = node.Row == 0,
-                            StartingValue = (float)node.Kind.Min,
-                            UnlockedBy =
-                            [
-                                .. node.Parents.Select(parent => new SkillTreeTraitDependencyModel
-                                {
-                                    TraitId = $"{ground.Id}_{parent.Id}",
-                                }),
-                            ],
-                        }
-                ),
-            ];
+            var skills = content.Locations[ground.Id].Traits = [];
+            foreach (var (kind, column, row, parents, species) in Layout)
+            {
+                var animal = species is { } place ? ground.Animals.ElementAt(place) : null;
+                skills.Add(new()
+                {
+                    Id = $"{ground.Id}_{animal?.Id ?? kind.Id}",
+                    Order = skills.Count,
+                    TraitType = kind.Trait(animal),
+                    NameId = kind.NameId,
+                    TooltipTitle = kind.NameId,
+                    TooltipDescription = kind.DescriptionId,
+                    Icon = animal?.SmallIcon ?? kind.Icon,
+                    IconLocked = animal?.SmallIcon ?? kind.Icon,
+                    PosX = ColumnWidth * (column + 0.5),
+                    PosY = MiddleRow + RowHeight * row,
+                    Price = 10 * (column + 1) * (tier + 1),
+                    LevelsUp = kind != Coins,
+                    StartingValue = (float)kind.Min,
+                    UnlockedBy = [.. parents.Select(parent => new SkillTreeTraitDependencyModel { TraitId = skills[parent].Id, BeginPosX = 1, BeginPosY = 0.5, EndPosY = 0.5 })],
+                });
+            }
         }
 
         content.Settings.SkillTreeAppearanceType = SkillTreeAppearanceType.SKILL_TREE;
@@ -168,7 +164,7 @@ public sealed class SkillTrees : IContentSource
             [
                 .. Kinds.Select(kind => new TraitValueDistributionModel
                 {
-                    TraitType = kind.Trait(Grounds.Meadow),
+                    TraitType = kind.Trait(null),
                     StartingValue = kind.Min,
                     MaxValue = kind.Max,
                 }),

@@ -22,6 +22,7 @@ public sealed class TopBarElementTag(string name)
     public static readonly TopBarElementTag CurrencySwitch = new(nameof(CurrencySwitch));
     public static readonly TopBarElementTag Profile = new(nameof(Profile));
     public static readonly TopBarElementTag BuildingsProfile = new(nameof(BuildingsProfile));
+    public static readonly TopBarElementTag SkillTreeLevel = new(nameof(SkillTreeLevel));
     public static readonly TopBarElementTag BackToMainScreen = new(nameof(BackToMainScreen));
     public static readonly TopBarElementTag Text = new(nameof(Text));
     public static readonly TopBarElementTag Timer = new(nameof(Timer));

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Skills;
+
 namespace Fellbrook.UI.Screens.TopBars;
 
 public sealed partial class TopBar
@@ -19,6 +21,7 @@ public sealed partial class TopBar
                 Element<TimerTopBarElement>(TopBarElementTag.Timer, out _),
                 Element<LocalizerTopBarElement>(TopBarElementTag.Text, out _),
                 Node.Spacer(),
+                Element<SkillTreeLevelTopBar>(TopBarElementTag.SkillTreeLevel, out _),
                 Element<ProfileTopBarElement>(TopBarElementTag.Profile, out _),
                 Element<BuildingsProfileTopBarElement>(TopBarElementTag.BuildingsProfile, out _),
                 Element<ButtonTopBarElement>(TopBarElementTag.Button, out _),

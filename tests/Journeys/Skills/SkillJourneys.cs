@@ -1,0 +1,96 @@
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Skills;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Skills;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class SkillJourneys : Journey
+{
+    private static SkillsTreeState Tree => Get<SkillsManager>().CurrentSkillsState!;
+    private static SkillTraitState Combo => Tree.TraitsStates.Single(skill => skill.Id == "meadow_combo");
+
+    [Fact]
+    public void ASkillIsBoughtAndRolledAndShowsInTheScoreAfterARestart()
+    {
+        StartAtLevelTwo(tokens: 65);
+        Driver.Click("WeaponButton");
+        Driver.Click("RerollSkillsButton");
+        Driver.Expect("Learn a skill of this location first");
+
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+        Driver.Click("meadow_accuracy/PurchaseButton");
+        Driver.Click("SkipButton");
+        Driver.Wait(3);
+        Assert.Equal(1, Windows.GetWindowCountInStack<SkillTraitRollSingleWindow>());
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+        Driver.Click("meadow_combo/PurchaseButton");
+        Driver.Click("SkipButton");
+
+        var (coins, gems) = (Balance("SC"), Balance("HC"));
+        Roll("SingleRerollButton");
+        Driver.Click("CurrencySwitchElement");
+        Roll("MultiRerollButton");
+        Assert.Equal((coins - 900, gems - 2, 5), (Balance("SC"), Balance("HC"), Balance(Currencies.SkillTokens)));
+        var value = Combo.CurrentValue.Value;
+        Assert.True(value > Combo.MinValue);
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+
+        // The list opens on the currency that was last chosen, and five tokens buy nothing more.
+        Driver.Click("RerollSkillsButton");
+        Driver.Expect("900");
+        Driver.Click("SkillTraitsRollWindow/Close");
+        Driver.Click("meadow_coins/TooltipButton");
+        Driver.WaitFor("meadow_coins/GoToShopButton");
+
+        Restart();
+        Assert.Equal((3, value, 5), (Tree.Level.Value, Combo.CurrentValue.Value, Tree.Token.Amount.Value));
+        Driver.Click("WeaponButton");
+        Driver.Expect(Combo.FormatValue(value));
+        Driver.Key("escape");
+        Driver.Hunt();
+        var hunt = ReadSave(save => save.Save<HuntSave>().BestHunts.Values.Single());
+        var accuracy = Requests<MinigameResultSubmitRequest>().Single().Combo;
+        var unskilled = 0;
+        EditSave(save =>
+        {
+            save.Save<SkillsSave>().Trees.Clear();
+            unskilled = save.Score(new(hunt.AnimalId, hunt.Weight), accuracy, []).AnimalScore;
+        });
+        Assert.Equal(unskilled * (1 + value), hunt.AnimalScore, tolerance: 1.5);
+    }
+
+    [Fact]
+    public void EachLocationHasItsOwnTree()
+    {
+        StartAtLevelTwo(tokens: 20);
+        Driver.Click("WeaponButton");
+        Driver.Click(Grounds.All[1].English);
+        Driver.Click("marsh_weight/PurchaseButton");
+
+        Assert.Equal("marsh", WaitForRequest<UpgradeSkillTreeRequest>().LocationId);
+        Assert.Equal((0, 1), (Tree.Level.Value, Get<SkillsManager>().SkillTrees["marsh"].Level.Value));
+    }
+
+    private void StartAtLevelTwo(int tokens) =>
+        Start(save =>
+        {
+            save.Player.Level = 2;
+            save.Player.Locations.Add("marsh");
+            save.Inventory.Wallet[Currencies.SkillTokens] = tokens;
+            save.Inventory.Wallet.Give("SC", 2000);
+            save.Inventory.Wallet.Give("HC", 10);
+        });
+
+    private int Balance(string currency) => ReadSave(save => save.Inventory.Wallet.Of(currency));
+
+    private void Roll(string button)
+    {
+        Driver.Click(button);
+        Driver.WaitUntil(() => !Scenes.FindAll<SkillTraitRollElement>().Any(row => row.IsAnimating));
+    }
+}

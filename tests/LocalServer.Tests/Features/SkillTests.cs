@@ -1,0 +1,39 @@
+using Fellbrook.Content;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class SkillTests : RulesTest
+{
+    [Fact]
+    public void OnlyAnOpenSkillOfAnOpenLocationIsSoldAndOnlyOnce()
+    {
+        Edit(c => c.Inventory.Wallet[Currencies.SkillTokens] = 25);
+        var root = new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_weight" };
+
+        AssertRefused(new RerollSkillTreeTraitRequest { LocationId = "meadow", TraitId = "meadow_weight" });
+        AssertRefused(new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_coins" });
+        AssertRefused(new UpgradeSkillTreeRequest { LocationId = "marsh", TraitId = "marsh_weight" });
+        Assert.Equal(15, Send<UpgradeSkillTreeReply>(root).ResourceState.SkillTreeTokens.Single().Amount);
+        AssertRefused(root);
+        AssertRefused(new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_coins" });
+    }
+
+    [Fact]
+    public void SkillsActOnlyOnTheirOwnLocationSpeciesAndBuff() =>
+        Edit(c =>
+        {
+            c.Save<SkillsSave>().Trees["meadow"] = new() { ["meadow_weight"] = 0.02, ["meadow_fox"] = 0.1, ["meadow_luck"] = 0.2, ["meadow_coins"] = 7, ["meadow_rewarded_hunts"] = 2 };
+            double Factor(string animal, params Buff[] buffs) => Math.Round(c.Raise(new DrawingPrey(c.Content.Animals[animal], buffs)).WeightFactor, 3);
+            (int, int) Pay(string animal)
+            {
+                var pay = c.Raise(new RewardingHunt(new() { AnimalId = animal }, new ItemPackModel { Currencies = { ["SC"] = 10 } }));
+                return (pay.Reward.Currencies["SC"], pay.RewardedHuntsLimit);
+            }
+
+            Assert.Equal([1.02, 1.12, 1.22, 1], [Factor("deer"), Factor("fox"), Factor("deer", Buff.Luck), Factor("boar")]);
+            Assert.Equal([(17, 2), (10, 2)], [Pay("deer"), Pay("boar")]);
+        });
+}
