@@ -16,6 +16,9 @@ public sealed class SkillTexts : ITextSource
             { "tutorial.skills.level.title", "Skill level" },
             { "tutorial.skills.level.description", "Each skill with a star raises the level of its location's tree." },
             { "tutorial.skills.upgrade.title", "Skills" },
-            { "tutorial.skills.upgrade.description", "Spend skill tokens on lasting bonuses for a location. Click a skill that you own to roll for a better value." },
+            {
+                "tutorial.skills.upgrade.description",
+                "Spend skill tokens on lasting bonuses for a location. Click a skill that you own to roll for a better value."
+            },
         };
 }

@@ -25,15 +25,28 @@ public sealed class SkillTests : RulesTest
     public void SkillsActOnlyOnTheirOwnLocationSpeciesAndBuff() =>
         Edit(c =>
         {
-            c.Save<SkillsSave>().Trees["meadow"] = new() { ["meadow_weight"] = 0.02, ["meadow_fox"] = 0.1, ["meadow_luck"] = 0.2, ["meadow_coins"] = 7, ["meadow_rewarded_hunts"] = 2 };
-            double Factor(string animal, params Buff[] buffs) => Math.Round(c.Raise(new DrawingPrey(c.Content.Animals[animal], buffs)).WeightFactor, 3);
+            c.Save<SkillsSave>().Trees["meadow"] = new()
+            {
+                ["meadow_weight"] = 0.02,
+                ["meadow_fox"] = 0.1,
+                ["meadow_luck"] = 0.2,
+                ["meadow_coins"] = 7,
+                ["meadow_rewarded_hunts"] = 2,
+            };
+            double Factor(string animal, params Buff[] buffs) =>
+                Math.Round(c.Raise(new DrawingPrey(c.Content.Animals[animal], buffs)).WeightFactor, 3);
             (int, int) Pay(string animal)
             {
-                var pay = c.Raise(new RewardingHunt(new() { AnimalId = animal }, new ItemPackModel { Currencies = { ["SC"] = 10 } }));
+                var pay = c.Raise(
+                    new RewardingHunt(new() { AnimalId = animal }, new ItemPackModel { Currencies = { ["SC"] = 10 } })
+                );
                 return (pay.Reward.Currencies["SC"], pay.RewardedHuntsLimit);
             }
 
-            Assert.Equal([1.02, 1.12, 1.22, 1], [Factor("deer"), Factor("fox"), Factor("deer", Buff.Luck), Factor("boar")]);
+            Assert.Equal(
+                [1.02, 1.12, 1.22, 1],
+                [Factor("deer"), Factor("fox"), Factor("deer", Buff.Luck), Factor("boar")]
+            );
             Assert.Equal([(17, 2), (10, 2)], [Pay("deer"), Pay("boar")]);
         });
 }

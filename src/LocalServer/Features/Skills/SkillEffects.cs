@@ -10,14 +10,21 @@ internal static class SkillEffects
     // Luck makes for heavier prey, so a skill that strengthens it adds weight too.
     [On]
     private static void AddWeight(RequestContext c, DrawingPrey prey) =>
-        prey.WeightFactor *= 1 + Sum(c, prey.Animal.LocationId, trait => trait switch
-        {
-            AnimalWeightTraitModel => true,
-            AnimalSpecificWeightTraitModel species => species.AnimalId == prey.Animal.Id,
-            ImprovedWeightBuffTraitModel => prey.Buffs.Contains(Buff.Weight),
-            ImprovedLuckTraitModel => prey.Buffs.Contains(Buff.Luck),
-            _ => false,
-        });
+        prey.WeightFactor *=
+            1
+            + Sum(
+                c,
+                prey.Animal.LocationId,
+                trait =>
+                    trait switch
+                    {
+                        AnimalWeightTraitModel => true,
+                        AnimalSpecificWeightTraitModel species => species.AnimalId == prey.Animal.Id,
+                        ImprovedWeightBuffTraitModel => prey.Buffs.Contains(Buff.Weight),
+                        ImprovedLuckTraitModel => prey.Buffs.Contains(Buff.Luck),
+                        _ => false,
+                    }
+            );
 
     [On]
     private static void AddPoints(RequestContext c, ScoringHunt hunt) =>
@@ -28,12 +35,20 @@ internal static class SkillEffects
     private static void AddPay(RequestContext c, RewardingHunt hunt)
     {
         var locationId = c.Content.Animals[hunt.Score.AnimalId].LocationId;
-        hunt.Reward.Currencies[Currencies.Coins] += (int)Sum(c, locationId, trait => trait is IncreasedCurrencyRewardTraitModel);
-        hunt.RewardedHuntsLimit += (int)c.Content.Locations.Keys.Sum(id => Sum(c, id, trait => trait is IncreasedRewardedHuntsTraitModel));
+        hunt.Reward.Currencies[Currencies.Coins] += (int)Sum(
+            c,
+            locationId,
+            trait => trait is IncreasedCurrencyRewardTraitModel
+        );
+        hunt.RewardedHuntsLimit += (int)
+            c.Content.Locations.Keys.Sum(id => Sum(c, id, trait => trait is IncreasedRewardedHuntsTraitModel));
     }
 
     private static double Sum(RequestContext c, string locationId, Func<TraitModel?, bool> counts) =>
         c.Save<SkillsSave>().Trees.TryGetValue(locationId, out var owned)
-            ? c.Content.Locations[locationId].Traits.Where(skill => counts(skill.TraitType)).Sum(skill => owned.GetValueOrDefault(skill.Id))
+            ? c
+                .Content.Locations[locationId]
+                .Traits.Where(skill => counts(skill.TraitType))
+                .Sum(skill => owned.GetValueOrDefault(skill.Id))
             : 0;
 }

@@ -9,7 +9,8 @@ public sealed class SkillsSave
     /// <summary>Each skill's value, by location and skill.</summary>
     public Dictionary<string, Dictionary<string, double>> Trees { get; init; } = [];
 
-    public Dictionary<string, double> Of(string locationId) => Trees.TryGetValue(locationId, out var tree) ? tree : Trees[locationId] = [];
+    public Dictionary<string, double> Of(string locationId) =>
+        Trees.TryGetValue(locationId, out var tree) ? tree : Trees[locationId] = [];
 }
 
 /// <summary>Buying the skills of a location's tree, and rolling their values.</summary>
@@ -36,36 +37,56 @@ internal static class SkillRules
             throw new RequestRefusedException("The player does not own that skill.");
 
         var settings = c.Content.Settings.SkillTreeSettings;
-        var (own, shared) = request.Bulk ? (skill.RerollBulkPrices, settings.RerollBulkPrices) : (skill.RerollPrices, settings.RerollPrices);
+        var (own, shared) = request.Bulk
+            ? (skill.RerollBulkPrices, settings.RerollBulkPrices)
+            : (skill.RerollPrices, settings.RerollPrices);
         var prices = own is not null && own.BasePrice.HasAnyPrice() ? own : shared;
-        c.Pay(prices.Prices.ElementAtOrDefault((int)request.PriceType) ?? throw new RequestRefusedException("There is no such price."));
+        c.Pay(
+            prices.Prices.ElementAtOrDefault((int)request.PriceType)
+                ?? throw new RequestRefusedException("There is no such price.")
+        );
 
-        var rolls = Enumerable.Range(0, request.Bulk ? settings.TraitRerollBulkSize : 1).Select(_ => Roll(c, skill)).ToList();
+        var rolls = Enumerable
+            .Range(0, request.Bulk ? settings.TraitRerollBulkSize : 1)
+            .Select(_ => Roll(c, skill))
+            .ToList();
         owned[skill.Id] = rolls.Append(value).Max();
-        return new() { Rolls = { rolls }, FinalValue = owned[skill.Id], ResourceState = c.ResourceState() };
+        return new()
+        {
+            Rolls = { rolls },
+            FinalValue = owned[skill.Id],
+            ResourceState = c.ResourceState(),
+        };
     }
 
     [On]
     private static void Share(RequestContext c, PlayerStateReply state) =>
         state.SkillTrees.Add(
-            c.Save<SkillsSave>().Trees.Select(tree => new SkillTreeInfo
-            {
-                Id = tree.Key,
-                Upgrades = { tree.Value.Select(skill => new SkillTreeTraitInfo { Id = skill.Key, Value = skill.Value }) },
-            })
+            c.Save<SkillsSave>()
+                .Trees.Select(tree => new SkillTreeInfo
+                {
+                    Id = tree.Key,
+                    Upgrades =
+                    {
+                        tree.Value.Select(skill => new SkillTreeTraitInfo { Id = skill.Key, Value = skill.Value }),
+                    },
+                })
         );
 
     /// <summary>In whole units, or in tenths of a per cent. High values are rarer.</summary>
     private static double Roll(RequestContext c, SkillTreeTraitModel skill)
     {
         var range = Range(c, skill);
-        var isWhole = skill.TraitType?.Type is TraitType.INCREASED_CURRENCY_REWARD or TraitType.INCREASED_REWARDED_HUNTS;
+        var isWhole =
+            skill.TraitType?.Type is TraitType.INCREASED_CURRENCY_REWARD or TraitType.INCREASED_REWARDED_HUNTS;
         var value = double.Lerp(range.StartingValue, range.MaxValue, Math.Pow(c.Random.NextDouble(), 2));
         return Math.Clamp(Math.Round(value, isWhole ? 0 : 3), range.StartingValue, range.MaxValue);
     }
 
     private static TraitValueDistributionModel Range(RequestContext c, SkillTreeTraitModel skill) =>
-        c.Content.Settings.SkillTreeSettings.TraitValueDistributions.First(range => range.TraitType?.Type == skill.TraitType?.Type);
+        c.Content.Settings.SkillTreeSettings.TraitValueDistributions.First(range =>
+            range.TraitType?.Type == skill.TraitType?.Type
+        );
 
     private static SkillTreeTraitModel Find(RequestContext c, string locationId, string skillId) =>
         c.Content.Settings.SkillTreeSettings.EnableSkillTrees

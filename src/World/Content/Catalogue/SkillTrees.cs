@@ -93,15 +93,46 @@ public sealed class SkillTrees : IContentSource
         );
 
     public static SkillKind WeightBuff { get; } =
-        new("weight_buff", "satchel", 0.03, 0.1, _ => new ImprovedWeightBuffTraitModel(), "Hearty Feed", "Kraftfutter", "The weight buff is stronger.", "Der Gewichtsbonus wirkt stärker.");
+        new(
+            "weight_buff",
+            "satchel",
+            0.03,
+            0.1,
+            _ => new ImprovedWeightBuffTraitModel(),
+            "Hearty Feed",
+            "Kraftfutter",
+            "The weight buff is stronger.",
+            "Der Gewichtsbonus wirkt stärker."
+        );
 
     public static SkillKind SpeciesWeight { get; } =
-        new("species_weight", "trophy", 0.03, 0.12, animal => new AnimalSpecificWeightTraitModel { AnimalId = animal?.Id ?? "" }, "Trophy Tracker", "Trophäenspur", "{animal}: this species is heavier.", "{animal}: Diese Tierart ist schwerer.");
+        new(
+            "species_weight",
+            "trophy",
+            0.03,
+            0.12,
+            animal => new AnimalSpecificWeightTraitModel { AnimalId = animal?.Id ?? "" },
+            "Trophy Tracker",
+            "Trophäenspur",
+            "{animal}: this species is heavier.",
+            "{animal}: Diese Tierart ist schwerer."
+        );
 
     public static SkillKind RewardedHunts { get; } =
-        new("rewarded_hunts", "clock", 1, 5, _ => new IncreasedRewardedHuntsTraitModel(), "Long Days", "Lange Tage", "More hunts a day pay coins, in every location.", "Mehr Jagden am Tag bringen Münzen, an allen Orten.");
+        new(
+            "rewarded_hunts",
+            "clock",
+            1,
+            5,
+            _ => new IncreasedRewardedHuntsTraitModel(),
+            "Long Days",
+            "Lange Tage",
+            "More hunts a day pay coins, in every location.",
+            "Mehr Jagden am Tag bringen Münzen, an allen Orten."
+        );
 
-    public static IReadOnlyList<SkillKind> Kinds { get; } = [Weight, Accuracy, Coins, Combo, Luck, WeightBuff, SpeciesWeight, RewardedHunts];
+    public static IReadOnlyList<SkillKind> Kinds { get; } =
+    [Weight, Accuracy, Coins, Combo, Luck, WeightBuff, SpeciesWeight, RewardedHunts];
 
     /// <summary>Parents are places in this list, and a species is a place among the location's animals.</summary>
     private static readonly (SkillKind Kind, int Column, int Row, int[] Parents, int? Species)[] Layout =
@@ -129,23 +160,34 @@ public sealed class SkillTrees : IContentSource
             foreach (var (kind, column, row, parents, species) in Layout)
             {
                 var animal = species is { } place ? ground.Animals.ElementAt(place) : null;
-                skills.Add(new()
-                {
-                    Id = $"{ground.Id}_{animal?.Id ?? kind.Id}",
-                    Order = skills.Count,
-                    TraitType = kind.Trait(animal),
-                    NameId = kind.NameId,
-                    TooltipTitle = kind.NameId,
-                    TooltipDescription = kind.DescriptionId,
-                    Icon = animal?.SmallIcon ?? kind.Icon,
-                    IconLocked = animal?.SmallIcon ?? kind.Icon,
-                    PosX = ColumnWidth * (column + 0.5),
-                    PosY = MiddleRow + RowHeight * row,
-                    Price = 10 * (column + 1) * (tier + 1),
-                    LevelsUp = kind != Coins,
-                    StartingValue = (float)kind.Min,
-                    UnlockedBy = [.. parents.Select(parent => new SkillTreeTraitDependencyModel { TraitId = skills[parent].Id, BeginPosX = 1, BeginPosY = 0.5, EndPosY = 0.5 })],
-                });
+                skills.Add(
+                    new()
+                    {
+                        Id = $"{ground.Id}_{animal?.Id ?? kind.Id}",
+                        Order = skills.Count,
+                        TraitType = kind.Trait(animal),
+                        NameId = kind.NameId,
+                        TooltipTitle = kind.NameId,
+                        TooltipDescription = kind.DescriptionId,
+                        Icon = animal?.SmallIcon ?? kind.Icon,
+                        IconLocked = animal?.SmallIcon ?? kind.Icon,
+                        PosX = ColumnWidth * (column + 0.5),
+                        PosY = MiddleRow + RowHeight * row,
+                        Price = 10 * (column + 1) * (tier + 1),
+                        LevelsUp = kind != Coins,
+                        StartingValue = (float)kind.Min,
+                        UnlockedBy =
+                        [
+                            .. parents.Select(parent => new SkillTreeTraitDependencyModel
+                            {
+                                TraitId = skills[parent].Id,
+                                BeginPosX = 1,
+                                BeginPosY = 0.5,
+                                EndPosY = 0.5,
+                            }),
+                        ],
+                    }
+                );
             }
         }
 

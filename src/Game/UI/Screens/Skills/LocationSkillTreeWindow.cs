@@ -74,10 +74,18 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
 
     private void TryToShowTutorial()
     {
-        _tutorialManager.Ref.TryToShowLegacyTutorial(TutorialKey, [Step(LevelTopBar.TutorialRect, "level"), Step(_treeTutorialRect, "upgrade")]);
+        _tutorialManager.Ref.TryToShowLegacyTutorial(
+            TutorialKey,
+            [Step(LevelTopBar.TutorialRect, "level"), Step(_treeTutorialRect, "upgrade")]
+        );
 
         static TutorialWindow.TutorialStep Step(RectTransform target, string topic) =>
-            new() { Target = target, TranslationTitleKey = $"tutorial.skills.{topic}.title", TranslationDescriptionKey = $"tutorial.skills.{topic}.description" };
+            new()
+            {
+                Target = target,
+                TranslationTitleKey = $"tutorial.skills.{topic}.title",
+                TranslationDescriptionKey = $"tutorial.skills.{topic}.description",
+            };
     }
 
     // TODO(power-score): show the player's power score beside the reroll button while that feature is on.
@@ -85,16 +93,23 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
     {
         TopBarElements = [TopBarElementTag.SkillTreeLevel, TopBarElementTag.Tokens];
         (TooltipTitle, TooltipDescription) = ("tutorial.skills.upgrade.title", "tutorial.skills.upgrade.description");
-        var reroll = Kit.PrimaryButton("skills_reroll", out _rerollSkillsButton, Icons.Dice).Group(out _rerollButtonLook);
+        var reroll = Kit.PrimaryButton("skills_reroll", out _rerollSkillsButton, Icons.Dice)
+            .Group(out _rerollButtonLook);
         return WithPurchaseSequence(
             Kit.Screen(this, "main_screen_skills")
                 .Column(
                     Kit.Panel(Tree().As(out _treeTutorialRect)).Padding(8).Flex(),
                     Kit.Row(
-                        Node.Spacer(320),
-                        Node.Of(out _locationSelector).Flex(),
-                        Kit.Stack(reroll).Width(320).WithTooltip(out _rerollSkillsTooltip, Kit.TooltipText("skills_reroll", "skills_reroll_none"))
-                    ).Height(176)
+                            Node.Spacer(320),
+                            Node.Of(out _locationSelector).Flex(),
+                            Kit.Stack(reroll)
+                                .Width(320)
+                                .WithTooltip(
+                                    out _rerollSkillsTooltip,
+                                    Kit.TooltipText("skills_reroll", "skills_reroll_none")
+                                )
+                        )
+                        .Height(176)
                 )
         );
     }

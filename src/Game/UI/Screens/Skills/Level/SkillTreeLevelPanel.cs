@@ -11,7 +11,12 @@ public sealed class SkillTreeLevelPanel : UpdatableElement<UpdatableField<int>>
     public static Node Of(out SkillTreeLevelPanel panel, float starSize)
     {
         panel = new();
-        return Kit.Row(Kit.Medallion(Kit.Heading(out panel._levelText), starSize * 1.8f), SkillTreeStarsPanel.Of(out panel._skillTreeStarsPanel, starSize)).Gap(starSize / 3).With(panel);
+        return Kit.Row(
+                Kit.Medallion(Kit.Heading(out panel._levelText), starSize * 1.8f),
+                SkillTreeStarsPanel.Of(out panel._skillTreeStarsPanel, starSize)
+            )
+            .Gap(starSize / 3)
+            .With(panel);
     }
 
     public void UpdateLevel() => _levelText.SetValue(Model.Value);

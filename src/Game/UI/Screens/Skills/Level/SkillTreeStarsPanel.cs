@@ -10,7 +10,9 @@ public sealed class SkillTreeStarsPanel : SceneBehaviour
     public static Node Of(out SkillTreeStarsPanel panel, float size)
     {
         var stars = (panel = new())._stars;
-        return Kit.Row(Enumerable.Range(0, Count).Select(index => Node.Of(out stars[index]).Size(size))).Gap(0).With(panel);
+        return Kit.Row(Enumerable.Range(0, Count).Select(index => Node.Of(out stars[index]).Size(size)))
+            .Gap(0)
+            .With(panel);
     }
 
     public void Setup(int level)
@@ -31,7 +33,8 @@ public sealed class SkillTreeStar : SceneBehaviour
     private Image _starImage = null!;
     private Animator _animator = null!;
 
-    public void SetLevel(int starLevel) => _starImage.Sprite = LevelSprites[Math.Min(starLevel, LevelSprites.Length - 1)];
+    public void SetLevel(int starLevel) =>
+        _starImage.Sprite = LevelSprites[Math.Min(starLevel, LevelSprites.Length - 1)];
 
     public void SetLevelWithAnim(int starLevel)
     {
@@ -39,5 +42,6 @@ public sealed class SkillTreeStar : SceneBehaviour
         _animator.SetTrigger("Show");
     }
 
-    private Node Template() => Kit.Stack(Kit.Picture(out _starImage).Named("Star")).Animated(out _animator, Clips.Stamp("Show", "Star"));
+    private Node Template() =>
+        Kit.Stack(Kit.Picture(out _starImage).Named("Star")).Animated(out _animator, Clips.Stamp("Show", "Star"));
 }

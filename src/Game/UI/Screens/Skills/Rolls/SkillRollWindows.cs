@@ -7,7 +7,8 @@ namespace Fellbrook.UI.Screens.Skills;
 
 /// <summary>Rolls any of the skills that are owned in one tree.</summary>
 [Spawnable("Gui/Weapons/SkillTraitsRollWindow")]
-public sealed class SkillTraitsRollWindow : TraitsRollWindowBase<SkillTraitRollElement, SkillTraitState, SkillTraitRollElementData>
+public sealed class SkillTraitsRollWindow
+    : TraitsRollWindowBase<SkillTraitRollElement, SkillTraitState, SkillTraitRollElementData>
 {
     [Transient]
     private SkillPriceOptions? _priceOptions;
@@ -83,7 +84,10 @@ internal sealed class SkillPriceOptions : IDisposable
         _switch = _windowManager.Ref.TopBar.GetElement<CurrencySwitchTopBarElement>()!;
         _rememberChoice = _skillsManager.Ref.RefreshLastPickedCurrencyIndex;
         _switch.OnCurrencyChange += _rememberChoice;
-        var options = skills.SelectMany(skill => skill.RerollPrices.Prices).Select(price => price.Price.Keys).DistinctBy(ids => string.Join('\n', ids));
+        var options = skills
+            .SelectMany(skill => skill.RerollPrices.Prices)
+            .Select(price => price.Price.Keys)
+            .DistinctBy(ids => string.Join('\n', ids));
         _priceOptionsService.Ref.Setup(options, window, _skillsManager.Ref.LastPickedCurrencyIndex);
     }
 

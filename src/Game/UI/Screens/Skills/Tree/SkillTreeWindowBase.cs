@@ -82,9 +82,13 @@ public abstract partial class SkillTreeWindowBase : Window
     {
         foreach (var skill in SkillsTreeState.TraitsStates.Where(skill => skill.IsAvailable()).Reverse())
         {
-            TreeNode node = string.IsNullOrWhiteSpace(skill.AnimalId) ? Pool.Get<SkillNode>(_nodesParent) : Pool.Get<AnimalNode>(_nodesParent);
+            TreeNode node = string.IsNullOrWhiteSpace(skill.AnimalId)
+                ? Pool.Get<SkillNode>(_nodesParent)
+                : Pool.Get<AnimalNode>(_nodesParent);
             node.Setup(skill);
-            node.SetTooltipDirection(skill.TreePositionY >= TreeHeight / 2 ? TooltipDirection.Bottom : TooltipDirection.Top);
+            node.SetTooltipDirection(
+                skill.TreePositionY >= TreeHeight / 2 ? TooltipDirection.Bottom : TooltipDirection.Top
+            );
             node.PurchaseSkillAction += SkillPurchase;
             _traits.Add(node);
         }
@@ -107,11 +111,17 @@ public abstract partial class SkillTreeWindowBase : Window
         if (_traits.Count == 0)
             return;
         var skills = _traits.Select(node => node.Model).ToList();
-        var focus = skills.Where(skill => skill.Phase == TraitStatePhase.PURCHASEABLE).MaxBy(skill => skill.TreePositionX) ?? skills[0];
+        var focus =
+            skills.Where(skill => skill.Phase == TraitStatePhase.PURCHASEABLE).MaxBy(skill => skill.TreePositionX)
+            ?? skills[0];
         var (content, visible) = (_scrollView.Content, _scrollView.SceneObject.Rect.Width);
         content.Width = RightEdge(skills.MaxBy(skill => skill.TreePositionX)!);
         _scrollView.StopMovement();
-        _scrollView.HorizontalPosition = Math.Clamp((RightEdge(focus) - visible) / Math.Max(content.Width - visible, 1), 0, 1);
+        _scrollView.HorizontalPosition = Math.Clamp(
+            (RightEdge(focus) - visible) / Math.Max(content.Width - visible, 1),
+            0,
+            1
+        );
 
         static float RightEdge(SkillTraitState skill) => skill.TreePositionX + TreeNode.Size.X / 2 + RightBaseOffset;
     }

@@ -6,7 +6,8 @@ namespace Fellbrook.UI.Screens.Skills;
 public static class TreeLineGenerator
 {
     /// <summary>From centre to centre, by way of the two points on the nodes' edges.</summary>
-    public static Vector2[] GetPoints(End from, End to) => [from.Centre, from.Point, .. GetBreaks(from, to), to.Point, to.Centre];
+    public static Vector2[] GetPoints(End from, End to) =>
+        [from.Centre, from.Point, .. GetBreaks(from, to), to.Point, to.Centre];
 
     private static Vector2[] GetBreaks(End from, End to)
     {
@@ -19,7 +20,11 @@ public static class TreeLineGenerator
             ({ IsRight: true }, { IsLeft: true }) => [new(middle.X, p.Y), new(middle.X, q.Y)],
             ({ IsRight: true }, { IsTop: true } or { IsBottom: true }) => [new(q.X, p.Y)],
             ({ IsTop: true } or { IsBottom: true }, { IsLeft: true }) => [new(p.X, q.Y)],
-            ({ IsTop: true }, { IsBottom: true }) or ({ IsBottom: true }, { IsTop: true }) => [new(p.X, middle.Y), new(q.X, middle.Y)],
+            ({ IsTop: true }, { IsBottom: true }) or ({ IsBottom: true }, { IsTop: true }) =>
+            [
+                new(p.X, middle.Y),
+                new(q.X, middle.Y),
+            ],
             _ => [],
         };
     }

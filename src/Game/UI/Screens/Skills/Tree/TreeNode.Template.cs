@@ -24,7 +24,13 @@ public abstract partial class TreeNode
     protected Node Build()
     {
         var card = Kit.Tile(
-                Kit.Row(Kit.Box(Theme.Panel, Shape.Pill).As(out _background).Size(104).Padding(8).Stack(Kit.Picture(out _skillImage))),
+                Kit.Row(
+                    Kit.Box(Theme.Panel, Shape.Pill)
+                        .As(out _background)
+                        .Size(104)
+                        .Padding(8)
+                        .Stack(Kit.Picture(out _skillImage))
+                ),
                 Kit.Label(out _name),
                 Kit.Label(out _skillValue)
             )
