@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
@@ -41,6 +42,7 @@ public sealed class StartUpJourneys : Journey
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 777));
         var coins = Coins();
         Assert.True(coins >= 777);
+        WaitForBundles();
         Assert.NotEmpty(BundleDownloads);
 
         Restart(after: TimeSpan.FromHours(1));
@@ -73,10 +75,12 @@ public sealed class StartUpJourneys : Journey
     public void OnlyAChangedBundleIsFetchedAgain()
     {
         Start();
+        WaitForBundles();
         var changed = BundleStore.Definitions.Append(new("wallet", bundle => bundle.Data("note", new { Version = 2 })));
         Options = Options with { Bundles = new(Data["changed-world"], changed, "changed") };
 
         Restart();
+        WaitForBundles();
 
         Assert.Contains("/wallet_", Assert.Single(BundleDownloads));
     }
@@ -242,4 +246,12 @@ public sealed class StartUpJourneys : Journey
             $"splash_screen_{notice}_head",
             Driver.WaitWindow<SplashScreenPopupWindow>(120).Presenter.HeaderId
         );
+
+    /// <summary>The main screen's pictures are still on their way when it opens.</summary>
+    private void WaitForBundles()
+    {
+        var queue = Get<AssetBundlesManager>().Pipeline.GetLoader<QueuedAssetBundleLoader>();
+        var idleFrames = 0;
+        Driver.WaitUntil(() => (idleFrames = queue.IsIdle ? idleFrames + 1 : 0) > 30);
+    }
 }

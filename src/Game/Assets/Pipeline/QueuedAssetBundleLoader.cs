@@ -7,6 +7,8 @@ public sealed class QueuedAssetBundleLoader : AssetBundleLoader
     private int _currentlyLoading;
     private int _maxConcurrentLoadingBundles = 10;
 
+    public bool IsIdle => _currentlyLoading == 0 && _queue.Count == 0;
+
     protected override ConnectionMode ExplicitInitializationRequired => BothModes;
 
     public void SetMaxConcurrentLoadings(int limit)
