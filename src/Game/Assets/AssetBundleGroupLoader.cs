@@ -3,7 +3,7 @@ namespace Fellbrook.Assets;
 /// <summary>Loads several assets side by side, and gives their bundles back together.</summary>
 [Transient]
 public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, CancellationToken cancellationToken)
-    : IDisposable
+    : IAssetBundleSource, IDisposable
 {
     private readonly Dictionary<AssetBundleEntryModel, AssetBundleWrapper?> _assets = [];
     private readonly CancellationTokenSource _cancellation = CancellationTokenSource.CreateLinkedTokenSource(
@@ -29,7 +29,6 @@ public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, Cancella
     public T? GetAsset<T>(AssetBundleEntryModel entry)
         where T : class => _assets.GetValueOrDefault(entry)?.Find<T>(entry.AssetName);
 
-    /// <summary>A component on the root of the entry's template.</summary>
     public T? GetComponent<T>(AssetBundleEntryModel entry)
         where T : class => GetAsset<SceneObject>(entry)?.Get<T>();
 

@@ -1,8 +1,9 @@
 namespace Fellbrook.Assets;
 
-// TODO(start-up): only the members that other features call stand here.
+/// <summary>Hands out templates that have been loaded already.</summary>
 public interface IAssetBundleSource
 {
+    /// <summary>A component on the root of the entry's template, or null if that has not arrived.</summary>
     T? GetComponent<T>(AssetBundleEntryModel entry)
-        where T : Component;
+        where T : class;
 }

@@ -99,8 +99,8 @@ public sealed class SkillTrees : IContentSource
             0.03,
             0.1,
             _ => new ImprovedWeightBuffTraitModel(),
-            "Hearty Feed",
-            "Kraftfutter",
+            "Double Rations",
+            "Doppelte Ration",
             "The weight buff is stronger.",
             "Der Gewichtsbonus wirkt stärker."
         );
