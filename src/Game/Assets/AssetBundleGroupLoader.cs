@@ -3,7 +3,8 @@ namespace Fellbrook.Assets;
 /// <summary>Loads several assets side by side, and gives their bundles back together.</summary>
 [Transient]
 public sealed class AssetBundleGroupLoader(AssetBundlesManager manager, CancellationToken cancellationToken)
-    : IAssetBundleSource, IDisposable
+    : IAssetBundleSource,
+        IDisposable
 {
     private readonly Dictionary<AssetBundleEntryModel, AssetBundleWrapper?> _assets = [];
     private readonly CancellationTokenSource _cancellation = CancellationTokenSource.CreateLinkedTokenSource(

@@ -17,7 +17,12 @@ internal sealed class BuffTitleTexts : ITextSource
         [Buff.Guide] = ["countdown_buff_guide_title"],
         [Buff.NightStun] = ["reward_buff_night_stun_title", "buff_night_stun", "night_buff_stun_title"],
         [Buff.NightHint] = ["reward_buff_night_hint_title", "buff_night_hint", "night_buff_hint_title"],
-        [Buff.NightBonusTime] = ["reward_buff_night_bonus_time_title", "buff_night_bonus_time", "night_buff_bonus_time_title"],
+        [Buff.NightBonusTime] =
+        [
+            "reward_buff_night_bonus_time_title",
+            "buff_night_bonus_time",
+            "night_buff_bonus_time_title",
+        ],
         [Buff.DropPreview] = ["powerup_foresight_title"],
         [Buff.DropChance] = ["powerup_vavuzez_knife_title"],
     };

@@ -12,7 +12,10 @@ public sealed class ComposedTextTests
     {
         string[] ids =
         [
-            .. Enum.GetNames<BuffTypeCondition>().Concat(Enum.GetNames<AnimalRarity>()).Where(name => LocalizerEnumTable.TryGetValue(name, out _)).Select(LocalizerEnumTable.Get),
+            .. Enum.GetNames<BuffTypeCondition>()
+                .Concat(Enum.GetNames<AnimalRarity>())
+                .Where(name => LocalizerEnumTable.TryGetValue(name, out _))
+                .Select(LocalizerEnumTable.Get),
             .. Enum.GetNames<BadgeType>().Select(name => $"badge_{name}"),
         ];
 
