@@ -146,7 +146,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     {
         var isMirror = pass.CubeFace is not null || (pass.Camera.Target is not null && !pass.Camera.AllowAntiAliasing);
         if (
-            Quality.Shadows == ShadowQuality.Off
+            Quality.Shadows < ShadowQuality.Low
             || isMirror
             || pass.Casters.Count == 0
             || pass.Environment.ShadowDistance <= 0

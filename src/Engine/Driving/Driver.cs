@@ -17,6 +17,7 @@ public sealed partial class Driver : IDisposable
     public Driver(GameLoop loop)
     {
         Loop = loop;
+        RunFrame = loop.Step;
         Log.Written += Record;
     }
 
@@ -28,6 +29,9 @@ public sealed partial class Driver : IDisposable
     /// <summary>Draws the present frame into a PNG file. Null when the game runs without pixels.</summary>
     public Action<string>? SaveFrame { get; set; }
 
+    /// <summary>Steps the loop once. A tool may replace it, to draw or to time each frame.</summary>
+    public Action RunFrame { get; set; }
+
     /// <summary>Where scripts print.</summary>
     public TextWriter Output { get; set; } = Console.Out;
 
@@ -35,7 +39,7 @@ public sealed partial class Driver : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Loop.Step();
+            RunFrame();
             ThrowLoggedErrors();
         }
     }

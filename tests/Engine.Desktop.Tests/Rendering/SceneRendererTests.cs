@@ -81,6 +81,10 @@ public sealed class SceneRendererTests : LoopTest
         Quality.Shadows = ShadowQuality.Off;
         using var unshadowed = Draw();
         Assert.True(At(frame, shadow).Green < At(unshadowed, shadow).Green - 20);
+
+        Quality.Shadows = ShadowQuality.Projected;
+        using var cheap = Draw();
+        Assert.True(At(cheap, shadow).Green < At(unshadowed, shadow).Green - 20);
     }
 
     [Theory]

@@ -51,6 +51,10 @@ public static class AimCommands
         );
     }
 
+    /// <summary>One frame of keeping the crosshair on an animal's heart.</summary>
+    public static void Follow(this Driver driver, Animal animal) =>
+        driver.MoveBy(PixelsTo(animal.Lungs.Position, ServicesUtility.GetScopedService<VavuzezContextService>()!));
+
     [DriverCommand("aim")]
     private static void AimCommand(Driver driver, AimAt place) => driver.Aim(place);
 

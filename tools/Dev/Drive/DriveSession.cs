@@ -30,6 +30,9 @@ public sealed class DriveSession : IDisposable
 
     public Driver Driver { get; }
 
+    /// <summary>Null when headless.</summary>
+    public DesktopHost? Host => _host;
+
     /// <summary>Null when something else runs in place of the game, or the settings name another server.</summary>
     public LocalServerHost? Server => _game.Server;
 

@@ -4,6 +4,9 @@ namespace Fellbrook.Engine;
 public enum ShadowQuality
 {
     Off,
+
+    /// <summary>Only figures cast one, laid flat on their ground. It needs no map, and costs next to nothing.</summary>
+    Projected,
     Low,
     High,
 }

@@ -10,11 +10,7 @@ public sealed partial class SettingsManager
         [
             new ASetting<GrassSetting>(ids.GrassSettingId, GrassSetting.OFF, SetGrass),
             new ASetting<SkySetting>(ids.SkySettingId, SkySetting.HIGH),
-            new ASetting<ShadowsSetting>(
-                ids.ShadowsSettingId,
-                ShadowsSetting.LOW,
-                value => Quality.Shadows = (ShadowQuality)value
-            ),
+            new ASetting<ShadowsSetting>(ids.ShadowsSettingId, ShadowsSetting.LOW, SetShadows),
             new ASetting<MsaaSetting>(
                 ids.MsaaSettingId,
                 MsaaSetting.OFF,
@@ -46,6 +42,15 @@ public sealed partial class SettingsManager
             ),
             new ASetting<AnisoSetting>(ids.AnisoSettingId, AnisoSetting.FULL),
         ];
+
+        // Even with shadows off the animals keep theirs: without one they seem to float.
+        static void SetShadows(ShadowsSetting value) =>
+            Quality.Shadows = value switch
+            {
+                ShadowsSetting.OFF => ShadowQuality.Projected,
+                ShadowsSetting.LOW => ShadowQuality.Low,
+                _ => ShadowQuality.High,
+            };
 
         void SetGrass(GrassSetting value)
         {

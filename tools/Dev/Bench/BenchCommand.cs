@@ -1,0 +1,59 @@
+using System.CommandLine;
+using System.Text.Json;
+using Fellbrook.Engine.Desktop;
+
+namespace Fellbrook.Dev;
+
+/// <summary><c>./dev bench</c>: what the game costs in time and memory. docs/performance.md explains each figure.</summary>
+internal sealed class BenchCommand : IDevCommand
+{
+    private static readonly Dictionary<string, Func<IEnumerable<Measurement>>> Groups = new()
+    {
+        ["frames"] = FrameBench.Measure,
+        ["start"] = StartBench.Measure,
+        ["list"] = ListBench.Measure,
+        ["memory"] = MemoryBench.Measure,
+    };
+
+    public Command Describe()
+    {
+        var json = new Option<bool>("--json") { Description = "Print one object in place of the table." };
+        var groups = new Argument<string[]>("groups") { Description = "What to measure; by default everything." };
+        groups.AcceptOnlyFromAmong([.. Groups.Keys]);
+
+        var command = new Command("bench", "Measure frames, start-up and memory in a Release build.") { groups, json };
+        command.SetAction(given =>
+        {
+            var chosen = given.GetValue(groups) is { Length: > 0 } some ? some : [.. Groups.Keys];
+            try
+            {
+                var figures = chosen.SelectMany(group => Groups[group]());
+                if (given.GetValue(json))
+                    PrintJson(figures);
+                else
+                    PrintTable(figures);
+                return 0;
+            }
+            catch (Exception failure) when (failure is DriverException or DisplayUnavailableException or IOException)
+            {
+                Console.Error.WriteLine(failure.Message);
+                return 1;
+            }
+        });
+        return command;
+    }
+
+    private static void PrintJson(IEnumerable<Measurement> figures) =>
+        Console.WriteLine(
+            JsonSerializer.Serialize(figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3)))
+        );
+
+    private static void PrintTable(IEnumerable<Measurement> figures)
+    {
+        Console.WriteLine($"{"", -28}{"measured", 9}{"at most", 9}");
+        foreach (var figure in figures)
+            Console.WriteLine(
+                $"{figure.Key, -28}{figure.Value, 9:0.###}{figure.Limit, 9}  {(figure.Holds ? "ok  " : "MISS")}  {figure.Detail}"
+            );
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Fellbrook.Engine.Desktop;
+using Fellbrook.Hunt;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The cost of a frame on the main screen and in a hunt, on the quality that a new player gets.</summary>
+internal static class FrameBench
+{
+    private const int Hunts = 5;
+    private const int Rounds = 6;
+    private const int FramesInARound = 10;
+
+    public static IEnumerable<Measurement> Measure()
+    {
+        using var session = DriveSession.Start(new() { Headless = false });
+        var (driver, host) = (session.Driver, session.Host!);
+        using var bare = new BareScene(host.Window.Gl);
+        var (lobby, aiming) = (new Comparison(driver, host, bare), new Comparison(driver, host, bare));
+        driver.ReturnToMainScreen();
+        for (var i = 0; i < Hunts; i++)
+        {
+            driver.Wait(5);
+            lobby.Run(() => driver.Step());
+            driver.BeginHunt();
+            var animal = driver.Aim(AimAt.Heart);
+            aiming.Run(() => driver.Follow(animal));
+            driver.Shoot(AimAt.Heart);
+            driver.LeaveSummary();
+            driver.ReturnToMainScreen();
+        }
+        var steps = Enumerable.Range(0, Hunts).Select(_ => SimulateHunt(driver)).ToList();
+        var slowStep = steps.Select(hunt => hunt.Percentile(99)).Median();
+
+        return
+        [
+            aiming.As("hunt_frame_vs_bare_scene"),
+            lobby.As("lobby_frame_vs_bare_scene"),
+            new(
+                "simulation_share_p99",
+                slowStep / 1000 / Time.Step,
+                0.1,
+                $"{slowStep:F2} ms; the median frame {steps.SelectMany(hunt => hunt).Median():F2} ms"
+            ),
+            new(
+                "alloc_bytes_per_frame",
+                Math.Max(lobby.Bytes, aiming.Bytes),
+                512,
+                $"main screen {lobby.Bytes:F0}, aiming {aiming.Bytes:F0}"
+            ),
+        ];
+    }
+
+    /// <summary>The milliseconds of each frame from the first look at the herd to the summary, with nothing drawn.</summary>
+    private static List<double> SimulateHunt(Driver driver)
+    {
+        driver.BeginHunt();
+        var meter = new FrameMeter(driver, host: null);
+        using (meter)
+        {
+            var animal = driver.Aim(AimAt.Heart);
+            for (var i = 0; i < 2 * Time.StepsPerSecond; i++)
+                driver.Follow(animal);
+            driver.Shoot(AimAt.Heart);
+            driver.WaitWindow<BasicHuntSummaryWindow>();
+        }
+        driver.LeaveSummary();
+        driver.ReturnToMainScreen();
+        return meter.Milliseconds;
+    }
+
+    /// <summary>Short rounds of the game's frames and of the bare scene's in turn, so that both meet the same load.</summary>
+    private sealed class Comparison(Driver driver, DesktopHost host, BareScene bare)
+    {
+        private readonly List<(double Game, double Bare)> _rounds = [];
+        private readonly List<double> _bytes = [];
+        private int _triangles;
+
+        /// <summary>For each frame: the mean over one visit, and of those the median.</summary>
+        public double Bytes => _bytes.Median();
+
+        public void Run(Action frame)
+        {
+            // The first frames upload meshes, compile shaders and paint the whole canvas.
+            Play(frame);
+            List<double> bytes = [];
+            for (var round = 0; round < Rounds; round++)
+            {
+                var meter = Play(frame);
+                bytes.AddRange(meter.Bytes);
+                _rounds.Add(
+                    (meter.Milliseconds.Median(), Enumerable.Range(0, FramesInARound).Select(_ => DrawBare()).Median())
+                );
+            }
+            _bytes.Add(bytes.Average());
+            _triangles = host.Renderer.Triangles;
+        }
+
+        public Measurement As(string key) =>
+            new(
+                key,
+                _rounds.Select(round => round.Game / round.Bare).Median(),
+                2,
+                $"{_rounds.Select(round => round.Game).Median():F1} ms with {_triangles:N0} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
+            );
+
+        private FrameMeter Play(Action frame)
+        {
+            using var meter = new FrameMeter(driver, host);
+            while (meter.Milliseconds.Count < FramesInARound)
+                frame();
+            return meter;
+        }
+
+        private double DrawBare()
+        {
+            var start = Stopwatch.GetTimestamp();
+            bare.Draw();
+            host.Window.Present();
+            host.Window.Gl.Finish();
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+}

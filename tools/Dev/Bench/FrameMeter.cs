@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Fellbrook.Engine.Desktop;
+
+namespace Fellbrook.Dev;
+
+/// <summary>Notes what each of the driver's frames costs, until it is disposed of.</summary>
+internal sealed class FrameMeter : IDisposable
+{
+    private readonly Driver _driver;
+    private readonly DesktopHost? _host;
+
+    /// <param name="host">Draws each frame to its last pixel. Without one, nothing is drawn.</param>
+    public FrameMeter(Driver driver, DesktopHost? host)
+    {
+        (_driver, _host) = (driver, host);
+        driver.RunFrame = Measure;
+    }
+
+    public List<double> Milliseconds { get; } = [];
+
+    /// <summary>Allocated on any thread.</summary>
+    public List<double> Bytes { get; } = [];
+
+    // A step alone is shorter than the turn that the system gives another process, so there only our own time counts.
+    private TimeSpan Now => _host is null ? ThreadClock.Now : Stopwatch.GetElapsedTime(0);
+
+    public void Dispose() => _driver.RunFrame = _driver.Loop.Step;
+
+    private void Measure()
+    {
+        // While a reply is on its way the virtual clock sleeps, and that is no work of the frame's.
+        var isWaiting = Background.IsBusy;
+        var bytes = GC.GetTotalAllocatedBytes(precise: true);
+        var start = Now;
+        _host?.PumpEvents();
+        _driver.Loop.Step();
+        _host?.Draw();
+        _host?.Window.Gl.Finish();
+        var elapsed = Now - start;
+        Bytes.Add(GC.GetTotalAllocatedBytes(precise: true) - bytes);
+        if (!isWaiting)
+            Milliseconds.Add(elapsed.TotalMilliseconds);
+    }
+}

@@ -1,0 +1,73 @@
+using Fellbrook.Engine.Desktop;
+using Fellbrook.Launcher;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The time from a new process to a main screen that takes clicks, on the real clock.</summary>
+internal static class StartBench
+{
+    private const int Rounds = 5;
+    private const int GiveUpAfterSeconds = 120;
+
+    private static readonly WindowOptions Offscreen = new() { Offscreen = true };
+
+    public static IEnumerable<Measurement> Measure()
+    {
+        var data = Directory.CreateTempSubdirectory("fellbrook-");
+        try
+        {
+            var first = Seconds(Probe.Kind.Game);
+            var rounds = Enumerable
+                .Range(0, Rounds)
+                .Select(_ => (Empty: Seconds(Probe.Kind.EmptyWindow), Game: Seconds(Probe.Kind.Game)))
+                .ToList();
+            return
+            [
+                new(
+                    "warm_start_vs_empty_window",
+                    rounds.Select(round => round.Game / round.Empty).Median(),
+                    10,
+                    $"{rounds.Select(round => round.Game).Median():F2} s over {rounds.Select(round => round.Empty).Median():F2} s; the first start {first:F1} s"
+                ),
+            ];
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+
+        double Seconds(Probe.Kind kind) => Probe.Run(kind, data.FullName).Seconds;
+    }
+
+    public static void OpenEmptyWindow()
+    {
+        using var loop = new GameLoop(TimeProvider.System);
+        using var host = DesktopHost.Open(Offscreen);
+        Announce(host);
+    }
+
+    public static void StartGame(string dataFolder)
+    {
+        using var game = new GameHost(TimeProvider.System, new() { DataFolder = dataFolder });
+        using var host = DesktopHost.Open(Offscreen);
+        game.Start();
+        Watch().Forget();
+        host.Run(game.Loop);
+
+        async Task Watch()
+        {
+            await Wait.Until(() => MainScreenCommands.TakesClicks || Time.RealNow > GiveUpAfterSeconds);
+            await Wait.EndOfFrame();
+            if (MainScreenCommands.TakesClicks)
+                Announce(host);
+            Application.Quit();
+        }
+    }
+
+    private static void Announce(DesktopHost host)
+    {
+        host.Draw();
+        host.Window.Gl.Finish();
+        Console.WriteLine("ready");
+    }
+}
