@@ -141,6 +141,17 @@ public sealed class StartUpJourneys : Journey
     }
 
     [Fact]
+    public void TheWalletCountsEvenWhenItsPicturesCannotBeHad()
+    {
+        AllowError("Error while loading wallet", "Failed to load asset from bundle entry: wallet");
+        AnswerHttp = path => path.Contains("/wallet_") ? 404 : null;
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 777));
+
+        Assert.Contains(Downloads, path => path.Contains("/wallet_"));
+        Assert.True(Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value >= 777);
+    }
+
+    [Fact]
     public void AServerThatIsNotThereEndsInAPopup()
     {
         AllowError("Number of attempts exceeded");
