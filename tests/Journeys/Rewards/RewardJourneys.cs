@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -16,6 +17,7 @@ public sealed class RewardJourneys : Journey
 
     private static int Coins => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("SC").Value;
     private static int Cards => AnimalModelUtility.GetState(Lure).Amount;
+    private static int AllCards => Bestiary.All.Sum(animal => AnimalModelUtility.GetState(animal.Id).Amount);
 
     [Fact]
     public void APackIsPaidOnceThoughTheGameIsQuitWithItsPopupOpen()
@@ -38,6 +40,55 @@ public sealed class RewardJourneys : Journey
         Driver.Wait(2);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
         Assert.Equal((coins + 700, cards + 9), (Coins, Cards));
+    }
+
+    [Fact]
+    public void AFreeBoosterLeftOpenAtTheQuitShowsAgainAndPaysOnce()
+    {
+        Start();
+        Driver.Click("FreeBoosters");
+        Driver.Click("TapToSpeedButton");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        var (coins, cards) = (Coins, AllCards);
+
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Assert.Empty(Requests<ClaimFreeBoosterRequest>());
+        Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+        Assert.Equal((coins, cards), (Coins, AllCards));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal((coins, cards), (Coins, AllCards));
+    }
+
+    [Fact]
+    public void APurchaseWhoseReplyIsSlowerThanThePopupIsRevealedAllTheSame()
+    {
+        Start();
+        using var reply = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is PurchaseShopItemRequest)
+                reply.Wait(TimeSpan.FromSeconds(30));
+        };
+        var coins = Coins;
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_soft_currency");
+        Driver.Wait(1);
+        Driver.Click("coins_300/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Wait(3);
+        Assert.False(Driver.Sees("RewardPopupWindow/ClaimButton"));
+
+        reply.Set();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.Equal(coins + 300, Coins);
     }
 
     [Fact]
