@@ -5,6 +5,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -110,6 +111,35 @@ public sealed class RewardJourneys : Journey
         RestartIntoThePopup();
         Windows.PopUntil<MainWindow>();
         Assert.Equal(revealed, Cards);
+    }
+
+    [Fact]
+    public void AnUpgradeFromThePopupAcknowledgesItsPackOnlyWhenItIsPaid()
+    {
+        Start(save => save.Inventory.Lure(Lure).Give(40));
+        var price = AnimalModelUtility.GetState(Lure).UpgradePrice;
+        EditSave(save =>
+        {
+            save.Inventory.Wallet["SC"] = price;
+            save.Grant(new ItemPackModel { Cards = { [Lure] = 9 } });
+        });
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/UpgradeButton");
+
+        Driver.Click("MaxUpgradeButton");
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Key("escape");
+        Assert.Empty(Requests<AcknowledgeGrantedItemPackRequest>());
+
+        Driver.Click("UpgradeLureWindow/UpgradeButton");
+        WaitForRequest<UpgradeLureRequest>();
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Single(Requests<AcknowledgeGrantedItemPackRequest>());
+        Assert.Empty(Requests<UpgradeLureToMaxAvailableLevelRequest>());
     }
 
     [Fact]
