@@ -44,6 +44,21 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void AFreeBoosterTurnsEveryCardByItselfWhenNothingIsClicked()
+    {
+        Start();
+        var cards = AllCards;
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<RewardPopupWindow>();
+
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Assert.True(AllCards > cards);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+    }
+
+    [Fact]
     public void AFreeBoosterLeftOpenAtTheQuitShowsAgainAndPaysOnce()
     {
         Start();
