@@ -97,6 +97,10 @@ internal static class Commands
             }
         ).StartServer(TimeProvider.System, options.OpenBundles());
 
+        if (server.Game.DamagedSave is { } aside)
+            Console.Error.WriteLine(
+                $"The save could not be read, so a new one has begun. The damaged save is kept as {aside}."
+            );
         var settings = new { Connection = new { Server = GameHost.ConfigOf(server) } };
         Console.Error.WriteLine(
             $"The server is running; Ctrl+C stops it. A game joins it with this {AppSettings.FileName}:"

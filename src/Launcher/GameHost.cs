@@ -46,6 +46,8 @@ public sealed class GameHost : IDisposable
             var bundles = _options.OpenBundles();
             Preparation.Progress = () => bundles.Progress;
             Server = _options.StartServer(Loop.Clock, bundles);
+            if (Server.Game.DamagedSave is { } aside)
+                LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", aside));
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (

@@ -1,9 +1,10 @@
 namespace Fellbrook.Launcher;
 
 /// <summary>Writes the log to the console and to the data folder, where that of the run before is kept too.</summary>
-internal sealed class LogFile : IDisposable
+public sealed class LogFile : IDisposable
 {
     private readonly TextWriter _file;
+    private readonly LogLevel _earlierLevel = Log.MinimumLevel;
 
     public LogFile(string folder, bool everything)
     {
@@ -18,6 +19,7 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
+        Log.MinimumLevel = _earlierLevel;
         _file.Dispose();
     }
 

@@ -22,7 +22,12 @@ public sealed class GameServer : IDisposable
         _random = options.Seed is { } seed ? new(seed) : new();
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
-        _database = new(Path.Combine(options.DataFolder, "saves.db"));
+        _database = Database.Open(
+            Path.Combine(options.DataFolder, "saves.db"),
+            options.Clock.GetUtcNow(),
+            out var keptAs
+        );
+        DamagedSave = keptAs;
         try
         {
             _listener = new(options.Port, ServerCertificate.LoadOrCreate(options.DataFolder), _sessions);
@@ -36,6 +41,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Raised on a server thread just before a request runs, and not again when it is resent.</summary>
     public event Action<IMessage>? RequestReceived;
+
+    /// <summary>Where the save is kept that could not be read at the start, and was replaced by a new one.</summary>
+    public string? DamagedSave { get; }
 
     public ushort Port => _listener.Port;
     public byte[] Pin => _listener.Pin;
