@@ -5,6 +5,7 @@ public sealed class LogFile : IDisposable
 {
     private readonly TextWriter _file;
     private readonly LogLevel _earlierLevel = Log.MinimumLevel;
+    private volatile bool _failed;
 
     public LogFile(string folder, bool everything)
     {
@@ -20,12 +21,27 @@ public sealed class LogFile : IDisposable
     {
         Log.Written -= Write;
         Log.MinimumLevel = _earlierLevel;
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException) when (_failed) { }
     }
 
     private void Write(LogEntry entry)
     {
-        _file.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
         Console.Error.WriteLine(entry);
+        if (_failed)
+            return;
+        try
+        {
+            _file.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
+        }
+        catch (IOException error)
+        {
+            // Whoever logged must not fail for it, and the game goes on without its file.
+            _failed = true;
+            Console.Error.WriteLine($"The log stops here, since its file cannot be written: {error.Message}");
+        }
     }
 }
