@@ -26,6 +26,7 @@ public sealed class DamagedFileJourneys : Journey
         "AssetBundleHashManifest.manifest",
         "languageCache.dat",
         "collectionCache.dat",
+        "BundleCache/*",
         "preferences.json",
         "fellbrook.log",
         "server/server-key.pem",
@@ -47,18 +48,18 @@ public sealed class DamagedFileJourneys : Journey
         KeepLog = true;
         AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
         var player = FirstSession();
-        var original = Spoil(file, damage);
+        var (path, spoilt) = Spoil(file, damage);
 
         Start();
 
         Assert.Equal(player, PlayerId);
         Assert.Equal(player, PlayerIdentityStorage.PlayerId);
         Assert.True(Balance() >= Coins);
+        Driver.Wait(3);
+        Quit();
+        Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
         if (file is "preferences.json" or "server/server-key.pem")
-            Assert.Equal(
-                original,
-                File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*")))
-            );
+            Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
     }
 
     [Theory]
@@ -68,12 +69,12 @@ public sealed class DamagedFileJourneys : Journey
     {
         KeepLog = true;
         var player = FirstSession();
-        var original = Spoil("server/saves.db", damage);
+        var (_, spoilt) = Spoil("server/saves.db", damage);
 
         Start();
 
         var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
-        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(spoilt, File.ReadAllBytes(aside));
         Driver.WaitWindow<InfoPopup>();
         Driver.Expect("could not be read");
         Driver.Expect(aside);
@@ -84,7 +85,7 @@ public sealed class DamagedFileJourneys : Journey
         Restart();
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
-        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(spoilt, File.ReadAllBytes(aside));
     }
 
     private long FirstSession()
@@ -96,10 +97,12 @@ public sealed class DamagedFileJourneys : Journey
         return player;
     }
 
-    /// <summary>Damages the file the same way at every run, and gives its contents from before.</summary>
-    private byte[] Spoil(string file, Damage damage)
+    /// <summary>Damages the file the same way at every run, and gives its path and what it holds now.</summary>
+    private (string Path, byte[] Spoilt) Spoil(string file, Damage damage)
     {
-        var path = Data[file];
+        var path = file.EndsWith('*')
+            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!]).Order().First()
+            : Data[file];
         var contents = File.ReadAllBytes(path);
         var random = new Random(file.Length * 31 + (int)damage);
         byte[] spoilt;
@@ -112,7 +115,7 @@ public sealed class DamagedFileJourneys : Journey
             random.NextBytes(spoilt.AsSpan(start, Math.Min(256, contents.Length - start)));
         }
         File.WriteAllBytes(path, spoilt);
-        return spoilt;
+        return (path, spoilt);
     }
 
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
