@@ -22,6 +22,7 @@ public static class Preferences
     private static Dictionary<string, Entry> _entries = [];
     private static string? _path;
     private static volatile bool _changed;
+    private static bool _failing;
 
     static Preferences()
     {
@@ -97,10 +98,15 @@ public static class Preferences
             {
                 AtomicFile.Write(_path, contents);
                 AtomicFile.Write(CopyOf(_path), contents);
+                _failing = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Cannot save the preferences to {_path}: {exception.Message}");
+                // Tried again with the next save, since the auth id may be among the changes: a disk may have room again.
+                _changed = true;
+                if (!_failing)
+                    Log.Error($"Cannot save the preferences to {_path}: {exception.Message}");
+                _failing = true;
             }
         }
     }
