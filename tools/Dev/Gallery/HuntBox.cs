@@ -23,7 +23,19 @@ internal static class HuntBoxGallery
     }
 
     [Gallery(typeof(HuntBoxPremiumPreviewWindow))]
-    private static void HuntBoxPremium(Stage stage) => stage.Push<HuntBoxPremiumPreviewWindow>();
+    private static void HuntBoxPremium(Stage stage)
+    {
+        stage.EditPlayer(c => c.Save<HuntBoxSave>().Progress = 3);
+        var state = stage.Get<IHuntBoxManager>().State;
+        state.PremiumMultiplier.Value = 3;
+        state.PremiumOffer.Value = new()
+        {
+            Id = "hunt_box_tokens",
+            Price = new() { Price = { ["HC"] = 30 } },
+            Reward = new() { Currencies = { ["HC"] = 1 } },
+        };
+        stage.Push<HuntBoxPremiumPreviewWindow>();
+    }
 
     [Gallery(typeof(HuntMultiplierTutorialWindow))]
     private static void MultiplierTutorial(Stage stage) =>

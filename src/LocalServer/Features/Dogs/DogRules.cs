@@ -141,7 +141,8 @@ public static class DogRules
         var (info, dog) = Find(c, locationId);
         if (dog.Slots.ElementAtOrDefault(request.SlotId) is not { } slot || !IsOpen(info, slot))
             throw new RequestRefusedException("That slot is not open.");
-        info.Bonuses.Remove(info.Bonuses.FirstOrDefault(bonus => bonus.SlotId == request.SlotId));
+        if (info.Bonuses.FirstOrDefault(bonus => bonus.SlotId == request.SlotId) is { } replaced)
+            info.Bonuses.Remove(replaced);
         info.Bonuses.Add(
             new DogBonusInfo
             {

@@ -38,6 +38,7 @@ public sealed partial class DogRollSelectWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
     public override Blend.Type BlendType => Blend.Type.Popup;
     public override bool MeasureTime => true;
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
     public IReadOnlyList<DogBonusState> RolledBonuses => _rolledBonuses;
     public bool HasSentMessage => _hasSentMessage;

@@ -22,6 +22,7 @@ public sealed class DogBonusPool : SceneBehaviour, IDogBonusDrawSignalListener
         foreach (var bonus in dog.ContentModel.AvailableBonuses().Where(bonus => bonus.Active))
         {
             var element = PrefabManager.StaticCreatePrefab<DogPoolElement>(_pool);
+            element.SceneObject.Name = bonus.Id;
             element.Setup(bonus);
             element.SetListener(Lock);
             _elementList.Add(element);
