@@ -9,7 +9,7 @@ public sealed class HuntBoxContent : IContentSource
 
     public void AddTo(ContentModel content)
     {
-        content.Settings.EnableHuntBox = content.Settings.EnableHuntBoxAtBasicHuntSummary = true;
+        content.Settings.EnableHuntBox = true;
         var box = content.HuntBox;
         box.NormalHuntBoxClaimableIcon = KitPicture.Named("crate_open");
         box.Segments[SegmentId] = new()
