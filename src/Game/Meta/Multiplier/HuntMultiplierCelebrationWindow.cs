@@ -7,7 +7,6 @@ public sealed class HuntMultiplierCelebrationWindow : Window
     private AssetBundleImage _animalImage = null!;
     private AmountDisplayer _huntMultiplierText = null!;
     private Button _skipCelebrationButton = null!;
-    private ManagerInstance<WindowManager> _windowManager;
 
     [Transient]
     private CancellationTokenSource? _celebrationFinished = new();
@@ -33,7 +32,7 @@ public sealed class HuntMultiplierCelebrationWindow : Window
         var ends = Time.Now + _animationDuration;
         var token = _celebrationFinished?.Token ?? new(canceled: true);
         await Wait.Until(() => Time.Now >= ends || token.IsCancellationRequested, DestroyToken).ContinueWith(_ => { });
-        _windowManager.Ref.Pop();
+        CloseSelf();
     }
 
     public void Cancel()

@@ -51,7 +51,13 @@ public static class DogRules
     }
 
     [On(Order = 1)]
-    private static void AdoptWithLocation(RequestContext c, LevelReached _)
+    private static void AdoptWithLocation(RequestContext c, LevelReached _) => PushAdopted(c);
+
+    /// <summary>Locations open in other ways too; their dogs follow with the next request.</summary>
+    [On]
+    private static void AdoptLate(RequestContext c, TimePassed _) => PushAdopted(c);
+
+    private static void PushAdopted(RequestContext c)
     {
         if (c.AdoptDogs() is { Count: > 0 } adopted)
             c.Push(new DogUnlockedNotification { NewDogs = { adopted } });
