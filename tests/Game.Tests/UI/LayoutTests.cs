@@ -131,6 +131,9 @@ public sealed class LayoutTests : UiTest
         ];
         foreach (var (grid, corners) in cases)
             Assert.Equal(corners, Arrange(grid, Box(60), Box(60), Box(30), Box(10), Box(10)));
+
+        var three = cases[0].Grid;
+        Assert.Equal((60f, 20f), (three.Measure(Axis.Horizontal).Preferred, three.Measure(Axis.Vertical).Preferred));
     }
 
     [Fact]

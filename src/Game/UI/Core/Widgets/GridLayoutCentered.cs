@@ -64,8 +64,9 @@ public sealed class GridLayoutCentered : LayoutGroup
         var count = Items.Count;
         var (min, preferred) = (axis, CellConstraint) switch
         {
-            (_, Constraint.FixedColumnCount) when axis == Axis.Horizontal => (ConstraintCount, ConstraintCount),
-            (_, Constraint.FixedRowCount) when axis == Axis.Vertical => (ConstraintCount, ConstraintCount),
+            (Axis.Horizontal, Constraint.FixedColumnCount) or (Axis.Vertical, Constraint.FixedRowCount) => Twice(
+                ConstraintCount
+            ),
             (_, Constraint.FixedColumnCount or Constraint.FixedRowCount) => Twice(CeilDivide(count, ConstraintCount)),
             (Axis.Horizontal, _) => (1, (int)MathF.Ceiling(MathF.Sqrt(count))),
             _ => Twice(CeilDivide(count, Fitting(Axis.Horizontal))),
@@ -86,13 +87,13 @@ public sealed class GridLayoutCentered : LayoutGroup
             StartAxis == Axis.Horizontal
                 ? (AtMost(columns, count), AtMost(rows, CeilDivide(count, columns)))
                 : (AtMost(columns, CeilDivide(count, rows)), AtMost(rows, count));
-        var flipped = ((int)StartCorner % 2 == 1, (int)StartCorner / 2 == 1);
+        var (fromRight, fromBottom) = ((int)StartCorner % 2 == 1, (int)StartCorner / 2 == 1);
 
         // The last line is the one that the last child is in, whichever corner the grid starts from.
         var lineLength = StartAxis == Axis.Horizontal ? usedColumns : usedRows;
         var inLastLine = count % lineLength == 0 ? lineLength : count % lineLength;
         var shift = (lineLength - inLastLine) * Step(StartAxis) / 2;
-        if (StartAxis == Axis.Horizontal ? flipped.Item1 : flipped.Item2)
+        if (StartAxis == Axis.Horizontal ? fromRight : fromBottom)
             shift = -shift;
         var lastLine = (count - 1) / perLine;
         var start = new Vector2(
@@ -104,9 +105,9 @@ public sealed class GridLayoutCentered : LayoutGroup
         {
             var (line, along) = (i / perLine, i % perLine);
             var (column, row) = StartAxis == Axis.Horizontal ? (along, line) : (line, along);
-            if (flipped.Item1)
+            if (fromRight)
                 column = usedColumns - 1 - column;
-            if (flipped.Item2)
+            if (fromBottom)
                 row = usedRows - 1 - row;
             var place = start + new Vector2(column * Step(Axis.Horizontal), row * Step(Axis.Vertical));
             if (line == lastLine)
