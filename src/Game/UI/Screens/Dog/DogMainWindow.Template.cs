@@ -11,7 +11,7 @@ public sealed partial class DogMainWindow
     private AmountDisplayer _requiredFoodAmount = null!;
     private AmountDisplayer _currentFoodAmount = null!;
     private AssetBundleImage _dogBackgound = null!;
-    private AssetBundleImage _dog = null!;
+    private DogDisplayer _dogDisplayer = null!;
     private SceneObject _progressBarObjects = null!;
     private SceneObject _maxLevelShield = null!;
     private SceneObject _maxLevelText = null!;
@@ -52,7 +52,7 @@ public sealed partial class DogMainWindow
                 ),
                 Kit.Stack(
                         Kit.Cover(out _dogBackgound).Fill(),
-                        Kit.Picture(out _dog, 520).Named("Dog"),
+                        Node.Of(out _dogDisplayer).Fill().Named("Dog"),
                         Kit.Tag("dogs_premium", Theme.Gold).Anchor(Alignment.TopRight, 16, 16).As(out _premiumImage)
                     )
                     .Flex(),

@@ -130,7 +130,7 @@ public sealed partial class DogMainWindow : Window
         _progressBarObjects.SetActive(!isMax);
         _maxLevelShield.SetActive(isMax);
         _maxLevelText.SetActive(isMax);
-        _dog.AssetBundleEntry = DogPictures.Full(dog);
+        _dogDisplayer.Dog = dog;
         _level.SetValue(dog.Level);
         _locationName.Id = dog.Location.TranslationId;
         _dogBackgound.AssetBundleEntry = dog.DogBackground;
