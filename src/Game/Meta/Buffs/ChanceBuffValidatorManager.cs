@@ -33,9 +33,13 @@ public sealed class ChanceBuffValidatorManager : SceneBehaviourManager
         var buffs = _buffManager.Ref;
         _buff = buffs.Storage.Buffs.GetValueOrDefault(Buff.Chance);
         _lureManager.Ref.Storage.CurrentLure.OnValueChanged.Subscribe(_ => OnLureChanged()).AddTo(this);
-        buffs.Storage.OnStateChanged.Subscribe(_ => Validate()).AddTo(this);
+        // After the change has been sent, so that the server hears the switch-off last.
+        buffs.OnBuffChanged += OnBuffChanged;
+        new DisposableAction(() => buffs.OnBuffChanged -= OnBuffChanged).AddTo(this);
         return Task.CompletedTask;
     }
+
+    private void OnBuffChanged(Buff buff, bool equipped) => Validate();
 
     private void OnLureChanged()
     {
