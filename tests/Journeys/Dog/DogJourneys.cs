@@ -98,11 +98,65 @@ public sealed class DogJourneys : Journey
         Assert.True(Dog.DogBonusInfo[0].IsSet);
     }
 
-    private void StartWithDog(int food) =>
+    [Fact]
+    public void WithNoSlotFreeTheNewBonusReplacesTheOneThatThePlayerPicks()
+    {
+        StartWithDog(
+            food: 0,
+            dog =>
+                dog.Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = 0.02,
+                        SlotId = 0,
+                    }
+                )
+        );
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("DrawOne");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Driver.Expect("Replace a bonus");
+        Assert.Empty(Requests<ChooseDogBonusRequest>());
+
+        Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
+        var choice = WaitForRequest<ChooseDogBonusRequest>();
+        Assert.Equal((0, 0), (choice.SlotId, choice.ChosenBonusDrawId));
+        Driver.WaitGone("DogRollSelectWindow");
+        Driver.WaitUntil(() => Dog.DogBonusInfo[0].Id != "dog_fox");
+
+        Restart();
+        Assert.NotEqual("dog_fox", Dog.DogBonusInfo[0].Id);
+        Assert.Single(ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses));
+    }
+
+    [Fact]
+    public void TrainingOpensThePremiumSlotForGood()
+    {
+        StartWithDog(food: 0);
+        Assert.Equal(1, Dog.AvailableNotSetSlotsAmount);
+        Driver.Click("DogButton");
+        Driver.Click("TrainDog");
+        Driver.Click("BuyTraining");
+        WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+        Driver.WaitUntil(() => Dog.AvailableNotSetSlotsAmount == 2);
+        Assert.Equal(0, Gems);
+        Driver.Expect("Trained");
+
+        Restart();
+        Assert.True(Dog.IsPremium.Value);
+        Assert.Equal(0, Gems);
+    }
+
+    private void StartWithDog(int food, Action<DogInfo>? dog = null) =>
         Start(save =>
         {
             save.Player.Level = 3;
             save.Inventory.DogFood = food;
             save.Inventory.Wallet.Give("HC", 100 - save.Inventory.Wallet.Of("HC"));
+            save.AdoptDogs();
+            dog?.Invoke(save.Save<DogSave>().Dogs["meadow"]);
         });
 }
