@@ -6,6 +6,8 @@ public interface IPowerScoreManager : IManager
     int GetPowerScoreGainFromLureUpgrade(AnimalRarity rarity, int level) => 0;
 
     float GetPowerScoreBonusRatioForSkillTree() => 0;
+
+    int GetPowerScoreGainFromWeaponUpgrade(int level, WeaponRarity rarity) => 0;
 }
 
 public sealed class PowerScoreGainView : SceneBehaviour

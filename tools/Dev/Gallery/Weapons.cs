@@ -1,0 +1,73 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Foundation;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Weapons;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+internal static class WeaponsGallery
+{
+    private static readonly Rifle Forgeable = Armoury.Find(AnimalCategory.MEDIUM, WeaponRarity.RARE);
+
+    [Gallery(typeof(WeaponArsenalAlbumPanel), typeof(WeaponArsenalView), Fresh = true)]
+    private static void Arsenal(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.WeaponParts.Give(Forgeable.CraftPartId, 5);
+            c.Inventory.Wallet.Give(Currencies.Coins, 5000);
+        });
+        stage.Push<LuresAlbumWindow>().Setup(null, Weapon(Forgeable), LuresAlbumWindow.Tab.WeaponsArsenal);
+        stage.Shot("forge");
+        stage.Driver.Click("AllWeapons");
+        stage.Shot("picker");
+        stage.Driver.Click("Big game");
+        stage.Driver.Click("Boulder Express");
+        stage.Shot("upgrade");
+    }
+
+    [Gallery(typeof(WeaponUpgradeWindowView))]
+    private static void Upgrade(Stage stage) =>
+        Make<WeaponUpgradeWindowPresenter>()
+            .Present(
+                new UpdatableField<PartsBasedWeaponInfo>(Info(Armoury.All[3]), null),
+                () => Task.CompletedTask,
+                default
+            )
+            .Forget();
+
+    [Gallery(typeof(WeaponSkinsWindow))]
+    private static void Skins(Stage stage) => stage.Push<WeaponSkinsWindow>().Setup(Weapon(Armoury.All[3]));
+
+    [Gallery(typeof(EquipWeaponView))]
+    private static void Equip(Stage stage)
+    {
+        var animal = AnimalModelUtility.GetModel("deer")!;
+        var storage = Game.ManagersContainer.Resolve<IWeaponStorage<PartsBasedWeaponInfo>>()!;
+        Make<EquipWeaponPresenter>()
+            .Present(
+                animal.Content,
+                storage.GetWeaponsForCategory(animal.Category),
+                default,
+                Armoury.Find(animal.Category, WeaponRarity.COMMON).WeaponId
+            );
+    }
+
+    [Gallery(typeof(WeaponPreviewWindow))]
+    private static void Preview(Stage stage) => stage.Push<WeaponPreviewWindow>().Setup(Armoury.All[3].Skins.Last().Id);
+
+    [Gallery(typeof(WeaponDetailsWindow))]
+    private static void Details(Stage stage) => Make<WeaponDetailsPresenter>().Present(AnimalCategory.MEDIUM, default);
+
+    private static WeaponState Weapon(Rifle rifle) => WeaponStateUtility.GetState(rifle.GunId)!;
+
+    private static PartsBasedWeaponInfo Info(Rifle rifle) =>
+        Game.ManagersContainer.Resolve<IWeaponStorage<PartsBasedWeaponInfo>>()!.Storage[rifle.WeaponId];
+
+    private static T Make<T>() => Game.ManagersContainer.Container.Instantiate<T>();
+}
