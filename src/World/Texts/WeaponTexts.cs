@@ -74,6 +74,15 @@ internal sealed class WeaponTexts : ITextSource
                 "Forge the weapon before you dress it in a skin.",
                 "Schmiede die Waffe, bevor du ihr eine Lackierung gibst."
             },
+            { "weapon_skills_title", "Weapon traits", "Waffenmerkmale" },
+            { "weapon_skill_required_level", "Opens at weapon level {0}", "Ab Waffenstufe {0}" },
+            { "skin_window_unlock_button", "Unlock", "Freischalten" },
+            { "weapon_traits_reroll", "Reroll", "Neu würfeln" },
+            {
+                "weapon_traits_reroll_none",
+                "Unlock a trait of this animal first. Then you can roll for a better value.",
+                "Schalte zuerst ein Merkmal dieses Tiers frei. Dann kannst du um einen besseren Wert würfeln."
+            },
             { "equip_weapon_title", "Choose a weapon", "Waffe wählen" },
             {
                 "equip_weapon_hint",

@@ -5,6 +5,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Traits;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 
@@ -63,6 +64,35 @@ internal static class WeaponsGallery
 
     [Gallery(typeof(WeaponDetailsWindow))]
     private static void Details(Stage stage) => Make<WeaponDetailsPresenter>().Present(AnimalCategory.MEDIUM, default);
+
+    [Gallery(
+        typeof(AnimalTraitsAlbumPanel),
+        typeof(WeaponsTraitRollWindow),
+        typeof(WeaponsTraitRollSingleWindow),
+        Fresh = true
+    )]
+    private static void Traits(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Wallet.Give(Currencies.Coins, 5000);
+            c.Inventory.Wallet.Give(Currencies.Gems, 100);
+        });
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Traits);
+        stage.Shot("tree");
+        stage.Driver.Click("UpgradeButton");
+        stage.Driver.Wait(1);
+        stage.Shot("bought");
+        stage.Driver.Click("RerollSkills");
+        stage.Shot("rolls");
+        stage.Driver.Click("Close");
+        var trait = stage.Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("deer")!.TraitsStates[0];
+        stage.Push<WeaponsTraitRollSingleWindow>().Setup(Armoury.All[3].GunId, trait.Parent!.AnimalState!, trait, true);
+    }
+
+    [Gallery(typeof(WeaponSkillsWindow))]
+    private static void WeaponTraits(Stage stage) =>
+        stage.Push<WeaponSkillsWindow>().Setup(Weapon(Armoury.All[3]), AnimalModelUtility.GetModel("deer"));
 
     private static WeaponState Weapon(Rifle rifle) => WeaponStateUtility.GetState(rifle.GunId)!;
 

@@ -8,6 +8,10 @@ public interface IPowerScoreManager : IManager
     float GetPowerScoreBonusRatioForSkillTree() => 0;
 
     int GetPowerScoreGainFromWeaponUpgrade(int level, WeaponRarity rarity) => 0;
+
+    float GetPowerScoreBonusRatioForAnimalBonus() => 0;
+
+    bool IsPowerScoreEnabled => false;
 }
 
 public sealed class PowerScoreGainView : SceneBehaviour
