@@ -83,6 +83,10 @@ internal sealed class WeaponTexts : ITextSource
                 "Unlock a trait of this animal first. Then you can roll for a better value.",
                 "Schalte zuerst ein Merkmal dieses Tiers frei. Dann kannst du um einen besseren Wert würfeln."
             },
+            { "gear_manager_weapon", "Weapon", "Waffe" },
+            { "gear_manager_dog", "Dog", "Hund" },
+            { "gear_manager_skills", "Skills", "Fähigkeiten" },
+            { "gear_manager_traits", "Traits", "Merkmale" },
             { "equip_weapon_title", "Choose a weapon", "Waffe wählen" },
             {
                 "equip_weapon_hint",

@@ -90,6 +90,10 @@ internal static class WeaponsGallery
         stage.Push<WeaponsTraitRollSingleWindow>().Setup(Armoury.All[3].GunId, trait.Parent!.AnimalState!, trait, true);
     }
 
+    [Gallery(typeof(GearManagerPanel), typeof(GearManagerIconView), typeof(GearManagerProgressBarView))]
+    private static void GearManager(Stage stage) =>
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+
     [Gallery(typeof(WeaponSkillsWindow))]
     private static void WeaponTraits(Stage stage) =>
         stage.Push<WeaponSkillsWindow>().Setup(Weapon(Armoury.All[3]), AnimalModelUtility.GetModel("deer"));
