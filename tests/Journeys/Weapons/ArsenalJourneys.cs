@@ -62,6 +62,28 @@ public sealed class ArsenalJourneys : Journey
     }
 
     [Fact]
+    public void AForgeThatTheServerRefusesGivesThePriceAndThePartsBack()
+    {
+        AllowError("Failed to upgrade weapon");
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+        });
+        EditSave(save => save.Inventory.WeaponParts.TryTake(Rowan.CraftPartId, 5));
+        var (coins, parts) = (Coins, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount);
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Click("UpgradeButton");
+        WaitForRequest<UpgradeWeaponRequest>();
+
+        Driver.WaitUntil(() => Coins == coins && parts.Value == 5);
+        Assert.Equal(0, Weapon(Rowan).Level.Value);
+        Assert.Equal(coins, ReadSave(save => (int)save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
     public void ASkinIsTurnedOnTheModelAndEquipped()
     {
         var frost = Birch.Skins.Last();

@@ -48,7 +48,7 @@ public sealed class WeaponUpgradeWindowPresenter(Container container) : Presente
 }
 
 /// <summary>The popup of <see cref="WeaponUpgradeWindowPresenter"/>.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponUpgradeWindowView")]
+[Spawnable("WeaponUpgradeWindowView")]
 public sealed class WeaponUpgradeWindowView : SimpleWindowView
 {
     private SceneObject _weaponRosette = null!;

@@ -6,7 +6,7 @@ using Fellbrook.UI.Screens.Displays;
 namespace Fellbrook.UI.Screens.Weapons;
 
 /// <summary>The arsenal: one weapon in 3D with its bonus and parts, and the picker of all weapons by category.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponArsenalView")]
+[Spawnable("WeaponArsenalView")]
 public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
 {
     private const float FadeSeconds = 0.2f;

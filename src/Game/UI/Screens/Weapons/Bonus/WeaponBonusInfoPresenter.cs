@@ -122,7 +122,7 @@ public sealed class WeaponFlatteningPointsProgressBarState
 }
 
 /// <summary>The bonus section of the weapon screens.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponBonusInfoView")]
+[Spawnable("WeaponBonusInfoView")]
 public sealed class WeaponBonusInfoView : SceneBehaviour, IDisposable
 {
     private SceneObject _nextBonusSection = null!;

@@ -61,7 +61,7 @@ public sealed record WeaponDetailsLureState(
 }
 
 /// <summary>A lure's card under the name of its location, which the first of a location shows.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponDetailsLureSlot")]
+[Spawnable("WeaponDetailsLureSlot")]
 public sealed class WeaponDetailsLureSlot : SceneBehaviour, ISetupable<WeaponDetailsLureState>
 {
     private SceneObject _backgroundFirst = null!;
@@ -92,7 +92,7 @@ public sealed class WeaponDetailsLureSlot : SceneBehaviour, ISetupable<WeaponDet
 }
 
 /// <summary>The window of <see cref="WeaponDetailsPresenter"/>.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponDetailsWindow")]
+[Spawnable("WeaponDetailsWindow")]
 public sealed class WeaponDetailsWindow : SimpleWindowView
 {
     private AssetBundleImage _animalCategoryIcon = null!;

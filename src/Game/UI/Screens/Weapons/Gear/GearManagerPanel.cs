@@ -50,7 +50,7 @@ public sealed class GearManagerProgressBarPresenter : Presenter<GearManagerProgr
 }
 
 /// <summary>A source of bonus in the gear manager.</summary>
-[Spawnable("Gui/Windows/LuresAlbum/GearManagerIconView")]
+[Spawnable("GearManagerIconView")]
 public sealed class GearManagerIconView : SceneBehaviour, IDisposable
 {
     private Button _button = null!;
@@ -98,7 +98,7 @@ public sealed class GearManagerIconView : SceneBehaviour, IDisposable
 }
 
 /// <summary>A source's bar: what is gained, or full and glowing once all is.</summary>
-[Spawnable("Gui/Windows/LuresAlbum/GearManagerProgressBarView")]
+[Spawnable("GearManagerProgressBarView")]
 public sealed class GearManagerProgressBarView : SceneBehaviour, IDisposable
 {
     private Slider _currentValueSlider = null!;

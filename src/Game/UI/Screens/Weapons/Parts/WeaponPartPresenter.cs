@@ -49,7 +49,7 @@ public sealed class WeaponPartPresenter(SpriteManager spriteManager) : Presenter
 }
 
 /// <summary>A weapon part's square.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponPartView")]
+[Spawnable("WeaponPartView")]
 public sealed class WeaponPartView : SceneBehaviour, IDisposable
 {
     private Text _amountText = null!;

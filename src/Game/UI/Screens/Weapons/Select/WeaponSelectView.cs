@@ -3,7 +3,7 @@ using Fellbrook.UI.Screens.Common;
 namespace Fellbrook.UI.Screens.Weapons;
 
 /// <summary>A weapon's tile in a list: picture, name, level, bonus, the parts of its next step, and badges.</summary>
-[Spawnable("Gui/Weapons2_0/WeaponSelectView")]
+[Spawnable("WeaponSelectView")]
 public sealed class WeaponSelectView : SceneBehaviour, IDisposable
 {
     private SceneObject _highlightBorder = null!;
@@ -90,7 +90,7 @@ public sealed class WeaponSelectView : SceneBehaviour, IDisposable
 }
 
 /// <summary>An animal category's tab in a weapon list.</summary>
-[Spawnable("Gui/Weapons2_0/AnimalCategoryView")]
+[Spawnable("AnimalCategoryView")]
 public sealed class AnimalCategoryView : SceneBehaviour, IDisposable
 {
     private SceneObject _frame = null!;
@@ -126,7 +126,7 @@ public sealed class AnimalCategoryView : SceneBehaviour, IDisposable
 }
 
 /// <summary>The picture and name of an animal category.</summary>
-[Spawnable("Gui/Weapons2_0/SelectedCategoryView")]
+[Spawnable("SelectedCategoryView")]
 public sealed class SelectedCategoryView : SceneBehaviour, IDisposable
 {
     private AssetBundleImage _categoryIcon = null!;

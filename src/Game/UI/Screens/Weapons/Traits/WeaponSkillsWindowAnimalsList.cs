@@ -87,12 +87,15 @@ public sealed class WeaponSkillsWindowAnimalsListItem
         _notificationElement.SetActive(false);
         _skillsProgressBar.Setup(0, count, owned);
         _skillsUnlockProgress.Content = string.Format(ProgressFormat, owned, count);
-        _rarityBackground.Color = _spriteManager.Ref.GetRarityColorForAnimal(animal.Content).WithAlpha(0.7f);
+        SetRarityBackground(animal);
         _hasNextSkill.SetActive(owned < count);
         _allSkillsUnlocked.SetActive(owned >= count);
         if (next is not null)
             _nextSkillIcon.AssetBundleEntry = next.Icon;
     }
+
+    private void SetRarityBackground(AnimalState animal) =>
+        _rarityBackground.Color = _spriteManager.Ref.GetRarityColorForAnimal(animal.Content).WithAlpha(0.7f);
 
     protected override void OnDestroyed()
     {
