@@ -340,8 +340,12 @@ public sealed class WeaponArsenalPresenter(
         }
         finally
         {
+            // A failed request leaves the screen as it was, and usable.
             if (!view.IsDestroyed)
+            {
+                view.ShowCenterInfoAnimation.Complete();
                 view.RaycastBlocker.SetActive(false);
+            }
         }
     }
 }
