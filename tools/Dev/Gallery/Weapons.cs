@@ -43,7 +43,15 @@ internal static class WeaponsGallery
             .Forget();
 
     [Gallery(typeof(WeaponSkinsWindow))]
-    private static void Skins(Stage stage) => stage.Push<WeaponSkinsWindow>().Setup(Weapon(Armoury.All[3]));
+    private static void Skins(Stage stage)
+    {
+        stage.Push<WeaponSkinsWindow>().Setup(Weapon(Armoury.All[3]));
+        stage.Shot("worn");
+        stage.Driver.Click("Review");
+        stage.Shot("review");
+        stage.Driver.Click("LeaveReview");
+        stage.Driver.Click("First Frost");
+    }
 
     [Gallery(typeof(EquipWeaponView))]
     private static void Equip(Stage stage)
