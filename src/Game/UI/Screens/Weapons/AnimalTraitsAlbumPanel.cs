@@ -47,5 +47,12 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
 
     // TODO(power-score): the icon shows once power score is on.
     private Node Template() =>
-        Kit.Stack(Node.Of(out _pane), Kit.Icon(Icons.Power, 48, Theme.Gold).As(out _powerScoreIcon).Hidden()).Fill();
+        Kit.Stack(
+                Node.Of(out _pane),
+                Kit.Icon(Icons.Power, 48, Theme.Gold)
+                    .Anchor(Alignment.TopRight, 16, 16)
+                    .As(out _powerScoreIcon)
+                    .Hidden()
+            )
+            .Fill();
 }

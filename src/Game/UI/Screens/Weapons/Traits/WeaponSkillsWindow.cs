@@ -14,6 +14,9 @@ public sealed class WeaponSkillsWindow : Window
     public void Setup(WeaponState weaponState, AnimalState? selectedAnimal)
     {
         _weaponState = weaponState;
+        // A trait opens at a level of the weapon, which the gun's own trees do not know of.
+        foreach (var tree in weaponState.SkillTrees.Values)
+            tree.ResolveSkillsAvailability(weaponState.OwnedLevel());
         _pane.Setup(
             weaponState.SkillTrees.Values,
             selectedAnimal,

@@ -195,5 +195,6 @@ public sealed class WeaponsSkillTreeNode
                 Kit.Box(Theme.Line).Size(80, 6).As(out _rightImage).As(out _rightConnect).Hidden(),
                 Node.Spacer(160).As(out _rightSpace).Hidden()
             )
+            .Gap(0)
             .Height(220);
 }
