@@ -9,6 +9,7 @@ using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Vip;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -216,6 +217,21 @@ public sealed class ShopJourneys : Journey
         Driver.WaitUntil(() => Shop.SceneObject.GetInChildren<ParentScroll>()!.Require<CanvasGroup>().Alpha == 1);
         Driver.Key("escape");
         WaitForMainWindow();
+    }
+
+    [Fact]
+    public void AVipLevelGainedWhileTheShopIsOpenAddsItsBonusToTheCards()
+    {
+        Start();
+        Open("soft_currency");
+        Driver.ExpectNo("+50");
+
+        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
+        Driver.Click("ClaimVip");
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Expect("+50");
     }
 
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
