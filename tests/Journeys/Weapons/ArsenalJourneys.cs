@@ -109,6 +109,21 @@ public sealed class ArsenalJourneys : Journey
     }
 
     [Fact]
+    public void TheGearManagersWeaponLeadsToTheWeaponsOfTheLuresCategory()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor(Lockit.Get(GearManagerExtensions.WeaponHeader)));
+        Driver.WaitFor("Rowan Rifle");
+        Assert.True(Scenes.Find<WeaponArsenalView>()!.WeaponSelect.ActiveInHierarchy);
+        Driver.Expect(Lockit.Get(WeaponSystemBindingExtensions.ConvertAnimalCategoryToLockit(Rowan.Category)));
+
+        Driver.Click("Birch Rifle");
+        Driver.WaitGone("Rowan Rifle");
+        Driver.Expect("Skins");
+    }
+
+    [Fact]
     public void TheEquipWindowPicksTheWeaponForTheLure()
     {
         Start(save => save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1));
