@@ -1,3 +1,5 @@
+using Fellbrook.LocalServer;
+
 namespace Fellbrook.Launcher;
 
 /// <summary>A data folder that the game cannot use. The message is a sentence for the player, saying what to do.</summary>
@@ -10,13 +12,17 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         error switch
         {
             DataFolderException known => known,
-            IOException { HResult: var code } when DiskFullCodes.Contains(code) => new(
-                $"The disk that holds {folder} is full. Free some space on it, or give the game another folder with --data.",
-                error
-            ),
+            SaveFaultException { Fault: SaveFault.DiskFull } => DiskFull(folder, error),
+            IOException { HResult: var code } when DiskFullCodes.Contains(code) => DiskFull(folder, error),
             _ => new(
                 $"The game cannot write to its data folder {folder} ({error.Message}). Make it writable, or give the game another folder with --data.",
                 error
             ),
         };
+
+    private static DataFolderException DiskFull(string folder, Exception error) =>
+        new(
+            $"The disk that holds {folder} is full. Free some space on it, or give the game another folder with --data.",
+            error
+        );
 }

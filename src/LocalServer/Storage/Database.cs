@@ -31,7 +31,20 @@ internal sealed class Database : IDisposable
     /// Opens the file, or makes it. One that cannot be read is moved aside, never replaced, and a new one begun in its
     /// place; then <paramref name="keptAs"/> is the name that it has now.
     /// </summary>
+    /// <exception cref="SaveFaultException">The disk or the folder refuses the file.</exception>
     public static Database Open(string path, DateTimeOffset now, out string? keptAs)
+    {
+        try
+        {
+            return OpenOrKeepAside(path, now, out keptAs);
+        }
+        catch (SqliteException error) when (SaveFaults.Of(error) is { } fault)
+        {
+            throw new SaveFaultException(fault, path, error);
+        }
+    }
+
+    private static Database OpenOrKeepAside(string path, DateTimeOffset now, out string? keptAs)
     {
         keptAs = null;
         if (File.Exists(path) && !IsSound(path))

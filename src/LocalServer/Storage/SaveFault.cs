@@ -10,6 +10,13 @@ public enum SaveFault
     Unwritable,
 }
 
+/// <summary>A save that cannot be opened. The message is a sentence for the player.</summary>
+public sealed class SaveFaultException(SaveFault fault, string path, Exception cause)
+    : IOException($"The save {path} cannot be opened: {cause.Message}", cause)
+{
+    public SaveFault Fault { get; } = fault;
+}
+
 internal static class SaveFaults
 {
     // SQLite's codes for what the disk or the folder refused.
