@@ -68,9 +68,11 @@ public sealed class DiskJourneys : Journey
     public void ASecondCopyOnTheSameFolderIsToldAndChangesNothing(string command)
     {
         KeepLog = true;
+        // The test holds the claim for the game, whose files stand still once it has quit.
         using (DataFolderClaim.Take(Data.Path))
         {
             Start();
+            Quit();
             var files = Snapshot();
 
             var (code, said) = Launch(command, "--data", Data.Path);
