@@ -5,6 +5,10 @@ namespace Fellbrook.Launcher;
 /// <summary>Keeps a second process out of a data folder, where the two would overwrite each other's files.</summary>
 internal static class DataFolderClaim
 {
+    // What a file locked by another process gives: EWOULDBLOCK on Linux and on macOS, and the two codes of Windows. Any
+    // other error, such as a read-only disk's, is the folder's own.
+    private static readonly int[] HeldCodes = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+
     /// <exception cref="DataFolderException">Another process has the folder, or it cannot be written.</exception>
     public static IDisposable Take(string folder)
     {
@@ -15,7 +19,7 @@ internal static class DataFolderClaim
             Directory.CreateDirectory(folder);
             claim = File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
-        catch (IOException error) when (File.Exists(path))
+        catch (IOException error) when (HeldCodes.Contains(error.HResult))
         {
             throw new DataFolderException(
                 $"The game is already running with the data folder {folder}. Close it first, or give this one another folder with --data.",
