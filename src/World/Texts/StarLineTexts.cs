@@ -9,7 +9,7 @@ internal sealed class StarLineTexts : ITextSource
         new()
         {
             { "star_line_title", "Star line", "Sternenpfad" },
-            { "star_line_tab", "Stars", "Sterne" },
+            { "cards_album_starline_tab", "Stars", "Sterne" },
             { "star_line_claim_reward", "A reward waits!", "Eine Belohnung wartet!" },
             { "star_line_completed", "All stars found", "Alle Sterne gefunden" },
             { "star_line_no_threshold", "Beat your best hunts", "Übertriff deine besten Jagden" },

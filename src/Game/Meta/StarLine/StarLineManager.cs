@@ -153,9 +153,7 @@ public sealed class StarLineManager : SceneBehaviourManager
         _locationManager.Ref.OnLocationChanging += () => HandleLocationUpdate(isUnlocking: false).Forget();
         AddMessageListener<StarLineProgressUpdateNotice>(HandleProgressUpdateNotice);
         AddMessageListener<LocationUnlockedInfo>(_ => HandleLocationUpdate(isUnlocking: true).Forget());
-        AddMessageListener<StarLineUnclaimedThresholdsAmountNotice>(notice =>
-            UnclaimedThresholds.Amount = notice.UnclaimedThresholdsAmount
-        );
+        AddMessageListener<StarLineUnclaimedThresholdsAmountNotice>(HandleUnlockThresholdNotice);
         SetupStarLines(contentModel.StarLinesFeature);
         UpdateFirstLocationStarline();
         return Task.CompletedTask;
@@ -177,10 +175,17 @@ public sealed class StarLineManager : SceneBehaviourManager
             }
         );
         foreach (var (id, line) in _starLines)
-            line.UnlockedByStarLine = _starLines.Values.SingleOrDefault(other =>
-                other.Thresholds.Any(threshold => threshold.LocationToUnlock?.Id == id)
-            );
+            line.UnlockedByStarLine = GetStarLineWhereLocationGetsUnlocked(id);
     }
+
+    private StarLineLocationState? GetStarLineWhereLocationGetsUnlocked(string locationId) =>
+        _starLines.Values.SingleOrDefault(line =>
+            line.Thresholds.Any(threshold => threshold.LocationToUnlock?.Id == locationId)
+        );
+
+    // The notice names a location, but the count is the player's.
+    private void HandleUnlockThresholdNotice(StarLineUnclaimedThresholdsAmountNotice notice) =>
+        UnclaimedThresholds.Amount = notice.UnclaimedThresholdsAmount;
 
     private void UpdateFirstLocationStarline()
     {

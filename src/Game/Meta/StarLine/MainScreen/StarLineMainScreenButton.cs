@@ -25,7 +25,7 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
         SetupProgress().Forget();
         _button.SetListener(OpenStarLineWindow);
         manager.OnStarLineUpdate += UpdateProgress;
-        Add(manager.UnclaimedThresholds.OnStateChanged.Subscribe(_ => UpdateProgress()));
+        Add(manager.UnclaimedThresholds.OnStateChanged.Subscribe(HandleUnlockThresholdNotification));
     }
 
     public void OpenStarLineWindow() =>
@@ -63,6 +63,8 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
         if (_isSetUp && _starLineManager.Ref is { } manager)
             manager.OnStarLineUpdate -= UpdateProgress;
     }
+
+    private void HandleUnlockThresholdNotification(NotificationAmountState _) => UpdateProgress();
 
     private async Task SetupProgress()
     {

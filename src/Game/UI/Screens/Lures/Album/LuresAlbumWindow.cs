@@ -80,7 +80,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
         if (_starLineManager.Ref.IsStarLineActive)
             AddTab<StarLineAlbumPanel>(
                 Tab.StarLine,
-                "star_line_tab",
+                "cards_album_starline_tab",
                 panel =>
                     panel.Setup(_currentLocationState, _windowManager.Ref.TopBar.GetElement<TooltipTopBarElement>())
             );
