@@ -8,7 +8,13 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Journeys;
 
@@ -24,6 +30,54 @@ public sealed class MainScreenJourneys : Journey
         Get<WindowManager>().GetWindow<MainWindow>()!.SetupPriceInfoCurrency(WalletMainCurrency.SKILL_TOKENS);
         Game.ManagersContainer.Container.Resolve<IWallet>().SetBalance(WalletMainCurrency.SC, 12_480);
         Driver.Expect("12,480");
+    }
+
+    [Fact]
+    public void EveryButtonOnTheMainScreenOpensItsWindow()
+    {
+        Start();
+
+        foreach (
+            var (button, window) in ((string, Type)[])
+                [
+                    ("PlayerProfileButton", typeof(PlayerProfileWindow)),
+                    ("VipButton", typeof(PlayerProfileWindow)),
+                    ("Coins/Plus", typeof(ShopWindow)),
+                    ("Gems/Plus", typeof(ShopWindow)),
+                    ("OptionButton", typeof(SettingsWindow)),
+                    ("ShopButton", typeof(ShopWindow)),
+                    ("LureButton", typeof(LuresAlbumWindow)),
+                    ("WeaponThumbnail", typeof(LuresAlbumWindow)),
+                    ("UpgradeButton", typeof(UpgradeLureWindow)),
+                    ("ChangeLureButton", typeof(LuresAlbumWindow)),
+                ]
+        )
+        {
+            Driver.Click(button);
+            Driver.WaitUntil(() => Windows.GetCurrentWindow()?.GetType() == window);
+            GoBackToTheMainWindow();
+        }
+        Driver.Click("VipButton");
+        Driver.Expect("to the next level");
+    }
+
+    [Fact]
+    public void ALockedEntranceSaysWhyAndOpensAfterALevelUp()
+    {
+        Start();
+        Driver.Click("RankingButton/LockButton");
+        Driver.Expect("Unlocks at level 2");
+
+        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Driver.WaitGone("RankingButton/LockButton");
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
     }
 
     [Fact]
@@ -129,5 +183,16 @@ public sealed class MainScreenJourneys : Journey
         Assert.False(
             Driver.Sees("TokensElement") || Driver.Sees("HardCurrencyElement") || Driver.Sees("TooltipElement")
         );
+    }
+
+    /// <summary>Escape leaves a window and any first-time explanation over it.</summary>
+    private void GoBackToTheMainWindow()
+    {
+        for (var tries = 0; tries < 4 && !Windows.IsCurrentWindow<MainWindow>(); tries++)
+        {
+            Driver.Key("escape");
+            Driver.Wait(1);
+        }
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
     }
 }

@@ -5,7 +5,9 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -16,6 +18,7 @@ public sealed class RewardJourneys : Journey
 
     private static int Coins => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("SC").Value;
     private static int Cards => AnimalModelUtility.GetState(Lure).Amount;
+    private static int AllCards => Bestiary.All.Sum(animal => AnimalModelUtility.GetState(animal.Id).Amount);
 
     [Fact]
     public void APackIsPaidOnceThoughTheGameIsQuitWithItsPopupOpen()
@@ -41,6 +44,70 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void AFreeBoosterTurnsEveryCardByItselfWhenNothingIsClicked()
+    {
+        Start();
+        var cards = AllCards;
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<RewardPopupWindow>();
+
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Assert.True(AllCards > cards);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+    }
+
+    [Fact]
+    public void AFreeBoosterLeftOpenAtTheQuitShowsAgainAndPaysOnce()
+    {
+        Start();
+        Driver.Click("FreeBoosters");
+        Driver.Click("TapToSpeedButton");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        var (coins, cards) = (Coins, AllCards);
+
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Assert.Empty(Requests<ClaimFreeBoosterRequest>());
+        Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+        Assert.Equal((coins, cards), (Coins, AllCards));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal((coins, cards), (Coins, AllCards));
+    }
+
+    [Fact]
+    public void APurchaseWhoseReplyIsSlowerThanThePopupIsRevealedAllTheSame()
+    {
+        Start();
+        using var reply = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is PurchaseShopItemRequest)
+                reply.Wait(TimeSpan.FromSeconds(30));
+        };
+        var coins = Coins;
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_soft_currency");
+        Driver.Wait(1);
+        Driver.Click("coins_300/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Wait(3);
+        Assert.False(Driver.Sees("RewardPopupWindow/ClaimButton"));
+
+        reply.Set();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.Equal(coins + 300, Coins);
+    }
+
+    [Fact]
     public void AClickSkipsAheadAndCardsThatWereHeldBackAreNeverLost()
     {
         Start();
@@ -59,6 +126,35 @@ public sealed class RewardJourneys : Journey
         RestartIntoThePopup();
         Windows.PopUntil<MainWindow>();
         Assert.Equal(revealed, Cards);
+    }
+
+    [Fact]
+    public void AnUpgradeFromThePopupAcknowledgesItsPackOnlyWhenItIsPaid()
+    {
+        Start(save => save.Inventory.Lure(Lure).Give(40));
+        var price = AnimalModelUtility.GetState(Lure).UpgradePrice;
+        EditSave(save =>
+        {
+            save.Inventory.Wallet["SC"] = price;
+            save.Grant(new ItemPackModel { Cards = { [Lure] = 9 } });
+        });
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/UpgradeButton");
+
+        Driver.Click("MaxUpgradeButton");
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Key("escape");
+        Assert.Empty(Requests<AcknowledgeGrantedItemPackRequest>());
+
+        Driver.Click("UpgradeLureWindow/UpgradeButton");
+        WaitForRequest<UpgradeLureRequest>();
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Single(Requests<AcknowledgeGrantedItemPackRequest>());
+        Assert.Empty(Requests<UpgradeLureToMaxAvailableLevelRequest>());
     }
 
     [Fact]

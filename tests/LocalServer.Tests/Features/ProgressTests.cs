@@ -21,6 +21,8 @@ public sealed class ProgressTests : RulesTest
             Assert.NotNull
         );
         Assert.Equal((1, 12), (state.Info.Level, state.Buffs.Count));
+        // Without these the client's clock stands still, and it cannot link the account.
+        Assert.True(state is { AuthId.Length: > 0, TimeMultiplier: 1, Info.ActivityTs: > 0 });
         Assert.Equal(Content.SkillTreeTokens.Keys, state.SkillTreeTokens.Select(token => token.SkillTreeTokenId));
         Assert.Contains(state.Lures, lure => lure.PreyId == state.EquippedLure && lure.Level == 1);
         Assert.All(
