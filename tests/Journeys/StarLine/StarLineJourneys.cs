@@ -50,7 +50,13 @@ public sealed class StarLineJourneys : Journey
         Driver.Click("StarLineMainScreenButton");
         Driver.WaitWindow<LuresAlbumWindow>();
         Driver.WaitGone("meadow_stars_3/RewardClaimButton");
-        Assert.True(Driver.Sees("meadow_stars_1/RewardClaimButton"));
+        var statuses = Get<StarLineManager>()
+            .StarLines["meadow"]
+            .Thresholds.Select(threshold => threshold.Status.Value);
+        Assert.Equal(
+            [ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Claimed, ClaimStatusInfo.Locked],
+            statuses.Take(4)
+        );
     }
 
     private void ClaimRewardsUntil<T>()

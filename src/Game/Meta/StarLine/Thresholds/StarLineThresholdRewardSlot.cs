@@ -71,6 +71,8 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
             _specialOfferContainer.Setup(model.Reward);
         _rewardImage.SetActive(usesImage);
         _specialOfferContainer.SetActive(!usesImage);
+        // An offer's item opens its own preview.
+        _rewardButton.SetActive(usesImage);
         return icon;
     }
 
