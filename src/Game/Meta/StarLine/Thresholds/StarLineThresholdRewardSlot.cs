@@ -105,10 +105,20 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
             windows.Push<ItemPackPreviewWindow>().Setup(ItemPackModelDescriptor.FromItemPackModel(reward), icon);
     }
 
+    /// <summary>The new status hides the button; a failed claim gives it back.</summary>
     public async Task ClaimReward(StarLineThresholdState threshold)
     {
         _rewardClaimButton.Button.Interactable = false;
-        await _starLineManager.Ref.ClaimThresholdRequest(threshold);
+        try
+        {
+            await _starLineManager.Ref.ClaimThresholdRequest(threshold);
+        }
+        catch
+        {
+            if (this.IsAlive())
+                _rewardClaimButton.Button.Interactable = true;
+            throw;
+        }
     }
 
     private Node Template() =>
