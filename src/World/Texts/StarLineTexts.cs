@@ -33,6 +33,11 @@ internal sealed class StarLineTexts : ITextSource
             },
             { "star_line_thumbnail_next", "{0} more in {1}", "Noch {0} in {1}" },
             { "star_line_thumbnail_locked", "Stars of {0}", "Sterne in {0}" },
+            {
+                "feature_lock_stars",
+                "Unlocks with {0} stars in the first location.",
+                "Öffnet sich mit {0} Sternen im ersten Gebiet."
+            },
             { "star_line_location_unlocked_title", "New location!", "Neues Gebiet!" },
             {
                 "star_line_location_unlocked_subtitle",

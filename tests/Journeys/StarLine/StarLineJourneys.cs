@@ -1,11 +1,15 @@
+using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -57,6 +61,44 @@ public sealed class StarLineJourneys : Journey
             [ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Claimed, ClaimStatusInfo.Locked],
             statuses.Take(4)
         );
+    }
+
+    [Fact]
+    public void AFeatureThatStarsOpenShowsAStarAndOpensWithTheStars()
+    {
+        UseContent(content =>
+            content.Progress.StarLineEnabledFeatureCriterias[FeatureType.RANKINGS] = new()
+            {
+                Type = UnlockConditionType.STARS_COUNT,
+                Count = 3,
+                TooltipTitleLockit = PlayerLevels.LockTitleId,
+                TooltipDescriptionLockit = "feature_lock_stars",
+            }
+        );
+        Start(save =>
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 2,
+                Score = 1,
+            }
+        );
+        // The marsh is still to be opened, so the star is blue.
+        Driver.WaitUntil(() =>
+            Scenes
+                .FindAll<StarLineImmediateFeatureLocker>()
+                .Count(locker =>
+                    locker.IsActiveAndEnabled
+                    && locker.SceneObject.GetAllInChildren<Image>().Any(image => image.Sprite == Art.StarBlue)
+                ) == 1
+        );
+        Driver.Expect("3");
+        Assert.False(Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.RANKINGS));
+
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        Driver.WaitUntil(() => Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.RANKINGS));
     }
 
     private void ClaimRewardsUntil<T>()
