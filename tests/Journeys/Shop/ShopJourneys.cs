@@ -2,6 +2,7 @@ using System.Numerics;
 using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
@@ -276,6 +277,19 @@ public sealed class ShopJourneys : Journey
 
             Restart(after: TimeSpan.FromDays(1));
         }
+    }
+
+    [Fact]
+    public void ADogsTrainingBoughtInTheShopMakesThatDogPremium()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 200));
+        Open("dog_food");
+        Driver.Click(Part($"training_{Grounds.Meadow.Id}", "BuyButton"));
+        Driver.Wait(1);
+        if (Windows.GetCurrentWindow() is ShopPreview)
+            Driver.Click("BuyButton");
+        ClaimReward();
+        Assert.True(Get<DogManager>().Storage.Registry[Grounds.Meadow.Id].IsPremium.Value);
     }
 
     private void Open(string tab)

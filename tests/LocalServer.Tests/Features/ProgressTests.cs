@@ -54,10 +54,6 @@ public sealed class ProgressTests : RulesTest
         Edit(c => c.AddXp(1_000_000));
         Edit(c => c.AddXp(1_000_000));
         Assert.Equal(PlayerLevels.MaxLevel - 1, Notices.OfType<LevelUpInfo>().DistinctBy(up => up.Reward.Id).Count());
-        Assert.Equal(
-            ["marsh", "savanna"],
-            Notices.OfType<LocationUnlockedInfo>().Select(unlocked => unlocked.LocationId)
-        );
         var level = LogInAgain().LevelInfo;
         Assert.Equal((PlayerLevels.MaxLevel, level.NextLevelXp), (level.Level, level.CurrentLevelXp));
     }
@@ -94,6 +90,8 @@ public sealed class ProgressTests : RulesTest
             Notices.OfType<BestWeaponsForAnimalsNotice>().Single().BestWeaponByAnimal["deer"].BestAvailableWeapon
         );
 
+        // Stars open the marsh, which the star line's tests play; here it comes with the hunts.
+        Edit(c => c.UnlockLocation("marsh"));
         Hunt(16);
         Send<EquipLureReply>(new EquipLureRequest { PreyId = "boar" });
         Send<SetHuntSpotReply>(new SetHuntSpotRequest { LocationId = "marsh", HuntSpotId = "marsh_main" });
