@@ -4,6 +4,7 @@ using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
@@ -36,11 +37,11 @@ public sealed class FirstHourJourney : Journey
             forgedAt = null,
             unlockedAt = null;
 
-        for (var hunt = 1; hunt <= MostHunts && unlockedAt is null; hunt++)
+        for (var hunt = 1; hunt <= MostHunts && (upgradedAt is null || forgedAt is null || unlockedAt is null); hunt++)
         {
             Driver.Hunt();
             if (ClearPopups())
-                unlockedAt = hunt;
+                unlockedAt ??= hunt;
             if (upgradedAt is null && Stag.UpgradesAvailable > 0 && Coins >= Stag.UpgradePrice)
             {
                 UpgradeTheStag();
@@ -55,10 +56,7 @@ public sealed class FirstHourJourney : Journey
 
         Assert.True(upgradedAt is not null, "The stag's lure was never upgradable.");
         Assert.True(forgedAt is not null, $"No rifle could be forged in {MostHunts} hunts.");
-        Assert.True(
-            unlockedAt is not null,
-            $"The second location stayed locked for {MostHunts} hunts: {ReadSave(save => $"level {save.Player.Level}, {string.Join(", ", save.Player.Locations)}")}"
-        );
+        Assert.True(unlockedAt is not null, $"No second location was announced in {MostHunts} hunts.");
         TravelToTheMarsh();
         Driver.Hunt();
         ClearPopups();
@@ -73,10 +71,13 @@ public sealed class FirstHourJourney : Journey
         {
             Driver.Wait(1);
             quiet = MainScreenCommands.TakesClicks ? quiet + 1 : 0;
-            if (Windows.IsCurrentWindow<LocationUnlockedWindow>())
+            if (
+                Windows.IsCurrentWindow<LocationUnlockedWindow>()
+                || Windows.IsCurrentWindow<StarLineLocationUnlockedWindow>()
+            )
             {
                 Driver.Expect(Lockit.Get(Grounds.Marsh.NameId));
-                Driver.Click("LocationUnlockedWindow/ClaimButton");
+                Driver.Click(Lockit.Get("common_continue"));
                 unlocked = true;
             }
             else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
