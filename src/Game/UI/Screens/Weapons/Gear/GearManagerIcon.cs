@@ -65,6 +65,7 @@ public sealed class GearManagerIconView : SceneBehaviour, IDisposable
                 )
             )
             .Gap(12)
-            .Locked(FeatureType.LURES)
+            // The icon stays in view beside the padlock, and says which source is to come.
+            .Locked(FeatureType.LURES, inView: (Edge.Left, 76))
             .Group(out _canvasGroup);
 }
