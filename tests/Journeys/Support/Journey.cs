@@ -88,17 +88,19 @@ public abstract class Journey : IDisposable
                 AllowedErrors = [.. _allowedErrors],
                 StartTime = _time ?? Options.StartTime,
                 Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
+                ServerStarted = server => Watch(server.Game, arrange),
             }
         );
-        if (_session.Server?.Game is not { } game)
-            return;
+    }
+
+    /// <summary>Records what the server hears, and changes the save once, just before the client asks for it.</summary>
+    private void Watch(GameServer game, Action<RequestContext>? arrange) =>
         game.RequestReceived += request =>
         {
             _requests.Enqueue(request);
             if (request is PlayerStateRequest && Interlocked.Exchange(ref arrange, null) is { } once)
                 game.Edit(game.PlayerIds[^1], once);
         };
-    }
 
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow()

@@ -33,6 +33,9 @@ public sealed record DriveOptions
         init;
     }
 
+    /// <summary>Sees the local server once it runs and before the game's first frame, so that nothing it hears is missed.</summary>
+    public Action<LocalServerHost>? ServerStarted { get; init; }
+
     /// <summary>Adjusts the local server, whose chance is seeded.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;
 }

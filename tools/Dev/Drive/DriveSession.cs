@@ -74,6 +74,8 @@ public sealed class DriveSession : IDisposable
         // Waited for in real time: on the virtual clock a long build would look like a server that does not answer.
         options.Bundles.Ready.GetAwaiter().GetResult();
         _game.Start();
+        if (_game.Server is { } server)
+            options.ServerStarted?.Invoke(server);
     }
 
     private void OpenScreen(DriveOptions options)
