@@ -94,11 +94,7 @@ public sealed class StarLineLocationUnlockedWindow : Window
                 Kit.Column(
                         Kit.Title("star_line_location_unlocked_title").Tinted(Theme.Gold).Group(out _windowTitleGroup),
                         Kit.Body("star_line_location_unlocked_subtitle").Group(out _windowSubTitleGroup),
-                        Kit.Box(Theme.Ink, 16)
-                            .ClipToShape()
-                            .Size(640, 300)
-                            .Stack(Kit.Picture(out _locationThumbnail))
-                            .Group(out _locationThumbnailGroup),
+                        Kit.Cover(out _locationThumbnail).Size(640, 300).Group(out _locationThumbnailGroup),
                         Kit.Heading(out _locationName).Group(out _locationNameGroup),
                         Kit.Row(Kit.Icon(Art.Star, 96)).Group(out _starThumbnailGroup),
                         Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton)).Group(out _closeButtonGroup)
