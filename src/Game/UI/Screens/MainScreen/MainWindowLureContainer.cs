@@ -85,25 +85,15 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
                 _equippedWeapon
             );
 
+    // The lure's own buttons stand under its card, apart from the rifle, which keeps its own button to swap it.
     private Node Template() =>
         Kit.Glass()
             .Padding(16)
             .Gap(16)
             .Stretch()
             .Row(
-                Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
                 Kit.Column(
-                        Node.Of(out _weaponThumbnail)
-                            .Size(248, 168)
-                            .Corner(Node.Of(out _weaponNotification))
-                            .Hidden()
-                            .Add(
-                                Kit.IconButton(Icons.Swap, out _equipButton, 52)
-                                    .Hint("main_screen_change_weapon")
-                                    .Anchor(Alignment.TopLeft, 6, 6)
-                                    .LeadsTo<EquipWeaponView>()
-                            ),
-                        Node.Spacer(),
+                        Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
                         Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
                         Kit.QuietButton("main_screen_change_lure", out _changeLureButton)
                             .Small()
@@ -113,6 +103,16 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
                             .LeadsTo<LuresAlbumWindow>()
                     )
                     .Gap(8)
-                    .Flex()
+                    .Width(232),
+                Node.Of(out _weaponThumbnail)
+                    .Fill()
+                    .Corner(Node.Of(out _weaponNotification))
+                    .Hidden()
+                    .Add(
+                        Kit.IconButton(Icons.Swap, out _equipButton, 52)
+                            .Hint("main_screen_change_weapon")
+                            .Anchor(Alignment.TopLeft, 6, 6)
+                            .LeadsTo<EquipWeaponView>()
+                    )
             );
 }
