@@ -43,6 +43,8 @@ public sealed class GameHost : IDisposable
         Game.BuildData = new() { Prod = !_options.Debug };
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
+            // Finding the scene's parts takes about as long as the server's start, so both happen at once.
+            var scene = Task.Run(FirstScene.Prepare);
             var bundles = _options.OpenBundles();
             Preparation.Progress = () => bundles.Progress;
             Server = _options.StartServer(Loop.Clock, bundles);
@@ -56,6 +58,7 @@ public sealed class GameHost : IDisposable
                 && pin.SequenceEqual(Server.Pin)
             )
                 DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
+            scene.GetAwaiter().GetResult();
         }
         FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))

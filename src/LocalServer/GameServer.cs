@@ -17,8 +17,10 @@ public sealed class GameServer : IDisposable
 
     private GameServer(ServerOptions options)
     {
+        // The rules take the longest to read, so the saves and the certificate are opened meanwhile. The socket
+        // opens last, since whoever connects expects the rules.
+        var rules = Task.Run(() => options.Rules is null ? RuleBook.All : new(options.Rules));
         _options = options;
-        _rules = options.Rules is null ? RuleBook.All : new(options.Rules);
         _random = options.Seed is { } seed ? new(seed) : new();
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
@@ -30,7 +32,9 @@ public sealed class GameServer : IDisposable
         DamagedSave = keptAs;
         try
         {
-            _listener = new(options.Port, ServerCertificate.LoadOrCreate(options.DataFolder), _sessions);
+            var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
+            _rules = rules.GetAwaiter().GetResult();
+            _listener = new(options.Port, certificate, _sessions);
         }
         catch
         {
