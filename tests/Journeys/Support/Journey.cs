@@ -94,17 +94,7 @@ public abstract class Journey : IDisposable
     }
 
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
-    protected void WaitForMainWindow()
-    {
-        Driver.WaitUntil(
-            () =>
-                !Game.IsReloading
-                && Windows.IsWindowOpen<MainWindow>()
-                && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished,
-            60
-        );
-        Driver.Step();
-    }
+    protected void WaitForMainWindow() => Session.WaitForMainWindow();
 
     protected void Quit()
     {
