@@ -4,7 +4,6 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
-using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -60,8 +59,8 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 [Spawnable("WeaponSkinRewardSlot")]
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
-    protected override Action FindAction() =>
-        () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+    // TODO(gear): preview the skin in WeaponPreviewWindow once that window is built; until then there is no button.
+    protected override Action? FindAction() => null;
 }
 
 [Spawnable("TicketRewardSlot")]
