@@ -32,11 +32,7 @@ public sealed class MonkeySoak : ISoakPart
                 game.ReturnToMainScreen($"after {actions} actions");
         }
         game.CheckHoldings($"after {count} actions");
-        return $"{count} actions, seed {seed}, {quits} quits, {windows.Count} windows seen, no errors"
-            + (
-                Environment.GetEnvironmentVariable("SOAK_VERBOSE") is null
-                    ? ""
-                    : $": {string.Join(' ', windows.Order())}"
-            );
+        return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
+            + string.Join(' ', windows.Order());
     }
 }
