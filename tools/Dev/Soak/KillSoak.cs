@@ -23,6 +23,7 @@ public sealed class KillSoak : ISoakPart
         BundleStore.Shared.Ready.GetAwaiter().GetResult();
         var random = new Random(seed);
         var folder = Directory.CreateTempSubdirectory("fellbrook-kill-").FullName;
+        var kept = Path.Combine(Path.GetTempPath(), $"fellbrook-last-kill-{seed}");
         try
         {
             var time = DateTimeOffset.UnixEpoch.AddYears(56);
@@ -43,8 +44,10 @@ public sealed class KillSoak : ISoakPart
                 else
                     inFlight++;
 
-                using var game = new SoakGame(folder, time.AddMinutes(1));
-                game.CheckHoldings($"after kill {kill}");
+                CopyFolder(folder, kept);
+                var restart = time.AddMinutes(1);
+                using var game = new SoakGame(folder, restart);
+                game.CheckHoldings($"after kill {kill} (restarted at {restart:O} on a copy kept in {kept})");
                 time = game.Now;
             }
             return $"{count} kills, {checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
@@ -113,6 +116,18 @@ public sealed class KillSoak : ISoakPart
     }
 
 #pragma warning restore RS0030
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (Directory.Exists(to))
+            Directory.Delete(to, recursive: true);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
 
     /// <summary>Reads the save as it lies on disk, with no client to log in and change it.</summary>
     private static Holdings SavedHoldings(string folder, DateTimeOffset time)

@@ -44,8 +44,13 @@ public sealed class Monkey(Random random)
             reachable.Count > 0 && random.Next(4) > 0 ? reachable[random.Next(reachable.Count)] : (null, AnyPoint());
         switch (random.Next(20))
         {
-            case < 11 when target is not null || Cursor.IsCaptured || IsFree(point):
+            case < 10 when target is not null || Cursor.IsCaptured || IsFree(point):
                 driver.ClickAt(point);
+                break;
+            // Impatient clicks on one spot, before the first has had its answer.
+            case 10 when target is not null:
+                for (var i = random.Next(2, 5); i > 0; i--)
+                    driver.ClickAt(point);
                 break;
             case < 13:
                 driver.Drag(

@@ -68,8 +68,12 @@ public sealed class SoakGame : IDisposable
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
     public void CheckHoldings(string context)
     {
-        ReturnToMainScreen(context);
-        Driver.Wait(3);
+        // Popups that wait in the queue come in after the main screen, and a pack is the client's only when claimed.
+        do
+        {
+            ReturnToMainScreen(context);
+            Driver.Wait(3);
+        } while (!IsAtMainScreen());
         var client = Holdings.OfClient();
         var server = Holdings.OfServer(Server, PlayerId);
         SoakException.ThrowUnless(
