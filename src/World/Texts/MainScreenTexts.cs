@@ -38,6 +38,7 @@ internal sealed class MainScreenTexts : ITextSource
                 "Sammle {0} Hülsen, um sie zu öffnen. Heute übrig: {1}."
             },
             { "locked_feature_condition_level", "Lv. {0}", "St. {0}" },
+            { "locked_feature_condition_stars", "{0}", "{0}" },
             { "locked_feature_condition_hunts", "{0} hunts", "{0} Jagden" },
             { "buff_disabled_tooltip_title", "Not here", "Nicht hier" },
             {

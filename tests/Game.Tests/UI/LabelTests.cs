@@ -50,6 +50,40 @@ public sealed class LabelTests : UiTest
         Assert.Equal(links, markup.Split("<u><link=").Length - 1);
     }
 
+    [Fact]
+    public void AClickedLinkOpensAsAWebAddress()
+    {
+        List<Uri> opened = [];
+        Links.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        Show<Text>(
+            new Node("Chat")
+                .Size(600, 60)
+                .With(
+                    new Text
+                    {
+                        Alignment = Alignment.Center,
+                        Content = TextToHyperlinkConverter.ConvertToHyperlink("www.a.example/x?y=1<b>"),
+                    }
+                )
+                .With<HyperlinkController>()
+        );
+        Loop.Step();
+
+        try
+        {
+            Driver.Click("Chat");
+        }
+        finally
+        {
+            Links.Opener = null;
+        }
+        Assert.Equal("https://www.a.example/x?y=1", Assert.Single(opened).AbsoluteUri);
+    }
+
     [Theory]
     [InlineData(5000, true, "1h 23min")]
     [InlineData(3600, true, "1h 0min")]

@@ -102,6 +102,41 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void TheLastLineOfACentredGridIsCentredFromEveryCorner()
+    {
+        GridLayoutCentered Grid(GridLayoutCentered.Constraint constraint, int count) =>
+            new()
+            {
+                CellSize = new(20, 10),
+                CellConstraint = constraint,
+                ConstraintCount = count,
+            };
+        var lowerRight = Grid(GridLayoutCentered.Constraint.FixedColumnCount, 3);
+        lowerRight.StartCorner = GridLayoutCentered.Corner.LowerRight;
+        var downwards = Grid(GridLayoutCentered.Constraint.FixedRowCount, 2);
+        downwards.StartAxis = Axis.Vertical;
+        // With room for ten rows, the last one that is filled is still the one centred.
+        var flexible = Grid(GridLayoutCentered.Constraint.Flexible, 1);
+        flexible.CellSize = new(30, 10);
+
+        (GridLayoutCentered Grid, Vector2[] Corners)[] cases =
+        [
+            (
+                Grid(GridLayoutCentered.Constraint.FixedColumnCount, 3),
+                [new(0, 0), new(20, 0), new(40, 0), new(10, 10), new(30, 10)]
+            ),
+            (lowerRight, [new(40, 10), new(20, 10), new(0, 10), new(30, 0), new(10, 0)]),
+            (downwards, [new(0, 0), new(0, 10), new(20, 0), new(20, 10), new(40, 5)]),
+            (flexible, [new(0, 0), new(30, 0), new(60, 0), new(15, 10), new(45, 10)]),
+        ];
+        foreach (var (grid, corners) in cases)
+            Assert.Equal(corners, Arrange(grid, Box(60), Box(60), Box(30), Box(10), Box(10)));
+
+        var three = cases[0].Grid;
+        Assert.Equal((60f, 20f), (three.Measure(Axis.Horizontal).Preferred, three.Measure(Axis.Vertical).Preferred));
+    }
+
+    [Fact]
     public void ModifiersReorderAndBreakLines() =>
         Assert.Equal(
             [new(10, 40), new(0, 0), new(0, 20), new(0, 40)],

@@ -118,6 +118,22 @@ public sealed class AnimalJourneys : Journey
         Assert.InRange(animal.SceneObject.Position.X, -6.5f, -6);
     }
 
+    [Fact]
+    public void AnAnimalThatFleesBeyondTheGroundStaysWhereItRuns()
+    {
+        Start();
+        var animal = Spawn(Bestiary.Find("deer"), onPath: false);
+        var beyond = new Vector3(5000, 3, 5000);
+        animal.SceneObject.Position = beyond;
+        animal.StateSwitcher.Detected();
+        animal.StateSwitcher.SetState(EAnimalState.Run);
+        animal.StartDetectedBehaviour();
+        Driver.Wait(1);
+
+        Assert.InRange(Vector3.Distance(beyond, animal.SceneObject.Position), 0, 20);
+        Assert.Equal(beyond.Y, animal.SceneObject.Position.Y, 0.5f);
+    }
+
     private static SceneObject[] Feet(Animal animal) =>
         [animal.FlBone!, animal.FrBone!, animal.BlBone!, animal.BrBone!];
 

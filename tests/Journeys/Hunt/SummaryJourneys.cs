@@ -49,7 +49,7 @@ public sealed class SummaryJourneys : Journey
                 "Lost"
             )
         );
-        AllowError("");
+        AllowError("Lost");
         Start();
         Open(stars: 5);
         Driver.WaitFor("ContinueButton", 15);

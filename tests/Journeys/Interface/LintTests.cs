@@ -50,6 +50,26 @@ public sealed class LintTests : LoopTest
         );
     }
 
+    [Fact]
+    public void AControlBeneathAPopupOfItsWindowIsNoFault()
+    {
+        var window = new Node("Window")
+            .Fill()
+            .Add(
+                Kit.QuietButton("Below", out Button _, name: "Below"),
+                new Node("Popup")
+                    .Fill()
+                    .Add(
+                        new Node("Veil").Fill().With<HitArea>().With<Button>(),
+                        new Node("Frame").Add(new Node("Header").Add(Kit.CloseButton(out Button _)))
+                    )
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        Assert.Empty(ScreenLint.Check(window));
+    }
+
     private static void AssertAre(string[] faults, List<string> found)
     {
         Assert.All(faults, fault => Assert.Contains(found, problem => problem.Contains(fault)));

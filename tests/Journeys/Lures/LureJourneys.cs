@@ -41,7 +41,7 @@ public sealed class LureJourneys : Journey
         );
         Driver.Click("LuresAlbumWindow/UpgradeButton");
         Driver.Click("MaxUpgradeButton");
-        Driver.Click("TapToSpeedButton");
+        // With the star line there is no experience part, so one tap ends the whole upgrade.
         Driver.Click("TapToSpeedButton");
         Driver.Expect($"Level {Deer.Level.Value}");
         Driver.Click("ReturnButtonAfterUpgrade");

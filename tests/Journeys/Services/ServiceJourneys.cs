@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.Journeys;
 
@@ -34,6 +35,21 @@ public sealed class ServiceJourneys : Journey
         WaitForMainWindow();
 
         WaitForRequest<WebStoreAccountLinkRequest>(request => request.LinkHash == "abc");
+    }
+
+    [Fact]
+    public void ALinkGivenAtLaunchOpensItsWindowOnceTheGameHasStarted()
+    {
+        Options = Options with
+        {
+            DeepLink =
+                "fellbrook://open?deep_link_value=window&deep_link_command_type=OpenWindow&deep_link_window=Settings",
+        };
+        Launch();
+        Assert.Null(Windows.GetWindow<SettingsWindow>());
+
+        WaitForMainWindow();
+        Driver.WaitWindow<SettingsWindow>();
     }
 
     [Fact]

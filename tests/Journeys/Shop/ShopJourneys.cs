@@ -2,6 +2,7 @@ using System.Numerics;
 using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
@@ -9,6 +10,7 @@ using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Vip;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -216,6 +218,78 @@ public sealed class ShopJourneys : Journey
         Driver.WaitUntil(() => Shop.SceneObject.GetInChildren<ParentScroll>()!.Require<CanvasGroup>().Alpha == 1);
         Driver.Key("escape");
         WaitForMainWindow();
+    }
+
+    [Fact]
+    public void AVipLevelGainedWhileTheShopIsOpenAddsItsBonusToTheCards()
+    {
+        Start();
+        Open("soft_currency");
+        Driver.ExpectNo("+50");
+
+        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
+        Driver.Click("ClaimVip");
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Expect("+50");
+    }
+
+    // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
+    [Fact]
+    public void AWeekOfWaresHasItsTemplatesTabsAndLimits()
+    {
+        var carousels = new[]
+        {
+            ShopItemCategory.OFFERS,
+            ShopItemCategory.WEAPON_CRATES,
+            ShopItemCategory.EVENT_OFFERS_1,
+            ShopItemCategory.EVENT_OFFERS_2,
+            ShopItemCategory.EVENT_OFFERS_3,
+            ShopItemCategory.TICKET_OFFERS,
+        };
+        Start();
+        EditSave(save =>
+        {
+            save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromHours(1));
+            save.MakeOffer(ShopStock.MissingLure(Bestiary.All[^1]), TimeSpan.FromHours(1));
+        });
+        for (var day = 0; day < 7; day++)
+        {
+            var settings = Content.Shop.ShopSettings;
+            foreach (var item in Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync()).ShopItems)
+            {
+                var (category, subcategory) = (item.GetCategoryAsEnum(), item.GetSubcategoryAsEnum());
+                Assert.True(item.Category == category.ToString(), item.Id);
+                Assert.Contains(settings.ShopTabSettings, tab => tab.Category == category);
+                Assert.Contains(
+                    settings.ShopCategoriesOrder,
+                    order => order.Category == category && order.Subcategories.Contains(subcategory)
+                );
+                Assert.True(item.Price.InAppPrice == "" && item.Price.Price.Count <= 1, item.Id);
+                Assert.NotNull(Resources.Load<ShopSlot>(GridShopOffers.CardPrefabsPath + item.Layout.ShopPrefab));
+                Assert.NotNull(Resources.Load<ShopPreview>("Gui/Elements/Shop/Previews/" + item.Layout.PopupPrefab));
+                if (carousels.Contains(category))
+                    Assert.True(item.ShopItemInfo.ExpiresIn > 0 && item.Limit >= 1, item.Id);
+                if (category == ShopItemCategory.LURES)
+                    Assert.True(item.Limit >= 1, item.Id);
+            }
+
+            Restart(after: TimeSpan.FromDays(1));
+        }
+    }
+
+    [Fact]
+    public void ADogsTrainingBoughtInTheShopMakesThatDogPremium()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 200));
+        Open("dog_food");
+        Driver.Click(Part($"training_{Grounds.Meadow.Id}", "BuyButton"));
+        Driver.Wait(1);
+        if (Windows.GetCurrentWindow() is ShopPreview)
+            Driver.Click("BuyButton");
+        ClaimReward();
+        Assert.True(Get<DogManager>().Storage.Registry[Grounds.Meadow.Id].IsPremium.Value);
     }
 
     private void Open(string tab)

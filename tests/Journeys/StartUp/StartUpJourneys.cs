@@ -1,10 +1,13 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
@@ -86,6 +89,24 @@ public sealed class StartUpJourneys : Journey
     }
 
     [Fact]
+    public void ANewPlayerGoesStraightIntoAHuntAndFindsTheMainScreenAfterIt()
+    {
+        UseContent(on: [Feature.EnableStartFromHunt]);
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.Equal(0, MainScreenOpacity());
+
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Assert.Equal(1, MainScreenOpacity());
+        Assert.Single(Requests<BeginHuntRequest>());
+
+        Restart();
+        Driver.Wait(5);
+        Assert.Empty(Requests<BeginHuntRequest>());
+    }
+
+    [Fact]
     public void BothFormsGiveEqualContentDownloadedOrFromEachOthersCache()
     {
         Feature[] messagePack = [Feature.UseMessagePackForModelSerialisation];
@@ -138,6 +159,17 @@ public sealed class StartUpJourneys : Journey
         AnswerHttp = null;
         Driver.Click("Try again");
         WaitForMainWindow();
+    }
+
+    [Fact]
+    public void TheWalletCountsEvenWhenItsPicturesCannotBeHad()
+    {
+        AllowError("Error while loading wallet", "Failed to load asset from bundle entry: wallet");
+        AnswerHttp = path => path.Contains("/wallet_") ? 404 : null;
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 777));
+
+        Assert.Contains(Downloads, path => path.Contains("/wallet_"));
+        Assert.True(Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value >= 777);
     }
 
     [Fact]
@@ -240,6 +272,8 @@ public sealed class StartUpJourneys : Journey
         Driver.Loop.Run(Task.WhenAll(transitions.HideTransitionAsync(), interrupted));
         Assert.False(Driver.SeesText("On the trail"));
     }
+
+    private float MainScreenOpacity() => Windows.GetWindow<MainWindow>()!.Get<CanvasGroup>()!.Alpha;
 
     private void ExpectPopup(string notice) =>
         Assert.Equal(

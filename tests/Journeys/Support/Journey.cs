@@ -78,11 +78,11 @@ public abstract class Journey : IDisposable
             Options with
             {
                 DataFolder = Data.Path,
+                AllowedErrors = [.. _allowedErrors],
                 StartTime = _time ?? Options.StartTime,
                 Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
             }
         );
-        _allowedErrors.ForEach(Driver.AllowError);
         if (_session.Server?.Game is not { } game)
             return;
         game.RequestReceived += request =>

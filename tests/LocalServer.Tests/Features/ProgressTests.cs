@@ -21,6 +21,8 @@ public sealed class ProgressTests : RulesTest
             Assert.NotNull
         );
         Assert.Equal((1, 12), (state.Info.Level, state.Buffs.Count));
+        // Without these the client's clock stands still, and it cannot link the account.
+        Assert.True(state is { AuthId.Length: > 0, TimeMultiplier: 1, Info.ActivityTs: > 0 });
         Assert.Equal(Content.SkillTreeTokens.Keys, state.SkillTreeTokens.Select(token => token.SkillTreeTokenId));
         Assert.Contains(state.Lures, lure => lure.PreyId == state.EquippedLure && lure.Level == 1);
         Assert.All(
@@ -52,10 +54,6 @@ public sealed class ProgressTests : RulesTest
         Edit(c => c.AddXp(1_000_000));
         Edit(c => c.AddXp(1_000_000));
         Assert.Equal(PlayerLevels.MaxLevel - 1, Notices.OfType<LevelUpInfo>().DistinctBy(up => up.Reward.Id).Count());
-        Assert.Equal(
-            ["marsh", "savanna"],
-            Notices.OfType<LocationUnlockedInfo>().Select(unlocked => unlocked.LocationId)
-        );
         var level = LogInAgain().LevelInfo;
         Assert.Equal((PlayerLevels.MaxLevel, level.NextLevelXp), (level.Level, level.CurrentLevelXp));
     }
@@ -92,6 +90,8 @@ public sealed class ProgressTests : RulesTest
             Notices.OfType<BestWeaponsForAnimalsNotice>().Single().BestWeaponByAnimal["deer"].BestAvailableWeapon
         );
 
+        // Stars open the marsh, which the star line's tests play; here it comes with the hunts.
+        Edit(c => c.UnlockLocation("marsh"));
         Hunt(16);
         Send<EquipLureReply>(new EquipLureRequest { PreyId = "boar" });
         Send<SetHuntSpotReply>(new SetHuntSpotRequest { LocationId = "marsh", HuntSpotId = "marsh_main" });

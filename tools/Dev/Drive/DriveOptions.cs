@@ -23,6 +23,9 @@ public sealed record DriveOptions
 
     public string? DeepLink { get; init; }
 
+    /// <summary>Logged errors that hold one of these texts fail nothing, from the very first frame.</summary>
+    public IReadOnlyList<string> AllowedErrors { get; init; } = [];
+
     /// <summary>By default those beside the binaries, which every run shares.</summary>
     public BundleStore Bundles
     {

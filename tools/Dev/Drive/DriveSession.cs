@@ -30,6 +30,8 @@ public sealed class DriveSession : IDisposable
             }
         );
         Driver = new Driver(_game.Loop);
+        foreach (var fragment in options.AllowedErrors)
+            Driver.AllowError(fragment);
     }
 
     public Driver Driver { get; }

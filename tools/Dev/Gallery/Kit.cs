@@ -103,6 +103,10 @@ internal static class KitGallery
         button.SetPriceBeforeDiscountAmount(1500);
     }
 
+    /// <summary>The engine's own controls, as the real window shows them.</summary>
+    [Gallery]
+    private static void Sample(Stage stage) => stage.Show(Node.Of<SampleScreen>().Fill());
+
     [Gallery]
     private static void Pictures(Stage stage) =>
         stage.Show(

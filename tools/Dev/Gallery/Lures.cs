@@ -18,7 +18,7 @@ internal static class LuresGallery
         stage.Driver.Wait(1);
         stage.Shot("review");
         stage.Driver.Click("LeaveReview");
-        stage.Driver.Click("Level 5");
+        stage.Driver.Click("Amberfen Marsh");
         stage.Driver.Wait(1);
         WaitForAnimal(stage);
     }

@@ -44,14 +44,23 @@ public static partial class ScreenLint
             return null;
         if (window.GetAllInChildren<Dropdown>().Any(list => list.IsOpen))
             return null;
-        // A popup inside the window covers the rest on purpose, with its veil and with the frame beside that.
-        return hits[0] is { Parent: { } popup } cover
-            && cover.IsChildOf(window)
-            && (IsVeil(cover) || (!control.SceneObject.IsChildOf(popup) && popup.Children.Any(IsVeil)))
-                ? null
+        return hits[0] is { } cover && IsInPopup(cover, control.SceneObject, window) ? null
             : area.IsEmpty ? "has no size"
             : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
             : "lets the pointer through";
+    }
+
+    // A popup inside the window covers the rest on purpose, with its veil and with everything in its frame.
+    private static bool IsInPopup(SceneObject cover, SceneObject control, SceneObject window)
+    {
+        if (!cover.IsChildOf(window))
+            return false;
+        if (IsVeil(cover))
+            return true;
+        for (var popup = cover.Parent; popup is not null && !control.IsChildOf(popup); popup = popup.Parent)
+            if (popup.Children.Any(IsVeil))
+                return true;
+        return false;
     }
 
     private static bool IsVeil(SceneObject cover) => FillsScreen(cover) && cover.Get<Selectable>() is not null;

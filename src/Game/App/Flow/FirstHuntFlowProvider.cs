@@ -11,6 +11,8 @@ public sealed class FirstHuntFlowProvider
     public async Task StartFirstHuntFlow<T>(CancellationToken token)
         where T : Window
     {
+        // Not every window is made to fade, and this one must.
+        _windowManager.Ref.GetWindow<T>()?.SceneObject.GetOrAdd<CanvasGroup>();
         _windowManager.Ref.TrySetWindowAlpha<T>(0);
         try
         {

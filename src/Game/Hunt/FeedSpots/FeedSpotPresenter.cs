@@ -37,8 +37,9 @@ public sealed class FeedSpotPresenter(
                 .AddTo(Disposables);
         }
 
-        view.ActiveTimer.EndTimeAction += connection.Ping;
-        view.CooldownTimer.EndTimeAction += connection.Ping;
+        // A timer counts in whole seconds and may end before the server's turn, which a single ping would miss.
+        view.ActiveTimer.EndTimeAction += () => connection.PingServerManyAsync(token).Forget();
+        view.CooldownTimer.EndTimeAction += () => connection.PingServerManyAsync(token).Forget();
         view.SpeedUpCooldownButton.SetPriceWithText(model.RefreshPrice, "feed_spot_speed_up");
         view.SpeedUpCooldownButton.SetListener(() =>
             WhileDisabled(view.SpeedUpCooldownButton.Button, feedSpots.ForceRefreshFeedSpot(state)).Forget()

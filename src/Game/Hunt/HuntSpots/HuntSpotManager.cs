@@ -23,7 +23,10 @@ public sealed class HuntSpotManager : SceneBehaviourManager
     private ManagerInstance<TransitionManager> _transitionManager;
     private ManagerInstance<LuresManager> _luresManager;
     private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
-    private HuntSpotIndicatorsView? _indicators;
+    private DIInstance<Container> _container;
+
+    [Transient]
+    private HuntSpotIndicatorState? _indicatorState;
 
     private List<HuntSpotHandler>? Markers => _locationManager.Ref.CurrentLocation?.HuntSpots;
 
@@ -62,7 +65,10 @@ public sealed class HuntSpotManager : SceneBehaviourManager
         CancellationToken token
     )
     {
-        _indicators = PrefabManager.StaticCreatePrefab<HuntSpotIndicatorsView>(_windowManager.Ref.UIParent);
+        _indicatorState = new HuntSpotIndicatorState();
+        _container
+            .Ref.Instantiate<HuntSpotIndicatorsPresenter>()
+            .Present(_indicatorState, _windowManager.Ref.UIParent, DestroyToken);
         OnNewLocation();
         _locationManager.Ref.OnLocationLoaded += OnNewLocation;
         AddSubscription(_vavuzezSignalChannel.Ref.Get<GameplayFlowBeganSignal>(), () => SetObjectsActive(false));
@@ -72,13 +78,12 @@ public sealed class HuntSpotManager : SceneBehaviourManager
 
     protected override void OnUpdate()
     {
-        if (_indicators is null)
+        if (_indicatorState is null)
             return;
 
-        var isMainScreen = _windowManager.Ref.IsCurrentWindow<MainWindow>();
-        _indicators.SceneObject.SetActive(isMainScreen);
+        var isMainScreen = _indicatorState.ShowPanel.Value = _windowManager.Ref.IsCurrentWindow<MainWindow>();
         if (isMainScreen)
-            CheckHuntSpotsVisibility(_indicators);
+            CheckHuntSpotsVisibility(_indicatorState);
     }
 
     protected override void OnDestroyed()
@@ -99,7 +104,7 @@ public sealed class HuntSpotManager : SceneBehaviourManager
 
     private void SetObjectsActive(bool active) => Markers?.ForEach(marker => marker.SetObjectsActive(active));
 
-    private void CheckHuntSpotsVisibility(HuntSpotIndicatorsView indicators)
+    private void CheckHuntSpotsVisibility(HuntSpotIndicatorState indicators)
     {
         var (left, right) = (false, false);
         for (var i = 0; i < Markers?.Count; i++)
@@ -113,7 +118,30 @@ public sealed class HuntSpotManager : SceneBehaviourManager
                 Vector3.SignedAngle(camera.SceneObject.Forward, position - camera.SceneObject.Position, Vector3.Up) > 0;
             (left, right) = (left || !isRight, right || isRight);
         }
-        indicators.Show(left, right);
+        (indicators.ShowLeftArrow.Value, indicators.ShowRightArrow.Value) = (left, right);
+    }
+}
+
+/// <summary>Which arrows point to hunt spots out of view, and whether they show at all.</summary>
+public sealed class HuntSpotIndicatorState : UpdatableState<HuntSpotIndicatorState>
+{
+    public HuntSpotIndicatorState() =>
+        (ShowLeftArrow, ShowRightArrow, ShowPanel) = (Field(false), Field(false), Field(false));
+
+    public UpdatableField<bool> ShowLeftArrow { get; }
+    public UpdatableField<bool> ShowRightArrow { get; }
+    public UpdatableField<bool> ShowPanel { get; }
+}
+
+/// <summary>Keeps the arrows of the main screen in step with their state.</summary>
+public sealed class HuntSpotIndicatorsPresenter : Presenter<HuntSpotIndicatorsView>
+{
+    public void Present(HuntSpotIndicatorState state, SceneObject parent, CancellationToken token)
+    {
+        var view = CreateView(parent, token);
+        Disposables.Add(view.RightArrow.Bind(state.ShowRightArrow));
+        Disposables.Add(view.LeftArrow.Bind(state.ShowLeftArrow));
+        Disposables.Add(view.SceneObject.Bind(state.ShowPanel));
     }
 }
 
@@ -124,11 +152,8 @@ public sealed class HuntSpotIndicatorsView : SceneBehaviour
     private SceneObject _leftArrow = null!;
     private SceneObject _rightArrow = null!;
 
-    public void Show(bool left, bool right)
-    {
-        _leftArrow.SetActive(left);
-        _rightArrow.SetActive(right);
-    }
+    public SceneObject LeftArrow => _leftArrow;
+    public SceneObject RightArrow => _rightArrow;
 
     private Node Template() =>
         new Node()

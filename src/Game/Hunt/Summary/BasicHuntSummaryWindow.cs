@@ -77,9 +77,6 @@ public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultIn
 
     private Task DisplayMultiHuntCelebration(IMinigameResultInfo reply)
     {
-        // TODO(multiplier): remove this check once the window has its template.
-        if (!Templates.Has(typeof(HuntMultiplierCelebrationWindow)))
-            return Task.CompletedTask;
         var celebration = Windows.Push<HuntMultiplierCelebrationWindow>();
         celebration.Setup(
             AnimalModelUtility.GetModel(reply.Result!.AnimalId)!.FullIcon,

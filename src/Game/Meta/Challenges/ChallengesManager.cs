@@ -9,6 +9,10 @@ public sealed class ChallengesManager : SceneBehaviourManager
 
     public bool IsChallengeAnimal(string animalId) => false;
 
+    public bool IsChallengeWeapon(string weaponId) => false;
+
+    public ChallengeState? GetChallenge(string challengeId) => null;
+
     public void UpdateChallenges(ChallengeState challenge, Action callback) { }
 
     public void ClaimChallenge(ChallengeClaimNotice notice) { }

@@ -11,6 +11,10 @@ public sealed class ChampionshipManager : SceneBehaviourManager
 
     public bool IsChampionshipAnimal(string animalId) => false;
 
+    public bool IsChampionshipWeapon(string weaponId) => false;
+
+    public string? GetChampIdFromWeapon(string weaponId) => null;
+
     /// <summary>The score to beat with this animal; null if it does not count.</summary>
     public int? GetLowestScore(string animalId) => null;
 }

@@ -11,6 +11,8 @@ public sealed class EventsManager : EventSourceManager
 
     public bool IsEventAnimal(string animalId) => false;
 
+    public bool IsEventWeapon(string weaponId) => false;
+
     public EventState? GetEventStateById(string eventId) => null;
 
     public void ShowEventClaimed(EventClaimedInfo notice) { }

@@ -6,6 +6,12 @@ public interface IPowerScoreManager : IManager
     int GetPowerScoreGainFromLureUpgrade(AnimalRarity rarity, int level) => 0;
 
     float GetPowerScoreBonusRatioForSkillTree() => 0;
+
+    int GetPowerScoreGainFromWeaponUpgrade(int level, WeaponRarity rarity) => 0;
+
+    float GetPowerScoreBonusRatioForAnimalBonus() => 0;
+
+    bool IsPowerScoreEnabled => false;
 }
 
 public sealed class PowerScoreGainView : SceneBehaviour

@@ -89,16 +89,29 @@ public static class WeaponInfoExtensions
         && weapon.HasEnoughCurrency(level, wallet)
         && weapon.HasEnoughParts(level, weaponPartsManager);
 
-    /// <summary>Spends the price and the parts, then asks the server. Nothing is given back if a later step fails.</summary>
+    /// <summary>Spends the price and the parts, then asks the server, and gives them back if the server refuses.</summary>
     public static async Task<bool> Upgrade(
         this PartsBasedWeaponInfo weapon,
         int level,
         IWeaponPartsManager weaponPartsManager,
         PaymentService paymentService
-    ) =>
-        (weapon.GetUpgradePrice(level) is not { } price || paymentService.TrySpend(price, 1))
-        && weapon.GetUpgradeParts(level).All(part => weaponPartsManager.TrySpend(part.Id, part.Amount))
-        && await weapon.Upgrade();
+    )
+    {
+        var price = weapon.GetUpgradePrice(level);
+        var parts = weapon.GetUpgradeParts(level);
+        if (
+            (price is not null && !paymentService.TrySpend(price, 1))
+            || !parts.All(part => weaponPartsManager.TrySpend(part.Id, part.Amount))
+        )
+            return false;
+        if (await weapon.Upgrade())
+            return true;
+        if (price is not null)
+            paymentService.Refund(price.GetWalletPrice());
+        foreach (var part in parts)
+            weaponPartsManager.AddParts(part.Id, part.Amount);
+        return false;
+    }
 
     /// <summary>By the weapon's id, or else by its gun's.</summary>
     public static WeaponInfo? GetLegacyWeapon(this IWeaponStorage weapons, string weaponId) =>

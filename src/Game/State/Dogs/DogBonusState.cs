@@ -24,7 +24,9 @@ public sealed class DogBonusState : UpdatableState<DogBonusState, DogState?>
     public DogBonusModel? BonusContentModel { get; }
     public DogSlotModel? SlotContentModel { get; }
     public UpdatableField<float> Value { get; }
-    public int SlotId { get; } = -1;
+
+    /// <summary>A drawn bonus takes the slot that the player chose for it.</summary>
+    public int SlotId { get; set; } = -1;
     public string? Id => BonusContentModel?.Id;
     public string? Type => BonusContentModel?.Type;
 

@@ -30,7 +30,8 @@ public static class Travel
     private static void UnlockByLevel(RequestContext c, LevelReached reached)
     {
         foreach (var entry in c.Content.Progress.LocationsProgress.Where(entry => entry.UnlockLevel <= reached.Level))
-            c.UnlockLocation(entry.Location);
+            if (!c.IsOpenedByStars(entry.Location))
+                c.UnlockLocation(entry.Location);
     }
 
     [Handles]

@@ -63,6 +63,8 @@ internal sealed class AnimalBundles : IBundleSource
             .Model(ground.DogModel.AssetName, GltfWriter.Write(figure.Root, [.. new Antics(figure.Bones).OfDog()]))
             .Picture(ground.DogPortrait.AssetName, figure.Bust(360, 400))
             .Picture(ground.DogPicture.AssetName, figure.Whole(512, 448))
-            .Sound(ground.DogBark.AssetName, figure.Bones.Anatomy.Voice.Wav());
+            .Sound(ground.DogBark.AssetName, figure.Bones.Anatomy.Voice.Wav())
+            .Recipe(DogRecipe.AnimationAsset, DogRecipe.AnimationKind)
+            .Recipe(DogRecipe.StandAsset, DogRecipe.StandKind);
     }
 }

@@ -31,7 +31,7 @@ public sealed class Armoury : IContentSource
     public static AssetBundleEntryModel Hands => new("hands", "hands");
 
     /// <summary>The scene in which windows display a rifle.</summary>
-    public static AssetBundleEntryModel DisplayScene => new("gun-display", "scene");
+    public static AssetBundleEntryModel DisplayScene => new("gun-display", "weapon_rendered_scene");
 
     public int Order => SampleContent.Catalogue;
 

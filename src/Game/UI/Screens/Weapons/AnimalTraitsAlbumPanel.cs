@@ -1,15 +1,58 @@
+using Fellbrook.Meta.PowerScore;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.UI.Screens.Weapons;
 
-// TODO(gear): only the members that other features call stand here. The album shows its tab once it has a template.
+/// <summary>The album's tab of weapon traits, for the animals of the location picked there.</summary>
+[Spawnable("Gui/Windows/LuresAlbum/AnimalTraitsAlbumPanel")]
 public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
 {
+    private ManagerInstance<IAnimalTraitsManager> _animalTraitsManager;
+    private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private WeaponTraitsPane _pane = null!;
+    private SceneObject _powerScoreIcon = null!;
+
+    [Transient]
+    private UpdatableField<AnimalState>? _currentAnimalState;
+
     public override LuresAlbumWindow.Tab Id => LuresAlbumWindow.Tab.Traits;
     public override string WindowName => "cards_album_animal_traits_tab";
     public override Func<LocationState, NotificationAmountState>? NotificationsGetter => null;
 
-    public void Setup(UpdatableField<AnimalState> currentAnimalState) { }
+    public void Setup(UpdatableField<AnimalState> currentAnimalState)
+    {
+        _currentAnimalState = currentAnimalState;
+        _powerScoreIcon.SetActive(_powerScoreManager.Ref.IsPowerScoreEnabled);
+    }
 
-    public override void OnLocationSelected(LocationState location) { }
+    public override void OnLocationSelected(LocationState location)
+    {
+        CurrentLocation = location;
+        SetupList(location, _currentAnimalState?.Value);
+    }
+
+    private void SetupList(LocationState location, AnimalState? animal)
+    {
+        if (!_contentManager.Ref.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
+            _windowManager.Ref.PopInMiddle<LuresAlbumWindow>();
+        var trees = location
+            .Animals()
+            .Select(each => _animalTraitsManager.Ref.GetAnimalTraitSkillTree(each.Id))
+            .OfType<WeaponSkillsTreeState>();
+        _pane.Setup(trees, animal, tree => [tree], showAnimal: false);
+    }
+
+    // TODO(power-score): the icon shows once power score is on.
+    private Node Template() =>
+        Kit.Stack(
+                Node.Of(out _pane),
+                Kit.Icon(Icons.Power, 48, Theme.Gold)
+                    .Anchor(Alignment.TopRight, 16, 16)
+                    .As(out _powerScoreIcon)
+                    .Hidden()
+            )
+            .Fill();
 }

@@ -72,6 +72,12 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
 
     public void CheckIfTurnOffButton() => _button.Interactable &= !Locked;
 
+    /// <summary>The cover that shows the level that opens a locked location.</summary>
+    protected SceneObject LockObject => _lockObject;
+
+    /// <summary>What a kind of thumbnail lays over the picture.</summary>
+    protected virtual Node PictureOverlay() => Node.Spacer(0);
+
     private Node Template() =>
         Kit.Clickable(
                 out _button,
@@ -84,7 +90,8 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                                 Kit.LockCover(Kit.Label(out _requiredLevel).FontSize(24))
                                     .Padding(2)
                                     .Gap(0)
-                                    .As(out _lockObject)
+                                    .As(out _lockObject),
+                                PictureOverlay()
                             ),
                         Kit.Label(out _locationName).FontSize(Theme.SmallSize),
                         Kit.Highlight().As(out _selectionFrame)

@@ -77,6 +77,13 @@ public sealed class LuresAlbumWindow : TabbedWindow
         SetupStarLine();
 
         AddTab<LuresCardsAlbumPanel>(Tab.Lures, "cards_album_animals_tab", WireLuresPanel);
+        if (_starLineManager.Ref.IsStarLineActive)
+            AddTab<StarLineAlbumPanel>(
+                Tab.StarLine,
+                "cards_album_starline_tab",
+                panel =>
+                    panel.Setup(_currentLocationState, _windowManager.Ref.TopBar.GetElement<TooltipTopBarElement>())
+            );
         _arsenalAlbumRef = AddTab<WeaponArsenalAlbumPanel>(
             Tab.WeaponsArsenal,
             "cards_album_weapons_tab",
@@ -141,7 +148,8 @@ public sealed class LuresAlbumWindow : TabbedWindow
     {
         if (!_starLineManager.Ref.IsStarLineActive)
             return;
-        // TODO(star-line): ask for all locations' stars, and give the selector the star line's thumbnail.
+        _starLineManager.Ref.UpdateAllLocationsStarAmountRequest(DestroyToken).Forget();
+        _locationSelector.CustomPrefab = Templates.Get<StarLineLocationThumbnail>();
     }
 
     /// <summary>Null for a panel that has no template.</summary>

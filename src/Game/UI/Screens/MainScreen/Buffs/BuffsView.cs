@@ -19,10 +19,16 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<IHuntMultiplierManager> _huntMultiplierManager;
     private SceneObject _slotRow = null!;
+    private AnimationSequencer _buffsOutAnimation = null!;
+    private AnimationSequencer _buffsInAnimation = null!;
     private Button _allInOneButton = null!;
     private AmountDisplayer _allBuffsAmount = null!;
+    private SceneObject _buffMultiplierInfo = null!;
     private Button _multiplierInfoButton = null!;
     private AmountDisplayer _buffsMultiplierText = null!;
+
+    [Transient]
+    private bool _showingAllInOne;
 
     [Transient]
     private IDisposable? _multiplierSubscription;
@@ -32,10 +38,20 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
     public void Initialize()
     {
         var buffs = _buffManager.Ref;
-        Slots.ForEach(slot => slot.Setup(buffs.GetBuff(slot.BuffType)));
+        SetBuffsView(buffs.AllBuffsEnabled(), playAnimation: false);
         _allInOneButton.SetListener(() => SetBuffsView(showAllInOne: false));
-        foreach (var slot in Slots)
-            Add(slot.Model.InvokeAndSubscribe(_ => SetBuffsView(buffs.AllBuffsEnabled())));
+        buffs.OnBuffChanged += OnBuffChanged;
+        buffs.OnBuffsReduced += OnBuffsReduced;
+        buffs.OnBuffsIncreased += OnBuffsIncreased;
+        Add(
+            new DisposableAction(() =>
+            {
+                buffs.OnBuffChanged -= OnBuffChanged;
+                buffs.OnBuffsReduced -= OnBuffsReduced;
+                buffs.OnBuffsIncreased -= OnBuffsIncreased;
+            })
+        );
+        Slots.ForEach(slot => slot.Setup(buffs.GetBuff(slot.BuffType)));
     }
 
     public void SetMultiplierInfo()
@@ -49,24 +65,38 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
         );
     }
 
-    public void SetBuffsView(bool showAllInOne)
+    public void SetBuffsView(bool showAllInOne, bool playAnimation = true)
     {
         if (!_featureManager.Ref.IsEnabled(Feature.EnableAllInOneBuffs))
             return;
-        _allBuffsAmount.SetValue(_buffManager.Ref.GetLowestBuffValue());
+        RefreshAllInOneButtonCounter();
+        if (showAllInOne == _showingAllInOne)
+            return;
+        _showingAllInOne = showAllInOne;
         _slotRow.SetActive(!showAllInOne);
         _allInOneButton.SetActive(showAllInOne);
+        if (playAnimation)
+            (showAllInOne ? _buffsInAnimation : _buffsOutAnimation).Play();
     }
 
-    private void ShowMultiplierInfo(int multiplier)
+    public void RefreshAllInOneButtonCounter() => _allBuffsAmount.SetValue(_buffManager.Ref.GetLowestBuffValue());
+
+    public void ShowMultiplierInfo(int multiplier)
     {
         _buffsMultiplierText.SetValue(multiplier);
-        _multiplierInfoButton.SetActive(multiplier > 1);
+        _buffMultiplierInfo.SetActive(multiplier > 1);
     }
+
+    private void OnBuffChanged(Buff buff, bool equipped) => SetBuffsView(_buffManager.Ref.AllBuffsEnabled());
+
+    private void OnBuffsReduced(IReadOnlyList<BuffState> buffs, bool showIndicator) =>
+        SetBuffsView(_buffManager.Ref.AllBuffsEnabled());
+
+    private void OnBuffsIncreased(Buff buff, int amount) => SetBuffsView(_buffManager.Ref.AllBuffsEnabled());
 
     private Node Template() =>
         Kit.Row(
-                Kit.Row(Offered.Select(Slot)).Gap(12).As(out _slotRow).FadesIn(),
+                Kit.Row(Offered.Select(Slot)).Gap(12).As(out _slotRow).ShowSequence(out _buffsOutAnimation),
                 Kit.Clickable(
                         out _allInOneButton,
                         Kit.Glass(
@@ -76,7 +106,7 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
                             .Padding(12, 6)
                             .Gap(0)
                     )
-                    .PopsIn()
+                    .ShowSequence(out _buffsInAnimation)
                     .Hidden(),
                 Kit.Clickable(
                         out _multiplierInfoButton,
@@ -86,6 +116,7 @@ public sealed class BuffsView : SceneBehaviourSubscriptionsContainer
                         )
                     )
                     .Anchor(Alignment.TopRight, 0, -64)
+                    .As(out _buffMultiplierInfo)
                     .Hidden()
             )
             .Align(Alignment.Right);

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Tooltips;
 
@@ -31,7 +32,7 @@ public class FeatureLocker : FeatureLockerBase
             .Group(out _canvasGroup)
             .With(this)
             .Add(
-                Node.Of(out ImmediateFeatureLocker immediate).Overlay().Hidden(),
+                Node.Of(out StarLineImmediateFeatureLocker immediate).Overlay().Hidden(),
                 new Node("Unseen").With(out VisibilityTransitionFeatureLocker unseen).Hidden(),
                 Kit.TapArea(out Button lockButton).OpensTooltip(out _tooltip).As(out _tooltipRoot).Hidden()
             )

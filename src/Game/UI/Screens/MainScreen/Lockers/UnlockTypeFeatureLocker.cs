@@ -12,6 +12,7 @@ public abstract class UnlockTypeFeatureLocker : SceneBehaviour
         {
             UnlockConditionType.PLAYER_LEVEL => "locked_feature_condition_level",
             UnlockConditionType.HUNTS_COUNT => "locked_feature_condition_hunts",
+            UnlockConditionType.STARS_COUNT => "locked_feature_condition_stars",
             _ => "",
         };
 
@@ -28,7 +29,7 @@ public abstract class UnlockTypeFeatureLocker : SceneBehaviour
 }
 
 /// <summary>A padlock, which springs open once the player is on the main screen to see it.</summary>
-public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
+public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
 {
     private ManagerInstance<FeatureLockManager> _lockManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
@@ -63,6 +64,9 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
             SetEnabled(false);
     }
 
+    /// <summary>What a kind of locker puts around the condition's text.</summary>
+    protected virtual Node Condition(Node text) => text;
+
     private void PlayUnlock()
     {
         if (!this.IsAlive())
@@ -84,7 +88,7 @@ public sealed class ImmediateFeatureLocker : UnlockTypeFeatureLocker
                     .Align(Alignment.Center)
                     .Column(
                         Kit.Icon(Art.Lock, 34),
-                        Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
+                        Condition(Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold))
                     )
             )
             .Group(out var group)

@@ -19,16 +19,19 @@ public sealed class OfferSlot : SceneBehaviour
 
     /// <param name="amount">Hidden if it is 0.</param>
     /// <param name="title">A text id, shown above the contents.</param>
+    /// <param name="amountText">A text id whose translation formats the amount, in place of a plain count.</param>
     public void Setup(
         IReadOnlyList<AssetBundleEntryModel?> pictures,
         int amount,
         ShopSlotInfoData? contents,
         string? title = null,
-        Color? color = null
+        Color? color = null,
+        string? amountText = null
     )
     {
         foreach (var (index, image) in _images.Index())
             image.Set(pictures.ElementAtOrDefault(index));
+        _amount.LocalizerId = amountText ?? "";
         _amount.SetValue(amount);
         _amount.SetActive(amount > 0);
         _frame.Color = color ?? Theme.Line.Lighter(0.1f);

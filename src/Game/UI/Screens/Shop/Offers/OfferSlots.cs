@@ -10,6 +10,8 @@ namespace Fellbrook.UI.Screens.Shop;
 /// <summary>Divides an offer's contents among the cells of its card.</summary>
 internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
 {
+    private const string CombinedCurrency = "combined_currency_title";
+
     // Those that have a cell of their own even when the currencies share one.
     private static readonly ShopItemInfoType[] SeparateKinds =
     [
@@ -67,9 +69,7 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
     {
         if (info.Layout.IsCurrencyOneByOne)
         {
-            info.ShopItemInfoTypes.Except([ShopItemInfoType.BUFFS, ShopItemInfoType.WEAPON_PARTS])
-                .SelectMany(Looks)
-                .ForEach(Add);
+            info.ShopItemInfoTypes.Except([ShopItemInfoType.BUFFS, ShopItemInfoType.WEAPON_PARTS]).ForEach(AddAll);
             return;
         }
 
@@ -79,8 +79,8 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
             ShopItemInfoType.SKILL_TREE_TOKENS,
             ShopItemInfoType.DOG_FOOD,
         }
-            .SelectMany(Looks)
-            .Where(look => look.Amount > 0)
+            .SelectMany(kind => Looks(kind).Select(look => (Look: look, Kind: kind)))
+            .Where(entry => entry.Look.Amount > 0)
             .ToList();
         if (money.Count > 0)
         {
@@ -92,14 +92,29 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
             };
             Next()
                 .Setup(
-                    [.. money.Select(look => look.Icon)],
-                    money.Max(look => look.Amount),
-                    ShopSlotInfoData.CreateFromItemPack(contents)
+                    [.. money.Select(entry => entry.Look.Icon)],
+                    money.Max(entry => entry.Look.Amount),
+                    ShopSlotInfoData.CreateFromItemPack(contents),
+                    amountText: money is [var only] ? AmountTextOf(only.Kind) : CombinedCurrency
                 );
         }
 
-        SeparateKinds.Intersect(info.ShopItemInfoTypes).SelectMany(Looks).ForEach(Add);
+        SeparateKinds.Intersect(info.ShopItemInfoTypes).ForEach(AddAll);
     }
+
+    private void AddAll(ShopItemInfoType kind) => Looks(kind).ForEach(look => Add(look, AmountTextOf(kind)));
+
+    // The kinds whose amount reads differently from a plain count.
+    private static string? AmountTextOf(ShopItemInfoType kind) =>
+        kind switch
+        {
+            ShopItemInfoType.DOG_FOOD => "dogs_food_offer_amount",
+            ShopItemInfoType.CLUB_SHELLS => "club_shells_offer_amount",
+            ShopItemInfoType.BATTLE_PASS_TOKENS => "battle_pass_tokens_offer_amount",
+            ShopItemInfoType.WILD_CARD_STACK => "wild_cards_offer_amount",
+            ShopItemInfoType.PINS => "joker_title",
+            _ => null,
+        };
 
     private IEnumerable<RewardLook> Looks(ShopItemInfoType kind) =>
         kind switch
@@ -155,7 +170,10 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
         return [];
     }
 
-    private void Add(RewardLook look) => Next().Setup([look.Icon], look.Amount, null, look.Title, look.Color);
+    private void Add(RewardLook look) => Add(look, null);
+
+    private void Add(RewardLook look, string? amountText) =>
+        Next().Setup([look.Icon], look.Amount, null, look.Title, look.Color, amountText);
 
     private OfferSlot Next()
     {

@@ -16,6 +16,9 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
     [Transient]
     private BoosterModel? _crateBooster;
 
+    [Transient]
+    private GuaranteedRewardElementPresenter? _guaranteedRewardPresenter;
+
     protected override IShopSlotBehaviour PreviewBehaviour =>
         new OpenWeaponCratePreviewBehaviour(_crateViewState!, DestroyToken);
 
@@ -72,15 +75,17 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
         return null;
     }
 
+    // A card is set up again for each item that it shows, and keeps one element at most.
     private void SetupGuaranteedReward(GuaranteedRewardState? reward)
     {
+        _guaranteedRewardPresenter?.Close();
+        _guaranteedRewardPresenter = null;
         _guaranteedRewardParent.SetActive(reward is not null);
         if (reward is null)
             return;
 
-        var presenter = Game.ManagersContainer.Container.Instantiate<GuaranteedRewardElementPresenter>();
-        presenter.Present(reward, _guaranteedRewardParent, DestroyToken);
-        Add(new DisposableAction(presenter.Close));
+        _guaranteedRewardPresenter = Game.ManagersContainer.Container.Instantiate<GuaranteedRewardElementPresenter>();
+        _guaranteedRewardPresenter.Present(reward, _guaranteedRewardParent, DestroyToken);
     }
 
     private Node Template() =>

@@ -46,6 +46,8 @@ public abstract class OffersCarousel<T>
 
     protected virtual void SetupInternal() { }
 
+    protected virtual void DestroyInternal() { }
+
     protected void OnOfferPurchased(string offerId) => _input.Revalidate();
 
     protected async Task CreateOffers(IEnumerable<ShopItemInfoState> offersToShow)
@@ -64,6 +66,7 @@ public abstract class OffersCarousel<T>
     {
         base.OnDestroyed();
         _offersCancellationTokenSource?.CancelAndDispose();
+        DestroyInternal();
     }
 
     protected Node Strip(out AnchoringScrollRect scroll)
@@ -99,10 +102,11 @@ public abstract class OffersCarousel<T>
 
 /// <summary>The shop's carousel, with a dot for each page.</summary>
 [Spawnable("Gui/Elements/Shop/SpecialOffersCarousel")]
-public sealed class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemInfoState>>
+public class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemInfoState>>
 {
     public const float Height = ShopKit.HeadingHeight + ShopKit.OfferHeight + 32;
 
+    private ShopManager? _shopManager;
     private Localizer _title = null!;
     private PaginationDotController _paginationDotController = null!;
 
@@ -113,7 +117,25 @@ public sealed class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemI
 
     protected override BuyPlace BuyPlace => BuyPlace.Shop;
 
-    protected override void CreateOffers() => CreateOffers(Data).Forget();
+    protected override void CreateOffers()
+    {
+        CreateOffers(Data).Forget();
+        _paginationDotController.Setup();
+    }
+
+    // A purchase may take a card away, and with it a page.
+    protected override void SetupInternal()
+    {
+        if (IsSetup)
+            return;
+
+        _shopManager = Game.Get<ShopManager>()!;
+        _shopManager.BuyItemWithId += OnItemBought;
+    }
+
+    protected override void DestroyInternal() => _shopManager?.BuyItemWithId -= OnItemBought;
+
+    private void OnItemBought(string id) => _paginationDotController.Setup();
 
     private Node Template()
     {
@@ -123,6 +145,21 @@ public sealed class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemI
             .Size(ShopKit.ShelfWidth, Height)
             .Add(ShopKit.Heading(out _title, dots), strip.Width(ShopKit.ShelfWidth).Anchor(Alignment.Bottom));
     }
-
-    protected override void SetupInternal() => _paginationDotController.Setup();
 }
+
+// Each has a template of its own, so that a category can look unlike the others.
+
+[Spawnable("Gui/Elements/Shop/EventOffersCarousel1")]
+public sealed class EventOffersCarousel1 : SpecialOffersCarousel;
+
+[Spawnable("Gui/Elements/Shop/EventOffersCarousel2")]
+public sealed class EventOffersCarousel2 : SpecialOffersCarousel;
+
+[Spawnable("Gui/Elements/Shop/EventOffersCarousel3")]
+public sealed class EventOffersCarousel3 : SpecialOffersCarousel;
+
+[Spawnable("Gui/Elements/Shop/TicketOffersCarousel")]
+public sealed class TicketOffersCarousel : SpecialOffersCarousel;
+
+[Spawnable("Gui/Elements/Shop/WeaponCrateOffersCarousel")]
+public sealed class WeaponCrateOffersCarousel : SpecialOffersCarousel;

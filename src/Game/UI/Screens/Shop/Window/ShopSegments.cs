@@ -36,14 +36,18 @@ public abstract class ShopWindowTabbedSegment
     public static Factory FactoryFor(ShopItemCategory category, ShopItemSubcategory subcategory) =>
         category switch
         {
-            ShopItemCategory.OFFERS
-            or ShopItemCategory.WEAPON_CRATES
-            or ShopItemCategory.EVENT_OFFERS_1
-            or ShopItemCategory.EVENT_OFFERS_2
-            or ShopItemCategory.EVENT_OFFERS_3
-            or ShopItemCategory.TICKET_OFFERS => new ShopTabFactory<OffersShopSegment>(category, subcategory),
+            ShopItemCategory.OFFERS => Carousel<SpecialOffersCarousel>(category, subcategory),
+            ShopItemCategory.WEAPON_CRATES => Carousel<WeaponCrateOffersCarousel>(category, subcategory),
+            ShopItemCategory.EVENT_OFFERS_1 => Carousel<EventOffersCarousel1>(category, subcategory),
+            ShopItemCategory.EVENT_OFFERS_2 => Carousel<EventOffersCarousel2>(category, subcategory),
+            ShopItemCategory.EVENT_OFFERS_3 => Carousel<EventOffersCarousel3>(category, subcategory),
+            ShopItemCategory.TICKET_OFFERS => Carousel<TicketOffersCarousel>(category, subcategory),
             _ => new ShopTabFactory<ShopItemShopSegment>(category, subcategory),
         };
+
+    private static Factory Carousel<TCarousel>(ShopItemCategory category, ShopItemSubcategory subcategory)
+        where TCarousel : SpecialOffersCarousel =>
+        new ShopTabFactory<OffersShopSegment<TCarousel>>(category, subcategory);
 
     public override void Setup(IReadOnlyList<ShopItemInfoState> dataState, ShopWindowData window) =>
         (WindowData, ShopItems) = (
@@ -104,7 +108,8 @@ public sealed class ShopItemShopSegment : ShopWindowTabbedSegment
 }
 
 /// <summary>A panel that is a carousel of offers. It leaves the shop with its last offer.</summary>
-public sealed class OffersShopSegment : ShopWindowTabbedSegment
+public sealed class OffersShopSegment<TCarousel> : ShopWindowTabbedSegment
+    where TCarousel : SpecialOffersCarousel
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
@@ -112,10 +117,7 @@ public sealed class OffersShopSegment : ShopWindowTabbedSegment
             return null;
 
         var window = WindowData.ShopWindow;
-        var element = virtualGroup.AddWithSetupable<
-            SpecialOffersCarousel,
-            CarouselInput<IEnumerable<ShopItemInfoState>>
-        >(
+        var element = virtualGroup.AddWithSetupable<TCarousel, CarouselInput<IEnumerable<ShopItemInfoState>>>(
             new CarouselInput<IEnumerable<ShopItemInfoState>>(
                 ShopItems,
                 WindowData.ScrollableWindow,
@@ -123,7 +125,7 @@ public sealed class OffersShopSegment : ShopWindowTabbedSegment
                 window.RevalidateScrollSegments
             )
         );
-        element.OnSetup.Add((_, _, instance) => instance.Require<SpecialOffersCarousel>().Title = Title);
+        element.OnSetup.Add((_, _, instance) => instance.Require<TCarousel>().Title = Title);
         element.GetSizeAlgorithm = _ => new(0, SpecialOffersCarousel.Height);
         element.IsUpdateSizeAlgorithmEnabled = false;
         return Element = element;

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.Vip;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Shop;
@@ -101,6 +102,8 @@ public sealed partial class ShopWindow
 
     public void RefreshShopItems() => Refresh(force: false).Forget();
 
+    public void OnVipLevelUpdated(VipLevelUpInfo info) => RefreshShopItems();
+
     protected override void OnUnfreeze()
     {
         if (_doRefreshOnUnfreeze)
@@ -113,10 +116,12 @@ public sealed partial class ShopWindow
     {
         var shop = Shop;
         this.AddMessageListener<NewShopItemAvailableNotice>(_ => RefreshShopItems());
-        // The list stays the same at a new level, but every bonus changes.
-        this.AddMessageListener<VipLevelUpInfo>(_ => Refresh(force: true).Forget());
+        this.AddMessageListener<VipLevelUpInfo>(OnVipLevelUpdated);
         shop.BuyItemWithId += OnItemPurchased;
         shop.SubscribeToItemsExpiring(RefreshShopItems);
+        // The player takes a new level by claiming it, after its notice. Its bonuses change no item of the list, so
+        // the cards must be drawn again.
+        Add(Game.Get<VipManager>()!.Level.OnValueChanged.Subscribe(_ => Refresh(force: true).Forget()));
         Add(
             new DisposableAction(() =>
             {

@@ -1,0 +1,125 @@
+using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.Meta.StarLine;
+
+/// <summary>A location in the album's selector, with its stars, or with the stars that still open it.</summary>
+[Spawnable("StarLineLocationThumbnail")]
+public sealed class StarLineLocationThumbnail : LocationThumbnail
+{
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<StarLineManager> _starLineManager;
+    private ABSpriteDisplay _goldBlueStarDisplay = null!;
+    private SceneObject _starLineUnlockedObject = null!;
+    private Text _starsAmount = null!;
+    private SceneObject _starLineNextLockedObject = null!;
+    private Localizer _nextLockedLocationLockit = null!;
+    private Localizer _nextLocationUnlockLockit = null!;
+    private Text _nextLocationStarsAmount = null!;
+    private SceneObject _starLineGeneralLockedObject = null!;
+    private Localizer _lockedLocationLockit = null!;
+    private Localizer _locationUnlockLockit = null!;
+
+    public override void Setup(LocationState location)
+    {
+        base.Setup(location);
+        LockObject.SetActive(false);
+        DisposeSubscriptions();
+        if (_starLineManager.Ref.TryGetStarLineForLocation(location.Id, out var line))
+        {
+            if (line.UnlockedByStarLine is { } opener)
+                Add(opener.OnStateChanged.Subscribe(_ => ShowStarLineProgress(line, location)));
+            Add(line.OnStateChanged.Subscribe(changed => ShowStarLineProgress(changed, location)));
+        }
+        ShowStarLineProgress(line, location);
+    }
+
+    private void ShowStarLineProgress(StarLineLocationState? line, LocationState location)
+    {
+        try
+        {
+            var isLocked = Locked || line is null;
+            var isOpenerOpen = line?.UnlockedByStarLine is { IsUnlocked: true };
+            _starLineUnlockedObject.SetActive(!isLocked);
+            _starLineGeneralLockedObject.SetActive(isLocked && !isOpenerOpen);
+            _starLineNextLockedObject.SetActive(isLocked && isOpenerOpen);
+            if (!isLocked)
+                SetupUnlockedLocation(line!);
+            else if (isOpenerOpen)
+                SetupNextLockedLocation(line!, location);
+            else
+                SetupGenericLockedLocation(line, location);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Failed to setup location thumbnail location :{location.Id} -> {error} ");
+        }
+    }
+
+    private void SetupUnlockedLocation(StarLineLocationState line)
+    {
+        _starsAmount.Content = $"{line.CurrentStarCount.Value}/{line.MaxStarCount.Value}";
+        _goldBlueStarDisplay.Setup(line);
+    }
+
+    private void SetupNextLockedLocation(StarLineLocationState line, LocationState location)
+    {
+        _nextLockedLocationLockit.Id = location.TranslationId;
+        if (line.UnlockedByStarLine is not { } opener || !_locationManager.Ref.LocationStates.ContainsKey(opener.Id))
+            return;
+        var count = opener.CurrentStarCount.Value;
+        _nextLocationUnlockLockit.SetParameters(
+            Math.Max(0, opener.NextLocationStarCount - count),
+            Lockit.Get(opener.LocationState?.TranslationId ?? opener.Id)
+        );
+        _nextLocationStarsAmount.Content = $"{count}/{opener.NextLocationStarCount}";
+    }
+
+    private void SetupGenericLockedLocation(StarLineLocationState? line, LocationState location)
+    {
+        _lockedLocationLockit.Id = location.TranslationId;
+        if (
+            line?.UnlockedByStarLine is { } opener
+            && _locationManager.Ref.LocationStates.GetValueOrDefault(opener.Id) is { } openerLocation
+        )
+            _locationUnlockLockit.SetParameters(Lockit.Get(openerLocation.TranslationId));
+        _locationUnlockLockit.SetActive(line?.UnlockedByStarLine is not null);
+    }
+
+    protected override Node PictureOverlay() =>
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Row(Kit.Icon(Art.Star, 32), Kit.Label(out _starsAmount).FontSize(24).Outlined())
+                    .Gap(4)
+                    .With(out _goldBlueStarDisplay)
+                    .Anchor(Alignment.BottomRight, 8, 4)
+                    .As(out _starLineUnlockedObject),
+                Kit.Column(
+                        Kit.Caption(out _nextLockedLocationLockit).Hidden(),
+                        Kit.Line(
+                                Kit.Icon(Art.StarBlue, 28),
+                                Kit.Label(out _nextLocationStarsAmount).FontSize(24).Outlined()
+                            )
+                            .Gap(4),
+                        Kit.Caption("star_line_thumbnail_next", out _nextLocationUnlockLockit).Outlined().FontSize(20)
+                    )
+                    .Gap(0)
+                    .Padding(8, 4)
+                    .Overlay()
+                    .Align(Alignment.Bottom)
+                    .As(out _starLineNextLockedObject)
+                    .Hidden(),
+                Kit.Column(
+                        Kit.Icon(Art.Lock, 36),
+                        Kit.Caption(out _lockedLocationLockit).Hidden(),
+                        Kit.Caption("star_line_thumbnail_locked", out _locationUnlockLockit).Outlined().FontSize(20)
+                    )
+                    .Gap(0)
+                    .Padding(8, 4)
+                    .Overlay()
+                    .Align(Alignment.Center)
+                    .As(out _starLineGeneralLockedObject)
+                    .Hidden()
+            );
+}

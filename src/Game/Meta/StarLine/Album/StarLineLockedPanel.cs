@@ -1,0 +1,30 @@
+namespace Fellbrook.Meta.StarLine;
+
+/// <summary>Says which location's stars open a locked location, and how many it takes.</summary>
+public sealed class StarLineLockedPanel : SceneBehaviour
+{
+    private SceneObject _unlockInfoObject = null!;
+    private Localizer _unlockTitle = null!;
+    private Localizer _unlockSubtitle = null!;
+
+    public void Setup(StarLineLocationState? line)
+    {
+        if (line?.UnlockedByStarLine is { } opener)
+        {
+            _unlockTitle.SetParameters(opener.LocationState?.TranslationId is { } name ? Lockit.Get(name) : opener.Id);
+            _unlockSubtitle.SetParameters(opener.NextLocationStarCount);
+            _unlockInfoObject.SetActive(true);
+        }
+        else
+            _unlockInfoObject.SetActive(false);
+    }
+
+    private Node Template() =>
+        Kit.Glass(
+                Kit.Icon(Art.Lock, 72),
+                Kit.Heading("star_line_locked_title", out _unlockTitle),
+                Kit.Line(Kit.Icon(Art.StarBlue, 40), Kit.Body("star_line_locked_subtitle", out _unlockSubtitle)).Gap(8)
+            )
+            .Width(720)
+            .As(out _unlockInfoObject);
+}

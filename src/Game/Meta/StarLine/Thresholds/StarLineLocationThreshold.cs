@@ -1,0 +1,31 @@
+namespace Fellbrook.Meta.StarLine;
+
+/// <summary>A threshold that opens a location, shown with that location.</summary>
+[Spawnable("StarLineLocationThreshold")]
+public sealed class StarLineLocationThreshold : StarLineThreshold
+{
+    private AssetBundleImage _locationImage = null!;
+    private Localizer _locationName = null!;
+    private Image _locationLockedEffect = null!;
+
+    public override void Setup(StarLineThresholdState threshold)
+    {
+        base.Setup(threshold);
+        _locationImage.AssetBundleEntry = threshold.LocationToUnlock?.Thumbnail;
+        _locationName.Id = threshold.LocationToUnlock?.TranslationId ?? "";
+        _locationImage.Image.Greyscale = threshold.Status.Value == ClaimStatusInfo.Locked;
+        _locationLockedEffect.SetActive(threshold.Status.Value == ClaimStatusInfo.Locked);
+    }
+
+    protected override Node Extra() =>
+        Kit.Tile(
+                Kit.Box(Theme.Ink, 12)
+                    .ClipToShape()
+                    .Height(96)
+                    .Stack(Kit.Picture(out _locationImage), Kit.Icon(Art.Lock, 48).As(out _locationLockedEffect)),
+                Kit.Caption(out _locationName)
+            )
+            .Padding(6)
+            .Gap(4)
+            .Width(200);
+}

@@ -1,0 +1,103 @@
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.Meta.StarLine;
+
+/// <summary>The stretch of line that leads up to a threshold, its star and numbers, and its reward.</summary>
+[Spawnable("StarLineThreshold")]
+public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdState>
+{
+    protected const float Height = 520;
+
+    private Text _requiredStarsAmount = null!;
+    private Text _currentStarsAmount = null!;
+    private SlidingProgressBar _progressBar = null!;
+    private SceneObject _progressBarObject = null!;
+    private Image _thresholdStarImage = null!;
+    private SceneObject _emptyThresholdImage = null!;
+    private StarLineThresholdRewardSlot _reward = null!;
+    private ABSpriteDisplay _goldBlueStarDisplay = null!;
+
+    public int ProgressBarSizeWithLocation { get; set; } = 425;
+    public int ProgressBarDefaultSize { get; set; } = 250;
+
+    private static Sprite ThresholdLockedStar => Art.StarEmpty;
+    private static Sprite ThresholdUnlockedStar => Art.Star;
+
+    public virtual void Setup(StarLineThresholdState threshold)
+    {
+        SceneObject.Name = threshold.ContentModel?.Id ?? (threshold.IsStartPoint ? "StarLineStart" : "StarLineEnd");
+        SetupThresholdProgress(threshold);
+        SetupThresholdReward(threshold);
+        _goldBlueStarDisplay.Setup(threshold.Parent);
+    }
+
+    public void SetupThresholdProgress(StarLineThresholdState threshold)
+    {
+        var isStart = threshold.IsStartPoint;
+        _emptyThresholdImage.SetActive(isStart);
+        _progressBarObject.SetActive(!isStart);
+        _thresholdStarImage.SetActive(!isStart);
+        _requiredStarsAmount.SetActive(!isStart);
+        if (isStart)
+            return;
+        var nearLocation =
+            threshold.LocationToUnlock is not null || threshold.PreviousThreshold?.LocationToUnlock is not null;
+        _progressBarObject.Rect.Width = nearLocation ? ProgressBarSizeWithLocation : ProgressBarDefaultSize;
+        ShowProgress(
+            threshold.Parent.CurrentStarCount.Value,
+            threshold.NeededStars,
+            threshold.PreviousThreshold?.NeededStars ?? 0
+        );
+    }
+
+    public void SetupThresholdReward(StarLineThresholdState threshold)
+    {
+        _reward.SetActive(false);
+        if (!threshold.HasReward)
+            return;
+        _reward.Setup(threshold);
+        _reward.SetActive(true);
+    }
+
+    /// <summary>Only the stretch that holds the current count shows the handle.</summary>
+    public void ShowProgress(int current, int needed, int previous)
+    {
+        // The star and the numbers take the old sprite first, so that the colour display still knows them.
+        _thresholdStarImage.Sprite = current < needed ? ThresholdLockedStar : ThresholdUnlockedStar;
+        _requiredStarsAmount.Content = needed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _currentStarsAmount.Content = current.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _currentStarsAmount.SetActive(previous < current && current <= needed);
+        _progressBar.Setup(previous, needed, Math.Min(current, needed));
+        _progressBar.ShowHandleOverride(previous < current && current <= needed);
+    }
+
+    public void SetupThresholdDrawOrder() { }
+
+    protected virtual Node Extra() => Node.Spacer(0);
+
+    private Node Template() =>
+        new Node()
+            .Size(ProgressBarDefaultSize + 200, Height)
+            .Row(
+                Kit.Bar(out _progressBar, Theme.Gold, 24)
+                    .Width(ProgressBarDefaultSize)
+                    .Add(Kit.Label(out _currentStarsAmount).FontSize(24).Outlined().Anchor(Alignment.Top, 0, -40))
+                    .As(out _progressBarObject),
+                Kit.Column(
+                        Node.Spacer(),
+                        Kit.Stack(
+                                Kit.Picture(Art.Star, 96).As(out _thresholdStarImage),
+                                Kit.Label(out _requiredStarsAmount).FontSize(32).Outlined()
+                            )
+                            .Size(104),
+                        Kit.Icon(Icons.Flag, 72).As(out _emptyThresholdImage).Hidden(),
+                        Node.Of(out _reward),
+                        Extra(),
+                        Node.Spacer()
+                    )
+                    .Gap(16)
+                    .Width(200)
+            )
+            .Gap(0)
+            .With(out _goldBlueStarDisplay);
+}

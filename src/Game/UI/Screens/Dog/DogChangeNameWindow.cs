@@ -1,0 +1,52 @@
+namespace Fellbrook.UI.Screens.Dog;
+
+/// <summary>Renames a dog. The new name shows at once.</summary>
+[Spawnable("Gui/Dogs/DogChangeNameWindow")]
+public sealed class DogChangeNameWindow : ClosablePopup
+{
+    public const int LongestName = 20;
+
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private TextField _input = null!;
+    private Button _sendButton = null!;
+
+    [Transient]
+    private DogState? _dogState;
+
+    public override Blend.Type BlendType => Blend.Type.Popup;
+
+    public void Setup(DogState dogState)
+    {
+        _dogState = dogState;
+        _input.SetWithoutNotify(dogState.DogName.Value);
+        NotifyWindowLoaded();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _input.Validator = UIInputValidator.Instance.ValidateInput;
+        _input.Submitted += _ => Send();
+        _input.Focus();
+        _sendButton.SetListener(Send);
+    }
+
+    protected override void OnUpdate() => _sendButton.Interactable = _input.Value.Length > 0;
+
+    private void Send()
+    {
+        if (_dogState is not { } dog || _input.Value.Trim() is not { Length: > 0 } name)
+            return;
+        _connectionManager.Ref.SendRequest(new ChangeDogNameRequest { NewName = name, LocationId = dog.Id });
+        dog.DogName.Value = name;
+        CloseSelf();
+    }
+
+    private Node Template() =>
+        Frame("dogs_rename_title")
+            .Column(
+                Kit.Body("dogs_rename_hint"),
+                Kit.TextField(out _input, maxLength: LongestName, hint: "dogs_rename_placeholder"),
+                Kit.Row(Kit.PrimaryButton("common_save", out _sendButton))
+            );
+}

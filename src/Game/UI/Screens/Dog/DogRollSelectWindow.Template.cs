@@ -1,0 +1,27 @@
+namespace Fellbrook.UI.Screens.Dog;
+
+public sealed partial class DogRollSelectWindow
+{
+    private Button _backButton = null!;
+    private Button _confirmButton = null!;
+    private Localizer _titleLabel = null!;
+    private Localizer _mainLabel = null!;
+    private Localizer _secondaryLabel = null!;
+    private Localizer _resultLabel = null!;
+    private DogBonusListElement _staticBonusListElement = null!;
+    private SceneObject _scrollContainer = null!;
+    private SceneObject _rows = null!;
+    private CanvasParticles _particles = null!;
+
+    private Node Template() =>
+        Kit.Popup("dog_rollselect_title_bonus_rolled", out _backButton, width: 1100)
+            .Title(out _titleLabel)
+            .Column(
+                Kit.Label(out _mainLabel),
+                Kit.Stack(Kit.Burst(out _particles, Theme.Gold), Node.Of(out _staticBonusListElement)).Named("Drawn"),
+                Kit.Caption(out _resultLabel).Hidden(),
+                Kit.Label(out _secondaryLabel),
+                Kit.ScrollList(out _rows).Height(420).As(out _scrollContainer),
+                Kit.Row(Kit.PrimaryButton("common_continue", out _confirmButton).Named("KeepBonus"))
+            );
+}

@@ -1,0 +1,240 @@
+namespace Fellbrook.UI.Screens.Dog;
+
+/// <summary>
+/// After a draw: the player keeps one drawn bonus, and where no slot is free, chooses the bonus it replaces. The choice is
+/// sent once.
+/// </summary>
+[Spawnable("Gui/Dogs/DogRollSelectWindow")]
+public sealed partial class DogRollSelectWindow : Window
+{
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+
+    [Transient]
+    private DogState? _dogState;
+
+    [Transient]
+    private List<DogBonusState> _rolledBonuses = [];
+
+    [Transient]
+    private List<int> _drawIds = [];
+
+    [Transient]
+    private int _selectedBonusId = -1;
+
+    [Transient]
+    private bool _hasSentMessage;
+
+    [Transient]
+    private bool _needsReplacement;
+
+    [Transient]
+    private bool _skipSelection;
+
+    [Transient]
+    private bool _isChoosingReplacement;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
+    public override Blend.Type BlendType => Blend.Type.Popup;
+    public override bool MeasureTime => true;
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    public IReadOnlyList<DogBonusState> RolledBonuses => _rolledBonuses;
+    public bool HasSentMessage => _hasSentMessage;
+
+    public override void OnBackButtonPressed() { }
+
+    public void Setup(DogState dog, List<DogDrawnBonusInfo> bonuses)
+    {
+        _dogState = dog;
+        var states = bonuses
+            .Select(info => (Info: info, State: DogBonusStateUtility.Create(info, dog.ContentModel)))
+            .OrderByDescending(drawn => IsNotWorse(dog, drawn.State))
+            .ThenByDescending(drawn => RarityOf(drawn.State))
+            .ThenByDescending(drawn => drawn.State.Value.Value)
+            .ToList();
+        _rolledBonuses = [.. states.Select(drawn => drawn.State)];
+        _drawIds = [.. states.Select(drawn => drawn.Info.DrawId)];
+        _needsReplacement = dog.GetFirstEmptySlotIndex() == -1;
+        _backButton.SetListener(SkipBonusSelection);
+        _confirmButton.SetListener(CloseWithChoice);
+        if (_rolledBonuses.Count == 1)
+            ShowSingle();
+        else
+            ShowChoice();
+        _backButton.SceneObject.SetActive(!(_rolledBonuses.Count == 1 && !_needsReplacement));
+        NotifyWindowLoaded();
+    }
+
+    /// <summary>Keeps nothing, and closes.</summary>
+    public void SkipBonusSelection()
+    {
+        SendBonusRequest(-1, -1);
+        CloseSelf();
+    }
+
+    private static bool IsNotWorse(DogState dog, DogBonusState drawn) =>
+        SameBonus(dog, drawn) is not { } owned || drawn.Value.Value >= owned.Value.Value;
+
+    /// <summary>A bonus with no animal, or none that is known, counts above the rarest.</summary>
+    private static int RarityOf(DogBonusState drawn) =>
+        drawn.GetAnimal() is { } animal && drawn.BonusContentModel is not null ? (int)animal.Rarity : 5;
+
+    private static DogBonusState? SameBonus(DogState dog, DogBonusState drawn) =>
+        dog.DogBonusInfo.FirstOrDefault(slot => slot.IsSet && slot.Id == drawn.Id);
+
+    private void ShowSingle()
+    {
+        _titleLabel.Id = "dog_rollselect_title_bonus_rolled";
+        _mainLabel.SceneObject.SetActive(false);
+        _secondaryLabel.SceneObject.SetActive(false);
+        _scrollContainer.SetActive(false);
+        _staticBonusListElement.SceneObject.SetActive(true);
+        _staticBonusListElement.Setup(_rolledBonuses[0]);
+        _staticBonusListElement.SetBonusValueColor(false, SameBonus(_dogState!, _rolledBonuses[0]), _rolledBonuses[0]);
+        _particles.Play();
+        _selectedBonusId = 0;
+        Decide(0);
+    }
+
+    private void ShowChoice()
+    {
+        _titleLabel.Id = "dog_rollselect_title_bonus_rolled";
+        _mainLabel.Id = "dog_rollselect_label_select_bonus";
+        _mainLabel.SceneObject.SetActive(true);
+        _secondaryLabel.SceneObject.SetActive(false);
+        _scrollContainer.SetActive(true);
+        _staticBonusListElement.SceneObject.SetActive(false);
+        FillRows(_rolledBonuses, showColoredBonusText: true, OnSelected);
+        _confirmButton.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The rule for a kept bonus: it replaces its own kind if better, else fills a free slot.</summary>
+    private void Decide(int index)
+    {
+        var kept = _rolledBonuses[index];
+        if (SameBonus(_dogState!, kept) is { } owned)
+        {
+            if (kept.Value.Value > owned.Value.Value)
+                SendBonusRequest(index, owned.SlotId);
+            else
+            {
+                SendBonusRequest(-1, -1);
+                _skipSelection = true;
+            }
+            _needsReplacement = false;
+        }
+        else if (_dogState!.GetFirstEmptySlotIndex() is var empty and >= 0)
+        {
+            SendBonusRequest(index, _dogState.DogBonusInfo[empty].SlotId);
+            _needsReplacement = false;
+        }
+        else
+            _needsReplacement = true;
+        _resultLabel.Id = _skipSelection ? "dog_rollselect_not_better" : "";
+        _resultLabel.SceneObject.SetActive(_skipSelection);
+        if (_needsReplacement)
+            SetupBonusReplacement();
+        else
+            _confirmButton.SceneObject.SetActive(true);
+    }
+
+    private void OnSelected(DogBonusListElement row)
+    {
+        if (_selectedBonusId >= 0 || _isChoosingReplacement)
+            return;
+        _selectedBonusId = _rolledBonuses.IndexOf(row.Model);
+        Decide(_selectedBonusId);
+    }
+
+    /// <summary>No slot is free: the player picks the owned bonus that the new one replaces.</summary>
+    private void SetupBonusReplacement()
+    {
+        _isChoosingReplacement = true;
+        _titleLabel.Id = "dog_rollselect_title_choose_replacement";
+        _mainLabel.Id = "dog_rollselect_label_new_bonus";
+        _secondaryLabel.Id = "dog_rollselect_label_your_bonuses";
+        _mainLabel.SceneObject.SetActive(true);
+        _secondaryLabel.SceneObject.SetActive(true);
+        _scrollContainer.SetActive(true);
+        _staticBonusListElement.SceneObject.SetActive(true);
+        _staticBonusListElement.Setup(_rolledBonuses[_selectedBonusId]);
+        FillRows([.. _dogState!.DogBonusInfo.Where(slot => slot.IsSet)], showColoredBonusText: false, OnReplacement);
+        _backButton.SceneObject.SetActive(true);
+        _confirmButton.SceneObject.SetActive(false);
+    }
+
+    private void OnReplacement(DogBonusListElement row)
+    {
+        if (_hasSentMessage)
+            return;
+        SendBonusRequest(_selectedBonusId, _dogState!.DogBonusInfo.IndexOf(row.Model));
+        CloseWithChoice();
+    }
+
+    private void FillRows(
+        IReadOnlyList<DogBonusState> states,
+        bool showColoredBonusText,
+        Action<DogBonusListElement> onSelected
+    )
+    {
+        _rows.DestroyChildren();
+        foreach (var state in states)
+        {
+            var row = PrefabManager.StaticCreatePrefab<DogBonusListElement>(_rows);
+            row.Setup(state);
+            row.SetBonusValueColor(!showColoredBonusText, SameBonus(_dogState!, state), state);
+            row.SelectButton.SetListener(() => onSelected(row));
+        }
+    }
+
+    private void SendBonusRequest(int index, int slot)
+    {
+        if (_hasSentMessage)
+            return;
+        _hasSentMessage = true;
+        if (index != -1)
+            _rolledBonuses[index].SlotId = slot;
+        _connectionManager.Ref.SendRequest(
+            new ChooseDogBonusRequest { SlotId = slot, ChosenBonusDrawId = index == -1 ? -1 : _drawIds[index] }
+        );
+    }
+
+    /// <summary>Closes the draw window beneath, and puts the kept bonus into the dog's slots.</summary>
+    private void CloseWithChoice()
+    {
+        var windows = _windowManager.Ref;
+        if (windows.IsWindowOpen<DogBonusDrawWindow>())
+            windows.PopInMiddle<DogBonusDrawWindow>();
+        if (_selectedBonusId >= 0 && !_skipSelection && _rolledBonuses[_selectedBonusId] is { SlotId: >= 0 } kept)
+            Keep(kept);
+        CloseSelf();
+    }
+
+    private void Keep(DogBonusState kept)
+    {
+        var dog = _dogState!;
+        var slotted = new DogBonusState(
+            dog,
+            new()
+            {
+                Id = kept.Id,
+                Value = kept.Value.Value,
+                SlotId = kept.SlotId,
+            },
+            kept.SlotId,
+            dog.ContentModel,
+            kept.BonusContentModel
+        );
+        if (_windowManager.Ref.GetWindow<DogMainWindow>() is { } main)
+        {
+            main.BonusList.SetNewBonus(slotted);
+            return;
+        }
+        dog.DogBonusInfo.RemoveAll(slot => slot.SlotId == kept.SlotId);
+        dog.DogBonusInfo.Add(slotted);
+        dog.DogBonusInfo.Sort((a, b) => a.SlotId.CompareTo(b.SlotId));
+        dog.SetEmptySlotsNotificationAmount();
+    }
+}

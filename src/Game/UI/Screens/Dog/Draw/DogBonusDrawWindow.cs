@@ -1,0 +1,173 @@
+using System.Text.Json;
+using Fellbrook.Meta.Shop;
+
+namespace Fellbrook.UI.Screens.Dog;
+
+/// <summary>
+/// Draws bonuses for a dog. Bonuses locked into the secured places stay out of the draw, and each lock raises the price.
+/// </summary>
+[Spawnable("Gui/Dogs/DogBonusDrawWindow")]
+public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
+{
+    public const string LockedBonusesLabel = "lockedBonuses";
+
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private Service<PaymentService> _paymentService;
+
+    [Transient]
+    private List<string> _lockList = [];
+
+    [Transient]
+    private List<IDogBonusDrawSignalListener> _signalListeners = [];
+
+    [Transient]
+    private DogState? _currentDogState;
+
+    [Transient]
+    private bool _isDrawing;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+    public override Blend.Type BlendType => Blend.Type.Popup;
+
+    public DogBonusPool BonusPool => _bonusPool;
+    public DogSecuredBonusesList SecuredBonusesList => _securedBonusesList;
+
+    public void Setup(DogState dogState)
+    {
+        _currentDogState = dogState;
+        _bonusPool.Setup(dogState, this);
+        _securedBonusesList.Setup(Math.Max(0, dogState.BulkDrawPrice.Count - 1), this);
+        _slotMachine.Setup(dogState);
+        _drawButtonOne.SetListener(() => DrawBonuses(bulk: false));
+        _drawButtonBulk.SetListener(() => DrawBonuses(bulk: true));
+        _bulkMultiplier.SetValue(dogState.BulkAmount);
+        _backButton.SetListener(CloseSelf);
+        RefreshDrawButtons();
+        LockBonuses();
+        NotifyWindowLoaded();
+    }
+
+    public void DrawBonuses(bool bulk)
+    {
+        if (_currentDogState is not { } dog || _isDrawing || !TryBuy(dog, bulk))
+            return;
+        _isDrawing = true;
+        SetDrawButtonsInteractable(false);
+        _inputBlocker.SetActive(true);
+        var request = new DrawDogBonusesRequest
+        {
+            LocationId = dog.Location.Id,
+            ExcludedBonuses = { _securedBonusesList.SecuredBonuses },
+            Bulk = bulk,
+        };
+        _connectionManager.Ref.SendRequest<DrawDogBonusesReply>(request, reply => OnDrawn(dog, reply));
+    }
+
+    public void RegisterListener(IDogBonusDrawSignalListener listener) => _signalListeners.Add(listener);
+
+    public void UnregisterListener(IDogBonusDrawSignalListener listener) => _signalListeners.Remove(listener);
+
+    public void LockBonus(DogBonusModel bonus)
+    {
+        foreach (var listener in _signalListeners.ToList())
+            listener.OnSignal(BonusDrawSignalType.Lock, bonus);
+        if (!_lockList.Contains(bonus.Id))
+            _lockList.Add(bonus.Id);
+        SaveLocks();
+        RefreshDrawButtons();
+    }
+
+    public void UnlockBonus(DogBonusModel bonus)
+    {
+        foreach (var listener in _signalListeners.ToList())
+            listener.OnSignal(BonusDrawSignalType.Unlock, bonus);
+        _lockList.Remove(bonus.Id);
+        SaveLocks();
+        RefreshDrawButtons();
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        _inputBlocker.SetActive(false);
+    }
+
+    /// <summary>The price at the number of locks, or the last one of a list that is shorter.</summary>
+    private PriceModel? PriceOf(DogState dog, bool bulk)
+    {
+        var prices = bulk ? dog.BulkDrawPrice : dog.OneDrawPrice;
+        return prices.Count == 0 ? null : prices[Math.Min(_securedBonusesList.LockedBonusesCount, prices.Count - 1)];
+    }
+
+    private bool TryBuy(DogState dog, bool bulk)
+    {
+        if (!bulk && dog.IsFreeRerollAvailable)
+        {
+            dog.IsFreeRerollAvailable = false;
+            return true;
+        }
+        return PriceOf(dog, bulk) is { } price && _paymentService.Ref.TrySpend(price, 1);
+    }
+
+    private void OnDrawn(DogState dog, DrawDogBonusesReply reply)
+    {
+        if (!this.IsAlive())
+            return;
+        _isDrawing = false;
+        RefreshDrawButtons();
+        if (reply.Bonuses.Count == 0)
+        {
+            SetDrawButtonsInteractable(true);
+            _inputBlocker.SetActive(false);
+            return;
+        }
+        List<DogDrawnBonusInfo> bonuses = [.. reply.Bonuses];
+        _slotMachine
+            .Draw(bonuses[0], () => _windowManager.Ref.Push<DogRollSelectWindow>().Setup(dog, bonuses))
+            .Forget();
+        SetDrawButtonsInteractable(true);
+    }
+
+    private void RefreshDrawButtons()
+    {
+        if (_currentDogState is not { } dog)
+            return;
+        if (dog.IsFreeRerollAvailable)
+            _drawButtonOne.Setup("dog_bonus_free_reroll");
+        else if (PriceOf(dog, bulk: false) is { } one)
+            _drawButtonOne.SetPriceWithImage(one);
+        if (PriceOf(dog, bulk: true) is { } bulk)
+            _drawButtonBulk.SetPriceWithImage(bulk);
+    }
+
+    private void SetDrawButtonsInteractable(bool interactable)
+    {
+        _drawButtonOne.SetInteractable(interactable);
+        _drawButtonBulk.SetInteractable(interactable);
+    }
+
+    private void LockBonuses()
+    {
+        var stored = Preferences.GetString(LockedBonusesLabel, "");
+        List<string> ids = [];
+        if (!string.IsNullOrEmpty(stored))
+        {
+            try
+            {
+                ids = JsonSerializer.Deserialize<List<string>>(stored) ?? [];
+            }
+            catch (JsonException)
+            {
+                ids = [];
+            }
+        }
+        _lockList = [];
+        foreach (var id in ids)
+            _bonusPool.LockBonus(id);
+    }
+
+    private void SaveLocks() => Preferences.SetString(LockedBonusesLabel, JsonSerializer.Serialize(_lockList));
+}

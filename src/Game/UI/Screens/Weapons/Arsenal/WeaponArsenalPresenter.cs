@@ -1,0 +1,351 @@
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.PowerScore;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
+using CategoryStatus = Fellbrook.UI.Screens.Weapons.AnimalCategoryViewState.AnimalCategoryStatus;
+using Status = Fellbrook.Meta.Weapons.PartsBasedWeaponInfo.PartBasedWeaponStatus;
+
+namespace Fellbrook.UI.Screens.Weapons;
+
+/// <summary>Shows one weapon at a time, forges and upgrades it, and lets the player pick another by category.</summary>
+public sealed class WeaponArsenalPresenter(
+    Container container,
+    WindowManager windowManager,
+    IWeaponStorage<PartsBasedWeaponInfo> weaponStorage,
+    IWeaponUpgradeProvider upgradeProvider,
+    IWeaponPartsManager partsManager,
+    IWallet wallet,
+    SpriteManager spriteManager,
+    IWeaponNotificationsManager notifications,
+    ChampionshipManager championships,
+    EventsManager events,
+    ChallengesManager challenges,
+    IPowerScoreManager powerScoreManager
+) : Presenter<WeaponArsenalView>
+{
+    private readonly CompositeDisposable _weaponDisposables = new();
+    private Service<ShopWindowService> _shopWindowService;
+    private WeaponArsenalViewState _state = null!;
+    private WeaponArsenalView _view = null!;
+
+    private PartsBasedWeaponInfo Weapon => _state.WeaponInfo.Value;
+
+    public void Present(UpdatableField<PartsBasedWeaponInfo> weapon, SceneObject parent, CancellationToken parentToken)
+    {
+        _view = CreateView(parent, parentToken);
+        _view.UserCloseInput += Close;
+        _state = new(weapon);
+        PrepareChildStates();
+        _view.WeaponSceneDisplayer.SetActive(true);
+        CategoryOf(Weapon).Status.Value = CategoryStatus.Active;
+        BindView();
+        container
+            .Instantiate<WeaponBonusInfoPresenter>()
+            .Present(_state.WeaponInfo, _view.BonusSectionParent, SelfClosingSource.Token);
+        _view.CategoryBackButtonNotification.Setup(notifications.GetAllNotifications());
+        SetListeners();
+        PresentChildren();
+        ApplyRosette();
+        NotifyWindowLoaded();
+    }
+
+    /// <summary>Shows the storage's weapon of that id, and closes the picker.</summary>
+    public void SelectWeapon(string weaponId)
+    {
+        if (weaponStorage.Storage.GetValueOrDefault(weaponId) is not { } weapon)
+            return;
+        _state.WeaponInfo.Value = weapon;
+        _state.ActiveCategory.Value = weapon.ContentModel.AnimalCategory;
+        if (_state.WeaponInfo.PreviousValue is { } previous)
+        {
+            CategoryOf(previous).Status.Value = CategoryStatus.Inactive;
+            EntryOf(previous)?.IsHighlighted.Value = false;
+        }
+        CategoryOf(weapon).Status.Value = CategoryStatus.Active;
+        EntryOf(weapon)?.IsHighlighted.Value = true;
+        _state.IsSelectionInProgress.Value = false;
+        ApplyRosette();
+    }
+
+    /// <summary>Opens the picker on the category.</summary>
+    public void ShowCategory(AnimalCategory category)
+    {
+        SelectCategory(category);
+        _view.WeaponRosette.SetActive(false);
+    }
+
+    private AnimalCategoryViewState CategoryOf(PartsBasedWeaponInfo weapon) =>
+        _state.AnimalCategoryStates[weapon.ContentModel.AnimalCategory];
+
+    private WeaponSelectViewState? EntryOf(PartsBasedWeaponInfo weapon) =>
+        CategoryOf(weapon).WeaponSelectStates.GetValueOrDefault(weapon.Id);
+
+    private void PrepareChildStates()
+    {
+        foreach (var category in Enum.GetValues<AnimalCategory>())
+            _state.AnimalCategoryStates[category] = new() { AnimalCategory = { Value = category } };
+        foreach (var weapon in weaponStorage.Storage.Values)
+        {
+            var entry = new WeaponSelectViewState(new UpdatableField<PartsBasedWeaponInfo>(weapon, null));
+            entry.IsHighlighted.Value = weapon == Weapon;
+            CategoryOf(weapon).WeaponSelectStates[weapon.Id] = entry;
+            Disposables.Add(entry);
+        }
+        ShowPowerScoreGain();
+    }
+
+    private void BindView()
+    {
+        var weapon = _state.WeaponInfo;
+        Disposables.Add(_weaponDisposables);
+        Disposables.Add(_view.SkinsNotification.BindWeaponSkinsNotification(weapon, notifications));
+        Disposables.Add(_view.WeaponName.BindWeaponName(weapon));
+        Disposables.Add(
+            _view.UpgradeButtonColorAdjust.Bind(
+                _state.IsWeaponUpgradable,
+                _state.UpgradeButtonEnabledColor,
+                _state.UpgradeButtonDisabledColor
+            )
+        );
+        Disposables.Add(_view.UpgradeButton.Bind(_state.IsWeaponUpgradable));
+        foreach (var picker in (SceneObject[])[_view.WeaponSelectionScrollView, _view.WeaponSelect])
+            Disposables.Add(picker.Bind(_state.IsSelectionInProgress));
+        foreach (
+            var screen in (SceneObject[])
+                [_view.CentralSection, _view.RightPanel, _view.WeaponDisplay, _view.CategoryBackButton]
+        )
+            Disposables.Add(screen.Bind(_state.IsSelectionInProgress, negate: true));
+        Disposables.Add(_view.CategoryBackButtonIcon.BindAnimalCategoryIcon(_state.ActiveCategory, spriteManager));
+        Disposables.Add(_view.ActivitiesText.Bind(_state.AreActivitiesActive));
+        Disposables.Add(weapon.InvokeAndSubscribe(RebindWeapon));
+    }
+
+    private void RebindWeapon(PartsBasedWeaponInfo weapon)
+    {
+        _weaponDisposables.Dispose();
+        var view = _view;
+        _weaponDisposables.Add(view.WeaponSceneDisplayer.BindWeaponDisplay(weapon.State.EquippedWeaponSkinId, weapon));
+        _weaponDisposables.Add(weapon.Status.OnValueChanged.Subscribe(view.WeaponSceneDisplayer.RefreshCurrentTarget));
+        _weaponDisposables.Add(
+            view.WeaponCraftDescription.BindWeaponCraftDescriptionLockit(_state.IsWeaponUpgradable, weapon)
+        );
+        _weaponDisposables.Add(view.WeaponCraftDescription.SceneObject.BindActive(weapon.Status, Status.Locked));
+        _weaponDisposables.Add(view.CraftPartParent.BindActive(weapon.Status, Status.Locked));
+        foreach (var type in _state.UpgradePartStates.Keys)
+            _weaponDisposables.Add(view.PartParent(type).BindActive(weapon.Status, Status.Unlocked));
+        _weaponDisposables.Add(
+            view.ShopButton.SceneObject.BindActiveIfEnumAndBool(
+                weapon.Status,
+                Status.Locked,
+                negateEnum: false,
+                _state.IsWeaponUpgradable,
+                negateShow: true
+            )
+        );
+        _weaponDisposables.Add(view.UpgradeButtonText.BindWeaponCraftButtonLockit(weapon.Status));
+        _weaponDisposables.Add(view.UpgradeButton.SceneObject.BindActive(weapon.Status, Status.Maxed, negate: true));
+        BindActivities(_weaponDisposables);
+        _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
+    }
+
+    private void BindActivities(CompositeDisposable disposables)
+    {
+        var weapon = _state.WeaponInfo;
+        disposables.Add(_view.ChampionshipsButton.SceneObject.BindIsChampionshipWeapon(weapon, championships));
+        disposables.Add(_view.EventsButton.SceneObject.BindIsEventWeapon(weapon, events));
+        disposables.Add(_view.ChallengesButton.SceneObject.BindIsChallengesWeapon(weapon, challenges));
+        disposables.Add(_view.ChampionshipsButton.BindChampionshipButtonLister(weapon, championships, windowManager));
+        var id = weapon.Value.Id;
+        _state.AreActivitiesActive.Value =
+            events.IsEventWeapon(id) || championships.IsChampionshipWeapon(id) || challenges.IsChallengeWeapon(id);
+    }
+
+    private void UpdateLevel(PartsBasedWeaponInfo weapon)
+    {
+        var level = weapon.Level.Value;
+        if (!weapon.IsMaxLevel)
+            foreach (var part in weapon.GetUpgradeParts(level))
+            {
+                var (held, target) = partsManager.WeaponParts.GetValueOrDefault(part.Id) switch
+                {
+                    WeaponUpgradePartState upgrade => (upgrade, _state.UpgradePartStates[upgrade.Type].Value),
+                    WeaponCraftPartState craft => ((IWeaponPartState?)craft, _state.CraftState.Value),
+                    _ => (null, null),
+                };
+                if (target is null)
+                    continue;
+                target.PartState.Value = held;
+                target.RequiredAmount.Value = part.Amount;
+            }
+        _state.IsWeaponUpgradable.Value = weapon.CanUpgrade(level, partsManager, wallet);
+        ShowPowerScoreGain();
+    }
+
+    // TODO(power-score): the gain shows once its view has a template.
+    private void ShowPowerScoreGain()
+    {
+        if (!Weapon.IsMaxLevel)
+            _view.PowerScoreGain.Show(
+                powerScoreManager.GetPowerScoreGainFromWeaponUpgrade(Weapon.Level.Value, Weapon.Rarity)
+            );
+    }
+
+    private void SetListeners()
+    {
+        _view.UpgradeButton.SetListener(() => Upgrade().Forget());
+        _view.ZoomButton.SetListener(() => ZoomIn().Forget());
+        _view.ZoomBackButton.SetListener(() => ZoomOut().Forget());
+        _view.SkinsButton.SetListener(() => windowManager.Push<WeaponSkinsWindow>().Setup(Weapon.State));
+        _view.DetailsButton.SetListener(() =>
+            container
+                .Instantiate<WeaponDetailsPresenter>()
+                .Present(Weapon.ContentModel.AnimalCategory, Game.GetCancellationTokenOnDestroy())
+        );
+        _view.ShopButton.SetListener(() =>
+        {
+            windowManager.Pop();
+            _shopWindowService.Ref.PushOrGoToTab(ShopItemCategory.WEAPON_CRATES);
+        });
+        _view.BackButton.SetListener(() => ShowCategory(_state.ActiveCategory.Value));
+        _view.EventsButton.SetListener(() =>
+        {
+            windowManager.PopUntil<MainWindow>();
+            events.SpawnEventsHubWindow();
+        });
+        _view.ChallengesButton.SetListener(() =>
+        {
+            windowManager.PopUntil<MainWindow>();
+            windowManager.Push<ChallengesHubWindow>().Setup();
+        });
+    }
+
+    private void PresentChildren()
+    {
+        var token = SelfClosingSource.Token;
+        container.Instantiate<WeaponPartPresenter>().Present(_state.CraftState.Value, _view.CraftPartParent, token);
+        foreach (
+            var type in (UpgradeWeaponPartType[])
+                [
+                    UpgradeWeaponPartType.SCOPE,
+                    UpgradeWeaponPartType.STOCK,
+                    UpgradeWeaponPartType.MAGAZINE,
+                    UpgradeWeaponPartType.BARREL,
+                ]
+        )
+            container
+                .Instantiate<WeaponPartPresenter>()
+                .Present(_state.UpgradePartStates[type].Value, _view.PartParent(type), token);
+        foreach (var category in _state.AnimalCategoryStates.Values.Where(state => state.WeaponSelectStates.Count > 0))
+            container
+                .Instantiate<AnimalCategoryPresenter>()
+                .Present(
+                    category,
+                    _view.AnimalCategoryContent,
+                    _view.WeaponSelectionContent,
+                    SelectCategory,
+                    SelectWeapon,
+                    token
+                );
+        container
+            .Instantiate<SelectedCategoryPresenter>()
+            .Present(_state.ActiveCategory, _view.PickedCategorySection, token);
+        _view.UpgradeButtonColorAdjust.RefreshCanvasRenderers();
+    }
+
+    private void SelectCategory(AnimalCategory category)
+    {
+        _state.AnimalCategoryStates[category].Status.Value = CategoryStatus.ActiveOpened;
+        _state.ActiveCategory.Value = category;
+        if (_state.ActiveCategory.PreviousValue is var previous && previous != category)
+            _state.AnimalCategoryStates[previous].Status.Value = CategoryStatus.Inactive;
+        _state.IsSelectionInProgress.Value = true;
+    }
+
+    // It only ever starts the rosette: picking a category stops it.
+    private void ApplyRosette()
+    {
+        if (_state.IsWeaponUpgradable.Value)
+            _view.WeaponRosette.SetActive(true);
+    }
+
+    private async Task ZoomIn()
+    {
+        var view = _view;
+        var token = view.DestroyToken;
+        view.RaycastBlocker.SetActive(true);
+        view.WeaponSceneDisplayer.SetCanZoom(true);
+        view.WeaponSceneDisplayer.SetAnimate(true);
+        await view.ShowZoomAnimation.PlayAsync(token);
+        foreach (
+            var part in (SceneObject[])
+                [
+                    view.BonusSectionParent,
+                    view.BottomButtonsParent,
+                    view.WeaponPartsSection,
+                    view.UpgradeButton.SceneObject,
+                    view.CategoryBackButton,
+                    view.ChallengesButton.SceneObject,
+                    view.ChampionshipsButton.SceneObject,
+                    view.EventsButton.SceneObject,
+                    view.ActivitiesText,
+                    view.ZoomButton.SceneObject,
+                ]
+        )
+            part.SetActive(false);
+        view.ZoomBackButton.SetActive(true);
+        view.RaycastBlocker.SetActive(false);
+    }
+
+    private async Task ZoomOut()
+    {
+        var view = _view;
+        view.RaycastBlocker.SetActive(true);
+        view.WeaponSceneDisplayer.SetCanZoom(false);
+        view.WeaponSceneDisplayer.SetAnimate(false);
+        view.ZoomBackButton.SetActive(false);
+        foreach (
+            var part in (SceneObject[])
+                [
+                    view.BonusSectionParent,
+                    view.BottomButtonsParent,
+                    view.WeaponPartsSection,
+                    view.CategoryBackButton,
+                    view.ZoomButton.SceneObject,
+                ]
+        )
+            part.SetActive(true);
+        view.UpgradeButton.SetActive(_state.IsWeaponUpgradable.Value);
+        view.ActivitiesText.SetActive(_state.AreActivitiesActive.Value);
+        BindActivities(_weaponDisposables);
+        await view.HideZoomAnimation.PlayAsync(view.DestroyToken);
+        view.RaycastBlocker.SetActive(false);
+    }
+
+    private async Task Upgrade()
+    {
+        var view = _view;
+        var token = view.DestroyToken;
+        view.RaycastBlocker.SetActive(true);
+        try
+        {
+            await view.HideCenterInfoAnimation.PlayAsync(token);
+            await Task.WhenAll(
+                upgradeProvider.TryUpgrade(Weapon.State, showGoToShopButton: true, maxUpgrade: false),
+                view.WeaponSceneDisplayer.PlayUpgradeAnimation(token)
+            );
+            await view.ShowCenterInfoAnimation.PlayAsync(token);
+        }
+        finally
+        {
+            // A failed request leaves the screen as it was, and usable.
+            if (!view.IsDestroyed)
+            {
+                view.ShowCenterInfoAnimation.Complete();
+                view.RaycastBlocker.SetActive(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Fellbrook.UI.Screens.Weapons;
+
+public sealed partial class WeaponArsenalView
+{
+    private Node Template() =>
+        Kit.Stack(
+                Kit.Panes(
+                        Display().Flex(),
+                        Fading(Side().Width(700), out _showZoomAnimation, out _hideZoomAnimation).As(out _rightPanel)
+                    )
+                    .Fill(),
+                Picker().As(out _weaponSelect).Hidden(),
+                Kit.TapArea(out Button _).Named("Blocker").As(out _raycastBlocker).Hidden()
+            )
+            .Fill();
+
+    private Node Display() =>
+        Kit.Stack(
+                Kit.Rays(Theme.Gold.WithAlpha(0.35f), 720).Spins(40).As(out _weaponRosette).Hidden(),
+                Node.Of(out _weaponSceneDisplayer),
+                Kit.Row(
+                        Kit.Clickable(
+                                out _backButton,
+                                Kit.Chip(
+                                    Kit.Picture(out _categoryBackButtonIcon, 56),
+                                    Kit.Label("weapon_arsenal_all_weapons")
+                                )
+                            )
+                            .Named("AllWeapons")
+                            .Corner(Node.Of(out _categoryBackButtonNotification))
+                    )
+                    .As(out _categoryBackButton)
+                    .Anchor(Alignment.TopLeft, 24, 24),
+                Kit.IconButton(Icons.Zoom, out _zoomButton, 72).Anchor(Alignment.TopRight, 24, 24),
+                Kit.BackButton(out _zoomBackButton).Named("LeaveZoom").Anchor(Alignment.TopRight, 24, 24).Hidden(),
+                Fading(
+                        Kit.Column(
+                                Kit.Title(out _weaponName).Outlined(),
+                                Kit.Row(
+                                        Kit.IconButton(Icons.Trophy, out _championshipsButton, 56, Theme.Gold),
+                                        Kit.IconButton(Icons.Flag, out _eventsButton, 56, Theme.Amber),
+                                        Kit.IconButton(Icons.Target, out _challengesButton, 56, Theme.Teal),
+                                        Kit.Caption("weapon_arsenal_activities").As(out _activitiesText)
+                                    )
+                                    .Gap(12),
+                                Kit.Row(
+                                        Kit.QuietButton("weapon_arsenal_skins", out _skinsButton, Icons.Sparkle)
+                                            .Small()
+                                            .Corner(Node.Of(out _skinsNotification)),
+                                        Kit.QuietButton("weapon_arsenal_details", out _detailsButton, Icons.Info)
+                                            .Small()
+                                    )
+                                    .Gap(16)
+                                    .As(out _bottomButtonsParent)
+                            )
+                            .Gap(12)
+                            .As(out _centralSection),
+                        out _hideCenterInfoAnimation,
+                        out _showCenterInfoAnimation
+                    )
+                    .Anchor(Alignment.Bottom, 0, 24)
+            )
+            .As(out _weaponDisplay);
+
+    private Node Side() =>
+        Kit.Panel(
+                Kit.Slot(out _bonusSectionParent),
+                Kit.Column(
+                        Kit.Section("weapon_arsenal_parts"),
+                        Kit.Body(out _weaponCraftDescription).Tinted(Theme.Dim),
+                        Kit.Row(
+                                Kit.Slot(out _craftPartParent),
+                                Kit.Slot(out _scopePartParent),
+                                Kit.Slot(out _magazinePartParent),
+                                Kit.Slot(out _stockPartParent),
+                                Kit.Slot(out _barrelPartParent)
+                            )
+                            .Gap(16)
+                    )
+                    .Gap(12)
+                    .As(out _weaponPartsSection),
+                Node.Spacer(),
+                Kit.Widget(out _powerScoreGain),
+                Kit.PrimaryButton("weapon_arsenal_window_button_upgrade", out _upgradeButton, Icons.Hammer)
+                    .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
+                    .As(out _upgradeButtonText),
+                Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
+            )
+            .Gap(16);
+
+    private Node Picker() =>
+        Kit.Panel(
+                Kit.Line(Kit.Slot(out _pickedCategorySection), Kit.Slot(out _animalCategoryContent).Row().Gap(16))
+                    .Gap(48),
+                Kit.ScrollRow(260, out _weaponSelectionContent).As(out _weaponSelectionScrollView),
+                Node.Spacer()
+            )
+            .Gap(16)
+            .Fill();
+}

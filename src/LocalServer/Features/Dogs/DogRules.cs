@@ -1,0 +1,222 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// A location's dog comes with the location, at level 1 and with one free draw. Food and hunts raise it; bonuses are drawn
+/// for a price, and each makes the animal of its slot heavier.
+/// </summary>
+public static class DogRules
+{
+    public const int HuntXp = 10;
+    private const int LongestName = 20;
+
+    extension(RequestContext c)
+    {
+        /// <summary>Gives the player the dogs of the locations that they have opened since.</summary>
+        public List<DogInfo> AdoptDogs()
+        {
+            var save = c.Save<DogSave>();
+            var adopted = new List<DogInfo>();
+            foreach (var id in c.Player.Locations.Where(id => c.Content.Locations[id].Dog is not null))
+            {
+                if (save.Dogs.ContainsKey(id))
+                    continue;
+                var dog = c.Content.Locations[id].Dog!;
+                var info = new DogInfo
+                {
+                    LocationId = id,
+                    Name = Grounds.All.FirstOrDefault(ground => ground.Id == id)?.DogName ?? "",
+                    Level = 1,
+                    Xp = dog.LevelExpRequirements.FirstOrDefault(),
+                    FreeBonusAvailable = true,
+                };
+                save.Dogs[id] = info;
+                adopted.Add(info);
+            }
+            return adopted;
+        }
+    }
+
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply state)
+    {
+        c.AdoptDogs();
+        var save = c.Save<DogSave>();
+        state.Dogs.Add(save.Dogs.Values);
+        state.UnclaimedDogBonuses.Add(save.Unclaimed);
+        state.UnclaimedDogBonusesLocationId = save.UnclaimedLocationId;
+    }
+
+    [On(Order = 1)]
+    private static void AdoptWithLocation(RequestContext c, LevelReached _) => PushAdopted(c);
+
+    /// <summary>Locations open in other ways too; their dogs follow with the next request.</summary>
+    [On]
+    private static void AdoptLate(RequestContext c, TimePassed _) => PushAdopted(c);
+
+    private static void PushAdopted(RequestContext c)
+    {
+        if (c.AdoptDogs() is { Count: > 0 } adopted)
+            c.Push(new DogUnlockedNotification { NewDogs = { adopted } });
+    }
+
+    [Handles]
+    private static ChangeDogNameReply Rename(RequestContext c, ChangeDogNameRequest request)
+    {
+        var name = request.NewName.Trim();
+        if (name.Length is 0 or > LongestName || name.Any(char.IsControl))
+            throw new RequestRefusedException("That is no name for a dog.");
+        Find(c, request.LocationId).Info.Name = name;
+        return new();
+    }
+
+    [Handles]
+    private static LevelUpDogReply LevelUp(RequestContext c, LevelUpDogRequest request)
+    {
+        var (info, dog) = Find(c, request.LocationId);
+        if (info.Level >= dog.LevelExpRequirements.Count)
+            throw new RequestRefusedException("The dog is at its highest level.");
+        var feedingExp = Math.Max(1, info.Premium ? dog.PremiumFeedingExp : dog.FeedingExp);
+        var food = (int)Math.Ceiling((double)LevelXp(dog, info.Level) / feedingExp);
+        if (c.Inventory.DogFood < food)
+            throw new RequestRefusedException("There is not enough dog food.");
+        c.Inventory.DogFood -= food;
+        GainXp(dog, info, food * feedingExp);
+        return new() { DogInfo = info };
+    }
+
+    [Handles]
+    private static PurchaseDogPremiumTrainingReply Train(RequestContext c, PurchaseDogPremiumTrainingRequest request)
+    {
+        var (info, dog) = Find(c, request.LocationId);
+        if (info.Premium)
+            throw new RequestRefusedException("The dog is trained already.");
+        c.Pay(dog.PremiumTrainingPrice);
+        info.Premium = true;
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static DrawDogBonusesReply Draw(RequestContext c, DrawDogBonusesRequest request)
+    {
+        var (info, dog) = Find(c, request.LocationId);
+        var excluded = request.ExcludedBonuses.ToHashSet();
+        var prices = request.Bulk ? dog.BulkDrawPrice : dog.OneDrawPrice;
+        if (excluded.Count >= prices.Count)
+            throw new RequestRefusedException("Too many bonuses are locked.");
+        if (!request.Bulk && info.FreeBonusAvailable)
+            info.FreeBonusAvailable = false;
+        else
+            c.Pay(prices[excluded.Count]);
+
+        var candidates = dog
+            .Bonuses.Where(bonus => bonus.Active && !excluded.Contains(bonus.Id) && IsAvailable(c, bonus))
+            .ToList();
+        var save = c.Save<DogSave>();
+        save.Unclaimed.Clear();
+        save.UnclaimedLocationId = candidates.Count > 0 ? info.LocationId : "";
+        for (var drawId = 0; candidates.Count > 0 && drawId < (request.Bulk ? dog.BulkAmount : 1); drawId++)
+        {
+            var bonus = c.Random.OneOf(candidates);
+            save.Unclaimed.Add(
+                new()
+                {
+                    BonusModelId = bonus.Id,
+                    DrawId = drawId,
+                    Value = Roll(c, bonus),
+                }
+            );
+        }
+        return new() { Bonuses = { save.Unclaimed }, ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static ChooseDogBonusReply Choose(RequestContext c, ChooseDogBonusRequest request)
+    {
+        var save = c.Save<DogSave>();
+        var drawn = save.Unclaimed.Find(bonus => bonus.DrawId == request.ChosenBonusDrawId);
+        var locationId = save.UnclaimedLocationId;
+        save.Unclaimed.Clear();
+        save.UnclaimedLocationId = "";
+        if (drawn is null || request.SlotId < 0)
+            return new();
+
+        var (info, dog) = Find(c, locationId);
+        if (dog.Slots.ElementAtOrDefault(request.SlotId) is not { } slot || !IsOpen(info, slot))
+            throw new RequestRefusedException("That slot is not open.");
+        if (info.Bonuses.FirstOrDefault(bonus => bonus.SlotId == request.SlotId) is { } replaced)
+            info.Bonuses.Remove(replaced);
+        info.Bonuses.Add(
+            new DogBonusInfo
+            {
+                Id = drawn.BonusModelId,
+                Value = drawn.Value,
+                SlotId = request.SlotId,
+            }
+        );
+        return new();
+    }
+
+    /// <summary>The bonuses of the animal's dog make it heavier.</summary>
+    [On]
+    private static void Fatten(RequestContext c, DrawingPrey prey)
+    {
+        if (c.Save<DogSave>().Dogs.GetValueOrDefault(prey.Animal.LocationId) is not { } info)
+            return;
+        var dog = c.Content.Locations[prey.Animal.LocationId].Dog!;
+        prey.WeightFactor *=
+            1
+            + info.Bonuses.Where(bonus =>
+                    dog.Slots.ElementAtOrDefault(bonus.SlotId) is { } slot
+                    && IsOpen(info, slot)
+                    && dog.Bonuses.Find(model => model.Id == bonus.Id) is { } model
+                    && (model.AnimalId.Length == 0 || model.AnimalId == prey.Animal.Id)
+                )
+                .Sum(bonus => bonus.Value);
+    }
+
+    [On]
+    private static void Exercise(RequestContext c, HuntFinished hunt)
+    {
+        var locationId = c.Content.Animals[hunt.Score.AnimalId].LocationId;
+        if (c.Save<DogSave>().Dogs.GetValueOrDefault(locationId) is not { } info)
+            return;
+        var dog = c.Content.Locations[locationId].Dog!;
+        GainXp(dog, info, (int)(HuntXp * (info.Premium ? dog.PremiumExpMult : 1)));
+        hunt.Reply.UpdatedDog = info;
+    }
+
+    private static void GainXp(DogModel dog, DogInfo info, int xp)
+    {
+        var most = dog.LevelExpRequirements.LastOrDefault();
+        info.Xp = Math.Min(most, info.Xp + xp);
+        info.Level = Math.Max(info.Level, dog.LevelExpRequirements.Count(required => required <= info.Xp));
+    }
+
+    /// <summary>The experience from the start of a level to the next.</summary>
+    private static int LevelXp(DogModel dog, int level) =>
+        dog.LevelExpRequirements[level] - dog.LevelExpRequirements.ElementAtOrDefault(level - 1);
+
+    private static bool IsOpen(DogInfo info, DogSlotModel slot) =>
+        info.Level >= slot.LevelRequired && (!slot.IsPremium || info.Premium);
+
+    private static bool IsAvailable(RequestContext c, DogBonusModel bonus) =>
+        bonus.Type != "animal"
+        || (c.Content.Animals.GetValueOrDefault(bonus.AnimalId) is { } animal && animal.AvailableSince <= c.NowMs);
+
+    /// <summary>Low values are likelier, in tenths of a per cent.</summary>
+    private static double Roll(RequestContext c, DogBonusModel bonus)
+    {
+        var range = c.Content.Settings.DogSettings.DefaultDogBonusValueRange;
+        var (min, max) = (bonus.MinValue ?? range.Min, bonus.MaxValue ?? range.Max);
+        return Math.Round(double.Lerp(min, max, Math.Pow(c.Random.NextDouble(), 2)), 3);
+    }
+
+    private static (DogInfo Info, DogModel Dog) Find(RequestContext c, string locationId) =>
+        c.Save<DogSave>().Dogs.GetValueOrDefault(locationId) is { } info
+            ? (info, c.Content.Locations[locationId].Dog!)
+            : throw new RequestRefusedException("The player has no such dog.");
+}

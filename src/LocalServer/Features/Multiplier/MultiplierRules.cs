@@ -1,0 +1,119 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The multiplier that the player last hunted with.</summary>
+public sealed class MultiplierSave
+{
+    public int LastInNormalHunt { get; set; } = 1;
+}
+
+/// <summary>
+/// Multiplied hunts are always on, in periods of a week. A hunt at n counts as n hunts of its species, each paid and
+/// recorded as a hunt of its own, and uses n charges of each buff.
+/// </summary>
+public static class MultiplierRules
+{
+    private const int PreyToChooseFrom = 16;
+
+    [On]
+    private static void SendAtLogin(RequestContext c, StateSent _)
+    {
+        if (!c.Content.Settings.EnableHuntMultiplier)
+            return;
+        var endsAt = EndOfWeek(c);
+        c.Push(new HuntMultiplierStartedNotification { EndsAt = endsAt });
+        c.Push(
+            new HuntMultiplierStateNotification
+            {
+                EndsAt = endsAt,
+                LastMultiplierInNormalHunt = c.Save<MultiplierSave>().LastInNormalHunt,
+                LastMultiplierInDuel = 1,
+            }
+        );
+    }
+
+    [Handles]
+    private static FinishMultipliedHuntReply Finish(RequestContext c, FinishMultipliedHuntRequest request)
+    {
+        var multiplier = request.Multiplier;
+        if (
+            !c.Content.Settings.EnableHuntMultiplier
+            || multiplier < 2
+            || !c.Content.HuntMultiplier.OutsideDuel.Multipliers.Contains(multiplier)
+        )
+            throw new RequestRefusedException($"Hunts do not count {multiplier} times.");
+        var hunt = c.CloseHunt(request.Success, request.ChosenPrey, request.Combo);
+        if (!request.Success)
+            throw new RequestRefusedException("A missed hunt is not multiplied.");
+
+        var inventory = c.Inventory;
+        foreach (var buff in hunt.Buffs)
+            inventory.Buffs.TryTake(buff, Math.Min(multiplier - 1, inventory.Buffs.Of(buff)));
+        inventory.EquippedBuffs.RemoveWhere(buff => inventory.Buffs.Of(buff) == 0);
+        c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
+
+        var shot = hunt.Prey[request.ChosenPrey];
+        var others = c.DrawPrey(PreyToChooseFrom, hunt.Buffs).Where(prey => prey.AnimalId == shot.AnimalId).ToList();
+        var counted = Enumerable
+            .Range(0, multiplier)
+            .Select(index => index == 0 ? shot : others.ElementAtOrDefault(index - 1) ?? shot)
+            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs))
+            .ToList();
+        var best = counted.MaxBy(hunt => hunt.Score.Score)!;
+        var reward = PackItems.Merge([.. counted.Select(hunt => hunt.Reply.Reward)]);
+        return new()
+        {
+            BestHunt = new()
+            {
+                HuntScore = best.Score,
+                IsRewarded = counted.Any(hunt => hunt.Reply.IsRewarded),
+                RewardedHunts = counted[^1].Reply.RewardedHunts,
+                SecondsTillRewardedHuntsReset = counted[^1].Reply.SecondsTillRewardedHuntsReset,
+                Badges = { counted.SelectMany(hunt => hunt.Reply.Badges).Distinct() },
+            },
+            MultipliedHunts =
+            {
+                counted.Select(hunt => new MultipliedHuntStatsInfo
+                {
+                    Weight = hunt.Score.Weight,
+                    HuntPoints = hunt.Score.Score,
+                    Stars = hunt.Score.Stars,
+                    Reward = hunt.Reply.Reward,
+                }),
+            },
+            HuntsSummary = new()
+            {
+                Multiplier = multiplier,
+                TotalHuntPoints = counted.Sum(hunt => hunt.Score.Score),
+                TotalStars = counted.Sum(hunt => hunt.Score.Stars),
+                TotalWeight = counted.Sum(hunt => hunt.Score.Weight),
+                Reward = new() { Currencies = { reward.Currencies }, Materials = { reward.Materials } },
+            },
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    /// <summary>Pays and records one of the hunts, as a hunt of its own.</summary>
+    private static (HuntScore Score, MinigameResultSubmitReply Reply) Count(
+        RequestContext c,
+        Prey prey,
+        double accuracy,
+        IReadOnlyList<Buff> buffs
+    )
+    {
+        var score = c.Score(prey, accuracy, buffs);
+        var reply = c.PayForHunt(score, accuracy);
+        reply.Badges.Add(c.RecordHunt(score));
+        reply.Result = score;
+        c.Raise(new HuntFinished(score, accuracy, new(), reply));
+        return (score, reply);
+    }
+
+    private static long EndOfWeek(RequestContext c)
+    {
+        var today = c.Now.UtcDateTime.Date;
+        var daysLeft = ((int)DayOfWeek.Monday - (int)today.DayOfWeek + 7) % 7;
+        return new DateTimeOffset(today.AddDays(daysLeft == 0 ? 7 : daysLeft), TimeSpan.Zero).ToUnixTimeMilliseconds();
+    }
+}

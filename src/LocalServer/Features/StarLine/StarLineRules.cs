@@ -1,0 +1,179 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+public sealed class StarLineSave
+{
+    /// <summary>Thresholds whose reward has been taken, as "location/threshold".</summary>
+    public HashSet<string> Claimed { get; set; } = [];
+}
+
+/// <summary>
+/// A location's stars are the best stars of each of its animals. Each line pays at its thresholds, and one threshold may
+/// open the next location, which then opens no other way.
+/// </summary>
+public static class StarLineRules
+{
+    extension(RequestContext c)
+    {
+        public int StarsIn(string locationId) =>
+            c.Save<HuntSave>()
+                .BestHunts.Values.Where(hunt => c.Content.Animals[hunt.AnimalId].LocationId == locationId)
+                .Sum(hunt => hunt.Stars);
+
+        /// <summary>Whether a star line, rather than the player's level, opens the location.</summary>
+        public bool IsOpenedByStars(string locationId) =>
+            c.Content.StarLinesFeature.IsEnabled
+            && Lines(c).Any(line => line.Thresholds.Values.Any(threshold => threshold.LocationToUnlock == locationId));
+    }
+
+    [Handles]
+    private static GetAllLocationsStarAmountReply All(RequestContext c, GetAllLocationsStarAmountRequest _) =>
+        new() { LocationStarAmount = { Lines(c).Select(line => Amount(c, line)) } };
+
+    [Handles]
+    private static GetStarLineInfoReply Info(RequestContext c, GetStarLineInfoRequest request) =>
+        new() { StarLine = LineInfo(c, Line(c, request.LocationId)) };
+
+    [Handles]
+    private static GetStarLineLocationStatusReply Status(RequestContext c, GetStarLineLocationStatusRequest request)
+    {
+        var line = Line(c, request.LocationId);
+        return new()
+        {
+            Location = new() { StarAmountInfo = Amount(c, line), UnclaimedThresholdsAmount = Unclaimed(c, line) },
+        };
+    }
+
+    [Handles]
+    private static GetStarLineNextStepInfoReply NextStep(RequestContext c, GetStarLineNextStepInfoRequest request)
+    {
+        var line = Line(c, request.LocationId);
+        return new() { NextStepProgress = Progress(c, line, c.StarsIn(line.Id), 0) };
+    }
+
+    [Handles]
+    private static ClaimStarLineThresholdRewardReply Claim(
+        RequestContext c,
+        ClaimStarLineThresholdRewardRequest request
+    )
+    {
+        var line = Line(c, request.LocationId);
+        if (
+            !line.Thresholds.TryGetValue(request.ThresholdId, out var threshold)
+            || StateOf(c, line, threshold) != ClaimStatusInfo.Unclaimed
+        )
+            throw new RequestRefusedException("That reward cannot be claimed.");
+
+        c.Save<StarLineSave>().Claimed.Add(Key(line, threshold));
+        c.Push(
+            new StarLineUnclaimedThresholdsAmountNotice
+            {
+                LocationId = line.Id,
+                UnclaimedThresholdsAmount = Unclaimed(c, line),
+            }
+        );
+        return new() { Reward = c.Grant(threshold.Reward) };
+    }
+
+    [On]
+    private static void Count(RequestContext c, HuntFinished hunt)
+    {
+        var gained = hunt.Score.StarAmountAboveBestHunt;
+        var locationId = c.Content.Animals[hunt.Score.AnimalId].LocationId;
+        if (gained <= 0 || !c.Content.StarLinesFeature.IsEnabled || Find(c, locationId) is not { } line)
+            return;
+
+        var stars = c.StarsIn(locationId);
+        foreach (var threshold in Ordered(line).Where(threshold => threshold.NeededStars <= stars))
+            if (threshold.LocationToUnlock is { Length: > 0 } next && c.Content.Locations.ContainsKey(next))
+                c.UnlockLocation(next);
+        c.Push(new StarLineProgressUpdateNotice { StarLineProgress = Progress(c, line, stars - gained, gained) });
+        c.Push(
+            new StarLineUnclaimedThresholdsAmountNotice
+            {
+                LocationId = line.Id,
+                UnclaimedThresholdsAmount = Unclaimed(c, line),
+            }
+        );
+    }
+
+    private static StarLineNextStepProgressInfo Progress(RequestContext c, StarLineModel line, int initial, int gained)
+    {
+        var next = Ordered(line).FirstOrDefault(threshold => threshold.NeededStars > initial);
+        return new()
+        {
+            LocationId = line.Id,
+            InitialStarAmount = initial,
+            GainedStarAmount = gained,
+            NextStepStarAmount = next?.NeededStars ?? MaxStars(c, line.Id),
+            NextThresholdId = next?.Id ?? Ordered(line).LastOrDefault()?.Id ?? "",
+            NextLocationToUnlock = NextLocation(c, line),
+        };
+    }
+
+    private static StarLineInfo LineInfo(RequestContext c, StarLineModel line) =>
+        new()
+        {
+            LocationId = line.Id,
+            CurrentAmount = c.StarsIn(line.Id),
+            NextLocationToUnlock = NextLocation(c, line),
+            Thresholds =
+            {
+                Ordered(line)
+                    .Select(threshold => new StarLineThresholdInfo
+                    {
+                        ThresholdId = threshold.Id,
+                        NeededStars = threshold.NeededStars,
+                        RewardState = StateOf(c, line, threshold),
+                    }),
+            },
+        };
+
+    private static LocationStarAmountInfo Amount(RequestContext c, StarLineModel line) =>
+        new()
+        {
+            LocationId = line.Id,
+            CurrentAmount = c.StarsIn(line.Id),
+            MaxStars = MaxStars(c, line.Id),
+            NextLocationToUnlock = NextLocation(c, line),
+        };
+
+    private static LocationToUnlockInfo? NextLocation(RequestContext c, StarLineModel line) =>
+        Ordered(line).FirstOrDefault(threshold => threshold.LocationToUnlock.Length > 0) is { } threshold
+            ? new()
+            {
+                Id = threshold.LocationToUnlock,
+                State = c.Player.Locations.Contains(threshold.LocationToUnlock)
+                    ? LocationToUnlockInfo.Types.State.Unlocked
+                    : LocationToUnlockInfo.Types.State.Locked,
+            }
+            : null;
+
+    private static ClaimStatusInfo StateOf(RequestContext c, StarLineModel line, StarLineThresholdModel threshold) =>
+        c.StarsIn(line.Id) < threshold.NeededStars ? ClaimStatusInfo.Locked
+        : c.Save<StarLineSave>().Claimed.Contains(Key(line, threshold)) ? ClaimStatusInfo.Claimed
+        : ClaimStatusInfo.Unclaimed;
+
+    private static int Unclaimed(RequestContext c, StarLineModel line) =>
+        line.Thresholds.Values.Count(threshold => StateOf(c, line, threshold) == ClaimStatusInfo.Unclaimed);
+
+    private static int MaxStars(RequestContext c, string locationId) =>
+        c.Content.Animals.Values.Count(animal => animal.LocationId == locationId)
+        * c.Content.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count;
+
+    // The client matches thresholds by their place in this order, so it must be the content's, by needed stars.
+    private static IEnumerable<StarLineThresholdModel> Ordered(StarLineModel line) =>
+        line.Thresholds.Values.OrderBy(threshold => threshold.NeededStars);
+
+    private static IEnumerable<StarLineModel> Lines(RequestContext c) => c.Content.StarLinesFeature.StarLines.Values;
+
+    private static StarLineModel? Find(RequestContext c, string locationId) =>
+        c.Content.StarLinesFeature.StarLines.GetValueOrDefault(locationId);
+
+    private static StarLineModel Line(RequestContext c, string locationId) =>
+        Find(c, locationId) ?? throw new RequestRefusedException("That location has no star line.");
+
+    private static string Key(StarLineModel line, StarLineThresholdModel threshold) => $"{line.Id}/{threshold.Id}";
+}

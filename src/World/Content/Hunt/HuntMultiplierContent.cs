@@ -1,0 +1,30 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>A hunt may count two or three times, for as many charges of each buff.</summary>
+public sealed class HuntMultiplierContent : IContentSource
+{
+    public IEnumerable<string> Flags => ["EnableHuntMultiplier", "UseHuntMultiplierFromLastSession"];
+
+    public void AddTo(ContentModel content)
+    {
+        content.Settings.EnableHuntMultiplier = true;
+        content.HuntMultiplier = new()
+        {
+            NumberOfTutorials = 1,
+            OutsideDuel = new()
+            {
+                Multipliers = [1, 2, 3],
+                SummaryHuntsDisplayed = 3,
+                DurationOfCelebratoryScreenInSeconds = 3,
+            },
+            InDuel = new()
+            {
+                Multipliers = [1, 2],
+                SummaryHuntsDisplayed = 2,
+                DurationOfCelebratoryScreenInSeconds = 3,
+            },
+        };
+    }
+}

@@ -1,0 +1,162 @@
+using Fellbrook.App;
+using Fellbrook.Foundation;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Dog;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Dog;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DogJourneys : Journey
+{
+    private static DogState Dog => Get<DogManager>().Storage.Registry[Grounds.Meadow.Id];
+    private static int Food => Get<PlayerManager>().State.Backpack.CurrenciesState.DogFood.Value;
+    private static int Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+
+    [Fact]
+    public void TheDogIsFedAndRenamedAndKeepsBothAfterARestart()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Expect("Juniper");
+        Driver.Click("FeedDog");
+        WaitForRequest<LevelUpDogRequest>();
+        Driver.WaitUntil(() => Dog.Level == 2);
+        Assert.Equal(15, Food);
+
+        Driver.Click("RenameDog");
+        Driver.Fill("Input", "Biscuit");
+        Driver.Click("SendButton");
+        Assert.Equal("Biscuit", WaitForRequest<ChangeDogNameRequest>().NewName);
+        Driver.Expect("Biscuit");
+
+        Restart();
+        Assert.Equal((2, 15), (Dog.Level, Food));
+        Driver.Click("DogButton");
+        Driver.Expect("Biscuit");
+        Driver.Expect("Level 2");
+    }
+
+    [Fact]
+    public void ABonusIsDrawnWithAnotherLockedAndKeptInItsSlot()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.WaitWindow<DogBonusDrawWindow>();
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("DrawOne");
+        var draw = WaitForRequest<DrawDogBonusesRequest>();
+        Assert.Equal(["dog_fox"], draw.ExcludedBonuses);
+        Assert.False(draw.Bulk);
+
+        Driver.WaitWindow<DogRollSelectWindow>();
+        var choice = WaitForRequest<ChooseDogBonusRequest>();
+        Assert.Equal((0, 0), (choice.SlotId, choice.ChosenBonusDrawId));
+        Driver.Click("KeepBonus");
+        Driver.WaitGone("DogBonusDrawWindow");
+        var kept = Dog.DogBonusInfo[0];
+        Assert.True(kept.IsSet);
+        Assert.NotEqual("dog_fox", kept.Id);
+        Assert.Equal(100, Gems);
+
+        Restart();
+        Assert.Equal(kept.Id, Dog.DogBonusInfo[0].Id);
+        Assert.Equal(kept.Value.Value, Dog.DogBonusInfo[0].Value.Value, 3);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        var pool = Driver.WaitWindow<DogBonusDrawWindow>().BonusPool;
+        Assert.True(pool.Elements.Single(element => element.Bonus?.Id == "dog_fox").IsLocked);
+    }
+
+    [Fact]
+    public void ABulkDrawLeftUnchosenComesBackAfterARestart()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("DrawBulk");
+        WaitForRequest<DrawDogBonusesRequest>(request => request.Bulk);
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Assert.Equal(100 - 12, Gems);
+        Assert.Empty(Requests<ChooseDogBonusRequest>());
+
+        Restart();
+        var window = Driver.WaitWindow<DogRollSelectWindow>();
+        Assert.Equal(5, window.RolledBonuses.Count);
+        Driver.Click("SelectButton#2");
+        var choice = WaitForRequest<ChooseDogBonusRequest>();
+        Assert.Equal(0, choice.SlotId);
+        Driver.Click("KeepBonus");
+        Driver.WaitUntil(() => Dog.DogBonusInfo[0].IsSet);
+
+        Restart();
+        Assert.Empty(ReadSave(save => save.Save<DogSave>().Unclaimed));
+        Assert.True(Dog.DogBonusInfo[0].IsSet);
+    }
+
+    [Fact]
+    public void WithNoSlotFreeTheNewBonusReplacesTheOneThatThePlayerPicks()
+    {
+        StartWithDog(
+            food: 0,
+            dog =>
+                dog.Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = 0.02,
+                        SlotId = 0,
+                    }
+                )
+        );
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("DrawOne");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Driver.Expect("Replace a bonus");
+        Assert.Empty(Requests<ChooseDogBonusRequest>());
+
+        Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
+        var choice = WaitForRequest<ChooseDogBonusRequest>();
+        Assert.Equal((0, 0), (choice.SlotId, choice.ChosenBonusDrawId));
+        Driver.WaitGone("DogRollSelectWindow");
+        Driver.WaitUntil(() => Dog.DogBonusInfo[0].Id != "dog_fox");
+
+        Restart();
+        Assert.NotEqual("dog_fox", Dog.DogBonusInfo[0].Id);
+        Assert.Single(ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses));
+    }
+
+    [Fact]
+    public void TrainingOpensThePremiumSlotForGood()
+    {
+        StartWithDog(food: 0);
+        Assert.Equal(1, Dog.AvailableNotSetSlotsAmount);
+        Driver.Click("DogButton");
+        Driver.Click("TrainDog");
+        Driver.Click("BuyTraining");
+        WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+        Driver.WaitUntil(() => Dog.AvailableNotSetSlotsAmount == 2);
+        Assert.Equal(0, Gems);
+        Driver.Expect("Trained");
+
+        Restart();
+        Assert.True(Dog.IsPremium.Value);
+        Assert.Equal(0, Gems);
+    }
+
+    private void StartWithDog(int food, Action<DogInfo>? dog = null) =>
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.Inventory.DogFood = food;
+            save.Inventory.Wallet.Give("HC", 100 - save.Inventory.Wallet.Of("HC"));
+            save.AdoptDogs();
+            dog?.Invoke(save.Save<DogSave>().Dogs["meadow"]);
+        });
+}

@@ -1,0 +1,91 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.HuntBox;
+using Fellbrook.Meta.Multiplier;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HuntBoxJourneys : Journey
+{
+    private static HuntBoxState Box => Get<IHuntBoxManager>().State;
+    private static readonly Buff[] Basic = [Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck];
+
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    [Fact]
+    public void HuntsFillTheHuntBoxAndOpeningItPays()
+    {
+        Start();
+        Driver.WaitUntil(() => Box.Progress.Value.Maximum == 3);
+        for (var hunt = 0; hunt < 3; hunt++)
+        {
+            Driver.Hunt();
+            Driver.WaitUntil(() => Box.Progress.Value.Current == hunt + 1);
+        }
+        Assert.Equal(HuntBoxStatus.ClaimableBox, Box.Status.Value);
+
+        Restart();
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.ClaimableBox);
+        var coins = Wallet.GetBalance("SC").Value;
+        Driver.Click("OpenHuntBox");
+        WaitForRequest<OpenHuntBoxRewardRequest>();
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == coins + 400);
+        Driver.WaitUntil(() => Box.Progress.Value == new Progress(0, 5));
+        Assert.Equal([1, 3], Box.OpenableBoxesBeforeReset.Value);
+
+        Restart();
+        Assert.Equal(coins + 400, Wallet.GetBalance("SC").Value);
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
+        Driver.Click("HuntBox");
+        Driver.Expect("Opened today: 1 of 3");
+    }
+
+    [Fact]
+    public void AHuntAtTwoCountsTwiceAndUsesTwoOfEachBuff()
+    {
+        Start(save =>
+        {
+            foreach (var buff in Basic)
+            {
+                save.Inventory.Buffs[buff] = 5;
+                save.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
+        var multiplier = Get<IHuntMultiplierManager>();
+        Driver.WaitUntil(() => multiplier.IsActive.Value);
+        Driver.Click("HuntMultiplierButton");
+        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
+        Driver.Click("HuntMultiplierTutorialWindow/Close");
+        Driver.Click("HuntMultiplierButton");
+        Assert.Equal(2, multiplier.CurrentMultiplier.Value);
+        Driver.Expect("x2");
+
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        var finish = WaitForRequest<FinishMultipliedHuntRequest>();
+        Assert.Equal(2, finish.Multiplier);
+        Driver.WaitWindow<HuntMultiplierCelebrationWindow>();
+        Driver.Click("SkipCelebration");
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.Expect("2 hunts");
+        var buffs = Get<BuffManager>();
+        Assert.All(Basic, buff => Assert.Equal(3, buffs.GetBuff(buff).Amount.Value));
+        Assert.All(Basic, buff => Assert.Equal(3, ReadSave(save => save.Inventory.Buffs.Of(buff))));
+        Assert.Equal(2, ReadSave(save => save.Save<HuntBoxSave>().Progress));
+        Driver.LeaveSummary();
+
+        Restart();
+        Assert.Equal(3, Get<BuffManager>().GetBuff(Buff.Sonar).Amount.Value);
+        Driver.WaitUntil(() => Box.Progress.Value.Current == 2);
+        Assert.Equal(2, Get<IHuntMultiplierManager>().CurrentMultiplier.Value);
+    }
+}

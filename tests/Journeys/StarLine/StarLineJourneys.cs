@@ -1,0 +1,115 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Protocol;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class StarLineJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    [Fact]
+    public void AHuntCrossesAThresholdTheRewardIsClaimedAndTheMarshOpens()
+    {
+        // Five stars from three animals: the first deer makes six, which opens the marsh.
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Expect("Amberfen Marsh");
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        ClaimRewardsUntil<LuresAlbumWindow>();
+        Driver.Click("OkButton");
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click("meadow_stars_3/RewardClaimButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 20);
+
+        Restart();
+        Assert.Contains("marsh", ReadSave(save => save.Player.Locations));
+        Assert.True(Get<LocationManager>().GetLocationState("marsh")!.IsUnlocked.Value);
+        Driver.Expect("6");
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.WaitGone("meadow_stars_3/RewardClaimButton");
+        var statuses = Get<StarLineManager>()
+            .StarLines["meadow"]
+            .Thresholds.Select(threshold => threshold.Status.Value);
+        Assert.Equal(
+            [ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Claimed, ClaimStatusInfo.Locked],
+            statuses.Take(4)
+        );
+    }
+
+    [Fact]
+    public void AFeatureThatStarsOpenShowsAStarAndOpensWithTheStars()
+    {
+        UseContent(content =>
+            content.Progress.StarLineEnabledFeatureCriterias[FeatureType.RANKINGS] = new()
+            {
+                Type = UnlockConditionType.STARS_COUNT,
+                Count = 3,
+                TooltipTitleLockit = PlayerLevels.LockTitleId,
+                TooltipDescriptionLockit = "feature_lock_stars",
+            }
+        );
+        Start(save =>
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 2,
+                Score = 1,
+            }
+        );
+        // The marsh is still to be opened, so the star is blue.
+        Driver.WaitUntil(() =>
+            Scenes
+                .FindAll<StarLineImmediateFeatureLocker>()
+                .Count(locker =>
+                    locker.IsActiveAndEnabled
+                    && locker.SceneObject.GetAllInChildren<Image>().Any(image => image.Sprite == Art.StarBlue)
+                ) == 1
+        );
+        Driver.Expect("3");
+        Assert.False(Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.RANKINGS));
+
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        Driver.WaitUntil(() => Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.RANKINGS));
+    }
+
+    private void ClaimRewardsUntil<T>()
+        where T : Window
+    {
+        const string claim = "RewardPopupWindow/ClaimButton";
+        while (!Windows.IsWindowOpen<T>())
+        {
+            Driver.WaitUntil(() => Windows.IsWindowOpen<T>() || Driver.Sees(claim));
+            if (Driver.Sees(claim))
+                Driver.Click(claim);
+        }
+    }
+}

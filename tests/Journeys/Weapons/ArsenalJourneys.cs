@@ -1,0 +1,149 @@
+using System.Numerics;
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Foundation;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Weapons;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ArsenalJourneys : Journey
+{
+    private static readonly Rifle Rowan = Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.RARE);
+    private static readonly Rifle Birch = Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.COMMON);
+
+    private static PartsBasedWeaponInfo Weapon(Rifle rifle) =>
+        Resolve<IWeaponStorage<PartsBasedWeaponInfo>>().Storage[rifle.WeaponId];
+
+    private static int Coins => (int)Resolve<IWallet>().GetBalance("SC").Value;
+
+    [Fact]
+    public void ARifleIsForgedAndThenUpgradedInTheArsenal()
+    {
+        var upgradeParts = Enum.GetValues<WeaponPartType>()
+            .Select(type => WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity))
+            .ToList();
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+            upgradeParts.ForEach(part => save.Inventory.WeaponParts.Give(part, 1));
+        });
+        var rowan = Weapon(Rowan);
+        var parts = Get<IWeaponPartsManager>().WeaponParts;
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Expect("Forge");
+        var coins = Coins;
+
+        Driver.Click("UpgradeButton");
+        Driver.WaitUntil(() => rowan.Level.Value == 1);
+        Assert.Equal(0, parts[Rowan.CraftPartId].Amount.Value);
+        Assert.Equal(coins - rowan.ContentModel.Levels[0].Price!.Value, Coins);
+        Driver.Expect("Upgrade");
+        Driver.Expect("1/1");
+
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.WaitUntil(() => rowan.Level.Value == 2);
+        Assert.All(upgradeParts, part => Assert.Equal(0, parts[part].Amount.Value));
+        Driver.Expect("Level 2");
+        WaitForRequest<UpgradeWeaponRequest>();
+
+        Restart();
+        Assert.Equal(2, Weapon(Rowan).Level.Value);
+        Assert.Equal(2, ReadSave(save => save.Inventory.WeaponLevels.Of(Rowan.WeaponId)));
+    }
+
+    [Fact]
+    public void AForgeThatTheServerRefusesGivesThePriceAndThePartsBack()
+    {
+        AllowError("Failed to upgrade weapon");
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+        });
+        EditSave(save => save.Inventory.WeaponParts.TryTake(Rowan.CraftPartId, 5));
+        var (coins, parts) = (Coins, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount);
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Click("UpgradeButton");
+        WaitForRequest<UpgradeWeaponRequest>();
+
+        Driver.WaitUntil(() => Coins == coins && parts.Value == 5);
+        Assert.Equal(0, Weapon(Rowan).Level.Value);
+        Assert.Equal(coins, ReadSave(save => (int)save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void ASkinIsTurnedOnTheModelAndEquipped()
+    {
+        var frost = Birch.Skins.Last();
+        Start(save => save.Inventory.Skins.Add(frost.Id));
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        WeaponSceneDisplayer? displayer = null;
+        Driver.WaitUntil(() =>
+            (displayer = Scenes.Find<WeaponSkinsWindow>()?.SceneObject.GetInChildren<WeaponSceneDisplayer>())
+                is { CurrentTarget: not null }
+        );
+        var facing = displayer!.CurrentTarget!.SceneObject.Rotation;
+        Driver.Drag("WeaponSkinsWindow/Picture", new Vector2(300, 0));
+        Driver.WaitUntil(() => displayer.CurrentTarget!.SceneObject.Rotation != facing);
+
+        Driver.Click(Lockit.Get(frost.Finish.NameId));
+        Driver.Click("EquipButton");
+        WaitForRequest<EquipGunSkinRequest>(request => request.GunSkinId == frost.Id);
+        Driver.WaitGone("WeaponSkinsWindow/EquipButton");
+
+        Restart();
+        Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
+    }
+
+    [Fact]
+    public void TheGearManagersWeaponLeadsToTheWeaponsOfTheLuresCategory()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor(Lockit.Get(GearManagerExtensions.WeaponHeader)));
+        Driver.WaitFor("Rowan Rifle");
+        Assert.True(Scenes.Find<WeaponArsenalView>()!.WeaponSelect.ActiveInHierarchy);
+        Driver.Expect(Lockit.Get(WeaponSystemBindingExtensions.ConvertAnimalCategoryToLockit(Rowan.Category)));
+
+        Driver.Click("Birch Rifle");
+        Driver.WaitGone("Rowan Rifle");
+        Driver.Expect("Skins");
+    }
+
+    [Fact]
+    public void TheEquipWindowPicksTheWeaponForTheLure()
+    {
+        Start(save => save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1));
+        var provider = Resolve<IWeaponProvider>();
+        Driver.Click("EquipButton");
+        Driver.Click(Driver.WaitFor("Birch Rifle"));
+        WaitForRequest<EquipWeaponRequest>(request => request.WeaponId == Birch.WeaponId);
+        Driver.WaitUntil(() => provider.GetEquippedWeapon().Value?.Id == Birch.WeaponId);
+
+        Driver.Click("Rowan Rifle");
+        WaitForRequest<EquipWeaponRequest>(request => request.WeaponId == Rowan.WeaponId);
+        Driver.WaitUntil(() => provider.GetEquippedWeapon().Value?.Id == Rowan.WeaponId);
+        Driver.Click("Close");
+        Driver.Expect("Rowan Rifle");
+
+        Restart();
+        Assert.Equal(Rowan.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
+        Assert.Equal(Rowan.WeaponId, Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id);
+    }
+
+    private static T Resolve<T>()
+        where T : class => Game.ManagersContainer.Container.Resolve<T>();
+}

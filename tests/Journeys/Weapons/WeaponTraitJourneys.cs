@@ -1,0 +1,53 @@
+using Fellbrook.App;
+using Fellbrook.Foundation;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Traits;
+using Fellbrook.UI.Screens.Weapons;
+
+namespace Fellbrook.Journeys;
+
+public sealed class WeaponTraitJourneys : Journey
+{
+    private static WeaponTraitState Trait =>
+        Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("deer")!.TraitsStates[0];
+
+    [Fact]
+    public void ATraitIsUnlockedAndRolledFromTheAlbum()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 1000);
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.Click(Driver.WaitFor($"{Trait.Id}/UpgradeButton"));
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == Trait.Id);
+        Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
+        Assert.Equal(coins - Trait.ContentModel.UnlockPrice!.Value, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+
+        var bar = Scenes.FindAll<WeaponSkillRollElement>().Single(element => element.Model == Trait);
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(Driver.WaitFor($"{Trait.Id}/SingleRerollButton"));
+        WaitForRequest<RerollGunTraitRequest>();
+        Driver.WaitUntil(() => !bar.IsAnimating);
+        Assert.Equal(gems - Trait.RerollCost.Value, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+        var rolled = Trait.CurrentValue.Value;
+        Assert.InRange(rolled, Trait.MinValue, Trait.MaxValue);
+
+        Driver.Click("RerollSkills");
+        Driver.Click(Driver.WaitFor("WeaponsTraitRollWindow/MultiRerollButton"));
+        WaitForRequest<RerollGunTraitRequest>(request => request.Bulk);
+        var best = ReadSave(save => save.Save<GunTraitsSave>().Of("deer")[Trait.Id]);
+
+        Restart();
+        Driver.WaitUntil(() => Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("deer") is not null);
+        Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
+        Assert.Equal((float)best, Trait.CurrentValue.Value, 4);
+        Assert.True(best >= rolled - 1e-6);
+    }
+}

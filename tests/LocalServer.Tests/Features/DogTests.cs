@@ -1,0 +1,122 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class DogTests : RulesTest
+{
+    private DogInfo Dog => Run(c => c.Save<DogSave>().Dogs["meadow"].Clone());
+
+    [Fact]
+    public void EachOpenLocationBringsItsDogWithAFreeDraw()
+    {
+        var dog = Assert.Single(LogInAgain().Dogs);
+        Assert.Equal(("meadow", 1, 50, true), (dog.LocationId, dog.Level, dog.Xp, dog.FreeBonusAvailable));
+
+        Edit(c => c.Player.Locations.Add("marsh"));
+        Assert.Equal(["marsh"], Run(c => c.AdoptDogs()).Select(d => d.LocationId));
+        Assert.Empty(Run(c => c.AdoptDogs()));
+        Assert.Equal(["meadow", "marsh"], LogInAgain().Dogs.Select(d => d.LocationId));
+    }
+
+    [Fact]
+    public void FoodBuysAWholeLevelEvenWhenHuntsHaveFilledPartOfIt()
+    {
+        Edit(c => c.Inventory.DogFood = 9);
+        AssertRefused(new LevelUpDogRequest { LocationId = "meadow" });
+
+        Edit(c => c.Inventory.DogFood = 10);
+        Assert.Equal((2, 150), (Level(), Dog.Xp));
+        Assert.Equal(0, Run(c => c.Inventory.DogFood));
+
+        Edit(c => (c.Save<DogSave>().Dogs["meadow"].Xp, c.Inventory.DogFood) = (250, 15));
+        Assert.Equal((3, 400), (Level(), Dog.Xp));
+        AssertRefused(new LevelUpDogRequest { LocationId = "marsh" });
+
+        int Level() => Send<LevelUpDogReply>(new LevelUpDogRequest { LocationId = "meadow" }).DogInfo.Level;
+    }
+
+    [Fact]
+    public void ADrawLeavesOutTheLockedBonusesAndChargesForEachLock()
+    {
+        Edit(c => c.Inventory.Wallet["HC"] = 100);
+        var free = Draw(["dog_fox"], bulk: false);
+        Assert.Equal(100, free.ResourceState.Wallet["HC"]);
+        Assert.False(Dog.FreeBonusAvailable);
+
+        var prices = new[] { (false, 0, 3), (false, 2, 8), (true, 1, 20), (true, 0, 12) };
+        var gems = 100;
+        foreach (var (bulk, locks, price) in prices)
+        {
+            string[] locked = [.. new[] { "dog_fox", "dog_ram" }.Take(locks)];
+            var reply = Draw(locked, bulk);
+            gems -= price;
+            Assert.Equal(gems, reply.ResourceState.Wallet["HC"]);
+            Assert.Equal(bulk ? 5 : 1, reply.Bonuses.Count);
+            Assert.DoesNotContain(reply.Bonuses, bonus => locked.Contains(bonus.BonusModelId));
+            Assert.All(reply.Bonuses, bonus => Assert.InRange(bonus.Value, 0.01, 0.08));
+        }
+        AssertRefused(new DrawDogBonusesRequest { LocationId = "meadow", ExcludedBonuses = { "a", "b", "c" } });
+    }
+
+    [Fact]
+    public void AChosenBonusTakesItsSlotOnceAndLeftUnchosenItWaitsForTheNextLogin()
+    {
+        var drawn = Draw([], bulk: false).Bonuses.Single();
+        var state = LogInAgain();
+        Assert.Equal((drawn, "meadow"), (state.UnclaimedDogBonuses.Single(), state.UnclaimedDogBonusesLocationId));
+
+        AssertRefused(new ChooseDogBonusRequest { SlotId = 1, ChosenBonusDrawId = drawn.DrawId });
+        Draw([], bulk: false);
+        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
+        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
+        Assert.Single(Dog.Bonuses);
+        Assert.Empty(LogInAgain().UnclaimedDogBonuses);
+    }
+
+    [Fact]
+    public void ABonusMakesItsAnimalHeavierOnlyWhileItsSlotIsOpen() =>
+        Edit(c =>
+        {
+            var dog = c.Save<DogSave>().Dogs["meadow"];
+            dog.Bonuses.Add(
+                new DogBonusInfo
+                {
+                    Id = "dog_fox",
+                    Value = 0.05,
+                    SlotId = 0,
+                }
+            );
+            dog.Bonuses.Add(
+                new DogBonusInfo
+                {
+                    Id = "dog_fox",
+                    Value = 0.07,
+                    SlotId = 3,
+                }
+            );
+            double Factor(string animal) =>
+                Math.Round(c.Raise(new DrawingPrey(c.Content.Animals[animal], [])).WeightFactor, 3);
+
+            Assert.Equal([1.05, 1], [Factor("fox"), Factor("deer")]);
+            dog.Premium = true;
+            Assert.Equal(1.12, Factor("fox"));
+        });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("A name that is far too long")]
+    public void ADogIsNotGivenAnImpossibleName(string name) =>
+        AssertRefused(new ChangeDogNameRequest { LocationId = "meadow", NewName = name });
+
+    private DrawDogBonusesReply Draw(string[] locked, bool bulk) =>
+        Send<DrawDogBonusesReply>(
+            new DrawDogBonusesRequest
+            {
+                LocationId = "meadow",
+                ExcludedBonuses = { locked },
+                Bulk = bulk,
+            }
+        );
+}

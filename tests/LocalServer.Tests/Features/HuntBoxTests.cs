@@ -1,0 +1,51 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Status = Fellbrook.Protocol.HuntBoxStateInfo.Types.HuntBoxStatus;
+
+namespace Fellbrook.Tests;
+
+public sealed class HuntBoxTests : RulesTest
+{
+    private HuntBoxStateInfo Box => Notices.OfType<HuntBoxStateUpdateNotification>().Last().State;
+
+    [Fact]
+    public void HuntsFillEachThresholdInTurnAndEachBoxPaysOnceADay()
+    {
+        Assert.Equal(("wooden", 0, Status.LockedBox), (Box.CurrentThresholdId, Box.CurrentProgress, Box.Status));
+        AssertRefused(new OpenHuntBoxRewardRequest());
+
+        var coins = Balance("SC");
+        Hunt(4);
+        Assert.Equal((3, Status.ClaimableBox), (Box.CurrentProgress, Box.Status));
+        var reward = Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest()).Reward;
+        Assert.Equal(400, reward.Currencies["SC"]);
+        Claim(reward);
+        Assert.Equal(("silver", 0, 1), (Box.CurrentThresholdId, Box.CurrentProgress, Box.ClaimedThresholdsAmount));
+        AssertRefused(new OpenHuntBoxRewardRequest());
+
+        Edit(c => c.Save<HuntBoxSave>().Progress = 5);
+        Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest());
+        Edit(c => c.Save<HuntBoxSave>().Progress = 8);
+        Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest());
+        Assert.Equal((Status.AllClaimed, 3), (Box.Status, Box.ClaimedThresholdsAmount));
+        Hunt(1);
+        Assert.Equal(Status.AllClaimed, Box.Status);
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        LogInAgain();
+        Assert.Equal(
+            ("wooden", 0, 0, Status.LockedBox),
+            (Box.CurrentThresholdId, Box.CurrentProgress, Box.ClaimedThresholdsAmount, Box.Status)
+        );
+        Assert.True(Balance("SC") > coins + 400);
+    }
+
+    private void Hunt(int times)
+    {
+        for (var hunt = 0; hunt < times; hunt++)
+        {
+            Send<BeginHuntReply>(new BeginHuntRequest());
+            Send<MinigameResultSubmitReply>(new MinigameResultSubmitRequest { Success = true, Combo = 1 });
+        }
+    }
+}

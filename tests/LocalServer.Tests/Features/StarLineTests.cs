@@ -1,0 +1,88 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class StarLineTests : RulesTest
+{
+    private const string Meadow = "meadow";
+
+    [Fact]
+    public void FairHuntsThatUpgradeTheirLuresOpenTheMarshWithinTwentyFive()
+    {
+        var hunts = 0;
+        while (!Notices.OfType<LocationUnlockedInfo>().Any(unlocked => unlocked.LocationId == "marsh"))
+        {
+            Assert.True(++hunts <= 25, $"The marsh is still shut after {hunts - 1} hunts, with {Stars()} stars.");
+            var herd = Send<BeginHuntReply>(new BeginHuntRequest()).Preys;
+            Send<MinigameResultSubmitReply>(
+                new MinigameResultSubmitRequest
+                {
+                    Success = true,
+                    ChosenPrey = hunts % herd.Count,
+                    Combo = 0.6,
+                }
+            );
+            UpgradeWhatCanBe();
+        }
+
+        var line = Send<GetStarLineInfoReply>(new GetStarLineInfoRequest { LocationId = Meadow }).StarLine;
+        Assert.Equal(Stars(), line.CurrentAmount);
+        Assert.InRange(hunts, 10, 25);
+        Assert.Equal(LocationToUnlockInfo.Types.State.Unlocked, line.NextLocationToUnlock.State);
+        Assert.Contains("marsh", LogInAgain().AvailableLocations);
+    }
+
+    [Fact]
+    public void AThresholdPaysOnceAndOnlyWhenReached()
+    {
+        var first = new ClaimStarLineThresholdRewardRequest { LocationId = Meadow, ThresholdId = "meadow_stars_1" };
+        AssertRefused(first);
+
+        Edit(c => c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Stars = 3 });
+        var status = Send<GetStarLineLocationStatusReply>(new GetStarLineLocationStatusRequest { LocationId = Meadow });
+        Assert.Equal(
+            (3, 20, 1),
+            (
+                status.Location.StarAmountInfo.CurrentAmount,
+                status.Location.StarAmountInfo.MaxStars,
+                status.Location.UnclaimedThresholdsAmount
+            )
+        );
+        var coins = Balance("SC");
+        Claim(Send<ClaimStarLineThresholdRewardReply>(first).Reward);
+        Assert.Equal(coins + 150, Balance("SC"));
+        Assert.Equal(0, Notices.OfType<StarLineUnclaimedThresholdsAmountNotice>().Last().UnclaimedThresholdsAmount);
+        AssertRefused(first);
+
+        var states = Send<GetStarLineInfoReply>(new GetStarLineInfoRequest { LocationId = Meadow })
+            .StarLine.Thresholds.Select(threshold => threshold.RewardState);
+        Assert.Equal([ClaimStatusInfo.Claimed, .. Enumerable.Repeat(ClaimStatusInfo.Locked, 5)], states);
+    }
+
+    private int Stars() =>
+        Notices.OfType<StarLineProgressUpdateNotice>().Sum(notice => notice.StarLineProgress.GainedStarAmount);
+
+    private void UpgradeWhatCanBe()
+    {
+        foreach (var notice in Notices.OfType<LevelUpInfo>().Where(up => up.Reward is not null).ToList())
+            Claim(notice.Reward);
+        foreach (var species in Grounds.Meadow.Animals)
+            while (Run(c => CanUpgrade(c, species.Id)))
+                Send<UpgradeLureReply>(new UpgradeLureRequest { PreyId = species.Id });
+    }
+
+    private static bool CanUpgrade(RequestContext c, string animalId) =>
+        c.Inventory.Lures.GetValueOrDefault(animalId) is { Level: > 0 } lure
+        && c.Content.Animals[animalId].LureLevels[lure.Level] is { NextLevel: > 0 } step
+        && lure.Spare >= step.NextLevel
+        && c.Inventory.Wallet.Of("SC") >= step.ScCost;
+
+    [Fact]
+    public void LevelsNoLongerOpenTheGroundsThatStarsOpen()
+    {
+        Edit(c => c.AddXp(1_000_000));
+        Assert.Empty(Notices.OfType<LocationUnlockedInfo>());
+    }
+}

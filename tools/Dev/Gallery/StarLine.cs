@@ -1,0 +1,51 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Lures;
+
+namespace Fellbrook.Dev;
+
+internal static class StarLineGallery
+{
+    [Gallery(typeof(LuresAlbumWindow))]
+    private static void StarLineTab(Stage stage)
+    {
+        stage.EditPlayer(c => GiveStars(c, 7));
+        StarLineTutorialState.WasTutorialSeen = true;
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
+        stage.Driver.Wait(2);
+        stage.Shot("meadow");
+        stage.Driver.Click("Amberfen Marsh");
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(StarLineTutorialWindow))]
+    private static void Tutorial(Stage stage) => stage.Push<StarLineTutorialWindow>().Setup();
+
+    [Gallery(typeof(StarLineLocationUnlockedWindow))]
+    private static void LocationUnlocked(Stage stage)
+    {
+        var marsh = stage.Get<Hunt.LocationManager>().GetLocationState("marsh")!;
+        stage.Push<StarLineLocationUnlockedWindow>().Setup(marsh);
+        stage.Driver.Wait(2);
+    }
+
+    /// <summary>Best hunts in the meadow worth this many stars, one animal after another.</summary>
+    public static void GiveStars(RequestContext c, int stars)
+    {
+        var best = c.Save<HuntSave>().BestHunts;
+        foreach (var animal in c.Content.Animals.Values.Where(animal => animal.LocationId == "meadow"))
+        {
+            var given = Math.Min(5, stars);
+            if (given == 0)
+                break;
+            best[animal.Id] = new HuntScore
+            {
+                AnimalId = animal.Id,
+                Stars = given,
+                Score = 100,
+            };
+            stars -= given;
+        }
+    }
+}
