@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -112,8 +113,8 @@ public class RewardItemBase : SceneBehaviour
 
     public void Setup(AssetBundleEntryModel? icon, IReadOnlyList<string> skins, Color? amountTextColor = null)
     {
-        // TODO(gear): preview the first skin in WeaponPreviewWindow once that window is built.
         Setup(icon, skins.Count, amountTextColor);
+        ConfigureButton(() => Windows.Push<WeaponPreviewWindow>().Setup(skins[0]));
     }
 
     public void Setup(PinModel pinModel, int amount)

@@ -4,6 +4,7 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -59,8 +60,8 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 [Spawnable("WeaponSkinRewardSlot")]
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
-    // TODO(gear): preview the skin in WeaponPreviewWindow once that window is built; until then there is no button.
-    protected override Action? FindAction() => null;
+    protected override Action FindAction() =>
+        () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
 }
 
 [Spawnable("TicketRewardSlot")]
