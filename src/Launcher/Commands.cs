@@ -53,7 +53,11 @@ internal static class Commands
             port,
             httpPort,
         };
-        server.SetAction(given => Guard(() => Serve(Options(given), given.GetValue(port), given.GetValue(httpPort))));
+        server.SetAction(given =>
+        {
+            var options = Options(given);
+            return Guard(options, () => Serve(options, given.GetValue(port), given.GetValue(httpPort)));
+        });
 
         var play = new RootCommand("Fellbrook, a hunting game.") { link, data, size, fullScreen, debug, server };
         play.SetAction(given =>
@@ -65,7 +69,8 @@ internal static class Commands
                 Height = height,
                 FullScreen = given.GetValue(fullScreen),
             };
-            return Guard(() => Play(Options(given) with { DeepLink = given.GetValue(link) }, window));
+            var options = Options(given) with { DeepLink = given.GetValue(link) };
+            return Guard(options, () => Play(options, window));
         });
         return play;
 
@@ -97,6 +102,10 @@ internal static class Commands
             }
         ).StartServer(TimeProvider.System, options.OpenBundles());
 
+        if (server.Game.DamagedSave is { } aside)
+            Console.Error.WriteLine(
+                $"The save could not be read, so a new one has begun. The damaged save is kept as {aside}."
+            );
         var settings = new { Connection = new { Server = GameHost.ConfigOf(server) } };
         Console.Error.WriteLine(
             $"The server is running; Ctrl+C stops it. A game joins it with this {AppSettings.FileName}:"
@@ -121,7 +130,7 @@ internal static class Commands
         );
 
     // What the player can put right is said in one sentence. Anything else is a fault, and keeps its stack trace.
-    private static int Guard(Action run)
+    private static int Guard(GameOptions options, Action run)
     {
         try
         {
@@ -138,9 +147,14 @@ internal static class Commands
             )
         {
             Console.Error.WriteLine(
-                error is SocketException
-                    ? $"The local server cannot listen on its port: {error.Message}"
-                    : error.Message
+                error switch
+                {
+                    SocketException => $"The local server cannot listen on its port: {error.Message}",
+                    IOException or UnauthorizedAccessException => DataFolderException
+                        .Of(options.DataFolder, error)
+                        .Message,
+                    _ => error.Message,
+                }
             );
             return 1;
         }

@@ -43,9 +43,14 @@ public sealed class GameHost : IDisposable
         Game.BuildData = new() { Prod = !_options.Debug };
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
+            // Finding the scene's parts takes about as long as the server's start, so both happen at once.
+            var scene = Task.Run(FirstScene.Prepare);
             var bundles = _options.OpenBundles();
             Preparation.Progress = () => bundles.Progress;
             Server = _options.StartServer(Loop.Clock, bundles);
+            Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
+            if (Server.Game.DamagedSave is { } aside)
+                LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", aside));
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (
@@ -53,11 +58,20 @@ public sealed class GameHost : IDisposable
                 && pin.SequenceEqual(Server.Pin)
             )
                 DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
+            scene.GetAwaiter().GetResult();
         }
         FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
             DeeplinkService.Open(link);
     }
+
+    private static string ReasonOf(SaveFault fault) =>
+        fault switch
+        {
+            SaveFault.DiskFull => "save_trouble_disk_full",
+            SaveFault.ReadOnly => "save_trouble_read_only",
+            _ => "save_trouble_unwritable",
+        };
 
     public void Dispose()
     {

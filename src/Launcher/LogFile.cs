@@ -1,9 +1,11 @@
 namespace Fellbrook.Launcher;
 
 /// <summary>Writes the log to the console and to the data folder, where that of the run before is kept too.</summary>
-internal sealed class LogFile : IDisposable
+public sealed class LogFile : IDisposable
 {
     private readonly TextWriter _file;
+    private readonly LogLevel _earlierLevel = Log.MinimumLevel;
+    private volatile bool _failed;
 
     public LogFile(string folder, bool everything)
     {
@@ -18,12 +20,28 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
-        _file.Dispose();
+        Log.MinimumLevel = _earlierLevel;
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException) when (_failed) { }
     }
 
     private void Write(LogEntry entry)
     {
-        _file.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
         Console.Error.WriteLine(entry);
+        if (_failed)
+            return;
+        try
+        {
+            _file.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
+        }
+        catch (IOException error)
+        {
+            // Whoever logged must not fail for it, and the game goes on without its file.
+            _failed = true;
+            Console.Error.WriteLine($"The log stops here, since its file cannot be written: {error.Message}");
+        }
     }
 }

@@ -17,15 +17,24 @@ public sealed class GameServer : IDisposable
 
     private GameServer(ServerOptions options)
     {
+        // The rules take the longest to read, so the saves and the certificate are opened meanwhile. The socket
+        // opens last, since whoever connects expects the rules.
+        var rules = Task.Run(() => options.Rules is null ? RuleBook.All : new(options.Rules));
         _options = options;
-        _rules = options.Rules is null ? RuleBook.All : new(options.Rules);
         _random = options.Seed is { } seed ? new(seed) : new();
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
-        _database = new(Path.Combine(options.DataFolder, "saves.db"));
+        _database = Database.Open(
+            Path.Combine(options.DataFolder, "saves.db"),
+            options.Clock.GetUtcNow(),
+            out var keptAs
+        );
+        DamagedSave = keptAs;
         try
         {
-            _listener = new(options.Port, ServerCertificate.LoadOrCreate(options.DataFolder), _sessions);
+            var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
+            _rules = rules.GetAwaiter().GetResult();
+            _listener = new(options.Port, certificate, _sessions);
         }
         catch
         {
@@ -36,6 +45,12 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Raised on a server thread just before a request runs, and not again when it is resent.</summary>
     public event Action<IMessage>? RequestReceived;
+
+    /// <summary>Raised on a server thread when a request could not be saved, before its error is sent.</summary>
+    public event Action<SaveFault>? SaveFailed;
+
+    /// <summary>Where the save is kept that could not be read at the start, and was replaced by a new one.</summary>
+    public string? DamagedSave { get; }
 
     public ushort Port => _listener.Port;
     public byte[] Pin => _listener.Pin;
@@ -100,6 +115,8 @@ public sealed class GameServer : IDisposable
         using var transaction = _database.BeginTransaction();
         var result = work();
         context.Flush();
+        if (_options.Disk?.Invoke() is { } fault)
+            throw SaveFaults.Imitate(fault);
         transaction.Commit();
         return result;
     }
@@ -126,6 +143,15 @@ public sealed class GameServer : IDisposable
         catch (RequestRefusedException refusal)
         {
             return Refuse($"{name} was refused: {refusal.Message}", requestNo);
+        }
+        catch (Exception exception) when (SaveFaults.Of(exception) is { } fault)
+        {
+            Log.Error($"Server: {name} could not be saved, and changed nothing: {exception.Message}");
+            SaveFailed?.Invoke(fault);
+            return
+            [
+                Frame.Of(new ServerError { Error = $"{name} could not be saved", Hash = $"{fault}" }, 0, requestNo),
+            ];
         }
         catch (Exception exception)
         {

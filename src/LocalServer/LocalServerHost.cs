@@ -21,29 +21,30 @@ public sealed class LocalServerHost : IDisposable
     /// <param name="addServices">Adds what HTTP end points need beyond the options and the game server.</param>
     public static LocalServerHost Start(ServerOptions options, Action<IServiceCollection>? addServices = null)
     {
-        var game = GameServer.Start(options);
+        // The two sides start side by side, and on the pool, since the caller's thread may belong to a frame loop,
+        // which is not running while it waits.
+        var game = Task.Run(() => GameServer.Start(options));
+        var http = Task.Run(() =>
+            HttpHost.StartAsync(new(options.DataFolder, options.HttpPort), options.Content, options.Clock, AddServices)
+        );
         try
         {
-            // On the pool, since the caller's thread may belong to a frame loop, which is not running while it waits.
-            var http = Task.Run(() =>
-                HttpHost.StartAsync(
-                    new(options.DataFolder, options.HttpPort),
-                    options.Content,
-                    options.Clock,
-                    AddServices
-                )
-            );
-            return new(game, http.GetAwaiter().GetResult());
+            Task.WhenAll(game, http).GetAwaiter().GetResult();
+            return new(game.GetAwaiter().GetResult(), http.GetAwaiter().GetResult());
         }
         catch
         {
-            game.Dispose();
+            if (game.IsCompletedSuccessfully)
+                game.GetAwaiter().GetResult().Dispose();
+            if (http.IsCompletedSuccessfully)
+                Task.Run(() => http.GetAwaiter().GetResult().DisposeAsync().AsTask()).GetAwaiter().GetResult();
             throw;
         }
 
         void AddServices(IServiceCollection services)
         {
-            services.AddSingleton(options).AddSingleton(game);
+            // Nothing is served before both sides listen, so the game server is there when first asked for.
+            services.AddSingleton(options).AddSingleton(_ => game.GetAwaiter().GetResult());
             addServices?.Invoke(services);
         }
     }

@@ -32,6 +32,9 @@ public sealed record ServerOptions
     /// <summary>Sees the path and query of each HTTP request, on a server thread. A status that it gives is the whole answer.</summary>
     public Func<string, int?>? InterceptHttp { get; init; }
 
+    /// <summary>For tests that stand in for the disk: asked at each commit, a fault makes it fail as that fault would.</summary>
+    public Func<SaveFault?>? Disk { get; init; }
+
     /// <summary>The classes to search for rules; null for all of the server's.</summary>
     public IReadOnlyList<Type>? Rules { get; init; }
 }

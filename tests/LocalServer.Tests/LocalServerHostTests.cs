@@ -27,4 +27,18 @@ public sealed class LocalServerHostTests : LoopTest
         Assert.Equal([player.State.Info.PlayerId], host.Game.PlayerIds);
         Assert.Equal(ProtoVersion.GetVersion(), version.Text);
     }
+
+    [Fact]
+    public void ASaveThatCannotBeOpenedStopsTheStartWithASentenceAndKeepsTheFolder()
+    {
+        using var folder = new TempFolder();
+        // Whoever runs the test, SQLite cannot open a folder as its file.
+        Directory.CreateDirectory(folder["saves.db"]);
+
+        var error = Assert.Throws<SaveFaultException>(() => GameServer.Start(new() { DataFolder = folder.Path }));
+
+        Assert.Equal(SaveFault.Unwritable, error.Fault);
+        Assert.StartsWith($"The save {folder["saves.db"]} cannot be opened: ", error.Message);
+        Assert.Equal([folder["saves.db"]], Directory.GetFileSystemEntries(folder.Path));
+    }
 }

@@ -72,6 +72,33 @@ public static class StartUpTexts
                 "Bitte versuche es gleich noch einmal."
             },
             { "splash_screen_server_error_button", "Try again", "Erneut versuchen" },
+            { "splash_screen_save_trouble_head", "Progress not saved", "Fortschritt nicht gespeichert" },
+            {
+                "splash_screen_save_trouble_body",
+                "The game cannot save your progress: {0}",
+                "Das Spiel kann deinen Fortschritt nicht speichern: {0}"
+            },
+            {
+                "splash_screen_save_trouble_bottom",
+                "What you did last was not kept. Put it right, then try again.",
+                "Dein letzter Schritt wurde nicht übernommen. Behebe das, dann versuche es erneut."
+            },
+            { "splash_screen_save_trouble_button", "Try again", "Erneut versuchen" },
+            {
+                "save_trouble_disk_full",
+                "the disk is full. Free some space on it.",
+                "der Datenträger ist voll. Schaffe etwas Platz darauf."
+            },
+            {
+                "save_trouble_read_only",
+                "its data folder is read-only. Make it writable.",
+                "sein Datenordner ist schreibgeschützt. Gib ihn zum Schreiben frei."
+            },
+            {
+                "save_trouble_unwritable",
+                "its data folder cannot be written. Check the disk and the folder's rights.",
+                "sein Datenordner ist nicht beschreibbar. Prüfe den Datenträger und die Rechte des Ordners."
+            },
             { "splash_screen_content_update_head", "Fresh tracks", "Frische Spuren" },
             { "splash_screen_content_update_body", "New content has arrived.", "Neue Inhalte sind da." },
             {

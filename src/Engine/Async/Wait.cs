@@ -13,21 +13,18 @@ public static class Wait
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
-    public static Task Frames(int count, CancellationToken token = default)
-    {
-        var due = Time.Frame + count;
-        return Enqueue(FrameWaits, () => Time.Frame >= due, token);
-    }
+    public static Task Frames(int count, CancellationToken token = default) =>
+        Enqueue(FrameWaits, isDue: null, Time.Frame + count, token);
 
     /// <summary>Resumes after this frame's layout.</summary>
     public static Task EndOfFrame(CancellationToken token = default) =>
-        Enqueue(EndOfFrameWaits, static () => true, token);
+        Enqueue(EndOfFrameWaits, static () => true, 0, token);
 
     /// <summary>Game time, which follows <see cref="Time.Scale"/>.</summary>
     public static Task Seconds(double seconds, CancellationToken token = default)
     {
         var due = Time.PreciseNow + seconds - Slack;
-        return Enqueue(FrameWaits, () => Time.PreciseNow >= due, token);
+        return Enqueue(FrameWaits, () => Time.PreciseNow >= due, 0, token);
     }
 
     public static Task UnscaledSeconds(double seconds, CancellationToken token = default) =>
@@ -37,12 +34,12 @@ public static class Wait
     public static Task RealSeconds(double seconds, CancellationToken token = default)
     {
         var due = Time.RealNow + seconds - Slack;
-        return Enqueue(FrameWaits, () => Time.RealNow >= due, token);
+        return Enqueue(FrameWaits, () => Time.RealNow >= due, 0, token);
     }
 
     /// <summary>The first look at the condition is in the next frame, even if it holds now.</summary>
     public static Task Until(Func<bool> condition, CancellationToken token = default) =>
-        Enqueue(FrameWaits, condition, token);
+        Enqueue(FrameWaits, condition, 0, token);
 
     /// <inheritdoc cref="Until"/>
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
@@ -58,13 +55,13 @@ public static class Wait
         EndOfFrameWaits.Clear();
     }
 
-    private static Task Enqueue(List<Waiter> waits, Func<bool> isDue, CancellationToken token)
+    private static Task Enqueue(List<Waiter> waits, Func<bool>? isDue, int dueFrame, CancellationToken token)
     {
         if (token.IsCancellationRequested)
             return Task.FromCanceled(token);
 
         GameLoop.Current?.EnterContext();
-        var waiter = new Waiter(isDue, token);
+        var waiter = new Waiter(isDue, dueFrame, token);
         waits.Add(waiter);
         return waiter.Task;
     }
@@ -79,7 +76,8 @@ public static class Wait
         waits.RemoveAll(static waiter => waiter.Task.IsCompleted);
     }
 
-    private sealed class Waiter(Func<bool> isDue, CancellationToken token) : TaskCompletionSource
+    /// <summary>Without a condition it is due at that frame: a condition there would cost two more objects each frame.</summary>
+    private sealed class Waiter(Func<bool>? isDue, int dueFrame, CancellationToken token) : TaskCompletionSource
     {
         public int StartFrame { get; } = Time.Frame;
 
@@ -89,7 +87,7 @@ public static class Wait
             {
                 if (token.IsCancellationRequested)
                     TrySetCanceled(token);
-                else if (isDue())
+                else if (isDue?.Invoke() ?? Time.Frame >= dueFrame)
                     TrySetResult();
             }
             catch (Exception exception)

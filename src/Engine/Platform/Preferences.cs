@@ -22,6 +22,7 @@ public static class Preferences
     private static Dictionary<string, Entry> _entries = [];
     private static string? _path;
     private static volatile bool _changed;
+    private static bool _failing;
 
     static Preferences()
     {
@@ -45,7 +46,7 @@ public static class Preferences
         }
     }
 
-    /// <summary>Saves what is open, and reads the file. A damaged file is kept aside and reported.</summary>
+    /// <summary>Saves what is open, and reads the file. A damaged file is kept aside and reported, and its copy read.</summary>
     public static void Open(string? path)
     {
         lock (Writing)
@@ -96,10 +97,16 @@ public static class Preferences
             try
             {
                 AtomicFile.Write(_path, contents);
+                AtomicFile.Write(CopyOf(_path), contents);
+                _failing = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Cannot save the preferences to {_path}: {exception.Message}");
+                // Tried again with the next save, since the auth id may be among the changes: a disk may have room again.
+                _changed = true;
+                if (!_failing)
+                    Log.Error($"Cannot save the preferences to {_path}: {exception.Message}");
+                _failing = true;
             }
         }
     }
@@ -119,19 +126,36 @@ public static class Preferences
         }
     }
 
+    // Kept beside the file and written with it, since losing the preferences loses the player's account with them.
+    private static string CopyOf(string path) => path + ".copy";
+
     private static Dictionary<string, Entry> Read(string path)
+    {
+        if (TryRead(path) is { } entries)
+            return entries;
+
+        var aside = DamagedFile.KeepAside(path, Time.UtcNow);
+        if (TryRead(CopyOf(path)) is { } copy)
+        {
+            File.Copy(CopyOf(path), path);
+            Log.Warning($"The preferences were damaged, and have been kept as {aside}. Their copy took their place.");
+            return copy;
+        }
+        Log.Error($"The preferences were damaged. They have been kept as {aside}.");
+        return [];
+    }
+
+    private static Dictionary<string, Entry>? TryRead(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(path), Format)
-                ?? throw new JsonException();
+            return File.Exists(path)
+                ? JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(path), Format)
+                : null;
         }
         catch (JsonException)
         {
-            var aside = $"{path}.damaged-{Time.UtcNow:yyyyMMdd-HHmmss}";
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"The preferences were damaged. They have been kept as {aside}.");
-            return [];
+            return null;
         }
     }
 

@@ -20,6 +20,8 @@ internal sealed class RuleBook
 
     public RuleBook(IEnumerable<Type> types)
     {
+        // The protocol's tables take about as long to build as the scan below, so both happen at once.
+        var replies = Task.Run(() => ReplyTable.RequestToReply);
         var methods = types
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .SelectMany(type => type.GetMethods(Methods))
@@ -27,7 +29,7 @@ internal sealed class RuleBook
         foreach (var method in methods.Where(method => method.IsDefined(typeof(HandlesAttribute))))
         {
             var request = SubjectOf(method);
-            if (!ReplyTable.RequestToReply.TryGetValue(request, out var reply) || method.ReturnType != reply)
+            if (!replies.GetAwaiter().GetResult().TryGetValue(request, out var reply) || method.ReturnType != reply)
                 throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
             if (!_handlers.TryAdd(request, method))
                 throw Fault(method, $"handles {request.Name}, as {_handlers[request].DeclaringType?.Name} does");

@@ -1,3 +1,4 @@
+using Fellbrook.Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.LocalServer;
@@ -14,13 +15,62 @@ internal sealed class Database : IDisposable
             player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (player_id, name));
         """;
 
+    // SQLite's codes for a file that is damaged, and for one that is no database at all.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
     private readonly SqliteConnection _connection;
 
-    public Database(string path)
+    private Database(string path)
     {
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         _connection.Open();
-        Run(Schema);
+    }
+
+    /// <summary>
+    /// Opens the file, or makes it. One that cannot be read is moved aside, never replaced, and a new one begun in its
+    /// place; then <paramref name="keptAs"/> is the name that it has now.
+    /// </summary>
+    /// <exception cref="SaveFaultException">The disk or the folder refuses the file.</exception>
+    public static Database Open(string path, DateTimeOffset now, out string? keptAs)
+    {
+        try
+        {
+            return OpenOrKeepAside(path, now, out keptAs);
+        }
+        catch (SqliteException error) when (SaveFaults.Of(error) is { } fault)
+        {
+            throw new SaveFaultException(fault, path, error);
+        }
+    }
+
+    private static Database OpenOrKeepAside(string path, DateTimeOffset now, out string? keptAs)
+    {
+        keptAs = null;
+        if (File.Exists(path) && !IsSound(path))
+        {
+            keptAs = DamagedFile.KeepAside(path, now, "-wal", "-shm");
+            Log.Warning($"Server: the save could not be read. It has been kept as {keptAs}, and a new one begun.");
+        }
+        var database = new Database(path);
+        database.Run(Schema);
+        return database;
+    }
+
+    private static bool IsSound(string path)
+    {
+        // SQLite takes an empty file for a new database, but this one was made with its tables, so it lost them.
+        if (new FileInfo(path).Length == 0)
+            return false;
+        try
+        {
+            using var database = new Database(path);
+            return database.Run("PRAGMA quick_check") is "ok";
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
     }
 
     public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();

@@ -36,6 +36,29 @@ public sealed class PlatformTests : LoopTest
         Assert.Contains("damaged", Assert.Single(Directory.GetFiles(folder.Path)));
     }
 
+    [Fact]
+    public void PreferencesThatCannotBeSavedAreTriedAgainAndADamagedFileIsReadFromItsCopy()
+    {
+        using var folder = new TempFolder();
+        // A file where the folder should be: no write can succeed, whoever runs the test.
+        File.WriteAllText(folder["blocked"], "");
+        var path = Path.Combine(folder["blocked"], "preferences.json");
+        Preferences.Open(path);
+        Preferences.SetString("auth", "id");
+        Preferences.Save();
+        Preferences.Save();
+        Assert.Single(TakeErrors());
+
+        File.Delete(folder["blocked"]);
+        Preferences.Save();
+        Preferences.Open(null);
+        File.WriteAllText(path, "{\"au");
+        Preferences.Open(path);
+
+        Assert.Equal("id", Preferences.GetString("auth"));
+        Assert.Empty(TakeErrors());
+    }
+
     [Theory]
     [InlineData("https://example.com/a?b=c", true)]
     [InlineData("file:///etc/passwd", false)]

@@ -56,6 +56,7 @@ public sealed class StartUpTests : LoopTest
     [InlineData("{ \"stor\": {} }", "\"stor\"")]
     [InlineData("{ \"store\": { \"address\": \"x\" } }", "\"store.address\"")]
     [InlineData("{ \"connection\": { \"server\": { \"port\": 70000 } } }", "\"connection.server.port\"")]
+    [InlineData("{ \"connection\": { \"server\": { \"host\": \"hunt.example\" } } }", "\"connection.server.httpUrl\"")]
     public void ABadSettingsFileIsNamedWithItsMistake(string json, string mistake)
     {
         using var folder = new TempFolder();

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -22,6 +23,7 @@ public abstract class Journey : IDisposable
     private readonly ConcurrentQueue<string> _downloads = [];
     private readonly List<string> _allowedErrors = [];
     private DriveSession? _session;
+    private IDisposable? _log;
     private DateTimeOffset? _time;
 
     /// <summary>Applies from the next start: pixels, the screen's size, a debug build, the server's options.</summary>
@@ -31,6 +33,9 @@ public abstract class Journey : IDisposable
     protected Func<string, int?>? AnswerHttp { get; set; }
 
     protected TempFolder Data { get; } = new();
+
+    /// <summary>From the next start, everything is logged to the data folder, as a real run with --debug does.</summary>
+    protected bool KeepLog { get; set; }
     protected Driver Driver => Session.Driver;
     protected GameServer Server => Session.Server!.Game;
     protected long PlayerId => Server.PlayerIds[^1];
@@ -74,6 +79,8 @@ public abstract class Journey : IDisposable
         Quit();
         _requests.Clear();
         _downloads.Clear();
+        if (KeepLog)
+            _log = new LogFile(Data.Path, everything: true);
         _session = DriveSession.Start(
             Options with
             {
@@ -101,7 +108,15 @@ public abstract class Journey : IDisposable
         if (_session is not { } session)
             return;
         (_session, _time) = (null, session.Driver.Loop.Clock.GetUtcNow());
-        session.Dispose();
+        try
+        {
+            session.Dispose();
+        }
+        finally
+        {
+            _log?.Dispose();
+            _log = null;
+        }
     }
 
     /// <summary>Serves a changed copy of the sample world from the next start, with more flags if given.</summary>

@@ -1,5 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Hunt;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -15,12 +17,29 @@ public static class HuntCommands
         driver.LeaveSummary();
     }
 
-    /// <summary>Presses the hunt button, and waits until the player can aim.</summary>
+    /// <summary>
+    /// Presses the hunt button, and waits until the player can aim. Popups that the last hunt has queued, such as a new
+    /// level or a star threshold, come out first and are closed, as a player would.
+    /// </summary>
     [DriverCommand("begin-hunt")]
     public static void BeginHunt(this Driver driver)
     {
+        driver.CloseQueuedPopups();
         driver.Click("HuntButton");
         driver.WaitUntil(() => Cursor.IsCaptured);
+    }
+
+    /// <summary>Lets the popup queue make a pass, and goes back until the main screen is on top.</summary>
+    public static void CloseQueuedPopups(this Driver driver)
+    {
+        var windows = Game.Get<WindowManager>()!;
+        for (var closed = 0; closed < 8; closed++)
+        {
+            driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
+            if (windows.IsCurrentWindow<MainWindow>())
+                return;
+            driver.Key("escape");
+        }
     }
 
     /// <summary>Aims at an animal, by default the nearest, and fires.</summary>

@@ -6,7 +6,7 @@ namespace Fellbrook.App;
 /// <summary>The base of the managers that are not scene components. Every hook does nothing by default.</summary>
 public abstract class BaseManager : IManager
 {
-    private readonly Promise _loginProcessCompletionSource = new();
+    private readonly LoginCompletion _loginProcessCompletionSource = new();
 
     public virtual void AddDependencies(List<IManager> dependencies) { }
 
@@ -16,15 +16,14 @@ public abstract class BaseManager : IManager
 
     public virtual void RegisterMessagesHandlers(PlayerStateReply playerStateReply) { }
 
-    public async Task OnDependenciesResolved(
+    public Task OnDependenciesResolved(
         PlayerStateReply playerStateReply,
         ContentModel contentModel,
         CancellationToken cancellationToken
-    )
-    {
-        await OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken);
-        _loginProcessCompletionSource.TrySetResult();
-    }
+    ) =>
+        _loginProcessCompletionSource.Finish(() =>
+            OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken)
+        );
 
     public Task ToTask() => _loginProcessCompletionSource.Task;
 

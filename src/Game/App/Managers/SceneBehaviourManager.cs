@@ -9,7 +9,7 @@ namespace Fellbrook.App;
 public abstract class SceneBehaviourManager : SerializedSceneBehaviourSubscriptionsContainer, IManager
 {
     [Transient]
-    private readonly Promise _loginProcessCompletionSource = new();
+    private readonly LoginCompletion _loginProcessCompletionSource = new();
 
     [Transient]
     private readonly ServicesContainer _servicesContainer;
@@ -36,15 +36,14 @@ public abstract class SceneBehaviourManager : SerializedSceneBehaviourSubscripti
 
     public virtual void RegisterMessagesHandlers(PlayerStateReply playerStateReply) { }
 
-    public async Task OnDependenciesResolved(
+    public Task OnDependenciesResolved(
         PlayerStateReply playerStateReply,
         ContentModel contentModel,
         CancellationToken cancellationToken
-    )
-    {
-        await OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken);
-        _loginProcessCompletionSource.TrySetResult();
-    }
+    ) =>
+        _loginProcessCompletionSource.Finish(() =>
+            OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken)
+        );
 
     public Task ToTask() => _loginProcessCompletionSource.Task;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Fellbrook.App;
 
@@ -24,6 +25,12 @@ public static class FirstScene
                 .ThenBy(member => member.Name, StringComparer.Ordinal),
         ];
     }
+
+    /// <summary>
+    /// Finds the scene's parts in the assembly, which takes a while. Any thread may do this early, while it waits for
+    /// something else; otherwise the first <see cref="Load"/> does it.
+    /// </summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle);
 
     /// <summary>Replaces whatever is loaded. The start-up begins in the next step of the loop.</summary>
     public static void Load()

@@ -11,6 +11,13 @@ public sealed class SettingsSectionAttribute(string name) : Attribute
     public string Name { get; } = name;
 }
 
+/// <summary>A section whose settings must also agree with each other.</summary>
+public interface ICheckedSettings
+{
+    /// <summary>The setting that is wrong, within the section, and what is wrong with it; null when all is well.</summary>
+    (string Setting, string Fault)? Mistake { get; }
+}
+
 /// <summary>A settings file that cannot be used. The message is one sentence for the player.</summary>
 public sealed class SettingsException(string message) : Exception(message);
 
@@ -62,6 +69,8 @@ public static class AppSettings
             {
                 if (json.Deserialize(type, Format) is { } section)
                     Sections[type] = section;
+                if (Sections.GetValueOrDefault(type) is ICheckedSettings { Mistake: var (setting, fault) })
+                    throw new SettingsException($"In {path}, the setting \"{name}.{setting}\" {fault}.");
             }
             catch (JsonException error)
             {

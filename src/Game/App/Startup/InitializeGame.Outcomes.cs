@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 
@@ -72,6 +73,7 @@ public sealed partial class InitializeGame
         UserAcquisitionManager.InitializeTracker();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
+        LaunchNotices.QueueAll(Game.Get<UIQueueManager>()!, _windows);
         ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()!.OnGameInitialized();
         FinishTransaction(SpanStatus.Ok);
     }

@@ -1,8 +1,10 @@
+using Fellbrook.App;
+
 namespace Fellbrook.Net;
 
 /// <summary>The addresses and keys of an installation. The launcher sets them; with the defaults nothing leaves the machine.</summary>
 [SettingsSection("connection")]
-public sealed record DeploymentSettings
+public sealed record DeploymentSettings : ICheckedSettings
 {
     public static DeploymentSettings Current
     {
@@ -32,6 +34,13 @@ public sealed record DeploymentSettings
     public IReadOnlyList<string> PublicKeys { get; init; } = [];
 
     public TamberTimings Timings { get; init; } = new();
+
+    /// <summary>A server named without its web address could give the game no content, so that is a mistake.</summary>
+    public (string Setting, string Fault)? Mistake =>
+        Server.HttpUrl == ""
+        && (Server.Host is not ("" or "localhost") || Server.Pins is not null || Server.AssetBundlesUrl != "")
+            ? ("server.httpUrl", "is missing, and the game downloads its content from there")
+            : null;
 }
 
 /// <summary>The built-in configurations, among which a release build chooses.</summary>

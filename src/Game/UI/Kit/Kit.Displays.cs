@@ -176,6 +176,17 @@ public static partial class Kit
         where T : class? =>
         Bar(out bar, color, height: 36).Add(label.FontSize(Theme.SmallSize).Outlined(2.5f).Overlay(8, 0, 8));
 
+    /// <summary>A pill-shaped track that fills its parent, with fills laid over each other, the last on top.</summary>
+    public static Node LayeredBar(params IEnumerable<Node> layers) =>
+        Box(Theme.Ink, Shape.Pill).Named("Bar").Fill().Add(layers);
+
+    /// <summary>One fill of a <see cref="LayeredBar"/>, as long as its slider says.</summary>
+    public static Node BarLayer(Color color, out Slider slider) =>
+        new Node("Layer")
+            .Add(Box(color, Shape.Pill).Named("Fill").Overlay().As(out RectTransform fill))
+            .With(new Slider { Fill = fill, Interactable = false }, out slider)
+            .Overlay();
+
     /// <summary>A ring that fills clockwise. What is added stands in its middle.</summary>
     public static Node Dial(out ProgressBar bar, float size = 96, Color? color = null)
     {

@@ -35,24 +35,10 @@ public sealed class TripleProgressBarView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    private static Node Pill(Color color) =>
-        new Node().With(
-            new Shape
-            {
-                Color = color,
-                Radius = Shape.Pill,
-                RaycastTarget = false,
-            }
-        );
-
-    private static Node Layer(Color color, out Slider slider) =>
-        new Node()
-            .Add(Pill(color).Overlay().As(out RectTransform fill))
-            .With(new Slider { Fill = fill, Interactable = false }, out slider)
-            .Overlay();
-
     private Node Template() =>
-        Pill(Theme.Ink)
-            .Fill()
-            .Add(Layer(Theme.Line, out _lowMax), Layer(Theme.Green, out _next), Layer(Theme.Amber, out _current));
+        Kit.LayeredBar(
+            Kit.BarLayer(Theme.Line, out _lowMax),
+            Kit.BarLayer(Theme.Green, out _next),
+            Kit.BarLayer(Theme.Amber, out _current)
+        );
 }

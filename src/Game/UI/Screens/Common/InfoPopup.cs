@@ -19,14 +19,12 @@ public sealed class InfoPopup : Window
         string headerLocalizerId,
         string bodyLocalizerId,
         string? bottomTextLocalizerId,
-        string? buttonTextLocalizerId
+        string? buttonTextLocalizerId,
+        params object?[] bodyParameters
     )
     {
-        (_headerText.Id, _bodyText.Id, _bottomText.Id) = (
-            headerLocalizerId,
-            bodyLocalizerId,
-            bottomTextLocalizerId ?? ""
-        );
+        (_headerText.Id, _bottomText.Id) = (headerLocalizerId, bottomTextLocalizerId ?? "");
+        _bodyText.SetText(bodyLocalizerId, bodyParameters);
         _bottomText.SetActive(!string.IsNullOrEmpty(bottomTextLocalizerId));
         _okButton.SetActive(!string.IsNullOrEmpty(buttonTextLocalizerId));
         _okButton.SetMainText(buttonTextLocalizerId);

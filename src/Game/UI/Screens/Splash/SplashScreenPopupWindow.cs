@@ -1,3 +1,5 @@
+using Fellbrook.App;
+
 namespace Fellbrook.UI.Screens.Splash;
 
 /// <summary>Stops the start-up with a notice and one button. It cannot be dismissed.</summary>
@@ -39,8 +41,15 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
 
     public Task PresentAppUpdate(CancellationToken token = default) => Present("update", token);
 
-    public Task PresentServerError(CancellationToken token = default) =>
-        Present("server_error", token, isOffline: true);
+    /// <summary>A save that failed on this machine is told as such, since only the player can put it right.</summary>
+    public Task PresentServerError(CancellationToken token = default)
+    {
+        if (SaveTrouble.Take() is not { } reason)
+            return Present("server_error", token, isOffline: true);
+        var pressed = Present("save_trouble", token);
+        _upperBody.SetParameters(reason);
+        return pressed;
+    }
 
     public Task PresentContentUpdate(CancellationToken token = default) => Present("content_update", token);
 

@@ -12,7 +12,7 @@ public sealed partial class TopBar
             .Padding(Theme.Margin, 0)
             .Gap(20)
             .Row(
-                Kit.Box(Theme.Ink.WithAlpha(0.72f), 0).Overlay(),
+                Kit.Box(Theme.Ink.WithAlpha(SeeThrough), 0).Overlay().As(out _backdrop),
                 Kit.Divider().Dock(Edge.Bottom),
                 Kit.BackButton(out _closeButton),
                 Element<BackToMainscreenFromBuildingTopBarElement>(TopBarElementTag.BackToMainScreen, out _),

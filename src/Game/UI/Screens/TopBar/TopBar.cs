@@ -16,6 +16,11 @@ public sealed partial class TopBar : TopBarBase
 
     [Transient]
     private readonly HashSet<AllPriceInfoCurrencyTopBarElement> _allPriceInfoElements = [];
+
+    // Over a full screen the bar lets the scenery through. Over a popup it is solid, so that the bar of the screen
+    // beneath does not show through it.
+    private const float SeeThrough = 0.72f;
+
     private ManagerInstance<WindowManager> _windowManager;
     private DIInstance<IWallet> _wallet;
     private DIInstance<IGetCurrencyModel> _currencies;
@@ -26,6 +31,7 @@ public sealed partial class TopBar : TopBarBase
     private PriceInfoCurrencyTopBarSetter _priceInfoCurrencySetter = null!;
     private TimedCurrencyTopBarElement _timedCurrencyElement = null!;
     private AllCurrencyTopBarElement _allCurrencyElement = null!;
+    private Shape _backdrop = null!;
     private TitleTopBarElement _titleElement = null!;
     private TooltipTopBarElement _tooltipElement = null!;
     private CurrencySwitchTopBarElement _currencySwitch = null!;
@@ -57,13 +63,13 @@ public sealed partial class TopBar : TopBarBase
         if (window.TopBarVisibility == TopBarVisibility.EnabledWithContext)
             window.TryActivateTopBar();
         var visibility = window.TopBarVisibility;
+        var isOverPopup = visibility.HasFlag(TopBarVisibility.ForceOnTop);
         SceneObject.SetActive(visibility.HasFlag(TopBarVisibility.Enabled));
-        _windowManager.Ref.SetSortLayer(
-            SceneObject,
-            visibility.HasFlag(TopBarVisibility.ForceOnTop) ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar
-        );
+        _windowManager.Ref.SetSortLayer(SceneObject, isOverPopup ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar);
+        _backdrop.Color = Theme.Ink.WithAlpha(isOverPopup ? 1 : SeeThrough);
         SetButtonsInteractable(!visibility.HasFlag(TopBarVisibility.NotInteractable));
-        SetTitle(window.WindowNameLocalizerId);
+        // A window without a name of its own must not keep the one of the screen that was shown before it.
+        _titleElement.Setup(window.WindowNameLocalizerId);
         _tooltipElement.Setup(new GenericTooltipInfo(window.TooltipTitle, window.TooltipDescription));
         TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
     }

@@ -20,7 +20,7 @@ public class FeatureLocker : FeatureLockerBase
     protected virtual bool ActivateAdditionalElements => true;
 
     /// <summary>Puts this locker over a view, whose badges it hides while the feature is locked.</summary>
-    public Node Cover(Node view, FeatureType feature)
+    public Node Cover(Node view, FeatureType feature, (Edge Edge, float Size) inView)
     {
         OverrideFeatureType(feature);
         AdditionalElementsToHide.AddRange(
@@ -38,6 +38,7 @@ public class FeatureLocker : FeatureLockerBase
             )
             .Object.SetParent(view);
         _canvasGroup.IgnoreParentGroups = true;
+        immediate.LeaveInView(inView.Edge, inView.Size);
         (FeatureLockers[UnlockType.IMMEDIATELY], FeatureLockers[UnlockType.VISIBILITY_TRANSITION]) = (
             immediate,
             unseen

@@ -31,12 +31,22 @@ public abstract class UnlockTypeFeatureLocker : SceneBehaviour
 /// <summary>A padlock, which springs open once the player is on the main screen to see it.</summary>
 public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
 {
+    private const float Inset = 2;
+
     private ManagerInstance<FeatureLockManager> _lockManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
     private Localizer _unlockConditionText = null!;
+    private RectTransform _plate = null!;
     private AnimationSequencer _unlockAnimation = null!;
     private bool _featureUnlocked;
+
+    /// <summary>Moves the plate off a strip along one edge of the view, which names what is locked.</summary>
+    public void LeaveInView(Edge edge, float size) =>
+        _plate.SetOffsets(
+            new(edge == Edge.Left ? size : Inset, edge == Edge.Bottom ? size : Inset),
+            new(edge == Edge.Right ? -size : -Inset, edge == Edge.Top ? -size : -Inset)
+        );
 
     public override void OnFeatureLocked()
     {
@@ -80,10 +90,10 @@ public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
 
     private Node Template() =>
         Kit.Box(Theme.Ink.WithAlpha(0.4f))
-            // The plate leaves a tile's caption in view, so that the player knows what is to come.
             .Add(
                 Kit.Box(Theme.Ink, 14)
-                    .Overlay(2, 2, 2, 38)
+                    .Overlay(Inset)
+                    .As(out _plate)
                     .Gap(0)
                     .Align(Alignment.Center)
                     .Column(

@@ -37,7 +37,8 @@ public sealed class GearManagerIconState(
 
     public void UpdateValues(float current, float max, bool canUpgrade)
     {
-        if (current == max)
+        // A source that has nothing to give yet, such as a dog not yet had, is empty and not complete.
+        if (max > 0 && current >= max)
             ProgressBarState.UpdateValues(0, max, max, completed: true);
         else
             ProgressBarState.UpdateValues(current, 0, max, completed: false);

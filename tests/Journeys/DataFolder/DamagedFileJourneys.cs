@@ -1,0 +1,122 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>Each file of the data folder is damaged in turn, as a failing disk or a careless hand would.</summary>
+public sealed class DamagedFileJourneys : Journey
+{
+    public enum Damage
+    {
+        Truncated,
+        Scrambled,
+    }
+
+    private const int Coins = 4321;
+
+    private static readonly string[] Others =
+    [
+        "CachedModelInfo",
+        "CachedModelData_messagepack",
+        "AssetBundleManifest.manifest",
+        "AssetBundleHashManifest.manifest",
+        "languageCache.dat",
+        "collectionCache.dat",
+        "BundleCache/*",
+        "preferences.json",
+        "fellbrook.log",
+        "server/server-key.pem",
+    ];
+
+    public static TheoryData<string, Damage> Files()
+    {
+        var files = new TheoryData<string, Damage>();
+        foreach (var file in Others)
+        foreach (var damage in Enum.GetValues<Damage>())
+            files.Add(file, damage);
+        return files;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void TheGameComesBackAsTheSamePlayer(string file, Damage damage)
+    {
+        KeepLog = true;
+        AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
+        var player = FirstSession();
+        var (path, spoilt) = Spoil(file, damage);
+
+        Start();
+
+        Assert.Equal(player, PlayerId);
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Assert.True(Balance() >= Coins);
+        Driver.Wait(3);
+        Quit();
+        Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
+        if (file is "preferences.json" or "server/server-key.pem")
+            Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
+    }
+
+    [Theory]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Scrambled)]
+    public void ADamagedSaveIsKeptAsideAndThePlayerIsTold(Damage damage)
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        var (_, spoilt) = Spoil("server/saves.db", damage);
+
+        Start();
+
+        var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
+        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("could not be read");
+        Driver.Expect(aside);
+        Driver.Click("OK");
+        Assert.True(Balance() < Coins);
+
+        // Told once: the next start is an ordinary one, and the damaged save is still there.
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
+        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+    }
+
+    private long FirstSession()
+    {
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
+        var player = PlayerId;
+        Driver.Wait(3);
+        Quit();
+        return player;
+    }
+
+    /// <summary>Damages the file the same way at every run, and gives its path and what it holds now.</summary>
+    private (string Path, byte[] Spoilt) Spoil(string file, Damage damage)
+    {
+        var path = file.EndsWith('*')
+            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!]).Order().First()
+            : Data[file];
+        var contents = File.ReadAllBytes(path);
+        var random = new Random(file.Length * 31 + (int)damage);
+        byte[] spoilt;
+        if (damage == Damage.Truncated)
+            spoilt = contents[..random.Next(contents.Length / 2)];
+        else
+        {
+            spoilt = [.. contents];
+            var start = random.Next(Math.Min(64, contents.Length / 2));
+            random.NextBytes(spoilt.AsSpan(start, Math.Min(256, contents.Length - start)));
+        }
+        File.WriteAllBytes(path, spoilt);
+        return (path, spoilt);
+    }
+
+    private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
+}

@@ -1,0 +1,145 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Hunt;
+using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>A disk that fills up or turns read-only, and two copies of the game on one folder.</summary>
+public sealed class DiskJourneys : Journey
+{
+    private const int Coins = 4321;
+
+    private SaveFault? _disk;
+
+    [Theory]
+    [InlineData(SaveFault.DiskFull, "the disk is full")]
+    [InlineData(SaveFault.ReadOnly, "its data folder is read-only")]
+    public void ASaveThatFailsKeepsWhatWasSavedAndSaysWhatToDo(SaveFault fault, string reason)
+    {
+        AllowError("could not be saved");
+        Options = Options with { Server = server => server with { Disk = () => _disk } };
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
+        var saved = Balance();
+
+        _disk = fault;
+        Driver.Click("FreeBoosters");
+        var popup = Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Assert.Equal("splash_screen_save_trouble_head", popup.Presenter.HeaderId);
+        Driver.Expect($"The game cannot save your progress: {reason}");
+
+        _disk = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Assert.Equal(saved, Balance());
+        Driver.Hunt();
+        Assert.NotEqual(saved, Balance());
+    }
+
+    [Fact]
+    public void AHuntWhoseEndCannotBeSavedPaysNothingAndTheNextOnePays()
+    {
+        AllowError("could not be saved");
+        Options = Options with { Server = server => server with { Disk = () => _disk } };
+        Start();
+        var saved = Balance();
+        Driver.BeginHunt();
+
+        _disk = SaveFault.DiskFull;
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        _disk = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Assert.Equal(saved, Balance());
+        Assert.Equal(saved, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+
+        Driver.Hunt();
+        Assert.True(Balance() > saved);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("server")]
+    public void ASecondCopyOnTheSameFolderIsToldAndChangesNothing(string command)
+    {
+        KeepLog = true;
+        // The test holds the claim for the game, whose files stand still once it has quit.
+        using (DataFolderClaim.Take(Data.Path))
+        {
+            Start();
+            Quit();
+            var files = Snapshot();
+
+            var (code, said) = Launch(command, "--data", Data.Path);
+
+            Assert.Equal(1, code);
+            Assert.Equal(
+                $"The game is already running with the data folder {Data.Path}. Close it first, or give this one another folder with --data.",
+                said
+            );
+            Assert.Equal(files, Snapshot());
+        }
+    }
+
+    [Fact]
+    public void AFullDiskIsToldBeforeAnythingIsWritten()
+    {
+        // The claim is the first file written, and this device refuses every write as a full disk does.
+        File.CreateSymbolicLink(Data[".lock"], "/dev/full");
+
+        var (code, said) = Launch("--data", Data.Path);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            $"The disk that holds {Data.Path} is full. Free some space on it, or give the game another folder with --data.",
+            said
+        );
+        Assert.Equal([".lock"], Directory.GetFileSystemEntries(Data.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsTold()
+    {
+        // Not even root may make files here.
+        var folder = "/sys/fellbrook";
+
+        var (code, said) = Launch("--data", folder);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith($"The game cannot write to its data folder {folder} (", said);
+        Assert.EndsWith("). Make it writable, or give the game another folder with --data.", said);
+    }
+
+    private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
+
+    /// <summary>Runs the command line as <c>./play</c> would, and gives its exit code and what it wrote to the player.</summary>
+    private static (int Code, string Said) Launch(params string[] arguments)
+    {
+        var earlier = Console.Error;
+        using var said = new StringWriter();
+        Console.SetError(said);
+        try
+        {
+            var code = Commands.Describe().Parse([.. arguments.Where(argument => argument != "")]).Invoke();
+            return (code, said.ToString().Trim());
+        }
+        finally
+        {
+            Console.SetError(earlier);
+        }
+    }
+
+    private Dictionary<string, string> Snapshot() =>
+        Directory
+            .GetFiles(Data.Path, "*", SearchOption.AllDirectories)
+            .Where(path => !path.EndsWith(".lock"))
+            .ToDictionary(
+                path => path,
+                path => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))
+            );
+}

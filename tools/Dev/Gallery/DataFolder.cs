@@ -1,0 +1,28 @@
+using Fellbrook.App;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Dev;
+
+internal static class DataFolderGallery
+{
+    [Gallery(typeof(SplashScreenPopupWindow))]
+    private static void SaveTrouble(Stage stage)
+    {
+        stage.Push<SplashScreenWindow>().Setup();
+        App.SaveTrouble.Report("save_trouble_read_only");
+        _ = stage.Push<SplashScreenPopupWindow>().Presenter.PresentServerError();
+    }
+
+    [Gallery(typeof(InfoPopup))]
+    private static void SaveDamaged(Stage stage) =>
+        stage
+            .Push<InfoPopup>()
+            .Setup(
+                "save_damaged_title",
+                "save_damaged_text",
+                null,
+                "common_ok",
+                Markup.Literal("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
+            );
+}
