@@ -5,9 +5,7 @@ using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
-using Fellbrook.State;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 using Google.Protobuf;
 
