@@ -20,7 +20,8 @@ public sealed record GameOptions
     /// <summary>The sample world's bundles. By default they are built in the data folder, once for each version.</summary>
     public BundleStore? Bundles { get; init; }
 
-    private string ServerFolder => Path.Combine(DataFolder, "server");
+    /// <summary>Where the local server keeps its saves and key.</summary>
+    public string ServerFolder => Path.Combine(DataFolder, "server");
 
     public BundleStore OpenBundles() => Bundles ?? BundleStore.Open(Path.Combine(ServerFolder, "bundles"));
 

@@ -91,6 +91,13 @@ public sealed class GameServer : IDisposable
             }
         );
 
+    /// <summary>Hangs up every socket, as a failing network does. The sessions live on, so their clients resume them.</summary>
+    public void CutLinks()
+    {
+        lock (_gate)
+            _sessions.HangUpAll();
+    }
+
     public void Dispose()
     {
         _listener.Dispose();

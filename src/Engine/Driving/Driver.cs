@@ -75,6 +75,23 @@ public sealed partial class Driver : IDisposable
 
     public bool Sees(string target) => Find(target) is not null;
 
+    /// <summary>Every object that would hear a press, a drag or the wheel right now, with a point where a pointer gets at it.</summary>
+    public List<(SceneObject Target, Vector2 Point)> Reachable() =>
+        [
+            .. Scenes
+                .ActiveObjects()
+                .Where(item =>
+                    item.Components.Any(component =>
+                        component
+                            is { Enabled: true }
+                                and (IPressHandler or IClickHandler or IDragHandler or IScrollHandler)
+                    )
+                )
+                .Select(item => (Target: item, Reach: Sight.Click(item)))
+                .Where(found => found.Reach.Obstacle is null)
+                .Select(found => (found.Target, found.Reach.Point)),
+        ];
+
     /// <summary>Whether a text on screen holds these whole words right now, in any case.</summary>
     public bool SeesText(string text) => Sight.Texts().Any(shown => Targets.HoldsWords(shown, text));
 
@@ -84,6 +101,9 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>The objects that show, as a tree with their classes, texts, states and rectangles.</summary>
     public string Dump() => ScreenReport.Tree();
+
+    /// <summary>The windows, buttons and texts on screen, as a failed step reports them.</summary>
+    public string Summary() => ScreenReport.Summary();
 
     public void Shot(string path)
     {

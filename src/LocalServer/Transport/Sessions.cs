@@ -72,6 +72,12 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
             .ToList()
             .ForEach(End);
 
+    public void HangUpAll()
+    {
+        foreach (var session in _byId.Values)
+            session.HangUp();
+    }
+
     public void EndAll() => _byId.Values.ToList().ForEach(End);
 
     private static IMessage? ToRequest(Frame frame)

@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Splash;
+using Google.Protobuf;
 
 namespace Fellbrook.Journeys;
 
@@ -60,6 +61,38 @@ public sealed class DiskJourneys : Journey
 
         Driver.Hunt();
         Assert.True(Balance() > saved);
+    }
+
+    /// <param name="failing">The request whose saving fails; empty for all of them, from the press of the button.</param>
+    [Theory]
+    [InlineData("")]
+    [InlineData(nameof(BeginHuntRequest))]
+    public void AHuntThatCannotBeginStopsUnderItsNoticeAndTheNextOneBegins(string failing)
+    {
+        AllowError("could not be saved");
+        Options = Options with
+        {
+            Server = server =>
+                server with
+                {
+                    Disk = () => failing is "" || Requests<IMessage>()[^1].GetType().Name == failing ? _disk : null,
+                },
+        };
+        Start();
+
+        _disk = SaveFault.DiskFull;
+        Driver.Click("HuntButton");
+        var popup = Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Driver.WaitUntil(() => !Get<IGameModeManager>().IsGameplayInProgress());
+        Assert.Equal("splash_screen_save_trouble_head", popup.Presenter.HeaderId);
+        Assert.False(Windows.IsWindowOpen<BasicHuntHUD>());
+        Assert.False(Cursor.IsCaptured);
+        Assert.Equal(1, Time.Scale);
+
+        _disk = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Driver.Hunt();
     }
 
     [Theory]

@@ -101,6 +101,39 @@ public sealed class StarLineJourneys : Journey
         Driver.WaitUntil(() => Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.RANKINGS));
     }
 
+    [Theory]
+    [InlineData(4, "2 more in Larkspur Meadow")]
+    [InlineData(7, "Beat your best hunts")]
+    public void TheAlbumsLocationsTellTheirStarsAndWhatOpensThemInWordsThatCanBeRead(int stars, string marsh)
+    {
+        // Stars that no hunt has earned, so that enough of them leave the marsh shut.
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, given) in new[] { ("fox", Math.Min(5, stars)), ("ram", stars - Math.Min(5, stars)) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = given,
+                    Score = 1,
+                };
+        });
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Click("OkButton");
+
+        Driver.Expect($"{stars}/20");
+        Driver.Expect(marsh);
+        Driver.Expect("Stars of Amberfen Marsh");
+        Driver.ExpectNo("0 more");
+        Driver.ExpectNo("7/6");
+        var texts = Scenes
+            .FindAll<StarLineLocationThumbnail>()
+            .SelectMany(thumbnail => thumbnail.SceneObject.GetAllInChildren<Text>())
+            .Where(text => text.IsActiveAndEnabled && text.Content != "");
+        Assert.All(texts, text => Assert.True(text.UsedFontSize >= Theme.SmallSize, $"\"{text.Content}\" is small."));
+    }
+
     private void ClaimRewardsUntil<T>()
         where T : Window
     {

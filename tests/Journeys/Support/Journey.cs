@@ -5,9 +5,7 @@ using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
-using Fellbrook.State;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 using Google.Protobuf;
 
@@ -103,17 +101,7 @@ public abstract class Journey : IDisposable
         };
 
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
-    protected void WaitForMainWindow()
-    {
-        Driver.WaitUntil(
-            () =>
-                !Game.IsReloading
-                && Windows.IsWindowOpen<MainWindow>()
-                && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished,
-            60
-        );
-        Driver.Step();
-    }
+    protected void WaitForMainWindow() => Session.WaitForMainWindow();
 
     protected void Quit()
     {

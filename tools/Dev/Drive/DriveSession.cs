@@ -1,6 +1,10 @@
+using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -57,6 +61,19 @@ public sealed class DriveSession : IDisposable
             session.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Plays until the main window shows and the start-up's last work is done: the wallet arrives after the window.</summary>
+    public void WaitForMainWindow()
+    {
+        Driver.WaitUntil(
+            () =>
+                !Game.IsReloading
+                && Game.Get<WindowManager>()!.IsWindowOpen<MainWindow>()
+                && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished,
+            60
+        );
+        Driver.Step();
     }
 
     /// <summary>Stops the game, and throws if it logged an error on its way out.</summary>

@@ -10,8 +10,14 @@ internal static class StarLineGallery
     [Gallery(typeof(LuresAlbumWindow))]
     private static void StarLineTab(Stage stage)
     {
-        stage.EditPlayer(c => GiveStars(c, 7));
         StarLineTutorialState.WasTutorialSeen = true;
+        stage.EditPlayer(c => GiveStars(c, 4));
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
+        stage.Driver.Wait(2);
+        stage.Shot("short");
+
+        // Enough stars for the marsh, which only a hunt opens.
+        stage.EditPlayer(c => GiveStars(c, 7));
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
         stage.Driver.Wait(2);
         stage.Shot("meadow");

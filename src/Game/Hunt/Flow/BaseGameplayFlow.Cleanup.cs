@@ -35,6 +35,22 @@ public sealed partial class BaseGameplayFlow
         }
     }
 
+    /// <summary>Takes the hunt down without going back to the lobby, and leaves the other windows as they are.</summary>
+    private void Abandon()
+    {
+        try
+        {
+            if (_minigameStarted)
+                StopMinigame();
+            if (_gameHUD is not null)
+                _windowManager.Ref.PopInMiddle(_gameHUD);
+        }
+        finally
+        {
+            CleanupFlow();
+        }
+    }
+
     private void ReturnToStartWindow(AMinigame.Result result)
     {
         var windows = _windowManager.Ref;

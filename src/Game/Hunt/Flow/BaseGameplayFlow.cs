@@ -65,10 +65,13 @@ public sealed partial class BaseGameplayFlow(
             steps.Dispose();
 
             // A game that is closing or reloading has taken the scene with it.
-            if (_runtime.MinigameRoot.IsAlive() && !Game.IsReloading)
-                await Finish(beforeCleanupFunc);
-            else
+            if (!_runtime.MinigameRoot.IsAlive() || Game.IsReloading)
                 Time.Scale = 1;
+            // Stopped from outside, by a server error: the game reloads once its notice, which must stay, is answered.
+            else if (token.IsCancellationRequested)
+                Abandon();
+            else
+                await Finish(beforeCleanupFunc);
         }
     }
 

@@ -53,6 +53,8 @@ public abstract class BaseGameModeLoader<TLoadingData, TExternalData> : IGameMod
         Action<GameModelGameplayData>? setAdditionalModelGameplayData = null
     )
     {
+        // The flow's display would cover whatever stopped the hunt while it loaded.
+        token.ThrowIfCancellationRequested();
         var flow = gameFlowSetupData.CreateGameFlow(flowCreator);
         var runtimeData = _vavuzezManager.Ref.CreateFlowRuntimeData();
         var gameplayData = runtimeData.VavuzezContextService.GameModelGameplayData;

@@ -34,12 +34,14 @@ public sealed class GameFlowController(CancellationToken destroyCancellationToke
         _windowManager.Ref.PushAndSetupWithoutDuplicates<InputBlocker>();
         GameplayInProgress = true;
 
+        // A server error reloads the game once its notice has been answered: the hunt stops at once, under that notice.
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(destroyCancellationToken);
+        using var onServerError = MessageListenerUtility.AddAsMessageListener<ServerError>(_ => stop.Cancel());
         try
         {
-            await _gameModeLoaders[modeData]
-                .LoadAndPlayGameMode(modeData, gameModeExternalData, destroyCancellationToken);
+            await _gameModeLoaders[modeData].LoadAndPlayGameMode(modeData, gameModeExternalData, stop.Token);
         }
-        catch (OperationCanceledException) when (destroyCancellationToken.IsCancellationRequested)
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
             // The game is closing or reloading, which is no fault of the hunt.
         }

@@ -7,6 +7,9 @@ namespace Fellbrook.Meta.StarLine;
 [Spawnable("StarLineLocationThumbnail")]
 public sealed class StarLineLocationThumbnail : LocationThumbnail
 {
+    private const string NextLocationTextId = "star_line_thumbnail_next";
+    private const string BeatBestHuntsTextId = "star_line_no_threshold";
+
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<StarLineManager> _starLineManager;
     private ABSpriteDisplay _goldBlueStarDisplay = null!;
@@ -16,6 +19,7 @@ public sealed class StarLineLocationThumbnail : LocationThumbnail
     private Localizer _nextLockedLocationLockit = null!;
     private Localizer _nextLocationUnlockLockit = null!;
     private Text _nextLocationStarsAmount = null!;
+    private SceneObject _nextLocationStars = null!;
     private SceneObject _starLineGeneralLockedObject = null!;
     private Localizer _lockedLocationLockit = null!;
     private Localizer _locationUnlockLockit = null!;
@@ -68,11 +72,19 @@ public sealed class StarLineLocationThumbnail : LocationThumbnail
         if (line.UnlockedByStarLine is not { } opener || !_locationManager.Ref.LocationStates.ContainsKey(opener.Id))
             return;
         var count = opener.CurrentStarCount.Value;
-        _nextLocationUnlockLockit.SetParameters(
-            Math.Max(0, opener.NextLocationStarCount - count),
-            Lockit.Get(opener.LocationState?.TranslationId ?? opener.Id)
-        );
+        var missing = opener.NextLocationStarCount - count;
         _nextLocationStarsAmount.Content = $"{count}/{opener.NextLocationStarCount}";
+        _nextLocationStars.SetActive(missing > 0);
+
+        // Enough stars, and still shut: the next hunt in the opening location that earns a star opens it.
+        if (missing > 0)
+            _nextLocationUnlockLockit.SetText(
+                NextLocationTextId,
+                missing,
+                Lockit.Get(opener.LocationState?.TranslationId ?? opener.Id)
+            );
+        else
+            _nextLocationUnlockLockit.SetText(BeatBestHuntsTextId);
     }
 
     private void SetupGenericLockedLocation(StarLineLocationState? line, LocationState location)
@@ -90,36 +102,43 @@ public sealed class StarLineLocationThumbnail : LocationThumbnail
         new Node()
             .Fill()
             .Add(
-                Kit.Row(Kit.Icon(Art.Star, 32), Kit.Label(out _starsAmount).FontSize(24).Outlined())
+                Kit.Chip(Kit.Icon(Art.Star, 28), Kit.Label(out _starsAmount).FontSize(Theme.SmallSize))
+                    .Height(40)
+                    .Padding(12, 0)
                     .Gap(4)
                     .With(out _goldBlueStarDisplay)
-                    .Anchor(Alignment.BottomRight, 8, 4)
+                    .Anchor(Alignment.BottomRight, 6, 6)
                     .As(out _starLineUnlockedObject),
-                Kit.Column(
+                Veil(
                         Kit.Caption(out _nextLockedLocationLockit).Hidden(),
-                        Kit.Line(
+                        Kit.Row(
                                 Kit.Icon(Art.StarBlue, 28),
-                                Kit.Label(out _nextLocationStarsAmount).FontSize(24).Outlined()
+                                Kit.Label(out _nextLocationStarsAmount).FontSize(Theme.SmallSize)
                             )
-                            .Gap(4),
-                        Kit.Caption("star_line_thumbnail_next", out _nextLocationUnlockLockit).Outlined().FontSize(20)
+                            .Gap(4)
+                            .As(out _nextLocationStars),
+                        Kit.Caption(NextLocationTextId, out _nextLocationUnlockLockit).Tinted(Theme.Text)
                     )
-                    .Gap(0)
-                    .Padding(8, 4)
-                    .Overlay()
-                    .Align(Alignment.Bottom)
-                    .As(out _starLineNextLockedObject)
-                    .Hidden(),
-                Kit.Column(
-                        Kit.Icon(Art.Lock, 36),
+                    .As(out _starLineNextLockedObject),
+                Veil(
                         Kit.Caption(out _lockedLocationLockit).Hidden(),
-                        Kit.Caption("star_line_thumbnail_locked", out _locationUnlockLockit).Outlined().FontSize(20)
+                        Kit.Line(
+                                Kit.Icon(Art.Lock, 32),
+                                Kit.Caption("star_line_thumbnail_locked", out _locationUnlockLockit).Tinted(Theme.Text)
+                            )
+                            .Gap(8)
                     )
-                    .Gap(0)
-                    .Padding(8, 4)
-                    .Overlay()
-                    .Align(Alignment.Center)
                     .As(out _starLineGeneralLockedObject)
-                    .Hidden()
             );
+
+    /// <summary>Darkens the whole picture, so that the words on it read as on a panel.</summary>
+    private static Node Veil(params Node[] children) =>
+        Kit.Box(Theme.Ink.WithAlpha(0.82f))
+            .Overlay()
+            .Padding(8, 4)
+            .Gap(0)
+            .Column(children)
+            .Align(Alignment.Center)
+            .Stretch()
+            .Hidden();
 }

@@ -69,7 +69,7 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
         await Game
             .ManagersContainer.Container.Instantiate<WeaponUpgradeWindowPresenter>()
             .Present(
-                new UpdatableField<PartsBasedWeaponInfo>(weapon),
+                new UpdatableField<PartsBasedWeaponInfo>(weapon, parent: null),
                 () => upgrades.TryUpgrade(weapon.State, false, false),
                 Game.GetCancellationTokenOnDestroy()
             );

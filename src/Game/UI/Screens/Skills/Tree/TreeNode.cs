@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fellbrook.Hunt;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Skills;
 using Fellbrook.UI.Screens.Tooltips;
@@ -9,6 +10,7 @@ namespace Fellbrook.UI.Screens.Skills;
 public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 {
     private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<SkillsManager> _skillsManager;
     private ManagerInstance<WindowManager> _windowManager;
 
@@ -21,6 +23,11 @@ public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 
     protected bool IsLocked => Model.Phase.Value < TraitStatePhase.PURCHASEABLE;
     private bool IsAffordable => Model.Parent.Token.Amount.Value >= Model.PurchaseCost;
+
+    // The lures album shows the tree of a location that is still locked, whose skills the server does not sell.
+    private bool IsForSale =>
+        Model.Phase == TraitStatePhase.PURCHASEABLE
+        && _locationManager.Ref.LocationStates.GetValueOrDefault(Model.Parent.LocationId)?.IsUnlocked.Value == true;
 
     public override void Setup(SkillTraitState skill)
     {
@@ -78,7 +85,7 @@ public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 
     private void ShowPurchase()
     {
-        var isForSale = Model.Phase == TraitStatePhase.PURCHASEABLE;
+        var isForSale = IsForSale;
         _purchaseButton.SetActive(isForSale);
         _purchaseButton.SetInteractable(IsAffordable);
         _purchaseFrame.SetActive(isForSale && !_affectAnimalFrame.ActiveSelf);
@@ -87,7 +94,7 @@ public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 
     private void PurchaseSkill()
     {
-        if (Model.Phase == TraitStatePhase.PURCHASEABLE && IsAffordable && _skillsManager.Ref.PurchaseSkill(Model))
+        if (IsForSale && IsAffordable && _skillsManager.Ref.PurchaseSkill(Model))
             PurchaseSkillAction?.Invoke(this);
     }
 

@@ -1,0 +1,103 @@
+using Fellbrook.App;
+using Fellbrook.Services;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Settings;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// Plays at random on whatever shows, through real input at real positions: clicks, drags, flings, the wheel, keys and
+/// typing. It leaves alone what ends the account, which nobody does by chance.
+/// </summary>
+public sealed class Monkey(Random random)
+{
+    private static readonly string[] Keys =
+    [
+        "escape",
+        "enter",
+        "space",
+        "tab",
+        "backspace",
+        "left",
+        "right",
+        "up",
+        "down",
+        "w",
+        "a",
+        "s",
+        "d",
+        "1",
+        "2",
+        "ctrl+a",
+        "shift+tab",
+    ];
+
+    private static readonly Type[] Forbidden = [typeof(DeleteAccountButton), typeof(SocialSignInButton)];
+
+    private static readonly string[] Words = ["Robin", "a", "  ", "ÄÖü", "12345678901234567890123", "🦌", "x'; --"];
+
+    public void Act(Driver driver)
+    {
+        var reachable = driver.Reachable().Where(found => !IsForbidden(found.Target)).ToList();
+        var (target, point) =
+            reachable.Count > 0 && random.Next(4) > 0 ? reachable[random.Next(reachable.Count)] : (null, AnyPoint());
+        switch (random.Next(20))
+        {
+            case < 10 when target is not null || Cursor.IsCaptured || IsFree(point):
+                driver.ClickAt(point);
+                break;
+            // Impatient clicks on one spot, before the first has had its answer.
+            case 10 when target is not null:
+                for (var i = random.Next(2, 5); i > 0; i--)
+                    driver.ClickAt(point);
+                break;
+            case < 13:
+                driver.Drag(
+                    point,
+                    point + Offset(400),
+                    fling: random.Next(2) == 0,
+                    seconds: random.NextSingle() * 0.5f
+                );
+                break;
+            case < 15:
+                driver.MoveTo(point);
+                InputQueue.Wheel(new Vector2(0, random.Next(-3, 4)));
+                driver.Step();
+                break;
+            case < 17 when Input.IsTyping:
+                driver.Type(Words[random.Next(Words.Length)]);
+                break;
+            case < 19:
+                PressKey(driver, Keys[random.Next(Keys.Length)]);
+                break;
+            default:
+                driver.MoveBy(Offset(200));
+                break;
+        }
+        driver.Wait(random.Next(8) == 0 ? random.NextSingle() * 4 : random.NextSingle() * 0.3f);
+    }
+
+    private static void PressKey(Driver driver, string chord)
+    {
+        // Escape on the main screen quits the game.
+        if (chord == "escape" && Game.Get<WindowManager>()?.IsCurrentWindow<MainWindow>() != false)
+            chord = "enter";
+        driver.Key(chord);
+    }
+
+    private Vector2 AnyPoint() => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
+
+    private Vector2 Offset(float most) =>
+        new((random.NextSingle() * 2 - 1) * most, (random.NextSingle() * 2 - 1) * most);
+
+    private static bool IsFree(Vector2 point) => Canvas.HitTest(point)?.SceneObject is not { } hit || !IsForbidden(hit);
+
+    private static bool IsForbidden(SceneObject target)
+    {
+        for (SceneObject? current = target; current is not null; current = current.Parent)
+            if (current.Components.Any(component => Forbidden.Any(type => type.IsInstanceOfType(component))))
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// Random play on a fresh player. Every so often, and at the end, the main screen must be reachable again, and the
+/// client must own what the server says it owns. A game that quits is started again.
+/// </summary>
+public sealed class MonkeySoak : ISoakPart
+{
+    private const int ActionsBetweenChecks = 250;
+
+    public string Name => "monkey";
+    public int LongCount => 50_000;
+
+    public string Run(int seed, int count)
+    {
+        var random = new Random(seed);
+        using var game = new SoakGame();
+        var monkey = new Monkey(random);
+        var quits = 0;
+        var windows = new HashSet<string>();
+        for (var actions = 1; actions <= count; actions++)
+        {
+            monkey.Act(game.Driver);
+            if (game.CurrentWindow is { } window)
+                windows.Add(window);
+            if (Application.IsQuitting)
+            {
+                game.Restart();
+                quits++;
+            }
+            if (actions % ActionsBetweenChecks == 0)
+                game.ReturnToMainScreen($"after {actions} actions");
+        }
+        game.CheckHoldings($"after {count} actions");
+        return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
+            + string.Join(' ', windows.Order());
+    }
+}

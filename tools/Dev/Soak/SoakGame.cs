@@ -1,0 +1,127 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The headless game on a data folder of its own, which a soak plays, restarts and checks.</summary>
+public sealed class SoakGame : IDisposable
+{
+    private const int MostStepsHome = 60;
+
+    private readonly bool _isScratch;
+    private DriveSession? _session;
+    private DateTimeOffset? _time;
+
+    /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
+    public SoakGame(string? dataFolder = null, DateTimeOffset? startTime = null)
+    {
+        (DataFolder, _isScratch) = (
+            dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
+            dataFolder is null
+        );
+        _time = startTime;
+        Start();
+    }
+
+    public string DataFolder { get; }
+    public int Starts { get; private set; }
+
+    public Driver Driver => Session.Driver;
+    public GameServer Server => Session.Server!.Game;
+    public long PlayerId => Server.PlayerIds[^1];
+    public DateTimeOffset Now => Driver.Loop.Clock.GetUtcNow();
+
+    /// <summary>The class of the window on top, if the game is past its start.</summary>
+    public string? CurrentWindow =>
+        Game.IsReloading ? null : Game.Get<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
+
+    private DriveSession Session => _session ?? throw new InvalidOperationException("The game is not running.");
+
+    private static WindowManager Windows => Game.Get<WindowManager>()!;
+
+    /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
+    public void Restart()
+    {
+        Stop();
+        Start();
+    }
+
+    /// <summary>Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws.</summary>
+    public void ReturnToMainScreen(string context)
+    {
+        for (var step = 0; step < MostStepsHome; step++)
+        {
+            if (IsAtMainScreen())
+                return;
+            if (!Game.IsReloading && Game.ManagersContainer is not null)
+                StepTowardsMainScreen(useEnter: step % 2 == 1);
+            Driver.Wait(0.5f);
+        }
+        throw new SoakException(
+            $"The main screen could not be reached again {context}: the window on top is "
+                + $"{Windows.GetCurrentWindow()?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+        );
+    }
+
+    /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
+    public void CheckHoldings(string context)
+    {
+        // Popups that wait in the queue come in after the main screen, and a pack is the client's only when claimed.
+        do
+        {
+            ReturnToMainScreen(context);
+            Driver.Wait(3);
+        } while (!IsAtMainScreen());
+        var client = Holdings.OfClient();
+        var server = Holdings.OfServer(Server, PlayerId);
+        SoakException.ThrowUnless(
+            client.DifferenceFrom(server) is null,
+            $"The client's holdings differ from the server's {context}: {client.DifferenceFrom(server)}"
+        );
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        if (_isScratch)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private bool IsAtMainScreen() =>
+        !Game.IsReloading
+        && Game.ManagersContainer is not null
+        && Windows.IsCurrentWindow<MainWindow>()
+        && Driver.Sees(nameof(MainWindow));
+
+    /// <summary>A reward asks to be claimed, with its button or Enter, before it goes.</summary>
+    private void StepTowardsMainScreen(bool useEnter)
+    {
+        var closing = Driver
+            .Reachable()
+            .FirstOrDefault(found => found.Target.Name is "Close" or "Back" && found.Target.IsAlive());
+        if (closing.Target is not null)
+            Driver.ClickAt(closing.Point);
+        else if (!Windows.IsCurrentWindow<MainWindow>())
+            Driver.Key(useEnter ? "enter" : "escape");
+        else
+            // A popup of the main screen's own, such as a tooltip, closes at a click beside it.
+            Driver.ClickAt(new Vector2(Screen.Width / 2f, 4));
+    }
+
+    private void Start()
+    {
+        _session = DriveSession.Start(new DriveOptions { DataFolder = DataFolder, StartTime = _time });
+        Starts++;
+        Session.WaitForMainWindow();
+    }
+
+    private void Stop()
+    {
+        if (_session is not { } session)
+            return;
+        (_session, _time) = (null, session.Driver.Loop.Clock.GetUtcNow());
+        session.Dispose();
+    }
+}
