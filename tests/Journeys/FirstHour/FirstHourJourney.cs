@@ -25,6 +25,8 @@ public sealed class FirstHourJourney : Journey
 
     private static LureState Stag => AnimalModelUtility.GetState("deer");
     private static int Coins => (int)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+    private static bool MarshIsOpen =>
+        Get<LocationManager>().GetLocationState(Grounds.Marsh.Id)?.IsUnlocked.Value == true;
     private static bool CanForge =>
         Get<IWeaponNotificationsManager>().GetWeaponNotifications(Forged.WeaponId).Amount > 0;
 
@@ -40,7 +42,8 @@ public sealed class FirstHourJourney : Journey
         for (var hunt = 1; hunt <= MostHunts && (upgradedAt is null || forgedAt is null || unlockedAt is null); hunt++)
         {
             Driver.Hunt();
-            if (ClearPopups())
+            // The announcement may come after the popups have gone quiet, and the next hunt then closes it.
+            if (ClearPopups() || MarshIsOpen)
                 unlockedAt ??= hunt;
             if (upgradedAt is null && Stag.UpgradesAvailable > 0 && Coins >= Stag.UpgradePrice)
             {
@@ -56,7 +59,7 @@ public sealed class FirstHourJourney : Journey
 
         Assert.True(upgradedAt is not null, "The stag's lure was never upgradable.");
         Assert.True(forgedAt is not null, $"No rifle could be forged in {MostHunts} hunts.");
-        Assert.True(unlockedAt is not null, $"No second location was announced in {MostHunts} hunts.");
+        Assert.True(unlockedAt is not null, $"No second location was opened in {MostHunts} hunts.");
         TravelToTheMarsh();
         Driver.Hunt();
         ClearPopups();
