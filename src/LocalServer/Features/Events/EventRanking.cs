@@ -10,7 +10,7 @@ namespace Fellbrook.LocalServer;
 internal static class EventRanking
 {
     private const int Shown = 10;
-    private const double PointsPerHourAtFullSkill = 30;
+    private const double PointsPerHourAtFullSkill = 12;
 
     public static GetEventRankingReply Of(RequestContext c, EventModel model, EventCycle cycle, EventRun run)
     {

@@ -57,7 +57,7 @@ public sealed class EventThresholdRewardWindow : Window
                 Kit.Title("event_threshold_reached"),
                 Kit.Heading(out _eventName),
                 Kit.Picture(out _chest, 240),
-                Kit.Line(Kit.Icon(Art.Points, 40), Kit.Heading(out _points).Tinted(Theme.Gold)).Gap(8),
+                Kit.Row(Kit.Icon(Art.Points, 40), Kit.Heading(out _points).Tinted(Theme.Gold)).Gap(8),
                 Node.Of(out _rewards).Row().Gap(16),
                 Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             )
