@@ -12,14 +12,14 @@ internal static class EventRanking
     private const int Shown = 10;
     private const double PointsPerHourAtFullSkill = 12;
 
-    public static GetEventRankingReply Of(RequestContext c, EventModel model, EventCycle cycle, EventRun run)
+    public static GetEventRankingReply Of(RequestContext c, EventModel model, CycleWindow cycle, EventRun run)
     {
         var entries = Entries(c, model, cycle, run);
         var self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
         return new() { Top = { entries.Take(Shown) }, Self = self };
     }
 
-    public static long PlaceOf(RequestContext c, EventModel model, EventCycle cycle, EventRun run) =>
+    public static long PlaceOf(RequestContext c, EventModel model, CycleWindow cycle, EventRun run) =>
         model.SinglePlayer || !model.HasRanking
             ? 1
             : Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
@@ -33,7 +33,7 @@ internal static class EventRanking
     private static List<PlayerRankingEntryInfo> Entries(
         RequestContext c,
         EventModel model,
-        EventCycle cycle,
+        CycleWindow cycle,
         EventRun run
     )
     {
@@ -45,7 +45,7 @@ internal static class EventRanking
                     hours
                         * PointsPerHourAtFullSkill
                         * bot.Skill
-                        * (0.5 + bot.RandomFor($"{model.Id}/{cycle.Index}").NextDouble())
+                        * (0.5 + bot.RandomFor($"{model.Id}/{cycle.Number}").NextDouble())
                 )
             )
         );

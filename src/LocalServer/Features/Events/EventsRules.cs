@@ -18,7 +18,7 @@ public static class EventsRules
     {
         if (
             !c.Content.Events.TryGetValue(request.EventId, out var model)
-            || EventCycle.Of(model, c.Now) is not { } cycle
+            || EventCycles.Of(model, c.Now) is not { } cycle
         )
             throw new RequestRefusedException("There is no such event.");
         return EventRanking.Of(c, model, cycle, Run(c, model, cycle));
@@ -67,30 +67,30 @@ public static class EventsRules
         return (int)(task.Cumulative ? (done ? perStep : 0) : steps * perStep);
     }
 
-    private static IEnumerable<(EventModel Model, EventCycle Cycle)> Running(RequestContext c) =>
+    private static IEnumerable<(EventModel Model, CycleWindow Cycle)> Running(RequestContext c) =>
         c
-            .Content.Events.Values.Select(model => (model, cycle: EventCycle.Of(model, c.Now)))
-            .Where(entry => entry.cycle is { } cycle && cycle.IsRunning(c.Now))
+            .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
+            .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now))
             .Select(entry => (entry.model, entry.cycle!.Value));
 
     /// <summary>The run of this cycle; a run of an older cycle makes way for it.</summary>
-    private static EventRun Run(RequestContext c, EventModel model, EventCycle cycle)
+    private static EventRun Run(RequestContext c, EventModel model, CycleWindow cycle)
     {
         var runs = c.Save<EventsSave>().Runs;
-        if (!runs.TryGetValue(model.Id, out var run) || run.Cycle != cycle.Index)
-            runs[model.Id] = run = new() { Cycle = cycle.Index, RankingsPaid = ClosedRankings(model, cycle, c.Now) };
+        if (!runs.TryGetValue(model.Id, out var run) || run.Cycle != cycle.Number)
+            runs[model.Id] = run = new() { Cycle = cycle.Number, RankingsPaid = ClosedRankings(model, cycle, c.Now) };
         return run;
     }
 
     // A player who joins a run late plays only the rankings still open.
-    private static int ClosedRankings(EventModel model, EventCycle cycle, DateTimeOffset now) =>
+    private static int ClosedRankings(EventModel model, CycleWindow cycle, DateTimeOffset now) =>
         model.RankingIterationDurationInMinutes <= 0 || now <= cycle.Start
             ? 0
             : (int)((Min(now, cycle.End) - cycle.Start).TotalMinutes / model.RankingIterationDurationInMinutes);
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
 
-    private static EventInfo Info(RequestContext c, EventModel model, EventCycle cycle)
+    private static EventInfo Info(RequestContext c, EventModel model, CycleWindow cycle)
     {
         var run = Run(c, model, cycle);
         var info = new EventInfo
@@ -126,7 +126,7 @@ public static class EventsRules
     private static int SecondsUntil(RequestContext c, DateTimeOffset instant) =>
         (int)Math.Clamp(Math.Ceiling((instant - c.Now).TotalSeconds), 0, int.MaxValue);
 
-    private static DateTimeOffset NextRefresh(EventModel model, EventCycle cycle, EventRun run) =>
+    private static DateTimeOffset NextRefresh(EventModel model, CycleWindow cycle, EventRun run) =>
         cycle.Start.AddMinutes(model.RankingIterationDurationInMinutes * (run.RankingsPaid + 1.0));
 
     /// <summary>Announces what has begun, and pays what has ended or closed.</summary>
@@ -134,17 +134,17 @@ public static class EventsRules
     {
         foreach (var model in c.Content.Events.Values)
         {
-            if (EventCycle.Of(model, c.Now) is not { } cycle)
+            if (EventCycles.Of(model, c.Now) is not { } cycle)
                 continue;
             var runs = c.Save<EventsSave>().Runs;
-            if (runs.TryGetValue(model.Id, out var previous) && previous.Cycle != cycle.Index && !previous.Ended)
+            if (runs.TryGetValue(model.Id, out var previous) && previous.Cycle != cycle.Number && !previous.Ended)
                 End(c, model, previous, rank: null);
-            if (!cycle.IsRunning(c.Now))
+            if (!cycle.IsOpenAt(c.Now))
             {
                 if (
                     c.Now >= cycle.End
                     && runs.TryGetValue(model.Id, out var last)
-                    && last.Cycle == cycle.Index
+                    && last.Cycle == cycle.Number
                     && !last.Ended
                 )
                     PayRankings(c, model, cycle, last, until: cycle.End);
@@ -152,7 +152,7 @@ public static class EventsRules
                     c.Now >= cycle.End
                     && runs.TryGetValue(model.Id, out last)
                     && last is { Ended: false }
-                    && last.Cycle == cycle.Index
+                    && last.Cycle == cycle.Number
                 )
                     End(c, model, last, EventRanking.PlaceOf(c, model, cycle, last));
                 continue;
@@ -170,7 +170,7 @@ public static class EventsRules
     private static void PayRankings(
         RequestContext c,
         EventModel model,
-        EventCycle cycle,
+        CycleWindow cycle,
         EventRun run,
         DateTimeOffset until
     )
@@ -285,7 +285,7 @@ public static class EventsRules
         RequestContext c,
         EventModel model,
         EventTasksGroupModel tab,
-        EventCycle cycle,
+        CycleWindow cycle,
         EventRun run
     )
     {

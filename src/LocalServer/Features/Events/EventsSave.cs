@@ -1,6 +1,7 @@
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's runs of the timed events, by event id.</summary>
+[SavedAs("events.runs")]
 public sealed class EventsSave
 {
     public Dictionary<string, EventRun> Runs { get; set; } = [];
