@@ -136,6 +136,30 @@ public sealed class LureJourneys : Journey
             save.Inventory.Lure("moose").Give(1);
         });
 
+    [Fact]
+    public void TheAlbumsTabsStandInOnePlaceOnEveryTab()
+    {
+        Start();
+        OpenAlbum();
+        var tabs = (string[])
+            [
+                "cards_album_weapons_tab",
+                "cards_album_animal_traits_tab",
+                "cards_album_animals_tab",
+                "cards_album_starline_tab",
+            ];
+        var places = tabs.Select(tab =>
+            {
+                Driver.Click(tab);
+                Driver.Wait(1);
+                if (Driver.Sees("StarLineTutorialWindow/OkButton"))
+                    Driver.Click("StarLineTutorialWindow/OkButton");
+                return tabs.Select(each => Canvas.ScreenRect(Driver.WaitFor(each))).ToList();
+            })
+            .ToList();
+        Assert.All(places, place => Assert.Equal(places[0], place));
+    }
+
     private void OpenAlbum()
     {
         Driver.Click("ChangeLureButton");
