@@ -28,7 +28,7 @@ public sealed class FeatureBoundaryTests : LoopTest
         var screens = GameTypes.Where(type =>
             type.Namespace?.StartsWith("Fellbrook.UI.Screens", StringComparison.Ordinal) == true
         );
-        Assert.Empty(screens.SelectMany(SendsOf));
+        Assert.Equal("", string.Join("\n", screens.SelectMany(SendsOf)));
     }
 
     [Fact]
@@ -47,7 +47,8 @@ public sealed class FeatureBoundaryTests : LoopTest
         var container = Game.ManagersContainer;
         container.LateInstallBindings();
 
-        Assert.Empty(asked.Where(manager => !container.Container.HasBinding(manager)).Select(manager => manager.Name));
+        var unmade = asked.Where(manager => !container.Container.HasBinding(manager)).Select(manager => manager.Name);
+        Assert.Equal("", string.Join(", ", unmade.Order()));
     }
 
     private static IEnumerable<string> SendsOf(Type type) =>
