@@ -23,7 +23,7 @@ public sealed class Bullet : SceneBehaviour
     public Vector3 RotationConst { get; set; }
     public Vector3 ScopeOffset { get; set; }
 
-    private Weapon? Weapon => _weaponView.Ref?.Weapon.OrNull();
+    private Weapon? Weapon => _weaponView.RefOrNull?.Weapon.OrNull();
 
     public Task StartBulletCamAnimAsync()
     {
