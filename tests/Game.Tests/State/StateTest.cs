@@ -74,6 +74,9 @@ public abstract class StateTest : LoopTest
             EquippedBuffs = { Buff.Sonar, Buff.Weight },
         };
 
+    /// <summary>What the server says before the player's state: its feature flags.</summary>
+    protected LoginMetadataNotice Metadata { get; } = new();
+
     protected List<IMessage> Sent { get; } = [];
 
     protected static IWallet Wallet => Game.ManagersContainer.Resolve<IWallet>()!;
@@ -122,7 +125,7 @@ public abstract class StateTest : LoopTest
         ];
         foreach (var manager in managers)
         {
-            manager.ProcessLoginMetadata(new());
+            manager.ProcessLoginMetadata(Metadata);
             manager.ProcessLoginReply(Player, World);
             manager.RegisterMessagesHandlers(Player);
         }

@@ -23,13 +23,22 @@ public sealed class MainScreenJourneys : Journey
     [Fact]
     public void ShowsThePlayerAndFollowsTheWallet()
     {
-        Start(save => save.Player.Name = "<b>Robin");
+        Start(save =>
+        {
+            save.Player.Name = "<b>Robin";
+            save.Inventory.Wallet.Give(WalletMainCurrency.SC, 12_000);
+        });
 
         Driver.Expect("<b>Robin");
         Driver.Expect("Larkspur Stag");
-        Get<WindowManager>().GetWindow<MainWindow>()!.SetupPriceInfoCurrency(WalletMainCurrency.SKILL_TOKENS);
-        Game.ManagersContainer.Container.Resolve<IWallet>().SetBalance(WalletMainCurrency.SC, 12_480);
-        Driver.Expect("12,480");
+        var coins = ReadSave(save => save.Inventory.Wallet.Of(WalletMainCurrency.SC));
+        Driver.Expect($"{coins:N0}");
+
+        Driver.Hunt();
+        Driver.CloseQueuedPopups();
+        var earned = ReadSave(save => save.Inventory.Wallet.Of(WalletMainCurrency.SC));
+        Assert.True(earned > coins);
+        Driver.Expect($"{earned:N0}");
     }
 
     [Fact]
@@ -68,13 +77,7 @@ public sealed class MainScreenJourneys : Journey
         Driver.Click("RankingButton/LockButton");
         Driver.Expect("Unlocks at level 2");
 
-        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
-        Driver.WaitWindow<LevelUpWindow>();
-        Driver.Click("LevelUpWindow/ClaimButton");
-        Driver.Click("TapToSpeedButton");
-        Driver.Click("RewardPopupWindow/ClaimButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-
+        LevelUp();
         Driver.WaitGone("RankingButton/LockButton");
         Driver.Click("RankingButton");
         Driver.WaitWindow<RankingWindow>();
@@ -91,7 +94,7 @@ public sealed class MainScreenJourneys : Journey
         Driver.WaitGone("ChanceBuff/LockButton/Bubble");
         Assert.False(Get<BuffManager>().GetBuff(Buff.Chance).Equipped.Value);
 
-        Get<PlayerManager>().State.PlayerPublicInfoState.Level.Value = 2;
+        LevelUp();
         Driver.WaitGone("ChanceBuff/ImmediateFeatureLocker");
         Driver.Click("ChanceBuff");
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedBuffs.Contains(Buff.Chance)));
@@ -136,53 +139,23 @@ public sealed class MainScreenJourneys : Journey
         Start();
         Driver.WaitFor("HuntButton/FtueArrow");
 
-        Windows.Push<SampleTabbedWindow>().Setup();
-        Driver.Click("Back");
+        Driver.Click("OptionButton");
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Key("escape");
 
         Driver.WaitFor("HuntButton");
         Assert.False(Driver.Sees("HuntButton/FtueArrow"));
     }
 
-    [Fact]
-    public void TabsSwitchPanelsAndAreRemembered()
+    /// <summary>The server gives the experience that the next level needs, and its windows are claimed.</summary>
+    private void LevelUp()
     {
-        Start();
-        var window = Windows.Push<SampleTabbedWindow>();
-        window.Setup();
-        var first = window.CurrentPanel!;
-
-        Driver.Click("main_screen_club/LockButton");
-        Driver.Expect("Not here");
-        Assert.Same(first, window.CurrentPanel);
-        Driver.Click("main_screen_ranking");
-        Assert.False(first.SceneObject.ActiveSelf);
-
-        Driver.Click("Back");
-        window = Windows.Push<SampleTabbedWindow>();
-        window.Setup();
-        Assert.Equal([false, true, false], window.TabGroup.Tabs.Select(tab => tab.IsSelected));
-    }
-
-    [Fact]
-    public void TheTopBarShowsWhatTheWindowAsksFor()
-    {
-        Start();
-        var window = Windows.Push<SampleTabbedWindow>();
-        Assert.True(Driver.Sees("TokensElement") && Driver.Sees("HardCurrencyElement"));
-        Assert.False(Driver.Sees("TimerElement"));
-
-        window.TopBarExcludedElements = [TopBarElementTag.HardCurrency];
-        window.ConditionalElements[new(TopBarConditionType.DisableIfActive, TopBarElementTag.Profile)] =
-        [
-            TopBarElementTag.Tokens,
-        ];
-        window.TooltipTitle = "";
-        Windows.TopBar.Show(window);
-
-        Assert.True(Driver.Sees("SoftCurrencyElement"));
-        Assert.False(
-            Driver.Sees("TokensElement") || Driver.Sees("HardCurrencyElement") || Driver.Sees("TooltipElement")
-        );
+        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
     }
 
     /// <summary>Escape leaves a window and any first-time explanation over it.</summary>

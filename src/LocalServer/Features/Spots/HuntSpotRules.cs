@@ -25,7 +25,7 @@ public static class HuntSpotRules
         }
     }
 
-    [On(Order = -1)]
+    [On]
     private static void UnlockAtLogin(RequestContext c, PlayerStateReply _) => Unlock(c, new());
 
     [On]
