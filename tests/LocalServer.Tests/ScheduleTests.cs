@@ -113,12 +113,19 @@ public sealed class ScheduleTests : ServerTest
     }
 
     [Fact]
-    public void WorkThatNobodyListensToOrThatHasNoNameIsRefusedWhenScheduled()
+    public void WorkThatNobodyListensToAndClassesWithNoNameOrAnotherOnesAreRefused()
     {
         var player = LogIn();
         Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Schedule(c.Now, new Unheard())));
         Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Save<Unnamed>()));
+        Assert.Contains(
+            "both saved as",
+            Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Save<Impostor>())).Message
+        );
     }
+
+    [SavedAs("test.rings")]
+    private sealed class Impostor;
 
     private sealed record Unheard;
 
