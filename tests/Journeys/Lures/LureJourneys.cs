@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
@@ -107,8 +108,13 @@ public sealed class LureJourneys : Journey
     public void AMissingTabOpensTheLuresWhoseAnimalTurnsAndZooms()
     {
         Start();
-        var album = Windows.Push<LuresAlbumWindow>();
-        album.Setup(null, null, LuresAlbumWindow.Tab.Weapons);
+        // The album has no such tab: its arsenal goes by another.
+        DeeplinkService.Open(
+            new(
+                "fellbrook://open?deep_link_value=window&deep_link_command_type=OpenWindow&deep_link_window=Album&deep_link_window_tab=Weapons"
+            )
+        );
+        var album = Driver.WaitWindow<LuresAlbumWindow>();
         Assert.Equal(LuresAlbumWindow.Tab.Lures, album.CurrentTab);
         Driver.WaitUntil(() => OnStand is not null);
         var stand = Scenes.Find<AlbumBase>()!;

@@ -184,6 +184,27 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void FortyCardsFlyOntoTheirCardAsSeventeenCopies()
+    {
+        Start();
+        EditSave(save => save.Grant(new ItemPackModel { Cards = { [Lure] = 40 } }));
+        RestartIntoThePopup();
+
+        SceneObject? flying = null;
+        Driver.WaitUntil(() => (flying = Driver.Find("RewardPopupWindow/Flying")) is not null);
+        var (copies, lastDistance) = (1, float.MaxValue);
+        for (; flying.IsAlive() && flying!.ActiveInHierarchy; Driver.Step())
+        {
+            // Each copy starts again from beside the card.
+            var distance = flying.LocalPosition.Length();
+            if (distance > lastDistance + 1)
+                copies++;
+            lastDistance = distance;
+        }
+        Assert.Equal(17, copies);
+    }
+
+    [Fact]
     public void APackWithNothingToShowIsAcknowledgedAllTheSame()
     {
         Start();
