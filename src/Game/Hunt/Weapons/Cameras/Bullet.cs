@@ -42,13 +42,13 @@ public sealed class Bullet : SceneBehaviour
     /// <summary>How far the bullet flies when it is given no animal to strike.</summary>
     public float Range { get; private set; } = 20;
 
-    private Weapon? Weapon => _weaponView.Ref?.Weapon.OrNull();
+    private Weapon? Weapon => _weaponView.RefOrNull?.Weapon.OrNull();
 
     /// <summary>Sends the next flight to the place on the animal that the line of sight meets, or its heart.</summary>
     public void AimAt(Animal? prey)
     {
         _course.Body = prey?.SceneObject;
-        if (prey is null || _cameraManager.Ref?.LocationCamera?.SceneObject is not { } eye)
+        if (prey is null || _cameraManager.RefOrNull?.LocationCamera?.SceneObject is not { } eye)
             return;
         var sight = new Ray(eye.Position, eye.Forward);
         var point = prey.ColliderHelper.Raycast(sight, out var hit) ? hit.Point : prey.Lungs.Position;

@@ -16,7 +16,7 @@ public sealed class Scope : SceneBehaviour
     /// <summary>From the lobby's view at 0 to the scope's at 1.</summary>
     public float Fov { get; set; }
 
-    private Location? Location => _locationManager.Ref?.CurrentLocation.OrNull();
+    private Location? Location => _locationManager.RefOrNull?.CurrentLocation.OrNull();
     private BlurCube? BlurCube => Location?.BlurCube.OrNull();
 
     public void SetVisibility(bool value)
@@ -59,7 +59,7 @@ public sealed class Scope : SceneBehaviour
 
     protected override void OnLateUpdate()
     {
-        if (_cameraManager.Ref is not { } cameras || Location is null)
+        if (_cameraManager.RefOrNull is not { } cameras || Location is null)
             return;
         BlurCube?.SetBlurFactor(BlurFactor);
         cameras.SetInterpolatedLobbyFov(Fov);
