@@ -64,7 +64,7 @@ public sealed class AnimalBlood : SceneBehaviour
         if (_bloodFX.IsAlive())
         {
             _bloodFX.Object?.SetActive(false);
-            Game.Get<VavuzezManager>().OrNull()?.RemoveBloodFX(_bloodFX);
+            Game.TryGet<VavuzezManager>()?.RemoveBloodFX(_bloodFX);
         }
         foreach (var material in _materials)
             material.DisableKeyword(Keyword);
