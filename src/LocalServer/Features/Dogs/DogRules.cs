@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -28,7 +27,7 @@ public static class DogRules
                 var info = new DogInfo
                 {
                     LocationId = id,
-                    Name = Grounds.All.FirstOrDefault(ground => ground.Id == id)?.DogName ?? "",
+                    Name = c.Tables.DogNames.GetValueOrDefault(id, ""),
                     Level = 1,
                     Xp = dog.LevelExpRequirements.FirstOrDefault(),
                     FreeBonusAvailable = true,

@@ -1,5 +1,4 @@
 using Fellbrook.Content;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -7,12 +6,12 @@ namespace Fellbrook.LocalServer;
 public static class PreyRanks
 {
     /// <summary>A bot's best score on an animal; 0 if it has not reached the animal's location.</summary>
-    public static int BestScore(this Bot bot, AnimalModel animal) =>
-        Bestiary.Find(animal.Id).Ground.UnlockLevel > bot.Level
+    public static int BestScore(this Bot bot, ContentModel content, AnimalModel animal) =>
+        content.UnlockLevel(animal.LocationId) > bot.Level
             ? 0
             : (int)(animal.MaxPoints * (0.3 + bot.Skill * (0.8 + 0.3 * bot.RandomFor(animal.Id).NextDouble())));
 
     /// <summary>From 1.</summary>
     public static int PreyRank(this RequestContext c, string animalId, int score) =>
-        1 + BotRoster.All.Count(bot => bot.BestScore(c.Content.Animals[animalId]) > score);
+        1 + BotRoster.All.Count(bot => bot.BestScore(c.Content, c.Content.Animals[animalId]) > score);
 }

@@ -51,7 +51,7 @@ public static class PreyRankings
     {
         if (BotRoster.Find(reply.PlayerInfo.PlayerId) is { } bot)
             reply.BestPreyInfo = c
-                .Content.Animals.Values.Select(animal => BestHunt(bot, animal))
+                .Content.Animals.Values.Select(animal => BestHunt(c, bot, animal))
                 .MaxBy(hunt => hunt.Score);
     }
 
@@ -61,7 +61,7 @@ public static class PreyRankings
     private static List<PlayerPreyRankingEntryInfo> Ranking(RequestContext c, AnimalModel animal)
     {
         var hunts = BotRoster
-            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: BestHunt(bot, animal)))
+            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: BestHunt(c, bot, animal)))
             .Where(entry => entry.Hunt.Score > 0);
         // In front, so that the player wins a tie.
         if (c.Save<HuntSave>().BestHunts.TryGetValue(animal.Id, out var own))
@@ -83,9 +83,9 @@ public static class PreyRankings
         ];
     }
 
-    private static HuntScore BestHunt(Bot bot, AnimalModel animal)
+    private static HuntScore BestHunt(RequestContext c, Bot bot, AnimalModel animal)
     {
-        var score = bot.BestScore(animal);
+        var score = bot.BestScore(c.Content, animal);
         var share = Math.Min(1, (double)score / animal.MaxPoints);
         var animalScore = (int)Math.Min(score, animal.MaxPoints);
         return new()

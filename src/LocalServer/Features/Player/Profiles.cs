@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -65,18 +64,23 @@ public static class Profiles
             request.PlayerId == 0 || request.PlayerId == c.PlayerId
                 ? Stats(c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
                 : BotStats(
+                    c,
                     BotRoster.Find(request.PlayerId) ?? throw new RequestRefusedException("There is no such player.")
                 );
         c.Raise(reply);
         return reply;
     }
 
-    private static GetPlayerProfileStatsReply BotStats(Bot bot)
+    private static GetPlayerProfileStatsReply BotStats(RequestContext c, Bot bot)
     {
         var random = bot.RandomFor("profile");
         var profile = new PlayerProfile();
-        foreach (var species in Bestiary.All.Where(species => species.Ground.UnlockLevel <= bot.Level))
-            profile.Hunted.Give(species.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)species.Rarity));
+        foreach (
+            var animal in c.Content.Animals.Values.Where(animal =>
+                c.Content.UnlockLevel(animal.LocationId) <= bot.Level
+            )
+        )
+            profile.Hunted.Give(animal.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)animal.Rarity));
         return Stats(bot.PublicInfo(), profile, profile.Hunted.Count);
     }
 
