@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Fellbrook.Engine;
 using Fellbrook.Protocol;
 using Google.Protobuf;
@@ -5,7 +6,7 @@ using Google.Protobuf;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The game's rules behind a socket. Requests run one at a time, each in a transaction of its own.</summary>
-public sealed class GameServer : IDisposable
+public sealed partial class GameServer : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly ServerOptions _options;
@@ -21,7 +22,7 @@ public sealed class GameServer : IDisposable
         // opens last, since whoever connects expects the rules.
         var rules = Task.Run(() => options.Rules is null ? RuleBook.All : new(options.Rules));
         _options = options;
-        _random = options.Seed is { } seed ? new(seed) : new();
+        _random = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
@@ -34,10 +35,16 @@ public sealed class GameServer : IDisposable
         {
             var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
             _rules = rules.GetAwaiter().GetResult();
+            _due = new(_database);
+            _dueSeed = options.Seed ?? _random.Next();
+            _timer = options.Clock.CreateTimer(_ => RunDue(), null, Never, Never);
+            lock (_gate)
+                StartSchedule();
             _listener = new(options.Port, certificate, _sessions);
         }
         catch
         {
+            _timer?.Dispose();
             _database.Dispose();
             throw;
         }
@@ -76,6 +83,7 @@ public sealed class GameServer : IDisposable
             var context = CreateContext(session?.Login ?? new Login("", IsNewAccount: false, playerId));
             var (result, notices) = Commit(context, () => (edit(context), context.ToFrames(null, 0)));
             session?.Send(notices);
+            Rearm();
             return result;
         }
     }
@@ -103,6 +111,8 @@ public sealed class GameServer : IDisposable
         _listener.Dispose();
         lock (_gate)
         {
+            _disposed = true;
+            _timer.Dispose();
             _sessions.EndAll();
             _database.Dispose();
         }
@@ -122,6 +132,16 @@ public sealed class GameServer : IDisposable
     }
 
     private List<Frame> Answer(Session session, IMessage request, int requestNo)
+    {
+        // What fell due for the player goes first, so that the request finds it done, and its notices come before.
+        if (PlayerOf(session, request) is { } playerId)
+            RunDue(playerId, session);
+        var frames = AnswerNow(session, request, requestNo);
+        Rearm();
+        return frames;
+    }
+
+    private List<Frame> AnswerNow(Session session, IMessage request, int requestNo)
     {
         var name = request.GetType().Name;
         if (session.Login is null && request is not LoginRequest)

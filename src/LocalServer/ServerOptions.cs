@@ -15,7 +15,10 @@ public sealed record ServerOptions
         init;
     }
 
+    /// <summary>The only clock that the server reads.</summary>
+#pragma warning disable RS0030 // Where the server meets the wall clock, unless given another.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Makes chance repeatable. Auth ids and keys never depend on it.</summary>
     public int? Seed { get; init; }

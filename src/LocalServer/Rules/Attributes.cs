@@ -8,6 +8,9 @@ public sealed class HandlesAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class OnAttribute : Attribute
 {
-    /// <summary>Lower goes first. Equals go by the names of their classes.</summary>
-    public int Order { get; init; }
+    /// <summary>
+    /// The class whose listeners to the same event must have run before this one. Listeners that follow nothing in
+    /// particular go by the names of their classes.
+    /// </summary>
+    public Type? After { get; init; }
 }

@@ -11,5 +11,8 @@ public sealed record LoggedIn(LoginRequest Request);
 /// <summary>The player's state is complete. What is pushed now follows it, ahead of the login's last notice.</summary>
 public sealed record StateSent;
 
+/// <summary>The server has opened its saves, before anyone can connect. Schedule the work of the whole server here.</summary>
+public sealed record ServerStarted;
+
 /// <summary>Before every request of a logged-in player, pings included: run what has become due.</summary>
 public sealed record TimePassed;

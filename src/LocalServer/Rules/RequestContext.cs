@@ -14,15 +14,24 @@ public sealed class RequestContext
 
     private readonly RuleBook _rules;
     private readonly SaveSections _sections;
+    private readonly DueWork _due;
     private readonly List<IMessage> _beforeReply = [];
     private readonly List<IMessage> _afterReply = [];
 
-    internal RequestContext(ServerOptions options, RuleBook rules, Database database, Random random, Login? login)
+    internal RequestContext(
+        ServerOptions options,
+        RuleBook rules,
+        Database database,
+        Random random,
+        Login? login,
+        DateTimeOffset? now = null
+    )
     {
         (Options, _rules, Random, Login) = (options, rules, random, login);
         _sections = new(database);
+        _due = new(database);
         Accounts = new(database);
-        Now = options.Clock.GetUtcNow();
+        Now = now ?? options.Clock.GetUtcNow();
     }
 
     public ServerOptions Options { get; }
@@ -31,7 +40,7 @@ public sealed class RequestContext
     public Random Random { get; }
     public Accounts Accounts { get; }
 
-    /// <summary>The same throughout the request.</summary>
+    /// <summary>The same throughout the request. For due work, the moment that it fell due, however late it runs.</summary>
     public DateTimeOffset Now { get; }
 
     /// <summary><see cref="Now"/> as messages and content count it: in milliseconds since 1970.</summary>
@@ -64,6 +73,19 @@ public sealed class RequestContext
 
     public void PushAfterReply(IMessage notice) => _afterReply.Add(notice);
 
+    /// <summary>
+    /// Raises <paramref name="work"/> for this player at that moment, as a transaction of its own, which pushes to the
+    /// player if logged in. Work that falls due while the player is away waits for the next login. Returns its id.
+    /// </summary>
+    /// <param name="work">A record with a <see cref="SavedAsAttribute"/> name and an <see cref="OnAttribute"/> listener.</param>
+    public long Schedule(DateTimeOffset at, object work) => Schedule(PlayerId, at, work);
+
+    /// <summary>As <see cref="Schedule"/>, for work of the whole server, which runs at its time whoever is logged in.</summary>
+    public long ScheduleShared(DateTimeOffset at, object work) => Schedule(DueWork.Server, at, work);
+
+    /// <summary>False if the work has run already, or was never scheduled.</summary>
+    public bool Cancel(long scheduled) => _due.Remove(scheduled);
+
     /// <summary>Calls every <see cref="OnAttribute"/> listener of the event's exact type, now.</summary>
     public T Raise<T>(T happened)
         where T : notnull
@@ -73,6 +95,11 @@ public sealed class RequestContext
     }
 
     internal bool PushesFollowReply { get; set; }
+
+    private long Schedule(long owner, DateTimeOffset at, object work) =>
+        _rules.Listens(work.GetType())
+            ? _due.Add(owner, at, work)
+            : throw new InvalidOperationException($"{work.GetType().Name} is scheduled, but no rule is on it.");
 
     internal void Flush() => _sections.Flush();
 

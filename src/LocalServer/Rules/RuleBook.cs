@@ -36,8 +36,13 @@ internal sealed class RuleBook
         }
         _listeners = methods
             .Where(method => method.IsDefined(typeof(OnAttribute)))
-            .OrderBy(method => method.GetCustomAttribute<OnAttribute>()!.Order)
+            .GroupBy(SubjectOf)
+            .SelectMany(InOrder)
             .ToLookup(SubjectOf);
+        // Due work is read back by its name, so every class that may be stored is known from the start.
+        foreach (var type in types.SelectMany(type => type.GetNestedTypes(Methods).Prepend(type)))
+            if (type.IsDefined(typeof(SavedAsAttribute), inherit: false))
+                StoredNames.Of(type);
     }
 
     public static RuleBook All => field ??= new(typeof(RuleBook).Assembly.GetTypes());
@@ -55,10 +60,28 @@ internal sealed class RuleBook
         throw new RequestRefusedException($"no rules answer {request.GetType().Name}");
     }
 
+    public bool Listens(Type happened) => _listeners.Contains(happened);
+
     public void Raise(RequestContext context, object happened)
     {
         foreach (var listener in _listeners[happened.GetType()])
             Call(listener, context, happened);
+    }
+
+    /// <summary>Each listener after those of the class that it follows, and otherwise in the order found.</summary>
+    private static IEnumerable<MethodInfo> InOrder(IEnumerable<MethodInfo> listeners)
+    {
+        var waiting = listeners.ToList();
+        while (waiting.Count > 0)
+        {
+            var next =
+                waiting.Find(listener =>
+                    listener.GetCustomAttribute<OnAttribute>()!.After is not { } after
+                    || waiting.TrueForAll(other => other.DeclaringType != after)
+                ) ?? throw Fault(waiting[0], "follows a listener that follows it in turn");
+            waiting.Remove(next);
+            yield return next;
+        }
     }
 
     private static object? Call(MethodInfo method, RequestContext context, object subject) =>

@@ -13,6 +13,10 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS auth_ids (hash BLOB PRIMARY KEY, player_id INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sections (
             player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (player_id, name));
+        CREATE TABLE IF NOT EXISTS due (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, owner INTEGER NOT NULL, due_ms INTEGER NOT NULL, name TEXT NOT NULL,
+            json TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS due_by_time ON due (due_ms, id);
         """;
 
     // SQLite's codes for a file that is damaged, and for one that is no database at all.
@@ -85,15 +89,21 @@ internal sealed class Database : IDisposable
         return command.ExecuteScalar();
     }
 
-    public List<long> GetPlayerIds()
+    public List<long> GetPlayerIds() =>
+        Rows("SELECT player_id FROM accounts ORDER BY player_id", [], row => row.GetInt64(0));
+
+    /// <summary>Each row that the query finds, as <paramref name="read"/> makes it.</summary>
+    public List<T> Rows<T>(string sql, object[] values, Func<SqliteDataReader, T> read)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT player_id FROM accounts ORDER BY player_id";
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
         using var rows = command.ExecuteReader();
-        List<long> ids = [];
+        List<T> found = [];
         while (rows.Read())
-            ids.Add(rows.GetInt64(0));
-        return ids;
+            found.Add(read(rows));
+        return found;
     }
 
     public void Dispose() => _connection.Dispose();

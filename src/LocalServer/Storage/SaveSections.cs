@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Fellbrook.LocalServer;
 
-/// <summary>The save sections that one request has opened. Each is stored under its class's name.</summary>
+/// <summary>The save sections that one request has opened. Each is stored under its <see cref="SavedAsAttribute"/> name.</summary>
 internal sealed class SaveSections(Database database)
 {
     private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = [];
@@ -13,7 +13,11 @@ internal sealed class SaveSections(Database database)
         if (!_open.TryGetValue((owner, typeof(T)), out var entry))
         {
             var json = (string?)
-                database.Run("SELECT json FROM sections WHERE player_id = $1 AND name = $2", owner, typeof(T).Name);
+                database.Run(
+                    "SELECT json FROM sections WHERE player_id = $1 AND name = $2",
+                    owner,
+                    StoredNames.Of(typeof(T))
+                );
             _open[(owner, typeof(T))] = entry = (
                 json is null ? new T() : JsonSerializer.Deserialize<T>(json, SaveJson.Options)!,
                 json
@@ -36,7 +40,7 @@ internal sealed class SaveSections(Database database)
         {
             var json = JsonSerializer.Serialize(section, type, SaveJson.Options);
             if (json != stored)
-                database.Run("INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)", owner, type.Name, json);
+                database.Run("INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)", owner, StoredNames.Of(type), json);
         }
     }
 }

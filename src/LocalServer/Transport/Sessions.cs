@@ -64,6 +64,12 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
         }
     }
 
+    /// <summary>The players who are logged in and connected now.</summary>
+    public IEnumerable<long> Present() =>
+        _byId
+            .Values.Where(session => session is { Link: not null, Login: not null })
+            .Select(session => session.Login!.PlayerId);
+
     public Session? Find(long playerId) => _byId.Values.FirstOrDefault(session => session.Login?.PlayerId == playerId);
 
     public void EndOthersOfAccount(Session newest) =>

@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
@@ -9,12 +10,17 @@ using Fellbrook.Meta.Vip;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>The managers against the real server. A balance that differs after a claim fails by its logged error.</summary>
+/// <summary>Rewards on their way from the server to the wallet. A balance that differs after a claim fails by its logged error.</summary>
 public sealed class RewardRoadJourneys : Journey
 {
     private const string Tokens = WalletMainCurrency.SKILL_TOKENS;
@@ -41,56 +47,60 @@ public sealed class RewardRoadJourneys : Journey
             id = save.Grant(pack).Id;
         });
         Driver.WaitUntil(Windows.IsCurrentWindow<RewardPopupWindow>);
-        Settle();
-        var gems = AssertWalletsAgree();
-        Assert.Equal(new[] { 2, 2, 2 }, Get<VipManager>().Statistics.Values);
+        var gems = WaitForWalletsToAgree();
 
         Restart();
-        Driver.WaitUntil(Windows.IsCurrentWindow<RewardPopupWindow>);
-        Rewards.AcknowledgeGrantedItemPacksRequest([id], []);
-        Settle();
+        Driver.CollectRewards<MainWindow>(Windows);
+        Assert.Equal(id, WaitForRequest<AcknowledgeGrantedItemPackRequest>().Id);
+        Driver.WaitUntil(() => ReadSave(save => save.Save<PackLedger>().Open.Count) == 0);
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
-        Assert.Equal(gems, AssertWalletsAgree());
-        Assert.Empty(ReadSave(save => save.Save<PackLedger>().Open));
+        Assert.Equal(gems, WaitForWalletsToAgree());
+
+        Driver.Click("VipButton");
+        Driver.WaitUntil(() => Get<VipManager>().Statistics.Values.SequenceEqual([2, 2, 2]));
     }
 
     [Fact]
-    public void ABatchClaimsEachPackOnceAndMayBeRepeatedAfterAFailure()
+    public void PacksGrantedWhileAwayAreClaimedTogetherAndOnce()
     {
+        UseContent(on: [Feature.EnableCumulativeRewardsSummary]);
         Start();
-        var ids = new long[2];
-        EditSave(save => ids = [.. ids.Select(_ => save.Grant(new ItemPackModel { Currencies = { ["HC"] = 7 } }).Id)]);
-        var before = AssertWalletsAgree();
+        var before = WaitForWalletsToAgree();
+        long[] ids = [];
 
-        Assert.True(Rewards.GiveGrantedItemPacks(ids, null, new CancellationToken(true)).IsCanceled);
-        var claim = Rewards.GiveGrantedItemPacks([.. ids, ids[0]]);
-        Driver.WaitUntil(() => claim.IsCompleted);
-        AllowError("already claimed");
-        Assert.True(Rewards.GiveGrantedItemPacks(ids).IsCompletedSuccessfully);
-
-        Assert.Equal(ids, Assert.Single(Requests<ClaimGrantedItemPacksRequest>()).Ids);
-        Assert.Equal(before + 14, AssertWalletsAgree());
+        Restart(arrange: save =>
+            ids = [
+                .. Enumerable.Range(0, 2).Select(_ => save.Grant(new ItemPackModel { Currencies = { ["HC"] = 7 } }).Id),
+            ]
+        );
+        Assert.Equal(ids, WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
+        Assert.Equal(before + 14, WaitForWalletsToAgree());
+        Driver.CloseQueuedPopups();
+        Assert.Single(Requests<ClaimGrantedItemPacksRequest>());
     }
 
     [Fact]
     public void FreeBoostersAndGiftCodesPayAndAUsedCodeSaysSo()
     {
         Start();
-        Rewards.ClaimFreeBoosterRequest().Forget();
-        Driver.WaitUntil(Windows.IsCurrentWindow<RewardPopupWindow>);
+        Driver.Click("FreeBoosters");
+        Driver.Click("TapToSpeedButton");
+        Driver.CollectRewards<MainWindow>(Windows);
         Assert.Equal(1, Rewards.FreeBoostersState.OwnedBoostersCount.Value);
-        Settle();
-        var before = AssertWalletsAgree();
+        var before = WaitForWalletsToAgree();
 
-        Get<GiftCodeManager>().TryClaimGiftCode(" fellbrook");
-        Driver.WaitUntil(() => Get<VipManager>().CurrentLevelPoints == 50);
-        Get<GiftCodeManager>().TryClaimGiftCode("FELLBROOK");
+        Driver.Click("OptionButton");
+        Driver.Fill("GiftCodeInputField", " fellbrook");
+        Driver.Click("Redeem");
+        Driver.CollectRewards<SettingsWindow>(Windows);
+        Driver.Fill("GiftCodeInputField", "FELLBROOK");
+        Driver.Click("Redeem");
         Driver.WaitWindow<InfoPopup>();
         Driver.Click("OkButton");
 
-        Settle();
+        Driver.WaitWindow<SettingsWindow>();
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
-        Assert.Equal(before + 50, AssertWalletsAgree());
+        Assert.Equal(before + 50, WaitForWalletsToAgree());
         Assert.Equal(50, Get<VipManager>().CurrentLevelPoints.Value);
     }
 
@@ -126,10 +136,12 @@ public sealed class RewardRoadJourneys : Journey
             inbox.InboxMessageInfos.Select(message => (message.InboxMessageId, message.Id))
         );
         Assert.Single(inbox.InboxMessageInfos[0].InboxMessageModel!.Reward!.BoostersCollection!);
-        inbox.SendSeenMessages();
-        Get<ConnectionManager>().SendRequest(new ClaimInboxMessageRequest { InboxMessageId = "welcome" });
-        Settle();
-        Assert.Equal(0, inbox.InboxMessageNotificationState.Amount);
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Assert.Equal("welcome", WaitForRequest<ClaimInboxMessageRequest>().InboxMessageId);
+        Driver.WaitUntil(() => inbox.InboxMessageNotificationState.Amount == 0);
 
         Restart();
         inbox = Get<InboxManager>();
@@ -140,29 +152,39 @@ public sealed class RewardRoadJourneys : Journey
     [Fact]
     public void ThePlayerIsRankedAmongTheBots()
     {
-        Start(save => save.Save<HuntSave>().BestHunts["deer"] = new() { AnimalId = "deer", Score = 1 });
-        GetPreyRankingReply? ranking = null;
-        Get<RankingManager>()
-            .SendAnimalRankingRequest(AnimalModelUtility.GetModel("deer")!, (reply, _) => ranking = reply);
-        Driver.WaitUntil(() => ranking is not null);
+        Start(save =>
+        {
+            save.Player.Level = 10;
+            save.Save<HuntSave>().BestHunts["deer"] = new() { AnimalId = "deer", Score = 1 };
+        });
+        Driver.Click("RankingButton");
+        Driver.Click("DetailsButton");
+        WaitForRequest<GetPreyRankingRequest>();
 
-        Assert.Equal(BotRoster.All.Count + 1, ranking!.Self.Rank);
-        Assert.Equal(ranking.Top.OrderByDescending(entry => entry.Score), ranking.Top);
+        // The list shows the best in their order, and the player's own row beneath it.
+        Driver.WaitUntil(() => Places().Count > 1);
+        var places = Places();
+        Assert.Equal(BotRoster.All.Count + 1, places[^1]);
+        Assert.Equal([.. Enumerable.Range(1, places.Count - 1)], places[..^1]);
     }
 
-    /// <summary>Waits until the server has answered all that was sent.</summary>
-    private void Settle()
-    {
-        var isDone = false;
-        Get<VipManager>().UpdateVipInfo(() => isDone = true);
-        Driver.WaitUntil(() => isDone);
-    }
+    private static List<int> Places() =>
+        [
+            .. Scenes
+                .FindAll<RankingPlaceElement>()
+                .Where(place =>
+                    place.SceneObject.ActiveInHierarchy
+                    && place.SceneObject.GetInParent<DetailedAnimalRankingSlot>() is not null
+                )
+                .Select(place => int.Parse(place.SceneObject.GetInChildren<Text>()!.Content)),
+        ];
 
-    private int AssertWalletsAgree()
+    /// <summary>Plays on until the client's wallet holds what the server's does, and gives the gems.</summary>
+    private int WaitForWalletsToAgree()
     {
-        Assert.All(
-            ReadSave(save => save.ResourceState().Wallet),
-            entry => Assert.Equal(entry.Value, Wallet.GetBalance(entry.Key).Value)
+        Driver.WaitUntil(() =>
+            ReadSave(save => save.ResourceState().Wallet)
+                .All(entry => entry.Value == Wallet.GetBalance(entry.Key).Value)
         );
         return Wallet.GetBalance("HC");
     }

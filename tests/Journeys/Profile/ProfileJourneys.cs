@@ -78,6 +78,22 @@ public sealed class ProfileJourneys : Journey
         Driver.Expect("Good hunting!");
     }
 
+    [Theory]
+    [InlineData(1, 3)] // four benefits in two columns: two full rows, and one more
+    [InlineData(2, 3)] // five: the third row holds the last
+    public void TheVipBenefitsTakeARowMoreThanTheirFullRows(int level, int rows)
+    {
+        Start(save => save.Save<VipSave>().Level = level);
+        Driver.Click("VipButton");
+        Driver.WaitFor("VipPermanentRewardElement");
+
+        var grid = Driver.Find("VipCurrentLevelProgressElement/Slot")!;
+        var line = Driver.Find("VipPermanentRewardElement")!;
+        var layout = grid.Require<GridLayout>();
+        var step = line.Rect.Height + (layout.RowSpacing ?? layout.Spacing);
+        Assert.Equal(rows, (grid.Rect.Height + 1 - layout.Padding.Bottom) / step, 0.01f);
+    }
+
     [Fact]
     public void TheRankingsLeadToAnAnimalAndOnToItsBestHunter()
     {

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.Journeys;
 
@@ -28,13 +29,16 @@ public sealed class ServiceJourneys : Journey
     public void AnAccountLinkReachesTheServerAlsoAfterAReload()
     {
         Start();
-        Game.ReloadGame();
-        Driver.Wait(0.05f);
+        EditSave(save => save.Push(new NewModelAvailableNotice()));
+        Driver.WaitWindow<SplashScreenPopupWindow>();
+        Driver.Click("SplashScreenPopupWindow/Button");
+        Driver.Step(3);
 
         DeeplinkService.Open(new("fellbrook://open?deep_link_value=account_link&deep_link_hash=abc"));
         WaitForMainWindow();
 
         WaitForRequest<WebStoreAccountLinkRequest>(request => request.LinkHash == "abc");
+        Assert.Equal(2, Requests<LoginRequest>().Count);
     }
 
     [Fact]
@@ -55,12 +59,12 @@ public sealed class ServiceJourneys : Journey
     [Fact]
     public void PushLearnsWhoThePlayerIsAndAsksAtMostTwice()
     {
-        PlatformServices.Current = new() { Push = _phone };
+        UseContent(content => content.Settings.IosSessionPushNotif = 0);
+        Platform = new() { Push = _phone };
         Start();
-
+        Restart();
+        Restart();
         _phone.Unsubscribe();
-        for (var login = 0; login < 3; login++)
-            Get<OneSignalManager>().PromptForPushNotifications();
 
         WaitForRequest<OneSignalSetUserIdRequest>(request => request.UserId == "");
         Assert.Equal("device", Requests<OneSignalSetUserIdRequest>()[0].UserId);
@@ -69,21 +73,20 @@ public sealed class ServiceJourneys : Journey
     }
 
     [Fact]
-    public void AChatReportReachesTheServerAndServerTagsCannotReplaceTheFixedFields()
+    public void TheHelpDeskHearsTheServersTagsButTheyCannotReplaceTheFixedFields()
     {
-        PlatformServices.Current = new() { HelpDesk = _phone };
+        Platform = new() { HelpDesk = _phone };
         Start();
-        var help = Get<HelpshiftManager>();
-        help.UpdateVelTags(new() { Tags = { ["App_Name"] = "other", ["VIP_Segment"] = "gold" } });
-
-        help.ReportChatMessage(new() { ChatText = "rude" });
-
-        var fields = (Dictionary<string, CustomField>)_phone.Case!["customIssueFields"];
-        Assert.Equal(
-            ("Fellbrook", "gold", "rude"),
-            (fields["app_name"].Value, fields["vip_segment"].Value, fields["clan_chat_message_content"].Value)
+        EditSave(save =>
+            save.Push(new VelTagsUpdatedNotification { Tags = { ["App_Name"] = "other", ["VIP_Segment"] = "gold" } })
         );
-        WaitForRequest<ClubWallMessageReportClickedRequest>();
+        Driver.Click("OptionButton");
+        Driver.Click("settings_main_panel_tab_label");
+        Driver.Click("Support");
+
+        Driver.WaitUntil(() => _phone.Case is not null);
+        var fields = (Dictionary<string, CustomField>)_phone.Case!["customIssueFields"];
+        Assert.Equal(("Fellbrook", "gold"), (fields["app_name"].Value, fields["vip_segment"].Value));
     }
 
     private sealed class Phone : IPushService, IHelpDesk

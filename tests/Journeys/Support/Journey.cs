@@ -5,6 +5,7 @@ using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.World;
 using Google.Protobuf;
@@ -31,6 +32,9 @@ public abstract class Journey : IDisposable
     protected Func<string, int?>? AnswerHttp { get; set; }
 
     protected TempFolder Data { get; } = new();
+
+    /// <summary>The device's services, such as a store or push, that the game finds in every start of the test.</summary>
+    protected PlatformServices? Platform { get; set; }
 
     /// <summary>From the next start, everything is logged to the data folder, as a real run with --debug does.</summary>
     protected bool KeepLog { get; set; }
@@ -79,6 +83,8 @@ public abstract class Journey : IDisposable
         _downloads.Clear();
         if (KeepLog)
             _log = new LogFile(Data.Path, everything: true);
+        if (Platform is { } platform)
+            PlatformServices.Current = platform;
         _session = DriveSession.Start(
             Options with
             {

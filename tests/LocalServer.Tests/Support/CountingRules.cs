@@ -43,6 +43,7 @@ internal static class CountingRules
 
     public sealed record Entry(string Id, DayOfWeek Day);
 
+    [SavedAs("test.tally")]
     public sealed class Tally
     {
         public int Total { get; set; }

@@ -60,6 +60,15 @@ public sealed class TestPlayer
         return null;
     }
 
+    /// <summary>Waits, without asking anything, until that many notices of the type have come, and takes them.</summary>
+    public List<T> AwaitNotices<T>(int count)
+    {
+        _loop.RunUntil(() => NextReply() is null && _notices.OfType<T>().Count() >= count);
+        List<T> taken = [.. _notices.OfType<T>()];
+        _notices.RemoveAll(notice => notice is T);
+        return taken;
+    }
+
     /// <summary>Pings, so that nothing is still on its way, and takes the notices of that type, oldest first.</summary>
     public List<T> TakeNotices<T>()
     {

@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>What the server knows of an account itself.</summary>
+[SavedAs("AccountSave")]
 public sealed class AccountSave
 {
     public DateTimeOffset RegisteredAt { get; set; }

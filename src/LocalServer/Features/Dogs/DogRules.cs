@@ -49,7 +49,7 @@ public static class DogRules
         state.UnclaimedDogBonusesLocationId = save.UnclaimedLocationId;
     }
 
-    [On(Order = 1)]
+    [On(After = typeof(Travel))]
     private static void AdoptWithLocation(RequestContext c, LevelReached _) => PushAdopted(c);
 
     /// <summary>Locations open in other ways too; their dogs follow with the next request.</summary>

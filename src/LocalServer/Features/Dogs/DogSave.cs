@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's dogs, one for each open location that has one, and a draw that waits for a choice.</summary>
+[SavedAs("DogSave")]
 public sealed class DogSave
 {
     /// <summary>By location id, which is also the dog's id.</summary>

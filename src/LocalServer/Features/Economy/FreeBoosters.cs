@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The free boosters that a player holds, and when the next arrives.</summary>
+[SavedAs("FreeBoosterSlots")]
 public sealed class FreeBoosterSlots
 {
     public int Owned { get; set; }
@@ -16,7 +17,7 @@ internal static class FreeBoosters
     /// <summary>The client runs the same timer on its own, and gains up to a second with each refill.</summary>
     private static readonly TimeSpan ClientLead = TimeSpan.FromSeconds(30);
 
-    [On]
+    [On(After = typeof(NewPlayers))]
     private static void Start(RequestContext c, AccountCreated created)
     {
         var slots = c.Save<FreeBoosterSlots>();

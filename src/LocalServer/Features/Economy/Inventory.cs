@@ -42,6 +42,7 @@ public sealed class Card
 }
 
 /// <summary>Everything that a player owns, and what of it is in use.</summary>
+[SavedAs("Inventory")]
 public sealed class Inventory
 {
     /// <summary>Currencies, materials and skill tokens.</summary>

@@ -10,6 +10,7 @@ namespace Fellbrook.LocalServer;
 public sealed record PackCredited(GrantedItemPackInfo Items);
 
 /// <summary>The packs that a player has been granted and has not yet seen through.</summary>
+[SavedAs("PackLedger")]
 public sealed class PackLedger
 {
     public long LastId { get; set; }

@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The levels of a player's attack gear. Every piece is owned, from level 0.</summary>
+[SavedAs("EquipmentSave")]
 public sealed class EquipmentSave
 {
     public Dictionary<string, int> Levels { get; set; } = [];

@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The traits that the player has bought, which are an animal's whichever gun is used.</summary>
+[SavedAs("GunTraitsSave")]
 public sealed class GunTraitsSave
 {
     /// <summary>Each trait's value, by animal and trait.</summary>

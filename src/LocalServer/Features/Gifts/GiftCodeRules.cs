@@ -4,6 +4,7 @@ using Fellbrook.World;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The gift codes that the player has redeemed.</summary>
+[SavedAs("GiftCodeSave")]
 public sealed class GiftCodeSave
 {
     public HashSet<string> Redeemed { get; init; } = [];

@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>Boosters opened towards each guaranteed reward, by its id.</summary>
+[SavedAs("GuaranteedRewardSave")]
 public sealed class GuaranteedRewardSave
 {
     public Stock<string> Progress { get; init; } = [];

@@ -5,6 +5,7 @@ using Fellbrook.World;
 namespace Fellbrook.LocalServer;
 
 /// <summary>What the player has done with the inbox's messages, by their ids.</summary>
+[SavedAs("InboxSave")]
 public sealed class InboxSave
 {
     public long? WelcomedAt { get; set; }

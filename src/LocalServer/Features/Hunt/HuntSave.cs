@@ -9,6 +9,7 @@ public sealed record Prey(string AnimalId, double Weight);
 public sealed record OpenHunt(List<Prey> Prey, List<Buff> Buffs);
 
 /// <summary>The player's hunts.</summary>
+[SavedAs("HuntSave")]
 public sealed class HuntSave
 {
     /// <summary>A hunt that is left stays open until the next begins.</summary>

@@ -5,6 +5,7 @@ using Status = Fellbrook.Protocol.HuntBoxStateInfo.Types.HuntBoxStatus;
 namespace Fellbrook.LocalServer;
 
 /// <summary>Where the player's hunt box stands today.</summary>
+[SavedAs("HuntBoxSave")]
 public sealed class HuntBoxSave
 {
     public int Progress { get; set; }

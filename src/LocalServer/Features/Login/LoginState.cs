@@ -6,8 +6,8 @@ namespace Fellbrook.LocalServer;
 /// <summary>What every login tells the client: which content to load, and the frame of the player's state.</summary>
 internal static class LoginState
 {
-    // Last, so that it sees where other features have moved the player to.
-    [On(Order = -NewPlayers.First)]
+    // After the features that change the player at login, so that it sees where they have moved the player to.
+    [On(After = typeof(Profiles))]
     private static void SendMetadata(RequestContext c, LoggedIn login)
     {
         var served = c.Options.Content;
@@ -22,7 +22,7 @@ internal static class LoginState
     }
 
     /// <summary>Also sets the records that the client reads without testing for them, for their features to fill in.</summary>
-    [On(Order = NewPlayers.First)]
+    [On]
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
         state.Info = c.PublicInfo();

@@ -3,10 +3,8 @@ namespace Fellbrook.LocalServer;
 /// <summary>Fits out a new account.</summary>
 internal static class NewPlayers
 {
-    /// <summary>The order of the hooks that lay the ground for those of the features.</summary>
-    public const int First = -100;
-
-    [On(Order = First)]
+    /// <summary>Lays the ground for the features, whose listeners follow it.</summary>
+    [On]
     private static void FitOut(RequestContext c, AccountCreated created)
     {
         var progress = c.Content.Progress;

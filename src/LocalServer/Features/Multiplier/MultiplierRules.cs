@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The multiplier that the player last hunted with.</summary>
+[SavedAs("MultiplierSave")]
 public sealed class MultiplierSave
 {
     public int LastInNormalHunt { get; set; } = 1;

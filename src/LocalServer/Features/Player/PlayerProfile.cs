@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>Who a player is, how far they have come and where they stand.</summary>
+[SavedAs("PlayerProfile")]
 public sealed class PlayerProfile
 {
     public string Name { get; set; } = "";

@@ -30,7 +30,7 @@ public static class Profiles
         }
     }
 
-    [On(Order = NewPlayers.First)]
+    [On]
     private static void KeepLanguage(RequestContext c, LoggedIn login) => c.Player.Language = login.Request.Language;
 
     [Handles]

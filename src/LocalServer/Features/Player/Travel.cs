@@ -50,7 +50,8 @@ public static class Travel
         return new();
     }
 
-    [On]
+    // After the spots that open with time have opened.
+    [On(After = typeof(HuntSpotRules))]
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
         state.CurrentLocationId = c.Player.LocationId;

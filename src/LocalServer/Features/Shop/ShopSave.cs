@@ -3,6 +3,7 @@ using Fellbrook.World;
 namespace Fellbrook.LocalServer;
 
 /// <summary>What the player has bought, and the offers that were made to them alone.</summary>
+[SavedAs("ShopSave")]
 public sealed class ShopSave
 {
     /// <summary>By the listing's id.</summary>

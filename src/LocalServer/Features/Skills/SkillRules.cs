@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The skills that the player owns.</summary>
+[SavedAs("SkillsSave")]
 public sealed class SkillsSave
 {
     /// <summary>Each skill's value, by location and skill.</summary>

@@ -5,6 +5,7 @@ using Status = Fellbrook.Protocol.FeedSpotInfo.Types.FeedSpotStatus;
 
 namespace Fellbrook.LocalServer;
 
+[SavedAs("FeedSpotSave")]
 public sealed class FeedSpotSave
 {
     public Dictionary<string, FeedSpotInfo> Feeders { get; set; } = [];

@@ -24,7 +24,7 @@ public static class HuntSpotRules
         }
     }
 
-    [On(Order = -1)]
+    [On]
     private static void UnlockAtLogin(RequestContext c, PlayerStateReply _) => Unlock(c, new());
 
     [On]

@@ -3,6 +3,7 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+[SavedAs("StarLineSave")]
 public sealed class StarLineSave
 {
     /// <summary>Thresholds whose reward has been taken, as "location/threshold".</summary>

@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's chat with support, newest first.</summary>
+[SavedAs("VipChatSave")]
 public sealed class VipChatSave
 {
     public VipChatPermissionState Permission { get; set; }

@@ -5,6 +5,7 @@ using Fellbrook.World;
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's standing in the VIP programme.</summary>
+[SavedAs("VipSave")]
 public sealed class VipSave
 {
     public int Level { get; set; }

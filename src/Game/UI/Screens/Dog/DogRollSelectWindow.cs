@@ -10,6 +10,10 @@ public sealed partial class DogRollSelectWindow : Window
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<WindowManager> _windowManager;
 
+    private const float ReplacedSlideSeconds = 0.5f;
+    private const float ReplacedSlideFullSeconds = 0.6f;
+    private const float ReplacedSlideDistance = 1218;
+
     [Transient]
     private DogState? _dogState;
 
@@ -170,6 +174,24 @@ public sealed partial class DogRollSelectWindow : Window
         if (_hasSentMessage)
             return;
         SendBonusRequest(_selectedBonusId, _dogState!.DogBonusInfo.IndexOf(row.Model));
+        SlideOut(row.SceneObject).Forget();
+    }
+
+    /// <summary>The replaced bonus leaves the list to the left before the window closes.</summary>
+    private async Task SlideOut(SceneObject row)
+    {
+        row.SetParent(SceneObject, keepWorldPlace: true);
+        row.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        var start = row.Rect.AnchoredPosition;
+        // The slide stops at five sixths of its way: the row is out of sight by then.
+        for (var elapsed = 0f; elapsed < ReplacedSlideSeconds; elapsed += Time.Delta)
+        {
+            row.Rect.AnchoredPosition = start with
+            {
+                X = start.X - ReplacedSlideDistance * MathF.Min(1, elapsed / ReplacedSlideFullSeconds),
+            };
+            await Wait.NextFrame(DestroyToken);
+        }
         CloseWithChoice();
     }
 

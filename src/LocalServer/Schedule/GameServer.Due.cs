@@ -1,0 +1,149 @@
+using System.IO.Hashing;
+using System.Text;
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The due work: run at its time for the server and the players who are here, and at the login for the others.</summary>
+public sealed partial class GameServer
+{
+    private static readonly TimeSpan Never = Timeout.InfiniteTimeSpan;
+
+    // A timer's longest wait is some weeks, so later work is looked at again after a day.
+    private static readonly TimeSpan LongestWait = TimeSpan.FromDays(1);
+
+    // After the disk has failed, work is tried again this much later, rather than at once and forever.
+    private static readonly TimeSpan RetryAfterFault = TimeSpan.FromMinutes(1);
+
+    private readonly DueWork _due;
+    private readonly ITimer _timer;
+    private readonly int _dueSeed;
+    private bool _disposed;
+
+    /// <summary>Whether the player is logged in and connected, and so hears what falls due at once.</summary>
+    internal bool IsPresent(long playerId)
+    {
+        lock (_gate)
+            return _sessions.Present().Contains(playerId);
+    }
+
+    private void StartSchedule()
+    {
+        var context = CreateContext(null);
+        Commit(context, () => context.Raise(new ServerStarted()));
+        Rearm();
+    }
+
+    /// <summary>The player whose work must be settled before the request: at a login, the one who is logging in.</summary>
+    private long? PlayerOf(Session session, IMessage request) =>
+        session.Login?.PlayerId ?? (request is LoginRequest login ? new Accounts(_database).Find(login.AuthId) : null);
+
+    private void RunDue()
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+                return;
+            RunDue(null, null);
+            Rearm();
+        }
+    }
+
+    /// <summary>Runs what is due for the server and the players who are here, and for the one arriving, in order.</summary>
+    private void RunDue(long? arriving, Session? arrivingSession)
+    {
+        var now = _options.Clock.GetUtcNow();
+        while (_due.Next(now, Owners(arriving)) is { } item)
+        {
+            var session = item.Owner == arriving ? arrivingSession : _sessions.Find(item.Owner);
+            if (!TryRun(item, session))
+                return;
+        }
+    }
+
+    /// <summary>False if the disk refused it: then the work waits, and so does all that comes after it.</summary>
+    private bool TryRun(DueItem item, Session? session)
+    {
+        var login =
+            item.Owner == DueWork.Server ? null : session?.Login ?? new Login("", IsNewAccount: false, item.Owner);
+        var context = new RequestContext(_options, _rules, _database, ChanceOf(item), login, item.At);
+        try
+        {
+            var frames = Commit(
+                context,
+                () =>
+                {
+                    _due.Remove(item.Id);
+                    _rules.Raise(context, item.Work);
+                    return context.ToFrames(null, 0);
+                }
+            );
+            session?.Send(frames);
+            return true;
+        }
+        catch (Exception exception) when (SaveFaults.Of(exception) is { } fault)
+        {
+            Log.Error($"Server: the due {item.Name} could not be saved, and waits: {exception.Message}");
+            SaveFailed?.Invoke(fault);
+            _retryAt = _options.Clock.GetUtcNow() + RetryAfterFault;
+            return false;
+        }
+        catch (Exception exception)
+        {
+            // It would fail again, and hold up all that comes after it.
+            Log.Exception(
+                new InvalidOperationException($"Server: the due {item.Name} failed, and is dropped", exception)
+            );
+            Commit(CreateContext(null), () => _due.Remove(item.Id));
+            return true;
+        }
+    }
+
+    private DateTimeOffset? _retryAt;
+
+    /// <summary>Sets the timer for the next work of the server or of a player who is here.</summary>
+    private void Rearm()
+    {
+        if (_disposed)
+            return;
+        var now = _options.Clock.GetUtcNow();
+        if (_due.Earliest(Owners(null)) is not { } next)
+        {
+            _timer.Change(Never, Never);
+            return;
+        }
+        if (_retryAt is { } retry)
+        {
+            if (retry > now)
+                next = next < retry ? retry : next;
+            else
+                _retryAt = null;
+        }
+        var wait = next - now;
+        _timer.Change(
+            wait < TimeSpan.Zero ? TimeSpan.Zero
+                : wait > LongestWait ? LongestWait
+                : wait,
+            Never
+        );
+    }
+
+    private IEnumerable<long> Owners(long? arriving) =>
+        arriving is { } player ? _sessions.Present().Append(player) : _sessions.Present();
+
+    /// <summary>
+    /// Chance that follows from the server's seed and the work alone, so that the work plays out alike whenever it is
+    /// settled, and whatever the player did meanwhile.
+    /// </summary>
+    private Random ChanceOf(DueItem item) =>
+        new(
+            (int)
+                XxHash32.HashToUInt32(
+                    Encoding.UTF8.GetBytes(
+                        $"{_dueSeed}/{item.Owner}/{item.At.ToUnixTimeMilliseconds()}/{item.Name}/{item.Json}"
+                    )
+                )
+        );
+}
