@@ -1,13 +1,12 @@
 using System.Globalization;
 using Fellbrook.Protocol;
+using PlayerNames = Fellbrook.Content.PlayerNames;
 
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's name, language and consent, and what others see of a player.</summary>
 public static class Profiles
 {
-    private const int MaxNameLength = 64;
-
     extension(RequestContext c)
     {
         public PlayerProfile Player => c.Save<PlayerProfile>();
@@ -43,8 +42,8 @@ public static class Profiles
     [Handles]
     private static ChangeNameReply ChangeName(RequestContext c, ChangeNameRequest request)
     {
-        if (request.NewName.Length is 0 or > MaxNameLength)
-            throw new RequestRefusedException($"A name has 1 to {MaxNameLength} characters.");
+        if (request.NewName.Length is 0 or > PlayerNames.LongestName)
+            throw new RequestRefusedException($"A name has 1 to {PlayerNames.LongestName} characters.");
         c.Player.Name = request.NewName;
         return new() { NameChangeAvailable = true };
     }
