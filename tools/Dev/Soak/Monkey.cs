@@ -81,7 +81,7 @@ public sealed class Monkey(Random random)
     private static void PressKey(Driver driver, string chord)
     {
         // Escape on the main screen quits the game.
-        if (chord == "escape" && Game.Get<WindowManager>()?.IsCurrentWindow<MainWindow>() != false)
+        if (chord == "escape" && Game.TryGet<WindowManager>()?.IsCurrentWindow<MainWindow>() != false)
             chord = "enter";
         driver.Key(chord);
     }

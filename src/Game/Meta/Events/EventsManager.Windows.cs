@@ -16,6 +16,9 @@ public sealed partial class EventsManager
 
     public Type GetEventWindowType() => UsesNewWindows ? typeof(EventWindowNew) : typeof(EventWindow);
 
+    /// <summary>An event's timer has run out on screen: the server answers a ping with the event's end.</summary>
+    public void OnEventTimerEnded() => _connectionManager.Ref.Ping();
+
     public void ShowEventClaimed(EventClaimedInfo notice)
     {
         var record = _contentManager.Ref.Content.Events[notice.EventId];

@@ -32,7 +32,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         _timer.SetActive(!eventHasEnded && !state.HideEndTime);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
         // Round up, so that the ping comes after the server's end.
-        _timer.EndTimeAction += () => SceneBehaviourManager.M.ConnectionManager.Ping();
+        _timer.EndTimeAction += SceneBehaviourManager.M.EventsManager.OnEventTimerEnded;
         _rewardLine.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _rewardLine.Setup(state);

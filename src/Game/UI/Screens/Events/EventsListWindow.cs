@@ -28,7 +28,7 @@ public static class EventsWindowExtensions
         switch (state)
         {
             case EventState events:
-                Game.Get<EventsManager>()!.SpawnEventWindow(events);
+                Game.Get<EventsManager>().SpawnEventWindow(events);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));

@@ -78,7 +78,7 @@ public sealed class AnimalCategoryRewardIcon : SceneBehaviour
 
     public void Setup(AnimalCategory category, bool redLine)
     {
-        _icon.AssetBundleEntry = Game.Get<SpriteManager>()!.AnimalCategory.GetValueOrDefault(category);
+        _icon.AssetBundleEntry = Game.Get<SpriteManager>().AnimalCategory.GetValueOrDefault(category);
         _redLine.SetActive(redLine);
     }
 

@@ -61,21 +61,21 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
     protected override Action FindAction() =>
-        () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+        () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
 }
 
 [Spawnable("TicketRewardSlot")]
 public sealed class TicketRewardSlot() : ActionCardRewardSlot("reward_go_to_event")
 {
     protected override Action? FindAction() =>
-        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state
+        Game.Get<EventsManager>().TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state
             ? () => OpenUnlockedEvent(state)
             : null;
 
     private void OpenUnlockedEvent(EventState state)
     {
         Info.AcknowledgeAction?.Invoke();
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         windows.PopUntil<MainWindow>();
         windows.Push<EventWindowNew>().Setup(state);
     }
@@ -117,7 +117,7 @@ public sealed class PinRewardSlot : GeneralCardRewardSlot
         _newCardRibbon.SetActive(
             Info.State == RewardSlotState.Idle
                 && !pin.IsCollected
-                && !Game.Get<RewardManager>()!.CheckIfPinIsCollectedInThisSession(pin.Id)
+                && !Game.Get<RewardManager>().CheckIfPinIsCollectedInThisSession(pin.Id)
         );
     }
 
