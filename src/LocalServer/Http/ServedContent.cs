@@ -58,5 +58,14 @@ public sealed class ServedContent
             DogNames = Grounds.All.ToDictionary(ground => ground.Id, ground => ground.DogName),
             HuntSpotLevels = Grounds.All.ToDictionary(ground => ground.SecondSpotId, SecondSpots.UnlockLevel),
             HuntSpotWeightBonus = SecondSpots.WeightBonus,
+            Shop = new(
+                (day, locations) => ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
+                ShopStock.HuntersReward,
+                animalId =>
+                    Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
+                        ? ShopStock.MissingLure(species)
+                        : ShopStock.HuntersReward(),
+                ShopStock.VipOffer
+            ),
         };
 }

@@ -31,4 +31,18 @@ public sealed record ServerTables
 
     /// <summary>How much heavier the game is at any spot but a location's first.</summary>
     public required double HuntSpotWeightBonus { get; init; }
+
+    public required ShopTable Shop { get; init; }
 }
+
+/// <summary>What the shop sells, as the world decides it.</summary>
+/// <param name="Shelves">On a day since 1970, to a player who has reached these locations, in the content's order.</param>
+/// <param name="HuntersReward">The offer that a run of hunts earns.</param>
+/// <param name="MissingLure">The offer for a player who lacks the lure of this animal.</param>
+/// <param name="VipOffer">Sold once at each VIP level.</param>
+public sealed record ShopTable(
+    Func<int, IReadOnlyList<string>, IEnumerable<Ware>> Shelves,
+    Func<Ware> HuntersReward,
+    Func<string, Ware> MissingLure,
+    Func<int, Ware> VipOffer
+);
