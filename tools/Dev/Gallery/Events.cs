@@ -20,7 +20,7 @@ internal static class EventsGallery
     {
         stage.EditPlayer(c =>
         {
-            var steps = c.Save<EventsSave>().Runs[EventsContent.SpringChase].Steps;
+            var steps = c.CurrentRun(EventsContent.SpringChase).Steps;
             (steps["spring_deer"], steps["spring_meadow"]) = (2, 3);
         });
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.SpringChase));
@@ -32,7 +32,7 @@ internal static class EventsGallery
     [Gallery(typeof(InfiniteThresholdRewardsPreviewView))]
     private static void SpecialRewards(Stage stage)
     {
-        stage.EditPlayer(c => c.Save<EventsSave>().Runs[EventsContent.FoxFrenzy].Steps["frenzy_fox"] = 11);
+        stage.EditPlayer(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 11);
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
         stage.Driver.Click("SpecialRewardsButton");

@@ -56,6 +56,17 @@ public static class EventsRules
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 
+    /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
+    public static EventRun CurrentRun(this RequestContext c, string eventId)
+    {
+        var model = c.Content.Events[eventId];
+        return Run(
+            c,
+            model,
+            EventCycles.Of(model, c.Now) ?? throw new InvalidOperationException($"{eventId} is outside its dates.")
+        );
+    }
+
     /// <summary>The score of a run: every task's points, as the client counts them.</summary>
     public static int Score(EventModel model, EventRun run) =>
         model.TasksGroups.SelectMany(tab => tab.Tasks).Sum(task => Points(task, run.Steps.GetValueOrDefault(task.Id)));
