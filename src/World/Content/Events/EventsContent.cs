@@ -11,7 +11,7 @@ public sealed class EventsContent : IContentSource
 {
     public const string SpringChase = "event_spring_chase";
     public const string FoxFrenzy = "event_fox_frenzy";
-    public const int EventsUnlockLevel = 2;
+    public const int EventsUnlockLevel = 4;
 
     public int Order => 10;
 
