@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
@@ -72,6 +73,21 @@ public sealed class LureJourneys : Journey
     }
 
     [Fact]
+    public void ALureOfAnotherCategorySaysWhichWeaponItBringsBeforeItIsEquipped()
+    {
+        Start(save => save.Inventory.Lure("fox").Give(1));
+        OpenAlbum();
+        Driver.ExpectNo("You hunt this lure with");
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel("fox")!.Content.TitleId));
+        var carbine = Resolve<IWeaponProvider>().GetUnlockedWeaponForAnimal("fox");
+        Assert.NotEqual(Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id, carbine.Id);
+        Driver.Expect($"You hunt this lure with the {Lockit.Get(carbine.TitleId)}");
+
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id == carbine.Id);
+    }
+
+    [Fact]
     public void AFailedJourneyGivesTheAlbumBack()
     {
         var isOffline = true;
@@ -92,8 +108,13 @@ public sealed class LureJourneys : Journey
     public void AMissingTabOpensTheLuresWhoseAnimalTurnsAndZooms()
     {
         Start();
-        var album = Windows.Push<LuresAlbumWindow>();
-        album.Setup(null, null, LuresAlbumWindow.Tab.Weapons);
+        // The album has no such tab: its arsenal goes by another.
+        DeeplinkService.Open(
+            new(
+                "fellbrook://open?deep_link_value=window&deep_link_command_type=OpenWindow&deep_link_window=Album&deep_link_window_tab=Weapons"
+            )
+        );
+        var album = Driver.WaitWindow<LuresAlbumWindow>();
         Assert.Equal(LuresAlbumWindow.Tab.Lures, album.CurrentTab);
         Driver.WaitUntil(() => OnStand is not null);
         var stand = Scenes.Find<AlbumBase>()!;
@@ -129,6 +150,30 @@ public sealed class LureJourneys : Journey
             save.Player.Locations.Add("marsh");
             save.Inventory.Lure("moose").Give(1);
         });
+
+    [Fact]
+    public void TheAlbumsTabsStandInOnePlaceOnEveryTab()
+    {
+        Start();
+        OpenAlbum();
+        var tabs = (string[])
+            [
+                "cards_album_weapons_tab",
+                "cards_album_animal_traits_tab",
+                "cards_album_animals_tab",
+                "cards_album_starline_tab",
+            ];
+        var places = tabs.Select(tab =>
+            {
+                Driver.Click(tab);
+                Driver.Wait(1);
+                if (Driver.Sees("StarLineTutorialWindow/OkButton"))
+                    Driver.Click("StarLineTutorialWindow/OkButton");
+                return tabs.Select(each => Canvas.ScreenRect(Driver.WaitFor(each))).ToList();
+            })
+            .ToList();
+        Assert.All(places, place => Assert.Equal(places[0], place));
+    }
 
     private void OpenAlbum()
     {

@@ -20,18 +20,23 @@ public sealed class TraitRollJourneys : Journey
         });
         var trait = FirstTrait();
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
-        Assert.True(Traits.UpgradeAnimalTrait(trait));
-        Windows.Push<RollWindow>().Setup(trait.Parent!.TraitsStates);
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.Click(Driver.WaitFor($"{trait.Id}/UpgradeButton"));
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == trait.Id);
+        Driver.Click("RerollSkills");
+        Driver.WaitWindow<WeaponsTraitRollWindow>();
         Driver.Wait(1);
-        var row = Assert.Single(Scenes.FindAll<RollRow>());
+        var row = Scenes.FindAll<WeaponsTraitRollElement>().Single(element => element.Model == trait);
         var shown = 0;
         row.AfterAnimation += () => shown++;
 
-        Driver.Click("SingleRerollButton");
+        Driver.Click("WeaponsTraitRollWindow/SingleRerollButton");
         Driver.WaitUntil(() => !row.IsAnimating);
         Assert.Equal(1, shown);
         var afterOne = trait.CurrentValue.Value;
-        Driver.Click("MultiRerollButton");
+        Driver.Click("WeaponsTraitRollWindow/MultiRerollButton");
+        WaitForRequest<RerollGunTraitRequest>(request => request.Bulk);
         Driver.WaitUntil(() => !row.IsAnimating);
         var best = trait.CurrentValue.Value;
         Assert.True(shown == 11 || best == trait.MaxValue);
@@ -47,21 +52,5 @@ public sealed class TraitRollJourneys : Journey
     {
         Driver.WaitUntil(() => Traits.GetAnimalTraitSkillTree("deer") is not null);
         return Traits.GetAnimalTraitSkillTree("deer")!.TraitsStates[0];
-    }
-
-    private sealed class RollRow : TraitMultiRollElementBase<WeaponTraitState, int>
-    {
-        protected override void OnSingleReroll() => Roll(done => Traits.TryRerollAnimalTrait(Model, false, done));
-
-        protected override void OnMultiReroll() => Roll(done => Traits.TryRerollAnimalTrait(Model, true, done));
-
-        private Node Template() => BuildRow();
-    }
-
-    private sealed class RollWindow : TraitsRollWindowBase<RollRow, WeaponTraitState, int>
-    {
-        public void Setup(IEnumerable<WeaponTraitState> traits) => SetupVirtualGroup(GetUnlockedTraits(traits));
-
-        private Node Template() => Build();
     }
 }

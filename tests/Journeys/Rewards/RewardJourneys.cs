@@ -7,6 +7,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
@@ -126,6 +127,31 @@ public sealed class RewardJourneys : Journey
         RestartIntoThePopup();
         Windows.PopUntil<MainWindow>();
         Assert.Equal(revealed, Cards);
+    }
+
+    [Fact]
+    public void ClicksThatSkipAGiftsRevealLeaveWhatItGaveInViewUntilClaimed()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.Fill("GiftCodeInputField", "FELLBROOK");
+        Driver.Click("Redeem");
+        Driver.WaitWindow<RewardPopupWindow>();
+
+        // A player who hurries goes on clicking, and the claim comes where the hint was.
+        Driver.Click("TapToSpeedButton");
+        var claim = Windows.GetCurrentWindow()!.SceneObject.SelfAndDescendants().First(part => part.Name == "Claim");
+        Driver.WaitUntil(() => !Driver.Sees("TapToSpeedButton"));
+        for (var click = 0; click < 3; click++)
+        {
+            Driver.ClickAt(Canvas.ScreenRect(claim).Center);
+            Driver.Wait(0.1f);
+        }
+        Assert.True(Windows.IsWindowOpen<RewardPopupWindow>());
+        Assert.All(["Gems", "Skill Tokens", "Sonar", "VIP points"], name => Driver.Expect(name));
+
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<SettingsWindow>();
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -39,9 +40,11 @@ public sealed class PaceJourneys : Journey
             Assert.True(++hunts <= 10, "Ten hunts do not pay for the first forged rifle.");
             HuntAndComeBack();
         }
-        var forged = Resolve<IWeaponUpgradeProvider>().TryUpgrade(rifle.State);
-        Driver.WaitUntil(() => forged.IsCompletedSuccessfully);
-        Assert.Equal(1, rifle.Level.Value);
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click(Armoury.All.Single(each => each.WeaponId == FirstForge).English);
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.WaitUntil(() => rifle.Level.Value == 1);
     }
 
     private const string FirstForge = "weapon_medium_rare";

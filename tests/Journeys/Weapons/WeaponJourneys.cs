@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -19,40 +20,28 @@ public sealed class WeaponJourneys : Journey
     [Fact]
     public void TheScopeOpensAndClosesAndBothEndingCamerasRunOut()
     {
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
         Start();
-        Windows.Push(Templates.Get(typeof(OpenView)).Require<OpenView>());
-        var hands = Resolve<IHandSystem>();
-        Raise();
+        Driver.BeginHunt();
+        Assert.True(View.Weapon!.OnZoomedHandler.IsFinished);
         Assert.Equal(
             (ECameraState.Scope, Cameras.ScopeFieldOfView),
             (Cameras.CameraState, Cameras.LocationCamera.FieldOfView)
         );
 
-        var fail = ServicesUtility.GetScopedService<FailCameraController>()!;
-        hands.Shoot();
-        fail.StartFailAnimation();
-        Finish(Task.WhenAll(fail.WaitForFreezeAnimal(), fail.WaitForAnimalsRun(), fail.WaitForAnimationEnd()));
-        hands.Aim(false);
+        Driver.Shoot(AimAt.Miss);
+        Driver.WaitUntil(() => Cameras.CameraState == ECameraState.Fail);
+        Driver.WaitForHuntEnd();
         Driver.Wait(1);
         Assert.Equal((ECameraState.Lobby, 0f), (Cameras.CameraState, Cameras.LocationCamera.Blur));
-        Equipment.OnGameplayEnded(idleImmediately: true);
-        Equipment.ResetEquipment();
 
-        Raise();
-        Time.Scale = 0;
-        Finish(Resolve<IBulletSystem>().AnimateAsync());
-        Time.Scale = 1;
-        Equipment.FailSafeResetEquipment();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitUntil(() => Cameras.CameraState == ECameraState.BulletCam);
+        Driver.LeaveSummary();
         Driver.Wait(1);
         Assert.False(View.Scope!.IsActiveInHierarchy());
         Assert.True(View.Weapon!.SimpleScope!.ActiveInHierarchy);
-
-        void Raise()
-        {
-            Assert.False(View.Weapon!.OnZoomedHandler.IsFinished);
-            hands.Aim(true);
-            Driver.WaitUntil(() => View.Weapon.OnZoomedHandler.IsFinished);
-        }
     }
 
     [Fact]
@@ -68,7 +57,12 @@ public sealed class WeaponJourneys : Journey
         var badge = Get<IWeaponNotificationsManager>().GetWeaponNotifications(rifle.WeaponId);
         Assert.Equal(1, badge.Amount);
 
-        Finish(Resolve<IWeaponUpgradeProvider>().TryUpgrade(weapon.State));
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click(rifle.English);
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.WaitUntil(() => weapon.Level.Value == 1);
+        Driver.Key("escape");
         Driver.WaitUntil(() => View.Weapon != held && Equipment.OnEquipmentReady.IsFinished);
 
         Assert.Equal((1, 0), (weapon.Level.Value, badge.Amount));
@@ -77,36 +71,33 @@ public sealed class WeaponJourneys : Journey
     }
 
     [Fact]
-    public void TheNewestLoadWinsAndACancelledOneCanBeTriedAgain()
+    public void TheNewestRifleChosenIsTheOneInTheHands()
     {
-        Start();
-        var (first, second) = (Armoury.All[1].GunId, Armoury.All[8].GunId);
-        using var cancel = new CancellationTokenSource();
-        var older = Equipment.LoadEquipmentFromStateIdAsync(first, default);
-        var newer = Equipment.LoadEquipmentFromStateIdAsync(second, cancel.Token);
-        cancel.Cancel();
-        Driver.WaitUntil(() => older.IsCanceled && newer.IsCanceled);
-        Assert.False(Equipment.OnEquipmentReady.IsFinished);
+        var category = Bestiary.Find("deer").Category;
+        var (rare, epic) = (
+            Armoury.Find(category, Fellbrook.Content.WeaponRarity.RARE),
+            Armoury.Find(category, Fellbrook.Content.WeaponRarity.EPIC)
+        );
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(rare.WeaponId, 1);
+            save.Inventory.WeaponLevels.Give(epic.WeaponId, 1);
+        });
+        Driver.Click("EquipButton");
+        Driver.Click(Driver.WaitFor(rare.English));
+        Driver.Click(epic.English);
 
-        Finish(Equipment.LoadEquipmentFromStateIdAsync(second, default));
-        Assert.True(Equipment.OnEquipmentReady.IsFinished);
+        WaitForRequest<EquipWeaponRequest>(request => request.WeaponId == epic.WeaponId);
+        Driver.WaitUntil(() =>
+            Equipment.OnEquipmentReady.IsFinished
+            && Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id == epic.WeaponId
+        );
+        Driver.Click("Close");
+        Driver.Wait(1);
         Assert.Single(Cameras.WeaponContainer.GetAllInChildren<Weapon>());
+        Assert.Equal(epic.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
     }
 
     private static T Resolve<T>()
         where T : class => Game.ManagersContainer.Container.Resolve<T>();
-
-    private void Finish(Task task)
-    {
-        Driver.WaitUntil(() => task.IsCompleted);
-        task.GetAwaiter().GetResult();
-    }
-
-    /// <summary>Shows the location and nothing else.</summary>
-    public sealed class OpenView : Window
-    {
-        public override LocationVisibility ShowLocation => LocationVisibility.On;
-
-        private Node Template() => new Node().Fill();
-    }
 }

@@ -32,7 +32,7 @@ public static class HuntCommands
     /// <summary>Lets the popup queue make a pass, and goes back until the main screen is on top.</summary>
     public static void CloseQueuedPopups(this Driver driver)
     {
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         for (var closed = 0; closed < 8; closed++)
         {
             driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
@@ -59,5 +59,5 @@ public static class HuntCommands
     }
 
     public static void WaitForHuntEnd(this Driver driver) =>
-        driver.WaitUntil(() => !Game.Get<IGameModeManager>()!.IsGameplayInProgress());
+        driver.WaitUntil(() => !Game.Get<IGameModeManager>().IsGameplayInProgress());
 }

@@ -68,6 +68,11 @@ public static class ShopRules
         return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
     }
 
+    // The client tells of each preview that it opens, for the shop's statistics; the local server keeps none. An offer
+    // may have ended while its preview opened, so an id that is no longer listed is no fault.
+    [Handles]
+    private static ShopItemOfferedReply Previewed(RequestContext c, ShopItemOfferedRequest request) => new();
+
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {

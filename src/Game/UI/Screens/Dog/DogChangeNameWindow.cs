@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Dog;
+
 namespace Fellbrook.UI.Screens.Dog;
 
 /// <summary>Renames a dog. The new name shows at once.</summary>
@@ -6,7 +8,7 @@ public sealed class DogChangeNameWindow : ClosablePopup
 {
     public const int LongestName = 20;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<DogManager> _dogManager;
     private TextField _input = null!;
     private Button _sendButton = null!;
 
@@ -37,8 +39,7 @@ public sealed class DogChangeNameWindow : ClosablePopup
     {
         if (_dogState is not { } dog || _input.Value.Trim() is not { Length: > 0 } name)
             return;
-        _connectionManager.Ref.SendRequest(new ChangeDogNameRequest { NewName = name, LocationId = dog.Id });
-        dog.DogName.Value = name;
+        _dogManager.Ref.Rename(dog, name);
         CloseSelf();
     }
 

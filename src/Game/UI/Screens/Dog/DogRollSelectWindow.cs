@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Dog;
+
 namespace Fellbrook.UI.Screens.Dog;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Fellbrook.UI.Screens.Dog;
 [Spawnable("Gui/Dogs/DogRollSelectWindow")]
 public sealed partial class DogRollSelectWindow : Window
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<DogManager> _dogManager;
     private ManagerInstance<WindowManager> _windowManager;
 
     private const float ReplacedSlideSeconds = 0.5f;
@@ -49,7 +51,7 @@ public sealed partial class DogRollSelectWindow : Window
 
     public override void OnBackButtonPressed() { }
 
-    public void Setup(DogState dog, List<DogDrawnBonusInfo> bonuses)
+    public void Setup(DogState dog, IReadOnlyList<DogDrawnBonusInfo> bonuses)
     {
         _dogState = dog;
         var states = bonuses
@@ -218,9 +220,7 @@ public sealed partial class DogRollSelectWindow : Window
         _hasSentMessage = true;
         if (index != -1)
             _rolledBonuses[index].SlotId = slot;
-        _connectionManager.Ref.SendRequest(
-            new ChooseDogBonusRequest { SlotId = slot, ChosenBonusDrawId = index == -1 ? -1 : _drawIds[index] }
-        );
+        _dogManager.Ref.ChooseBonus(slot, index == -1 ? -1 : _drawIds[index]);
     }
 
     /// <summary>Closes the draw window beneath, and puts the kept bonus into the dog's slots.</summary>

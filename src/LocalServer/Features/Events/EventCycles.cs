@@ -1,0 +1,28 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// An event runs in turns within its dates: for its duration, then a pause at least as long as it stays shown after
+/// its end. The start of its dates sets where its turns fall.
+/// </summary>
+internal static class EventCycles
+{
+    /// <summary>The turn that is open now, or during a pause the one that has just ended; null outside its dates.</summary>
+    public static CycleWindow? Of(EventModel model, DateTimeOffset now)
+    {
+        var dates = model.DateCondition;
+        if (
+            model.DurationInMinutes <= 0
+            || now.ToUnixTimeMilliseconds() < dates.Start
+            || now.ToUnixTimeMilliseconds() >= dates.End
+        )
+            return null;
+        return Cycles.At(
+            now,
+            TimeSpan.FromMinutes(model.DurationInMinutes),
+            TimeSpan.FromMinutes(Math.Max(model.EndedDisplayDurationInMinutes, 1)),
+            DateTimeOffset.FromUnixTimeMilliseconds(dates.Start) - Cycles.Origin
+        );
+    }
+}
