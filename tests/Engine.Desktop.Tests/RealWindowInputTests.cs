@@ -146,7 +146,7 @@ public sealed class RealWindowInputTests : IDisposable
         using var session = DriveSession.Start(new DriveOptions());
         session.WaitForMainWindow();
         var driver = session.Driver;
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         var opened = new List<string>();
         windows.OnCurrentWindowChanged += window => opened.Add(window.GetType().Name);
 
@@ -185,7 +185,7 @@ public sealed class RealWindowInputTests : IDisposable
                     driver.ClickAt(point);
                     driver.Wait(1.5f);
                     seen = [.. opened];
-                    if (Game.Get<IGameModeManager>()!.IsGameplayInProgress())
+                    if (Game.Get<IGameModeManager>().IsGameplayInProgress())
                         throw new InvalidOperationException($"{button.Name} starts a hunt.");
                     for (var presses = 0; !windows.IsCurrentWindow<MainWindow>() && presses < 6; presses++)
                     {

@@ -95,8 +95,8 @@ public sealed class MainScreenJourneys : Journey
         }
         Assert.Equal(1, sent);
         Assert.False(Application.IsQuitting);
-        Driver.Click("OptionButton");
-        Driver.WaitWindow<SettingsWindow>();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
     }
 
     [Fact]

@@ -58,7 +58,7 @@ internal sealed class WatchCommand : IDevCommand
     private static async Task Watch()
     {
         await Wait.Until(() => MainScreenCommands.TakesClicks);
-        Game.Get<WindowManager>()!.OnCurrentWindowChanged += window => Report($"Top: {window.GetType().Name}");
+        Game.Get<WindowManager>().OnCurrentWindowChanged += window => Report($"Top: {window.GetType().Name}");
         Application.SentToBackground += () => Report("Sent to the background");
         Report("Ready");
 
@@ -66,7 +66,7 @@ internal sealed class WatchCommand : IDevCommand
         while (true)
         {
             await Wait.NextFrame();
-            if (Game.Get<IGameModeManager>()?.IsGameplayInProgress() is not { } hunting || hunting == isHunting)
+            if (Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() is not { } hunting || hunting == isHunting)
                 continue;
             isHunting = hunting;
             Report(hunting ? "A hunt began" : "The hunt ended");
