@@ -80,6 +80,18 @@ public sealed class FrameworkTests : ServerTest
     }
 
     [Fact]
+    public void ARequestThatNoRuleAnswersIsRefusedByNameAndKeepsNothing()
+    {
+        var player = LogIn();
+        player.Edit(context => context.Save<Tally>().Due = context.Now);
+
+        var error = player.Ask<ServerError>(new ClaimShellBoosterRequest());
+        Assert.Contains(nameof(ClaimShellBoosterRequest), error.Error);
+        Assert.Contains(nameof(ClaimShellBoosterRequest), Assert.Single(Warnings));
+        Assert.Equal(["hello", "due"], Texts(player));
+    }
+
+    [Fact]
     public void RequestsNeedALoginAndCheatsNeedADebugServer()
     {
         Options = Options with { Debug = false };
@@ -87,7 +99,7 @@ public sealed class FrameworkTests : ServerTest
         player.Ask<ServerError>(new PlayerStateRequest());
 
         player.LogIn().Ask<ServerError>(new GibTrophiesRequest { Amount = 1 });
-        player.Ask<ForceRefreshActivityReply>(new ForceRefreshActivityRequest());
+        Assert.DoesNotContain("--debug", player.Ask<ServerError>(new ForceRefreshActivityRequest()).Error);
         Assert.Equal(0, player.Edit(context => context.Save<Tally>().Total));
     }
 

@@ -34,7 +34,12 @@ public sealed class Game : SerializedSceneBehaviourSubscriptionsContainer
     public static bool IsReloading => Instance is { _isDestroying: true };
 
     /// <summary>The manager of that contract. A missing scene manager is created, unless the game is reloading.</summary>
-    public static new T? Get<T>()
+    /// <exception cref="MissingServiceException">No game runs, or it has no such manager.</exception>
+    public static new T Get<T>()
+        where T : class, IManager => TryGet<T>() ?? throw new MissingServiceException(typeof(T));
+
+    /// <summary>The same, or null where a run without it is expected, such as a viewer with no game.</summary>
+    public static T? TryGet<T>()
         where T : class, IManager => Instance is { } game ? game._managersContainer.Get<T>(game._isDestroying) : null;
 
     /// <summary>Ends with this run of the game.</summary>

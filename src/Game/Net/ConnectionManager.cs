@@ -1,15 +1,14 @@
 using System.Globalization;
-using Fellbrook.Meta.Offers;
-using Fellbrook.UI.Screens.MainScreen;
-using Fellbrook.UI.Screens.Shop;
-using Fellbrook.UI.Screens.Splash;
 using Google.Protobuf;
 
 namespace Fellbrook.Net;
 
-/// <summary>The one gateway between the game and its server. This file chooses the server and logs in.</summary>
+/// <summary>
+/// The one gateway between the game and its server. This file holds the server to connect to, and logs in. It opens no
+/// window: <see cref="ServerChoice"/> chooses the server, and the managers of the features decide what to show.
+/// </summary>
 [Transient]
-public sealed partial class ConnectionManager : SceneBehaviourManager, IStartable
+public sealed partial class ConnectionManager : SceneBehaviourManager
 {
     private const string AuthIdKey = "qz_auth_id";
     private const int MaxMessagesInBuffer = 10;
@@ -18,7 +17,6 @@ public sealed partial class ConnectionManager : SceneBehaviourManager, IStartabl
     private readonly ConnectionStorage _connectionStorage = new();
     private readonly AdvertisingIdTracking _advertisingIdTracking = new();
     private ManagerInstance<LockitManager> _lockitManager;
-    private ManagerInstance<WindowManager> _windowManager;
     private DIInstance<Container> _container;
     private IClient? _client;
 
@@ -45,35 +43,10 @@ public sealed partial class ConnectionManager : SceneBehaviourManager, IStartabl
         RegisterScopedService(new ValidateProtoVersion(_connectionStorage));
     }
 
-    public override void AddDependencies(List<IManager> dependencies) =>
-        dependencies.AddRange([_lockitManager.Ref, _windowManager.Ref]);
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_lockitManager.Ref);
 
-    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
-    {
-        AddSubscription(AddMessageListener<NewModelAvailableNotice>(), _ => QueueContentUpdate());
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
         AddSubscription(AddMessageListener<LoginProcessEndedNotice>(), _ => OnAllLoginNoticesResolved.SignalFinished());
-    }
-
-    void IStartable.OnStart()
-    {
-        var (bundled, production) = ConnectionConfigurationProvider.GetLocallyAvailableConfigs();
-        if (!Game.IsDebugBuild)
-        {
-            InitializeGame(GetDefaultConfig(production, GetProdConfigId()));
-            return;
-        }
-
-        Current = DevServerSelectorWindowPresenter.GetLastSelectedConfig() ?? bundled.Concat(production).First();
-        Templates
-            .Get<DevServerSelectorWindowPresenter>()
-            .Instantiate()
-            .Present(
-                bundled,
-                production,
-                () => ConnectionConfigurationProvider.GetRemoteConfigs(DestroyToken),
-                Current
-            );
-    }
 
     /// <summary>Runs the game's start-up against that server.</summary>
     public void InitializeGame(ConnectionConfig config)
@@ -127,7 +100,7 @@ public sealed partial class ConnectionManager : SceneBehaviourManager, IStartabl
         };
 
         var state = await SendRequestAsync<PlayerStateReply>(new PlayerStateRequest());
-        Game.Get<TracewellManager>()?.OnLoginReply(state);
+        Game.TryGet<TracewellManager>()?.OnLoginReply(state);
         SessionCounter = state.SessionCounter;
         StoreAuthId(state.AuthId);
         SetAdvertisingIdTracking(state.Info.PlayerId.ToString(CultureInfo.InvariantCulture));
@@ -187,9 +160,9 @@ public sealed partial class ConnectionManager : SceneBehaviourManager, IStartabl
             Version = GetVersion(),
             Platform = Protocol.Platform.Other,
             Store = Store.EditorMock,
-            Language = _lockitManager.Ref?.CurrentLang ?? "",
+            Language = _lockitManager.RefOrNull?.CurrentLang ?? "",
             IdfaStatus = (LoginRequest.Types.IdfaStatus)Tracker.GetStatus(),
-            VipButtonToggle = Game.Get<SettingsManager>()?.Settings.VipIconEnabled ?? false,
+            VipButtonToggle = Game.TryGet<SettingsManager>()?.Settings.VipIconEnabled ?? false,
             DeviceInfo = new()
             {
                 Model = Device.Model,
@@ -200,21 +173,4 @@ public sealed partial class ConnectionManager : SceneBehaviourManager, IStartabl
                 ScreenHeight = Screen.Height,
             },
         };
-
-    private void QueueContentUpdate() =>
-        Game.Get<UIQueueManager>()
-            ?.AddUniqueElement(
-                ElementType.NewContentWindow,
-                () =>
-                    _windowManager.Ref.IsCurrentWindow<MainWindow>()
-                    || _windowManager.Ref.IsCurrentWindow<OfferPreview>(),
-                () => ShowContentUpdate().Forget()
-            );
-
-    private async Task ShowContentUpdate()
-    {
-        _windowManager.Ref.Push<SplashScreenWindow>().Setup().ProgressBar.Disable();
-        await _windowManager.Ref.Push<SplashScreenPopupWindow>().Presenter.PresentContentUpdate(DestroyToken);
-        Game.ReloadGame(onError: false);
-    }
 }

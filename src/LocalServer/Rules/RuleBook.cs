@@ -47,6 +47,8 @@ internal sealed class RuleBook
 
     public static RuleBook All => field ??= new(typeof(RuleBook).Assembly.GetTypes());
 
+    public bool Handles(Type request) => _handlers.ContainsKey(request);
+
     public IMessage Handle(RequestContext context, IMessage request)
     {
         if (request is not LoginRequest)
@@ -54,8 +56,8 @@ internal sealed class RuleBook
         if (_handlers.TryGetValue(request.GetType(), out var handler))
             return (IMessage?)Call(handler, context, request) ?? throw Fault(handler, "returned no reply");
 
-        Log.Info($"Server: {request.GetType().Name} has no rules yet, and gets an empty reply");
-        return ReplyTable.CreateEmptyReply(request);
+        // An empty reply would read as a success, and the client may already have paid.
+        throw new RequestRefusedException($"no rules answer {request.GetType().Name}");
     }
 
     public bool Listens(Type happened) => _listeners.Contains(happened);

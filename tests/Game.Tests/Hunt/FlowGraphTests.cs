@@ -11,9 +11,9 @@ public sealed class FlowGraphTests : UiTest
         new ServicesContainer(Windows).RegisterScopedService(new GameFlowProgressSignalChannel());
 
     [Theory]
-    [InlineData(GroupMode.Or, "b", 1)]
-    [InlineData(GroupMode.AndOrdered, "ab", 3)]
-    [InlineData(GroupMode.AndConcurrent, "ba", 2)]
+    [InlineData(GroupMode.OR, "b", 1)]
+    [InlineData(GroupMode.AND_ORDERED, "ab", 3)]
+    [InlineData(GroupMode.AND_CONCURRENT, "ba", 2)]
     public void GroupsOfStepsAndOfConditionsEndAsTheirModeSays(GroupMode mode, string finished, float seconds)
     {
         Assert.Equal(seconds, Seconds(new GroupGameplayFlowStepData(mode, Delay(2, "a"), Delay(1, "b"))), 0.1f);
@@ -22,6 +22,16 @@ public sealed class FlowGraphTests : UiTest
 
         var both = new GroupGameplayConditionData(mode, new DelayConditionData(2), new DelayConditionData(1));
         Assert.Equal(seconds, Seconds(new EmptyGameplayFlowStepData { ConditionToExit = [both] }), 0.1f);
+    }
+
+    [Fact]
+    public void AGroupIsLoggedByItsModeAndItsMembers()
+    {
+        var group = new GameplayGameModeGraph(
+            new GroupGameplayFlowStepData(GroupMode.AND_CONCURRENT, Delay(1, "a"), new EmptyGameplayFlowStepData())
+        ).CreateFlowSteps(null!)[0];
+
+        Assert.Equal("AND_CONCURRENT [DelayGameplayFlowStep, EmptyGameplayFlowStep]", group.StepName);
     }
 
     [Theory]
@@ -64,7 +74,7 @@ public sealed class FlowGraphTests : UiTest
     public void AFailureIsLoggedOnceAndEndsTheGroupWithoutWaitingForTheRest()
     {
         var group = Begin(
-            new GroupGameplayFlowStepData(GroupMode.AndConcurrent, Delay(60, "slow"), new DelaySpawnFlowStepData())
+            new GroupGameplayFlowStepData(GroupMode.AND_CONCURRENT, Delay(60, "slow"), new DelaySpawnFlowStepData())
         );
         Loop.Step();
         Assert.True(group.IsCanceled);

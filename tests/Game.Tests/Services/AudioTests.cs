@@ -6,7 +6,7 @@ public sealed class AudioTests : UiTest
     private readonly AudioManager _audio;
     private readonly SettingsState _settings;
 
-    public AudioTests() => (_audio, _settings) = (Game.Get<AudioManager>()!, Game.Get<SettingsManager>()!.Settings);
+    public AudioTests() => (_audio, _settings) = (Game.Get<AudioManager>(), Game.Get<SettingsManager>().Settings);
 
     [Fact]
     public void EachSwitchStopsAndRefusesOnlyItsOwnKind()
@@ -38,7 +38,7 @@ public sealed class AudioTests : UiTest
     [Fact]
     public void ALocationResumesWithTheSwitchAndFallsSilentWhenItGoes()
     {
-        Game.Get<IFeatureManager>()!.ProcessLoginMetadata(new());
+        Game.Get<IFeatureManager>().ProcessLoginMetadata(new());
         var location = new SceneObject("Meadow").Add(
             new LocationAudioComponent
             {

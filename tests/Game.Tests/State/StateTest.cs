@@ -96,7 +96,7 @@ public abstract class StateTest : LoopTest
         };
 
     protected static T Manager<T>()
-        where T : class, IManager => Game.Get<T>()!;
+        where T : class, IManager => Game.Get<T>();
 
     protected void LogIn()
     {

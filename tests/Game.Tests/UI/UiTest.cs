@@ -7,8 +7,8 @@ public abstract class UiTest : LoopTest
     {
         FirstScene.LoadInterfaceOnly();
         Lockit.StandIn = Texts;
-        Windows = Game.Get<WindowManager>()!;
-        Game.Get<ContentManager>()!.Content = Content;
+        Windows = Game.Get<WindowManager>();
+        Game.Get<ContentManager>().Content = Content;
         Driver = new(Loop);
         Loop.Step();
     }

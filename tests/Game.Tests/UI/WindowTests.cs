@@ -96,7 +96,7 @@ public sealed class WindowTests : UiTest
     [Fact]
     public void QueuedPopupsComeOutByKindAndThenByAge()
     {
-        var queue = Game.Get<UIQueueManager>()!;
+        var queue = Game.Get<UIQueueManager>();
         List<string> shown = [];
         void Add(ElementType type, string name) => queue.AddElement(type, () => true, () => shown.Add(name));
         Add(ElementType.RateUs, "replaced");
@@ -140,7 +140,7 @@ public sealed class WindowTests : UiTest
     [Fact]
     public void PoolsHandBackReleasedViewsButNeverDestroyedOnes()
     {
-        var prefabs = Game.Get<PrefabManager>()!;
+        var prefabs = Game.Get<PrefabManager>();
         foreach (var (take, release) in Pools(prefabs, new PrefabPool(prefabs.SceneObject)))
         {
             var view = take();

@@ -75,7 +75,11 @@ public sealed class DiskJourneys : Journey
             Server = server =>
                 server with
                 {
-                    Disk = () => failing is "" || Requests<IMessage>()[^1].GetType().Name == failing ? _disk : null,
+                    // The server also commits before any request, when it starts its schedule.
+                    Disk = () =>
+                        failing is "" || Requests<IMessage>() is [.., var last] && last.GetType().Name == failing
+                            ? _disk
+                            : null,
                 },
         };
         Start();

@@ -121,9 +121,14 @@ public sealed class DogJourneys : Journey
         Driver.Expect("Replace a bonus");
         Assert.Empty(Requests<ChooseDogBonusRequest>());
 
-        Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
+        var replaced = Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
         var choice = WaitForRequest<ChooseDogBonusRequest>();
         Assert.Equal((0, 0), (choice.SlotId, choice.ChosenBonusDrawId));
+        // The replaced bonus slides out to the left before the window closes.
+        var from = Canvas.ScreenRect(replaced).X;
+        Driver.Wait(0.3f);
+        Assert.True(Windows.IsWindowOpen<DogRollSelectWindow>());
+        Assert.True(Canvas.ScreenRect(replaced).X < from - 300);
         Driver.WaitGone("DogRollSelectWindow");
         Driver.WaitUntil(() => Dog.DogBonusInfo[0].Id != "dog_fox");
 

@@ -73,6 +73,21 @@ public sealed class LureJourneys : Journey
     }
 
     [Fact]
+    public void ALureOfAnotherCategorySaysWhichWeaponItBringsBeforeItIsEquipped()
+    {
+        Start(save => save.Inventory.Lure("fox").Give(1));
+        OpenAlbum();
+        Driver.ExpectNo("You hunt this lure with");
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel("fox")!.Content.TitleId));
+        var carbine = Resolve<IWeaponProvider>().GetUnlockedWeaponForAnimal("fox");
+        Assert.NotEqual(Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id, carbine.Id);
+        Driver.Expect($"You hunt this lure with the {Lockit.Get(carbine.TitleId)}");
+
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id == carbine.Id);
+    }
+
+    [Fact]
     public void AFailedJourneyGivesTheAlbumBack()
     {
         var isOffline = true;
@@ -135,6 +150,30 @@ public sealed class LureJourneys : Journey
             save.Player.Locations.Add("marsh");
             save.Inventory.Lure("moose").Give(1);
         });
+
+    [Fact]
+    public void TheAlbumsTabsStandInOnePlaceOnEveryTab()
+    {
+        Start();
+        OpenAlbum();
+        var tabs = (string[])
+            [
+                "cards_album_weapons_tab",
+                "cards_album_animal_traits_tab",
+                "cards_album_animals_tab",
+                "cards_album_starline_tab",
+            ];
+        var places = tabs.Select(tab =>
+            {
+                Driver.Click(tab);
+                Driver.Wait(1);
+                if (Driver.Sees("StarLineTutorialWindow/OkButton"))
+                    Driver.Click("StarLineTutorialWindow/OkButton");
+                return tabs.Select(each => Canvas.ScreenRect(Driver.WaitFor(each))).ToList();
+            })
+            .ToList();
+        Assert.All(places, place => Assert.Equal(places[0], place));
+    }
 
     private void OpenAlbum()
     {

@@ -24,7 +24,7 @@ public sealed class ProfileJourneys : Journey
         Driver.Expect("Welcome to Fellbrook");
         Driver.WaitUntil(() => !Get<InboxManager>().AllInboxMessagesNotificationState.HasNotifications);
         Driver.Click("VipChatButton");
-        Driver.Expect("The chat opens when");
+        Driver.Expect("opens at VIP 2");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Expect("Claimed");
@@ -40,6 +40,26 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("player_profile_tab_inbox");
         Driver.Expect("Claimed");
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void MessagesReadInTheInboxAreNewNoMoreWhenItOpensAgain()
+    {
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Expect("A word from the gamekeeper");
+        Driver.Expect("NEW");
+        WaitForRequest<MarkInboxMessagesAsSeenRequest>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click(ProfileButton);
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Expect("A word from the gamekeeper");
+        Driver.Wait(1);
+        Driver.ExpectNo("NEW");
     }
 
     [Fact]
@@ -76,6 +96,22 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("SendButton");
         Driver.Expect("Any bears?");
         Driver.Expect("Good hunting!");
+    }
+
+    [Theory]
+    [InlineData(1, 3)] // four benefits in two columns: two full rows, and one more
+    [InlineData(2, 3)] // five: the third row holds the last
+    public void TheVipBenefitsTakeARowMoreThanTheirFullRows(int level, int rows)
+    {
+        Start(save => save.Save<VipSave>().Level = level);
+        Driver.Click("VipButton");
+        Driver.WaitFor("VipPermanentRewardElement");
+
+        var grid = Driver.Find("VipCurrentLevelProgressElement/Slot")!;
+        var line = Driver.Find("VipPermanentRewardElement")!;
+        var layout = grid.Require<GridLayout>();
+        var step = line.Rect.Height + (layout.RowSpacing ?? layout.Spacing);
+        Assert.Equal(rows, (grid.Rect.Height + 1 - layout.Padding.Bottom) / step, 0.01f);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
@@ -131,6 +132,31 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void ClicksThatSkipAGiftsRevealLeaveWhatItGaveInViewUntilClaimed()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.Fill("GiftCodeInputField", "FELLBROOK");
+        Driver.Click("Redeem");
+        Driver.WaitWindow<RewardPopupWindow>();
+
+        // A player who hurries goes on clicking, and the claim comes where the hint was.
+        Driver.Click("TapToSpeedButton");
+        var claim = Windows.GetCurrentWindow()!.SceneObject.SelfAndDescendants().First(part => part.Name == "Claim");
+        Driver.WaitUntil(() => !Driver.Sees("TapToSpeedButton"));
+        for (var click = 0; click < 3; click++)
+        {
+            Driver.ClickAt(Canvas.ScreenRect(claim).Center);
+            Driver.Wait(0.1f);
+        }
+        Assert.True(Windows.IsWindowOpen<RewardPopupWindow>());
+        Assert.All(["Gems", "Skill Tokens", "Sonar", "VIP points"], name => Driver.Expect(name));
+
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<SettingsWindow>();
+    }
+
+    [Fact]
     public void AnUpgradeFromThePopupAcknowledgesItsPackOnlyWhenItIsPaid()
     {
         Start(save => save.Inventory.Lure(Lure).Give(40));
@@ -157,6 +183,27 @@ public sealed class RewardJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Single(Requests<AcknowledgeGrantedItemPackRequest>());
         Assert.Empty(Requests<UpgradeLureToMaxAvailableLevelRequest>());
+    }
+
+    [Fact]
+    public void FortyCardsFlyOntoTheirCardAsSeventeenCopies()
+    {
+        Start();
+        EditSave(save => save.Grant(new ItemPackModel { Cards = { [Lure] = 40 } }));
+        RestartIntoThePopup();
+
+        SceneObject? flying = null;
+        Driver.WaitUntil(() => (flying = Driver.Find("RewardPopupWindow/Flying")) is not null);
+        var (copies, lastDistance) = (1, float.MaxValue);
+        for (; flying.IsAlive() && flying!.ActiveInHierarchy; Driver.Step())
+        {
+            // Each copy starts again from beside the card.
+            var distance = flying.LocalPosition.Length();
+            if (distance > lastDistance + 1)
+                copies++;
+            lastDistance = distance;
+        }
+        Assert.Equal(17, copies);
     }
 
     [Fact]

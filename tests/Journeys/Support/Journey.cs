@@ -57,7 +57,7 @@ public abstract class Journey : IDisposable
     }
 
     protected static T Get<T>()
-        where T : class, IManager => Game.Get<T>()!;
+        where T : class, IManager => Game.Get<T>();
 
     /// <summary>Starts the game, or starts it again on the same data, and plays until the main window shows.</summary>
     /// <param name="arrange">Changes the player's save just before the client asks for it.</param>

@@ -40,6 +40,22 @@ public sealed class ShopRulesTests : RulesTest
         Assert.Equal("bear", Assert.Single(LogInAgain().Offers).Reward.Cards[0].PreyId);
     }
 
+    [Fact]
+    public void APreviewAndAWebStoreLinkAreAnsweredAndChangeNothing()
+    {
+        var before = Run(c => c.ResourceState());
+        Send<ShopItemOfferedReply>(new ShopItemOfferedRequest { Id = Find("coins_300").Id });
+        Send<ShopItemOfferedReply>(new ShopItemOfferedRequest { Id = "an_offer_that_ended#1" });
+        Assert.False(
+            Send<WebStoreAccountLinkReply>(new WebStoreAccountLinkRequest { LinkHash = "abc" }).ShowConfirmationWindow
+        );
+
+        var encoded = Send<GetEncodedWebStoreIDReply>(new GetEncodedWebStoreIDRequest()).EncodedId;
+        Assert.Equal(encoded, Send<GetEncodedWebStoreIDReply>(new GetEncodedWebStoreIDRequest()).EncodedId);
+        Assert.NotEqual("", encoded);
+        Assert.Equal(before, Run(c => c.ResourceState()));
+    }
+
     private ShopItemInfo Find(string ware) =>
         Send<GetShopOffersReply>(new GetShopOffersRequest()).ShopItems.First(item => item.Id.Split('@')[0] == ware);
 

@@ -77,6 +77,25 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void EveryTraitOfARifleAndEverySkillOfATreeHasANameOfItsOwn()
+    {
+        var english = SampleTexts.In("en").Sentences!;
+        IEnumerable<IEnumerable<string>> groups =
+        [
+            .. Content.Locations.Values.Select(location => location.Traits.Select(skill => skill.NameId)),
+            .. Content.Guns.Values.Select(gun => gun.Traits.Values.SelectMany(traits => traits.Select(t => t.NameId))),
+        ];
+        Assert.All(
+            groups,
+            names =>
+            {
+                var shown = names.Select(id => english[id]).ToList();
+                Assert.Equal(shown.Distinct().Count(), shown.Count);
+            }
+        );
+    }
+
+    [Fact]
     public void EverythingThatIsShownHasItsText()
     {
         string[] ids =

@@ -69,7 +69,7 @@ public sealed class DriveSession : IDisposable
         Driver.WaitUntil(
             () =>
                 !Game.IsReloading
-                && Game.Get<WindowManager>()!.IsWindowOpen<MainWindow>()
+                && Game.Get<WindowManager>().IsWindowOpen<MainWindow>()
                 && Game.ManagersContainer.Resolve<IWallet>()!.OnInitialized.IsFinished,
             60
         );

@@ -13,7 +13,7 @@ public static class MainScreenCommands
     /// <summary>Whether a click on the hunt button would reach it.</summary>
     public static bool TakesClicks =>
         Game.Instance is not null
-        && Game.Get<WindowManager>()?.GetCurrentWindow() is MainWindow window
+        && Game.TryGet<WindowManager>()?.GetCurrentWindow() is MainWindow window
         && window.SceneObject.GetAllInChildren<Button>().FirstOrDefault(each => each.SceneObject.Name == "HuntButton")
             is { IsInteractable: true, SceneObject: var button }
         && EventSystem.Enabled
@@ -23,7 +23,7 @@ public static class MainScreenCommands
     [DriverCommand("return-to-main-screen")]
     public static void ReturnToMainScreen(this Driver driver)
     {
-        driver.WaitUntil(() => Game.Instance is not null && Game.Get<WindowManager>()!.IsWindowOpen<MainWindow>());
+        driver.WaitUntil(() => Game.Instance is not null && Game.Get<WindowManager>().IsWindowOpen<MainWindow>());
         for (var i = 0; i < MostWindows; i++)
         {
             driver.Wait(1);
@@ -31,7 +31,7 @@ public static class MainScreenCommands
                 return;
             if (driver.Sees(ClaimButton))
                 driver.Click(ClaimButton);
-            else if (Game.Get<WindowManager>()!.GetCurrentWindow() is not MainWindow)
+            else if (Game.Get<WindowManager>().GetCurrentWindow() is not MainWindow)
                 driver.Key("escape");
         }
         driver.WaitUntil(() => TakesClicks, seconds: 1);

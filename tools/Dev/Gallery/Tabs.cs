@@ -59,7 +59,7 @@ public sealed class SamplePanel : TabbedWindowPanel
 
     protected override void OnStart()
     {
-        foreach (var lure in App.Game.Get<LuresManager>()!.Storage.Lures.Values.Take(5))
+        foreach (var lure in App.Game.Get<LuresManager>().Storage.Lures.Values.Take(5))
             Templates.Instantiate<LureCard>(_cards).Setup(lure);
         _stars.Setup(7, bonusStars: 1);
         _locations.ShowAllLocationButton = true;

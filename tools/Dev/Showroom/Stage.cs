@@ -40,7 +40,7 @@ public sealed class Stage : IDisposable
 
     public T Get<T>()
         where T : class, IManager =>
-        Game.Get<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
+        Game.TryGet<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
 
     public T Push<T>()
         where T : Window => Windows.Push<T>();

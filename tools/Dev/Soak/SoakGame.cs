@@ -35,11 +35,11 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>The class of the window on top, if the game is past its start.</summary>
     public string? CurrentWindow =>
-        Game.IsReloading ? null : Game.Get<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
+        Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
 
     private DriveSession Session => _session ?? throw new InvalidOperationException("The game is not running.");
 
-    private static WindowManager Windows => Game.Get<WindowManager>()!;
+    private static WindowManager Windows => Game.Get<WindowManager>();
 
     /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
     public void Restart()

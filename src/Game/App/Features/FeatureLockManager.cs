@@ -70,7 +70,7 @@ public sealed class FeatureLockManager : SceneBehaviourManager
         ];
         foreach (var (kind, counter) in counters)
             RegisterUnlockCondition(kind, counter);
-        if (_starLineManager.Ref is { IsStarLineActive: true, FirstLocationStarCount: { } stars })
+        if (_starLineManager.RefOrNull is { IsStarLineActive: true, FirstLocationStarCount: { } stars })
             RegisterUnlockCondition(UnlockConditionType.STARS_COUNT, stars);
         foreach (var (kind, counter) in counters)
             counter.InvokeAndSubscribe(value => CheckVisibleFeatures(kind, value)).AddTo(this);

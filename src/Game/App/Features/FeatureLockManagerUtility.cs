@@ -12,7 +12,7 @@ public static class FeatureLockManagerUtility
     };
 
     public static bool IsFeatureUnlocked(FeatureType feature, out FeatureLockManager manager) =>
-        (manager = Game.Get<FeatureLockManager>()!).IsFeatureUnlocked(feature);
+        (manager = Game.Get<FeatureLockManager>()).IsFeatureUnlocked(feature);
 
     /// <summary>The tooltip's texts get the count that is needed and the count so far.</summary>
     public static void SetupTooltip(FeatureLockManager manager, FeatureType feature, Tooltip tooltip)
@@ -43,7 +43,7 @@ public static class FeatureLockManagerUtility
                 ShowTooltip(manager, feature, tooltip);
             return;
         }
-        var window = Game.Get<WindowManager>()!.Push<T>();
+        var window = Game.Get<WindowManager>().Push<T>();
         setup?.Invoke(window);
     }
 }

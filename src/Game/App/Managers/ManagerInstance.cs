@@ -11,8 +11,11 @@ public struct ManagerInstance<T>
 {
     private WeakHandle<T> _ref;
 
-    /// <summary>The manager; null, with a warning, when it was first asked for during a reload.</summary>
-    public T Ref => _ref.Get(static () => Game.Get<T>(), "Manager Instance is null");
+    /// <exception cref="MissingServiceException">No game runs, or it is reloading and never made this manager.</exception>
+    public T Ref => _ref.Get(static () => Game.TryGet<T>());
+
+    /// <summary>The manager, or null where a run without it is expected, such as a viewer with no game.</summary>
+    public T? RefOrNull => _ref.Find(static () => Game.TryGet<T>());
 
     public static implicit operator T(ManagerInstance<T> handle) => handle.Ref;
 
@@ -27,11 +30,10 @@ public struct DIInstance<T>
 {
     private WeakHandle<T> _ref;
 
-    public T Ref =>
-        _ref.Get(
-            static () => Game.Instance.IsAlive() ? Game.ManagersContainer.Resolve<T>() : null,
-            "Manager Instance: is null"
-        );
+    /// <exception cref="MissingServiceException">No game runs, or nothing is bound under that type.</exception>
+    public T Ref => _ref.Get(static () => Game.Instance.IsAlive() ? Game.ManagersContainer.Resolve<T>() : null);
+
+    public T? RefOrNull => _ref.Find(static () => Game.Instance.IsAlive() ? Game.ManagersContainer.Resolve<T>() : null);
 
     public static implicit operator T(DIInstance<T> handle) => handle.Ref;
 }

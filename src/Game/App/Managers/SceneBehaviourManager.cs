@@ -66,7 +66,7 @@ public abstract class SceneBehaviourManager : SerializedSceneBehaviourSubscripti
         _servicesContainer.RegisterScopedService(instance);
         // Whichever instance the registry holds, so that a refused duplicate is not injected in its place.
         if (Game.Instance.IsAlive())
-            _container.Ref?.BindInstance(ServicesUtility.GetScopedService<T>()!);
+            _container.RefOrNull?.BindInstance(ServicesUtility.GetScopedService<T>()!);
         return instance;
     }
 

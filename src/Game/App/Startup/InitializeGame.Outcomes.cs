@@ -69,11 +69,11 @@ public sealed partial class InitializeGame
 
     private void PlayerSuccessFlow()
     {
-        Game.Get<PlayerManager>()!.Session++;
+        Game.Get<PlayerManager>().Session++;
         UserAcquisitionManager.InitializeTracker();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
-        LaunchNotices.QueueAll(Game.Get<UIQueueManager>()!, _windows);
+        LaunchNotices.QueueAll(Game.Get<UIQueueManager>(), _windows);
         ServicesUtility.GetScopedService<CustomDeeplinkCallbacks>()!.OnGameInitialized();
         FinishTransaction(SpanStatus.Ok);
     }
@@ -84,7 +84,7 @@ public sealed partial class InitializeGame
         var ban = _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } real
             ? real
             : new() { BanSecondsLeft = Random.Shared.Next(30, 60), CaseSignature = "2137" };
-        Game.Get<StatsManager>()!.SendUrlMeasureTime("BanWindow", "BanWindow");
+        Game.Get<StatsManager>().SendUrlMeasureTime("BanWindow", "BanWindow");
         QZLogger.Log(
             $"Player banned for {ban.BanSecondsLeft} seconds | Case signature {ban.CaseSignature}",
             LogCategory.Loading
@@ -94,7 +94,7 @@ public sealed partial class InitializeGame
         await popup.PresentPlayerBan(ban, () => Game.ReloadGame(onError: false), _token);
         while (true)
         {
-            Game.Get<HelpshiftManager>()?.ShowFAQs();
+            Game.TryGet<HelpshiftManager>()?.ShowFAQs();
             await popup.NextPress(_token);
         }
     }

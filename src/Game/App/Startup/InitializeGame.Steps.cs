@@ -94,14 +94,13 @@ public sealed partial class InitializeGame
             throw new ArgumentException("Content is null");
     }
 
-    private async Task LoadAssetBundlesManifest() =>
-        await await Game.Get<AssetBundlesManager>()!.SetNetworkMode(_token);
+    private async Task LoadAssetBundlesManifest() => await await Game.Get<AssetBundlesManager>().SetNetworkMode(_token);
 
-    private Task LoadShaders() => EnsureLoginAssetBundleIsLoaded(Game.Get<ShadersManager>()!.LoadCommonShadersAsync);
+    private Task LoadShaders() => EnsureLoginAssetBundleIsLoaded(Game.Get<ShadersManager>().LoadCommonShadersAsync);
 
     private Task LoadInitialLocation()
     {
-        var locations = Game.Get<LocationManager>()!;
+        var locations = Game.Get<LocationManager>();
         locations.LoadInitialLocation(EntryOf(PlayerLoginInfo.LocationAb), PlayerLoginInfo.HuntSpotId);
         return EnsureLoginAssetBundleIsLoaded(locations.EnsureLoginLocationIsLoadedAsync);
     }
@@ -120,7 +119,7 @@ public sealed partial class InitializeGame
 
     private Task LoadAbTests()
     {
-        var abTests = Game.Get<MainScreenAbTestManager>()!;
+        var abTests = Game.Get<MainScreenAbTestManager>();
         abTests.LoadInitialAbTests();
         return EnsureLoginAssetBundleIsLoaded(abTests.EnsureLoginAbTestIsLoadedAsync);
     }
@@ -160,7 +159,7 @@ public sealed partial class InitializeGame
     private void PostLoad()
     {
         _content.GunTraitsPartialModelDownloader.LoadPartialModel(_token).Forget();
-        Game.Get<CindermothManager>()!.SetGfx(_token).Forget();
+        Game.Get<CindermothManager>().SetGfx(_token).Forget();
         InitializeWalletAsync().Forget();
         weaponSynchronizer.InitializeSynchronizer(_token);
     }
@@ -171,7 +170,7 @@ public sealed partial class InitializeGame
         TextSpriteSheet? sprites = null;
         try
         {
-            sprites = await Game.Get<AssetBundlesManager>()!
+            sprites = await Game.Get<AssetBundlesManager>()
                 .LoadAssetFromAssetBundleAsync<TextSpriteSheet>(WalletSprites, _token);
         }
         catch (Exception error) when (!_token.IsCancellationRequested)

@@ -14,10 +14,10 @@ public sealed partial class InitializeGame(
     private const float PreparationShare = 0.5f;
     private const string TransactionName = "game-initialization";
 
-    private readonly WindowManager _windows = Game.Get<WindowManager>()!;
-    private readonly ConnectionManager _connection = Game.Get<ConnectionManager>()!;
-    private readonly ContentManager _content = Game.Get<ContentManager>()!;
-    private readonly IFeatureManager _features = Game.Get<IFeatureManager>()!;
+    private readonly WindowManager _windows = Game.Get<WindowManager>();
+    private readonly ConnectionManager _connection = Game.Get<ConnectionManager>();
+    private readonly ContentManager _content = Game.Get<ContentManager>();
+    private readonly IFeatureManager _features = Game.Get<IFeatureManager>();
     private SplashScreenWindow _splashScreen = null!;
     private ITransactionTracer _transaction = null!;
     private CancellationToken _token;

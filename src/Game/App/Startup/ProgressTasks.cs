@@ -19,7 +19,7 @@ public abstract class TransactedProgressTask(ISpan? transaction, string id) : Pr
     public sealed override async Task Activate(Action<string, int> onStepStarted, Action<int> onStepFinished)
     {
         var span = transaction is { IsFinished: false } ? transaction.StartChild(Id) : null;
-        var stats = _statsManager.Ref;
+        var stats = _statsManager.RefOrNull;
         var began = Time.RealNow;
         try
         {

@@ -133,7 +133,7 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
         return Task.CompletedTask;
     }
 
-    private static void RefreshLabels() => Game.Get<WindowManager>()?.RefreshTexts();
+    private static void RefreshLabels() => Game.TryGet<WindowManager>()?.RefreshTexts();
 
     private void OnContentLoaded() => SetAvailableLanguages(_contentManager.Ref.Content);
 
@@ -150,7 +150,7 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
 
     private void OnLangChanged(string language, string? previous)
     {
-        if (Game.Get<ConnectionManager>() is { ConnectionIsOpen: true } connection)
+        if (Game.TryGet<ConnectionManager>() is { ConnectionIsOpen: true } connection)
             connection.SendRequest<ChangeLanguageReply>(
                 new ChangeLanguageRequest
                 {

@@ -28,12 +28,12 @@ public sealed class AnimateBetweenWindowsWindow : Window
         Action? onComplete = null
     )
     {
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         startWindow.SceneObject.SetActive(true);
         endWindow.SceneObject.SetActive(true);
         if (startWindow.ShowLocation == LocationVisibility.On || endWindow.ShowLocation == LocationVisibility.On)
             _showLocation = LocationVisibility.On;
-        Game.Get<LocationManager>()!.LocationVisible = windows.IsLocationWanted();
+        Game.Get<LocationManager>().LocationVisible = windows.IsLocationWanted();
 
         var copy = source.Instantiate(SceneObject);
         (copy.Get<CanvasGroup>() ?? copy.Add<CanvasGroup>()).BlocksRaycasts = false;

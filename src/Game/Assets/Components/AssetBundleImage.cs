@@ -62,7 +62,7 @@ public class AssetBundleImage : AssetBundleObject<Sprite>
             && entry.BundleName != ResourceAssetBundleWrapper.BundleName
         )
         {
-            _loadingThrobberManager = Game.Get<ILoadingThrobberManager>();
+            _loadingThrobberManager = Game.TryGet<ILoadingThrobberManager>();
             _loadingThrobber = _loadingThrobberManager?.ShowThrobber(SceneObject);
         }
         Image.Sprite = DefaultSprite;

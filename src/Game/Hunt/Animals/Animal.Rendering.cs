@@ -26,7 +26,7 @@ public sealed partial class Animal
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken, token);
         var cancellation = linked.Token;
         cancellation.ThrowIfCancellationRequested();
-        var camera = Game.Get<CameraManager>()!.LocationCamera!;
+        var camera = Game.Get<CameraManager>().LocationCamera!;
         await Wait.While(() => IsRendererVisibleFromCamera(_renderers[0], camera, default), cancellation);
     }
 
@@ -39,7 +39,7 @@ public sealed partial class Animal
 
     public void SetFurShader()
     {
-        if (Game.Get<SettingsManager>() is not { } settings)
+        if (Game.TryGet<SettingsManager>() is not { } settings)
             return;
         foreach (var material in _furMaterials)
             material.Shader = settings.FurShader;
@@ -65,7 +65,7 @@ public sealed partial class Animal
                 .Renderers.SelectMany(renderer => renderer.Materials)
                 .Where(material => material.Shader == Shader.Fur),
         ];
-        _furSubscription = Game.Get<SettingsManager>()
+        _furSubscription = Game.TryGet<SettingsManager>()
             ?.GraphicsSettings.FurSettingId.OnValueChanged.Subscribe(_ => SetFurShader());
     }
 }

@@ -22,7 +22,7 @@ public sealed class CameraLean : SceneBehaviour
     } = 1;
 
     // TODO(duels): the duel window and the wait for a duel are eligible too.
-    public bool IsCurrentWindowEligable => _windowManager.Ref?.GetCurrentWindow() is MainWindow;
+    public bool IsCurrentWindowEligable => _windowManager.RefOrNull?.GetCurrentWindow() is MainWindow;
 
     public void Activate(LookAroundSettings settings)
     {

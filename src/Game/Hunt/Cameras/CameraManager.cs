@@ -94,7 +94,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
 
     private bool IsTablet => CurrentMinigameCamera?.Aspect < TabletAspect;
     private Location Location => _locationManager.Ref.CurrentLocation!;
-    private Scope? Scope => _weaponView.Ref?.Scope.OrNull();
+    private Scope? Scope => _weaponView.RefOrNull?.Scope.OrNull();
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([_locationManager.Ref, _assetBundleManager.Ref]);

@@ -43,8 +43,8 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
 
     public void OnSelection()
     {
-        var locationId = Game.Get<LocationManager>()!.CurrentLocationState!.Id;
-        if (Game.Get<IFeedSpotManager>()!.LocationFeedSpotStates.TryGetValue(locationId, out var state))
+        var locationId = Game.Get<LocationManager>().CurrentLocationState!.Id;
+        if (Game.Get<IFeedSpotManager>().LocationFeedSpotStates.TryGetValue(locationId, out var state))
             Game.ManagersContainer.Container.Instantiate<FeedSpotsWindowPresenter>()
                 .Present(state, Game.GetCancellationTokenOnDestroy(), FeedSpotId);
         else

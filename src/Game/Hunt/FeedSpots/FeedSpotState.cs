@@ -56,5 +56,5 @@ public sealed class LocationFeedSpotsState(
             .ToDictionary(spot => spot.Id, spot => new FeedSpotState(spot, infos[spot.Id]));
 
     public AssetBundleEntryModel? Background =>
-        model.Background ?? Game.Get<LocationManager>()!.GetLocationState(model.LocationId)?.LocationBackgroundImage;
+        model.Background ?? Game.Get<LocationManager>().GetLocationState(model.LocationId)?.LocationBackgroundImage;
 }

@@ -35,7 +35,7 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
 
     public void OnSelection()
     {
-        var location = Game.Get<LocationManager>()!.CurrentLocationState!;
+        var location = Game.Get<LocationManager>().CurrentLocationState!;
         if (!location.HuntSpots.TryGetValue(HuntSpotId, out var state))
             QZLogger.LogError(
                 $"No Hunt Spot in model with id: {HuntSpotId}, on location: {location.Id}",
@@ -44,7 +44,7 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
                 ErrorPossibleOrigin.Model
             );
         else if (_isUnlocked)
-            Game.Get<HuntSpotManager>()!.ChangeHuntSpot(HuntSpotId).Forget();
+            Game.Get<HuntSpotManager>().ChangeHuntSpot(HuntSpotId).Forget();
         else
             Game.ManagersContainer.Container.Instantiate<HuntSpotPopupPresenter>()
                 .Present(state, DestroyToken, showUnlockPanel: false, location: null);
@@ -88,7 +88,7 @@ public sealed class HuntButtonBonus : SceneBehaviour
 
     protected override void OnStart()
     {
-        _locationManager = Game.Get<LocationManager>();
+        _locationManager = Game.TryGet<LocationManager>();
         _locationManager?.OnLocationLoaded += SetBonusImage;
         SetBonusImage();
     }

@@ -73,6 +73,6 @@ public static class HuntInput
         && EventSystem.Enabled
         && (
             control.SceneObject.GetInParent<Window>() is not { } window
-            || window == Game.Get<WindowManager>()?.GetCurrentWindow()
+            || window == Game.TryGet<WindowManager>()?.GetCurrentWindow()
         );
 }

@@ -21,5 +21,5 @@ public abstract class CameraStateFollower : SceneBehaviour
 internal static class SceneManagers
 {
     public static T? Find<T>()
-        where T : class, IManager => Game.Instance is null ? null : Game.Get<T>();
+        where T : class, IManager => Game.TryGet<T>();
 }

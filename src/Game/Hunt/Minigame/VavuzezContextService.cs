@@ -27,7 +27,7 @@ public sealed class VavuzezContextService : IScopedService, IInitializable
 
     public void OnInitialized(ISubscriptionContainer subscriptionContainer)
     {
-        var cameras = Game.Get<CameraManager>()!;
+        var cameras = Game.Get<CameraManager>();
         MinigameCamera = cameras.CurrentMinigameCamera;
         cameras.OnCurrentCameraChanged += subscriptionContainer.CreateSubscription<Camera>(camera =>
             MinigameCamera = camera

@@ -28,7 +28,7 @@ internal static class BasicHuntFlow
             },
             new RepeatUntilGameplayFlowStepData(
                 new GroupGameplayConditionData(
-                    GroupMode.Or,
+                    GroupMode.OR,
                     Killed,
                     Missed,
                     new GameplayFlowCancelRequestedConditionData()
@@ -84,5 +84,5 @@ internal static class BasicHuntFlow
         new(DelayToEndGame: 0.5f) { ActionOnEnter = [new SetMinigameFinalResultActionData(Result.CANCEL)] };
 
     private static GroupGameplayFlowStepData InOrder(params BaseGameplayFlowStepData[] steps) =>
-        new(GroupMode.AndOrdered, steps);
+        new(GroupMode.AND_ORDERED, steps);
 }

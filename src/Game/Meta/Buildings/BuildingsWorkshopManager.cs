@@ -1,6 +1,7 @@
 namespace Fellbrook.Meta.Buildings;
 
 // TODO(buildings): only the members that other features call stand here.
+[InFirstScene]
 public sealed class BuildingsWorkshopManager : SceneBehaviourManager
 {
     public IUpdatableField<WorkshopBonusState?>? ActiveBonus => null;

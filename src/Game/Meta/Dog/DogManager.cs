@@ -1,14 +1,22 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Dog;
 
-/// <summary>Owns the dogs: keeps them in step with the hunts, and brings back a draw that was left unchosen.</summary>
+/// <summary>
+/// Owns the dogs: keeps them in step with the hunts, brings back a draw that was left unchosen, and is the dogs' one
+/// way to the server. What it sells is paid on the client before the request goes, as the wallet's checks expect.
+/// </summary>
 [InFirstScene]
 public sealed class DogManager : StoringManager<DogStorage>
 {
+    private ManagerInstance<ConnectionManager> _connection;
+    private ManagerInstance<PlayerManager> _player;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private Service<PaymentService> _payment;
 
     public DogManager()
         : base(new DogStorage()) { }
@@ -24,6 +32,60 @@ public sealed class DogManager : StoringManager<DogStorage>
         AddMessageListener<MinigameResultSubmitReply>(reply => UpdateExperience(reply.UpdatedDog));
         AddMessageListener<DogUnlockedNotification>(notice => Storage.AddNewDogs(notice.NewDogs));
     }
+
+    /// <summary>Feeds the dog up a level. False, and nothing sent, when there is too little food.</summary>
+    public bool TryLevelUp(DogState dog, Action onLevelledUp)
+    {
+        if (!_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel))
+            return false;
+        _connection.Ref.SendRequest<LevelUpDogReply>(
+            new LevelUpDogRequest { LocationId = dog.Location.Id },
+            reply =>
+            {
+                dog.UpdateDogState(reply.DogInfo);
+                onLevelledUp();
+            }
+        );
+        return true;
+    }
+
+    /// <summary>The new name shows at once.</summary>
+    public void Rename(DogState dog, string name)
+    {
+        _connection.Ref.SendRequest(new ChangeDogNameRequest { NewName = name, LocationId = dog.Id });
+        dog.DogName.Value = name;
+    }
+
+    /// <summary>False, and nothing sent, when the player cannot pay.</summary>
+    public bool TryBuyPremiumTraining(DogState dog)
+    {
+        if (!_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
+            return false;
+        _connection.Ref.SendRequest(new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id });
+        dog.IsPremium.Value = true;
+        return true;
+    }
+
+    /// <summary>Draws bonuses, leaving the excluded ones out. The draw is paid for by the caller.</summary>
+    public void DrawBonuses(
+        DogState dog,
+        IEnumerable<string> excluded,
+        bool bulk,
+        Action<IReadOnlyList<DogDrawnBonusInfo>> onDrawn
+    ) =>
+        _connection.Ref.SendRequest<DrawDogBonusesReply>(
+            new DrawDogBonusesRequest
+            {
+                LocationId = dog.Location.Id,
+                ExcludedBonuses = { excluded },
+                Bulk = bulk,
+            },
+            reply => onDrawn([.. reply.Bonuses])
+        );
+
+    /// <summary>Keeps the drawn bonus of that number in that slot; -1 for both keeps none.</summary>
+    public void ChooseBonus(int slotId, int drawId) =>
+        _connection.Ref.SendRequest(new ChooseDogBonusRequest { SlotId = slotId, ChosenBonusDrawId = drawId });
 
     protected override DogStorage CreateStorageInternal(PlayerStateReply playerStateReply, ContentModel contentModel) =>
         new(playerStateReply);

@@ -1,9 +1,10 @@
 namespace Fellbrook.Meta.Events;
 
-// TODO(events): only the members that other features call stand here.
+/// <summary>A manager of live events of some kind, as the main screen and the hub list them.</summary>
 public abstract class EventSourceManager : SceneBehaviourManager
 {
-    public DisposableEventEmitter OnEventStarted { get; } = new();
-    public DisposableEventEmitter OnEventFinished { get; } = new();
+    public DisposableEventEmitter<IEventStateBase> OnEventStarted { get; } = new();
+    public DisposableEventEmitter<IEventStateBase> OnEventActivated { get; } = new();
+    public DisposableEventEmitter<IEventStateBase> OnEventFinished { get; } = new();
     public virtual IEnumerable<IMainScreenEventState> MainScreenEvents => [];
 }

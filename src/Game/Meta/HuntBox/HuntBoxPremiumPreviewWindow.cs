@@ -61,7 +61,7 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
 
     protected override void OnDestroyed()
     {
-        if (_shopManager.Ref is { } shop)
+        if (_shopManager.RefOrNull is { } shop)
             shop.BuyItemWithId -= OnBought;
         base.OnDestroyed();
     }

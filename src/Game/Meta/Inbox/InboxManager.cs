@@ -1,16 +1,18 @@
+using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Vip;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Inbox;
 
-/// <summary>Lists, orders and counts the inbox's messages. Their views claim the rewards.</summary>
+/// <summary>Lists, orders and counts the inbox's messages, and claims their rewards.</summary>
 [InFirstScene]
 public sealed class InboxManager : SceneBehaviourManager
 {
     private readonly HashSet<string> _shownMainScreenInboxes = [];
     private List<InboxMessageInfo> _inboxMessageInfos = [];
     private ManagerInstance<VipManager> _vipManager;
+    private ManagerInstance<RewardManager> _rewardManager;
 
     public event Action? OnMessagesUpdated;
 
@@ -23,6 +25,18 @@ public sealed class InboxManager : SceneBehaviourManager
 
     /// <summary>The first message that has been seen, or the largest value if there is none.</summary>
     public long LastSeenInboxMessageId { get; private set; } = long.MaxValue;
+
+    /// <summary>Claims a message's reward, and gives it to the player once the server has.</summary>
+    public void Claim(string inboxMessageId, Action onClaimed) =>
+        M.ConnectionManager.SendRequest<ClaimInboxMessageReply>(
+            new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
+            reply =>
+            {
+                onClaimed();
+                if (reply.Reward is not null)
+                    _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
+            }
+        );
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([_vipManager.Ref, M.UiQueueManager, M.WindowManager, M.ConnectionManager]);

@@ -20,6 +20,16 @@ public sealed partial class PlayerManager
 
     public void GoToRateUs() => Links.Open(GetRateUsUrl.Get());
 
+    /// <summary>Tells the server how many stars the player gave, so that it asks no more.</summary>
+    public void ReportRating(int stars) => _connectionManager.Ref.SendRequest(new HasRatedRequest { Rate = stars });
+
+    public void ReportRateUsClosed(RateUsCloseType how) =>
+        _connectionManager.Ref.SendRequest(new CloseRateUsRequest { RateUsCloseType = how });
+
+    /// <summary>The statistics of a profile, this player's or another's.</summary>
+    public void RequestProfileStats(long playerId, Action<GetPlayerProfileStatsReply> onReply) =>
+        _connectionManager.Ref.SendRequest(new GetPlayerProfileStatsRequest { PlayerId = playerId }, onReply);
+
     public void SetLevelInfo(PlayerLevelInfo levelInfo)
     {
         var previousLevel = Info.Level.Value;

@@ -31,7 +31,7 @@ public sealed partial class PlayerManager() : StoringManager<PlayerState>(new())
     {
         CreateStorage(playerStateReply, contentModel);
         if (Session >= contentModel.Settings.IosSessionPushNotif)
-            Game.Get<OneSignalManager>()?.PromptForPushNotifications();
+            Game.TryGet<OneSignalManager>()?.PromptForPushNotifications();
 
         // Some accounts have the tags that show a name literally saved as a part of it.
         var name = Info.Name.Value;

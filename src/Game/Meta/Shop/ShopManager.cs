@@ -112,6 +112,13 @@ public sealed partial class ShopManager : SceneBehaviourManager
     public void SendShopItemOfferedRequest(ShopItemInfoState item, ShopPreview preview) =>
         Connection.SendRequest(new ShopItemOfferedRequest { Id = item.Id, PurchaseUrl = preview.PurchaseUrl });
 
+    /// <summary>Asks for the offers that an event, a challenge or the missions bring; they arrive as notices.</summary>
+    public Task RequestAdHocOffers(AdhocOffersRequest.Types.SourceType sourceType, string sourceId) =>
+        Connection.SendRequestAsync<AdhocOffersReply>(
+            new AdhocOffersRequest { SourceType = sourceType, SourceId = sourceId },
+            DestroyToken
+        );
+
     public async Task OpenWebStoreWithEncodedId()
     {
         if (string.IsNullOrWhiteSpace(_encodedWebStoreId))

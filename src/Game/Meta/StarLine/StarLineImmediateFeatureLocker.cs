@@ -45,7 +45,7 @@ public sealed class StarLineImmediateFeatureLocker : ImmediateFeatureLocker
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_isSubscribed && _starLineManager.Ref is { } manager)
+        if (_isSubscribed && _starLineManager.RefOrNull is { } manager)
             manager.OnStarLineUpdate -= UpdateStarsColor;
     }
 

@@ -33,12 +33,12 @@ public abstract class BaseAnimalTraitsManager : SceneBehaviourManager, IAnimalTr
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([
-            Game.Get<LocationManager>()!,
-            Game.Get<AnimalsManager>()!,
+            Game.Get<LocationManager>(),
+            Game.Get<AnimalsManager>(),
             _featureManager.Ref,
             _connectionManager.Ref,
             Windows,
-            Game.Get<PlayerManager>()!,
+            Game.Get<PlayerManager>(),
         ]);
 
     public abstract WeaponSkillsTreeState? GetAnimalTraitSkillTree(string animalId);

@@ -43,7 +43,7 @@ public sealed class PartsBasedWeaponInfo : WeaponInfo
     /// <summary>Asks the server for the next level. The caller has spent the price and the parts.</summary>
     public async Task<bool> Upgrade()
     {
-        if (_connectionManager.Ref is not { } connection)
+        if (_connectionManager.RefOrNull is not { } connection)
             return false;
         var reply = await connection.SendRequestAsync<UpgradeWeaponReply>(new UpgradeWeaponRequest { WeaponId = Id });
         if (reply.Success)

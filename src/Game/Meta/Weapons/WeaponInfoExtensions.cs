@@ -6,7 +6,7 @@ namespace Fellbrook.Meta.Weapons;
 public static class WeaponInfoExtensions
 {
     internal static bool BonusIsWeight =>
-        Game.Get<IFeatureManager>()?.IsEnabled(Feature.EnableWeaponSystemNerf) == true;
+        Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.EnableWeaponSystemNerf) == true;
 
     public static WeaponInfo? GetWeaponInfo(this IWeaponStorage weaponStorage, string? weaponId) =>
         weaponId is null ? null : weaponStorage.Storage.GetValueOrDefault(weaponId);

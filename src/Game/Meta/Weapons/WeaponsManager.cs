@@ -20,12 +20,12 @@ public sealed class WeaponsManager : SceneBehaviourManager, IWeaponsManager
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange(
-            Game.Get<LocationManager>()!,
-            Game.Get<AnimalsManager>()!,
-            Game.Get<IFeatureManager>()!,
-            Game.Get<ConnectionManager>()!,
-            Game.Get<WindowManager>()!,
-            Game.Get<PlayerManager>()!
+            Game.Get<LocationManager>(),
+            Game.Get<AnimalsManager>(),
+            Game.Get<IFeatureManager>(),
+            Game.Get<ConnectionManager>(),
+            Game.Get<WindowManager>(),
+            Game.Get<PlayerManager>()
         );
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)

@@ -22,6 +22,6 @@ public static class ProtoMockRepository
     public static void Notify(IMessage message)
     {
         if (!GetIsProduction.Get())
-            Game.Get<ConnectionManager>()?.MessageResolved(0, message);
+            Game.TryGet<ConnectionManager>()?.MessageResolved(0, message);
     }
 }

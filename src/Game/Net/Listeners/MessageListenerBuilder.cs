@@ -8,13 +8,13 @@ public sealed class MessageListenerBuilder<T>(Action<T> action, bool waitForCont
 {
     /// <summary>During a reload there is no connection, and so nothing to hear.</summary>
     public DisposableEventEmitter<IMessage> BuildEventEmitter() =>
-        Game.Get<ConnectionManager>()?.AddMessageListener<T>() ?? new();
+        Game.TryGet<ConnectionManager>()?.AddMessageListener<T>() ?? new();
 
     public Action<IMessage> BuildCallback() => waitForContent ? ContentEnsuredCallback : message => action((T)message);
 
     private void ContentEnsuredCallback(IMessage message)
     {
-        if (Game.Get<ContentManager>() is { Content: null } content)
+        if (Game.TryGet<ContentManager>() is { Content: null } content)
             content.OnContentLoaded.AddCallback(() => action((T)message));
         else
             action((T)message);

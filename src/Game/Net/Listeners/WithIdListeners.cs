@@ -15,7 +15,7 @@ public sealed class PostRequestWithIdListener<T> : IDisposable
         _connectionManager.Ref.SubscribePostRequestWithId<T>(_callback);
     }
 
-    public void Dispose() => _connectionManager.Ref?.UnsubscribePostRequestWithId<T>(_callback);
+    public void Dispose() => _connectionManager.RefOrNull?.UnsubscribePostRequestWithId<T>(_callback);
 }
 
 /// <summary>Hears each message of a type, with its request's number, after all its other receivers.</summary>
@@ -31,5 +31,5 @@ public sealed class PostResponseWithIdListener<T> : IDisposable
         _connectionManager.Ref.SubscribePostResponseWithId<T>(_callback);
     }
 
-    public void Dispose() => _connectionManager.Ref?.UnsubscribePostResponseWithId<T>(_callback);
+    public void Dispose() => _connectionManager.RefOrNull?.UnsubscribePostResponseWithId<T>(_callback);
 }

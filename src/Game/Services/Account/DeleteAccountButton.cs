@@ -13,7 +13,7 @@ public sealed class DeleteAccountButton : SceneBehaviour
     private ManagerInstance<FacebookManager> _facebookManager;
     private ManagerInstance<WindowManager> _windowManager;
 
-    private bool IsAllowed => _featureManager.Ref?.IsEnabled(Feature.EnableAccountDeletion) ?? false;
+    private bool IsAllowed => _featureManager.RefOrNull?.IsEnabled(Feature.EnableAccountDeletion) ?? false;
 
     protected override void OnCreated()
     {

@@ -12,13 +12,13 @@ public sealed class AudioComponent : SceneBehaviour
     public void PlayAudio(int index = 0)
     {
         if (HasClip(index))
-            _lastPlayedIds[index] = _audioManager.Ref?.PlayAudio(AudioClips[index]) ?? 0;
+            _lastPlayedIds[index] = _audioManager.RefOrNull?.PlayAudio(AudioClips[index]) ?? 0;
     }
 
     public void StopAudio(int index = 0)
     {
         if (HasClip(index) && _lastPlayedIds.TryGetValue(index, out var id))
-            _audioManager.Ref?.StopAudio(id);
+            _audioManager.RefOrNull?.StopAudio(id);
     }
 
     public void StopAll()
@@ -47,6 +47,6 @@ public sealed class ButtonAudioComponent : SceneBehaviour, IClickHandler
     public void OnClick(PointerEvent pointer)
     {
         if (!TurnOff && pointer.IsPrimary)
-            _audioManager.Ref?.PlayAudio(AudioClipData);
+            _audioManager.RefOrNull?.PlayAudio(AudioClipData);
     }
 }

@@ -17,7 +17,7 @@ public sealed class AudioManager : SceneBehaviourManager
         private set;
     }
 
-    private SettingsState? Settings => _settingsManager.Ref?.Settings;
+    private SettingsState? Settings => _settingsManager.RefOrNull?.Settings;
 
     public void Setup(LocationAudioComponent location) => LocationAudioComponent = location;
 

@@ -8,7 +8,7 @@ public sealed class WeaponAudioComponent : SceneBehaviour
     public AudioClipData? WeaponShootSound { get; set; }
 
     public uint PlayShootSound(AudioClipData? defaultSound) =>
-        _audioManager.Ref?.PlayAudio(WeaponShootSound ?? defaultSound) ?? 0;
+        _audioManager.RefOrNull?.PlayAudio(WeaponShootSound ?? defaultSound) ?? 0;
 }
 
 /// <summary>The hunt's clips: the breath while aiming, the duel music and the default shot.</summary>

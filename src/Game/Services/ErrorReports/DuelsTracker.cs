@@ -27,25 +27,29 @@ public sealed class DuelsTracker(Func<string, string, ITransactionTracer> startT
 
     public void Register()
     {
-        Keep(_duels.Ref?.Get<DuelStartedSignal>().Subscribe(OnDuelStarted));
-        Keep(_duels.Ref?.Get<DuelPickPreyFinishedSignal>().Subscribe(() => Finish(PreyPickOperationName)));
-        Keep(_duels.Ref?.Get<DuelFinishedSignal>().Subscribe(OnDuelFinished));
+        Keep(_duels.RefOrNull?.Get<DuelStartedSignal>().Subscribe(OnDuelStarted));
+        Keep(_duels.RefOrNull?.Get<DuelPickPreyFinishedSignal>().Subscribe(() => Finish(PreyPickOperationName)));
+        Keep(_duels.RefOrNull?.Get<DuelFinishedSignal>().Subscribe(OnDuelFinished));
         Keep(
             _locations
-                .Ref?.Get<LocationChangeStartedSignal>()
+                .RefOrNull?.Get<LocationChangeStartedSignal>()
                 .Subscribe(_ => Start(ChangeLocationOperationName, PreyPickOperationName))
         );
-        Keep(_locations.Ref?.Get<LocationChangeFinishedSignal>().Subscribe(_ => Finish(ChangeLocationOperationName)));
-        Keep(_weapons.Ref?.Get<WeaponPreloadStartedSignal>().Subscribe(_ => Start(WeaponPreloadOperationName)));
-        Keep(_weapons.Ref?.Get<WeaponPreloadFinishedSignal>().Subscribe(_ => Finish(WeaponPreloadOperationName)));
-        Keep(_hunts.Ref?.Get<GameplayFlowBeganSignal>().Subscribe(() => Start(HuntOperationName)));
-        Keep(_hunts.Ref?.Get<GameplayFlowEndedSignal>().Subscribe(() => Finish(HuntOperationName)));
+        Keep(
+            _locations
+                .RefOrNull?.Get<LocationChangeFinishedSignal>()
+                .Subscribe(_ => Finish(ChangeLocationOperationName))
+        );
+        Keep(_weapons.RefOrNull?.Get<WeaponPreloadStartedSignal>().Subscribe(_ => Start(WeaponPreloadOperationName)));
+        Keep(_weapons.RefOrNull?.Get<WeaponPreloadFinishedSignal>().Subscribe(_ => Finish(WeaponPreloadOperationName)));
+        Keep(_hunts.RefOrNull?.Get<GameplayFlowBeganSignal>().Subscribe(() => Start(HuntOperationName)));
+        Keep(_hunts.RefOrNull?.Get<GameplayFlowEndedSignal>().Subscribe(() => Finish(HuntOperationName)));
         Keep(
             _hunts
-                .Ref?.Get<SpawnAnimalsStartedSignal>()
+                .RefOrNull?.Get<SpawnAnimalsStartedSignal>()
                 .Subscribe(() => Start(SpawnAnimalsOperationName, HuntOperationName))
         );
-        Keep(_hunts.Ref?.Get<SpawnAnimalsFinishedSignal>().Subscribe(() => Finish(SpawnAnimalsOperationName)));
+        Keep(_hunts.RefOrNull?.Get<SpawnAnimalsFinishedSignal>().Subscribe(() => Finish(SpawnAnimalsOperationName)));
     }
 
     public void Unregister() => _subscriptions.Dispose();

@@ -45,7 +45,7 @@ public sealed class OneSignalManager : SceneBehaviourManager
     protected override void OnStart()
     {
         if (IsAvailable)
-            _firebaseManager.Ref?.Initialized.AddCallback(() => Log.Guard(Initialize));
+            _firebaseManager.RefOrNull?.Initialized.AddCallback(() => Log.Guard(Initialize));
     }
 
     protected override void OnDestroyed()

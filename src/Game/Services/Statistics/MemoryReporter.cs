@@ -42,7 +42,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
 
     protected override void OnStart()
     {
-        if (_assetSignalChannel.Ref is not { } channel)
+        if (_assetSignalChannel.RefOrNull is not { } channel)
             return;
         _listening.Add(channel.Get<BundleDownloadStartedSignal>().Subscribe(EnqueueDownloadStartedReport));
         _listening.Add(channel.Get<BundleDownloadFinishedSignal>().Subscribe(EnqueueDownloadFinishedReport));
@@ -73,7 +73,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
                 Guid = load.Guid.ToString(),
                 BundleName = load.BundleName,
                 SessionTs = (float)Time.RealNow,
-                RequestedByWindow = _windowManager.Ref?.GetCurrentWindow()?.GetType().Name ?? "",
+                RequestedByWindow = _windowManager.RefOrNull?.GetCurrentWindow()?.GetType().Name ?? "",
                 MemorySnapshot = GetMemorySnapshot(),
             }
         );

@@ -26,7 +26,7 @@ public sealed class StatsManager : SceneBehaviourManager
     private static FrameRateSample.Type HuntSampleType =>
         M.VavuzezManager?.CurrentGameplayBinding?.SampleType ?? FrameRateSample.Type.NONE;
 
-    private Window? TopWindow => _windowManager.Ref?.GetCurrentWindow();
+    private Window? TopWindow => _windowManager.RefOrNull?.GetCurrentWindow();
 
     public void StartTimeMeasure() => _urlTimeMeasureController.StartTimeMeasure();
 
@@ -63,7 +63,7 @@ public sealed class StatsManager : SceneBehaviourManager
         ReportProgressTask("game-init-engine-start", TimeSpan.FromSeconds(Time.RealNow));
     }
 
-    protected override void OnStart() => _windowManager.Ref?.OnCurrentWindowChanged += OnTopWindowChanged;
+    protected override void OnStart() => _windowManager.RefOrNull?.OnCurrentWindowChanged += OnTopWindowChanged;
 
     protected override Task OnDependenciesResolvedInternal(
         PlayerStateReply playerStateReply,
@@ -71,7 +71,7 @@ public sealed class StatsManager : SceneBehaviourManager
         CancellationToken cancellationToken
     )
     {
-        if (_vavuzezSignalChannel.Ref is { } hunt)
+        if (_vavuzezSignalChannel.RefOrNull is { } hunt)
         {
             Add(hunt.Get<GameplayFlowBeganSignal>().Subscribe(() => BeginSample(HuntSampleType)));
             Add(hunt.Get<GameplayFlowEndedSignal>().Subscribe(OnHuntEnded));
@@ -83,7 +83,7 @@ public sealed class StatsManager : SceneBehaviourManager
     {
         while (
             _timeElapsedRequestsQueue.Count > 0
-            && _connectionManager.Ref is { ProcessingLoginReplyFinished: true } connection
+            && _connectionManager.RefOrNull is { ProcessingLoginReplyFinished: true } connection
         )
             connection.SendRequest(_timeElapsedRequestsQueue.Dequeue());
 

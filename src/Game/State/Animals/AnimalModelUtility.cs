@@ -6,9 +6,9 @@ namespace Fellbrook.State;
 public static class AnimalModelUtility
 {
     public static AnimalState? GetModel(string? animalId) =>
-        Game.Get<AnimalsManager>()!.Storage.GetAnimalModel(animalId);
+        Game.Get<AnimalsManager>().Storage.GetAnimalModel(animalId);
 
-    public static LureState GetState(string animalId) => Game.Get<LuresManager>()!.Storage.Lures[animalId];
+    public static LureState GetState(string animalId) => Game.Get<LuresManager>().Storage.Lures[animalId];
 
     public static LocationState GetLocation(this IAnimalState animal) =>
         LocationModelUtility.GetState(animal.LocationId);

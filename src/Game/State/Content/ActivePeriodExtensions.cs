@@ -18,7 +18,7 @@ public static class ActivePeriodExtensions
     /// <summary>A club booster counts only for members who had joined before it began.</summary>
     public static bool IsActive(this ClubBoosterModel booster) =>
         IsNowWithin(booster.Start, booster.End)
-        && Game.Get<PlayerManager>()!.State.ClubJoinedTimestamp.Value is > 0 and var joined
+        && Game.Get<PlayerManager>().State.ClubJoinedTimestamp.Value is > 0 and var joined
         && joined < booster.Start;
 
     private static bool IsNowWithin(long start, long end) =>

@@ -6,7 +6,7 @@ public static class ContentModelExtensions
     extension(ContentModel content)
     {
         /// <summary>The running game's content.</summary>
-        public static ContentModel Current => Game.Get<ContentManager>()!.Content;
+        public static ContentModel Current => Game.Get<ContentManager>().Content;
 
         public EventModel? GetEventModel(string eventId) => content.Events.GetValueOrDefault(eventId);
 

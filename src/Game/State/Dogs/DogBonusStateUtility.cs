@@ -24,13 +24,13 @@ public static class DogBonusStateUtility
     {
         if (!bonus.IsSet)
             return false;
-        var animalId = Game.Get<LuresManager>()!.CurrentLure.Id;
+        var animalId = Game.Get<LuresManager>().CurrentLure.Id;
         return bonus.BonusContentModel.AnimalId == animalId
             || (
                 bonus.Type == "competitive"
                 && (
-                    Game.Get<ChampionshipManager>()!.IsChampionshipAnimal(animalId)
-                    || Game.Get<DuelManager>()!.CurrentDuel is not null
+                    Game.Get<ChampionshipManager>().IsChampionshipAnimal(animalId)
+                    || Game.Get<DuelManager>().CurrentDuel is not null
                 )
             );
     }

@@ -7,7 +7,7 @@ namespace Fellbrook.State;
 public static class DuelStateUtility
 {
     public static DuelState Create(DuelInfo duel) =>
-        new(duel, Game.Get<TimeRepository>()!, LocationModelUtility.GetState(duel.LocationId));
+        new(duel, Game.Get<TimeRepository>(), LocationModelUtility.GetState(duel.LocationId));
 
     /// <summary>A side that the message lacks stays as it is. The phases' ends never move.</summary>
     public static void UpdateFromMsg(this DuelState duel, DuelInfo message)
@@ -16,7 +16,7 @@ public static class DuelStateUtility
             duel.DuelAnimals[i] = AnimalModelUtility.GetModel(message.Participants.ElementAtOrDefault(i)?.PickedPrey);
         duel.Claimable.Value = message.ReadyToClaim;
 
-        var sides = message.Participants.ToLookup(side => Game.Get<PlayerManager>()!.IsMe(side.PlayerInfo.PlayerId));
+        var sides = message.Participants.ToLookup(side => Game.Get<PlayerManager>().IsMe(side.PlayerInfo.PlayerId));
         if (sides[true].FirstOrDefault() is { } player)
             duel.PlayerState.UpdateFromMsg(player, skipWeapons: true);
         if (sides[false].FirstOrDefault() is { } opponent)

@@ -6,7 +6,7 @@ namespace Fellbrook.State;
 public static class LocationModelUtility
 {
     /// <summary>Also finds a location that is not visible yet, since its animals and offers already name it.</summary>
-    public static LocationState GetState(string id) => Game.Get<LocationManager>()!.GetLocationState(id)!;
+    public static LocationState GetState(string id) => Game.Get<LocationManager>().GetLocationState(id)!;
 
     /// <summary>The animals that are available now.</summary>
     public static IReadOnlyList<AnimalState> Animals(this LocationState location) =>
@@ -23,7 +23,7 @@ public static class LocationModelUtility
     public static int UnlockLevel(this LocationState location) => location.ProgressLocationModel()?.UnlockLevel ?? 0;
 
     public static bool IsAvailable(this LocationState location) =>
-        location.VisibleFrom <= Game.Get<TimeRepository>()!.PredictServerDateTime();
+        location.VisibleFrom <= Game.Get<TimeRepository>().PredictServerDateTime();
 
     /// <summary>Recounts the badge of lure upgrades.</summary>
     public static void FusionNotification(this LocationState location) =>

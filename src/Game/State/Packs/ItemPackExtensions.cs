@@ -52,7 +52,7 @@ public static class ItemPackExtensions
         /// <summary>A golden pass counts only while its battle pass is running.</summary>
         public bool ContainsGoldenPass() =>
             pack.BattlePassCollection is { } pass
-            && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableBattlePass)
+            && Game.Get<IFeatureManager>().IsEnabled(Feature.EnableBattlePass)
             && ContentModel.Current.BattlePassModels.GetValueOrDefault(pass.BattlePassId)?.IsActive() == true;
 
         public bool HasAnyCurrencies() =>

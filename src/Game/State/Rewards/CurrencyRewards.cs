@@ -49,7 +49,7 @@ public sealed class SkillTreeTokensReward(RewardSource source, SkillTreeTokensIn
 /// <summary>Adds dog food to the backpack.</summary>
 public sealed class DogFoodReward(RewardSource source, int amount) : CountableReward(source, amount), IDogFoodRewardInfo
 {
-    public override void Give() => Game.Get<PlayerManager>()!.AddDogFood(Amount);
+    public override void Give() => Game.Get<PlayerManager>().AddDogFood(Amount);
 }
 
 /// <summary>Adds VIP points.</summary>
@@ -57,5 +57,5 @@ public sealed class VipPointsReward(RewardSource source, int amount)
     : CountableReward(source, amount),
         IVipPointsRewardInfo
 {
-    public override void Give() => Game.Get<VipManager>()!.UpdateVipPoints(Amount);
+    public override void Give() => Game.Get<VipManager>().UpdateVipPoints(Amount);
 }

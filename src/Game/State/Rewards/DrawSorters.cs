@@ -50,7 +50,7 @@ public static class GunCardSorterExtension
 public static class PinSorterExtension
 {
     public static IEnumerable<PinRewardInfo> Sort(this IEnumerable<PinRewardInfo> pins) =>
-        pins.OrderBy(reward => Game.Get<IPinsManager>()!.GetPinModel(reward.Pin.Id).PinRarity);
+        pins.OrderBy(reward => Game.Get<IPinsManager>().GetPinModel(reward.Pin.Id).PinRarity);
 }
 
 /// <summary>Turns weapon parts into rewards, the commonest first. An unknown part is logged and left out.</summary>

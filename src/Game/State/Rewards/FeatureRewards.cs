@@ -7,7 +7,7 @@ namespace Fellbrook.State;
 /// <summary>Opens the paid track of the battle pass.</summary>
 public sealed class BattlePassGoldenPassReward(RewardSource source) : Reward(source), IBattlePassGoldenPassRewardInfo
 {
-    public override void Give() => Game.Get<IBattlePassManager>()!.SetGoldenPassPurchased(true);
+    public override void Give() => Game.Get<IBattlePassManager>().SetGoldenPassPurchased(true);
 }
 
 /// <summary>Advances the battle pass.</summary>
@@ -15,7 +15,7 @@ public sealed class BattlePassTokenReward(RewardSource source, int amount)
     : CountableReward(source, amount),
         IBattlePassTokensRewardInfo
 {
-    public override void Give() => Game.Get<IBattlePassManager>()!.AddTokens(Amount);
+    public override void Give() => Game.Get<IBattlePassManager>().AddTokens(Amount);
 }
 
 /// <summary>Marks a pin as new, unless it is a duplicate or a joker.</summary>
@@ -27,7 +27,7 @@ public sealed class PinReward(RewardSource source, PinRewardInfo info)
 
     public override void Give()
     {
-        var pins = Game.Get<IPinsManager>()!;
+        var pins = Game.Get<IPinsManager>();
         if (!info.Pin.IsCollected && pins.GetPinModel(info.Pin.Id).PinRarity != PinRarity.JOKER)
             pins.AddNewPinToShow(info.Pin.Id);
     }
@@ -38,5 +38,5 @@ public sealed class TicketReward(RewardSource source, string ticketId) : Reward(
 {
     public string TicketId => ticketId;
 
-    public override void Give() => Game.Get<ITicketedActivitiesManager>()!.OnTicketClaimed(ticketId);
+    public override void Give() => Game.Get<ITicketedActivitiesManager>().OnTicketClaimed(ticketId);
 }

@@ -12,7 +12,7 @@ public sealed class BuffReward(RewardSource source, BuffInfo buffInfo, ICouponDa
     public BuffInfo BuffInfo => buffInfo;
     public ICouponData? Coupon => coupon;
 
-    public override void Give() => Game.Get<BuffManager>()!.IncreaseBuff(buffInfo.Type, buffInfo.Amount);
+    public override void Give() => Game.Get<BuffManager>().IncreaseBuff(buffInfo.Type, buffInfo.Amount);
 }
 
 /// <summary>Adds parts to the player's stock.</summary>
@@ -23,7 +23,7 @@ public sealed class WeaponPartReward<TPart>(RewardSource source, int amount, TPa
 {
     public TPart WeaponPart => weaponPart;
 
-    public override void Give() => Game.Get<IWeaponPartsManager>()!.AddParts(weaponPart.Id, Amount);
+    public override void Give() => Game.Get<IWeaponPartsManager>().AddParts(weaponPart.Id, Amount);
 }
 
 /// <summary>Makes a skin the player's.</summary>
@@ -31,7 +31,7 @@ public sealed class WeaponSkinReward(RewardSource source, string skinId) : Rewar
 {
     public string SkinId => skinId;
 
-    public override void Give() => Game.Get<WeaponSkinsManager>()!.SetSkinAsOwned(skinId);
+    public override void Give() => Game.Get<WeaponSkinsManager>().SetSkinAsOwned(skinId);
 }
 
 /// <summary>Makes a dog premium. The training's id is the dog's.</summary>
@@ -39,7 +39,7 @@ public sealed class DogPremiumTrainingReward(RewardSource source, string id)
     : Reward(source),
         IDogPremiumTrainingRewardInfo
 {
-    private readonly DogState _dog = Game.Get<DogManager>()!.Storage.Registry[id];
+    private readonly DogState _dog = Game.Get<DogManager>().Storage.Registry[id];
 
     public string Id => _dog.Id;
     public AssetBundleEntryModel? Image => _dog.ShopPremiumTrainingGraphics;

@@ -17,7 +17,7 @@ public sealed class TimeRepository : SceneBehaviourManager, ITimeRepository
     public int ServerTimescaleAtLastUpdate { get; private set; }
 
     /// <summary>The predicted Unix milliseconds, for rules that hold no handle of their own.</summary>
-    public static long NowInMS => Game.Get<TimeRepository>()!.PredictServerDateTimeInMS();
+    public static long NowInMS => Game.Get<TimeRepository>().PredictServerDateTimeInMS();
 
     public DateTime PredictServerDateTime() =>
         IsInitialized

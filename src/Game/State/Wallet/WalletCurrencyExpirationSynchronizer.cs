@@ -5,6 +5,10 @@ public sealed class WalletCurrencyExpirationSynchronizer : SceneBehaviourManager
 {
     private DIInstance<IWallet> _wallet;
     private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<ConnectionManager> _connection;
+
+    /// <summary>A currency's timer has run out on screen: the server answers a ping with whatever has fallen due.</summary>
+    public void OnTimerEnded() => _connection.Ref.Ping();
 
     public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_timeRepository.Ref);
 

@@ -13,11 +13,14 @@ public static partial class Kit
     public static Node Popup(string? title = null, float width = PopupWidth, float height = 0) =>
         Popup(title, null, width, height);
 
-    /// <summary>A window's root for rewards and celebrations: a centred column straight on a dark veil.</summary>
+    /// <summary>
+    /// A window's root for rewards and celebrations: a centred column straight on a veil so dark that of the window beneath
+    /// only shapes show, and no word of it reads as part of the prize.
+    /// </summary>
     public static Node Spotlight()
     {
         var frame = Column().Named("Frame").Overlay().Padding(Theme.Margin * 2, Theme.Margin).Gap(32).Middle();
-        return new Node().Fill().Add(Veil(Theme.Ink.WithAlpha(0.9f)), frame.PopsIn()).ContentIn(frame);
+        return new Node().Fill().Add(Veil(Theme.SpotlightVeil), frame.PopsIn()).ContentIn(frame);
     }
 
     /// <summary>A window's root that fills the screen, and switches on the top bar, which shows its title and the way back.</summary>

@@ -54,13 +54,18 @@ public static partial class Kit
             )
             .Height(height);
 
+    private const float PickerFade = 72;
+
     /// <summary>A row that comes to rest with its selected element in the middle.</summary>
     public static Node VirtualPicker(float height, out VirtualElementScrollSelection selection, float gap = 24)
     {
         var row = VirtualRow(height, out var group, gap);
         group.Require<HorizontalVirtualElementLayout>().AnchorConstraint =
             row.Object.Require<VirtualElementAnchorConstraint>();
-        return row.Set<AnchoringScrollRect>(view => view.SnapToAnchorBounds = true).Selecting(out selection);
+        // What runs past the edge fades out, so that a picker reads as a row that goes on, not as one cut off.
+        return row.Set<AnchoringScrollRect>(view => view.SnapToAnchorBounds = true)
+            .Set<RectMask>(mask => mask.Softness = new(PickerFade, 0))
+            .Selecting(out selection);
     }
 
     /// <summary>Makes a virtual list, grid or row a picker: a click on an element's button selects it.</summary>

@@ -37,6 +37,9 @@ public static class Theme
     /// <summary>What lies between a popup and the screen beneath it.</summary>
     public static readonly Color Veil = Color.Hex("#070d0bb0");
 
+    /// <summary>Behind rewards and celebrations, where of the screen beneath only shapes may show.</summary>
+    public static readonly Color SpotlightVeil = Ink.WithAlpha(0.965f);
+
     private static readonly Color[] Rarities = [Common, Rare, Epic, Mythic, Legendary];
 
     /// <summary>The colour of a rarity of animal, weapon, lure or pin. Those beyond legendary are teal.</summary>

@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -68,13 +67,18 @@ public static class ShopRules
         return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
     }
 
+    // The client tells of each preview that it opens, for the shop's statistics; the local server keeps none. An offer
+    // may have ended while its preview opened, so an id that is no longer listed is no fault.
+    [Handles]
+    private static ShopItemOfferedReply Previewed(RequestContext c, ShopItemOfferedRequest request) => new();
+
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
         c.MakeOffer(
-            Bestiary.All.FirstOrDefault(animal => animal.Id == request.SourceId) is { } wanted
-                ? ShopStock.MissingLure(wanted)
-                : ShopStock.HuntersReward(),
+            c.Content.Animals.ContainsKey(request.SourceId)
+                ? c.Tables.Shop.MissingLure(request.SourceId)
+                : c.Tables.Shop.HuntersReward(),
             OfferDuration
         );
         return new();
@@ -84,7 +88,7 @@ public static class ShopRules
     private static void CountHunt(RequestContext c, HuntFinished hunt)
     {
         if (++c.Save<ShopSave>().Hunts % HuntsForAnOffer == 0)
-            c.MakeOffer(ShopStock.HuntersReward(), OfferDuration);
+            c.MakeOffer(c.Tables.Shop.HuntersReward(), OfferDuration);
     }
 
     [On]

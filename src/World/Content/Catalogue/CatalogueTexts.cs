@@ -88,6 +88,7 @@ public sealed class CatalogueTexts : ITextSource
                 .. Buffs.All.Select(x => (x.Type.ToString(), x.English, x.German)),
                 .. SkillTrees.Kinds.Select(x => (x.NameId, x.English, x.German)),
                 .. SkillTrees.Kinds.Select(x => (x.DescriptionId, x.EnglishDescription, x.GermanDescription)),
+                .. SpeciesSkillNames.Texts,
                 .. DuelRanks.All.Select(x => (x.Id, x.English, x.German)),
             ];
             foreach (var (id, english, german) in names)

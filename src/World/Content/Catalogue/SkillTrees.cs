@@ -20,6 +20,29 @@ public sealed record SkillKind(
     public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
 }
 
+/// <summary>
+/// The names of what makes one species heavier, so that no two read alike: its skill in a location's tree, and its traits
+/// of the first and second rank on a rifle.
+/// </summary>
+public static class SpeciesSkillNames
+{
+    public static string Skill(Species species) => $"skill_species_weight_{species.Id}";
+
+    public static string Trait(Species species, int rank) => $"trait_{species.Id}_weight_{rank}";
+
+    public static IEnumerable<(string Id, string English, string German)> Texts =>
+        Bestiary.All.SelectMany(species =>
+        {
+            var word = species.English.Split(' ')[^1];
+            return (IEnumerable<(string, string, string)>)
+                [
+                    (Skill(species), $"{word} Grounds", $"{species.German}-Revier"),
+                    (Trait(species, 1), $"{word} Tracker", $"{species.German}-Fährte"),
+                    (Trait(species, 2), $"{word} Trophies", $"{species.German}-Trophäen"),
+                ];
+        });
+}
+
 /// <summary>Gives each location a skill tree of ten stars: two paths that meet in the middle and at the end.</summary>
 public sealed class SkillTrees : IContentSource
 {
@@ -60,8 +83,8 @@ public sealed class SkillTrees : IContentSource
             5,
             25,
             _ => new IncreasedCurrencyRewardTraitModel(),
-            "Fair Trade",
-            "Guter Handel",
+            "Coins per Hunt",
+            "Münzen je Jagd",
             "Each hunt pays more coins.",
             "Jede Jagd bringt mehr Münzen."
         );
@@ -125,8 +148,8 @@ public sealed class SkillTrees : IContentSource
             1,
             5,
             _ => new IncreasedRewardedHuntsTraitModel(),
-            "Long Days",
-            "Lange Tage",
+            "Paid Hunts a Day",
+            "Bezahlte Jagden am Tag",
             "More hunts a day pay coins, in every location.",
             "Mehr Jagden am Tag bringen Münzen, an allen Orten."
         );
@@ -166,8 +189,8 @@ public sealed class SkillTrees : IContentSource
                         Id = $"{ground.Id}_{animal?.Id ?? kind.Id}",
                         Order = skills.Count,
                         TraitType = kind.Trait(animal),
-                        NameId = kind.NameId,
-                        TooltipTitle = kind.NameId,
+                        NameId = animal is null ? kind.NameId : SpeciesSkillNames.Skill(animal),
+                        TooltipTitle = animal is null ? kind.NameId : SpeciesSkillNames.Skill(animal),
                         TooltipDescription = kind.DescriptionId,
                         Icon = animal?.SmallIcon ?? kind.Icon,
                         IconLocked = animal?.SmallIcon ?? kind.Icon,

@@ -29,7 +29,7 @@ public sealed class AnimalAfterShotBehaviour
     {
         get
         {
-            var preset = _preset ?? Game.Get<VavuzezManager>()?.DefaultAnimalAfterShotBehaviour;
+            var preset = _preset ?? Game.TryGet<VavuzezManager>()?.DefaultAnimalAfterShotBehaviour;
             if (preset is null)
                 Log.Error("There is no DefaultAnimalAfterShotBehaviour in VavuzezManager!");
             return preset;

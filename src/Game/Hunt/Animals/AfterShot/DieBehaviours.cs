@@ -26,7 +26,7 @@ public class UnderwaterDieBehavior(UnderwaterDieBehaviorSO fall) : IDieBehaviour
         token.ThrowIfCancellationRequested();
         var body = animal.SceneObject;
         var away = (
-            body.Position - (Game.Get<LocationManager>()?.CurrentLocation?.PlayerPosition ?? Vector3.Zero)
+            body.Position - (Game.TryGet<LocationManager>()?.CurrentLocation?.PlayerPosition ?? Vector3.Zero)
         ).Normalized;
         var ground = Ground.HeightAt(body.Position);
         var time = 0f;

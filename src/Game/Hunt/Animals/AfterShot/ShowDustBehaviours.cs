@@ -10,10 +10,10 @@ public abstract class ShowDustBehaviour
     {
         await moment;
         var chest = animal.Lungs.Position;
-        var hunter = Game.Get<LocationManager>()?.CurrentLocation?.PlayerPosition ?? Vector3.Zero;
+        var hunter = Game.TryGet<LocationManager>()?.CurrentLocation?.PlayerPosition ?? Vector3.Zero;
         var place = chest + (chest - hunter).Normalized * offset;
         DIInstance<IWeaponrySystem> weaponry = default;
-        weaponry.Ref?.PlayHitAnimalDust(place.WithY(Ground.HeightAt(place)), animal.AnimalDieDustParticle);
+        weaponry.RefOrNull?.PlayHitAnimalDust(place.WithY(Ground.HeightAt(place)), animal.AnimalDieDustParticle);
     }
 }
 

@@ -21,7 +21,7 @@ public sealed class AnimalColliderHelper : SceneBehaviour
     public Vector3[] BoundsCorners { get; private set; } = [];
     public Bounds BoundingVolume { get; private set; }
     public Collider AimCollider =>
-        Game.Get<IFeatureManager>()?.IsEnabled(Feature.GameplayUseCapsuleCollider) == true ? _capsule : _box;
+        Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.GameplayUseCapsuleCollider) == true ? _capsule : _box;
 
     public static float GetMaxRadiusFromExtents(Vector3 extents) => Math.Max(extents.X, extents.Z);
 

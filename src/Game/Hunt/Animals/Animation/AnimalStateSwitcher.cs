@@ -59,7 +59,7 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
         else if (state != Death && Names.TryGetValue(state, out var names))
             Fire(names.Trigger);
         if (state == Attack)
-            Game.Get<AudioManager>()?.PlayAudio(Animal.AttackSound);
+            Game.TryGet<AudioManager>()?.PlayAudio(Animal.AttackSound);
 
         var previous = _transitionState;
         _transitionState = state;

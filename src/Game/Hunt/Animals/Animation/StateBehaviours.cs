@@ -26,7 +26,7 @@ public sealed class OnStateExitEventAnimatorBehaviour : StateBehaviour
 public sealed class PlaySoundOnStateEnterBehaviour(AudioClipData clipData) : StateBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) =>
-        Game.Get<AudioManager>()?.PlayAudio(clipData);
+        Game.TryGet<AudioManager>()?.PlayAudio(clipData);
 }
 
 /// <summary>Waiting on animators.</summary>

@@ -15,26 +15,28 @@ public sealed class AnimalBlood : SceneBehaviour
 
     public void LoadParticleBloodFX()
     {
-        if (_bloodFX is not null || Game.Get<VavuzezManager>() is not { } hunting)
+        if (_bloodFX is not null || Game.TryGet<VavuzezManager>() is not { } hunting)
             return;
         var state = Require<Animal>().AnimalState;
         var effect = _bloodFX = hunting.GetAssetBundleBloodFX();
         effect.OnLoadSucceed += () => effect.Object?.SetActive(false);
         effect.OnLoadFailed += () => Log.Error($"Failed to spawn bloodFX for animal: {state.Id}");
-        effect.AssetBundleEntry = state.BloodEffect ?? Game.Get<ContentManager>()?.Content.Settings.DefaultBloodEffect;
+        effect.AssetBundleEntry =
+            state.BloodEffect ?? Game.TryGet<ContentManager>()?.Content.Settings.DefaultBloodEffect;
     }
 
     public void Bleed()
     {
         if (
-            Game.Get<SettingsManager>()?.Settings.BloodEnabled != true
-            || Game.Get<CameraManager>()?.LocationCamera?.SceneObject is not { } camera
+            Game.TryGet<SettingsManager>()?.Settings.BloodEnabled != true
+            || Game.TryGet<CameraManager>()?.LocationCamera?.SceneObject is not { } camera
         )
             return;
 
         var animal = Require<Animal>();
-        var eye = Game.Get<LocationManager>()?.CurrentLocation?.LocationCamera.SceneObject.Position ?? camera.Position;
-        var isSteady = Game.Get<BuffManager>()?.GetBuff(Buff.SteadyHand).Equipped.Value == true;
+        var eye =
+            Game.TryGet<LocationManager>()?.CurrentLocation?.LocationCamera.SceneObject.Position ?? camera.Position;
+        var isSteady = Game.TryGet<BuffManager>()?.GetBuff(Buff.SteadyHand).Equipped.Value == true;
         if (isSteady || !animal.ColliderHelper.Raycast(new Ray(eye, camera.Forward), out var hit))
             hit = animal.ColliderHelper.Raycast(new Ray(eye, animal.Lungs.Position - eye));
 
@@ -64,7 +66,7 @@ public sealed class AnimalBlood : SceneBehaviour
         if (_bloodFX.IsAlive())
         {
             _bloodFX.Object?.SetActive(false);
-            Game.Get<VavuzezManager>().OrNull()?.RemoveBloodFX(_bloodFX);
+            Game.TryGet<VavuzezManager>()?.RemoveBloodFX(_bloodFX);
         }
         foreach (var material in _materials)
             material.DisableKeyword(Keyword);

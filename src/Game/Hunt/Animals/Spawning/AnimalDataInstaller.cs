@@ -22,13 +22,13 @@ public sealed record AttackModeAnimalConfigData(string VariantId, AudioClipData?
     public void Setup(Animal animal)
     {
         (animal.VariantId, animal.AttackSound) = (VariantId, AttackSound);
-        if (Game.Get<ContentManager>()?.Content.Variants.GetValueOrDefault(VariantId) is not { } variant)
+        if (Game.TryGet<ContentManager>()?.Content.Variants.GetValueOrDefault(VariantId) is not { } variant)
         {
             Log.Error($"No variant in model with id {VariantId}");
             return;
         }
 
-        var mode = Game.Get<IAttackModeManager>();
+        var mode = Game.TryGet<IAttackModeManager>();
         animal.HealthPoints = new(
             mode?.VariantHealthDebug is { } health and not 0 ? health : variant.HealthPoints,
             null

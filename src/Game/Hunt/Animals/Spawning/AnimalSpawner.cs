@@ -100,7 +100,7 @@ public sealed class AnimalSpawner(Location? location)
     }
 
     private static bool IsInsideFrustum(PathPoint point) =>
-        Game.Get<CameraManager>()?.CurrentMinigameCamera?.WorldToViewportPoint(point.WorldPosition.WithY(0))
+        Game.TryGet<CameraManager>()?.CurrentMinigameCamera?.WorldToViewportPoint(point.WorldPosition.WithY(0))
             is { X: > -SpawnSafeZone and < 1 + SpawnSafeZone, Z: > 0 };
 
     private IEnumerable<AnimalPath> GetValidPaths(PathGameModeData? gameMode) =>

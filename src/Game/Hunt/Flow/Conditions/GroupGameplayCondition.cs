@@ -23,14 +23,14 @@ public sealed class GroupGameplayCondition : BaseGameplayCondition<GroupGameplay
         var waits = ChildConditions.Select(member => member.Wait(context, controller, token));
         switch (Data.Mode)
         {
-            case GroupMode.Or:
+            case GroupMode.OR:
                 await waits.FirstToEnd();
                 break;
-            case GroupMode.AndOrdered:
+            case GroupMode.AND_ORDERED:
                 foreach (var wait in waits)
                     await wait;
                 break;
-            case GroupMode.AndConcurrent:
+            case GroupMode.AND_CONCURRENT:
                 await waits.AllOrFirstFailure();
                 break;
             default:

@@ -24,7 +24,7 @@ public abstract class FlowElement : INode
     protected void Announce<TSignal>(string logLine)
         where TSignal : Signal<INode>, new()
     {
-        _gameFlowProgressSignalChannel.Ref?.Get<TSignal>().Dispatch(this);
+        _gameFlowProgressSignalChannel.RefOrNull?.Get<TSignal>().Dispatch(this);
         HuntLog.Info(logLine);
     }
 }

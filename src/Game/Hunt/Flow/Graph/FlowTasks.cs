@@ -1,12 +1,12 @@
 namespace Fellbrook.Hunt;
 
-/// <summary>How the members of a group combine.</summary>
+/// <summary>How the members of a group combine. A group's name in the log spells these as they stand.</summary>
 public enum GroupMode
 {
     /// <summary>All begin, and the first to end ends the group.</summary>
-    Or,
-    AndOrdered,
-    AndConcurrent,
+    OR,
+    AND_ORDERED,
+    AND_CONCURRENT,
 }
 
 /// <summary>Joint waits that end at a failure, where the platform's would go on waiting or hide it.</summary>

@@ -21,18 +21,18 @@ public sealed class GroupGameplayFlowStep : BaseGameplayFlowStep<GroupGameplayFl
     {
         switch (Data.Mode)
         {
-            case GroupMode.Or:
+            case GroupMode.OR:
                 using (var race = new RaceToken(token))
                     await Begin(race.Token).FirstToEnd();
                 break;
-            case GroupMode.AndOrdered:
+            case GroupMode.AND_ORDERED:
                 foreach (var step in Begin(token))
                 {
                     await step;
                     await Wait.EndOfFrame(token);
                 }
                 break;
-            case GroupMode.AndConcurrent:
+            case GroupMode.AND_CONCURRENT:
                 await Begin(token).AllOrFirstFailure();
                 break;
             default:

@@ -106,7 +106,7 @@ public sealed class ReflectionSurface : CameraStateFollower
         void Load(ReflectionMap map, Vector3 position, string name)
         {
             if (AvailableMaps.HasFlag(map))
-                Game.Get<AssetBundlesManager>()!
+                Game.Get<AssetBundlesManager>()
                     .LoadAssetFromAssetBundle<Cubemap>(new(bundle, name), result => Adopt(result, map, position));
         }
     }

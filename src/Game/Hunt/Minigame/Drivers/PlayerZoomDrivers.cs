@@ -51,7 +51,7 @@ public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameCo
     private float GetHeartRingSize(float zoomTime)
     {
         var range = MinigameContextData.ManualMultiGameplaySettings!.GoalHeartRingSetup.SegmentDistanceMinMax;
-        var skill = _skillsManager.Ref?.CurrentSkillsState?.HeartIncreaseStat ?? 1;
+        var skill = _skillsManager.RefOrNull?.CurrentSkillsState?.HeartIncreaseStat ?? 1;
         return skill * Maths.Lerp(range.X, range.Y, Data.ZoomToHeartSize.Evaluate(zoomTime / LongestZoomTime));
     }
 }

@@ -12,7 +12,7 @@ public abstract class FovFaker : SceneBehaviour, IWillRender
 
     public void OnWillRender(Camera camera)
     {
-        if (_weaponView.Ref?.Weapon is not { } weapon)
+        if (_weaponView.RefOrNull?.Weapon is not { } weapon)
             return;
 
         // While the fail camera swings, the models stay where they were on the screen.

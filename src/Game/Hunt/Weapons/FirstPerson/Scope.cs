@@ -3,7 +3,7 @@ namespace Fellbrook.Hunt;
 /// <summary>The view through the scope. Its clips narrow the camera's field of view and blur the surround.</summary>
 public sealed class Scope : SceneBehaviour
 {
-    internal const float OpenSeconds = 0.3f;
+    internal const float OpenSeconds = 0.4f;
     internal const float CloseSeconds = 0.16f;
     private const string Visible = "Visible";
 
@@ -16,7 +16,7 @@ public sealed class Scope : SceneBehaviour
     /// <summary>From the lobby's view at 0 to the scope's at 1.</summary>
     public float Fov { get; set; }
 
-    private Location? Location => _locationManager.Ref?.CurrentLocation.OrNull();
+    private Location? Location => _locationManager.RefOrNull?.CurrentLocation.OrNull();
     private BlurCube? BlurCube => Location?.BlurCube.OrNull();
 
     public void SetVisibility(bool value)
@@ -59,7 +59,7 @@ public sealed class Scope : SceneBehaviour
 
     protected override void OnLateUpdate()
     {
-        if (_cameraManager.Ref is not { } cameras || Location is null)
+        if (_cameraManager.RefOrNull is not { } cameras || Location is null)
             return;
         BlurCube?.SetBlurFactor(BlurFactor);
         cameras.SetInterpolatedLobbyFov(Fov);
@@ -67,6 +67,7 @@ public sealed class Scope : SceneBehaviour
 
     private static AnimationClip Clip(string name, float seconds, float from, float to) =>
         new AnimationClip(name, seconds)
-            .Member("", (Scope scope) => scope.Fov, (0, from), (seconds, to, Ease.OutSine))
+            // The view narrows from rest to rest, so that the animal it closes on does not leap at the eye.
+            .Member("", (Scope scope) => scope.Fov, (0, from), (seconds, to, Ease.InOutSine))
             .Member("", (Scope scope) => scope.BlurFactor, (0, from), (seconds, to));
 }

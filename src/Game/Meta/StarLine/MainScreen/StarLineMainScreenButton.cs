@@ -60,7 +60,7 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_isSetUp && _starLineManager.Ref is { } manager)
+        if (_isSetUp && _starLineManager.RefOrNull is { } manager)
             manager.OnStarLineUpdate -= UpdateProgress;
     }
 

@@ -108,7 +108,7 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_isSetUp && _starLineManager.Ref is { } manager)
+        if (_isSetUp && _starLineManager.RefOrNull is { } manager)
             manager.OnStarLineUpdate -= UpdateProgress;
     }
 

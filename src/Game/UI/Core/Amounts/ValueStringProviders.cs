@@ -34,9 +34,9 @@ public sealed class WeightValueStringProvider : BasicValueStringProvider
 
     public static float UnitsPerKilogram => !UsesKilograms && Converts ? KgToLbs : 1;
 
-    private static bool UsesKilograms => Game.Get<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
+    private static bool UsesKilograms => Game.TryGet<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
 
-    private static bool Converts => Game.Get<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;
+    private static bool Converts => Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;
 
     protected override string Write(object exact, float value, string format) =>
         $"{Lockit.Format(format, UsesKilograms ? exact : value * UnitsPerKilogram)} {Unit}";

@@ -78,7 +78,7 @@ public class ButtonBase : SceneBehaviour, IIAPPaymentLabel
     {
         if (price.HasInAppPrice)
         {
-            Game.Get<ShopManager>()!.SetProductPriceAndCurrency(price.InAppPrice, this);
+            Game.Get<ShopManager>().SetProductPriceAndCurrency(price.InAppPrice, this);
             // Even with no price to show, a click is answered: by the store, or by word that there is none.
             SetInteractable(true);
         }
@@ -171,5 +171,5 @@ public class ButtonBase : SceneBehaviour, IIAPPaymentLabel
         displayer?.SetActive(true);
     }
 
-    private AssetBundleEntryModel? IconOf(PriceModel price) => _spriteManager.Ref?.GetCurrencySprite(price);
+    private AssetBundleEntryModel? IconOf(PriceModel price) => _spriteManager.RefOrNull?.GetCurrencySprite(price);
 }

@@ -23,6 +23,6 @@ public sealed class URLButtonFromLockit : SceneBehaviour
     private void OpenURLAndReport()
     {
         Links.Open(Uri.IsWellFormedUriString(Id, UriKind.Absolute) ? Id : Lockit.Get(Id));
-        Game.Get<StatsManager>()?.SendUrlMeasureTime("URLButton", Id);
+        Game.TryGet<StatsManager>()?.SendUrlMeasureTime("URLButton", Id);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class Localizer
 
     /// <summary>Fills named placeholders from an info object. Those that nothing can fill stay.</summary>
     public static string FindAndLocalizeParameters(string text, ILockitParameterProvider? provider) =>
-        provider is not null && Game.Get<LockitParametersManager>() is { } parameters
+        provider is not null && Game.TryGet<LockitParametersManager>() is { } parameters
             ? NameParamRegex.Replace(text, match => parameters.Localize(provider, match.Value[1..^1]) ?? match.Value)
             : text;
 

@@ -17,9 +17,10 @@ public static class Lockit
     public static string Get(string? id) =>
         string.IsNullOrEmpty(id)
             ? ""
-            : (StandIn is null ? Game.Get<LockitManager>()?.GetLockit(id) : StandIn.GetValueOrDefault(id)) ?? id;
+            : (StandIn is null ? Game.TryGet<LockitManager>()?.GetLockit(id) : StandIn.GetValueOrDefault(id)) ?? id;
 
-    public static bool Has(string id) => StandIn?.ContainsKey(id) ?? Game.Get<LockitManager>()?.HasLockit(id) ?? false;
+    public static bool Has(string id) =>
+        StandIn?.ContainsKey(id) ?? Game.TryGet<LockitManager>()?.HasLockit(id) ?? false;
 
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(Culture, format, values);

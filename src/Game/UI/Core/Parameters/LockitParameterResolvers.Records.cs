@@ -5,7 +5,7 @@ internal static partial class LockitParameterResolvers
 {
     private const string InvalidDifficulty = "{INVALID-DIFFICULTY}";
 
-    private static ContentModel Content => Game.Get<ContentManager>()?.Content ?? new();
+    private static ContentModel Content => Game.TryGet<ContentManager>()?.Content ?? new();
 
     private static string AnimalName(IAnimalNameLockitParameterProvider info) =>
         Translate(Content.Animals.GetValue(info.AnimalId)?.TitleId)

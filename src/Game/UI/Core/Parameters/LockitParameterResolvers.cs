@@ -69,13 +69,13 @@ internal static partial class LockitParameterResolvers
         where T : ILockitParameterProvider => new(localize, names);
 
     private static string ColoredRarity(IRarityColorParameterProvider info) =>
-        $"<color=#{Game.Get<SpriteManager>()?.RarityColors[info.Rarity].ToHex().ToUpperInvariant()}>{Lockit.Get($"{info.Rarity}")}</color>";
+        $"<color=#{Game.TryGet<SpriteManager>()?.RarityColors[info.Rarity].ToHex().ToUpperInvariant()}>{Lockit.Get($"{info.Rarity}")}</color>";
 
     private static string Buff(IBuffTypeConditionParameterProvider info)
     {
         if (
-            Game.Get<IFeatureManager>()?.IsEnabled(Feature.EnableQuestLineTaskBuffIcon) == true
-            && Game.Get<SpriteManager>() is { } sprites
+            Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.EnableQuestLineTaskBuffIcon) == true
+            && Game.TryGet<SpriteManager>() is { } sprites
             && sprites.TryGetBuffRichTextIcon(info.Buff, out var icon)
         )
             return $"<sprite name={icon}>";
@@ -91,5 +91,5 @@ internal static partial class LockitParameterResolvers
         );
 
     private static string MissionLevelName(IMissionLevelLockitParameterProvider info) =>
-        Lockit.Get(Game.Get<IMissionsManager>()?.GetMissionLevelTitleId(info.MissionLevelId ?? ""));
+        Lockit.Get(Game.TryGet<IMissionsManager>()?.GetMissionLevelTitleId(info.MissionLevelId ?? ""));
 }

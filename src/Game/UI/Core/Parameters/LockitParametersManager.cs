@@ -24,7 +24,7 @@ public sealed class LockitParametersManager : SceneBehaviourManager
     /// <summary>The placeholder's text, or null if nothing can fill it.</summary>
     public string? Localize(ILockitParameterProvider provider, string name)
     {
-        var language = Game.Get<LockitManager>()?.CurrentLang ?? "";
+        var language = Game.TryGet<LockitManager>()?.CurrentLang ?? "";
         return TryLocalize(provider, name, language, out var text) ? text : Reflect(new(name, provider, language));
     }
 

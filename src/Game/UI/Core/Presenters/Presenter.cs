@@ -58,7 +58,7 @@ public abstract class Presenter<TView>
     protected void NotifyWindowLoaded()
     {
         if (typeof(TView).IsAssignableTo(typeof(Window)) && ViewPrefab is Window template)
-            _windowSignalChannel.Ref?.Get<WindowLoadFinishedSignal>().Dispatch(template);
+            _windowSignalChannel.RefOrNull?.Get<WindowLoadFinishedSignal>().Dispatch(template);
     }
 
     private async Task DisposeLeftovers()

@@ -18,7 +18,7 @@ public sealed partial class VirtualElementGroup
     }
 
     [field: Transient]
-    internal PrefabManager? Prefabs => field ??= Game.Get<PrefabManager>();
+    internal PrefabManager? Prefabs => field ??= Game.TryGet<PrefabManager>();
 
     /// <summary>Gives the element an instance, and sets that up with its data.</summary>
     /// <param name="register">False makes a temporary instance, which is neither kept nor placed.</param>

@@ -18,7 +18,7 @@ public sealed class SurfaceTouch : SceneBehaviour
         if (
             !Input.WasReleased(MouseButton.Left)
             || Cursor.IsCaptured
-            || Game.Get<ContentManager>()?.Content?.Settings.UseSurfaceTouchABTest != true
+            || Game.TryGet<ContentManager>()?.Content?.Settings.UseSurfaceTouchABTest != true
         )
             return;
 

@@ -19,7 +19,7 @@ public class SimpleWindowView : Window, IDisposable
 
     public override void OnBackButtonPressed() => UserCloseInput.Invoke();
 
-    public virtual void Dispose() => _windowManager.Ref?.PopInMiddle(this);
+    public virtual void Dispose() => _windowManager.RefOrNull?.PopInMiddle(this);
 
     protected override void OnStart()
     {

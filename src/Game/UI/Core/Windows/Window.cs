@@ -41,7 +41,7 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     public virtual void TryActivateTopBar() { }
 
     /// <summary>Closes this very window, wherever it stands in the stack. Does nothing once it is closed.</summary>
-    public void CloseSelf() => Game.Get<WindowManager>()?.Close(this);
+    public void CloseSelf() => Game.TryGet<WindowManager>()?.Close(this);
 
     public void FinishHiding() => SceneObject.Destroy();
 
@@ -59,10 +59,10 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
 
     public void Finish() => OnFinish();
 
-    public void NotifyWindowLoaded() => _windowSignalChannel.Ref?.Get<WindowLoadFinishedSignal>().Dispatch(this);
+    public void NotifyWindowLoaded() => _windowSignalChannel.RefOrNull?.Get<WindowLoadFinishedSignal>().Dispatch(this);
 
     public void NotifyWindowLoadCancelled() =>
-        _windowSignalChannel.Ref?.Get<WindowLoadCancelledSignal>().Dispatch(this);
+        _windowSignalChannel.RefOrNull?.Get<WindowLoadCancelledSignal>().Dispatch(this);
 
     internal void PrepareTopBarSetting() => OverrideTopBarSetting();
 

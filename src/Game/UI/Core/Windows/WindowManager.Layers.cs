@@ -12,7 +12,7 @@ public sealed partial class WindowManager
     /// <summary>The shared top bar, which exists once the login has been processed.</summary>
     public TopBarBase TopBar => _topBar ?? throw new InvalidOperationException("The top bar is made at login.");
 
-    private bool CanShowUiLocation => _settingsManager.Ref?.CanShowUiLocation ?? true;
+    private bool CanShowUiLocation => _settingsManager.RefOrNull?.CanShowUiLocation ?? true;
 
     /// <summary>Gives the object's canvas the next free order of the layer.</summary>
     public void SetSortLayer(SceneObject target, ESortLayer layer)
@@ -84,7 +84,7 @@ public sealed partial class WindowManager
 
     private void SetupLocationVisibility()
     {
-        if (_locationManager.Ref is { } locations)
+        if (_locationManager.RefOrNull is { } locations)
             locations.LocationVisible = IsLocationWanted();
     }
 

@@ -178,7 +178,7 @@ public sealed partial class WindowManager
 
     private void MeasureSwitch(Window? from, Window? to)
     {
-        var stats = _statsManager.Ref;
+        var stats = _statsManager.RefOrNull;
         if (from is { MeasureTime: true } && to is not null)
             stats?.SendUrlMeasureTime(from.WindowName, to.WindowName);
         stats?.StartTimeMeasure();

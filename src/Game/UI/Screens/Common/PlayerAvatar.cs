@@ -9,7 +9,7 @@ public sealed class PlayerAvatar : SceneBehaviour
     private ManagerInstance<FacebookManager> _facebookManager;
     private Image _image = null!;
 
-    private string? FacebookId => _playerManager.Ref?.State?.PlayerPublicInfoState.FacebookId.Value;
+    private string? FacebookId => _playerManager.RefOrNull?.State?.PlayerPublicInfoState.FacebookId.Value;
 
     public void Load()
     {

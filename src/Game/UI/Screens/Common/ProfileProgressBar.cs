@@ -31,7 +31,7 @@ public sealed class ProfileProgressBar : SceneBehaviourSubscriptionsContainer
 
     protected override void OnStart()
     {
-        if ((_player = _playerManager.Ref?.State?.PlayerPublicInfoState) is null)
+        if ((_player = _playerManager.RefOrNull?.State?.PlayerPublicInfoState) is null)
             return;
         (_fill.FillAmount, _prevLevel) = (Share, _player.Level.Value);
         AddSubscription(_player.OnStateChanged, _ => Animate());

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Common;
@@ -20,7 +21,6 @@ public sealed class TaskListElementAssetConfig
 }
 
 /// <summary>What the task rows of all features share: a name, a progress bar, points and a button.</summary>
-// TODO(events): ConfigureEventTaskListView, which hands the buttons and the icon to a task's controller.
 public abstract class TaskListElement<T> : UpdatableElement<T>
     where T : UpdatableBase
 {
@@ -29,6 +29,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     protected AmountDisplayer _pointsForOne = null!;
     protected Button _taskButton = null!;
     protected Button _lockedButton = null!;
+    private Image _taskButtonIcon = null!;
     protected Tooltip _featureLockedTooltip = null!;
     private SceneObject _progressBarObject = null!;
     private Text _progressBarValue = null!;
@@ -36,6 +37,22 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private SceneObject _fillGreen = null!;
 
     public TaskListElementAssetConfig? Config { get; set; }
+
+    /// <summary>Hands the name, the buttons and the icon to the controller of the task's kind.</summary>
+    protected void ConfigureEventTaskListView(EventTaskModel task, IDuelEventData? duelEventData)
+    {
+        _taskName.TranslateParametrizedText(task.NameId, task);
+        var view = new TaskElementView
+        {
+            TaskButton = _taskButton,
+            TaskButtonObject = _taskButton.SceneObject,
+            LockedButton = _lockedButton,
+            LockedButtonObject = _lockedButton.SceneObject,
+            FeatureLockedTooltip = _featureLockedTooltip,
+            TaskIcon = _taskButtonIcon,
+        };
+        view.ConfigureEventTaskView(view, task, duelEventData);
+    }
 
     protected void SetProgressBar(float value, float maximum)
     {
@@ -55,7 +72,12 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             ),
             Kit.Icon(Art.Done).As(out _fillGreen).Hidden(),
             Kit.Price(Art.Points, out _pointsForOne),
-            Kit.IconButton(Icons.Forward, out _taskButton),
+            Kit.Clickable(
+                out _taskButton,
+                Kit.Box(Theme.Amber, Shape.Pill)
+                    .Size(64)
+                    .Stack(Kit.Icon(Icons.Forward, 36, Theme.Ink).As(out _taskButtonIcon))
+            ),
             Kit.IconButton(Icons.Lock, out _lockedButton).OpensTooltip(out _featureLockedTooltip).Hidden()
         );
 }

@@ -114,7 +114,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
             CurrentEnvironment = null;
             if (_scene.IsLoaded)
                 Scenes.Unload(_scene);
-            _assetBundlesManager.Ref.OrNull()?.UnLoadAssetBundle(_currentSceneEntry!.BundleName);
+            _assetBundlesManager.RefOrNull.OrNull()?.UnLoadAssetBundle(_currentSceneEntry!.BundleName);
         }
         (_scene, _currentSceneEntry) = (null, null);
         onUnloaded?.Invoke();

@@ -1,12 +1,12 @@
+using Fellbrook.Meta.Dog;
+
 namespace Fellbrook.UI.Screens.Dog;
 
 /// <summary>Renames a dog. The new name shows at once.</summary>
 [Spawnable("Gui/Dogs/DogChangeNameWindow")]
 public sealed class DogChangeNameWindow : ClosablePopup
 {
-    public const int LongestName = 20;
-
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<DogManager> _dogManager;
     private TextField _input = null!;
     private Button _sendButton = null!;
 
@@ -37,8 +37,7 @@ public sealed class DogChangeNameWindow : ClosablePopup
     {
         if (_dogState is not { } dog || _input.Value.Trim() is not { Length: > 0 } name)
             return;
-        _connectionManager.Ref.SendRequest(new ChangeDogNameRequest { NewName = name, LocationId = dog.Id });
-        dog.DogName.Value = name;
+        _dogManager.Ref.Rename(dog, name);
         CloseSelf();
     }
 
@@ -46,7 +45,7 @@ public sealed class DogChangeNameWindow : ClosablePopup
         Frame("dogs_rename_title")
             .Column(
                 Kit.Body("dogs_rename_hint"),
-                Kit.TextField(out _input, maxLength: LongestName, hint: "dogs_rename_placeholder"),
+                Kit.TextField(out _input, maxLength: DogLevels.LongestName, hint: "dogs_rename_placeholder"),
                 Kit.Row(Kit.PrimaryButton("common_save", out _sendButton))
             );
 }

@@ -12,7 +12,6 @@ public sealed partial class DogMainWindow : Window
 {
     private const float FillSeconds = 1;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<DogManager> _dogManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<PlayerManager> _playersManager;
@@ -84,7 +83,7 @@ public sealed partial class DogMainWindow : Window
         _dogListener?.Dispose();
         _foodListener?.Dispose();
         _mySequence?.Kill();
-        if (_isListeningToShop && _shopManager.Ref is { } shop)
+        if (_isListeningToShop && _shopManager.RefOrNull is { } shop)
             shop.ShopItemsRefreshed -= RefreshShopButton;
         base.OnDestroyed();
     }
@@ -150,19 +149,8 @@ public sealed partial class DogMainWindow : Window
 
     private void OnLevelUpButton()
     {
-        if (
-            _currentDogState is not { } dog
-            || !_playersManager.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel)
-        )
-            return;
-        _connectionManager.Ref.SendRequest<LevelUpDogReply>(
-            new LevelUpDogRequest { LocationId = dog.Location.Id },
-            reply =>
-            {
-                _animateProgressBar = true;
-                dog.UpdateDogState(reply.DogInfo);
-            }
-        );
+        if (_currentDogState is { } dog)
+            _dogManager.Ref.TryLevelUp(dog, onLevelledUp: () => _animateProgressBar = true);
     }
 
     private void FillProgressBar(float fraction, bool animate)

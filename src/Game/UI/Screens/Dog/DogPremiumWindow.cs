@@ -1,4 +1,4 @@
-using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.Dog;
 
 namespace Fellbrook.UI.Screens.Dog;
 
@@ -6,8 +6,7 @@ namespace Fellbrook.UI.Screens.Dog;
 [Spawnable("Gui/Dogs/DogPremiumWindow")]
 public sealed class DogPremiumWindow : ClosablePopup
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
-    private Service<PaymentService> _paymentService;
+    private ManagerInstance<DogManager> _dogManager;
     private ButtonBase _buyButton = null!;
     private AmountDisplayer _additionalBonusSlotsAmounts = null!;
     private AmountDisplayer _expMultiplayerAmount = null!;
@@ -29,11 +28,8 @@ public sealed class DogPremiumWindow : ClosablePopup
 
     private void Buy()
     {
-        if (_dogState is not { } dog || !_paymentService.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
-            return;
-        _connectionManager.Ref.SendRequest(new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id });
-        dog.IsPremium.Value = true;
-        CloseSelf();
+        if (_dogState is { } dog && _dogManager.Ref.TryBuyPremiumTraining(dog))
+            CloseSelf();
     }
 
     private Node Template() =>

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Dog;
+
 namespace Fellbrook.UI.Screens.Dog;
 
 /// <summary>
@@ -7,8 +9,12 @@ namespace Fellbrook.UI.Screens.Dog;
 [Spawnable("Gui/Dogs/DogRollSelectWindow")]
 public sealed partial class DogRollSelectWindow : Window
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<DogManager> _dogManager;
     private ManagerInstance<WindowManager> _windowManager;
+
+    private const float ReplacedSlideSeconds = 0.5f;
+    private const float ReplacedSlideFullSeconds = 0.6f;
+    private const float ReplacedSlideDistance = 1218;
 
     [Transient]
     private DogState? _dogState;
@@ -45,7 +51,7 @@ public sealed partial class DogRollSelectWindow : Window
 
     public override void OnBackButtonPressed() { }
 
-    public void Setup(DogState dog, List<DogDrawnBonusInfo> bonuses)
+    public void Setup(DogState dog, IReadOnlyList<DogDrawnBonusInfo> bonuses)
     {
         _dogState = dog;
         var states = bonuses
@@ -170,6 +176,24 @@ public sealed partial class DogRollSelectWindow : Window
         if (_hasSentMessage)
             return;
         SendBonusRequest(_selectedBonusId, _dogState!.DogBonusInfo.IndexOf(row.Model));
+        SlideOut(row.SceneObject).Forget();
+    }
+
+    /// <summary>The replaced bonus leaves the list to the left before the window closes.</summary>
+    private async Task SlideOut(SceneObject row)
+    {
+        row.SetParent(SceneObject, keepWorldPlace: true);
+        row.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        var start = row.Rect.AnchoredPosition;
+        // The slide stops at five sixths of its way: the row is out of sight by then.
+        for (var elapsed = 0f; elapsed < ReplacedSlideSeconds; elapsed += Time.Delta)
+        {
+            row.Rect.AnchoredPosition = start with
+            {
+                X = start.X - ReplacedSlideDistance * MathF.Min(1, elapsed / ReplacedSlideFullSeconds),
+            };
+            await Wait.NextFrame(DestroyToken);
+        }
         CloseWithChoice();
     }
 
@@ -196,9 +220,7 @@ public sealed partial class DogRollSelectWindow : Window
         _hasSentMessage = true;
         if (index != -1)
             _rolledBonuses[index].SlotId = slot;
-        _connectionManager.Ref.SendRequest(
-            new ChooseDogBonusRequest { SlotId = slot, ChosenBonusDrawId = index == -1 ? -1 : _drawIds[index] }
-        );
+        _dogManager.Ref.ChooseBonus(slot, index == -1 ? -1 : _drawIds[index]);
     }
 
     /// <summary>Closes the draw window beneath, and puts the kept bonus into the dog's slots.</summary>

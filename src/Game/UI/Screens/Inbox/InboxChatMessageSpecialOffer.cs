@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Inbox;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -59,9 +60,8 @@ public sealed class ClaimButton : SceneBehaviour
 {
     private const string ClaimButtonLockitId = "inbox_window_message_offer_claim";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<InboxManager> _inboxManager;
     private ManagerInstance<LockitManager> _lockitManager;
-    private ManagerInstance<RewardManager> _rewardManager;
     private ButtonBase _claimButton = null!;
     private string? _awaitedMessageId;
 
@@ -82,14 +82,12 @@ public sealed class ClaimButton : SceneBehaviour
         _awaitedMessageId = inboxMessageId;
         _claimButton.SetInteractable(false);
         OnClaimedPressed?.Invoke();
-        _connectionManager.Ref.SendRequest<ClaimInboxMessageReply>(
-            new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
-            reply =>
+        _inboxManager.Ref.Claim(
+            inboxMessageId,
+            () =>
             {
                 this.OrNull()?.SetActive(false);
                 OnRewardClaimed?.Invoke();
-                if (reply.Reward is not null)
-                    _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
             }
         );
     }

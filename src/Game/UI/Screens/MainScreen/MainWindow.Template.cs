@@ -11,6 +11,7 @@ using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;

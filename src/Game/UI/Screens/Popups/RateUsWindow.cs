@@ -10,7 +10,6 @@ public sealed class RateUsWindow : Window
 
     private readonly RateUsStar[] _stars = new RateUsStar[5];
     private ManagerInstance<PlayerManager> _playerManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<LockitManager> _lockitManager;
     private Button _closeButton = null!;
     private Button _blendClose = null!;
@@ -59,14 +58,14 @@ public sealed class RateUsWindow : Window
             _playerManager.Ref.GoToRateUs();
         else if (_lockitManager.Ref.TryGetValidatedLockit("link_support_form", out var form))
             Links.Open(form);
-        _connectionManager.Ref.SendRequest(new HasRatedRequest { Rate = _currentStar });
+        _playerManager.Ref.ReportRating(_currentStar);
         Close(RateUsCloseType.Rateus);
     }
 
     private void Close(RateUsCloseType type)
     {
         CloseSelf();
-        _connectionManager.Ref.SendRequest(new CloseRateUsRequest { RateUsCloseType = type });
+        _playerManager.Ref.ReportRateUsClosed(type);
     }
 
     private Node Template() =>

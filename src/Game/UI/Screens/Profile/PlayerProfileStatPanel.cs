@@ -14,7 +14,6 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<FacebookManager> _facebookManager;
     private ManagerInstance<WindowManager> _windowManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private int _clubId;
     private bool _isPlayer;
 
@@ -80,10 +79,7 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
     }
 
     private void RequestStatistics(long playerId) =>
-        _connectionManager.Ref.SendRequest<GetPlayerProfileStatsReply>(
-            new GetPlayerProfileStatsRequest { PlayerId = playerId },
-            PlayerProfileReply
-        );
+        _playerManager.Ref.RequestProfileStats(playerId, PlayerProfileReply);
 
     // TODO(clubs): the buttons that show the player's club, or search for one.
     // TODO(pins): the player's pins.

@@ -76,7 +76,7 @@ public abstract class TooltipHost : SceneBehaviour
             return;
         IsShown = false;
         _timedHide?.Kill();
-        _inputManager.Ref?.RemoveOnReleaseEvent(Hide);
+        _inputManager.RefOrNull?.RemoveOnReleaseEvent(Hide);
         TooltipParent.Require<Canvas>().ReceivesInput = false;
         Animator.SetBool(VisibleParameter, false);
     }

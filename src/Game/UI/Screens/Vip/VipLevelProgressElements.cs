@@ -22,6 +22,27 @@ public abstract class VipLevelProgressElement : SceneBehaviour
             .Setup(definition, value, state);
 
     protected Node PermanentBonuses() => Kit.Slot(out _permanentBonusesParent);
+
+    /// <summary>
+    /// The height of a grid of <paramref name="count"/> cells: its full rows and one more, so that a last row that is
+    /// not full has the room of a whole row beneath it.
+    /// </summary>
+    public static float GetGridLayoutSize(GridLayout grid, int count, float cellHeight)
+    {
+        var rows = count / Math.Max(grid.Columns, 1) + 1;
+        return rows * (cellHeight + (grid.RowSpacing ?? grid.Spacing)) - 1 + grid.Padding.Bottom;
+    }
+
+    /// <summary>Gives the lines' grid the height of <see cref="GetGridLayoutSize"/>, for so many rewards.</summary>
+    protected void SizeGrid(int count)
+    {
+        var grid = _permanentBonusesParent.Require<GridLayout>();
+        var cell =
+            grid.CellSize.Y > 0 ? grid.CellSize.Y
+            : _permanentBonusesParent.Children.FirstOrDefault() is { } line ? Layout.PreferredSize(line, Axis.Vertical)
+            : 0;
+        _permanentBonusesParent.GetOrAdd<LayoutElement>().MinHeight = GetGridLayoutSize(grid, count, cell);
+    }
 }
 
 /// <summary>The benefits that the player has now.</summary>
@@ -38,12 +59,16 @@ public sealed class VipCurrentLevelProgressElement : VipLevelProgressElement
 
     private SceneObject _noCurrentRewardsText = null!;
 
+    /// <summary>Rewards of the wallet's own currency have no line, but count in the height.</summary>
     public void Setup(IReadOnlyList<PermanentReward> rewards)
     {
         _noCurrentRewardsText.SetActive(rewards.Count == 0);
+        if (rewards.Count == 0)
+            return;
         ClearList();
         foreach (var reward in ShownTypes.SelectMany(type => rewards.Where(reward => reward.ContentModel.Type == type)))
             SetReward(reward.ContentModel, reward.Value, PermanentRewardState.Own);
+        SizeGrid(rewards.Count);
     }
 
     private Node Template() =>

@@ -26,7 +26,7 @@ public static class VipRewardAccumulator
 
     public static int GetRewardTotalAmount(VipRewardDefinitionModel reward, int upToLevel)
     {
-        var vip = Game.Get<VipManager>()!;
+        var vip = Game.Get<VipManager>();
         var coming = vip.GetNextVipLevels().Where(level => level.Level <= upToLevel).SelectMany(level => level.Rewards);
         return coming.Where(pair => IsTargetReward(pair.Reward)).Sum(pair => pair.Amount)
             + vip.CurrentPermanentRewards.Where(had => IsTargetReward(had.ContentModel)).Sum(had => had.Value);

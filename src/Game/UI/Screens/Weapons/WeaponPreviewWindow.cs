@@ -23,7 +23,7 @@ public sealed class WeaponPreviewWindow : Window
             _weaponSceneDisplayer.SetSkinForPreview(skinId);
         _weaponSceneDisplayer.SetActive(true);
         _weaponSceneDisplayer.WeaponState = weapon;
-        _backButton.SetListener(() => Game.Get<WindowManager>()!.Pop());
+        _backButton.SetListener(() => Game.Get<WindowManager>().Pop());
         _title.Id = weapon.Gun.TitleId;
         if (skinId is not null)
             SetTitle(skinId);

@@ -57,7 +57,7 @@ public abstract class VirtualElementShowAnimation : SceneBehaviour
     private CancellationTokenSource Prepare()
     {
         OnAnimationFinished.ClearValue();
-        _blocked = BlockInput ? Game.Get<InputManager>() : null;
+        _blocked = BlockInput ? Game.TryGet<InputManager>() : null;
         _blocked?.BlockInput();
         ElementsToBlock.ForEach(graphic => graphic.RaycastTarget = false);
         _run = new();

@@ -89,7 +89,7 @@ public sealed class StarsPanel : SceneBehaviour
     }
 
     protected override void OnDestroyed() =>
-        _heldBundles.ForEach(bundle => _assetBundlesManager.Ref?.UnLoadAssetBundle(bundle));
+        _heldBundles.ForEach(bundle => _assetBundlesManager.RefOrNull?.UnLoadAssetBundle(bundle));
 
     private async Task<Sprite?> Load(AssetBundleEntryModel entry, CancellationToken token)
     {

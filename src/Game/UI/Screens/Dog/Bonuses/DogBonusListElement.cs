@@ -159,7 +159,7 @@ public sealed partial class DogBonusListElement : SetupableElement<DogBonusState
         _progressMinValue.Content = DogBonusText.Percent(min);
         _progressMaxValue.Content = DogBonusText.Percent(max);
         _progressBarFill.FillAmount = DogBonusText.Share(value, min, max);
-        _buffIcon.AssetBundleEntry = _buffManager.Ref?.GetBuff(Buff.Weight).IconSmall;
+        _buffIcon.AssetBundleEntry = _buffManager.RefOrNull?.GetBuff(Buff.Weight).IconSmall;
         _currentValue.Content = DogBonusText.Percent(value);
         ShownValue = value;
         if (bonus.Type == AnimalBonusType)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
 
 namespace Fellbrook.UI.Screens.Dog;
@@ -11,7 +12,7 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
 {
     public const string LockedBonusesLabel = "lockedBonuses";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<DogManager> _dogManager;
     private ManagerInstance<WindowManager> _windowManager;
     private Service<PaymentService> _paymentService;
 
@@ -57,13 +58,7 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
         _isDrawing = true;
         SetDrawButtonsInteractable(false);
         _inputBlocker.SetActive(true);
-        var request = new DrawDogBonusesRequest
-        {
-            LocationId = dog.Location.Id,
-            ExcludedBonuses = { _securedBonusesList.SecuredBonuses },
-            Bulk = bulk,
-        };
-        _connectionManager.Ref.SendRequest<DrawDogBonusesReply>(request, reply => OnDrawn(dog, reply));
+        _dogManager.Ref.DrawBonuses(dog, _securedBonusesList.SecuredBonuses, bulk, bonuses => OnDrawn(dog, bonuses));
     }
 
     public void RegisterListener(IDogBonusDrawSignalListener listener) => _signalListeners.Add(listener);
@@ -112,19 +107,18 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
         return PriceOf(dog, bulk) is { } price && _paymentService.Ref.TrySpend(price, 1);
     }
 
-    private void OnDrawn(DogState dog, DrawDogBonusesReply reply)
+    private void OnDrawn(DogState dog, IReadOnlyList<DogDrawnBonusInfo> bonuses)
     {
         if (!this.IsAlive())
             return;
         _isDrawing = false;
         RefreshDrawButtons();
-        if (reply.Bonuses.Count == 0)
+        if (bonuses.Count == 0)
         {
             SetDrawButtonsInteractable(true);
             _inputBlocker.SetActive(false);
             return;
         }
-        List<DogDrawnBonusInfo> bonuses = [.. reply.Bonuses];
         _slotMachine
             .Draw(bonuses[0], () => _windowManager.Ref.Push<DogRollSelectWindow>().Setup(dog, bonuses))
             .Forget();

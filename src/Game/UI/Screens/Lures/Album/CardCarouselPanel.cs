@@ -89,7 +89,7 @@ public abstract class LuresAlbumTabbedPanel<T, TCard, TCarouselCard> : LuresAlbu
     protected void Setup(T defaultSelectedState, LocationState defaultLocation)
     {
         _default = (defaultLocation, defaultSelectedState);
-        _tutorialManager.Ref?.SetLureCardTutorialIndicators.Subscribe(OnCardTutorialIndicator).AddTo(this);
+        _tutorialManager.RefOrNull?.SetLureCardTutorialIndicators.Subscribe(OnCardTutorialIndicator).AddTo(this);
     }
 
     protected void ShowUpgradeButton(bool isOffered, T card)

@@ -26,6 +26,8 @@ public sealed class LuresAlbumWindow : TabbedWindow
     private Service<AnimalProvider> _animalProvider;
     private DIInstance<IWeaponProvider> _weaponProvider;
     private LocationSelector _locationSelector = null!;
+    private CanvasGroup _locationsGroup = null!;
+    private CanvasGroup _headerGroup = null!;
     private Animator _animator = null!;
 
     [Transient]
@@ -174,8 +176,11 @@ public sealed class LuresAlbumWindow : TabbedWindow
         panel.SetWeaponButtonAction(ChangePanelOnAnimalWeaponButtonClick);
     }
 
-    private void SetHeaderLocked(bool isLocked) =>
-        _locationSelector.GetInParent<CanvasGroup>()!.BlocksRaycasts = !isLocked;
+    // The locations keep their room when a tab has no use for them, so that the tabs stand in one place on every tab.
+    private void ShowLocations(bool shown) =>
+        (_locationsGroup.Alpha, _locationsGroup.BlocksRaycasts) = (shown ? 1 : 0, shown);
+
+    private void SetHeaderLocked(bool isLocked) => _headerGroup.BlocksRaycasts = !isLocked;
 
     private void OpenArsenal(string? weaponId, AnimalCategory? category)
     {
@@ -196,7 +201,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
         var panel = CurrentPanel;
         if (panel.CurrentLocation != _currentLocationState)
             panel.OnLocationSelected(_currentLocationState);
-        _locationSelector.SetActive(panel.Id is not (Tab.WeaponsArsenal or Tab.Trophies));
+        ShowLocations(panel.Id is not (Tab.WeaponsArsenal or Tab.Trophies));
         if (panel.NotificationsGetter is { } badges)
             _locationSelector.SetNotifications(badges);
         WindowNameLocalizerId = panel.WindowName;
@@ -208,7 +213,10 @@ public sealed class LuresAlbumWindow : TabbedWindow
         Kit.Screen(this, "cards_album_animals_title")
             .Gap(16)
             .Column(
-                Kit.Line(TabStrip(), Node.Of(out _locationSelector).Flex()).Gap(32).Group(out _).Named("Header"),
+                Kit.Line(TabStrip(), Node.Of(out _locationSelector).Group(out _locationsGroup).Flex())
+                    .Gap(32)
+                    .Group(out _headerGroup)
+                    .Named("Header"),
                 Panels()
             )
             .Animated(

@@ -113,7 +113,7 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
 
     private async Task OfferToOpenEarlier(DuelBoosterState state, BoosterPreview preview)
     {
-        preview.BuyButton.Setup(OpenForLockitId, Game.Get<SpriteManager>()!.HardCurrency, Price());
+        preview.BuyButton.Setup(OpenForLockitId, Game.Get<SpriteManager>().HardCurrency, Price());
         preview.BuyButton.SetListener(() =>
         {
             if (state.SecondsLeft <= 0 || !_paymentService.Ref.TrySpend(WalletMainCurrency.HC, Price()))

@@ -21,7 +21,7 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
     public static void ShowBoosterInfo(BoosterModel booster)
     {
         if (Templates.Has(typeof(BoosterPreview)))
-            Game.Get<WindowManager>()!.Push<BoosterPreview>().Setup(booster, showBuyButton: false);
+            Game.Get<WindowManager>().Push<BoosterPreview>().Setup(booster, showBuyButton: false);
     }
 
     public void SetFreeBoosters(FreeBoostersState state)

@@ -18,7 +18,7 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
 
     public static void ShowShellBoostersInfo(ShellBoostersState state)
     {
-        var preview = Game.Get<WindowManager>()!.Push<BoosterPreview>();
+        var preview = Game.Get<WindowManager>().Push<BoosterPreview>();
         preview.Setup(ContentModel.Current.Boosters[state.BoosterId], showBuyButton: false);
         preview.SetupCta(
             "mainscreen_shell_boosters_tooltip_title",

@@ -24,8 +24,8 @@ public abstract class EventsContainerBase<TElement, TState> : SceneBehaviourSubs
 
     protected void SubscribeToEventManager(EventSourceManager manager)
     {
-        AddSubscription(manager.OnEventStarted, Rebuild);
-        AddSubscription(manager.OnEventFinished, Rebuild);
+        AddSubscription(manager.OnEventStarted, _ => Rebuild());
+        AddSubscription(manager.OnEventFinished, _ => Rebuild());
     }
 
     protected void Rebuild()

@@ -42,7 +42,7 @@ public sealed class LevelUpWindow : Window
 
     private void AnimEventEndHide()
     {
-        Game.Get<WindowManager>()!.PopInMiddle(this);
+        Game.Get<WindowManager>().PopInMiddle(this);
         TryGiveGrantedItemPack();
     }
 

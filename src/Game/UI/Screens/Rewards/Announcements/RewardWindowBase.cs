@@ -21,7 +21,7 @@ public abstract class RewardWindowBase : Window
     {
         foreach (
             var setup in PackCells
-                .IfAny(Game.Get<SpriteManager>()!.SmallLeaguePoints, leaguePoints)
+                .IfAny(Game.Get<SpriteManager>().SmallLeaguePoints, leaguePoints)
                 .Concat(pack is null ? [] : CellsOf(new(pack)))
         )
         {

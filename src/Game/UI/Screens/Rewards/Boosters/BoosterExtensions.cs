@@ -55,7 +55,7 @@ public static class BoosterExtensions
         if (booster.WeaponPartsCrates.Count != 1 || !ContentModel.Current.WeaponPartsCrates.ContainsKey(id))
             return false;
 
-        Game.Get<IGuaranteedRewardManager>()!.TryGetReward(booster.GuaranteedReward, out var guaranteed);
+        Game.Get<IGuaranteedRewardManager>().TryGetReward(booster.GuaranteedReward, out var guaranteed);
         crate = new(ContentModel.Current.WeaponPartsCrates[id], booster.IconAssetBundle, amount, guaranteed);
         return true;
     }

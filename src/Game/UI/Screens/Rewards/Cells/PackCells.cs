@@ -7,7 +7,7 @@ namespace Fellbrook.UI.Screens.Rewards;
 /// <summary>The set-ups of a pack's cells, kind by kind. Lists and windows put the kinds in their own orders.</summary>
 internal sealed class PackCells(IItemPack pack)
 {
-    private readonly SpriteManager _sprites = Game.Get<SpriteManager>()!;
+    private readonly SpriteManager _sprites = Game.Get<SpriteManager>();
     private readonly ContentModel _content = ContentModel.Current;
 
     public IEnumerable<Action<RewardItemBase>> WildCards =>
@@ -17,7 +17,7 @@ internal sealed class PackCells(IItemPack pack)
     public IEnumerable<Action<RewardItemBase>> ClubShells =>
         IfAny(_sprites.ClubShellsCurrency, pack.HasClubShells() ? pack.ClubShellsCollection!.Amount : 0);
     public IEnumerable<Action<RewardItemBase>> BattlePassTokens =>
-        IfAny(Game.Get<IBattlePassManager>()!.TokenIcon, pack.BattlePassTokens);
+        IfAny(Game.Get<IBattlePassManager>().TokenIcon, pack.BattlePassTokens);
     public IEnumerable<Action<RewardItemBase>> WeaponParts =>
         IfAny(_sprites.WeaponPartIcon, pack.WeaponPartsCollection.Sum(part => part.Amount));
     public IEnumerable<Action<RewardItemBase>> Buffs =>
@@ -38,7 +38,7 @@ internal sealed class PackCells(IItemPack pack)
     public IEnumerable<Action<RewardItemBase>> Pins =>
         Each(
             pack.PinsCollection,
-            (cell, pin) => cell.Setup(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId), pin.Amount)
+            (cell, pin) => cell.Setup(Game.Get<IPinsManager>().GetPinModel(pin.PinId), pin.Amount)
         );
     public IEnumerable<Action<RewardItemBase>> Tickets =>
         Each(
@@ -57,7 +57,7 @@ internal sealed class PackCells(IItemPack pack)
     {
         get
         {
-            var states = Game.Get<SkillsManager>()!.Storage.SkillTreeTokens;
+            var states = Game.Get<SkillsManager>().Storage.SkillTreeTokens;
             var tokens = pack
                 .SkillTreeTokensCollection.Where(token => token.Value > 0 && states.ContainsKey(token.Key))
                 .OrderBy(token => token.Key, StringComparer.Ordinal);

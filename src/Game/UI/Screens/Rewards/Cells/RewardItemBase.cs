@@ -22,8 +22,8 @@ public class RewardItemBase : SceneBehaviour
 
     public AssetBundleImage RewardIcon => _icon;
 
-    private static SpriteManager Sprites => Game.Get<SpriteManager>()!;
-    private static WindowManager Windows => Game.Get<WindowManager>()!;
+    private static SpriteManager Sprites => Game.Get<SpriteManager>();
+    private static WindowManager Windows => Game.Get<WindowManager>();
 
     public void Setup(AssetBundleEntryModel? icon, int amount, Color? amountTextColor = null)
     {

@@ -25,7 +25,7 @@ public sealed class RewardsList : SceneBehaviour
         ClearList();
         List<Action<RewardItemBase>> setups =
         [
-            .. PackCells.IfAny(Game.Get<SpriteManager>()!.LeaguePoints, leaguePoints),
+            .. PackCells.IfAny(Game.Get<SpriteManager>().LeaguePoints, leaguePoints),
             .. pack is null ? [] : CellsOf(new(pack)),
         ];
         FirstElementDataSetup = setups.FirstOrDefault();

@@ -40,8 +40,8 @@ public sealed class CumulativeRewardsPopupWindow : Window
         [
             .. rewards.Select(row => row.ItemPackInfo).OfType<GrantedItemPackInfo>().Select(pack => pack.Id),
         ];
-        Game.Get<WindowManager>()!.PopInMiddle(this);
-        Game.Get<RewardManager>()!.GiveGrantedItemPacks(ids).Forget();
+        Game.Get<WindowManager>().PopInMiddle(this);
+        Game.Get<RewardManager>().GiveGrantedItemPacks(ids).Forget();
     }
 
     private async Task AnimateShow(CancellationToken token)

@@ -10,6 +10,8 @@ public sealed partial class RewardPopupWindow
 
     private void OpenWindowEnd() => _windowShowed = true;
 
+    private void ClaimShown() => _claimButton.Interactable = true;
+
     private void SpeedUp()
     {
         _isSpedUp = true;
@@ -84,6 +86,7 @@ public sealed partial class RewardPopupWindow
     {
         _tapToSpeedButton.SceneObject.SetActive(false);
         _tapToSpeedText.SetActive(false);
+        _claimButton.Interactable = false;
         _animator.SetTrigger("ShowClaim");
 
         var (content, view) = (_scroll.Content.LocalRect, _scroll.Viewport.LocalRect);

@@ -33,7 +33,8 @@ public sealed partial class RewardPopupWindow
         return window.Animated(
             out _animator,
             Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)),
-            Clips.Show("ShowClaim", "Claim")
+            // The claim comes after a beat, so that the clicks that hurried the reveal cannot also end it unseen.
+            Clips.Cue("ShowClaim", 0.8f, nameof(ClaimShown)).Enter("Claim", at: 0.5f)
         );
     }
 }

@@ -42,7 +42,7 @@ public sealed class ItemPackPreview : SceneBehaviour
     {
         var pins = (itemPack.BoostersCollection ?? [])
             .SelectMany(booster => booster.GuaranteedPins.Keys)
-            .Select(Game.Get<IPinsManager>()!.GetPinModel);
+            .Select(Game.Get<IPinsManager>().GetPinModel);
         if (pins.FirstOrDefault(pin => pin.PinRarity == PinRarity.PERMANENT) is not { } permanent)
             return;
 

@@ -24,7 +24,7 @@ internal static class PackContents
 
     private static IEnumerable<PackLine> Lines(IItemPack pack, IReadOnlyList<IBoosterContentProvider> boosters)
     {
-        var (sprites, content) = (Game.Get<SpriteManager>()!, ContentModel.Current);
+        var (sprites, content) = (Game.Get<SpriteManager>(), ContentModel.Current);
         var amounts = pack
             .CurrenciesCollection.Select(money => (Id: money.Key, Min: money.Value, Max: money.Value))
             .Concat(
@@ -71,7 +71,7 @@ internal static class PackContents
         foreach (var rarity in Enum.GetValues<PinRarity>())
         {
             var pins = pack
-                .PinsCollection.Where(pin => Game.Get<IPinsManager>()!.GetPinModel(pin.PinId).PinRarity == rarity)
+                .PinsCollection.Where(pin => Game.Get<IPinsManager>().GetPinModel(pin.PinId).PinRarity == rarity)
                 .Sum(pin => pin.Amount);
             yield return new(
                 sprites.PinRarityIcon[rarity],
@@ -124,7 +124,7 @@ internal static class PackContents
                 Color: Theme.Of(stacks.Key)
             );
 
-        yield return new(Game.Get<IBattlePassManager>()!.TokenIcon, "battlepass_tokens_title", pack.BattlePassTokens);
+        yield return new(Game.Get<IBattlePassManager>().TokenIcon, "battlepass_tokens_title", pack.BattlePassTokens);
         yield return new(KitAssets.Entry("crown"), "battlepass_golden_pass", pack.ContainsGoldenPass() ? 1 : 0);
         yield return new(
             sprites.WeaponPartIcon,

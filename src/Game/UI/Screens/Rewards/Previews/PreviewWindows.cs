@@ -71,7 +71,7 @@ public sealed class MaterialsExplanationWindow : ClosablePopup
 
     public void Setup()
     {
-        var features = Game.Get<IFeatureManager>()!;
+        var features = Game.Get<IFeatureManager>();
         var byWeapon = features.IsEnabled(Feature.EnableWeaponVSMaterialRelationship);
         _content.Id = byWeapon ? "materials_explained_weapons" : "materials_explained";
         _relation.SceneObject.SetActive(!byWeapon);
@@ -101,14 +101,14 @@ public sealed class MaterialMultiplierInfoSlot : SceneBehaviour
 
     protected override void OnStart()
     {
-        var features = Game.Get<IFeatureManager>()!;
+        var features = Game.Get<IFeatureManager>();
         if (
             features.IsEnabled(Feature.EnableMaterialsHuntDrop)
             && features.IsEnabled(Feature.EnableWeaponVSMaterialDropChanceRelationship)
         )
             _amountText.SetValue(
-                Game.Get<IAnimalMaterialsManager>()!
-                    .GetCurrentDropChanceMultiplierForCategory(Game.Get<LuresManager>()!.CurrentLure.Animal.Category)
+                Game.Get<IAnimalMaterialsManager>()
+                    .GetCurrentDropChanceMultiplierForCategory(Game.Get<LuresManager>().CurrentLure.Animal.Category)
             );
         else
             SceneObject.SetActive(false);

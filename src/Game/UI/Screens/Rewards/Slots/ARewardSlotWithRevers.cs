@@ -89,7 +89,7 @@ public abstract class ARewardSlotWithRevers : ARewardSlot
 /// <summary>A slot of collectible cards: copies fly onto the card while it counts, and a stack grows behind it.</summary>
 public abstract class CollectibleCardsRewardSlot : ARewardSlotWithRevers
 {
-    private const float AdditionalCardAddTime = 0.1f;
+    private const float AdditionalCardAddTime = 0.03f;
     private static readonly Vector3 AdditionalCardStartPosition = new(-121, -228, 0);
 
     private SceneObject _stackImage = null!;

@@ -95,7 +95,7 @@ public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBeha
 
     /// <summary>The player has never scored on this prey.</summary>
     public bool IsNewCard { get; } =
-        !(Game.Get<RankingManager>()!.BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);
+        !(Game.Get<RankingManager>().BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);
 
     /// <summary>Puts back the cards that were held back for the reveal, once.</summary>
     public void GiveReward()

@@ -12,7 +12,7 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
 {
     public static RewardLook Of(Reward reward)
     {
-        var (sprites, content) = (Game.Get<SpriteManager>()!, ContentModel.Current);
+        var (sprites, content) = (Game.Get<SpriteManager>(), ContentModel.Current);
         return reward switch
         {
             WalletCurrencyReward money => OfCurrency(money.CurrencyId, money.Amount),
@@ -27,12 +27,12 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
             VipPointsReward points => new(sprites.VipPointsReward, "reward_vip_points_title", points.Amount),
             ClubShellsReward shells => new(sprites.ClubShellsCurrency, "reward_club_shells_title", shells.Amount),
             BattlePassTokenReward tokens => new(
-                Game.Get<IBattlePassManager>()!.TokenIcon,
+                Game.Get<IBattlePassManager>().TokenIcon,
                 "battlepass_tokens_title",
                 tokens.Amount
             ),
             BattlePassGoldenPassReward => new(
-                Game.Get<IBattlePassManager>()!.CurrentBattlePassModel?.GraphicSettings.PremiumPassIconAssetBundleEntry,
+                Game.Get<IBattlePassManager>().CurrentBattlePassModel?.GraphicSettings.PremiumPassIconAssetBundleEntry,
                 "battlepass_golden_pass",
                 1,
                 Theme.Gold
@@ -51,7 +51,7 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
                 stack.Amount,
                 Theme.Of(stack.Rarity)
             ),
-            PinReward pin => OfPin(Game.Get<IPinsManager>()!.GetPinModel(pin.PinRewardInfo.Pin.Id), pin.Amount),
+            PinReward pin => OfPin(Game.Get<IPinsManager>().GetPinModel(pin.PinRewardInfo.Pin.Id), pin.Amount),
             WeaponSkinReward skin => new(
                 content.GunSkins[skin.SkinId].OfferWeaponInSkin,
                 content.GunSkins[skin.SkinId].TitleId,
@@ -71,16 +71,16 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
 
     public static RewardLook OfTokens(string id, int amount)
     {
-        var token = Game.Get<SkillsManager>()!.Storage.SkillTreeTokens[id];
+        var token = Game.Get<SkillsManager>().Storage.SkillTreeTokens[id];
         return new(token.BigIcon, token.NameId, amount);
     }
 
     public static RewardLook OfPin(PinModel pin, int amount) =>
         new(
-            Game.Get<SpriteManager>()!.PinRarityIcon[pin.PinRarity],
+            Game.Get<SpriteManager>().PinRarityIcon[pin.PinRarity],
             "reward_pin_title",
             amount,
-            Game.Get<SpriteManager>()!.PinRarityColor[pin.PinRarity]
+            Game.Get<SpriteManager>().PinRarityColor[pin.PinRarity]
         );
 
     private static RewardLook OfPart(IWeaponPartState part, int amount)
@@ -90,7 +90,7 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
         {
             var type = Enum.Parse<WeaponPartType>(upgrade.Type.ToString());
             return new(
-                Game.Get<SpriteManager>()!.GetWeaponPartIcon(type, part.Category),
+                Game.Get<SpriteManager>().GetWeaponPartIcon(type, part.Category),
                 $"reward_part_{type.ToString().ToLowerInvariant()}",
                 amount,
                 color

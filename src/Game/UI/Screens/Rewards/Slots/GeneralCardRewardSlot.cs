@@ -60,22 +60,31 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 [Spawnable("WeaponSkinRewardSlot")]
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
-    protected override Action FindAction() =>
-        () => Game.Get<WindowManager>()!.Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+    private string SkinId => ((WeaponSkinReward)Info.Reward).SkinId;
+
+    protected override Action FindAction() => () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(SkinId);
+
+    // Every rifle has a skin of each finish, so the card says whose this one is.
+    protected override void FillRewardSlot()
+    {
+        base.FillRewardSlot();
+        var content = ContentModel.Current;
+        GeneralCard.Subtitle = Lockit.Get(content.Guns[content.GunSkins[SkinId].GunId].TitleId);
+    }
 }
 
 [Spawnable("TicketRewardSlot")]
 public sealed class TicketRewardSlot() : ActionCardRewardSlot("reward_go_to_event")
 {
     protected override Action? FindAction() =>
-        Game.Get<EventsManager>()!.TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state
+        Game.Get<EventsManager>().TryGetEventUnlockedByTicket(((TicketReward)Info.Reward).TicketId) is { } state
             ? () => OpenUnlockedEvent(state)
             : null;
 
     private void OpenUnlockedEvent(EventState state)
     {
         Info.AcknowledgeAction?.Invoke();
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         windows.PopUntil<MainWindow>();
         windows.Push<EventWindowNew>().Setup(state);
     }
@@ -117,7 +126,7 @@ public sealed class PinRewardSlot : GeneralCardRewardSlot
         _newCardRibbon.SetActive(
             Info.State == RewardSlotState.Idle
                 && !pin.IsCollected
-                && !Game.Get<RewardManager>()!.CheckIfPinIsCollectedInThisSession(pin.Id)
+                && !Game.Get<RewardManager>().CheckIfPinIsCollectedInThisSession(pin.Id)
         );
     }
 

@@ -24,7 +24,7 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
 
     private LureCardRewardSlotInfo Card => (LureCardRewardSlotInfo)Info;
     private AnimalRarity Rarity => Card.CardState.Animal.Rarity;
-    private Color RarityColor => Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(Card.CardState.Animal);
+    private Color RarityColor => Game.Get<SpriteManager>().GetShaderRarityColorForAnimal(Card.CardState.Animal);
 
     protected override void FillRewardSlot()
     {
@@ -92,7 +92,7 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
     }
 
     private void UpgradeCardAction() =>
-        Game.Get<WindowManager>()!
+        Game.Get<WindowManager>()
             .Push<UpgradeLureWindow>()
             .Setup(Card.CardState, showGoToShopButton: false, onCardUpgraded: null, TryAcknowledgeBeforeUpgrade);
 
@@ -100,11 +100,11 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
     {
         if (!_wallet.Ref.CanAfford(WalletMainCurrency.SC, maxUpgrade ? lure.MaxUpgradePrice : lure.UpgradePrice))
         {
-            Game.Get<WindowManager>()!.Push<NoCurrencyPopup>().Setup(showGoToShopButton, WalletMainCurrency.SC);
+            Game.Get<WindowManager>().Push<NoCurrencyPopup>().Setup(showGoToShopButton, WalletMainCurrency.SC);
             return false;
         }
 
-        var upgraded = Game.Get<LuresManager>()!.LureCardEquipment.TryUpgrade(lure, maxUpgrade);
+        var upgraded = Game.Get<LuresManager>().LureCardEquipment.TryUpgrade(lure, maxUpgrade);
         if (upgraded)
             Info.AcknowledgeAction?.Invoke();
         return upgraded;
@@ -153,7 +153,7 @@ public sealed class UpgradeButtonRewardSlot : SceneBehaviour
         SceneObject.SetActive(
             isVisible
                 && (
-                    !Game.Get<IFeatureManager>()!.IsEnabled(Feature.QuickTutorials)
+                    !Game.Get<IFeatureManager>().IsEnabled(Feature.QuickTutorials)
                     || Preferences.GetString(UpgradeLureTutorial) == "Tutorial_Seen"
                 )
         );

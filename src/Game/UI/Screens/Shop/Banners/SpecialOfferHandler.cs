@@ -35,7 +35,7 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
         _button.SetListener(() => CreatePreview(offer, buyPlace));
         _pricedButton.Button.SetListener(() => CreatePreview(offer, buyPlace));
 
-        var shop = Game.Get<ShopManager>()!;
+        var shop = Game.Get<ShopManager>();
         shop.BuyItemWithId += OnBought;
         _timer.EndTimeAction += Refresh;
         Add(

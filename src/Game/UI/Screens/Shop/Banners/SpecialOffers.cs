@@ -23,10 +23,10 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     private void QueuePopup()
     {
-        Game.Get<UIQueueManager>()!
+        Game.Get<UIQueueManager>()
             .AddUniqueElement(
                 ElementType.MainscreenOffer,
-                () => Game.Get<WindowManager>()!.GetCurrentWindow() is MainWindow,
+                () => Game.Get<WindowManager>().GetCurrentWindow() is MainWindow,
                 CreateSubscription(() =>
                 {
                     Show();
@@ -37,7 +37,7 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     private void Show() =>
         _specialOfferHandler.Setup(
-            Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableMainScreenOfferPreview) ? CurrentOffer : null,
+            Game.Get<IFeatureManager>().IsEnabled(Feature.EnableMainScreenOfferPreview) ? CurrentOffer : null,
             BuyPlace.MainScreenBanner
         );
 
@@ -62,7 +62,7 @@ public sealed class VipSpecialOffer : SceneBehaviourSubscriptionsContainer
 
     private void Show(ShopItemInfo? item)
     {
-        var offer = item is null ? null : Game.Get<ShopManager>()!.RegisterAndGetOffer(item);
+        var offer = item is null ? null : Game.Get<ShopManager>().RegisterAndGetOffer(item);
         _specialOfferHandler.Setup(offer, BuyPlace.PlayerVipPanel);
         _descriptionLabel.SetActive(offer is not null);
         _descriptionLabel.LocalizerId = offer?.Layout.DescriptionId ?? "";
@@ -86,13 +86,13 @@ public sealed class ChallengesOffer : SceneBehaviourSubscriptionsContainer
         Refresh();
 
         void Refresh() =>
-            Game.Get<ChallengesManager>()!.UpdateChallenges(challenge, CreateSubscription(() => Show(challenge)));
+            Game.Get<ChallengesManager>().UpdateChallenges(challenge, CreateSubscription(() => Show(challenge)));
     }
 
     private void Show(ChallengeState challenge)
     {
         var offer = challenge.Offers.Values.FirstOrDefault();
-        var showsImage = Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableNewChallengesOfferLayout);
+        var showsImage = Game.Get<IFeatureManager>().IsEnabled(Feature.EnableNewChallengesOfferLayout);
         _specialOfferHandler.Setup(offer, BuyPlace.ChallengeWindow, showsImage ? challenge.OfferImage : null);
         if (offer is not null)
             OnSetupWithOfferSuccess?.Invoke();

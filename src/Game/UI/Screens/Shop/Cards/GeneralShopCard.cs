@@ -37,7 +37,7 @@ public sealed class GeneralShopCard : SceneBehaviour
 
         if (
             !info.ShopItemInfo.HasBonus()
-            || !Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableFirstTimeGoldDealNewLayout)
+            || !Game.Get<IFeatureManager>().IsEnabled(Feature.EnableFirstTimeGoldDealNewLayout)
         )
             return;
 
@@ -57,7 +57,7 @@ public sealed class GeneralShopCard : SceneBehaviour
         info.Asset.ToAssetBundleEntryModel()
         ?? info.Reward switch
         {
-            { Buffs: [var buff, ..] } => Game.Get<SpriteManager>()!.GetBuffSprite(buff.Type),
+            { Buffs: [var buff, ..] } => Game.Get<SpriteManager>().GetBuffSprite(buff.Type),
             { SkillTreeTokens: [var tokens, ..] } => RewardLook.OfTokens(tokens.SkillTreeTokenId, 0).Icon,
             _ => null,
         };

@@ -46,7 +46,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
 
     protected SceneObject CardPosition => _cardPosition;
     protected ShopBottomInfo BottomInfo => _shopBottomInfo;
-    protected virtual IShopSlotBehaviour ButtonBehaviour => new BuyBehaviour(Game.Get<ShopManager>()!, BuyPlace, Info);
+    protected virtual IShopSlotBehaviour ButtonBehaviour => new BuyBehaviour(Game.Get<ShopManager>(), BuyPlace, Info);
 
     public virtual void Setup(ShopSlotData data)
     {
@@ -110,7 +110,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
 
     private void Draw()
     {
-        var shop = Game.Get<ShopManager>()!;
+        var shop = Game.Get<ShopManager>();
         DisposeSubscriptions();
         shop.BuyItemWithId += ItemBought;
         Add(new DisposableAction(() => shop.BuyItemWithId -= ItemBought));

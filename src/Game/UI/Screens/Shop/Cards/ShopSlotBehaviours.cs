@@ -122,7 +122,7 @@ public sealed class OpenPickNPurchaseWindowBehaviour(BuyPlace buyPlace, ShopItem
 
     private void OpenPickNPurchaseWindow()
     {
-        var windows = Game.Get<WindowManager>()!;
+        var windows = Game.Get<WindowManager>();
         if (windows.TryGetCurrentWindow<ShopPreview>(out var preview))
             preview.ClosePreview();
         if (info.SecondsUntilEnd >= 2)

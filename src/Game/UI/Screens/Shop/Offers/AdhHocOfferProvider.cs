@@ -17,14 +17,10 @@ public interface IAdHocOfferProvider
 /// <summary>Shows an offer that arrives while an event, a challenge or the missions are open.</summary>
 public sealed class AdhHocOfferProvider : IAdHocOfferProvider
 {
-    private static WindowManager Windows => Game.Get<WindowManager>()!;
+    private static WindowManager Windows => Game.Get<WindowManager>();
 
     public Task SendAdHocOfferRequest(AdhocOffersRequest.Types.SourceType sourceType, string sourceId) =>
-        Game.Get<ConnectionManager>()!
-            .SendRequestAsync<AdhocOffersReply>(
-                new AdhocOffersRequest { SourceType = sourceType, SourceId = sourceId },
-                Game.GetCancellationTokenOnDestroy()
-            );
+        Game.Get<ShopManager>().RequestAdHocOffers(sourceType, sourceId);
 
     public bool CheckIfCanShowOffer(AnimalModel animal) => TimeRepository.NowInMS >= animal.AvailableInOffersSince;
 
@@ -33,7 +29,7 @@ public sealed class AdhHocOfferProvider : IAdHocOfferProvider
         if (!Windows.Windows.Any(ShowsOffers))
             return;
 
-        Game.Get<UIQueueManager>()!
+        Game.Get<UIQueueManager>()
             .AddUniqueElement(
                 ElementType.ContractDynamicOffer,
                 () => ShowsOffers(Windows.GetCurrentWindow()),

@@ -25,7 +25,7 @@ public sealed class OfferFactory : IOfferFactory
         try
         {
             if (
-                await Game.Get<AssetBundlesManager>()!.LoadAssetFromAssetBundleAsync<SceneObject>(entry, token)
+                await Game.Get<AssetBundlesManager>().LoadAssetFromAssetBundleAsync<SceneObject>(entry, token)
                 is not { } template
             )
                 return Missing(

@@ -26,7 +26,7 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
 
     private readonly List<OfferSlot> _slots = [];
     private readonly ItemPackInfo _pack = info.Reward;
-    private readonly SpriteManager _sprites = Game.Get<SpriteManager>()!;
+    private readonly SpriteManager _sprites = Game.Get<SpriteManager>();
     private readonly ContentModel _content = ContentModel.Current;
 
     public static List<OfferSlot> Create(ShopItemInfoState info, SceneObject parent) =>
@@ -134,7 +134,7 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
             ],
             ShopItemInfoType.BATTLE_PASS_TOKENS =>
             [
-                new(Game.Get<IBattlePassManager>()!.TokenIcon, "battlepass_tokens_title", _pack.BattlePassTokens),
+                new(Game.Get<IBattlePassManager>().TokenIcon, "battlepass_tokens_title", _pack.BattlePassTokens),
             ],
             ShopItemInfoType.WILD_CARD_STACK => _pack.WildCardsCollection.Select(stack => new RewardLook(
                 _sprites.WildCardsSmall[stack.Rarity],
@@ -146,7 +146,7 @@ internal sealed class OfferSlots(ShopItemInfoState info, SceneObject parent)
                 RewardLook.OfCurrency(money.Key, money.Value)
             ),
             ShopItemInfoType.PINS => _pack.PinsCollection.Select(pin =>
-                RewardLook.OfPin(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId), pin.Amount)
+                RewardLook.OfPin(Game.Get<IPinsManager>().GetPinModel(pin.PinId), pin.Amount)
             ),
             ShopItemInfoType.MATERIAL => _pack.Materials.Select(material =>
                 RewardLook.OfCurrency(material.Key, material.Value)

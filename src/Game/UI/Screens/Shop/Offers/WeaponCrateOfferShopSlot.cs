@@ -63,14 +63,14 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
         if (
             crate.GuaranteedReward is null
             && _crateBooster.GuaranteedReward != ""
-            && Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableGuaranteedReward)
+            && Game.Get<IFeatureManager>().IsEnabled(Feature.EnableGuaranteedReward)
         )
             ShopLog.Error($"Guaranteed reward {_crateBooster.GuaranteedReward} not found", ErrorSeverity.High);
         _crateViewState = crate with
         {
             CrateMultiplier = offered.Multiplier,
             Info = item,
-            ButtonBehaviour = new BuyBehaviour(Game.Get<ShopManager>()!, data.BuyPlace, item),
+            ButtonBehaviour = new BuyBehaviour(Game.Get<ShopManager>(), data.BuyPlace, item),
         };
         return null;
     }

@@ -39,11 +39,11 @@ public sealed class LureCardRewardElement : CardRewardElement<LureState>
         (
             state.Animal.IconAssetBundle,
             state.Animal.TitleId,
-            Game.Get<SpriteManager>()!.GetShaderRarityColorForAnimal(state.Animal)
+            Game.Get<SpriteManager>().GetShaderRarityColorForAnimal(state.Animal)
         );
 
     protected override void OnButton(LureState state, int amount) =>
-        Game.Get<WindowManager>()!.Push<LurePreview>().Setup(state, amount);
+        Game.Get<WindowManager>().Push<LurePreview>().Setup(state, amount);
 
     private Node Template() => Build();
 }

@@ -30,7 +30,7 @@ public sealed class ShopSlotInfo : SceneBehaviour
 
     private static IEnumerable<PackLine> Lines(ShopSlotInfoData data)
     {
-        var (sprites, content) = (Game.Get<SpriteManager>()!, ContentModel.Current);
+        var (sprites, content) = (Game.Get<SpriteManager>(), ContentModel.Current);
         yield return new(KitAssets.Entry("pin"), "reward_pin_title", data.NumberOfPins, IsGuaranteed: false);
         foreach (var (rarity, pins) in data.GuaranteedPinRarities)
             yield return new(
@@ -77,7 +77,7 @@ public sealed class ShopSlotInfo : SceneBehaviour
 
     private static IEnumerable<PackLine> BattlePassLines(ShopSlotInfoData data)
     {
-        var passes = Game.Get<IBattlePassManager>()!;
+        var passes = Game.Get<IBattlePassManager>();
         if (passes.CurrentBattlePassModel is { } pass)
             return
             [

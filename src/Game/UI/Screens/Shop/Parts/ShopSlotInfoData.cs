@@ -51,7 +51,7 @@ public sealed record ShopSlotInfoData
             .CardsCollection.Where(card => animals.ContainsKey(card.Key))
             .Select(card => KeyValuePair.Create(animals[card.Key].Rarity, card.Value));
         var pins = pack.PinsCollection.Select(pin =>
-            KeyValuePair.Create(Game.Get<IPinsManager>()!.GetPinModel(pin.PinId).PinRarity, pin.Amount)
+            KeyValuePair.Create(Game.Get<IPinsManager>().GetPinModel(pin.PinId).PinRarity, pin.Amount)
         );
         return new()
         {

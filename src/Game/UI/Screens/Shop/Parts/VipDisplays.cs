@@ -9,7 +9,7 @@ internal sealed record VipExtra(int Amount, int Percentage, string TextId, Asset
 {
     public static VipExtra? Of(ShopItemInfoState info)
     {
-        var sprites = Game.Get<SpriteManager>()!;
+        var sprites = Game.Get<SpriteManager>();
         return (info.ShopItemInfoTypes.FirstOrDefault(), info.ShopVipBonus) switch
         {
             (ShopItemInfoType.BUFFS, { Buffs: [var buff, ..] }) => Make(
@@ -42,7 +42,7 @@ internal sealed record VipExtra(int Amount, int Percentage, string TextId, Asset
         };
 
         VipExtra? Make(VipRewardType type, int amount, string textId, AssetBundleEntryModel? icon) =>
-            amount > 0 && Game.Get<VipManager>()!.GetPermanentReward(type) is { Value: > 0 } benefit
+            amount > 0 && Game.Get<VipManager>().GetPermanentReward(type) is { Value: > 0 } benefit
                 ? new(amount * info.Amount, benefit.Value, textId, icon)
                 : null;
     }
@@ -57,7 +57,7 @@ public sealed class VipAmountDisplayer : SceneBehaviour
 
     public void UpdateDisplay(int amount)
     {
-        this.SetActive(amount > 0 && Game.Get<VipManager>()!.Enabled);
+        this.SetActive(amount > 0 && Game.Get<VipManager>().Enabled);
         _amountDisplayer.SetValue(amount);
     }
 

@@ -48,7 +48,7 @@ public sealed class WeaponPartsCrateReward : SceneBehaviour
 
     public void SetupProbabilities(WeaponPartsCrateModel crate, int multiplier)
     {
-        var sprites = Game.Get<SpriteManager>()!;
+        var sprites = Game.Get<SpriteManager>();
         this.SetActive(true);
         _partsAmount.Setup(
             new(sprites.WeaponPartIcon, "shop_booster_weapon_parts", 0),

@@ -128,7 +128,7 @@ public sealed class WeaponSkinPreview : ShopPreview
     {
         var skin = ContentModel.Current.GunSkins[info.Reward.GunSkins[0]];
         (_title.Id, _skinName.Id) = (info.Layout.TitleId, skin.TitleId);
-        if (Game.Get<WeaponSkinsManager>()!.Storage.SkinToWeaponMap.TryGetValue(skin.Id, out var weaponId))
+        if (Game.Get<WeaponSkinsManager>().Storage.SkinToWeaponMap.TryGetValue(skin.Id, out var weaponId))
         {
             _weaponSceneDisplayer.SetSkinForPreview(skin.Id);
             _weaponSceneDisplayer.WeaponState = WeaponStateUtility.GetState(weaponId)!;

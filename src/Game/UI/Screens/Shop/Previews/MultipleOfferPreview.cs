@@ -39,7 +39,7 @@ public sealed class MultipleOfferPreview : Window
 
     private async Task Buy(ShopItemInfoState offer, string purchaseUrl)
     {
-        var shop = Game.Get<ShopManager>()!;
+        var shop = Game.Get<ShopManager>();
         _input.Interactable = false;
         if (
             offer.Price.HasInAppPrice
@@ -53,11 +53,11 @@ public sealed class MultipleOfferPreview : Window
 
     private async Task CloseAfterExpired(DateTime end)
     {
-        await Wait.Until(() => Game.Get<TimeRepository>()!.PredictServerDateTime() >= end, DestroyToken);
+        await Wait.Until(() => Game.Get<TimeRepository>().PredictServerDateTime() >= end, DestroyToken);
         Close();
     }
 
-    private void Close() => Game.Get<WindowManager>()!.PopInMiddle(this);
+    private void Close() => Game.Get<WindowManager>().PopInMiddle(this);
 
     private Node Template() =>
         Kit.Spotlight()

@@ -7,7 +7,7 @@ public static class OfferPreviewCreator
 {
     private const string PreviewPrefabsPath = "Gui/Elements/Shop/Previews/";
 
-    private static WindowManager Windows => Game.Get<WindowManager>()!;
+    private static WindowManager Windows => Game.Get<WindowManager>();
 
     /// <summary>Null if no preview could be opened. The end of the timer closes the preview.</summary>
     public static async Task<ShopPreview?> CreatePreview(

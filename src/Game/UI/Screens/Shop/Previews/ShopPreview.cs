@@ -50,7 +50,7 @@ public abstract class ShopPreview : Window
         _linkedCancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(token, DestroyToken);
         (info.Amount, PurchaseUrl) = (1, place.BuyPlaceToUrl());
         HidePreview();
-        Game.Get<ShopManager>()!.SendShopItemOfferedRequest(info, this);
+        Game.Get<ShopManager>().SendShopItemOfferedRequest(info, this);
         try
         {
             await SetupInternal(info, place);
@@ -75,7 +75,7 @@ public abstract class ShopPreview : Window
     public void SetGameCurrency(string walletId, int value) => _buyButtonBase?.Setup(value, walletId);
 
     public void SetGameCurrency(string textId, string walletId, int value) =>
-        _buyButtonBase?.Setup(textId, Game.Get<SpriteManager>()!.GetCurrencySprite(walletId), value);
+        _buyButtonBase?.Setup(textId, Game.Get<SpriteManager>().GetCurrencySprite(walletId), value);
 
     public void SetButtonText(string textId) => _buyButtonBase?.Setup(textId);
 
@@ -162,7 +162,7 @@ public abstract class ShopPreview : Window
 
     private async Task Buy(ShopItemInfoState info)
     {
-        var shop = Game.Get<ShopManager>()!;
+        var shop = Game.Get<ShopManager>();
         SetInput(false);
         if (!info.Price.HasInAppPrice)
         {
@@ -170,7 +170,7 @@ public abstract class ShopPreview : Window
                 SetInput(true);
         }
         else if (await shop.PurchaseStoreItem(info, PurchaseUrl))
-            Game.Get<WindowManager>()!.PopInMiddle(this);
+            Game.Get<WindowManager>().PopInMiddle(this);
         else if (this.IsAlive())
             SetInput(true);
     }

@@ -129,7 +129,7 @@ public class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemInfoStat
         if (IsSetup)
             return;
 
-        _shopManager = Game.Get<ShopManager>()!;
+        _shopManager = Game.Get<ShopManager>();
         _shopManager.BuyItemWithId += OnItemBought;
     }
 

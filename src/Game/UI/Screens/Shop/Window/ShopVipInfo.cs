@@ -83,14 +83,14 @@ public sealed class LoyaltyClubButton : SceneBehaviourSubscriptionsContainer
 
     protected override void OnStart()
     {
-        var vip = Game.Get<VipManager>()!;
-        var isOn = Game.Get<IFeatureManager>()!.IsEnabled(Feature.EnableWebstoreButtons);
+        var vip = Game.Get<VipManager>();
+        var isOn = Game.Get<IFeatureManager>().IsEnabled(Feature.EnableWebstoreButtons);
         this.AddMessageListener<VipLevelUpInfo>(info => Show(info.VipInfo.Level));
         Show(vip.Level.Value);
         _webStoreButton.SetListener(() =>
         {
-            Game.Get<StatsManager>()!.SendButtonClickedRequest(ButtonId);
-            Game.Get<ShopManager>()!.OpenWebStoreWithEncodedId().Forget();
+            Game.Get<StatsManager>().SendButtonClickedRequest(ButtonId);
+            Game.Get<ShopManager>().OpenWebStoreWithEncodedId().Forget();
         });
 
         void Show(int level) => this.SetActive(isOn && level >= vip.MinLevelToShowWebStoreButton);

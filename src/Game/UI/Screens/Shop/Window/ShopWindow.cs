@@ -121,7 +121,7 @@ public sealed partial class ShopWindow
         shop.SubscribeToItemsExpiring(RefreshShopItems);
         // The player takes a new level by claiming it, after its notice. Its bonuses change no item of the list, so
         // the cards must be drawn again.
-        Add(Game.Get<VipManager>()!.Level.OnValueChanged.Subscribe(_ => Refresh(force: true).Forget()));
+        Add(Game.Get<VipManager>().Level.OnValueChanged.Subscribe(_ => Refresh(force: true).Forget()));
         Add(
             new DisposableAction(() =>
             {
@@ -160,7 +160,7 @@ public sealed partial class ShopWindow
     {
         var item = Segments.SelectMany(segment => segment.ShopItems).FirstOrDefault(item => item.Id == id);
         var force = item?.ShopItemInfo.HasBonus() == true;
-        if (Game.Get<WindowManager>()!.GetCurrentWindow() == this)
+        if (Game.Get<WindowManager>().GetCurrentWindow() == this)
             Refresh(force).Forget();
         else
             (_doRefreshOnUnfreeze, _forceRefreshOnUnfreeze) = (true, _forceRefreshOnUnfreeze || force);

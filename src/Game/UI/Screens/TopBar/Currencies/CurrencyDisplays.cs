@@ -26,7 +26,7 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
 {
     private DIInstance<IWallet> _wallet;
     private DIInstance<IGetCurrencyModel> _currencies;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WalletCurrencyExpirationSynchronizer> _expiry;
     private AssetBundleImage _currencyIcon = null!;
     private Button _button = null!;
     private Timer _timer = null!;
@@ -71,7 +71,7 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
         );
 
     // The server answers a ping with whatever has fallen due, the expiry among it.
-    private void CurrencyTimeEnded() => _connectionManager.Ref.Ping();
+    private void CurrencyTimeEnded() => _expiry.Ref.OnTimerEnded();
 }
 
 /// <summary>A balance that changes at once.</summary>

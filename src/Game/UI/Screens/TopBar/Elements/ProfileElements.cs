@@ -23,7 +23,7 @@ public sealed class ProfileTopBarElement : TopBarElementBase
 
     public Vector3 XpIconPosition => _xpIcon.Position;
 
-    private PlayerPublicInfoState? Player => _playerManager.Ref?.State?.PlayerPublicInfoState;
+    private PlayerPublicInfoState? Player => _playerManager.RefOrNull?.State?.PlayerPublicInfoState;
 
     public void PauseExpAnimation()
     {

@@ -5,6 +5,8 @@ namespace Fellbrook.UI.Screens.Weapons;
 /// <summary>A weapon's traits for one animal, top down, swinging left and right.</summary>
 public sealed class WeaponsSkillTree : SceneBehaviour
 {
+    public const float Gap = 8;
+
     private VirtualElementGroup _virtualElementGroup = null!;
     private ScrollView _scroll = null!;
 
@@ -63,5 +65,5 @@ public sealed class WeaponsSkillTree : SceneBehaviour
         node.SetAnimationEvents(LockScroll, UnlockScroll);
     }
 
-    private Node Template() => Kit.VirtualList(out _virtualElementGroup, gap: 8).As(out _scroll).Fill();
+    private Node Template() => Kit.VirtualList(out _virtualElementGroup, gap: Gap).As(out _scroll).Fill();
 }

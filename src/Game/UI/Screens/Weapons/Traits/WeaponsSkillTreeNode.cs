@@ -11,6 +11,9 @@ public sealed class WeaponsSkillTreeNode
 {
     private const float LockTransparency = 0.35f;
     private const float UnlockSeconds = 0.5f;
+    private const float RowHeight = 220;
+    private const float TileHeight = 192;
+    private const float ConnectorWidth = 6;
 
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<IPowerScoreManager> _powerScoreManager;
@@ -22,6 +25,8 @@ public sealed class WeaponsSkillTreeNode
     private SceneObject _rightConnect = null!;
     private Shape _leftImage = null!;
     private Shape _rightImage = null!;
+    private Shape _leftRise = null!;
+    private Shape _rightRise = null!;
     private SceneObject _leftSpace = null!;
     private SceneObject _rightSpace = null!;
     private WeaponSkillRollElement _progressBar = null!;
@@ -137,7 +142,11 @@ public sealed class WeaponsSkillTreeNode
         var phase = Model.Phase.Value;
         var isUnlocked = phase >= TraitStatePhase.PURCHASEABLE;
         _requiredText.Color = phase == TraitStatePhase.LOCKED ? LockColor : UnlockColor;
-        _leftImage.Color = _rightImage.Color = isUnlocked ? Theme.Green : Theme.Line;
+        _leftImage.Color =
+            _rightImage.Color =
+            _leftRise.Color =
+            _rightRise.Color =
+                isUnlocked ? Theme.Green : Theme.Line;
         _upgradeButton.SetActive(phase == TraitStatePhase.PURCHASEABLE);
         if (phase == TraitStatePhase.PURCHASEABLE)
             SetPrice();
@@ -174,7 +183,7 @@ public sealed class WeaponsSkillTreeNode
     private Node Template() =>
         Kit.Row(
                 Node.Spacer(160).As(out _leftSpace).Hidden(),
-                Kit.Box(Theme.Line).Size(80, 6).As(out _leftImage).As(out _leftConnect).Hidden(),
+                Connector(Alignment.BottomLeft, out _leftImage, out _leftRise).As(out _leftConnect).Hidden(),
                 Kit.Tile(
                         Kit.Line(
                                 Kit.Box(Theme.Panel, Shape.Pill).Size(88).Padding(8).Stack(Kit.Picture(out _iconImage)),
@@ -191,10 +200,22 @@ public sealed class WeaponsSkillTreeNode
                     )
                     .Padding(16, 12)
                     .Gap(8)
-                    .Width(900),
-                Kit.Box(Theme.Line).Size(80, 6).As(out _rightImage).As(out _rightConnect).Hidden(),
+                    .Size(900, TileHeight),
+                Connector(Alignment.BottomRight, out _rightImage, out _rightRise).As(out _rightConnect).Hidden(),
                 Node.Spacer(160).As(out _rightSpace).Hidden()
             )
             .Gap(0)
-            .Height(220);
+            .Height(RowHeight);
+
+    // A node off the middle reaches back up to the one above it, whose tile spans the place where the connector ends.
+    private static Node Connector(Alignment end, out Shape across, out Shape rise) =>
+        Kit.Box(Theme.Line, 0)
+            .Size(80, ConnectorWidth)
+            .As(out across)
+            .Add(
+                Kit.Box(Theme.Line, 0)
+                    .Size(ConnectorWidth, RowHeight / 2 + WeaponsSkillTree.Gap + (RowHeight - TileHeight) / 2)
+                    .Anchor(end)
+                    .As(out rise)
+            );
 }

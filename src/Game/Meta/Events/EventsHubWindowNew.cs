@@ -1,4 +1,0 @@
-namespace Fellbrook.Meta.Events;
-
-// TODO(events): only the members that other features call stand here.
-public sealed class EventsHubWindowNew : Window;

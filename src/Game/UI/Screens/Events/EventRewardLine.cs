@@ -1,0 +1,176 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>An event's score against its thresholds: a marker for each, and the rewards of the next one.</summary>
+public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
+{
+    public const string GRATZ_SOLO = "event_solo_info_ended_text";
+
+    private AmountDisplayer _score = null!;
+    private RectTransform _progressBar = null!;
+    private SceneObject _rewardSteps = null!;
+    private RewardsList _rewardThreshold = null!;
+    private SceneObject _rewardStillPlay = null!;
+    private SceneObject _rewardAllUnlock = null!;
+    private Localizer _endedText = null!;
+    private SceneObject _gratzInfo = null!;
+    private Button _previewButton = null!;
+    private Button _specialRewardsButton = null!;
+
+    [Transient]
+    private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
+
+    [Transient]
+    private bool _isSetup;
+
+    [field: Transient]
+    public EventState? EventState { get; private set; }
+
+    /// <summary>What a press on the bar opens; by default nothing.</summary>
+    public Action? OnBarPressed
+    {
+        get;
+        set
+        {
+            field = value;
+            _specialRewardsButton.SceneObject.SetActive(value is not null);
+        }
+    }
+
+    public bool HasRanking => EventState?.HasRanking ?? false;
+    private bool IsEventEnded => EventState is { SecondsUntilEnd: < 1 };
+
+    public void Setup(EventState state)
+    {
+        EventState = state;
+        _previewButton.SetListener(() => OnBarPressed?.Invoke());
+        _specialRewardsButton.SetListener(() => OnBarPressed?.Invoke());
+        if (_isSetup)
+            return;
+        SetupRewardsLine(state.Thresholds, canOpenRewards: true);
+        UpdateValues(state);
+        if (!IsEventEnded)
+            AddSubscription(state, UpdateValues);
+        _isSetup = true;
+    }
+
+    private void SetupRewardsLine(IReadOnlyList<IEventThresholdState> thresholds, bool canOpenRewards)
+    {
+        foreach (var threshold in thresholds)
+        {
+            var marker = Templates.Instantiate<EventInfoReward>(_rewardSteps);
+            var rect = marker.SceneObject.Rect;
+            (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
+            marker.Setup(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
+            _markers[threshold] = marker;
+        }
+    }
+
+    private void UpdateValues(EventState state)
+    {
+        _score.SetValue(state.PlayerScore);
+        SetProgressBar(state);
+        _gratzInfo.SetActive(false);
+        if (state.NextThreshold is { } next)
+        {
+            _rewardAllUnlock.SetActive(false);
+            ShowReward(next);
+            return;
+        }
+        _rewardStillPlay.SetActive(false);
+        if (HasRanking)
+        {
+            _rewardAllUnlock.SetActive(true);
+            return;
+        }
+        _rewardAllUnlock.SetActive(false);
+        _endedText.SetText(GRATZ_SOLO, state.Name);
+        _gratzInfo.SetActive(true);
+    }
+
+    private void ShowReward(IEventThresholdState threshold)
+    {
+        _rewardStillPlay.SetActive(!IsEventEnded);
+        if (IsEventEnded)
+        {
+            _rewardAllUnlock.SetActive(false);
+            _gratzInfo.SetActive(false);
+        }
+        foreach (var (shown, marker) in _markers)
+            marker.SetEnlarged(shown == threshold);
+        _rewardThreshold.CreateList(threshold.Reward);
+    }
+
+    private void SetProgressBar(EventState state)
+    {
+        var (previous, next) = (state.PreviousThreshold, state.NextThreshold);
+        var (p0, r0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
+        var target = 1f;
+        if (next is not null)
+        {
+            var t =
+                next.PointsRequired == r0
+                    ? 0
+                    : Math.Clamp((float)(state.PlayerScore - r0) / (next.PointsRequired - r0), 0, 1);
+            target = p0 + (next.Position - p0) * t;
+        }
+        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = target };
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+            Kit.Line(
+                    Kit.Icon(Art.Points, 48),
+                    Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold),
+                    Kit.Clickable(
+                            out _previewButton,
+                            Kit.Well()
+                                .Height(40)
+                                .Stack(
+                                    Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar),
+                                    new Node("Markers").Overlay().As(out _rewardSteps)
+                                )
+                        )
+                        .Flex()
+                )
+                .Gap(24),
+            Kit.Line(
+                    Kit.Caption("event_next_reward").As(out _rewardStillPlay),
+                    Kit.Caption("event_all_rewards_unlocked").As(out _rewardAllUnlock).Hidden(),
+                    Kit.Caption(out _endedText).As(out _gratzInfo).Hidden(),
+                    Node.Of(out _rewardThreshold).Row().Gap(8),
+                    Node.Spacer(),
+                    Kit.QuietButton("event_special_rewards", out _specialRewardsButton, Icons.Star).Small().Hidden()
+                )
+                .Gap(16)
+        );
+}
+
+/// <summary>The marker of one threshold on a reward line: its chest, shut or open.</summary>
+[Spawnable("Gui/Events/EventInfoReward")]
+public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
+{
+    private AssetBundleImage _icon = null!;
+    private Button _button = null!;
+    private Text _points = null!;
+
+    public void Setup(IEventThresholdState threshold, Action? onPress)
+    {
+        _points.Content = $"{threshold.PointsRequired:N0}";
+        AddSubscription(
+            threshold.Obtained,
+            obtained => _icon.Set(obtained.Value ? threshold.IconOpened : threshold.IconClosed)
+        );
+        _icon.Set(threshold.Obtained.Value ? threshold.IconOpened : threshold.IconClosed);
+        _button.SetListener(() => onPress?.Invoke());
+    }
+
+    public void SetEnlarged(bool enlarged) => SceneObject.LocalScale = new(enlarged ? 1.25f : 1f);
+
+    private Node Template() =>
+        Kit.Clickable(out _button, Kit.Column(Kit.Picture(out _icon, 64), Kit.Caption(out _points)))
+            .Size(96, 104)
+            .Pivot(Alignment.Center);
+}

@@ -1,0 +1,131 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>A tab of an event window: its name and tasks done, or why it is shut.</summary>
+public sealed class EventTabButton : SceneBehaviour
+{
+    public const string WAIT_FOR_START_LOCKIT_ID = "event_tab_tooltip_locked";
+    public const string ENDED_LOCKIT_ID = "event_tab_tooltip_ended_hidden";
+    public const string TASK_LOCKIT_ID = "event_tab_tooltip_task_locked";
+
+    private Button _button = null!;
+    private Localizer _title = null!;
+    private Text _taskInfo = null!;
+    private SceneObject _padlock = null!;
+    private Shape _background = null!;
+    private Tooltip _tooltip = null!;
+    private Timer _timer = null!;
+    private Localizer _taskLock = null!;
+
+    [Transient]
+    private Action<EventTabButton>? _onClick;
+
+    [field: Transient]
+    public ITabState? CurrentTabState { get; private set; }
+
+    public bool IsSelected { get; private set; }
+    public bool IsInteractable { get; private set; } = true;
+
+    public void Setup(ITabState state, Action<EventTabButton> onClick)
+    {
+        (CurrentTabState, _onClick) = (state, onClick);
+        _button.SetListener(OnButtonClick);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (CurrentTabState is not { } state)
+            return;
+        var ended = state.Visibility == EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT;
+        _title.Id = state.Name;
+        _taskInfo.Content = $"{state.TasksCompleted.Value}/{state.TotalTasks}";
+        SceneObject.SetActive(state.Visibility != EventTabVisibility.HIDDEN);
+        IsInteractable = state.Visibility != EventTabVisibility.VISIBLE_WITHOUT_CONTENT;
+        _padlock.SetActive(!IsInteractable || ended);
+        _taskInfo.SetActive(IsInteractable && !ended);
+        _timer.SetActive(false);
+        _taskLock.SetActive(false);
+        if (!IsInteractable)
+            ShowLockReasons(state);
+        Paint();
+    }
+
+    public void Select(bool selected)
+    {
+        IsSelected = selected;
+        if (selected && CurrentTabState is { } state)
+            TracewellManager.SetContextData(state.Id, TracewellTag.LastOpenedEventTabId);
+        Paint();
+    }
+
+    private void ShowLockReasons(ITabState state)
+    {
+        _timer.TimeInSeconds = state.SecondsUntilStart;
+        var waitsForTime = state.TimeCondition.Value == EventTabPhase.NOT_STARTED;
+        var waitsForTasks = state.TasksCondition.Value == EventTabPhase.NOT_STARTED;
+        if (waitsForTime)
+        {
+            _timer.LocalizerId = WAIT_FOR_START_LOCKIT_ID;
+            _timer.SetActive(true);
+        }
+        if (waitsForTasks)
+        {
+            _taskLock.SetText(TASK_LOCKIT_ID, state.UnlockTabNameDependency ?? "");
+            _taskLock.SetActive(true);
+        }
+        if (!waitsForTime && !waitsForTasks)
+        {
+            _timer.LocalizerId = ENDED_LOCKIT_ID;
+            _timer.SetActive(true);
+        }
+    }
+
+    private void OnButtonClick()
+    {
+        if (IsSelected)
+            return;
+        if (!IsInteractable)
+        {
+            _tooltip.Show();
+            return;
+        }
+        _onClick?.Invoke(this);
+    }
+
+    private void Paint()
+    {
+        _background.Color =
+            IsSelected ? Theme.Amber
+            : IsInteractable ? Theme.Raised
+            : Theme.Panel;
+        _title.Color =
+            IsSelected ? Theme.Ink
+            : IsInteractable ? Theme.Text
+            : Theme.Dim;
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Box(Theme.Raised)
+                    .As(out _background)
+                    .Padding(16)
+                    .Gap(8)
+                    .Row(
+                        Kit.Icon(Icons.Lock, 32).As(out _padlock).Hidden(),
+                        Kit.Label(out _title),
+                        Kit.Caption(out _taskInfo)
+                    )
+            )
+            .Height(72)
+            .WithTooltip(
+                out _tooltip,
+                Kit.TooltipBody(
+                    Kit.Caption(out _timer).Tinted(Theme.Text).Hidden(),
+                    Kit.Caption(out _taskLock).Tinted(Theme.Text).Hidden()
+                )
+            );
+}

@@ -1,0 +1,23 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>A task of an event window: its text, steps, points and go button, as its kind's controller says.</summary>
+[Spawnable("Gui/Events/EventTaskListElement")]
+public sealed class EventTaskListElement : TaskListElement<EventTaskState>
+{
+    protected override void OnModelChanged()
+    {
+        var task = Model;
+        SceneObject.Name = task.Id;
+        ConfigureEventTaskListView(task.ContentModel, task);
+        _pointsForOne.SetValue(task.PointsPerStep);
+        if (task.IsInfinite)
+            SetProgressBar(task.StepsFinished.Value, Math.Max(task.StepsFinished.Value, 1));
+        else
+            SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
+    }
+
+    private Node Template() => Build();
+}

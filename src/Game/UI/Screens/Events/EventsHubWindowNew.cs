@@ -1,0 +1,113 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>The events hub: a card for each running event by its order, and the ended ones behind a separator.</summary>
+[Spawnable("Gui/Events/EventsHubWindowNew")]
+public sealed class EventsHubWindowNew : Window
+{
+    private ManagerInstance<EventsManager> _eventsManager;
+    private SceneObject _running = null!;
+    private SceneObject _ended = null!;
+    private SceneObject _separator = null!;
+    private SceneObject _empty = null!;
+
+    public void Setup()
+    {
+        Rebuild();
+        AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
+        AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
+        NotifyWindowLoaded();
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        _running.DestroyChildren();
+        _ended.DestroyChildren();
+        var shown = _eventsManager
+            .Ref.VisibleEvents.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in shown)
+            Templates
+                .Instantiate<EventHubCard>(state.SecondsUntilEnd > 0 ? _running : _ended)
+                .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0);
+        _separator.SetActive(anyEnded);
+        _ended.SetActive(anyEnded);
+        _empty.SetActive(shown.Count == 0);
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "events_title")
+            .Column(
+                Kit.ScrollList(
+                    Kit.Slot(out _running).Named("RunningEvents").Grid(3).Gap(24),
+                    Kit.Section("events_hub_ended").As(out _separator).Hidden(),
+                    Kit.Slot(out _ended).Named("EndedEvents").Grid(3).Gap(24).Hidden(),
+                    Kit.EmptyState(Icons.Flag, "events_hub_empty").As(out _empty).Hidden()
+                )
+            );
+}
+
+/// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>
+[Spawnable("Gui/Events/EventHubCard")]
+public sealed class EventHubCard : SceneBehaviourSubscriptionsContainer
+{
+    private Button _button = null!;
+    private AssetBundleImage _picture = null!;
+    private Localizer _name = null!;
+    private Timer _timer = null!;
+    private SceneObject _endedLabel = null!;
+    private AmountDisplayer _score = null!;
+    private NotificationElement _indicator = null!;
+    private SceneObject _newLabel = null!;
+    private EventThumbnailProgressBar _progressBar = null!;
+
+    public void Setup(EventState state, Action open)
+    {
+        _picture.Set(state.HubCardGraphics);
+        _name.Id = state.Name;
+        var running = state.SecondsUntilEnd > 0;
+        _timer.SetActive(running && !state.HideEndTime);
+        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
+        _endedLabel.SetActive(!running);
+        _score.SetValue(state.PlayerScore);
+        _progressBar.SetActive(state.Thresholds.Count > 0);
+        if (state.Thresholds.Count > 0)
+            _progressBar.Setup(state);
+        state.RefreshIndicator();
+        _indicator.Setup(state.CompletedTasks);
+        AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
+        _newLabel.SetActive(!state.WasSeen.Value);
+        SceneObject.Name = state.Id;
+        _button.SetListener(open);
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Tile(
+                        Kit.Picture(out _picture).Height(240),
+                        Kit.Label(out _name),
+                        Kit.Line(
+                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
+                                Kit.Caption(out _timer).Tinted(Theme.Dim),
+                                Kit.Caption("event_ended").As(out _endedLabel).Hidden()
+                            )
+                            .Gap(8),
+                        Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8),
+                        Kit.Widget(out _progressBar)
+                    )
+                    .Width(520)
+            )
+            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
+            .Corner(Node.Of(out _indicator));
+}

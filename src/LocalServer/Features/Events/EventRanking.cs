@@ -1,0 +1,71 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// An event's ranking: the player among the bots, whose scores grow through the cycle by their skill, the same on every
+/// machine.
+/// </summary>
+internal static class EventRanking
+{
+    private const int Shown = 10;
+    private const double PointsPerHourAtFullSkill = 12;
+
+    public static GetEventRankingReply Of(RequestContext c, EventModel model, CycleWindow cycle, EventRun run)
+    {
+        var entries = Entries(c, model, cycle, run);
+        var self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
+        return new() { Top = { entries.Take(Shown) }, Self = self };
+    }
+
+    public static long PlaceOf(RequestContext c, EventModel model, CycleWindow cycle, EventRun run) =>
+        model.SinglePlayer || !model.HasRanking
+            ? 1
+            : Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
+
+    /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
+    public static ItemPackModel RewardFor(EventModel model, long place) =>
+        model.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
+        ?? model.RankingRewards.OrderBy(band => band.Place).LastOrDefault()?.Reward
+        ?? new();
+
+    private static List<PlayerRankingEntryInfo> Entries(
+        RequestContext c,
+        EventModel model,
+        CycleWindow cycle,
+        EventRun run
+    )
+    {
+        var hours = Math.Clamp((Min(c.Now, cycle.End) - cycle.Start).TotalHours, 0, double.MaxValue);
+        var bots = BotRoster.All.Select(bot =>
+            (
+                Info: bot.PublicInfo(),
+                Score: Math.Floor(
+                    hours
+                        * PointsPerHourAtFullSkill
+                        * bot.Skill
+                        * (0.5 + bot.RandomFor($"{model.Id}/{cycle.Number}").NextDouble())
+                )
+            )
+        );
+        var self = (Info: c.PublicInfo(), Score: (double)EventsRules.Score(model, run));
+        return
+        [
+            .. bots.Append(self)
+                .OrderByDescending(entry => entry.Score)
+                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
+                .Select(
+                    (entry, index) =>
+                        new PlayerRankingEntryInfo
+                        {
+                            Entry = entry.Info,
+                            Rank = index + 1,
+                            Score = entry.Score,
+                        }
+                ),
+        ];
+    }
+
+    private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
+}

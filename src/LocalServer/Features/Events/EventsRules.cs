@@ -1,0 +1,326 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The timed events: which run now, the player's progress in their tasks, the thresholds that the score crosses, and
+/// the place and reward at an event's end and at each close of a timed ranking. Only the server counts tasks.
+/// </summary>
+public static class EventsRules
+{
+    [Handles]
+    private static GetEventsReply Events(RequestContext c, GetEventsRequest _) =>
+        new() { Events = { Running(c).Select(entry => Info(c, entry.Model, entry.Cycle)) } };
+
+    [Handles]
+    private static GetEventRankingReply Ranking(RequestContext c, GetEventRankingRequest request)
+    {
+        if (
+            !c.Content.Events.TryGetValue(request.EventId, out var model)
+            || EventCycles.Of(model, c.Now) is not { } cycle
+        )
+            throw new RequestRefusedException("There is no such event.");
+        return EventRanking.Of(c, model, cycle, Run(c, model, cycle));
+    }
+
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply state)
+    {
+        foreach (var (model, cycle) in Running(c))
+        {
+            Run(c, model, cycle).Announced = true;
+            state.Events.Add(Info(c, model, cycle));
+        }
+    }
+
+    [On]
+    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
+
+    [On]
+    private static void OnHunt(RequestContext c, HuntFinished hunt) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score));
+
+    [On]
+    private static void OnLure(RequestContext c, LureUpgraded upgrade) =>
+        Count(c, (task, steps) => task is LureUpgradeTaskModel ? steps + 1 : null);
+
+    [On]
+    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) =>
+        Count(c, (task, steps) => task is WeaponUpgradeTaskModel ? steps + 1 : null);
+
+    [On]
+    private static void OnLevel(RequestContext c, LevelReached level) =>
+        Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
+
+    /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
+    public static EventRun CurrentRun(this RequestContext c, string eventId)
+    {
+        var model = c.Content.Events[eventId];
+        return Run(
+            c,
+            model,
+            EventCycles.Of(model, c.Now) ?? throw new InvalidOperationException($"{eventId} is outside its dates.")
+        );
+    }
+
+    /// <summary>The score of a run: every task's points, as the client counts them.</summary>
+    public static int Score(EventModel model, EventRun run) =>
+        model.TasksGroups.SelectMany(tab => tab.Tasks).Sum(task => Points(task, run.Steps.GetValueOrDefault(task.Id)));
+
+    private static int Points(EventTaskModel task, long steps)
+    {
+        var perStep = (int)MathF.Round((float)task.PointsPerCompletion, MidpointRounding.ToEven);
+        var done = task.Limit == 0 ? steps > 0 : steps >= task.Limit;
+        return (int)(task.Cumulative ? (done ? perStep : 0) : steps * perStep);
+    }
+
+    /// <summary>Whether the player has reached the events: until then they neither see nor count any.</summary>
+    private static bool AreOpen(RequestContext c) =>
+        c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
+            is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
+        || c.Player.Level >= criteria.Count;
+
+    private static IEnumerable<(EventModel Model, CycleWindow Cycle)> Running(RequestContext c) =>
+        !AreOpen(c)
+            ? []
+            : c
+                .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
+                .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now))
+                .Select(entry => (entry.model, entry.cycle!.Value));
+
+    /// <summary>The run of this cycle; a run of an older cycle makes way for it.</summary>
+    private static EventRun Run(RequestContext c, EventModel model, CycleWindow cycle)
+    {
+        var runs = c.Save<EventsSave>().Runs;
+        if (!runs.TryGetValue(model.Id, out var run) || run.Cycle != cycle.Number)
+            runs[model.Id] = run = new() { Cycle = cycle.Number, RankingsPaid = ClosedRankings(model, cycle, c.Now) };
+        return run;
+    }
+
+    // A player who joins a run late plays only the rankings still open.
+    private static int ClosedRankings(EventModel model, CycleWindow cycle, DateTimeOffset now) =>
+        model.RankingIterationDurationInMinutes <= 0 || now <= cycle.Start
+            ? 0
+            : (int)((Min(now, cycle.End) - cycle.Start).TotalMinutes / model.RankingIterationDurationInMinutes);
+
+    private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
+
+    private static EventInfo Info(RequestContext c, EventModel model, CycleWindow cycle)
+    {
+        var run = Run(c, model, cycle);
+        var info = new EventInfo
+        {
+            Id = model.Id,
+            EndsIn = SecondsUntil(c, cycle.End),
+            ThresholdsClaimed = { run.ClaimedThresholds },
+            RankingNextRefreshTimestamp =
+                model.RankingIterationDurationInMinutes > 0
+                    ? NextRefresh(model, cycle, run).ToUnixTimeMilliseconds()
+                    : 0,
+        };
+        foreach (var tab in model.TasksGroups)
+            info.TasksGroups.Add(
+                new EventInfo.Types.EventTasksGroupInfo
+                {
+                    UnlocksIn = SecondsUntil(c, cycle.Start.AddMinutes(tab.Starts)),
+                    LocksIn = tab.Ends == 0 ? 0 : SecondsUntil(c, cycle.Start.AddMinutes(tab.Ends)),
+                    Tasks =
+                    {
+                        tab.Tasks.Select(task => new EventInfo.Types.EventTaskInfo
+                        {
+                            Id = task.Id,
+                            Completions = run.Steps.GetValueOrDefault(task.Id),
+                        }),
+                    },
+                }
+            );
+        return info;
+    }
+
+    // Rounded up, so that a client that counts down to zero asks after the end.
+    private static int SecondsUntil(RequestContext c, DateTimeOffset instant) =>
+        (int)Math.Clamp(Math.Ceiling((instant - c.Now).TotalSeconds), 0, int.MaxValue);
+
+    private static DateTimeOffset NextRefresh(EventModel model, CycleWindow cycle, EventRun run) =>
+        cycle.Start.AddMinutes(model.RankingIterationDurationInMinutes * (run.RankingsPaid + 1.0));
+
+    /// <summary>Announces what has begun, and pays what has ended or closed.</summary>
+    private static void Advance(RequestContext c)
+    {
+        foreach (var model in c.Content.Events.Values)
+        {
+            if (EventCycles.Of(model, c.Now) is not { } cycle)
+                continue;
+            var runs = c.Save<EventsSave>().Runs;
+            if (runs.TryGetValue(model.Id, out var previous) && previous.Cycle != cycle.Number && !previous.Ended)
+                End(c, model, previous, rank: null);
+            if (!cycle.IsOpenAt(c.Now))
+            {
+                if (
+                    c.Now >= cycle.End
+                    && runs.TryGetValue(model.Id, out var last)
+                    && last.Cycle == cycle.Number
+                    && !last.Ended
+                )
+                    PayRankings(c, model, cycle, last, until: cycle.End);
+                if (
+                    c.Now >= cycle.End
+                    && runs.TryGetValue(model.Id, out last)
+                    && last is { Ended: false }
+                    && last.Cycle == cycle.Number
+                )
+                    End(c, model, last, EventRanking.PlaceOf(c, model, cycle, last));
+                continue;
+            }
+            if (!AreOpen(c))
+                continue;
+            var run = Run(c, model, cycle);
+            if (!run.Announced)
+            {
+                run.Announced = true;
+                c.Push(new NewEventStartedInfo { Event = Info(c, model, cycle) });
+            }
+            PayRankings(c, model, cycle, run, until: c.Now);
+        }
+    }
+
+    private static void PayRankings(
+        RequestContext c,
+        EventModel model,
+        CycleWindow cycle,
+        EventRun run,
+        DateTimeOffset until
+    )
+    {
+        if (model.RankingIterationDurationInMinutes <= 0 || !run.Announced)
+            return;
+        while (NextRefresh(model, cycle, run) <= until && NextRefresh(model, cycle, run) < cycle.End)
+        {
+            var place = EventRanking.PlaceOf(c, model, cycle, run);
+            run.RankingsPaid++;
+            c.Push(
+                new EventRankingRefreshedNotification
+                {
+                    EventId = model.Id,
+                    Rank = place,
+                    Score = Score(model, run),
+                    Reward = c.Grant(EventRanking.RewardFor(model, place)),
+                    NextRefreshTimestamp = NextRefresh(model, cycle, run).ToUnixTimeMilliseconds(),
+                }
+            );
+        }
+    }
+
+    /// <summary>Sends the end's place and reward once. A run that was never announced ends unseen.</summary>
+    private static void End(RequestContext c, EventModel model, EventRun run, long? rank)
+    {
+        run.Ended = true;
+        if (!run.Announced)
+            return;
+        var place = model.SinglePlayer || !model.HasRanking ? 1 : rank ?? 1;
+        c.Push(
+            new EventClaimedInfo
+            {
+                EventId = model.Id,
+                Score = Score(model, run),
+                Rank = place,
+                Reward = c.Grant(EventRanking.RewardFor(model, place)),
+            }
+        );
+    }
+
+    /// <summary>
+    /// Counts a step for every task of the running events' open tabs whose conditions hold, and pays the thresholds that
+    /// the new score crosses. The client hears one push per event, after the reply.
+    /// </summary>
+    private static void Count(RequestContext c, Func<EventTaskModel, long, long?> step)
+    {
+        foreach (var (model, cycle) in Running(c))
+        {
+            var run = Run(c, model, cycle);
+            var notice = new EventTaskUpdateNotification { EventId = model.Id };
+            foreach (var tab in model.TasksGroups.Where(tab => IsOpen(c, model, tab, cycle, run)))
+            foreach (var task in tab.Tasks)
+            {
+                var steps = run.Steps.GetValueOrDefault(task.Id);
+                if (task.Limit > 0 && steps >= task.Limit || step(task, steps) is not { } next || next == steps)
+                    continue;
+                run.Steps[task.Id] = task.Limit > 0 ? Math.Min(next, task.Limit) : next;
+                notice.UpdatedTasks.Add(
+                    new EventTaskUpdateInfo
+                    {
+                        EventId = model.Id,
+                        GroupId = tab.Id,
+                        TaskId = task.Id,
+                        Completions = run.Steps[task.Id],
+                    }
+                );
+            }
+            if (notice.UpdatedTasks.Count == 0)
+                continue;
+            ClaimThresholds(c, model, run, notice);
+            c.PushAfterReply(notice);
+        }
+    }
+
+    private static void ClaimThresholds(
+        RequestContext c,
+        EventModel model,
+        EventRun run,
+        EventTaskUpdateNotification notice
+    )
+    {
+        var score = Score(model, run);
+        var reached = model
+            .ThresholdRewards.Where(threshold =>
+                threshold.Score <= score && !run.ClaimedThresholds.Contains(threshold.Id)
+            )
+            .OrderBy(threshold => threshold.Score)
+            .ToList();
+        if (reached.Count == 0)
+            return;
+        var packs = reached.Select(threshold => c.Open(threshold.Reward)).ToList();
+        var reward = c.Grant(PackItems.Merge(packs));
+        foreach (var (threshold, pack) in reached.Zip(packs))
+        {
+            run.ClaimedThresholds.Add(threshold.Id);
+            notice.ClaimedThresholds.Add(
+                new EventThresholdClaimedInfo
+                {
+                    EventId = model.Id,
+                    ThresholdId = threshold.Id,
+                    Score = score,
+                    Reward = pack,
+                }
+            );
+        }
+        notice.Reward = reward;
+    }
+
+    /// <summary>Whether a tab is open: its time has come and not passed, and the tasks that open it are done.</summary>
+    private static bool IsOpen(
+        RequestContext c,
+        EventModel model,
+        EventTasksGroupModel tab,
+        CycleWindow cycle,
+        EventRun run
+    )
+    {
+        if (tab.Ends != 0 && (c.Now < cycle.Start.AddMinutes(tab.Starts) || c.Now >= cycle.Start.AddMinutes(tab.Ends)))
+            return false;
+        return (tab.UnlockedBy is not { } unlock || AllDone(model, unlock, run))
+            && (tab.LockedBy is not { RequiredTasks.Count: > 0 } locker || !AllDone(model, locker, run));
+    }
+
+    private static bool AllDone(EventModel model, EventTaskGroupDependencyModel dependency, EventRun run) =>
+        model.TasksGroups.FirstOrDefault(tab => tab.Id == dependency.TaskGroupId) is { } other
+        && other
+            .Tasks.Where(task => dependency.RequiredTasks.Contains(task.Id))
+            .All(task => IsDone(task, run.Steps.GetValueOrDefault(task.Id)));
+
+    private static bool IsDone(EventTaskModel task, long steps) => task.Limit == 0 ? steps > 0 : steps >= task.Limit;
+}

@@ -1,0 +1,16 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The local server runs no web store, so it has no account of the player's there to link or to name.</summary>
+public static class WebStoreRules
+{
+    // A link that a player follows from the web store finds nothing to confirm: no window opens, and nothing changes.
+    [Handles]
+    private static WebStoreAccountLinkReply Link(RequestContext c, WebStoreAccountLinkRequest request) => new();
+
+    /// <summary>The player's id, as the address of a web store that the content names would carry it.</summary>
+    [Handles]
+    private static GetEncodedWebStoreIDReply Encode(RequestContext c, GetEncodedWebStoreIDRequest request) =>
+        new() { EncodedId = c.PlayerId.ToString("x") };
+}

@@ -1,0 +1,106 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>The timed events: the hub, the event window, tasks, thresholds and ends.</summary>
+internal sealed class EventTexts : ITextSource
+{
+    public TextTable Texts =>
+        new()
+        {
+            { "events_title", "Events", "Events" },
+            { "events_hub_ended", "Ended", "Beendet" },
+            {
+                "events_hub_empty",
+                "No event is running. Come back soon!",
+                "Gerade läuft kein Event. Schau bald wieder vorbei!"
+            },
+            { "event_ended", "Ended", "Beendet" },
+            { "event_ranking", "Ranking", "Rangliste" },
+            { "event_ranking_closes_in", "This round closes in {0}", "Diese Runde endet in {0}" },
+            { "event_next_reward", "Next reward", "Nächste Belohnung" },
+            {
+                "event_all_rewards_unlocked",
+                "Every reward won: climb the ranking!",
+                "Alle Belohnungen gewonnen: steig in der Rangliste!"
+            },
+            {
+                "event_solo_info_ended_text",
+                "You won every reward of {0}!",
+                "Du hast alle Belohnungen von {0} gewonnen!"
+            },
+            { "event_solo_end_score", "Your score", "Deine Punkte" },
+            { "event_threshold_reached", "Reward reached!", "Belohnung erreicht!" },
+            { "event_special_rewards", "Special rewards", "Besondere Belohnungen" },
+            { "event_special_rewards_reached", "Reached", "Erreicht" },
+            { "event_special_rewards_next", "Next", "Als Nächstes" },
+            { "event_special_rewards_final", "The grand prize", "Der Hauptpreis" },
+            {
+                "event_special_rewards_hint",
+                "Every fifth chest is a special one.",
+                "Jede fünfte Truhe ist eine besondere."
+            },
+            { "event_tab_tooltip_locked", "Opens in {0}", "Öffnet in {0}" },
+            { "event_tab_tooltip_ended_hidden", "Closed", "Geschlossen" },
+            { "event_tab_tooltip_task_locked", "Finish the hunts of {0} first", "Beende zuerst die Jagden von {0}" },
+            { "ended_event_task_lock_title", "The event has ended", "Das Event ist beendet" },
+            {
+                "ended_event_task_lock_description",
+                "Its tasks can no longer be done.",
+                "Seine Aufgaben sind nicht mehr möglich."
+            },
+            { "task_weapon_lock_title", "Rifle locked", "Gewehr gesperrt" },
+            {
+                "task_weapon_lock_description",
+                "Forge the rifle that this task asks for.",
+                "Schmiede das Gewehr, das diese Aufgabe verlangt."
+            },
+            { "task_hunt_spot_lock_title", "Hunting spot locked", "Jagdplatz gesperrt" },
+            {
+                "task_hunt_spot_lock_description",
+                "Open the spot that this task asks for.",
+                "Öffne den Platz, den diese Aufgabe verlangt."
+            },
+            { "club_wars_location_task_lock_title", "Location locked", "Gebiet gesperrt" },
+            { "club_wars_location_task_lock_description", "Opens at level {0}", "Öffnet auf Stufe {0}" },
+            { "event_task_hunt_animal", "Hunt {limit} × {animal}", "Jage {limit} × {animal}" },
+            { "event_task_hunt_animal_endless", "Hunt {animal}", "Jage {animal}" },
+            { "event_task_hunt_location", "Hunt {limit} animals in {location}", "Jage {limit} Tiere in {location}" },
+            { "event_task_hunt_location_endless", "Hunt in {location}", "Jage in {location}" },
+            { "event_task_cumulative_weight", "Bag {limit} kg in {location}", "Erlege {limit} kg in {location}" },
+            {
+                "event_task_best_catch",
+                "Score {limit} points on one {animal}",
+                "Erziele {limit} Punkte mit einem {animal}"
+            },
+            { "event_spring_chase_name", "Spring Chase", "Frühlingsjagd" },
+            {
+                "event_spring_chase_description",
+                "Hunt the meadow, fill the chests and outscore the other hunters.",
+                "Jage auf der Alm, fülle die Truhen und übertriff die anderen Jäger."
+            },
+            { "event_spring_chase_tab_tracks", "Tracks", "Fährten" },
+            { "event_spring_chase_tab_trophies", "Trophies", "Trophäen" },
+            { "event_fox_frenzy_name", "Fox Frenzy", "Fuchsfieber" },
+            {
+                "event_fox_frenzy_description",
+                "Every fox counts. The chests never run out.",
+                "Jeder Fuchs zählt. Die Truhen gehen nie aus."
+            },
+            { "event_fox_frenzy_tab", "Foxes", "Füchse" },
+            { "spring_1_name", "First chest", "Erste Truhe" },
+            { "spring_2_name", "Second chest", "Zweite Truhe" },
+            { "spring_3_name", "Silver chest", "Silbertruhe" },
+            { "spring_4_name", "Golden chest", "Goldtruhe" },
+            { "frenzy_1_name", "Chest 1", "Truhe 1" },
+            { "frenzy_2_name", "Chest 2", "Truhe 2" },
+            { "frenzy_3_name", "Chest 3", "Truhe 3" },
+            { "frenzy_4_name", "Chest 4", "Truhe 4" },
+            { "frenzy_5_name", "Special chest", "Besondere Truhe" },
+            { "frenzy_6_name", "Chest 6", "Truhe 6" },
+            { "frenzy_7_name", "Chest 7", "Truhe 7" },
+            { "frenzy_8_name", "Chest 8", "Truhe 8" },
+            { "frenzy_9_name", "Chest 9", "Truhe 9" },
+            { "frenzy_10_name", "Grand chest", "Große Truhe" },
+        };
+}

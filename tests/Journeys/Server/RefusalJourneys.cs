@@ -1,0 +1,33 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Splash;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>What the game does with a request that the server has no rules for.</summary>
+public sealed class RefusalJourneys : Journey
+{
+    [Fact]
+    public void ARequestWithoutRulesEndsInTheServerErrorAndWhatTheClientPaidComesBack()
+    {
+        AllowError($"no rules answer {nameof(ClaimShellBoosterRequest)}");
+        Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 500));
+        var before = Holdings.OfServer(Server, PlayerId);
+
+        // As a screen that pays before it asks would do.
+        Game.ManagersContainer.Resolve<IWallet>()!.IncrementBalance(WalletMainCurrency.SC, -200);
+        Get<ConnectionManager>().SendRequest(new ClaimShellBoosterRequest());
+
+        var popup = Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Assert.Equal("splash_screen_server_error_head", popup.Presenter.HeaderId);
+        Driver.Click("Try again");
+        WaitForMainWindow();
+
+        Assert.Null(Holdings.OfClient().DifferenceFrom(before));
+        Assert.Null(Holdings.OfServer(Server, PlayerId).DifferenceFrom(before));
+    }
+}

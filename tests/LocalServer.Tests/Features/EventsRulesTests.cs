@@ -1,0 +1,137 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class EventsRulesTests : RulesTest
+{
+    private const string Spring = EventsContent.SpringChase;
+    private const string Frenzy = EventsContent.FoxFrenzy;
+
+    public EventsRulesTests()
+    {
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        LogInAgain();
+    }
+
+    [Fact]
+    public void BelowTheLevelThatOpensThemThereAreNoEventsAndHuntsCountForNone()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel - 1;
+            c.Save<EventsSave>().Runs.Clear();
+        });
+        Assert.Empty(LogInAgain().Events);
+        Assert.Empty(HuntDeer());
+
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Send<Pong>(new Ping());
+        Assert.Equal(2, Notices.OfType<NewEventStartedInfo>().Count());
+    }
+
+    [Fact]
+    public void TheStateListsTheRunningEventsWithATabEntryForEachTab()
+    {
+        var events = LogInAgain().Events.ToDictionary(info => info.Id);
+        Assert.Equal(2 * 24 * 3600, events[Spring].EndsIn);
+        Assert.Equal(2, events[Spring].TasksGroups.Count);
+        Assert.Equal(47 * 3600, events[Frenzy].EndsIn);
+        Assert.True(events[Spring].RankingNextRefreshTimestamp > Clock.GetUtcNow().ToUnixTimeMilliseconds());
+    }
+
+    [Fact]
+    public void AHuntCountsForTheOpenTabsAndOneNoticePerEventPaysTheCrossedThresholds()
+    {
+        Edit(c =>
+            c.Save<EventsSave>().Runs[Spring].Steps["spring_meadow"] = 4 // 80 points of the first tab
+        );
+        var notices = HuntDeer();
+
+        var spring = notices.Single(notice => notice.EventId == Spring);
+        Assert.Equal(
+            [("spring_deer", 1L), ("spring_meadow", 5L)],
+            spring
+                .UpdatedTasks.Where(task => task.TaskId != "spring_weight")
+                .Select(task => (task.TaskId, task.Completions))
+        );
+        Assert.Equal(["spring_1"], spring.ClaimedThresholds.Select(threshold => threshold.ThresholdId));
+        Assert.Equal(200, spring.Reward.Currencies["SC"]);
+        Assert.DoesNotContain(spring.UpdatedTasks, task => task.GroupId == "spring_trophies");
+        Assert.Contains(notices, notice => notice.EventId == Frenzy);
+
+        var state = LogInAgain().Events.Single(info => info.Id == Spring);
+        Assert.Equal(["spring_1"], state.ThresholdsClaimed);
+    }
+
+    [Fact]
+    public void TheSecondTabCountsOnceTheFirstTabsHuntsAreDone()
+    {
+        Edit(c =>
+        {
+            var steps = c.Save<EventsSave>().Runs[Spring].Steps;
+            (steps["spring_deer"], steps["spring_meadow"]) = (3, 5);
+        });
+        Edit(c => c.Inventory.EquippedLure = "ram");
+        var spring = Hunts().Single(notice => notice.EventId == Spring);
+        Assert.Contains(spring.UpdatedTasks, task => task.GroupId == "spring_trophies");
+    }
+
+    [Fact]
+    public void AnEndSendsThePlaceScoreAndRewardOnceAndTheNextRunStartsAfresh()
+    {
+        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 2);
+        Clock.Advance(TimeSpan.FromDays(2) + TimeSpan.FromSeconds(1));
+        Send<Pong>(new Ping());
+
+        var claimed = Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Spring);
+        Assert.Equal(80, claimed.Score);
+        Assert.InRange(claimed.Rank, 2, BotRoster.All.Count + 1);
+        Assert.NotNull(claimed.Reward);
+        Assert.DoesNotContain(LogInAgain().Events, info => info.Id == Spring);
+        Assert.DoesNotContain(Notices.OfType<EventClaimedInfo>(), notice => notice.EventId == Spring);
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        Send<Pong>(new Ping());
+        var started = Notices.OfType<NewEventStartedInfo>().Single(notice => notice.Event.Id == Spring);
+        Assert.All(started.Event.TasksGroups.SelectMany(tab => tab.Tasks), task => Assert.Equal(0, task.Completions));
+    }
+
+    [Fact]
+    public void ASoloEventEndsFirstAndATimedRankingPaysAtEachClose()
+    {
+        Clock.Advance(TimeSpan.FromHours(2));
+        Send<Pong>(new Ping());
+        var refresh = Notices.OfType<EventRankingRefreshedNotification>().Single();
+        Assert.Equal(Spring, refresh.EventId);
+        Assert.NotNull(refresh.Reward);
+        Assert.True(refresh.NextRefreshTimestamp > Clock.GetUtcNow().ToUnixTimeMilliseconds());
+
+        Clock.Advance(TimeSpan.FromDays(2));
+        Send<Pong>(new Ping());
+        Assert.Equal(1, Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Frenzy).Rank);
+    }
+
+    private List<EventTaskUpdateNotification> HuntDeer()
+    {
+        Edit(c => c.Inventory.EquippedLure = "deer");
+        return Hunts();
+    }
+
+    private List<EventTaskUpdateNotification> Hunts()
+    {
+        var lure = Run(c => c.Inventory.EquippedLure);
+        var herd = Send<BeginHuntReply>(new BeginHuntRequest()).Preys;
+        var prey = herd.Select((animal, index) => (animal, index)).First(entry => entry.animal.AnimalId == lure).index;
+        Send<MinigameResultSubmitReply>(
+            new MinigameResultSubmitRequest
+            {
+                Success = true,
+                ChosenPrey = prey,
+                Combo = 1,
+            }
+        );
+        return [.. Notices.OfType<EventTaskUpdateNotification>()];
+    }
+}
