@@ -230,14 +230,20 @@ public sealed class StartUpJourneys : Journey
         for (var run = 0; run < 4; run++)
         {
             if (run > 0)
-                Game.ReloadGame();
+            {
+                EditSave(save => save.Push(new NewModelAvailableNotice()));
+                ExpectPopup("content_update");
+                Driver.Click("SplashScreenPopupWindow/Button");
+                Driver.Step(3);
+            }
             WaitForMainWindow();
             Get<ConnectionManager>().AddMessageListener<NewModelAvailableNotice>(_ => heard++, waitForContent: false);
         }
 
         EditSave(save => save.Push(new NewModelAvailableNotice()));
         ExpectPopup("content_update");
-        Assert.Equal(1, heard);
+        // Each notice once, by the listener of its own run: none outlives a reload.
+        Assert.Equal(4, heard);
         Assert.Equal(4, Requests<LoginRequest>().Count);
         Assert.Single(Scenes.FindAll<Game>());
     }
