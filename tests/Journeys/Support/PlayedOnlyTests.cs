@@ -21,6 +21,13 @@ public sealed partial class PlayedOnlyTests
         ("tells a manager to act", OrdersAManager()),
     ];
 
+    /// <summary>Journeys whose subject is what no player can do, each with its reason.</summary>
+    private static readonly Dictionary<string, string> Exempt = new()
+    {
+        [Path.Combine("Server", "RefusalJourneys.cs")] =
+            "sends a request that no screen sends, to see the server refuse it and the client give back what it paid",
+    };
+
     [Theory]
     [InlineData("Windows.Push<ShopWindow>();", "pushes or pops a window")]
     [InlineData("Windows.PopUntil<MainWindow>();", "pushes or pops a window")]
@@ -48,7 +55,8 @@ public sealed partial class PlayedOnlyTests
     {
         var journeys = Directory
             .EnumerateFiles(JourneysFolder(), "*.cs", SearchOption.AllDirectories)
-            .Where(path => JourneyClass().IsMatch(File.ReadAllText(path)));
+            .Where(path => JourneyClass().IsMatch(File.ReadAllText(path)))
+            .Where(path => !Exempt.ContainsKey(Path.GetRelativePath(JourneysFolder(), path)));
         var found = journeys
             .SelectMany(path =>
             {
