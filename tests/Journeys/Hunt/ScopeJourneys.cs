@@ -9,9 +9,12 @@ public sealed class ScopeJourneys : Journey
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
     private static Camera View => Get<CameraManager>().LocationCamera;
 
-    [Fact]
-    public void TheHeartRingShowsOnlyInsideTheLens()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void NothingOfTheAimShowsOutsideTheLens(int width, int height)
     {
+        Options = Options with { Size = new(width, height) };
         Start();
         Driver.BeginHunt();
         var animal = Driver.Aim(AimAt.Heart);
@@ -25,6 +28,21 @@ public sealed class ScopeJourneys : Journey
         }
         Driver.Step();
         Assert.False(ring.Enabled);
+
+        // The arrows that point at animals out of view stand within the rim.
+        var arrows = Scenes
+            .FindAll<GameHudArrowIndicator>()
+            .Where(arrow => arrow.SceneObject.Children.Any(child => child.ActiveInHierarchy))
+            .ToList();
+        Assert.NotEmpty(arrows);
+        foreach (var arrow in arrows)
+        {
+            var (place, lens) = (arrow.SceneObject.Rect.AnchoredPosition, View.BlurClearRadius * Canvas.Size.Y);
+            Assert.True(
+                place.Length() + 32 < lens,
+                $"An arrow stands {place.Length():F0} from the middle, the rim {lens:F0}."
+            );
+        }
     }
 
     [Fact]

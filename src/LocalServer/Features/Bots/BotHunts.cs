@@ -29,6 +29,7 @@ public static class BotHunts
     private static readonly TimeSpan Round = TimeSpan.FromMinutes(10);
     private const int HuntersPerRound = 6;
     private const int MostHuntsBefore = 4;
+    private const double BestLureShare = 0.8;
 
     /// <summary>The bot's best hunt of the animal; null if it has not reached the animal's location.</summary>
     public static HuntScore? BestHunt(this RequestContext c, Bot bot, AnimalModel animal)
@@ -79,12 +80,14 @@ public static class BotHunts
     }
 
     /// <summary>
-    /// A better bot uses a better lure, which brings heavier animals, and shoots closer to the heart. Few have the best
-    /// lures, as among players.
+    /// A better bot uses a better lure, which brings heavier animals, and shoots closer to the heart. Few have the better
+    /// lures, and none the best, as among players.
     /// </summary>
     private static BotShot Shoot(Bot bot, AnimalModel animal, Random random)
     {
-        var lure = animal.LureLevels[(int)Math.Round(bot.Skill * bot.Skill * (animal.LureLevels.Count - 1))];
+        var lure = animal.LureLevels[
+            (int)Math.Round(BestLureShare * bot.Skill * bot.Skill * (animal.LureLevels.Count - 1))
+        ];
         var accuracy = 0.3 + 0.55 * bot.Skill + 0.3 * (random.NextDouble() - 0.5);
         return new(
             PreyDraw.Weight(animal, lure, PreyDraw.Normal(random)),
