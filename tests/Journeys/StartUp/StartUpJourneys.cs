@@ -193,8 +193,19 @@ public sealed class StartUpJourneys : Journey
         ExpectPopup("update");
         Assert.Empty(Requests<LoginRequest>());
 
-        Driver.Click("Update");
-        Assert.True(Application.IsQuitting);
+        // With no store page to open, the game leaves the screen as the back action does, and keeps running.
+        var sentAway = 0;
+        void Count() => sentAway++;
+        Application.SentToBackground += Count;
+        try
+        {
+            Driver.Click("Update");
+            Assert.Equal(1, sentAway);
+        }
+        finally
+        {
+            Application.SentToBackground -= Count;
+        }
     }
 
     [Fact]
