@@ -11,7 +11,8 @@ public sealed class PrefabPool(SceneObject poolRoot) : IPrefabCreator, IDisposab
     {
         _poolList.RemoveAll(kept => !kept.IsAlive());
         if (_poolList.Find(kept => kept is T) is not T instance)
-            return _prefabManager.RefOrNull?.InstantiatePrefab<T>(parent) ?? PrefabManager.StaticCreatePrefab<T>(parent);
+            return _prefabManager.RefOrNull?.InstantiatePrefab<T>(parent)
+                ?? PrefabManager.StaticCreatePrefab<T>(parent);
 
         _poolList.Remove(instance);
         instance.SceneObject.SetParent(parent);

@@ -35,7 +35,11 @@ public sealed class DuelsTracker(Func<string, string, ITransactionTracer> startT
                 .RefOrNull?.Get<LocationChangeStartedSignal>()
                 .Subscribe(_ => Start(ChangeLocationOperationName, PreyPickOperationName))
         );
-        Keep(_locations.RefOrNull?.Get<LocationChangeFinishedSignal>().Subscribe(_ => Finish(ChangeLocationOperationName)));
+        Keep(
+            _locations
+                .RefOrNull?.Get<LocationChangeFinishedSignal>()
+                .Subscribe(_ => Finish(ChangeLocationOperationName))
+        );
         Keep(_weapons.RefOrNull?.Get<WeaponPreloadStartedSignal>().Subscribe(_ => Start(WeaponPreloadOperationName)));
         Keep(_weapons.RefOrNull?.Get<WeaponPreloadFinishedSignal>().Subscribe(_ => Finish(WeaponPreloadOperationName)));
         Keep(_hunts.RefOrNull?.Get<GameplayFlowBeganSignal>().Subscribe(() => Start(HuntOperationName)));

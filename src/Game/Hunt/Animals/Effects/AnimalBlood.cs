@@ -21,7 +21,8 @@ public sealed class AnimalBlood : SceneBehaviour
         var effect = _bloodFX = hunting.GetAssetBundleBloodFX();
         effect.OnLoadSucceed += () => effect.Object?.SetActive(false);
         effect.OnLoadFailed += () => Log.Error($"Failed to spawn bloodFX for animal: {state.Id}");
-        effect.AssetBundleEntry = state.BloodEffect ?? Game.TryGet<ContentManager>()?.Content.Settings.DefaultBloodEffect;
+        effect.AssetBundleEntry =
+            state.BloodEffect ?? Game.TryGet<ContentManager>()?.Content.Settings.DefaultBloodEffect;
     }
 
     public void Bleed()
@@ -33,7 +34,8 @@ public sealed class AnimalBlood : SceneBehaviour
             return;
 
         var animal = Require<Animal>();
-        var eye = Game.TryGet<LocationManager>()?.CurrentLocation?.LocationCamera.SceneObject.Position ?? camera.Position;
+        var eye =
+            Game.TryGet<LocationManager>()?.CurrentLocation?.LocationCamera.SceneObject.Position ?? camera.Position;
         var isSteady = Game.TryGet<BuffManager>()?.GetBuff(Buff.SteadyHand).Equipped.Value == true;
         if (isSteady || !animal.ColliderHelper.Raycast(new Ray(eye, camera.Forward), out var hit))
             hit = animal.ColliderHelper.Raycast(new Ray(eye, animal.Lungs.Position - eye));
@@ -64,7 +66,7 @@ public sealed class AnimalBlood : SceneBehaviour
         if (_bloodFX.IsAlive())
         {
             _bloodFX.Object?.SetActive(false);
-            Game.Get<VavuzezManager>().OrNull()?.RemoveBloodFX(_bloodFX);
+            Game.TryGet<VavuzezManager>().OrNull()?.RemoveBloodFX(_bloodFX);
         }
         foreach (var material in _materials)
             material.DisableKeyword(Keyword);

@@ -37,7 +37,8 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
     public bool IsNextPointGrounded =>
         Path is not null && HasStretch ? Path.IsGroundedByIndex(3 * (_anchor + Step)) : IsGrounded;
 
-    private static bool IsAnimalStopABTest => Game.TryGet<ContentManager>()?.Content?.Minigame.AnimalStopFixAbTest == true;
+    private static bool IsAnimalStopABTest =>
+        Game.TryGet<ContentManager>()?.Content?.Minigame.AnimalStopFixAbTest == true;
     private int Step => _pathInverted ? -1 : 1;
     private bool HasStretch => _pathInverted ? _anchor > 0 : _anchor < Path!.PointsCount;
     private SampledCurve Stretch => Path!.SampledCurves[_pathInverted ? _anchor - 1 : _anchor];

@@ -19,7 +19,8 @@ public static class Lockit
             ? ""
             : (StandIn is null ? Game.TryGet<LockitManager>()?.GetLockit(id) : StandIn.GetValueOrDefault(id)) ?? id;
 
-    public static bool Has(string id) => StandIn?.ContainsKey(id) ?? Game.TryGet<LockitManager>()?.HasLockit(id) ?? false;
+    public static bool Has(string id) =>
+        StandIn?.ContainsKey(id) ?? Game.TryGet<LockitManager>()?.HasLockit(id) ?? false;
 
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(Culture, format, values);
