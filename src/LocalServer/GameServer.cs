@@ -74,6 +74,22 @@ public sealed partial class GameServer : IDisposable
 
     public static GameServer Start(ServerOptions options) => new(options);
 
+    /// <summary>The player's save as it is stored: the JSON of each section, by the section's name.</summary>
+    public SortedDictionary<string, string> SectionsOf(long playerId)
+    {
+        lock (_gate)
+            return new(
+                _database
+                    .Rows(
+                        "SELECT name, json FROM sections WHERE player_id = $1",
+                        [playerId],
+                        row => (Name: row.GetString(0), Json: row.GetString(1))
+                    )
+                    .ToDictionary(section => section.Name, section => section.Json),
+                StringComparer.Ordinal
+            );
+    }
+
     /// <summary>Reads or changes a save from outside, as a request would. Notices go to the player, if logged in.</summary>
     public T Edit<T>(long playerId, Func<RequestContext, T> edit)
     {

@@ -93,12 +93,39 @@ public sealed class ScheduleTests : ServerTest
     }
 
     [Fact]
-    public void WorkThatNobodyListensToOrThatHasNoNameIsRefusedWhenScheduled()
+    public void WorkThatTheDiskRefusedWaitsAndRunsInOrderOnceTheDiskIsBack()
+    {
+        SaveFault? disk = null;
+        Options = Options with { Disk = () => disk };
+        var player = LogIn();
+        player.Edit(c =>
+        {
+            c.Schedule(c.Now.AddMinutes(1), new Alarm("first"));
+            c.Schedule(c.Now.AddMinutes(2), new Alarm("second"));
+        });
+
+        disk = SaveFault.DiskFull;
+        Clock.Advance(Hour);
+        Assert.Contains("could not be saved", Assert.Single(TakeErrors()).ToString());
+        disk = null;
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(["first", "second"], player.AwaitNotices<AssetBundleInfo>(2).Select(notice => notice.AssetName));
+    }
+
+    [Fact]
+    public void WorkThatNobodyListensToAndClassesWithNoNameOrAnotherOnesAreRefused()
     {
         var player = LogIn();
         Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Schedule(c.Now, new Unheard())));
         Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Save<Unnamed>()));
+        Assert.Contains(
+            "both saved as",
+            Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Save<Impostor>())).Message
+        );
     }
+
+    [SavedAs("test.rings")]
+    private sealed class Impostor;
 
     private sealed record Unheard;
 

@@ -26,11 +26,15 @@ public sealed record HandlingRecipe(float Kick = 1, float ReloadSeconds = 1.7f)
         BreathSound = "breath";
 }
 
-/// <summary>The bullet's flight, in seconds of real time and metres.</summary>
-public sealed record BulletRecipe(float Seconds, float Range)
+/// <summary>
+/// The bullet's flight, in seconds of real time and metres, and the seconds that the camera lingers after it strikes.
+/// </summary>
+public sealed record BulletRecipe(float Seconds, float Range, float Linger = 0.3f)
 {
     public const string Kind = "bullet",
-        Bundle = "bullet_1";
+        Bundle = "bullet_1",
+        SlugAsset = "slug",
+        TrailAsset = "trail";
 }
 
 /// <summary>What all rifles share, so that one pair of hands fits them. The origin is the middle of the eyepiece.</summary>

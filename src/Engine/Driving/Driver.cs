@@ -46,6 +46,21 @@ public sealed partial class Driver : IDisposable
 
     public void Wait(float seconds) => Step(Maths.RoundToInt(seconds * Time.StepsPerSecond));
 
+    /// <summary>
+    /// Lets that much time pass without touching anything, in jumps of the virtual clock with a second of frames after
+    /// each, so that an hour passes in a moment and every timer, the server's as well, still sees its end.
+    /// </summary>
+    public void Idle(TimeSpan span)
+    {
+        var clock = Loop.Clock as VirtualClock ?? throw new InvalidOperationException("Only a virtual clock can jump.");
+        var jump = TimeSpan.FromMinutes(1);
+        for (var left = span; left > TimeSpan.Zero; left -= jump + TimeSpan.FromSeconds(1))
+        {
+            clock.Advance(left < jump ? left : jump);
+            Wait(1);
+        }
+    }
+
     public void WaitUntil(
         Func<bool> condition,
         float seconds = LongWait,

@@ -5,8 +5,6 @@ namespace Fellbrook.Net;
 public sealed partial class ConnectionManager
 {
     private const float MockDelaySeconds = 0.1f;
-    private const int PingsInBurst = 10;
-    private const float PingIntervalSeconds = 0.5f;
 
     private readonly Dictionary<Type, Action<int, IMessage>?> _postRequestWithIdCallbacks = [];
     private int _requestId = 1;
@@ -40,17 +38,6 @@ public sealed partial class ConnectionManager
 
     /// <summary>Tells the server that a timer has run out, so that it pushes what is due.</summary>
     public void Ping() => SendRequest(new Ping());
-
-    /// <summary>Pings for five seconds, for a timer that may run out a little later on the server.</summary>
-    public async Task PingServerManyAsync(CancellationToken cancellationToken = default)
-    {
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
-        for (var i = 0; i < PingsInBurst && !linked.IsCancellationRequested; i++)
-        {
-            Ping();
-            await Wait.Seconds(PingIntervalSeconds, linked.Token).WasCancelled();
-        }
-    }
 
     public void SubscribePostRequestWithId<T>(Action<int, IMessage> callback) =>
         _postRequestWithIdCallbacks[typeof(T)] = _postRequestWithIdCallbacks.GetValueOrDefault(typeof(T)) + callback;

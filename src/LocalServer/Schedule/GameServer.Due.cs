@@ -21,6 +21,7 @@ public sealed partial class GameServer
     private readonly ITimer _timer;
     private readonly int _dueSeed;
     private bool _disposed;
+    private DateTimeOffset? _retryAt;
 
     /// <summary>Whether the player is logged in and connected, and so hears what falls due at once.</summary>
     internal bool IsPresent(long playerId)
@@ -51,20 +52,34 @@ public sealed partial class GameServer
         }
     }
 
-    /// <summary>Runs what is due for the server and the players who are here, and for the one arriving, in order.</summary>
+    /// <summary>
+    /// Runs what is due for the server, the players who are here and the one arriving, in order. When the disk fails,
+    /// the work waits, and so does all that comes after it.
+    /// </summary>
     private void RunDue(long? arriving, Session? arrivingSession)
     {
         var now = _options.Clock.GetUtcNow();
-        while (_due.Next(now, Owners(arriving)) is { } item)
+        try
         {
-            var session = item.Owner == arriving ? arrivingSession : _sessions.Find(item.Owner);
-            if (!TryRun(item, session))
-                return;
+            while (_due.Next(now, Owners(arriving)) is { } item)
+                Run(item, item.Owner == arriving ? arrivingSession : _sessions.Find(item.Owner));
+        }
+        catch (Exception exception)
+        {
+            if (SaveFaults.Of(exception) is { } fault)
+            {
+                Log.Error($"Server: due work could not be saved, and waits: {exception.Message}");
+                SaveFailed?.Invoke(fault);
+            }
+            else
+                Log.Exception(
+                    new InvalidOperationException("Server: due work could not be read, and waits", exception)
+                );
+            _retryAt = now + RetryAfterFault;
         }
     }
 
-    /// <summary>False if the disk refused it: then the work waits, and so does all that comes after it.</summary>
-    private bool TryRun(DueItem item, Session? session)
+    private void Run(DueItem item, Session? session)
     {
         var login =
             item.Owner == DueWork.Server ? null : session?.Login ?? new Login("", IsNewAccount: false, item.Owner);
@@ -81,27 +96,16 @@ public sealed partial class GameServer
                 }
             );
             session?.Send(frames);
-            return true;
         }
-        catch (Exception exception) when (SaveFaults.Of(exception) is { } fault)
-        {
-            Log.Error($"Server: the due {item.Name} could not be saved, and waits: {exception.Message}");
-            SaveFailed?.Invoke(fault);
-            _retryAt = _options.Clock.GetUtcNow() + RetryAfterFault;
-            return false;
-        }
-        catch (Exception exception)
+        catch (Exception exception) when (SaveFaults.Of(exception) is null)
         {
             // It would fail again, and hold up all that comes after it.
             Log.Exception(
                 new InvalidOperationException($"Server: the due {item.Name} failed, and is dropped", exception)
             );
             Commit(CreateContext(null), () => _due.Remove(item.Id));
-            return true;
         }
     }
-
-    private DateTimeOffset? _retryAt;
 
     /// <summary>Sets the timer for the next work of the server or of a player who is here.</summary>
     private void Rearm()
@@ -109,19 +113,26 @@ public sealed partial class GameServer
         if (_disposed)
             return;
         var now = _options.Clock.GetUtcNow();
-        if (_due.Earliest(Owners(null)) is not { } next)
+        if (_retryAt <= now)
+            _retryAt = null;
+        DateTimeOffset? next;
+        try
+        {
+            next = _due.Earliest(Owners(null));
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(new InvalidOperationException("Server: due work could not be read, and waits", exception));
+            next = _retryAt = now + RetryAfterFault;
+        }
+        if (next is not { } due)
         {
             _timer.Change(Never, Never);
             return;
         }
-        if (_retryAt is { } retry)
-        {
-            if (retry > now)
-                next = next < retry ? retry : next;
-            else
-                _retryAt = null;
-        }
-        var wait = next - now;
+        if (_retryAt > due)
+            due = _retryAt.Value;
+        var wait = due - now;
         _timer.Change(
             wait < TimeSpan.Zero ? TimeSpan.Zero
                 : wait > LongestWait ? LongestWait

@@ -35,7 +35,15 @@ public sealed class VipContent : IContentSource, ITextSource
     {
         get
         {
-            var texts = new TextTable { { ChatId, "Chat with the lodge steward", "Chat mit dem Verwalter" } };
+            var texts = new TextTable
+            {
+                { ChatId, "Chat with the lodge steward", "Chat mit dem Verwalter" },
+                {
+                    "vip_chat_locked",
+                    $"The chat with the lodge steward opens at VIP {ChatLevel}.",
+                    $"Der Chat mit dem Verwalter öffnet sich ab VIP {ChatLevel}."
+                },
+            };
             foreach (var bonus in Bonuses)
                 texts.Add(bonus.Id, bonus.English, bonus.German);
             return texts;

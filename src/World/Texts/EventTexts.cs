@@ -31,6 +31,9 @@ internal sealed class EventTexts : ITextSource
             { "event_solo_end_score", "Your score", "Deine Punkte" },
             { "event_threshold_reached", "Reward reached!", "Belohnung erreicht!" },
             { "event_special_rewards", "Special rewards", "Besondere Belohnungen" },
+            { "event_special_rewards_reached", "Reached", "Erreicht" },
+            { "event_special_rewards_next", "Next", "Als Nächstes" },
+            { "event_special_rewards_final", "The grand prize", "Der Hauptpreis" },
             {
                 "event_special_rewards_hint",
                 "Every fifth chest is a special one.",

@@ -26,6 +26,7 @@ internal sealed class LureAlbumTexts : ITextSource
             { "cards_album_not_enough_title", "Not enough cards" },
             { "cards_album_not_enough_description", "Open crates to collect more cards of this lure." },
             { "cards_album_weapon_locked_title", "A better weapon" },
+            { "cards_album_equip_changes_weapon", "You hunt this lure with the {0}", "Diesen Köder jagst du mit: {0}" },
             { "cards_album_weapon_locked_description", "You have not yet forged the best weapon for this animal." },
             { "tutorial.lures.album.cards.title", "Your lures" },
             { "tutorial.lures.album.cards.description", "Collect a lure's cards to upgrade it." },

@@ -54,7 +54,6 @@ internal sealed class ProfileTexts : ITextSource
             { "inbox_claimed", "Claimed", "Abgeholt" },
             { "inbox_window_message_offer_claim", "Claim", "Abholen" },
             { "inbox_message_format_lockit", "d MMM yyyy, HH:mm", "dd.MM.yyyy, HH:mm" },
-            { "vip_chat_locked", "The chat opens when VIP support first writes to you." },
             { "vip_chat_agreement", "VIP support would like to write to you. Will you receive their messages?" },
             { "vip_chat_agree", "Open the chat" },
             { "vip_chat_hint", "Write a message" },
@@ -64,7 +63,8 @@ internal sealed class ProfileTexts : ITextSource
             { "vip_window_tooltip_title", "The VIP programme" },
             {
                 "vip_window_tooltip_description",
-                "VIP points come with purchases. Each level brings a gift, and benefits that last."
+                "VIP points come with crates bought for gems, with some offers and with gifts. Each level brings a gift, and benefits that last.",
+                "VIP-Punkte gibt es für Kisten, die du mit Edelsteinen kaufst, für manche Angebote und als Geschenk. Jede Stufe bringt ein Geschenk und bleibende Vorteile."
             },
             { "vip_level", "VIP {0}", "VIP {0}" },
             { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },

@@ -60,13 +60,13 @@ internal sealed class WeaponTexts : ITextSource
             { "skin_window_go_to_button", "Get it", "Holen" },
             {
                 "skin_window_lock_skin_info",
-                "This skin cannot be had at the moment.",
-                "Diese Lackierung gibt es gerade nicht."
+                "No hunt, crate or deal gives this skin at the moment.",
+                "Keine Jagd, keine Kiste und kein Angebot gibt diese Lackierung zurzeit."
             },
             {
                 "skin_window_locked_description",
-                "You do not own this skin yet.",
-                "Diese Lackierung besitzt du noch nicht."
+                "You do not own this skin yet. It comes now and then as the shop's finish of the day.",
+                "Diese Lackierung besitzt du noch nicht. Der Laden bietet sie ab und zu als Lackierung des Tages an."
             },
             { "skins_window_locked_weapon_tooltip_title", "Weapon not forged", "Waffe nicht geschmiedet" },
             {

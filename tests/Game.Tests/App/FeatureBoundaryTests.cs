@@ -14,7 +14,6 @@ public sealed class FeatureBoundaryTests : LoopTest
         nameof(ConnectionManager.SendRequest),
         nameof(ConnectionManager.SendRequestAsync),
         nameof(ConnectionManager.Ping),
-        nameof(ConnectionManager.PingServerManyAsync),
     ];
 
     private static readonly Type[] GameTypes = typeof(Game).Assembly.GetTypes();

@@ -118,6 +118,69 @@ public sealed class AnimalJourneys : Journey
         Assert.InRange(animal.SceneObject.Position.X, -6.5f, -6);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    public void TwoAnimalsWhosePathsMeetPassWithoutTouching(float degreesApart)
+    {
+        Start();
+        var across = Quaternion.Euler(0, degreesApart, 0);
+        var centre = new Vector3(0, 0, 22);
+        AnimalPath Lane(Quaternion turn) =>
+            new SceneObject("Path").Add(
+                AnimalPath.Through([.. Enumerable.Range(-2, 5).Select(i => centre + turn * new Vector3(5 * i, 0, 0))])
+            );
+        var (first, second) = (
+            Spawn(Bestiary.Find("deer"), onPath: false),
+            Spawn(Bestiary.Find("deer"), onPath: false)
+        );
+        first.PathFollow.Setup(Lane(Quaternion.Identity).Anchor(0));
+        second.PathFollow.Setup(Lane(across).Anchor(degreesApart == 0 ? 4 : 0));
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 2400 && !(first.ReachedEndOfPath && second.ReachedEndOfPath); frame++)
+        {
+            Driver.Step();
+            closest = MathF.Min(closest, Gap(first, second));
+        }
+
+        Assert.True(
+            first.ReachedEndOfPath && second.ReachedEndOfPath,
+            $"They did not get past each other, {closest:F2} m apart at the closest."
+        );
+        Assert.True(closest > 0.15f, $"Their bodies came within {closest:F2} m.");
+
+        // The nearest points of two bodies seen from above, from the bones' boxes.
+        static float Gap(Animal a, Animal b)
+        {
+            var (one, two) = (a.ColliderHelper.Renderer!.Bounds, b.ColliderHelper.Renderer!.Bounds);
+            var apart = Vector3.Max(one.Min - two.Max, two.Min - one.Max);
+            return MathF.Max(apart.X, apart.Z);
+        }
+    }
+
+    [Fact]
+    public void AnAnimalWalksAroundOneThatStandsOnItsPath()
+    {
+        Start();
+        var lane = new SceneObject("Path").Add(
+            AnimalPath.Through([.. Enumerable.Range(0, 5).Select(i => new Vector3(-10 + 5 * i, 0, 22))])
+        );
+        lane.Anchor(1).StopSettings = EPathStopSettings.Stop;
+        var (standing, walking) = (
+            Spawn(Bestiary.Find("deer"), onPath: false),
+            Spawn(Bestiary.Find("deer"), onPath: false)
+        );
+        standing.PathFollow.Setup(lane.Anchor(0));
+        Driver.Wait(8);
+        Assert.Equal(EAnimalState.Idle, standing.StateSwitcher.CurrentState);
+
+        walking.PathFollow.Setup(lane.Anchor(0));
+        for (var frame = 0; frame < 2400 && !walking.ReachedEndOfPath; frame++)
+            Driver.Step();
+        Assert.True(walking.ReachedEndOfPath, "It waited behind the one that stood.");
+    }
+
     [Fact]
     public void AnAnimalThatFleesBeyondTheGroundStaysWhereItRuns()
     {

@@ -73,6 +73,21 @@ public sealed class LureJourneys : Journey
     }
 
     [Fact]
+    public void ALureOfAnotherCategorySaysWhichWeaponItBringsBeforeItIsEquipped()
+    {
+        Start(save => save.Inventory.Lure("fox").Give(1));
+        OpenAlbum();
+        Driver.ExpectNo("You hunt this lure with");
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel("fox")!.Content.TitleId));
+        var carbine = Resolve<IWeaponProvider>().GetUnlockedWeaponForAnimal("fox");
+        Assert.NotEqual(Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id, carbine.Id);
+        Driver.Expect($"You hunt this lure with the {Lockit.Get(carbine.TitleId)}");
+
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id == carbine.Id);
+    }
+
+    [Fact]
     public void AFailedJourneyGivesTheAlbumBack()
     {
         var isOffline = true;

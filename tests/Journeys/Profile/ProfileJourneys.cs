@@ -24,7 +24,7 @@ public sealed class ProfileJourneys : Journey
         Driver.Expect("Welcome to Fellbrook");
         Driver.WaitUntil(() => !Get<InboxManager>().AllInboxMessagesNotificationState.HasNotifications);
         Driver.Click("VipChatButton");
-        Driver.Expect("The chat opens when");
+        Driver.Expect("opens at VIP 2");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Expect("Claimed");
@@ -40,6 +40,26 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("player_profile_tab_inbox");
         Driver.Expect("Claimed");
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void MessagesReadInTheInboxAreNewNoMoreWhenItOpensAgain()
+    {
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Expect("A word from the gamekeeper");
+        Driver.Expect("NEW");
+        WaitForRequest<MarkInboxMessagesAsSeenRequest>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click(ProfileButton);
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Expect("A word from the gamekeeper");
+        Driver.Wait(1);
+        Driver.ExpectNo("NEW");
     }
 
     [Fact]

@@ -3,11 +3,14 @@ using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 
@@ -106,6 +109,31 @@ public sealed class ArsenalJourneys : Journey
 
         Restart();
         Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
+    }
+
+    [Fact]
+    public void TheSkinOfLevelTwoSaysWhoseItIsAndAnotherSaysWhereItIsSold()
+    {
+        Start();
+        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click("TapToSpeedButton");
+        Driver.Expect(Lockit.Get(Birch.Skins.First().Finish.NameId));
+        Driver.WaitUntil(() =>
+            Windows
+                .GetCurrentWindow()!
+                .SceneObject.GetAllInChildren<Text>()
+                .Any(text => text.SceneObject.ActiveInHierarchy && text.Content == Lockit.Get(Birch.NameId))
+        );
+        Driver.Click("RewardPopupWindow/ClaimButton");
+
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.Click(Lockit.Get(Birch.Skins.Last().Finish.NameId));
+        Driver.Expect("finish of the day");
+        Driver.Click("EquipButton");
+        Driver.WaitWindow<ShopWindow>();
     }
 
     [Fact]

@@ -60,10 +60,20 @@ public sealed class TestPlayer
         return null;
     }
 
-    /// <summary>Waits, without asking anything, until that many notices of the type have come, and takes them.</summary>
+    /// <summary>
+    /// Waits, without asking anything, until that many notices of the type have come, and takes them. Nothing tells the
+    /// loop that they are on their way, so this waits in real time.
+    /// </summary>
     public List<T> AwaitNotices<T>(int count)
     {
-        _loop.RunUntil(() => NextReply() is null && _notices.OfType<T>().Count() >= count);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (NextReply() is not null || _notices.OfType<T>().Count() < count)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(20))
+                throw new TimeoutException($"{_notices.OfType<T>().Count()} of {count} notices came.");
+            _loop.Step();
+            Thread.Sleep(1);
+        }
         List<T> taken = [.. _notices.OfType<T>()];
         _notices.RemoveAll(notice => notice is T);
         return taken;

@@ -29,6 +29,16 @@ internal static class EventsGallery
         stage.Driver.Click("spring_trophies");
     }
 
+    [Gallery(typeof(InfiniteThresholdRewardsPreviewView))]
+    private static void SpecialRewards(Stage stage)
+    {
+        stage.EditPlayer(c => c.Save<EventsSave>().Runs[EventsContent.FoxFrenzy].Steps["frenzy_fox"] = 11);
+        stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
+        stage.Driver.Wait(1);
+        stage.Driver.Click("SpecialRewardsButton");
+        stage.Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
+    }
+
     [Gallery(typeof(EventWindow))]
     private static void OldWindow(Stage stage) =>
         stage.Push<EventWindow>().Setup(Event(stage, EventsContent.FoxFrenzy));

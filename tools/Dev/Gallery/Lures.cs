@@ -10,10 +10,17 @@ internal static class LuresGallery
     [Gallery(typeof(LuresAlbumWindow))]
     private static void Album(Stage stage)
     {
-        stage.EditPlayer(c => c.Inventory.Lure("deer").Give(12));
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Lure("deer").Give(12);
+            c.Inventory.Lure("fox").Give(1);
+        });
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
         WaitForAnimal(stage);
         stage.Shot("owned");
+        stage.Driver.Click("Ember Fox");
+        WaitForAnimal(stage);
+        stage.Shot("other weapon");
         stage.Driver.Click("ReviewButton");
         stage.Driver.Wait(1);
         stage.Shot("review");

@@ -29,7 +29,11 @@ public sealed class MonkeySoak : ISoakPart
                 quits++;
             }
             if (actions % ActionsBetweenChecks == 0)
+            {
                 game.ReturnToMainScreen($"after {actions} actions");
+                // Long enough for timers to end and the server's work to fall due, as it does while a player is away.
+                game.Driver.Idle(TimeSpan.FromMinutes(random.Next(5, 90)));
+            }
         }
         game.CheckHoldings($"after {count} actions");
         return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "

@@ -4,12 +4,8 @@ using Fellbrook.UI.Screens.Rewards;
 namespace Fellbrook.Hunt;
 
 /// <summary>One feeder's row. It follows the feeder's state, and shows the task, button or timer of its status.</summary>
-public sealed class FeedSpotPresenter(
-    IFeedSpotManager feedSpots,
-    ConnectionManager connection,
-    WindowManager windows,
-    IGameModeManager modes
-) : Presenter<FeedSpotView>
+public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager windows, IGameModeManager modes)
+    : Presenter<FeedSpotView>
 {
     public void Present(FeedSpotState state, bool isHighlighted, SceneObject parent, CancellationToken token)
     {
@@ -37,9 +33,7 @@ public sealed class FeedSpotPresenter(
                 .AddTo(Disposables);
         }
 
-        // A timer counts in whole seconds and may end before the server's turn, which a single ping would miss.
-        view.ActiveTimer.EndTimeAction += () => connection.PingServerManyAsync(token).Forget();
-        view.CooldownTimer.EndTimeAction += () => connection.PingServerManyAsync(token).Forget();
+        // When a timer runs out, the server pushes the feeder's next status: there is nothing to ask.
         view.SpeedUpCooldownButton.SetPriceWithText(model.RefreshPrice, "feed_spot_speed_up");
         view.SpeedUpCooldownButton.SetListener(() =>
             WhileDisabled(view.SpeedUpCooldownButton.Button, feedSpots.ForceRefreshFeedSpot(state)).Forget()

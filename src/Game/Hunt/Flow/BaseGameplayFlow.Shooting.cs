@@ -5,6 +5,8 @@ public sealed partial class BaseGameplayFlow
     private const float NotificationDelay = 0.2f;
 
     private readonly List<AnimalShotInfo> _huntedAnimals = [];
+    private readonly List<Animal> _killsInFlight = [];
+    private bool _killsWaitForTheBullet;
     private DIInstance<IWeaponView> _weaponView;
     private DIInstance<IWeaponrySystem> _weaponrySystem;
     private bool _minigameStarted;
@@ -52,6 +54,15 @@ public sealed partial class BaseGameplayFlow
             token
         );
 
+    public void HoldKillsForTheBullet() => _killsWaitForTheBullet = true;
+
+    public void LandKills()
+    {
+        foreach (var animal in _killsInFlight.Where(animal => animal.IsAlive()))
+            animal.OnKillAnimal(true, _gameplayFlowData);
+        _killsInFlight.Clear();
+    }
+
     private SonarController? SonarFor(string operation)
     {
         if (CurrentSettings.EnableSonar)
@@ -66,6 +77,8 @@ public sealed partial class BaseGameplayFlow
 
     private void OnAnimalShot(AnimalShotInfo shot)
     {
+        // A bullet that was not followed has long arrived when the next one leaves.
+        LandKills();
         _weaponrySystem.Ref.PlayMuzzleFlash();
         if (shot.Hit)
             Strike(shot, showCombo: true);
@@ -90,7 +103,9 @@ public sealed partial class BaseGameplayFlow
                 .Get<ToggleHUDNotificationsSignal>()
                 .Dispatch(new(true, shot.ComboPercent * 100, points, NotificationDelay));
         }
-        animal.OnKillAnimal(true, _gameplayFlowData);
+        _killsInFlight.Add(animal);
+        if (!_killsWaitForTheBullet)
+            LandKills();
         Context.KilledAnimalsCount.Value++;
     }
 }

@@ -19,4 +19,10 @@ public interface IGameplayFlowController
     void EnableSonar();
     void ResetAnimalsToSpawn(int startIndex);
     Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGameFromServer(CancellationToken token);
+
+    /// <summary>From now on a kill waits, unhurt, for <see cref="LandKills"/>: a bullet that the camera follows shows it.</summary>
+    void HoldKillsForTheBullet();
+
+    /// <summary>The kills that wait for their bullet bleed and fall.</summary>
+    void LandKills();
 }

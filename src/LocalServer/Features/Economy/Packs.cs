@@ -50,7 +50,7 @@ public static class Packs
 
         /// <summary>Rolls a reward's boosters for this player, and grants nothing.</summary>
         public GrantedItemPackInfo Open(ItemPackModel reward) =>
-            reward.Open(new BoosterRoller(c.Content, c.Random, c.Player.Locations));
+            reward.Open(new BoosterRoller(c.Content, c.Tables.CardWeights, c.Random, c.Player.Locations));
     }
 
     [Handles]

@@ -21,20 +21,9 @@ public static class HuntScoring
                     WeaponBonus = weapon.AnimalCategory == animal.Category ? c.Inventory.PointsBonus(weapon) : 0,
                 }
             );
-            var points = WeightPoints(c.Content, prey) + accuracy * MaxCombo(c.Content, prey);
-            var animalScore = (int)Math.Round(points * (1 + bonuses.AnimalBonus));
-            var weaponScore = (int)Math.Round(points * bonuses.WeaponBonus);
-            var size = (prey.Weight - animal.MinWeight) / (animal.MaxWeight - animal.MinWeight);
-            return new()
-            {
-                AnimalId = animal.Id,
-                Weight = prey.Weight,
-                AnimalScore = animalScore,
-                WeaponScore = weaponScore,
-                Score = animalScore + weaponScore,
-                Stars = Config(c.Content).PreysStarsThresholds.Count(threshold => size >= threshold),
-                Buffs = { buffs },
-            };
+            var score = Score(c.Content, prey, accuracy, bonuses.AnimalBonus, bonuses.WeaponBonus);
+            score.Buffs.Add(buffs);
+            return score;
         }
 
         /// <summary>A prey as the client is told of it, with the range that the sonar shows.</summary>
@@ -46,6 +35,34 @@ public static class HuntScoring
                 MaxPoints = c.Score(prey, 1, buffs).Score,
                 MaxCombo = MaxCombo(c.Content, prey),
             };
+    }
+
+    /// <summary>A shot that no weapon, skill or buff adds to, as the bots shoot.</summary>
+    public static HuntScore Unaided(ContentModel content, Prey prey, double accuracy) =>
+        Score(content, prey, accuracy, 0, 0);
+
+    private static HuntScore Score(
+        ContentModel content,
+        Prey prey,
+        double accuracy,
+        double animalBonus,
+        double weaponBonus
+    )
+    {
+        var animal = content.Animals[prey.AnimalId];
+        var points = WeightPoints(content, prey) + accuracy * MaxCombo(content, prey);
+        var animalScore = (int)Math.Round(points * (1 + animalBonus));
+        var weaponScore = (int)Math.Round(points * weaponBonus);
+        var size = (prey.Weight - animal.MinWeight) / (animal.MaxWeight - animal.MinWeight);
+        return new()
+        {
+            AnimalId = animal.Id,
+            Weight = prey.Weight,
+            AnimalScore = animalScore,
+            WeaponScore = weaponScore,
+            Score = animalScore + weaponScore,
+            Stars = Config(content).PreysStarsThresholds.Count(threshold => size >= threshold),
+        };
     }
 
     private static ScoringConfigModel Config(ContentModel content) => content.Minigame.VavuzezSettings.ScoringConfig;

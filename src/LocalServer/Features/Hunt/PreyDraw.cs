@@ -47,14 +47,22 @@ public static class PreyDraw
     /// <summary>Luck takes the best of three draws, and the weight buff adds a share.</summary>
     private static double Weigh(RequestContext c, DrawingPrey kind)
     {
-        var sizes = Lure(c, kind.Animal).SpawnParams;
-        var deviations = Enumerable.Range(0, kind.Buffs.Contains(Buff.Luck) ? 3 : 1).Max(_ => Normal(c.Random));
-        var weight = Math.Exp(sizes.Mean + sizes.StandardDeviation * deviations) * kind.WeightFactor;
+        var deviation = Enumerable.Range(0, kind.Buffs.Contains(Buff.Luck) ? 3 : 1).Max(_ => Normal(c.Random));
+        var factor = kind.WeightFactor;
         if (kind.Buffs.Contains(Buff.Weight))
-            weight *= 1 + c.Content.Minigame.VavuzezSettings.ScoringConfig.WeightAddedBuffer;
-        return Math.Round(Math.Clamp(weight, kind.Animal.MinWeight, kind.Animal.MaxWeight), 2);
+            factor *= 1 + c.Content.Minigame.VavuzezSettings.ScoringConfig.WeightAddedBuffer;
+        return Weight(kind.Animal, Lure(c, kind.Animal), deviation, factor);
     }
 
-    private static double Normal(Random random) =>
+    /// <summary>The weight of an animal that a lure of that level brings, so many deviations from its mean.</summary>
+    public static double Weight(AnimalModel animal, LureLevelModel lure, double deviation, double factor = 1)
+    {
+        var sizes = lure.SpawnParams;
+        var weight = Math.Exp(sizes.Mean + sizes.StandardDeviation * deviation) * factor;
+        return Math.Round(Math.Clamp(weight, animal.MinWeight, animal.MaxWeight), 2);
+    }
+
+    /// <summary>A draw from the standard normal distribution.</summary>
+    public static double Normal(Random random) =>
         Math.Sqrt(-2 * Math.Log(1 - random.NextDouble())) * Math.Cos(Math.Tau * random.NextDouble());
 }

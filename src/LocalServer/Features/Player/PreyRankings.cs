@@ -51,8 +51,8 @@ public static class PreyRankings
     {
         if (BotRoster.Find(reply.PlayerInfo.PlayerId) is { } bot)
             reply.BestPreyInfo = c
-                .Content.Animals.Values.Select(animal => BestHunt(bot, animal))
-                .MaxBy(hunt => hunt.Score);
+                .Content.Animals.Values.Select(animal => c.BestHunt(bot, animal))
+                .MaxBy(hunt => hunt?.Score ?? 0);
     }
 
     private static PlayerPreyRankingEntryInfo? Own(RequestContext c, List<PlayerPreyRankingEntryInfo> ranking) =>
@@ -61,8 +61,8 @@ public static class PreyRankings
     private static List<PlayerPreyRankingEntryInfo> Ranking(RequestContext c, AnimalModel animal)
     {
         var hunts = BotRoster
-            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: BestHunt(bot, animal)))
-            .Where(entry => entry.Hunt.Score > 0);
+            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: c.BestHunt(bot, animal)!))
+            .Where(entry => entry.Hunt is not null);
         // In front, so that the player wins a tie.
         if (c.Save<HuntSave>().BestHunts.TryGetValue(animal.Id, out var own))
             hunts = hunts.Prepend((c.PublicInfo(), own));
@@ -81,21 +81,5 @@ public static class PreyRankings
                         }
                 ),
         ];
-    }
-
-    private static HuntScore BestHunt(Bot bot, AnimalModel animal)
-    {
-        var score = bot.BestScore(animal);
-        var share = Math.Min(1, (double)score / animal.MaxPoints);
-        var animalScore = (int)Math.Min(score, animal.MaxPoints);
-        return new()
-        {
-            AnimalId = animal.Id,
-            Score = score,
-            AnimalScore = animalScore,
-            WeaponScore = score - animalScore,
-            Weight = double.Lerp(animal.MinWeight, animal.MaxWeight, share),
-            Stars = (int)Math.Ceiling(share * 5),
-        };
     }
 }

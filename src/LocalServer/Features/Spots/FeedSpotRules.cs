@@ -11,6 +11,10 @@ public sealed class FeedSpotSave
     public Dictionary<string, FeedSpotInfo> Feeders { get; set; } = [];
 }
 
+/// <summary>A feeder's timer has run out: it has worked or rested its while.</summary>
+[SavedAs("feed_spots.timer")]
+public sealed record FeederTimerEnded(string FeedSpotId);
+
 /// <summary>A feeder is filled by hunts in its location, works for a while, rests, and can be filled again.</summary>
 public static class FeedSpotRules
 {
@@ -82,21 +86,24 @@ public static class FeedSpotRules
                 .Sum(bonus => bonus.Bonus.Value);
 
     [On]
-    private static void RunOut(RequestContext c, TimePassed _)
+    private static void RunOut(RequestContext c, FeederTimerEnded ended) => RunOut(c, Find(c, ended.FeedSpotId));
+
+    // Saves from before the timers were scheduled have feeders that nothing will wake.
+    [On]
+    private static void RunOut(RequestContext c, LoggedIn _)
     {
         foreach (var model in All(c))
-        {
-            var feeder = c.Feeder(model);
-            if (feeder.FeedSpotStatus == Status.Activated && feeder.NextUpdateTimestamp <= c.NowMs)
-                Change(
-                    c,
-                    model,
-                    Status.Cooldown,
-                    feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds
-                );
-            if (feeder.FeedSpotStatus == Status.Cooldown && feeder.NextUpdateTimestamp <= c.NowMs)
-                Change(c, model, Status.Completable);
-        }
+            RunOut(c, model);
+    }
+
+    /// <summary>Moves on a feeder whose timer has run out. One that was rested early by paying is left as it is.</summary>
+    private static void RunOut(RequestContext c, FeedSpotModel model)
+    {
+        var feeder = c.Feeder(model);
+        if (feeder.FeedSpotStatus == Status.Activated && feeder.NextUpdateTimestamp <= c.NowMs)
+            Change(c, model, Status.Cooldown, feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds);
+        if (feeder.FeedSpotStatus == Status.Cooldown && feeder.NextUpdateTimestamp <= c.NowMs)
+            Change(c, model, Status.Completable);
     }
 
     private static IEnumerable<FeedSpotModel> All(RequestContext c) =>
@@ -116,6 +123,8 @@ public static class FeedSpotRules
         (feeder.FeedSpotStatus, feeder.NextUpdateTimestamp) = (status, until);
         if (status == Status.Completable)
             feeder.FeedSpotProgress = 0;
+        if (until > 0)
+            c.Schedule(DateTimeOffset.FromUnixTimeMilliseconds(until), new FeederTimerEnded(model.Id));
 
         var reward = model.RewardForChangingStatus.GetValueOrDefault((FeedSpotStatus)status) is { } pack
             ? c.Grant(pack)

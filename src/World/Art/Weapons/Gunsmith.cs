@@ -34,36 +34,66 @@ internal sealed class Gunsmith(RifleDesign design)
         return rig.Root;
     }
 
-    /// <summary>The bullet in flight, with the ripples that it leaves in the air.</summary>
-    public static SceneObject Bullet()
+    /// <summary>
+    /// The bullet in flight: a copper spitzer, nose along +z, with the ripples that it leaves in the air close behind.
+    /// </summary>
+    public static SceneObject Slug()
     {
         var rig = new Rig("Bullet");
-        var slug = Turned(
-            new() { Variation = 0.1f },
-            default,
-            "#d98b4a",
-            (-0.02f, 0.0045f),
-            (-0.012f, 0.0062f),
-            (0.006f, 0.0062f),
-            (0.02f, 0.004f),
-            (0.032f, 0)
+        Paint copper = "#a65d32",
+            bright = "#e09a62";
+        var slug = new MeshBuilder();
+        slug.Tube(
+            [
+                new(new(0, 0, -0.016f), 0.0038f),
+                new(new(0, 0, -0.012f), 0.0056f),
+                new(new(0, 0, 0), 0.0058f),
+                new(new(0, 0, 0.006f), 0.0054f) { Paint = bright },
+                new(new(0, 0, 0.011f), 0.0045f),
+                new(new(0, 0, 0.016f), 0.0031f),
+                new(new(0, 0, 0.0205f), 0.0015f),
+                new(new(0, 0, 0.024f), 0),
+            ],
+            copper,
+            sides: 12
         );
-        rig.Part("Jacket", slug.Build(), new Material(Shader.Lit) { Gloss = 0.8f, Emission = Color.Hex("#40200a") });
+        rig.Part("Jacket", slug.Build(), new Material(Shader.Lit) { Gloss = 0.9f, Emission = Color.Hex("#1c0e06") });
         var wake = new MeshBuilder();
-        for (var i = 1; i <= 4; i++)
+        for (var i = 1; i <= 3; i++)
             wake.Cylinder(
-                new(0, 0, -0.045f * i),
-                new(0, 0, -0.045f * i - 0.002f),
-                0.006f + 0.003f * i,
+                new(0, 0, -0.02f - 0.03f * i),
+                new(0, 0, -0.02f - 0.03f * i - 0.0015f),
+                0.005f + 0.0025f * i,
                 Color.White,
                 16,
-                0.0068f + 0.003f * i,
+                0.0058f + 0.0025f * i,
                 capped: false
             );
         rig.Part(
             "Wake",
             wake.Build(),
-            new Material(Shader.UnlitTransparent) { Color = Color.White.WithAlpha(0.35f), IsDoubleSided = true }
+            new Material(Shader.UnlitTransparent) { Color = Color.White.WithAlpha(0.3f), IsDoubleSided = true }
+        );
+        return rig.Root;
+    }
+
+    /// <summary>The streak of stirred air behind the bullet: a metre long, to be stretched along -z to the distance flown.</summary>
+    public static SceneObject Trail()
+    {
+        var rig = new Rig("Trail");
+        var streak = new MeshBuilder().Cylinder(
+            new(0, 0, -0.014f),
+            new(0, 0, -1),
+            0.0036f,
+            Color.White,
+            10,
+            0.0002f,
+            capped: false
+        );
+        rig.Part(
+            "Streak",
+            streak.Build(),
+            new Material(Shader.UnlitTransparent) { Color = Color.Hex("#fff4e0").WithAlpha(0.4f), IsDoubleSided = true }
         );
         return rig.Root;
     }

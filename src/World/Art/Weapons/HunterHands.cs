@@ -2,11 +2,11 @@ using Fellbrook.Content;
 
 namespace Fellbrook.World.Art;
 
-/// <summary>Two arms in fingerless gloves, posed around the grip and the forend that all rifles share.</summary>
+/// <summary>Two arms in leather gloves and long sleeves, posed around the grip and the forend that all rifles share.</summary>
 internal static class HunterHands
 {
-    private const string Skin = "#e0a97e",
-        Glove = "#6b4a30",
+    private const string Glove = "#6b4a30",
+        Knuckle = "#7d5a3c",
         Sleeve = "#55693f",
         Cuff = "#3d4d30";
 
@@ -111,28 +111,21 @@ internal static class HunterHands
             .Tube(
                 [
                     new(root, radius * 1.2f) { Paint = Glove },
-                    new(knuckle, radius * 1.1f),
+                    new(knuckle, radius * 1.1f) { Paint = Knuckle },
                     new(joint, radius),
                     new(tip, radius * 0.85f),
                 ],
-                Skin,
+                Glove,
                 sides: 7
             )
-            .Blob(tip, new(radius * 0.9f), Skin, detail: 0);
+            .Blob(tip, new(radius * 0.9f), Glove, detail: 0);
 
+    // The glove's cuff runs up under the sleeve, so that no wrist shows however the arms move.
     private static Mesh Arm(MeshBuilder shape, Vector3 wrist, Vector3 elbow, Vector3 shoulder)
     {
         shape.Tube(
-            [
-                Along(-0.04f, 0.026f) with
-                {
-                    Paint = Glove,
-                },
-                Along(0.07f, 0.028f),
-                Along(0.08f, 0.025f),
-                Along(0.2f, 0.028f),
-            ],
-            Skin,
+            [Along(-0.04f, 0.026f), Along(0.07f, 0.028f), Along(0.08f, 0.03f), Along(0.2f, 0.031f)],
+            Glove,
             sides: 8
         );
         return shape

@@ -44,8 +44,13 @@ internal sealed class WeaponBundles : IBundleSource
                 BulletRecipe.Bundle,
                 bundle =>
                     bundle
-                        .Model(RifleRecipe.ModelAsset, GltfWriter.Write(Gunsmith.Bullet()))
-                        .Recipe(BulletRecipe.Bundle, BulletRecipe.Kind, new BulletRecipe(Seconds: 1.5f, Range: 20))
+                        .Model(BulletRecipe.SlugAsset, GltfWriter.Write(Gunsmith.Slug()))
+                        .Model(BulletRecipe.TrailAsset, GltfWriter.Write(Gunsmith.Trail()))
+                        .Recipe(
+                            BulletRecipe.Bundle,
+                            BulletRecipe.Kind,
+                            new BulletRecipe(Seconds: 1, Range: 20, Linger: 1.7f)
+                        )
             ),
         ];
 

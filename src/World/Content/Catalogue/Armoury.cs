@@ -141,6 +141,10 @@ public sealed class Armoury : IContentSource
             TitleId = skin.Finish.NameId,
             GunId = skin.Rifle.GunId,
             DateRange = new(0, long.MaxValue),
+
+            // The finishes of the starters take turns as the shop's deal of the day; the others are nowhere to be had.
+            SkinObtainLocation = skin.Rifle.IsStarter ? WeaponSkinObtainLocation.OFFER : WeaponSkinObtainLocation.NONE,
+            ShopItemCategory = ShopItemCategory.EVENT_OFFERS_1,
             SkinGameModel = skin.Rifle.Model,
             SkinAlbumModel = skin.Rifle.AlbumModel,
             SkinModelMaterial = skin.Material,

@@ -35,7 +35,9 @@ public sealed class EventsContent : IContentSource
             [EventGraphicsTextType.DESCRIPTION] = 1,
             [EventGraphicsTextType.TIME] = 2,
         };
-        content.Progress.UnlockFeatureCriterias[FeatureType.EVENTS] = new()
+        content.Progress.UnlockFeatureCriterias[FeatureType.EVENTS] = content.Progress.StarLineEnabledFeatureCriterias[
+            FeatureType.EVENTS
+        ] = new()
         {
             Type = UnlockConditionType.PLAYER_LEVEL,
             Count = EventsUnlockLevel,

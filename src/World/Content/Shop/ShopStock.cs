@@ -58,7 +58,7 @@ public static class ShopStock
         Offer("lure_offer", OFFERS, 5 * (1 + (int)animal.Rarity), "", new() { Cards = { [animal.Id] = 3 } }) with
         {
             Variant = animal.Id,
-            Picture = animal.CardPicture,
+            Picture = animal.FullPicture,
         };
 
     /// <summary>Sold once at each VIP level.</summary>

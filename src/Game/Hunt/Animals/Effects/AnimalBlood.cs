@@ -66,7 +66,7 @@ public sealed class AnimalBlood : SceneBehaviour
         if (_bloodFX.IsAlive())
         {
             _bloodFX.Object?.SetActive(false);
-            Game.TryGet<VavuzezManager>().OrNull()?.RemoveBloodFX(_bloodFX);
+            Game.TryGet<VavuzezManager>()?.RemoveBloodFX(_bloodFX);
         }
         foreach (var material in _materials)
             material.DisableKeyword(Keyword);

@@ -16,6 +16,13 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
     private const float LookAhead = 1.5f;
     private const float TurnRate = 6;
 
+    // Animals on paths keep this much air between their bodies: they step aside, and one gives way to the other.
+    private const float Gap = 0.4f;
+    private const float SidestepRate = 1.5f;
+
+    private static readonly List<AnimalPathFollow> Walking = [];
+    private static int _arrivals;
+
     private Animal _animal = null!;
     private AnimalStateSwitcher _stateSwitcher = null!;
 
@@ -27,6 +34,13 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
     private bool _waitingForPlayer;
     private float _previousTurningAngle;
     private float _previousTopDownAngle;
+
+    /// <summary>Metres to the right of the path, and half the body's length.</summary>
+    private float _aside;
+    private float _reach = 1;
+
+    /// <summary>The first to arrive has the right of way.</summary>
+    private int _arrival;
 
     public AnimalPath? Path { get; private set; }
     public CallbackHandler OnPathEnded { get; } = new(clearOnFinished: true);
@@ -72,7 +86,7 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
 
         var (forward, up, right) = (SceneObject.Forward, SceneObject.Up, SceneObject.Right);
         var motion = _animal.Animator.DeltaPosition;
-        var advance = Vector3.Dot(forward, motion) < 0 ? -motion.Length() : motion.Length();
+        var advance = (Vector3.Dot(forward, motion) < 0 ? -motion.Length() : motion.Length()) * KeepClear();
         _currentSegmentPosition = Math.Max(0, _currentSegmentPosition + advance);
         // Counted, because a loop of no length would never use the distance up.
         for (
@@ -109,6 +123,14 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
         _waitingForPlayer = false;
     }
 
+    protected override void OnEnabled()
+    {
+        _arrival = ++_arrivals;
+        Walking.Add(this);
+    }
+
+    protected override void OnDisabled() => Walking.Remove(this);
+
     protected override void OnCreated()
     {
         _animal = Require<Animal>();
@@ -121,6 +143,9 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
     {
         (Path, _pathInverted, _waitingForPlayer, _currentSegmentPosition) = (path, inverted, false, 0);
         _anchor = Wrapped(anchor);
+        _aside = 0;
+        var body = _animal.ColliderHelper.Renderer?.Bounds.Extents ?? Vector3.One;
+        _reach = MathF.Max(body.X, body.Z);
         Place(turn: 1);
         _stateSwitcher.SetInitialState(path.Anchor(anchor));
     }
@@ -133,7 +158,40 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
         var position = PointAt(_currentSegmentPosition, out var tangent);
         var heading = PointAt(_currentSegmentPosition + LookAhead, out _) - position;
         var target = Quaternion.LookRotation(heading.Length() > 0.01f ? heading : tangent * Step);
+        if (MathF.Abs(_aside) > 0.01f)
+        {
+            position += target * Vector3.Right * _aside;
+            position.Y = Ground.Under(position, out var ground) ? ground.Point.Y : position.Y;
+        }
         SceneObject.SetPositionAndRotation(position, Quaternion.SlerpClamped(SceneObject.Rotation, target, turn));
+    }
+
+    /// <summary>
+    /// Steps aside from the animals close by, each to its own right of one straight ahead, so that two that meet pass
+    /// like walkers on a lane; and answers how much of its stride an animal takes while one that came first walks across.
+    /// </summary>
+    private float KeepClear()
+    {
+        var (me, forward, right) = (SceneObject.Position, SceneObject.Forward, SceneObject.Right);
+        var (push, stride) = (0f, 1f);
+        foreach (var other in Walking)
+        {
+            if (other == this || other.Path is null)
+                continue;
+            var toOther = (other.SceneObject.Position - me).WithY(0);
+            var (distance, room) = (toOther.Length(), _reach + other._reach + Gap);
+            if (distance >= 2 * room)
+                continue;
+            var across = Vector3.Dot(right, toOther);
+            push += (MathF.Abs(across) < 0.1f * room ? 1 : -MathF.Sign(across)) * (1 - distance / (2 * room));
+            // One that stands, grazing or at the end of its path, is walked around.
+            var ahead = Vector3.Dot(forward, toOther) > 0.3f * distance;
+            if (ahead && other._arrival < _arrival && other.LastVelocity.Length() > 0.001f)
+                stride = MathF.Min(stride, Maths.Clamp01((distance - room) / room));
+        }
+        var wanted = Maths.Clamp(push, -1, 1) * (_reach + Gap);
+        _aside = Maths.MoveTowards(_aside, wanted, SidestepRate * Time.Delta);
+        return stride;
     }
 
     private Vector3 PointAt(float walked, out Vector3 tangent)

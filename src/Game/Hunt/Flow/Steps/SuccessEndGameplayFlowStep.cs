@@ -1,6 +1,9 @@
 namespace Fellbrook.Hunt;
 
-/// <summary>Follows the bullet, then reports the hunt, credits its reward and prepares the summary.</summary>
+/// <summary>
+/// Follows the bullet, in slow motion until it strikes and at full speed as the animal falls, then reports the hunt,
+/// credits its reward and prepares the summary.
+/// </summary>
 public sealed record SuccessEndGameplayFlowStepData(
     float BulletCamTimeScale = 0,
     bool EnableBulletCamShotAnimation = true,
@@ -12,6 +15,12 @@ public sealed class SuccessEndGameplayFlowStep : BaseEndGameplayFlowStep<Success
     private DIInstance<IBulletSystem> _bulletSystem;
     private DIInstance<IWallet> _wallet;
 
+    protected internal override void SetupStep(FlowBuilder builder)
+    {
+        if (Data.EnableBulletCamShotAnimation)
+            GameplayFlowController.HoldKillsForTheBullet();
+    }
+
     protected override async Task BeginFlowStepInternal(
         VavuzezContextService context,
         SharedData shared,
@@ -22,10 +31,11 @@ public sealed class SuccessEndGameplayFlowStep : BaseEndGameplayFlowStep<Success
         Time.Scale = Data.BulletCamTimeScale;
         try
         {
-            await FollowBullet(token);
+            await FollowBullet(context, token);
         }
         finally
         {
+            GameplayFlowController.LandKills();
             Time.Scale = 1;
         }
         CameraManager.PlayerPositioner.StopCurrentBehaviour();
@@ -33,17 +43,24 @@ public sealed class SuccessEndGameplayFlowStep : BaseEndGameplayFlowStep<Success
         context.SummaryWindowFactory = await HandleResultRequest(token);
     }
 
-    private async Task FollowBullet(CancellationToken token)
+    private async Task FollowBullet(VavuzezContextService context, CancellationToken token)
     {
         using var race = new RaceToken(token);
         if (Data.EnableBulletCamShotAnimation)
             CameraManager.SwitchToBulletCam();
+        var prey = context.HuntedAnimals is [.., var last] ? last.Animal.OrNull() : null;
         var flight = Data.EnableBulletCamShotAnimation
-            ? _bulletSystem.Ref.AnimateAsync()
+            ? _bulletSystem.Ref.AnimateAsync(prey, Strike)
             : Wait.Seconds(Data.TimeToWaitInsteadOfBulletCam, race.Token);
         HideScope();
         Task[] ends = [flight, Signals.Get<SkipBulletCamSignal>().OnDispatchedOnceAsync(race.Token)];
         await ends.FirstToEnd();
+    }
+
+    private void Strike()
+    {
+        GameplayFlowController.LandKills();
+        Time.Scale = 1;
     }
 
     private async Task<ISummaryWindowFactory> HandleResultRequest(CancellationToken token)

@@ -6,6 +6,7 @@ public sealed class AnimalVitalHUD : GameplayHUD
 {
     private RingGraphic _vitalImage = null!;
     private Service<VavuzezSignalChannel> _signals;
+    private Service<VavuzezContextService> _context;
     private VitalAimingSM? _vitalAimingSM;
 
     public void Setup(Animal animal, AnimalVitalHitbox hitbox, ManualMultiGameplaySettings settings)
@@ -36,7 +37,10 @@ public sealed class AnimalVitalHUD : GameplayHUD
     {
         if (_vitalAimingSM is not { } machine || !machine.Animal.IsAlive())
             return;
-        SceneObject.Rect.AnchorMin = SceneObject.Rect.AnchorMax = machine.AnimalVitalHitbox.GetAnchorPositionOnScreen();
+        var hitbox = machine.AnimalVitalHitbox;
+        var anchor = hitbox.GetAnchorPositionOnScreen();
+        SceneObject.Rect.AnchorMin = SceneObject.Rect.AnchorMax = anchor;
+        _vitalImage.Enabled = IsWithinTheLens(anchor, hitbox.HitboxRing.CurrentRadius);
         machine.Update();
     }
 
@@ -44,6 +48,16 @@ public sealed class AnimalVitalHUD : GameplayHUD
     {
         Dispose();
         base.OnDestroyed();
+    }
+
+    /// <summary>Whether the whole ring lies in the clear circle of the scope, when the scope blurs the rest.</summary>
+    private bool IsWithinTheLens(Vector2 anchor, float radius)
+    {
+        var (camera, canvasScale) = (_context.Ref.MinigameCamera, _context.Ref.CanvasScale);
+        if (camera.Blur <= 0 || camera.BlurClearRadius <= 0)
+            return true;
+        var fromCentre = (anchor - new Vector2(0.5f)) * new Vector2(camera.Aspect, 1);
+        return fromCentre.Length() + radius * canvasScale / camera.PixelHeight <= camera.BlurClearRadius;
     }
 
     private void ResetValues() => _vitalAimingSM!.AnimalVitalHitbox.HitboxRing.Value = 0;

@@ -26,9 +26,15 @@ public sealed class GameHudArrowIndicator : SceneBehaviour
     {
         if (!_animal.IsAlive())
             return;
-        var point = _cameraManager.Ref.CurrentMinigameCamera.WorldToViewportPoint(_animal.Lungs.Position);
+        var camera = _cameraManager.Ref.CurrentMinigameCamera;
+        var point = camera.WorldToViewportPoint(_animal.Lungs.Position);
         var offset = (point.XY - new Vector2(0.5f)) * Canvas.Size;
-        var viewRadius = MathF.Min(Canvas.Size.X, Canvas.Size.Y) / 2;
+
+        // The lens is a share of the screen's height, which differs with the shape of the window.
+        var viewRadius =
+            camera.Blur > 0 && camera.BlurClearRadius > 0
+                ? camera.BlurClearRadius * Canvas.Size.Y
+                : MathF.Min(Canvas.Size.X, Canvas.Size.Y) / 2;
 
         // What lies beyond the scope's rim is out of view, even on the screen.
         var isOutOfView = point.Z < 0 || offset.Length() > viewRadius;

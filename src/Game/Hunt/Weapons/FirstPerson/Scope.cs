@@ -3,7 +3,7 @@ namespace Fellbrook.Hunt;
 /// <summary>The view through the scope. Its clips narrow the camera's field of view and blur the surround.</summary>
 public sealed class Scope : SceneBehaviour
 {
-    internal const float OpenSeconds = 0.3f;
+    internal const float OpenSeconds = 0.4f;
     internal const float CloseSeconds = 0.16f;
     private const string Visible = "Visible";
 
@@ -67,6 +67,7 @@ public sealed class Scope : SceneBehaviour
 
     private static AnimationClip Clip(string name, float seconds, float from, float to) =>
         new AnimationClip(name, seconds)
-            .Member("", (Scope scope) => scope.Fov, (0, from), (seconds, to, Ease.OutSine))
+            // The view narrows from rest to rest, so that the animal it closes on does not leap at the eye.
+            .Member("", (Scope scope) => scope.Fov, (0, from), (seconds, to, Ease.InOutSine))
             .Member("", (Scope scope) => scope.BlurFactor, (0, from), (seconds, to));
 }

@@ -5,7 +5,9 @@ public interface IBulletSystem
 {
     Task Load(AssetBundleEntryModel bulletBundle, CancellationToken token);
     void Deactivate();
-    Task AnimateAsync();
+
+    /// <summary>Flies to the prey, or straight on without one. <paramref name="atImpact"/> runs as it strikes.</summary>
+    Task AnimateAsync(Animal? prey = null, Action? atImpact = null);
 }
 
 internal sealed class BulletSystem(IBulletView view) : LoadingSystem, IBulletSystem
@@ -18,5 +20,18 @@ internal sealed class BulletSystem(IBulletView view) : LoadingSystem, IBulletSys
 
     public void Deactivate() => view.Bullet.OrNull()?.SceneObject.SetActive(false);
 
-    public Task AnimateAsync() => view.Bullet!.StartBulletCamAnimAsync();
+    public async Task AnimateAsync(Animal? prey = null, Action? atImpact = null)
+    {
+        var bullet = view.Bullet!;
+        bullet.AimAt(prey);
+        bullet.AnimalHit += atImpact;
+        try
+        {
+            await bullet.StartBulletCamAnimAsync();
+        }
+        finally
+        {
+            bullet.AnimalHit -= atImpact;
+        }
+    }
 }

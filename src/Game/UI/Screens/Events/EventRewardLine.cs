@@ -17,6 +17,7 @@ public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
     private Localizer _endedText = null!;
     private SceneObject _gratzInfo = null!;
     private Button _previewButton = null!;
+    private Button _specialRewardsButton = null!;
 
     [Transient]
     private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
@@ -28,7 +29,15 @@ public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
     public EventState? EventState { get; private set; }
 
     /// <summary>What a press on the bar opens; by default nothing.</summary>
-    public Action? OnBarPressed { get; set; }
+    public Action? OnBarPressed
+    {
+        get;
+        set
+        {
+            field = value;
+            _specialRewardsButton.SceneObject.SetActive(value is not null);
+        }
+    }
 
     public bool HasRanking => EventState?.HasRanking ?? false;
     private bool IsEventEnded => EventState is { SecondsUntilEnd: < 1 };
@@ -37,6 +46,7 @@ public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
     {
         EventState = state;
         _previewButton.SetListener(() => OnBarPressed?.Invoke());
+        _specialRewardsButton.SetListener(() => OnBarPressed?.Invoke());
         if (_isSetup)
             return;
         SetupRewardsLine(state.Thresholds, canOpenRewards: true);
@@ -130,7 +140,9 @@ public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
                     Kit.Caption("event_next_reward").As(out _rewardStillPlay),
                     Kit.Caption("event_all_rewards_unlocked").As(out _rewardAllUnlock).Hidden(),
                     Kit.Caption(out _endedText).As(out _gratzInfo).Hidden(),
-                    Node.Of(out _rewardThreshold).Row().Gap(8)
+                    Node.Of(out _rewardThreshold).Row().Gap(8),
+                    Node.Spacer(),
+                    Kit.QuietButton("event_special_rewards", out _specialRewardsButton, Icons.Star).Small().Hidden()
                 )
                 .Gap(16)
         );

@@ -10,6 +10,7 @@ public sealed class EventTaskListElement : TaskListElement<EventTaskState>
     protected override void OnModelChanged()
     {
         var task = Model;
+        SceneObject.Name = task.Id;
         ConfigureEventTaskListView(task.ContentModel, task);
         _pointsForOne.SetValue(task.PointsPerStep);
         if (task.IsInfinite)

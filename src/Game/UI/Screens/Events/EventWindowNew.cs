@@ -36,6 +36,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         _rewardLine.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _rewardLine.Setup(state);
+        _rewardLine.OnBarPressed = state.IsInfiniteThresholdEvent ? () => OpenSpecialRewards(state) : null;
         _rankingPanel.SetActive(state.HasRanking);
         BuildTabs(state);
     }
@@ -55,6 +56,13 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
             tab.Refresh();
         if (CurrentTab is { Visibility: EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN })
             SelectTab(state.GetFirstOpenTab);
+    }
+
+    private void OpenSpecialRewards(EventState state)
+    {
+        if (InfiniteThresholdRewardsPreviewPresenter.CanOpen(state))
+            Game.ManagersContainer.Container.Instantiate<InfiniteThresholdRewardsPreviewPresenter>()
+                .Present(state, DestroyToken);
     }
 
     private void BuildTabs(EventState state)

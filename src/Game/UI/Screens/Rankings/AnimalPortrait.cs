@@ -14,5 +14,16 @@ public sealed class AnimalPortrait : SceneBehaviour
         (_animalName.Id, _animalName.Color) = (animal.Name, Theme.Of(animal.Rarity).Lighter(0.3f));
     }
 
-    private Node Template() => Kit.Column(Kit.Stack(Node.Of(out _animalDisplayer)).Flex(), Kit.Title(out _animalName));
+    // The camera frames the patch of ground by its height, so the picture keeps a shape in which the patch fits whole.
+    private Node Template() =>
+        Kit.Column(
+            Kit.Stack(
+                    Node.Of(out _animalDisplayer)
+                        .With(new AspectRatioFitter { Mode = AspectMode.FitInParent, AspectRatio = PictureAspect })
+                )
+                .Flex(),
+            Kit.Title(out _animalName)
+        );
+
+    private const float PictureAspect = 1.1f;
 }

@@ -30,6 +30,8 @@ public sealed partial class LuresCardsAlbumPanel
     private GearManagerPanel _gearManagerPanel = null!;
     private PowerScoreGainView _powerScoreGain = null!;
     private Button _equipButton = null!;
+    private Localizer _equipsWeapon = null!;
+    private SceneObject _equipsWeaponNote = null!;
     private Button _shopButton = null!;
     private Button _weaponButton = null!;
     private Tooltip _weaponTooltip = null!;
@@ -134,11 +136,17 @@ public sealed partial class LuresCardsAlbumPanel
                 .Padding(12)
                 .As(out _materialsBacking)
                 .Anchor(Alignment.BottomLeft, 20, 20),
-            Kit.Row(
-                    Kit.Widget(out _powerScoreGain),
-                    UpgradeButton(),
-                    Kit.PrimaryButton("common_equip", out _equipButton)
+            Kit.Column(
+                    Kit.Row(Kit.Glass(Kit.Caption(out _equipsWeapon).Tinted(Theme.Text)).Padding(16, 8))
+                        .As(out _equipsWeaponNote)
+                        .Hidden(),
+                    Kit.Row(
+                        Kit.Widget(out _powerScoreGain),
+                        UpgradeButton(),
+                        Kit.PrimaryButton("common_equip", out _equipButton)
+                    )
                 )
+                .Gap(8)
                 .Anchor(Alignment.BottomRight, 24, 24)
         );
 

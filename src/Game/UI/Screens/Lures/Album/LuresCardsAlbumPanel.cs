@@ -163,6 +163,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
 
         ShowUpgradeButton(isOwned && card.NextLevelModel is not null, card);
         _equipButton.SetActive(_equipButton.Interactable = isOwned);
+        ShowWeaponThatComesWith(card, isOwned);
         ReviewButton.SetActive(isOwned);
         ReviewButton.Interactable = !IsInReview;
 
@@ -173,6 +174,17 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
             _powerScoreGain.Show(
                 _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(animal.Rarity, card.Level.Value)
             );
+    }
+
+    // Each lure is hunted with the best weapon of its animal's category, so equipping it may change the weapon too.
+    private void ShowWeaponThatComesWith(LureState card, bool isOwned)
+    {
+        var weapons = _weaponProvider.Ref;
+        var comes = isOwned ? weapons.GetUnlockedWeaponForAnimal(card.Id) : null;
+        var changes = comes is not null && comes.Id != weapons.GetEquippedWeapon().Value?.Id;
+        _equipsWeaponNote.SetActive(changes);
+        if (changes)
+            _equipsWeapon.SetText("cards_album_equip_changes_weapon", Lockit.Get(comes!.TitleId));
     }
 
     private void ShowAnimal(AnimalState animal)

@@ -37,8 +37,9 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
                 Kit.Glow(size: 150).As(out _rarityGlowImage),
                 Kit.Picture(out _itemImage),
                 Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
+                // Astride the top edge, where it names the count of parts without hiding the case.
                 Kit.Tag(Kit.Caption("x{0}", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
-                    .Anchor(Alignment.TopLeft, -8, -8)
+                    .Anchor(Alignment.Top, 0, -24)
                     .As(out _multiplierPanel),
                 Kit.TapArea(out _previewButton)
             );

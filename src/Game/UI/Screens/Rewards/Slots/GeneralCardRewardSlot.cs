@@ -60,8 +60,17 @@ public abstract class ActionCardRewardSlot(string buttonText) : GeneralCardRewar
 [Spawnable("WeaponSkinRewardSlot")]
 public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_preview")
 {
-    protected override Action FindAction() =>
-        () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(((WeaponSkinReward)Info.Reward).SkinId);
+    private string SkinId => ((WeaponSkinReward)Info.Reward).SkinId;
+
+    protected override Action FindAction() => () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(SkinId);
+
+    // Every rifle has a skin of each finish, so the card says whose this one is.
+    protected override void FillRewardSlot()
+    {
+        base.FillRewardSlot();
+        var content = ContentModel.Current;
+        GeneralCard.Subtitle = Lockit.Get(content.Guns[content.GunSkins[SkinId].GunId].TitleId);
+    }
 }
 
 [Spawnable("TicketRewardSlot")]

@@ -21,9 +21,11 @@ public sealed partial class WeaponArsenalView
                 Kit.Row(
                         Kit.Clickable(
                                 out _backButton,
+                                // The room at the end is the badge's, which sits on the corner.
                                 Kit.Chip(
                                     Kit.Picture(out _categoryBackButtonIcon, 56),
-                                    Kit.Label("weapon_arsenal_all_weapons")
+                                    Kit.Label("weapon_arsenal_all_weapons"),
+                                    Node.Spacer(16)
                                 )
                             )
                             .Named("AllWeapons")

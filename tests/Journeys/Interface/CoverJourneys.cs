@@ -1,0 +1,62 @@
+using Fellbrook.Assets;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>What marks a thing must leave the thing in sight, and a picture must hold what it frames.</summary>
+public sealed class CoverJourneys : Journey
+{
+    [Fact]
+    public void TheBadgeOnAllWeaponsLeavesTheWordsClear()
+    {
+        var forgeable = Armoury.Find(Bestiary.All[0].Category, Fellbrook.Content.WeaponRarity.RARE);
+        Start(save =>
+        {
+            save.Inventory.WeaponParts.Give(forgeable.CraftPartId, 5);
+            save.Inventory.Wallet.Give(Currencies.Coins, 5000);
+        });
+        Driver.Click("WeaponThumbnail");
+        var chip = Driver.WaitFor("AllWeapons");
+        SceneObject? badge = null;
+        Driver.WaitUntil(() => (badge = Visible(chip, "Badge")) is not null);
+        Assert.False(Canvas.ScreenRect(badge!).Overlaps(Canvas.ScreenRect(Driver.WaitFor("All weapons"))));
+    }
+
+    [Fact]
+    public void TheCountOfPartsLeavesTheCaseInAnOffersRowInSight()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Driver.Expect("Gunsmith's Kit");
+        var crate = Windows
+            .GetCurrentWindow()!
+            .SceneObject.GetAllInChildren<WeaponPartsRewardItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy)
+            .SceneObject;
+        var count = crate.Children.First(part => part.Name == "Tag");
+        var kit = crate.Children.First(part => part.Get<AssetBundleImage>() is not null);
+        var covered = Canvas.ScreenRect(count).Intersect(Canvas.ScreenRect(kit));
+        Assert.True(covered.Width * covered.Height < 0.15f * Area(kit), $"{covered} of {Canvas.ScreenRect(kit)}");
+    }
+
+    [Fact]
+    public void TheRankingsHoldTheWholePatchOfGround()
+    {
+        Start(save => save.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.Click("DetailsButton");
+        AnimalOnBaseDisplayer? shown = null;
+        Driver.WaitUntil(() => (shown = Scenes.Find<AnimalOnBaseDisplayer>()) is not null);
+        var picture = Canvas.ScreenRect(shown!.SceneObject);
+        Assert.True(picture.Width >= picture.Height, $"{picture} is narrower than the patch");
+    }
+
+    private static float Area(SceneObject part) => Canvas.ScreenRect(part).Width * Canvas.ScreenRect(part).Height;
+
+    private static SceneObject? Visible(SceneObject root, string name) =>
+        root.SelfAndDescendants().FirstOrDefault(part => part.Name == name && part.ActiveInHierarchy);
+}
