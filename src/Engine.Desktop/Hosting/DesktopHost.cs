@@ -29,6 +29,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Offscreen)
             return;
 
+        // Only a window on a desktop has anywhere to go.
+        Application.SentToBackground += Window.Minimise;
         _audio = AudioOutput.TryOpen();
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         Links.Opener = OpenLink;
@@ -88,6 +90,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Application.SentToBackground -= Window.Minimise;
         if (Links.Opener == OpenLink)
             Links.Opener = null;
         (Device.GraphicsName, Device.HasSoftwareRenderer) = ("", false);

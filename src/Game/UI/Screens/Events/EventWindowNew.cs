@@ -10,16 +10,19 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     private ManagerInstance<EventsManager> _eventsManager;
     private Localizer _description = null!;
     private Timer _timer = null!;
-    private EventRewardLine _rewardLine = null!;
+    private Timer _rankingTimer = null!;
+    private SceneObject _timerChip = null!;
+    private SceneObject _rankingTimerChip = null!;
+    private EventRewardLineNew _rewardLine = null!;
     private SceneObject _tabsParent = null!;
     private SceneObject _tasksParent = null!;
     private SceneObject _rankingPanel = null!;
     private SceneObject _rankingParent = null!;
-    private EventRankingRow _ownRow = null!;
+    private EventRankingSlotNew _ownRow = null!;
     private Localizer _title = null!;
 
     [Transient]
-    private readonly List<EventTabButton> _tabs = [];
+    private readonly List<EventTabButtonNew> _tabs = [];
 
     [field: Transient]
     public EventTabState? CurrentTab { get; private set; }
@@ -29,10 +32,12 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         var state = EventState!;
         _title.Id = state.Name;
         _description.Id = state.Description;
-        _timer.SetActive(!eventHasEnded && !state.HideEndTime);
+        _timerChip.SetActive(!eventHasEnded && !state.HideEndTime);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        // Round up, so that the ping comes after the server's end.
-        _timer.EndTimeAction += SceneBehaviourManager.M.EventsManager.OnEventTimerEnded;
+        _rankingTimerChip.SetActive(state.HasRanking && state.HasTimedRankings && !eventHasEnded);
+        ShowNextRefresh(state);
+        // The server closes a round at its time; the ping lets it say so.
+        _rankingTimer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
         _rewardLine.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _rewardLine.Setup(state);
@@ -44,14 +49,37 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     protected override async Task SetupInternal(EventState eventState)
     {
         NotifyWindowLoaded();
-        await Task.CompletedTask;
         if (eventState.HasRanking)
             RequestRanking();
         AddSubscription(_eventsManager.Ref.OnTaskUpdatedAction, RequestRanking);
+        AddSubscription(
+            _eventsManager.Ref.OnRankingsRefreshedAction,
+            _ =>
+            {
+                ShowNextRefresh(eventState);
+                RequestRanking();
+            }
+        );
+        // An ended event stays on show for its display time, and its window then goes.
+        await Wait.Until(
+            () => eventState.SecondsUntilEnd <= 0 && eventState.TimeUntilHidden <= TimeSpan.Zero,
+            DestroyToken
+        );
+        CloseSelf();
+    }
+
+    private void ShowNextRefresh(EventState state)
+    {
+        if (state.NextRefreshTimestamp > 0)
+            _rankingTimer.EndTimeInMilliseconds = state.NextRefreshTimestamp;
     }
 
     protected override void HandleStateChange(EventState state)
     {
+        var ended = state.SecondsUntilEnd < 1;
+        _finishedEventRibbonObject.SetActive(ended);
+        _timerChip.SetActive(!ended && !state.HideEndTime);
+        _rankingTimerChip.SetActive(!ended && state.HasRanking && state.HasTimedRankings);
         foreach (var tab in _tabs)
             tab.Refresh();
         if (CurrentTab is { Visibility: EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN })
@@ -71,9 +99,9 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         _tabs.Clear();
         foreach (var tab in state.TabsState)
         {
-            var button = Templates.Instantiate<EventTabButton>(_tabsParent);
+            var button = Templates.Instantiate<EventTabButtonNew>(_tabsParent);
             button.SceneObject.Name = tab.Id;
-            button.Setup(tab, pressed => SelectTab((EventTabState)pressed.CurrentTabState!));
+            button.Setup(tab, pressed => SelectTab(pressed.CurrentTabState));
             _tabs.Add(button);
         }
         SelectTab(FirstTab(state) ?? state.TabsState.FirstOrDefault());
@@ -90,7 +118,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         if (tab is null || tab.Visibility is EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN)
             return;
         foreach (var task in tab.Tasks)
-            Templates.Instantiate<EventTaskListElement>(_tasksParent).Setup(task);
+            Templates.Instantiate<EventTaskListElementNew>(_tasksParent).Setup(task);
     }
 
     private void RequestRanking()
@@ -109,7 +137,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         foreach (var entry in reply.Top)
         {
             Templates
-                .Instantiate<EventRankingRow>(_rankingParent)
+                .Instantiate<EventRankingSlotNew>(_rankingParent)
                 .Setup(entry, isPlayer: entry.Rank == reply.Self?.Rank);
             ownShown |= entry.Rank == reply.Self?.Rank;
         }
@@ -125,7 +153,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
                 Kit.Line(
                         Kit.Lines(Kit.Title(out _title).Left(), Kit.Body(out _description).Left()).Flex(),
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _finishedEventRibbonObject).Hidden(),
-                        Kit.Timer(out _timer, "common_ends_in")
+                        Kit.Timer(out _timer, "common_ends_in").As(out _timerChip)
                     )
                     .Gap(24),
                 Node.Of(out _rewardLine),
@@ -133,6 +161,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
                     Kit.Column(Kit.Slot(out _tabsParent).Row().Gap(8), Kit.ScrollList(out _tasksParent)).Gap(16).Flex(),
                     Kit.Panel(
                             Kit.Section("event_ranking"),
+                            Kit.Timer(out _rankingTimer, "event_ranking_closes_in").As(out _rankingTimerChip).Hidden(),
                             Kit.ScrollList(out _rankingParent),
                             Node.Of(out _ownRow).Named("OwnRankingRow")
                         )
@@ -172,8 +201,8 @@ public sealed class EventWindow : EventTasksWindowBase
 }
 
 /// <summary>A player's place and score in an event's ranking.</summary>
-[Spawnable("Gui/Events/EventRankingRow")]
-public sealed class EventRankingRow : SceneBehaviour
+[Spawnable("Gui/Events/EventRankingSlotNew")]
+public sealed class EventRankingSlotNew : SceneBehaviour
 {
     private RankingPlaceElement _place = null!;
     private Text _name = null!;
