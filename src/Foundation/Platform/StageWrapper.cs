@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography.X509Certificates;
 
 namespace Fellbrook.Foundation;
 
@@ -39,16 +38,6 @@ public sealed class StageWrapper : IStageWrapper
         await request.Send();
         if (request.Result != WebResult.Success)
             throw new WebRequestException(request);
-    }
-
-    /// <summary>Trusts only servers with one of the given public keys, written in upper-case hexadecimal.</summary>
-    public sealed class CustomCertificateHandler(params IReadOnlyList<string> publicKeys)
-    {
-        public bool ValidateCertificate(byte[] certificateData)
-        {
-            using var certificate = X509CertificateLoader.LoadCertificate(certificateData);
-            return publicKeys.Contains(certificate.GetPublicKeyString());
-        }
     }
 }
 

@@ -8,14 +8,17 @@ namespace Fellbrook.LocalServer;
 public sealed class ServedContent
 {
     private static readonly Lazy<ServedContent> LazySample = new(() => new(SampleContent.Build(), SampleContent.Flags));
+    private static readonly Lazy<ServerTables> LazySampleTables = new(BuildSampleTables);
 
     private readonly Lazy<byte[]> _json;
 
     /// <param name="model">Must not change afterwards.</param>
-    public ServedContent(ContentModel model, IReadOnlyList<string> flags)
+    /// <param name="tables">The sample world's, unless others are given.</param>
+    public ServedContent(ContentModel model, IReadOnlyList<string> flags, ServerTables? tables = null)
     {
         Model = model;
         Flags = flags;
+        Tables = tables ?? SampleTables;
         MessagePack = ContentSerializer.ToMessagePack(model);
         Hash = Convert.ToHexStringLower(XxHash128.Hash(MessagePack));
         _json = new(() => ContentSerializer.ToUtf8Json(model));
@@ -24,12 +27,48 @@ public sealed class ServedContent
     /// <summary>The sample world's, built once for the process.</summary>
     public static ServedContent Sample => LazySample.Value;
 
+    /// <summary>The sample world's tables, built once for the process. Must not change.</summary>
+    public static ServerTables SampleTables => LazySampleTables.Value;
+
     public ContentModel Model { get; }
 
     /// <summary>The names of the feature flags that every login turns on.</summary>
     public IReadOnlyList<string> Flags { get; }
 
+    /// <summary>Read by the rules only; clients never see them.</summary>
+    public ServerTables Tables { get; }
+
     public string Hash { get; }
     public byte[] MessagePack { get; }
     public byte[] Json => _json.Value;
+
+    private static ServerTables BuildSampleTables() =>
+        new()
+        {
+            CardWeights = Crates.CardWeights,
+            HuntXp = PlayerLevels.HuntXp,
+            LevelRewards =
+            [
+                .. Enumerable
+                    .Range(0, PlayerLevels.MaxLevel + 1)
+                    .Select(level => level < 2 ? new ItemPackModel() : PlayerLevels.Reward(level)),
+            ],
+            StartingKit = PlayerLevels.StartingKit(),
+            StarterWeapons = [.. Armoury.All.Where(rifle => rifle.IsStarter).Select(rifle => rifle.WeaponId)],
+            DogNames = Grounds.All.ToDictionary(ground => ground.Id, ground => ground.DogName),
+            HuntSpotLevels = Grounds.All.ToDictionary(ground => ground.SecondSpotId, SecondSpots.UnlockLevel),
+            HuntSpotWeightBonus = SecondSpots.WeightBonus,
+            Shop = new(
+                (day, locations) => ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
+                ShopStock.HuntersReward,
+                animalId =>
+                    Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
+                        ? ShopStock.MissingLure(species)
+                        : ShopStock.HuntersReward(),
+                ShopStock.VipOffer
+            ),
+            FeederRest = Feeders.Cooldown,
+            GiftCodes = Gifts.Codes,
+            Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
+        };
 }

@@ -36,6 +36,7 @@ public sealed class RequestContext
 
     public ServerOptions Options { get; }
     public ContentModel Content => Options.Content.Model;
+    public ServerTables Tables => Options.Content.Tables;
     public Random Random { get; }
     public Accounts Accounts { get; }
 

@@ -47,6 +47,8 @@ internal sealed class RuleBook
 
     public static RuleBook All => field ??= new(typeof(RuleBook).Assembly.GetTypes());
 
+    public bool Handles(Type request) => _handlers.ContainsKey(request);
+
     public IMessage Handle(RequestContext context, IMessage request)
     {
         if (request is not LoginRequest)

@@ -134,7 +134,7 @@ public sealed class ShopJourneys : Journey
 
         var (crate, roller) = (
             Content.WeaponPartsCrates[Crates.FineParts.Id],
-            new BoosterRoller(Content, new Random(1), [])
+            new BoosterRoller(Content, ServedContent.SampleTables.CardWeights, new Random(1), [])
         );
         var draws = Enumerable.Range(0, 200).Select(_ => roller.Roll(Crates.FineParts.Id, 3).WeaponParts).ToList();
         foreach (var rarity in crate.ProbabilityDistribution.Keys)

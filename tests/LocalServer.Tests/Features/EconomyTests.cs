@@ -101,7 +101,7 @@ public sealed class EconomyTests : RulesTest
     [Fact]
     public void EveryBoosterKeepsItsPromises()
     {
-        var roller = new BoosterRoller(Content, new(7), [Grounds.Meadow.Id]);
+        var roller = new BoosterRoller(Content, ServedContent.SampleTables.CardWeights, new(7), [Grounds.Meadow.Id]);
         foreach (var booster in Content.Boosters.Values)
         foreach (var times in Enumerable.Range(1, 5))
         {

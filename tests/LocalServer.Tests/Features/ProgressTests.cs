@@ -142,6 +142,7 @@ public sealed class ProgressTests : RulesTest
     {
         Send<ChangeNameReply>(new ChangeNameRequest { NewName = "<b>Ada" });
         AssertRefused(new ChangeNameRequest());
+        AssertRefused(new ChangeNameRequest { NewName = new string('a', PlayerNames.LongestName + 1) });
         Send<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest());
         Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.Sonar, Equipped = true });
         Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.NightStun, Equipped = true });

@@ -30,7 +30,10 @@ public sealed record DeploymentSettings : ICheckedSettings
     /// <summary>Empty for no advertising-id reports.</summary>
     public string AdvertisingTrackingUrl { get; init; } = "";
 
-    /// <summary>The production and development keys that <see cref="CustomCertificateHandler"/> trusts, in upper-case hexadecimal.</summary>
+    /// <summary>
+    /// Read by nothing: web requests trust what the system's chain of certificates trusts, and the game's socket its pins.
+    /// Kept so that settings files that name keys still load.
+    /// </summary>
     public IReadOnlyList<string> PublicKeys { get; init; } = [];
 
     public TamberTimings Timings { get; init; } = new();

@@ -16,7 +16,6 @@ public sealed class NetworkRequest
     private readonly Dictionary<string, string> _headers = [];
     private bool _shouldRetry;
     private int _timeoutInMs;
-    private Func<byte[], bool>? _certificateHandler;
     private CancellationToken _cancelToken;
 
     private NetworkRequest(string url, string httpVerb, byte[]? postData) =>
@@ -41,12 +40,6 @@ public sealed class NetworkRequest
     public NetworkRequest SetTimeout(int milliseconds)
     {
         _timeoutInMs = milliseconds;
-        return this;
-    }
-
-    public NetworkRequest SetCertificateHandler(Func<byte[], bool> validateCertificate)
-    {
-        _certificateHandler = validateCertificate;
         return this;
     }
 
@@ -85,7 +78,6 @@ public sealed class NetworkRequest
         {
             Body = _postData,
             TimeoutSeconds = _timeoutInMs / 1000.0,
-            ValidateCertificate = _certificateHandler,
         };
         foreach (var (name, value) in _headers)
             request.RequestHeaders[name] = value;

@@ -48,8 +48,7 @@ public sealed class DogState : UpdatableState<DogState>
     public int XpRequirementOnNextLevel => IsMaxLevel ? 0 : LevelExpRequirements[Level] - XpAtStartOfLevel;
 
     /// <summary>The food of a whole level, not of the part that is still missing.</summary>
-    public int FoodRequiredForNextLevel =>
-        (int)MathF.Ceiling((float)XpRequirementOnNextLevel / Math.Max(1, IsPremium ? PremiumFeedingExp : FeedingExp));
+    public int FoodRequiredForNextLevel => IsMaxLevel ? 0 : ContentModel.FoodForLevel(Level, IsPremium);
 
     public int AvailableNotSetSlotsAmount => DogBonusInfo.Count(IsEmptyAndUsable);
 

@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -11,7 +10,6 @@ namespace Fellbrook.LocalServer;
 public static class DogRules
 {
     public const int HuntXp = 10;
-    private const int LongestName = 20;
 
     extension(RequestContext c)
     {
@@ -28,7 +26,7 @@ public static class DogRules
                 var info = new DogInfo
                 {
                     LocationId = id,
-                    Name = Grounds.All.FirstOrDefault(ground => ground.Id == id)?.DogName ?? "",
+                    Name = c.Tables.DogNames.GetValueOrDefault(id, ""),
                     Level = 1,
                     Xp = dog.LevelExpRequirements.FirstOrDefault(),
                     FreeBonusAvailable = true,
@@ -67,7 +65,7 @@ public static class DogRules
     private static ChangeDogNameReply Rename(RequestContext c, ChangeDogNameRequest request)
     {
         var name = request.NewName.Trim();
-        if (name.Length is 0 or > LongestName || name.Any(char.IsControl))
+        if (name.Length is 0 or > DogLevels.LongestName || name.Any(char.IsControl))
             throw new RequestRefusedException("That is no name for a dog.");
         Find(c, request.LocationId).Info.Name = name;
         return new();
@@ -79,12 +77,11 @@ public static class DogRules
         var (info, dog) = Find(c, request.LocationId);
         if (info.Level >= dog.LevelExpRequirements.Count)
             throw new RequestRefusedException("The dog is at its highest level.");
-        var feedingExp = Math.Max(1, info.Premium ? dog.PremiumFeedingExp : dog.FeedingExp);
-        var food = (int)Math.Ceiling((double)LevelXp(dog, info.Level) / feedingExp);
+        var food = dog.FoodForLevel(info.Level, info.Premium);
         if (c.Inventory.DogFood < food)
             throw new RequestRefusedException("There is not enough dog food.");
         c.Inventory.DogFood -= food;
-        GainXp(dog, info, food * feedingExp);
+        GainXp(dog, info, food * dog.FeedingExpOf(info.Premium));
         return new() { DogInfo = info };
     }
 
@@ -197,9 +194,6 @@ public static class DogRules
     }
 
     /// <summary>The experience from the start of a level to the next.</summary>
-    private static int LevelXp(DogModel dog, int level) =>
-        dog.LevelExpRequirements[level] - dog.LevelExpRequirements.ElementAtOrDefault(level - 1);
-
     private static bool IsOpen(DogInfo info, DogSlotModel slot) =>
         info.Level >= slot.LevelRequired && (!slot.IsPremium || info.Premium);
 

@@ -5,7 +5,12 @@ using Fellbrook.World;
 namespace Fellbrook.LocalServer;
 
 /// <summary>Opens boosters by the odds of the content. Cards come from the locations that the player has reached.</summary>
-public sealed class BoosterRoller(ContentModel content, Random random, IReadOnlyCollection<string> locations)
+public sealed class BoosterRoller(
+    ContentModel content,
+    IReadOnlyDictionary<AnimalRarity, int> cardWeights,
+    Random random,
+    IReadOnlyCollection<string> locations
+)
 {
     public BoosterInfo Roll(string boosterId, int multiplier = 1)
     {
@@ -53,7 +58,7 @@ public sealed class BoosterRoller(ContentModel content, Random random, IReadOnly
         ];
         var rarities = pool.Select(animal => animal.Rarity).Distinct().ToList();
         while (cards.Count < booster.TotalCards)
-            cards.Add(Card(random.OneOf(rarities, rarity => Crates.CardWeights[rarity])));
+            cards.Add(Card(random.OneOf(rarities, rarity => cardWeights.GetValueOrDefault(rarity))));
         return cards;
     }
 

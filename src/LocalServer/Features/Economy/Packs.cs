@@ -53,7 +53,11 @@ public static class Packs
 
         /// <summary>Rolls a reward's boosters for this player, and grants nothing.</summary>
         public GrantedItemPackInfo Open(ItemPackModel reward) =>
-            c.Raise(new PackOpened(reward.Open(new BoosterRoller(c.Content, c.Random, c.Player.Locations)))).Pack;
+            c.Raise(
+                new PackOpened(
+                    reward.Open(new BoosterRoller(c.Content, c.Tables.CardWeights, c.Random, c.Player.Locations))
+                )
+            ).Pack;
     }
 
     [Handles]

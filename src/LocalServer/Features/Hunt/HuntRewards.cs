@@ -36,7 +36,7 @@ public static class HuntRewards
                 reward.Currencies.Remove(Currencies.Coins);
 
             var pack = c.Credit(reward);
-            c.AddXp(PlayerLevels.HuntXp);
+            c.AddXp(c.Tables.HuntXp);
             return new()
             {
                 Reward = pack,

@@ -1,5 +1,3 @@
-using Fellbrook.World;
-
 namespace Fellbrook.LocalServer;
 
 /// <summary>Fits out a new account.</summary>
@@ -19,9 +17,9 @@ internal static class NewPlayers
         var inventory = c.Inventory;
         inventory.Lure(progress.StartingLure).Give(1);
         inventory.EquippedLure = progress.StartingLure;
-        foreach (var rifle in Armoury.All.Where(rifle => rifle.IsStarter))
-            inventory.RaiseWeapon(c.Content.Weapons[rifle.WeaponId]);
+        foreach (var weapon in c.Tables.StarterWeapons)
+            inventory.RaiseWeapon(c.Content.Weapons[weapon]);
         inventory.EquippedWeapon = inventory.BestWeapons(c.Content)[progress.StartingLure].BestAvailableWeapon;
-        inventory.Give(c.Open(PlayerLevels.StartingKit()).Flatten());
+        inventory.Give(c.Open(c.Tables.StartingKit).Flatten());
     }
 }

@@ -49,4 +49,11 @@ internal static class Telemetry
 
     [Handles]
     private static UpdateFacebookIdReply Confirm(RequestContext c, UpdateFacebookIdRequest request) => new();
+
+    // The help desk takes the report itself; the server only counts that it was made.
+    [Handles]
+    private static ClubWallMessageReportClickedReply Confirm(
+        RequestContext c,
+        ClubWallMessageReportClickedRequest request
+    ) => new();
 }

@@ -1,5 +1,4 @@
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -25,7 +24,13 @@ public static class Experience
             {
                 player.LevelXp -= levels[player.Level].Xp;
                 player.Level++;
-                c.Push(new LevelUpInfo { Level = player.Level, Reward = c.Grant(PlayerLevels.Reward(player.Level)) });
+                c.Push(
+                    new LevelUpInfo
+                    {
+                        Level = player.Level,
+                        Reward = c.Grant(c.Tables.LevelRewards.ElementAtOrDefault(player.Level) ?? new()),
+                    }
+                );
                 c.Raise(new LevelReached(player.Level));
             }
 

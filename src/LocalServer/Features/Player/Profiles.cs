@@ -1,14 +1,12 @@
 using System.Globalization;
 using Fellbrook.Protocol;
-using Fellbrook.World;
+using PlayerNames = Fellbrook.Content.PlayerNames;
 
 namespace Fellbrook.LocalServer;
 
 /// <summary>The player's name, language and consent, and what others see of a player.</summary>
 public static class Profiles
 {
-    private const int MaxNameLength = 64;
-
     extension(RequestContext c)
     {
         public PlayerProfile Player => c.Save<PlayerProfile>();
@@ -44,8 +42,8 @@ public static class Profiles
     [Handles]
     private static ChangeNameReply ChangeName(RequestContext c, ChangeNameRequest request)
     {
-        if (request.NewName.Length is 0 or > MaxNameLength)
-            throw new RequestRefusedException($"A name has 1 to {MaxNameLength} characters.");
+        if (request.NewName.Length is 0 or > PlayerNames.LongestName)
+            throw new RequestRefusedException($"A name has 1 to {PlayerNames.LongestName} characters.");
         c.Player.Name = request.NewName;
         return new() { NameChangeAvailable = true };
     }
@@ -65,18 +63,23 @@ public static class Profiles
             request.PlayerId == 0 || request.PlayerId == c.PlayerId
                 ? Stats(c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
                 : BotStats(
+                    c,
                     BotRoster.Find(request.PlayerId) ?? throw new RequestRefusedException("There is no such player.")
                 );
         c.Raise(reply);
         return reply;
     }
 
-    private static GetPlayerProfileStatsReply BotStats(Bot bot)
+    private static GetPlayerProfileStatsReply BotStats(RequestContext c, Bot bot)
     {
         var random = bot.RandomFor("profile");
         var profile = new PlayerProfile();
-        foreach (var species in Bestiary.All.Where(species => species.Ground.UnlockLevel <= bot.Level))
-            profile.Hunted.Give(species.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)species.Rarity));
+        foreach (
+            var animal in c.Content.Animals.Values.Where(animal =>
+                c.Content.UnlockLevel(animal.LocationId) <= bot.Level
+            )
+        )
+            profile.Hunted.Give(animal.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)animal.Rarity));
         return Stats(bot.PublicInfo(), profile, profile.Hunted.Count);
     }
 

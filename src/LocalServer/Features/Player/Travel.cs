@@ -26,6 +26,10 @@ public static class Travel
         }
     }
 
+    /// <summary>The player level at which a location opens; one that no level opens is out of reach.</summary>
+    public static int UnlockLevel(this ContentModel content, string locationId) =>
+        content.Progress.LocationsProgress.Find(entry => entry.Location == locationId)?.UnlockLevel ?? int.MaxValue;
+
     [On]
     private static void UnlockByLevel(RequestContext c, LevelReached reached)
     {

@@ -25,11 +25,11 @@ public static class ShopListings
         internal IEnumerable<Listing> PersonalOffers() => c.Save<ShopSave>().Offers.Where(offer => offer.Ends > c.Now);
 
         internal IEnumerable<Listing> Shelves() =>
-            ShopStock
-                .On(Today(c), [.. Grounds.All.Where(ground => c.Player.Locations.Contains(ground.Id))])
+            c
+                .Tables.Shop.Shelves(Today(c), [.. c.Content.Locations.Keys.Where(c.Player.Locations.Contains)])
                 .Select(ware => List(c, ware));
 
-        internal Listing VipOffer() => List(c, ShopStock.VipOffer(c.Save<VipSave>().Level));
+        internal Listing VipOffer() => List(c, c.Tables.Shop.VipOffer(c.Save<VipSave>().Level));
 
         internal IEnumerable<Listing> AllListings() => [.. c.PersonalOffers(), .. c.Shelves(), c.VipOffer()];
 

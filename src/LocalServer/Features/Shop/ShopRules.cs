@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -77,9 +76,9 @@ public static class ShopRules
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
         c.MakeOffer(
-            Bestiary.All.FirstOrDefault(animal => animal.Id == request.SourceId) is { } wanted
-                ? ShopStock.MissingLure(wanted)
-                : ShopStock.HuntersReward(),
+            c.Content.Animals.ContainsKey(request.SourceId)
+                ? c.Tables.Shop.MissingLure(request.SourceId)
+                : c.Tables.Shop.HuntersReward(),
             OfferDuration
         );
         return new();
@@ -89,7 +88,7 @@ public static class ShopRules
     private static void CountHunt(RequestContext c, HuntFinished hunt)
     {
         if (++c.Save<ShopSave>().Hunts % HuntsForAnOffer == 0)
-            c.MakeOffer(ShopStock.HuntersReward(), OfferDuration);
+            c.MakeOffer(c.Tables.Shop.HuntersReward(), OfferDuration);
     }
 
     [On]

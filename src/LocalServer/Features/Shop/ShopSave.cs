@@ -1,4 +1,4 @@
-using Fellbrook.World;
+using Fellbrook.Content;
 
 namespace Fellbrook.LocalServer;
 

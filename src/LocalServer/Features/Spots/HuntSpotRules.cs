@@ -1,5 +1,4 @@
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -10,18 +9,18 @@ public static class HuntSpotRules
     [On]
     private static void Unlock(RequestContext c, TimePassed _)
     {
-        foreach (var ground in Grounds.All)
+        foreach (var location in c.Content.Locations.Values.Where(location => c.Player.Locations.Contains(location.Id)))
+        foreach (var spot in location.HuntSpots)
         {
             if (
-                c.Player.Level < SecondSpots.UnlockLevel(ground)
-                || !c.Player.Locations.Contains(ground.Id)
-                || c.Player.HuntSpots.Contains(ground.SecondSpotId)
+                c.Tables.HuntSpotLevels.GetValueOrDefault(spot.Id, int.MaxValue) > c.Player.Level
+                || c.Player.HuntSpots.Contains(spot.Id)
             )
                 continue;
 
-            c.Player.HuntSpots.Add(ground.SecondSpotId);
+            c.Player.HuntSpots.Add(spot.Id);
             if (!c.IsLoggingIn)
-                c.Push(new HuntSpotUnlockedNotification { LocationId = ground.Id, HuntSpotId = ground.SecondSpotId });
+                c.Push(new HuntSpotUnlockedNotification { LocationId = location.Id, HuntSpotId = spot.Id });
         }
     }
 
@@ -32,6 +31,6 @@ public static class HuntSpotRules
     private static void Fatten(RequestContext c, DrawingPrey prey)
     {
         if (c.Player.HuntSpots.Contains(c.Player.HuntSpotId))
-            prey.WeightFactor *= 1 + SecondSpots.WeightBonus;
+            prey.WeightFactor *= 1 + c.Tables.HuntSpotWeightBonus;
     }
 }

@@ -6,8 +6,6 @@ namespace Fellbrook.UI.Screens.Dog;
 [Spawnable("Gui/Dogs/DogChangeNameWindow")]
 public sealed class DogChangeNameWindow : ClosablePopup
 {
-    public const int LongestName = 20;
-
     private ManagerInstance<DogManager> _dogManager;
     private TextField _input = null!;
     private Button _sendButton = null!;
@@ -47,7 +45,7 @@ public sealed class DogChangeNameWindow : ClosablePopup
         Frame("dogs_rename_title")
             .Column(
                 Kit.Body("dogs_rename_hint"),
-                Kit.TextField(out _input, maxLength: LongestName, hint: "dogs_rename_placeholder"),
+                Kit.TextField(out _input, maxLength: DogLevels.LongestName, hint: "dogs_rename_placeholder"),
                 Kit.Row(Kit.PrimaryButton("common_save", out _sendButton))
             );
 }

@@ -38,7 +38,7 @@ public sealed class ChangeNameWindow : ClosablePopup
         Frame("change_name_title")
             .Column(
                 Kit.Body("change_name_description"),
-                Kit.TextField(out _nameInput, maxLength: 20, hint: "change_name_hint"),
+                Kit.TextField(out _nameInput, maxLength: PlayerNames.LongestName, hint: "change_name_hint"),
                 Kit.Row(Kit.PrimaryButton("common_save", out _sendButton))
             );
 }

@@ -1,6 +1,4 @@
-using Fellbrook.Content;
-
-namespace Fellbrook.World;
+namespace Fellbrook.Content;
 
 /// <summary>Something that the local server sells. It is plain data, so that an offer can be kept in a save.</summary>
 /// <param name="Name">Its texts are "shop_NAME" and "shop_NAME_text".</param>

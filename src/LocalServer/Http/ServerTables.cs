@@ -1,0 +1,60 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// What the rules decide by that the content document leaves out, since no client reads it. A server serves it beside
+/// the document, so that a changed world changes both.
+/// </summary>
+public sealed record ServerTables
+{
+    /// <summary>The odds of each card beyond a booster's guaranteed ones, among the rarities that it can give.</summary>
+    public required IReadOnlyDictionary<AnimalRarity, int> CardWeights { get; init; }
+
+    /// <summary>The experience that one successful hunt earns.</summary>
+    public required int HuntXp { get; init; }
+
+    /// <summary>Entry i is the reward for reaching level i. A level beyond the list brings none.</summary>
+    public required IReadOnlyList<ItemPackModel> LevelRewards { get; init; }
+
+    /// <summary>What a new player holds, besides the starter weapons and the starting lure.</summary>
+    public required ItemPackModel StartingKit { get; init; }
+
+    /// <summary>The weapons that a new player owns at level 1, by id.</summary>
+    public required IReadOnlyList<string> StarterWeapons { get; init; }
+
+    /// <summary>The name that a location's dog comes with, by the location's id.</summary>
+    public required IReadOnlyDictionary<string, string> DogNames { get; init; }
+
+    /// <summary>The player level at which each hunt spot beside a location's first one opens, by the spot's id.</summary>
+    public required IReadOnlyDictionary<string, int> HuntSpotLevels { get; init; }
+
+    /// <summary>How much heavier the game is at any spot but a location's first.</summary>
+    public required double HuntSpotWeightBonus { get; init; }
+
+    public required ShopTable Shop { get; init; }
+
+    /// <summary>How long a feeder rests once its food has run out.</summary>
+    public required TimeSpan FeederRest { get; init; }
+
+    /// <summary>What each gift code pays, by the code in upper case. Codes are no part of the content, which every client reads.</summary>
+    public required IReadOnlyDictionary<string, ItemPackModel> GiftCodes { get; init; }
+
+    /// <summary>The letter that a new player finds in the inbox.</summary>
+    public required WelcomeLetter Welcome { get; init; }
+}
+
+/// <summary>A letter of the inbox with a gift, and the ids of its texts.</summary>
+public sealed record WelcomeLetter(string Id, string TitleId, string TextId, ItemPackModel Reward);
+
+/// <summary>What the shop sells, as the world decides it.</summary>
+/// <param name="Shelves">On a day since 1970, to a player who has reached these locations, in the content's order.</param>
+/// <param name="HuntersReward">The offer that a run of hunts earns.</param>
+/// <param name="MissingLure">The offer for a player who lacks the lure of this animal.</param>
+/// <param name="VipOffer">Sold once at each VIP level.</param>
+public sealed record ShopTable(
+    Func<int, IReadOnlyList<string>, IEnumerable<Ware>> Shelves,
+    Func<Ware> HuntersReward,
+    Func<string, Ware> MissingLure,
+    Func<int, Ware> VipOffer
+);
