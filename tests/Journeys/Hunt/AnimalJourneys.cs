@@ -160,6 +160,28 @@ public sealed class AnimalJourneys : Journey
     }
 
     [Fact]
+    public void AnAnimalWalksAroundOneThatStandsOnItsPath()
+    {
+        Start();
+        var lane = new SceneObject("Path").Add(
+            AnimalPath.Through([.. Enumerable.Range(0, 5).Select(i => new Vector3(-10 + 5 * i, 0, 22))])
+        );
+        lane.Anchor(1).StopSettings = EPathStopSettings.Stop;
+        var (standing, walking) = (
+            Spawn(Bestiary.Find("deer"), onPath: false),
+            Spawn(Bestiary.Find("deer"), onPath: false)
+        );
+        standing.PathFollow.Setup(lane.Anchor(0));
+        Driver.Wait(8);
+        Assert.Equal(EAnimalState.Idle, standing.StateSwitcher.CurrentState);
+
+        walking.PathFollow.Setup(lane.Anchor(0));
+        for (var frame = 0; frame < 2400 && !walking.ReachedEndOfPath; frame++)
+            Driver.Step();
+        Assert.True(walking.ReachedEndOfPath, "It waited behind the one that stood.");
+    }
+
+    [Fact]
     public void AnAnimalThatFleesBeyondTheGroundStaysWhereItRuns()
     {
         Start();

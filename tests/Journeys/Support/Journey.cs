@@ -50,7 +50,7 @@ public abstract class Journey : IDisposable
 
     private DriveSession Session => _session ?? throw new InvalidOperationException("The game has not been started.");
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         using (Data)
             Quit();

@@ -30,6 +30,20 @@ public sealed class BotTests : RulesTest
         Assert.Equal(save, Run(c => c.Save<HuntSave>().BestHunts.Count));
     }
 
+    [Fact]
+    public void BotsOfServersWithOneSeedHuntAlike()
+    {
+        using var folder = new TempFolder();
+        using var twin = GameServer.Start(Options with { DataFolder = folder.Path });
+
+        Clock.Advance(TimeSpan.FromHours(6));
+        Assert.Equal(Records(Server), Records(twin));
+        Assert.NotEmpty(Records(twin));
+
+        static Dictionary<string, BotShot> Records(GameServer server) =>
+            server.Edit(0, c => c.Shared<BotRecords>().Best);
+    }
+
     private GetPreyRankingReply Ranking(string animalId) =>
         Send<GetPreyRankingReply>(new GetPreyRankingRequest { AnimalId = animalId });
 

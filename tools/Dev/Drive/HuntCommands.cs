@@ -8,6 +8,8 @@ namespace Fellbrook.Dev;
 /// <summary>Plays hunts, from the main screen's button to the summary's.</summary>
 public static class HuntCommands
 {
+    private const string ClaimButton = "RewardPopupWindow/ClaimButton";
+
     /// <summary>A whole hunt with a perfect shot. What it has earned, such as a new level, may then open a window.</summary>
     [DriverCommand("hunt")]
     public static void Hunt(this Driver driver)
@@ -29,7 +31,10 @@ public static class HuntCommands
         driver.WaitUntil(() => Cursor.IsCaptured);
     }
 
-    /// <summary>Lets the popup queue make a pass, and goes back until the main screen is on top.</summary>
+    /// <summary>
+    /// Lets the popup queue make a pass, and claims or goes back until the main screen is on top. A reward popup cannot
+    /// be gone back from, so its claim is pressed once it shows.
+    /// </summary>
     public static void CloseQueuedPopups(this Driver driver)
     {
         var windows = Game.Get<WindowManager>();
@@ -38,7 +43,10 @@ public static class HuntCommands
             driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
             if (windows.IsCurrentWindow<MainWindow>())
                 return;
-            driver.Key("escape");
+            if (driver.Sees(ClaimButton))
+                driver.Click(ClaimButton);
+            else
+                driver.Key("escape");
         }
     }
 

@@ -168,7 +168,7 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
 
     /// <summary>
     /// Steps aside from the animals close by, each to its own right of one straight ahead, so that two that meet pass
-    /// like walkers on a lane; and answers how much of its stride an animal takes while one that came first crosses.
+    /// like walkers on a lane; and answers how much of its stride an animal takes while one that came first walks across.
     /// </summary>
     private float KeepClear()
     {
@@ -184,8 +184,9 @@ public sealed class AnimalPathFollow : SceneBehaviour, IRootMotionHandler
                 continue;
             var across = Vector3.Dot(right, toOther);
             push += (MathF.Abs(across) < 0.1f * room ? 1 : -MathF.Sign(across)) * (1 - distance / (2 * room));
+            // One that stands, grazing or at the end of its path, is walked around.
             var ahead = Vector3.Dot(forward, toOther) > 0.3f * distance;
-            if (ahead && other._arrival < _arrival)
+            if (ahead && other._arrival < _arrival && other.LastVelocity.Length() > 0.001f)
                 stride = MathF.Min(stride, Maths.Clamp01((distance - room) / room));
         }
         var wanted = Maths.Clamp(push, -1, 1) * (_reach + Gap);

@@ -21,10 +21,21 @@ public sealed class StarLineLockedPanel : SceneBehaviour
 
     private Node Template() =>
         Kit.Glass(
-                Kit.Icon(Art.Lock, 72),
-                Kit.Heading("star_line_locked_title", out _unlockTitle),
-                Kit.Line(Kit.Icon(Art.StarBlue, 40), Kit.Body("star_line_locked_subtitle", out _unlockSubtitle)).Gap(8)
+                Kit.Line(
+                        Kit.Icon(Art.Lock, 72),
+                        Kit.Column(
+                                Kit.Heading("star_line_locked_title", out _unlockTitle).Left(),
+                                Kit.Line(
+                                        Kit.Icon(Art.StarBlue, 40),
+                                        Kit.Body("star_line_locked_subtitle", out _unlockSubtitle)
+                                    )
+                                    .Gap(8)
+                            )
+                            .Gap(4)
+                            .Flex()
+                    )
+                    .Gap(24)
             )
-            .Width(720)
+            .Width(880)
             .As(out _unlockInfoObject);
 }

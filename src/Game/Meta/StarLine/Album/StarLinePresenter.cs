@@ -54,7 +54,8 @@ public sealed class StarLinePresenter : SceneBehaviourSubscriptionsContainer
                     [LocationType] = Templates.Get<StarLineLocationThreshold>().Rect,
                 },
                 shown,
-                threshold => threshold.LocationToUnlock is null ? PlainType : LocationType
+                threshold => threshold.LocationToUnlock is null ? PlainType : LocationType,
+                allowResizeElements: true
             )
         );
         var count = line.CurrentStarCount.Value;
@@ -79,7 +80,8 @@ public sealed class StarLinePresenter : SceneBehaviourSubscriptionsContainer
         new Node()
             .Fill()
             .Stack(
-                Kit.RecycleRow(520, out _thresholdsGroup, gap: 0).Named("StarLine"),
-                Node.Of(out _starLineLockedPanel).Anchor(Alignment.Bottom, 0, 48)
+                Kit.RecycleRow(StarLineThreshold.Height, out _thresholdsGroup, gap: 0).Named("StarLine"),
+                // Above the line, in the sky, where it hides none of the rewards.
+                Node.Of(out _starLineLockedPanel).Anchor(Alignment.Top, 0, 16)
             );
 }

@@ -21,11 +21,11 @@ public sealed class StarLineLocationThreshold : StarLineThreshold
         Kit.Tile(
                 Kit.Box(Theme.Ink, 12)
                     .ClipToShape()
-                    .Height(96)
+                    .Height(128)
                     .Stack(Kit.Picture(out _locationImage), Kit.Icon(Art.Lock, 48).As(out _locationLockedEffect)),
                 Kit.Caption(out _locationName)
             )
             .Padding(6)
             .Gap(4)
-            .Width(200);
+            .Width(ColumnWidth);
 }

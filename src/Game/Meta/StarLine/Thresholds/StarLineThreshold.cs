@@ -6,7 +6,10 @@ namespace Fellbrook.Meta.StarLine;
 [Spawnable("StarLineThreshold")]
 public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdState>
 {
-    protected const float Height = 520;
+    public const float Height = 640;
+
+    /// <summary>The width of a threshold's star, reward and location, big enough that the line fills its screen.</summary>
+    public const float ColumnWidth = 240;
 
     private Text _requiredStarsAmount = null!;
     private Text _currentStarsAmount = null!;
@@ -17,8 +20,8 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
     private StarLineThresholdRewardSlot _reward = null!;
     private ABSpriteDisplay _goldBlueStarDisplay = null!;
 
-    public int ProgressBarSizeWithLocation { get; set; } = 425;
-    public int ProgressBarDefaultSize { get; set; } = 250;
+    public int ProgressBarSizeWithLocation { get; set; } = 500;
+    public int ProgressBarDefaultSize { get; set; } = 320;
 
     private static Sprite ThresholdLockedStar => Art.StarEmpty;
     private static Sprite ThresholdUnlockedStar => Art.Star;
@@ -43,6 +46,8 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
         var nearLocation =
             threshold.LocationToUnlock is not null || threshold.PreviousThreshold?.LocationToUnlock is not null;
         _progressBarObject.Rect.Width = nearLocation ? ProgressBarSizeWithLocation : ProgressBarDefaultSize;
+        // The stretch grows with its bar, so that a long bar never runs under the next threshold.
+        SceneObject.Rect.Width = _progressBarObject.Rect.Width + ColumnWidth;
         ShowProgress(
             threshold.Parent.CurrentStarCount.Value,
             threshold.NeededStars,
@@ -77,26 +82,26 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
 
     private Node Template() =>
         new Node()
-            .Size(ProgressBarDefaultSize + 200, Height)
+            .Size(ProgressBarDefaultSize + ColumnWidth, Height)
             .Row(
-                Kit.Bar(out _progressBar, Theme.Gold, 24)
+                Kit.Bar(out _progressBar, Theme.Gold, 32)
                     .Width(ProgressBarDefaultSize)
-                    .Add(Kit.Label(out _currentStarsAmount).FontSize(24).Outlined().Anchor(Alignment.Top, 0, -40))
+                    .Add(Kit.Label(out _currentStarsAmount).FontSize(28).Outlined().Anchor(Alignment.Top, 0, -44))
                     .As(out _progressBarObject),
                 Kit.Column(
                         Node.Spacer(),
                         Kit.Stack(
-                                Kit.Picture(Art.Star, 96).As(out _thresholdStarImage),
-                                Kit.Label(out _requiredStarsAmount).FontSize(32).Outlined()
+                                Kit.Picture(Art.Star, 128).As(out _thresholdStarImage),
+                                Kit.Label(out _requiredStarsAmount).FontSize(40).Outlined()
                             )
-                            .Size(104),
-                        Kit.Icon(Icons.Flag, 72).As(out _emptyThresholdImage).Hidden(),
+                            .Size(136),
+                        Kit.Icon(Icons.Flag, 96).As(out _emptyThresholdImage).Hidden(),
                         Node.Of(out _reward),
                         Extra(),
                         Node.Spacer()
                     )
                     .Gap(16)
-                    .Width(200)
+                    .Width(ColumnWidth)
             )
             .Gap(0)
             .With(out _goldBlueStarDisplay);

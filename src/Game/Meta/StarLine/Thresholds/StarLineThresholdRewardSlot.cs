@@ -125,18 +125,18 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
         Kit.Column(
                 Kit.Box(Theme.Ink, 16)
                     .As(out _frame)
-                    .Size(136)
+                    .Size(184)
                     .Stack(
                         Kit.TapArea(out _rewardButton),
-                        Kit.Picture(out _rewardImage, 96),
+                        Kit.Picture(out _rewardImage, 136),
                         Node.Of(out _specialOfferContainer)
                             .Set<SpecialOfferContainer>(offer => offer.MaxItemCount = 1)
-                            .Scaled(0.9f),
-                        Kit.Label(out _rewardAmount).FontSize(24).Outlined().Anchor(Alignment.Bottom, 0, 4),
+                            .Scaled(1.25f),
+                        Kit.Label(out _rewardAmount).FontSize(28).Outlined().Anchor(Alignment.Bottom, 0, 6),
                         Kit.Icon(Art.Done, 56).As(out _rewardClaimedCheckmark).Anchor(Alignment.TopRight, -12, -12)
                     ),
                 Kit.ConfirmButton("common_claim", out _rewardClaimButton).Small()
             )
             .Gap(8)
-            .Width(200);
+            .Width(StarLineThreshold.ColumnWidth);
 }
