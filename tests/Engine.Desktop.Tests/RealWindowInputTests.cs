@@ -1,18 +1,25 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
+using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Hunt;
 using Fellbrook.Launcher;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Engine.Desktop.Tests;
 
-/// <summary>Works the sample screen in a real window, on an X server of its own, with real X input.</summary>
+/// <summary>Works the sample screen and the game in a real window, on an X server of its own, with real X input.</summary>
 public sealed class RealWindowInputTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    // Every button is clicked this often in all, going round them.
+    private const int Clicks = 50;
 
-    private readonly List<Process> _processes = [];
-    private readonly BlockingCollection<string> _log = [];
-    private string _display = "";
+    // Time for a second window to open that a click should not have opened.
+    private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(400);
+
+    private readonly TempFolder _data = new();
+    private XSession? _x;
 
     [LinuxFact]
     public void EveryControlWorksAndAHundredInstantClicksCountAHundred()
@@ -20,50 +27,182 @@ public sealed class RealWindowInputTests : IDisposable
         var (width, height) = ScreenSize.Default;
         var steps = Rehearse();
 
-        _display =
-            ":" + Start("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp").StandardOutput.ReadLine();
-        var game = Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample");
-        game.OutputDataReceived += (_, line) => _log.Add(line.Data ?? "Error: the window closed");
-        game.BeginOutputReadLine();
-        AwaitLog("Ready");
-        Xdotool("search --sync --onlyvisible --name Fellbrook windowfocus --sync");
+        var x = _x = new XSession(width, height);
+        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample", listen: true);
+        x.AwaitLog("Ready");
+        x.FocusGame();
 
         foreach (var (input, report) in steps)
         {
-            Array.ForEach(input.Split(';'), Xdotool);
-            AwaitLog(report);
+            Array.ForEach(input.Split(';'), x.Xdotool);
+            x.AwaitLog(report);
         }
     }
 
     [LinuxFact]
-    public void TheLauncherReachesTheMainWindowOnAnEmptyDataFolder()
+    public void TheLauncherStartsOnAnEmptyDataFolderAndEndsWhenItsWindowCloses()
     {
-        using var data = new TempFolder();
-        _display = ":" + Start("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp").StandardOutput.ReadLine();
-        var game = Start("dotnet", $"\"{typeof(GameHost).Assembly.Location}\" --data \"{data.Path}\"");
-        Xdotool("search --sync --onlyvisible --name Fellbrook windowfocus --sync");
+        var x = _x = new XSession(1280, 720);
+        var game = x.Start("dotnet", $"\"{typeof(GameHost).Assembly.Location}\" --data \"{_data.Path}\"");
+        var window = x.FocusGame();
 
-        // The splash screen and its popups ignore the key. Only the main window quits on it.
-        for (var waited = Stopwatch.StartNew(); !game.WaitForExit(500) && waited.Elapsed < 2 * Patience; )
-            Xdotool("key Escape");
+        // Escape goes back, or on the main screen puts the game in the background: it never ends it.
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(15); Thread.Sleep(500))
+            x.Xdotool("key Escape");
+        Assert.False(game.HasExited);
 
-        Assert.Equal("", File.ReadAllText(data["fellbrook.log"]));
-        Assert.True(game.HasExited);
+        x.CloseWindow(window);
+        Assert.True(game.WaitForExit(XSession.Patience));
         Assert.Equal(0, game.ExitCode);
+        Assert.Equal("", File.ReadAllText(_data["fellbrook.log"]));
+    }
+
+    [LinuxFact]
+    public void InstantClicksOnTheMainAndLureScreensOpenOnlyTheirOwnWindows()
+    {
+        var (mainScreen, lureScreen) = RehearseTheGame();
+
+        var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
+        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\"", listen: true);
+        x.AwaitLog("Ready");
+        x.FocusGame();
+
+        // The first visit may bring a first-time explanation over the window; later ones must not.
+        var rounds = (Clicks + mainScreen.Count - 1) / mainScreen.Count;
+        for (var round = 0; round < rounds; round++)
+            foreach (var button in mainScreen)
+            {
+                Click(x, button, strictly: round > 0);
+                GoBack(x, strictly: round > 0);
+            }
+
+        var album = mainScreen.First(button => button.Name == "ChangeLureButton");
+        for (var round = 0; round < 2; round++)
+            foreach (var button in lureScreen)
+            {
+                Click(x, album, strictly: true);
+                Click(x, button, strictly: round > 0);
+                // Equip leads back to the main screen, over the hunt button, and must not start a hunt.
+                if (button.Windows[^1] != "MainWindow")
+                    GoBack(x, strictly: false);
+            }
     }
 
     public void Dispose()
     {
-        foreach (var process in Enumerable.Reverse(_processes))
+        // The game lets go of its folder when it ends.
+        _x?.Dispose();
+        _data.Dispose();
+    }
+
+    /// <summary>
+    /// Clicks as xdotool does, press and release at once, and expects the windows that the rehearsal saw come on top:
+    /// strictly, those and no other; else at least the first.
+    /// </summary>
+    private static void Click(XSession x, Target button, bool strictly)
+    {
+        x.Xdotool($"mousemove {button.X:0} {button.Y:0} click 1");
+        Assert.Equal($"Info: Top: {button.Windows[0]}", x.NextLine(XSession.Patience));
+        foreach (var window in button.Windows.Skip(1))
+            if (strictly)
+                Assert.Equal($"Info: Top: {window}", x.NextLine(XSession.Patience));
+        if (strictly)
+            Assert.Null(x.NextLine(Settle));
+        else
+            Quiet(x);
+    }
+
+    /// <summary>Escape until the main screen is on top again; strictly, one press brings it back.</summary>
+    private static void GoBack(XSession x, bool strictly)
+    {
+        x.Xdotool("key Escape");
+        if (strictly)
         {
-            // Asked to end, and not killed, Xvfb removes its socket.
-            if (!process.HasExited)
-                Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
-                process.Kill();
-            process.Dispose();
+            Assert.Equal("Info: Top: MainWindow", x.NextLine(XSession.Patience));
+            return;
+        }
+        for (var presses = 1; Quiet(x) != "Info: Top: MainWindow"; presses++)
+        {
+            Assert.True(presses < 5, "Escape did not lead back to the main screen.");
+            x.Xdotool("key Escape");
         }
     }
+
+    /// <summary>Takes the reports until none has come for a while, and answers the last.</summary>
+    private static string? Quiet(XSession x)
+    {
+        string? last = null;
+        while (x.NextLine(2 * Settle) is { } line)
+        {
+            Assert.NotEqual("Info: A hunt began", line);
+            last = line;
+        }
+        return last;
+    }
+
+    /// <summary>Finds, on a headless copy of the game, the buttons that open a window, and which window each opens.</summary>
+    private static (List<Target> MainScreen, List<Target> LureScreen) RehearseTheGame()
+    {
+        using var session = DriveSession.Start(new DriveOptions());
+        session.WaitForMainWindow();
+        var driver = session.Driver;
+        var windows = Game.Get<WindowManager>();
+        var opened = new List<string>();
+        windows.OnCurrentWindowChanged += window => opened.Add(window.GetType().Name);
+
+        var mainScreen = WindowsOpenedFrom<MainWindow>(() => { });
+        var lureScreen = WindowsOpenedFrom<LuresAlbumWindow>(() =>
+        {
+            driver.Click("ChangeLureButton");
+            driver.WaitWindow<LuresAlbumWindow>();
+        });
+        Assert.Contains(lureScreen, button => button.Name == "EquipButton" && button.Windows is ["MainWindow"]);
+        return (mainScreen, lureScreen);
+
+        // Each button is tried on a screen just opened, as a tab or a card chosen before would move the others.
+        List<Target> WindowsOpenedFrom<T>(Action open)
+            where T : Window
+        {
+            open();
+            var buttons = driver
+                .Reachable()
+                .Where(reach =>
+                    reach.Target.Get<Button>() is { IsInteractable: true }
+                    && reach.Target.GetInParent<T>() is not null
+                    && !LeftOut.Contains(reach.Target.Name)
+                )
+                .ToList();
+            var found = new List<Target>();
+            foreach (var (button, point) in buttons)
+            {
+                List<string> seen = [];
+                // The second click shows what every later one does, without first-time explanations.
+                for (var pass = 0; pass < 2; pass++)
+                {
+                    if (!windows.IsCurrentWindow<T>())
+                        open();
+                    opened.Clear();
+                    driver.ClickAt(point);
+                    driver.Wait(1.5f);
+                    seen = [.. opened];
+                    if (Game.Get<IGameModeManager>().IsGameplayInProgress())
+                        throw new InvalidOperationException($"{button.Name} starts a hunt.");
+                    for (var presses = 0; !windows.IsCurrentWindow<MainWindow>() && presses < 6; presses++)
+                    {
+                        driver.Key("escape");
+                        driver.Wait(1);
+                    }
+                }
+                if (seen.Count > 0)
+                    found.Add(new(button.Name, point.X, Screen.Height - point.Y, seen));
+            }
+            Assert.NotEmpty(found);
+            return found;
+        }
+    }
+
+    /// <summary>Buttons that spend what they open: the free boosters, and the hunt.</summary>
+    private static readonly HashSet<string> LeftOut = ["FreeBoosters", "HuntButton"];
 
     /// <summary>Finds the places to click on a headless copy of the screen.</summary>
     private static List<(string Input, string Report)> Rehearse()
@@ -100,33 +239,8 @@ public sealed class RealWindowInputTests : IDisposable
         }
     }
 
-    private Process Start(string program, string arguments)
-    {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = _display;
-        start.Environment["SDL_VIDEO_DRIVER"] = "x11";
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        var process = Process.Start(start)!;
-        _processes.Add(process);
-        return process;
-    }
-
-    private void Xdotool(string arguments)
-    {
-        var xdotool = Start("xdotool", arguments);
-        Assert.True(xdotool.WaitForExit(Patience) && xdotool.ExitCode == 0, $"xdotool {arguments} failed.");
-    }
-
-    private void AwaitLog(string report)
-    {
-        string? last = null;
-        while (last != $"Info: {report}")
-        {
-            Assert.True(_log.TryTake(out var line, Patience), $"\"{report}\" never came; the last was \"{last}\".");
-            Assert.False(line.StartsWith("Error"), line);
-            last = line;
-        }
-    }
+    /// <summary>A button at a point of the X screen (y down), and the windows that its click brings on top, in turn.</summary>
+    private sealed record Target(string Name, float X, float Y, IReadOnlyList<string> Windows);
 
     private sealed class LinuxFactAttribute : FactAttribute
     {

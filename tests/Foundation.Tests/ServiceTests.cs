@@ -36,15 +36,15 @@ public sealed class ServiceTests : FoundationTest
     }
 
     [Fact]
-    public void AFailedLookupSticksButAWaitSeesTheRegistration()
+    public void AFailedLookupThrowsWithTheNameAndIsTriedAgainOnceTheServiceIsThere()
     {
-        Assert.Null(_channel.Ref);
+        Assert.Null(_channel.RefOrNull);
+        Assert.Contains(nameof(SignalLocator), Assert.Throws<MissingServiceException>(() => _channel.Ref).Message);
         var wait = _channel.GetRefAsync();
         Loop.Step(2);
         NewOwner("Owner").RegisterScopedService(new SignalLocator());
         Assert.NotNull(Loop.Run(wait));
-        Assert.Null(_channel.Ref);
-        Assert.Single(TakeErrors());
+        Assert.Same(Loop.Run(wait), _channel.Ref);
     }
 
     [Theory]

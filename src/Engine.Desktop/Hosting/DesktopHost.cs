@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
         _events.ReportSize();
         _inputModes = new InputModes(Window);
         _composer = new FrameComposer(Window);
+        Application.SentToBackground += Window.Minimise;
         if (options.Offscreen)
             return;
 
@@ -88,6 +89,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Application.SentToBackground -= Window.Minimise;
         if (Links.Opener == OpenLink)
             Links.Opener = null;
         (Device.GraphicsName, Device.HasSoftwareRenderer) = ("", false);

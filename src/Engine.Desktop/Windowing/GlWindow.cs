@@ -58,6 +58,9 @@ public sealed unsafe class GlWindow : IDisposable
 
     public bool IsMinimized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
+    /// <summary>Puts the window into the task bar. A display without a window manager leaves it where it is.</summary>
+    public void Minimise() => SDL_MinimizeWindow(Handle);
+
     internal SDL_Window* Handle { get; private set; }
 
     /// <exception cref="DisplayUnavailableException">There is no display, or no OpenGL 3.3.</exception>

@@ -32,6 +32,12 @@ public static class Application
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>The program has been asked to step aside, as a phone's back key does. It keeps running.</summary>
+    public static event Action? SentToBackground;
+
+    /// <summary>Puts the program behind the others: the host minimises its window. Nothing ends.</summary>
+    public static void SendToBackground() => Log.Guard(SentToBackground);
+
     public static void SetPaused(bool paused)
     {
         if (paused == IsPaused)

@@ -67,5 +67,8 @@ public sealed class ServedContent
                         : ShopStock.HuntersReward(),
                 ShopStock.VipOffer
             ),
+            FeederRest = Feeders.Cooldown,
+            GiftCodes = Gifts.Codes,
+            Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
         };
 }

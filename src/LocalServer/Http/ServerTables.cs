@@ -33,7 +33,19 @@ public sealed record ServerTables
     public required double HuntSpotWeightBonus { get; init; }
 
     public required ShopTable Shop { get; init; }
+
+    /// <summary>How long a feeder rests once its food has run out.</summary>
+    public required TimeSpan FeederRest { get; init; }
+
+    /// <summary>What each gift code pays, by the code in upper case. Codes are no part of the content, which every client reads.</summary>
+    public required IReadOnlyDictionary<string, ItemPackModel> GiftCodes { get; init; }
+
+    /// <summary>The letter that a new player finds in the inbox.</summary>
+    public required WelcomeLetter Welcome { get; init; }
 }
+
+/// <summary>A letter of the inbox with a gift, and the ids of its texts.</summary>
+public sealed record WelcomeLetter(string Id, string TitleId, string TextId, ItemPackModel Reward);
 
 /// <summary>What the shop sells, as the world decides it.</summary>
 /// <param name="Shelves">On a day since 1970, to a player who has reached these locations, in the content's order.</param>

@@ -48,8 +48,8 @@ internal sealed class MainScreenTexts : ITextSource
             },
             {
                 "buff_slot_sonar",
-                "The sonar tells you about an animal before you shoot. One charge a hunt.",
-                "Das Sonar verrät dir vor dem Schuss mehr über ein Tier. Eine Ladung pro Jagd."
+                "The sonar tells you about an animal before you shoot; Tab turns to the best one, R calls others. One charge a hunt.",
+                "Das Sonar verrät dir vor dem Schuss mehr über ein Tier; Tab zeigt das beste, R ruft andere. Eine Ladung pro Jagd."
             },
             {
                 "buff_slot_weight",

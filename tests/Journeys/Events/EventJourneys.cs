@@ -5,7 +5,10 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -41,6 +44,201 @@ public sealed class EventJourneys : Journey
         Assert.Equal(60, SpringState.PlayerScore);
     }
 
+    [Fact]
+    public void AHuntPastTwoThresholdsShowsOneRewardWindowWhoseClaimPaysTheirPackOnce()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 2), ("spring_meadow", 4));
+        });
+        HuntADeer();
+
+        var window = Driver.WaitWindow<EventThresholdRewardWindow>();
+        Assert.Equal(1, Windows.GetWindowCountInStack<EventThresholdRewardWindow>());
+        Assert.All(SpringState.Thresholds.Take(2), threshold => Assert.True(threshold.Obtained.Value));
+        var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        Driver.Click("EventThresholdRewardWindow/ClaimButton");
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("HC")) == gems + 15);
+        Assert.False(window.IsAlive());
+
+        Restart();
+        Driver.Wait(2);
+        Assert.Equal(gems + 15, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    [Fact]
+    public void ARestartBeforeTheClaimBringsTheThresholdsPackBackOnce()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 2), ("spring_meadow", 4));
+        });
+        HuntADeer();
+        Driver.WaitWindow<EventThresholdRewardWindow>();
+        var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+
+        Restart();
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("HC")) == gems + 15);
+        Restart();
+        Driver.Wait(2);
+        Assert.False(Driver.Sees("RewardPopupWindow/ClaimButton"));
+        Assert.Equal(gems + 15, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    [Fact]
+    public void APadlockedTabSaysWhatOpensItAndOpensOnceThoseHuntsAreDone()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 2), ("spring_meadow", 4));
+        });
+        OpenSpringChase();
+        Driver.Click("spring_trophies");
+        Driver.Expect("Finish the hunts of Tracks first");
+        Driver.Key("escape");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        HuntADeer();
+        Driver.WaitWindow<EventThresholdRewardWindow>();
+        Driver.Click("EventThresholdRewardWindow/ClaimButton");
+        ClaimRewardPopups();
+        OpenSpringChase();
+        Driver.Click("spring_trophies");
+        Driver.WaitFor("spring_best_bear");
+        Driver.Expect("Score 600 points on one Fell Bear");
+    }
+
+    [Fact]
+    public void AnEventThatEndsPingsOnceAndPaysItsPlaceThenLeavesTheHubAfterItsDisplayTime()
+    {
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Wait(35);
+        Driver.WaitUntil(() => Requests<Ping>().Count > 0);
+        Driver.Wait(3);
+        Assert.Single(Requests<Ping>());
+        Driver.Expect("Ended");
+
+        Driver.Key("escape");
+        Driver.Key("escape");
+        var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
+        Driver.Expect("Spring Chase has ended");
+        Driver.Click("ChampionshipRewardWindow/ClaimButton");
+        ClaimRewardPopups();
+        Assert.False(reward.IsAlive());
+
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"EndedEvents/{Spring}");
+        Driver.Click($"EndedEvents/{Spring}");
+        var window = Driver.WaitWindow<EventWindowNew>();
+        Driver.Wait(125);
+        Assert.False(window.IsAlive());
+
+        Restart();
+        Assert.Null(Get<EventsManager>().GetEventState(Spring));
+    }
+
+    [Fact]
+    public void ATimedRankingThatClosesPingsAndShowsItsRewardOverTheEventWindow()
+    {
+        UseContent(content => CloseRoundSoon(content.Events[Spring], TimeSpan.FromSeconds(30)));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Wait(32);
+        WaitForRequest<Ping>();
+        Driver.WaitWindow<ChampionshipRewardWindow>();
+        Driver.Expect("The ranking of Spring Chase has ended");
+        Assert.True(Windows.IsWindowOpen<EventWindowNew>());
+    }
+
+    [Fact]
+    public void ASoloEventEndsInItsOwnWindowWhichPaysOnClose()
+    {
+        UseContent(content => EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(20), display: 2));
+        Start(Opened);
+        Driver.Wait(25);
+        var end = Driver.WaitWindow<EventSoloEndWindow>();
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Key("escape");
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) > coins);
+        Assert.False(end.IsAlive());
+    }
+
+    [Fact]
+    public void TheOlderWindowsPlayTheEventAndReopenOnTheLastTab()
+    {
+        UseContent(content => content.Settings.EventWindowABTest = 0);
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 3), ("spring_meadow", 5));
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsListWindow>();
+        Driver.Click(Spring);
+        Driver.WaitWindow<EventWindow>();
+        Driver.Click("spring_trophies");
+        Driver.WaitFor("spring_ram");
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsListWindow>();
+        Driver.Click(Spring);
+        Driver.WaitWindow<EventWindow>();
+        Driver.WaitFor("spring_ram");
+        Driver.Click("spring_ram/TaskButton");
+        Assert.Equal("spring_ram", WaitForRequest<ButtonClickedRequest>().ButtonId);
+    }
+
+    private void HuntADeer()
+    {
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+    }
+
+    private void ClaimRewardPopups()
+    {
+        const string claim = "RewardPopupWindow/ClaimButton";
+        for (var tries = 0; tries < 4; tries++)
+        {
+            Driver.Wait(1);
+            if (Driver.Sees(claim))
+                Driver.Click(claim);
+        }
+    }
+
+    private static void Steps(RequestContext c, params (string Task, long Steps)[] steps)
+    {
+        var run = c.CurrentRun(Spring);
+        foreach (var (task, count) in steps)
+            run.Steps[task] = count;
+    }
+
+    /// <summary>Moves the event's turns so that the one running at the journey's start ends this soon.</summary>
+    private static void EndSoon(EventModel model, TimeSpan left, int display)
+    {
+        model.EndedDisplayDurationInMinutes = display;
+        var start = JourneyStart - TimeSpan.FromMinutes(model.DurationInMinutes) + left;
+        model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
+    }
+
+    /// <summary>Moves the event's turns so that a round of its ranking closes this soon.</summary>
+    private static void CloseRoundSoon(EventModel model, TimeSpan left)
+    {
+        var start = JourneyStart - TimeSpan.FromMinutes(model.RankingIterationDurationInMinutes) + left;
+        model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
+    }
+
+    private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+
     private void OpenSpringChase()
     {
         Driver.Click("EventsButton");
@@ -52,5 +250,6 @@ public sealed class EventJourneys : Journey
     private bool RowShows(string row, string text) =>
         Driver.Find(row) is { } found && found.GetAllInChildren<Text>().Any(label => label.Content == text);
 
-    private static void Opened(RequestContext c) => c.AddXp(c.Content.Progress.Levels[1].Xp);
+    // The level that opens the events, without its level-up reward, which would stand in the way.
+    private static void Opened(RequestContext c) => c.Player.Level = EventsContent.EventsUnlockLevel;
 }

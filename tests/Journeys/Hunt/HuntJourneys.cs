@@ -83,6 +83,19 @@ public sealed class HuntJourneys : Journey
     }
 
     [Fact]
+    public void SpaceShootsAndTheShootButtonShowsBeforeTheMouseHasMoved()
+    {
+        // In the first hunts a miss is not fired at all, so the shot at nothing is tried after them.
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start();
+        Driver.BeginHunt();
+
+        Driver.Expect("Click or Space");
+        Driver.Key("space");
+        Driver.WaitUntil(() => Hunt.ShotsFired == 1);
+    }
+
+    [Fact]
     public void ANewLevelWaitsUntilTheHuntIsOver()
     {
         Start(save => save.Player.LevelXp = save.Content.Progress.Levels[1].Xp - 1);

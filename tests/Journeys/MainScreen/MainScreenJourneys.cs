@@ -71,6 +71,35 @@ public sealed class MainScreenJourneys : Journey
     }
 
     [Fact]
+    public void EscapeOnTheMainScreenSendsTheGameToTheBackgroundAndItPlaysOn()
+    {
+        Start();
+        var sent = 0;
+        Action count = () => sent++;
+        Application.SentToBackground += count;
+        try
+        {
+            Driver.Click("OptionButton");
+            Driver.WaitWindow<SettingsWindow>();
+            Driver.Key("escape");
+            Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+            Assert.Equal(0, sent);
+
+            // A second press, meant for the window that has just closed, ends nothing.
+            Driver.Key("escape");
+            Driver.Step(10);
+        }
+        finally
+        {
+            Application.SentToBackground -= count;
+        }
+        Assert.Equal(1, sent);
+        Assert.False(Application.IsQuitting);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+    }
+
+    [Fact]
     public void ALockedEntranceSaysWhyAndOpensAfterALevelUp()
     {
         Start();

@@ -64,6 +64,18 @@ public sealed class StarLineJourneys : Journey
     }
 
     [Fact]
+    public void EnterConfirmsTheStarLinesExplanation()
+    {
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<StarLineTutorialWindow>();
+
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
+    }
+
+    [Fact]
     public void AFeatureThatStarsOpenShowsAStarAndOpensWithTheStars()
     {
         UseContent(content =>

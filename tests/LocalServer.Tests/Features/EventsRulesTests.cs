@@ -9,6 +9,28 @@ public sealed class EventsRulesTests : RulesTest
     private const string Spring = EventsContent.SpringChase;
     private const string Frenzy = EventsContent.FoxFrenzy;
 
+    public EventsRulesTests()
+    {
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        LogInAgain();
+    }
+
+    [Fact]
+    public void BelowTheLevelThatOpensThemThereAreNoEventsAndHuntsCountForNone()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel - 1;
+            c.Save<EventsSave>().Runs.Clear();
+        });
+        Assert.Empty(LogInAgain().Events);
+        Assert.Empty(HuntDeer());
+
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Send<Pong>(new Ping());
+        Assert.Equal(2, Notices.OfType<NewEventStartedInfo>().Count());
+    }
+
     [Fact]
     public void TheStateListsTheRunningEventsWithATabEntryForEachTab()
     {

@@ -10,17 +10,26 @@ namespace Fellbrook.Dev;
 internal static class EventsGallery
 {
     [Gallery(typeof(EventsHubWindowNew))]
-    private static void Hub(Stage stage) => stage.Push<EventsHubWindowNew>().Setup();
+    private static void Hub(Stage stage)
+    {
+        Open(stage);
+        stage.Push<EventsHubWindowNew>().Setup();
+    }
 
     [Gallery(typeof(EventsListWindow))]
-    private static void OldList(Stage stage) => stage.Push<EventsListWindow>().Setup();
+    private static void OldList(Stage stage)
+    {
+        Open(stage);
+        stage.Push<EventsListWindow>().Setup();
+    }
 
     [Gallery(typeof(EventWindowNew))]
     private static void SpringChase(Stage stage)
     {
         stage.EditPlayer(c =>
         {
-            var steps = c.Save<EventsSave>().Runs[EventsContent.SpringChase].Steps;
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            var steps = c.CurrentRun(EventsContent.SpringChase).Steps;
             (steps["spring_deer"], steps["spring_meadow"]) = (2, 3);
         });
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.SpringChase));
@@ -32,7 +41,11 @@ internal static class EventsGallery
     [Gallery(typeof(InfiniteThresholdRewardsPreviewView))]
     private static void SpecialRewards(Stage stage)
     {
-        stage.EditPlayer(c => c.Save<EventsSave>().Runs[EventsContent.FoxFrenzy].Steps["frenzy_fox"] = 11);
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 11;
+        });
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
         stage.Driver.Click("SpecialRewardsButton");
@@ -40,12 +53,16 @@ internal static class EventsGallery
     }
 
     [Gallery(typeof(EventWindow))]
-    private static void OldWindow(Stage stage) =>
+    private static void OldWindow(Stage stage)
+    {
+        Open(stage);
         stage.Push<EventWindow>().Setup(Event(stage, EventsContent.FoxFrenzy));
+    }
 
     [Gallery(typeof(EventThresholdRewardWindow))]
     private static void Threshold(Stage stage)
     {
+        Open(stage);
         var state = Event(stage, EventsContent.SpringChase);
         stage.Push<EventThresholdRewardWindow>().Setup(state, state.Thresholds[2], null);
     }
@@ -57,6 +74,13 @@ internal static class EventsGallery
         stage.EditPlayer(c => pack = c.Grant(new ItemPackModel { Currencies = { ["SC"] = 300 } }));
         var frenzy = Event(stage, EventsContent.FoxFrenzy);
         stage.Push<EventSoloEndWindow>().Setup(1, 450, pack, 0, frenzy.RewardBanner, frenzy.Name);
+    }
+
+    /// <summary>Raises the player to the level that opens the events, unless they are there.</summary>
+    private static void Open(Stage stage)
+    {
+        if (stage.Get<EventsManager>().Events.Count == 0)
+            stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
     }
 
     private static EventState Event(Stage stage, string id) => stage.Get<EventsManager>().GetEventStateById(id);

@@ -69,21 +69,13 @@ public sealed class Monkey(Random random)
                 driver.Type(Words[random.Next(Words.Length)]);
                 break;
             case < 19:
-                PressKey(driver, Keys[random.Next(Keys.Length)]);
+                driver.Key(Keys[random.Next(Keys.Length)]);
                 break;
             default:
                 driver.MoveBy(Offset(200));
                 break;
         }
         driver.Wait(random.Next(8) == 0 ? random.NextSingle() * 4 : random.NextSingle() * 0.3f);
-    }
-
-    private static void PressKey(Driver driver, string chord)
-    {
-        // Escape on the main screen quits the game.
-        if (chord == "escape" && Game.TryGet<WindowManager>()?.IsCurrentWindow<MainWindow>() != false)
-            chord = "enter";
-        driver.Key(chord);
     }
 
     private Vector2 AnyPoint() => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);

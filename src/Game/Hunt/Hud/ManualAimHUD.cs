@@ -46,12 +46,13 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
         Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);
         Signals.Get<CrosshairOnAnimalSignal>().Subscribe(OnCrosshairOnAnimalChanged).AddTo(WhileAiming);
 
-        _shootButton.Interactable = false;
+        // With a mouse the player may shoot before looking around: the button and its key work from the start.
+        _shootButton.Interactable = true;
         Common.SetInteractable(true);
         if (ShootsOnRelease || IsFirstHuntTutorial)
             Common.HideReturnButton();
         _minigameCanvasGroup.SetFunctional(true);
-        _shootButtonCanvasGroup.SetFunctional(false);
+        _shootButtonCanvasGroup.SetFunctional(true);
 
         var mode = _settings!.GetInputMode(Features);
         _inputSelector.EnableMode(mode);

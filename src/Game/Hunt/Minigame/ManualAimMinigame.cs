@@ -74,7 +74,12 @@ public sealed partial class ManualAimMinigame : AMinigame<ManualMultiGameplaySet
     protected override void OnCreated()
     {
         base.OnCreated();
-        _shootAction.Performed += () => _shootQueued |= !_isCoolingDown;
+        _shootAction.Performed += () =>
+        {
+            // A shot is the player's first move as much as a look around is.
+            FireOnMinigameActivation();
+            _shootQueued |= !_isCoolingDown;
+        };
         _leaveShootingAction.Performed += OnLeaveShootingAction;
     }
 

@@ -97,7 +97,8 @@ public sealed class StarLineLocationUnlockedWindow : Window
                         Kit.Cover(out _locationThumbnail).Size(640, 300).Group(out _locationThumbnailGroup),
                         Kit.Heading(out _locationName).Group(out _locationNameGroup),
                         Kit.Row(Kit.Icon(Art.Star, 96)).Group(out _starThumbnailGroup),
-                        Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton)).Group(out _closeButtonGroup)
+                        Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter))
+                            .Group(out _closeButtonGroup)
                     )
                     .Gap(24)
                     .Width(960)

@@ -3,11 +3,13 @@ using Fellbrook.Content;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// An event runs in turns within its dates: for its duration, then a pause at least as long as it stays shown after
-/// its end. The start of its dates sets where its turns fall.
+/// An event runs in turns within its dates: for its duration, then a pause of at least an hour, and at least as long as
+/// it stays shown after its end. The start of its dates sets where its turns fall.
 /// </summary>
-internal static class EventCycles
+public static class EventCycles
 {
+    public static readonly TimeSpan ShortestPause = TimeSpan.FromHours(1);
+
     /// <summary>The turn that is open now, or during a pause the one that has just ended; null outside its dates.</summary>
     public static CycleWindow? Of(EventModel model, DateTimeOffset now)
     {
@@ -21,8 +23,11 @@ internal static class EventCycles
         return Cycles.At(
             now,
             TimeSpan.FromMinutes(model.DurationInMinutes),
-            TimeSpan.FromMinutes(Math.Max(model.EndedDisplayDurationInMinutes, 1)),
+            Pause(model),
             DateTimeOffset.FromUnixTimeMilliseconds(dates.Start) - Cycles.Origin
         );
     }
+
+    public static TimeSpan Pause(EventModel model) =>
+        TimeSpan.FromMinutes(Math.Max(model.EndedDisplayDurationInMinutes, ShortestPause.TotalMinutes));
 }

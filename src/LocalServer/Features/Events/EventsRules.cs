@@ -56,6 +56,17 @@ public static class EventsRules
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 
+    /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
+    public static EventRun CurrentRun(this RequestContext c, string eventId)
+    {
+        var model = c.Content.Events[eventId];
+        return Run(
+            c,
+            model,
+            EventCycles.Of(model, c.Now) ?? throw new InvalidOperationException($"{eventId} is outside its dates.")
+        );
+    }
+
     /// <summary>The score of a run: every task's points, as the client counts them.</summary>
     public static int Score(EventModel model, EventRun run) =>
         model.TasksGroups.SelectMany(tab => tab.Tasks).Sum(task => Points(task, run.Steps.GetValueOrDefault(task.Id)));
@@ -67,11 +78,19 @@ public static class EventsRules
         return (int)(task.Cumulative ? (done ? perStep : 0) : steps * perStep);
     }
 
+    /// <summary>Whether the player has reached the events: until then they neither see nor count any.</summary>
+    private static bool AreOpen(RequestContext c) =>
+        c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
+            is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
+        || c.Player.Level >= criteria.Count;
+
     private static IEnumerable<(EventModel Model, CycleWindow Cycle)> Running(RequestContext c) =>
-        c
-            .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
-            .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now))
-            .Select(entry => (entry.model, entry.cycle!.Value));
+        !AreOpen(c)
+            ? []
+            : c
+                .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
+                .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now))
+                .Select(entry => (entry.model, entry.cycle!.Value));
 
     /// <summary>The run of this cycle; a run of an older cycle makes way for it.</summary>
     private static EventRun Run(RequestContext c, EventModel model, CycleWindow cycle)
@@ -157,6 +176,8 @@ public static class EventsRules
                     End(c, model, last, EventRanking.PlaceOf(c, model, cycle, last));
                 continue;
             }
+            if (!AreOpen(c))
+                continue;
             var run = Run(c, model, cycle);
             if (!run.Announced)
             {

@@ -1,5 +1,4 @@
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -17,7 +16,7 @@ public static class GiftCodeRules
     private static TryClaimGiftCodeReply Redeem(RequestContext c, TryClaimGiftCodeRequest request)
     {
         var code = request.GiftCode.Trim().ToUpperInvariant();
-        if (Gifts.Codes.TryGetValue(code, out var reward) && c.Save<GiftCodeSave>().Redeemed.Add(code))
+        if (c.Tables.GiftCodes.TryGetValue(code, out var reward) && c.Save<GiftCodeSave>().Redeemed.Add(code))
             c.PushAfterReply(new ClaimedGiftCodeInfo { Reward = c.Grant(reward) });
         else
             c.PushAfterReply(new ClaimedGiftCodeError());

@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -44,14 +43,15 @@ public static class InboxRules
     private static IEnumerable<InboxMessageModel> Current(RequestContext c)
     {
         var welcomedAt = c.Save<InboxSave>().WelcomedAt ??= c.NowMs;
+        var letter = c.Tables.Welcome;
         var welcome = new InboxMessageModel
         {
-            Id = Gifts.WelcomeId,
-            TitleId = Gifts.WelcomeTitleId,
-            DescriptionId = Gifts.WelcomeTextId,
+            Id = letter.Id,
+            TitleId = letter.TitleId,
+            DescriptionId = letter.TextId,
             Order = 1,
             ShowPostTime = true,
-            Reward = Gifts.Welcome,
+            Reward = letter.Reward,
             DateCondition = new() { Start = welcomedAt, End = welcomedAt + (long)WelcomeLasts.TotalMilliseconds },
         };
         return c

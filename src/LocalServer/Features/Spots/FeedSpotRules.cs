@@ -1,6 +1,5 @@
 using Fellbrook.Content;
 using Fellbrook.Protocol;
-using Fellbrook.World;
 using Status = Fellbrook.Protocol.FeedSpotInfo.Types.FeedSpotStatus;
 
 namespace Fellbrook.LocalServer;
@@ -101,7 +100,7 @@ public static class FeedSpotRules
     {
         var feeder = c.Feeder(model);
         if (feeder.FeedSpotStatus == Status.Activated && feeder.NextUpdateTimestamp <= c.NowMs)
-            Change(c, model, Status.Cooldown, feeder.NextUpdateTimestamp + (long)Feeders.Cooldown.TotalMilliseconds);
+            Change(c, model, Status.Cooldown, feeder.NextUpdateTimestamp + (long)c.Tables.FeederRest.TotalMilliseconds);
         if (feeder.FeedSpotStatus == Status.Cooldown && feeder.NextUpdateTimestamp <= c.NowMs)
             Change(c, model, Status.Completable);
     }

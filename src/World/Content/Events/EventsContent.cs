@@ -11,7 +11,7 @@ public sealed class EventsContent : IContentSource
 {
     public const string SpringChase = "event_spring_chase";
     public const string FoxFrenzy = "event_fox_frenzy";
-    public const int EventsUnlockLevel = 2;
+    public const int EventsUnlockLevel = 4;
 
     public int Order => 10;
 
@@ -158,7 +158,7 @@ public sealed class EventsContent : IContentSource
             ShowProgressBarOnMS = true,
             DurationInMinutes = 2 * 24 * 60,
             EndedDisplayDurationInMinutes = 30,
-            DateCondition = Dates(2 * 24 * 60 + 30, TimeSpan.FromHours(1)),
+            DateCondition = Dates(2 * 24 * 60 + 60, TimeSpan.FromHours(1)),
             MainscreenIcon = new("animal-pictures", "fox_small"),
             ListIcon = new("animal-pictures", "fox_card"),
             BackgroundImage = new("animal-pictures", "fox_full"),
@@ -198,9 +198,21 @@ public sealed class EventsContent : IContentSource
                         )
                     ),
             ],
+            // Played alone, the frenzy always ends in first place.
+            RankingRewards =
+            [
+                new()
+                {
+                    Place = 1,
+                    Reward = new() { Currencies = { [Currencies.Coins] = 300 } },
+                },
+            ],
         };
 
-    /// <summary>Dates from long ago to never, whose cycles of this many minutes had run this long at the anchor.</summary>
+    /// <summary>
+    /// Dates from long ago to never, whose turns of this many minutes (the run and the server's pause of an hour) had
+    /// run this long at the anchor.
+    /// </summary>
     private static DateRangeModel Dates(int periodMinutes, TimeSpan ranAtAnchor)
     {
         var period = TimeSpan.FromMinutes(periodMinutes);

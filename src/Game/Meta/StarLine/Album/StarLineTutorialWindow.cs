@@ -37,6 +37,6 @@ public sealed class StarLineTutorialWindow : Window
                     Step(out _stepTwoImage, "star_line_tutorial_step_2"),
                     Step(out _stepThreeImage, "star_line_tutorial_step_3")
                 ),
-                Kit.Row(Kit.PrimaryButton("common_ok", out _okButton))
+                Kit.Row(Kit.PrimaryButton("common_ok", out _okButton).Hotkey(Key.Enter))
             );
 }

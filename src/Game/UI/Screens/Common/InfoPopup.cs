@@ -48,6 +48,6 @@ public sealed class InfoPopup : Window
                         Kit.Lines(Kit.Body(out _bodyText), Kit.Caption(out _bottomText))
                     )
                     .Gap(32),
-                Kit.Row(Kit.ConfirmButton("common_ok", out _okButton))
+                Kit.Row(Kit.ConfirmButton("common_ok", out _okButton).Hotkey(Key.Enter))
             );
 }

@@ -10,6 +10,9 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     private ManagerInstance<EventsManager> _eventsManager;
     private Localizer _description = null!;
     private Timer _timer = null!;
+    private Timer _rankingTimer = null!;
+    private SceneObject _timerChip = null!;
+    private SceneObject _rankingTimerChip = null!;
     private EventRewardLine _rewardLine = null!;
     private SceneObject _tabsParent = null!;
     private SceneObject _tasksParent = null!;
@@ -29,10 +32,12 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         var state = EventState!;
         _title.Id = state.Name;
         _description.Id = state.Description;
-        _timer.SetActive(!eventHasEnded && !state.HideEndTime);
+        _timerChip.SetActive(!eventHasEnded && !state.HideEndTime);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        // Round up, so that the ping comes after the server's end.
-        _timer.EndTimeAction += SceneBehaviourManager.M.EventsManager.OnEventTimerEnded;
+        _rankingTimerChip.SetActive(state.HasRanking && state.HasTimedRankings && !eventHasEnded);
+        ShowNextRefresh(state);
+        // The server closes a round at its time; the ping lets it say so.
+        _rankingTimer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
         _rewardLine.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _rewardLine.Setup(state);
@@ -44,14 +49,37 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     protected override async Task SetupInternal(EventState eventState)
     {
         NotifyWindowLoaded();
-        await Task.CompletedTask;
         if (eventState.HasRanking)
             RequestRanking();
         AddSubscription(_eventsManager.Ref.OnTaskUpdatedAction, RequestRanking);
+        AddSubscription(
+            _eventsManager.Ref.OnRankingsRefreshedAction,
+            _ =>
+            {
+                ShowNextRefresh(eventState);
+                RequestRanking();
+            }
+        );
+        // An ended event stays on show for its display time, and its window then goes.
+        await Wait.Until(
+            () => eventState.SecondsUntilEnd <= 0 && eventState.TimeUntilHidden <= TimeSpan.Zero,
+            DestroyToken
+        );
+        CloseSelf();
+    }
+
+    private void ShowNextRefresh(EventState state)
+    {
+        if (state.NextRefreshTimestamp > 0)
+            _rankingTimer.EndTimeInMilliseconds = state.NextRefreshTimestamp;
     }
 
     protected override void HandleStateChange(EventState state)
     {
+        var ended = state.SecondsUntilEnd < 1;
+        _finishedEventRibbonObject.SetActive(ended);
+        _timerChip.SetActive(!ended && !state.HideEndTime);
+        _rankingTimerChip.SetActive(!ended && state.HasRanking && state.HasTimedRankings);
         foreach (var tab in _tabs)
             tab.Refresh();
         if (CurrentTab is { Visibility: EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN })
@@ -125,7 +153,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
                 Kit.Line(
                         Kit.Lines(Kit.Title(out _title).Left(), Kit.Body(out _description).Left()).Flex(),
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _finishedEventRibbonObject).Hidden(),
-                        Kit.Timer(out _timer, "common_ends_in")
+                        Kit.Timer(out _timer, "common_ends_in").As(out _timerChip)
                     )
                     .Gap(24),
                 Node.Of(out _rewardLine),
@@ -133,6 +161,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
                     Kit.Column(Kit.Slot(out _tabsParent).Row().Gap(8), Kit.ScrollList(out _tasksParent)).Gap(16).Flex(),
                     Kit.Panel(
                             Kit.Section("event_ranking"),
+                            Kit.Timer(out _rankingTimer, "event_ranking_closes_in").As(out _rankingTimerChip).Hidden(),
                             Kit.ScrollList(out _rankingParent),
                             Node.Of(out _ownRow).Named("OwnRankingRow")
                         )

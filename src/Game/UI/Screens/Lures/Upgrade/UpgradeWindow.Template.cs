@@ -55,7 +55,7 @@ public abstract partial class UpgradeWindow<TState>
                         Kit.Row(Kit.PriceButton(out _upgradeButton), Kit.PriceButton(out _maxUpgradeButton))
                             .Named("Offers"),
                         Kit.Caption("upgrade_click_to_skip").Named("SkipHint").Hidden(),
-                        Kit.Row(Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade))
+                        Kit.Row(Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade).Hotkey(Key.Enter))
                             .Named("Claim")
                             .Hidden()
                     )

@@ -39,6 +39,6 @@ public sealed class GraphicTutorialBaseWindow : Window
         Kit.Screen()
             .Column(
                 Kit.Slot(out _tutorialPrefab).Fill(),
-                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton))
+                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter))
             );
 }

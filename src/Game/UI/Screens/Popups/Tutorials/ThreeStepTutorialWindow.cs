@@ -39,7 +39,7 @@ public abstract class GenericStepTutorialWindow : Window
                 Kit.Body(out _description).Outlined(2),
                 showpiece,
                 Kit.Row([.. Enumerable.Range(1, steps).Select(Step)]).Gap(32).Stretch(),
-                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton)),
+                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter)),
                 Node.Spacer()
             )
             .Gap(32);

@@ -30,6 +30,6 @@ public sealed class AccountLinkConfirmationWindow : Window
             .Column(
                 Kit.Icon(Art.Done, 128),
                 Kit.Body("account_linked_description"),
-                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton))
+                Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter))
             );
 }

@@ -25,7 +25,7 @@ public abstract class SocialSignInButton : SceneBehaviour
             SceneObject.SetActive(false);
     }
 
-    protected override void OnDestroyed() => Social?.OnAuthFinished -= OnActionFinished;
+    protected override void OnDestroyed() => _socialManager.RefOrNull?.OnAuthFinished -= OnActionFinished;
 
     protected Node Build() =>
         Kit.Setting(

@@ -1,0 +1,77 @@
+using System.CommandLine;
+using Fellbrook.App;
+using Fellbrook.Engine.Desktop;
+using Fellbrook.Hunt;
+using Fellbrook.Launcher;
+using Fellbrook.UI.Core;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// <c>./dev watch</c>: the game in a real window on the real clock, as <c>./play</c> runs it, saying on standard output
+/// which window comes on top, when a hunt begins and ends, and when the game is sent to the background. Errors show
+/// there too. What drives it is outside: a player, or xdotool in a test.
+/// </summary>
+internal sealed class WatchCommand : IDevCommand
+{
+    public Command Describe()
+    {
+        var data = new Option<string>("--data")
+        {
+            Description = "The data folder; an empty one for a new game.",
+            HelpName = "DIR",
+            Required = true,
+        };
+        var size = ScreenSize.NewOption();
+        var command = new Command("watch", "Play in a real window, and print each window that comes on top.")
+        {
+            data,
+            size,
+        };
+        command.SetAction(given => Run(given.GetRequiredValue(data), given.GetValue(size)));
+        return command;
+    }
+
+    private static int Run(string data, ScreenSize size)
+    {
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                Console.WriteLine(entry);
+        };
+        try
+        {
+            using var game = new GameHost(TimeProvider.System, new() { DataFolder = Path.GetFullPath(data) });
+            using var host = DesktopHost.Open(new WindowOptions { Width = size.Width, Height = size.Height });
+            game.Start();
+            Watch().Forget();
+            host.Run(game.Loop);
+            return 0;
+        }
+        catch (DisplayUnavailableException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    private static async Task Watch()
+    {
+        await Wait.Until(() => MainScreenCommands.TakesClicks);
+        Game.Get<WindowManager>().OnCurrentWindowChanged += window => Report($"Top: {window.GetType().Name}");
+        Application.SentToBackground += () => Report("Sent to the background");
+        Report("Ready");
+
+        var isHunting = false;
+        while (true)
+        {
+            await Wait.NextFrame();
+            if (Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() is not { } hunting || hunting == isHunting)
+                continue;
+            isHunting = hunting;
+            Report(hunting ? "A hunt began" : "The hunt ended");
+        }
+    }
+
+    private static void Report(string news) => Console.WriteLine($"Info: {news}");
+}
