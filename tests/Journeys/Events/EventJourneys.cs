@@ -36,7 +36,7 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() => SpringState.PlayerScore == 60);
         Driver.Expect("1/3");
-        Driver.WaitUntil(() => RowShows("OwnRankingRow", "60") || RowShows("EventRankingRow", "60"));
+        Driver.WaitUntil(() => RowShows("OwnRankingRow", "60") || RowShows("EventRankingSlotNew", "60"));
 
         Restart();
         OpenSpringChase();

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Rewards;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>An event's score against its thresholds: a marker for each, and the rewards of the next one.</summary>
-public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
+public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
 {
     public const string GRATZ_SOLO = "event_solo_info_ended_text";
 
