@@ -45,6 +45,25 @@ public sealed class EventJourneys : Journey
     }
 
     [Fact]
+    public void TheHubListsTheRankedEventAndTheFrenzyHasItsOwnThumbnailWhoseBarPreviewsItsSpecialRewards()
+    {
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"RunningEvents/{Spring}");
+        Assert.False(Driver.Sees(EventsContent.FoxFrenzy));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("SpecialEventThumbnailView");
+        var window = Driver.WaitWindow<EventWindowNew>();
+        Assert.Equal(EventsContent.FoxFrenzy, window.CurrentEvent!.Id);
+        Driver.Click("SpecialRewardsButton");
+        Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
+        Driver.Expect("Special rewards");
+    }
+
+    [Fact]
     public void AHuntPastTwoThresholdsShowsOneRewardWindowWhoseClaimPaysTheirPackOnce()
     {
         Start(c =>
