@@ -116,13 +116,11 @@ public sealed class HuntJourneys : Journey
         Start();
         var lobbyView = Cameras.LocationCamera.FieldOfView;
         Driver.BeginHunt();
-        Hunt.GameModelGameplayData.CurrencyAmmoId = "SC";
         Driver.Aim(AimAt.Heart);
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
 
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
-        Assert.Null(Hunt.GameModelGameplayData.CurrencyAmmoId);
         AssertBackInTheLobby(lobbyView);
         Driver.Hunt();
     }

@@ -222,15 +222,19 @@ public sealed class StartUpJourneys : Journey
     }
 
     [Fact]
-    public void ConsentIsAskedForAndSent()
+    public void ConsentIsAskedForAndSentOnce()
     {
+        UseContent(on: [Feature.EnablePrivacyPolicyWindow]);
         Launch();
-        SplashScreenDebugSettings.ForceShowRodo.Value = true;
         ExpectPopup("rodo");
         Driver.Click("Accept");
 
         WaitForRequest<AcceptPrivacyPolicyRequest>();
         WaitForMainWindow();
+        Driver.WaitUntil(() => ReadSave(save => save.Player.AcceptedPrivacyPolicy));
+
+        Restart();
+        Assert.Empty(Requests<AcceptPrivacyPolicyRequest>());
     }
 
     [Fact]

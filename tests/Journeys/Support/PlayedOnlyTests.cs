@@ -19,6 +19,7 @@ public sealed partial class PlayedOnlyTests
         ("changes the wallet on the client", ChangesTheWallet()),
         ("reloads the game", Reloads()),
         ("tells a manager to act", OrdersAManager()),
+        ("changes the hunt by hand", ChangesTheHunt()),
     ];
 
     /// <summary>Journeys whose subject is what no player can do, each with its reason.</summary>
@@ -40,6 +41,7 @@ public sealed partial class PlayedOnlyTests
     [InlineData("Get<BuffManager>()\n    .EquipBuff(Buff.Weight);", "tells a manager to act")]
     [InlineData("Resolve<IHuntProvider>().StartHuntWithConditions(deer);", "tells a manager to act")]
     [InlineData("Get<RankingManager>().SendAnimalRankingRequest(deer, done);", "tells a manager to act")]
+    [InlineData("Hunt.GameModelGameplayData.CurrencyAmmoId = \"SC\";", "changes the hunt by hand")]
     public void EachShortcutIsKnownByItsCall(string code, string shortcut) =>
         Assert.Equal([shortcut], ShortcutsIn(code).Select(found => found.Shortcut).Distinct());
 
@@ -47,6 +49,7 @@ public sealed partial class PlayedOnlyTests
     [InlineData("Get<IGuaranteedRewardManager>().TryGetReward(\"gunsmith\", out var guarantee)")]
     [InlineData("Get<VipManager>().GetNextVipLevels()")]
     [InlineData("Driver.Click(\"ShopButton\");")]
+    [InlineData("Assert.True(Hunt.MinigameContextData.ZoomFactor == 0);")]
     [InlineData("EditSave(save => save.Inventory.Wallet.Give(\"SC\", 5));")]
     public void ReadingAndSettingTheStageAreNoShortcuts(string code) => Assert.Empty(ShortcutsIn(code));
 
@@ -107,4 +110,7 @@ public sealed partial class PlayedOnlyTests
         @"(Get|Resolve|GetScopedService)<\w+>\(\)!?\s*\.\s*(Equip|Unequip|Increase|Upgrade|Start|Claim|Give|Purchase|Acknowledge|Update|Prompt|Report|Load|Set|Send|Activate|Try(?!Get))\w*\("
     )]
     private static partial Regex OrdersAManager();
+
+    [GeneratedRegex(@"\bHunt(\.\w+)+\s*=[^=>]")]
+    private static partial Regex ChangesTheHunt();
 }
