@@ -63,8 +63,8 @@ internal sealed class ProfileTexts : ITextSource
             { "vip_window_tooltip_title", "The VIP programme" },
             {
                 "vip_window_tooltip_description",
-                "VIP points come with crates bought for gems, with some offers and with gifts. Each level brings a gift, and benefits that last.",
-                "VIP-Punkte gibt es für Kisten, die du mit Edelsteinen kaufst, für manche Angebote und als Geschenk. Jede Stufe bringt ein Geschenk und bleibende Vorteile."
+                "Crates for gems, offers and gifts bring VIP points. Each level gives a gift and lasting benefits.",
+                "Kisten für Edelsteine, Angebote und Geschenke bringen VIP-Punkte. Jede Stufe gibt ein Geschenk und bleibende Vorteile."
             },
             { "vip_level", "VIP {0}", "VIP {0}" },
             { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },

@@ -1,6 +1,8 @@
 using Fellbrook.Assets;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
@@ -53,6 +55,50 @@ public sealed class CoverJourneys : Journey
         Driver.WaitUntil(() => (shown = Scenes.Find<AnimalOnBaseDisplayer>()) is not null);
         var picture = Canvas.ScreenRect(shown!.SceneObject);
         Assert.True(picture.Width >= picture.Height, $"{picture} is narrower than the patch");
+    }
+
+    [Fact]
+    public void TheStretchesOfAStarLineAndItsLockNoteLieApart()
+    {
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("OkButton");
+        Driver.Wait(1);
+        var stretches = Scenes.FindAll<StarLineThreshold>().Select(threshold => threshold.SceneObject).ToList();
+        AssertApart(stretches, "stretches");
+        Assert.All(
+            stretches.SelectMany(
+                stretch => stretch.GetAllInChildren<SlidingProgressBar>(),
+                (stretch, bar) => (stretch, bar)
+            ),
+            pair =>
+                Assert.True(
+                    Canvas.ScreenRect(pair.stretch).Inflate(1).Contains(Canvas.ScreenRect(pair.bar.SceneObject).Max),
+                    $"A bar runs out of {pair.stretch.Name}."
+                )
+        );
+
+        Driver.Click("Amberfen Marsh");
+        Driver.Expect("Opened by the stars of Larkspur Meadow");
+        Driver.Wait(1);
+        var note = Scenes.Find<StarLineLockedPanel>()!.SceneObject;
+        var rewards = Scenes.FindAll<StarLineThresholdRewardSlot>().Select(slot => slot.SceneObject);
+        AssertApart([note, .. rewards], "the lock note and the rewards");
+    }
+
+    private static void AssertApart(IEnumerable<SceneObject> parts, string what)
+    {
+        var rects = parts
+            .Where(part => part.ActiveInHierarchy)
+            .Select(part => Canvas.ScreenRect(part).Inflate(-1))
+            .ToList();
+        Assert.True(rects.Count > 1);
+        for (var first = 0; first < rects.Count; first++)
+        for (var second = first + 1; second < rects.Count; second++)
+            Assert.False(
+                rects[first].Overlaps(rects[second]),
+                $"Of {what}, {rects[first]} and {rects[second]} overlap."
+            );
     }
 
     private static float Area(SceneObject part) => Canvas.ScreenRect(part).Width * Canvas.ScreenRect(part).Height;

@@ -10,6 +10,7 @@ using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
+using SkiaSharp;
 
 namespace Fellbrook.Journeys;
 
@@ -125,7 +126,9 @@ public sealed class RewardJourneys : Journey
         Assert.True(revealed > cards);
 
         RestartIntoThePopup();
-        Windows.PopUntil<MainWindow>();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Equal(revealed, Cards);
     }
 
@@ -152,6 +155,31 @@ public sealed class RewardJourneys : Journey
 
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.WaitWindow<SettingsWindow>();
+    }
+
+    [Fact]
+    public void OfTheScreenBeneathARewardOnlyShapesShow()
+    {
+        Options = Options with { Headless = false };
+        Start();
+        Driver.Click("OptionButton");
+        // A line of the settings that no card of the gift covers.
+        var words = Canvas.ScreenRect(Driver.WaitFor("Delete your account"));
+        var line = Rect.FromMinMax(words.Min + words.Size * 0.3f, words.Max - words.Size * 0.3f);
+        Driver.Fill("GiftCodeInputField", "FELLBROOK");
+        Driver.Click("Redeem");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+
+        var path = Data["veil.png"];
+        Driver.Shot(path);
+        using var picture = SKBitmap.Decode(path);
+        var shades = (
+            from x in Enumerable.Range((int)line.XMin, (int)line.Width)
+            from y in Enumerable.Range((int)line.YMin, (int)line.Height)
+            let pixel = picture.GetPixel(x, picture.Height - 1 - y)
+            select (pixel.Red + pixel.Green + pixel.Blue) / 3
+        ).ToList();
+        Assert.InRange(shades.Max() - shades.Min(), 0, 12);
     }
 
     [Fact]

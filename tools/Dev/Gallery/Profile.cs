@@ -30,6 +30,10 @@ internal static class ProfileGallery
         );
         stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.INBOX);
         stage.Shot("inbox");
+        stage.Driver.Click("VipChatButton");
+        stage.Shot("vip chat locked");
+        stage.Driver.Click("player_profile_tab_vip");
+        stage.Shot("vip");
         stage.Driver.Click("player_profile_tab_statistics");
         stage.Driver.WaitWindow<ChangeNameWindow>();
         stage.Driver.Click("Close");

@@ -67,6 +67,8 @@ public sealed partial class WeaponArsenalView
     private Node Side() =>
         Kit.Panel(
                 Kit.Slot(out _bonusSectionParent),
+                // The parts stand halfway between the bonus and the button, which keep to the panel's ends.
+                Node.Spacer(),
                 Kit.Column(
                         Kit.Section("weapon_arsenal_parts"),
                         Kit.Body(out _weaponCraftDescription).Tinted(Theme.Dim),

@@ -74,16 +74,16 @@ public sealed class WeaponPartView : SceneBehaviour, IDisposable
                         out _button,
                         Kit.Stack(
                             Kit.Box(Theme.Raised).As(out _weaponPartIconBackground).Overlay(),
-                            Kit.Picture(out _weaponPartIcon, 80)
+                            Kit.Picture(out _weaponPartIcon, 104)
                         )
                     )
-                    .Size(112)
+                    .Size(136)
                     .OpensTooltip(
                         out _tooltip,
                         Kit.TooltipText("weapon_part_tooltip_title", "weapon_part_tooltip_description")
                     )
                     .Add(Kit.Highlight(Theme.Green).As(out _highlightBorder).Hidden()),
-                Kit.Label(out _amountText).FontSize(Theme.SmallSize)
+                Kit.Label(out _amountText)
             )
             .Gap(4);
 }

@@ -11,14 +11,15 @@ public sealed class WeaponsSkillTreeNode
 {
     private const float LockTransparency = 0.35f;
     private const float UnlockSeconds = 0.5f;
-    private const float RowHeight = 220;
-    private const float TileHeight = 192;
+    private const float RowHeight = 264;
+    private const float TileHeight = 236;
     private const float ConnectorWidth = 6;
 
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<IPowerScoreManager> _powerScoreManager;
     private Localizer _nameText = null!;
     private Localizer _requiredText = null!;
+    private Localizer _descriptionText = null!;
     private ButtonBase _upgradeButton = null!;
     private AssetBundleImage _iconImage = null!;
     private SceneObject _leftConnect = null!;
@@ -59,6 +60,7 @@ public sealed class WeaponsSkillTreeNode
         SceneObject.Name = trait.Id;
         SetPositionAndConnections(data.Position);
         _nameText.TranslateParametrizedText(trait.NameId, trait.ContentModel.TraitType);
+        _descriptionText.TranslateParametrizedText(trait.TooltipDescriptionId, trait.ContentModel.TraitType);
         _requiredText.SetText("weapon_skill_required_level", trait.ContentModel.RequiredLevel);
         _iconImage.AssetBundleEntry = trait.Icon;
         _upgradeButton.SetListener(BuyButton);
@@ -186,8 +188,15 @@ public sealed class WeaponsSkillTreeNode
                 Connector(Alignment.BottomLeft, out _leftImage, out _leftRise).As(out _leftConnect).Hidden(),
                 Kit.Tile(
                         Kit.Line(
-                                Kit.Box(Theme.Panel, Shape.Pill).Size(88).Padding(8).Stack(Kit.Picture(out _iconImage)),
-                                Kit.Column(Kit.Label(out _nameText).Left(), Kit.Caption(out _requiredText).Left())
+                                Kit.Box(Theme.Panel, Shape.Pill)
+                                    .Size(104)
+                                    .Padding(8)
+                                    .Stack(Kit.Picture(out _iconImage)),
+                                Kit.Column(
+                                        Kit.Label(out _nameText).Left(),
+                                        Kit.Caption(out _descriptionText).Left(),
+                                        Kit.Caption(out _requiredText).Left()
+                                    )
                                     .Gap(0)
                                     .Flex(),
                                 Kit.Widget(out _powerScoreGain),
