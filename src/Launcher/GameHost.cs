@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
+using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Splash;
 
@@ -10,6 +11,8 @@ namespace Fellbrook.Launcher;
 public sealed class GameHost : IDisposable
 {
     private readonly GameOptions _options;
+    private readonly Task _scene;
+    private readonly Task<LocalServerHost>? _server;
 
     /// <exception cref="SettingsException"/>
     public GameHost(TimeProvider clock, GameOptions options)
@@ -18,6 +21,17 @@ public sealed class GameHost : IDisposable
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
         Loop = new(clock);
         Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
+        // The local server's start and the search for the scene's parts each take about as long as opening the
+        // window, which the caller does next, so all three happen at once.
+        _scene = Task.Run(FirstScene.Prepare);
+        if (DeploymentSettings.Current.Server.HttpUrl == "")
+        {
+            var bundles = _options.OpenBundles();
+            Preparation.Progress = () => bundles.Progress;
+            _server = Task.Run(() => _options.StartServer(Loop.Clock, bundles));
+            // Its saves need the protocol's descriptor, which takes long to build, so that is built meanwhile.
+            Task.Run(() => MessagesReflection.Descriptor).Forget();
+        }
     }
 
     public GameLoop Loop { get; }
@@ -35,19 +49,15 @@ public sealed class GameHost : IDisposable
             AssetBundlesUrl = server.AssetBundlesUrl,
         };
 
-    /// <summary>Loads the first scene. The start-up runs as the loop is stepped.</summary>
+    /// <summary>Loads the first scene once the local server listens. The start-up runs as the loop is stepped.</summary>
     public void Start()
     {
         Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json"));
         Game.IsDebugBuild = _options.Debug;
         Game.BuildData = new() { Prod = !_options.Debug };
-        if (DeploymentSettings.Current.Server.HttpUrl == "")
+        if (_server is not null)
         {
-            // Finding the scene's parts takes about as long as the server's start, so both happen at once.
-            var scene = Task.Run(FirstScene.Prepare);
-            var bundles = _options.OpenBundles();
-            Preparation.Progress = () => bundles.Progress;
-            Server = _options.StartServer(Loop.Clock, bundles);
+            Server = _server.GetAwaiter().GetResult();
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)
                 LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", aside));
@@ -58,8 +68,8 @@ public sealed class GameHost : IDisposable
                 && pin.SequenceEqual(Server.Pin)
             )
                 DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
-            scene.GetAwaiter().GetResult();
         }
+        _scene.GetAwaiter().GetResult();
         FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
             DeeplinkService.Open(link);
@@ -76,7 +86,23 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Loop.Dispose();
+        if (Server is null && _server is { } starting)
+            Server = Started(starting);
         Server?.Dispose();
         Server = null;
+    }
+
+    // A start that nobody waited for, as when the window could not open, is stopped with the game all the same. One
+    // that failed has nothing to stop, and its failure no longer matters.
+    private static LocalServerHost? Started(Task<LocalServerHost> start)
+    {
+        try
+        {
+            return start.GetAwaiter().GetResult();
+        }
+        catch (Exception) when (!start.IsCompletedSuccessfully)
+        {
+            return null;
+        }
     }
 }

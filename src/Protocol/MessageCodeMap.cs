@@ -1,34 +1,48 @@
 using System.Collections.Frozen;
 using Google.Protobuf;
-using Google.Protobuf.Reflection;
 
 namespace Fellbrook.Protocol;
 
 /// <summary>Translates between messages and the codes that name them in a frame's header.</summary>
-/// <remarks>A message's code is its position in messages.proto. Nested messages have none.</remarks>
+/// <remarks>
+/// A message's code is its position in messages.proto. Nested messages have none. The build lists the messages in
+/// that order, so that no table here needs the protocol's descriptor, which takes long to build.
+/// </remarks>
 public static class MessageCodeMap
 {
-    /// <summary>Every top-level message, indexed by its code.</summary>
-    public static IReadOnlyList<MessageDescriptor> Messages { get; } = [.. MessagesReflection.Descriptor.MessageTypes];
+    private static readonly MessageParser?[] Parsers = new MessageParser?[MessageOrder.Types.Length];
 
-    public static IReadOnlyDictionary<string, int> NameToCode { get; } =
-        Messages.ToFrozenDictionary(message => message.FullName, message => message.Index);
+    /// <summary>The class of every top-level message, indexed by its code.</summary>
+    public static IReadOnlyList<Type> Types => MessageOrder.Types;
 
-    public static IReadOnlyDictionary<int, MessageParser> CodeToParser { get; } =
-        Messages.ToFrozenDictionary(message => message.Index, message => message.Parser);
-
-    private static readonly FrozenDictionary<Type, int> TypeToCode = Messages.ToFrozenDictionary(
-        message => message.ClrType,
-        message => message.Index
-    );
+    public static IReadOnlyDictionary<string, int> NameToCode => Tables.NameToCode;
 
     /// <exception cref="KeyNotFoundException">The message is a nested one.</exception>
     public static int GetCode(IMessage message) => GetCode(message.GetType());
 
     /// <exception cref="KeyNotFoundException">The type is not a top-level message.</exception>
-    public static int GetCode(Type messageType) => TypeToCode[messageType];
+    public static int GetCode(Type messageType) => Tables.TypeToCode[messageType];
 
     /// <exception cref="KeyNotFoundException">No message has this code.</exception>
     /// <exception cref="InvalidProtocolBufferException">The payload is malformed.</exception>
-    public static IMessage Decode(int code, ReadOnlySpan<byte> payload) => CodeToParser[code].ParseFrom(payload);
+    public static IMessage Decode(int code, ReadOnlySpan<byte> payload) => ParserOf(code).ParseFrom(payload);
+
+    private static MessageParser ParserOf(int code)
+    {
+        if ((uint)code >= (uint)Parsers.Length)
+            throw new KeyNotFoundException($"No message has the code {code}.");
+        // A race makes the same parser twice, which is harmless.
+        return Parsers[code] ??= (MessageParser)Types[code].GetProperty(nameof(LoginRequest.Parser))!.GetValue(null)!;
+    }
+
+    private static class Tables
+    {
+        public static readonly FrozenDictionary<Type, int> TypeToCode = MessageOrder
+            .Types.Index()
+            .ToFrozenDictionary(entry => entry.Item, entry => entry.Index);
+
+        public static readonly FrozenDictionary<string, int> NameToCode = MessageOrder
+            .Types.Index()
+            .ToFrozenDictionary(entry => entry.Item.Name, entry => entry.Index);
+    }
 }

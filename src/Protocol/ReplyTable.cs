@@ -32,8 +32,9 @@ public static class ReplyTable
     /// <summary>The reply type of every request type. A type that is not a key is not a request.</summary>
     public static IReadOnlyDictionary<Type, Type> RequestToReply { get; } =
         MessageCodeMap
-            .Messages.Select(message => message.ClrType)
-            .Where(type => Irregular.ContainsKey(type) || type.Name.EndsWith(RequestSuffix, StringComparison.Ordinal))
+            .Types.Where(type =>
+                Irregular.ContainsKey(type) || type.Name.EndsWith(RequestSuffix, StringComparison.Ordinal)
+            )
             .ToFrozenDictionary(type => type, type => Irregular.GetValueOrDefault(type) ?? RegularReply(type));
 
     public static bool IsRequest(IMessage message) => RequestToReply.ContainsKey(message.GetType());
@@ -44,5 +45,5 @@ public static class ReplyTable
         MessageCodeMap.Decode(MessageCodeMap.GetCode(RequestToReply[request.GetType()]), []);
 
     private static Type RegularReply(Type request) =>
-        MessageCodeMap.Messages[MessageCodeMap.NameToCode[request.Name[..^RequestSuffix.Length] + "Reply"]].ClrType;
+        MessageCodeMap.Types[MessageCodeMap.NameToCode[request.Name[..^RequestSuffix.Length] + "Reply"]];
 }

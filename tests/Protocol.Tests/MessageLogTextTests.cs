@@ -11,8 +11,8 @@ public sealed class MessageLogTextTests
     );
 
     private static IEnumerable<FieldDescriptor> AllFields =>
-        MessageCodeMap
-            .Messages.SelectMany(message => message.NestedTypes.Prepend(message))
+        MessagesReflection
+            .Descriptor.MessageTypes.SelectMany(message => message.NestedTypes.Prepend(message))
             .SelectMany(message => message.Fields.InDeclarationOrder());
 
     [Fact]

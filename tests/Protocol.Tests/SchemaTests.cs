@@ -8,7 +8,7 @@ public sealed class SchemaTests
         var expected = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "MessageCodes.txt"));
 
         var actual = Enumerable
-            .Range(0, MessageCodeMap.Messages.Count)
+            .Range(0, MessageCodeMap.Types.Count)
             .Select(code => MessageCodeMap.Decode(code, []))
             .Select(message => $"{MessageCodeMap.GetCode(message)} {message.GetType().Name}");
 
@@ -16,9 +16,17 @@ public sealed class SchemaTests
     }
 
     [Fact]
+    public void TheBuildsListOfMessagesFollowsTheDescriptor() =>
+        Assert.Equal(
+            MessagesReflection.Descriptor.MessageTypes.Select(message => message.ClrType),
+            MessageCodeMap.Types
+        );
+
+    [Fact]
     public void WhatHasNoCodeOrDoesNotParseIsRefused()
     {
-        Assert.Throws<KeyNotFoundException>(() => MessageCodeMap.Decode(MessageCodeMap.Messages.Count, []));
+        Assert.Throws<KeyNotFoundException>(() => MessageCodeMap.Decode(MessageCodeMap.Types.Count, []));
+        Assert.Throws<KeyNotFoundException>(() => MessageCodeMap.Decode(-1, []));
         Assert.Throws<KeyNotFoundException>(() => MessageCodeMap.GetCode(new LoginRequest.Types.DeviceInfo()));
         Assert.Throws<InvalidProtocolBufferException>(() => MessageCodeMap.Decode(0, [0x0A, 0x05, 0x61]));
     }
@@ -103,9 +111,7 @@ public sealed class SchemaTests
     [Fact]
     public void EveryReplyAnswersARequestAndIsNoneItself()
     {
-        var replies = MessageCodeMap
-            .Messages.Select(message => message.ClrType)
-            .Where(type => type.Name.EndsWith("Reply"));
+        var replies = MessageCodeMap.Types.Where(type => type.Name.EndsWith("Reply"));
 
         Assert.Empty(replies.Except(ReplyTable.RequestToReply.Values));
         Assert.Empty(ReplyTable.RequestToReply.Keys.Intersect(ReplyTable.RequestToReply.Values));

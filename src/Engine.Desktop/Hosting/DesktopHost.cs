@@ -26,10 +26,11 @@ public sealed class DesktopHost : IDisposable
         _events.ReportSize();
         _inputModes = new InputModes(Window);
         _composer = new FrameComposer(Window);
-        Application.SentToBackground += Window.Minimise;
         if (options.Offscreen)
             return;
 
+        // Only a window on a desktop has anywhere to go.
+        Application.SentToBackground += Window.Minimise;
         _audio = AudioOutput.TryOpen();
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         Links.Opener = OpenLink;

@@ -20,6 +20,9 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; }
 
+    /// <summary>Whether an entry of that level reaches anyone, for texts that are costly to make.</summary>
+    public static bool Keeps(LogLevel level) => level >= MinimumLevel && Written is not null;
+
     public static void Info(string message) => Write(new(LogLevel.Info, message));
 
     public static void Warning(string message) => Write(new(LogLevel.Warning, message));

@@ -134,8 +134,11 @@ public sealed partial class ConnectionManager
         }
     }
 
+    // A message's text is costly, the login's above all, so it is made only for a log or a report that keeps it.
     private static void LogReceived(IMessage message)
     {
+        if (!Log.Keeps(LogLevel.Warning) && !SentrySdk.IsEnabled)
+            return;
         var (text, body) = ("Received message " + message.GetType().Name, message.ToLogText());
         Log.Warning(text);
         Log.Warning(body);

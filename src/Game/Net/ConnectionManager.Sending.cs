@@ -50,7 +50,11 @@ public sealed partial class ConnectionManager
         var requestNo = ++_requestId;
         var text = "Sending request " + request.GetType().Name;
         Log.Info(text);
-        SentrySdk.AddBreadcrumb(text, data: new Dictionary<string, string> { ["request body:"] = request.ToLogText() });
+        if (SentrySdk.IsEnabled)
+            SentrySdk.AddBreadcrumb(
+                text,
+                data: new Dictionary<string, string> { ["request body:"] = request.ToLogText() }
+            );
 
         if (ProtoMockRepository.IsMocked(request.GetType(), out var createReply) && !GetIsProduction.Get())
             DeliverMocked(ReceivedMessage.Build(requestNo, createReply)).Forget();

@@ -14,13 +14,14 @@ internal sealed class SocketListener : IDisposable
 
     private readonly CancellationTokenSource _stopping = new();
     private readonly TcpListener _listener;
-    private readonly SslStreamCertificateContext _certificate;
+    private readonly Task<SslStreamCertificateContext> _certificate;
     private readonly Sessions _sessions;
 
     public SocketListener(int port, X509Certificate2 certificate, Sessions sessions)
     {
         _sessions = sessions;
-        _certificate = SslStreamCertificateContext.Create(certificate, null, offline: true);
+        // Its chain is built from the machine's trusted roots, which take long to read; the first client waits for it.
+        _certificate = Task.Run(() => SslStreamCertificateContext.Create(certificate, null, offline: true));
         Pin = CertificatePin.Of(certificate);
         _listener = new(IPAddress.Loopback, port);
         _listener.Start();
@@ -61,7 +62,10 @@ internal sealed class SocketListener : IDisposable
             await using var stream = new SslStream(new NetworkStream(socket, ownsSocket: true));
             socket.NoDelay = true;
             closing.CancelAfter(HandshakeTimeout);
-            await stream.AuthenticateAsServerAsync(new() { ServerCertificateContext = _certificate }, closing.Token);
+            await stream.AuthenticateAsServerAsync(
+                new() { ServerCertificateContext = await _certificate },
+                closing.Token
+            );
 
             var reader = new FrameReader(stream);
             var request = HttpHead.Parse(await reader.ReadHeadAsync(closing.Token));

@@ -31,6 +31,8 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_solo_end_score", "Your score", "Deine Punkte" },
             { "event_threshold_reached", "Reward reached!", "Belohnung erreicht!" },
+            { "event_threshold_reached_in", "in {0}", "in {0}" },
+            { "event_threshold_no_reward", "This chest holds nothing more.", "Diese Truhe ist leer." },
             { "event_special_rewards", "Special rewards", "Besondere Belohnungen" },
             { "event_special_rewards_reached", "Reached", "Erreicht" },
             { "event_special_rewards_next", "Next", "Als Nächstes" },

@@ -74,6 +74,22 @@ public sealed class ShopPaymentTests : StateTest
         Assert.Equal("30", label.Bottom.Text.Text.Content);
     }
 
+    [Fact]
+    public void AStorePriceIsNeverShownAsFree()
+    {
+        LogIn();
+        Game.ManagersContainer.ManagerFactory!.CreateManager<IIAPPaymentManager, IAPPaymentManager>();
+        var button = Templates
+            .Finish(Kit.PriceButton(out _))
+            .Instantiate(Canvas.Create().SceneObject)
+            .Require<ButtonBase>();
+
+        button.ShowPrice(new PriceInfo { InAppPrice = "product" });
+
+        Assert.NotEqual("shop_free_item", button.MainText!.Id);
+        Assert.True(button.Button.Interactable);
+    }
+
     private static ShopItemInfoState Item(PriceInfo price) =>
         new ShopItemInfo
         {

@@ -36,12 +36,31 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() => SpringState.PlayerScore == 60);
         Driver.Expect("1/3");
-        Driver.WaitUntil(() => RowShows("OwnRankingRow", "60") || RowShows("EventRankingRow", "60"));
+        Driver.WaitUntil(() => RowShows("OwnRankingRow", "60") || RowShows("EventRankingSlotNew", "60"));
 
         Restart();
         OpenSpringChase();
         Driver.Expect("1/3");
         Assert.Equal(60, SpringState.PlayerScore);
+    }
+
+    [Fact]
+    public void TheHubListsTheRankedEventAndTheFrenzyHasItsOwnThumbnailWhoseBarPreviewsItsSpecialRewards()
+    {
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"RunningEvents/{Spring}");
+        Assert.False(Driver.Sees(EventsContent.FoxFrenzy));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("SpecialEventThumbnailView");
+        var window = Driver.WaitWindow<EventWindowNew>();
+        Assert.Equal(EventsContent.FoxFrenzy, window.CurrentEvent!.Id);
+        Driver.Click("SpecialRewardsButton");
+        Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
+        Driver.Expect("Special rewards");
     }
 
     [Fact]

@@ -15,9 +15,12 @@ public sealed class HuntDisplayJourneys : Journey
     public void TheDisplayListsTheBuffsAndFollowsAHuntFromAimToSummary(BuffDisplayType panel)
     {
         UseContent(content => content.Settings.BuffDisplayType = panel);
-        Start(save => save.Inventory.Buffs.Give(Buff.Weight, 5));
-        Get<BuffManager>().EquipBuff(Buff.Weight);
-        Get<IGameModeManager>().StartBasicMode();
+        Start(save =>
+        {
+            save.Inventory.Buffs.Give(Buff.Weight, 5);
+            save.Inventory.EquippedBuffs.Add(Buff.Weight);
+        });
+        Driver.Click("HuntButton");
         Driver.Expect("15%");
         Driver.Expect("Move the mouse to aim");
 

@@ -116,13 +116,11 @@ public sealed class HuntJourneys : Journey
         Start();
         var lobbyView = Cameras.LocationCamera.FieldOfView;
         Driver.BeginHunt();
-        Hunt.GameModelGameplayData.CurrencyAmmoId = "SC";
         Driver.Aim(AimAt.Heart);
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
 
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
-        Assert.Null(Hunt.GameModelGameplayData.CurrencyAmmoId);
         AssertBackInTheLobby(lobbyView);
         Driver.Hunt();
     }
@@ -174,17 +172,17 @@ public sealed class HuntJourneys : Journey
     }
 
     [Fact]
-    public void AReloadDuringTheBulletsFlightLeavesAGameThatCanHunt()
+    public void ALinkCutDuringTheBulletsFlightLeavesAGameThatCanHunt()
     {
         Start();
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart);
         Driver.WaitUntil(() => Time.Scale < 1);
-        Game.ReloadGame();
-        Driver.Step(5);
-        WaitForMainWindow();
+        Server.CutLinks();
+        Driver.LeaveSummary();
         Assert.Equal(1, Time.Scale);
         Driver.Hunt();
+        Assert.Equal(2, ReadSave(save => save.Player.Hunted.Values.Sum()));
     }
 
     [Theory]
@@ -196,9 +194,15 @@ public sealed class HuntJourneys : Journey
             save.Inventory.Lure(id).Give(1);
             save.Player.Locations.AddRange([.. save.Content.Locations.Keys.Except(save.Player.Locations)]);
         });
-        Game.ManagersContainer.Container.Resolve<IHuntProvider>()
-            .StartHuntWithConditions(AnimalModelUtility.GetModel(id), null, AnimalRarityCondition.ANY, null);
-        Driver.WaitUntil(() => Cursor.IsCaptured);
+        EditSave(save =>
+            (save.Inventory.EquippedLure, save.Player.LocationId, save.Player.HuntSpotId) = (
+                id,
+                Bestiary.Find(id).Ground.Id,
+                Bestiary.Find(id).Ground.DefaultSpotId
+            )
+        );
+        Restart();
+        Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == id));
         Driver.LeaveSummary();
 

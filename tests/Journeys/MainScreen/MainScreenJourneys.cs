@@ -8,6 +8,7 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
@@ -97,6 +98,24 @@ public sealed class MainScreenJourneys : Journey
         Assert.False(Application.IsQuitting);
         Driver.Click("ShopButton");
         Driver.WaitWindow<ShopWindow>();
+    }
+
+    [Fact]
+    public void APressOnTheSceneThatAWindowCoversBeforeTheReleaseTouchesNothing()
+    {
+        Start();
+        Driver.Wait(1);
+        var signpost = Get<LocationManager>().CurrentLocation!.HuntSpots[0].SceneObject.Position + Vector3.Up * 2;
+        Driver.MoveTo(Get<CameraManager>().LocationCamera.WorldToScreenPoint(signpost).XY);
+
+        Driver.MouseDown();
+        Windows.Push<InfoPopup>().Setup("shop_no_store_title", "shop_no_store", "", "common_ok");
+        Driver.Step(2);
+        Driver.MouseUp();
+
+        Driver.Wait(1);
+        Driver.ExpectNo("Opens at level");
+        Assert.True(Windows.IsCurrentWindow<InfoPopup>());
     }
 
     [Fact]

@@ -126,7 +126,9 @@ public sealed class RewardJourneys : Journey
         Assert.True(revealed > cards);
 
         RestartIntoThePopup();
-        Windows.PopUntil<MainWindow>();
+        Driver.Click("TapToSpeedButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Equal(revealed, Cards);
     }
 

@@ -174,7 +174,7 @@ public sealed class ShopJourneys : Journey
     }
 
     [Fact]
-    public void AMissingPreviewGivesInputBackAndAStorePriceIsNeverFree()
+    public void AMissingPreviewGivesInputBack()
     {
         AllowError("No preview prefab Nothing");
         Start();
@@ -184,14 +184,6 @@ public sealed class ShopJourneys : Journey
         Driver.Click(Part("hunters_reward", "BuyButton"));
         GoTo("tokens");
         Driver.Expect("x 150");
-
-        var offer = Get<ShopManager>().ShopItemInfoStates.First(item => item.Id.StartsWith("token_offer"));
-        offer.ShopItemInfo.Price = new() { InAppPrice = "product" };
-        Driver.Loop.Run(OfferPreviewCreator.CreatePreview(offer, BuyPlace.Shop, null, default));
-        Driver.ExpectNo("Free");
-        Driver.Click("GeneralShopSlotPreview/BuyButton");
-        Driver.WaitWindow("InfoPopup");
-        Assert.Empty(Requests<PurchaseShopItemRequest>());
     }
 
     [Fact]

@@ -193,8 +193,19 @@ public sealed class StartUpJourneys : Journey
         ExpectPopup("update");
         Assert.Empty(Requests<LoginRequest>());
 
-        Driver.Click("Update");
-        Assert.True(Application.IsQuitting);
+        // With no store page to open, the game leaves the screen as the back action does, and keeps running.
+        var sentAway = 0;
+        void Count() => sentAway++;
+        Application.SentToBackground += Count;
+        try
+        {
+            Driver.Click("Update");
+            Assert.Equal(1, sentAway);
+        }
+        finally
+        {
+            Application.SentToBackground -= Count;
+        }
     }
 
     [Fact]
@@ -211,15 +222,19 @@ public sealed class StartUpJourneys : Journey
     }
 
     [Fact]
-    public void ConsentIsAskedForAndSent()
+    public void ConsentIsAskedForAndSentOnce()
     {
+        UseContent(on: [Feature.EnablePrivacyPolicyWindow]);
         Launch();
-        SplashScreenDebugSettings.ForceShowRodo.Value = true;
         ExpectPopup("rodo");
         Driver.Click("Accept");
 
         WaitForRequest<AcceptPrivacyPolicyRequest>();
         WaitForMainWindow();
+        Driver.WaitUntil(() => ReadSave(save => save.Player.AcceptedPrivacyPolicy));
+
+        Restart();
+        Assert.Empty(Requests<AcceptPrivacyPolicyRequest>());
     }
 
     [Fact]
@@ -230,14 +245,20 @@ public sealed class StartUpJourneys : Journey
         for (var run = 0; run < 4; run++)
         {
             if (run > 0)
-                Game.ReloadGame();
+            {
+                EditSave(save => save.Push(new NewModelAvailableNotice()));
+                ExpectPopup("content_update");
+                Driver.Click("SplashScreenPopupWindow/Button");
+                Driver.Step(3);
+            }
             WaitForMainWindow();
             Get<ConnectionManager>().AddMessageListener<NewModelAvailableNotice>(_ => heard++, waitForContent: false);
         }
 
         EditSave(save => save.Push(new NewModelAvailableNotice()));
         ExpectPopup("content_update");
-        Assert.Equal(1, heard);
+        // Each notice once, by the listener of its own run: none outlives a reload.
+        Assert.Equal(4, heard);
         Assert.Equal(4, Requests<LoginRequest>().Count);
         Assert.Single(Scenes.FindAll<Game>());
     }

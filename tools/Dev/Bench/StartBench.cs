@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
 
@@ -16,18 +18,20 @@ internal static class StartBench
         var data = Directory.CreateTempSubdirectory("fellbrook-");
         try
         {
-            var first = Seconds(Probe.Kind.Game);
+            var (first, _) = Start(Probe.Kind.Game);
             var rounds = Enumerable
                 .Range(0, Rounds)
-                .Select(_ => (Empty: Seconds(Probe.Kind.EmptyWindow), Game: Seconds(Probe.Kind.Game)))
+                .Select(_ => (Empty: Start(Probe.Kind.EmptyWindow).Seconds, Game: Start(Probe.Kind.Game)))
+                .Select(round => (round.Empty, Game: round.Game.Seconds, round.Game.Compiled))
                 .ToList();
             return
             [
                 new(
                     "warm_start_vs_empty_window",
                     rounds.Select(round => round.Game / round.Empty).Median(),
-                    10,
-                    $"{rounds.Select(round => round.Game).Median():F2} s over {rounds.Select(round => round.Empty).Median():F2} s; the first start {first:F1} s"
+                    7,
+                    $"{rounds.Select(round => round.Game).Median():F2} s over {rounds.Select(round => round.Empty).Median():F2} s, "
+                        + $"{rounds.Select(round => (double)round.Compiled).Median():F0} methods compiled on the way; the first start {first:F1} s"
                 ),
             ];
         }
@@ -36,7 +40,12 @@ internal static class StartBench
             data.Delete(recursive: true);
         }
 
-        double Seconds(Probe.Kind kind) => Probe.Run(kind, data.FullName).Seconds;
+        // A probe answers with the number of methods that the JIT compiled until it was ready.
+        (double Seconds, int Compiled) Start(Probe.Kind kind)
+        {
+            var (line, seconds) = Probe.Run(kind, data.FullName);
+            return (seconds, int.Parse(line, CultureInfo.InvariantCulture));
+        }
     }
 
     public static void OpenEmptyWindow()
@@ -68,6 +77,6 @@ internal static class StartBench
     {
         host.Draw();
         host.Window.Gl.Finish();
-        Console.WriteLine("ready");
+        Console.WriteLine(JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture));
     }
 }

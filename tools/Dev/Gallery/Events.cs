@@ -59,12 +59,17 @@ internal static class EventsGallery
         stage.Push<EventWindow>().Setup(Event(stage, EventsContent.FoxFrenzy));
     }
 
-    [Gallery(typeof(EventThresholdRewardWindow))]
+    [Gallery(typeof(EventThresholdRewardWindow), Fresh = true)]
     private static void Threshold(Stage stage)
     {
-        Open(stage);
+        GrantedItemPackInfo pack = null!;
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            pack = c.Grant(c.Content.Events[EventsContent.SpringChase].ThresholdRewards[1].Reward);
+        });
         var state = Event(stage, EventsContent.SpringChase);
-        stage.Push<EventThresholdRewardWindow>().Setup(state, state.Thresholds[2], null);
+        stage.Push<EventThresholdRewardWindow>().Setup(state, state.Thresholds[1], pack);
     }
 
     [Gallery(typeof(EventSoloEndWindow), Fresh = true)]

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -7,6 +8,8 @@ namespace Fellbrook.Hunt;
 public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager windows, IGameModeManager modes)
     : Presenter<FeedSpotView>
 {
+    private ManagerInstance<EventsManager> _eventsManager;
+
     public void Present(FeedSpotState state, bool isHighlighted, SceneObject parent, CancellationToken token)
     {
         var view = CreateView(parent, token);
@@ -41,14 +44,20 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager 
         view.ActivateButton.SetListener(() =>
             WhileDisabled(view.ActivateButton, feedSpots.ActivateFeedSpot(state)).Forget()
         );
-        // TODO(events): let the task's own controller choose where this button leads.
-        view.TaskButton.SetListener(() =>
-        {
-            windows.PopUntil<MainWindow>();
-            modes.StartBasicMode();
-        });
+        view.TaskButton.SetListener(TaskAction(model.Task));
         state.InvokeAndSubscribe(_ => ShowStatus(view, state)).AddTo(Disposables);
     }
+
+    /// <summary>Where the feeder's task leads, as its kind's controller says; a plain hunt when it has none.</summary>
+    private Action TaskAction(EventTaskModel? task) =>
+        task is not null
+        && _eventsManager.Ref.GetEventTaskController(task.Type)?.GetTaskButtonAction(task, null) is { } action
+            ? action
+            : () =>
+            {
+                windows.PopUntil<MainWindow>();
+                modes.StartBasicMode();
+            };
 
     private static void ShowStatus(FeedSpotView view, FeedSpotState state)
     {

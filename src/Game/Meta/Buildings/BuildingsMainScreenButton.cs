@@ -1,7 +1,17 @@
+using Fellbrook.UI.Screens.Buildings;
+
 namespace Fellbrook.Meta.Buildings;
 
-// TODO(buildings): only the members that other features call stand here.
+/// <summary>The main screen's way into the base, shown while the base is switched on.</summary>
 public sealed class BuildingsMainScreenButton : SceneBehaviour
 {
-    public void Setup(IFeatureManager features, WindowManager windows) { }
+    private Button _button = null!;
+
+    public void Setup(IFeatureManager features, WindowManager windows)
+    {
+        SceneObject.SetActive(features.IsEnabled(Feature.EnableBuildings));
+        _button.SetListener(() => windows.Push<BuildingsMainWindow>().Setup());
+    }
+
+    private Node Template() => Kit.TileButton(Art.Barn, "main_screen_buildings", out _button);
 }

@@ -1,11 +1,76 @@
 namespace Fellbrook.Meta.Buildings;
 
-// TODO(buildings): only the members that other features call stand here.
+/// <summary>The buildings' badge: finished constructions that the player has not seen, and full production buildings.</summary>
 public interface IBuildingsNotificationManager : IManager
 {
-    NotificationAmountState AllNotifications => new();
+    NotificationAmountState AllNotifications { get; }
+
+    /// <summary>The player has looked at the base.</summary>
+    void ClearFinished();
 }
 
-public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager;
+/// <summary>
+/// Counts finished constructions across restarts: it keeps the ids of buildings under construction, and those that are
+/// no longer at the next push finished meanwhile.
+/// </summary>
+public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
+{
+    private const string FinishedKey = "ConstructionFinished";
+    private const string BuildingKey = "ConstructionRunning";
 
-public sealed class NullBuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager;
+    private readonly ManagerInstance<BuildingsStorageManager> _storage;
+    private readonly ManagerInstance<BuildingsProductionManager> _production;
+    private readonly ManagerInstance<TimeRepository> _time;
+
+    public NotificationAmountState AllNotifications { get; } = new();
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        _storage.Ref.OnStorageCreated += Recount;
+        _production.Ref.SecondPassed += Refresh;
+    }
+
+    public void ClearFinished()
+    {
+        Preferences.SetString(FinishedKey, "");
+        Refresh();
+    }
+
+    public void Dispose()
+    {
+        if (_storage.RefOrNull is { } storage)
+            storage.OnStorageCreated -= Recount;
+        if (_production.RefOrNull is { } production)
+            production.SecondPassed -= Refresh;
+    }
+
+    private static HashSet<string> Read(string key) =>
+        [.. Preferences.GetString(key, "").Split(',', StringSplitOptions.RemoveEmptyEntries)];
+
+    private void Recount()
+    {
+        var buildings = _storage.Ref.Buildings;
+        var running = buildings.Where(building => building.IsUnderConstruction.Value).Select(building => building.Id);
+        var finished = Read(FinishedKey);
+        finished.UnionWith(Read(BuildingKey).Except(running));
+        Preferences.SetString(FinishedKey, string.Join(',', finished));
+        Preferences.SetString(BuildingKey, string.Join(',', running));
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (_storage.RefOrNull is not { HasBase: true } storage)
+            return;
+        var now = _time.Ref.PredictServerDateTime();
+        AllNotifications.Amount = Read(FinishedKey).Count + storage.Buildings.Count(building => building.IsFull(now));
+    }
+}
+
+/// <summary>The badge while the base is switched off: always empty.</summary>
+public sealed class NullBuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager
+{
+    public NotificationAmountState AllNotifications { get; } = new();
+
+    public void ClearFinished() { }
+}

@@ -137,13 +137,20 @@ public sealed partial class EventsManager : EventsManagerBase<EventState>
         IDisposable? premature = null;
         premature = eventState.OnStateChanged.Subscribe(state =>
         {
-            if (!state.HasEndedPrematurely)
-                return;
-            RemoveDisplayedEndedEvent(state);
-            RaiseEventFinished(state);
-            premature?.Dispose();
+            if (UpdatePrematurelyEndedEvent(state))
+                premature?.Dispose();
         });
         eventState.OnSeenChanged = CheckNewEventNotificator;
+    }
+
+    /// <summary>An event that ends early, once every threshold is reached, finishes now. True if it has.</summary>
+    private bool UpdatePrematurelyEndedEvent(EventState state)
+    {
+        if (!state.HasEndedPrematurely)
+            return false;
+        RemoveDisplayedEndedEvent(state);
+        RaiseEventFinished(state);
+        return true;
     }
 
     private void NewEvent(EventInfo info, ContentModel content)

@@ -47,7 +47,8 @@ public sealed partial class RewardManager
     }
 
     private bool IsCurrentJoker(string pinId) =>
-        _pinsManager.Ref.GetPinModel(pinId).PinRarity == PinRarity.JOKER && pinId == _pinsManager.Ref.CurrentJokerPin;
+        _pinsManager.Ref.GetPinModel(pinId).PinRarity == PinRarity.JOKER
+        && pinId == _pinsManager.Ref.CurrentJokerPin.Value;
 
     private async Task ChooseJokerPins()
     {

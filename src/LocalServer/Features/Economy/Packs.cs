@@ -9,6 +9,9 @@ namespace Fellbrook.LocalServer;
 /// </summary>
 public sealed record PackCredited(GrantedItemPackInfo Items);
 
+/// <summary>Raised when a reward's boosters have been rolled, before the pack leaves: features may mark its items.</summary>
+public sealed record PackOpened(GrantedItemPackInfo Pack);
+
 /// <summary>The packs that a player has been granted and has not yet seen through.</summary>
 [SavedAs("PackLedger")]
 public sealed class PackLedger
@@ -50,7 +53,11 @@ public static class Packs
 
         /// <summary>Rolls a reward's boosters for this player, and grants nothing.</summary>
         public GrantedItemPackInfo Open(ItemPackModel reward) =>
-            reward.Open(new BoosterRoller(c.Content, c.Tables.CardWeights, c.Random, c.Player.Locations));
+            c.Raise(
+                new PackOpened(
+                    reward.Open(new BoosterRoller(c.Content, c.Tables.CardWeights, c.Random, c.Player.Locations))
+                )
+            ).Pack;
     }
 
     [Handles]

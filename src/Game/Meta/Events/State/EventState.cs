@@ -161,11 +161,7 @@ public sealed class EventState
         foreach (var model in ContentModel.ThresholdRewards)
         {
             var threshold = new EventThresholdState(this, claimed.Contains(model.Id), model);
-            threshold.Obtained.OnValueChanged.Subscribe(field =>
-            {
-                if (field.Value)
-                    OnThresholdReached.Invoke(threshold);
-            });
+            threshold.Obtained.OnValueChanged.Subscribe(field => OnThresholdObtained(field, threshold));
             _thresholds.Add(threshold);
         }
         // The server's tabs pair with the content's by position; a short list leaves the rest without an entry.
@@ -181,6 +177,12 @@ public sealed class EventState
         }
         CalculatePlayerScore();
         UpdateEventPhase();
+    }
+
+    private void OnThresholdObtained(IUpdatableField<bool> obtained, EventThresholdState threshold)
+    {
+        if (obtained.Value)
+            OnThresholdReached.Invoke(threshold);
     }
 
     private void OnTabPhaseChanged(EventTabState tab)

@@ -34,7 +34,7 @@ public sealed class EventTabState
         EndTime = now.AddSeconds(info?.LocksIn ?? 0);
         UpdateEventTabTimeCondition();
         HandleStateChange(eventState);
-        _ = SetupTaskConditionAsync(CancellationToken.None);
+        _ = SetupTaskCondition(CancellationToken.None);
     }
 
     public List<EventTaskState> Tasks { get; } = [];

@@ -98,7 +98,7 @@ public abstract class EventTabStateBase<TEventState, T, TContentModel, TTaskStat
     protected void OnTaskStepCompleted(IUpdatableField<int> _, TTaskState task) => OnTaskProgress.Invoke(task);
 
     /// <summary>Resolves the dependencies a frame later, when every tab of the event exists.</summary>
-    protected async Task SetupTaskConditionAsync(CancellationToken token)
+    protected async Task SetupTaskCondition(CancellationToken token)
     {
         await Wait.NextFrame(token);
         if (Model.UnlockedBy is { } unlockedBy)

@@ -98,7 +98,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         if (
             wasOwner
             && ActiveDisplayers.LastOrDefault() is { IsActiveAndEnabled: true } previous
-            && _assetBundlesManager.Ref.IsAlive()
+            && _assetBundlesManager.RefOrNull.IsAlive()
         )
             previous.RefreshCurrentTarget();
     }

@@ -4,64 +4,49 @@ using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.Events;
 
-/// <summary>A threshold reached: its chest opens, and the claim pays the pack that the server granted.</summary>
-[Spawnable("Gui/Events/EventThresholdRewardWindow")]
-public sealed class EventThresholdRewardWindow : Window
+/// <summary>
+/// A threshold reached: the event's banner, the threshold's chest opening on its bar, and the pack that the server
+/// granted, which the claim (or the back key) hands over.
+/// </summary>
+[Spawnable("Gui/Events/EventRewardWindow")]
+public sealed class EventThresholdRewardWindow : RewardWindowBase
 {
-    private ManagerInstance<RewardManager> _rewardManager;
     private Localizer _eventName = null!;
-    private AssetBundleImage _chest = null!;
-    private Text _points = null!;
-    private RewardsList _rewards = null!;
+    private AssetBundleImage _eventImage = null!;
+    private EventInfoReward _case = null!;
+    private SceneObject _noRewardText = null!;
     private Button _claimButton = null!;
-    private Animator _animator = null!;
 
     [Transient]
     private GrantedItemPackInfo? _reward;
 
-    public override bool IsFullscreen => false;
-    public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
-    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
-
     public void Setup(IThresholdsEventState state, IEventThresholdState threshold, GrantedItemPackInfo? reward)
     {
         _reward = reward;
-        _eventName.Id = state.Name;
-        _chest.Set(threshold.IconClosed);
-        _points.Content = $"{threshold.PointsRequired:N0}";
-        _rewards.CreateList(threshold.Reward);
-        _claimButton.SetListener(Claim);
-        _chestOpened = threshold.IconOpened;
+        _eventImage.Set(state.RewardBanner);
+        _eventName.SetText("event_threshold_reached_in", state.Name);
+        _case.Setup(threshold, onPress: null);
+        _case.SetOpenCase(threshold);
+        _noRewardText.SetActive(!SetRewards(reward));
+        _claimButton.SetListener(OnClaimButton);
         NotifyWindowLoaded();
     }
 
-    [Transient]
-    private AssetBundleEntryModel? _chestOpened;
+    public override void OnBackButtonPressed() => OnClaimButton();
 
-    public override void OnBackButtonPressed() => Claim();
-
-    /// <summary>The "Open" clip's event.</summary>
-    public void AnimOpneCase() => _chest.Set(_chestOpened);
-
-    private void Claim()
-    {
-        if (_reward is { } reward)
-            _rewardManager.Ref.GiveGrantedItemPack(reward);
-        _reward = null;
-        CloseSelf();
-    }
+    private void OnClaimButton() => ClaimReward(_reward);
 
     private Node Template() =>
         Kit.Spotlight()
             .Column(
                 Kit.Title("event_threshold_reached"),
                 Kit.Heading(out _eventName),
-                Kit.Picture(out _chest, 240),
-                Kit.Row(Kit.Icon(Art.Points, 40), Kit.Heading(out _points).Tinted(Theme.Gold)).Gap(8),
-                Node.Of(out _rewards).Row().Gap(16),
+                Kit.Row(Kit.Picture(out _eventImage, 200), Node.Of(out _case)).Gap(48),
+                RewardCells(),
+                Kit.Caption("event_threshold_no_reward").As(out _noRewardText).Hidden(),
                 Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             )
-            .Animated(out _animator, Clips.Cue("Open", 0.4f).Event(0.4f, nameof(AnimOpneCase)));
+            .Playing(Opening());
 }
 
 /// <summary>The end of an event played alone: its score and the pack, paid when the window closes.</summary>

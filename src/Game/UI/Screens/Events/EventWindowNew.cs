@@ -13,16 +13,16 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     private Timer _rankingTimer = null!;
     private SceneObject _timerChip = null!;
     private SceneObject _rankingTimerChip = null!;
-    private EventRewardLine _rewardLine = null!;
+    private EventRewardLineNew _rewardLine = null!;
     private SceneObject _tabsParent = null!;
     private SceneObject _tasksParent = null!;
     private SceneObject _rankingPanel = null!;
     private SceneObject _rankingParent = null!;
-    private EventRankingRow _ownRow = null!;
+    private EventRankingSlotNew _ownRow = null!;
     private Localizer _title = null!;
 
     [Transient]
-    private readonly List<EventTabButton> _tabs = [];
+    private readonly List<EventTabButtonNew> _tabs = [];
 
     [field: Transient]
     public EventTabState? CurrentTab { get; private set; }
@@ -99,9 +99,9 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         _tabs.Clear();
         foreach (var tab in state.TabsState)
         {
-            var button = Templates.Instantiate<EventTabButton>(_tabsParent);
+            var button = Templates.Instantiate<EventTabButtonNew>(_tabsParent);
             button.SceneObject.Name = tab.Id;
-            button.Setup(tab, pressed => SelectTab((EventTabState)pressed.CurrentTabState!));
+            button.Setup(tab, pressed => SelectTab(pressed.CurrentTabState));
             _tabs.Add(button);
         }
         SelectTab(FirstTab(state) ?? state.TabsState.FirstOrDefault());
@@ -118,7 +118,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         if (tab is null || tab.Visibility is EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN)
             return;
         foreach (var task in tab.Tasks)
-            Templates.Instantiate<EventTaskListElement>(_tasksParent).Setup(task);
+            Templates.Instantiate<EventTaskListElementNew>(_tasksParent).Setup(task);
     }
 
     private void RequestRanking()
@@ -137,7 +137,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         foreach (var entry in reply.Top)
         {
             Templates
-                .Instantiate<EventRankingRow>(_rankingParent)
+                .Instantiate<EventRankingSlotNew>(_rankingParent)
                 .Setup(entry, isPlayer: entry.Rank == reply.Self?.Rank);
             ownShown |= entry.Rank == reply.Self?.Rank;
         }
@@ -201,8 +201,8 @@ public sealed class EventWindow : EventTasksWindowBase
 }
 
 /// <summary>A player's place and score in an event's ranking.</summary>
-[Spawnable("Gui/Events/EventRankingRow")]
-public sealed class EventRankingRow : SceneBehaviour
+[Spawnable("Gui/Events/EventRankingSlotNew")]
+public sealed class EventRankingSlotNew : SceneBehaviour
 {
     private RankingPlaceElement _place = null!;
     private Text _name = null!;

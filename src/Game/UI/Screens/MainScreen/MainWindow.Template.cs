@@ -12,6 +12,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
@@ -61,6 +62,7 @@ public sealed partial class MainWindow
     private FortuneWheelMainScreenButton _fortuneWheelButton = null!;
     private OfferChainMainScreenButton _offerChainButton = null!;
     private StarLineMainScreenButton _starLineMainScreenButton = null!;
+    private PinsMainScreenButton _pinsMainScreenButton = null!;
     private BuildingsMainScreenButton _buildingsButton = null!;
     private CommunicationWindowButton _communicationWindowButton = null!;
     private SceneObject _huntBoxViewParent = null!;
@@ -177,6 +179,7 @@ public sealed partial class MainWindow
         new Node("Promotions")
             .Row(
                 Place(out _lotteryButtonParent, "Lottery"),
+                Kit.Widget(out _pinsMainScreenButton),
                 Kit.Widget(out _fortuneWheelButton),
                 Kit.Widget(out _offerChainButton),
                 Kit.TileButton(Icons.Ticket, "main_screen_battle_pass", out _battlePassButton)

@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rankings;
 
 namespace Fellbrook.UI.Screens.Profile;
@@ -16,6 +17,7 @@ public sealed partial class PlayerProfileStatPanel
     private StarsPanel _stars = null!;
     private AmountDisplayer _animalScore = null!;
     private Button _animalRankingButton = null!;
+    private PlayerProfilePinsView _pins = null!;
 
     private Node Template() =>
         Kit.Panes(
@@ -24,6 +26,7 @@ public sealed partial class PlayerProfileStatPanel
                         PlayerInfo.Card(out _playerInfo, 256),
                         Node.Of(out _experience),
                         Node.Spacer(),
+                        Node.Of(out _pins),
                         Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
                         Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit)
                     )

@@ -82,7 +82,6 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _playerManager.Ref.RequestProfileStats(playerId, PlayerProfileReply);
 
     // TODO(clubs): the buttons that show the player's club, or search for one.
-    // TODO(pins): the player's pins.
     private void PlayerProfileReply(GetPlayerProfileStatsReply reply)
     {
         if (!this.IsAlive())
@@ -93,5 +92,6 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _clubId = reply.PlayerInfo.ClubId;
         SetStatistics(reply.PlayerStats);
         SetBestHunt(reply.BestPreyInfo);
+        _pins.Present(reply.PlayerInfo?.Pins);
     }
 }

@@ -1,8 +1,10 @@
 using Fellbrook.Meta.Inbox;
+using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Vip;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Inbox;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Vip;
@@ -17,6 +19,8 @@ public sealed class PlayerProfileWindow : TabbedWindow
     private ManagerInstance<VipManager> _vipManager;
     private ManagerInstance<InboxManager> _inboxManager;
     private ManagerInstance<FeatureLockManager> _featureLockManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<IPinsManager> _pinsManager;
     private Tooltip _tooltip = null!;
     private SceneObject _tabsGo = null!;
     private SceneObject _tooltipGo = null!;
@@ -35,7 +39,15 @@ public sealed class PlayerProfileWindow : TabbedWindow
         Dictionary<PlayerProfileTabType, TabButton> tabs = [];
         _tabsGo.SetActive(isPlayer);
 
-        // TODO(pins): their tab, before the inbox.
+        if (isPlayer && _featureManager.Ref.IsEnabled(Feature.IsPinsEnabled))
+        {
+            CreatePanel<PinsPanel>("player_profile_tab_pins", out var pins).Setup(SetAdditionalTabObjects);
+            var badge = _pinsManager.Ref.NotificationAmountState;
+            badge
+                .InvokeAndSubscribe(_ => pins.NotificationElement.Show(badge.Amount, badge.HasNotifications))
+                .AddTo(this);
+            tabs[PlayerProfileTabType.PINS] = pins;
+        }
         // TODO(power-score): its tab, after the inbox.
         if (isPlayer && _vipManager.Ref.Enabled && _featureLockManager.Ref.IsFeatureUnlocked(FeatureType.VIPS))
         {

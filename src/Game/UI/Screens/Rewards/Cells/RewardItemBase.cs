@@ -120,7 +120,7 @@ public class RewardItemBase : SceneBehaviour
     public void Setup(PinModel pinModel, int amount)
     {
         Setup(Sprites.PinRarityIcon[pinModel.PinRarity], amount);
-        ConfigureButton(() => Windows.Push<PinPreviewWindow>().Setup(pinModel, isCollected: true));
+        ConfigureButton(() => Windows.Push<PinPreview>().Setup(pinModel, isCollected: true));
     }
 
     public void SetAmountColor(Color color) => _amountText.SetColor(color);

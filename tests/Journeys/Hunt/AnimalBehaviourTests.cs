@@ -6,7 +6,11 @@ using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
-public sealed class AnimalJourneys : Journey
+/// <summary>
+/// The animals themselves, spawned and stirred by hand in their real locations: tests of one unit that need the running
+/// game for its ground and models, and so no journeys.
+/// </summary>
+public sealed class AnimalBehaviourTests : Journey
 {
     public static TheoryData<string> AllSpecies => [.. Bestiary.All.Select(species => species.Id)];
 

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Rewards;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>An event's score against its thresholds: a marker for each, and the rewards of the next one.</summary>
-public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
+public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
 {
     public const string GRATZ_SOLO = "event_solo_info_ended_text";
 
@@ -148,29 +148,65 @@ public sealed class EventRewardLine : SceneBehaviourSubscriptionsContainer
         );
 }
 
-/// <summary>The marker of one threshold on a reward line: its chest, shut or open.</summary>
+/// <summary>The marker of one threshold on a reward line: its chest, shut with a padlock or open.</summary>
 [Spawnable("Gui/Events/EventInfoReward")]
 public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
 {
-    private AssetBundleImage _icon = null!;
+    private const float SizedUp = 1.3f;
+
+    private AssetBundleImage _rewardImage = null!;
+    private SceneObject _lockImage = null!;
+    private SceneObject _openImage = null!;
     private Button _button = null!;
-    private Text _points = null!;
+    private Text _score = null!;
+    private Animator _animator = null!;
 
     public void Setup(IEventThresholdState threshold, Action? onPress)
     {
-        _points.Content = $"{threshold.PointsRequired:N0}";
-        AddSubscription(
-            threshold.Obtained,
-            obtained => _icon.Set(obtained.Value ? threshold.IconOpened : threshold.IconClosed)
-        );
-        _icon.Set(threshold.Obtained.Value ? threshold.IconOpened : threshold.IconClosed);
+        _score.Content = $"{threshold.PointsRequired:N0}";
+        AddSubscription(threshold.Obtained, _ => Show(threshold));
+        Show(threshold);
         _button.SetListener(() => onPress?.Invoke());
     }
 
-    public void SetEnlarged(bool enlarged) => SceneObject.LocalScale = new(enlarged ? 1.25f : 1f);
+    /// <summary>Opens the chest, with its animation.</summary>
+    public void SetOpenCase(IEventThresholdState threshold)
+    {
+        _openImage.SetActive(true);
+        _rewardImage.Set(threshold.IconOpened);
+        _animator.SetTrigger("Open");
+    }
+
+    /// <summary>The "Open" clip's event: the padlock falls away.</summary>
+    public void AnimOpneCase() => _lockImage.SetActive(false);
+
+    public void ResizeCase(bool sizeUp) =>
+        SceneObject.ScaleTo(new Vector3(sizeUp ? SizedUp : 1, sizeUp ? SizedUp : 1, 1), 0.5f).SetTarget(this);
+
+    public void SetEnlarged(bool enlarged) => ResizeCase(enlarged);
+
+    private void Show(IEventThresholdState threshold)
+    {
+        var obtained = threshold.Obtained.Value;
+        _rewardImage.Set(obtained ? threshold.IconOpened : threshold.IconClosed);
+        _openImage.SetActive(obtained);
+        _lockImage.SetActive(!obtained);
+    }
 
     private Node Template() =>
-        Kit.Clickable(out _button, Kit.Column(Kit.Picture(out _icon, 64), Kit.Caption(out _points)))
+        Kit.Clickable(
+                out _button,
+                Kit.Column(
+                    Kit.Picture(out _rewardImage, 64)
+                        .Corner(Kit.Icon(Icons.Lock, 24, Theme.Dim).As(out _lockImage), Alignment.BottomRight)
+                        .Corner(
+                            Kit.Icon(Icons.Check, 24, Theme.Green).As(out _openImage).Hidden(),
+                            Alignment.BottomRight
+                        ),
+                    Kit.Caption(out _score)
+                )
+            )
             .Size(96, 104)
-            .Pivot(Alignment.Center);
+            .Pivot(Alignment.Center)
+            .Animated(out _animator, Clips.Cue("Open", 0.3f, nameof(AnimOpneCase)));
 }

@@ -4,8 +4,8 @@ using Fellbrook.UI.Screens.Common;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>A task of an event window: its text, steps, points and go button, as its kind's controller says.</summary>
-[Spawnable("Gui/Events/EventTaskListElement")]
-public sealed class EventTaskListElement : TaskListElement<EventTaskState>
+[Spawnable("Gui/Events/EventTaskListElementNew")]
+public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
 {
     protected override void OnModelChanged()
     {

@@ -3,32 +3,33 @@ using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Events;
 
-/// <summary>A tab of an event window: its name and tasks done, or why it is shut.</summary>
-public sealed class EventTabButton : SceneBehaviour
+/// <summary>A tab of an event window of any family: its name and tasks done, or why it is shut.</summary>
+public abstract class EventTabButton<TTabState> : SceneBehaviour
+    where TTabState : class, ITabState
 {
     public const string WAIT_FOR_START_LOCKIT_ID = "event_tab_tooltip_locked";
     public const string ENDED_LOCKIT_ID = "event_tab_tooltip_ended_hidden";
     public const string TASK_LOCKIT_ID = "event_tab_tooltip_task_locked";
 
-    private Button _button = null!;
-    private Localizer _title = null!;
-    private Text _taskInfo = null!;
-    private SceneObject _padlock = null!;
-    private Shape _background = null!;
-    private Tooltip _tooltip = null!;
-    private Timer _timer = null!;
-    private Localizer _taskLock = null!;
+    protected Button _button = null!;
+    protected Localizer _title = null!;
+    protected Text _taskInfo = null!;
+    protected SceneObject _padlock = null!;
+    protected Shape _background = null!;
+    protected Tooltip _tooltip = null!;
+    protected Timer _timer = null!;
+    protected Localizer _taskLock = null!;
 
     [Transient]
-    private Action<EventTabButton>? _onClick;
+    private Action<EventTabButton<TTabState>>? _onClick;
 
     [field: Transient]
-    public ITabState? CurrentTabState { get; private set; }
+    public TTabState? CurrentTabState { get; private set; }
 
     public bool IsSelected { get; private set; }
     public bool IsInteractable { get; private set; } = true;
 
-    public void Setup(ITabState state, Action<EventTabButton> onClick)
+    public void Setup(TTabState state, Action<EventTabButton<TTabState>> onClick)
     {
         (CurrentTabState, _onClick) = (state, onClick);
         _button.SetListener(OnButtonClick);
@@ -107,7 +108,7 @@ public sealed class EventTabButton : SceneBehaviour
             : Theme.Dim;
     }
 
-    private Node Template() =>
+    protected Node Build() =>
         Kit.Clickable(
                 out _button,
                 Kit.Box(Theme.Raised)
@@ -128,4 +129,10 @@ public sealed class EventTabButton : SceneBehaviour
                     Kit.Caption(out _taskLock).Tinted(Theme.Text).Hidden()
                 )
             );
+}
+
+/// <summary>The tab of a timed event's window.</summary>
+public sealed class EventTabButtonNew : EventTabButton<EventTabState>
+{
+    private Node Template() => Build();
 }

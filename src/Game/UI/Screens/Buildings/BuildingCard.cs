@@ -1,0 +1,137 @@
+using Fellbrook.Meta.Buildings;
+
+namespace Fellbrook.UI.Screens.Buildings;
+
+/// <summary>
+/// One building of the base: its level and power, what its store holds, the construction that runs and the way to the
+/// next level. It asks its window to act; the window goes through the managers.
+/// </summary>
+[Spawnable("Gui/Buildings/BuildingCard")]
+public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupable<BuildingState>
+{
+    private ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private ManagerInstance<TimeRepository> _time;
+
+    private AssetBundleImage _picture = null!;
+    private Localizer _name = null!;
+    private Localizer _level = null!;
+    private Localizer _description = null!;
+    private Localizer _storage = null!;
+    private Localizer _blocked = null!;
+    private Timer _timer = null!;
+    private SceneObject _timerObject = null!;
+    private ButtonBase _upgradeButton = null!;
+    private ButtonBase _speedUpButton = null!;
+    private ButtonBase _collectButton = null!;
+
+    [Transient]
+    private BuildingState? _building;
+
+    public event Action<BuildingState>? UpgradePressed;
+    public event Action<BuildingState>? SpeedUpPressed;
+    public event Action<BuildingState>? CollectPressed;
+
+    public void Setup(BuildingState building)
+    {
+        _building = building;
+        SceneObject.Name = building.Id;
+        _picture.AssetBundleEntry = building.NextLevel?.BottomSlotButtonImage ?? building.Level?.BottomSlotButtonImage;
+        _picture.Image.Greyscale = !building.IsBuilt;
+        _name.Id = building.NameId;
+        _description.Id = building.DescriptionId;
+        _upgradeButton.SetListener(() => UpgradePressed?.Invoke(building));
+        _speedUpButton.SetListener(() => SpeedUpPressed?.Invoke(building));
+        _collectButton.SetListener(() => CollectPressed?.Invoke(building));
+        Refresh();
+    }
+
+    /// <summary>Shows the building as it stands this second.</summary>
+    public void Refresh()
+    {
+        if (_building is not { } building)
+            return;
+        var now = _time.Ref.PredictServerDateTime();
+        if (building.IsBuilt)
+            _level.SetText("buildings_level", building.CurrentLevel.Value);
+        else
+            _level.SetText("buildings_not_built");
+
+        var production = building.ProductionLevel;
+        _storage.SceneObject.SetActive(production is not null);
+        if (production is not null)
+            _storage.SetText(
+                "buildings_storage",
+                building.Storage(now),
+                production.ProductionCapacity,
+                $"<sprite name={building.ResourceId}>"
+            );
+        _collectButton.SceneObject.SetActive(production is not null);
+        _collectButton.SetInteractable(building.Storage(now) > 0);
+
+        var building_ = building.IsUnderConstruction.Value;
+        _timerObject.SetActive(building_);
+        _speedUpButton.SceneObject.SetActive(building_);
+        if (building_)
+        {
+            _timer.TimeSyncMode = TimeSyncMode.ServerTime;
+            if (_timer.DateTime != building.ConstructionEndsAt)
+                _timer.DateTime = building.ConstructionEndsAt;
+            _speedUpButton.SetMainText("buildings_speed_up", _upgrades.Ref.SkipPrice(building));
+        }
+
+        var block = _upgrades.Ref.CanUpgrade(building);
+        _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
+        _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price);
+        if (building.NextLevel is { } next)
+            _upgradeButton.SetMainText(
+                building.IsBuilt ? "buildings_upgrade" : "buildings_build",
+                next.Price.GetWalletPrice().Sum(entry => entry.Value),
+                $"<sprite name={next.Price.WalletCurrencyId}>"
+            );
+        ShowBlock(building, block, building_);
+    }
+
+    private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)
+    {
+        var unmet = building.NextLevel?.Requirements.FirstOrDefault(requirement => !_upgrades.Ref.IsMet(requirement));
+        _blocked.SceneObject.SetActive(!isBuilding && block is not UpgradeBlock.None and not UpgradeBlock.Price);
+        switch (block)
+        {
+            case UpgradeBlock.MaxLevel:
+                _blocked.SetText("buildings_max_level");
+                break;
+            case UpgradeBlock.BuilderBusy:
+                _blocked.SetText("buildings_builder_busy");
+                break;
+            case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
+                _blocked.SetText(
+                    "buildings_requires_building",
+                    $"building_{other.BuildingId}_name_key",
+                    other.BuildingLevel
+                );
+                break;
+            case UpgradeBlock.Requirements when unmet is PlayerLevelUpgradeRequirementModel player:
+                _blocked.SetText("buildings_requires_level", player.LevelFrom);
+                break;
+        }
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Well().Size(160).Stack(Kit.Picture(out _picture, 128)),
+                Kit.Heading(out _name),
+                Kit.Label(out _level).Tinted(Theme.Gold),
+                Kit.Caption(out _description).Height(96),
+                Kit.Label(out _storage),
+                Kit.Timer(out _timer, "buildings_time_left").As(out _timerObject),
+                Kit.Caption(out _blocked).Tinted(Theme.Amber),
+                Node.Spacer(0).Flex(),
+                Kit.ConfirmButton("buildings_collect", out _collectButton),
+                Kit.PrimaryButton("buildings_upgrade", out _upgradeButton),
+                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
+            )
+            .Padding(16)
+            .Gap(10)
+            .Align(Alignment.Top)
+            .Size(420, 760);
+}

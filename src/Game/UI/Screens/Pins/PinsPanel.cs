@@ -1,0 +1,170 @@
+using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Profile;
+
+namespace Fellbrook.UI.Screens.Pins;
+
+/// <summary>
+/// The profile's pins tab: the running season's groups beside its summary, or word that one is coming, and the pins
+/// of no season. It asks the server each time it is shown, and again when a season ends or pins are claimed.
+/// </summary>
+[Spawnable("PinsPanel")]
+public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
+{
+    private ManagerInstance<IPinsManager> _pinsManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private SceneObject _seasonRunningGroup = null!;
+    private SceneObject _seasonComingSoonGroup = null!;
+    private SceneObject _collectionGroup = null!;
+    private SceneObject _noPinsSection = null!;
+    private ViewContainer _collection = null!;
+    private PinsRewardGroups _pinsRewardGroups = null!;
+    private PinMegaReward _megaReward = null!;
+    private Timer _timer = null!;
+    private AssetBundleImage _illustration = null!;
+    private AssetBundleImage _pinsFullscreenBackground = null!;
+    private Button _goToSeasonButton = null!;
+    private Button _goToCollectionButton = null!;
+
+    [Transient]
+    private CancellationTokenSource? _cancellationTokenSource;
+
+    [Transient]
+    private IDisposable? _onClaimReward;
+
+    public event Action<PlayerProfileTabType>? OnTabSelectedEvent;
+
+    public override PlayerProfileTabType GetTabType() => PlayerProfileTabType.PINS;
+
+    public void Setup(Action<PlayerProfileTabType> onTabChanged)
+    {
+        ChangeTabAction += onTabChanged;
+        _goToSeasonButton.SetListener(() => ShowCollection(false));
+        _goToCollectionButton.SetListener(() => ShowCollection(true));
+        Add(_pinsManager.Ref.SeasonEnded.Subscribe(_ => RefreshPanel()));
+    }
+
+    public override void OnTabSelected()
+    {
+        base.OnTabSelected();
+        OnTabSelectedEvent?.Invoke(PlayerProfileTabType.PINS);
+        RefreshPanel();
+        _onClaimReward?.Dispose();
+        _onClaimReward = _rewardManager.Ref.OnClaim.Subscribe(CheckIfRefreshPanel);
+    }
+
+    public override void OnTabDeselected()
+    {
+        base.OnTabDeselected();
+        _cancellationTokenSource?.CancelAndDispose();
+        _cancellationTokenSource = null;
+        _pinsFullscreenBackground.SetActive(false);
+        _onClaimReward?.Dispose();
+        _onClaimReward = null;
+    }
+
+    public void RefreshPanel() => FetchSeasonAndPresent().Forget();
+
+    protected override void OnDestroyed()
+    {
+        _cancellationTokenSource?.CancelAndDispose();
+        _onClaimReward?.Dispose();
+        base.OnDestroyed();
+    }
+
+    private async Task FetchSeasonAndPresent()
+    {
+        _cancellationTokenSource = new();
+        GetPinTabInfoReply reply;
+        try
+        {
+            reply = await _pinsManager.Ref.GetPinTabInfo(_cancellationTokenSource.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (!this.IsAlive())
+            return;
+        Present(reply.Season);
+        PresentCollection(reply.PermanentPinsCollection.Pins);
+    }
+
+    private void Present(PinSeasonInfo? season)
+    {
+        _pinsFullscreenBackground.SetActive(season is not null);
+        _seasonRunningGroup.SetActive(season is not null);
+        _seasonComingSoonGroup.SetActive(season is null);
+        if (season is null)
+            return;
+        var content = _contentManager.Ref.Content.PinSeasons[season.Id];
+        _pinsRewardGroups.Setup(this, season.Groups, content);
+        var end = DateTimeOffset.FromUnixTimeMilliseconds(season.EndsAt).UtcDateTime;
+        _timer.DateTime = end;
+        _illustration.AssetBundleEntry = content.AssetBundles.MainImage;
+        _megaReward.Setup(season, content, this);
+        _pinsFullscreenBackground.AssetBundleEntry = content.AssetBundles.BackgroundImage;
+        _pinsManager.Ref.PingServerWhenPinSeasonEnds(end).Forget();
+    }
+
+    private void PresentCollection(IReadOnlyList<PinInfo> pins)
+    {
+        _noPinsSection.SetActive(pins.Count == 0);
+        var manager = _pinsManager.Ref;
+        _collection.Show(
+            pins.ToList(),
+            (Pin pin, PinInfo info) => pin.Setup(manager.GetPinModel(info.Id), info.IsCollected, null)
+        );
+    }
+
+    private void ShowCollection(bool show)
+    {
+        _collectionGroup.SetActive(show);
+        _goToSeasonButton.SceneObject.SetActive(show);
+        _goToCollectionButton.SceneObject.SetActive(!show);
+    }
+
+    private void CheckIfRefreshPanel(IEnumerable<Reward> rewards)
+    {
+        if (rewards.Any(reward => reward is PinReward))
+            RefreshPanel();
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Stack(
+                Kit.Picture(out _pinsFullscreenBackground)
+                    .Set<AssetBundleImage>(image => image.Image.Cover = true)
+                    .Alpha(0.2f)
+                    .Hidden(),
+                Kit.Panes(
+                        Kit.Panel(
+                                Kit.Title("pins_season_title"),
+                                Kit.Timer(out _timer, "pins_season_ends"),
+                                Kit.Picture(out _illustration, 120),
+                                Node.Of(out _megaReward),
+                                Node.Spacer(),
+                                Kit.QuietButton("player_profile_tab_pins", out _goToCollectionButton).Small(),
+                                Kit.QuietButton("pins_season_title", out _goToSeasonButton).Small().Hidden()
+                            )
+                            .Width(520),
+                        Kit.Stack(
+                                Node.Of(out _pinsRewardGroups).Fill().As(out _seasonRunningGroup),
+                                Kit.EmptyState(Icons.Calendar, "pins_coming_soon")
+                                    .As(out _seasonComingSoonGroup)
+                                    .Hidden(),
+                                Kit.Panel(
+                                        Kit.EmptyState(Icons.Star, "pins_profile_row_empty").As(out _noPinsSection),
+                                        Kit.Items(out _collection).Grid(6)
+                                    )
+                                    .Fill()
+                                    .As(out _collectionGroup)
+                                    .Hidden()
+                            )
+                            .Flex()
+                    )
+                    .Fill()
+            );
+}

@@ -1,0 +1,214 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>One building of the player's base. Level 0 is not built yet.</summary>
+public sealed class BuildingSave
+{
+    public int Level { get; set; }
+
+    /// <summary>When the running construction ends, or null when none runs.</summary>
+    public DateTimeOffset? ConstructionEndsAt { get; set; }
+
+    /// <summary>Since when a production building has filled its store.</summary>
+    public DateTimeOffset FillingSince { get; set; }
+
+    /// <summary>What it had filled before its rate last changed.</summary>
+    public double Banked { get; set; }
+}
+
+/// <summary>The player's base, by building id.</summary>
+[SavedAs("buildings.base")]
+public sealed class BuildingsSave
+{
+    public Dictionary<string, BuildingSave> Buildings { get; init; } = [];
+}
+
+/// <summary>A construction's time has come.</summary>
+[SavedAs("buildings.construction_ended")]
+public sealed record ConstructionEnded(string BuildingId, int Level);
+
+/// <summary>
+/// Buildings are built and raised a level at a time against their requirements and price, on one builder; each takes
+/// its time, which gems cut short. Production buildings fill their store at their level's rate up to its capacity.
+/// </summary>
+public static class BuildingsRules
+{
+    [On]
+    private static void SendAtLogin(RequestContext c, StateSent _)
+    {
+        if (IsOn(c))
+            c.Push(new PlayerBuildingsStateNotification { PlayerBuildingsState = State(c) });
+    }
+
+    [Handles]
+    private static StartBuildingUpgradeReply Start(RequestContext c, StartBuildingUpgradeRequest request)
+    {
+        var model = Find(c, request.Id);
+        var building = Building(c, model.Id);
+        var next = model.Levels.ElementAtOrDefault(building.Level);
+        var refused = new StartBuildingUpgradeReply { Success = false };
+        if (next is null || IsBuilderBusy(c) || !Meets(c, next) || !c.TryPay(next.Price))
+            return refused;
+
+        Bank(c, model, building);
+        building.ConstructionEndsAt = c.Now.AddSeconds(next.SecondsToBuild);
+        c.Schedule(building.ConstructionEndsAt.Value, new ConstructionEnded(model.Id, building.Level + 1));
+        var wallet = c.Inventory.Wallet;
+        return new()
+        {
+            Success = true,
+            IsUnderConstruction = true,
+            ModifiedCurrencies = { next.Price.GetWalletPrice().Keys.ToDictionary(id => id, wallet.Of) },
+        };
+    }
+
+    [Handles]
+    private static SkipWaitingForBuildingUpgradeReply Skip(
+        RequestContext c,
+        SkipWaitingForBuildingUpgradeRequest request
+    )
+    {
+        var model = Find(c, request.Id);
+        var building = Building(c, model.Id);
+        if (building.ConstructionEndsAt is not { } end || end <= c.Now)
+            throw new RequestRefusedException("Nothing is being built there.");
+        var settings = c.Content.BuildingsSettings;
+        c.Pay(new PriceModel(settings.CurrencyId, SkipPrice(settings, (end - c.Now).TotalSeconds)));
+        Finish(c, model, building, push: c.PushAfterReply);
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static ClaimResourcesReply Claim(RequestContext c, ClaimResourcesRequest request)
+    {
+        var models = request.ProductionBuildingIds.Distinct().Select(id => Find(c, id)).ToList();
+        if (models.Any(model => model is not ProductionBuildingModel || Building(c, model.Id).Level == 0))
+            throw new RequestRefusedException("Only built production buildings are collected.");
+        foreach (var model in models.Cast<ProductionBuildingModel>())
+        {
+            var building = Building(c, model.Id);
+            c.Inventory.Wallet.Give(model.ResourceId, Stored(c, model, building));
+            (building.Banked, building.FillingSince) = (0, c.Now);
+        }
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [On]
+    private static void End(RequestContext c, ConstructionEnded ended)
+    {
+        if (Models(c).FirstOrDefault(model => model.Id == ended.BuildingId) is not { } model)
+            return;
+        var building = Building(c, model.Id);
+        if (building.ConstructionEndsAt is null || building.Level + 1 != ended.Level)
+            return;
+        Finish(c, model, building, push: c.Push);
+    }
+
+    /// <summary>What a speed-up costs: its price for every started unit of the time left.</summary>
+    public static int SkipPrice(BuildingsSettingsModel settings, double secondsLeft) =>
+        settings.PricePerTimeUnit * (int)Math.Ceiling(secondsLeft / Math.Max(1, settings.DurationOfTimeUnitInSeconds));
+
+    private static void Finish(RequestContext c, BuildingModel model, BuildingSave building, Action<IMessage> push)
+    {
+        Bank(c, model, building);
+        building.Level++;
+        building.ConstructionEndsAt = null;
+        if (c.IsLoggingIn)
+            return;
+        push(
+            new FinishBuildingUpgradeNotification
+            {
+                Id = model.Id,
+                CurrentLevel = building.Level,
+                IsUnderConstruction = false,
+                PlayerBuildingsState = State(c),
+            }
+        );
+    }
+
+    /// <summary>Keeps what a production building has filled at its old rate before the rate changes.</summary>
+    private static void Bank(RequestContext c, BuildingModel model, BuildingSave building)
+    {
+        if (model is not ProductionBuildingModel production)
+            return;
+        building.Banked = Stored(c, production, building);
+        building.FillingSince = c.Now;
+    }
+
+    private static int Stored(RequestContext c, ProductionBuildingModel model, BuildingSave building)
+    {
+        if (building.Level == 0 || model.Levels[building.Level - 1] is not ProductionLevelModel level)
+            return 0;
+        var filled = building.Banked + Math.Max(0, (c.Now - building.FillingSince).TotalSeconds) * level.UnitsPerSecond;
+        return (int)Math.Min(level.ProductionCapacity, Math.Floor(filled));
+    }
+
+    private static bool Meets(RequestContext c, BuildingsUpgradableLevelModel level) =>
+        level.Requirements.All(requirement =>
+            requirement switch
+            {
+                PlayerLevelUpgradeRequirementModel player => c.Player.Level >= player.LevelFrom,
+                BuildingUpgradeRequirementModel other => Building(c, other.BuildingId).Level >= other.BuildingLevel,
+                _ => false,
+            }
+        );
+
+    /// <summary>The base has one builder.</summary>
+    private static bool IsBuilderBusy(RequestContext c) =>
+        c.Save<BuildingsSave>().Buildings.Values.Any(building => building.ConstructionEndsAt is not null);
+
+    private static PlayerBuildingsState State(RequestContext c)
+    {
+        var state = new PlayerBuildingsState();
+        foreach (var model in Models(c))
+        {
+            var building = Building(c, model.Id);
+            if (building.Level == 0 && building.ConstructionEndsAt is null)
+                continue;
+            var common = new CommonBuildingPlayerInfo
+            {
+                Id = model.Id,
+                CurrentLevel = building.Level,
+                IsUnderConstruction = building.ConstructionEndsAt is not null,
+                SecondsLeftToUpgrade = building.ConstructionEndsAt is { } end
+                    ? Math.Max(1, (int)Math.Ceiling((end - c.Now).TotalSeconds))
+                    : 0,
+            };
+            state.TotalPower += model.Levels.Take(building.Level).Sum(level => level.PowerDelta);
+            switch (model)
+            {
+                case ProductionBuildingModel production:
+                    state.ProductionBuildings.Add(
+                        new ProductionBuildingPlayerInfo
+                        {
+                            CommonData = common,
+                            CurrentStorage = Stored(c, production, building),
+                        }
+                    );
+                    break;
+                case CentralBuildingModel:
+                    state.CentralBuildings.Add(new CentralBuildingPlayerInfo { CommonData = common });
+                    break;
+            }
+        }
+        return state;
+    }
+
+    private static BuildingSave Building(RequestContext c, string id)
+    {
+        var buildings = c.Save<BuildingsSave>().Buildings;
+        return buildings.TryGetValue(id, out var building) ? building : buildings[id] = new() { FillingSince = c.Now };
+    }
+
+    private static IEnumerable<BuildingModel> Models(RequestContext c) =>
+        c.Content.Buildings.Values.Select(container => container.Building).OfType<BuildingModel>();
+
+    private static BuildingModel Find(RequestContext c, string id) =>
+        Models(c).FirstOrDefault(model => model.Id == id && model is CentralBuildingModel or ProductionBuildingModel)
+        ?? throw new RequestRefusedException("There is no such building.");
+
+    private static bool IsOn(RequestContext c) => c.Content.Buildings.Count > 0;
+}

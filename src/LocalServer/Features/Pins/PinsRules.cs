@@ -1,0 +1,296 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// Pins, collected by season. The seasons of the content run in turn, four weeks each. A pin won again is worth its
+/// rarity's duplicate points; a joker waits to be exchanged for a pin of the player's choice.
+/// </summary>
+public static class PinsRules
+{
+    public static readonly TimeSpan SeasonLength = TimeSpan.FromDays(28);
+
+    // Hunts drop pins from this level on: always the first, and later now and then.
+    public const int DropLevel = 5;
+    private const double DropChance = 0.3;
+
+    extension(RequestContext c)
+    {
+        /// <summary>The season that runs now, or null when the content has none.</summary>
+        public PinSeasonModel? PinSeason =>
+            c.Content.PinSeasons.Values.OrderBy(season => season.Id, StringComparer.Ordinal).ToList()
+                is { Count: > 0 } seasons
+                ? seasons[(int)(SeasonTurn(c).Number % seasons.Count)]
+                : null;
+
+        /// <summary>The player's pins, started afresh when the season has turned since they were last looked at.</summary>
+        public PinsSave Pins
+        {
+            get
+            {
+                var save = c.Save<PinsSave>();
+                var turn = SeasonTurn(c).Number;
+                if (save.SeasonTurn != turn)
+                {
+                    save.SeasonTurn = turn;
+                    save.Collected.Clear();
+                    save.ClaimedGroups.Clear();
+                    save.IsMegaRewardClaimed = false;
+                    save.HasNewPins = false;
+                }
+                return save;
+            }
+        }
+    }
+
+    private static CycleWindow SeasonTurn(RequestContext c) => c.Window(SeasonLength, TimeSpan.Zero);
+
+    [Handles]
+    private static GetPinTabInfoReply TabInfo(RequestContext c, GetPinTabInfoRequest _)
+    {
+        var save = c.Pins;
+        if (save.HasNewPins)
+        {
+            save.HasNewPins = false;
+            PushBadge(c);
+        }
+        return new()
+        {
+            Season = c.PinSeason is { } season ? SeasonInfo(c, season) : null,
+            PermanentPinsCollection = new()
+            {
+                Pins =
+                {
+                    save
+                        .Permanent.Order(StringComparer.Ordinal)
+                        .Select(id => new PinInfo { Id = id, IsCollected = true }),
+                },
+            },
+        };
+    }
+
+    [Handles]
+    private static GetCurrentJokerPinReply Joker(RequestContext c, GetCurrentJokerPinRequest _) =>
+        new() { JokerPinId = CurrentJoker(c) ?? "" };
+
+    [Handles]
+    private static ClaimPinGroupRewardReply ClaimGroup(RequestContext c, ClaimPinGroupRewardRequest request)
+    {
+        var save = c.Pins;
+        var group = c.PinSeason?.PinGroups.Find(group => group.Id == request.Id);
+        if (group is null || save.ClaimedGroups.Contains(group.Id) || !group.Pins.All(save.Collected.Contains))
+            return new();
+        save.ClaimedGroups.Add(group.Id);
+        PushBadge(c);
+        return new() { Reward = c.Grant(group.Reward) };
+    }
+
+    [Handles]
+    private static ClaimPinSeasonMegaRewardReply ClaimMega(RequestContext c, ClaimPinSeasonMegaRewardRequest _)
+    {
+        var save = c.Pins;
+        if (c.PinSeason is not { } season || save.IsMegaRewardClaimed || !HasAll(save, season))
+            return new();
+        save.IsMegaRewardClaimed = true;
+        PushBadge(c);
+        return new() { Reward = c.Grant(season.MegaReward) };
+    }
+
+    [Handles]
+    private static ExchangeJokerPinReply ExchangeJoker(RequestContext c, ExchangeJokerPinRequest request)
+    {
+        var save = c.Pins;
+        if (save.Jokers < 1 || c.PinSeason is not { } season || !SeasonPins(season).Contains(request.SelectedPinId))
+            return new();
+        save.Jokers--;
+        Collect(c, save, request.SelectedPinId, 1);
+        PushAll(c);
+        return new();
+    }
+
+    /// <summary>Says in the pack whether the player holds each pin already, so the client shows only new ones as new.</summary>
+    [On]
+    private static void Mark(RequestContext c, PackOpened opened)
+    {
+        var save = c.Pins;
+        foreach (var pin in PinsOf(opened.Pack))
+            pin.Pin.IsCollected = save.Collected.Contains(pin.Pin.Id) || save.Permanent.Contains(pin.Pin.Id);
+    }
+
+    [On]
+    private static void TakePins(RequestContext c, PackCredited credited)
+    {
+        if (credited.Items.Pins.Count == 0)
+            return;
+        var save = c.Pins;
+        foreach (var reward in credited.Items.Pins)
+        {
+            if (!c.Content.Pins.TryGetValue(reward.Pin.Id, out var pin))
+                continue;
+            if (pin.PinRarity == PinRarity.JOKER)
+                save.Jokers += reward.Amount;
+            else
+                Collect(c, save, pin.Id, reward.Amount);
+        }
+        PushAll(c);
+    }
+
+    [On]
+    private static void Drop(RequestContext c, RewardingHunt hunt)
+    {
+        if (c.Player.Level < DropLevel || c.PinSeason is not { } season || SeasonPins(season).Count == 0)
+            return;
+        var save = c.Pins;
+        if (save.Collected.Count > 0 && c.Random.NextDouble() >= DropChance)
+            return;
+        var pins = SeasonPins(season).Select(id => c.Content.Pins[id]).ToList();
+        var pin = c.Random.OneOf(pins, pin => 1.0 / (1 + (int)pin.PinRarity));
+        hunt.Reward.Pins.Add(new(pin.Id, 1));
+    }
+
+    [On]
+    private static void ShowOnProfile(RequestContext c, PlayerPublicInfo info)
+    {
+        if (info.PlayerId != c.PlayerId)
+            return;
+        var save = c.Pins;
+        var order = c.PinSeason is { } season ? SeasonPins(season) : [];
+        info.Pins.Add(order.Where(save.Collected.Contains));
+        info.Pins.Add(save.Permanent.Order(StringComparer.Ordinal));
+    }
+
+    [On]
+    private static void Announce(RequestContext c, StateSent _)
+    {
+        var turn = SeasonTurn(c);
+        c.Schedule(turn.End, new PinSeasonEnded(turn.Number));
+        PushAll(c);
+    }
+
+    [On]
+    private static void EndSeason(RequestContext c, PinSeasonEnded ended)
+    {
+        var save = c.Save<PinsSave>();
+        if (save.SeasonTurn != ended.Turn)
+            return;
+        var seasons = c.Content.PinSeasons.Values.OrderBy(season => season.Id, StringComparer.Ordinal).ToList();
+        if (seasons.Count == 0)
+            return;
+        var season = seasons[(int)(ended.Turn % seasons.Count)];
+        var unclaimed = season
+            .PinGroups.Where(group => !save.ClaimedGroups.Contains(group.Id) && group.Pins.All(save.Collected.Contains))
+            .Select(group => group.Reward)
+            .ToList();
+        if (!save.IsMegaRewardClaimed && HasAll(save, season))
+            unclaimed.Add(season.MegaReward);
+        var pins = SeasonPins(season).Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) });
+        var notification = new PinSeasonEndNotification
+        {
+            UnclaimedRewards =
+                unclaimed.Count > 0
+                    ? c.Grant(PackItems.Merge([.. unclaimed.Select(c.Open)]))
+                    : new GrantedItemPackInfo(),
+            Pins = { pins },
+        };
+        save.SeasonTurn = ended.Turn + 1;
+        save.Collected.Clear();
+        save.ClaimedGroups.Clear();
+        save.IsMegaRewardClaimed = false;
+        save.HasNewPins = false;
+        c.Push(notification);
+        var next = SeasonTurn(c);
+        if (next.Number > ended.Turn)
+            c.Schedule(next.End, new PinSeasonEnded(next.Number));
+        PushAll(c);
+    }
+
+    private static string? CurrentJoker(RequestContext c) =>
+        c.PinSeason is null
+            ? null
+            : c
+                .Content.Pins.Values.Where(pin => pin.PinRarity == PinRarity.JOKER)
+                .Select(pin => pin.Id)
+                .Order(StringComparer.Ordinal)
+                .FirstOrDefault();
+
+    private static void Collect(RequestContext c, PinsSave save, string pinId, int amount)
+    {
+        var isSeasonal = c.PinSeason is { } season && SeasonPins(season).Contains(pinId);
+        var held = isSeasonal ? save.Collected : save.Permanent;
+        if (held.Add(pinId))
+        {
+            save.HasNewPins = true;
+            amount--;
+        }
+        if (amount <= 0)
+            return;
+        var rarity = c.Content.Pins[pinId].PinRarity;
+        save.DuplicatePoints += amount * c.Content.PinsSettings.PointsForDuplicates.GetValueOrDefault(rarity);
+        c.Push(new PinDuplicatePointsUpdateNotice { CurrentDuplicatePoints = save.DuplicatePoints });
+    }
+
+    private static PinSeasonInfo SeasonInfo(RequestContext c, PinSeasonModel season)
+    {
+        var save = c.Pins;
+        return new()
+        {
+            Id = season.Id,
+            EndsAt = SeasonTurn(c).End.ToUnixTimeMilliseconds(),
+            IsMegaRewardClaimed = save.IsMegaRewardClaimed,
+            DuplicatePoints = save.DuplicatePoints,
+            Groups =
+            {
+                season.PinGroups.Select(group => new PinGroupInfo
+                {
+                    Id = group.Id,
+                    IsClaimed = save.ClaimedGroups.Contains(group.Id),
+                    Pins =
+                    {
+                        group.Pins.Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) }),
+                    },
+                }),
+            },
+        };
+    }
+
+    private static List<string> SeasonPins(PinSeasonModel season) =>
+        [.. season.PinGroups.SelectMany(group => group.Pins)];
+
+    private static bool HasAll(PinsSave save, PinSeasonModel season) => SeasonPins(season).All(save.Collected.Contains);
+
+    private static bool HasClaimable(RequestContext c, PinsSave save) =>
+        c.PinSeason is { } season
+        && (
+            season.PinGroups.Any(group =>
+                !save.ClaimedGroups.Contains(group.Id) && group.Pins.All(save.Collected.Contains)
+            ) || (!save.IsMegaRewardClaimed && HasAll(save, season))
+        );
+
+    private static void PushBadge(RequestContext c)
+    {
+        var save = c.Pins;
+        c.Push(
+            new PinsUpdateNotice { NewPinsAvailable = save.HasNewPins, NewRewardsAvailable = HasClaimable(c, save) }
+        );
+    }
+
+    private static void PushAll(RequestContext c)
+    {
+        PushBadge(c);
+        if (c.PinSeason is not { } season)
+            return;
+        var save = c.Pins;
+        c.Push(
+            new PinsNotice
+            {
+                MegaRewardPinId = season.MegaReward.Pins.FirstOrDefault()?.PinId ?? "",
+                NumOfCollectedPins = SeasonPins(season).Count(save.Collected.Contains),
+                NumOfTotalPins = SeasonPins(season).Count,
+            }
+        );
+    }
+
+    private static IEnumerable<PinRewardInfo> PinsOf(GrantedItemPackInfo pack) =>
+        pack.Pins.Concat(pack.Boosters.SelectMany(booster => booster.Booster?.DrawnPins ?? []));
+}

@@ -1,0 +1,116 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// The player's base: a lodge that opens the rest, a tannery that fills with pelts and an aviary that fills with
+/// feathers. One builder works at a time; gems finish a construction at once, a gem for each started minute.
+/// </summary>
+public sealed class BuildingsContent : IContentSource
+{
+    public const string Lodge = "lodge";
+    public const string Tannery = "tannery";
+    public const string Aviary = "aviary";
+    public const string Pelts = "pelt";
+    public const string Feathers = "feather";
+
+    public static IReadOnlyList<Currency> Resources { get; } =
+    [new(Pelts, "pelt", "Pelts", "Felle"), new(Feathers, "feather", "Feathers", "Federn")];
+
+    public IEnumerable<string> Flags => ["EnableBuildings"];
+
+    public void AddTo(ContentModel content)
+    {
+        content.Currencies.Add(
+            Resources.Select(resource => new CurrencyModel
+            {
+                Id = resource.Id,
+                Name = resource.NameId,
+                IconSmall = resource.Icon,
+                IconBig = resource.Icon,
+            })
+        );
+        content.BuildingsSettings = new()
+        {
+            CurrencyId = Currencies.Gems,
+            DurationOfTimeUnitInSeconds = 60,
+            PricePerTimeUnit = 1,
+        };
+        content.Buildings.Add(
+            new BuildingModel[]
+            {
+                LodgeModel(),
+                Production(Tannery, Pelts, 100),
+                Production(Aviary, Feathers, 60),
+            }.Select(building => new BuildingContainerModel { Id = building.Id, Building = building })
+        );
+    }
+
+    private static CentralBuildingModel LodgeModel() =>
+        new()
+        {
+            Id = Lodge,
+            Name = Lodge,
+            Levels =
+            [
+                Level(new CentralLevelModel { NumberOfPeople = 1 }, 1, 60, 200, power: 10, "barn"),
+                Level(new CentralLevelModel { NumberOfPeople = 1 }, 2, 600, 600, power: 15, "barn"),
+                Level(new CentralLevelModel { NumberOfPeople = 2 }, 3, 3600, 1500, power: 25, "barn", playerLevel: 3),
+            ],
+        };
+
+    /// <summary>A production building that makes its resource at an hourly rate, and stores two hours of it.</summary>
+    private static ProductionBuildingModel Production(string id, string resource, int perHour) =>
+        new()
+        {
+            Id = id,
+            Name = id,
+            ResourceId = resource,
+            Levels =
+            [
+                .. Enumerable
+                    .Range(1, 3)
+                    .Select(level =>
+                        Level(
+                            new ProductionLevelModel
+                            {
+                                UnitsPerSecond = perHour * level / 3600f,
+                                ProductionCapacity = perHour * level * 2,
+                            },
+                            level,
+                            seconds: 120 * level * level,
+                            coins: 300 * level,
+                            power: 5 * level,
+                            resource,
+                            lodgeLevel: level
+                        )
+                    ),
+            ],
+        };
+
+    private static T Level<T>(
+        T model,
+        int level,
+        int seconds,
+        int coins,
+        int power,
+        string picture,
+        int lodgeLevel = 0,
+        int playerLevel = 0
+    )
+        where T : BuildingLevelModel
+    {
+        model.Level = level;
+        model.SecondsToBuild = seconds;
+        model.Price = new PriceModel(Currencies.Coins, coins);
+        model.PowerDelta = power;
+        model.BottomSlotButtonImage = KitPicture.Named(picture);
+        if (lodgeLevel > 0)
+            model.Requirements.Add(
+                new BuildingUpgradeRequirementModel { BuildingId = Lodge, BuildingLevel = lodgeLevel }
+            );
+        if (playerLevel > 0)
+            model.Requirements.Add(new PlayerLevelUpgradeRequirementModel { LevelFrom = playerLevel });
+        return model;
+    }
+}

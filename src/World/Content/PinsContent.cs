@@ -1,0 +1,150 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// The pin season: a group of pins for each ground, one pin for each of its animals, rarer as the animal is. A group's
+/// pins pay its reward, and every pin of the season the mega reward. Hunts drop pins, and a joker stands in for any.
+/// </summary>
+public sealed class PinsContent : IContentSource, ITextSource
+{
+    public const string SeasonId = "pins_season_1";
+    public const string JokerId = "pin_joker";
+    public const string MegaPinId = "pin_season_1_mega";
+
+    public IEnumerable<string> Flags => ["IsPinsEnabled", "EnablePinsMainScreenButton", "EnablePinDuplicatesStore"];
+
+    public static string PinId(Species animal) => $"pin_{animal.Id}";
+
+    public static string GroupId(Ground ground) => $"pins_{ground.Id}";
+
+    public void AddTo(ContentModel content)
+    {
+        foreach (var animal in Bestiary.All)
+            Add(content, PinId(animal), RarityOf(animal.Rarity), animal.SmallIcon);
+        Add(content, JokerId, PinRarity.JOKER, KitPicture.Named("wild_card"));
+        Add(content, MegaPinId, PinRarity.SPECIAL_FIRST, KitPicture.Named("crown"));
+
+        content.PinSeasons[SeasonId] = new()
+        {
+            Id = SeasonId,
+            PinGroups =
+            [
+                .. Grounds.All.Select(
+                    (ground, i) =>
+                        new PinGroupModel
+                        {
+                            Id = GroupId(ground),
+                            Pins = [.. ground.Animals.Select(PinId)],
+                            Reward = new()
+                            {
+                                Currencies = { [Currencies.Coins] = 500 * (i + 1), [Currencies.Gems] = 10 * (i + 1) },
+                            },
+                        }
+                ),
+            ],
+            AssetBundles = new()
+            {
+                MainImage = KitPicture.Named("pin"),
+                BackgroundImage = KitPicture.Named("map"),
+                PinGroupRewardUnclaimable = KitPicture.Named("crate"),
+                PinGroupRewardClaimable = KitPicture.Named("gift"),
+                PinGroupRewardClaimed = KitPicture.Named("done"),
+                PinMegaRewardUnclaimable = KitPicture.Named("crate_legendary"),
+                PinMegaRewardClaimable = KitPicture.Named("crown"),
+                PinMegaRewardClaimed = KitPicture.Named("done"),
+            },
+            MegaReward = new()
+            {
+                Boosters = [Crates.Golden.Id],
+                Currencies = { [Currencies.Gems] = 100 },
+                Pins = [new(MegaPinId, 1)],
+            },
+        };
+        content.PinsSettings = new()
+        {
+            PointsForDuplicates =
+            {
+                [PinRarity.COMMON] = 5,
+                [PinRarity.RARE] = 10,
+                [PinRarity.EPIC] = 20,
+                [PinRarity.MYTHIC] = 40,
+                [PinRarity.LEGENDARY] = 80,
+            },
+        };
+    }
+
+    public TextTable Texts
+    {
+        get
+        {
+            var texts = new TextTable
+            {
+                { "player_profile_tab_pins", "Pins", "Anstecker" },
+                { "pins_window_tooltip_title", "Pins", "Anstecker" },
+                {
+                    "pins_window_tooltip_description",
+                    "Hunts drop pins. Collect a group to claim its reward, and the whole season for the grand prize.",
+                    "Jagden bringen Anstecker. Sammle eine Gruppe für ihre Belohnung und die ganze Saison für den Hauptpreis."
+                },
+                { "pins_season_title", "Pins of the season", "Anstecker der Saison" },
+                { "pins_season_ends", "Ends in {0}", "Endet in {0}" },
+                { "pins_coming_soon", "A new pin season is coming soon.", "Bald beginnt eine neue Saison." },
+                { "pins_mega_reward", "Grand prize", "Hauptpreis" },
+                { "pins_group_claim", "Claim", "Abholen" },
+                { "pins_group_claimed", "Claimed", "Abgeholt" },
+                { "pins_group_preview", "Reward", "Belohnung" },
+                { "pins_progress", "{0}/{1}" },
+                { "pins_profile_row", "Pins", "Anstecker" },
+                { "pins_profile_row_empty", "No pins yet.", "Noch keine Anstecker." },
+                { "pin_preview_title", "Pin", "Anstecker" },
+                { "pin_not_collected", "Not collected yet", "Noch nicht gesammelt" },
+                { "pins_season_ended_window_title", "The pin season has ended", "Die Saison ist vorbei" },
+                { "pins_season_ended_window_foot", "You collected {0} pins.", "Du hast {0} Anstecker gesammelt." },
+                { "pins_season_ended_window_next", "Continue", "Weiter" },
+                { "pins_season_ended_window_rewards", "Collect rewards", "Belohnungen abholen" },
+                { "pin_COMMON", "Common", "Gewöhnlich" },
+                { "pin_RARE", "Rare", "Selten" },
+                { "pin_EPIC", "Epic", "Episch" },
+                { "pin_MYTHIC", "Mythic", "Mythisch" },
+                { "pin_LEGENDARY", "Legendary", "Legendär" },
+                { "pin_PERMANENT", "Lasting", "Dauerhaft" },
+                { "pin_SPECIAL_FIRST", "Season prize", "Saisonpreis" },
+                { "pin_SPECIAL_SECOND", "Special", "Besonders" },
+                { "pin_JOKER", "Joker", "Joker" },
+                { "joker_pin_title", "Choose a pin", "Wähle einen Anstecker" },
+                {
+                    "joker_pin_hint",
+                    "Your joker becomes any pin of the season.",
+                    "Dein Joker wird zu einem beliebigen Anstecker."
+                },
+                { "joker_pin_replace", "Replace", "Ersetzen" },
+                { "joker_pin_confirm", "Turn the joker into this pin?", "Den Joker in diesen Anstecker verwandeln?" },
+            };
+            foreach (var animal in Bestiary.All)
+                texts.Add($"{PinId(animal)}_name", $"{animal.English} pin", $"Anstecker {animal.German}");
+            texts.Add($"{JokerId}_name", "Joker pin", "Joker-Anstecker");
+            texts.Add($"{MegaPinId}_name", "Season crown", "Saisonkrone");
+            return texts;
+        }
+    }
+
+    private static PinRarity RarityOf(AnimalRarity rarity) =>
+        rarity switch
+        {
+            AnimalRarity.COMMON => PinRarity.COMMON,
+            AnimalRarity.RARE => PinRarity.RARE,
+            AnimalRarity.EPIC => PinRarity.EPIC,
+            AnimalRarity.MYTHIC => PinRarity.MYTHIC,
+            _ => PinRarity.LEGENDARY,
+        };
+
+    private static void Add(ContentModel content, string id, PinRarity rarity, AssetBundleEntryModel art) =>
+        content.Pins[id] = new()
+        {
+            Id = id,
+            NameId = $"{id}_name",
+            PinRarity = rarity,
+            AssetBundles = new() { PinSceneObject = art },
+        };
+}

@@ -1,0 +1,60 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class BuildingsJourneys : Journey
+{
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
+
+    [Fact]
+    public void ABaseIsBuiltSpedUpAndCollectedAcrossRestarts()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Inventory.Wallet["HC"] = 50;
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("lodge/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Lodge);
+        Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
+        Driver.Expect("The builder is at work elsewhere");
+        Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
+
+        Driver.Wait(62);
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
+        Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
+
+        Driver.Click("tannery/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Tannery);
+        Restart(after: TimeSpan.FromSeconds(20));
+        Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Expect("Finish now 2");
+        Driver.Click("tannery/SpeedUpButton");
+        WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).CurrentLevel.Value == 1);
+        Assert.Equal(48, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Assert.Equal(48, Wallet.GetBalance("HC").Value);
+
+        Restart(after: TimeSpan.FromHours(3));
+        Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Expect("200 / 200");
+        Driver.Click("tannery/CollectButton");
+        WaitForRequest<ClaimResourcesRequest>(request =>
+            request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
+        );
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)) == 200);
+        Assert.Equal(200, Wallet.GetBalance(BuildingsContent.Pelts).Value);
+        Driver.Expect("0 / 200");
+    }
+}

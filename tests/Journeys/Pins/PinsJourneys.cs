@@ -1,0 +1,72 @@
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Pins;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class PinsJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    [Fact]
+    public void APinWonInAHuntShowsAsNewInItsGroupAndCountsOnTheMainScreen()
+    {
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.Expect("0/12");
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.LeaveSummary();
+
+        Driver.WaitWindow<PlayerProfileWindow>();
+        WaitForRequest<GetPinTabInfoRequest>();
+        var won = ReadSave(save => save.Pins.Collected.Single());
+        Driver.WaitUntil(() => Get<IPinsManager>().NewPinsToShow!.Count == 0);
+        Driver.Find(won);
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Expect("1/12");
+
+        Restart();
+        Driver.Expect("1/12");
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitFor(won);
+    }
+
+    [Fact]
+    public void ACompleteGroupIsClaimedOnceAndStaysClaimed()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Driver.Expect("5/12");
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+
+        // An incomplete group only shows what it pays.
+        Driver.Click(Driver.WaitFor("pins_marsh/ClaimButton"));
+        Driver.WaitWindow<ItemPackPreviewWindow>();
+        Driver.Key("escape");
+        Assert.Empty(Requests<ClaimPinGroupRewardRequest>());
+
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Click("pins_meadow/ClaimButton");
+        Assert.Equal("pins_meadow", WaitForRequest<ClaimPinGroupRewardRequest>().Id);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) == coins + 500);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Claimed");
+
+        Restart();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Claimed");
+        Assert.Contains("pins_meadow", ReadSave(save => save.Pins.ClaimedGroups));
+    }
+}

@@ -1,0 +1,96 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class BuildingsTests : RulesTest
+{
+    private const string Lodge = "lodge";
+    private const string Tannery = "tannery";
+
+    public BuildingsTests() => Edit(c => (c.Inventory.Wallet["SC"], c.Inventory.Wallet["HC"]) = (5000, 50));
+
+    private BuildingSave Saved(string id) => Run(c => c.Save<BuildingsSave>().Buildings[id]);
+
+    private StartBuildingUpgradeReply Start(string id) =>
+        Send<StartBuildingUpgradeReply>(new StartBuildingUpgradeRequest { Id = id });
+
+    [Fact]
+    public void AConstructionIsPaidOnceAndFinishesAtItsTimeWithOneNotice()
+    {
+        var reply = Start(Lodge);
+        Assert.True(reply.Success);
+        Assert.Equal(4800, reply.ModifiedCurrencies["SC"]);
+        Assert.False(Start(Lodge).Success);
+        Assert.Equal(4800, Balance("SC"));
+
+        Clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Empty(Notices.OfType<FinishBuildingUpgradeNotification>());
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        var finished = Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
+        Assert.Equal((Lodge, 1, 10), (finished.Id, finished.CurrentLevel, finished.PlayerBuildingsState.TotalPower));
+    }
+
+    [Fact]
+    public void WhatIsMissingRefusesTheStartAndChangesNothing()
+    {
+        Assert.False(Start(Tannery).Success);
+        Edit(c => c.Inventory.Wallet["SC"] = 100);
+        Assert.False(Start(Lodge).Success);
+        Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 2 });
+        Edit(c => c.Inventory.Wallet["SC"] = 5000);
+        Assert.False(Start(Lodge).Success);
+        Assert.Equal(5000, Balance("SC"));
+        Assert.Null(Saved(Lodge).ConstructionEndsAt);
+        AssertRefused(new StartBuildingUpgradeRequest { Id = "castle" });
+    }
+
+    [Fact]
+    public void AConstructionThatEndsWhileAwayIsSettledAtTheLoginWithoutANotice()
+    {
+        Start(Lodge);
+        _ = LogInAgain();
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        LogInAgain();
+        Assert.Empty(Notices.OfType<FinishBuildingUpgradeNotification>());
+        var base_ = Assert.Single(Notices.OfType<PlayerBuildingsStateNotification>()).PlayerBuildingsState;
+        Assert.Equal(
+            (1, false),
+            (
+                base_.CentralBuildings[0].CommonData.CurrentLevel,
+                base_.CentralBuildings[0].CommonData.IsUnderConstruction
+            )
+        );
+    }
+
+    [Fact]
+    public void ASpeedUpCostsAGemForEachStartedMinute()
+    {
+        Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 1 });
+        Start(Tannery);
+        Clock.Advance(TimeSpan.FromSeconds(30));
+        var reply = Send<SkipWaitingForBuildingUpgradeReply>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
+        Assert.Equal(48, reply.ResourceState.Wallet["HC"]);
+        Assert.Equal(1, Saved(Tannery).Level);
+        Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
+        AssertRefused(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
+    }
+
+    [Fact]
+    public void AStoreFillsToItsCapacityAndIsEmptiedByTheClaim()
+    {
+        AssertRefused(new ClaimResourcesRequest { ProductionBuildingIds = { Tannery } });
+        Edit(c =>
+            c.Save<BuildingsSave>().Buildings[Tannery] = new() { Level = 1, FillingSince = c.Now.AddMinutes(-36) }
+        );
+        Assert.Equal(60, Claim());
+        Assert.Equal(60, Claim());
+        Clock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal(260, Claim());
+
+        int Claim() =>
+            Send<ClaimResourcesReply>(
+                new ClaimResourcesRequest { ProductionBuildingIds = { Tannery, Tannery } }
+            ).ResourceState.Wallet["pelt"];
+    }
+}

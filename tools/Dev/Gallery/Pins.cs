@@ -1,0 +1,34 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Pins;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+public static class PinsGallery
+{
+    [Gallery(typeof(PlayerProfileWindow), typeof(PinPreview), Fresh = true)]
+    private static void PinsTab(Stage stage)
+    {
+        stage.EditPlayer(c => Collect(c, "deer", "fox", "ram", "bear", "boar", "wolf"));
+        stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.PINS);
+        stage.Driver.Wait(2);
+        stage.Shot("season");
+        stage.Driver.Click(PinsContent.PinId(Bestiary.All[0]));
+        stage.Driver.WaitWindow<PinPreview>();
+    }
+
+    [Gallery(typeof(PinSeasonEndedWindow))]
+    private static void SeasonEnded(Stage stage)
+    {
+        var notification = new PinSeasonEndNotification { UnclaimedRewards = new() };
+        foreach (var (i, animal) in Bestiary.All.Index())
+            notification.Pins.Add(new PinInfo { Id = PinsContent.PinId(animal), IsCollected = i % 3 != 2 });
+        stage.Push<PinSeasonEndedWindow>().Setup(notification);
+    }
+
+    public static void Collect(RequestContext c, params string[] animals) =>
+        c.Pins.Collected.UnionWith(animals.Select(animal => $"pin_{animal}"));
+}
