@@ -102,25 +102,6 @@ public sealed class MainScreenJourneys : Journey
     }
 
     [Fact]
-    public void APressOnTheSceneThatAWindowCoversBeforeTheReleaseTouchesNothing()
-    {
-        Start();
-        Driver.Wait(1);
-        var signpost = Get<LocationManager>().CurrentLocation!.HuntSpots[0].SceneObject.Position + Vector3.Up * 2;
-        Driver.MoveTo(Get<CameraManager>().LocationCamera.WorldToScreenPoint(signpost).XY);
-
-        // The server raises the player a VIP level while the button is held.
-        Driver.MouseDown();
-        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
-        Driver.WaitWindow<VipLevelUpWindow>();
-        Driver.MouseUp();
-
-        Driver.Wait(1);
-        Driver.ExpectNo("Opens at level");
-        Assert.True(Windows.IsCurrentWindow<VipLevelUpWindow>());
-    }
-
-    [Fact]
     public void ALockedEntranceSaysWhyAndOpensAfterALevelUp()
     {
         Start();

@@ -28,6 +28,8 @@ public sealed partial class PlayedOnlyTests
     {
         [Path.Combine("Server", "RefusalJourneys.cs")] =
             "sends a request that no screen sends, to see the server refuse it and the client give back what it paid",
+        [Path.Combine("MainScreen", "PressAndReleaseJourneys.cs")] =
+            "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
 
     [Theory]
