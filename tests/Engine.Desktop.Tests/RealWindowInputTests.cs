@@ -60,7 +60,7 @@ public sealed class RealWindowInputTests : IDisposable
     [LinuxFact]
     public void InstantClicksOnTheMainAndLureScreensOpenOnlyTheirOwnWindows()
     {
-        var (mainScreen, lureScreen) = RehearseTheGame();
+        var (mainScreen, lureScreen, buffs) = RehearseTheGame();
 
         var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
         x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\"", listen: true);
@@ -74,6 +74,18 @@ public sealed class RealWindowInputTests : IDisposable
             {
                 Click(x, button, strictly: round > 0);
                 GoBack(x, strictly: round > 0);
+            }
+
+        // A buff's button takes or leaves the buff at each click, however quick.
+        foreach (var buff in buffs)
+            for (var (clicks, last) = (0, ""); clicks < 4; clicks++)
+            {
+                x.Xdotool($"mousemove {buff.X:0} {buff.Y:0} click 1");
+                var line = x.NextLine(XSession.Patience)!;
+                Assert.StartsWith("Info: Buffs:", line);
+                Assert.NotEqual(last, line);
+                Assert.Null(x.NextLine(Settle));
+                last = line;
             }
 
         var album = mainScreen.First(button => button.Name == "ChangeLureButton");
@@ -141,7 +153,7 @@ public sealed class RealWindowInputTests : IDisposable
     }
 
     /// <summary>Finds, on a headless copy of the game, the buttons that open a window, and which window each opens.</summary>
-    private static (List<Target> MainScreen, List<Target> LureScreen) RehearseTheGame()
+    private static (List<Target> MainScreen, List<Target> LureScreen, List<Target> Buffs) RehearseTheGame()
     {
         using var session = DriveSession.Start(new DriveOptions());
         session.WaitForMainWindow();
@@ -150,6 +162,12 @@ public sealed class RealWindowInputTests : IDisposable
         var opened = new List<string>();
         windows.OnCurrentWindowChanged += window => opened.Add(window.GetType().Name);
 
+        var buffs = driver
+            .Reachable()
+            .Where(reach => reach.Target.Get<BuffSlotNew>() is not null && reach.Target.Get<Button>()!.IsInteractable)
+            .Select(reach => new Target(reach.Target.Name, reach.Point.X, Screen.Height - reach.Point.Y, []))
+            .ToList();
+        Assert.NotEmpty(buffs);
         var mainScreen = WindowsOpenedFrom<MainWindow>(() => { });
         var lureScreen = WindowsOpenedFrom<LuresAlbumWindow>(() =>
         {
@@ -157,7 +175,7 @@ public sealed class RealWindowInputTests : IDisposable
             driver.WaitWindow<LuresAlbumWindow>();
         });
         Assert.Contains(lureScreen, button => button.Name == "EquipButton" && button.Windows is ["MainWindow"]);
-        return (mainScreen, lureScreen);
+        return (mainScreen, lureScreen, buffs);
 
         // Each button is tried on a screen just opened, as a tab or a card chosen before would move the others.
         List<Target> WindowsOpenedFrom<T>(Action open)

@@ -3,13 +3,14 @@ using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Hunt;
 using Fellbrook.Launcher;
+using Fellbrook.Meta.Buffs;
 using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
 /// <c>./dev watch</c>: the game in a real window on the real clock, as <c>./play</c> runs it, saying on standard output
-/// which window comes on top, when a hunt begins and ends, and when the game is sent to the background. Errors show
+/// which window comes on top, which buffs are taken along, when a hunt begins and ends, and when the game is sent to the background. Errors show
 /// there too. What drives it is outside: a player, or xdotool in a test.
 /// </summary>
 internal sealed class WatchCommand : IDevCommand
@@ -62,16 +63,22 @@ internal sealed class WatchCommand : IDevCommand
         Application.SentToBackground += () => Report("Sent to the background");
         Report("Ready");
 
-        var isHunting = false;
+        var (isHunting, buffs) = (false, Buffs());
         while (true)
         {
             await Wait.NextFrame();
-            if (Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() is not { } hunting || hunting == isHunting)
-                continue;
-            isHunting = hunting;
-            Report(hunting ? "A hunt began" : "The hunt ended");
+            if (Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() is { } hunting && hunting != isHunting)
+                Report((isHunting = hunting) ? "A hunt began" : "The hunt ended");
+            if (Buffs() is var now && now != buffs)
+                Report($"Buffs: {buffs = now}");
         }
     }
+
+    /// <summary>The buffs that the next hunt takes along.</summary>
+    private static string Buffs() =>
+        Game.TryGet<BuffManager>() is { } manager
+            ? string.Join(' ', manager.GetBuffsInUse().Where(buff => buff.Value).Select(buff => buff.Key).Order())
+            : "";
 
     private static void Report(string news) => Console.WriteLine($"Info: {news}");
 }
