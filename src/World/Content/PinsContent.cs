@@ -36,10 +36,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                         {
                             Id = GroupId(ground),
                             Pins = [.. ground.Animals.Select(PinId)],
-                            Reward = new()
-                            {
-                                Currencies = { [Currencies.Coins] = 500 * (i + 1), [Currencies.Gems] = 10 * (i + 1) },
-                            },
+                            Reward = GroupReward(i),
                         }
                 ),
             ],
@@ -112,6 +109,8 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pin_SPECIAL_FIRST", "Season prize", "Saisonpreis" },
                 { "pin_SPECIAL_SECOND", "Special", "Besonders" },
                 { "pin_JOKER", "Joker", "Joker" },
+                { "wild_cards_title", "Choose a lure for your wild cards", "Wähle einen Köder für deine Joker-Karten" },
+                { "wild_cards_exchange", "Exchange", "Eintauschen" },
                 { "joker_pin_title", "Choose a pin", "Wähle einen Anstecker" },
                 {
                     "joker_pin_hint",
@@ -127,6 +126,20 @@ public sealed class PinsContent : IContentSource, ITextSource
             texts.Add($"{MegaPinId}_name", "Season crown", "Saisonkrone");
             return texts;
         }
+    }
+
+    // The first group's reward holds a joker, the second's a stack of wild cards.
+    private static ItemPackModel GroupReward(int index)
+    {
+        var reward = new ItemPackModel
+        {
+            Currencies = { [Currencies.Coins] = 500 * (index + 1), [Currencies.Gems] = 10 * (index + 1) },
+        };
+        if (index == 0)
+            reward.Pins.Add(new(JokerId, 1));
+        if (index == 1)
+            reward.WildCards.Add(new(AnimalRarity.RARE, 3));
+        return reward;
     }
 
     private static PinRarity RarityOf(AnimalRarity rarity) =>

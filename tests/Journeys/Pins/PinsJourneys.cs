@@ -3,6 +3,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
@@ -68,5 +69,66 @@ public sealed class PinsJourneys : Journey
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.Expect("Claimed");
         Assert.Contains("pins_meadow", ReadSave(save => save.Pins.ClaimedGroups));
+    }
+
+    [Fact]
+    public void AJokerWaitsForItsChoiceAndBecomesThatPinOnce()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        ClaimGroup("pins_meadow");
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        Driver.Key("escape");
+        Driver.Wait(0.5f);
+        Assert.True(Windows.IsCurrentWindow<SelectJokerPinWindow>());
+
+        Driver.Click(Driver.WaitFor("pin_boar"));
+        Driver.Click("CancelButton");
+        Driver.Click("pin_wolf");
+        var replace = Driver.PointOf("ReplaceButton");
+        Driver.Click("ReplaceButton");
+        Driver.ClickAt(replace);
+        Assert.Equal("pin_wolf", WaitForRequest<ExchangeJokerPinRequest>().SelectedPinId);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.Collected.Contains("pin_wolf")));
+        Driver.Expect("5/12");
+        Assert.Single(Requests<ExchangeJokerPinRequest>());
+    }
+
+    [Fact]
+    public void AWildCardStackBecomesTheChosenLureAndIsOfferedAgainAfterAQuit()
+    {
+        Start(save => PinsGallery.Collect(save, "boar", "lynx", "wolf", "moose"));
+        ClaimGroup("pins_marsh");
+        Driver.WaitWindow<SelectWildCardWindow>();
+        Assert.Equal(LureRarity.Rare, WaitForRequest<GetLuresByRarityRequest>().Rarity);
+
+        Restart();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitWindow<SelectWildCardWindow>();
+        Driver.Key("escape");
+        var lure = Driver.WaitFor("ram");
+        Driver.Click(lure);
+        Driver.Click(lure);
+        Driver.Click(lure);
+        // The first card of a lure not yet owned unlocks it.
+        int Cards() => ReadSave(save => save.Inventory.Lure("ram") is var ram ? ram.Spare + Math.Min(1, ram.Level) : 0);
+        var cards = Cards();
+        Driver.Click("ExchangeButton");
+        var exchange = WaitForRequest<ExchangeWildCardsRequest>();
+        Assert.Equal("ram", exchange.PreyId);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Cards() == cards + 3);
+        Assert.Single(Requests<ExchangeWildCardsRequest>());
+    }
+
+    private void ClaimGroup(string group)
+    {
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Click(Driver.WaitFor($"{group}/ClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        // What the reward leaves to choose waits for the main screen.
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Key("escape");
     }
 }

@@ -1,6 +1,9 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.World;
@@ -27,6 +30,24 @@ public static class PinsGallery
         foreach (var (i, animal) in Bestiary.All.Index())
             notification.Pins.Add(new PinInfo { Id = PinsContent.PinId(animal), IsCollected = i % 3 != 2 });
         stage.Push<PinSeasonEndedWindow>().Setup(notification);
+    }
+
+    [Gallery(typeof(SelectJokerPinWindow))]
+    private static void Joker(Stage stage)
+    {
+        stage.EditPlayer(c => Collect(c, "deer", "fox", "boar"));
+        stage.Push<SelectJokerPinWindow>().Setup(PinsContent.JokerId);
+        stage.Driver.Wait(1);
+        stage.Shot("choosing");
+        stage.Driver.Click("pin_ram");
+    }
+
+    [Gallery(typeof(SelectWildCardWindow))]
+    private static void WildCards(Stage stage)
+    {
+        stage.Push<SelectWildCardWindow>().Setup(new(RewardSource.None, 3, AnimalRarity.RARE, "wild_cards_1"));
+        stage.Driver.Wait(1);
+        stage.Driver.Click(stage.Driver.WaitFor("ram"));
     }
 
     public static void Collect(RequestContext c, params string[] animals) =>

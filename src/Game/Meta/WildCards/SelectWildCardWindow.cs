@@ -1,7 +1,217 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Cards;
+
 namespace Fellbrook.Meta.WildCards;
 
-// TODO(wild-cards): only the members that other features call stand here.
+/// <summary>
+/// Turns a wild-card stack into cards of one lure of its rarity, which the player picks from the lures of each
+/// location. Only the exchange closes it; with nothing to pick it closes at once, and the stack stays owed.
+/// </summary>
+[Spawnable("SelectWildCardWindow")]
 public sealed class SelectWildCardWindow : Window
 {
-    public void Setup(WildCardStackReward reward) { }
+    private ManagerInstance<WildCardsManager> _wildCardsManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ViewContainer _luresGroup = null!;
+    private WildCardExchangePanel _exchangePanel = null!;
+
+    [Transient]
+    private UpdatableField<LureState?> _selectedLureState = new(null, null);
+
+    public override bool IsFullscreen => false;
+    public override Blend.Type BlendType => Blend.Type.Popup;
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    public void Setup(WildCardStackReward reward)
+    {
+        _selectedLureState.Value = null;
+        GetLuresAsync(reward).Forget();
+    }
+
+    // Only the exchange closes the window.
+    public override void OnBackButtonPressed() { }
+
+    private async Task GetLuresAsync(WildCardStackReward reward)
+    {
+        var reply = await _wildCardsManager.Ref.GetLuresByRarity(reward.GetProtoRarity(), DestroyToken);
+        var slots = CreateSlotsData(reply);
+        if (slots.Count == 0)
+        {
+            CloseSelf();
+            return;
+        }
+        CreateLuresSlots(slots);
+        NotifyWindowLoaded();
+        await _exchangePanel.Setup(reward, _selectedLureState, DestroyToken);
+        if (_selectedLureState.Value is not { } lure)
+            return;
+        var pack = await _wildCardsManager.Ref.ExchangeWildCards(reward.Id, lure.Id);
+        OnExchangeWildCardsReply(pack);
+    }
+
+    private List<SelectWildCardSlotData> CreateSlotsData(GetLuresByRarityReply reply)
+    {
+        var lures = _luresManager.Ref.Storage.Lures;
+        var locations = _locationManager.Ref;
+        List<SelectWildCardSlotData> slots = [];
+        foreach (var location in reply.LuresByLocation)
+        {
+            // A lure that this client does not know is passed over.
+            var known = location
+                .Lures.Select(lure => lures.GetValueOrDefault(lure.PreyId))
+                .OfType<LureState>()
+                .ToList();
+            var thumbnail = locations.GetLocationState(location.LocationId)?.Thumbnail;
+            slots.AddRange(
+                known.Select(
+                    (lure, i) =>
+                        new SelectWildCardSlotData(
+                            lure,
+                            thumbnail,
+                            i == 0,
+                            i == known.Count - 1,
+                            _selectedLureState,
+                            OnLureSelectedAction
+                        )
+                )
+            );
+        }
+        return slots;
+    }
+
+    private void CreateLuresSlots(List<SelectWildCardSlotData> slots) =>
+        _luresGroup.Show(slots, (SelectWildCardSlot slot, SelectWildCardSlotData data) => slot.Setup(data));
+
+    // A second click on the chosen lure lets it go.
+    private void OnLureSelectedAction(LureState lure) =>
+        _selectedLureState.Value = _selectedLureState.Value == lure ? null : lure;
+
+    private void OnExchangeWildCardsReply(GrantedItemPackInfo? pack)
+    {
+        if (this.IsAlive())
+            CloseSelf();
+        if (pack is not null)
+            _rewardManager.Ref.GiveGrantedItemPack(pack);
+    }
+
+    private Node Template() =>
+        Kit.Popup("wild_cards_title", width: 1500)
+            .Column(
+                Kit.Line(
+                        Kit.RecycleGrid(out _luresGroup, gap: 12).Height(520).Flex(),
+                        Node.Of(out _exchangePanel).Width(360)
+                    )
+                    .Gap(24)
+            );
+}
+
+public sealed record SelectWildCardSlotData(
+    LureState LureState,
+    AssetBundleEntryModel? LocationAsset,
+    bool IsFirstFromLocation,
+    bool IsLastFromLocation,
+    UpdatableField<LureState?> SelectedLureState,
+    Action<LureState> OnSlotSelectedAction
+);
+
+/// <summary>A lure to pick, with its location's name over the first of each location.</summary>
+[Spawnable("SelectWildCardSlot")]
+public sealed class SelectWildCardSlot : SceneBehaviourSubscriptionsContainer
+{
+    private ManagerInstance<LocationManager> _locationManager;
+    private LureCard _lureCard = null!;
+    private Button _selectButton = null!;
+    private SceneObject _indicator = null!;
+    private SceneObject _unlock = null!;
+    private SceneObject _firstInLocation = null!;
+    private Localizer _locationName = null!;
+    private AssetBundleImage _locationImage = null!;
+
+    public void Setup(SelectWildCardSlotData data)
+    {
+        DisposeSubscriptions();
+        SceneObject.Name = data.LureState.Id;
+        _lureCard.Setup(data.LureState);
+        _lureCard.SetLock(false);
+        _unlock.SetActive(!data.LureState.Owned);
+        _firstInLocation.SetActive(data.IsFirstFromLocation);
+        _locationName.Id = _locationManager.Ref.GetLocationState(data.LureState.Animal.LocationId)?.TranslationId ?? "";
+        _locationImage.AssetBundleEntry = data.LocationAsset;
+        _selectButton.SetListener(() => data.OnSlotSelectedAction(data.LureState));
+        Add(data.SelectedLureState.InvokeAndSubscribe(selected => SetHighlight(selected == data.LureState)));
+    }
+
+    public void SetHighlight(bool isSelected) => _indicator.SetActive(isSelected);
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Line(Kit.Picture(out _locationImage, 36), Kit.Caption(out _locationName).Left())
+                    .Gap(8)
+                    .Height(40)
+                    .As(out _firstInLocation),
+                Kit.Stack(
+                    Kit.Box(Theme.Gold, 18).Size(250, 330).As(out _indicator).Hidden(),
+                    Node.Of(out _lureCard).Scaled(0.95f),
+                    Kit.Tag("common_new", Theme.Green).As(out _unlock).Anchor(Alignment.TopRight, -8, -8),
+                    Kit.TapArea(out _selectButton)
+                )
+            )
+            .Width(250);
+}
+
+/// <summary>The stack beside the chosen lure, and the button that exchanges one for the other.</summary>
+public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
+{
+    private LureCard _lureCard = null!;
+    private SceneObject _lureCardObject = null!;
+    private SceneObject _newLabel = null!;
+    private Image _wildCard = null!;
+    private AmountDisplayer _amountDisplayer = null!;
+    private Button _exchangeButton = null!;
+
+    /// <summary>Completes at the first press of the exchange button.</summary>
+    public async Task Setup(WildCardStackReward reward, UpdatableField<LureState?> selected, CancellationToken token)
+    {
+        DisposeSubscriptions();
+        _amountDisplayer.SetValue(reward.Amount);
+        Add(selected.InvokeAndSubscribe(RefreshExchangePanel));
+        var pressed = new TaskCompletionSource();
+        _exchangeButton.SetListener(() =>
+        {
+            _exchangeButton.Interactable = false;
+            pressed.TrySetResult();
+        });
+        await using (token.Register(() => pressed.TrySetCanceled()))
+            await pressed.Task;
+    }
+
+    public void RefreshExchangePanel(LureState? lure)
+    {
+        _lureCardObject.SetActive(lure is not null);
+        _exchangeButton.Interactable = lure is not null;
+        if (lure is null)
+            return;
+        _lureCard.Setup(lure);
+        _lureCard.SetLock(false);
+        _newLabel.SetActive(!lure.Owned);
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Row(Kit.Picture(Art.WildCard, 120).As(out _wildCard), Kit.Label("x{0}", out _amountDisplayer))
+                    .Gap(12),
+                Kit.Icon(Icons.Down, 48),
+                Kit.Stack(
+                        Node.Of(out _lureCard).Scaled(0.8f),
+                        Kit.Tag("common_new", Theme.Green).As(out _newLabel).Anchor(Alignment.TopRight, -8, -8)
+                    )
+                    .As(out _lureCardObject)
+                    .Height(300),
+                Kit.PrimaryButton("wild_cards_exchange", out _exchangeButton)
+            )
+            .Gap(12);
 }

@@ -160,6 +160,21 @@ public static class PinsRules
         info.Pins.Add(save.Permanent.Order(StringComparer.Ordinal));
     }
 
+    // Jokers whose pack was seen and whose choice was not made come back in a pack of their own, which counts them again.
+    [On]
+    private static void OfferJokersAgain(RequestContext c, LoggedIn _)
+    {
+        var save = c.Pins;
+        if (save.Jokers < 1 || CurrentJoker(c) is not { } joker)
+            return;
+        var offered = c.Save<PackLedger>().Open.Any(entry => PinsOf(entry.Pack).Any(pin => pin.Pin.Id == joker));
+        if (offered)
+            return;
+        var count = save.Jokers;
+        save.Jokers = 0;
+        c.Grant(new ItemPackModel { Pins = [new(joker, count)] });
+    }
+
     [On]
     private static void Announce(RequestContext c, StateSent _)
     {

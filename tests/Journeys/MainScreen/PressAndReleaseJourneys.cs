@@ -1,0 +1,29 @@
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Vip;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>A window that opens by itself, as a pushed notice's does, between a press and its release.</summary>
+public sealed class PressAndReleaseJourneys : Journey
+{
+    [Fact]
+    public void APressOnTheSceneThatAWindowCoversBeforeTheReleaseTouchesNothing()
+    {
+        Start();
+        Driver.Wait(1);
+        var signpost = Get<LocationManager>().CurrentLocation!.HuntSpots[0].SceneObject.Position + Vector3.Up * 2;
+        Driver.MoveTo(Get<CameraManager>().LocationCamera.WorldToScreenPoint(signpost).XY);
+
+        // The server raises the player a VIP level while the button is held.
+        Driver.MouseDown();
+        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Driver.MouseUp();
+
+        Driver.Wait(1);
+        Driver.ExpectNo("Opens at level");
+        Assert.True(Windows.IsCurrentWindow<VipLevelUpWindow>());
+    }
+}
