@@ -13,6 +13,8 @@ public sealed class BuildingsContent : IContentSource
     public const string Aviary = "aviary";
     public const string Pelts = "pelt";
     public const string Feathers = "feather";
+    public const string Lab = "lab";
+    public const string RootTrait = "swift_builders";
 
     public static IReadOnlyList<Currency> Resources { get; } =
     [new(Pelts, "pelt", "Pelts", "Felle"), new(Feathers, "feather", "Feathers", "Federn")];
@@ -42,6 +44,7 @@ public sealed class BuildingsContent : IContentSource
                 LodgeModel(),
                 Production(Tannery, Pelts, 100),
                 Production(Aviary, Feathers, 60),
+                LabModel(),
             }.Select(building => new BuildingContainerModel { Id = building.Id, Building = building })
         );
     }
@@ -57,6 +60,74 @@ public sealed class BuildingsContent : IContentSource
                 Level(new CentralLevelModel { NumberOfPeople = 1 }, 2, 600, 600, power: 15, "barn"),
                 Level(new CentralLevelModel { NumberOfPeople = 2 }, 3, 3600, 1500, power: 25, "barn", playerLevel: 3),
             ],
+        };
+
+    /// <summary>The lab is built and researched on the player's own clock, for nothing: the server knows nothing of it.</summary>
+    private static ResearchBuildingModel LabModel()
+    {
+        var lab = new ResearchBuildingLevelModel { Level = 1, BottomSlotButtonImage = KitPicture.Named("scroll") };
+        lab.Requirements.Add(new BuildingUpgradeRequirementModel { BuildingId = Lodge, BuildingLevel = 1 });
+        return new()
+        {
+            Id = Lab,
+            Name = Lab,
+            Levels = [lab],
+            Trees =
+            [
+                new()
+                {
+                    Id = "craft",
+                    TreeIcon = KitPicture.Named("scroll"),
+                    Traits =
+                    [
+                        Trait(
+                            RootTrait,
+                            60,
+                            new UpgradeSpeedResearchTraitModel { BuildingId = Lodge, BaseSpeedMultiplier = 0.9f }
+                        ),
+                        Trait(
+                            "deep_stores",
+                            120,
+                            new ProductionCapacityResearchTraitModel
+                            {
+                                BuildingId = Tannery,
+                                BaseCapacityMultiplier = 1.2f,
+                            },
+                            RootTrait
+                        ),
+                        Trait(
+                            "keen_eyes",
+                            120,
+                            new ProductionSpeedResearchTraitModel { BuildingId = Aviary, BaseSpeedMultiplier = 1.2f },
+                            RootTrait
+                        ),
+                    ],
+                },
+            ],
+        };
+    }
+
+    private static ResearchTreeTraitModel Trait(
+        string id,
+        int seconds,
+        ResearchTraitModel effect,
+        string? parent = null
+    ) =>
+        new()
+        {
+            Id = id,
+            NameId = $"research_building_trait_{id}_name_key",
+            Icon = KitPicture.Named("scroll"),
+            Levels =
+            [
+                new()
+                {
+                    Level = 1,
+                    SecondsToBuild = seconds,
+                    TraitDefinition = effect,
+                },
+            ],
+            UnlockedBy = parent is null ? [] : [new() { TraitId = parent }],
         };
 
     /// <summary>A production building that makes its resource at an hourly rate, and stores two hours of it.</summary>

@@ -17,8 +17,10 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_not_built", "Not built yet", "Noch nicht gebaut" },
                 { "buildings_build", "Build {1} {0}", "Bauen {1} {0}" },
                 { "buildings_upgrade", "Upgrade {1} {0}", "Ausbauen {1} {0}" },
+                { "buildings_build_free", "Build", "Bauen" },
+                { "buildings_upgrade_free", "Upgrade", "Ausbauen" },
                 { "buildings_speed_up", "Finish now {0}", "Sofort fertig {0}" },
-                { "buildings_time_left", "Ready in {0}", "Fertig in {0}" },
+                { "buildings_time_left", "{0}", "{0}" },
                 { "buildings_collect", "Collect", "Einsammeln" },
                 { "buildings_collect_all", "Collect all", "Alles einsammeln" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
@@ -38,6 +40,36 @@ internal sealed class BuildingsTexts : ITextSource
                     "building_tannery_description_key",
                     "Works pelts while you hunt, until its store is full.",
                     "Gerbt Felle, während du jagst, bis das Lager voll ist."
+                },
+                { "building_lab_name_key", "Lab", "Labor" },
+                {
+                    "building_lab_description_key",
+                    "Research here makes your base work better.",
+                    "Forschung hier lässt deine Basis besser arbeiten."
+                },
+                { "research_tree_tab_research", "Research", "Forschung" },
+                { "research_lab_tree_craft_name_key", "Craft", "Handwerk" },
+                { "research_start", "Research", "Erforschen" },
+                { "research_done", "Researched", "Erforscht" },
+                { "research_locked", "Research {0} first", "Erforsche zuerst {0}" },
+                { "research_busy", "Another research is running", "Eine andere Forschung läuft" },
+                { "research_building_trait_swift_builders_name_key", "Swift builders", "Flinke Baumeister" },
+                {
+                    "research_building_trait_swift_builders_description_key",
+                    "Your builder learns to raise the lodge faster.",
+                    "Dein Baumeister lernt, die Hütte schneller zu bauen."
+                },
+                { "research_building_trait_deep_stores_name_key", "Deep stores", "Tiefe Lager" },
+                {
+                    "research_building_trait_deep_stores_description_key",
+                    "The tannery learns to keep more pelts.",
+                    "Die Gerberei lernt, mehr Felle zu lagern."
+                },
+                { "research_building_trait_keen_eyes_name_key", "Keen eyes", "Scharfe Augen" },
+                {
+                    "research_building_trait_keen_eyes_description_key",
+                    "The aviary learns to gather feathers faster.",
+                    "Die Voliere lernt, Federn schneller zu sammeln."
                 },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {

@@ -3,6 +3,7 @@ using Fellbrook.UI;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Tests;
 
@@ -88,6 +89,42 @@ public sealed class ShopPaymentTests : StateTest
 
         Assert.NotEqual("shop_free_item", button.MainText!.Id);
         Assert.True(button.Button.Interactable);
+    }
+
+    [Fact]
+    public void OfSeveralOffersOneThatCostsTooMuchGivesInputBack()
+    {
+        LogIn();
+        Wallet.SetBalance("SC", 100);
+        List<PurchaseShopItemRequest> sent = [];
+        ProtoMockRepository.Mock<PurchaseShopItemRequest>(() => new PurchaseShopItemReply());
+        Manager<ConnectionManager>()
+            .SubscribePostRequestWithId<PurchaseShopItemRequest>(
+                (_, request) => sent.Add((PurchaseShopItemRequest)request)
+            );
+        using var driver = new Driver(Loop);
+        ShopItemInfoState[] offers = [Offer("cheap", 50), Offer("dear", 500)];
+
+        Loop.Run(OfferPreviewCreator.CreatePreviewMany(offers, BuyPlace.Trigger, default));
+        driver.Click("dear/BuyButton");
+        driver.WaitWindow<NoCurrencyPopup>();
+        driver.Key("escape");
+        driver.Click("cheap/BuyButton");
+        Loop.Run(1);
+
+        Assert.Equal("cheap", Assert.Single(sent).Id);
+        Assert.False(Windows.IsWindowOpen<MultipleOfferPreview>());
+
+        static ShopItemInfoState Offer(string id, int coins) =>
+            new ShopItemInfo
+            {
+                Id = id,
+                Price = new() { Price = { ["SC"] = coins } },
+                Limit = 1,
+                ExpiresIn = 3600,
+                Reward = new(),
+                Layout = new() { ShopPrefab = "GeneralShopSlot" },
+            }.CreateShopItemInfoState();
     }
 
     private static ShopItemInfoState Item(PriceInfo price) =>

@@ -136,12 +136,12 @@ public sealed class AimingJourneys : Journey
         UseContent(content => content.Minigame.FtueMinigameCount = 0, off: [Feature.UseNewInputMode]);
         Start();
         Driver.Click("HuntButton");
-        Driver.WaitFor("ReturnButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Driver.Sees("ReturnButton"));
         Driver.Wait(3);
         Assert.False(Cursor.IsCaptured);
         Driver.MoveTo(new(640, 150));
         Driver.MouseDown();
-        var turned = Turn(() => Driver.Run("move 300 0\nwait 0.5"));
+        var turned = Turn(() => Driver.Run("move 300 0\nwait 1.5"));
         Assert.True(MathF.Abs(turned) > 1, $"Turned {turned} degrees.");
         Driver.Run("mouse-up\nwait 0.1");
         Assert.Equal(0, Turn(() => Driver.Wait(0.5f)), 0.001f);

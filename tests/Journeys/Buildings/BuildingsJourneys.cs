@@ -57,4 +57,28 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(200, Wallet.GetBalance(BuildingsContent.Pelts).Value);
         Driver.Expect("0 / 200");
     }
+
+    [Fact]
+    public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("lab/UpgradeButton");
+        Driver.Click("lab/ResearchButton");
+        Driver.Expect("Research Swift builders first");
+        Driver.Click("swift_builders/ResearchButton");
+        Driver.Wait(61);
+        Driver.Click("deep_stores/ResearchButton");
+        Assert.Empty(Requests<StartBuildingUpgradeRequest>());
+
+        Restart(after: TimeSpan.FromMinutes(5));
+        var research = Get<BuildingsResearchManager>();
+        Assert.Equal(1, Building(BuildingsContent.Lab).CurrentLevel.Value);
+        Driver.WaitUntil(() => research.TraitLevel(BuildingsContent.Lab, "deep_stores") == 1);
+        Assert.Equal(1, research.TraitLevel(BuildingsContent.Lab, BuildingsContent.RootTrait));
+        Assert.Equal(
+            0,
+            ReadSave(save => save.Save<BuildingsSave>().Buildings.GetValueOrDefault(BuildingsContent.Lab)?.Level ?? 0)
+        );
+    }
 }

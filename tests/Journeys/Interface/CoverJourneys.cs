@@ -5,6 +5,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -84,6 +85,34 @@ public sealed class CoverJourneys : Journey
         var note = Scenes.Find<StarLineLockedPanel>()!.SceneObject;
         var rewards = Scenes.FindAll<StarLineThresholdRewardSlot>().Select(slot => slot.SceneObject);
         AssertApart([note, .. rewards], "the lock note and the rewards");
+    }
+
+    [Fact]
+    public void EachTraitOffTheMiddleIsJoinedToTheTraitAboveIt()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.Click("cards_album_animal_traits_tab");
+        Driver.Wait(1);
+        var nodes = Scenes
+            .FindAll<WeaponsSkillTreeNode>()
+            .Select(node => node.SceneObject)
+            .OrderByDescending(node => Canvas.ScreenRect(node).YMax)
+            .ToList();
+        Assert.True(nodes.Count > 1, $"{nodes.Count} traits");
+        foreach (var (above, below) in nodes.Zip(nodes.Skip(1)))
+        {
+            var tile = Canvas.ScreenRect(above.Children.First(part => part.Name == "Tile"));
+            var rise = below
+                .SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy && part.Name == "Box" && part.Parent?.Name == "Box")
+                .Select(Canvas.ScreenRect)
+                .Single();
+            Assert.True(
+                rise.YMax >= tile.YMin - 1 && rise.Center.X > tile.XMin && rise.Center.X < tile.XMax,
+                $"{rise} does not reach {tile}."
+            );
+        }
     }
 
     private static void AssertApart(IEnumerable<SceneObject> parts, string what)

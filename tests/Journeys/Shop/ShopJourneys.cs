@@ -187,20 +187,6 @@ public sealed class ShopJourneys : Journey
     }
 
     [Fact]
-    public void OfSeveralOffersOneThatCostsTooMuchGivesInputBack()
-    {
-        Start();
-        var offers = Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync()).ShopItems.Skip(1).Take(3).ToList();
-        Driver.Loop.Run(OfferPreviewCreator.CreatePreviewMany(offers, BuyPlace.Trigger, default));
-        Driver.Click($"{offers[2].Id}/BuyButton");
-        Driver.WaitWindow<NoCurrencyPopup>();
-        Driver.Key("escape");
-        Driver.Click($"{offers[0].Id}/BuyButton");
-        Assert.Equal(offers[0].Id, WaitForRequest<PurchaseShopItemRequest>().Id);
-        Assert.False(Windows.IsWindowOpen<MultipleOfferPreview>());
-    }
-
-    [Fact]
     public void ASetUpErrorHidesTheLoadingView()
     {
         AllowError("no matching element");

@@ -14,6 +14,7 @@ public sealed partial class PlayedOnlyTests
         ("pushes or pops a window", PushesWindows()),
         ("sets a view up by hand", SetsUp()),
         ("builds from a template", BuildsTemplates()),
+        ("opens a preview by hand", OpensPreviews()),
         ("sends a request", SendsRequests()),
         ("answers for the server", MocksReplies()),
         ("changes the wallet on the client", ChangesTheWallet()),
@@ -27,6 +28,8 @@ public sealed partial class PlayedOnlyTests
     {
         [Path.Combine("Server", "RefusalJourneys.cs")] =
             "sends a request that no screen sends, to see the server refuse it and the client give back what it paid",
+        [Path.Combine("MainScreen", "PressAndReleaseJourneys.cs")] =
+            "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
 
     [Theory]
@@ -34,6 +37,7 @@ public sealed partial class PlayedOnlyTests
     [InlineData("Windows.PopUntil<MainWindow>();", "pushes or pops a window")]
     [InlineData("album.Setup(null, null, Tab.Lures);", "sets a view up by hand")]
     [InlineData("Templates.Get(typeof(View))", "builds from a template")]
+    [InlineData("OfferPreviewCreator.CreatePreviewMany(offers, BuyPlace.Trigger, default)", "opens a preview by hand")]
     [InlineData("connection.SendRequest(new ClaimRequest());", "sends a request")]
     [InlineData("ProtoMockRepository.Mock<BuyRequest>(() => new());", "answers for the server")]
     [InlineData("wallet.SetBalance(\"SC\", 5);", "changes the wallet on the client")]
@@ -93,6 +97,9 @@ public sealed partial class PlayedOnlyTests
 
     [GeneratedRegex(@"\bTemplates\s*\.\s*(Get|Instantiate|Finish)\b")]
     private static partial Regex BuildsTemplates();
+
+    [GeneratedRegex(@"\bOfferPreviewCreator\b")]
+    private static partial Regex OpensPreviews();
 
     [GeneratedRegex(@"\bSendRequest(Async)?\b")]
     private static partial Regex SendsRequests();

@@ -26,8 +26,13 @@ public static class HuntCommands
     [DriverCommand("begin-hunt")]
     public static void BeginHunt(this Driver driver)
     {
-        driver.CloseQueuedPopups();
-        driver.Click("HuntButton");
+        // A reward that the last hunt earned may still come out just as the button is pressed, and cover it.
+        for (var tries = 0; tries < 3 && !Cursor.IsCaptured; tries++)
+        {
+            driver.CloseQueuedPopups();
+            driver.Click("HuntButton");
+            driver.WaitUntil(() => Cursor.IsCaptured || driver.Sees(ClaimButton));
+        }
         driver.WaitUntil(() => Cursor.IsCaptured);
     }
 

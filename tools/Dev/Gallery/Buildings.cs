@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.World;
 
@@ -17,5 +18,17 @@ internal static class BuildingsGallery
             buildings[BuildingsContent.Aviary] = new() { Level = 0, ConstructionEndsAt = c.Now.AddMinutes(2) };
         });
         stage.Driver.Click("BuildingsMainScreenButton");
+    }
+
+    [Gallery(typeof(ResearchTreeWindow))]
+    private static void Research(Stage stage)
+    {
+        var research = stage.Get<BuildingsResearchManager>();
+        var lab = research.Lab(BuildingsContent.Lab);
+        (lab.Level, lab.TraitLevels[BuildingsContent.RootTrait]) = (1, 1);
+        stage
+            .Push<ResearchTreeWindow>()
+            .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Lab)!);
+        stage.Driver.Click("deep_stores/ResearchButton");
     }
 }

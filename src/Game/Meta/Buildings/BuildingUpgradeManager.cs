@@ -27,6 +27,7 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
     private Service<PaymentService> _payment;
+    private ManagerInstance<BuildingsResearchManager> _research;
 
     [Transient]
     private bool _isStarting;
@@ -46,7 +47,7 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
     {
         if (building.NextLevel is not { } next)
             return UpgradeBlock.MaxLevel;
-        if (_isStarting || _storage.Ref.Buildings.Any(other => other.IsUnderConstruction.Value))
+        if (!IsLocal(building) && (_isStarting || _storage.Ref.Buildings.Any(other => other.IsUnderConstruction.Value)))
             return UpgradeBlock.BuilderBusy;
         if (!next.Requirements.All(IsMet))
             return UpgradeBlock.Requirements;
@@ -68,6 +69,12 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
     {
         if (CanUpgrade(building) != UpgradeBlock.None)
             return false;
+        if (IsLocal(building))
+        {
+            _research.Ref.BuildLab(building);
+            BuildingConstructionFinishedEvent?.Invoke(building.Id);
+            return true;
+        }
         _isStarting = true;
         var seconds = building.NextLevel!.SecondsToBuild;
         _connection.Ref.SendRequest<StartBuildingUpgradeReply>(
@@ -86,6 +93,9 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
         );
         return true;
     }
+
+    /// <summary>Labs are not the server's: they are built on the client, at once and for nothing.</summary>
+    private static bool IsLocal(BuildingState building) => building.Model is ResearchBuildingModel;
 
     /// <summary>The gems that finish the construction now: a price for every started unit of the time left.</summary>
     public int SkipPrice(BuildingState building)

@@ -8,6 +8,7 @@ namespace Fellbrook.Meta.Buildings;
 public sealed class BuildingsStorageManager : SceneBehaviourManager
 {
     private ManagerInstance<TimeRepository> _time;
+    private ManagerInstance<BuildingsResearchManager> _research;
 
     [Transient]
     private Dictionary<string, BuildingState> _buildings = [];
@@ -58,6 +59,8 @@ public sealed class BuildingsStorageManager : SceneBehaviourManager
                     building.ConstructionEndsAt = now.AddSeconds(player.CommonData.SecondsLeftToUpgrade);
                     building.SyncedStorage = player.CurrentStorage;
                 }
+                if (model is ResearchBuildingModel)
+                    building.CurrentLevel.Value = _research.Ref.Lab(model.Id).Level;
                 return building;
             })
             .ToDictionary(building => building.Id);

@@ -15,6 +15,7 @@ public static class EventTaskControllers
             [EventTaskType.LURE_GET] = new LureGetEventTaskController(),
             [EventTaskType.LURE_UPGRADE] = new LureUpgradeEventTaskController(),
             [EventTaskType.BUFF_GET] = new BuffGetEventTaskController(),
+            [EventTaskType.BUFF_USE] = new BuffUseEventTaskController(),
             [EventTaskType.BOOSTER_OPEN] = new BoosterOpenEventTaskController(),
             [EventTaskType.LEVEL_UP] = new LevelUpEventTaskController(),
             [EventTaskType.CUMULATIVE_WEIGHT] = new CumulativeEventTaskController<CumulativeWeightTaskModel>(),

@@ -98,3 +98,68 @@ public sealed class DuelEventTaskController : EventTaskController<PlayDuelTaskMo
             FeatureLockManagerUtility.SetupTooltip(FeatureLockManager, FeatureType.DUELS, tooltip);
     }
 }
+
+/// <summary>A buff to use on hunts: its slot on the main screen, and the task's location.</summary>
+public sealed class BuffUseEventTaskController : EventDuelTaskController<BuffUseTaskModel>
+{
+    private ManagerInstance<LuresManager> _luresManager;
+
+    protected override Sprite GetTaskButtonSpriteDefault() => Icons.Forward;
+
+    protected override Action GetButtonActionDefault(BuffUseTaskModel task, IDuelEventData? duelEventData)
+    {
+        var buff = task.Buff.AsBuff();
+        var location = string.IsNullOrEmpty(task.Location) ? null : task.Location;
+        return (buff, location) switch
+        {
+            ({ } chosen, null) => () =>
+            {
+                WindowManager.PopUntil<MainWindow>();
+                SetBuff(chosen);
+            },
+            ({ } chosen, { } id) => () =>
+            {
+                SetBuff(chosen);
+                SetLocation(id);
+            },
+            (null, { } id) => () => SetLocation(id),
+            _ => () => WindowManager.PopUntil<MainWindow>(),
+        };
+    }
+
+    /// <summary>Equips the buff by pressing its slot, unless it is equipped already.</summary>
+    public void SetBuff(Buff buff)
+    {
+        if (
+            WindowManager.GetWindow<MainWindow>()?.BuffsView.Slots.SingleOrDefault(slot => slot.BuffType == buff)
+                is { } slot
+            && !slot.Model.Equipped.Value
+        )
+            slot.OnClick();
+    }
+
+    public void SetLocation(string locationId)
+    {
+        _luresManager.Ref.LureCardEquipment.Equip(LocationManager.GetFirstUnlockedAnimalOnLocation(locationId).Lure);
+        LocationManager.ChangeLocationAndDownloadAssets(
+            LocationModelUtility.GetState(locationId),
+            onSuccess: () => WindowManager.PopUntil<MainWindow>()
+        );
+    }
+}
+
+/// <summary>Turns a task's buff condition into the buff that it names.</summary>
+public static class BuffTypeConditionExtensions
+{
+    /// <summary>
+    /// The buff, or null for any buff and for one that has no slot on the main screen (speed), whose task then leads
+    /// to the main screen alone.
+    /// </summary>
+    public static Buff? AsBuff(this BuffTypeCondition condition) =>
+        condition switch
+        {
+            BuffTypeCondition.SONAR => Buff.Sonar,
+            >= BuffTypeCondition.WEIGHT and <= BuffTypeCondition.DROP_CHANCE => (Buff)((int)condition - 1),
+            _ => null,
+        };
+}

@@ -23,6 +23,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     private ButtonBase _upgradeButton = null!;
     private ButtonBase _speedUpButton = null!;
     private ButtonBase _collectButton = null!;
+    private ButtonBase _researchButton = null!;
 
     [Transient]
     private BuildingState? _building;
@@ -30,6 +31,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     public event Action<BuildingState>? UpgradePressed;
     public event Action<BuildingState>? SpeedUpPressed;
     public event Action<BuildingState>? CollectPressed;
+    public event Action<BuildingState>? ResearchPressed;
 
     public void Setup(BuildingState building)
     {
@@ -42,6 +44,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _upgradeButton.SetListener(() => UpgradePressed?.Invoke(building));
         _speedUpButton.SetListener(() => SpeedUpPressed?.Invoke(building));
         _collectButton.SetListener(() => CollectPressed?.Invoke(building));
+        _researchButton.SetListener(() => ResearchPressed?.Invoke(building));
         Refresh();
     }
 
@@ -68,6 +71,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _collectButton.SceneObject.SetActive(production is not null);
         _collectButton.SetInteractable(building.Storage(now) > 0);
 
+        _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
         var building_ = building.IsUnderConstruction.Value;
         _timerObject.SetActive(building_);
         _speedUpButton.SceneObject.SetActive(building_);
@@ -82,7 +86,9 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         var block = _upgrades.Ref.CanUpgrade(building);
         _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
         _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price);
-        if (building.NextLevel is { } next)
+        if (building.NextLevel is { Price.Price.Count: 0 })
+            _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
+        else if (building.NextLevel is { } next)
             _upgradeButton.SetMainText(
                 building.IsBuilt ? "buildings_upgrade" : "buildings_build",
                 next.Price.GetWalletPrice().Sum(entry => entry.Value),
@@ -106,7 +112,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
                 _blocked.SetText(
                     "buildings_requires_building",
-                    $"building_{other.BuildingId}_name_key",
+                    Lockit.Get($"building_{other.BuildingId}_name_key"),
                     other.BuildingLevel
                 );
                 break;
@@ -118,20 +124,21 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
     private Node Template() =>
         Kit.Tile(
-                Kit.Well().Size(160).Stack(Kit.Picture(out _picture, 128)),
+                Kit.Well().Size(128).Stack(Kit.Picture(out _picture, 104)),
                 Kit.Heading(out _name),
                 Kit.Label(out _level).Tinted(Theme.Gold),
-                Kit.Caption(out _description).Height(96),
+                Kit.Caption(out _description).Height(120),
                 Kit.Label(out _storage),
                 Kit.Timer(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
                 Node.Spacer(0).Flex(),
                 Kit.ConfirmButton("buildings_collect", out _collectButton),
+                Kit.ConfirmButton("research_tree_tab_research", out _researchButton),
                 Kit.PrimaryButton("buildings_upgrade", out _upgradeButton),
                 Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
             )
             .Padding(16)
             .Gap(10)
             .Align(Alignment.Top)
-            .Size(420, 760);
+            .Size(280, 760);
 }

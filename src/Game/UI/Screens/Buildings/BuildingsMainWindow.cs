@@ -10,6 +10,7 @@ public sealed class BuildingsMainWindow : Window
     private ManagerInstance<BuildingUpgradeManager> _upgrades;
     private ManagerInstance<BuildingsProductionManager> _production;
     private ManagerInstance<IBuildingsNotificationManager> _notifications;
+    private ManagerInstance<BuildingsResearchManager> _research;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
 
@@ -21,6 +22,7 @@ public sealed class BuildingsMainWindow : Window
     public void Setup()
     {
         _storage.Ref.OnStorageCreated += Rebuild;
+        _research.Ref.Changed += Refresh;
         _production.Ref.SecondPassed += Refresh;
         _collectAllButton.SetListener(() => _production.Ref.TryClaimAll());
         Rebuild();
@@ -31,6 +33,8 @@ public sealed class BuildingsMainWindow : Window
     {
         if (_storage.RefOrNull is { } storage)
             storage.OnStorageCreated -= Rebuild;
+        if (_research.RefOrNull is { } research)
+            research.Changed -= Refresh;
         if (_production.RefOrNull is { } production)
             production.SecondPassed -= Refresh;
         _notifications.RefOrNull?.ClearFinished();
@@ -51,6 +55,8 @@ public sealed class BuildingsMainWindow : Window
                 card.SpeedUpPressed += SpeedUp;
                 card.CollectPressed -= Collect;
                 card.CollectPressed += Collect;
+                card.ResearchPressed -= Research;
+                card.ResearchPressed += Research;
             }
         );
         Refresh();
@@ -90,6 +96,8 @@ public sealed class BuildingsMainWindow : Window
         Refresh();
     }
 
+    private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchTreeWindow>().Setup(lab);
+
     private void Collect(BuildingState building)
     {
         _production.Ref.TryClaim([building]);
@@ -106,6 +114,6 @@ public sealed class BuildingsMainWindow : Window
                         Kit.ConfirmButton("buildings_collect_all", out _collectAllButton)
                     )
                     .Gap(24),
-                Kit.Items(out _cards).Row().Gap(24).Align(Alignment.Center)
+                Kit.Items(out _cards).Row().Gap(16).Align(Alignment.Center)
             );
 }

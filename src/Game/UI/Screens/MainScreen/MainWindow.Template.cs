@@ -79,6 +79,7 @@ public sealed partial class MainWindow
     public SceneObject MissionsButtonParent => _missionsButtonParent;
     public SceneObject LotteryButtonParent => _lotteryButtonParent;
     public SceneObject SpecialEventViewParent => _specialEventViewParent;
+    public BuffsView BuffsView => _buffsView;
     public FtueArrowContainer FtueArrowContainer { get; private set; } = null!;
 
     /// <summary>A row that takes no room until a feature puts its view there.</summary>

@@ -223,7 +223,10 @@ public sealed class WeaponsSkillTreeNode
             .As(out across)
             .Add(
                 Kit.Box(Theme.Line, 0)
-                    .Size(ConnectorWidth, RowHeight / 2 + WeaponsSkillTree.Gap + (RowHeight - TileHeight) / 2)
+                    .Size(
+                        ConnectorWidth,
+                        RowHeight / 2 + WeaponsSkillTree.Gap + (RowHeight - TileHeight) / 2 + ConnectorWidth / 2
+                    )
                     .Anchor(end)
                     .As(out rise)
             );
