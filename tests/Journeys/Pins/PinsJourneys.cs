@@ -5,6 +5,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
@@ -148,6 +149,24 @@ public sealed class PinsJourneys : Journey
         Driver.Click("GoToShopButton");
         Driver.WaitWindow<ShopWindow>();
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
+    [Fact]
+    public void TheSeasonsEndShowsItsPinsAndHandsOverWhatWasLeftUnclaimed()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Driver.Expect("5/12");
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var end = Cycles.At(now, PinsRules.SeasonLength, TimeSpan.Zero).End;
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Idle(end - now + TimeSpan.FromMinutes(1));
+
+        Driver.WaitWindow<PinSeasonEndedWindow>();
+        Driver.Expect("5/12");
+        Driver.Click("ConfirmButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 500);
+        Driver.Expect("0/12");
     }
 
     private void ClaimGroup(string group)
