@@ -57,11 +57,7 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                     Id = HuntSummaryClosed,
                     IsEnabled = true,
                     Trigger = new WindowCloseTriggerModel { WindowType = WindowType.SUMMARY_WINDOW },
-                    Conditions =
-                    [
-                        new LevelRangeTriggerConditionModel { Range = new(2, 99) },
-                        new CooldownTriggerConditionModel { CooldownInSeconds = 600 },
-                    ],
+                    Conditions = [new CooldownTriggerConditionModel { CooldownInSeconds = 600 }],
                 },
             ],
         };
