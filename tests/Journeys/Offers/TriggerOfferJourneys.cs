@@ -1,0 +1,53 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class TriggerOfferJourneys : Journey
+{
+    [Fact]
+    public void LeavingTheShopEmptyHandedOffersADealThatIsBoughtOnceAndThenTheNext()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        LeaveTheShop();
+        Assert.Equal(TriggerOffers.ShopLeft, Assert.Single(Requests<TriggerActivatedRequest>()).TriggerId);
+        Driver.Expect("Chest of Coins");
+
+        var (gems, coins) = ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")));
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.StartsWith(TriggerOffers.CoinChest.Id, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);
+        Assert.Equal(
+            (gems - TriggerOffers.CoinChest.Cost, coins + 1500),
+            ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")))
+        );
+
+        LeaveTheShop();
+        Driver.Expect("Tracker's Pouch");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Restart();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_offers");
+        Driver.Expect("Tracker's Pouch");
+        Driver.ExpectNo("Chest of Coins");
+    }
+
+    private void LeaveTheShop()
+    {
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitWindow<OfferPreview>();
+    }
+}
