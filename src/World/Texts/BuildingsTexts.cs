@@ -32,8 +32,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "building_lodge_name_key", "Lodge", "Hütte" },
                 {
                     "building_lodge_description_key",
-                    "The heart of your base. Each level opens the next level of the other buildings.",
-                    "Das Herz deiner Basis. Jede Stufe öffnet die nächste Stufe der anderen Gebäude."
+                    "The heart of your base: it opens the others' levels.",
+                    "Das Herz deiner Basis: es öffnet die Stufen der anderen."
                 },
                 { "building_tannery_name_key", "Tannery", "Gerberei" },
                 {
@@ -71,6 +71,18 @@ internal sealed class BuildingsTexts : ITextSource
                     "The aviary learns to gather feathers faster.",
                     "Die Voliere lernt, Federn schneller zu sammeln."
                 },
+                { "building_workshop_name_key", "Workshop", "Werkstatt" },
+                {
+                    "building_workshop_description_key",
+                    "Draws bonuses of extra lure cards.",
+                    "Zieht Boni mit zusätzlichen Köderkarten."
+                },
+                { "workshop_draw", "Draw {1} {0}", "Ziehen {1} {0}" },
+                { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
+                { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede {1}-Köderkarte" },
+                { "workshop_activate", "Activate", "Aktivieren" },
+                { "workshop_discard", "Discard", "Verwerfen" },
+                { "workshop_active_bonus", "+{0} {1} cards", "+{0} {1}-Karten" },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {
                     "building_aviary_description_key",

@@ -17,6 +17,7 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_ended", "Ended", "Beendet" },
             { "event_ranking", "Ranking", "Rangliste" },
+            { "events_windows_ranking", "Ranking", "Rangliste" },
             { "event_ranking_closes_in", "This round closes in {0}", "Diese Runde endet in {0}" },
             { "event_next_reward", "Next reward", "Nächste Belohnung" },
             {

@@ -81,4 +81,31 @@ public sealed class BuildingsJourneys : Journey
             ReadSave(save => save.Save<BuildingsSave>().Buildings.GetValueOrDefault(BuildingsContent.Lab)?.Level ?? 0)
         );
     }
+
+    [Fact]
+    public void AWorkshopDrawIsPaidOnceAndActivatedWithTheServer()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["HC"] = 100;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("workshop/DrawButton");
+        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
+        Driver.Click("ActivateButton");
+        WaitForRequest<WorkshopClaimBonusRequest>(request =>
+            request.Action == WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate
+        );
+        var workshop = Get<BuildingsWorkshopManager>();
+        Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
+        Assert.Equal(100 - BuildingsContent.DrawPrice, Wallet.GetBalance("HC").Value);
+        Assert.Equal(100 - BuildingsContent.DrawPrice, ReadSave(save => save.Inventory.Wallet["HC"]));
+
+        Restart(after: TimeSpan.FromMinutes(10));
+        Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+        Restart(after: TimeSpan.FromHours(2));
+        Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
 }

@@ -35,10 +35,44 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
 
         Restart();
+        CloseTheLoginsOffer();
         Driver.Click("ShopButton");
         Driver.Click("shop_tab_offers");
         Driver.Expect("Tracker's Pouch");
         Driver.ExpectNo("Chest of Coins");
+    }
+
+    [Fact]
+    public void AfterTheRunsNumberOfOffersTheTriggersRestUntilARestart()
+    {
+        UseContent(content => content.TriggerSettings.GlobalTriggersCount = 1);
+        Start();
+        LeaveTheShop();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+
+        Restart();
+        CloseTheLoginsOffer();
+        LeaveTheShop();
+        Driver.Expect("Tracker's Pouch");
+    }
+
+    // The newest offer on sale greets a login on the main screen.
+    private void CloseTheLoginsOffer()
+    {
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
     private void LeaveTheShop()

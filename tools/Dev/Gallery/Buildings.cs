@@ -16,6 +16,14 @@ internal static class BuildingsGallery
             buildings[BuildingsContent.Lodge] = new() { Level = 2 };
             buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = c.Now.AddHours(-1) };
             buildings[BuildingsContent.Aviary] = new() { Level = 0, ConstructionEndsAt = c.Now.AddMinutes(2) };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            c.Save<WorkshopSave>().Active = new()
+            {
+                Bonuses =
+                {
+                    new Protocol.WorkshopRarityBonusInfo { Rarity = Protocol.LureRarity.Rare, Amount = 2 },
+                },
+            };
         });
         stage.Driver.Click("BuildingsMainScreenButton");
     }
@@ -31,4 +39,8 @@ internal static class BuildingsGallery
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Lab)!);
         stage.Driver.Click("deep_stores/ResearchButton");
     }
+
+    [Gallery(typeof(WorkshopDrawnBonusWindow))]
+    private static void DrawnBonus(Stage stage) =>
+        stage.Push<WorkshopDrawnBonusWindow>().Setup(new([(Content.AnimalRarity.EPIC, 2)]));
 }

@@ -44,6 +44,22 @@ public static class ConditionFactoryMapping
         [TriggerConditionType.LOCATION] = new ConditionFactory<LocationTriggerConditionModel>(
             model => new LocationCondition(model.Location)
         ),
+        [TriggerConditionType.DUEL_LOSS] = new ConditionFactory<DuelLossTriggerConditionModel>(
+            _ => new DuelLossCondition()
+        ),
+        [TriggerConditionType.SKILL_TREE_UPGRADE_AVAILABLE] =
+            new ConditionFactory<SkillTreeUpgradeAvailableTriggerConditionModel>(
+                _ => new SkillTreeUpgradeAvailableCondition()
+            ),
+        [TriggerConditionType.SKILL_TREE_TOKEN_RANGE] = new ConditionFactory<SkillTreeTokenRangeTriggerConditionModel>(
+            model => new SkillTreeTokenRangeCondition(model.Range)
+        ),
+        [TriggerConditionType.SKILL_TREE_NO_TOKEN_SPENDING] =
+            new ConditionFactory<SkillTreeNoTokenSpendingTriggerConditionModel>(
+                _ => new SkillTreeNoSpendingCondition()
+            ),
+        [TriggerConditionType.FORTUNE_WHEEL_SPINS_LEFT] =
+            new ConditionFactory<FortuneWheelSpinsLeftTriggerConditionModel>(_ => new FortuneWheelSpinsLeftCondition()),
         [TriggerConditionType.SHOP_NO_SPENDING] = new ConditionFactory<ShopNoSpendingTriggerConditionModel>(
             _ => new ShopNoSpendingCondition()
         ),
