@@ -2,7 +2,9 @@ using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -36,6 +38,29 @@ internal static class EventsGallery
         stage.Driver.Wait(2);
         stage.Shot("tracks");
         stage.Driver.Click("spring_trophies");
+    }
+
+    [Gallery(typeof(TimedRankingSegment))]
+    private static void RankingHeaders(Stage stage)
+    {
+        Open(stage);
+        var state = Event(stage, EventsContent.SpringChase);
+        var sheet = stage.Show(
+            Kit.Screen("Ranking headers", out Button _)
+                .Column(
+                    Kit.Panel(
+                            Node.Of<ScrollSegmentTitleElement>().Named("Plain"),
+                            Node.Of<ScrollSegmentTitleElement>().Named("WithCountdown"),
+                            Node.Of<TimedRankingSegment>()
+                        )
+                        .Gap(32)
+                        .Width(680)
+                )
+        );
+        var titles = sheet.GetAllInChildren<ScrollSegmentTitleElement>();
+        titles[0].Setup("events_windows_ranking");
+        titles[1].Setup("events_windows_ranking", "common_ends_in", 3 * 3600 + 125);
+        sheet.GetInChildren<TimedRankingSegment>()!.Setup((state, state.NextRefreshTimestamp));
     }
 
     [Gallery(typeof(InfiniteThresholdRewardsPreviewView))]

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -10,9 +11,9 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
     private ManagerInstance<EventsManager> _eventsManager;
     private Localizer _description = null!;
     private Timer _timer = null!;
-    private Timer _rankingTimer = null!;
     private SceneObject _timerChip = null!;
-    private SceneObject _rankingTimerChip = null!;
+    private ScrollSegmentTitleElement _rankingTitle = null!;
+    private TimedRankingSegment _timedRankingHeader = null!;
     private EventRewardLineNew _rewardLine = null!;
     private SceneObject _tabsParent = null!;
     private SceneObject _tasksParent = null!;
@@ -34,10 +35,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         _description.Id = state.Description;
         _timerChip.SetActive(!eventHasEnded && !state.HideEndTime);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _rankingTimerChip.SetActive(state.HasRanking && state.HasTimedRankings && !eventHasEnded);
-        ShowNextRefresh(state);
-        // The server closes a round at its time; the ping lets it say so.
-        _rankingTimer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
+        ShowRankingHeader(state, eventHasEnded);
         _rewardLine.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _rewardLine.Setup(state);
@@ -56,7 +54,7 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
             _eventsManager.Ref.OnRankingsRefreshedAction,
             _ =>
             {
-                ShowNextRefresh(eventState);
+                ShowRankingHeader(eventState, eventState.SecondsUntilEnd < 1);
                 RequestRanking();
             }
         );
@@ -68,10 +66,16 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         CloseSelf();
     }
 
-    private void ShowNextRefresh(EventState state)
+    // A ranking that closes rounds shows the time to the next close; any other shows its title alone.
+    private void ShowRankingHeader(EventState state, bool eventHasEnded)
     {
-        if (state.NextRefreshTimestamp > 0)
-            _rankingTimer.EndTimeInMilliseconds = state.NextRefreshTimestamp;
+        var timed = state.HasTimedRankings && state.NextRefreshTimestamp > 0 && !eventHasEnded;
+        _rankingTitle.SetActive(!timed);
+        _timedRankingHeader.SetActive(timed);
+        if (timed)
+            _timedRankingHeader.Setup((state, state.NextRefreshTimestamp));
+        else
+            _rankingTitle.Setup("events_windows_ranking");
     }
 
     protected override void HandleStateChange(EventState state)
@@ -79,7 +83,8 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
         var ended = state.SecondsUntilEnd < 1;
         _finishedEventRibbonObject.SetActive(ended);
         _timerChip.SetActive(!ended && !state.HideEndTime);
-        _rankingTimerChip.SetActive(!ended && state.HasRanking && state.HasTimedRankings);
+        if (ended)
+            ShowRankingHeader(state, ended);
         foreach (var tab in _tabs)
             tab.Refresh();
         if (CurrentTab is { Visibility: EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN })
@@ -160,8 +165,8 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
                 Kit.Panes(
                     Kit.Column(Kit.Slot(out _tabsParent).Row().Gap(8), Kit.ScrollList(out _tasksParent)).Gap(16).Flex(),
                     Kit.Panel(
-                            Kit.Section("event_ranking"),
-                            Kit.Timer(out _rankingTimer, "event_ranking_closes_in").As(out _rankingTimerChip).Hidden(),
+                            Node.Of(out _rankingTitle),
+                            Node.Of(out _timedRankingHeader),
                             Kit.ScrollList(out _rankingParent),
                             Node.Of(out _ownRow).Named("OwnRankingRow")
                         )
@@ -209,12 +214,13 @@ public sealed class EventRankingSlotNew : SceneBehaviour
     private AmountDisplayer _score = null!;
     private Shape _background = null!;
 
-    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer)
+    /// <param name="ownColor">The own row's colour, where a screen marks it otherwise.</param>
+    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer, Color? ownColor = null)
     {
         _place.Position = (int)entry.Rank;
         _name.Content = Markup.Literal(entry.Entry?.Name ?? "");
         _score.SetValue((long)entry.Score);
-        _background.Color = isPlayer ? Theme.Raised.Lighter(0.2f) : Theme.Raised;
+        _background.Color = isPlayer ? ownColor ?? Theme.Raised.Lighter(0.2f) : Theme.Raised;
     }
 
     private Node Template() =>

@@ -1,0 +1,33 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>The heading of a ranking that closes its rounds at set times: the time to the next close and its rewards.</summary>
+[Spawnable("Gui/EventsNew/TimedRankingsSegment")]
+public sealed class TimedRankingSegment : SceneBehaviour, ISetupable<(EventState State, long NextRefreshTimestamp)>
+{
+    private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private Timer _timer = null!;
+    private ButtonBase _rewardButton = null!;
+
+    public void Setup((EventState State, long NextRefreshTimestamp) model)
+    {
+        var (state, nextRefresh) = model;
+        _timer.ClearEndTimeAction();
+        _timer.EndTimeInMilliseconds = nextRefresh;
+        // The server closes the round at its time; the ping lets it say so.
+        _timer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
+        _rewardButton.SetListener(() => _windowManager.Ref.Push<RewardsInfoWindow>().Setup(state.RankingRewards));
+    }
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Section("event_ranking"),
+                Kit.Row(Kit.Timer(out _timer, "event_ranking_closes_in"), Kit.InfoButton(out _rewardButton))
+                    .Gap(16)
+                    .Align(Alignment.Center)
+            )
+            .Gap(8);
+}
