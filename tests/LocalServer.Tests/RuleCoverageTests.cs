@@ -18,7 +18,6 @@ public sealed class RuleCoverageTests
         [nameof(GetDuelsCountryRankingRequest)] = "duels: no screen asks for their rankings",
         [nameof(GetDuelsDivisionRankingRequest)] = "duels: no screen asks for their rankings",
         [nameof(GetDuelsGlobalRankingRequest)] = "duels: no screen asks for their rankings",
-        [nameof(GetPowerScoreRankingRequest)] = "power score: no screen asks for its rankings",
         [nameof(NightHuntLoadedRequest)] = "night hunts: no flow has the step that sends it",
         [nameof(UpgradeGunCardRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(UpgradeGunCardToMaxAvailableLevelRequest)] = "weapons held as cards: every weapon has parts",

@@ -20,12 +20,19 @@ public sealed class RankingWindow : TabbedWindow
 
     // TODO(duels): their ranking's panel.
     // TODO(clubs): their ranking's panel.
-    // TODO(power-score): its ranking's panel.
     public void Setup()
     {
         Clear();
         _animals = CreatePanel<AnimalRankingPanel>("rankings_tab_animals", isSelected: true);
         _animals.Setup();
+        if (
+            _featureManager.Ref.IsEnabled(Feature.EnablePowerScore)
+            && _featureManager.Ref.IsEnabled(Feature.EnablePowerScoreRanking)
+        )
+        {
+            CreatePanel<PowerScoreRankingPanel>("rankings_tab_power", out var tab).Setup();
+            tab.SceneObject.Name = "PowerScoreTab";
+        }
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)
             ShowTutorial(_animals).Forget();

@@ -1,0 +1,39 @@
+using Fellbrook.Protocol;
+using RankingType = Fellbrook.Protocol.GetPowerScoreRankingRequest.Types.PowerScoreRankingType;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The ranking by power: the world's, or the player's country's, among the bots, with the player's own line.</summary>
+public static class PowerScoreRankingRules
+{
+    private const int Shown = 50;
+
+    [Handles]
+    private static GetPowerScoreRankingReply Ranking(RequestContext c, GetPowerScoreRankingRequest request)
+    {
+        var self = c.PublicInfo();
+        var bots = BotRoster
+            .All.Where(bot => request.Type == RankingType.Global || bot.CountryCode == self.CountryCode)
+            .Select(bot => (Info: bot.PublicInfo(), Score: PowerOf(bot)));
+        var entries = bots.Append((Info: self, Score: (double)self.PowerScore))
+            .OrderByDescending(entry => entry.Score)
+            .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
+            .Select(
+                (entry, index) =>
+                    new PlayerRankingEntryInfo
+                    {
+                        Entry = entry.Info,
+                        Rank = index + 1,
+                        Score = entry.Score,
+                    }
+            )
+            .ToList();
+        return new()
+        {
+            Top = { entries.Take(Shown) },
+            Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId),
+        };
+    }
+
+    private static double PowerOf(Bot bot) => Math.Floor(bot.Level * 120 + bot.Skill * 4000);
+}
