@@ -21,7 +21,7 @@ public sealed class BuildingsContent : IContentSource
     public static IReadOnlyList<Currency> Resources { get; } =
     [new(Pelts, "pelt", "Pelts", "Felle"), new(Feathers, "feather", "Feathers", "Federn")];
 
-    public IEnumerable<string> Flags => ["EnableBuildings"];
+    public IEnumerable<string> Flags => ["EnableBuildings", "ShowBuildingResourceOfflineOnMainScreen"];
 
     public void AddTo(ContentModel content)
     {

@@ -22,6 +22,12 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_speed_up", "Finish now {0}", "Sofort fertig {0}" },
                 { "buildings_time_left", "{0}", "{0}" },
                 { "buildings_collect", "Collect", "Einsammeln" },
+                { "buildings_offline_title", "While you were away", "Während du weg warst" },
+                {
+                    "buildings_offline_hours",
+                    "Your buildings worked for {0} h",
+                    "Deine Gebäude haben {0} Std. gearbeitet"
+                },
                 { "buildings_collect_all", "Collect all", "Alles einsammeln" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
                 { "buildings_power", "Power {0}", "Stärke {0}" },

@@ -47,6 +47,8 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
+        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         Driver.Expect("200 / 200");
         Driver.Click("tannery/CollectButton");
@@ -107,5 +109,28 @@ public sealed class BuildingsJourneys : Journey
         Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    [Fact]
+    public void TheOfflineWindowCollectsOnlyWhatWasFilled()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now };
+        });
+        Restart(
+            after: TimeSpan.FromHours(5),
+            arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
+        );
+        Driver.Expect("Your buildings worked for 5 h");
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        WaitForRequest<ClaimResourcesRequest>(request =>
+            request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
+        );
+        Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == 200);
+        Assert.Equal(200, ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)));
     }
 }

@@ -1,3 +1,4 @@
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
@@ -65,6 +66,27 @@ public sealed class TriggerOfferJourneys : Journey
         CloseTheLoginsOffer();
         LeaveTheShop();
         Driver.Expect("Tracker's Pouch");
+    }
+
+    [Fact]
+    public void AHuntsSummaryClosedOffersASupperAtMostOnceInTenMinutes()
+    {
+        Start(save => save.Player.Level = 6);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Hunter's Supper");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Wait(1);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
     // The newest offer on sale greets a login on the main screen.

@@ -29,27 +29,27 @@ public sealed class ChallengesRulesTests : RulesTest
     [Fact]
     public void TheStateHoldsTheRunningChallengeAndTheNextIsAnnouncedThenStartedAtItsTime()
     {
-        var meadow = Assert.Single(LogInAgain().Challenges);
-        Assert.Equal((Meadow, 0L, 2 * 3600L), (meadow.ChallengeId, meadow.SecondsToStart, meadow.SecondsToEnd));
+        var stag = Assert.Single(LogInAgain().Challenges);
+        Assert.Equal((Stag, 0L, 2 * 3600L), (stag.ChallengeId, stag.SecondsToStart, stag.SecondsToEnd));
 
         Clock.Advance(TimeSpan.FromMinutes(30));
         var announced = Assert.Single(Notices.OfType<ChallengeAnnounceNotice>()).Challenge;
-        Assert.Equal((Stag, 1800L, 5400L), (announced.ChallengeId, announced.SecondsToStart, announced.SecondsToEnd));
+        Assert.Equal((Meadow, 1800L, 5400L), (announced.ChallengeId, announced.SecondsToStart, announced.SecondsToEnd));
 
         Clock.Advance(TimeSpan.FromMinutes(30));
         var started = Assert.Single(Notices.OfType<ChallengeStartedNotice>()).Challenge;
-        Assert.Equal((Stag, 0L, 3600L), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
+        Assert.Equal((Meadow, 0L, 3600L), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
         Assert.Equal([Meadow, Stag], LogInAgain().Challenges.Select(info => info.ChallengeId).Order());
     }
 
     [Fact]
     public void AHuntRaisesScoreAndPlaceAndTheRankingListsBotsWithTheOwnRow()
     {
-        var update = Assert.Single(HuntDeer(), notice => notice.ChallengeId == Meadow);
+        var update = Assert.Single(HuntDeer(), notice => notice.ChallengeId == Stag);
         Assert.True(update.Score > 0);
         Assert.Equal(Run(c => c.PlayerId), update.PlayerId);
 
-        var ranking = Send<GetChallengeRankingReply>(new GetChallengeRankingRequest { ChallengeId = Meadow });
+        var ranking = Send<GetChallengeRankingReply>(new GetChallengeRankingRequest { ChallengeId = Stag });
         Assert.Equal(10, ranking.Top.Count);
         Assert.Equal(update.Rank, ranking.Self.Rank);
         Assert.Equal(update.Score, ranking.Self.Score);
@@ -65,21 +65,21 @@ public sealed class ChallengesRulesTests : RulesTest
         HuntDeer();
         var coins = Balance("SC");
         Clock.Advance(TimeSpan.FromHours(2));
-        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Meadow);
+        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
         Assert.True(claim.Score > 0);
         Assert.NotNull(claim.Reward);
         Claim(claim.Reward);
         Assert.True(Balance("SC") > coins);
 
-        Assert.DoesNotContain(LogInAgain().Challenges, info => info.ChallengeId == Meadow);
-        Assert.DoesNotContain(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Meadow);
+        Assert.DoesNotContain(LogInAgain().Challenges, info => info.ChallengeId == Stag);
+        Assert.DoesNotContain(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
     }
 
     [Fact]
     public void AChallengeWithoutScoreEndsWithAnEmptyReward()
     {
         Clock.Advance(TimeSpan.FromHours(2));
-        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Meadow);
+        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
         Assert.Equal(0, claim.Score);
         Assert.NotNull(claim.Reward);
         Assert.Empty(claim.Reward.Currencies);
@@ -87,7 +87,7 @@ public sealed class ChallengesRulesTests : RulesTest
 
     [Theory]
     [InlineData("challenge_unknown")]
-    [InlineData(Stag)] // known, but not announced yet
+    [InlineData(Meadow)] // known, but not announced yet
     public void AChallengeThatThePlayerDoesNotHoldIsRefused(string id)
     {
         AssertRefused(new GetChallengeRankingRequest { ChallengeId = id });

@@ -25,6 +25,9 @@ internal static class BuildingsGallery
                 },
             };
         });
+        stage.Driver.Wait(1);
+        if (stage.Windows.IsCurrentWindow<OfflineProductionWindow>())
+            stage.Driver.Key("escape");
         stage.Driver.Click("BuildingsMainScreenButton");
     }
 
@@ -43,4 +46,10 @@ internal static class BuildingsGallery
     [Gallery(typeof(WorkshopDrawnBonusWindow))]
     private static void DrawnBonus(Stage stage) =>
         stage.Push<WorkshopDrawnBonusWindow>().Setup(new([(Content.AnimalRarity.EPIC, 2)]));
+
+    [Gallery(typeof(OfflineProductionWindow))]
+    private static void OfflineProduction(Stage stage) =>
+        stage
+            .Push<OfflineProductionWindow>()
+            .Setup(7, [(BuildingsContent.Pelts, 200), (BuildingsContent.Feathers, 120)]);
 }

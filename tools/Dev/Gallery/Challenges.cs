@@ -15,10 +15,10 @@ internal static class ChallengesGallery
     }
 
     [Gallery(typeof(ChallengeWindow))]
-    private static void Meadow(Stage stage)
+    private static void Stag(Stage stage)
     {
         Open(stage);
-        var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.MeadowPoints)!;
+        var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
         stage.Push<ChallengeWindow>().Setup(challenge);
     }
 
@@ -31,7 +31,7 @@ internal static class ChallengesGallery
             var content = c.Content;
             pack = c.Grant(content.RankingRewardsGroups[ChallengesContent.RewardsGroup].RankingRewards[1].Reward);
         });
-        var record = stage.Content.Challenges[ChallengesContent.MeadowPoints];
+        var record = stage.Content.Challenges[ChallengesContent.StagBestCatch];
         stage.Push<ChallengeRewardWindow>().Setup(2, 1840, pack, record);
     }
 

@@ -65,7 +65,7 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
 
     private Node Template() =>
         Kit.Row(
-                Kit.TileButton(Icons.Target, "main_screen_challenges", out _hubButton),
+                Kit.TileButton(Icons.Target, "main_screen_challenges", out _hubButton, "ChallengesButton"),
                 Kit.Slot(out _buttons).Named("ChallengeButtons").Column().Gap(8)
             )
             .Gap(8);

@@ -4,8 +4,8 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// Two challenges that run again and again on the server's clock, each ranked against a basket of bots: the stag's
-/// best catch, an hour long every two hours and announced half an hour ahead, and the meadow's points, three hours
-/// long every four. On this morning the stag's next turn is an hour away and the meadow's has run for an hour.
+/// best catch, three hours long every four, and the meadow's points, an hour long every two hours and announced half
+/// an hour ahead. On this morning the stag's turn has run for an hour and the meadow's next is an hour away.
 /// </summary>
 public sealed class ChallengesContent : IContentSource, ITextSource
 {
@@ -47,7 +47,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             DescriptionId = "challenge_stag_best_catch_description",
             Order = 1,
             Announcement = 30,
-            DurationInMinutes = 60,
+            DurationInMinutes = 180,
             BasketSize = 20,
             ChallengeBaskets = [new() { Id = "challenge_basket_stag" }],
             DateCondition = Always,
@@ -68,7 +68,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             DescriptionId = "challenge_meadow_points_description",
             Order = 2,
             Announcement = 30,
-            DurationInMinutes = 180,
+            DurationInMinutes = 60,
             BasketSize = 25,
             ChallengeBaskets = [new() { Id = "challenge_basket_meadow" }],
             DateCondition = Always,

@@ -59,7 +59,8 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                     Trigger = new WindowCloseTriggerModel { WindowType = WindowType.SUMMARY_WINDOW },
                     Conditions =
                     [
-                        new LevelRangeTriggerConditionModel { Range = new(2, 99) },
+                        // The first levels keep their celebrations and event rewards to themselves.
+                        new LevelRangeTriggerConditionModel { Range = new(6, 99) },
                         new CooldownTriggerConditionModel { CooldownInSeconds = 600 },
                     ],
                 },

@@ -6,13 +6,14 @@ using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Meta.Offers;
 
-/// <summary>Met once more than its cooldown of real time has passed since it was last used.</summary>
+/// <summary>Met until it is used, and then once more than its cooldown of real time has passed.</summary>
 public sealed class CooldownCondition(float cooldown) : ICondition
 {
-    private float _lastTriggerTime = -cooldown;
+    // Never used yet: met even in the first instant after the start.
+    private float? _lastTriggerTime;
     private readonly float _cooldown = cooldown;
 
-    public bool IsConditionMet => _lastTriggerTime + _cooldown < Now;
+    public bool IsConditionMet => _lastTriggerTime is not { } last || last + _cooldown < Now;
 
     private static float Now => (float)Time.RealNow;
 
