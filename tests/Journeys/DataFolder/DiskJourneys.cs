@@ -23,7 +23,15 @@ public sealed class DiskJourneys : Journey
     public void ASaveThatFailsKeepsWhatWasSavedAndSaysWhatToDo(SaveFault fault, string reason)
     {
         AllowError("could not be saved");
-        Options = Options with { Server = server => server with { Disk = () => _disk } };
+        // The game's pings while the pointer moves to the button would meet the fault first.
+        Options = Options with
+        {
+            Server = server =>
+                server with
+                {
+                    Disk = () => Requests<IMessage>() is [.., var last] && last is not Ping ? _disk : null,
+                },
+        };
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
         var saved = Balance();
 
