@@ -56,7 +56,8 @@ public sealed class SpotJourneys : Journey
         var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
         Driver.Click("SpeedUpCooldownButton");
         Driver.Expect("0/12");
-        Assert.Equal(gems - 10, ReadSave(save => save.Inventory.Wallet["HC"]));
+        // The speed-up's reply may still be on its way when the feeder shows its new turn.
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems - 10);
     }
 
     private void ClickInScene(Component marker)

@@ -50,6 +50,8 @@ public sealed class StarLineJourneys : Journey
         Restart();
         Assert.Contains("marsh", ReadSave(save => save.Player.Locations));
         Assert.True(Get<LocationManager>().GetLocationState("marsh")!.IsUnlocked.Value);
+        // A reward that was still on its way at the quit greets the new start; a player claims it first.
+        Driver.ReturnToMainScreen();
         Driver.Expect("6");
         Driver.Click("StarLineMainScreenButton");
         Driver.WaitWindow<LuresAlbumWindow>();

@@ -13,6 +13,7 @@ public sealed partial class InitializeGame
     private LoginMetadataNotice _contentMetadata = null!;
     private LoginReply _loginReply = null!;
     private PlayerStateReply _stateReply = null!;
+    private Task _contentLoading = Task.CompletedTask;
 
     private PlayerLoginInfo PlayerLoginInfo => _contentMetadata.PlayerInfo;
 
@@ -117,11 +118,12 @@ public sealed partial class InitializeGame
         );
     }
 
-    private Task LoadAbTests()
+    private async Task LoadAbTests()
     {
+        await _contentLoading;
         var abTests = Game.Get<MainScreenAbTestManager>();
         abTests.LoadInitialAbTests();
-        return EnsureLoginAssetBundleIsLoaded(abTests.EnsureLoginAbTestIsLoadedAsync);
+        await EnsureLoginAssetBundleIsLoaded(abTests.EnsureLoginAbTestIsLoadedAsync);
     }
 
     private async Task EnsureLoginAssetBundleIsLoaded(Func<CancellationToken, Task<AssetBundleState>> waitForBundle)

@@ -95,7 +95,7 @@ public sealed partial class InitializeGame(
                 InOrder(
                     Shown("game-init-step-login-metadata", ProcessLoginMetadata),
                     Together(
-                        Shown("game-init-step-load-content", LoadContent),
+                        Shown("game-init-step-load-content", () => _contentLoading = LoadContent()),
                         Shown(
                             "game-init-step-load-lockit",
                             () => ServicesUtility.GetScopedService<LoadLockit>()!.Execute()
@@ -105,11 +105,12 @@ public sealed partial class InitializeGame(
                             Together(
                                 Shown("game-init-step-load-shaders", LoadShaders),
                                 Shown("game-init-step-load-environment", LoadInitialLocation),
-                                Shown("game-init-step-load-weapon", InitializeEquipmentAsync)
+                                Shown("game-init-step-load-weapon", InitializeEquipmentAsync),
+                                // Beside the weapon rather than after it, since it needs only the content and the manifest.
+                                Hidden("game-init-step-load-abtests", LoadAbTests)
                             )
                         )
-                    ),
-                    Hidden("game-init-step-load-abtests", LoadAbTests)
+                    )
                 ),
                 Shown("game-init-step-login", LoginAsync)
             ),
