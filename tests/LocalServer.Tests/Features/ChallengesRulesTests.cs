@@ -40,6 +40,7 @@ public sealed class ChallengesRulesTests : RulesTest
         var started = Assert.Single(Notices.OfType<ChallengeStartedNotice>()).Challenge;
         Assert.Equal((Meadow, 0L, 3600L), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
         Assert.Equal([Meadow, Stag], LogInAgain().Challenges.Select(info => info.ChallengeId).Order());
+        Assert.Equal(2, Send<GetChallengesReply>(new GetChallengesRequest()).Challenge.Count);
     }
 
     [Fact]

@@ -10,6 +10,10 @@ namespace Fellbrook.LocalServer;
 public static class ChallengesRules
 {
     [Handles]
+    private static GetChallengesReply All(RequestContext c, GetChallengesRequest _) =>
+        new() { Challenge = { Shown(c).Select(held => Info(c, held.Model, held.Turn, held.Run)) } };
+
+    [Handles]
     private static GetChallengeReply Challenge(RequestContext c, GetChallengeRequest request)
     {
         var (model, turn, run) = Held(c, request.ChallengeId);
