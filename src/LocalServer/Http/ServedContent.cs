@@ -67,6 +67,7 @@ public sealed class ServedContent
                         : ShopStock.HuntersReward(),
                 ShopStock.VipOffer
             ),
+            TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

@@ -34,6 +34,9 @@ public sealed record ServerTables
 
     public required ShopTable Shop { get; init; }
 
+    /// <summary>The wares that the offer triggers name, by id; a name that it lacks sells nothing.</summary>
+    public IReadOnlyDictionary<string, Ware> TriggerWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 

@@ -14,12 +14,14 @@ public sealed class BuildingsContent : IContentSource
     public const string Pelts = "pelt";
     public const string Feathers = "feather";
     public const string Lab = "lab";
+    public const string Workshop = "workshop";
+    public const int DrawPrice = 20;
     public const string RootTrait = "swift_builders";
 
     public static IReadOnlyList<Currency> Resources { get; } =
     [new(Pelts, "pelt", "Pelts", "Felle"), new(Feathers, "feather", "Feathers", "Federn")];
 
-    public IEnumerable<string> Flags => ["EnableBuildings"];
+    public IEnumerable<string> Flags => ["EnableBuildings", "ShowBuildingResourceOfflineOnMainScreen"];
 
     public void AddTo(ContentModel content)
     {
@@ -45,6 +47,7 @@ public sealed class BuildingsContent : IContentSource
                 Production(Tannery, Pelts, 100),
                 Production(Aviary, Feathers, 60),
                 LabModel(),
+                WorkshopModel(),
             }.Select(building => new BuildingContainerModel { Id = building.Id, Building = building })
         );
     }
@@ -61,6 +64,20 @@ public sealed class BuildingsContent : IContentSource
                 Level(new CentralLevelModel { NumberOfPeople = 2 }, 3, 3600, 1500, power: 25, "barn", playerLevel: 3),
             ],
         };
+
+    /// <summary>The workshop draws bonuses of extra lure cards, for gems, that last half an hour to an hour.</summary>
+    private static WorkshopBuildingModel WorkshopModel()
+    {
+        var level = Level(new WorkshopLevelModel(), 1, 180, 400, power: 10, "parts", lodgeLevel: 1);
+        level.DrawPrices.Add(new PriceModel(Currencies.Gems, DrawPrice));
+        return new()
+        {
+            Id = Workshop,
+            Name = Workshop,
+            Levels = [level],
+            BonusActiveTimeDrawRange = new(1800, 3600),
+        };
+    }
 
     /// <summary>The lab is built and researched on the player's own clock, for nothing: the server knows nothing of it.</summary>
     private static ResearchBuildingModel LabModel()

@@ -12,6 +12,34 @@ public sealed class PinsContent : IContentSource, ITextSource
     public const string JokerId = "pin_joker";
     public const string MegaPinId = "pin_season_1_mega";
 
+    public const string StoreId = "pins_duplicate_store";
+
+    private static readonly DuplicateStoreOfferModel[] Offers =
+    [
+        new()
+        {
+            Id = "pins_offer_coins",
+            DescriptionId = "pins_offer_coins",
+            DuplicatePointsPrice = 20,
+            Reward = new() { Currencies = { [Currencies.Coins] = 1000 } },
+        },
+        new()
+        {
+            Id = "pins_offer_gems",
+            DescriptionId = "pins_offer_gems",
+            DuplicatePointsPrice = 40,
+            Reward = new() { Currencies = { [Currencies.Gems] = 30 } },
+        },
+        new()
+        {
+            Id = "pins_offer_crate",
+            DescriptionId = "pins_offer_crate",
+            Highlighted = true,
+            DuplicatePointsPrice = 80,
+            Reward = new() { Boosters = [Crates.Golden.Id] },
+        },
+    ];
+
     public IEnumerable<string> Flags => ["IsPinsEnabled", "EnablePinsMainScreenButton", "EnablePinDuplicatesStore"];
 
     public static string PinId(Species animal) => $"pin_{animal.Id}";
@@ -58,6 +86,20 @@ public sealed class PinsContent : IContentSource, ITextSource
                 Pins = [new(MegaPinId, 1)],
             },
         };
+        content.PinDuplicateStores[StoreId] = new()
+        {
+            Id = StoreId,
+            NumberOfOffersInRow = 3,
+            Offers = [.. Offers.Select(offer => offer.Id)],
+            AssetBundles = new()
+            {
+                MultiRewardAsset = KitPicture.Named("gift"),
+                DefaultOfferBackgroundImage = KitPicture.Named("pin"),
+                StoreBackgroundImage = KitPicture.Named("map"),
+            },
+        };
+        foreach (var offer in Offers)
+            content.PinDuplicateStoreOffers[offer.Id] = offer;
         content.PinsSettings = new()
         {
             PointsForDuplicates =
@@ -109,6 +151,22 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pin_SPECIAL_FIRST", "Season prize", "Saisonpreis" },
                 { "pin_SPECIAL_SECOND", "Special", "Besonders" },
                 { "pin_JOKER", "Joker", "Joker" },
+                { "pins_offer_coins", "A purse of coins", "Ein Beutel Münzen" },
+                { "pins_offer_gems", "A handful of gems", "Eine Handvoll Edelsteine" },
+                { "pins_offer_crate", "A golden crate", "Eine goldene Kiste" },
+                { "pins_duplicates_points", "Duplicate points", "Doppelpunkte" },
+                { "pins_duplicate_store_title", "Duplicate store", "Laden für Doppelte" },
+                { "pins_duplicate_store_refresh", "New offers in {0}", "Neue Angebote in {0}" },
+                { "pins_duplicate_store_left", "{0} left", "Noch {0}" },
+                { "pins_duplicate_store_sold_out", "Sold out", "Ausverkauft" },
+                { "pins_info_text", "Each pin won again is worth points:", "Jeder doppelte Anstecker bringt Punkte:" },
+                { "pins_no_points_title", "Not enough points", "Nicht genug Punkte" },
+                {
+                    "pins_no_points_text",
+                    "Pins won again earn points. Find more in the shop.",
+                    "Doppelte Anstecker bringen Punkte. Mehr gibt es im Laden."
+                },
+                { "pins_no_points_shop", "Go to the shop", "Zum Laden" },
                 { "wild_cards_title", "Choose a lure for your wild cards", "Wähle einen Köder für deine Joker-Karten" },
                 { "wild_cards_exchange", "Exchange", "Eintauschen" },
                 { "joker_pin_title", "Choose a pin", "Wähle einen Anstecker" },

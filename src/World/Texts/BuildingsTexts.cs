@@ -22,6 +22,12 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_speed_up", "Finish now {0}", "Sofort fertig {0}" },
                 { "buildings_time_left", "{0}", "{0}" },
                 { "buildings_collect", "Collect", "Einsammeln" },
+                { "buildings_offline_title", "While you were away", "Während du weg warst" },
+                {
+                    "buildings_offline_hours",
+                    "Your buildings worked for {0} h",
+                    "Deine Gebäude haben {0} Std. gearbeitet"
+                },
                 { "buildings_collect_all", "Collect all", "Alles einsammeln" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
                 { "buildings_power", "Power {0}", "Stärke {0}" },
@@ -32,8 +38,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "building_lodge_name_key", "Lodge", "Hütte" },
                 {
                     "building_lodge_description_key",
-                    "The heart of your base. Each level opens the next level of the other buildings.",
-                    "Das Herz deiner Basis. Jede Stufe öffnet die nächste Stufe der anderen Gebäude."
+                    "The heart of your base: it opens the others' levels.",
+                    "Das Herz deiner Basis: es öffnet die Stufen der anderen."
                 },
                 { "building_tannery_name_key", "Tannery", "Gerberei" },
                 {
@@ -71,6 +77,18 @@ internal sealed class BuildingsTexts : ITextSource
                     "The aviary learns to gather feathers faster.",
                     "Die Voliere lernt, Federn schneller zu sammeln."
                 },
+                { "building_workshop_name_key", "Workshop", "Werkstatt" },
+                {
+                    "building_workshop_description_key",
+                    "Draws bonuses of extra lure cards.",
+                    "Zieht Boni mit zusätzlichen Köderkarten."
+                },
+                { "workshop_draw", "Draw {1} {0}", "Ziehen {1} {0}" },
+                { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
+                { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede {1}-Köderkarte" },
+                { "workshop_activate", "Activate", "Aktivieren" },
+                { "workshop_discard", "Discard", "Verwerfen" },
+                { "workshop_active_bonus", "+{0} {1} cards", "+{0} {1}-Karten" },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {
                     "building_aviary_description_key",

@@ -72,6 +72,28 @@ internal sealed class EventTexts : ITextSource
             { "club_wars_location_task_lock_title", "Location locked", "Gebiet gesperrt" },
             { "club_wars_location_task_lock_description", "Opens at level {0}", "Öffnet auf Stufe {0}" },
             { "event_task_hunt_animal", "Hunt {limit} × {animal}", "Jage {limit} × {animal}" },
+            { "event_task_spend_coins", "Spend {limit} coins", "Gib {limit} Münzen aus" },
+            {
+                "event_task_activate_feeder",
+                "Fill and open a feeder in {location}",
+                "Fülle und öffne eine Futterstelle in {location}"
+            },
+            { "task_locked_title", "Not on offer", "Nicht im Angebot" },
+            {
+                "task_locked_description",
+                "None of the offers that this task asks for is in the shop just now.",
+                "Keines der Angebote, die diese Aufgabe verlangt, ist gerade im Laden."
+            },
+            { "task_skill_tree_trait_name", "{skillTrait} in {location}", "{skillTrait} in {location}" },
+            { "task_skill_tree_value", "Up to {value_percent}", "Bis {value_percent}" },
+            { "task_animal_bonus_value", "Up to {value_percent}", "Bis {value_percent}" },
+            { "task_dog_value", "A bonus of {value_percent}", "Ein Bonus von {value_percent}" },
+            { "requirements_lure_level_value", "Level {level}", "Stufe {level}" },
+            {
+                "requirements_weapon_bonus_value",
+                "{value} at level {level}, bonus {value_percent}",
+                "{value} auf Stufe {level}, Bonus {value_percent}"
+            },
             { "event_task_hunt_animal_endless", "Hunt {animal}", "Jage {animal}" },
             { "event_task_hunt_location", "Hunt {limit} animals in {location}", "Jage {limit} Tiere in {location}" },
             { "event_task_hunt_location_endless", "Hunt in {location}", "Jage in {location}" },

@@ -47,6 +47,8 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
+        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         Driver.Expect("200 / 200");
         Driver.Click("tannery/CollectButton");
@@ -80,5 +82,55 @@ public sealed class BuildingsJourneys : Journey
             0,
             ReadSave(save => save.Save<BuildingsSave>().Buildings.GetValueOrDefault(BuildingsContent.Lab)?.Level ?? 0)
         );
+    }
+
+    [Fact]
+    public void AWorkshopDrawIsPaidOnceAndActivatedWithTheServer()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["HC"] = 100;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("workshop/DrawButton");
+        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
+        Driver.Click("ActivateButton");
+        WaitForRequest<WorkshopClaimBonusRequest>(request =>
+            request.Action == WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate
+        );
+        var workshop = Get<BuildingsWorkshopManager>();
+        Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
+        Assert.Equal(100 - BuildingsContent.DrawPrice, Wallet.GetBalance("HC").Value);
+        Assert.Equal(100 - BuildingsContent.DrawPrice, ReadSave(save => save.Inventory.Wallet["HC"]));
+
+        Restart(after: TimeSpan.FromMinutes(10));
+        Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+        Restart(after: TimeSpan.FromHours(2));
+        Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    [Fact]
+    public void TheOfflineWindowCollectsOnlyWhatWasFilled()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now };
+        });
+        Restart(
+            after: TimeSpan.FromHours(5),
+            arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
+        );
+        Driver.Expect("Your buildings worked for 5 h");
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        WaitForRequest<ClaimResourcesRequest>(request =>
+            request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
+        );
+        Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == 200);
+        Assert.Equal(200, ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)));
     }
 }

@@ -9,6 +9,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -221,6 +222,11 @@ public sealed class EventJourneys : Journey
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.LeaveSummary();
+        // The summary's close may bring a deal, which comes before what the hunt earned; a player closes it.
+        for (var waited = 0; waited < 4 && !Windows.IsWindowOpen<OfferPreview>(); waited++)
+            Driver.Wait(0.5f);
+        if (Windows.IsWindowOpen<OfferPreview>())
+            Driver.Key("escape");
     }
 
     private void ClaimRewardPopups()
@@ -231,6 +237,8 @@ public sealed class EventJourneys : Journey
             Driver.Wait(1);
             if (Driver.Sees(claim))
                 Driver.Click(claim);
+            else if (Windows.IsWindowOpen<OfferPreview>())
+                Driver.Key("escape");
         }
     }
 

@@ -16,6 +16,7 @@ using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
 

@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
 
@@ -15,13 +16,14 @@ public sealed class PressAndReleaseJourneys : Journey
         var signpost = Get<LocationManager>().CurrentLocation!.HuntSpots[0].SceneObject.Position + Vector3.Up * 2;
         Driver.MoveTo(Get<CameraManager>().LocationCamera.WorldToScreenPoint(signpost).XY);
 
+        // The server raises the player a VIP level while the button is held.
         Driver.MouseDown();
-        Windows.Push<InfoPopup>().Setup("shop_no_store_title", "shop_no_store", "", "common_ok");
-        Driver.Step(2);
+        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
+        Driver.WaitWindow<VipLevelUpWindow>();
         Driver.MouseUp();
 
         Driver.Wait(1);
         Driver.ExpectNo("Opens at level");
-        Assert.True(Windows.IsCurrentWindow<InfoPopup>());
+        Assert.True(Windows.IsCurrentWindow<VipLevelUpWindow>());
     }
 }

@@ -5,10 +5,13 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -119,6 +122,51 @@ public sealed class PinsJourneys : Journey
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitUntil(() => Cards() == cards + 3);
         Assert.Single(Requests<ExchangeWildCardsRequest>());
+    }
+
+    [Fact]
+    public void DuplicatePointsBuyAnOfferAndTooFewLeadToTheShop()
+    {
+        Start(save =>
+        {
+            PinsGallery.Collect(save, "deer");
+            save.Pins.DuplicatePoints = 30;
+        });
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        Driver.Expect("3 left");
+
+        Driver.Click(Driver.WaitFor("pins_offer_coins/BuyButton"));
+        Assert.Equal("pins_offer_coins", WaitForRequest<PurchasePinDuplicateStoreOfferRequest>().OfferId);
+        Driver.Expect("2 left");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.DuplicatePoints) == 10);
+        Driver.Expect("10");
+
+        Driver.Click(Driver.WaitFor("pins_offer_gems/BuyButton"));
+        Driver.WaitWindow<NoPinPointsPopup>();
+        Driver.Click("GoToShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
+    [Fact]
+    public void TheSeasonsEndShowsItsPinsAndHandsOverWhatWasLeftUnclaimed()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Driver.Expect("5/12");
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var end = Cycles.At(now, PinsRules.SeasonLength, TimeSpan.Zero).End;
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Idle(end - now + TimeSpan.FromMinutes(1));
+
+        Driver.WaitWindow<PinSeasonEndedWindow>();
+        Driver.Expect("5/12");
+        Driver.Click("ConfirmButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 500);
+        Driver.Expect("0/12");
     }
 
     private void ClaimGroup(string group)

@@ -93,4 +93,32 @@ public sealed class BuildingsTests : RulesTest
                 new ClaimResourcesRequest { ProductionBuildingIds = { Tannery, Tannery } }
             ).ResourceState.Wallet["pelt"];
     }
+
+    [Fact]
+    public void AnActiveWorkshopBonusAddsCardsOfItsRarityUntilItsTimeRunsOut()
+    {
+        AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
+        Edit(c => c.Save<BuildingsSave>().Buildings["workshop"] = new() { Level = 1 });
+        var drawn = Send<WorkshopDrawBonusReply>(new WorkshopDrawBonusRequest { Currency = "HC" }).WorkshopBonusInfo;
+        Assert.Equal(30, Balance("HC"));
+        AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
+        Send<WorkshopClaimBonusReply>(
+            new WorkshopClaimBonusRequest { Action = WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate }
+        );
+
+        var bonus = drawn.Bonuses[0];
+        var animal = Content.Animals.Values.First(animal => (int)animal.Rarity == (int)bonus.Rarity);
+        var other = Content.Animals.Values.First(animal => (int)animal.Rarity != (int)bonus.Rarity);
+        Assert.Equal([1 + bonus.Amount, 1], Cards());
+        Clock.Advance(TimeSpan.FromHours(1.1));
+        Assert.Single(Notices.OfType<WorkshopActiveBonusEndNotification>());
+        Assert.Equal([1, 1], Cards());
+
+        int[] Cards() =>
+            [
+                .. Run(c => c.Open(new() { Cards = { [animal.Id] = 1, [other.Id] = 1 } }))
+                    .Cards.OrderBy(card => card.PreyId != animal.Id)
+                    .Select(card => card.Amount),
+            ];
+    }
 }

@@ -113,6 +113,28 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal(1, Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Frenzy).Rank);
     }
 
+    [Fact]
+    public void CoinsSpentButNotGainedAndAFeederOpenedCountForTheirTasks()
+    {
+        Edit(c =>
+        {
+            c.Credit(new() { Currencies = { ["SC"] = 500 } });
+            c.Raise(new PricePaid(new Dictionary<string, int> { ["SC"] = 120, ["HC"] = 9 }));
+        });
+        Assert.Equal(120, Run(c => c.Save<EventsSave>().Runs[Frenzy].Steps.GetValueOrDefault("frenzy_spend")));
+
+        Edit(c =>
+        {
+            var feeder = c.Feeder(c.Content.FeedSpots.Values.First(spots => spots.LocationId == "meadow").FeedSpots[0]);
+            feeder.FeedSpotStatus = FeedSpotInfo.Types.FeedSpotStatus.ReadyToActivate;
+        });
+        var feederId = Content.FeedSpots.Values.First(spots => spots.LocationId == "meadow").FeedSpots[0].Id;
+        Send<ActivateFeedSpotReply>(new ActivateFeedSpotRequest { FeedSpotId = feederId });
+        var frenzy = Notices.OfType<EventTaskUpdateNotification>().Last(notice => notice.EventId == Frenzy);
+        Assert.Equal([("frenzy_feeder", 1L)], frenzy.UpdatedTasks.Select(task => (task.TaskId, task.Completions)));
+        Assert.Equal(["frenzy_1"], frenzy.ClaimedThresholds.Select(threshold => threshold.ThresholdId));
+    }
+
     private List<EventTaskUpdateNotification> HuntDeer()
     {
         Edit(c => c.Inventory.EquippedLure = "deer");

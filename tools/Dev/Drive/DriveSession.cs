@@ -81,9 +81,27 @@ public sealed class DriveSession : IDisposable
     {
         _host?.Dispose();
         _game.Dispose();
-        _scratchFolder?.Delete(recursive: true);
+        if (_scratchFolder is not null)
+            DeleteScratch(_scratchFolder);
         (_host, _scratchFolder) = (null, null);
         Driver.Dispose();
+    }
+
+    /// <summary>A bundle that a background writer is still finishing can keep the folder from going at the first try.</summary>
+    private static void DeleteScratch(DirectoryInfo folder)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                folder.Delete(recursive: true);
+                return;
+            }
+            catch (IOException) when (tries < 10)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     private void StartGame(DriveOptions options)

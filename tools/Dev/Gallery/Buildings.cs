@@ -16,7 +16,18 @@ internal static class BuildingsGallery
             buildings[BuildingsContent.Lodge] = new() { Level = 2 };
             buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = c.Now.AddHours(-1) };
             buildings[BuildingsContent.Aviary] = new() { Level = 0, ConstructionEndsAt = c.Now.AddMinutes(2) };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            c.Save<WorkshopSave>().Active = new()
+            {
+                Bonuses =
+                {
+                    new Protocol.WorkshopRarityBonusInfo { Rarity = Protocol.LureRarity.Rare, Amount = 2 },
+                },
+            };
         });
+        stage.Driver.Wait(1);
+        if (stage.Windows.IsCurrentWindow<OfflineProductionWindow>())
+            stage.Driver.Key("escape");
         stage.Driver.Click("BuildingsMainScreenButton");
     }
 
@@ -31,4 +42,14 @@ internal static class BuildingsGallery
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Lab)!);
         stage.Driver.Click("deep_stores/ResearchButton");
     }
+
+    [Gallery(typeof(WorkshopDrawnBonusWindow))]
+    private static void DrawnBonus(Stage stage) =>
+        stage.Push<WorkshopDrawnBonusWindow>().Setup(new([(Content.AnimalRarity.EPIC, 2)]));
+
+    [Gallery(typeof(OfflineProductionWindow))]
+    private static void OfflineProduction(Stage stage) =>
+        stage
+            .Push<OfflineProductionWindow>()
+            .Setup(7, [(BuildingsContent.Pelts, 200), (BuildingsContent.Feathers, 120)]);
 }

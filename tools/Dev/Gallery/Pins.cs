@@ -50,6 +50,21 @@ public static class PinsGallery
         stage.Driver.Click(stage.Driver.WaitFor("ram"));
     }
 
+    [Gallery(typeof(PinsDuplicateStoreWindow), typeof(NoPinPointsPopup), typeof(PinInfoPopupWindow), Fresh = true)]
+    private static void DuplicateStore(Stage stage)
+    {
+        stage.EditPlayer(c => c.Pins.DuplicatePoints = 30);
+        stage.Push<PinsDuplicateStoreWindow>().Setup(30);
+        stage.Driver.Wait(1);
+        stage.Shot("offers");
+        stage.Driver.Click(stage.Driver.WaitFor("pins_offer_gems/BuyButton"));
+        stage.Driver.WaitWindow<NoPinPointsPopup>();
+        stage.Shot("no_points");
+        stage.Driver.Key("escape");
+        stage.Driver.Click("InfoButton");
+        stage.Driver.WaitWindow<PinInfoPopupWindow>();
+    }
+
     public static void Collect(RequestContext c, params string[] animals) =>
         c.Pins.Collected.UnionWith(animals.Select(animal => $"pin_{animal}"));
 }

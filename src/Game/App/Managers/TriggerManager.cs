@@ -10,12 +10,16 @@ public sealed class TriggerManager : SceneBehaviourManager, ITriggerManager
 {
     private OfferTriggerEventsController? _triggerEventsController;
 
-    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
+    // The controller of an earlier login stops listening before the new one starts.
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        _triggerEventsController?.Dispose();
         _triggerEventsController = new(contentModel);
+    }
 
     protected override void OnDestroyed()
     {
-        (_triggerEventsController as IDisposable)?.Dispose();
+        _triggerEventsController?.Dispose();
         base.OnDestroyed();
     }
 }

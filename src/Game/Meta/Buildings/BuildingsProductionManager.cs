@@ -1,3 +1,6 @@
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.Meta.Buildings;
 
 /// <summary>Collects what production buildings have filled. The wallet takes the amounts shown before the server's word.</summary>
@@ -8,6 +11,14 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager
     private ManagerInstance<BuildingsStorageManager> _storage;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
+    private ManagerInstance<UIQueueManager> _uiQueue;
+    private ManagerInstance<WindowManager> _windows;
+    private ManagerInstance<IFeatureManager> _features;
+
+    private const string LastSeenKey = "buildings_last_seen";
+
+    [Transient]
+    private bool _offlineShown;
 
     [Transient]
     private long _second;
@@ -16,6 +27,9 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager
 
     /// <summary>Once a second of server time, as stores fill.</summary>
     public event Action? SecondPassed;
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
+        _storage.Ref.OnStorageCreated += QueueOfflineProduction;
 
     public IEnumerable<BuildingState> Collectable(DateTime now) =>
         _storage.Ref.Buildings.Where(building => building.Storage(now) > 0);
@@ -39,6 +53,36 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager
         );
         ResourcesClaimed?.Invoke();
         return true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_storage.RefOrNull is { } storage)
+            storage.OnStorageCreated -= QueueOfflineProduction;
+        base.OnDestroyed();
+    }
+
+    /// <summary>Once a login, offers what the stores filled while the player was away.</summary>
+    private void QueueOfflineProduction()
+    {
+        var now = _time.Ref.PredictServerDateTime();
+        var lastSeen = PlayerPrefsUtils.GetLong(LastSeenKey, 0);
+        PlayerPrefsUtils.SetLong(LastSeenKey, now.TotalSeconds());
+        if (_offlineShown || !_features.Ref.IsEnabled(Feature.ShowBuildingResourceOfflineOnMainScreen))
+            return;
+        _offlineShown = true;
+        var amounts = Collectable(now)
+            .Select(building => (building.ResourceId, Amount: building.Storage(now)))
+            .ToList();
+        if (amounts.Count == 0 || lastSeen == 0)
+            return;
+        var hours = (int)Math.Max(1, (now.TotalSeconds() - lastSeen) / 3600);
+        var windows = _windows.Ref;
+        _uiQueue.Ref.AddElement(
+            ElementType.BuildingResourceOffline,
+            windows.IsCurrentWindow<MainWindow>,
+            () => windows.Push<OfflineProductionWindow>().Setup(hours, amounts)
+        );
     }
 
     protected override void OnUpdate()

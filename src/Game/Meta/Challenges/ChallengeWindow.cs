@@ -1,7 +1,128 @@
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.Meta.Challenges;
 
-// TODO(challenges): only the members that other features call stand here.
+/// <summary>
+/// One challenge: its task and picture, the time left, the player's score and place, the go button, its offer, and its
+/// ranking with the player's own row in blue.
+/// </summary>
+[Spawnable("Gui/Challenges/ChallengeWindow")]
 public sealed class ChallengeWindow : Window
 {
-    public void Setup(ChallengeState challenge) { }
+    public const string ChallengeRewardButtonKey = "challenge_reward_button";
+
+    private static readonly Color OwnRow = Theme.Rare.Shade(0.7f);
+
+    private ManagerInstance<ChallengesManager> _challengesManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private Localizer _title = null!;
+    private Localizer _task = null!;
+    private AssetBundleImage _picture = null!;
+    private Timer _timer = null!;
+    private AmountDisplayer _score = null!;
+    private AmountDisplayer _place = null!;
+    private SceneObject _placeTile = null!;
+    private ButtonBase _huntButton = null!;
+    private ButtonBase _rewardsButton = null!;
+    private ChallengesOffer _offer = null!;
+    private SceneObject _rankingParent = null!;
+    private EventRankingSlotNew _playerRankingSlot = null!;
+
+    [field: Transient]
+    public ChallengeState? Challenge { get; private set; }
+
+    public void Setup(ChallengeState challenge)
+    {
+        Challenge = challenge;
+        var manager = _challengesManager.Ref;
+        var button = challenge.TaskButton;
+        _huntButton.SetListener(button.OnClick);
+        _huntButton.MainText?.TranslateParametrizedText(button.GetTranslationId(), button.GetLockitParameterProvider());
+        _huntButton.SetActive(button is not DefaultTaskButton);
+        _title.Id = challenge.Name;
+        _task.TranslateParametrizedText(challenge.ContentModel.Task?.NameId, challenge.ContentModel.Task);
+        _picture.Set(ChallengePictures.Main(challenge.ContentModel, manager.Data));
+        _rewardsButton.SetListener(() =>
+            _windowManager.Ref.Push<RewardsInfoWindow>().Setup([.. challenge.RankingRewards])
+        );
+        _offer.SceneObject.SetActive(false);
+        _offer.OnSetupWithOfferSuccess += () => _offer.SceneObject.SetActive(true);
+        _offer.Setup(challenge);
+        Add(challenge.InvokeAndSubscribe(Show));
+        manager.OnChallengeUpdateCallback += RequestRanking;
+        Add(new DisposableAction(() => manager.OnChallengeUpdateCallback -= RequestRanking));
+        challenge.RankChanged.Amount = 0;
+        challenge.WasSeen.Value = true;
+        RequestRanking();
+    }
+
+    private void Show(ChallengeState challenge)
+    {
+        _timer.TimeInSeconds = Math.Max(challenge.SecondsUntilEnd, 0);
+        _score.SetValue(challenge.Score.Value);
+        _place.SetValue(challenge.Rank.Value);
+        _placeTile.SetActive(!challenge.IsNew);
+        _huntButton.SetInteractable(challenge.Phase.Value == ChallengePhase.STARTED);
+    }
+
+    private void RequestRanking()
+    {
+        if (Challenge is { } challenge)
+            _challengesManager.Ref.GetRanking(challenge, CreateSubscription<GetChallengeRankingReply>(ShowRanking));
+    }
+
+    private void ShowRanking(GetChallengeRankingReply reply)
+    {
+        if (!SceneObject.IsAlive() || Challenge is not { } challenge)
+            return;
+        // Without its own row the reply keeps the score and place, and the own row stays empty.
+        if (reply.Self is { } self)
+        {
+            _challengesManager.Ref.UpdatePlayerAfterGetRanking(challenge, self);
+            _playerRankingSlot.Setup(self, isPlayer: true, OwnRow);
+        }
+        _playerRankingSlot.SetActive(reply.Self is not null);
+        _rankingParent.DestroyChildren();
+        foreach (var entry in reply.Top)
+            Templates
+                .Instantiate<EventRankingSlotNew>(_rankingParent)
+                .Setup(entry, isPlayer: entry.Entry?.PlayerId == reply.Self?.Entry?.PlayerId, OwnRow);
+        NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "challenge_hub_window_tittle")
+            .Column(
+                Kit.Panes(
+                    Kit.Column(
+                            Kit.Title(out _title).Left(),
+                            Kit.Line(Kit.Picture(out _picture, 200), Kit.Body(out _task).Left().Flex()).Gap(24),
+                            Kit.Timer(out _timer, "common_ends_in"),
+                            Kit.Row(
+                                    Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))
+                                        .Width(320),
+                                    Kit.Tile(
+                                            Kit.Caption("reward_window_place"),
+                                            Kit.Display("#{0}", out _place).Tinted(Theme.Gold)
+                                        )
+                                        .Width(240)
+                                        .As(out _placeTile)
+                                )
+                                .Gap(16),
+                            Kit.PrimaryButton("challenge_task_go", out _huntButton).Named("HuntButton"),
+                            Kit.QuietButton(ChallengeRewardButtonKey, out _rewardsButton),
+                            Kit.Widget(out _offer)
+                        )
+                        .Gap(16)
+                        .Flex(),
+                    Kit.Panel(
+                            Kit.Section("challenge_ranking"),
+                            Kit.ScrollList(out _rankingParent),
+                            Node.Of(out _playerRankingSlot).Named("OwnRankingRow")
+                        )
+                        .Width(680)
+                )
+            );
 }

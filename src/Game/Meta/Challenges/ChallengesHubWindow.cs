@@ -1,7 +1,137 @@
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.Meta.Challenges;
 
-// TODO(challenges): only the members that other features call stand here.
+/// <summary>The challenges hub: the running challenges, then the announced ones, then those that are over.</summary>
+[Spawnable("Gui/Challenges/ChallengesHubWindow")]
 public sealed class ChallengesHubWindow : Window
 {
-    public void Setup() { }
+    private ManagerInstance<ChallengesManager> _challengesManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private SceneObject _cards = null!;
+    private SceneObject _empty = null!;
+
+    public void Setup()
+    {
+        var manager = _challengesManager.Ref;
+        manager.OnChallengeStartedCallback += Rebuild;
+        manager.OnChallengeUpdateCallback += Rebuild;
+        Add(
+            new DisposableAction(() =>
+            {
+                manager.OnChallengeStartedCallback -= Rebuild;
+                manager.OnChallengeUpdateCallback -= Rebuild;
+            })
+        );
+        Add(manager.newChallengesNotif.InvokeAndSubscribe(_ => Rebuild()));
+        Rebuild();
+        NotifyWindowLoaded();
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        _cards.DestroyChildren();
+        var challenges = _challengesManager.Ref.GetSortedChallenges();
+        foreach (var challenge in challenges)
+            Templates.Instantiate<ChallengeHubCard>(_cards).Setup(challenge, _challengesManager.Ref, Open);
+        _empty.SetActive(challenges.Count == 0);
+    }
+
+    private void Open(ChallengeState challenge) => _windowManager.Ref.Push<ChallengeWindow>().Setup(challenge);
+
+    private Node Template() =>
+        Kit.Screen(this, "challenges_title")
+            .Column(
+                Kit.ScrollList(
+                    Kit.Slot(out _cards).Named("Challenges").Grid(3).Gap(24),
+                    Kit.EmptyState(Icons.Flag, "challenges_hub_empty").As(out _empty).Hidden()
+                )
+            );
+}
+
+/// <summary>
+/// A challenge in the hub: its picture and name, and by its phase the time to its start, the time left with the
+/// player's place, or its end. Only a running challenge opens.
+/// </summary>
+[Spawnable("Gui/Challenges/ChallengeHubCard")]
+public sealed class ChallengeHubCard : SceneBehaviourSubscriptionsContainer
+{
+    private Button _button = null!;
+    private AssetBundleImage _picture = null!;
+    private Localizer _name = null!;
+    private Text _id = null!;
+    private Timer _startsIn = null!;
+    private Timer _endsIn = null!;
+    private SceneObject _finished = null!;
+    private SceneObject _placeLine = null!;
+    private AmountDisplayer _place = null!;
+    private AmountDisplayer _score = null!;
+    private NotificationElement _indicator = null!;
+    private SceneObject _newLabel = null!;
+
+    public void Setup(ChallengeState challenge, ChallengesManager manager, Action<ChallengeState> open)
+    {
+        SceneObject.Name = challenge.Id;
+        _picture.Set(ChallengePictures.Main(challenge.ContentModel, manager.Data));
+        _name.Id = challenge.Name;
+        _id.Content = Markup.Literal(challenge.Id);
+        _id.SceneObject.SetActive(manager.DebugIDs);
+        _indicator.Setup(challenge.RankChanged);
+        _button.SetListener(() =>
+        {
+            if (challenge.Phase.Value == ChallengePhase.STARTED)
+                open(challenge);
+        });
+        Add(challenge.InvokeAndSubscribe(Show));
+    }
+
+    private void Show(ChallengeState challenge)
+    {
+        var phase = challenge.Phase.Value;
+        _startsIn.SetActive(phase == ChallengePhase.ANNOUNCED);
+        _startsIn.TimeInSeconds = Math.Max(challenge.SecondsUntilStart, 0);
+        _endsIn.SetActive(phase == ChallengePhase.STARTED);
+        _endsIn.TimeInSeconds = Math.Max(challenge.SecondsUntilEnd, 0);
+        _finished.SetActive(phase == ChallengePhase.FINISHED);
+        _placeLine.SetActive(phase != ChallengePhase.ANNOUNCED && !challenge.IsNew);
+        _place.SetValue(challenge.Rank.Value);
+        _score.SetValue(challenge.Score.Value);
+        _newLabel.SetActive(!challenge.WasSeen.Value);
+        _button.Interactable = phase == ChallengePhase.STARTED;
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Tile(
+                        Kit.Picture(out _picture).Height(220),
+                        Kit.Label(out _name),
+                        Kit.Caption(out _id).Hidden(),
+                        Kit.Line(
+                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
+                                Kit.Caption("challenge_starts_in", out _startsIn).Tinted(Theme.Dim),
+                                Kit.Caption("common_ends_in", out _endsIn).Tinted(Theme.Dim),
+                                Kit.Caption("challenge_finished").As(out _finished).Hidden()
+                            )
+                            .Gap(8),
+                        Kit.Line(
+                                Kit.Label("#{0}", out _place).Tinted(Theme.Gold),
+                                Kit.Icon(Art.Points, 32),
+                                Kit.Label("{0:N0}", out _score)
+                            )
+                            .Gap(8)
+                            .As(out _placeLine)
+                    )
+                    .Width(520)
+            )
+            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
+            .Corner(Node.Of(out _indicator));
 }

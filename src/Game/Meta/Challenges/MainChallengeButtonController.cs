@@ -1,7 +1,112 @@
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.Meta.Challenges;
 
-// TODO(challenges): only the members that other features call stand here.
-public sealed class MainChallengeButtonController : SceneBehaviour
+/// <summary>
+/// The main screen's challenges entry: opens the hub, and beside it a small button for each running challenge up to
+/// the content's number, with its countdown and, once scored, the player's place.
+/// </summary>
+public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsContainer
 {
-    public void Setup() { }
+    private ManagerInstance<ChallengesManager> _challengesManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private Button _hubButton = null!;
+    private SceneObject _buttons = null!;
+
+    [Transient]
+    private List<string> _shown = [];
+
+    public void Setup()
+    {
+        _hubButton.SetListener(() => _windowManager.Ref.Push<ChallengesHubWindow>().Setup());
+        var manager = _challengesManager.Ref;
+        manager.OnChallengeStartedCallback += Rebuild;
+        manager.OnChallengeUpdateCallback += Rebuild;
+        Add(
+            new DisposableAction(() =>
+            {
+                manager.OnChallengeStartedCallback -= Rebuild;
+                manager.OnChallengeUpdateCallback -= Rebuild;
+            })
+        );
+        AddSubscription(manager.OnChallengeLuteCardsChange, Rebuild);
+        Rebuild();
+    }
+
+    protected override void OnUpdate()
+    {
+        // A challenge that has run out leaves the row at once; one that the server started joins it.
+        if (!Running().Select(state => state.Id).SequenceEqual(_shown))
+            Rebuild();
+    }
+
+    private IEnumerable<ChallengeState> Running() =>
+        _challengesManager
+            .Ref.GetSortedChallenges()
+            .Where(state => state.Phase.Value == ChallengePhase.STARTED)
+            .Take(Math.Max(_contentManager.Ref.Content?.Settings.ActiveChallengeButtonsOnMainScreen ?? 1, 0));
+
+    private void Rebuild()
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        _buttons.DestroyChildren();
+        _shown = [.. Running().Select(state => state.Id)];
+        foreach (var state in Running())
+            Templates
+                .Instantiate<MainChallengeButton>(_buttons)
+                .Setup(
+                    state,
+                    _challengesManager.Ref.Data,
+                    () => _windowManager.Ref.Push<ChallengeWindow>().Setup(state)
+                );
+    }
+
+    private Node Template() =>
+        Kit.Row(
+                Kit.TileButton(Icons.Target, "main_screen_challenges", out _hubButton, "ChallengesButton"),
+                Kit.Slot(out _buttons).Named("ChallengeButtons").Column().Gap(8)
+            )
+            .Gap(8);
+}
+
+/// <summary>A running challenge on the main screen: its small picture, countdown, place, and a badge when it rose.</summary>
+[Spawnable("Gui/Challenges/MainChallengeButton")]
+public sealed class MainChallengeButton : SceneBehaviourSubscriptionsContainer
+{
+    private Button _button = null!;
+    private AssetBundleImage _picture = null!;
+    private Timer _timer = null!;
+    private AmountDisplayer _place = null!;
+    private NotificationElement _indicator = null!;
+
+    public void Setup(ChallengeState challenge, GraphicsProviderData data, Action open)
+    {
+        SceneObject.Name = challenge.Id;
+        _picture.Set(ChallengePictures.Small(challenge.ContentModel, data));
+        _indicator.Setup(challenge.RankChanged);
+        _button.SetListener(open);
+        Add(
+            challenge.InvokeAndSubscribe(state =>
+            {
+                _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
+                _place.SetValue(state.Rank.Value);
+                _place.SetActive(!state.IsNew);
+            })
+        );
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Glass(
+                        Kit.Picture(out _picture, 72),
+                        Kit.Lines(Kit.Caption(out _timer), Kit.Label("#{0}", out _place).Tinted(Theme.Gold).Hidden())
+                    )
+                    .Padding(6, 12)
+                    .Gap(8)
+                    .Row()
+            )
+            .Corner(Node.Of(out _indicator));
 }

@@ -10,4 +10,6 @@ public sealed class DuelManager : SceneBehaviourManager
     }
 
     public DuelState? CurrentDuel => null;
+
+    public DuelState? LastDuel => null;
 }

@@ -8,3 +8,6 @@ public sealed class DuelStartedSignal : Signal;
 public sealed class DuelPickPreyFinishedSignal : Signal;
 
 public sealed class DuelFinishedSignal : Signal;
+
+/// <summary>The player has collected a duel's reward from its summary.</summary>
+public sealed class DuelRewardCollectedSignal : Signal;

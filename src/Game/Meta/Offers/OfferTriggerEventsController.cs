@@ -1,8 +1,164 @@
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.Meta.Offers;
 
-/// <summary>Fires the content's offer triggers.</summary>
-// TODO(offers): build a trigger event for each of the content's triggers.
-public class OfferTriggerEventsController
+/// <summary>
+/// Fires the content's offer triggers: when one fires and its conditions hold, asks the server for the offers that
+/// belong to it and shows one, in turn. After the content's number of offers it stops until the next login.
+/// </summary>
+public sealed class OfferTriggerEventsController : TriggerEventsController, IDisposable
 {
-    public OfferTriggerEventsController(ContentModel contentModel) { }
+    private const string LogPrefix = "[<b>TriggerEventsController</b>] → ";
+
+    private readonly Dictionary<string, int> _lastDisplayedOfferIndex = [];
+    private readonly TriggerEventSettingsModel? _triggerEventModel;
+    private readonly TriggerEventOffersModel _triggerOfferModel;
+    private int _globalCount;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+
+    public OfferTriggerEventsController(ContentModel contentModel)
+    {
+        _triggerEventModel = contentModel.TriggerSettings;
+        _triggerOfferModel = contentModel.TriggerOffers;
+        Initialize();
+    }
+
+    public void Dispose() => Disable();
+
+    protected override IReadOnlyList<ITriggerEvent> CreateConditionalEvents()
+    {
+        if (_triggerEventModel is { GlobalTriggersCount: >= 1 })
+            return TriggerEventFactory.CreateEvents(_triggerEventModel);
+        Log.Info($"{LogPrefix} GlobalCount equal 0, triggers disabled");
+        return [];
+    }
+
+    protected override void OnEventConditionsMet(ITriggerEvent conditionalEvent) =>
+        TryDisplayOffer(conditionalEvent).Forget();
+
+    private async Task TryDisplayOffer(ITriggerEvent conditionalEvent)
+    {
+        var token = Game.GetCancellationTokenOnDestroy();
+        IReadOnlyList<ShopItemInfoState>? offers;
+        try
+        {
+            offers = await GetOfferForTrigger(conditionalEvent, token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        if (offers is null || _windowManager.Ref.IsWindowOpen<OfferPreview>())
+            return;
+        if (!await TryShowOfferWindow(offers, token))
+            return;
+
+        _globalCount++;
+        var limit = _triggerEventModel?.GlobalTriggersCount ?? 0;
+        if (_globalCount < limit)
+        {
+            Log.Info($"{LogPrefix} \nGlobal trigger count: {_globalCount}\nLimit in model: {limit}");
+            return;
+        }
+        Disable();
+        Log.Info($"{LogPrefix}\nGlobal trigger count limit reached, disabling triggers");
+    }
+
+    private async Task<IReadOnlyList<ShopItemInfoState>?> GetOfferForTrigger(
+        ITriggerEvent conditionalEvent,
+        CancellationToken token
+    )
+    {
+        var reply = await _connectionManager.Ref.SendRequestAsync<TriggerActivatedReply>(
+            new TriggerActivatedRequest { TriggerId = conditionalEvent.Id },
+            token
+        );
+        var offerModel = _triggerOfferModel[conditionalEvent.Id];
+        var offers = reply.OfferIds.Select(item => item.CreateShopItemInfoState()).ToList();
+        Log.Info(
+            $"{LogPrefix} Try to get Offer;\n<b>Trigger name:</b> {conditionalEvent.Id}\n\n<b>Connected offers:</b> "
+                + string.Join(",\n\t", offerModel.Offers)
+                + "\n\n<b>Offers from BE:</b> "
+                + string.Join(",\n\t", offers.Select(offer => offer.Id))
+        );
+        return SelectOfferToDisplay(conditionalEvent, offers, offerModel);
+    }
+
+    private IReadOnlyList<ShopItemInfoState>? SelectOfferToDisplay(
+        ITriggerEvent conditionalEvent,
+        IReadOnlyList<ShopItemInfoState> offers,
+        TriggerEventOfferModel offerModel
+    )
+    {
+        if (offers.Count == 0)
+        {
+            Log.Warning($"[TriggerEventsController] → No Offers for trigger {conditionalEvent.Id}");
+            return null;
+        }
+        if (offerModel.ShowAllAtOnce)
+            return offers;
+
+        var shown = _lastDisplayedOfferIndex.GetValueOrDefault(conditionalEvent.Id);
+        _lastDisplayedOfferIndex[conditionalEvent.Id] = shown + 1;
+        return [offers[shown % offers.Count]];
+    }
+
+    private static Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token) =>
+        TryShowOfferPreview(offers, token);
+
+    private static async Task<bool> TryShowOfferPreview(
+        IReadOnlyList<ShopItemInfoState> offers,
+        CancellationToken token
+    )
+    {
+        try
+        {
+            if (offers.Count == 1)
+                return await OfferPreviewCreator.CreatePreview(offers[0], BuyPlace.Trigger, null, token) is not null;
+            await OfferPreviewCreator.CreatePreviewMany(offers, BuyPlace.Trigger, token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+}
+
+/// <summary>Builds the trigger events that content describes.</summary>
+public static class TriggerEventFactory
+{
+    public static IReadOnlyList<ITriggerEvent> CreateEvents(TriggerEventSettingsModel settings) =>
+        [.. settings.TriggersEvents.Where(model => model.IsEnabled).Select(CreateTriggerEvent).OfType<ITriggerEvent>()];
+
+    public static ITriggerEvent? CreateTriggerEvent(TriggerEventModel model)
+    {
+        if (model.Trigger is null || model.Conditions is null)
+        {
+            LogError($"TriggerEventModel with id: {model.Id} has no proper trigger or condition set");
+            return null;
+        }
+
+        ITrigger? trigger = null;
+        try
+        {
+            trigger = TriggerFactory.CreateTrigger(model.Trigger);
+            var condition = ConditionsFactory.CreateConditions(model.Conditions);
+            var triggerEvent = new TriggerEvent(model.Id, trigger, condition);
+            triggerEvent.Initialize();
+            return triggerEvent;
+        }
+        catch (Exception error)
+        {
+            trigger?.Destroy();
+            LogError($"TriggerEventModel {model.Id} initialization failed. \n {error.StackTrace}");
+            return null;
+        }
+    }
+
+    private static void LogError(string message) =>
+        QZLogger.LogError(message, ErrorSeverity.High, LogCategory.Triggers, ErrorPossibleOrigin.Model);
 }

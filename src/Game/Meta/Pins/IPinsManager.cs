@@ -37,6 +37,16 @@ public interface IPinsManager : IManager
 
     Task ExchangeJokerPin(string selectedPinId);
 
+    /// <summary>The duplicate points as the server last sent them, on their own or after a purchase.</summary>
+    DisposableEventEmitter<int> DuplicatePointsChanged { get; }
+
+    /// <summary>The duplicate store's new offers and the time of the next change.</summary>
+    DisposableEventEmitter<PinDuplicateStoreRefreshNotice> DuplicateStoreRefreshed { get; }
+
+    Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token);
+
+    void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply);
+
     /// <summary>Once the server's time has passed the season's end, pings a few times to draw the season's end.</summary>
     Task PingServerWhenPinSeasonEnds(DateTime end);
 }
@@ -68,4 +78,13 @@ public sealed class NullPinsManager : SceneBehaviourManager, IPinsManager
     public Task ExchangeJokerPin(string selectedPinId) => Task.CompletedTask;
 
     public Task PingServerWhenPinSeasonEnds(DateTime end) => Task.CompletedTask;
+
+    public DisposableEventEmitter<int> DuplicatePointsChanged { get; } = new();
+
+    public DisposableEventEmitter<PinDuplicateStoreRefreshNotice> DuplicateStoreRefreshed { get; } = new();
+
+    public Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token) =>
+        Task.FromResult(new GetPinDuplicateStoreReply());
+
+    public void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply) { }
 }

@@ -39,6 +39,10 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
         AddMessageListener<PinSeasonEndNotification>(EnqueuePinSeasonEndedWindow);
         AddMessageListener<PinsUpdateNotice>(UpdatePinsNotificationModel);
         AddMessageListener<PinsNotice>(UpdatePinsNotice);
+        AddMessageListener<PinDuplicatePointsUpdateNotice>(notice =>
+            DuplicatePointsChanged.Invoke(notice.CurrentDuplicatePoints)
+        );
+        AddMessageListener<PinDuplicateStoreRefreshNotice>(DuplicateStoreRefreshed.Invoke);
         // A hunt credits its pack at once, and the summary takes only its coins and materials.
         AddMessageListener<MinigameResultSubmitReply>(reply => ShowNewPinsOf(reply.Reward));
     }
@@ -75,6 +79,23 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
     public Task ExchangeJokerPin(string selectedPinId) =>
         _connectionManager.Ref.SendRequestAsync<ExchangeJokerPinReply>(
             new ExchangeJokerPinRequest { SelectedPinId = selectedPinId }
+        );
+
+    public DisposableEventEmitter<int> DuplicatePointsChanged { get; } = new();
+
+    public DisposableEventEmitter<PinDuplicateStoreRefreshNotice> DuplicateStoreRefreshed { get; } = new();
+
+    public Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token) =>
+        _connectionManager.Ref.SendRequestAsync<GetPinDuplicateStoreReply>(new GetPinDuplicateStoreRequest(), token);
+
+    public void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply) =>
+        _connectionManager.Ref.SendRequest<PurchasePinDuplicateStoreOfferReply>(
+            new PurchasePinDuplicateStoreOfferRequest { OfferId = offerId },
+            reply =>
+            {
+                DuplicatePointsChanged.Invoke(reply.CurrentDuplicatePoints);
+                onReply(reply);
+            }
         );
 
     public async Task PingServerWhenPinSeasonEnds(DateTime end)

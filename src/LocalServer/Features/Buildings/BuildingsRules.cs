@@ -192,6 +192,11 @@ public static class BuildingsRules
                 case CentralBuildingModel:
                     state.CentralBuildings.Add(new CentralBuildingPlayerInfo { CommonData = common });
                     break;
+                case WorkshopBuildingModel:
+                    state.WorkshopBuildings.Add(
+                        new WorkshopBuildingPlayerInfo { CommonData = common, WorkshopState = WorkshopRules.State(c) }
+                    );
+                    break;
             }
         }
         return state;
@@ -207,7 +212,10 @@ public static class BuildingsRules
         c.Content.Buildings.Values.Select(container => container.Building).OfType<BuildingModel>();
 
     private static BuildingModel Find(RequestContext c, string id) =>
-        Models(c).FirstOrDefault(model => model.Id == id && model is CentralBuildingModel or ProductionBuildingModel)
+        Models(c)
+            .FirstOrDefault(model =>
+                model.Id == id && model is CentralBuildingModel or ProductionBuildingModel or WorkshopBuildingModel
+            )
         ?? throw new RequestRefusedException("There is no such building.");
 
     private static bool IsOn(RequestContext c) => c.Content.Buildings.Count > 0;

@@ -3,7 +3,10 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
-/// <summary>What a hunt adds to a task: a count, summed weight, stars or points, or a better best catch.</summary>
+/// <summary>
+/// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
+/// spent, boosters opened, feeders that change.
+/// </summary>
 internal static class EventTaskCounting
 {
     /// <summary>The task's new steps, or null when the hunt does not count for it.</summary>
@@ -20,6 +23,48 @@ internal static class EventTaskCounting
             EventTaskType.CUMULATIVE_POINTS => steps + score.Score,
             _ => null,
         };
+    }
+
+    /// <summary>Currency spent counts for the tasks that add up its spending.</summary>
+    public static long? AfterPayment(EventTaskModel task, long steps, IReadOnlyDictionary<string, int> amounts) =>
+        task is CumulativeCurrencyChangeTaskModel { Gain: false } currency
+            ? Sum(steps, amounts, currency.Currency)
+            : null;
+
+    /// <summary>What a pack gives: currency for the tasks that add up its gains, and boosters opened.</summary>
+    public static long? AfterCredit(EventTaskModel task, long steps, GrantedItemPackInfo items) =>
+        task switch
+        {
+            CumulativeCurrencyChangeTaskModel { Gain: true } currency => Sum(
+                steps,
+                items.Currencies,
+                currency.Currency
+            ),
+            BoosterOpenTaskModel booster => Opened(steps, items, booster.Booster),
+            _ => null,
+        };
+
+    /// <summary>A feeder counts when it reaches the task's state, at the task's feeder or location if it names one.</summary>
+    public static long? AfterFeederChange(EventTaskModel task, long steps, FeederChanged feeder) =>
+        task is FeedSpotStateChangeTaskModel wanted
+        && wanted.State == feeder.Status
+        && (string.IsNullOrEmpty(wanted.FeedSpot) || wanted.FeedSpot == feeder.FeedSpotId)
+        && (string.IsNullOrEmpty(wanted.LocationId) || wanted.LocationId == feeder.LocationId)
+            ? steps + 1
+            : null;
+
+    private static long? Sum(long steps, IReadOnlyDictionary<string, int> amounts, string? currency)
+    {
+        var amount = amounts.Where(entry => string.IsNullOrEmpty(currency) || entry.Key == currency).Sum(e => e.Value);
+        return amount > 0 ? steps + amount : null;
+    }
+
+    private static long? Opened(long steps, GrantedItemPackInfo items, string? boosterId)
+    {
+        var count = items
+            .Boosters.Where(granted => string.IsNullOrEmpty(boosterId) || granted.Booster?.BoosterId == boosterId)
+            .Sum(granted => Math.Max(1, granted.Multiplier));
+        return count > 0 ? steps + count : null;
     }
 
     // A basic hunt is never a duel, so a task that wants one waits for the duels.

@@ -53,6 +53,18 @@ public static class EventsRules
         Count(c, (task, steps) => task is WeaponUpgradeTaskModel ? steps + 1 : null);
 
     [On]
+    private static void OnPayment(RequestContext c, PricePaid paid) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterPayment(task, steps, paid.Amounts));
+
+    [On]
+    private static void OnCredit(RequestContext c, PackCredited credited) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterCredit(task, steps, credited.Items));
+
+    [On]
+    private static void OnFeeder(RequestContext c, FeederChanged feeder) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterFeederChange(task, steps, feeder));
+
+    [On]
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 

@@ -199,7 +199,9 @@ public static class PinsRules
             .ToList();
         if (!save.IsMegaRewardClaimed && HasAll(save, season))
             unclaimed.Add(season.MegaReward);
-        var pins = SeasonPins(season).Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) });
+        var pins = SeasonPins(season)
+            .Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) })
+            .ToList();
         var notification = new PinSeasonEndNotification
         {
             UnclaimedRewards =

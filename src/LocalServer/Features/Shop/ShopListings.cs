@@ -12,7 +12,7 @@ public static class ShopListings
     extension(RequestContext c)
     {
         /// <summary>Makes an offer to this player, which shows in the shop and on the main screen.</summary>
-        public void MakeOffer(Ware ware, TimeSpan duration)
+        public Listing MakeOffer(Ware ware, TimeSpan duration)
         {
             var save = c.Save<ShopSave>();
             var offer = new Listing($"{ware.Id}#{++save.OffersMade}", ware, c.Now + duration);
@@ -20,6 +20,7 @@ public static class ShopListings
             save.Offers.Insert(0, offer);
             if (!c.IsLoggingIn)
                 c.PushAfterReply(new NewShopItemAvailableNotice { ShopItem = c.ShopItem(offer) });
+            return offer;
         }
 
         internal IEnumerable<Listing> PersonalOffers() => c.Save<ShopSave>().Offers.Where(offer => offer.Ends > c.Now);

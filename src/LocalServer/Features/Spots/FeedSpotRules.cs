@@ -14,6 +14,9 @@ public sealed class FeedSpotSave
 [SavedAs("feed_spots.timer")]
 public sealed record FeederTimerEnded(string FeedSpotId);
 
+/// <summary>A feeder has moved to a new state.</summary>
+public sealed record FeederChanged(string FeedSpotId, string LocationId, FeedSpotStatus Status);
+
 /// <summary>A feeder is filled by hunts in its location, works for a while, rests, and can be filled again.</summary>
 public static class FeedSpotRules
 {
@@ -130,5 +133,7 @@ public static class FeedSpotRules
             : null;
         if (!c.IsLoggingIn)
             c.Push(new FeedSpotUpdatedNotification { FeedSpotInfo = feeder.Clone(), Reward = reward });
+        var location = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model));
+        c.Raise(new FeederChanged(model.Id, location.LocationId, (FeedSpotStatus)status));
     }
 }

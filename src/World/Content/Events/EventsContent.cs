@@ -179,6 +179,27 @@ public sealed class EventsContent : IContentSource
                             0,
                             location: "meadow"
                         ),
+                        new CumulativeCurrencyChangeTaskModel
+                        {
+                            Id = "frenzy_spend",
+                            NameId = "event_task_spend_coins",
+                            Currency = Currencies.Coins,
+                            PointsPerCompletion = 50,
+                            Limit = 300,
+                            Cumulative = true,
+                            IsRuzuvEnabled = true,
+                        },
+                        new FeedSpotStateChangeTaskModel
+                        {
+                            Id = "frenzy_feeder",
+                            NameId = "event_task_activate_feeder",
+                            State = FeedSpotStatus.ACTIVATED,
+                            LocationId = "meadow",
+                            PointsPerCompletion = 50,
+                            Limit = 1,
+                            Cumulative = true,
+                            IsRuzuvEnabled = true,
+                        },
                     ],
                 },
             ],

@@ -1,8 +1,10 @@
+using System.Reflection;
 using Fellbrook.Meta.Events;
+using MessagePack;
 
 namespace Fellbrook.Tests;
 
-public sealed class TaskControllerTests
+public sealed class TaskControllerTests : StateTest
 {
     // Speed has no slot on the main screen, so its task leads to the main screen alone rather than failing.
     [Theory]
@@ -22,5 +24,72 @@ public sealed class TaskControllerTests
         Assert.NotSame(controllers[EventTaskType.ANIMAL_HUNT], controllers[EventTaskType.ANIMAL_BEST_CATCH]);
         Assert.DoesNotContain(EventTaskType.VARIANT_COLLECT_TASK, controllers.Keys);
         Assert.DoesNotContain(EventTaskType.VARIANT_STAR_COLLECT_TASK, controllers.Keys);
+    }
+
+    // A controller typed on the wrong record throws on the first row of its kind; every kind's own record must pass.
+    [Fact]
+    public void EveryControllerTakesTheRecordOfItsKind()
+    {
+        var records = typeof(EventTaskModel)
+            .GetCustomAttributes<UnionAttribute>()
+            .ToDictionary(union => (EventTaskType)union.Key, union => union.SubType);
+        foreach (var (kind, controller) in EventTaskControllers.Create())
+        {
+            var task = (EventTaskModel)Activator.CreateInstance(records[kind])!;
+            Assert.NotNull(controller.GetTaskButtonSprite(task));
+        }
+    }
+
+    [Theory]
+    [InlineData("HC", ShopItemCategory.HARD_CURRENCY)]
+    [InlineData("SC", ShopItemCategory.SOFT_CURRENCY)]
+    [InlineData("token", ShopItemCategory.SOFT_CURRENCY)]
+    public void ACurrencyTaskOpensTheShopOnItsCurrency(string currency, ShopItemCategory tab) =>
+        Assert.Equal(tab, CumulativeCurrencyChangeEventTaskController.ShopTab(new() { Currency = currency }));
+
+    [Fact]
+    public void ASkillTreeTaskShowsTheTraitOfItsLocationsTree()
+    {
+        var icon = new AssetBundleEntryModel("traits", "root");
+        World.Locations["wood"].Traits[0].Icon = icon;
+        LogIn();
+        var get = new SkillTreeTraitGetEventTaskController();
+        var task = new SkillTreeTraitGetTaskModel { LocationId = "wood", TraitId = "root" };
+        Assert.Same(icon, get.GetMainIcon(task));
+        Assert.Equal("{skillTrait}", get.GetMainText(task));
+        Assert.Null(get.GetMainIcon(new SkillTreeTraitGetTaskModel { LocationId = "wood", TraitId = "gone" }));
+
+        var value = new SkillTreeTraitValueEventTaskController();
+        Assert.Equal("task_skill_tree_value", value.GetSecondaryText(new() { LocationId = "wood", TraitId = "root" }));
+    }
+
+    [Fact]
+    public void AGunTraitTaskWithoutATraitShowsNothingOfItAndADogDrawWithoutAValueNoValue()
+    {
+        var bonus = new AnimalBonusValueEventTaskController();
+        var blank = new AnimalBonusValueTaskModel
+        {
+            GunId = "rifle",
+            AnimalId = "deer",
+            GunTraitId = " ",
+        };
+        Assert.Null(bonus.GetMainIcon(blank));
+        Assert.Null(bonus.GetMainText(blank));
+        Assert.Equal("task_animal_bonus_value", bonus.GetSecondaryText(blank));
+        Assert.NotNull(bonus.GetTaskButtonAction(blank, null));
+
+        var dog = new DogBonusDrawEventTaskController();
+        Assert.Null(dog.GetSecondaryText(new DogBonusDrawTaskModel { Value = 0 }));
+        Assert.Equal("task_dog_value", dog.GetSecondaryText(new DogBonusDrawTaskModel { Value = 2 }));
+        Assert.Null(dog.GetMainIcon(new DogBonusDrawTaskModel()));
+    }
+
+    [Fact]
+    public void AnOfferTaskIsLockedWhileNoneOfItsOffersIsOnTheMainScreen()
+    {
+        LogIn();
+        var offers = new PurchaseOfferTaskController();
+        Assert.True(offers.IsCustomReasonLocked(new PurchaseOfferTaskModel()));
+        Assert.True(offers.IsCustomReasonLocked(new PurchaseOfferTaskModel { OfferIds = ["gone", "away"] }));
     }
 }

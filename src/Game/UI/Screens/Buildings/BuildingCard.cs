@@ -11,6 +11,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 {
     private ManagerInstance<BuildingUpgradeManager> _upgrades;
     private ManagerInstance<TimeRepository> _time;
+    private ManagerInstance<BuildingsWorkshopManager> _workshop;
 
     private AssetBundleImage _picture = null!;
     private Localizer _name = null!;
@@ -24,6 +25,8 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     private ButtonBase _speedUpButton = null!;
     private ButtonBase _collectButton = null!;
     private ButtonBase _researchButton = null!;
+    private ButtonBase _drawButton = null!;
+    private Localizer _bonus = null!;
 
     [Transient]
     private BuildingState? _building;
@@ -32,6 +35,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     public event Action<BuildingState>? SpeedUpPressed;
     public event Action<BuildingState>? CollectPressed;
     public event Action<BuildingState>? ResearchPressed;
+    public event Action<BuildingState>? DrawPressed;
 
     public void Setup(BuildingState building)
     {
@@ -45,6 +49,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _speedUpButton.SetListener(() => SpeedUpPressed?.Invoke(building));
         _collectButton.SetListener(() => CollectPressed?.Invoke(building));
         _researchButton.SetListener(() => ResearchPressed?.Invoke(building));
+        _drawButton.SetListener(() => DrawPressed?.Invoke(building));
         Refresh();
     }
 
@@ -72,6 +77,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _collectButton.SetInteractable(building.Storage(now) > 0);
 
         _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
+        ShowWorkshop(building);
         var building_ = building.IsUnderConstruction.Value;
         _timerObject.SetActive(building_);
         _speedUpButton.SceneObject.SetActive(building_);
@@ -95,6 +101,26 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 $"<sprite name={next.Price.WalletCurrencyId}>"
             );
         ShowBlock(building, block, building_);
+    }
+
+    private void ShowWorkshop(BuildingState building)
+    {
+        var isWorkshop = building.Model is WorkshopBuildingModel && building.IsBuilt;
+        _drawButton.SceneObject.SetActive(isWorkshop);
+        var active = _workshop.Ref.ActiveBonus?.Value?.Bonuses.FirstOrDefault();
+        _bonus.SceneObject.SetActive(isWorkshop && active is not null);
+        if (active is var (rarity, amount))
+            _bonus.SetText("workshop_active_bonus", amount, Lockit.Get(rarity.ToString()));
+        if (!isWorkshop || building.Level is not WorkshopLevelModel { DrawPrices: [var price, ..] })
+            return;
+        if (_workshop.Ref.Drawn is not null)
+            _drawButton.SetMainText("workshop_drawn_title");
+        else
+            _drawButton.SetMainText(
+                "workshop_draw",
+                price.GetWalletPrice().Sum(entry => entry.Value),
+                $"<sprite name={price.WalletCurrencyId}>"
+            );
     }
 
     private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)
@@ -132,13 +158,15 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.Timer(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
                 Node.Spacer(0).Flex(),
-                Kit.ConfirmButton("buildings_collect", out _collectButton),
-                Kit.ConfirmButton("research_tree_tab_research", out _researchButton),
-                Kit.PrimaryButton("buildings_upgrade", out _upgradeButton),
-                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
+                Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
+                Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
+                Kit.Label(out _bonus).Tinted(Theme.Green),
+                Kit.ConfirmButton("workshop_draw", out _drawButton).Scaled(0.8f),
+                Kit.PrimaryButton("buildings_upgrade", out _upgradeButton).Scaled(0.8f),
+                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem).Scaled(0.8f)
             )
             .Padding(16)
             .Gap(10)
             .Align(Alignment.Top)
-            .Size(280, 760);
+            .Size(236, 760);
 }

@@ -11,6 +11,7 @@ public sealed class BuildingsMainWindow : Window
     private ManagerInstance<BuildingsProductionManager> _production;
     private ManagerInstance<IBuildingsNotificationManager> _notifications;
     private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<BuildingsWorkshopManager> _workshop;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
 
@@ -57,6 +58,8 @@ public sealed class BuildingsMainWindow : Window
                 card.CollectPressed += Collect;
                 card.ResearchPressed -= Research;
                 card.ResearchPressed += Research;
+                card.DrawPressed -= Draw;
+                card.DrawPressed += Draw;
             }
         );
         Refresh();
@@ -98,6 +101,21 @@ public sealed class BuildingsMainWindow : Window
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchTreeWindow>().Setup(lab);
 
+    private void Draw(BuildingState workshop)
+    {
+        if (_workshop.Ref.Drawn is { } drawn)
+            ShowDrawn(drawn);
+        else if (workshop.Level is WorkshopLevelModel { DrawPrices: [var price, ..] })
+            _workshop.Ref.TryDraw(price, ShowDrawn);
+        Refresh();
+    }
+
+    private void ShowDrawn(WorkshopBonusState bonus)
+    {
+        Game.Get<WindowManager>().Push<WorkshopDrawnBonusWindow>().Setup(bonus);
+        Refresh();
+    }
+
     private void Collect(BuildingState building)
     {
         _production.Ref.TryClaim([building]);
@@ -114,6 +132,6 @@ public sealed class BuildingsMainWindow : Window
                         Kit.ConfirmButton("buildings_collect_all", out _collectAllButton)
                     )
                     .Gap(24),
-                Kit.Items(out _cards).Row().Gap(16).Align(Alignment.Center)
+                Kit.Items(out _cards).Row().Gap(8).Align(Alignment.Center)
             );
 }

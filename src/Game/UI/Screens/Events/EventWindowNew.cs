@@ -209,12 +209,13 @@ public sealed class EventRankingSlotNew : SceneBehaviour, ISetupable<(PlayerRank
 
     public void Setup((PlayerRankingEntryInfo Entry, bool IsPlayer) model) => Setup(model.Entry, model.IsPlayer);
 
-    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer)
+    /// <param name="ownColor">The own row's colour, where a screen marks it otherwise.</param>
+    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer, Color? ownColor = null)
     {
         _place.Position = (int)entry.Rank;
         _name.Content = Markup.Literal(entry.Entry?.Name ?? "");
         _score.SetValue((long)entry.Score);
-        _background.Color = isPlayer ? Theme.Raised.Lighter(0.2f) : Theme.Raised;
+        _background.Color = isPlayer ? ownColor ?? Theme.Raised.Lighter(0.2f) : Theme.Raised;
     }
 
     private Node Template() =>

@@ -276,7 +276,7 @@ public sealed class PinMegaReward : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Tile(
                 Kit.Label("pins_mega_reward").Upper(),
-                Kit.Stack(Node.Of(out _glow), Kit.Picture(out _reward, 128)).Height(150),
+                Kit.Stack(Node.Of(out _glow), Kit.Picture(out _reward, 104)).Height(120),
                 Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold),
                 Kit.ConfirmButton("pins_group_claim", out _claimButton).As(out _claimLabel)
             )

@@ -21,6 +21,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
     private ViewContainer _collection = null!;
     private PinsRewardGroups _pinsRewardGroups = null!;
     private PinMegaReward _megaReward = null!;
+    private PinDuplicateStoreButton _storeButton = null!;
     private Timer _timer = null!;
     private AssetBundleImage _illustration = null!;
     private AssetBundleImage _pinsFullscreenBackground = null!;
@@ -104,6 +105,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         _timer.DateTime = end;
         _illustration.AssetBundleEntry = content.AssetBundles.MainImage;
         _megaReward.Setup(season, content, this);
+        _storeButton.Setup(season.DuplicatePoints);
         _pinsFullscreenBackground.AssetBundleEntry = content.AssetBundles.BackgroundImage;
         _pinsManager.Ref.PingServerWhenPinSeasonEnds(end).Forget();
     }
@@ -141,13 +143,19 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                     .Hidden(),
                 Kit.Panes(
                         Kit.Panel(
-                                Kit.Title("pins_season_title"),
+                                Kit.Line(
+                                        Kit.Picture(out _illustration, 72),
+                                        Kit.Heading("pins_season_title").Left().Flex()
+                                    )
+                                    .Gap(12),
                                 Kit.Timer(out _timer, "pins_season_ends"),
-                                Kit.Picture(out _illustration, 120),
                                 Node.Of(out _megaReward),
-                                Node.Spacer(),
-                                Kit.QuietButton("player_profile_tab_pins", out _goToCollectionButton).Small(),
-                                Kit.QuietButton("pins_season_title", out _goToSeasonButton).Small().Hidden()
+                                Kit.Row(
+                                        Node.Of(out _storeButton),
+                                        Kit.QuietButton("player_profile_tab_pins", out _goToCollectionButton).Small(),
+                                        Kit.QuietButton("pins_season_title", out _goToSeasonButton).Small().Hidden()
+                                    )
+                                    .Gap(12)
                             )
                             .Width(520),
                         Kit.Stack(

@@ -1,0 +1,104 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Trophies;
+using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Missions;
+
+namespace Fellbrook.Meta.Events;
+
+/// <summary>Materials to collect: a hunt of the task's animal, or else the popup of the materials that it asks for.</summary>
+public sealed class CollectMaterialEventTaskController : EventTaskController<CollectMaterialTaskModel>
+{
+    private DIInstance<IHuntProvider> _basicHuntProvider;
+    private ManagerInstance<IAnimalMaterialsManager> _materialsManager;
+
+    public override Action GetTaskButtonAction(CollectMaterialTaskModel task, IDuelEventData? duelEventData)
+    {
+        Func<Task>? afterHunt = null;
+        return () =>
+        {
+            if (!string.IsNullOrWhiteSpace(task.Animal) && AnimalStorage.GetAnimalModel(task.Animal) is { } animal)
+            {
+                _basicHuntProvider.Ref.StartHuntWithConditions(
+                    animal,
+                    animal.GetLocation(),
+                    AnimalRarityCondition.ANY,
+                    null,
+                    afterHunt ??= () => AnimalHuntEventTaskController.AfterHuntOpenWindow(WindowManager),
+                    task.HuntSpot
+                );
+                return;
+            }
+            IEnumerable<string> materials = string.IsNullOrWhiteSpace(task.Material)
+                ? _materialsManager.Ref.GetMaterialsByRarity(task.Rarity)
+                : [task.Material];
+            WindowManager
+                .Push<NoMaterialsPopup>()
+                .Setup([.. materials.Select(id => new MaterialPriceState(id, 0))], showMultipleMaterials: false);
+        };
+    }
+
+    public override Sprite GetTaskButtonSprite(CollectMaterialTaskModel task) => Icons.Crosshair;
+}
+
+/// <summary>A piece of equipment to get: the equipment of the task's location, in the window that the location uses.</summary>
+public sealed class EquipmentGetTaskController : EventTaskController<EquipmentGetTaskModel>
+{
+    public override Action? GetTaskButtonAction(EquipmentGetTaskModel task, IDuelEventData? duelEventData)
+    {
+        if (string.IsNullOrWhiteSpace(task.LocationId))
+            return null;
+        var locationId = task.LocationId;
+        return () =>
+        {
+            if (LocationManager.GetLocationState(locationId) is not { } location)
+                return;
+            if (location.RedirectToLocationFeatureWindow)
+                WindowManager.Push<MissionsWindow>().SetupOnEquipment(locationId);
+            else
+                WindowManager.Push<AttackEventWindow>().SetupOnEquipment(locationId);
+        };
+    }
+
+    public override Sprite GetTaskButtonSprite(EquipmentGetTaskModel task) => Icons.Forward;
+}
+
+/// <summary>A feeder to fill or empty: its location, and the feeders window on it.</summary>
+public sealed class FeedSpotStateChangeTaskController : EventTaskController<FeedSpotStateChangeTaskModel>
+{
+    private ManagerInstance<IFeedSpotManager> _feedSpotsManager;
+
+    public override Action GetTaskButtonAction(FeedSpotStateChangeTaskModel task, IDuelEventData? duelEventData) =>
+        () =>
+        {
+            if (FindFeedSpots(task) is not var (locationId, state))
+            {
+                QZLogger.LogError(
+                    $"Cant find LocationFeedSpotsState for task: {task.Id}, target location:{task.LocationId}, target feedSpot:{task.FeedSpot}",
+                    ErrorSeverity.Medium,
+                    LogCategory.Location,
+                    ErrorPossibleOrigin.Model
+                );
+                return;
+            }
+            _ = LocationManager.ChangeLocationWithLureAndTransitionAsync(locationId);
+            Game.ManagersContainer.Container.Instantiate<FeedSpotsWindowPresenter>()
+                .Present(state, Game.GetCancellationTokenOnDestroy(), task.FeedSpot);
+        };
+
+    public override Sprite GetTaskButtonSprite(FeedSpotStateChangeTaskModel task) => Icons.Forward;
+
+    /// <summary>The feeders of the location that holds the task's feeder, or else of the task's location.</summary>
+    public (string LocationId, LocationFeedSpotsState State)? FindFeedSpots(FeedSpotStateChangeTaskModel task)
+    {
+        var states = _feedSpotsManager.Ref.LocationFeedSpotStates;
+        if (!string.IsNullOrEmpty(task.FeedSpot))
+            foreach (var (locationId, state) in states)
+                if (state.FeedSpots.ContainsKey(task.FeedSpot))
+                    return (locationId, state);
+        if (string.IsNullOrEmpty(task.FeedSpot) && !string.IsNullOrEmpty(task.LocationId))
+            if (states.TryGetValue(task.LocationId, out var state))
+                return (task.LocationId, state);
+        return null;
+    }
+}

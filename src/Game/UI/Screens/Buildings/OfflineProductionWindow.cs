@@ -1,0 +1,37 @@
+using Fellbrook.Meta.Buildings;
+
+namespace Fellbrook.UI.Screens.Buildings;
+
+/// <summary>What the production buildings filled while the player was away, to collect in one press.</summary>
+[Spawnable("Gui/Buildings/OfflineProductionWindow")]
+public sealed class OfflineProductionWindow : ClosablePopup
+{
+    private ManagerInstance<BuildingsProductionManager> _production;
+
+    private Localizer _hours = null!;
+    private Localizer _amounts = null!;
+    private ButtonBase _claimButton = null!;
+
+    public void Setup(int hoursAway, IReadOnlyList<(string ResourceId, int Amount)> amounts)
+    {
+        _hours.SetText("buildings_offline_hours", hoursAway);
+        _amounts.SetTextDontTranslate(
+            string.Join("    ", amounts.Select(entry => $"<sprite name={entry.ResourceId}> {entry.Amount}"))
+        );
+        _claimButton.SetListener(() =>
+        {
+            _production.Ref.TryClaimAll();
+            CloseSelf();
+        });
+        NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Frame("buildings_offline_title")
+            .Column(
+                Kit.Icon(Art.Barn, 112),
+                Kit.Body(out _hours),
+                Kit.Heading(out _amounts),
+                Kit.ConfirmButton("buildings_collect", out _claimButton)
+            );
+}

@@ -1,0 +1,323 @@
+using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.UI.Screens.Pins;
+
+/// <summary>The pins tab's way to the duplicate store, with the points that the player holds.</summary>
+public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContainer
+{
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<IPinsManager> _pinsManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private Button _button = null!;
+    private AmountDisplayer _pinPointsNumberDisplayer = null!;
+
+    [Transient]
+    private int _pinPoints;
+
+    public void Setup(int points)
+    {
+        DisposeSubscriptions();
+        SetupButton(points);
+        Add(_pinsManager.Ref.DuplicatePointsChanged.Subscribe(SetupButton));
+    }
+
+    private void SetupButton(int points)
+    {
+        if (!_featureManager.Ref.IsEnabled(Feature.EnablePinDuplicatesStore))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        _pinPoints = points;
+        _pinPointsNumberDisplayer.SetValue(points);
+        _button.SetListener(ButtonAction);
+    }
+
+    private void ButtonAction() =>
+        _windowManager.Ref.PushAndSetupWithoutDuplicates<PinsDuplicateStoreWindow>(
+            store => store.Setup(_pinPoints),
+            store => store.Setup(_pinPoints)
+        );
+
+    private Node Template() =>
+        Kit.Clickable(
+            out _button,
+            Kit.Tile(
+                    Kit.Caption("pins_duplicate_store_title"),
+                    Kit.Line(Kit.Icon(Art.Pin, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
+                )
+                .Gap(4)
+        );
+}
+
+/// <summary>Offers bought with duplicate points; the server picks them and changes them now and then.</summary>
+[Spawnable("PinsDuplicateStoreWindow")]
+public sealed class PinsDuplicateStoreWindow : Window
+{
+    private ManagerInstance<IPinsManager> _pinsManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private AssetBundleImage _background = null!;
+    private Timer _timeToNewOffers = null!;
+    private ViewContainer _offersPanel = null!;
+    private AmountDisplayer _points = null!;
+    private Button _infoButton = null!;
+
+    [Transient]
+    private int _pointsNumber;
+
+    [Transient]
+    private PinDuplicateStoreModel? _storeModel;
+
+    public void Setup(int points)
+    {
+        DisposeSubscriptions();
+        var pins = _pinsManager.Ref;
+        Add(pins.DuplicateStoreRefreshed.Subscribe(notice => Refresh(notice.Offers, notice.NextRefreshTimestamp)));
+        Add(pins.DuplicatePointsChanged.Subscribe(SetPoints));
+        SetPoints(points);
+        _infoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
+        FetchStoreAndFillWithData().Forget();
+    }
+
+    private void SetPoints(int points)
+    {
+        _pointsNumber = points;
+        _points.SetValue(points);
+    }
+
+    private async Task FetchStoreAndFillWithData()
+    {
+        GetPinDuplicateStoreReply reply;
+        try
+        {
+            reply = await _pinsManager.Ref.GetPinDuplicateStore(DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            NotifyWindowLoadCancelled();
+            return;
+        }
+        _storeModel = _contentManager.Ref.Content.PinDuplicateStores[reply.DuplicateStoreId];
+        _background.AssetBundleEntry = _storeModel.AssetBundles.StoreBackgroundImage;
+        Refresh(reply.Offers, reply.NextRefreshTimestamp);
+        NotifyWindowLoaded();
+    }
+
+    private void Refresh(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh)
+    {
+        _timeToNewOffers.DateTime = DateTimeOffset.FromUnixTimeMilliseconds(nextRefresh).UtcDateTime;
+        CreateOffers(offers);
+    }
+
+    private void CreateOffers(IEnumerable<DuplicateStoreOfferInfo> offers)
+    {
+        var content = _contentManager.Ref.Content.PinDuplicateStoreOffers;
+        var images = _storeModel?.AssetBundles ?? new();
+        _offersPanel.Show(
+            offers.Where(offer => content.ContainsKey(offer.OfferId)).ToList(),
+            (PinsDuplicateOfferSlot slot, DuplicateStoreOfferInfo info) =>
+                slot.Setup(
+                    content[info.OfferId],
+                    info.CurrentCountForOffer,
+                    images.DefaultOfferBackgroundImage,
+                    images.MultiRewardAsset,
+                    PurchaseOffer
+                )
+        );
+    }
+
+    private void PurchaseOffer(PinsDuplicateOfferSlot slot)
+    {
+        if (_pointsNumber < slot.OfferModel.DuplicatePointsPrice)
+        {
+            _windowManager.Ref.Push<NoPinPointsPopup>().Setup();
+            return;
+        }
+        _pinsManager.Ref.PurchaseDuplicateStoreOffer(slot.OfferModel.Id, UpdateAfterPurchasingOffer);
+        slot.OnOfferPurchased();
+    }
+
+    private void UpdateAfterPurchasingOffer(PurchasePinDuplicateStoreOfferReply reply)
+    {
+        if (this.IsAlive())
+            SetPoints(reply.CurrentDuplicatePoints);
+        if (reply.Reward is { } reward)
+            _rewardManager.Ref.GiveGrantedItemPack(reward);
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "pins_duplicate_store_title")
+            .Stack(
+                Kit.Picture(out _background).Set<AssetBundleImage>(image => image.Image.Cover = true).Alpha(0.2f),
+                Kit.Column(
+                        Kit.Row(
+                                Kit.Chip(Kit.Icon(Art.Pin, 40), Kit.Label(out _points)),
+                                Kit.Caption("pins_duplicates_points"),
+                                Kit.InfoButton(out _infoButton),
+                                Kit.Timer(out _timeToNewOffers, "pins_duplicate_store_refresh")
+                            )
+                            .Gap(16),
+                        Kit.Items(out _offersPanel).Row().Gap(32)
+                    )
+                    .Gap(32)
+            );
+}
+
+/// <summary>An offer of the duplicate store: its reward, its price in points and its purchases left.</summary>
+[Spawnable("PinsDuplicateOfferSlot")]
+public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContainer
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private SceneObject _soldOutObject = null!;
+    private ButtonBase _buyButton = null!;
+    private Button _previewButton = null!;
+    private AssetBundleImage _background = null!;
+    private AssetBundleImage _rewardIcon = null!;
+    private Localizer _name = null!;
+    private SceneObject _glow = null!;
+    private SceneObject _purchasesLeft = null!;
+    private AmountDisplayer _purchasesLeftAmountDisplayer = null!;
+
+    [Transient]
+    private UpdatableField<int> _currentCountForOffer = new(0, null);
+
+    [Transient]
+    private DuplicateStoreOfferModel _offerModel = new();
+
+    public DuplicateStoreOfferModel OfferModel => _offerModel;
+
+    public void Setup(
+        DuplicateStoreOfferModel offer,
+        int purchasesLeft,
+        AssetBundleEntryModel? defaultBackground,
+        AssetBundleEntryModel? defaultIcon,
+        Action<PinsDuplicateOfferSlot> buy
+    )
+    {
+        DisposeSubscriptions();
+        _offerModel = offer;
+        SceneObject.Name = offer.Id;
+        var pack = ItemPackModelDescriptor.FromItemPackModel(offer.Reward);
+        _previewButton.SetListener(() => _windowManager.Ref.Push<ItemPackPreviewWindow>().Setup(pack, defaultIcon));
+        _buyButton.SetListener(() => buy(this));
+        _currentCountForOffer.Value = purchasesLeft;
+        _rewardIcon.AssetBundleEntry = defaultIcon;
+        _name.Id = offer.DescriptionId;
+        _name.SceneObject.SetActive(offer.DescriptionId.Length > 0);
+        _background.AssetBundleEntry = offer.BackgroundImage ?? defaultBackground;
+        _buyButton.Setup(KitAssets.Entry("pin"), offer.DuplicatePointsPrice);
+        Add(_currentCountForOffer.InvokeAndSubscribe(OnCurrentCountForOfferChanged));
+    }
+
+    /// <summary>One purchase fewer, at once, before the server answers.</summary>
+    public void OnOfferPurchased() => _currentCountForOffer.Value--;
+
+    private void OnCurrentCountForOfferChanged(int left)
+    {
+        _soldOutObject.SetActive(left < 1);
+        _purchasesLeft.SetActive(left >= 1);
+        _purchasesLeftAmountDisplayer.SetValue(left);
+        // A sold-out offer cannot be bought.
+        _buyButton.SetInteractable(left >= 1);
+        _glow.SetActive(_offerModel.Highlighted && left > 0);
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Stack(
+                        Kit.Glow(Theme.Gold, 300).As(out _glow).Pulses(),
+                        Kit.Picture(out _background, 200).Alpha(0.25f),
+                        Kit.Picture(out _rewardIcon, 140),
+                        Kit.TapArea(out _previewButton)
+                    )
+                    .Height(220),
+                Kit.Label(out _name),
+                Kit.Caption("pins_duplicate_store_left", out _purchasesLeftAmountDisplayer).As(out _purchasesLeft),
+                Kit.Tag("pins_duplicate_store_sold_out", Theme.Red).As(out _soldOutObject).Hidden(),
+                Kit.PriceButton(out _buyButton)
+            )
+            .Gap(12)
+            .Width(320);
+}
+
+/// <summary>Says that the player lacks the points, and leads to the shop's offers.</summary>
+[Spawnable("NoPinPointsPopup")]
+public sealed class NoPinPointsPopup : ClosablePopup
+{
+    private Service<ShopWindowService> _shopWindowService;
+    private Button _goToShopButton = null!;
+
+    public void Setup()
+    {
+        _goToShopButton.SetListener(GoToShopButtonAction);
+        NotifyWindowLoaded();
+    }
+
+    private void GoToShopButtonAction()
+    {
+        CloseSelf();
+        _shopWindowService.Ref.PushOrGoToTab(ShopItemCategory.OFFERS);
+    }
+
+    private Node Template() =>
+        Frame("pins_no_points_title", 720)
+            .Column(Kit.Body("pins_no_points_text"), Kit.PrimaryButton("pins_no_points_shop", out _goToShopButton));
+}
+
+/// <summary>The points that a duplicate of each rarity is worth.</summary>
+[Spawnable("PinInfoPopupWindow")]
+public sealed class PinInfoPopupWindow : ClosablePopup
+{
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<IPinsManager> _pinsManager;
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private ViewContainer _pointsVerticalLayout = null!;
+
+    public void Setup()
+    {
+        var rows = _contentManager
+            .Ref.Content.PinsSettings.PointsForDuplicates.Where(entry => entry.Value >= 1)
+            .OrderBy(entry => entry.Value)
+            .ToList();
+        var pins = _pinsManager.Ref;
+        var colors = _spriteManager.Ref.PinRarityColor;
+        _pointsVerticalLayout.Show(
+            rows,
+            (PinInfoRarityPoints row, KeyValuePair<PinRarity, int> entry) =>
+                row.Setup(
+                    pins.GetPinRarityNameId(entry.Key),
+                    colors.GetValueOrDefault(entry.Key, Theme.Common),
+                    entry.Value
+                )
+        );
+        NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Frame("pins_duplicates_points", 720)
+            .Column(Kit.Body("pins_info_text"), Kit.Items(out _pointsVerticalLayout).Column());
+}
+
+/// <summary>A rarity and the points of its duplicates.</summary>
+[Spawnable("PinInfoRarityPoints")]
+public sealed class PinInfoRarityPoints : SceneBehaviourSubscriptionsContainer
+{
+    private Localizer _rarityName = null!;
+    private AmountDisplayer _amountDisplayer = null!;
+
+    public void Setup(string rarityNameId, Color color, int points)
+    {
+        _rarityName.Id = rarityNameId;
+        _rarityName.Color = color;
+        _amountDisplayer.SetValue(points);
+    }
+
+    private Node Template() =>
+        Kit.ListRow(Kit.Label(out _rarityName).Left().Flex(), Kit.Label("+{0}", out _amountDisplayer));
+}

@@ -1,0 +1,211 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The challenges: each is announced before its turn, starts and ends at its time, counts the player's hunts for its
+/// task, ranks the player among bots and pays the place's reward at the end.
+/// </summary>
+public static class ChallengesRules
+{
+    [Handles]
+    private static GetChallengeReply Challenge(RequestContext c, GetChallengeRequest request)
+    {
+        var (model, turn, run) = Held(c, request.ChallengeId);
+        return new() { Challenge = Info(c, model, turn, run) };
+    }
+
+    [Handles]
+    private static GetChallengeRankingReply Ranking(RequestContext c, GetChallengeRankingRequest request)
+    {
+        var (model, turn, run) = Held(c, request.ChallengeId);
+        var played = run.Started ? turn : Next(turn);
+        return ChallengeRanking.Reply(ChallengeRanking.Entries(c, model, played, run), c.PlayerId);
+    }
+
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply state)
+    {
+        Advance(c);
+        foreach (var (model, turn, run) in Shown(c))
+            state.Challenges.Add(Info(c, model, turn, run));
+    }
+
+    [On]
+    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
+
+    [On]
+    private static void OnDue(RequestContext c, ChallengeDue _) => Advance(c);
+
+    [On]
+    private static void OnHunt(RequestContext c, HuntFinished hunt)
+    {
+        foreach (var (model, turn, run) in Shown(c))
+        {
+            if (
+                !run.Started
+                || !turn.IsOpenAt(c.Now)
+                || model.Task is not { } task
+                || EventTaskCounting.AfterHunt(c, task, run.Score, hunt.Score) is not { } score
+                || score == run.Score
+            )
+                continue;
+            run.Score = score;
+            var place = ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, turn, run), c.PlayerId);
+            c.PushAfterReply(Update(model.Id, c.PlayerId, place, run.Rank, run.Score));
+            run.Rank = place;
+        }
+    }
+
+    private static ChallengeUpdateNotice Update(string id, long playerId, int rank, int previous, long score) =>
+        new()
+        {
+            ChallengeId = id,
+            PlayerId = playerId,
+            Rank = rank,
+            PreviousRank = previous,
+            Score = (int)Math.Min(score, int.MaxValue),
+        };
+
+    /// <summary>A challenge that the player holds now, announced or running; refused otherwise.</summary>
+    private static (ChallengeModel, CycleWindow, ChallengeRun) Held(RequestContext c, string id) =>
+        Shown(c).FirstOrDefault(entry => entry.Model.Id == id) is { Model: not null } held
+            ? held
+            : throw new RequestRefusedException($"The challenge {id} is not held.");
+
+    private static bool AreOpen(RequestContext c) =>
+        !c.Content.Settings.DisableChallenges
+        && (
+            c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.CHALLENGES)
+                is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
+            || c.Player.Level >= criteria.Count
+        );
+
+    /// <summary>The challenges that the player holds: their turn, running or announced, and the player's run of it.</summary>
+    private static IEnumerable<(ChallengeModel Model, CycleWindow Turn, ChallengeRun Run)> Shown(RequestContext c)
+    {
+        if (!AreOpen(c))
+            yield break;
+        var runs = c.Save<ChallengesSave>().Runs;
+        foreach (var model in c.Content.Challenges.Values.OrderBy(model => model.Order))
+            if (
+                ChallengeTurns.Of(model, c.Now) is { } turn
+                && runs.TryGetValue(model.Id, out var run)
+                && !run.Ended
+                && (run.Turn == turn.Number && turn.IsOpenAt(c.Now) || run.Turn == turn.Number + 1)
+            )
+                yield return (model, turn, run);
+    }
+
+    private static CycleWindow Next(CycleWindow turn) =>
+        new(
+            turn.Number + 1,
+            turn.NextStart,
+            turn.NextStart + (turn.End - turn.Start),
+            turn.NextStart + (turn.NextStart - turn.Start)
+        );
+
+    private static ChallengeInfo Info(RequestContext c, ChallengeModel model, CycleWindow turn, ChallengeRun run)
+    {
+        var played = run.Turn == turn.Number ? turn : Next(turn);
+        return new()
+        {
+            ChallengeId = model.Id,
+            SecondsToStart = SecondsUntil(c, played.Start),
+            SecondsToEnd = played.SecondsLeft(c.Now),
+            Rank = run.Rank,
+            Score = (int)Math.Min(run.Score, int.MaxValue),
+        };
+    }
+
+    // Rounded up, so that a client that counts down to zero asks after the moment.
+    private static long SecondsUntil(RequestContext c, DateTimeOffset moment) =>
+        moment <= c.Now ? 0 : (long)Math.Ceiling((moment - c.Now).TotalSeconds);
+
+    /// <summary>Ends what has run out, starts and announces what has come, and wakes again at the next moment.</summary>
+    private static void Advance(RequestContext c)
+    {
+        var save = c.Save<ChallengesSave>();
+        foreach (var model in c.Content.Challenges.Values)
+        {
+            if (ChallengeTurns.Of(model, c.Now) is not { } turn)
+                continue;
+            save.Runs.TryGetValue(model.Id, out var run);
+            if (run is { Started: true, Ended: false } && (run.Turn < turn.Number || c.Now >= turn.End))
+                End(c, model, run, run.Turn == turn.Number ? turn : null);
+            if (!AreOpen(c))
+                continue;
+            DateTimeOffset wake;
+            if (turn.IsOpenAt(c.Now))
+            {
+                if (run is null || run.Turn < turn.Number)
+                    save.Runs[model.Id] = run = new() { Turn = turn.Number };
+                if (!run.Started)
+                {
+                    run.Started = run.Announced = true;
+                    if (!c.IsLoggingIn)
+                        c.Push(new ChallengeStartedNotice { Challenge = Info(c, model, turn, run) });
+                }
+                FollowBots(c, model, turn, run);
+                wake = turn.End;
+            }
+            else if (c.Now >= ChallengeTurns.NextAnnounced(model, turn))
+            {
+                if (run is null || run.Turn <= turn.Number)
+                    save.Runs[model.Id] = run = new() { Turn = turn.Number + 1 };
+                if (!run.Announced)
+                {
+                    run.Announced = true;
+                    if (!c.IsLoggingIn)
+                        c.Push(new ChallengeAnnounceNotice { Challenge = Info(c, model, turn, run) });
+                }
+                wake = turn.NextStart;
+            }
+            else
+                wake = ChallengeTurns.NextAnnounced(model, turn);
+            if (save.Wakes.GetValueOrDefault(model.Id) != wake)
+            {
+                save.Wakes[model.Id] = wake;
+                c.Schedule(wake, new ChallengeDue(model.Id, turn.Number));
+            }
+        }
+    }
+
+    /// <summary>Tells the player of each bot that has passed them since their place was last told.</summary>
+    private static void FollowBots(RequestContext c, ChallengeModel model, CycleWindow turn, ChallengeRun run)
+    {
+        if (run.Score == 0 || run.Rank == 0 || c.IsLoggingIn)
+            return;
+        var entries = ChallengeRanking.Entries(c, model, turn, run);
+        var place = ChallengeRanking.PlaceOf(entries, c.PlayerId);
+        if (place <= run.Rank)
+            return;
+        foreach (var passing in entries.Skip(run.Rank - 1).Take(place - run.Rank))
+            c.Push(Update(model.Id, passing.Entry.PlayerId, (int)passing.Rank, run.Rank + 1, (long)passing.Score));
+        c.Push(Update(model.Id, c.PlayerId, place, run.Rank, run.Score));
+        run.Rank = place;
+    }
+
+    /// <summary>Sends the end's place and reward once; the reward may be empty, but the notice always carries one.</summary>
+    private static void End(RequestContext c, ChallengeModel model, ChallengeRun run, CycleWindow? turn)
+    {
+        run.Ended = true;
+        var place = turn is { } played
+            ? ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, played, run), c.PlayerId)
+            : Math.Max(run.Rank, 1);
+        var reward = run.Score > 0 ? ChallengeRanking.RewardFor(c.Content, model, place) : new();
+        c.Push(
+            new ChallengeClaimNotice
+            {
+                ChallengeId = model.Id,
+                Rank = place,
+                Score = (int)Math.Min(run.Score, int.MaxValue),
+                Reward = c.Grant(reward),
+            }
+        );
+    }
+}

@@ -1,0 +1,33 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The offers that a trigger of the client earns. Each is made to the player for a while, and sold once: one that is on
+/// offer already is shown again as it stands, and one that has been bought is not offered again.
+/// </summary>
+public static class TriggerOfferRules
+{
+    private static readonly TimeSpan OfferDuration = TimeSpan.FromHours(1);
+
+    [Handles]
+    private static TriggerActivatedReply Activated(RequestContext c, TriggerActivatedRequest request)
+    {
+        if (!c.Content.TriggerOffers.TryGetValue(request.TriggerId, out var record))
+            throw new RequestRefusedException($"No offers follow the trigger {request.TriggerId}.");
+
+        var offers = record
+            .Offers.Where(c.Tables.TriggerWares.ContainsKey)
+            .Select(id => c.Tables.TriggerWares[id])
+            .Where(ware => !WasBought(c, ware))
+            .Select(ware =>
+                c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id) ?? c.MakeOffer(ware, OfferDuration)
+            )
+            .ToList();
+        return new() { OfferIds = { offers.Select(c.ShopItem) } };
+    }
+
+    private static bool WasBought(RequestContext c, Ware ware) =>
+        c.Save<ShopSave>().Bought.Keys.Any(id => id.StartsWith($"{ware.Id}#", StringComparison.Ordinal));
+}

@@ -1,0 +1,147 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// Two challenges that run again and again on the server's clock, each ranked against a basket of bots: the stag's
+/// best catch, three hours long every four, and the meadow's points, an hour long every two hours and announced half
+/// an hour ahead. On this morning the stag's turn has run for an hour and the meadow's next is an hour away.
+/// </summary>
+public sealed class ChallengesContent : IContentSource, ITextSource
+{
+    public const string StagBestCatch = "challenge_stag_best_catch";
+    public const string MeadowPoints = "challenge_meadow_points";
+    public const string RewardsGroup = "challenge_rewards_standard";
+    public const int ChallengesUnlockLevel = 3;
+
+    public int Order => 11;
+
+    public void AddTo(ContentModel content)
+    {
+        content.Settings.ActiveChallengeButtonsOnMainScreen = 2;
+        content.Progress.UnlockFeatureCriterias[FeatureType.CHALLENGES] = content
+            .Progress
+            .StarLineEnabledFeatureCriterias[FeatureType.CHALLENGES] = new()
+        {
+            Type = UnlockConditionType.PLAYER_LEVEL,
+            Count = ChallengesUnlockLevel,
+            TooltipTitleLockit = PlayerLevels.LockTitleId,
+            TooltipDescriptionLockit = PlayerLevels.LockDescriptionId,
+        };
+        content.RankingRewardsGroups[RewardsGroup] = new()
+        {
+            Id = RewardsGroup,
+            RankingRewards =
+            [
+                Band(1, coins: 1000, gems: 25),
+                Band(2, coins: 700, gems: 15),
+                Band(3, coins: 500, gems: 10),
+                Band(10, coins: 250),
+                Band(25, coins: 100),
+            ],
+        };
+        content.Challenges[StagBestCatch] = new()
+        {
+            Id = StagBestCatch,
+            NameId = "challenge_stag_best_catch_name",
+            DescriptionId = "challenge_stag_best_catch_description",
+            Order = 1,
+            Announcement = 30,
+            DurationInMinutes = 180,
+            BasketSize = 20,
+            ChallengeBaskets = [new() { Id = "challenge_basket_stag" }],
+            DateCondition = Always,
+            RankingRewardsId = RewardsGroup,
+            Task = new AnimalBestCatchTaskModel
+            {
+                Id = "challenge_task_stag_best",
+                NameId = "challenge_task_best_catch_animal",
+                Animal = "deer",
+                Duel = DuelCondition.NOT_IN_DUEL,
+                Limit = 0,
+            },
+        };
+        content.Challenges[MeadowPoints] = new()
+        {
+            Id = MeadowPoints,
+            NameId = "challenge_meadow_points_name",
+            DescriptionId = "challenge_meadow_points_description",
+            Order = 2,
+            Announcement = 30,
+            DurationInMinutes = 60,
+            BasketSize = 25,
+            ChallengeBaskets = [new() { Id = "challenge_basket_meadow" }],
+            DateCondition = Always,
+            RankingRewardsId = RewardsGroup,
+            OverridingMainGraphic = new("location-pictures", "meadow_card"),
+            Task = new CumulativePointsTaskModel
+            {
+                Id = "challenge_task_meadow_points",
+                NameId = "challenge_task_points_location",
+                Location = "meadow",
+                Duel = DuelCondition.NOT_IN_DUEL,
+                Limit = 0,
+            },
+        };
+    }
+
+    // Turns count from the cycles' own origin, so on the morning of the sample world they fall as described above.
+    private static DateRangeModel Always =>
+        new(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), long.MaxValue);
+
+    private static RankingRewardItemModel Band(int place, int coins, int gems = 0) =>
+        new()
+        {
+            Place = place,
+            Reward = new()
+            {
+                Currencies =
+                    gems > 0
+                        ? new() { [Currencies.Coins] = coins, [Currencies.Gems] = gems }
+                        : new() { [Currencies.Coins] = coins },
+            },
+        };
+
+    public TextTable Texts =>
+        new()
+        {
+            { "main_screen_challenges", "Challenges", "Challenges" },
+            { "challenges_title", "Challenges", "Challenges" },
+            { "challenge_hub_window_tittle", "Challenge", "Challenge" },
+            {
+                "challenges_hub_empty",
+                "No challenge right now. Come back soon!",
+                "Gerade gibt es keine Challenge. Schau bald wieder vorbei!"
+            },
+            { "challenge_starts_in", "Starts in {0}", "Beginnt in {0}" },
+            { "challenge_finished", "Finished", "Beendet" },
+            { "challenge_ranking", "Ranking", "Rangliste" },
+            { "challenge_reward_button", "Rewards", "Belohnungen" },
+            { "challenge_reward_for_place_title", "Reward for place {0}", "Belohnung für Platz {0}" },
+            { "challenge_reward_window_title", "{0} is over!", "{0} ist vorbei!" },
+            { "challenge_task_hunt", "Hunt", "Jagen" },
+            { "challenge_task_go", "Go", "Los" },
+            { "challenge_stag_best_catch_name", "Stag Showdown", "Hirsch-Duell" },
+            {
+                "challenge_stag_best_catch_description",
+                "Your best stag counts. Beat the other hunters!",
+                "Dein bester Hirsch zählt. Schlag die anderen Jäger!"
+            },
+            { "challenge_meadow_points_name", "Meadow Marathon", "Wiesen-Marathon" },
+            {
+                "challenge_meadow_points_description",
+                "Every point on the meadow counts.",
+                "Jeder Punkt auf der Wiese zählt."
+            },
+            {
+                "challenge_task_best_catch_animal",
+                "Score the most points with one {animal}",
+                "Erziele die meisten Punkte mit einem {animal}"
+            },
+            {
+                "challenge_task_points_location",
+                "Collect points hunting in {location}",
+                "Sammle Punkte bei der Jagd in {location}"
+            },
+        };
+}

@@ -1,0 +1,100 @@
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ChallengeJourneys : Journey
+{
+    private const string Stag = ChallengesContent.StagBestCatch;
+    private const string Meadow = ChallengesContent.MeadowPoints;
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static ChallengeState? State(string id) => Get<ChallengesManager>().GetChallenge(id);
+
+    [Fact]
+    public void TheGoButtonHuntsForTheChallengeWhoseScoreAndPlaceFollowAndItsEndPaysThePlaceThenLeaves()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Click("HuntButton");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+
+        Driver.WaitUntil(() => State(Stag)!.Score.Value > 0);
+        var score = State(Stag)!.Score.Value;
+        Assert.Equal(score, ReadSave(c => c.Save<ChallengesSave>().Runs[Stag].Score));
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitFor($"ChallengeButtons/{Stag}");
+        Driver.Expect($"#{State(Stag)!.Rank.Value}");
+
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Idle(TimeSpan.FromHours(2));
+        Driver.WaitUntil(() => State(Stag) is null);
+        // An offer that came up while the player was away covers the main screen until it is closed.
+        for (var tries = 0; tries < 4 && !Windows.IsWindowOpen<ChallengeRewardWindow>(); tries++)
+        {
+            Driver.Wait(1);
+            if (Windows.GetCurrentWindow() is not (MainWindow or ChallengeRewardWindow))
+                Driver.Key("escape");
+        }
+        Driver.WaitWindow<ChallengeRewardWindow>();
+        Driver.Expect("Stag Showdown is over!");
+        Driver.Click("ChallengeRewardWindow/ClaimButton");
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) > coins);
+        Assert.Null(State(Stag));
+        Assert.False(Driver.Sees($"ChallengeButtons/{Stag}"));
+
+        Restart();
+        Assert.Null(State(Stag));
+    }
+
+    [Fact]
+    public void AnAnnouncedChallengeCountsDownInTheHubAndOpensOnceTheServerStartsIt()
+    {
+        Start(Opened);
+        Driver.Idle(TimeSpan.FromMinutes(31));
+        Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.ANNOUNCED });
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{Meadow}");
+        Driver.Expect("Starts in");
+
+        var pings = Requests<Ping>().Count;
+        Driver.Idle(TimeSpan.FromMinutes(30));
+        Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.STARTED });
+        Assert.True(Requests<Ping>().Count > pings);
+        Driver.Click($"Challenges/{Meadow}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Expect("Go");
+
+        Restart();
+        Assert.Equal(ChallengePhase.STARTED, State(Meadow)!.Phase.Value);
+    }
+
+    private void ClaimRewardPopups()
+    {
+        const string claim = "RewardPopupWindow/ClaimButton";
+        for (var tries = 0; tries < 4; tries++)
+        {
+            Driver.Wait(1);
+            if (Driver.Sees(claim))
+                Driver.Click(claim);
+        }
+    }
+
+    private static void Opened(RequestContext c) => c.Player.Level = ChallengesContent.ChallengesUnlockLevel;
+}

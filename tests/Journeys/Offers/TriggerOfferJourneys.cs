@@ -1,0 +1,109 @@
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class TriggerOfferJourneys : Journey
+{
+    [Fact]
+    public void LeavingTheShopEmptyHandedOffersADealThatIsBoughtOnceAndThenTheNext()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        LeaveTheShop();
+        Assert.Equal(TriggerOffers.ShopLeft, Assert.Single(Requests<TriggerActivatedRequest>()).TriggerId);
+        Driver.Expect("Chest of Coins");
+
+        var (gems, coins) = ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")));
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.StartsWith(TriggerOffers.CoinChest.Id, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);
+        Assert.Equal(
+            (gems - TriggerOffers.CoinChest.Cost, coins + 1500),
+            ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")))
+        );
+
+        LeaveTheShop();
+        Driver.Expect("Tracker's Pouch");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Restart();
+        CloseTheLoginsOffer();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_offers");
+        Driver.Expect("Tracker's Pouch");
+        Driver.ExpectNo("Chest of Coins");
+    }
+
+    [Fact]
+    public void AfterTheRunsNumberOfOffersTheTriggersRestUntilARestart()
+    {
+        UseContent(content => content.TriggerSettings.GlobalTriggersCount = 1);
+        Start();
+        LeaveTheShop();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+
+        Restart();
+        CloseTheLoginsOffer();
+        LeaveTheShop();
+        Driver.Expect("Tracker's Pouch");
+    }
+
+    [Fact]
+    public void AHuntsSummaryClosedOffersASupperAtMostOnceInTenMinutes()
+    {
+        Start(save => save.Player.Level = 6);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Hunter's Supper");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Wait(1);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
+    }
+
+    // The newest offer on sale greets a login on the main screen.
+    private void CloseTheLoginsOffer()
+    {
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+
+    private void LeaveTheShop()
+    {
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitWindow<OfferPreview>();
+    }
+}

@@ -1,0 +1,114 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class ChallengesRulesTests : RulesTest
+{
+    private const string Stag = ChallengesContent.StagBestCatch;
+    private const string Meadow = ChallengesContent.MeadowPoints;
+
+    public ChallengesRulesTests()
+    {
+        Edit(c => c.Player.Level = ChallengesContent.ChallengesUnlockLevel);
+        LogInAgain();
+    }
+
+    [Fact]
+    public void BelowTheirLevelThePlayerHoldsNoChallenges()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = ChallengesContent.ChallengesUnlockLevel - 1;
+            c.Save<ChallengesSave>().Runs.Clear();
+        });
+        Assert.Empty(LogInAgain().Challenges);
+    }
+
+    [Fact]
+    public void TheStateHoldsTheRunningChallengeAndTheNextIsAnnouncedThenStartedAtItsTime()
+    {
+        var stag = Assert.Single(LogInAgain().Challenges);
+        Assert.Equal((Stag, 0L, 2 * 3600L), (stag.ChallengeId, stag.SecondsToStart, stag.SecondsToEnd));
+
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        var announced = Assert.Single(Notices.OfType<ChallengeAnnounceNotice>()).Challenge;
+        Assert.Equal((Meadow, 1800L, 5400L), (announced.ChallengeId, announced.SecondsToStart, announced.SecondsToEnd));
+
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        var started = Assert.Single(Notices.OfType<ChallengeStartedNotice>()).Challenge;
+        Assert.Equal((Meadow, 0L, 3600L), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
+        Assert.Equal([Meadow, Stag], LogInAgain().Challenges.Select(info => info.ChallengeId).Order());
+    }
+
+    [Fact]
+    public void AHuntRaisesScoreAndPlaceAndTheRankingListsBotsWithTheOwnRow()
+    {
+        var update = Assert.Single(HuntDeer(), notice => notice.ChallengeId == Stag);
+        Assert.True(update.Score > 0);
+        Assert.Equal(Run(c => c.PlayerId), update.PlayerId);
+
+        var ranking = Send<GetChallengeRankingReply>(new GetChallengeRankingRequest { ChallengeId = Stag });
+        Assert.Equal(10, ranking.Top.Count);
+        Assert.Equal(update.Rank, ranking.Self.Rank);
+        Assert.Equal(update.Score, ranking.Self.Score);
+        Assert.Equal(
+            ranking.Top.Select(entry => entry.Score).OrderDescending(),
+            ranking.Top.Select(entry => entry.Score)
+        );
+    }
+
+    [Fact]
+    public void AtItsEndAScoredChallengePaysThePlacesRewardOnceAndLeavesTheState()
+    {
+        HuntDeer();
+        var coins = Balance("SC");
+        Clock.Advance(TimeSpan.FromHours(2));
+        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
+        Assert.True(claim.Score > 0);
+        Assert.NotNull(claim.Reward);
+        Claim(claim.Reward);
+        Assert.True(Balance("SC") > coins);
+
+        Assert.DoesNotContain(LogInAgain().Challenges, info => info.ChallengeId == Stag);
+        Assert.DoesNotContain(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
+    }
+
+    [Fact]
+    public void AChallengeWithoutScoreEndsWithAnEmptyReward()
+    {
+        Clock.Advance(TimeSpan.FromHours(2));
+        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
+        Assert.Equal(0, claim.Score);
+        Assert.NotNull(claim.Reward);
+        Assert.Empty(claim.Reward.Currencies);
+    }
+
+    [Theory]
+    [InlineData("challenge_unknown")]
+    [InlineData(Meadow)] // known, but not announced yet
+    public void AChallengeThatThePlayerDoesNotHoldIsRefused(string id)
+    {
+        AssertRefused(new GetChallengeRankingRequest { ChallengeId = id });
+        AssertRefused(new GetChallengeRequest { ChallengeId = id });
+    }
+
+    private List<ChallengeUpdateNotice> HuntDeer()
+    {
+        Edit(c => c.Inventory.EquippedLure = "deer");
+        var herd = Send<BeginHuntReply>(new BeginHuntRequest()).Preys;
+        var prey = herd.Select((animal, index) => (animal, index))
+            .First(entry => entry.animal.AnimalId == "deer")
+            .index;
+        Send<MinigameResultSubmitReply>(
+            new MinigameResultSubmitRequest
+            {
+                Success = true,
+                ChosenPrey = prey,
+                Combo = 1,
+            }
+        );
+        return [.. Notices.OfType<ChallengeUpdateNotice>()];
+    }
+}

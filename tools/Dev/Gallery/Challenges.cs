@@ -1,0 +1,44 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+internal static class ChallengesGallery
+{
+    [Gallery(typeof(ChallengesHubWindow))]
+    private static void Hub(Stage stage)
+    {
+        Open(stage);
+        stage.Push<ChallengesHubWindow>().Setup();
+    }
+
+    [Gallery(typeof(ChallengeWindow))]
+    private static void Stag(Stage stage)
+    {
+        Open(stage);
+        var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
+        stage.Push<ChallengeWindow>().Setup(challenge);
+    }
+
+    [Gallery(typeof(ChallengeRewardWindow), Fresh = true)]
+    private static void Reward(Stage stage)
+    {
+        GrantedItemPackInfo pack = null!;
+        stage.EditPlayer(c =>
+        {
+            var content = c.Content;
+            pack = c.Grant(content.RankingRewardsGroups[ChallengesContent.RewardsGroup].RankingRewards[1].Reward);
+        });
+        var record = stage.Content.Challenges[ChallengesContent.StagBestCatch];
+        stage.Push<ChallengeRewardWindow>().Setup(2, 1840, pack, record);
+    }
+
+    /// <summary>Raises the player to the level that opens the challenges, unless they are there.</summary>
+    private static void Open(Stage stage)
+    {
+        if (!stage.Get<ChallengesManager>().IsChallenges)
+            stage.EditPlayer(c => c.Player.Level = ChallengesContent.ChallengesUnlockLevel);
+    }
+}
