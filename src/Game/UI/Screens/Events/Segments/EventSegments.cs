@@ -89,7 +89,7 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
         _firstElement =
-            NextRefreshTimestamp < 1
+            NextRefreshTimestamp < 1 || EventState.SecondsUntilEnd < 1
                 ? virtualGroup.AddWithSetupable<ScrollSegmentTitleElement, string>("events_windows_ranking")
                 : virtualGroup.AddWithSetupable<TimedRankingSegment, (EventState, long)>(
                     (EventState, NextRefreshTimestamp)
