@@ -18,6 +18,11 @@ internal sealed class EventTexts : ITextSource
             { "event_ended", "Ended", "Beendet" },
             { "event_ranking", "Ranking", "Rangliste" },
             { "events_windows_ranking", "Ranking", "Rangliste" },
+            { "event_tab_event", "Event", "Event" },
+            { "event_tab_rewards", "Rewards", "Belohnungen" },
+            { "event_tab_tasks", "Tasks", "Aufgaben" },
+            { "event_tab_buffs", "Buffs", "Buffs" },
+            { "event_buffs_title", "Buffs for your hunts", "Buffs für deine Jagden" },
             { "event_ranking_closes_in", "This round closes in {0}", "Diese Runde endet in {0}" },
             { "event_next_reward", "Next reward", "Nächste Belohnung" },
             {

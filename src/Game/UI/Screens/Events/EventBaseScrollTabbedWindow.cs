@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -27,6 +28,41 @@ public abstract class EventBaseScrollTabbedWindow<TEventState> : Window, IEventW
         SetupPanels(ended);
         if (!ended)
             AddSubscription(eventState, HandleStateChange);
+        SetupInternal(eventState).Forget();
+    }
+
+    protected abstract Task SetupInternal(TEventState eventState);
+
+    protected abstract void HandleStateChange(TEventState state);
+
+    protected abstract void SetupPanels(bool eventHasEnded);
+}
+
+/// <summary>The base of the event windows that are one scroll of sections, with tabs as bookmarks.</summary>
+public abstract class EventBaseScrollTabbedWindow<TEventState, TSegment, TEnum>
+    : ScrollTabbedWindow<TSegment, ScrollTabbedWindowTab<TEnum>, TEnum>,
+        IEventWindowBase
+    where TEventState : EventStateBase<TEventState>, IEventStateBase
+    where TSegment : ScrollTabbedSegment<TEnum>
+    where TEnum : struct, Enum
+{
+    [field: Transient]
+    public TEventState? EventState { get; private set; }
+
+    public IEventStateBase? CurrentEvent => EventState;
+
+    public void Setup(TEventState eventState)
+    {
+        TracewellManager.SetContextData(eventState.Id, TracewellTag.LastOpenedEventId);
+        EventState = eventState;
+        eventState.WasSeen.Value = true;
+        eventState.ResetCompletedTaskAnimation();
+        var ended = eventState.SecondsUntilEnd < 1;
+        SetupPanels(ended);
+        if (eventState.SecondsUntilEnd > 0)
+            AddSubscription(eventState, HandleStateChange);
+        RevalidateScrollSegments(focusOnInitialElement: true);
+        SubscribeToScrollPositionChanged();
         SetupInternal(eventState).Forget();
     }
 

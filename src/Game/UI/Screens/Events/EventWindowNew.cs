@@ -176,13 +176,6 @@ public abstract class EventTasksWindowBase : EventBaseScrollTabbedWindow<EventSt
             );
 }
 
-/// <summary>The event window: the task tab to open first is the first with work left.</summary>
-[Spawnable("Gui/Events/EventWindowNew")]
-public sealed class EventWindowNew : EventTasksWindowBase
-{
-    private Node Template() => Build();
-}
-
 /// <summary>The older event window, which opens again on the tab that the player last looked at.</summary>
 [Spawnable("Gui/Events/EventWindow")]
 public sealed class EventWindow : EventTasksWindowBase
@@ -207,12 +200,14 @@ public sealed class EventWindow : EventTasksWindowBase
 
 /// <summary>A player's place and score in an event's ranking.</summary>
 [Spawnable("Gui/Events/EventRankingSlotNew")]
-public sealed class EventRankingSlotNew : SceneBehaviour
+public sealed class EventRankingSlotNew : SceneBehaviour, ISetupable<(PlayerRankingEntryInfo Entry, bool IsPlayer)>
 {
     private RankingPlaceElement _place = null!;
     private Text _name = null!;
     private AmountDisplayer _score = null!;
     private Shape _background = null!;
+
+    public void Setup((PlayerRankingEntryInfo Entry, bool IsPlayer) model) => Setup(model.Entry, model.IsPlayer);
 
     /// <param name="ownColor">The own row's colour, where a screen marks it otherwise.</param>
     public void Setup(PlayerRankingEntryInfo entry, bool isPlayer, Color? ownColor = null)

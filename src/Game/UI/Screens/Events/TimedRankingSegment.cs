@@ -17,8 +17,10 @@ public sealed class TimedRankingSegment : SceneBehaviour, ISetupable<(EventState
         var (state, nextRefresh) = model;
         _timer.ClearEndTimeAction();
         _timer.EndTimeInMilliseconds = nextRefresh;
-        // The server closes the round at its time; the ping lets it say so.
-        _timer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
+        // The server closes the round at its time; the ping lets it say so. A header drawn again after that time
+        // has nothing to wait for, and a round that closes with the event is the event's end, which pings itself.
+        if (_timer.TimeInSeconds is >= 0 and var left && left < state.SecondsUntilEnd)
+            _timer.EndTimeAction += _eventsManager.Ref.OnEventTimerEnded;
         _rewardButton.SetListener(() => _windowManager.Ref.Push<RewardsInfoWindow>().Setup(state.RankingRewards));
     }
 

@@ -1,0 +1,159 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>An event as one scroll of sections: its picture, its score, its tasks and its ranking, each with a tab.</summary>
+[Spawnable("Gui/Events/EventWindowNew")]
+public sealed class EventWindowNew
+    : EventBaseScrollTabbedWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
+        IEventWindowNew,
+        IScrollableWindow
+{
+    private static readonly EventPanelType[] _finishedEventPanels =
+    [
+        EventPanelType.GRAPHIC,
+        EventPanelType.PROGRESS_BAR,
+        EventPanelType.TASK_LIST,
+        EventPanelType.RANKING,
+    ];
+
+    private static readonly Dictionary<EventPanelType, EventWindowTabbedSegment.Factory> _panelFactories = new[]
+    {
+        Tab<EventGraphicSegment>(EventPanelType.GRAPHIC),
+        Tab<EventProgressBarSegment>(EventPanelType.PROGRESS_BAR),
+        Tab<EventTaskListSegment>(EventPanelType.TASK_LIST),
+        new RankingFactory(),
+        Tab<EventBuffSegment>(EventPanelType.BUFFS),
+    }.ToDictionary(factory => factory.PanelType);
+
+    private static readonly Dictionary<EventPanelType, string> _tabNames = new()
+    {
+        [EventPanelType.GRAPHIC] = "event_tab_event",
+        [EventPanelType.PROGRESS_BAR] = "event_tab_rewards",
+        [EventPanelType.TASK_LIST] = "event_tab_tasks",
+        [EventPanelType.RANKING] = "event_ranking",
+        [EventPanelType.BUFFS] = "event_tab_buffs",
+    };
+
+    private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private EventRankingPlayerElement _playerElement = null!;
+    private SceneObject _playerElementObject = null!;
+    private ParentScroll _parentScroll = null!;
+
+    public ParentScroll ParentScroll => _parentScroll;
+    public SceneObject PlayerElementObject => _playerElementObject;
+
+    private IEnumerable<EventWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
+
+    private static EventWindowTabbedSegment.Factory Tab<TSegment>(EventPanelType type)
+        where TSegment : EventWindowTabbedSegment, new() => new EventWindowTabbedSegment.Factory<TSegment>(type);
+
+    public void RevalidateScroll() => RevalidateScrollSegments();
+
+    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
+
+    protected override void SetupPanels(bool eventHasEnded)
+    {
+        var state = EventState!;
+        var settings = ContentModel.Current.Settings;
+        var model = ContentModel.Current.Events.GetValueOrDefault(state.Id);
+        var (order, focus) = model is { EventPanelOrder.Count: > 0 }
+            ? (model.EventPanelOrder, model.EventPanelToFocusOnStart)
+            : (settings.EventPanelOrder, settings.EventPanelToFocusOnStart);
+        Tabs = [.. _tabNames.Select(tab => new ScrollTabbedWindowTab<EventPanelType>(tab.Key, null, null, tab.Value))];
+        var pair = new EventWindowPair(this, this);
+        foreach (var type in order)
+        {
+            if (eventHasEnded && !_finishedEventPanels.Contains(type))
+                continue;
+            if (_panelFactories.GetValueOrDefault(type)?.Create(state, pair, this, Tabs, focus) is not { } segment)
+                continue;
+            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
+        }
+    }
+
+    protected override Task SetupInternal(EventState eventState)
+    {
+        if (eventState.HasRanking)
+        {
+            _eventsManager.Ref.GetRanking(eventState, OnRankingReply);
+            AddSubscription(_eventsManager.Ref.OnTaskUpdatedAction, TaskUpdated);
+            if (eventState.HasTimedRankings)
+            {
+                AddSubscription(_eventsManager.Ref.OnRankingsRefreshedAction, SetNextRefreshTimestamp);
+                GiveSegmentsRefresh(eventState.NextRefreshTimestamp);
+                RevalidateScrollSegments();
+            }
+        }
+        else
+            NotifyWindowLoaded();
+        CloseOnceHidden(eventState).Forget();
+        return Task.CompletedTask;
+    }
+
+    // An ended event no longer reports its changes, yet its window must go when its display time is over.
+    private async Task CloseOnceHidden(EventState state)
+    {
+        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
+        CloseSelf();
+    }
+
+    protected override void HandleStateChange(EventState state)
+    {
+        if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
+            _windowManager.Ref.PopInMiddle<EventWindowNew>();
+    }
+
+    // Back on top, after a hunt or a popup, the rows show what changed meanwhile.
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        if (EventState is not null)
+            RevalidateScrollSegments();
+    }
+
+    private void OnRankingReply(GetEventRankingReply reply)
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        foreach (var segment in Segments)
+            segment.SetupRanking(reply);
+        if (reply.Self is { } self)
+            _playerElement.Setup((EventState!, self));
+        RevalidateScrollSegments();
+        NotifyWindowLoaded();
+    }
+
+    private void TaskUpdated() => _eventsManager.Ref.GetRanking(EventState!, OnRankingReply);
+
+    private void SetNextRefreshTimestamp(EventRankingRefreshedNotification notice)
+    {
+        if (notice.EventId != EventState!.Id)
+            return;
+        GiveSegmentsRefresh(notice.NextRefreshTimestamp);
+        _eventsManager.Ref.GetRanking(EventState, OnRankingReply);
+    }
+
+    private void GiveSegmentsRefresh(long timestamp)
+    {
+        foreach (var segment in Segments)
+            segment.SetupRankingTimestamp(timestamp);
+    }
+
+    private sealed class RankingFactory()
+        : EventWindowTabbedSegment.Factory<EventRankingSegment>(EventPanelType.RANKING)
+    {
+        protected override bool CanCreateSegment(EventState dataState) => dataState.HasRanking;
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "events_title")
+            .Column(
+                TabStrip().Row().Gap(8),
+                Sections().Named("Sections").With(out _parentScroll).Flex(),
+                Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
+            );
+}

@@ -1,0 +1,126 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>The event's picture, with its name and time left.</summary>
+public sealed class EventGraphicSegment : EventWindowTabbedSegment
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<EventGraphic, EventState>(EventState);
+}
+
+/// <summary>The score against the thresholds. An event without thresholds has no bar to show.</summary>
+public sealed class EventProgressBarSegment : EventWindowTabbedSegment
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        if (EventState.Thresholds.Count == 0)
+            return null;
+        var element = virtualGroup.AddSingleWithData(
+            PrefabManager.StaticGetPrefab<EventRewardLineNew>().SceneObject,
+            EventState
+        );
+        element.OnSetup.Add(
+            static (_, element, instance) => Show(instance.Require<EventRewardLineNew>(), (EventState)element.Data!)
+        );
+        return element;
+    }
+
+    private static void Show(EventRewardLineNew line, EventState state)
+    {
+        line.Setup(state);
+        line.OnBarPressed = state.IsInfiniteThresholdEvent ? () => OpenSpecialRewards(line, state) : null;
+    }
+
+    private static void OpenSpecialRewards(EventRewardLineNew line, EventState state)
+    {
+        if (InfiniteThresholdRewardsPreviewPresenter.CanOpen(state))
+            Game.ManagersContainer.Container.Instantiate<InfiniteThresholdRewardsPreviewPresenter>()
+                .Present(state, line.DestroyToken);
+    }
+}
+
+/// <summary>The tabs of tasks and the tasks of the chosen one.</summary>
+public sealed class EventTaskListSegment : EventWindowTabbedSegment
+{
+    private string? _selectedTabId;
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        var state = EventState;
+        var selected =
+            state.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId && IsOpen(tab))
+            ?? state.GetFirstOpenTab
+            ?? state.TabsState.FirstOrDefault();
+        _selectedTabId = selected?.Id;
+        var first = virtualGroup.AddWithSetupable<EventTaskTabList, EventTaskTabList.Input>(
+            new EventTaskTabList.Input(state, _selectedTabId, SelectTab)
+        );
+        if (selected is not null && IsOpen(selected))
+            foreach (var task in selected.Tasks)
+                virtualGroup.AddWithSetupable<EventTaskListElementNew, EventTaskState>(task);
+        return first;
+    }
+
+    private void SelectTab(EventTabState tab)
+    {
+        _selectedTabId = tab.Id;
+        Window.Window.RevalidateScroll();
+    }
+
+    private static bool IsOpen(EventTabState tab) =>
+        tab.Visibility is not (EventTabVisibility.VISIBLE_WITHOUT_CONTENT or EventTabVisibility.HIDDEN);
+}
+
+/// <summary>The ranking: its heading, the best places and the player's own row.</summary>
+public sealed class EventRankingSegment : EventWindowTabbedSegment
+{
+    private VirtualElement? _firstElement;
+    private VirtualElement? _lastElement;
+    private SceneObject _playerElementObject = null!;
+
+    public override void Setup(EventState dataState, EventWindowPair window)
+    {
+        base.Setup(dataState, window);
+        _playerElementObject = window.Window.PlayerElementObject;
+    }
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        _firstElement =
+            NextRefreshTimestamp < 1 || EventState.SecondsUntilEnd < 1
+                ? virtualGroup.AddWithSetupable<ScrollSegmentTitleElement, string>("events_windows_ranking")
+                : virtualGroup.AddWithSetupable<TimedRankingSegment, (EventState, long)>(
+                    (EventState, NextRefreshTimestamp)
+                );
+        _lastElement = null;
+        if (EventRankingReply is { } reply)
+        {
+            foreach (var entry in reply.Top)
+                virtualGroup.AddWithSetupable<EventRankingSlotNew, (PlayerRankingEntryInfo, bool)>(
+                    (entry, entry.Rank == reply.Self?.Rank)
+                );
+            if (reply.Self is { } self)
+                _lastElement = virtualGroup.AddWithSetupable<
+                    EventRankingPlayerElement,
+                    (EventState, PlayerRankingEntryInfo)
+                >((EventState, self));
+        }
+        return _firstElement;
+    }
+
+    // The pinned own row stands in for the one at the end of the list while the ranking is in view but that row is not.
+    public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
+    {
+        var rankingInView =
+            _firstElement is not null
+            && virtualElementGroup
+                .Elements.SkipWhile(element => element != _firstElement)
+                .Any(element => element != _lastElement && virtualElementGroup.GetSceneObject(element) is not null);
+        var ownRowInView = _lastElement is not null && virtualElementGroup.GetSceneObject(_lastElement) is not null;
+        _playerElementObject.SetActive(
+            EventState.HasRanking && _lastElement is not null && rankingInView && !ownRowInView
+        );
+    }
+}

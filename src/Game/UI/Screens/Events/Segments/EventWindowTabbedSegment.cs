@@ -1,0 +1,43 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>What a section of an event window may ask of its window.</summary>
+public interface IEventWindowNew
+{
+    ParentScroll ParentScroll { get; }
+    SceneObject PlayerElementObject { get; }
+
+    void RevalidateScroll();
+}
+
+/// <summary>The window as its sections see it.</summary>
+public readonly record struct EventWindowPair(IEventWindowNew Window, IScrollableWindow ScrollableWindow);
+
+/// <summary>A section of an event window, which also keeps the event's latest ranking.</summary>
+public abstract class EventWindowTabbedSegment
+    : ScrollTabbedSegment<
+        EventWindowTabbedSegment,
+        ScrollTabbedWindowTab<EventPanelType>,
+        EventPanelType,
+        EventState,
+        EventWindowPair
+    >
+{
+    public GetEventRankingReply? EventRankingReply { get; private set; }
+
+    /// <summary>When the ranking's round closes, in Unix milliseconds; 0 until the server says.</summary>
+    public long NextRefreshTimestamp { get; private set; }
+
+    protected EventState EventState { get; private set; } = null!;
+    protected EventWindowPair Window { get; private set; }
+
+    public void SetupRanking(GetEventRankingReply reply) => EventRankingReply = reply;
+
+    public void SetupRankingTimestamp(long timestamp) => NextRefreshTimestamp = timestamp;
+
+    public override void Setup(EventState dataState, EventWindowPair window) =>
+        (EventState, Window) = (dataState, window);
+}
