@@ -23,13 +23,13 @@ public sealed class DiskJourneys : Journey
     public void ASaveThatFailsKeepsWhatWasSavedAndSaysWhatToDo(SaveFault fault, string reason)
     {
         AllowError("could not be saved");
-        // The game's pings while the pointer moves to the button would meet the fault first.
+        // Only the claim meets the fault: the game's other requests and the server's own due work may come first.
         Options = Options with
         {
             Server = server =>
                 server with
                 {
-                    Disk = () => Requests<IMessage>() is [.., var last] && last is not Ping ? _disk : null,
+                    Disk = () => Requests<IMessage>() is [.., ClaimFreeBoosterRequest] ? _disk : null,
                 },
         };
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));

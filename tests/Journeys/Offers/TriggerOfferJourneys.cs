@@ -79,7 +79,8 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.WaitWindow<OfferPreview>();
         Driver.Expect("Hunter's Supper");
         Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        // A pin that the hunt found may show after the deal.
+        Driver.ReturnToMainScreen();
 
         Driver.Wait(1);
         Driver.BeginHunt();
