@@ -4,9 +4,11 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
@@ -222,11 +224,22 @@ public sealed class EventJourneys : Journey
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.LeaveSummary();
-        // The summary's close may bring a deal, which comes before what the hunt earned; a player closes it.
-        for (var waited = 0; waited < 4 && !Windows.IsWindowOpen<OfferPreview>(); waited++)
+        // The summary's close may bring a deal, or, when the hunt earned a star, the star line with its explanation;
+        // both come before what the hunt earned, and a player closes them.
+        for (var waited = 0; waited < 4 && !Windows.IsWindowOpen<OfferPreview>() && !InTheAlbum(); waited++)
             Driver.Wait(0.5f);
         if (Windows.IsWindowOpen<OfferPreview>())
             Driver.Key("escape");
+        if (Windows.IsWindowOpen<StarLineTutorialWindow>())
+            Driver.Click("OkButton");
+        if (InTheAlbum())
+        {
+            Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+            Driver.Key("escape");
+            Driver.WaitUntil(() => !InTheAlbum());
+        }
+
+        bool InTheAlbum() => Windows.IsWindowOpen<LuresAlbumWindow>();
     }
 
     private void ClaimRewardPopups()
