@@ -1,6 +1,6 @@
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
-using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 

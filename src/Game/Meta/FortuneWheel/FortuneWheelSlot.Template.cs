@@ -9,7 +9,9 @@ public sealed partial class FortuneWheelSlotPresenter
         var wedge = Disc(Theme.Raised, out var wedgeShape);
         var background = Kit.Picture(out AssetBundleImage backgroundImage).Size(Size);
         var foreground = Disc(Theme.Amber.WithAlpha(0.35f), out var foregroundShape);
-        var label = new Node("Label").Size(Size).With(new ArcLabel { Radius = Size / 2 - 34, Color = Theme.Gold }, out var arc);
+        var label = new Node("Label")
+            .Size(Size)
+            .With(new ArcLabel { Radius = Size / 2 - 34, Color = Theme.Gold }, out var arc);
         var icon = Kit.Picture(out AssetBundleImage rewardIcon, 92);
         var amount = Kit.Label(out Text rewardAmount).Outlined();
         var prize = Kit.Clickable(out Button button, Kit.Column(icon, amount).Gap(2)).Anchor(Alignment.Top, 0, 58);
@@ -36,7 +38,15 @@ public sealed partial class FortuneWheelSlotPresenter
     private static Node Disc(Color color, out Shape shape) =>
         new Node("Wedge")
             .Size(Size)
-            .With(new Shape { Color = color, Ellipse = true, RaycastTarget = false }, out shape);
+            .With(
+                new Shape
+                {
+                    Color = color,
+                    Ellipse = true,
+                    RaycastTarget = false,
+                },
+                out shape
+            );
 }
 
 public sealed partial class FortuneWheelSeparator

@@ -55,7 +55,9 @@ public sealed class FortuneWheelState : UpdatableState<FortuneWheelState>
             return FortuneWheelPhase.Finished;
         if (now > StartTime)
             return FortuneWheelPhase.Started;
-        return now > StartTime.AddMinutes(-AnnouncementInMinutes) ? FortuneWheelPhase.Preview : FortuneWheelPhase.Inactive;
+        return now > StartTime.AddMinutes(-AnnouncementInMinutes)
+            ? FortuneWheelPhase.Preview
+            : FortuneWheelPhase.Inactive;
     }
 
     public void UpdateState(FortuneWheelEventInfo? info)

@@ -1,5 +1,5 @@
-using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Meta.FortuneWheel;
 
@@ -32,7 +32,10 @@ public sealed partial class FortuneWheelWindow
             .Add(slots, separators, Kit.Box(Theme.Gold, 40).Size(80), Kit.Icon(Art.Wheel, 56));
         var highlight = new Node("Highlight")
             .Size(Size)
-            .Add(Shade(FillMethod.Clockwise, out var clockwise), Shade(FillMethod.Anticlockwise, out var anticlockwise));
+            .Add(
+                Shade(FillMethod.Clockwise, out var clockwise),
+                Shade(FillMethod.Anticlockwise, out var anticlockwise)
+            );
         var ticks = new Node("Ticks")
             .With(new AudioSource { Clip = Sounds.Tick }, out var tick1)
             .With(new AudioSource { Clip = Sounds.Tick, Pitch = 1.06f }, out var tick2);
@@ -44,7 +47,14 @@ public sealed partial class FortuneWheelWindow
                 Kit.Picture(out AssetBundleImage shadow, Size + 60),
                 new Node("Rim")
                     .Size(Size + 40)
-                    .With(new Shape { Ellipse = true, Color = Theme.Gold.Darker(0.35f), RaycastTarget = false }),
+                    .With(
+                        new Shape
+                        {
+                            Ellipse = true,
+                            Color = Theme.Gold.Darker(0.35f),
+                            RaycastTarget = false,
+                        }
+                    ),
                 Kit.Picture(out AssetBundleImage rim, Size + 40),
                 Kit.Picture(out AssetBundleImage wheelBackground, Size),
                 disc,
@@ -146,7 +156,11 @@ public sealed partial class FortuneWheelWindow
                                         )
                                     )
                                     .With(
-                                        new FortuneWheelButton { Button = bulkButton, DisabledButtonTooltip = bulkTooltip },
+                                        new FortuneWheelButton
+                                        {
+                                            Button = bulkButton,
+                                            DisabledButtonTooltip = bulkTooltip,
+                                        },
                                         out bulk
                                     ),
                                 Kit.Tag(Kit.Label("×{0}", out _bulkSize))

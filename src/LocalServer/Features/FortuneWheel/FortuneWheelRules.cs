@@ -19,6 +19,9 @@ public sealed class FortuneWheelSave
     public int SpecialProgress { get; set; }
     public List<GrantedItemPackInfo> Given { get; init; } = [];
 
+    /// <summary>The slots that the last spin drew.</summary>
+    public List<int> LastSlots { get; init; } = [];
+
     /// <summary>What an ended turn gave, until the player has been told.</summary>
     public FortuneWheelSummaryInfo? Summary { get; set; }
 }
@@ -32,19 +35,22 @@ public static class FortuneWheelRules
     public static readonly TimeSpan Duration = TimeSpan.FromDays(3);
     public static readonly TimeSpan Pause = TimeSpan.FromDays(4);
 
+    // A client counts a second past the end, and its last spin may arrive a moment later still.
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(3);
+
     /// <summary>The turn that runs now, or during the pause the next one.</summary>
     public static (long Number, DateTimeOffset Start, DateTimeOffset End) Turn(RequestContext c)
     {
         var window = c.Window(Duration, Pause);
-        return c.Now < window.End
+        return c.Now < window.End + Grace
             ? (window.Number, window.Start, window.End)
             : (window.Number + 1, window.NextStart, window.NextStart + Duration);
     }
 
     /// <summary>The wheel of a turn: the content's wheels take turns in the order of their ids.</summary>
     public static FortuneWheelModel? WheelOf(RequestContext c, long turn) =>
-        c.Content.FortuneWheels.Values.OrderBy(wheel => wheel.Id, StringComparer.Ordinal).ToList() is
-        { Count: > 0 } wheels
+        c.Content.FortuneWheels.Values.OrderBy(wheel => wheel.Id, StringComparer.Ordinal).ToList()
+            is { Count: > 0 } wheels
             ? wheels[(int)(turn % wheels.Count)]
             : null;
 
@@ -153,12 +159,14 @@ public static class FortuneWheelRules
         var drawn = Enumerable.Range(0, count).Select(_ => c.Random.OneOf(slots, slot => slot.Weight)).ToList();
         var reward = c.Grant(PackItems.Merge([.. drawn.Select(slot => c.Open(slot.Reward))]));
         save.Given.Add(reward.Clone());
+        save.LastSlots.Clear();
+        save.LastSlots.AddRange(drawn.Select(slot => slots.IndexOf(slot)));
         save.SpinsMade += count;
         if (save.SpecialLevel < wheel.SpecialRewards.Count)
             save.SpecialProgress += count;
         return new()
         {
-            SlotNumber = { drawn.Select(slot => slots.IndexOf(slot)) },
+            SlotNumber = { save.LastSlots },
             Reward = reward,
             EventInfo = Info(c, save),
             ResourceState = c.ResourceState(),
@@ -166,10 +174,7 @@ public static class FortuneWheelRules
     }
 
     [Handles]
-    private static FortuneWheelClaimSpecialRewardReply Claim(
-        RequestContext c,
-        FortuneWheelClaimSpecialRewardRequest _
-    )
+    private static FortuneWheelClaimSpecialRewardReply Claim(RequestContext c, FortuneWheelClaimSpecialRewardRequest _)
     {
         var save = Settle(c);
         if (

@@ -44,12 +44,7 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
                 Slot(Coins(500), 6),
                 Slot(Crate(Crates.Silver), 2, "wheel_slot_crate"),
             ],
-            SpecialRewards =
-            [
-                Special(Crates.Wooden, 5),
-                Special(Crates.Silver, 15),
-                Special(Crates.Golden, 30),
-            ],
+            SpecialRewards = [Special(Crates.Wooden, 5), Special(Crates.Silver, 15), Special(Crates.Golden, 30)],
             FreeSpinnerSettings = Motion(maxVelocity: 14, freeSpinning: 900),
             SingleSpinnerSettings = Motion(maxVelocity: 18, freeSpinning: 900),
             BulkSpinnerSettings = Motion(maxVelocity: 24, freeSpinning: 350),

@@ -1,6 +1,6 @@
-using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Skills;
 
 namespace Fellbrook.Meta.Offers;

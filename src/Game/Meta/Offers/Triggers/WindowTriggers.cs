@@ -1,7 +1,7 @@
-using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
