@@ -1,4 +1,6 @@
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.Lottery;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
@@ -26,5 +28,35 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(1);
         stage.Shot("rewards");
         stage.Push<FortuneWheelRewardsWindow>().Setup(new GrantedItemPackInfo(), null);
+    }
+
+    [Gallery(typeof(LotteryWindow), typeof(LotteryRewardsWindow), Fresh = true)]
+    private static void Lottery(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            c.Save<LotterySave>().Turn = LotteryRules.Step(c).Turn;
+            c.Save<LotterySave>().Tickets = 12;
+        });
+        stage.Push<LotteryWindow>().Setup();
+        stage.Driver.Wait(2);
+        stage.Shot("active");
+        stage.Driver.Click("LotteryRewardsView");
+        stage.Driver.WaitWindow<LotteryRewardsWindow>();
+    }
+
+    [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]
+    private static void LotteryAnnouncements(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
+        var state = stage.Get<ILotteryManager>().LotteryStates[0];
+        stage.Push<LotteryTicketsEarnedWindow>().Setup(0, state);
+        stage.Driver.Wait(2);
+        stage.Shot("tickets");
+        stage.Windows.Pop();
+        var winners = BotRoster.All.Take(3).Select(bot => bot.PublicInfo()).ToList();
+        stage.Push<LotteryWinnersWindow>().Setup(state.Id, winners, () => { });
+        stage.Driver.Wait(1);
     }
 }
