@@ -13,6 +13,7 @@ public sealed class ServedContent
         new(Sample.Model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)])
     );
 
+    private readonly Task<(byte[] Bytes, string Hash)> _messagePack;
     private readonly Lazy<byte[]> _json;
 
     /// <param name="model">Must not change afterwards.</param>
@@ -22,8 +23,12 @@ public sealed class ServedContent
         Model = model;
         Flags = flags;
         Tables = tables ?? SampleTables;
-        MessagePack = ContentSerializer.ToMessagePack(model);
-        Hash = Convert.ToHexStringLower(XxHash128.Hash(MessagePack));
+        // Nothing needs the bytes before the first login, so the server opens while they are written.
+        _messagePack = Task.Run(() =>
+        {
+            var bytes = ContentSerializer.ToMessagePack(model);
+            return (bytes, Convert.ToHexStringLower(XxHash128.Hash(bytes)));
+        });
         _json = new(() => ContentSerializer.ToUtf8Json(model));
     }
 
@@ -44,8 +49,8 @@ public sealed class ServedContent
     /// <summary>Read by the rules only; clients never see them.</summary>
     public ServerTables Tables { get; }
 
-    public string Hash { get; }
-    public byte[] MessagePack { get; }
+    public string Hash => _messagePack.GetAwaiter().GetResult().Hash;
+    public byte[] MessagePack => _messagePack.GetAwaiter().GetResult().Bytes;
     public byte[] Json => _json.Value;
 
     private static ServerTables BuildSampleTables() =>
