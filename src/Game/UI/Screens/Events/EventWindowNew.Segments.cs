@@ -26,6 +26,7 @@ public sealed class EventWindowNew
         Tab<EventTaskListSegment>(EventPanelType.TASK_LIST),
         new RankingFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
@@ -35,6 +36,7 @@ public sealed class EventWindowNew
         [EventPanelType.TASK_LIST] = "event_tab_tasks",
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.INVENTORY] = "event_tab_inventory",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;
