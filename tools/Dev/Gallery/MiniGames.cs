@@ -96,4 +96,19 @@ internal static class MiniGamesGallery
         stage.Driver.Click(stage.Driver.WaitFor("event_tab_inventory"));
         stage.Driver.Wait(2);
     }
+
+    [Gallery(typeof(Meta.BoardGame.BoardView), Fresh = true)]
+    private static void Board(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var frenzy = stage.Get<Meta.Events.EventsManager>().GetEventStateById(EventsContent.FoxFrenzy);
+        stage.Push<UI.Screens.Events.EventWindowNew>().Setup(frenzy);
+        stage.Driver.Wait(1);
+        stage.Driver.Click(stage.Driver.WaitFor("event_tab_board"));
+        stage.Driver.Wait(2);
+        stage.Shot("board");
+        stage.Driver.Click("RollButton");
+        stage.Driver.Wait(0.6f);
+        stage.Shot("dice");
+    }
 }

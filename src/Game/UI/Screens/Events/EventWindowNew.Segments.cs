@@ -27,6 +27,7 @@ public sealed class EventWindowNew
         new RankingFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
         Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
+        Tab<Meta.BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
@@ -37,6 +38,7 @@ public sealed class EventWindowNew
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.BUFFS] = "event_tab_buffs",
         [EventPanelType.INVENTORY] = "event_tab_inventory",
+        [EventPanelType.BOARD_GAME] = "event_tab_board",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;
