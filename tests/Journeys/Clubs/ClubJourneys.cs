@@ -1,4 +1,6 @@
 using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.UI.Core;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Player;
@@ -104,6 +106,58 @@ public sealed class ClubJourneys : Journey
         bool PastTheOldest(GetPreviousClubWallEntriesRequest request) =>
             request.FromId == ReadSave(c => c.MyClub!.Wall.Min(entry => entry.Info.Id));
     }
+
+    [Fact]
+    public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
+    {
+        UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure(Deer).Give(4);
+            for (var ask = 1; ask <= 2; ask++)
+                c.Post(club, club.Members[ask].PlayerId, ClubWallEntryInfo.Types.ClubWallEntryType.Donation, entry => entry.DonationLureId = Deer);
+        });
+        var (coins, lures) = (Coins, Lure.Amount);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("Donate");
+        WaitForRequest<ClubDonateLureRequest>();
+        Driver.WaitUntil(() => Coins == coins + 20);
+        Assert.Equal(lures - 1, Lure.Amount);
+        Driver.WaitUntil(() => DonateButtons().Count(button => button.Interactable) == 0);
+
+        Driver.Click("AskLureButton");
+        Driver.Click($"Ask_{Deer}/Card");
+        Driver.Click($"Ask_{Deer}/AskForButton");
+        Assert.Equal(Deer, WaitForRequest<PostClubLureDonationRequest>().LureId);
+        Driver.Wait(40);
+        Driver.Click("Back");
+        var claim = WaitForRequest<ClaimClubLureDonationRequest>();
+        Driver.WaitWindow<ClubsDonateClaimWindow>();
+        Driver.Expect("Lures received");
+        Assert.Equal(lures - 1 + 5, Lure.Amount);
+        Driver.Click("Close");
+
+        Restart();
+        Assert.Equal((coins + 20, lures + 4), (Coins, Lure.Amount));
+        Assert.Equal(1, Get<ClubsManager>().DailyDonations["COMMON"]);
+        Assert.Empty(Requests<ClaimClubLureDonationRequest>());
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => DonateButtons().Count > 0);
+        Assert.DoesNotContain(DonateButtons(), button => button.Interactable);
+    }
+
+    private const string Deer = "deer";
+
+    private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+    private static LureState Lure => Get<Fellbrook.Meta.Lures.LuresManager>().Storage.Lures[Deer];
+
+    private static List<Button> DonateButtons() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ? [.. window.SceneObject.GetAllInChildren<ClubsWallDonateElement>().Where(element => element.SceneObject.ActiveInHierarchy).SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>()).Where(button => button.SceneObject.ActiveInHierarchy).Select(button => button.Button)]
+            : [];
 
     private static IEnumerable<ClubWallEntryInfo> Shown() =>
         Windows.GetWindow<ClubsWindow>() is { } window

@@ -16,7 +16,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
 
     private ManagerInstance<ClubsManager> _clubsManager;
     private Service<ILuresStorage> _luresStorage;
-    private Service<IWallet> _wallet;
+    private DIInstance<IWallet> _wallet;
     private LureCard _lureCard = null!;
     private Localizer _donateName = null!;
     private ProgressBar _progress = null!;
