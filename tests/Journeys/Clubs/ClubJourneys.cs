@@ -149,6 +149,59 @@ public sealed class ClubJourneys : Journey
         Assert.DoesNotContain(DonateButtons(), button => button.Interactable);
     }
 
+    [Fact]
+    public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Click("ClosedType");
+        Driver.Click("UpdateButton");
+        Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
+
+        Driver.Click("ADMIN_USERS");
+        Driver.Click("Member_Duskfox/Demote");
+        Driver.Click("GreenButton");
+        Assert.Equal(2, WaitForRequest<UpdateClubRoleRequest>().Role);
+        Driver.Click("Member_Reedshot/Remove");
+        Driver.Click("GreenButton");
+        WaitForRequest<RemoveClubMembershipRequest>();
+        Driver.WaitGone("Member_Reedshot");
+
+        Driver.Click("Member_Dusksong/Promote");
+        Driver.Expect("Hand over the club");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Requests<UpdateClubRoleRequest>().Exists(request => request.Role == 0));
+        Driver.WaitUntil(() => Windows.GetWindow<ClubsWindow>()!.CreatedTabs.Count == 5);
+        Assert.False(Me.ClubAdmin.Value);
+
+        Restart();
+        Assert.False(Me.ClubAdmin.Value);
+        var (type, roles) = ReadSave(c =>
+            (c.MyClub!.Type, c.MyClub!.Members.ToDictionary(member => BotRoster.Find(member.PlayerId)?.Name ?? "me", member => member.Role))
+        );
+        Assert.Equal(ClubType.Closed, type);
+        Assert.Equal((0, 1, 2), (roles["Dusksong"], roles["me"], roles["Duskfox"]));
+        Assert.False(roles.ContainsKey("Reedshot"));
+
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Driver.WaitFor("CREATE_CLUB");
+
+        Restart();
+        Assert.Equal(0, Me.ClubId.Value);
+        Driver.Click("ClubsButton");
+        Driver.Click("Club_Fernwood Lodge/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+
+        Restart();
+        Assert.Equal("Fernwood Lodge", Me.ClubName.Value);
+    }
+
     private const string Deer = "deer";
 
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
