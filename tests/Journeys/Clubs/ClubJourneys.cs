@@ -1,12 +1,12 @@
 using Fellbrook.App;
 using Fellbrook.Content;
-using Fellbrook.UI.Core;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Player;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.MainScreen;
@@ -116,7 +116,12 @@ public sealed class ClubJourneys : Journey
             var club = c.Enrol("Birch Hollow", 2);
             c.Inventory.Lure(Deer).Give(4);
             for (var ask = 1; ask <= 2; ask++)
-                c.Post(club, club.Members[ask].PlayerId, ClubWallEntryInfo.Types.ClubWallEntryType.Donation, entry => entry.DonationLureId = Deer);
+                c.Post(
+                    club,
+                    club.Members[ask].PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                    entry => entry.DonationLureId = Deer
+                );
         });
         var (coins, lures) = (Coins, Lure.Amount);
         Driver.Click("ClubsButton");
@@ -178,7 +183,13 @@ public sealed class ClubJourneys : Journey
         Restart();
         Assert.False(Me.ClubAdmin.Value);
         var (type, roles) = ReadSave(c =>
-            (c.MyClub!.Type, c.MyClub!.Members.ToDictionary(member => BotRoster.Find(member.PlayerId)?.Name ?? "me", member => member.Role))
+            (
+                c.MyClub!.Type,
+                c.MyClub!.Members.ToDictionary(
+                    member => BotRoster.Find(member.PlayerId)?.Name ?? "me",
+                    member => member.Role
+                )
+            )
         );
         Assert.Equal(ClubType.Closed, type);
         Assert.Equal((0, 1, 2), (roles["Dusksong"], roles["me"], roles["Duskfox"]));
@@ -202,6 +213,51 @@ public sealed class ClubJourneys : Journey
         Assert.Equal("Fernwood Lodge", Me.ClubName.Value);
     }
 
+    [Fact]
+    public void TheBoosterShowsItsLevelAndTheChestIsBoughtOnceAndItsRewardTakenOnce()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            ClubBoosterRules.AddShells(c, club, club.Members[0].PlayerId, 27);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[1].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        var coins = Coins;
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_BOOSTER");
+        WaitForRequest<ClubBoosterDetailsRequest>();
+        Driver.WaitUntil(() => Driver.Find("BoosterLevel")?.Require<Fellbrook.Engine.Text>().Content == "2");
+        Assert.Equal("7", Driver.Find("BoosterShells")!.Require<Fellbrook.Engine.Text>().Content);
+
+        Driver.Click("CLUB_OFFER");
+        Driver.Click("BuyClubOffer");
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        Driver.Expect("You bought the chest");
+
+        Driver.Click("CHAT");
+        Driver.Click("ClaimClubReward");
+        WaitForRequest<ClaimClubWallFreeRewardRequest>();
+        TakeRewards();
+        Driver.WaitUntil(() => Coins >= coins + 300);
+        Driver.WaitGone("ClaimClubReward");
+
+        Restart();
+        Assert.True(Coins >= coins + 300);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect("Reward from");
+        Assert.Null(Driver.Find("ClaimClubReward"));
+    }
+
+    private void TakeRewards()
+    {
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitGone("RewardPopupWindow");
+    }
+
     private const string Deer = "deer";
 
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
@@ -209,7 +265,15 @@ public sealed class ClubJourneys : Journey
 
     private static List<Button> DonateButtons() =>
         Windows.GetWindow<ClubsWindow>() is { } window
-            ? [.. window.SceneObject.GetAllInChildren<ClubsWallDonateElement>().Where(element => element.SceneObject.ActiveInHierarchy).SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>()).Where(button => button.SceneObject.ActiveInHierarchy).Select(button => button.Button)]
+            ?
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+                    .Where(element => element.SceneObject.ActiveInHierarchy)
+                    .SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>())
+                    .Where(button => button.SceneObject.ActiveInHierarchy)
+                    .Select(button => button.Button),
+            ]
             : [];
 
     private static IEnumerable<ClubWallEntryInfo> Shown() =>

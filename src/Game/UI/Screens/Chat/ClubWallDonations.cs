@@ -225,6 +225,8 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _claimButton.SetListener(null);
         if (
             _data is { IsClubRewardClaimed: false } entry
+            // The buyer's chest earns the others their reward, not the buyer.
+            && !IsMine(entry)
             && entry.ClaimedClubRewards < MaxClaims
             && !ClaimedOfferIds.Contains(entry.Id)
             && _timeRepository.Ref.PredictServerDateTimeInSeconds() < entry.ClubRewardClaimExpiry / 1000
