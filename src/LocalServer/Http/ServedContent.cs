@@ -76,7 +76,8 @@ public sealed class ServedContent
                     Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
                         ? ShopStock.MissingLure(species)
                         : ShopStock.HuntersReward(),
-                ShopStock.VipOffer
+                ShopStock.VipOffer,
+                ShopStock.ClubChest()
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,

@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The player bought that many of a listing, by its id.</summary>
+public sealed record ShopItemBought(string ListingId, int Count);
+
 /// <summary>Listing, selling, and the offers that play earns.</summary>
 public static class ShopRules
 {
@@ -64,6 +67,7 @@ public static class ShopRules
             save.Bought.Remove(ended);
         save.Bought.Give(listing.Id, count);
         ware.Goods.DogPremiumTrainings.ForEach(dog => save.Bought.Give(ShopListings.TrainingOf(dog), 1));
+        c.Raise(new ShopItemBought(listing.Id, count));
         return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
     }
 

@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
