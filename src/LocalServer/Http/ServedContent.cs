@@ -68,6 +68,7 @@ public sealed class ServedContent
                 ShopStock.VipOffer
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
+            EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

@@ -4,6 +4,9 @@ namespace Fellbrook.Meta.Tutorial;
 public interface ITutorialFTUEManager : IManager
 {
     DisposableEventEmitter<string, bool> SetLureCardTutorialIndicators => new();
+
+    /// <summary>A tutorial step asks the open windows to bring this object into view.</summary>
+    DisposableEventEmitter<UIObject> ForceScrollToElement => new();
 }
 
 public sealed class TutorialFTUEManager : BaseManager, ITutorialFTUEManager;

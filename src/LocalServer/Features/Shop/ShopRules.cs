@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>An offer was bought, this many times.</summary>
+public sealed record OfferPurchased(string ListingId, Ware Ware, int Count);
+
 /// <summary>Listing, selling, and the offers that play earns.</summary>
 public static class ShopRules
 {
@@ -64,6 +67,8 @@ public static class ShopRules
             save.Bought.Remove(ended);
         save.Bought.Give(listing.Id, count);
         ware.Goods.DogPremiumTrainings.ForEach(dog => save.Bought.Give(ShopListings.TrainingOf(dog), 1));
+        if (ware.Category == ShopItemCategory.OFFERS)
+            c.Raise(new OfferPurchased(listing.Id, ware, count));
         return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
     }
 
