@@ -80,6 +80,7 @@ public sealed class ServedContent
                 ShopStock.ClubChest()
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
+            EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
