@@ -36,7 +36,12 @@ public sealed class DuelTests : RulesTest
         var shot = prey.FindIndex(p => p.AnimalId == picked[1].PickedPrey);
         Assert.True(shot >= 0);
         var score = Send<MinigameResultSubmitReply>(
-            new MinigameResultSubmitRequest { Success = true, ChosenPrey = shot, Combo = 1 }
+            new MinigameResultSubmitRequest
+            {
+                Success = true,
+                ChosenPrey = shot,
+                Combo = 1,
+            }
         ).Result;
         var mine = Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants[0];
         Assert.Equal(score, Assert.Single(mine.Hunts));
@@ -50,9 +55,15 @@ public sealed class DuelTests : RulesTest
 
         var coins = Balance("SC");
         var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
-        var totals = end.Participants.Select(side => side.Hunts.GroupBy(h => h.AnimalId).Sum(g => g.Max(h => h.Score)))
+        var totals = end
+            .Participants.Select(side => side.Hunts.GroupBy(h => h.AnimalId).Sum(g => g.Max(h => h.Score)))
             .ToList();
-        Assert.Equal(totals[0] > totals[1] ? DuelResult.Win : totals[0] < totals[1] ? DuelResult.Loss : DuelResult.Draw, claim.Result);
+        Assert.Equal(
+            totals[0] > totals[1] ? DuelResult.Win
+                : totals[0] < totals[1] ? DuelResult.Loss
+                : DuelResult.Draw,
+            claim.Result
+        );
         Assert.Equal(claim.Result == DuelResult.Win ? 25 : 0, claim.TrophiesDelta);
         Assert.Equal(coins + claim.ScReward, Balance("SC"));
         Assert.Equal(claim.Result == DuelResult.Win, claim.GrantedBooster is not null);
@@ -71,7 +82,10 @@ public sealed class DuelTests : RulesTest
         Assert.True(Send<DuelConcedeReply>(new DuelConcedeRequest()).Result);
         Assert.True(Notices.OfType<DuelUpdated>().Last().DuelInfo.ReadyToClaim);
         var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
-        Assert.Equal((DuelResult.Loss, 0, LogInAgain().Info.PlayerId), (claim.Result, claim.TrophiesDelta, claim.ConcededBy));
+        Assert.Equal(
+            (DuelResult.Loss, 0, LogInAgain().Info.PlayerId),
+            (claim.Result, claim.TrophiesDelta, claim.ConcededBy)
+        );
         Assert.NotEqual(0, duel.Id);
 
         Edit(c => c.AddTrophies(100));
@@ -98,7 +112,14 @@ public sealed class DuelTests : RulesTest
         {
             var save = c.Save<DuelBoosterSave>();
             for (var i = 0; i < DuelPayouts.BoosterSlots; i++)
-                save.Held.Add(new() { Id = ++save.LastId, DuelBoosterId = "duel_booster_wooden", BoosterId = "wooden" });
+                save.Held.Add(
+                    new()
+                    {
+                        Id = ++save.LastId,
+                        DuelBoosterId = "duel_booster_wooden",
+                        BoosterId = "wooden",
+                    }
+                );
         });
         Start();
         Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = DuelResult.Win });
@@ -113,12 +134,29 @@ public sealed class DuelTests : RulesTest
         Edit(c =>
         {
             var save = c.Save<DuelBoosterSave>();
-            save.Held.Add(new() { Id = 1, DuelBoosterId = "duel_booster_silver", BoosterId = "silver" });
-            save.Held.Add(new() { Id = 2, DuelBoosterId = "duel_booster_wooden", BoosterId = "wooden" });
+            save.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_silver",
+                    BoosterId = "silver",
+                }
+            );
+            save.Held.Add(
+                new()
+                {
+                    Id = 2,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                }
+            );
             c.Inventory.Wallet["HC"] = 100;
         });
         AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 1 });
-        Assert.Equal(3600, Send<StartDuelBoosterReply>(new StartDuelBoosterRequest { BoosterId = 1 }).DuelBooster.SecondsLeft);
+        Assert.Equal(
+            3600,
+            Send<StartDuelBoosterReply>(new StartDuelBoosterRequest { BoosterId = 1 }).DuelBooster.SecondsLeft
+        );
         AssertRefused(new StartDuelBoosterRequest { BoosterId = 2 });
         AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 1 });
 
@@ -130,7 +168,10 @@ public sealed class DuelTests : RulesTest
         Send<StartDuelBoosterReply>(new StartDuelBoosterRequest { BoosterId = 2 });
         Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(2, LogInAgain().ClaimableDuelBooster.Id);
-        Assert.Equal(92, Send<ClaimDuelBoosterReply>(new ClaimDuelBoosterRequest { BoosterId = 2 }).ResourceState.Wallet["HC"]);
+        Assert.Equal(
+            92,
+            Send<ClaimDuelBoosterReply>(new ClaimDuelBoosterRequest { BoosterId = 2 }).ResourceState.Wallet["HC"]
+        );
         AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 2 });
         Assert.Equal(8, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 30 }, 900));
         Assert.Equal(1, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 60 }, 30));
@@ -170,7 +211,10 @@ public sealed class DuelTests : RulesTest
         var end = Assert.IsType<DuelSeasonEndNotification>(notices[0]);
         Assert.Equal(left.SeasonId, end.EndedSeason.SeasonId);
         Assert.NotEqual(left.SeasonId, Assert.IsType<DuelSeasonStartNotification>(notices[1]).SeasonId);
-        Assert.Equal((120, "duel_league_bronze", 60), (end.EndedSeason.TrophyCount, end.EndedSeason.LeagueId, end.StartingSeason.TrophyCount));
+        Assert.Equal(
+            (120, "duel_league_bronze", 60),
+            (end.EndedSeason.TrophyCount, end.EndedSeason.LeagueId, end.StartingSeason.TrophyCount)
+        );
         Assert.Equal(["wooden"], end.DuelSeasonRewards.TrophyRoadUnclaimedRewards.Boosters.Select(b => b.Id));
         Assert.True(end.DivisionRankingPlace > 0 && end.GlobalRankingPlace > end.DivisionRankingPlace);
         Assert.NotEqual(0, end.DuelSeasonRewards.ClaimableRewards.Id);
@@ -203,7 +247,14 @@ public sealed class DuelTests : RulesTest
                     var theirs = animals.Sum(animal => DuelOpponents.Hunt(c, bot, animal)?.Score ?? 0);
                     var mine = animals.Sum(animal =>
                         HuntScoring
-                            .Unaided(c.Content, new(animal.Id, PreyDraw.Weight(animal, animal.LureLevels[0], PreyDraw.Normal(c.Random))), 0.85)
+                            .Unaided(
+                                c.Content,
+                                new(
+                                    animal.Id,
+                                    PreyDraw.Weight(animal, animal.LureLevels[0], PreyDraw.Normal(c.Random))
+                                ),
+                                0.85
+                            )
                             .Score
                     );
                     return mine > theirs;

@@ -24,8 +24,10 @@ public static class DuelBoosters
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
         var held = c.Save<DuelBoosterSave>().Held;
-        if ((held.Find(booster => booster.UnlocksAt <= c.Now) ?? held.Find(booster => booster.UnlocksAt is not null))
-            is { } claimable)
+        if (
+            (held.Find(booster => booster.UnlocksAt <= c.Now) ?? held.Find(booster => booster.UnlocksAt is not null)) is
+            { } claimable
+        )
             state.ClaimableDuelBooster = claimable.ToInfo(c.Now);
     }
 
@@ -36,7 +38,8 @@ public static class DuelBoosters
         var booster = Held(save, request.BoosterId);
         if (save.Held.Exists(held => held.UnlocksAt is not null))
             throw new RequestRefusedException("Another duel booster is opening already.");
-        booster.UnlocksAt = c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
+        booster.UnlocksAt =
+            c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
         return new() { DuelBooster = booster.ToInfo(c.Now) };
     }
 

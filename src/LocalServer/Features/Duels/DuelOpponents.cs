@@ -62,7 +62,11 @@ public static class DuelOpponents
         var lure = animal.LureLevels[(int)Math.Round(0.8 * bot.Skill * bot.Skill * (animal.LureLevels.Count - 1))];
         var accuracy = 0.25 + 0.6 * bot.Skill + 0.2 * (c.Random.NextDouble() - 0.5);
         var weight = PreyDraw.Weight(animal, lure, PreyDraw.Normal(c.Random));
-        return HuntScoring.Unaided(c.Content, new(animal.Id, weight), Math.Clamp(accuracy, HuntScoring.WorstAccuracy, 1));
+        return HuntScoring.Unaided(
+            c.Content,
+            new(animal.Id, weight),
+            Math.Clamp(accuracy, HuntScoring.WorstAccuracy, 1)
+        );
     }
 
     [On]

@@ -57,9 +57,7 @@ public static class DuelPayouts
                 reply.HangingBooster = won.Boosters[0];
         }
 
-        var shells =
-            ShellsForAnimal
-            * duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));
+        var shells = ShellsForAnimal * duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));
         if (result == DuelResult.Win && shells > 0)
             c.Save<DuelBoosterSave>().Shells += shells;
         reply.ShellsReward = result == DuelResult.Win ? shells : 0;
@@ -88,7 +86,9 @@ public static class DuelPayouts
     {
         var boosters = c.Content.DuelBoosters.Values.OrderBy(booster => booster.HcPrice).ToList();
         var rank = RankOf(RankSet(c, DuelSeasons.SeasonOf(c, c.DuelSeason().Season!.Value)), trophies);
-        var index = rank is null ? 0 : RankSet(c, DuelSeasons.SeasonOf(c, c.DuelSeason().Season!.Value)).Ranks.IndexOf(rank);
+        var index = rank is null
+            ? 0
+            : RankSet(c, DuelSeasons.SeasonOf(c, c.DuelSeason().Season!.Value)).Ranks.IndexOf(rank);
         return boosters[Math.Min(index / 2, boosters.Count - 1)];
     }
 

@@ -16,11 +16,7 @@ public static class DuelRankings
     public static RankingPlaces Places(RequestContext c, int trophies)
     {
         var me = Me(c, trophies);
-        return new(
-            PlaceOf(Division(c, me), me),
-            PlaceOf(Country(c, me), me),
-            PlaceOf(Everyone(c, me), me)
-        );
+        return new(PlaceOf(Division(c, me), me), PlaceOf(Country(c, me), me), PlaceOf(Everyone(c, me), me));
     }
 
     [Handles]
@@ -49,16 +45,14 @@ public static class DuelRankings
         [.. Everyone(c, me).Where(player => player.CountryCode == me.CountryCode)];
 
     private static List<PlayerPublicInfo> Division(RequestContext c, PlayerPublicInfo me) =>
-        Ordered(
-            [
-                me,
-                .. BotRoster
-                    .All.Select(bot => bot.PublicInfo())
-                    .OrderBy(bot => Math.Abs(bot.Trophies - me.Trophies))
-                    .ThenBy(bot => bot.PlayerId)
-                    .Take(DivisionSize),
-            ]
-        );
+        Ordered([
+            me,
+            .. BotRoster
+                .All.Select(bot => bot.PublicInfo())
+                .OrderBy(bot => Math.Abs(bot.Trophies - me.Trophies))
+                .ThenBy(bot => bot.PlayerId)
+                .Take(DivisionSize),
+        ]);
 
     // The player goes before bots of equal trophies.
     private static List<PlayerPublicInfo> Ordered(IEnumerable<PlayerPublicInfo> players) =>
@@ -70,12 +64,13 @@ public static class DuelRankings
     private static GetDuelsRankingReply Reply(RequestContext c, List<PlayerPublicInfo> ranking)
     {
         var entries = ranking.Select(
-            (player, index) => new PlayerRankingEntryInfo
-            {
-                Entry = player,
-                Rank = index + 1,
-                Score = player.Trophies,
-            }
+            (player, index) =>
+                new PlayerRankingEntryInfo
+                {
+                    Entry = player,
+                    Rank = index + 1,
+                    Score = player.Trophies,
+                }
         );
         var reply = new GetDuelsRankingReply { Top = { entries.Take(Shown) } };
         reply.Self = entries.First(entry => entry.Entry.PlayerId == c.PlayerId);

@@ -51,7 +51,11 @@ public static class DuelRules
                 DuelSecondsLeft = SecondsUntil(c, duel.EndsAt),
                 ConcedeAvailableIn = SecondsUntil(c, duel.ConcedeFrom),
                 LocationId = duel.LocationId,
-                Participants = { Side(duel.Player, c.PublicInfo()), Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo()) },
+                Participants =
+                {
+                    Side(duel.Player, c.PublicInfo()),
+                    Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo()),
+                },
                 ReadyToClaim = duel.IsOver,
             };
 

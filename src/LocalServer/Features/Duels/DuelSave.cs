@@ -62,7 +62,9 @@ public sealed class DuelSide
 
     /// <summary>The best score on each of the duel's animals, summed.</summary>
     public int Total(DuelRecord duel) =>
-        duel.Animals.Sum(animal => Hunts.Where(hunt => hunt.AnimalId == animal).Select(hunt => hunt.Score).DefaultIfEmpty(0).Max());
+        duel.Animals.Sum(animal =>
+            Hunts.Where(hunt => hunt.AnimalId == animal).Select(hunt => hunt.Score).DefaultIfEmpty(0).Max()
+        );
 
     public bool HasHuntedBoth(DuelRecord duel) =>
         duel.Animals.Count() == 2 && duel.Animals.All(animal => Hunts.Exists(hunt => hunt.AnimalId == animal));

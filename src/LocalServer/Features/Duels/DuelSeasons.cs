@@ -78,7 +78,11 @@ public static class DuelSeasons
         }
 
         public DuelSeasonInfo SeasonInfo() =>
-            new() { SeasonId = SeasonOf(c, c.DuelSeason().Season!.Value).Id, EndsInSeconds = c.SeasonTurn.SecondsLeft(c.Now) };
+            new()
+            {
+                SeasonId = SeasonOf(c, c.DuelSeason().Season!.Value).Id,
+                EndsInSeconds = c.SeasonTurn.SecondsLeft(c.Now),
+            };
     }
 
     public static DuelSeasonModel SeasonOf(RequestContext c, long turn) =>
@@ -237,7 +241,8 @@ public static class DuelSeasons
 
     private static ItemPackModel BandReward(RequestContext c, string groupId, int place) =>
         place > 0 && c.Content.RankingRewardsGroups.GetValueOrDefault(groupId) is { } group
-            ? group.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward ?? new()
+            ? group.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
+                ?? new()
             : new();
 
     /// <summary>The currencies and boosters of several rewards in one: the two that trophy roads and rankings give.</summary>

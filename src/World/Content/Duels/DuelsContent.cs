@@ -15,7 +15,13 @@ public sealed class DuelsContent : IContentSource
     ];
 
     /// <summary>Each league's thresholds, lowest first; the first league starts at 0 trophies.</summary>
-    public static IReadOnlyList<(string Id, string English, string German, string Cup, int[] Thresholds)> Leagues { get; } =
+    public static IReadOnlyList<(
+        string Id,
+        string English,
+        string German,
+        string Cup,
+        int[] Thresholds
+    )> Leagues { get; } =
     [
         ("duel_league_bronze", "Bronze League", "Bronzeliga", "trophy_bronze", [0, 50, 100, 150]),
         ("duel_league_silver", "Silver League", "Silberliga", "trophy_silver", [200, 275, 350, 425]),
@@ -102,7 +108,9 @@ public sealed class DuelsContent : IContentSource
         settings.ExpandTrophyRoadUntilTrophyCount = 0;
     }
 
-    private static DuelSeasonLeagueModel League((string Id, string English, string German, string Cup, int[] Thresholds) league) =>
+    private static DuelSeasonLeagueModel League(
+        (string Id, string English, string German, string Cup, int[] Thresholds) league
+    ) =>
         new()
         {
             Id = league.Id,
@@ -135,7 +143,10 @@ public sealed class DuelsContent : IContentSource
     private static ItemPackModel ThresholdReward(int trophies, int index) =>
         index % 2 == 1
             ? new() { Boosters = [trophies < 500 ? Crates.Wooden.Id : Crates.Silver.Id] }
-            : new() { Currencies = { [Currencies.Coins] = 100 + trophies / 2, [Currencies.Gems] = 5 + trophies / 100 } };
+            : new()
+            {
+                Currencies = { [Currencies.Coins] = 100 + trophies / 2, [Currencies.Gems] = 5 + trophies / 100 },
+            };
 
     private static RankingRewardItemModel Band(int place, int coins, int gems) =>
         new()
