@@ -139,6 +139,9 @@ public sealed class DuelManager : SceneBehaviourManager
 
     public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
 
+    /// <summary>Puts the duel just ended on the club's wall.</summary>
+    public void ShareDuel() => Connection.SendRequest(new ShareDuelRequest());
+
     public void FinishCurrentDuel()
     {
         LastDuel = CurrentDuel;

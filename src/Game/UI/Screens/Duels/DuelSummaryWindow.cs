@@ -17,7 +17,6 @@ public sealed partial class DuelSummaryWindow : Window
     public const string Defeat = "Defeat";
     public const string PacksFull = "PacksFull";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<DuelManager> _duelManager;
     private ManagerInstance<DuelRankManager> _duelRankManager;
@@ -127,7 +126,7 @@ public sealed partial class DuelSummaryWindow : Window
 
     public void OnShareButton()
     {
-        _connectionManager.Ref.SendRequest(new ShareDuelRequest());
+        _duelManager.Ref.ShareDuel();
         _shareButton.Interactable = false;
         _shareText.SetActive(false);
         _shareTick.SetActive(true);
