@@ -54,7 +54,13 @@ public sealed record ServerTables
 }
 
 /// <summary>The turns of a timed event on the server's clock, the free entries of each turn, and how fast bots score.</summary>
-public sealed record TimedRun(TimeSpan Duration, TimeSpan Pause, TimeSpan Offset, int FreeEntries, int BotPointsPerHour);
+public sealed record TimedRun(
+    TimeSpan Duration,
+    TimeSpan Pause,
+    TimeSpan Offset,
+    int FreeEntries,
+    int BotPointsPerHour
+);
 
 /// <summary>A letter of the inbox with a gift, and the ids of its texts.</summary>
 public sealed record WelcomeLetter(string Id, string TitleId, string TextId, ItemPackModel Reward);

@@ -106,7 +106,8 @@ internal static class EventModeFlows
             new GameModeData()
         );
 
-    private static GetAnimalsFromServerStepData Fetch() => new(AnimalRequestType: AnimalRequestType.Flat, AnimalCountToSpawn: PreyFetched);
+    private static GetAnimalsFromServerStepData Fetch() =>
+        new(AnimalRequestType: AnimalRequestType.Flat, AnimalCountToSpawn: PreyFetched);
 
     private static EmptyGameplayFlowStepData Aim(params BaseGameplayActionData[] alsoOnExit) =>
         new()

@@ -48,10 +48,7 @@ public sealed class CountdownModeEventsManager
     protected override IEventContentModelBase? RecordOf(string eventId) =>
         Content.CountdownEvents.GetValueOrDefault(eventId);
 
-    public override async Task<ModeEventRanking> GetRankingAsync(
-        CountdownModeEventState state,
-        CancellationToken token
-    )
+    public override async Task<ModeEventRanking> GetRankingAsync(CountdownModeEventState state, CancellationToken token)
     {
         var reply = await ConnectionManager.SendRequestAsync<GetCountdownEventRankingReply>(
             new GetCountdownEventRankingRequest { Id = state.Id },

@@ -12,8 +12,6 @@ public sealed class NightModeEventsManager
     >
 {
     protected override string KindName => "NightModeEvent";
-    
-    
 
     protected override async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
         [
@@ -27,11 +25,9 @@ public sealed class NightModeEventsManager
 
     protected override ModeEventInfo ReadUpdate(NightEventUpdateNotification notice) => Read(notice.Event);
 
-    protected override void CreateEvent(NightEventStartedNotification message) =>
-        CreateEvent(Read(message.Event));
+    protected override void CreateEvent(NightEventStartedNotification message) => CreateEvent(Read(message.Event));
 
-    protected override void EventEnded(NightEventClaimedNotification message) =>
-        EventEnded(message.EventClaimed);
+    protected override void EventEnded(NightEventClaimedNotification message) => EventEnded(message.EventClaimed);
 
     protected override NightModeEventState CreateEventState(string eventId, int score)
     {
@@ -48,10 +44,7 @@ public sealed class NightModeEventsManager
     protected override IEventContentModelBase? RecordOf(string eventId) =>
         Content.NightEvents.GetValueOrDefault(eventId);
 
-    public override async Task<ModeEventRanking> GetRankingAsync(
-        NightModeEventState state,
-        CancellationToken token
-    )
+    public override async Task<ModeEventRanking> GetRankingAsync(NightModeEventState state, CancellationToken token)
     {
         var reply = await ConnectionManager.SendRequestAsync<GetNightEventRankingReply>(
             new GetNightEventRankingRequest { Id = state.Id },

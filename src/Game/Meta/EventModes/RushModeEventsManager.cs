@@ -12,8 +12,6 @@ public sealed class RushModeEventsManager
     >
 {
     protected override string KindName => "RushModeEvent";
-    
-    
 
     protected override async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
         [
@@ -27,11 +25,9 @@ public sealed class RushModeEventsManager
 
     protected override ModeEventInfo ReadUpdate(RushEventUpdateNotification notice) => Read(notice.EventInfo);
 
-    protected override void CreateEvent(RushEventStartedNotification message) =>
-        CreateEvent(Read(message.EventInfo));
+    protected override void CreateEvent(RushEventStartedNotification message) => CreateEvent(Read(message.EventInfo));
 
-    protected override void EventEnded(RushEventClaimedNotification message) =>
-        EventEnded(message.EventClaimedInfo);
+    protected override void EventEnded(RushEventClaimedNotification message) => EventEnded(message.EventClaimedInfo);
 
     protected override RushModeEventState CreateEventState(string eventId, int score)
     {
@@ -48,10 +44,7 @@ public sealed class RushModeEventsManager
     protected override IEventContentModelBase? RecordOf(string eventId) =>
         Content.RushEvents.GetValueOrDefault(eventId);
 
-    public override async Task<ModeEventRanking> GetRankingAsync(
-        RushModeEventState state,
-        CancellationToken token
-    )
+    public override async Task<ModeEventRanking> GetRankingAsync(RushModeEventState state, CancellationToken token)
     {
         var reply = await ConnectionManager.SendRequestAsync<GetRushEventRankingReply>(
             new GetRushEventRankingRequest { Id = state.Id },

@@ -30,7 +30,13 @@ public static class CountdownHuntRules
         if (model.ModeId != request.GameModeId)
             throw new RequestRefusedException($"{request.CountdownEventId} is not played in {request.GameModeId}.");
         c.Raise(new ModeHuntBegan(ModeEventKind.Countdown, model.Id));
-        c.Save<ModeEventsSave>().Open = new(ModeEventKind.Countdown, model.Id, model.ModeId, [], c.UseBuffs(model.ModeId))
+        c.Save<ModeEventsSave>().Open = new(
+            ModeEventKind.Countdown,
+            model.Id,
+            model.ModeId,
+            [],
+            c.UseBuffs(model.ModeId)
+        )
         {
             BeganAt = c.Now,
         };

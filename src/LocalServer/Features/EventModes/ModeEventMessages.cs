@@ -6,7 +6,14 @@ namespace Fellbrook.LocalServer;
 /// <summary>The three kinds of mode event say the same things in messages of their own.</summary>
 internal static class ModeEventMessages
 {
-    public static IMessage Info(ModeEventKind kind, string id, long endsAt, int points, int freeEntries, IEnumerable<string> claimed) =>
+    public static IMessage Info(
+        ModeEventKind kind,
+        string id,
+        long endsAt,
+        int points,
+        int freeEntries,
+        IEnumerable<string> claimed
+    ) =>
         kind switch
         {
             ModeEventKind.Countdown => new CountdownEventInfo

@@ -36,7 +36,10 @@ public static class ModeEventRules
         }
 
         /// <summary>The event's ranking: the best places and the player's own.</summary>
-        internal (List<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo Self) ModeRanking(ModeEventKind kind, string id)
+        internal (List<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo Self) ModeRanking(
+            ModeEventKind kind,
+            string id
+        )
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
             var entries = Entries(c, model, cycle, run);

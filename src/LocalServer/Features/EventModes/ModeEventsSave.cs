@@ -8,6 +8,9 @@ public sealed class ModeEventsSave
 {
     public Dictionary<string, ModeEventRun> Runs { get; set; } = [];
     public OpenModeHunt? Open { get; set; }
+
+    /// <summary>What each prey of the open gatherer hunt drops, by prey index.</summary>
+    public List<Dictionary<string, int>> Drops { get; set; } = [];
 }
 
 /// <summary>One turn of one event as the player plays it.</summary>

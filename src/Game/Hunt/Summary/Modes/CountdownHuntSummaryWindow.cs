@@ -19,6 +19,8 @@ public sealed class CountdownHuntSummaryWindow : BaseSummaryWindow<CountdownSumm
         new Node()
             .Fill()
             .Add(
+                Panels(),
+                TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("countdown_summary_title"),
                         Node.Of(out _scorePanel),

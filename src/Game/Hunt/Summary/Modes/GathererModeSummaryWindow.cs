@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Common;
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.Hunt;
 
@@ -42,6 +42,8 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         new Node()
             .Fill()
             .Add(
+                Panels(),
+                TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("gatherer_summary_title"),
                         Node.Of(out _caption),

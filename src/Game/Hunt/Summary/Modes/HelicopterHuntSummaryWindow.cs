@@ -23,6 +23,8 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
         new Node()
             .Fill()
             .Add(
+                Panels(),
+                TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("helicopter_summary_title"),
                         Kit.Line(Kit.Body("helicopter_summary_hunts").Flex(), Kit.Heading(out _hunts).Named("Hunts")),

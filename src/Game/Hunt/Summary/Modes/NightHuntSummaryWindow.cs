@@ -50,6 +50,8 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
         new Node()
             .Fill()
             .Add(
+                Panels(),
+                TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("night_summary_title"),
                         Node.Of(out _animal),

@@ -1,11 +1,12 @@
 using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>After a rush hunt: its points in all and by vital point, and what each kind of animal brought.</summary>
 [Spawnable("Gui/SummaryWindow/RushHuntSummaryWindow")]
 public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, IRushGameModeModel>
 {
-    private const int Slots = 4;
+    private const int Slots = 3;
 
     private Button _continueButton = null!;
     private Button _claimButton = null!;
@@ -34,6 +35,8 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
         new Node()
             .Fill()
             .Add(
+                Panels(),
+                TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("rush_summary_title"),
                         Node.Of(out _finalScorePanel),
@@ -79,7 +82,9 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
         {
             var row = _rows.Find(vital.ToString())!;
             row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(vital));
-            row.Find("Worth")!.Require<AmountDisplayer>().SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)vital));
+            row.Find("Worth")!
+                .Require<AmountDisplayer>()
+                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)vital));
         }
     }
 
@@ -144,7 +149,7 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
                 Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold).Named("Points"),
                 Kit.Caption("x{0}", out _hunts).Named("Hunts")
             )
-            .Width(240);
+            .Width(330);
 }
 
 /// <summary>Every animal of a rush hunt, one row each, above its summary.</summary>
@@ -167,7 +172,7 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     }
 
     private Node Template() =>
-        Kit.Popup("rush_summary_details", out _backButton).Column(Kit.ScrollList(out _list).Height(640)).Width(1100);
+        Kit.Popup("rush_summary_details", out _backButton, 1180).Column(Kit.ScrollList(out _list).Height(560));
 }
 
 /// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>
@@ -214,7 +219,7 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         Kit.Panel(
             Kit.Line(
                     Kit.Picture(out _animalImage, 96),
-                    Kit.Lines(Node.Of(out _caption), StarsPanel.Of(out _starsPanel, 12, 24, compact: true)).Flex(),
+                    Kit.Lines(Node.Of(out _caption), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
                     Kit.Label("{0:0.##} kg", out _weight),
                     Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
                     Kit.Label("{0:N0}", out _silver),

@@ -27,9 +27,11 @@ public sealed class CountdownModeEventWindow : ModeEventWindow<CountdownModeEven
         [CountdownModeEventPanelType.SUMMARY] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
             ModeEventSummarySegment<CountdownModeEventPanelType>
         >(CountdownModeEventPanelType.SUMMARY, isTab: false),
-        [CountdownModeEventPanelType.COUNTDOWN_MODE] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
-            CountdownModeEventSegment
-        >(CountdownModeEventPanelType.COUNTDOWN_MODE, isTab: false),
+        [CountdownModeEventPanelType.COUNTDOWN_MODE] =
+            new ModeEventSegment<CountdownModeEventPanelType>.Factory<CountdownModeEventSegment>(
+                CountdownModeEventPanelType.COUNTDOWN_MODE,
+                isTab: false
+            ),
         [CountdownModeEventPanelType.RANKING] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
             ModeEventRankingSegment<CountdownModeEventPanelType>
         >(CountdownModeEventPanelType.RANKING),
@@ -70,7 +72,9 @@ public sealed class CountdownModeEventSegment : ModeEventSegment<CountdownModeEv
 
 /// <summary>The seconds that each rarity wins, best first, the guide buff's slot and the entry button.</summary>
 [Spawnable("Gui/EventModes/CountdownModeEventElement")]
-public sealed class CountdownModeEventElement : SceneBehaviourSubscriptionsContainer, ISetupable<CountdownModeEventState>
+public sealed class CountdownModeEventElement
+    : SceneBehaviourSubscriptionsContainer,
+        ISetupable<CountdownModeEventState>
 {
     private Service<IBuffsStorage> _buffsStorage;
     private SceneObject _parent = null!;
@@ -95,9 +99,11 @@ public sealed class CountdownModeEventElement : SceneBehaviourSubscriptionsConta
                 Kit.Section("countdown_mode_event_seconds_title"),
                 Kit.Slot(out _parent).Row().Gap(16).Named("Rarities"),
                 Kit.Line(
-                        Node.Of(out _guidePointBuff).Named("GuideBuff").Set<BuffSlotNew>(slot => slot.BuffType = Buff.Guide),
+                        Node.Of(out _guidePointBuff)
+                            .Named("GuideBuff")
+                            .Set<BuffSlotNew>(slot => slot.BuffType = Buff.Guide),
                         Kit.Caption("countdown_mode_event_guide_hint").Flex(),
-                        Node.Of(out _payButton)
+                        Node.Of(out _payButton).Named("EntryButton")
                     )
                     .Gap(24)
             )
@@ -120,6 +126,5 @@ public sealed class CountdownModeEventRarityInfo : SceneBehaviour
         _score.Content = $"+{seconds}s";
     }
 
-    private Node Template() =>
-        Kit.Tile(Kit.Label(out _title), Kit.Heading(out _score).Tinted(Theme.Gold)).Width(220);
+    private Node Template() => Kit.Tile(Kit.Label(out _title), Kit.Heading(out _score).Tinted(Theme.Gold)).Width(220);
 }

@@ -28,21 +28,22 @@ public sealed class ModeEventBackgroundGraphic : SceneBehaviour, ISetupable<IMod
     }
 
     private Node Template() =>
-        Kit.Stack(
-                Kit.Picture(out _backgroundImage).Fill(),
-                Kit.Column(
-                        Kit.Title(out _eventNameId).Left(),
-                        Kit.Body(out _description).Left(),
-                        Kit.Line(
-                            Kit.Timer(out _timer, "common_ends_in").As(out _timerPanel),
-                            Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _endedRibbon).Hidden()
+        Kit.Panel(
+            Kit.Line(
+                    Kit.Picture(out _backgroundImage).Size(480, 270),
+                    Kit.Column(
+                            Kit.Title(out _eventNameId).Left(),
+                            Kit.Body(out _description).Left(),
+                            Kit.Line(
+                                Kit.Timer(out _timer, "common_ends_in").As(out _timerPanel),
+                                Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _endedRibbon).Hidden()
+                            )
                         )
-                    )
-                    .Padding(32)
-                    .Gap(12)
-                    .Anchor(Alignment.BottomLeft)
-            )
-            .Height(360);
+                        .Gap(12)
+                        .Flex()
+                )
+                .Gap(32)
+        );
 }
 
 /// <summary>The state of a mode event and its latest ranking, as its reward line shows them.</summary>

@@ -1,5 +1,5 @@
-using Fellbrook.Meta.Events;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.UI.Screens.EventModes;

@@ -63,8 +63,14 @@ public sealed class NightModeEventElement : SceneBehaviourSubscriptionsContainer
         DisposeSubscriptions();
         AddSubscription(model, _payButton.Setup);
         var buffs = _buffsStorage.Ref.Buffs;
-        foreach (var (slot, kind) in (IEnumerable<(BuffSlotNew, Buff)>)
-            [(_hintPointBuff, Buff.NightHint), (_stunPointBuff, Buff.NightStun), (_bonusTimePointBuff, Buff.NightBonusTime)])
+        foreach (
+            var (slot, kind) in (IEnumerable<(BuffSlotNew, Buff)>)
+                [
+                    (_hintPointBuff, Buff.NightHint),
+                    (_stunPointBuff, Buff.NightStun),
+                    (_bonusTimePointBuff, Buff.NightBonusTime),
+                ]
+        )
             if (buffs.GetValueOrDefault(kind) is { } buff)
                 slot.Setup(buff);
         _parent.DestroyChildren();
@@ -82,7 +88,7 @@ public sealed class NightModeEventElement : SceneBehaviourSubscriptionsContainer
                         Slot(out _stunPointBuff, Buff.NightStun),
                         Slot(out _bonusTimePointBuff, Buff.NightBonusTime),
                         Kit.Caption("night_mode_event_buff_hint").Flex(),
-                        Node.Of(out _payButton)
+                        Node.Of(out _payButton).Named("EntryButton")
                     )
                     .Gap(24)
             )
@@ -129,6 +135,9 @@ public sealed class NightModeTimePointInfo : SceneBehaviourSubscriptionsContaine
     private static string Plain(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private Node Template() =>
-        Kit.Line(Kit.Picture(out _icon, 40).Tinted(Theme.Gold).Hidden(), Kit.Label(out _text).Left().Named("TimePointText"))
+        Kit.Line(
+                Kit.Picture(out _icon, 40).Tinted(Theme.Gold).Hidden(),
+                Kit.Label(out _text).Left().Named("TimePointText")
+            )
             .Gap(12);
 }

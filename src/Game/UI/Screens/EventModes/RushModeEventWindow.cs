@@ -83,7 +83,7 @@ public sealed class RushModeEventElement : SceneBehaviourSubscriptionsContainer,
                             .Named("VitalPointBuff")
                             .Set<BuffSlotNew>(slot => slot.BuffType = Buff.VitalPoint),
                         Kit.Caption("rush_mode_event_buff_hint").Flex(),
-                        Node.Of(out _payButton)
+                        Node.Of(out _payButton).Named("EntryButton")
                     )
                     .Gap(24)
             )

@@ -1,7 +1,7 @@
 using Fellbrook.Meta.EventModes;
-using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -56,8 +56,7 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in modes)
             Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
-        var anyEnded =
-            shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
+        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
         _empty.SetActive(shown.Count == 0 && modes.Count == 0);

@@ -1,6 +1,6 @@
 using Fellbrook.Meta.EventModes;
-using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
