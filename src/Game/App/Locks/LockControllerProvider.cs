@@ -68,7 +68,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
         void OpenEquipment()
         {
             if (location.RedirectToLocationFeatureWindow)
-                Reopen<MissionsWindow>().SetupOnEquipment(location.Id);
+                Reopen<MissionsWindow>().Setup(location.Id, LocationFeatureWindowTabType.EQUIPMENT, missionId: null);
             else
                 Reopen<AttackEventWindow>().SetupOnEquipment(location.Id);
         }
@@ -89,7 +89,11 @@ public sealed class LockControllerProvider : ILockControllerProvider
                 ? null
                 : () =>
                     Reopen<MissionsWindow>()
-                        .SetupOnMission(_missionsManager.Ref.FindLocationOf(mission.Id), mission.Id),
+                        .Setup(
+                            _missionsManager.Ref.FindLocationOf(mission.Id),
+                            LocationFeatureWindowTabType.MISSION_LINE,
+                            mission.Id
+                        ),
             Lockit.Get("mission_completed_action_text")
         );
     }

@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Clubs;

@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
@@ -222,7 +223,7 @@ public sealed partial class MainWindow : Window
             true,
             Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit
         );
-        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
+        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageNotificationState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);
         _ranchNotification.Setup(_buildingsNotifications.Ref.AllNotifications);

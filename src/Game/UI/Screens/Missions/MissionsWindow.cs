@@ -4,7 +4,5 @@ namespace Fellbrook.UI.Screens.Missions;
 // TODO(missions): only the members that other features call stand here.
 public sealed class MissionsWindow : Window
 {
-    public void SetupOnEquipment(string locationId) { }
-
-    public void SetupOnMission(string? locationId, string missionId) { }
+    public void Setup(string? locationId, LocationFeatureWindowTabType tab, string? missionId) { }
 }

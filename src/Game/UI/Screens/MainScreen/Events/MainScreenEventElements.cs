@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
