@@ -1,5 +1,4 @@
 using Fellbrook.Meta.EventModes;
-using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.UI.Screens.EventModes;
@@ -15,7 +14,8 @@ public sealed class ModeEventSlot : SceneBehaviourSubscriptionsContainer
     private SceneObject _endedLabel = null!;
     private AmountDisplayer _score = null!;
     private SceneObject _newLabel = null!;
-    private EventThumbnailProgressBar _progressBar = null!;
+    private SceneObject _progressBar = null!;
+    private RectTransform _fill = null!;
 
     public void Setup(IModeEventState state)
     {
@@ -28,8 +28,8 @@ public sealed class ModeEventSlot : SceneBehaviourSubscriptionsContainer
         _endedLabel.SetActive(!running);
         _score.SetValue(state.PlayerScore);
         _progressBar.SetActive(state.Thresholds.Count > 0);
-        if (state.Thresholds.Count > 0)
-            _progressBar.Setup(state);
+        var next = state.NextThreshold?.PointsRequired ?? state.Thresholds.LastOrDefault()?.PointsRequired ?? 0;
+        _fill.AnchorMax = _fill.AnchorMax with { X = next > 0 ? Math.Clamp((float)state.PlayerScore / next, 0, 1) : 1 };
         AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
         _newLabel.SetActive(!state.WasSeen.Value);
         _button.SetListener(() => OpenEvent(state));
@@ -65,7 +65,10 @@ public sealed class ModeEventSlot : SceneBehaviourSubscriptionsContainer
                             )
                             .Gap(8),
                         Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8),
-                        Kit.Widget(out _progressBar)
+                        Kit.Well()
+                            .Height(20)
+                            .Stack(Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _fill))
+                            .As(out _progressBar)
                     )
                     .Width(520)
             )
