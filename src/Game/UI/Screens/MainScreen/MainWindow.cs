@@ -1,4 +1,3 @@
-using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
@@ -17,6 +16,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Popups;
@@ -216,7 +216,7 @@ public sealed partial class MainWindow : Window
     private void SetupBadges()
     {
         _eventIndicator.Setup(_eventsManager.Ref.NewEventsState);
-        _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
+        _championshipsIndicator.Setup(_championshipManager.Ref.ChampionshipUpdateNotification);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
         _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
         (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (
