@@ -19,4 +19,7 @@ public interface IQuestLineManager : IManager
     QuestLineModel? QuestLineModel { get; }
 
     void ClaimQuestReward(string questId);
+
+    /// <summary>Tells the server that the player followed a quest's task button.</summary>
+    void ReportQuestFollowed(string questId);
 }

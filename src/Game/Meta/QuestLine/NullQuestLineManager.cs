@@ -34,4 +34,6 @@ public sealed class NullQuestLineManager : SceneBehaviourManager, IQuestLineMana
         (ClaimTutorial, UncompletedTaskTutorial) = (new(), new());
 
     public void ClaimQuestReward(string questId) { }
+
+    public void ReportQuestFollowed(string questId) { }
 }

@@ -9,7 +9,6 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
 {
     private ManagerInstance<IQuestLineManager> _questLineManager;
     private ManagerInstance<IFeatureManager> _featureManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private Button _claimButtonBig = null!;
     private SceneObject _claimButtonBigSceneObject = null!;
     private Button _claimButtonSmall = null!;
@@ -82,7 +81,7 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
             SetUncompletedTaskTutorialVisibility(false);
             hint.Finish();
         }
-        _connectionManager.Ref.SendRequest(new QuestLineQuestRuzuvClickedRequest { QuestId = Model.Id });
+        _questLineManager.Ref.ReportQuestFollowed(Model.Id);
     }
 
     private Node Template() =>
