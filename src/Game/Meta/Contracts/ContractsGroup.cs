@@ -5,6 +5,8 @@ public sealed class ContractsGroup : UpdatableState<ContractsGroup>, IDisposable
 {
     private readonly ContentModel _content;
     private readonly Func<ContractEntryInfo, IContractData> _data;
+    private readonly Func<IContractData, ContractState> _makeContract;
+    private readonly List<ContractState> _contracts;
 
     public ContractsGroup(
         ContractsInfo info,
@@ -17,9 +19,10 @@ public sealed class ContractsGroup : UpdatableState<ContractsGroup>, IDisposable
     {
         (_content, _data) = (content, data);
         Id = Field(info.Id);
+        _makeContract = contract => makeContract(contract, id => startHunt(Id.Value, id));
         Model = Field(model);
         NextRefreshTimestamp = Field(info.NextRefreshTimestamp);
-        Contracts = [.. info.Contracts.Select(entry => makeContract(data(entry), id => startHunt(Id.Value, id)))];
+        _contracts = [.. info.Contracts.Select(entry => _makeContract(data(entry)))];
     }
 
     public UpdatableField<string> Id { get; }
@@ -28,8 +31,8 @@ public sealed class ContractsGroup : UpdatableState<ContractsGroup>, IDisposable
     /// <summary>Unix milliseconds.</summary>
     public UpdatableField<long> NextRefreshTimestamp { get; }
 
-    /// <summary>Its length is fixed when the group is made.</summary>
-    public IReadOnlyList<ContractState> Contracts { get; }
+    /// <summary>Its length is set when the group is made, and grows only if an update brings more.</summary>
+    public IReadOnlyList<ContractState> Contracts => _contracts;
 
     /// <summary>Its hunts use the sponsored event's best weapon.</summary>
     public bool OverridesWeapon => Model.Value.UseCorvellaInventory;
@@ -42,8 +45,11 @@ public sealed class ContractsGroup : UpdatableState<ContractsGroup>, IDisposable
         if (_content.ContractsGroups.GetValueOrDefault(info.Id) is { } model)
             Model.Value = model;
         NextRefreshTimestamp.Value = info.NextRefreshTimestamp;
-        foreach (var (contract, entry) in Contracts.Zip(info.Contracts))
+        foreach (var (contract, entry) in _contracts.Zip(info.Contracts))
             contract.UpdateState(_data(entry));
+        // A longer list than before grows the group, so that no contract of the server's goes unseen.
+        foreach (var entry in info.Contracts.Skip(_contracts.Count))
+            _contracts.Add(_makeContract(_data(entry)));
     }
 
     public void UpdateFromContractsGroup(ContractsGroup other)

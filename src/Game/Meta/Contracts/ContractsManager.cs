@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Multiplier;
@@ -7,6 +6,7 @@ using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
+using Google.Protobuf;
 
 namespace Fellbrook.Meta.Contracts;
 
@@ -106,11 +106,13 @@ public sealed class ContractsManager(
     {
         _windowSignals.Ref.Get<WindowCloseSignal>().AddListener(OnWindowClosed);
         _disposables.Add(
-            connection.AddMessageListener<ContractsRefreshedNotification>().Subscribe(message =>
-            {
-                if (message is ContractsRefreshedNotification { ContractsInfo: { } info })
-                    UpdateContracts(info);
-            })
+            connection
+                .AddMessageListener<ContractsRefreshedNotification>()
+                .Subscribe(message =>
+                {
+                    if (message is ContractsRefreshedNotification { ContractsInfo: { } info })
+                        UpdateContracts(info);
+                })
         );
         _disposables.Add(connection.AddMessageListener<ContractCompletedNotification>().Subscribe(OnCompleted));
         _disposables.Add(connection.AddMessageListener<ContractUpdatedNotification>().Subscribe(OnUpdated));
@@ -149,12 +151,15 @@ public sealed class ContractsManager(
         var reply = await connection
             .SendRequestAsync<GetContractsReply>(request, _cancellation.Token)
             .OrNullWhenCancelled();
-        if (reply?.ContractsInfo is not { } info || !content.Content.ContractsGroups.TryGetValue(info.Id, out var model))
+        if (
+            reply?.ContractsInfo is not { } info
+            || !content.Content.ContractsGroups.TryGetValue(info.Id, out var model)
+        )
             return false;
 
         var group = new ContractsGroup(info, model, content.Content, Data, MakeContract, StartContractHunt);
-        if (!_contractsGroups.TryAdd(info.Id, group))
-            return false;
+        // A group fetched again takes the place of the one that it renews.
+        _contractsGroups[info.Id] = group;
         if (state.CurrentContractGroup is { } current)
             current.UpdateFromContractsInfo(info);
         else
@@ -168,7 +173,9 @@ public sealed class ContractsManager(
     private async Task WaitForEndOfContract(ContractsGroup group, EventState state)
     {
         var end = group.Model.Value.DateCondition.End;
-        if (!await Wait.Until(() => time.PredictServerDateTimeInMS() >= end, _cancellation.Token).CompletesWithSuccess())
+        if (
+            !await Wait.Until(() => time.PredictServerDateTimeInMS() >= end, _cancellation.Token).CompletesWithSuccess()
+        )
             return;
         _contractsGroups.Remove(group.Id.Value);
         FetchContractsGroup(state).Forget();
@@ -185,7 +192,10 @@ public sealed class ContractsManager(
 
     private void OnCompleted(IMessage message)
     {
-        if (message is not ContractCompletedNotification notice || Contract(notice.GroupId, notice.ContractEntry) is not { } contract)
+        if (
+            message is not ContractCompletedNotification notice
+            || Contract(notice.GroupId, notice.ContractEntry) is not { } contract
+        )
             return;
         contract.UpdateState(Data(notice.ContractEntry));
         UpdateCurrent(notice.GroupId, notice.ContractEntry);
@@ -206,7 +216,8 @@ public sealed class ContractsManager(
             Fail($"Contract group {notice.GroupId} not found");
             return;
         }
-        group.Contracts.FirstOrDefault(contract => contract.Id.Value == notice.ContractEntry.Id)
+        group
+            .Contracts.FirstOrDefault(contract => contract.Id.Value == notice.ContractEntry.Id)
             ?.UpdateState(Data(notice.ContractEntry));
         UpdateCurrent(notice.GroupId, notice.ContractEntry);
     }

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -26,6 +27,7 @@ public sealed class EventWindowNew
         Tab<EventTaskListSegment>(EventPanelType.TASK_LIST),
         new RankingFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
@@ -35,6 +37,7 @@ public sealed class EventWindowNew
         [EventPanelType.TASK_LIST] = "event_tab_tasks",
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.CONTRACTS] = "event_tab_contracts",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;
