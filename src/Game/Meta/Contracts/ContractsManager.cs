@@ -102,6 +102,8 @@ public sealed class ContractsManager(
         );
     }
 
+    public void AskForRenewal() => connection.Ping();
+
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
         _windowSignals.Ref.Get<WindowCloseSignal>().AddListener(OnWindowClosed);

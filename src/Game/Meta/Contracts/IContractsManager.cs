@@ -12,6 +12,9 @@ public interface IContractsManager : IManager
     Task<bool> RefreshContractsGroup(string groupId);
 
     Task StartContractHunt(string groupId, string contractId);
+
+    /// <summary>A group's time is up: the server is asked to settle it, and renews it by its notice.</summary>
+    void AskForRenewal();
 }
 
 /// <summary>In place of the contracts while their feature is off.</summary>
@@ -24,4 +27,6 @@ public sealed class NullContractsManager : BaseManager, IContractsManager
     public Task<bool> RefreshContractsGroup(string groupId) => Task.FromResult(false);
 
     public Task StartContractHunt(string groupId, string contractId) => Task.CompletedTask;
+
+    public void AskForRenewal() { }
 }

@@ -4,11 +4,8 @@ using Fellbrook.Meta.Shop;
 namespace Fellbrook.UI.Screens.Contracts;
 
 /// <summary>Shows a group's contracts, renews them for their price, and pings the server when their time is up.</summary>
-public sealed class ContractsPanelPresenter(
-    Container container,
-    IContractsManager contractsManager,
-    ConnectionManager connection
-) : Presenter<ContractsPanelView>
+public sealed class ContractsPanelPresenter(Container container, IContractsManager contractsManager)
+    : Presenter<ContractsPanelView>
 {
     private Service<PaymentService> _payment;
     private ContractsPanelView _view = null!;
@@ -35,7 +32,7 @@ public sealed class ContractsPanelPresenter(
     }
 
     // The group changes only by the server's notice that follows.
-    private void OnTimerEnded() => connection.Ping();
+    private void OnTimerEnded() => contractsManager.AskForRenewal();
 
     private async Task RefreshContracts()
     {
