@@ -59,5 +59,11 @@ internal sealed class MissionTexts : ITextSource
         }
     }
 
-    private static string Roman(int level) => level switch { 0 => "I", 1 => "II", _ => "III" };
+    private static string Roman(int level) =>
+        level switch
+        {
+            0 => "I",
+            1 => "II",
+            _ => "III",
+        };
 }

@@ -66,7 +66,15 @@ internal static class MissionsGallery
         Seen();
         stage.EditPlayer(c => c.Save<VariantsSave>().Xp["meadow"] = 20);
         var state = stage.Get<IVariantsManager>().VariantProgressionStates["meadow"];
-        state.AddProgressionUpdate(new VariantProgressInfo { LocationId = "meadow", Xp = 45, Level = 1 }, null);
+        state.AddProgressionUpdate(
+            new VariantProgressInfo
+            {
+                LocationId = "meadow",
+                Xp = 45,
+                Level = 1,
+            },
+            null
+        );
         Open(stage, LocationFeatureWindowTabType.VARIANT_PROGRESSION);
         stage.Driver.Wait(0.6f);
         stage.Shot("gain");

@@ -89,11 +89,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
                 ? null
                 : () =>
                     Reopen<MissionsWindow>()
-                        .Setup(
-                            LocationOf(mission.Id),
-                            LocationFeatureWindowTabType.MISSION_LINE,
-                            mission.Id
-                        ),
+                        .Setup(LocationOf(mission.Id), LocationFeatureWindowTabType.MISSION_LINE, mission.Id),
             Lockit.Get("mission_completed_action_text")
         );
     }
@@ -128,8 +124,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
     private bool HasAdHocOffer(string levelId) =>
         MissionOf(levelId) is { } mission
         && (
-            mission.Levels.ElementAtOrDefault(CurrentLevelOf(mission.Id))
-            ?? mission.RepeatMissionLevel
+            mission.Levels.ElementAtOrDefault(CurrentLevelOf(mission.Id)) ?? mission.RepeatMissionLevel
         ).MissionAdHocOfferStrategy != default;
 
     private MissionModel? MissionOf(string levelId) =>

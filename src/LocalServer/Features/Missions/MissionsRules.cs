@@ -140,7 +140,8 @@ public static class MissionsRules
     private static MissionInfo Info(RequestContext c, MissionModel mission)
     {
         var progress = Progress(c, mission.Id);
-        var status = progress.Status is MissionStatus.Started or MissionStatus.ReadyToClaim ? progress.Status
+        var status =
+            progress.Status is MissionStatus.Started or MissionStatus.ReadyToClaim ? progress.Status
             : Holds(c, LevelOf(mission, progress.Level).Criteria) ? MissionStatus.ReadyToStart
             : MissionStatus.Lock;
         return new()
@@ -186,7 +187,8 @@ public static class MissionsRules
         c.Content.MissionLines.Values.Where(line => c.Player.Locations.Contains(line.Location));
 
     private static IEnumerable<MissionModel> MissionsOf(RequestContext c, MissionLineModel line) =>
-        line.Chapters.SelectMany(chapter =>
+        line
+            .Chapters.SelectMany(chapter =>
                 chapter.CoreMissions.Concat(chapter.SideMissions.Select(side => side.Mission))
             )
             .Select(id => c.Content.Missions[id]);

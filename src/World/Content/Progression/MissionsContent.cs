@@ -13,7 +13,13 @@ public sealed class MissionsContent : IContentSource
     public IEnumerable<string> Flags => ["EnableMissions"];
 
     /// <summary>A mission: what it hunts, what opens it, and its picture.</summary>
-    public sealed record Mission(string Id, string Animal, string English, string German, CriteriaModel? Criteria = null)
+    public sealed record Mission(
+        string Id,
+        string Animal,
+        string English,
+        string German,
+        CriteriaModel? Criteria = null
+    )
     {
         public string TitleId(int level) => $"mission_{Id}_{level + 1}";
 
@@ -96,7 +102,10 @@ public sealed class MissionsContent : IContentSource
         new() { MissionCompleted = new() { MissionLevelId = LevelId(missionId, level) } };
 
     private static CriteriaModel LureAtLeast(string animal, int level) =>
-        new() { Lure = new() { Animal = animal, LevelRange = new(level, 10) } };
+        new()
+        {
+            Lure = new() { Animal = animal, LevelRange = new(level, 10) },
+        };
 
     private static MissionModel Model(Mission mission, int order)
     {

@@ -53,7 +53,13 @@ public sealed class AmmoConsumableDisplayerPresenter(
     IAttackModeManager attackModeManager,
     ContentManager contentManager,
     WindowManager windowManager
-) : GameModeConsumableDisplayerPresenter<AmmoConsumableDisplayerView>(wallet, attackModeManager, contentManager, windowManager);
+)
+    : GameModeConsumableDisplayerPresenter<AmmoConsumableDisplayerView>(
+        wallet,
+        attackModeManager,
+        contentManager,
+        windowManager
+    );
 
 [Spawnable("GameModeConsumableDisplayerView")]
 public class GameModeConsumableDisplayerView : SceneBehaviour
@@ -66,7 +72,11 @@ public class GameModeConsumableDisplayerView : SceneBehaviour
     {
         var icon = Kit.Picture(out AssetBundleImage image, 40);
         Images.Add(image);
-        return Kit.Chip(icon, Kit.Label(out AmountDisplayer), Kit.IconButton(Icons.Plus, out ShopButton, 40, Theme.Green));
+        return Kit.Chip(
+            icon,
+            Kit.Label(out AmountDisplayer),
+            Kit.IconButton(Icons.Plus, out ShopButton, 40, Theme.Green)
+        );
     }
 
     private Node Template() => Build();

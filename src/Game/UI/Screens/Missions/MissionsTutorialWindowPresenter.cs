@@ -25,7 +25,11 @@ public sealed class MissionsTutorialWindowView : SimpleWindowView
         Kit.Popup("missions_tutorial_title", out _returnButton)
             .Backdrop(out _backgroundButton)
             .Column(
-                Kit.Row(Step(Art.Map, "missions_tutorial_start"), Step(Art.Rifle, "missions_tutorial_play"), Step(Art.Gift, "missions_tutorial_claim"))
+                Kit.Row(
+                        Step(Art.Map, "missions_tutorial_start"),
+                        Step(Art.Rifle, "missions_tutorial_play"),
+                        Step(Art.Gift, "missions_tutorial_claim")
+                    )
                     .Gap(24),
                 Kit.ConfirmButton("common_ok", out _gotIt)
             );

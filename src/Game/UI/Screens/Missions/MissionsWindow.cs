@@ -65,7 +65,9 @@ public sealed partial class MissionsWindow : TabbedWindow
             _particleObject.AssetBundleEntry = line.WindowParticleEffect;
         }
         else
-            _backgroundImage.AssetBundleEntry = _locationManager.Ref.GetLocationState(locationId)?.LocationBackgroundImage;
+            _backgroundImage.AssetBundleEntry = _locationManager
+                .Ref.GetLocationState(locationId)
+                ?.LocationBackgroundImage;
         CreateTabs(tab);
         _closeWindowButton.SetListener(CloseSelf);
         _infoButton.SetListener(OpenTutorial);
@@ -87,7 +89,11 @@ public sealed partial class MissionsWindow : TabbedWindow
             var isSelected = type == selected;
             var tab = type switch
             {
-                TabType.MISSION_LINE => Tab<MissionLinePanel>(data, isSelected, panel => panel.Setup(_locationId, _missionId)),
+                TabType.MISSION_LINE => Tab<MissionLinePanel>(
+                    data,
+                    isSelected,
+                    panel => panel.Setup(_locationId, _missionId)
+                ),
                 TabType.EQUIPMENT => Tab<MissionsEquipmentPanel>(
                     data,
                     isSelected,

@@ -64,7 +64,11 @@ public sealed class MissionsWindowButtonPresenter(
     private void Open() =>
         windowManager
             .Push<MissionsWindow>()
-            .Setup(locationManager.CurrentLocationState?.Id, LocationFeatureWindowTabType.MISSION_LINE, missionId: null);
+            .Setup(
+                locationManager.CurrentLocationState?.Id,
+                LocationFeatureWindowTabType.MISSION_LINE,
+                missionId: null
+            );
 }
 
 [Spawnable("MissionsWindowButtonView")]

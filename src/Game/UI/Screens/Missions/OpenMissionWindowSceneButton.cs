@@ -11,5 +11,9 @@ public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelecta
     public void OnSelection() =>
         _windowManager
             .Ref.Push<MissionsWindow>()
-            .Setup(_locationManager.Ref.CurrentLocationState?.Id, LocationFeatureWindowTabType.MISSION_LINE, missionId: null);
+            .Setup(
+                _locationManager.Ref.CurrentLocationState?.Id,
+                LocationFeatureWindowTabType.MISSION_LINE,
+                missionId: null
+            );
 }

@@ -3,7 +3,8 @@ using Fellbrook.Meta.Missions;
 namespace Fellbrook.UI.Screens.Missions;
 
 /// <summary>Why the picked mission is locked, each reason with the way to mend it where there is one.</summary>
-public sealed class LockReasonPanelPresenter(ILockControllerProvider lockControllerProvider) : Presenter<LockReasonPanelView>
+public sealed class LockReasonPanelPresenter(ILockControllerProvider lockControllerProvider)
+    : Presenter<LockReasonPanelView>
 {
     private readonly CompositeDisposable _missionDisposables = new();
 
@@ -15,7 +16,9 @@ public sealed class LockReasonPanelPresenter(ILockControllerProvider lockControl
             .InvokeAndSubscribe(mission =>
             {
                 _missionDisposables.Dispose();
-                mission?.CurrentCriteria.InvokeAndSubscribe(criteria => Show(view, mission, criteria)).AddTo(_missionDisposables);
+                mission
+                    ?.CurrentCriteria.InvokeAndSubscribe(criteria => Show(view, mission, criteria))
+                    .AddTo(_missionDisposables);
             })
             .AddTo(Disposables);
     }
@@ -30,7 +33,12 @@ public sealed class LockReasonPanelPresenter(ILockControllerProvider lockControl
             var element = view.LockReasons[i];
             element.SceneObject.SetActive(i < locks.Count);
             if (i < locks.Count)
-                element.Setup(locks[i].LocalizedLockDescription, locks[i].LockIcon, locks[i].UnlockAction, locks[i].LocalizedActionText);
+                element.Setup(
+                    locks[i].LocalizedLockDescription,
+                    locks[i].LockIcon,
+                    locks[i].UnlockAction,
+                    locks[i].LocalizedActionText
+                );
         }
     }
 }
@@ -85,7 +93,10 @@ public sealed class LockReasonElement : SceneBehaviour
         Kit.ListRow(
             Kit.Picture(out _lockReasonImage, 56),
             Kit.Body(out _lockReasonText).Left().Flex(),
-            Kit.Row(Kit.Picture(out _lockReasonImageOnButton, 40), Kit.QuietButton("", out _unlockButton).Small().Set<Localizer>(label => _unlockButtonText = label))
+            Kit.Row(
+                    Kit.Picture(out _lockReasonImageOnButton, 40),
+                    Kit.QuietButton("", out _unlockButton).Small().Set<Localizer>(label => _unlockButtonText = label)
+                )
                 .Gap(8)
         );
 }

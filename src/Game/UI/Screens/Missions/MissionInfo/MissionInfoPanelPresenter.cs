@@ -54,7 +54,9 @@ public sealed class MissionInfoPanelPresenter(
             .Instantiate<LockReasonPanelPresenter>()
             .Present(missionState, _view.MissionLockedParent, SelfClosingSource.Token);
         _view.FreeRepeatAvailableTimer.EndTimeAction += connectionManager.Ping;
-        Disposables.Add(new DisposableAction(() => _view.FreeRepeatAvailableTimer.EndTimeAction -= connectionManager.Ping));
+        Disposables.Add(
+            new DisposableAction(() => _view.FreeRepeatAvailableTimer.EndTimeAction -= connectionManager.Ping)
+        );
         missionState.InvokeAndSubscribe(Bind).AddTo(Disposables);
     }
 
@@ -69,11 +71,20 @@ public sealed class MissionInfoPanelPresenter(
         _view.MissionDifficulty.Bind(mission.CurrentDifficulty).AddTo(_missionDisposables);
         _view.MissionDescription.Bind(mission.CurrentDescription).AddTo(_missionDisposables);
         _view.RewardsList.Bind(mission.CurrentReward).AddTo(_missionDisposables);
-        _view.MissionLockedParent.BindActive(mission.CurrentMissionStatus, MissionStatus.Lock).AddTo(_missionDisposables);
-        _view.FreeMissionRepeatPanel.BindActiveWhenBoth(mission.AllLevelsCompleted, _lineState.FreeMissionAvailable, negateSecond: true)
+        _view
+            .MissionLockedParent.BindActive(mission.CurrentMissionStatus, MissionStatus.Lock)
+            .AddTo(_missionDisposables);
+        _view
+            .FreeMissionRepeatPanel.BindActiveWhenBoth(
+                mission.AllLevelsCompleted,
+                _lineState.FreeMissionAvailable,
+                negateSecond: true
+            )
             .AddTo(_missionDisposables);
         _view.FreeRepeatAvailableTimer.Bind(_lineState.FreeRepeatTimestamp).AddTo(_missionDisposables);
-        mission.CurrentMissionStatus.InvokeAndSubscribe(status => ShowAction(mission, status)).AddTo(_missionDisposables);
+        mission
+            .CurrentMissionStatus.InvokeAndSubscribe(status => ShowAction(mission, status))
+            .AddTo(_missionDisposables);
     }
 
     private void ShowAction(MissionState mission, MissionStatus status)
@@ -93,7 +104,11 @@ public sealed class MissionInfoPanelPresenter(
                 break;
             case MissionStatus.ReadyToStart:
                 var price = mission.Model.RepeatPrice;
-                _view.ActionButtonText.SetText(RepeatLockitKey, currencies.GetCurrencySpriteId(price.WalletCurrencyId), price.Value);
+                _view.ActionButtonText.SetText(
+                    RepeatLockitKey,
+                    currencies.GetCurrencySpriteId(price.WalletCurrencyId),
+                    price.Value
+                );
                 button.SetListener(() => Start(mission).Forget());
                 break;
             case MissionStatus.Started:
@@ -213,7 +228,9 @@ public sealed class MissionInfoPanelView : SceneBehaviour
                         Kit.Row(Kit.Timer(out FreeRepeatAvailableTimer, "mission_info_panel_free_repeat_in"))
                             .As(out FreeMissionRepeatPanel)
                             .Hidden(),
-                        Kit.PrimaryButton(StartButtonText, out ActionButton).Set<Localizer>(label => ActionButtonText = label).Named("MissionAction")
+                        Kit.PrimaryButton(StartButtonText, out ActionButton)
+                            .Set<Localizer>(label => ActionButtonText = label)
+                            .Named("MissionAction")
                     )
                     .Gap(16)
                     .Width(720)

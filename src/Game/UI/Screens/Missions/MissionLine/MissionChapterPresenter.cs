@@ -46,7 +46,10 @@ public sealed class MissionChapterPresenter(Container container) : Presenter<Mis
             if (_coreMissionPresenters.GetValueOrDefault(side.ConnectedMissionId) is not { } layout)
                 continue;
             layout.PresentSideMission(side);
-            if (picked is not null && picked == side.Mission || focus is null && side.Mission is { } mission && IsClaimable(mission))
+            if (
+                picked is not null && picked == side.Mission
+                || focus is null && side.Mission is { } mission && IsClaimable(mission)
+            )
                 focus = layout.GetMissionRectTransform();
         }
         _chapterToFocusOn = focus;

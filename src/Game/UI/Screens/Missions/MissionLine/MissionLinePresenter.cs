@@ -38,8 +38,12 @@ public sealed class MissionLinePresenter(Container container, WindowManager wind
     private async Task FocusOnElement(MissionLineView view)
     {
         var target =
-            _chapters.Select(chapter => chapter.GetMissionToFocusOnRectTransform()).FirstOrDefault(rect => rect is not null)
-            ?? _chapters.Select(chapter => chapter.GetLastUnlockedMissionRectTransform()).LastOrDefault(rect => rect is not null);
+            _chapters
+                .Select(chapter => chapter.GetMissionToFocusOnRectTransform())
+                .FirstOrDefault(rect => rect is not null)
+            ?? _chapters
+                .Select(chapter => chapter.GetLastUnlockedMissionRectTransform())
+                .LastOrDefault(rect => rect is not null);
         if (target is null)
             return;
         var token = SelfClosingSource.Token;

@@ -6,8 +6,11 @@ namespace Fellbrook.UI.Screens.Missions;
 /// A mission's tile: its picture, level pips, locks and status colours. On the line it picks the mission; inside the info
 /// panel it only shows it.
 /// </summary>
-public sealed class MissionPresenter(Container container, ILockControllerProvider lockControllerProvider, SpriteManager sprites)
-    : Presenter<MissionView>
+public sealed class MissionPresenter(
+    Container container,
+    ILockControllerProvider lockControllerProvider,
+    SpriteManager sprites
+) : Presenter<MissionView>
 {
     public const string AnyMissionPlayedKey = "AnyMissionPlayed";
 
@@ -30,6 +33,8 @@ public sealed class MissionPresenter(Container container, ILockControllerProvide
         Disposables.Add(_missionDisposables);
         if (lineState is not null)
         {
+            if (missionState.Value is { } shown)
+                _view.SceneObject.Name = shown.Id;
             _view.OpenInfoButton.SetListener(OnOpenInfoButton);
             if (
                 missionState.Value?.CurrentMissionStatus.Value is not (null or MissionStatus.Lock)
@@ -79,9 +84,11 @@ public sealed class MissionPresenter(Container container, ILockControllerProvide
         _view.Toggles.BindToggleList(mission.CurrentLevelValue).AddTo(_missionDisposables);
         _view.MissionImage.Bind(mission.CurrentIcon!).AddTo(_missionDisposables);
         _view.MissionRepeatableIcon.SceneObject.Bind(mission.AllLevelsCompleted).AddTo(_missionDisposables);
-        _view.ClaimAvailableObject.BindActive(mission.CurrentMissionStatus, MissionStatus.ReadyToClaim)
+        _view
+            .ClaimAvailableObject.BindActive(mission.CurrentMissionStatus, MissionStatus.ReadyToClaim)
             .AddTo(_missionDisposables);
-        _view.MissionLockedIconsParent.BindActive(mission.CurrentMissionStatus, MissionStatus.Lock)
+        _view
+            .MissionLockedIconsParent.BindActive(mission.CurrentMissionStatus, MissionStatus.Lock)
             .AddTo(_missionDisposables);
         mission
             .CurrentMissionStatus.Bind(mission.AllLevelsCompleted, (status, done) => ShowStatus(status, done))

@@ -24,7 +24,9 @@ public sealed class VariantProgressionPresenter(SpriteManager spriteManager, Con
         view.OpenVariantInfoButton.Interactable = variant.WasVariantHunted;
         view.OpenVariantInfoButton.SetListener(() => OpenVariantInfoWindow(variant));
 
-        variant.CurrentStarsRange.InvokeAndSubscribe(range => view.CurrentStars.Content = Describe(range)).AddTo(Disposables);
+        variant
+            .CurrentStarsRange.InvokeAndSubscribe(range => view.CurrentStars.Content = Describe(range))
+            .AddTo(Disposables);
         variant.NextStarsRange.InvokeAndSubscribe(range => view.NextStars.Content = Describe(range)).AddTo(Disposables);
         view.UpgradeSection.Bind(variant.HasNextLevelDifferentStarRange).AddTo(Disposables);
         view.UpgradeParticles.Bind(variant.HasNextLevelDifferentStarRange).AddTo(Disposables);
@@ -82,21 +84,35 @@ public sealed class VariantProgressionView : SceneBehaviour
     private Node Template() =>
         Kit.Clickable(
             out OpenVariantInfoButton,
-            Kit.Card(out Rarity, Kit.Picture(out AnimalImage).Add(Kit.LockCover().As(out LockedAnimalOverlay).Hidden()), width: 280)
+            Kit.Card(
+                    out Rarity,
+                    Kit.Picture(out AnimalImage).Add(Kit.LockCover().As(out LockedAnimalOverlay).Hidden()),
+                    width: 280
+                )
                 .Column(
                     Kit.Label(out Name),
                     Kit.Caption(out RarityText),
-                    Kit.Row(Kit.Icon(Art.Star, 32), Kit.Caption("variants_progression_stars_now"), Kit.Label(out CurrentStars))
+                    Kit.Row(
+                            Kit.Icon(Art.Star, 32),
+                            Kit.Caption("variants_progression_stars_now"),
+                            Kit.Label(out CurrentStars)
+                        )
                         .Gap(8)
                         .As(out DefaultSection),
-                    Kit.Row(Kit.Icon(Icons.Up, 32, Theme.Green), Kit.Caption("variants_progression_stars_next"), Kit.Label(out NextStars).Tinted(Theme.Green))
+                    Kit.Row(
+                            Kit.Icon(Icons.Up, 32, Theme.Green),
+                            Kit.Caption("variants_progression_stars_next"),
+                            Kit.Label(out NextStars).Tinted(Theme.Green)
+                        )
                         .Gap(8)
                         .As(out UpgradeSection)
                         .Hidden(),
                     Kit.Caption("variants_progression_unlocks_at", out UnlockLevel),
                     Kit.Caption("variants_progression_unavailable").As(out UnavailableSection).Hidden()
                 )
-                .Add(Kit.Sparkles().As(out UpgradeParticles).Hidden(), Kit.Burst(out UpgradeBurst).As(out UpgradeAnimation).Hidden())
+                .Add(
+                    Kit.Sparkles().As(out UpgradeParticles).Hidden(),
+                    Kit.Burst(out UpgradeBurst).As(out UpgradeAnimation).Hidden()
+                )
         );
-
 }

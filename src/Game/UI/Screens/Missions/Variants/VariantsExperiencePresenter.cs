@@ -125,7 +125,10 @@ public sealed class VariantsExperiencePresenter(
     private Task Fill(float to, float duration, CancellationToken token)
     {
         var slider = _view.ExperienceSlider;
-        return Tween.To(() => slider.Value, value => slider.Value = value, to, duration).SetTarget(slider).WaitAsync(token);
+        return Tween
+            .To(() => slider.Value, value => slider.Value = value, to, duration)
+            .SetTarget(slider)
+            .WaitAsync(token);
     }
 }
 
@@ -175,22 +178,32 @@ public sealed class VariantsExperienceView : SceneBehaviour, IDisposable
                                         Kit.Line(
                                                 Kit.Bar(out ExperienceSlider, Theme.Green, 32).Flex(),
                                                 Kit.Label("{0:0}", out ExperienceText),
-                                                Kit.Label("variants_progression_max_level").Tinted(Theme.Gold).As(out MaxLevelText).Hidden(),
+                                                Kit.Label("variants_progression_max_level")
+                                                    .Tinted(Theme.Gold)
+                                                    .As(out MaxLevelText)
+                                                    .Hidden(),
                                                 Kit.Label("variants_progression_gain", out UpdateExperienceText)
                                                     .Tinted(Theme.Green)
                                                     .As(out UpdateAnimation)
                                                     .PopsIn()
                                                     .Hidden(),
                                                 Kit.InfoButton(out ExperienceTooltipButton)
-                                                    .OpensTooltip(out ExperienceTooltip, direction: TooltipDirection.Bottom)
+                                                    .OpensTooltip(
+                                                        out ExperienceTooltip,
+                                                        direction: TooltipDirection.Bottom
+                                                    )
                                             )
                                             .Gap(16)
                                     )
                                     .Gap(8)
                                     .Flex(),
                                 Kit.Column(
-                                        Kit.Caption("variants_progression_upgrade_available").As(out UpgradeAvailableDescription).Hidden(),
-                                        Kit.ConfirmButton("variants_progression_open_album", out LureAlbumButton).Small().Hidden(),
+                                        Kit.Caption("variants_progression_upgrade_available")
+                                            .As(out UpgradeAvailableDescription)
+                                            .Hidden(),
+                                        Kit.ConfirmButton("variants_progression_open_album", out LureAlbumButton)
+                                            .Small()
+                                            .Hidden(),
                                         Kit.QuietButton("variants_progression_get_lures", out GetLureButton).Small()
                                     )
                                     .Gap(8)
