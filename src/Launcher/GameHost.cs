@@ -49,12 +49,15 @@ public sealed class GameHost : IDisposable
             AssetBundlesUrl = server.AssetBundlesUrl,
         };
 
-    /// <summary>Loads the first scene once the local server listens. The start-up runs as the loop is stepped.</summary>
+    /// <summary>Loads the first scene and waits for the local server to listen. The start-up runs as the loop is stepped.</summary>
     public void Start()
     {
         Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json"));
         Game.IsDebugBuild = _options.Debug;
         Game.BuildData = new() { Prod = !_options.Debug };
+        // The scene reaches for the server only once the loop steps it, so it is built while the server starts.
+        _scene.GetAwaiter().GetResult();
+        FirstScene.Load();
         if (_server is not null)
         {
             Server = _server.GetAwaiter().GetResult();
@@ -69,8 +72,6 @@ public sealed class GameHost : IDisposable
             )
                 DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
         }
-        _scene.GetAwaiter().GetResult();
-        FirstScene.Load();
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
             DeeplinkService.Open(link);
     }

@@ -62,12 +62,12 @@ internal static class AbsentValues
 
     private static void FillRecord(object record)
     {
-        foreach (var (property, isNullable, keepsNullEntries) in MembersByType.GetOrAdd(record.GetType(), MembersOf))
+        foreach (var member in MembersByType.GetOrAdd(record.GetType(), MembersOf))
         {
-            if (property.GetValue(record) is { } value)
-                Fill(value, keepsNullEntries);
-            else if (!isNullable)
-                property.SetValue(record, Empty(property.PropertyType));
+            if (member.Get(record) is { } value)
+                Fill(value, member.KeepsNullEntries);
+            else if (!member.IsNullable)
+                member.Set(record, Empty(member.Property.PropertyType));
         }
     }
 
@@ -81,13 +81,58 @@ internal static class AbsentValues
             .. from property in type.GetProperties()
             where property.IsDefined(typeof(KeyAttribute)) && !property.PropertyType.IsValueType
             let declared = context.Create(property)
-            select new Member(
+            select Member.Of(
                 property,
-                IsNullable: declared.ReadState == NullabilityState.Nullable,
-                KeepsNullEntries: declared.GenericTypeArguments is [{ ReadState: NullabilityState.Nullable }]
+                isNullable: declared.ReadState == NullabilityState.Nullable,
+                keepsNullEntries: declared.GenericTypeArguments is [{ ReadState: NullabilityState.Nullable }]
             ),
         ];
     }
 
-    private readonly record struct Member(PropertyInfo Property, bool IsNullable, bool KeepsNullEntries);
+    /// <summary>
+    /// A property with typed delegates for its accessors. Reflection would emit a stub for each accessor that it calls
+    /// twice, which at a start is hundreds; record and value are classes, so all share one compiled accessor.
+    /// </summary>
+    private sealed record Member(
+        PropertyInfo Property,
+        bool IsNullable,
+        bool KeepsNullEntries,
+        Func<object, object?> Get,
+        Action<object, object?> Set
+    )
+    {
+        private static readonly MethodInfo OfClasses = typeof(Member).GetMethod(
+            nameof(AccessorsOf),
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+
+        public static Member Of(PropertyInfo property, bool isNullable, bool keepsNullEntries)
+        {
+            var (get, set) = ((Func<object, object?>, Action<object, object?>))
+                OfClasses
+                    .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+                    .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [property], null)!;
+            return new(property, isNullable, keepsNullEntries, get, set);
+        }
+
+        private static (Func<object, object?>, Action<object, object?>) AccessorsOf<TRecord, TValue>(
+            PropertyInfo property
+        )
+            where TRecord : class
+            where TValue : class
+        {
+            var get = property.GetMethod!.CreateDelegate<Func<TRecord, TValue?>>();
+            var set = property.SetMethod?.CreateDelegate<Action<TRecord, TValue>>();
+            return (
+                record => get((TRecord)record),
+                (record, value) =>
+                    (
+                        set
+                        ?? throw new InvalidOperationException(
+                            $"{property.DeclaringType}.{property.Name} cannot be set."
+                        )
+                    )((TRecord)record, (TValue)value!)
+            );
+        }
+    }
 }

@@ -61,9 +61,8 @@ public static class Templates
     public static void Register(Assembly assembly)
     {
         foreach (
-            var method in assembly
-                .GetTypes()
-                .SelectMany(type => type.GetMethods(Declared))
+            var method in AttributedMembers
+                .MethodsWith<TemplateAttribute>(assembly)
                 .Where(method => method.ReturnType == typeof(Node))
         )
         {

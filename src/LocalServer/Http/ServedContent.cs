@@ -9,7 +9,11 @@ public sealed class ServedContent
 {
     private static readonly Lazy<ServedContent> LazySample = new(() => new(SampleContent.Build(), SampleContent.Flags));
     private static readonly Lazy<ServerTables> LazySampleTables = new(BuildSampleTables);
+    private static readonly Lazy<ServedContent> LazyUnguided = new(() =>
+        new(Sample.Model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)])
+    );
 
+    private readonly Task<(byte[] Bytes, string Hash)> _messagePack;
     private readonly Lazy<byte[]> _json;
 
     /// <param name="model">Must not change afterwards.</param>
@@ -19,13 +23,20 @@ public sealed class ServedContent
         Model = model;
         Flags = flags;
         Tables = tables ?? SampleTables;
-        MessagePack = ContentSerializer.ToMessagePack(model);
-        Hash = Convert.ToHexStringLower(XxHash128.Hash(MessagePack));
+        // Nothing needs the bytes before the first login, so the server opens while they are written.
+        _messagePack = Task.Run(() =>
+        {
+            var bytes = ContentSerializer.ToMessagePack(model);
+            return (bytes, Convert.ToHexStringLower(XxHash128.Hash(bytes)));
+        });
         _json = new(() => ContentSerializer.ToUtf8Json(model));
     }
 
     /// <summary>The sample world's, built once for the process.</summary>
     public static ServedContent Sample => LazySample.Value;
+
+    /// <summary>The sample world without the guided first hour, as the tests of other features play it.</summary>
+    public static ServedContent SampleWithoutGuidedStart => LazyUnguided.Value;
 
     /// <summary>The sample world's tables, built once for the process. Must not change.</summary>
     public static ServerTables SampleTables => LazySampleTables.Value;
@@ -38,8 +49,8 @@ public sealed class ServedContent
     /// <summary>Read by the rules only; clients never see them.</summary>
     public ServerTables Tables { get; }
 
-    public string Hash { get; }
-    public byte[] MessagePack { get; }
+    public string Hash => _messagePack.GetAwaiter().GetResult().Hash;
+    public byte[] MessagePack => _messagePack.GetAwaiter().GetResult().Bytes;
     public byte[] Json => _json.Value;
 
     private static ServerTables BuildSampleTables() =>

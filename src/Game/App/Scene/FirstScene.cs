@@ -6,9 +6,6 @@ namespace Fellbrook.App;
 /// <summary>Builds the scene that the game starts from, and that a reload builds again.</summary>
 public static class FirstScene
 {
-    private const BindingFlags StaticMethods =
-        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private static readonly MemberInfo[] Parts;
 
     static FirstScene()
@@ -17,10 +14,11 @@ public static class FirstScene
         Templates.Register(assembly);
         Parts =
         [
-            .. assembly
-                .GetTypes()
-                .SelectMany(type => type.GetMethods(StaticMethods).Append<MemberInfo>(type))
-                .Where(member => member.IsDefined(typeof(InFirstSceneAttribute)))
+            .. AttributedMembers
+                .TypesWith<InFirstSceneAttribute>(assembly)
+                .Concat<MemberInfo>(
+                    AttributedMembers.MethodsWith<InFirstSceneAttribute>(assembly).Where(method => method.IsStatic)
+                )
                 .OrderBy(member => member.GetCustomAttribute<InFirstSceneAttribute>()!.Order)
                 .ThenBy(member => member.Name, StringComparer.Ordinal),
         ];

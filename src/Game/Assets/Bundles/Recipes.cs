@@ -17,13 +17,6 @@ public sealed class RecipeAttribute(string name) : Attribute
 /// <summary>Turns a bundle's JSON into assets. Only methods marked as recipes can be reached from downloaded data.</summary>
 public static class Recipes
 {
-    private const BindingFlags Declared =
-        BindingFlags.Instance
-        | BindingFlags.Static
-        | BindingFlags.Public
-        | BindingFlags.NonPublic
-        | BindingFlags.DeclaredOnly;
-
     private static readonly Dictionary<string, MethodInfo> Methods = [];
 
     static Recipes() => Register(typeof(Recipes).Assembly);
@@ -31,13 +24,10 @@ public static class Recipes
     /// <summary>Adds the recipes of a further assembly. The game's own are always known.</summary>
     public static void Register(Assembly assembly)
     {
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Declared)))
+        foreach (var method in AttributedMembers.MethodsWith<RecipeAttribute>(assembly))
         {
-            if (
-                method.GetCustomAttribute<RecipeAttribute>() is { Name: var name }
-                && !Methods.TryAdd(name, method)
-                && Methods[name] != method
-            )
+            var name = method.GetCustomAttribute<RecipeAttribute>()!.Name;
+            if (!Methods.TryAdd(name, method) && Methods[name] != method)
                 Log.Error($"Both {Methods[name].DeclaringType} and {method.DeclaringType} have a recipe '{name}'.");
         }
     }

@@ -15,7 +15,7 @@ public sealed partial class PrefabManager
         if (!Registered.Add(assembly))
             return;
         Templates.Register(assembly);
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in AttributedMembers.TypesWith<SpawnableAttribute>(assembly))
         {
             if (
                 type.GetCustomAttribute<SpawnableAttribute>(inherit: false) is { Path: not "" and var path }

@@ -9,6 +9,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Events;
@@ -241,7 +242,8 @@ public sealed partial class MainWindow
                                 .Large()
                                 .MinWidth(320)
                                 .Flex()
-                                .Hotkey(Key.Enter),
+                                .Hotkey(Key.Enter)
+                                .TutorialAnchor(UIObject.HUNT_BUTTON),
                             FtueArrowLocation.HUNT_BUTTON,
                             Edge.Left
                         )
