@@ -22,6 +22,12 @@ public interface IMissionsManager : IManager
 
     /// <summary>By mission id.</summary>
     IReadOnlyDictionary<string, MissionState>? Missions { get; }
+
+    /// <summary>The granted reward, or null when cancelled; the new status follows in a notice.</summary>
+    Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token);
+
+    /// <summary>Asks the server for the free repeat whose countdown has ended; its notice follows.</summary>
+    void RefreshFreeRepeat();
 }
 
 public sealed class NullMissionsManager : BaseManager, IMissionsManager
@@ -37,4 +43,9 @@ public sealed class NullMissionsManager : BaseManager, IMissionsManager
     public string? GetMissionLevelTitleId(string missionLevelId) => null;
 
     public MissionModel? GetMissionFromMissionLevelId(string missionLevelId) => null;
+
+    public Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token) =>
+        Task.FromResult<GrantedItemPackInfo?>(null);
+
+    public void RefreshFreeRepeat() { }
 }

@@ -46,6 +46,18 @@ public sealed class MissionsManager(
             .OrNullWhenCancelled()
             is not null;
 
+    public async Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token) =>
+        (
+            await connectionManager
+                .SendRequestAsync<ClaimMissionRewardReply>(
+                    new ClaimMissionRewardRequest { MissionId = missionId },
+                    token
+                )
+                .OrNullWhenCancelled()
+        )?.Reward;
+
+    public void RefreshFreeRepeat() => connectionManager.Ping();
+
     public string? GetMissionLevelTitleId(string missionLevelId) =>
         _missionLevels.GetValueOrDefault(missionLevelId)?.TitleId;
 

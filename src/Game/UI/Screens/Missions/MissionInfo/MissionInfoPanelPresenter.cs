@@ -13,7 +13,6 @@ namespace Fellbrook.UI.Screens.Missions;
 /// </summary>
 public sealed class MissionInfoPanelPresenter(
     Container container,
-    ConnectionManager connectionManager,
     RewardManager rewardManager,
     IGetCurrencyModel currencies,
     EventsManager eventsManager,
@@ -53,9 +52,11 @@ public sealed class MissionInfoPanelPresenter(
         container
             .Instantiate<LockReasonPanelPresenter>()
             .Present(missionState, _view.MissionLockedParent, SelfClosingSource.Token);
-        _view.FreeRepeatAvailableTimer.EndTimeAction += connectionManager.Ping;
+        _view.FreeRepeatAvailableTimer.EndTimeAction += missionsManager.RefreshFreeRepeat;
         Disposables.Add(
-            new DisposableAction(() => _view.FreeRepeatAvailableTimer.EndTimeAction -= connectionManager.Ping)
+            new DisposableAction(() =>
+                _view.FreeRepeatAvailableTimer.EndTimeAction -= missionsManager.RefreshFreeRepeat
+            )
         );
         missionState.InvokeAndSubscribe(Bind).AddTo(Disposables);
     }
@@ -168,15 +169,10 @@ public sealed class MissionInfoPanelPresenter(
     {
         var button = _view.ActionButton;
         button.Interactable = false;
-        var reply = await connectionManager
-            .SendRequestAsync<ClaimMissionRewardReply>(
-                new ClaimMissionRewardRequest { MissionId = mission.Model.Id },
-                _cancellationTokenSource.Token
-            )
-            .OrNullWhenCancelled();
-        if (reply is null)
+        var reward = await missionsManager.ClaimMissionReward(mission.Model.Id, _cancellationTokenSource.Token);
+        if (reward is null)
             return;
-        rewardManager.GiveGrantedItemPack(reply.Reward);
+        rewardManager.GiveGrantedItemPack(reward);
         button.OrNull()?.Interactable = true;
     }
 
