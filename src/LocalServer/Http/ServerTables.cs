@@ -37,6 +37,9 @@ public sealed record ServerTables
     /// <summary>The wares that the offer triggers name, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> TriggerWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
+    public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 
@@ -55,9 +58,11 @@ public sealed record WelcomeLetter(string Id, string TitleId, string TextId, Ite
 /// <param name="HuntersReward">The offer that a run of hunts earns.</param>
 /// <param name="MissingLure">The offer for a player who lacks the lure of this animal.</param>
 /// <param name="VipOffer">Sold once at each VIP level.</param>
+/// <param name="ClubOffer">The club chest, offered to each member of a club.</param>
 public sealed record ShopTable(
     Func<int, IReadOnlyList<string>, IEnumerable<Ware>> Shelves,
     Func<Ware> HuntersReward,
     Func<string, Ware> MissingLure,
-    Func<int, Ware> VipOffer
+    Func<int, Ware> VipOffer,
+    Ware? ClubOffer = null
 );

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Common;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>The events hub: a card for each running event by its order, and the ended ones behind a separator.</summary>
-[Spawnable("Gui/Events/EventsHubWindowNew")]
+[Spawnable("Gui/EventsNew/EventsHubWindowNew")]
 public sealed class EventsHubWindowNew : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
@@ -37,7 +37,7 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in shown)
             Templates
-                .Instantiate<EventHubCard>(state.SecondsUntilEnd > 0 ? _running : _ended)
+                .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
         var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
@@ -58,8 +58,8 @@ public sealed class EventsHubWindowNew : Window
 }
 
 /// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>
-[Spawnable("Gui/Events/EventHubCard")]
-public sealed class EventHubCard : SceneBehaviourSubscriptionsContainer
+[Spawnable("Gui/EventsNew/EventSlotNew")]
+public sealed class EventSlotNew : SceneBehaviourSubscriptionsContainer
 {
     private Button _button = null!;
     private AssetBundleImage _picture = null!;

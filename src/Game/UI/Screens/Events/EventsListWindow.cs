@@ -13,7 +13,7 @@ public sealed class EventsListWindow : Window
     {
         _list.DestroyChildren();
         foreach (var state in _eventsManager.Ref.VisibleEvents.Where(state => state.TimeUntilHidden > TimeSpan.Zero))
-            Templates.Instantiate<EventHubCard>(_list).Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+            Templates.Instantiate<EventSlotNew>(_list).Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
         NotifyWindowLoaded();
     }
 

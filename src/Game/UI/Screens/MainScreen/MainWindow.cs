@@ -16,6 +16,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Popups;
@@ -222,7 +223,7 @@ public sealed partial class MainWindow : Window
             true,
             Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit
         );
-        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
+        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageNotificationState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);
         _ranchNotification.Setup(_buildingsNotifications.Ref.AllNotifications);
