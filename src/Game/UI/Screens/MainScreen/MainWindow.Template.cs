@@ -1,4 +1,3 @@
-using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
@@ -11,6 +10,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Events;
