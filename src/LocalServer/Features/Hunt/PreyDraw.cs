@@ -25,7 +25,8 @@ public static class PreyDraw
             var drawn = Enumerable.Range(0, count).Select(_ => c.Random.OneOf(species, kind => kind.Odds)).ToList();
             if (
                 count > 0
-                && species.Find(kind => IsLured(c, kind.Animal)) is { Animal.GuaranteeSpawnWhenEquipped: true } lured
+                && species.Find(kind => IsLured(c, kind.Animal)) is { } lured
+                && (lured.Animal.GuaranteeSpawnWhenEquipped || lured.Guaranteed)
                 && !drawn.Contains(lured)
             )
                 drawn[c.Random.Next(count)] = lured;
