@@ -58,14 +58,31 @@ public static class AnimatedProperty
     private static AnimatedProperty<T> Compile<TComponent, T>(MemberInfo member)
         where TComponent : Component
     {
-        var owner = Expression.Parameter(typeof(object));
+        var name = $"{typeof(TComponent).Name}.{member.Name}";
+        Func<SceneObject, object?> findOwner = o =>
+            typeof(TComponent) == typeof(RectTransform) ? o.Rect : o.Get<TComponent>();
+
+        // A property's accessors become delegates, which need no code made at run time and allocate nothing per call.
+        if (member is PropertyInfo { GetMethod: { } getter, SetMethod: { } setter })
+        {
+            var get = getter.CreateDelegate<Func<TComponent, T>>();
+            var set = setter.CreateDelegate<Action<TComponent, T>>();
+            return new(
+                name,
+                findOwner,
+                owner => get((TComponent)owner),
+                (owner, value) => set((TComponent)owner, value)
+            );
+        }
+
+        var ownerParameter = Expression.Parameter(typeof(object));
         var value = Expression.Parameter(typeof(T));
-        var access = Expression.MakeMemberAccess(Expression.Convert(owner, typeof(TComponent)), member);
+        var access = Expression.MakeMemberAccess(Expression.Convert(ownerParameter, typeof(TComponent)), member);
         return new(
-            $"{typeof(TComponent).Name}.{member.Name}",
-            o => typeof(TComponent) == typeof(RectTransform) ? o.Rect : o.Get<TComponent>(),
-            Expression.Lambda<Func<object, T>>(access, owner).Compile(),
-            Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), owner, value).Compile()
+            name,
+            findOwner,
+            Expression.Lambda<Func<object, T>>(access, ownerParameter).Compile(),
+            Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), ownerParameter, value).Compile()
         );
     }
 

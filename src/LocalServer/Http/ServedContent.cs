@@ -76,11 +76,23 @@ public sealed class ServedContent
                     Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
                         ? ShopStock.MissingLure(species)
                         : ShopStock.HuntersReward(),
-                ShopStock.VipOffer
+                ShopStock.VipOffer,
+                ShopStock.ClubChest()
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
+            EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
+            TimedRuns = TimedHuntsContent.Runs.ToDictionary(
+                run => run.Key,
+                run => new TimedRun(
+                    run.Value.Duration,
+                    run.Value.Pause,
+                    run.Value.Offset,
+                    run.Value.FreeEntries,
+                    run.Value.BotPointsPerHour
+                )
+            ),
         };
 }

@@ -159,6 +159,17 @@ public sealed class AnimatorTests : LoopTest
         Assert.Equal(20, bar.Rect.AnchoredPosition.Y, 0.001);
     }
 
+    [Fact]
+    public void FieldsAndInheritedPropertiesWithHiddenSettersAreMovedToo()
+    {
+        var clip = new AnimationClip("Grow", 1)
+            .Member("", (Sprout sprout) => sprout.Height, (0, 0f), (1, 2f))
+            .Member("", (Sprout sprout) => sprout.Leaves, (0, 0f), (1, 4f));
+        var sprout = new Node().With<Sprout>().Playing(clip).Object.Instantiate().Require<Sprout>();
+        Loop.Step(60);
+        Assert.Equal((2f, 4f), (sprout.Height, sprout.Leaves));
+    }
+
     private static AnimationClip Ramp(string name, float from, float to) =>
         new AnimationClip(name, 1).Member("", (Puppet puppet) => puppet.Value, (0, from), (1, to));
 
@@ -176,6 +187,16 @@ public sealed class AnimatorTests : LoopTest
         private void Note(string text) => Calls.Add(text);
 
         private void Tread() { }
+    }
+
+    private class Plant : Component
+    {
+        public float Height { get; private set; }
+    }
+
+    private sealed class Sprout : Plant
+    {
+        public float Leaves = -1;
     }
 
     private sealed class Reporter : StateBehaviour

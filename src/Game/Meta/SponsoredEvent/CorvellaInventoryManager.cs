@@ -19,6 +19,10 @@ public interface ICorvellaInventoryManager : IManager
 
     /// <summary>A shelf per tier of what is not owned, lowest first, then what is owned, six to a shelf.</summary>
     IReadOnlyList<IReadOnlyList<CorvellaInventoryItem>>? GetCorvellaShopItemsSorted();
+
+    /// <summary>The gun of the inventory's best weapon, or null when it holds none.</summary>
+    string? GetBestWeaponId() =>
+        GetBestItemForType(CorvellaEquipmentType.WEAPON)?.Value?.Model.Gun is { Length: > 0 } gun ? gun : null;
 }
 
 /// <summary>One sponsored item, with whether it is owned, affordable and better than what the player has.</summary>

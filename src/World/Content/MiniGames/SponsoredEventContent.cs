@@ -12,7 +12,8 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
     public const string Bundle = "events/corvella-event";
     public const string UniquePinId = "pin_outfitter";
 
-    public int Order => 20;
+    // After the contracts, which set the frenzy's panels.
+    public int Order => 25;
 
     private static readonly (
         string Id,
@@ -80,14 +81,11 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
             Reward = new() { Pins = [new(UniquePinId, 1)], Currencies = { [Currencies.Gems] = 50 } },
         };
         if (content.Events.GetValueOrDefault(EventsContent.FoxFrenzy) is { } frenzy)
-            frenzy.EventPanelOrder =
-            [
-                EventPanelType.GRAPHIC,
-                EventPanelType.PROGRESS_BAR,
-                EventPanelType.INVENTORY,
-                EventPanelType.TASK_LIST,
-                EventPanelType.RANKING,
-            ];
+        {
+            if (frenzy.EventPanelOrder.Count == 0)
+                frenzy.EventPanelOrder = [.. content.Settings.EventPanelOrder];
+            frenzy.EventPanelOrder.Insert(Math.Min(2, frenzy.EventPanelOrder.Count), EventPanelType.INVENTORY);
+        }
     }
 
     public IEnumerable<BundleDefinition> Bundles =>
