@@ -62,7 +62,10 @@ public sealed class BoardGameContent : IContentSource, ITextSource
         if (content.Events.GetValueOrDefault(EventsContent.FoxFrenzy) is { } frenzy)
         {
             frenzy.BoardId = BoardId;
-            frenzy.EventPanelOrder.Insert(Math.Min(2, frenzy.EventPanelOrder.Count), EventPanelType.BOARD_GAME);
+            if (frenzy.EventPanelOrder.Count == 0)
+                frenzy.EventPanelOrder = [.. content.Settings.EventPanelOrder];
+            // After the tasks, which the window opens on.
+            frenzy.EventPanelOrder.Add(EventPanelType.BOARD_GAME);
         }
     }
 

@@ -84,7 +84,8 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
         {
             if (frenzy.EventPanelOrder.Count == 0)
                 frenzy.EventPanelOrder = [.. content.Settings.EventPanelOrder];
-            frenzy.EventPanelOrder.Insert(Math.Min(2, frenzy.EventPanelOrder.Count), EventPanelType.INVENTORY);
+            // After the tasks, which the window opens on.
+            frenzy.EventPanelOrder.Add(EventPanelType.INVENTORY);
         }
     }
 
