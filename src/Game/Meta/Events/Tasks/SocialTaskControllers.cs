@@ -1,8 +1,8 @@
-using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tooltips;
 

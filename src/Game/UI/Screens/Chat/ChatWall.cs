@@ -46,6 +46,9 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     private bool _hasSeenOldest;
     private bool _followNewest = true;
 
+    // The wall opens at the newest line; until it is there, the top is not where the player has scrolled to.
+    private bool _placed;
+
     protected VirtualElementGroup VirtualGroup = null!;
     protected AnchoringScrollRect Scroll = null!;
     protected SceneObject EmptyText = null!;
@@ -269,6 +272,7 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         // The new entries have no place until the list has been laid out.
         await Wait.Frames(2, DestroyToken);
         Scroll.VerticalPosition = 0;
+        _placed = true;
     }
 
     private void OnElementSetup(VirtualElementGroup group, VirtualElement entry, SceneObject instance)
@@ -290,7 +294,8 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     {
         var count = group.Elements.Count;
         if (
-            count >= ElementsCountToRetrieveHistory
+            _placed
+            && count >= ElementsCountToRetrieveHistory
             && !_stopPullHistoryMessages
             && (count - ElementsCountToRetrieveHistory) / (float)count <= Scroll.NormalizedPosition.Y
         )

@@ -16,7 +16,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
 
     private ManagerInstance<ClubsManager> _clubsManager;
     private Service<ILuresStorage> _luresStorage;
-    private Service<IWallet> _wallet;
+    private DIInstance<IWallet> _wallet;
     private LureCard _lureCard = null!;
     private Localizer _donateName = null!;
     private ProgressBar _progress = null!;
@@ -225,6 +225,8 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _claimButton.SetListener(null);
         if (
             _data is { IsClubRewardClaimed: false } entry
+            // The buyer's chest earns the others their reward, not the buyer.
+            && !IsMine(entry)
             && entry.ClaimedClubRewards < MaxClaims
             && !ClaimedOfferIds.Contains(entry.Id)
             && _timeRepository.Ref.PredictServerDateTimeInSeconds() < entry.ClubRewardClaimExpiry / 1000

@@ -1,4 +1,3 @@
-using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
@@ -17,6 +16,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Popups;

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 
 namespace Fellbrook.UI.Screens.Profile;
@@ -15,6 +16,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private PlayerLevel _playerLevel = null!;
     private SceneObject _elo = null!;
     private AmountDisplayer _eloAmount = null!;
+    private AssetBundleImage _duelRank = null!;
     private AssetBundleImage _clanEmblem = null!;
     private Text _clubName = null!;
     private Button? _profilePanelButton;
@@ -78,7 +80,6 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     }
 
     // TODO(power-score): the score and its rank, in place of the level.
-    // TODO(duels): the badge of the duel rank.
     // TODO(clubs): the mark of a member's activity.
     private void Show(PlayerPublicInfoState info)
     {
@@ -94,6 +95,9 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         _playerLevel.Level = info.Level.Value;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
+        var rank = ShowElo ? Game.TryGet<DuelRankManager>()?.GetRank(info.Trophies.Value) : null;
+        _duelRank.SetActive(rank is not null);
+        _duelRank.Set(rank?.Icon);
 
         var showsClub = ShowClub && info.InClub;
         _clubName.SetActive(showsClub);
@@ -123,6 +127,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                 Kit.Icon(Icons.Flag, 24, Theme.Dim),
                 Kit.Caption(out _country),
                 Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
+                Kit.Picture(out _duelRank, 32).Named("DuelRank").Hidden(),
                 Kit.Picture(out _clanEmblem, 32).Hidden(),
                 Kit.Caption(out _clubName).Hidden()
             )

@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.UI.Screens.MainScreen;
