@@ -121,6 +121,10 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             { "challenge_reward_window_title", "{0} is over!", "{0} ist vorbei!" },
             { "challenge_task_hunt", "Hunt", "Jagen" },
             { "challenge_tutorial_title", "How challenges work", "So funktionieren Challenges" },
+            { "collection_sample_name", "Trail finds", "Fährtenfunde" },
+            { "collection_sample_member", "Find", "Fund" },
+            { "achievement_sample_title", "Seasoned hunter", "Erfahrener Jäger" },
+            { "achievement_sample_description", "Finish hunts", "Schließe Jagden ab" },
             {
                 "challenge_tutorial_task",
                 "Each challenge asks one thing of your hunts, for a while.",

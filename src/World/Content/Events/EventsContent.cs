@@ -50,8 +50,8 @@ public sealed class EventsContent : IContentSource
         content.Settings.EventGraphicTextPositions = new()
         {
             [EventGraphicsTextType.TITLE] = 0,
-            [EventGraphicsTextType.DESCRIPTION] = 1,
-            [EventGraphicsTextType.TIME] = 2,
+            [EventGraphicsTextType.DESCRIPTION] = 3,
+            [EventGraphicsTextType.TIME] = 1,
         };
         content.Progress.UnlockFeatureCriterias[FeatureType.EVENTS] = content.Progress.StarLineEnabledFeatureCriterias[
             FeatureType.EVENTS
