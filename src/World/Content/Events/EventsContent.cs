@@ -180,6 +180,8 @@ public sealed class EventsContent : IContentSource
             Order = 2,
             SinglePlayer = true,
             IsInfiniteThresholdEvent = true,
+            // Where its window opens, also when another source gives it sections of its own.
+            EventPanelToFocusOnStart = EventPanelType.TASK_LIST,
             UseSpecialThumbnail = true,
             ShowProgressBarOnMS = true,
             DurationInMinutes = 2 * 24 * 60,
