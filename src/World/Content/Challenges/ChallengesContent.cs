@@ -19,25 +19,17 @@ public sealed class ChallengesContent : IContentSource, ITextSource
     public void AddTo(ContentModel content)
     {
         content.Settings.ActiveChallengeButtonsOnMainScreen = 2;
-        content.Progress.UnlockFeatureCriterias[FeatureType.CHALLENGES] = content
-            .Progress
-            .StarLineEnabledFeatureCriterias[FeatureType.CHALLENGES] = new()
-        {
-            Type = UnlockConditionType.PLAYER_LEVEL,
-            Count = ChallengesUnlockLevel,
-            TooltipTitleLockit = PlayerLevels.LockTitleId,
-            TooltipDescriptionLockit = PlayerLevels.LockDescriptionId,
-        };
+        Competitions.LockAtLevel(content, FeatureType.CHALLENGES, ChallengesUnlockLevel);
         content.RankingRewardsGroups[RewardsGroup] = new()
         {
             Id = RewardsGroup,
             RankingRewards =
             [
-                Band(1, coins: 1000, gems: 25),
-                Band(2, coins: 700, gems: 15),
-                Band(3, coins: 500, gems: 10),
-                Band(10, coins: 250),
-                Band(25, coins: 100),
+                Competitions.Band(1, coins: 1000, gems: 25),
+                Competitions.Band(2, coins: 700, gems: 15),
+                Competitions.Band(3, coins: 500, gems: 10),
+                Competitions.Band(10, coins: 250),
+                Competitions.Band(25, coins: 100),
             ],
         };
         content.Challenges[StagBestCatch] = new()
@@ -88,19 +80,6 @@ public sealed class ChallengesContent : IContentSource, ITextSource
     // Turns count from the cycles' own origin, so on the morning of the sample world they fall as described above.
     private static DateRangeModel Always =>
         new(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), long.MaxValue);
-
-    private static RankingRewardItemModel Band(int place, int coins, int gems = 0) =>
-        new()
-        {
-            Place = place,
-            Reward = new()
-            {
-                Currencies =
-                    gems > 0
-                        ? new() { [Currencies.Coins] = coins, [Currencies.Gems] = gems }
-                        : new() { [Currencies.Coins] = coins },
-            },
-        };
 
     public TextTable Texts =>
         new()
