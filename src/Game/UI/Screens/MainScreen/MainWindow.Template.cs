@@ -13,6 +13,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rankings;
@@ -66,6 +67,7 @@ public sealed partial class MainWindow
     private StarLineMainScreenButton _starLineMainScreenButton = null!;
     private PinsMainScreenButton _pinsMainScreenButton = null!;
     private BuildingsMainScreenButton _buildingsButton = null!;
+    private DuelLobbyMainScreenButton _duelLobbyButton = null!;
     private CommunicationWindowButton _communicationWindowButton = null!;
     private SceneObject _huntBoxViewParent = null!;
     private SceneObject _rageMeterParent = null!;
@@ -165,6 +167,7 @@ public sealed partial class MainWindow
                         FeatureType.CHAMPIONSHIPS,
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
+                    Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
@@ -244,6 +247,26 @@ public sealed partial class MainWindow
                                 .MinWidth(320)
                                 .Flex()
                                 .Hotkey(Key.Enter)
+                                .Add(
+                                    Kit.Icon(Art.Lock, 48)
+                                        .Anchor(Alignment.TopRight, -8, -8)
+                                        .With(out CanvasGroup huntLock)
+                                        .Hidden(),
+                                    Kit.Caption("main_screen_hunt_after_duel")
+                                        .Anchor(Alignment.Top, 0, -48)
+                                        .As(out SceneObject huntHint)
+                                        .Hidden()
+                                )
+                                .Set<Button>(button =>
+                                    button.SceneObject.Add(
+                                        new HuntButtonLocker
+                                        {
+                                            HuntButton = button,
+                                            Tooltip = huntHint,
+                                            LockButtonCanvas = huntLock,
+                                        }
+                                    )
+                                )
                                 .TutorialAnchor(UIObject.HUNT_BUTTON),
                             FtueArrowLocation.HUNT_BUTTON,
                             Edge.Left

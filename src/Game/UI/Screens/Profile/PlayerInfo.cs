@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.PowerScore;
 
@@ -20,6 +21,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private PlayerLevel _playerLevel = null!;
     private SceneObject _elo = null!;
     private AmountDisplayer _eloAmount = null!;
+    private AssetBundleImage _duelRank = null!;
     private AssetBundleImage _clanEmblem = null!;
     private Text _clubName = null!;
     private Button? _profilePanelButton;
@@ -82,7 +84,6 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
     }
 
-    // TODO(duels): the badge of the duel rank.
     // TODO(clubs): the mark of a member's activity.
     private void Show(PlayerPublicInfoState info)
     {
@@ -104,6 +105,9 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             ?.Icon;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
+        var rank = ShowElo ? Game.TryGet<DuelRankManager>()?.GetRank(info.Trophies.Value) : null;
+        _duelRank.SetActive(rank is not null);
+        _duelRank.Set(rank?.Icon);
 
         var showsClub = ShowClub && info.InClub;
         _clubName.SetActive(showsClub);
@@ -142,6 +146,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                     .As(out _powerScore)
                     .Hidden(),
                 Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
+                Kit.Picture(out _duelRank, 32).Named("DuelRank").Hidden(),
                 Kit.Picture(out _clanEmblem, 32).Hidden(),
                 Kit.Caption(out _clubName).Hidden()
             )

@@ -1,0 +1,22 @@
+namespace Fellbrook.Meta.Duels;
+
+/// <summary>The two waits of a duel's flow: both picks made, and the result claimed.</summary>
+public static class DuelStateExtensions
+{
+    public static Task DuelPickingPhaseEndedAsync(this DuelState duel, CancellationToken token) =>
+        Wait.Until(() => duel.PreysPicked, token);
+
+    public static async Task DuelVavuzezPhaseEndedAsync(this DuelState duel, CancellationToken token)
+    {
+        var claimed = new TaskCompletionSource();
+        using var subscription = duel.DuelResultInfo.OnValueChanged.Subscribe(() =>
+        {
+            if (duel.DuelResultInfo.Value is not null)
+                claimed.TrySetResult();
+        });
+        using var cancel = token.Register(() => claimed.TrySetCanceled(token));
+        if (duel.DuelResultInfo.Value is not null)
+            return;
+        await claimed.Task;
+    }
+}
