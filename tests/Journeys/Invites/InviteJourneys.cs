@@ -16,13 +16,16 @@ public sealed class InviteJourneys : Journey
         Start();
         var gems = Gems;
         Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", "no-such-1");
         Driver.Click("ConfirmInviteButton");
         Assert.Equal("NOSUCH1", WaitForRequest<AcceptInvitationRequest>().ReferralCode);
+        Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("This code belongs to no one");
 
         Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(BotRoster.All[3].Id).ToLowerInvariant());
         Driver.Click("ConfirmInviteButton");
+        Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("Your gift is on its way");
         Driver.WaitWindow<ViralityRewardWindow>();
         Driver.Expect("Welcome gift");

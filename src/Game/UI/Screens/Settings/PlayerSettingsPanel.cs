@@ -77,8 +77,6 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
                 Kit.Lines(Kit.Heading(out _playerName), Kit.Caption("settings_player_id", out _playerIdLabel)),
                 Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit)
             ),
-            Node.Of(out _confirmedInvites).Hidden(),
-            Node.Of(out _inviteFriends).Hidden(),
             Kit.Setting(
                     "settings_gift_code",
                     Kit.Row(
@@ -95,6 +93,8 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
             Node.Of<AppleSignInButton>(),
             Node.Of<FacebookSettingsConnectionPresenter>(),
             Node.Of<FacebookSettingsVisitPresenter>(),
-            Node.Of<DeleteAccountButton>()
+            Node.Of<DeleteAccountButton>(),
+            Node.Of(out _confirmedInvites).Hidden(),
+            Node.Of(out _inviteFriends).Hidden()
         );
 }
