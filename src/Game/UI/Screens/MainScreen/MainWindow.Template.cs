@@ -17,6 +17,7 @@ using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
@@ -172,6 +173,7 @@ public sealed partial class MainWindow
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
+                    Kit.Widget(out QuestLineMainScreenWidget _),
                     Node.Of(out _eventsContainer),
                     Entrance<MainChallengeButtonController>(
                         Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
