@@ -13,12 +13,6 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "settings_invite_copy", "Copy", "Kopieren" },
             { "settings_invite_copied", "Copied!", "Kopiert!" },
             { "settings_invite_button", "Invite", "Einladen" },
-            {
-                "settings_invite_share_message",
-                "Hunt with me in Fellbrook! My code: {0} {1}",
-                "Jag mit mir in Fellbrook! Mein Code: {0} {1}"
-            },
-            { "settings_invite_share_window_title", "Invite a friend", "Freund einladen" },
             { "settings_confirmed_invites_title", "Invited by a friend?", "Von Freunden eingeladen?" },
             {
                 "settings_confirmed_invites_tooltip",
