@@ -58,8 +58,9 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
         {
             return;
         }
+        // Each background stays in its own slot: lifted out of the row, it would move the slots as they are tapped.
         foreach (var threshold in _thresholds)
-            threshold.SetupThresholdBackground(_leagueBackground.SceneObject, DestroyToken).Forget();
+            threshold.SetupThresholdBackground(threshold.SceneObject, DestroyToken).Forget();
     }
 
     protected override void OnEnabled() => SetupThresholdRankBackgrounds(_thresholdSlotsGroup).Forget();
@@ -81,7 +82,10 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Tile(
-                Kit.Picture(out _leagueBackground).Overlay().Named("LeagueBackground"),
+                Kit.Picture(out _leagueBackground)
+                    .Overlay()
+                    .Named("LeagueBackground")
+                    .Set<Image>(image => image.RaycastTarget = false),
                 Kit.Row(Kit.Icon(Art.League, 56), Kit.Heading(out _leagueName)).Gap(12),
                 TrophyRoadProgressBar.Of(out _maxProgress, Theme.Line),
                 TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold),
@@ -184,9 +188,10 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
             return;
         }
         var background = RankLevelUpBackground.SceneObject;
-        background.SetParent(backgroundContainer, keepWorldPlace: true);
         if (backgroundContainer == SceneObject)
             background.LocalPosition = _rankBackgroundPosition;
+        else
+            background.SetParent(backgroundContainer, keepWorldPlace: true);
         background.SetActive(true);
     }
 
@@ -295,7 +300,10 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     private Node Template() =>
         Kit.Column(
                 Kit.Stack(
-                    Kit.Picture(out _rankLevelUpBackground, 120).Named("RankBackground").Hidden(),
+                    Kit.Picture(out _rankLevelUpBackground, 120)
+                        .Named("RankBackground")
+                        .Set<Image>(image => image.RaycastTarget = false)
+                        .Hidden(),
                     Node.Of(out _duelRank)
                 ),
                 Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
