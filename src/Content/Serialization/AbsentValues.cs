@@ -108,10 +108,10 @@ internal static class AbsentValues
 
         public static Member Of(PropertyInfo property, bool isNullable, bool keepsNullEntries)
         {
-            var (get, set) = ((Func<object, object?>, Action<object, object?>))
-                OfClasses
-                    .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
-                    .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [property], null)!;
+            // Called through a delegate, since an invoked method would get a stub of its own too.
+            var (get, set) = OfClasses
+                .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+                .CreateDelegate<Func<PropertyInfo, (Func<object, object?>, Action<object, object?>)>>()(property);
             return new(property, isNullable, keepsNullEntries, get, set);
         }
 

@@ -84,5 +84,15 @@ public sealed class ServedContent
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
+            TimedRuns = TimedHuntsContent.Runs.ToDictionary(
+                run => run.Key,
+                run => new TimedRun(
+                    run.Value.Duration,
+                    run.Value.Pause,
+                    run.Value.Offset,
+                    run.Value.FreeEntries,
+                    run.Value.BotPointsPerHour
+                )
+            ),
         };
 }

@@ -48,7 +48,22 @@ public sealed record ServerTables
 
     /// <summary>The letter that a new player finds in the inbox.</summary>
     public required WelcomeLetter Welcome { get; init; }
+
+    /// <summary>
+    /// When the events of the hunt modes and the helicopter's activities run, by their ids. Their records have no
+    /// times of their own; one that this lacks never runs.
+    /// </summary>
+    public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
 }
+
+/// <summary>The turns of a timed event on the server's clock, the free entries of each turn, and how fast bots score.</summary>
+public sealed record TimedRun(
+    TimeSpan Duration,
+    TimeSpan Pause,
+    TimeSpan Offset,
+    int FreeEntries,
+    int BotPointsPerHour
+);
 
 /// <summary>A letter of the inbox with a gift, and the ids of its texts.</summary>
 public sealed record WelcomeLetter(string Id, string TitleId, string TextId, ItemPackModel Reward);

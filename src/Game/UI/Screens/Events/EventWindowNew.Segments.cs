@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -29,6 +30,9 @@ public sealed class EventWindowNew
         new RankingFactory(),
         new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
+        Tab<Meta.BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
+        Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
@@ -40,6 +44,9 @@ public sealed class EventWindowNew
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.OFFERS] = "event_tab_offers",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.INVENTORY] = "event_tab_inventory",
+        [EventPanelType.BOARD_GAME] = "event_tab_board",
+        [EventPanelType.CONTRACTS] = "event_tab_contracts",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;

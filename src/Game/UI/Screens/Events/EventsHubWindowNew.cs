@@ -1,5 +1,7 @@
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -8,6 +10,9 @@ namespace Fellbrook.UI.Screens.Events;
 public sealed class EventsHubWindowNew : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<CountdownModeEventsManager> _countdown;
+    private ManagerInstance<RushModeEventsManager> _rush;
+    private ManagerInstance<NightModeEventsManager> _night;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -18,6 +23,11 @@ public sealed class EventsHubWindowNew : Window
         Rebuild();
         AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
         AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
+        foreach (var source in ModeSources)
+        {
+            AddSubscription(source.OnEventStarted, _ => Rebuild());
+            AddSubscription(source.OnEventFinished, _ => Rebuild());
+        }
         NotifyWindowLoaded();
     }
 
@@ -39,11 +49,20 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0);
+        var modes = ModeSources
+            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
+            .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in modes)
+            Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0);
+        _empty.SetActive(shown.Count == 0 && modes.Count == 0);
     }
+
+    private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
     private Node Template() =>
         Kit.Screen(this, "events_title")

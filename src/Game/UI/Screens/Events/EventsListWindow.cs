@@ -1,4 +1,6 @@
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -29,6 +31,9 @@ public static class EventsWindowExtensions
         {
             case EventState events:
                 Game.Get<EventsManager>().SpawnEventWindow(events);
+                break;
+            case IModeEventState mode:
+                ModeEventSlot.OpenEvent(mode);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));

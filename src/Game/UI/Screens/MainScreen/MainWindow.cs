@@ -230,7 +230,7 @@ public sealed partial class MainWindow : Window
     private void SetupBadges()
     {
         _eventIndicator.Setup(_eventsManager.Ref.NewEventsState);
-        _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
+        _championshipsIndicator.Setup(_championshipManager.Ref.ChampionshipUpdateNotification);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
         _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
         (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (
