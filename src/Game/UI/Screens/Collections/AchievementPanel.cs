@@ -84,7 +84,10 @@ public sealed class AchievementSlotElement : SceneBehaviour
             .Padding(12)
             .Gap(16)
             .Row(
-                Kit.Lines(Kit.Label("achievement_sample_title", out _titleText).Left(), Kit.Caption("achievement_sample_description", out _descriptionText).Left())
+                Kit.Lines(
+                        Kit.Label("achievement_sample_title", out _titleText).Left(),
+                        Kit.Caption("achievement_sample_description", out _descriptionText).Left()
+                    )
                     .Width(320),
                 Kit.Row(Star(), Star(), Star()).Gap(4),
                 Kit.Well().Height(20).Flex().Stack(Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar)),

@@ -105,7 +105,10 @@ public sealed class CollectionSlotElement : SceneBehaviour
 
     private Node Template() =>
         Kit.Box(Theme.Raised)
-            .With(new ColorSwap { InactiveColor = Theme.Raised, ActiveColor = Theme.Gold.Shade(0.5f) }, out _colorSwapper)
+            .With(
+                new ColorSwap { InactiveColor = Theme.Raised, ActiveColor = Theme.Gold.Shade(0.5f) },
+                out _colorSwapper
+            )
             .Padding(12)
             .Gap(16)
             .Row(
