@@ -11,13 +11,8 @@ public sealed class RuleCoverageTests
     private static readonly Dictionary<string, string> NotSentYet = new()
     {
         [nameof(AcceptInvitationRequest)] = "invitations: the content turns them off",
+        [nameof(ShareDuelRequest)] = "duels: the content turns sharing a duel with the club off",
         [nameof(UpdateViralityStateRequest)] = "invitations: the content turns them off",
-        [nameof(ClaimDuelBoosterRequest)] = "duels: their boosters come only with a duel lobby",
-        [nameof(StartDuelBoosterRequest)] = "duels: their boosters come only with a duel lobby",
-        [nameof(ClaimShellBoosterRequest)] = "duels: shell boosters come only with a duel lobby",
-        [nameof(GetDuelsCountryRankingRequest)] = "duels: no screen asks for their rankings",
-        [nameof(GetDuelsDivisionRankingRequest)] = "duels: no screen asks for their rankings",
-        [nameof(GetDuelsGlobalRankingRequest)] = "duels: no screen asks for their rankings",
         [nameof(NightHuntLoadedRequest)] = "night hunts: no flow has the step that sends it",
         [nameof(UpgradeGunCardRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(UpgradeGunCardToMaxAvailableLevelRequest)] = "weapons held as cards: every weapon has parts",

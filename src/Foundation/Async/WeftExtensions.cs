@@ -6,6 +6,20 @@ public static class WeftExtensions
     /// <summary>True when the task completes, false when it is cancelled; other failures pass on.</summary>
     public static async Task<bool> CompletesWithSuccess(this Task task) => !await task.WasCancelled();
 
+    /// <summary>The task's result, or null when it is cancelled; other failures pass on.</summary>
+    public static async Task<T?> OrNullWhenCancelled<T>(this Task<T> task)
+        where T : class
+    {
+        try
+        {
+            return await task;
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A task that completes, successfully, when the token is cancelled.</summary>
     public static Task WhenCancelled(this CancellationToken token)
     {

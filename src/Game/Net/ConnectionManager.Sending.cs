@@ -39,6 +39,16 @@ public sealed partial class ConnectionManager
     /// <summary>Tells the server that a timer has run out, so that it pushes what is due.</summary>
     public void Ping() => SendRequest(new Ping());
 
+    /// <summary>Ten pings half a second apart, for a timer whose end the server may answer a little later.</summary>
+    public async Task PingServerManyAsync(CancellationToken token)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            Ping();
+            await Wait.Seconds(0.5, token);
+        }
+    }
+
     public void SubscribePostRequestWithId<T>(Action<int, IMessage> callback) =>
         _postRequestWithIdCallbacks[typeof(T)] = _postRequestWithIdCallbacks.GetValueOrDefault(typeof(T)) + callback;
 

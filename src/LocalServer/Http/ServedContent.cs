@@ -9,6 +9,9 @@ public sealed class ServedContent
 {
     private static readonly Lazy<ServedContent> LazySample = new(() => new(SampleContent.Build(), SampleContent.Flags));
     private static readonly Lazy<ServerTables> LazySampleTables = new(BuildSampleTables);
+    private static readonly Lazy<ServedContent> LazyUnguided = new(() =>
+        new(Sample.Model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)])
+    );
 
     private readonly Task<(byte[] Bytes, string Hash)> _messagePack;
     private readonly Lazy<byte[]> _json;
@@ -31,6 +34,9 @@ public sealed class ServedContent
 
     /// <summary>The sample world's, built once for the process.</summary>
     public static ServedContent Sample => LazySample.Value;
+
+    /// <summary>The sample world without the guided first hour, as the tests of other features play it.</summary>
+    public static ServedContent SampleWithoutGuidedStart => LazyUnguided.Value;
 
     /// <summary>The sample world's tables, built once for the process. Must not change.</summary>
     public static ServerTables SampleTables => LazySampleTables.Value;
@@ -70,11 +76,23 @@ public sealed class ServedContent
                     Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
                         ? ShopStock.MissingLure(species)
                         : ShopStock.HuntersReward(),
-                ShopStock.VipOffer
+                ShopStock.VipOffer,
+                ShopStock.ClubChest()
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
+            EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
+            TimedRuns = TimedHuntsContent.Runs.ToDictionary(
+                run => run.Key,
+                run => new TimedRun(
+                    run.Value.Duration,
+                    run.Value.Pause,
+                    run.Value.Offset,
+                    run.Value.FreeEntries,
+                    run.Value.BotPointsPerHour
+                )
+            ),
         };
 }

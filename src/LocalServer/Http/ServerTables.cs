@@ -37,6 +37,9 @@ public sealed record ServerTables
     /// <summary>The wares that the offer triggers name, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> TriggerWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
+    public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 
@@ -45,7 +48,22 @@ public sealed record ServerTables
 
     /// <summary>The letter that a new player finds in the inbox.</summary>
     public required WelcomeLetter Welcome { get; init; }
+
+    /// <summary>
+    /// When the events of the hunt modes and the helicopter's activities run, by their ids. Their records have no
+    /// times of their own; one that this lacks never runs.
+    /// </summary>
+    public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
 }
+
+/// <summary>The turns of a timed event on the server's clock, the free entries of each turn, and how fast bots score.</summary>
+public sealed record TimedRun(
+    TimeSpan Duration,
+    TimeSpan Pause,
+    TimeSpan Offset,
+    int FreeEntries,
+    int BotPointsPerHour
+);
 
 /// <summary>A letter of the inbox with a gift, and the ids of its texts.</summary>
 public sealed record WelcomeLetter(string Id, string TitleId, string TextId, ItemPackModel Reward);
@@ -55,9 +73,11 @@ public sealed record WelcomeLetter(string Id, string TitleId, string TextId, Ite
 /// <param name="HuntersReward">The offer that a run of hunts earns.</param>
 /// <param name="MissingLure">The offer for a player who lacks the lure of this animal.</param>
 /// <param name="VipOffer">Sold once at each VIP level.</param>
+/// <param name="ClubOffer">The club chest, offered to each member of a club.</param>
 public sealed record ShopTable(
     Func<int, IReadOnlyList<string>, IEnumerable<Ware>> Shelves,
     Func<Ware> HuntersReward,
     Func<string, Ware> MissingLure,
-    Func<int, Ware> VipOffer
+    Func<int, Ware> VipOffer,
+    Ware? ClubOffer = null
 );

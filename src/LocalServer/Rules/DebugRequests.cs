@@ -8,6 +8,7 @@ internal static class DebugRequests
 {
     private static readonly HashSet<Type> Types =
     [
+        typeof(FinishCurrentDuelRequest),
         typeof(ForceMatchingOffersRequest),
         typeof(ForceOfferRequest),
         typeof(ForceTriggerAttackModeRequest),

@@ -279,6 +279,35 @@ public sealed class EventJourneys : Journey
 
     private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
+    [Fact]
+    public void TheSpringChasesOfferIsBoughtInItsWindowOnceAndThenLeavesIt()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("HC", 100);
+        });
+        OpenSpringChase();
+        Driver.Click("event_tab_offers");
+        Driver.Expect("Spring Supplies");
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click("TaskOffers/BuyButton");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        ClaimRewardPopups();
+        Driver.WaitWindow<EventWindowNew>();
+        Assert.StartsWith(EventsContent.SpringSupplies.Id, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);
+        Assert.Equal(gems - EventsContent.SpringSupplies.Cost, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+        Driver.WaitUntil(() => !Driver.Sees("event_tab_offers"));
+        Driver.ExpectNo("Spring Supplies");
+
+        Restart();
+        OpenSpringChase();
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_offers"));
+    }
+
     private void OpenSpringChase()
     {
         Driver.Click("EventsButton");

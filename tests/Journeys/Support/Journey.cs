@@ -125,12 +125,16 @@ public abstract class Journey : IDisposable
         }
     }
 
-    /// <summary>Serves a changed copy of the sample world from the next start, with more flags if given.</summary>
+    /// <summary>
+    /// Serves a changed copy of the sample world from the next start, with more flags if given. The guided first hour
+    /// stays off unless its flags are named.
+    /// </summary>
     protected void UseContent(Action<ContentModel>? change = null, Feature[]? on = null, Feature[]? off = null)
     {
         var model = SampleContent.Build();
         change?.Invoke(model);
-        var content = new ServedContent(model, [.. SampleContent.Flags.Union(Names(on)).Except(Names(off))]);
+        var flags = SampleContent.Flags.Except(TutorialContent.FirstHourFlags).Union(Names(on)).Except(Names(off));
+        var content = new ServedContent(model, [.. flags]);
         var earlier = Options.Server;
         Options = Options with { Server = server => earlier(server) with { Content = content } };
 

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
@@ -134,6 +135,111 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal([("frenzy_feeder", 1L)], frenzy.UpdatedTasks.Select(task => (task.TaskId, task.Completions)));
         Assert.Equal(["frenzy_1"], frenzy.ClaimedThresholds.Select(threshold => threshold.ThresholdId));
     }
+
+    [Fact]
+    public void TheSpringChaseSellsItsSuppliesOnceARun()
+    {
+        var offer = LogInAgain().Events.Single(info => info.Id == Spring).Offers.Single();
+        Assert.StartsWith(EventsContent.SpringSupplies.Id, offer.Id);
+
+        Edit(c => c.Credit(new() { Currencies = { ["HC"] = 100 } }));
+        Assert.NotNull(
+            Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = offer.Id, NumOfItems = 1 }).Reward
+        );
+        Assert.Empty(LogInAgain().Events.Single(info => info.Id == Spring).Offers);
+        Assert.Empty(LogInAgain().Events.Single(info => info.Id == Frenzy).Offers);
+    }
+
+    public static TheoryData<EventTaskModel, object, long?> Deeds =>
+        new()
+        {
+            {
+                new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
+                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                3
+            },
+            {
+                new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
+                new SkillTreeTraitChanged("meadow", "t", 1, true),
+                null
+            },
+            {
+                new SkillTreeTraitGetTaskModel { LocationId = "marsh" },
+                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                null
+            },
+            {
+                new SkillTreeTraitRollTaskModel { Value = 5 },
+                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                null
+            },
+            {
+                new SkillTreeTraitRollTaskModel { Value = 5 },
+                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                3
+            },
+            {
+                new SkillTreeTraitValueTaskModel { Value = 5 },
+                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                2
+            },
+            {
+                new AnimalBonusGetTaskModel { AnimalId = "deer" },
+                new GunTraitChanged("g", "deer", "t", 1, false),
+                3
+            },
+            {
+                new AnimalBonusGetTaskModel { AnimalId = "fox" },
+                new GunTraitChanged("g", "deer", "t", 1, false),
+                null
+            },
+            { new AnimalBonusRollTaskModel(), new GunTraitChanged("g", "deer", "t", 1, true), 3 },
+            {
+                new AnimalBonusValueTaskModel { Value = 2 },
+                new GunTraitChanged("g", "deer", "t", 1, true),
+                null
+            },
+            { new PurchaseOfferTaskModel(), new OfferPurchased("x#1", EventsContent.SpringSupplies, 2), 4 },
+            {
+                new PurchaseOfferTaskModel { OfferIds = ["other"] },
+                new OfferPurchased("x#1", EventsContent.SpringSupplies, 1),
+                null
+            },
+            {
+                new BuffGetTaskModel { Buff = BuffTypeCondition.WEIGHT },
+                new PackCredited(WeightBuffs(3)),
+                5
+            },
+            {
+                new BuffGetTaskModel { Buff = BuffTypeCondition.SONAR },
+                new PackCredited(WeightBuffs(3)),
+                null
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Deeds))]
+    public void EachDeedCountsForTheTasksWhoseConditionsItMeets(EventTaskModel task, object deed, long? expected) =>
+        Assert.Equal(
+            expected,
+            deed switch
+            {
+                SkillTreeTraitChanged skill => EventTaskCounting.AfterSkillTreeTrait(task, 2, skill),
+                GunTraitChanged trait => EventTaskCounting.AfterGunTrait(task, 2, trait),
+                OfferPurchased offer => EventTaskCounting.AfterOfferPurchase(task, 2, offer),
+                PackCredited credited => EventTaskCounting.AfterCredit(task, 2, credited.Items),
+                _ => throw new ArgumentException(deed.ToString()),
+            }
+        );
+
+    private static GrantedItemPackInfo WeightBuffs(int amount) =>
+        new()
+        {
+            Buffs =
+            {
+                new BuffInfo { Type = Buff.Weight, Amount = amount },
+            },
+        };
 
     private List<EventTaskUpdateNotification> HuntDeer()
     {

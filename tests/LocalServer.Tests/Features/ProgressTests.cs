@@ -75,10 +75,11 @@ public sealed class ProgressTests : RulesTest
         }
         var forge = new UpgradeWeaponRequest { WeaponId = "weapon_medium_rare" };
 
-        AssertRefused(new UpgradeLureRequest { PreyId = "deer" });
-        Hunt(2);
+        // The starting kit pays the first upgrade, to which the tutorial leads.
         Send<UpgradeLureReply>(new UpgradeLureRequest { PreyId = "deer" });
         Assert.Contains(new Lure { PreyId = "deer", Level = 2 }, LogInAgain().Lures);
+        AssertRefused(new UpgradeLureRequest { PreyId = "deer" });
+        Hunt(2);
 
         Assert.False(Send<UpgradeWeaponReply>(forge).Success);
         Hunt(6);

@@ -26,7 +26,9 @@ public sealed class DriveSession : IDisposable
                 Bundles = isGame ? options.Bundles : null,
                 Debug = options.Debug,
                 DeepLink = options.DeepLink,
-                Server = server => options.Server(server with { Seed = 1 }),
+                // Driven games start as other players' do, at the main screen: the guided first hour is its own test.
+                Server = server =>
+                    options.Server(server with { Seed = 1, Content = ServedContent.SampleWithoutGuidedStart }),
             }
         );
         Driver = new Driver(_game.Loop);

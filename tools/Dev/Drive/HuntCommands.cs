@@ -30,7 +30,15 @@ public static class HuntCommands
         for (var tries = 0; tries < 3 && !Cursor.IsCaptured; tries++)
         {
             driver.CloseQueuedPopups();
-            driver.Click("HuntButton");
+            try
+            {
+                driver.Click("HuntButton");
+            }
+            catch (DriverException) when (driver.Sees(ClaimButton))
+            {
+                // The reward came out over the button before the press: claim it on the next pass.
+                continue;
+            }
             driver.WaitUntil(() => Cursor.IsCaptured || driver.Sees(ClaimButton));
         }
         driver.WaitUntil(() => Cursor.IsCaptured);

@@ -14,12 +14,24 @@ internal static class ChallengesGallery
         stage.Push<ChallengesHubWindow>().Setup();
     }
 
+    [Gallery(typeof(ChallengesHubWindow), Fresh = true)]
+    private static void NoChallenges(Stage stage) => stage.Push<ChallengesHubWindow>().Setup();
+
     [Gallery(typeof(ChallengeWindow))]
     private static void Stag(Stage stage)
     {
         Open(stage);
         var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
         stage.Push<ChallengeWindow>().Setup(challenge);
+    }
+
+    [Gallery(typeof(ChallengeTutorialWindow))]
+    private static void Tutorial(Stage stage)
+    {
+        Open(stage);
+        stage.Push<ChallengesHubWindow>().Setup();
+        stage.Driver.Click("TutorialButton");
+        stage.Driver.WaitWindow<ChallengeTutorialWindow>();
     }
 
     [Gallery(typeof(ChallengeRewardWindow), Fresh = true)]

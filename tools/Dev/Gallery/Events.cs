@@ -37,6 +37,17 @@ internal static class EventsGallery
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.SpringChase));
         stage.Driver.Wait(2);
         stage.Shot("tracks");
+        stage.Driver.Click("Event");
+        stage.Driver.Wait(1);
+        stage.Shot("top");
+        stage.Driver.Click("Offers");
+        stage.Driver.Wait(1);
+        stage.Shot("offers");
+        stage.Driver.Click("Buffs");
+        stage.Driver.Wait(1);
+        stage.Shot("buffs");
+        stage.Driver.Click("Tasks");
+        stage.Driver.Wait(1);
         stage.Driver.Click("spring_trophies");
     }
 
@@ -73,6 +84,7 @@ internal static class EventsGallery
         });
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
+        stage.Shot("window");
         stage.Driver.Click("SpecialRewardsButton");
         stage.Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
     }

@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Hunt;
@@ -21,8 +22,8 @@ public sealed class CameraLean : SceneBehaviour
         }
     } = 1;
 
-    // TODO(duels): the duel window and the wait for a duel are eligible too.
-    public bool IsCurrentWindowEligable => _windowManager.RefOrNull?.GetCurrentWindow() is MainWindow;
+    public bool IsCurrentWindowEligable =>
+        _windowManager.RefOrNull?.GetCurrentWindow() is MainWindow or DuelWindow or WaitingForDuelWindow;
 
     public void Activate(LookAroundSettings settings)
     {

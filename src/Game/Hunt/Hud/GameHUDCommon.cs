@@ -126,7 +126,8 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
             ? points > duel.GetPlayerAnimalScore(animal)
             : animal is not null
                 && (
-                    points > _championshipManager.Ref.GetLowestScore(animal.Id)
+                    _championshipManager.Ref.IsChampionshipAnimal(animal)
+                        && points > _championshipManager.Ref.GetLowestScoreInAnimal(animal.Id)
                     || points > _challengesManager.Ref.GetLowestScore(animal.Id)
                 );
 

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lures;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -14,6 +15,7 @@ public sealed class HuntSpotManager : SceneBehaviourManager
         typeof(MainWindow),
         typeof(EventWindowNew),
         typeof(ShopWindow),
+        typeof(FortuneWheelWindow),
     ];
 
     private readonly CompositeDisposable _disposables = new();
@@ -33,7 +35,7 @@ public sealed class HuntSpotManager : SceneBehaviourManager
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([_cameraManager.Ref, _windowManager.Ref, _locationManager.Ref]);
 
-    // TODO(fortune-wheel), TODO(offers): the wheel's window and the offer chain's also let the popup show.
+    // TODO(offers): the offer chain's window also lets the popup show.
     public bool CanShowHuntSpotPopup() => WindowsToShowPopup.Contains(_windowManager.Ref.GetCurrentWindow()?.GetType());
 
     /// <param name="location">The current one, unless given.</param>

@@ -18,6 +18,7 @@ public sealed class ChallengeState : UpdatableState<ChallengeState>
     private DateTime _endTime;
     private bool _countTime = true;
     private IButtonTaskController? _button;
+    private DataProvider? _dataProvider;
 
     public ChallengeState(
         ChallengeInfo info,
@@ -83,8 +84,14 @@ public sealed class ChallengeState : UpdatableState<ChallengeState>
 
     public string WasSeenDeviceStoreKey => WasSeenKeyPrefix + Id;
 
+    /// <summary>What the screens show for the challenge's kind of task; made once, on the first use.</summary>
+    public DataProvider DataProvider => _dataProvider ??= _manager.DataProviderResolver.GetProvider(ContentModel);
+
     /// <summary>What the go button shows and does: the task's own button.</summary>
-    public IButtonTaskController TaskButton => _button ??= TaskButtons.For(ContentModel.Task);
+    public IButtonTaskController TaskButton => _button ??= DataProvider.GetButtonData();
+
+    /// <summary>The challenge's pictures, made anew for each screen that asks.</summary>
+    public Graphics GetGraphics() => DataProvider.GetGraphics();
 
     private DateTime Now => _time.PredictServerDateTime();
 

@@ -1,6 +1,7 @@
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
+using static Fellbrook.Meta.Challenges.ChallengePictures;
 
 namespace Fellbrook.Meta.Challenges;
 
@@ -13,10 +14,9 @@ public sealed class ChallengeWindow : Window
 {
     public const string ChallengeRewardButtonKey = "challenge_reward_button";
 
-    private static readonly Color OwnRow = Theme.Rare.Shade(0.7f);
-
     private ManagerInstance<ChallengesManager> _challengesManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
     private Localizer _title = null!;
     private Localizer _task = null!;
     private AssetBundleImage _picture = null!;
@@ -28,7 +28,8 @@ public sealed class ChallengeWindow : Window
     private ButtonBase _rewardsButton = null!;
     private ChallengesOffer _offer = null!;
     private SceneObject _rankingParent = null!;
-    private EventRankingSlotNew _playerRankingSlot = null!;
+    private ChallengeRankingElement _playerRankingSlot = null!;
+    private Button _tutorialButton = null!;
 
     [field: Transient]
     public ChallengeState? Challenge { get; private set; }
@@ -43,7 +44,7 @@ public sealed class ChallengeWindow : Window
         _huntButton.SetActive(button is not DefaultTaskButton);
         _title.Id = challenge.Name;
         _task.TranslateParametrizedText(challenge.ContentModel.Task?.NameId, challenge.ContentModel.Task);
-        _picture.Set(ChallengePictures.Main(challenge.ContentModel, manager.Data));
+        ShowPicture(challenge.GetGraphics().MainItem, _picture);
         _rewardsButton.SetListener(() =>
             _windowManager.Ref.Push<RewardsInfoWindow>().Setup([.. challenge.RankingRewards])
         );
@@ -53,6 +54,7 @@ public sealed class ChallengeWindow : Window
         Add(challenge.InvokeAndSubscribe(Show));
         manager.OnChallengeUpdateCallback += RequestRanking;
         Add(new DisposableAction(() => manager.OnChallengeUpdateCallback -= RequestRanking));
+        _tutorialButton.SetListener(() => ChallengesHubWindow.OpenTutorial(manager));
         challenge.RankChanged.Amount = 0;
         challenge.WasSeen.Value = true;
         RequestRanking();
@@ -77,27 +79,34 @@ public sealed class ChallengeWindow : Window
     {
         if (!SceneObject.IsAlive() || Challenge is not { } challenge)
             return;
-        // Without its own row the reply keeps the score and place, and the own row stays empty.
+        var visible = _featureManager.Ref.IsEnabled(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible);
+        // Without its own row the reply keeps the score and place, and the own row stands empty.
         if (reply.Self is { } self)
-        {
             _challengesManager.Ref.UpdatePlayerAfterGetRanking(challenge, self);
-            _playerRankingSlot.Setup(self, isPlayer: true, OwnRow);
-        }
-        _playerRankingSlot.SetActive(reply.Self is not null);
+        _playerRankingSlot.Setup(reply.Self, RewardOf(challenge, reply.Self), visible);
         _rankingParent.DestroyChildren();
         foreach (var entry in reply.Top)
             Templates
-                .Instantiate<EventRankingSlotNew>(_rankingParent)
-                .Setup(entry, isPlayer: entry.Entry?.PlayerId == reply.Self?.Entry?.PlayerId, OwnRow);
+                .Instantiate<ChallengeRankingElement>(_rankingParent)
+                .Setup(entry, RewardOf(challenge, entry), visible);
         NotifyWindowLoaded();
     }
+
+    // The first band of places that holds the row's place.
+    private static RankingRewardItemModel? RewardOf(ChallengeState challenge, PlayerRankingEntryInfo? entry) =>
+        entry is null
+            ? null
+            : challenge.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => entry.Rank <= band.Place);
 
     private Node Template() =>
         Kit.Screen(this, "challenge_hub_window_tittle")
             .Column(
                 Kit.Panes(
                     Kit.Column(
-                            Kit.Title(out _title).Left(),
+                            Kit.Line(
+                                Kit.Title(out _title).Left().Flex(),
+                                Kit.InfoButton(out _tutorialButton).Named("TutorialButton")
+                            ),
                             Kit.Line(Kit.Picture(out _picture, 200), Kit.Body(out _task).Left().Flex()).Gap(24),
                             Kit.Timer(out _timer, "common_ends_in"),
                             Kit.Row(

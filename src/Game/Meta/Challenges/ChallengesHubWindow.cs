@@ -1,4 +1,7 @@
+using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
+using static Fellbrook.Meta.Challenges.ChallengePictures;
 
 namespace Fellbrook.Meta.Challenges;
 
@@ -8,8 +11,12 @@ public sealed class ChallengesHubWindow : Window
 {
     private ManagerInstance<ChallengesManager> _challengesManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<EventsManager> _eventsManager;
     private SceneObject _cards = null!;
     private SceneObject _empty = null!;
+    private Button _eventsButton = null!;
+    private Button _championshipsButton = null!;
+    private Button _tutorialButton = null!;
 
     public void Setup()
     {
@@ -24,9 +31,26 @@ public sealed class ChallengesHubWindow : Window
             })
         );
         Add(manager.newChallengesNotif.InvokeAndSubscribe(_ => Rebuild()));
+        _eventsButton.SetListener(() =>
+        {
+            _windowManager.Ref.Pop();
+            _eventsManager.Ref.SpawnEventsHubWindow();
+        });
+        _championshipsButton.SetListener(() =>
+        {
+            _windowManager.Ref.Pop();
+            _windowManager.Ref.Push<ChampionshipWindow>().Setup(null);
+        });
+        _tutorialButton.SetListener(() => OpenTutorial(manager));
         Rebuild();
         NotifyWindowLoaded();
     }
+
+    /// <summary>The pictures that tell what a challenge is, of no challenge in particular.</summary>
+    public static void OpenTutorial(ChallengesManager manager) =>
+        Game.Get<WindowManager>()
+            .Push<ChallengeTutorialWindow>()
+            .Setup(manager.DataProviderResolver.GetProvider(null).TutorialIcons);
 
     protected override void OnUnfreeze()
     {
@@ -41,7 +65,7 @@ public sealed class ChallengesHubWindow : Window
         _cards.DestroyChildren();
         var challenges = _challengesManager.Ref.GetSortedChallenges();
         foreach (var challenge in challenges)
-            Templates.Instantiate<ChallengeHubCard>(_cards).Setup(challenge, _challengesManager.Ref, Open);
+            Templates.Instantiate<ChallengesHubElement>(_cards).Setup(challenge, _challengesManager.Ref, Open);
         _empty.SetActive(challenges.Count == 0);
     }
 
@@ -50,9 +74,21 @@ public sealed class ChallengesHubWindow : Window
     private Node Template() =>
         Kit.Screen(this, "challenges_title")
             .Column(
+                Kit.Line(Node.Spacer(), Kit.InfoButton(out _tutorialButton).Named("TutorialButton")),
                 Kit.ScrollList(
                     Kit.Slot(out _cards).Named("Challenges").Grid(3).Gap(24),
-                    Kit.EmptyState(Icons.Flag, "challenges_hub_empty").As(out _empty).Hidden()
+                    Kit.Column(
+                            Kit.Icon(Icons.Flag, 120, Theme.Dim),
+                            Kit.Heading("challenges_hub_empty"),
+                            Kit.Row(
+                                    Kit.QuietButton("championship_empty_events", out _eventsButton, Icons.Flag),
+                                    Kit.QuietButton("main_screen_championships", out _championshipsButton, Icons.Trophy)
+                                )
+                                .Gap(16)
+                        )
+                        .Gap(24)
+                        .As(out _empty)
+                        .Hidden()
                 )
             );
 }
@@ -61,8 +97,8 @@ public sealed class ChallengesHubWindow : Window
 /// A challenge in the hub: its picture and name, and by its phase the time to its start, the time left with the
 /// player's place, or its end. Only a running challenge opens.
 /// </summary>
-[Spawnable("Gui/Challenges/ChallengeHubCard")]
-public sealed class ChallengeHubCard : SceneBehaviourSubscriptionsContainer
+[Spawnable("Gui/Challenges/Elements/ChallengesHubElement")]
+public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
 {
     private Button _button = null!;
     private AssetBundleImage _picture = null!;
@@ -80,7 +116,7 @@ public sealed class ChallengeHubCard : SceneBehaviourSubscriptionsContainer
     public void Setup(ChallengeState challenge, ChallengesManager manager, Action<ChallengeState> open)
     {
         SceneObject.Name = challenge.Id;
-        _picture.Set(ChallengePictures.Main(challenge.ContentModel, manager.Data));
+        ShowPicture(challenge.GetGraphics().MainItem, _picture);
         _name.Id = challenge.Name;
         _id.Content = Markup.Literal(challenge.Id);
         _id.SceneObject.SetActive(manager.DebugIDs);

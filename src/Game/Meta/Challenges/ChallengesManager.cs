@@ -44,8 +44,14 @@ public sealed class ChallengesManager : SceneBehaviourManager
     /// <summary>Shows each challenge's id in the hub.</summary>
     public bool DebugIDs { get; set; }
 
+    [Transient]
+    private DataProviderResolver? _dataProviderResolver;
+
     /// <summary>The generic challenge pictures.</summary>
     public GraphicsProviderData Data { get; } = GraphicsProviderData.Default;
+
+    /// <summary>Made at its first use, after the login, when the animals and locations are known.</summary>
+    public DataProviderResolver DataProviderResolver => _dataProviderResolver ??= new(Data);
 
     public List<ChallengeState> Challenges
     {

@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Common;
+using static Fellbrook.Meta.Challenges.ChallengePictures;
 
 namespace Fellbrook.Meta.Challenges;
 
@@ -84,7 +85,7 @@ public sealed class MainChallengeButton : SceneBehaviourSubscriptionsContainer
     public void Setup(ChallengeState challenge, GraphicsProviderData data, Action open)
     {
         SceneObject.Name = challenge.Id;
-        _picture.Set(ChallengePictures.Small(challenge.ContentModel, data));
+        ShowPicture(challenge.GetGraphics().Small, _picture);
         _indicator.Setup(challenge.RankChanged);
         _button.SetListener(open);
         Add(

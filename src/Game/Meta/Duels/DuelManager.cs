@@ -1,15 +1,307 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.Meta.Duels;
 
-// TODO(duels): only the members that other features call stand here.
+/// <summary>
+/// The duel on the client. It joins and leaves the queue, confirms the server's match by itself, mirrors the duel that
+/// the server pushes, sends the pick, the concession and the claim, and pays the claim into the player's state.
+/// </summary>
+[InFirstScene]
 public sealed class DuelManager : SceneBehaviourManager
 {
-    public event Action<DuelState>? OnDuelStarted
+    private ManagerInstance<IWeaponsManager> _weaponsManager;
+    private ManagerInstance<UserAcquisitionManager> _userAcquisitionManager;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
+    private ManagerInstance<LuresManager> _luresManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private DIInstance<IWeaponProvider> _weaponProvider;
+    private DIInstance<IWeaponrySystem> _weaponrySystem;
+    private DIInstance<IWallet> _wallet;
+    private Service<DuelSignalChannel> _signals;
+
+    [Transient]
+    private bool _isMatchmaking;
+
+    [Transient]
+    private bool _isWaiting;
+
+    [Transient]
+    private bool _flowSubscribed;
+
+    public event Action<DuelState>? OnDuelStarted;
+    public event Action? OnMatchmakingLeft;
+
+    [field: Transient]
+    public IDuelEventData? CurrentMatchmakingEventTask { get; private set; }
+
+    [field: Transient]
+    public DuelState? CurrentDuel { get; private set; }
+
+    [field: Transient]
+    public DuelState? LastDuel { get; private set; }
+
+    [field: Transient]
+    public JoinDuelPlace JoinDuelPlace { get; private set; }
+
+    private ConnectionManager Connection => _connectionManager.Ref;
+
+    public override void RegisterServices() => RegisterScopedService<DuelSignalChannel>();
+
+    public override void AddDependencies(List<IManager> dependencies)
     {
-        add { }
-        remove { }
+        dependencies.Add(_weaponsManager.Ref);
+        dependencies.Add(_userAcquisitionManager.Ref);
+        dependencies.Add(_gameModeManager.Ref);
+        dependencies.Add(_luresManager.Ref);
     }
 
-    public DuelState? CurrentDuel => null;
+    public override void RegisterMessagesHandlers(PlayerStateReply reply)
+    {
+        AddMessageListener<DuelsMatchmakingInQueue>(_ => { });
+        AddMessageListener<DuelsMatchmakingRemovedFromQueue>(OnRemovedFromMatchmaking);
+        AddMessageListener<DuelsMatchmakingAwaitingConfirmation>(OnAwaitConfirmationListener);
+        AddMessageListener<DuelPending>(OnDuelPendingMessage, waitForContent: true);
+        AddMessageListener<DuelUpdated>(OnDuelUpdatedMessage, waitForContent: true);
+        AddMessageListener<DuelHunt>(OnDuelHuntMessage, waitForContent: true);
+        AddMessageListener<DuelBeginHunt>(OnDuelBeginHuntMessage, waitForContent: true);
+    }
 
-    public DuelState? LastDuel => null;
+    public override void ProcessLoginReply(PlayerStateReply reply, ContentModel content)
+    {
+        SubscribeFlow();
+        if (reply.Duel is not { } info)
+            return;
+        var duel = CurrentDuel = DuelStateUtility.Create(info);
+        duel.UpdateFromMsg(info);
+        Add(duel.Claimable.OnValueChanged.Subscribe(() => TryClaimCurrentDuel()));
+        _uiQueueManager.Ref.AddElement(
+            ElementType.RejoinDuel,
+            () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
+            () => Rejoin(duel)
+        );
+        OnDuelStarted?.Invoke(duel);
+    }
+
+    public void JoinMatchmakingQueue(JoinDuelPlace place, IDuelEventData? task)
+    {
+        JoinDuelPlace = place;
+        CurrentDuel = null;
+        CurrentMatchmakingEventTask = task;
+        _isMatchmaking = _isWaiting = true;
+        var request = new JoinDuelsQueueRequest { JoinPlace = place.ToString() };
+        if (task is not null)
+            (request.EventId, request.TasksGroupId, request.TaskId) = (task.EventId, task.TasksGroupId, task.TaskId);
+        Connection.SendRequest(request);
+    }
+
+    public void LeaveMatchmakingQueue()
+    {
+        if (_isMatchmaking)
+        {
+            Connection.SendRequest(new LeaveDuelsQueueRequest());
+            _isMatchmaking = false;
+        }
+        CurrentMatchmakingEventTask = null;
+        _isWaiting = false;
+    }
+
+    public void PickDuelAnimal(AnimalState animal)
+    {
+        if (CurrentDuel is not { IsPickPhase: true })
+            return;
+        Connection.SendRequest<DuelPreyPickReply>(
+            new DuelPreyPickRequest { PreyId = animal.Id },
+            reply =>
+            {
+                if (reply.Result)
+                    _luresManager.Ref.ChangeCurrentLure(animal.Lure);
+            }
+        );
+    }
+
+    public async Task ForceDuelInfoUpdate(CancellationToken token)
+    {
+        var reply = await Connection.SendRequestAsync<GetDuelInfoReply>(new GetDuelInfoRequest(), token);
+        CurrentDuel?.UpdateFromMsg(reply.DuelInfo);
+    }
+
+    public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
+
+    /// <summary>Puts the duel just ended on the club's wall.</summary>
+    public void ShareDuel() => Connection.SendRequest(new ShareDuelRequest());
+
+    public void FinishCurrentDuel()
+    {
+        LastDuel = CurrentDuel;
+        CurrentDuel = null;
+    }
+
+    protected override void OnStart() => SubscribeFlow();
+
+    private void SubscribeFlow()
+    {
+        if (_flowSubscribed)
+            return;
+        _flowSubscribed = true;
+        OnDuelStarted += duel => DuelFlowAsync(duel, DestroyToken).Forget();
+    }
+
+    private void OnRemovedFromMatchmaking(DuelsMatchmakingRemovedFromQueue _)
+    {
+        _isMatchmaking = false;
+        if (_isWaiting)
+        {
+            JoinMatchmakingQueue(JoinDuelPlace, CurrentMatchmakingEventTask);
+            return;
+        }
+        CurrentMatchmakingEventTask = null;
+        OnMatchmakingLeft?.Invoke();
+    }
+
+    private void OnAwaitConfirmationListener(DuelsMatchmakingAwaitingConfirmation _)
+    {
+        if (_isMatchmaking)
+            Connection.SendRequest(new ConfirmDuelRequest());
+    }
+
+    private void OnDuelPendingMessage(DuelPending message)
+    {
+        _isMatchmaking = _isWaiting = false;
+        if (CurrentDuel is { } current)
+        {
+            current.UpdateFromMsg(message.DuelInfo);
+            return;
+        }
+        var duel = CurrentDuel = DuelStateUtility.Create(message.DuelInfo);
+        duel.UpdateFromMsg(message.DuelInfo);
+        OnDuelStarted?.Invoke(duel);
+        Add(duel.Claimable.OnValueChanged.Subscribe(() => TryClaimCurrentDuel()));
+
+        var locations = _locationManager.Ref;
+        if (locations.CurrentLocationState?.Id == duel.Location.Id)
+            EquipLure(duel);
+        else
+            locations.OnLocationChanging += OnLocationChanging;
+
+        void OnLocationChanging()
+        {
+            locations.OnLocationChanging -= OnLocationChanging;
+            EquipLure(duel);
+        }
+    }
+
+    private void EquipLure(DuelState duel)
+    {
+        var side = duel.PlayerState;
+        var lure = side.PickedPrey.Value?.Lure ?? side.PickablePreys.FirstOrDefault()?.Lure;
+        if (lure is not null)
+            _luresManager.Ref.LureCardEquipment.Equip(lure);
+    }
+
+    private void OnDuelUpdatedMessage(DuelUpdated message) => CurrentDuel?.UpdateFromMsg(message.DuelInfo);
+
+    private void OnDuelHuntMessage(DuelHunt message)
+    {
+        if (IsOpponent(message.PlayerId))
+            CurrentDuel!.IsOpponentDuringHunt.Value = false;
+    }
+
+    private void OnDuelBeginHuntMessage(DuelBeginHunt message)
+    {
+        if (IsOpponent(message.PlayerId))
+            CurrentDuel!.IsOpponentDuringHunt.Value = true;
+    }
+
+    private bool IsOpponent(long playerId) => CurrentDuel?.OpponentState.PlayerInfo.Value?.PlayerId == playerId;
+
+    private void TryClaimCurrentDuel()
+    {
+        if (CurrentDuel is not { Claimable.Value: true })
+            return;
+        Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
+        _luresManager.Ref.EnsureOwnedLureIsEquipped();
+    }
+
+    private void OnClaimCurrentDuelReply(ClaimCurrentDuelReply reply)
+    {
+        if (CurrentDuel is not { } duel)
+            return;
+        if (reply.ScReward > 0)
+            _wallet.Ref.IncrementBalance("SC", reply.ScReward);
+        _playerManager.Ref.State.PlayerPublicInfoState.Trophies.Value += reply.TrophiesDelta;
+        duel.DuelResultInfo.Value = reply;
+        if (reply.GrantedBooster is { } booster)
+            _rewardManager.Ref.AddDuelBoosterModel(booster);
+        if (_rewardManager.Ref.ShellBoostersState is { } shells)
+            shells.NumberOfOwnedShells.Value += reply.ShellsReward;
+    }
+
+    private void Rejoin(DuelState duel)
+    {
+        if (duel.IsPickPhase)
+            _windowManager.Ref.Push<SelectDuelAnimalWindow>().Setup(duel);
+        else if (duel.IsHuntPhase)
+            _windowManager.Ref.Push<DuelWindow>().Setup(duel);
+        else if (duel.Claimable)
+        {
+            TryClaimCurrentDuel();
+            Add(
+                duel.DuelResultInfo.OnValueChanged.Subscribe(() =>
+                {
+                    if (duel.DuelResultInfo.Value is not null && duel == CurrentDuel)
+                        DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+                })
+            );
+        }
+        else
+            DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+    }
+
+    private async Task DuelFlowAsync(DuelState duel, CancellationToken token)
+    {
+        await _weaponsManager.Ref;
+        var signals = _signals.Ref;
+        signals.Get<DuelStartedSignal>().Dispatch();
+        await duel.DuelPickingPhaseEndedAsync(token);
+        signals.Get<DuelPickPreyFinishedSignal>().Dispatch();
+        await PreLoadSpareWeaponIfNeeded(duel, token);
+        await duel.DuelVavuzezPhaseEndedAsync(token);
+        signals.Get<DuelFinishedSignal>().Dispatch();
+        _weaponrySystem.Ref.UnloadPreloadedWeapons();
+    }
+
+    private Task PreLoadSpareWeaponIfNeeded(DuelState duel, CancellationToken token) =>
+        ShouldLoadSpareWeapon(duel, out var spare)
+            ? _weaponrySystem.Ref.PreloadWeapon(spare, token)
+            : Task.CompletedTask;
+
+    private bool ShouldLoadSpareWeapon(
+        DuelState duel,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WeaponState? spare
+    )
+    {
+        spare = null;
+        if (
+            duel.PlayerState.PickedPrey.Value?.Lure is not { } mine
+            || duel.OpponentState.PickedPrey.Value?.Lure is not { } theirs
+        )
+            return false;
+        var provider = _weaponProvider.Ref;
+        var own = provider.GetUnlockedWeaponForAnimal(mine.Id);
+        var other = provider.GetUnlockedWeaponForAnimal(theirs.Id);
+        spare = other.State;
+        return own != other && spare is not null;
+    }
 }

@@ -1,6 +1,6 @@
 namespace Fellbrook.Meta.Duels;
 
-// TODO(duels): only the members that other features call stand here.
+/// <summary>The signals of a duel's course, in the order that they come.</summary>
 public sealed class DuelSignalChannel : SignalLocator;
 
 public sealed class DuelStartedSignal : Signal;

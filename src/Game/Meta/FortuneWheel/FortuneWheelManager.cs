@@ -1,4 +1,163 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+
 namespace Fellbrook.Meta.FortuneWheel;
 
-// TODO(fortune-wheel): only the members that other features call stand here.
-public sealed class FortuneWheelManager : SceneBehaviourManager;
+/// <summary>
+/// Keeps the running wheel from the login and the server's notices, moves its phase with the server's time, sends the
+/// spins and claims, and queues the summary of what a wheel gave once it has ended.
+/// </summary>
+public sealed class FortuneWheelManager : SceneBehaviourManager
+{
+    private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private Service<PaymentService> _paymentService;
+
+    [Transient]
+    private readonly CompositeDisposable _stateSubscriptions = new();
+
+    public FortuneWheelState? FortuneWheelState { get; private set; }
+
+    /// <summary>Raised after every new wheel is built.</summary>
+    public DisposableEventEmitter OnFortuneWheelCreated { get; } = new();
+
+    public bool IsFortuneWheelActive => FortuneWheelState?.Phase.Value == FortuneWheelPhase.Started;
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange(
+            _assetBundlesManager.Ref,
+            _rewardManager.Ref,
+            _timeRepository.Ref,
+            _contentManager.Ref,
+            _connectionManager.Ref,
+            _windowManager.Ref,
+            _playerManager.Ref,
+            _uiQueueManager.Ref
+        );
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
+        NewFortuneWheel(playerStateReply.FortuneWheelEvent);
+
+    public void OnContentLoaded(PlayerStateReply playerStateReply) =>
+        NewFortuneWheel(playerStateReply.FortuneWheelEvent);
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        AddMessageListener<FortuneWheelEventInfo>(OnFortuneWheelEventInfo);
+        AddMessageListener<FortuneWheelSummaryInfo>(OnFortuneWheelSummary);
+    }
+
+    /// <summary>Spends on the client what a spin costs; a free spin costs nothing.</summary>
+    public bool TryAffordSpin(bool isBulk)
+    {
+        var state = FortuneWheelState;
+        if (state is null)
+            return false;
+        if (!isBulk && state.HasFreeSpins)
+            return true;
+        var price = isBulk ? state.ContentModel.BulkSpinPrice : state.ContentModel.SpinPrice;
+        return _paymentService.Ref.TrySpend(price.GetWalletPrice());
+    }
+
+    public async Task<FortuneWheelSpinReply> RequestASpin(bool isBulk)
+    {
+        var reply = await _connectionManager.Ref.SendRequestAsync<FortuneWheelSpinReply>(
+            new FortuneWheelSpinRequest { Bulk = isBulk }
+        );
+        OnFortuneWheelSpinReply(reply);
+        return reply;
+    }
+
+    public void OnFortuneWheelSpinReply(FortuneWheelSpinReply reply) => OnFortuneWheelEventInfo(reply.EventInfo);
+
+    public async Task ClaimSpecialReward()
+    {
+        var reply = await _connectionManager.Ref.SendRequestAsync<FortuneWheelClaimSpecialRewardReply>(
+            new FortuneWheelClaimSpecialRewardRequest()
+        );
+        if (reply.Reward is { } reward)
+            _rewardManager.Ref.GiveGrantedItemPack(reward);
+        FortuneWheelState?.UpdateState(reply.Next);
+    }
+
+    /// <summary>Once no reward popup is showing, goes back from the wheel to the main screen.</summary>
+    public async void CloseFortuneWheelWindow()
+    {
+        var windows = _windowManager.Ref;
+        while (windows.GetCurrentWindow() is RewardPopupWindow)
+            await Wait.NextFrame();
+        if (windows.GetCurrentWindow() is FortuneWheelWindow)
+            windows.PopUntil<MainWindow>();
+    }
+
+    protected override void OnUpdate() => FortuneWheelState?.UpdatePhase();
+
+    private void NewFortuneWheel(FortuneWheelEventInfo? info)
+    {
+        if (info is null || _contentManager.Ref.Content.FortuneWheels.GetValueOrDefault(info.Id) is not { } model)
+            return;
+        TracewellManager.SetContextData(info.Id, TracewellTag.FortuneWheelCurrent);
+        _stateSubscriptions.Dispose();
+        var state = new FortuneWheelState(info, model, _timeRepository.Ref);
+        FortuneWheelState = state;
+        _stateSubscriptions.Add(state.Phase.OnValueChanged.Subscribe(phase => OnFortuneWheelPhaseChange(phase.Value)));
+        var preloaded = false;
+        _stateSubscriptions.Add(
+            state.Phase.InvokeAndSubscribe(phase =>
+            {
+                if (phase != FortuneWheelPhase.Started || preloaded)
+                    return;
+                preloaded = true;
+                PreloadSprites(model);
+            })
+        );
+        OnFortuneWheelCreated.Invoke();
+    }
+
+    private void PreloadSprites(FortuneWheelModel model)
+    {
+        foreach (var entry in new[] { model.Background, model.Midground }.OfType<AssetBundleEntryModel>())
+            _assetBundlesManager.Ref.LoadAssetFromAssetBundle<Sprite>(entry, null);
+    }
+
+    private void OnFortuneWheelEventInfo(FortuneWheelEventInfo? info)
+    {
+        if (FortuneWheelState is null)
+            NewFortuneWheel(info);
+        FortuneWheelState?.UpdateState(info);
+    }
+
+    private void OnFortuneWheelPhaseChange(FortuneWheelPhase phase)
+    {
+        if (phase != FortuneWheelPhase.Finished)
+            return;
+        _stateSubscriptions.Dispose();
+        FortuneWheelState = null;
+        _connectionManager.Ref.Ping();
+    }
+
+    private void OnFortuneWheelSummary(FortuneWheelSummaryInfo summary)
+    {
+        if (summary.RewardSummary is null || _featureManager.Ref.IsEnabled(Feature.EnableCumulativeRewardsSummary))
+            return;
+        var model = _contentManager.Ref.Content.FortuneWheels.GetValueOrDefault(summary.Id);
+        _uiQueueManager.Ref.AddElement(
+            ElementType.FortuneWheelFinishedWindow,
+            () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
+            () =>
+                _windowManager
+                    .Ref.Push<FortuneWheelRewardsWindow>()
+                    .Setup(summary.RewardSummary, model?.EndingWindowBackground)
+        );
+    }
+}

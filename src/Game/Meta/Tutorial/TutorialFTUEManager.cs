@@ -1,11 +1,230 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Tutorial;
+using Google.Protobuf;
+
 namespace Fellbrook.Meta.Tutorial;
 
-// TODO(tutorial): only the members that other features call stand here.
-public interface ITutorialFTUEManager : IManager
+/// <summary>
+/// Runs the tutorial that the server starts, one step at a time: waits for its start, skips it or frames its object in
+/// the focus window until it is finished, and reports each step and each checkpoint passed.
+/// </summary>
+public sealed class TutorialFTUEManager(
+    ContentManager content,
+    WindowManager windows,
+    IGameModeManager gameModes,
+    ConnectionManager connection,
+    UIQueueManager queue,
+    PlayerStatsManager stats,
+    PlayerManager player,
+    LuresManager lures
+) : BaseManager, ITutorialFTUEManager, IDisposable
 {
-    DisposableEventEmitter<string, bool> SetLureCardTutorialIndicators => new();
+    public const string DisableTutorialsDebugKey = "DisableTutorialsDebugKey";
+
+    private readonly Dictionary<UIObject, TutorialObjectToFocusOn> _uiObjectRectTransforms = [];
+    private readonly CancellationTokenSource _cancellation = new();
+    private string _currentTutorialId = "";
+    private IReadOnlyList<TutorialStepModel> _currentTutorialSteps = [];
+    private TutorialStepModel? _currentStep;
+    private string _lastCurrentTutorialCheckpointId = "";
+    private bool _isTutorialActive;
+    private IDisposable? _listener;
+
+    public DisposableEventEmitter<string, bool> SetLureCardTutorialIndicators { get; } = new();
+    public DisposableEventEmitter<UIObject> ForceScrollToElement { get; } = new();
+    public bool IsTutorialActive => _isTutorialActive;
+
+    private static bool DebugDisableTutorials => Preferences.GetInt(DisableTutorialsDebugKey) != 0;
+
+    public void SetUIObjectTransform(UIObject type, TutorialObjectToFocusOn? target)
+    {
+        if (target is null)
+            _uiObjectRectTransforms.Remove(type);
+        else
+            _uiObjectRectTransforms[type] = target;
+    }
+
+    public bool UIObjectIsSet(UIObject type) => _uiObjectRectTransforms.ContainsKey(type);
+
+    public bool IsRegistered(UIObject type, TutorialObjectToFocusOn target) =>
+        _uiObjectRectTransforms.GetValueOrDefault(type) == target;
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
+        _listener = connection.AddMessageListener<TutorialTriggeredNotification>().Subscribe(OnTutorialTriggered);
+
+    public void Dispose()
+    {
+        _listener?.Dispose();
+        _cancellation.Cancel();
+    }
+
+    /// <summary>A trigger while a tutorial runs is ignored; a later one starts afresh at its checkpoint.</summary>
+    public void OnTutorialTriggered(IMessage message)
+    {
+        if (
+            message is not TutorialTriggeredNotification notice
+            || string.IsNullOrWhiteSpace(notice.TutorialId)
+            || DebugDisableTutorials
+            || _isTutorialActive
+        )
+            return;
+        var steps = content.Content.Tutorials[notice.TutorialId].TutorialSteps;
+        _isTutorialActive = true;
+        _currentTutorialId = notice.TutorialId;
+        _currentTutorialSteps = steps;
+        _currentStep = null;
+        _lastCurrentTutorialCheckpointId = notice.CheckpointId;
+        StartNextTutorialStep().Forget();
+    }
+
+    public TutorialStepModel? GetNextStep()
+    {
+        if (_currentStep is { } current)
+        {
+            var index = IndexOf(current);
+            if (index + 1 < _currentTutorialSteps.Count)
+            {
+                var next = _currentTutorialSteps[index + 1];
+                if (next.CheckPointId != current.CheckPointId)
+                    SendCheckpoint(current.CheckPointId);
+                return next;
+            }
+            SendCheckpoint(current.CheckPointId);
+            _isTutorialActive = false;
+            return null;
+        }
+
+        if (!string.IsNullOrWhiteSpace(_lastCurrentTutorialCheckpointId))
+        {
+            var passed = LastIndexOfCheckpoint(_lastCurrentTutorialCheckpointId);
+            if (passed >= 0)
+                return passed + 1 < _currentTutorialSteps.Count ? _currentTutorialSteps[passed + 1] : null;
+        }
+        return _currentTutorialSteps.Count > 0 ? _currentTutorialSteps[0] : null;
+    }
+
+    public bool CanSkipStep(TutorialStepModel step) =>
+        step.SkipStepConditions is { Count: > 0 } skips && skips.All(skip => Resolve(skip)?.IsConditionMet() == true);
+
+    public IConditionResolver? GetConditionResolver(RequiredConditionModel condition)
+    {
+        var sources = new ConditionSources(
+            stats.HuntedAnimals,
+            player.State.PlayerPublicInfoState.Level,
+            lures.Storage.CurrentLure,
+            lures.PickedLureInAlbum,
+            queue,
+            windows,
+            _cancellation.Token
+        );
+        return condition switch
+        {
+            NumberOfHuntsConditionModel hunts => new NumberOfHuntsConditionResolver(hunts, sources),
+            PlayerLevelConditionModel level => new PlayerLevelConditionResolver(level, sources),
+            LureConditionModel lure => new LureConditionResolver(lure, sources),
+            DelayInSecondsConditionModel delay => new DelayInSecondsConditionResolver(delay, sources),
+            CurrentWindowConditionModel window => new CurrentWindowConditionResolver(window, sources),
+            CurrentLureInAlbumConditionModel album => new CurrentLureInAlbumConditionResolver(album, sources),
+            _ => null,
+        };
+    }
+
+    private async Task StartNextTutorialStep()
+    {
+        // The tutorial has ended when no step follows; one triggered at its last checkpoint ends here too.
+        while (GetNextStep() is { } step)
+        {
+            _currentStep = step;
+            var started = step.StartStepConditions.Select(Resolve).OfType<IConditionResolver>();
+            var waits = started.Select(resolver => resolver.AwaitCondition()).ToList();
+            if (!CanSkipStep(step))
+            {
+                await Task.WhenAll(waits).WaitAsync(_cancellation.Token);
+                if (!CanSkipStep(step))
+                    await StartStepFlow(step);
+            }
+            OnStepCompleted(step);
+        }
+        _isTutorialActive = false;
+    }
+
+    private async Task StartStepFlow(TutorialStepModel step)
+    {
+        var target = GetFocusOnElement(step);
+        await FocusOnElement(step, target);
+        var extras = target?.AdditionalObjectsToEnable ?? [];
+        foreach (var extra in extras)
+            extra.SetActive(true);
+
+        var finishes = step.FinishStepConditions.Select(Resolve).OfType<IConditionResolver>();
+        var waits = finishes.Select(resolver => resolver.AwaitCondition()).ToList();
+        var lure = ChceckIfHighlightLureInAlbum(step);
+        if (lure is not null)
+            SetLureCardTutorialIndicators.Invoke(lure, true);
+        await Task.WhenAll(waits).WaitAsync(_cancellation.Token);
+        if (lure is not null)
+            SetLureCardTutorialIndicators.Invoke(lure, false);
+        foreach (var extra in extras.Where(extra => extra.IsAlive()))
+            extra.SetActive(false);
+    }
+
+    private TutorialObjectToFocusOn? GetFocusOnElement(TutorialStepModel step)
+    {
+        if (_uiObjectRectTransforms.TryGetValue(step.ObjectToHighlight, out var target))
+            return target;
+        QZLogger.LogError(
+            $"Could not find RectTransform for object: {step.ObjectToHighlight}",
+            ErrorSeverity.High,
+            LogCategory.Window,
+            ErrorPossibleOrigin.Client
+        );
+        return null;
+    }
+
+    private async Task FocusOnElement(TutorialStepModel step, TutorialObjectToFocusOn? target)
+    {
+        if (target is null)
+            return;
+        ForceScrollToElement.Invoke(step.ObjectToHighlight);
+        while (gameModes.IsGameplayInProgress())
+            await Wait.NextFrame(_cancellation.Token);
+        windows.Push<FocusOnElementWindow>().Setup(target, step.TapToContinue);
+    }
+
+    private static string? ChceckIfHighlightLureInAlbum(TutorialStepModel step) =>
+        step.FinishStepConditions.OfType<CurrentLureInAlbumConditionModel>().FirstOrDefault()?.LureId;
+
+    private void OnStepCompleted(TutorialStepModel step)
+    {
+        connection.SendRequest(
+            new TutorialStepCompletedRequest { TutorialId = _currentTutorialId, StepId = step.StepId }
+        );
+        if (windows.GetWindow<FocusOnElementWindow>() is { } focus)
+            windows.PopInMiddle(focus);
+    }
+
+    private IConditionResolver? Resolve(RequiredConditionModel condition) => GetConditionResolver(condition);
+
+    private void SendCheckpoint(string checkpointId) =>
+        connection.SendRequest(
+            new TutorialCheckpointRequest { TutorialId = _currentTutorialId, CheckpointId = checkpointId }
+        );
+
+    private int IndexOf(TutorialStepModel step)
+    {
+        for (var i = 0; i < _currentTutorialSteps.Count; i++)
+            if (ReferenceEquals(_currentTutorialSteps[i], step))
+                return i;
+        return -1;
+    }
+
+    private int LastIndexOfCheckpoint(string checkpointId)
+    {
+        for (var i = _currentTutorialSteps.Count - 1; i >= 0; i--)
+            if (string.Equals(_currentTutorialSteps[i].CheckPointId, checkpointId, StringComparison.Ordinal))
+                return i;
+        return -1;
+    }
 }
-
-public sealed class TutorialFTUEManager : BaseManager, ITutorialFTUEManager;
-
-public sealed class NullTutorialFTUEManager : BaseManager, ITutorialFTUEManager;

@@ -17,14 +17,22 @@ public static class DeeplinkService
         GameLoop.Stopped += () =>
         {
             CallbacksQueue.Clear();
-            (_listener, _isQueueOpen, CheckIsFirstLaunchFlag) = (null, false, true);
+            (_listener, _isQueueOpen, CheckIsFirstLaunchFlag, LaunchLink, LinkOpened) = (null, false, true, null, null);
         };
 
     public static bool CheckIsFirstLaunchFlag { get; set; } = true;
 
+    /// <summary>The link that the game was launched with, if any.</summary>
+    public static string? LaunchLink { get; private set; }
+
+    /// <summary>Every link that opens the game, as it came.</summary>
+    public static event Action<string>? LinkOpened;
+
     /// <summary>Takes a link from the command line, such as <c>fellbrook://open?deep_link_value=...</c>.</summary>
     public static void Open(Uri link)
     {
+        LaunchLink ??= link.OriginalString;
+        LinkOpened?.Invoke(link.OriginalString);
         Subscribe();
         var query = HttpUtility.ParseQueryString(link.Query);
         var data = query.AllKeys.OfType<string>().ToDictionary(key => key, key => query[key]);

@@ -1,7 +1,7 @@
 using Fellbrook.Meta.Player;
-using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Tutorial;
 using Google.Protobuf;
 
 namespace Fellbrook.Services;

@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The dog of a location drew these bonuses.</summary>
+public sealed record DogBonusesDrawn(string LocationId, IReadOnlyList<(DogBonusModel Bonus, double Value)> Draws);
+
 /// <summary>
 /// A location's dog comes with the location, at level 1 and with one free draw. Food and hunts raise it; bonuses are drawn
 /// for a price, and each makes the animal of its slot heavier.
@@ -127,6 +130,12 @@ public static class DogRules
                 }
             );
         }
+        c.Raise(
+            new DogBonusesDrawn(
+                info.LocationId,
+                [.. save.Unclaimed.Select(drawn => (dog.Bonuses.First(b => b.Id == drawn.BonusModelId), drawn.Value))]
+            )
+        );
         return new() { Bonuses = { save.Unclaimed }, ResourceState = c.ResourceState() };
     }
 

@@ -12,6 +12,8 @@ internal static class EventTaskCounting
     /// <summary>The task's new steps, or null when the hunt does not count for it.</summary>
     public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score)
     {
+        if (task is BuffUseTaskModel buffUse)
+            return AfterBuffUse(c, buffUse, steps, score);
         if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score))
             return null;
         return task.Type switch
@@ -41,8 +43,85 @@ internal static class EventTaskCounting
                 currency.Currency
             ),
             BoosterOpenTaskModel booster => Opened(steps, items, booster.Booster),
+            BuffGetTaskModel buff => Positive(
+                steps,
+                items.Buffs.Where(granted => IsBuff(buff.Buff, granted.Type)).Sum(granted => granted.Amount)
+            ),
             _ => null,
         };
+
+    /// <summary>Each buff that a hunt used counts, where the hunt's animal lives in the task's location.</summary>
+    private static long? AfterBuffUse(RequestContext c, BuffUseTaskModel task, long steps, HuntScore score)
+    {
+        if (task.Duel == DuelCondition.IN_DUEL || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
+            return null;
+        if (!string.IsNullOrEmpty(task.Location) && task.Location != animal.LocationId)
+            return null;
+        return Positive(steps, score.Buffs.Count(buff => IsBuff(task.Buff, buff)));
+    }
+
+    /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
+    public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
+    {
+        if (
+            task is not SkillTreeTaskModel wanted
+            || !string.IsNullOrEmpty(wanted.LocationId) && wanted.LocationId != skill.LocationId
+            || !string.IsNullOrEmpty(wanted.TraitId) && wanted.TraitId != skill.TraitId
+        )
+            return null;
+        return wanted switch
+        {
+            SkillTreeTraitGetTaskModel when !skill.Rolled => steps + 1,
+            SkillTreeTraitRollTaskModel roll when skill.Rolled && skill.Value >= roll.Value => steps + 1,
+            SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Math.Max(steps, 1),
+            _ => null,
+        };
+    }
+
+    /// <summary>A gun trait bought, a roll, or a value reached, of the task's gun, trait or animal if it names them.</summary>
+    public static long? AfterGunTrait(EventTaskModel task, long steps, GunTraitChanged trait)
+    {
+        if (
+            task is not AnimalBonusTaskModel wanted
+            || !string.IsNullOrEmpty(wanted.GunId) && wanted.GunId != trait.GunId
+            || !string.IsNullOrEmpty(wanted.GunTraitId) && wanted.GunTraitId != trait.TraitId
+            || !string.IsNullOrEmpty(wanted.AnimalId) && wanted.AnimalId != trait.AnimalId
+        )
+            return null;
+        return wanted switch
+        {
+            AnimalBonusGetTaskModel when !trait.Rolled => steps + 1,
+            AnimalBonusRollTaskModel when trait.Rolled => steps + 1,
+            AnimalBonusValueTaskModel value when trait.Value >= value.Value => Math.Max(steps, 1),
+            _ => null,
+        };
+    }
+
+    /// <summary>Each bonus drawn counts that is for the task's animal, rarity or location, and at its value at least.</summary>
+    public static long? AfterDogDraw(RequestContext c, EventTaskModel task, long steps, DogBonusesDrawn drawn)
+    {
+        if (task is not DogBonusDrawTaskModel wanted)
+            return null;
+        var counted = drawn.Draws.Count(draw =>
+            c.Content.Animals.TryGetValue(draw.Bonus.AnimalId, out var animal)
+            && (string.IsNullOrEmpty(wanted.Animal) || wanted.Animal == animal.Id)
+            && (string.IsNullOrEmpty(wanted.Location) || wanted.Location == animal.LocationId)
+            && (wanted.AnimalRarity == AnimalRarityCondition.ANY || (int)wanted.AnimalRarity == (int)animal.Rarity + 1)
+            && draw.Value >= wanted.Value
+        );
+        return Positive(steps, counted);
+    }
+
+    /// <summary>An offer bought counts once a purchase, when the task names it or names none.</summary>
+    public static long? AfterOfferPurchase(EventTaskModel task, long steps, OfferPurchased offer) =>
+        task is PurchaseOfferTaskModel wanted && (wanted.OfferIds.Count == 0 || wanted.OfferIds.Contains(offer.Ware.Id))
+            ? steps + offer.Count
+            : null;
+
+    private static bool IsBuff(BuffTypeCondition wanted, Buff buff) =>
+        wanted == BuffTypeCondition.ANY || (int)wanted == (int)buff + 1;
+
+    private static long? Positive(long steps, long added) => added > 0 ? steps + added : null;
 
     /// <summary>A feeder counts when it reaches the task's state, at the task's feeder or location if it names one.</summary>
     public static long? AfterFeederChange(EventTaskModel task, long steps, FeederChanged feeder) =>

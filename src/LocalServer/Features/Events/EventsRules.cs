@@ -65,6 +65,22 @@ public static class EventsRules
         Count(c, (task, steps) => EventTaskCounting.AfterFeederChange(task, steps, feeder));
 
     [On]
+    private static void OnSkill(RequestContext c, SkillTreeTraitChanged skill) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterSkillTreeTrait(task, steps, skill));
+
+    [On]
+    private static void OnGunTrait(RequestContext c, GunTraitChanged trait) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterGunTrait(task, steps, trait));
+
+    [On]
+    private static void OnDogDraw(RequestContext c, DogBonusesDrawn drawn) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterDogDraw(c, task, steps, drawn));
+
+    [On]
+    private static void OnOffer(RequestContext c, OfferPurchased offer) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterOfferPurchase(task, steps, offer));
+
+    [On]
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 
@@ -134,6 +150,7 @@ public static class EventsRules
                     ? NextRefresh(model, cycle, run).ToUnixTimeMilliseconds()
                     : 0,
         };
+        info.Offers.Add(Offers(c, model, cycle));
         foreach (var tab in model.TasksGroups)
             info.TasksGroups.Add(
                 new EventInfo.Types.EventTasksGroupInfo
@@ -151,6 +168,30 @@ public static class EventsRules
                 }
             );
         return info;
+    }
+
+    // An event's wares are offered in its window until the run ends, each as often as its limit allows.
+    private static IEnumerable<ShopItemInfo> Offers(RequestContext c, EventModel model, CycleWindow cycle) =>
+        c.EventListings()
+            .Where(listing => listing.Ends == cycle.End && model.Offers.Contains(listing.Ware.Id))
+            .Where(listing => c.Left(listing) != 0)
+            .Select(c.ShopItem);
+
+    extension(RequestContext c)
+    {
+        /// <summary>The wares of the running events, listed for this run alone, so that each run sells them anew.</summary>
+        internal IEnumerable<Listing> EventListings() =>
+            Running(c)
+                .Where(entry => entry.Cycle.End > c.Now)
+                .SelectMany(entry =>
+                    entry
+                        .Model.Offers.Where(c.Tables.EventWares.ContainsKey)
+                        .Select(id => new Listing(
+                            $"{id}@{entry.Model.Id}.{entry.Cycle.Number}",
+                            c.Tables.EventWares[id],
+                            entry.Cycle.End
+                        ))
+                );
     }
 
     // Rounded up, so that a client that counts down to zero asks after the end.

@@ -14,6 +14,9 @@ public sealed class GunTraitsSave
         Animals.TryGetValue(animalId, out var traits) ? traits : Animals[animalId] = [];
 }
 
+/// <summary>A gun's trait against an animal was bought, or rolled to this value.</summary>
+public sealed record GunTraitChanged(string GunId, string AnimalId, string TraitId, double Value, bool Rolled);
+
 /// <summary>Buying a gun's traits in their order, rolling their values, and what they do to the prey.</summary>
 internal static class GunTraits
 {
@@ -27,6 +30,7 @@ internal static class GunTraits
         if (!c.Content.Settings.EnableFreeWeaponTraits)
             c.Pay(next.UnlockPrice);
         owned[next.Id] = next.MinValue;
+        c.Raise(new GunTraitChanged(request.GunId, request.AnimalId, next.Id, next.MinValue, Rolled: false));
         return new() { ResourceState = c.ResourceState() };
     }
 
@@ -44,6 +48,7 @@ internal static class GunTraits
             .Select(_ => Roll(c, trait))
             .ToList();
         owned[trait.Id] = rolls.Append(value).Max();
+        c.Raise(new GunTraitChanged(request.GunId, request.AnimalId, trait.Id, owned[trait.Id], Rolled: true));
         return new()
         {
             Rolls = { rolls },

@@ -8,7 +8,11 @@ internal static class Loadout
     [Handles]
     private static EquipLureReply EquipLure(RequestContext c, EquipLureRequest request)
     {
-        c.Inventory.EquippedLure = c.Inventory.Lure(request.PreyId).Level > 0 ? request.PreyId : throw NotOwned("lure");
+        // A duel lends the player its animals' lures.
+        c.Inventory.EquippedLure =
+            c.Inventory.Lure(request.PreyId).Level > 0 || c.IsDuelAnimal(request.PreyId)
+                ? request.PreyId
+                : throw NotOwned("lure");
         return new();
     }
 

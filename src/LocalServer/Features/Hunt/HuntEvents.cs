@@ -8,6 +8,9 @@ public sealed record DrawingPrey(AnimalModel Animal, IReadOnlyList<Buff> Buffs)
 {
     public double Odds { get; set; } = 1;
     public double WeightFactor { get; set; } = 1;
+
+    /// <summary>Comes at least once when it is the equipped lure's, as if its lure guaranteed it.</summary>
+    public bool Guaranteed { get; set; }
 }
 
 /// <summary>Raised for every score, also for the sonar's estimates, so listeners must change no save. They add fractions.</summary>

@@ -8,12 +8,16 @@ public static class PreyDraw
 {
     extension(RequestContext c)
     {
-        /// <summary>Draws prey at the player's location. The lure's animal is among it, if it lives there.</summary>
-        public List<Prey> DrawPrey(int count, IReadOnlyList<Buff> buffs)
+        /// <summary>
+        /// Draws prey at the player's location, or at the one that a mode names. The lure's animal is among it, if it
+        /// lives there.
+        /// </summary>
+        public List<Prey> DrawPrey(int count, IReadOnlyList<Buff> buffs, string? locationId = null)
         {
+            var location = string.IsNullOrWhiteSpace(locationId) ? c.Player.LocationId : locationId;
             var species = c
                 .Content.Animals.Values.Where(animal =>
-                    animal.LocationId == c.Player.LocationId && animal.AvailableSince <= c.NowMs
+                    animal.LocationId == location && animal.AvailableSince <= c.NowMs
                 )
                 .Where(animal => !animal.IsEventAnimal || IsLured(c, animal))
                 .Select(animal => c.Raise(new DrawingPrey(animal, buffs) { Odds = Odds(c, animal, buffs) }))
@@ -21,7 +25,8 @@ public static class PreyDraw
             var drawn = Enumerable.Range(0, count).Select(_ => c.Random.OneOf(species, kind => kind.Odds)).ToList();
             if (
                 count > 0
-                && species.Find(kind => IsLured(c, kind.Animal)) is { Animal.GuaranteeSpawnWhenEquipped: true } lured
+                && species.Find(kind => IsLured(c, kind.Animal)) is { } lured
+                && (lured.Animal.GuaranteeSpawnWhenEquipped || lured.Guaranteed)
                 && !drawn.Contains(lured)
             )
                 drawn[c.Random.Next(count)] = lured;

@@ -14,6 +14,9 @@ public sealed class SkillsSave
         Trees.TryGetValue(locationId, out var tree) ? tree : Trees[locationId] = [];
 }
 
+/// <summary>A skill of a location's tree was bought, or rolled to this value.</summary>
+public sealed record SkillTreeTraitChanged(string LocationId, string TraitId, double Value, bool Rolled);
+
 /// <summary>Buying the skills of a location's tree, and rolling their values.</summary>
 internal static class SkillRules
 {
@@ -26,6 +29,7 @@ internal static class SkillRules
         if (!isOpen || !owned.TryAdd(skill.Id, Range(c, skill).StartingValue))
             throw new RequestRefusedException("That skill is not for sale.");
         c.Pay(new PriceModel(c.Content.Locations[request.LocationId].LocationTokenId, skill.Price));
+        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolled: false));
         return new() { ResourceState = c.ResourceState() };
     }
 
@@ -52,6 +56,7 @@ internal static class SkillRules
             .Select(_ => Roll(c, skill))
             .ToList();
         owned[skill.Id] = rolls.Append(value).Max();
+        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolled: true));
         return new()
         {
             Rolls = { rolls },

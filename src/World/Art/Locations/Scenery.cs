@@ -14,6 +14,9 @@ internal sealed class Scenery
     private readonly SceneMarker _otherSpot;
     private readonly SceneMarker[] _feedSpots;
 
+    /// <summary>Another light over the same land, such as a night's.</summary>
+    public Atmosphere? Dress { get; init; }
+
     public Scenery(Landscape land)
     {
         Land = land;
@@ -80,7 +83,7 @@ internal sealed class Scenery
         var recipe = new LocationRecipe(
             Land.IsSecond ? Land.Ground.SecondSpotId : Land.Ground.Id,
             Landscape.Eye,
-            Land.Air
+            Dress ?? Land.Air
         )
         {
             SummaryAnimal = _summaryAnimal,

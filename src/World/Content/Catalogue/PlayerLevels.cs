@@ -43,7 +43,8 @@ public sealed class PlayerLevels : IContentSource
     public static ItemPackModel StartingKit() =>
         new()
         {
-            Currencies = { [Currencies.Coins] = 120, [Currencies.Gems] = 40 },
+            // Enough for the first lure's first upgrade, to which the tutorial leads.
+            Currencies = { [Currencies.Coins] = 250, [Currencies.Gems] = 40 },
             Cards = { [Bestiary.All[0].Id] = 2 },
             Buffs =
             {

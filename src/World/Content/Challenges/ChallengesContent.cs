@@ -120,6 +120,22 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             { "challenge_reward_for_place_title", "Reward for place {0}", "Belohnung für Platz {0}" },
             { "challenge_reward_window_title", "{0} is over!", "{0} ist vorbei!" },
             { "challenge_task_hunt", "Hunt", "Jagen" },
+            { "challenge_tutorial_title", "How challenges work", "So funktionieren Challenges" },
+            {
+                "challenge_tutorial_task",
+                "Each challenge asks one thing of your hunts, for a while.",
+                "Jede Challenge verlangt eine Sache von deinen Jagden, für eine Weile."
+            },
+            {
+                "challenge_tutorial_rank",
+                "Your points place you among the other hunters.",
+                "Deine Punkte bestimmen deinen Platz unter den anderen Jägern."
+            },
+            {
+                "challenge_tutorial_reward",
+                "At the end, your place wins its reward.",
+                "Am Ende gewinnt dein Platz seine Belohnung."
+            },
             { "challenge_task_go", "Go", "Los" },
             { "challenge_stag_best_catch_name", "Stag Showdown", "Hirsch-Duell" },
             {

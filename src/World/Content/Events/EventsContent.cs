@@ -15,6 +15,24 @@ public sealed class EventsContent : IContentSource
 
     public int Order => 10;
 
+    /// <summary>What the spring chase sells in its window, once each run.</summary>
+    public static Ware SpringSupplies { get; } =
+        new(
+            "event_spring_supplies",
+            ShopItemCategory.OFFERS,
+            Currencies.Gems,
+            20,
+            new() { Boosters = [Crates.Silver.Id], Buffs = { [BuffType.WEIGHT] = 3 } }
+        )
+        {
+            Card = "PreviewableOfferShopSlot",
+            Limit = 1,
+            Picture = KitPicture.Named("map"),
+            PercentOff = 40,
+        };
+
+    public static IReadOnlyList<Ware> Wares { get; } = [SpringSupplies];
+
     // Runs are phased so that on this morning the spring chase is a day old and the frenzy an hour old.
     private static readonly DateTimeOffset Anchor = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
@@ -56,6 +74,22 @@ public sealed class EventsContent : IContentSource
             DescriptionId = "event_spring_chase_description",
             Order = 1,
             HasRanking = true,
+            ShowProgressBarOnMS = true,
+            // The spring chase shows every section of its window; the frenzy keeps to the settings' few.
+            EventPanelOrder =
+            [
+                EventPanelType.GRAPHIC,
+                EventPanelType.PROGRESS_BAR,
+                EventPanelType.OTHER_EVENTS,
+                EventPanelType.TASK_LIST,
+                EventPanelType.RANKING,
+                EventPanelType.OFFERS,
+                EventPanelType.BUFFS,
+            ],
+            EventPanelToFocusOnStart = EventPanelType.TASK_LIST,
+            Offers = [SpringSupplies.Id],
+            OverrideEventBackground = true,
+            WindowBackground = new("location-pictures", "meadow_background"),
             RankingIterationDurationInMinutes = 120,
             DurationInMinutes = 3 * 24 * 60,
             EndedDisplayDurationInMinutes = 60,

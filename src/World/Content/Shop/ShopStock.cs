@@ -80,6 +80,16 @@ public static class ShopStock
             IsDaily = true,
         };
 
+    /// <summary>The club chest: its buyer's club mates each take a reward from the wall.</summary>
+    public static Ware ClubChest() =>
+        Offer(
+            ClubsContent.ClubChestId,
+            OFFERS,
+            25,
+            "crate_epic",
+            new() { Boosters = [Crates.Golden.Id], Currencies = { [Coins] = 800 } }
+        );
+
     private static Ware Offer(string name, ShopItemCategory category, int gems, string picture, ItemPackModel goods) =>
         new(name, category, Gems, gems, goods)
         {

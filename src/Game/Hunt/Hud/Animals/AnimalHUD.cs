@@ -12,6 +12,8 @@ public class AnimalHUD : GameplayHUD
     private GameHudArrowIndicator? _indicator;
     private IPrefabCreator? _prefabCreator;
 
+    protected IReadOnlyList<AnimalVitalHUD> Vitals => _sceneObjects;
+
     public virtual void Setup(
         Animal animal,
         VavuzezContextService context,

@@ -8,6 +8,14 @@ public sealed class AnimalVitalHUD : GameplayHUD
     private Service<VavuzezSignalChannel> _signals;
     private Service<VavuzezContextService> _context;
     private VitalAimingSM? _vitalAimingSM;
+    private bool _ringTurnedOff;
+
+    /// <summary>Hides the ring for good; the organ still scores as before.</summary>
+    public void TurnOffRing()
+    {
+        _ringTurnedOff = true;
+        _vitalImage.Enabled = false;
+    }
 
     public void Setup(Animal animal, AnimalVitalHitbox hitbox, ManualMultiGameplaySettings settings)
     {
@@ -25,6 +33,7 @@ public sealed class AnimalVitalHUD : GameplayHUD
         if (_vitalAimingSM is null)
             return;
         DisposeSubscriptions();
+        _ringTurnedOff = false;
         _vitalAimingSM.Stop();
         ResetValues();
 
@@ -40,7 +49,7 @@ public sealed class AnimalVitalHUD : GameplayHUD
         var hitbox = machine.AnimalVitalHitbox;
         var anchor = hitbox.GetAnchorPositionOnScreen();
         SceneObject.Rect.AnchorMin = SceneObject.Rect.AnchorMax = anchor;
-        _vitalImage.Enabled = IsWithinTheLens(anchor, hitbox.HitboxRing.CurrentRadius);
+        _vitalImage.Enabled = !_ringTurnedOff && IsWithinTheLens(anchor, hitbox.HitboxRing.CurrentRadius);
         machine.Update();
     }
 

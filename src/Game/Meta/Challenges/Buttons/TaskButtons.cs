@@ -11,11 +11,16 @@ public abstract class EventTaskButton<T>(EventTaskModel? task, string translatio
 {
     private readonly T? _task = task as T;
 
+    protected T? Task => _task;
+
     public void OnClick()
     {
         if (_task is not null && Game.Get<EventsManager>().GetEventTaskController(_task.Type) is { } controller)
-            controller.GetTaskButtonAction(_task, null)?.Invoke();
+            controller.GetTaskButtonAction(_task, DuelData(_task))?.Invoke();
     }
+
+    /// <summary>What a duel that the button starts is told of the task; none but for duels.</summary>
+    protected virtual IDuelEventData? DuelData(T task) => null;
 
     public string GetTranslationId() => translationId;
 
@@ -30,15 +35,41 @@ public sealed class AnimalHuntTaskButton(EventTaskModel? task)
 public sealed class CumulativeTaskButton<T>(EventTaskModel? task) : EventTaskButton<T>(task, "challenge_task_go")
     where T : AnimalHuntTaskModel;
 
-public static class TaskButtons
+/// <summary>Plays a duel, told that it belongs to no event.</summary>
+public sealed class PlayDuelTaskButton(EventTaskModel? task)
+    : EventTaskButton<PlayDuelTaskModel>(task, "main_screen_duel_button")
 {
-    public static IButtonTaskController For(EventTaskModel? task) =>
-        task switch
-        {
-            CumulativePointsTaskModel => new CumulativeTaskButton<CumulativePointsTaskModel>(task),
-            CumulativeStarsTaskModel => new CumulativeTaskButton<CumulativeStarsTaskModel>(task),
-            CumulativeWeightTaskModel => new CumulativeTaskButton<CumulativeWeightTaskModel>(task),
-            AnimalHuntTaskModel => new AnimalHuntTaskButton(task),
-            _ => new DefaultTaskButton(),
-        };
+    protected override IDuelEventData DuelData(PlayDuelTaskModel task) => new DuelEventData(task);
+
+    /// <summary>A challenge's duel belongs to no event and no tab.</summary>
+    public sealed record DuelEventData(EventTaskModel TaskModel) : IDuelEventData
+    {
+        public string EventId => "";
+        public string TasksGroupId => "";
+        public string TaskId => TaskModel.Id;
+    }
 }
+
+/// <summary>Opens where the buff is had.</summary>
+public sealed class BuffGetTaskButton(BuffGetTaskModel task)
+    : EventTaskButton<BuffGetTaskModel>(task, "challenge_task_go");
+
+/// <summary>Goes hunting with the buff.</summary>
+public sealed class BuffUseTaskButton(EventTaskModel? task)
+    : EventTaskButton<BuffUseTaskModel>(task, "challenge_task_go");
+
+/// <summary>Goes hunting for the material.</summary>
+public sealed class CollectMaterialTaskButton(EventTaskModel? task)
+    : EventTaskButton<CollectMaterialTaskModel>(task, "challenge_task_go");
+
+/// <summary>Opens the contracts.</summary>
+public sealed class CompleteContractTaskButton(EventTaskModel? task)
+    : EventTaskButton<CompleteContractTaskModel>(task, "contracts_title");
+
+/// <summary>Opens the board game.</summary>
+public sealed class BoardGameDiceRollTaskButton(BoardGameDiceRollTaskModel task)
+    : EventTaskButton<BoardGameDiceRollTaskModel>(task, "challenge_task_go");
+
+/// <summary>Goes hunting for the variant.</summary>
+public sealed class VariantHuntTaskButton(EventTaskModel? task)
+    : EventTaskButton<VariantHuntTaskModel>(task, "challenge_task_go");

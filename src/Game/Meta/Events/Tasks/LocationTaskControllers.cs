@@ -54,7 +54,9 @@ public sealed class EquipmentGetTaskController : EventTaskController<EquipmentGe
             if (LocationManager.GetLocationState(locationId) is not { } location)
                 return;
             if (location.RedirectToLocationFeatureWindow)
-                WindowManager.Push<MissionsWindow>().SetupOnEquipment(locationId);
+                WindowManager
+                    .Push<MissionsWindow>()
+                    .Setup(locationId, LocationFeatureWindowTabType.EQUIPMENT, missionId: null);
             else
                 WindowManager.Push<AttackEventWindow>().SetupOnEquipment(locationId);
         };

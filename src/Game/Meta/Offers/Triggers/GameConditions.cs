@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Skills;
 
 namespace Fellbrook.Meta.Offers;
@@ -87,11 +88,15 @@ public sealed class SkillTreeNoSpendingCondition() : NoSpendingCondition(typeof(
     }
 }
 
-/// <summary>Met while the wheel has spins left.</summary>
-// TODO(fortune-wheel): read the wheel's spins; with no wheel running there are none left.
+/// <summary>Met while the running wheel has spins left; with no wheel running there are none.</summary>
 public sealed class FortuneWheelSpinsLeftCondition : ReadOnlyCondition
 {
-    public override bool IsConditionMet => false;
+    private ManagerInstance<FortuneWheelManager> _fortuneWheelManager;
 
-    public override string ToString() => Describe("\n\tSpins left: 0 > 0");
+    private long SpinsLeft =>
+        _fortuneWheelManager.Ref is { IsFortuneWheelActive: true, FortuneWheelState: { } state } ? state.SpinsLeft : 0;
+
+    public override bool IsConditionMet => SpinsLeft > 0;
+
+    public override string ToString() => Describe($"\n\tSpins left: {SpinsLeft} > 0");
 }

@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
@@ -19,7 +20,7 @@ public static class WindowHelper
             WindowType.SHOP => typeof(ShopWindow),
             WindowType.SKILL_TREE => typeof(LocationSkillTreeWindow),
             WindowType.UPGRADE_LURE => typeof(UpgradeLureWindow),
-            // TODO(fortune-wheel): the wheel's window, once it is built.
+            WindowType.FORTUNE_WHEEL => typeof(FortuneWheelWindow),
             WindowType.SUMMARY_WINDOW => typeof(BasicHuntSummaryWindow),
             WindowType.MAIN_SCREEN => typeof(MainWindow),
             WindowType.PLAYER_PROFILE or WindowType.LURE_ALBUM => typeof(LuresAlbumWindow),

@@ -1,4 +1,8 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Profile;
 
 namespace Fellbrook.UI.Screens.Duels;
 
@@ -10,8 +14,82 @@ public enum JoinDuelPlace
     Event,
 }
 
-// TODO(duels): only the members that other features call stand here.
-public sealed class WaitingForDuelWindow : Window
+/// <summary>
+/// The wait in the duel queue. Opening it joins the queue; when the duel is found it shows both hunters and the place,
+/// and its animation loads the place and then moves on to the pick, or to the duel when the pick is over.
+/// </summary>
+[Spawnable("Gui/Windows/Duels/WaitingForDuelWindow")]
+public sealed partial class WaitingForDuelWindow : Window
 {
-    public void Setup(JoinDuelPlace place, IDuelEventData? duelEventData) { }
+    public const string OpponentFound = "OpponentFound";
+
+    private ManagerInstance<DuelManager> _duelManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<LocationManager> _locationManager;
+
+    [Transient]
+    private DuelState? _duel;
+
+    public override LocationVisibility ShowLocation => LocationVisibility.On;
+
+    public void Setup(JoinDuelPlace place, IDuelEventData? duelEventData)
+    {
+        var duels = _duelManager.Ref;
+        duels.JoinMatchmakingQueue(place, duelEventData);
+        _leaveMatchmakingButton.SetListener(LeaveMatchmaking);
+        duels.OnDuelStarted += OnDuelStarted;
+        duels.OnMatchmakingLeft += OnMatchmakingLeft;
+        _playerInfo.Info = null;
+        NotifyWindowLoaded();
+    }
+
+    public override void OnBackButtonPressed() => LeaveMatchmaking();
+
+    public void LeaveMatchmaking() => _duelManager.Ref.LeaveMatchmakingQueue();
+
+    /// <summary>Called by the found animation, while it plays.</summary>
+    public void LoadLocationEvent()
+    {
+        if (_duel is not null)
+            _locationManager.Ref.ChangeLocationAndDownloadAssets(_duel.Location);
+    }
+
+    /// <summary>Called by the found animation at its end.</summary>
+    public void OnAnimationEnd()
+    {
+        if (_duel is not { } duel)
+            return;
+        if (duel.IsPickPhase)
+            _windowManager.Ref.Push<SelectDuelAnimalWindow>().Setup(duel);
+        else
+            _windowManager.Ref.Push<DuelWindow>().Setup(duel);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _audio.StopAll();
+        if (_duelManager.RefOrNull is { } duels)
+        {
+            duels.OnDuelStarted -= OnDuelStarted;
+            duels.OnMatchmakingLeft -= OnMatchmakingLeft;
+        }
+        base.OnDestroyed();
+    }
+
+    private void OnMatchmakingLeft()
+    {
+        if (_windowManager.Ref.GetCurrentWindow() == this)
+            CloseSelf();
+    }
+
+    private void OnDuelStarted(DuelState duel)
+    {
+        _duel = duel;
+        _animator.SetBool(OpponentFound, true);
+        _leaveMatchmakingButton.Interactable = false;
+        _playerInfo.Info = new(duel.PlayerState.PlayerInfo.Value);
+        _opponentInfo.Info = new(duel.OpponentState.PlayerInfo.Value);
+        _searching.SetActive(false);
+        _locationInfo.SetupWithLuresNotifications(duel.Location);
+    }
 }

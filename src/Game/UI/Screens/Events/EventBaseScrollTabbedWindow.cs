@@ -46,6 +46,9 @@ public abstract class EventBaseScrollTabbedWindow<TEventState, TSegment, TEnum>
     where TSegment : ScrollTabbedSegment<TEnum>
     where TEnum : struct, Enum
 {
+    /// <summary>The window's own mark that the event has ended, outside the scroll; a window may have none.</summary>
+    protected SceneObject? _finishedEventRibbonObject;
+
     [field: Transient]
     public TEventState? EventState { get; private set; }
 
@@ -58,6 +61,7 @@ public abstract class EventBaseScrollTabbedWindow<TEventState, TSegment, TEnum>
         eventState.WasSeen.Value = true;
         eventState.ResetCompletedTaskAnimation();
         var ended = eventState.SecondsUntilEnd < 1;
+        _finishedEventRibbonObject?.SetActive(ended);
         SetupPanels(ended);
         if (eventState.SecondsUntilEnd > 0)
             AddSubscription(eventState, HandleStateChange);

@@ -3,8 +3,12 @@ using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.Events;
 
+/// <summary>What an event's score line shows: the event, and its latest ranking if it has one.</summary>
+public sealed record EventRewardLineData(EventState EventState, GetEventRankingReply? RankingReply);
+
 /// <summary>An event's score against its thresholds: a marker for each, and the rewards of the next one.</summary>
-public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
+[Spawnable("Gui/EventsNew/EventPanels/EventRewardLineNew")]
+public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, ISetupable<EventRewardLineData>
 {
     public const string GRATZ_SOLO = "event_solo_info_ended_text";
 
@@ -18,6 +22,9 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
     private SceneObject _gratzInfo = null!;
     private Button _previewButton = null!;
     private Button _specialRewardsButton = null!;
+    private SceneObject _ranking = null!;
+    private Localizer _rankText = null!;
+    private Localizer _gapText = null!;
 
     [Transient]
     private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
@@ -41,6 +48,20 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
 
     public bool HasRanking => EventState?.HasRanking ?? false;
     private bool IsEventEnded => EventState is { SecondsUntilEnd: < 1 };
+
+    /// <summary>The line, and with a ranking the player's place and the points to the place above.</summary>
+    public void Setup(EventRewardLineData data)
+    {
+        Setup(data.EventState);
+        _ranking.SetActive(HasRanking && data.RankingReply?.Self is not null);
+        if (!HasRanking || data.RankingReply is not { Self: { } self } reply)
+            return;
+        _rankText.SetText("event_line_rank", self.Rank);
+        var above = reply.Top.LastOrDefault(entry => entry.Rank < self.Rank && entry.Score > self.Score);
+        _gapText.SetActive(above is not null);
+        if (above is not null)
+            _gapText.SetText("event_line_gap", (long)Math.Ceiling(above.Score - self.Score), above.Rank);
+    }
 
     public void Setup(EventState state)
     {
@@ -124,6 +145,9 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer
             Kit.Line(
                     Kit.Icon(Art.Points, 48),
                     Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold),
+                    Kit.Lines(Kit.Label(out _rankText).Left(), Kit.Caption(out _gapText).Left())
+                        .As(out _ranking)
+                        .Hidden(),
                     Kit.Clickable(
                             out _previewButton,
                             Kit.Well()

@@ -132,6 +132,7 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
 }
 
 /// <summary>The tab of a timed event's window.</summary>
+[Spawnable("Gui/EventsNew/EventTabNew")]
 public sealed class EventTabButtonNew : EventTabButton<EventTabState>
 {
     private Node Template() => Build();

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Common;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>A task of an event window: its text, steps, points and go button, as its kind's controller says.</summary>
-[Spawnable("Gui/Events/EventTaskListElementNew")]
+[Spawnable("Gui/EventsNew/EventTaskListElementNew")]
 public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
 {
     protected override void OnModelChanged()

@@ -1,11 +1,13 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>An event as one scroll of sections: its picture, its score, its tasks and its ranking, each with a tab.</summary>
-[Spawnable("Gui/Events/EventWindowNew")]
+[Spawnable("Gui/EventsNew/EventWindowNew")]
 public sealed class EventWindowNew
     : EventBaseScrollTabbedWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
         IEventWindowNew,
@@ -23,23 +25,32 @@ public sealed class EventWindowNew
     {
         Tab<EventGraphicSegment>(EventPanelType.GRAPHIC),
         Tab<EventProgressBarSegment>(EventPanelType.PROGRESS_BAR),
+        new OtherEventListSegment.OtherEventsFactory(),
         Tab<EventTaskListSegment>(EventPanelType.TASK_LIST),
         new RankingFactory(),
+        new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
     {
         [EventPanelType.GRAPHIC] = "event_tab_event",
         [EventPanelType.PROGRESS_BAR] = "event_tab_rewards",
+        [EventPanelType.OTHER_EVENTS] = "event_tab_other_events",
         [EventPanelType.TASK_LIST] = "event_tab_tasks",
         [EventPanelType.RANKING] = "event_ranking",
+        [EventPanelType.OFFERS] = "event_tab_offers",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.CONTRACTS] = "event_tab_contracts",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
     private EventRankingPlayerElement _playerElement = null!;
+    private AssetBundleImage _backgroundImage = null!;
+    private SceneObject _background = null!;
     private SceneObject _playerElementObject = null!;
     private ParentScroll _parentScroll = null!;
 
@@ -90,8 +101,27 @@ public sealed class EventWindowNew
         }
         else
             NotifyWindowLoaded();
+        var background = eventState.OverrideEventBackground ? eventState.WindowBackground : null;
+        _background.SetActive(background is not null);
+        if (background is not null)
+            _backgroundImage.Set(background);
+        AddSubscription(_tutorialManager.Ref.ForceScrollToElement, TryScrollToTutorialElement);
         CloseOnceHidden(eventState).Forget();
         return Task.CompletedTask;
+    }
+
+    // A tutorial step points at the rewards or the first tasks: they come into view.
+    private void TryScrollToTutorialElement(UIObject tutorialObject)
+    {
+        switch (tutorialObject)
+        {
+            case UIObject.EVENT_REWARDS:
+                GoToPanel(EventPanelType.PROGRESS_BAR);
+                break;
+            case UIObject.EVENT_FIRST_TASK or UIObject.EVENT_SECOND_TASK:
+                GoToPanel(EventPanelType.TASK_LIST);
+                break;
+        }
     }
 
     // An ended event no longer reports its changes, yet its window must go when its display time is over.
@@ -103,6 +133,12 @@ public sealed class EventWindowNew
 
     protected override void HandleStateChange(EventState state)
     {
+        // The end comes while the window is open: it says so, and its sections show the ended event.
+        if (state.SecondsUntilEnd < 1 && _finishedEventRibbonObject is { ActiveSelf: false } ribbon)
+        {
+            ribbon.SetActive(true);
+            RevalidateScrollSegments();
+        }
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle<EventWindowNew>();
     }
@@ -152,7 +188,17 @@ public sealed class EventWindowNew
     private Node Template() =>
         Kit.Screen(this, "events_title")
             .Column(
-                TabStrip().Row().Gap(8),
+                Kit.Stack(Kit.Picture(out _backgroundImage).Overlay(), Kit.Box(Theme.Panel.WithAlpha(0.72f)).Overlay())
+                    .Named("Background")
+                    .Overlay()
+                    .As(out _background)
+                    .Hidden(),
+                Kit.Line(
+                        TabStrip().Row().Gap(8).Flex(),
+                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
+                    )
+                    .Gap(16)
+                    .Do(_ => _finishedEventRibbonObject = ribbon),
                 Sections().Named("Sections").With(out _parentScroll).Flex(),
                 Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
             );

@@ -1,13 +1,18 @@
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>The events hub: a card for each running event by its order, and the ended ones behind a separator.</summary>
-[Spawnable("Gui/Events/EventsHubWindowNew")]
+[Spawnable("Gui/EventsNew/EventsHubWindowNew")]
 public sealed class EventsHubWindowNew : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<CountdownModeEventsManager> _countdown;
+    private ManagerInstance<RushModeEventsManager> _rush;
+    private ManagerInstance<NightModeEventsManager> _night;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -18,6 +23,11 @@ public sealed class EventsHubWindowNew : Window
         Rebuild();
         AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
         AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
+        foreach (var source in ModeSources)
+        {
+            AddSubscription(source.OnEventStarted, _ => Rebuild());
+            AddSubscription(source.OnEventFinished, _ => Rebuild());
+        }
         NotifyWindowLoaded();
     }
 
@@ -37,13 +47,22 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in shown)
             Templates
-                .Instantiate<EventHubCard>(state.SecondsUntilEnd > 0 ? _running : _ended)
+                .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0);
+        var modes = ModeSources
+            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
+            .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in modes)
+            Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0);
+        _empty.SetActive(shown.Count == 0 && modes.Count == 0);
     }
+
+    private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
     private Node Template() =>
         Kit.Screen(this, "events_title")
@@ -58,8 +77,8 @@ public sealed class EventsHubWindowNew : Window
 }
 
 /// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>
-[Spawnable("Gui/Events/EventHubCard")]
-public sealed class EventHubCard : SceneBehaviourSubscriptionsContainer
+[Spawnable("Gui/EventsNew/EventSlotNew")]
+public sealed class EventSlotNew : SceneBehaviourSubscriptionsContainer
 {
     private Button _button = null!;
     private AssetBundleImage _picture = null!;

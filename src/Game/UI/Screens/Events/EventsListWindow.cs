@@ -1,4 +1,6 @@
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -13,7 +15,7 @@ public sealed class EventsListWindow : Window
     {
         _list.DestroyChildren();
         foreach (var state in _eventsManager.Ref.VisibleEvents.Where(state => state.TimeUntilHidden > TimeSpan.Zero))
-            Templates.Instantiate<EventHubCard>(_list).Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+            Templates.Instantiate<EventSlotNew>(_list).Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
         NotifyWindowLoaded();
     }
 
@@ -29,6 +31,9 @@ public static class EventsWindowExtensions
         {
             case EventState events:
                 Game.Get<EventsManager>().SpawnEventWindow(events);
+                break;
+            case IModeEventState mode:
+                ModeEventSlot.OpenEvent(mode);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));

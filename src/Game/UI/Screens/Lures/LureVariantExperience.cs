@@ -8,7 +8,7 @@ public sealed record LureVariantExperience(VariantLocationProgressModel Progress
     /// <summary>Null for a lure that has no part in a progression.</summary>
     public static LureVariantExperience? Of(LureState lure, IVariantsManager variants)
     {
-        var progression = variants.VariantProgressionStates.GetValueOrDefault(lure.Animal.LocationId)?.ContentModel;
+        var progression = variants.VariantProgressionStates.GetValueOrDefault(lure.Animal.LocationId)?.Model;
         if (progression is null || progression.ExcludedLures.Contains(lure.Id))
             return null;
         var levels = progression.LureXpSource.GetValueOrDefault(lure.Animal.Rarity)?.Levels ?? [];

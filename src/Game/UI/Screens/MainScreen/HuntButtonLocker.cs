@@ -1,7 +1,6 @@
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>Keeps the hunt button locked until the first duel, where duels come first.</summary>
-// TODO(duels): put it on the hunt button, with its lock and its hint.
 public sealed class HuntButtonLocker : SceneBehaviour
 {
     private ManagerInstance<IFeatureManager> _featureManager;

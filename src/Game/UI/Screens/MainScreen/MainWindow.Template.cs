@@ -9,10 +9,15 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
@@ -64,6 +69,7 @@ public sealed partial class MainWindow
     private StarLineMainScreenButton _starLineMainScreenButton = null!;
     private PinsMainScreenButton _pinsMainScreenButton = null!;
     private BuildingsMainScreenButton _buildingsButton = null!;
+    private DuelLobbyMainScreenButton _duelLobbyButton = null!;
     private CommunicationWindowButton _communicationWindowButton = null!;
     private SceneObject _huntBoxViewParent = null!;
     private SceneObject _rageMeterParent = null!;
@@ -163,15 +169,18 @@ public sealed partial class MainWindow
                         FeatureType.CHAMPIONSHIPS,
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
+                    Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
+                    Kit.Widget(out QuestLineMainScreenWidget _),
                     Node.Of(out _eventsContainer),
                     Entrance<MainChallengeButtonController>(
                         Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
                         FeatureType.CHALLENGES,
                         FtueArrowLocation.CHALLENGES
-                    )
+                    ),
+                    Kit.Widget(out AssistantChatButton _)
                 )
             )
             .Align(Alignment.TopLeft);
@@ -241,7 +250,28 @@ public sealed partial class MainWindow
                                 .Large()
                                 .MinWidth(320)
                                 .Flex()
-                                .Hotkey(Key.Enter),
+                                .Hotkey(Key.Enter)
+                                .Add(
+                                    Kit.Icon(Art.Lock, 48)
+                                        .Anchor(Alignment.TopRight, -8, -8)
+                                        .With(out CanvasGroup huntLock)
+                                        .Hidden(),
+                                    Kit.Caption("main_screen_hunt_after_duel")
+                                        .Anchor(Alignment.Top, 0, -48)
+                                        .As(out SceneObject huntHint)
+                                        .Hidden()
+                                )
+                                .Set<Button>(button =>
+                                    button.SceneObject.Add(
+                                        new HuntButtonLocker
+                                        {
+                                            HuntButton = button,
+                                            Tooltip = huntHint,
+                                            LockButtonCanvas = huntLock,
+                                        }
+                                    )
+                                )
+                                .TutorialAnchor(UIObject.HUNT_BUTTON),
                             FtueArrowLocation.HUNT_BUTTON,
                             Edge.Left
                         )

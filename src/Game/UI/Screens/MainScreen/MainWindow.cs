@@ -16,6 +16,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Popups;
@@ -215,14 +216,14 @@ public sealed partial class MainWindow : Window
     private void SetupBadges()
     {
         _eventIndicator.Setup(_eventsManager.Ref.NewEventsState);
-        _championshipsIndicator.Setup(_championshipManager.Ref.UpdateState);
+        _championshipsIndicator.Setup(_championshipManager.Ref.ChampionshipUpdateNotification);
         _lureContainer.UpgradesLureAmount.Setup(_luresStorage.Ref.CardFusionCount);
         _lureContainer.WeaponNotification.Setup(_weaponNotifications.Ref.GetAllNotifications());
         (_clubsIndicator.WrapAmount, _clubsIndicator.WrapValue) = (
             true,
             Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit
         );
-        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageState);
+        _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageNotificationState);
         _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);
         _ranchNotification.Setup(_buildingsNotifications.Ref.AllNotifications);

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Common;
@@ -101,6 +102,7 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
                             .Corner(Node.Of(out _upgradesLureAmount))
                             .Locked(FeatureType.LURES)
                             .LeadsTo<LuresAlbumWindow>()
+                            .TutorialAnchor(UIObject.LURE_WINDOW_BUTTON)
                     )
                     .Gap(8)
                     .Width(232),

@@ -18,7 +18,6 @@ public sealed class RankingWindow : TabbedWindow
         Preferences.GetInt(TutorialKey) == 0 && _featureManager.Ref.IsEnabled(Feature.EnableTutorialBlends);
     public override bool MeasureTime => base.MeasureTime && !CanShowTutorial;
 
-    // TODO(duels): their ranking's panel.
     // TODO(clubs): their ranking's panel.
     public void Setup()
     {
@@ -33,6 +32,8 @@ public sealed class RankingWindow : TabbedWindow
             CreatePanel<PowerScoreRankingPanel>("rankings_tab_power", out var tab).Setup();
             tab.SceneObject.Name = "PowerScoreTab";
         }
+        CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
+        duels.SceneObject.Name = "DuelsTab";
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)
             ShowTutorial(_animals).Forget();

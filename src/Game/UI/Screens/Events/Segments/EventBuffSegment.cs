@@ -22,7 +22,7 @@ public sealed class EventBuffsSelectorPanel : SceneBehaviour, ISetupable<EventSt
     private ManagerInstance<IFeatureManager> _featureManager;
     private HuntMultiplierButton _huntMultiplierButton = null!;
 
-    [Transient]
+    // Copied with the template, so that each panel holds its own slots.
     private readonly List<BuffSlotNew> _slots = [];
 
     [Transient]

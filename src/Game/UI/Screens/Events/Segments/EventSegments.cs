@@ -10,34 +10,28 @@ public sealed class EventGraphicSegment : EventWindowTabbedSegment
         virtualGroup.AddWithSetupable<EventGraphic, EventState>(EventState);
 }
 
-/// <summary>The score against the thresholds. An event without thresholds has no bar to show.</summary>
+/// <summary>
+/// The score against the thresholds: the reward line, or for an event with no last reward its endless bar. An event
+/// without thresholds has no bar to show.
+/// </summary>
 public sealed class EventProgressBarSegment : EventWindowTabbedSegment
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
         if (EventState.Thresholds.Count == 0)
             return null;
+        var data = new EventRewardLineData(EventState, EventRankingReply);
+        if (EventState.IsInfiniteThresholdEvent)
+            return virtualGroup.AddWithSetupable<InfiniteThresholdEventProgressBar, EventRewardLineData>(data);
         var element = virtualGroup.AddSingleWithData(
             PrefabManager.StaticGetPrefab<EventRewardLineNew>().SceneObject,
-            EventState
+            data
         );
         element.OnSetup.Add(
-            static (_, element, instance) => Show(instance.Require<EventRewardLineNew>(), (EventState)element.Data!)
+            static (_, element, instance) =>
+                instance.Require<EventRewardLineNew>().Setup((EventRewardLineData)element.Data!)
         );
         return element;
-    }
-
-    private static void Show(EventRewardLineNew line, EventState state)
-    {
-        line.Setup(state);
-        line.OnBarPressed = state.IsInfiniteThresholdEvent ? () => OpenSpecialRewards(line, state) : null;
-    }
-
-    private static void OpenSpecialRewards(EventRewardLineNew line, EventState state)
-    {
-        if (InfiniteThresholdRewardsPreviewPresenter.CanOpen(state))
-            Game.ManagersContainer.Container.Instantiate<InfiniteThresholdRewardsPreviewPresenter>()
-                .Present(state, line.DestroyToken);
     }
 }
 

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.PowerScore;
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tooltips;
@@ -39,7 +40,10 @@ public sealed partial class LuresCardsAlbumPanel
     private Node Template() =>
         Animate(
             Kit.Panes(
-                    Kit.Column(Carousel().As(out _cardsCarouselRect), Stats().Flex())
+                    Kit.Column(
+                            Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL),
+                            Stats().Flex()
+                        )
                         .Named("Browse")
                         .Gap(16)
                         .Width(840),
@@ -142,8 +146,8 @@ public sealed partial class LuresCardsAlbumPanel
                         .Hidden(),
                     Kit.Row(
                         Kit.Widget(out _powerScoreGain),
-                        UpgradeButton(),
-                        Kit.PrimaryButton("common_equip", out _equipButton)
+                        UpgradeButton().TutorialAnchor(UIObject.UPGRADE_LURE_BUTTON),
+                        Kit.PrimaryButton("common_equip", out _equipButton).TutorialAnchor(UIObject.EQUIP_LURE_BUTTON)
                     )
                 )
                 .Gap(8)

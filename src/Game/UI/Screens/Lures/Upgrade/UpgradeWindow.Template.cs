@@ -1,3 +1,5 @@
+using Fellbrook.Meta.Tutorial;
+
 namespace Fellbrook.UI.Screens.Lures;
 
 public abstract partial class UpgradeWindow<TState>
@@ -60,6 +62,7 @@ public abstract partial class UpgradeWindow<TState>
                             .Hidden()
                     )
                     .Height(96)
+                    .TutorialAnchor(UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON)
             );
         Kit.TapArea(out _tapToSpeedButton).Hidden().Object.SetParent(popup);
         return popup.Animated(

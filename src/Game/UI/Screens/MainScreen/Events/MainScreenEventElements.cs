@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.UI.Screens.MainScreen;
@@ -24,6 +25,7 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
     public override void Setup(IMainScreenEventState state)
     {
         base.Setup(state);
+        SceneObject.Name = $"StripEvent_{state.Id}";
         _timer.SetActive(true);
         _image.AssetBundleEntry = state.MainscreenIcon;
         CheckIfShowAnim();

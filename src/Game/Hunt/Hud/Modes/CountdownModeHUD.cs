@@ -1,0 +1,270 @@
+using Fellbrook.Meta.Buffs;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>Opens the display of a countdown hunt.</summary>
+public sealed class CountdownHuntGameHUDFactory(ICountdownGameModeModel model) : IGameHUDFactory
+{
+    private ManagerInstance<WindowManager> _windowManager;
+
+    public AGameHUD CreateHUD(GameplaySettings settings)
+    {
+        var hud = _windowManager.Ref.Push<CountdownModeHUD>();
+        hud.Setup((ManualMultiGameplaySettings)settings, model);
+        return hud;
+    }
+}
+
+/// <summary>
+/// A race against a clock that every kill winds back: the seconds that each rarity wins, those won so far, the time
+/// left, and arrows to the animals out of view. At zero it says so, and the hunt ends.
+/// </summary>
+[Spawnable("GameHUD-CountdownMode")]
+public sealed class CountdownModeHUD : ManualAimHUD
+{
+    private static readonly AnimalRarity[] Rarities =
+    [
+        AnimalRarity.COMMON,
+        AnimalRarity.RARE,
+        AnimalRarity.EPIC,
+        AnimalRarity.MYTHIC,
+        AnimalRarity.LEGENDARY,
+    ];
+
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
+    private SceneObject _shotAnimalNotificationTransform = null!;
+    private CountdownTimer _timerLeft = null!;
+    private SceneObject _timerContainer = null!;
+    private Text _startingScoreText = null!;
+    private Text _incrementalScoreText = null!;
+    private SceneObject _scoreTable = null!;
+    private CountdownAnimalDirection _directions = null!;
+
+    [Transient]
+    private ICountdownGameModeModel _countdownGameModeModel = null!;
+
+    [Transient]
+    private ShotPopup? _popup;
+
+    [Transient]
+    private int _incrementalScore;
+
+    [Transient]
+    private bool _isTimerInitialized;
+
+    public void Setup(ManualMultiGameplaySettings settings, ICountdownGameModeModel model)
+    {
+        _countdownGameModeModel = model;
+        _incrementalScore = 0;
+        _incrementalScoreText.Content = $"{0}s";
+        _startingScoreText.Content = $"{model.StartingWithSeconds}s";
+        FillScoreTable(model);
+        Setup(settings, enableBuffsHUD: false);
+    }
+
+    public void FillScoreTable(ICountdownGameModeModel model)
+    {
+        foreach (var rarity in Rarities)
+        {
+            var row = _scoreTable.Find(rarity.ToString())!;
+            var label = row.Find("Seconds")!.Require<Text>();
+            var has = model.SecondsGainedForRarities.TryGetValue(rarity, out var seconds);
+            label.Content = has ? $"+{seconds}s" : "";
+            row.SetActive(has);
+        }
+    }
+
+    public override void ShowStartHuntUI(AnimalState? animal)
+    {
+        base.ShowStartHuntUI(animal);
+        Signals.Get<ShotAnimalSignal>().Subscribe(OnShotAnimalSignal).AddTo(WhileAiming);
+        Signals.Get<StartMinigameHUDTimerSignal>().Subscribe(OnStartMinigameHUDTimerSignal).AddTo(WhileAiming);
+        _directions.SetActive(true);
+    }
+
+    public override void OnMinigameFinished()
+    {
+        base.OnMinigameFinished();
+        _directions.SetActive(false);
+    }
+
+    protected override void OnSetup(ManualMultiGameplaySettings settings)
+    {
+        base.OnSetup(settings);
+        Common.HideReturnButton();
+        Common.HideSonar();
+        _timerContainer.SetActive(false);
+        _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 0.5f, 0.5f, 0.5f);
+        _popup.Hide();
+        _directions.SetActive(false);
+    }
+
+    protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
+
+    private void OnShotAnimalSignal(AnimalShotInfo shot)
+    {
+        if (!shot.Hit || !shot.AnimalIsKilled)
+            return;
+        var seconds = _countdownGameModeModel.SecondsGainedForRarities.GetValueOrDefault(
+            shot.Animal.AnimalState.Rarity
+        );
+        _incrementalScore += seconds;
+        _incrementalScoreText.Content = $"{_incrementalScore}s";
+        _popup!.Show(seconds);
+        TryInitializeTimer();
+        _timerLeft.Setup(_timerLeft.DateTime.AddSeconds(seconds), OnCountdownFinished);
+    }
+
+    private void TryInitializeTimer()
+    {
+        if (_isTimerInitialized)
+            return;
+        _isTimerInitialized = true;
+        var start = _timeRepository.Ref.PredictServerDateTime().AddSeconds(_countdownGameModeModel.StartingWithSeconds);
+        _timerLeft.Setup(start, OnCountdownFinished);
+    }
+
+    private void OnStartMinigameHUDTimerSignal(StartMinigameHUDTimerSignal.Data data)
+    {
+        _timerContainer.SetActive(data.Enable);
+        TryInitializeTimer();
+    }
+
+    private void OnCountdownFinished() => Signals.Get<CountdownFinished>().Dispatch();
+
+    private Node Template() =>
+        AimingDisplay(
+                Node.Of(out _directions),
+                Kit.Column(
+                        Kit.Glass(
+                                Kit.Column(
+                                    Kit.Line(
+                                        Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
+                                        Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
+                                    )
+                                )
+                            )
+                            .As(out _timerContainer),
+                        Kit.Glass(
+                            Kit.Column(
+                                Kit.Line(
+                                    Kit.Caption("countdown_hud_start"),
+                                    Kit.Label(out _startingScoreText).Named("StartingSeconds")
+                                ),
+                                Kit.Line(
+                                    Kit.Caption("countdown_hud_gained"),
+                                    Kit.Label(out _incrementalScoreText).Tinted(Theme.Green).Named("GainedSeconds")
+                                ),
+                                Kit.Column([.. Rarities.Select(RarityRow)]).As(out _scoreTable).Gap(4)
+                            )
+                        )
+                    )
+                    .Width(360)
+                    .Gap(12)
+                    .ClickThrough()
+                    .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
+            )
+            .Add(
+                Kit.Glass(Kit.Display("+{0:0}s", out _shotAnimalPointsAmount).Tinted(Theme.Green))
+                    .Named("ShotPopup")
+                    .As(out _shotAnimalNotificationTransform)
+                    .Anchor(Alignment.Center, 0, -160)
+            );
+
+    private static Node RarityRow(AnimalRarity rarity) =>
+        Kit.Line(
+                Kit.Caption(rarity.ToString()).Tinted(Theme.Of(rarity)).Flex(),
+                Kit.Label("").Named("Seconds").Tinted(Theme.Gold)
+            )
+            .Named(rarity.ToString());
+}
+
+/// <summary>
+/// Arrows at the sides of a countdown hunt to the animals that are out of view, one for each as far as the arrows go;
+/// with the guide buff they take the animals' rarity colours.
+/// </summary>
+[Spawnable("CountdownAnimalDirection")]
+public sealed class CountdownAnimalDirection : SceneBehaviour
+{
+    private const int ArrowsPerSide = 4;
+
+    private ManagerInstance<CameraManager> _cameraManager;
+    private ManagerInstance<BuffManager> _buffManager;
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private Service<VavuzezContextService> _context;
+    private SceneObject _left = null!;
+    private SceneObject _right = null!;
+
+    public bool IsGuideBuffEnabled => _buffManager.Ref.GetBuff(Buff.Guide).Equipped.Value;
+
+    protected override void OnUpdate()
+    {
+        var (left, right) = GatherAnimalsOutsideFOV();
+        Show(_left, left);
+        Show(_right, right);
+    }
+
+    public (List<Animal> Left, List<Animal> Right) GatherAnimalsOutsideFOV()
+    {
+        List<Animal> left = [];
+        List<Animal> right = [];
+        if (_context.RefOrNull?.Animals is not { } animals || _cameraManager.Ref.LocationCamera is not { } camera)
+            return (left, right);
+        var forward = camera.SceneObject.Forward with { Y = 0 };
+        forward = forward.LengthSquared() > 1e-10f ? Vector3.Normalize(forward) : Vector3.Zero;
+        foreach (var animal in animals.Where(animal => animal.IsAlive() && !animal.IsDead))
+        {
+            var toAnimal = (animal.SceneObject.Position - camera.SceneObject.Position) with { Y = 0 };
+            var angle = SignedAngle(forward, toAnimal);
+            var viewport = camera.WorldToViewportPoint(animal.SceneObject.Position);
+            if (viewport.X is >= 0 and <= 1 && MathF.Abs(angle) <= 90)
+                continue;
+            (angle > 0 ? right : left).Add(animal);
+        }
+        return (left, right);
+    }
+
+    // Seen from above, positive when the animal lies clockwise of the view.
+    private static float SignedAngle(Vector3 from, Vector3 to)
+    {
+        if (to.LengthSquared() < 1e-10f || from == Vector3.Zero)
+            return 0;
+        to = Vector3.Normalize(to);
+        var cross = from.Z * to.X - from.X * to.Z;
+        var dot = Vector3.Dot(from, to);
+        return MathF.Atan2(cross, dot) * 180 / MathF.PI;
+    }
+
+    private void Show(SceneObject side, List<Animal> animals)
+    {
+        var guide = IsGuideBuffEnabled;
+        for (var i = 0; i < side.ChildCount; i++)
+        {
+            var arrow = side.Children[i];
+            var shown = i < animals.Count;
+            arrow.SetActive(shown);
+            if (shown)
+                arrow.Require<Graphic>().Color = guide
+                    ? _spriteManager.Ref.RarityColors[animals[i].AnimalState.Rarity]
+                    : Color.White;
+        }
+    }
+
+    private Node Template() =>
+        new Node()
+            .Overlay()
+            .ClickThrough()
+            .Add(
+                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Left))])
+                    .Named("Left")
+                    .As(out _left)
+                    .Anchor(Alignment.Left, Theme.Margin, 0),
+                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Right))])
+                    .Named("Right")
+                    .As(out _right)
+                    .Anchor(Alignment.Right, Theme.Margin, 0)
+            );
+
+    private static Node Arrow(Sprite icon) => Kit.Picture(icon, 64).Hidden();
+}

@@ -1,0 +1,151 @@
+using Fellbrook.Meta.EventModes;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>Opens the display of a helicopter hunt, whose clock starts with it.</summary>
+public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model) : IGameHUDFactory
+{
+    private ManagerInstance<WindowManager> _windowManager;
+
+    public AGameHUD CreateHUD(GameplaySettings settings)
+    {
+        var hud = _windowManager.Ref.Push<HelicopterModeHUD>();
+        hud.Setup((ManualMultiGameplaySettings)settings, model);
+        return hud;
+    }
+}
+
+/// <summary>A hunt from the helicopter: the score of its kills, the time left, and a view that zooms in and out.</summary>
+[Spawnable("GameHUD-HelicopterMode")]
+public sealed class HelicopterModeHUD : ManualAimHUD
+{
+    private const float ZoomTime = 2;
+
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<CameraManager> _cameraManager;
+    private DIInstance<IHandSystem> _handSystem;
+    private DIInstance<IWeaponView> _weaponView;
+    private Button _zoomInButton = null!;
+    private Button _zoomOutButton = null!;
+    private SceneObject _zoomedIn = null!;
+    private SceneObject _zoomedOut = null!;
+    private Text _scoreText = null!;
+    private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
+    private SceneObject _shotAnimalNotificationTransform = null!;
+    private CountdownTimer _timerLeft = null!;
+    private SceneObject _timerContainer = null!;
+
+    [Transient]
+    private HelicopterModeModel _model = null!;
+
+    [Transient]
+    private ShotPopup? _popup;
+
+    [Transient]
+    private int _score;
+
+    public void Setup(ManualMultiGameplaySettings settings, HelicopterModeModel model)
+    {
+        _model = model;
+        StartTimer();
+        IncrementScore(0);
+        _zoomedIn.SetActive(false);
+        _zoomedOut.SetActive(true);
+        _cameraManager.Ref.PlayerPositioner.Enabled = false;
+        Setup(settings, enableBuffsHUD: false);
+        Common.HideReturnButton();
+        Common.HideSonar();
+        _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 1, 1, 1);
+        _popup.Hide();
+        _zoomInButton.SetListener(() => ZoomIn(DestroyToken).Forget());
+        _zoomOutButton.SetListener(() => ZoomOut(DestroyToken).Forget());
+    }
+
+    public override void ShowStartHuntUI(AnimalState? animal)
+    {
+        base.ShowStartHuntUI(animal);
+        Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);
+    }
+
+    protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
+
+    private void StartTimer()
+    {
+        _timerContainer.SetActive(true);
+        _timerLeft.Setup(
+            _timeRepository.Ref.PredictServerDateTime().AddSeconds(_model.HuntDurationSeconds),
+            () => Signals.Get<CountdownFinished>().Dispatch()
+        );
+    }
+
+    private void IncrementScore(int points)
+    {
+        _score += points;
+        _scoreText.Content = $"{_score}";
+    }
+
+    private void OnAnimalShot(AnimalShotInfo shot)
+    {
+        if (!shot.Hit || !shot.AnimalIsKilled)
+            return;
+        IncrementScore(_model.PointsPerKill);
+        _popup!.Show(_model.PointsPerKill);
+    }
+
+    private async Task ZoomIn(CancellationToken token)
+    {
+        var hands = _handSystem.Ref;
+        hands.Aim(true);
+        _cameraManager.Ref.CameraLean.StartDamping(_cameraManager.Ref.PlayerPositioner);
+        hands.EnableWeapon(false);
+        _weaponView.Ref.Scope.OrNull()?.Enabled = false;
+        _zoomedOut.SetActive(false);
+        await Wait.Seconds(ZoomTime, token);
+        _zoomedIn.SetActive(true);
+        Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(true);
+    }
+
+    private async Task ZoomOut(CancellationToken token)
+    {
+        _handSystem.Ref.Aim(false);
+        Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(false);
+        _zoomedIn.SetActive(false);
+        await Wait.Seconds(ZoomTime, token);
+        _zoomedOut.SetActive(true);
+    }
+
+    private Node Template() =>
+        AimingDisplay(
+                Kit.Column(
+                        Kit.Glass(
+                                Kit.Line(
+                                    Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
+                                    Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
+                                )
+                            )
+                            .As(out _timerContainer),
+                        Kit.Glass(
+                            Kit.Line(Kit.Icon(Art.Points, 40), Kit.Display(out _scoreText).Named("HelicopterScore"))
+                        )
+                    )
+                    .Width(320)
+                    .Gap(12)
+                    .ClickThrough()
+                    .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin),
+                Kit.Column(
+                        Kit.QuietButton("helicopter_zoom_in", out _zoomInButton, Icons.Plus)
+                            .Named("ZoomIn")
+                            .As(out _zoomedOut),
+                        Kit.QuietButton("helicopter_zoom_out", out _zoomOutButton, Icons.Minus)
+                            .Named("ZoomOut")
+                            .As(out _zoomedIn)
+                    )
+                    .Anchor(Alignment.Left, Theme.Margin, 0)
+            )
+            .Add(
+                Kit.Glass(Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green))
+                    .Named("ShotPopup")
+                    .As(out _shotAnimalNotificationTransform)
+                    .Anchor(Alignment.Center, 0, -160)
+            );
+}

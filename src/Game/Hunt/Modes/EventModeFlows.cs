@@ -1,0 +1,166 @@
+using Fellbrook.Meta.EventModes;
+using static Fellbrook.Hunt.AMinigame;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// The flows of the timed modes. Each fetches its prey once and spawns it in waves, starting over at its first prey
+/// when all has been spawned, since each fetch would begin the hunt on the server again.
+/// </summary>
+internal static class EventModeFlows
+{
+    /// <summary>A rush hunt lasts this long; no record says otherwise.</summary>
+    public const int RushSeconds = 60;
+
+    private const int PreyFetched = 24;
+    private const int PreyPerWave = 3;
+
+    private static readonly HuntedAnimalConditionData Killed = new(ConditionMode.GreaterEqual, 1);
+    private static readonly DelayConditionData Otherwise = new(0);
+
+    [Recipe("countdown-hunt-flow")]
+    private static GameplayFlowSetupData Countdown() =>
+        new(
+            new(HuntTuning.Basic()),
+            new(
+                Fetch(),
+                Aim(new StartMinigameHUDTimerActionData()),
+                new GroupGameplayFlowStepData(GroupMode.OR, new WaitUntilCountdownFinishesFlowStepData(), Waves()),
+                Report()
+            ),
+            new GameModeData()
+        );
+
+    // The helicopter's clock runs from the display's start, so its end is awaited from the first step.
+    [Recipe("helicopter-hunt-flow")]
+    private static GameplayFlowSetupData Helicopter() =>
+        new(
+            new(HuntTuning.Basic()),
+            new(
+                new GroupGameplayFlowStepData(
+                    GroupMode.OR,
+                    new WaitUntilCountdownFinishesFlowStepData(),
+                    InOrder(Fetch(), Aim(), Waves())
+                ),
+                Report()
+            ),
+            new GameModeData()
+        );
+
+    [Recipe("rush-hunt-flow")]
+    private static GameplayFlowSetupData Rush() =>
+        new(
+            new(HuntTuning.Basic()),
+            new(
+                Fetch(),
+                Aim(new StartMinigameHUDTimerActionData(RushSeconds)),
+                new GroupGameplayFlowStepData(GroupMode.OR, new DelayGameplayFlowStepData(RushSeconds), Waves()),
+                Report()
+            ),
+            new GameModeData()
+        );
+
+    [Recipe("night-hunt-flow")]
+    private static GameplayFlowSetupData Night()
+    {
+        var huntLength = new IntVariableSO { ID = "hunt_length" };
+        var modeId = new StringVariableSO { ID = "game_mode_id" };
+        var eventId = new StringVariableSO { ID = "night_event_id" };
+        return new(
+            new(HuntTuning.Basic()),
+            new(
+                new GetAnimalsFromServerStepData(),
+                new SpawnAnimalsGameplayFlowStepData(),
+                new NightHuntGameReadyStepData(modeId, eventId),
+                Aim(new StartMinigameHUDTimerActionData(IntVariable: huntLength)),
+                new IfConditionalStepData(Killed, Report(), new DelayVariableConditionData(huntLength), Report())
+            ),
+            new GameModeData(),
+            new NightModeEventWeaponFlashlight(MakeFlashlight),
+            new IntVariableRepository { Variables = [huntLength] },
+            new StringVariableRepository { Variables = [modeId, eventId] }
+        );
+    }
+
+    [Recipe("gatherer-hunt-flow")]
+    private static GameplayFlowSetupData Gatherer() =>
+        new(
+            new(HuntTuning.Basic()),
+            new(
+                new GetAnimalsFromServerStepData(),
+                new SpawnAnimalsGameplayFlowStepData(),
+                Aim(),
+                new IfConditionalStepData(
+                    Killed,
+                    Report(),
+                    new ShotsMissedConditionData(1),
+                    InOrder(
+                        new FailEndGameplayFlowStepData
+                        {
+                            ActionOnEnter = [new SetMinigameFinalResultActionData(Result.FAIL)],
+                        },
+                        new ShowFailWindowGameplayFlowStepData()
+                    )
+                )
+            ),
+            new GameModeData()
+        );
+
+    private static GetAnimalsFromServerStepData Fetch() =>
+        new(AnimalRequestType: AnimalRequestType.Flat, AnimalCountToSpawn: PreyFetched);
+
+    private static EmptyGameplayFlowStepData Aim(params BaseGameplayActionData[] alsoOnExit) =>
+        new()
+        {
+            ActionOnEnter = [new StartAimingActionData()],
+            ConditionToExit = [new WeaponReadyConditionData()],
+            ActionOnExit = [new ToggleMinigameActionData(true), .. alsoOnExit],
+        };
+
+    // A wave goes once each of its animals has fallen or walked its path to the end.
+    private static RepeatUntilGameplayFlowStepData Waves() =>
+        new(
+            new WaitForeverConditionData(),
+            InOrder(
+                new IfConditionalStepData(
+                    new NoAnimalsLeftToSpawnConditionData(),
+                    new EmptyGameplayFlowStepData { ActionOnEnter = [new ResetAnimalSpawnIndexActionData()] },
+                    Otherwise,
+                    null
+                ),
+                new SpawnAnimalsGameplayFlowStepData(PreyPerWave, PreyPerWave),
+                new GroupGameplayFlowStepData(
+                    GroupMode.AND_CONCURRENT,
+                    new DespawnAnimalsAfterDeathStepData(1),
+                    new DespawnAnimalsAfterReachingEndPathStepData()
+                )
+            )
+        );
+
+    private static GroupGameplayFlowStepData Report() =>
+        InOrder(
+            new SuccessEndGameplayFlowStepData(EnableBulletCamShotAnimation: false)
+            {
+                ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
+            },
+            new ShowSummaryWindowGameplayFlowStepData()
+        );
+
+    private static SceneObject MakeFlashlight()
+    {
+        var flashlight = new SceneObject("Flashlight");
+        flashlight.SetActive(false);
+        var light = flashlight.Add<Light>();
+        (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle) = (
+            LightKind.Spot,
+            new Color(1, 0.95f, 0.8f),
+            3,
+            120,
+            28
+        );
+        return flashlight;
+    }
+
+    private static GroupGameplayFlowStepData InOrder(params BaseGameplayFlowStepData[] steps) =>
+        new(GroupMode.AND_ORDERED, steps);
+}

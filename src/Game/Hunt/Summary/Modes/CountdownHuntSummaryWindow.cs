@@ -1,0 +1,97 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>After a countdown hunt: the starting seconds, those won, their total, and what each rarity took and won.</summary>
+[Spawnable("Gui/SummaryWindow/CountdownHuntSummaryWindow")]
+public sealed class CountdownHuntSummaryWindow : BaseSummaryWindow<CountdownSummaryInfo, ICountdownGameModeModel>
+{
+    private Button _continueButton = null!;
+    private Button _claimButton = null!;
+    private CountdownSummaryScorePanel _scorePanel = null!;
+
+    protected override void SetupInternal(CountdownSummaryInfo endGameInfo, ICountdownGameModeModel gameModeModel)
+    {
+        _continueButton.SetListener(OnContinueButton);
+        _claimButton.SetListener(OnBackButtonPressed);
+        _scorePanel.Setup(endGameInfo, gameModeModel);
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                Panels(),
+                TabStrip().Hidden(),
+                Kit.Glass(
+                        Kit.Display("countdown_summary_title"),
+                        Node.Of(out _scorePanel),
+                        Kit.Row(
+                                Kit.QuietButton("common_continue", out _continueButton),
+                                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                            )
+                            .Gap(24)
+                    )
+                    .Width(820)
+                    .Anchor(Alignment.Center)
+                    .PopsIn()
+            );
+}
+
+/// <summary>The seconds of a countdown hunt: at its start, won, in all, and by rarity.</summary>
+[Spawnable("CountdownSummaryScorePanel")]
+public sealed class CountdownSummaryScorePanel : SceneBehaviour
+{
+    private static readonly AnimalRarity[] Rarities =
+    [
+        AnimalRarity.COMMON,
+        AnimalRarity.RARE,
+        AnimalRarity.EPIC,
+        AnimalRarity.MYTHIC,
+        AnimalRarity.LEGENDARY,
+    ];
+
+    private Text _baseScore = null!;
+    private Text _extraScore = null!;
+    private Text _totalScore = null!;
+    private SceneObject _rows = null!;
+
+    public void Setup(CountdownSummaryInfo info, ICountdownGameModeModel model)
+    {
+        _baseScore.Content = $"{model.StartingWithSeconds}s";
+        _extraScore.Content = $"+{info.GainedScore}s";
+        _totalScore.Content = $"{model.StartingWithSeconds + info.GainedScore}s";
+        foreach (var rarity in Rarities)
+        {
+            var row = _rows.Find(rarity.ToString())!;
+            row.SetActive(model.SecondsGainedForRarities.TryGetValue(rarity, out var seconds));
+            if (!row.ActiveSelf)
+                continue;
+            var count = info.HuntedAnimals.Count(shot => shot.Animal.AnimalState.Rarity == rarity);
+            row.Find("Hunts")!.Require<Text>().Content = $"{count}x";
+            row.Find("Seconds")!.Require<Text>().Content = $"{seconds}s";
+        }
+    }
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Line(Kit.Body("countdown_summary_base").Flex(), Kit.Heading(out _baseScore).Named("BaseSeconds")),
+                Kit.Line(
+                    Kit.Body("countdown_summary_extra").Flex(),
+                    Kit.Heading(out _extraScore).Tinted(Theme.Green).Named("ExtraSeconds")
+                ),
+                Kit.Line(
+                    Kit.Body("countdown_summary_total").Flex(),
+                    Kit.Display(out _totalScore).Tinted(Theme.Gold).Named("TotalSeconds")
+                ),
+                Kit.Column([.. Rarities.Select(Row)]).As(out _rows).Gap(4)
+            )
+            .Gap(12);
+
+    private static Node Row(AnimalRarity rarity) =>
+        Kit.Line(
+                Kit.Label(rarity.ToString()).Tinted(Theme.Of(rarity)).Flex(),
+                Kit.Label("").Named("Hunts"),
+                Kit.Label("").Named("Seconds").Tinted(Theme.Gold)
+            )
+            .Gap(24)
+            .Named(rarity.ToString());
+}

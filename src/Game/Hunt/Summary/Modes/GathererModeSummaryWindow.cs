@@ -1,0 +1,71 @@
+using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// After a gatherer hunt: the animal's weight, points, stars and coins, and the materials that it dropped, which are
+/// credited once, as the window opens.
+/// </summary>
+[Spawnable("Gui/SummaryWindow/GathererModeSummaryWindow")]
+public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHuntReply, GathererModeModel>
+{
+    private const int MaxStarsToShow = 12;
+
+    private Service<AnimalsStorage> _animalsStorage;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private Button _continueButton = null!;
+    private AnimalCaption _caption = null!;
+    private StarsPanel _starsPanel = null!;
+    private AmountDisplayer _weightDisplayer = null!;
+    private AmountDisplayer _pointsDisplayer = null!;
+    private AmountDisplayer _coinsDisplayer = null!;
+    private HuntMaterialsRewardPanel _materialsPanel = null!;
+
+    protected override void SetupInternal(EndGathererHuntReply endGameInfo, GathererModeModel gameModeModel)
+    {
+        _continueButton.SetListener(OnContinueButton);
+        var score = endGameInfo.HuntScore ?? new();
+        if (_animalsStorage.Ref.GetAnimalModel(score.AnimalId) is { } animal)
+            _caption.Setup(animal);
+        _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
+        _weightDisplayer.SetValue(score.Weight);
+        _pointsDisplayer.SetValue(score.Score);
+        _coinsDisplayer.SetValue(endGameInfo.ScReward);
+        _materialsPanel.ShowRewards(endGameInfo.DropReward?.MaterialsCollection ?? [], score.AnimalId);
+        if (endGameInfo.DropReward is { } drop)
+            _rewardManager.Ref.GiveGrantedItemPackWithoutPopupWithAcknowledge(drop);
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                Panels(),
+                TabStrip().Hidden(),
+                Kit.Glass(
+                        Kit.Display("gatherer_summary_title"),
+                        Node.Of(out _caption),
+                        StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
+                        Kit.Line(
+                            Kit.Body("gatherer_summary_weight").Flex(),
+                            Kit.Heading("{0:0.##} kg", out _weightDisplayer)
+                        ),
+                        Kit.Line(
+                            Kit.Body("gatherer_summary_points").Flex(),
+                            Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
+                        ),
+                        Kit.Line(
+                            Kit.Icon(Art.Coin, 40),
+                            Kit.Body("gatherer_summary_coins").Flex(),
+                            Kit.Heading("{0:N0}", out _coinsDisplayer)
+                        ),
+                        Node.Of(out _materialsPanel).Named("DroppedMaterials"),
+                        Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                    )
+                    .Width(820)
+                    .Anchor(Alignment.Center)
+                    .PopsIn()
+            );
+}

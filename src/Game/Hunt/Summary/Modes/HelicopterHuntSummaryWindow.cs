@@ -1,0 +1,46 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>After a helicopter hunt: its kills, its score and the coins that it earned.</summary>
+[Spawnable("Gui/SummaryWindow/HelicopterHuntSummaryWindow")]
+public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSummaryInfo, HelicopterModeModel>
+{
+    private ManagerInstance<CameraManager> _cameraManager;
+    private Button _continueButton = null!;
+    private Localizer _score = null!;
+    private Text _hunts = null!;
+    private Text _softCurrencyReward = null!;
+
+    protected override void SetupInternal(HelicopterSummaryInfo endGameInfo, HelicopterModeModel gameModeModel)
+    {
+        _continueButton.SetListener(OnContinueButton);
+        _cameraManager.Ref.PlayerPositioner.Enabled = false;
+        _hunts.Content = $"{endGameInfo.HuntedAnimals.Count}";
+        _score.SetText("ranking_points_amount", endGameInfo.Score);
+        _softCurrencyReward.Content = $"{endGameInfo.ScReward}";
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                Panels(),
+                TabStrip().Hidden(),
+                Kit.Glass(
+                        Kit.Display("helicopter_summary_title"),
+                        Kit.Line(Kit.Body("helicopter_summary_hunts").Flex(), Kit.Heading(out _hunts).Named("Hunts")),
+                        Kit.Line(
+                            Kit.Body("helicopter_summary_score").Flex(),
+                            Kit.Heading(out _score).Tinted(Theme.Gold).Named("Score")
+                        ),
+                        Kit.Line(
+                            Kit.Icon(Art.Coin, 40),
+                            Kit.Body("helicopter_summary_coins").Flex(),
+                            Kit.Heading(out _softCurrencyReward).Named("Coins")
+                        ),
+                        Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                    )
+                    .Width(760)
+                    .Anchor(Alignment.Center)
+                    .PopsIn()
+            );
+}

@@ -1,0 +1,231 @@
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>After a rush hunt: its points in all and by vital point, and what each kind of animal brought.</summary>
+[Spawnable("Gui/SummaryWindow/RushHuntSummaryWindow")]
+public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, IRushGameModeModel>
+{
+    private const int Slots = 3;
+
+    private Button _continueButton = null!;
+    private Button _claimButton = null!;
+    private Button _detailedInfoButton = null!;
+    private RushHuntFinalScorePanel _finalScorePanel = null!;
+    private SceneObject _animalSlots = null!;
+
+    protected override void SetupInternal(EndRushHuntReply endGameInfo, IRushGameModeModel gameModeModel)
+    {
+        _continueButton.SetListener(OnContinueButton);
+        _claimButton.SetListener(OnBackButtonPressed);
+        _detailedInfoButton.SetListener(() =>
+            Windows.Push<RushHuntDetailedSummaryWindow>().Setup(endGameInfo.HuntedPreyResults)
+        );
+        _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
+        var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
+        foreach (var (index, slot) in slots.Index())
+        {
+            slot.SetActive(index < endGameInfo.PreySummaries.Count);
+            if (index < endGameInfo.PreySummaries.Count)
+                slot.Setup(endGameInfo.PreySummaries[index]);
+        }
+    }
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                Panels(),
+                TabStrip().Hidden(),
+                Kit.Glass(
+                        Kit.Display("rush_summary_title"),
+                        Node.Of(out _finalScorePanel),
+                        Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
+                            .Gap(16)
+                            .As(out _animalSlots),
+                        Kit.Row(
+                                Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info),
+                                Kit.QuietButton("common_continue", out _continueButton),
+                                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                            )
+                            .Gap(24)
+                    )
+                    .Width(1100)
+                    .Anchor(Alignment.Center)
+                    .PopsIn()
+            );
+}
+
+/// <summary>A rush hunt's points in all, and for each vital point its hits and what one hit is worth.</summary>
+[Spawnable("RushHuntFinalScorePanel")]
+public sealed class RushHuntFinalScorePanel : SceneBehaviour
+{
+    private static readonly RushVitalPoint[] Vitals =
+    [
+        RushVitalPoint.Head,
+        RushVitalPoint.Heart,
+        RushVitalPoint.Lung,
+        RushVitalPoint.Body,
+    ];
+
+    private AmountDisplayer _totalScore = null!;
+    private SceneObject _rows = null!;
+
+    [Transient]
+    private IReadOnlyDictionary<int, int> _shots = new Dictionary<int, int>();
+
+    public void Setup(RushPointSummaryInfo summary, IRushGameModeModel model)
+    {
+        _shots = summary.VitalShotMap;
+        _totalScore.SetValue(summary.TotalRushPoints);
+        foreach (var vital in Vitals)
+        {
+            var row = _rows.Find(vital.ToString())!;
+            row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(vital));
+            row.Find("Worth")!
+                .Require<AmountDisplayer>()
+                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)vital));
+        }
+    }
+
+    public int GetNumberOfShots(RushVitalPoint vital) => _shots.GetValueOrDefault((int)vital);
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Line(
+                    Kit.Icon(Art.Points, 48),
+                    Kit.Display("{0:N0}", out _totalScore).Tinted(Theme.Gold).Named("TotalRushPoints")
+                ),
+                Kit.Column([.. Vitals.Select(Row)]).As(out _rows).Gap(4)
+            )
+            .Gap(12);
+
+    private static Node Row(RushVitalPoint vital) =>
+        Kit.Line(
+                Kit.Icon(RushModeHUD.OrganIcon(ToOrgan(vital)), 36, Theme.Red),
+                Kit.Label($"rush_vital_{vital.ToString().ToLowerInvariant()}").Flex(),
+                Kit.Label("x{0:N0}", out AmountDisplayer _).Named("Shots"),
+                Kit.Label("{0:N0}", out AmountDisplayer _).Named("Worth").Tinted(Theme.Gold)
+            )
+            .Gap(24)
+            .Named(vital.ToString());
+
+    private static OrganHitType ToOrgan(RushVitalPoint vital) =>
+        vital switch
+        {
+            RushVitalPoint.Head => OrganHitType.Head,
+            RushVitalPoint.Heart => OrganHitType.Heart,
+            RushVitalPoint.Lung => OrganHitType.Lungs,
+            _ => OrganHitType.Body,
+        };
+}
+
+/// <summary>One kind of animal of a rush hunt: its picture, name and rarity, its points and how many were taken.</summary>
+[Spawnable("Gui/SummaryWindow/RushHuntSummary_ShortSummaryInfo")]
+public sealed class RushHuntShortSummarySlot : SceneBehaviour
+{
+    private Service<AnimalsStorage> _animalsStorage;
+    private AssetBundleImage _image = null!;
+    private AnimalCaption _caption = null!;
+    private AmountDisplayer _points = null!;
+    private AmountDisplayer _hunts = null!;
+
+    public void Setup(RushPreySummaryInfo summary)
+    {
+        SceneObject.Name = summary.Animal;
+        if (_animalsStorage.Ref.GetAnimalModel(summary.Animal) is { } animal)
+        {
+            _image.Set(animal.Content.IconAnimal);
+            _caption.Setup(animal);
+        }
+        _points.SetValue(summary.RushPoints);
+        _hunts.SetValue(summary.NumOfHunts);
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Picture(out _image, 120),
+                Node.Of(out _caption),
+                Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold).Named("Points"),
+                Kit.Caption("x{0}", out _hunts).Named("Hunts")
+            )
+            .Width(330);
+}
+
+/// <summary>Every animal of a rush hunt, one row each, above its summary.</summary>
+[Spawnable("Gui/SummaryWindow/RushHuntDetailedSummaryWindow")]
+public sealed class RushHuntDetailedSummaryWindow : Window
+{
+    private Button _backButton = null!;
+    private SceneObject _list = null!;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.On;
+
+    public void Setup(IEnumerable<PreyRushHuntResultInfo>? results)
+    {
+        _backButton.SetListener(OnBackButtonPressed);
+        _list.DestroyChildren();
+        foreach (var result in results ?? [])
+            Templates.Instantiate<RushHuntDetailedSummarySlot>(_list).Setup(result);
+        NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Kit.Popup("rush_summary_details", out _backButton, 1180).Column(Kit.ScrollList(out _list).Height(560));
+}
+
+/// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>
+[Spawnable("Gui/SummaryWindow/RushHuntSummary_DetailedSummaryInfo")]
+public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
+{
+    private const int MaxStarsToShow = 12;
+
+    private static readonly Dictionary<RushVitalPoint, string> VitalPointsIcons = new()
+    {
+        [RushVitalPoint.Head] = "<sprite name=rush_head>",
+        [RushVitalPoint.Heart] = "<sprite name=rush_heart>",
+        [RushVitalPoint.Lung] = "<sprite name=rush_lungs>",
+        [RushVitalPoint.Body] = "<sprite name=rush_body>",
+    };
+
+    private Service<AnimalsStorage> _animalsStorage;
+    private AssetBundleImage _animalImage = null!;
+    private AnimalCaption _caption = null!;
+    private StarsPanel _starsPanel = null!;
+    private AmountDisplayer _weight = null!;
+    private AmountDisplayer _points = null!;
+    private AmountDisplayer _silver = null!;
+    private AmountDisplayer _vitalPoints = null!;
+    private Text _vitalPointIcon = null!;
+
+    public void Setup(PreyRushHuntResultInfo result)
+    {
+        var score = result.Score ?? new();
+        if (_animalsStorage.Ref.GetAnimalModel(score.AnimalId) is { } animal)
+        {
+            _animalImage.Set(animal.Content.IconAnimal);
+            _caption.Setup(animal);
+        }
+        _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
+        _weight.SetValue(score.Weight);
+        _points.SetValue(score.Score);
+        _silver.SetValue(result.ScReward);
+        _vitalPoints.SetValue(result.RushPoints);
+        _vitalPointIcon.Content = VitalPointsIcons.GetValueOrDefault(result.VitalPoint, "");
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+            Kit.Line(
+                    Kit.Picture(out _animalImage, 96),
+                    Kit.Lines(Node.Of(out _caption), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
+                    Kit.Label("{0:0.##} kg", out _weight),
+                    Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
+                    Kit.Label("{0:N0}", out _silver),
+                    Kit.Label(out _vitalPointIcon).Named("VitalPoint"),
+                    Kit.Label("+{0:N0}", out _vitalPoints).Tinted(Theme.Green)
+                )
+                .Gap(16)
+        );
+}

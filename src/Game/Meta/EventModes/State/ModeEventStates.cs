@@ -1,0 +1,126 @@
+using Fellbrook.Hunt;
+using Fellbrook.Meta.Events;
+
+namespace Fellbrook.Meta.EventModes;
+
+/// <summary>A countdown event: countdown hunts, in which every animal taken winds the clock back.</summary>
+public sealed class CountdownModeEventState(
+    ModeEventInfo? info,
+    CountdownEventModel record,
+    CountdownModeModel? mode,
+    ITimeRepository timeRepository
+) : ModeEventStateBase<CountdownModeEventState, CountdownEventModel>(info, record, timeRepository)
+{
+    /// <summary>Absent in a state built from the record alone.</summary>
+    public CountdownModeModel? CountdownGameModeModel { get; } = mode;
+
+    public override EventType EventType => EventType.COUNTDOWN_MODE;
+    public override string ModeId => ContentModel.CountdownModeId;
+    public override string Description => ContentModel.DescriptionId;
+    public override int Order => ContentModel.Order;
+    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
+    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
+    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
+    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
+    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
+    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
+    public override IGameModeExternalData HuntData => new CountdownModeEventData(Id);
+    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
+    protected override string KindKey => "Countdown";
+}
+
+/// <summary>A rush event: rush hunts, scored by the vital points that each shot hits.</summary>
+public sealed class RushModeEventState(
+    ModeEventInfo? info,
+    RushEventModel record,
+    RushModeModel? mode,
+    ITimeRepository timeRepository
+) : ModeEventStateBase<RushModeEventState, RushEventModel>(info, record, timeRepository)
+{
+    /// <summary>Absent in a state built from the record alone.</summary>
+    public RushModeModel? RushGameModeModel { get; } = mode;
+
+    public override EventType EventType => EventType.RUSH_MODE;
+    public override string ModeId => ContentModel.RushModeId;
+    public override string Description => ContentModel.DescriptionId;
+    public override int Order => ContentModel.Order;
+    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
+    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
+    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
+    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
+    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
+    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
+    public override IGameModeExternalData HuntData => new RushModeEventData(Id);
+    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
+    protected override string KindKey => "Rush";
+}
+
+/// <summary>A night event: night hunts, scored by how soon the animal falls.</summary>
+public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState, NightEventModel>
+{
+    private readonly List<TimePointInfo> _timePointInfos = [];
+
+    public NightModeEventState(
+        ModeEventInfo? info,
+        NightEventModel record,
+        NightModeModel? mode,
+        ITimeRepository timeRepository
+    )
+        : base(info, record, timeRepository)
+    {
+        NightGameModeModel = mode;
+        if (mode is not null)
+            UpdateTimeInfoList(mode, _timePointInfos);
+    }
+
+    /// <summary>Absent in a state built from the record alone.</summary>
+    public NightModeModel? NightGameModeModel { get; }
+
+    public IReadOnlyList<TimePointInfo> TimePointInfos => _timePointInfos;
+
+    public override EventType EventType => EventType.NIGHT_MODE;
+    public override string ModeId => ContentModel.NightModeId;
+    public override string Description => ContentModel.DescriptionId;
+    public override int Order => ContentModel.Order;
+    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
+    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
+    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
+    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
+    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
+    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
+    public override IGameModeExternalData HuntData => new NightModeEventData(Id);
+    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
+    protected override string KindKey => "Night";
+
+    /// <summary>The spans of hunt seconds that score, without and with the bonus time, which moves every bound.</summary>
+    public static void UpdateTimeInfoList(INightGameModeModel mode, List<TimePointInfo> list)
+    {
+        list.Clear();
+        var (previous, previousBuffed) = (0, 0);
+        foreach (var score in mode.TimeScores)
+        {
+            var (time, buffed) = (score.SecondsToHunt, score.SecondsToHunt + mode.TimeBonusInSec);
+            list.Add(new(previous, time, previousBuffed, buffed, score.Score));
+            (previous, previousBuffed) = (time, buffed);
+        }
+    }
+}
+
+/// <summary>What a night hunt scores for a hit made within a span of seconds.</summary>
+public interface INightModeTimePointInfo
+{
+    float MinTime { get; }
+    float MaxTime { get; }
+    float MinBuffedTime { get; }
+    float MaxBuffedTime { get; }
+    float Points { get; }
+}
+
+/// <inheritdoc cref="INightModeTimePointInfo"/>
+public readonly record struct TimePointInfo(
+    float MinTime,
+    float MaxTime,
+    float MinBuffedTime,
+    float MaxBuffedTime,
+    float Points
+) : INightModeTimePointInfo;

@@ -1,0 +1,83 @@
+using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Screens.Tutorial;
+
+namespace Fellbrook.Meta.Tutorial;
+
+/// <summary>Holds once the player has hunted enough animals; a relative amount counts from the start of the wait.</summary>
+public sealed class NumberOfHuntsConditionResolver(NumberOfHuntsConditionModel model, ConditionSources sources)
+    : WatchingConditionResolver
+{
+    private int _target = model.Amount;
+
+    public override bool IsConditionMet() => sources.HuntedAnimals.Value >= _target;
+
+    protected override void Begin()
+    {
+        _target = model.IsRelative ? model.Amount + sources.HuntedAnimals.Value : model.Amount;
+        Watch(sources.HuntedAnimals, count => count >= _target);
+    }
+}
+
+public sealed class PlayerLevelConditionResolver(PlayerLevelConditionModel model, ConditionSources sources)
+    : WatchingConditionResolver
+{
+    public override bool IsConditionMet() => sources.PlayerLevel.Value >= model.Amount;
+
+    protected override void Begin() => Watch(sources.PlayerLevel, level => level >= model.Amount);
+}
+
+/// <summary>Holds while the lure is equipped.</summary>
+public sealed class LureConditionResolver(LureConditionModel model, ConditionSources sources)
+    : WatchingConditionResolver
+{
+    public override bool IsConditionMet() => IsWanted(sources.CurrentLure.Value);
+
+    protected override void Begin() => Watch(sources.CurrentLure, IsWanted);
+
+    private bool IsWanted(LureState? lure) => string.Equals(lure?.Id, model.LureId, StringComparison.Ordinal);
+}
+
+/// <summary>Holds while the lure is picked in the album.</summary>
+public sealed class CurrentLureInAlbumConditionResolver(
+    CurrentLureInAlbumConditionModel model,
+    ConditionSources sources
+) : WatchingConditionResolver
+{
+    public override bool IsConditionMet() => IsWanted(sources.PickedLureInAlbum.Value);
+
+    protected override void Begin() => Watch(sources.PickedLureInAlbum, IsWanted);
+
+    private bool IsWanted(string? lure) => string.Equals(lure, model.LureId, StringComparison.Ordinal);
+}
+
+/// <summary>Completes the seconds after the wait begins, in game time. It never holds on its own.</summary>
+public sealed class DelayInSecondsConditionResolver(DelayInSecondsConditionModel model, ConditionSources sources)
+    : IConditionResolver
+{
+    public Task AwaitCondition() => Wait.Seconds(model.Amount, sources.Token);
+
+    public bool IsConditionMet() => false;
+}
+
+/// <summary>
+/// Holds while a window of the type is the current one. The tutorial's own overlay is looked through, since the player
+/// never navigates to it: a window that opens or closes beneath it still counts.
+/// </summary>
+public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel model, ConditionSources sources)
+    : IConditionResolver
+{
+    private readonly Type? _windowType = WindowHelper.GetWindowType(model.WindowType);
+
+    public Task AwaitCondition()
+    {
+        var completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (_windowType is not null)
+            sources.Queue.AddElement(ElementType.FocusOnElementWindow, IsConditionMet, completion.SetResult);
+        return completion.Task;
+    }
+
+    public bool IsConditionMet() =>
+        _windowType is not null
+        && sources.Windows.Windows.LastOrDefault(window => window is not FocusOnElementWindow) is { } current
+        && _windowType.IsInstanceOfType(current);
+}

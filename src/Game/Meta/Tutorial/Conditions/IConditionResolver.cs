@@ -1,0 +1,60 @@
+namespace Fellbrook.Meta.Tutorial;
+
+/// <summary>One condition of a tutorial step, made afresh for every use.</summary>
+public interface IConditionResolver
+{
+    /// <summary>Completes once the condition holds.</summary>
+    Task AwaitCondition();
+
+    bool IsConditionMet();
+}
+
+/// <summary>What the resolvers watch.</summary>
+public sealed record ConditionSources(
+    IUpdatableField<int> HuntedAnimals,
+    IUpdatableField<int> PlayerLevel,
+    IUpdatableField<LureState> CurrentLure,
+    IUpdatableField<string?> PickedLureInAlbum,
+    UIQueueManager Queue,
+    WindowManager Windows,
+    CancellationToken Token
+);
+
+/// <summary>Completes once a watched value holds, and then lets go of it.</summary>
+public abstract class WatchingConditionResolver : IConditionResolver
+{
+    private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<IDisposable> _subscriptions = [];
+
+    public Task AwaitCondition()
+    {
+        Begin();
+        return _completion.Task;
+    }
+
+    public abstract bool IsConditionMet();
+
+    protected abstract void Begin();
+
+    protected void Watch<T>(IUpdatableField<T> field, Func<T, bool> holds)
+    {
+        var subscription = field.InvokeAndSubscribe(value =>
+        {
+            if (holds(value))
+                Complete();
+        });
+        // It may have held at once, before there was a subscription to let go of.
+        if (_completion.Task.IsCompleted)
+            subscription.Dispose();
+        else
+            _subscriptions.Add(subscription);
+    }
+
+    private void Complete()
+    {
+        foreach (var subscription in _subscriptions)
+            subscription.Dispose();
+        _subscriptions.Clear();
+        _completion.TrySetResult();
+    }
+}

@@ -1,4 +1,0 @@
-namespace Fellbrook.Meta.Tutorial;
-
-// TODO(tutorial): only the members that other features call stand here.
-public sealed class QuickTutorialWindow : Window;

@@ -1,0 +1,128 @@
+using Fellbrook.UI.Screens.Clubs;
+
+namespace Fellbrook.UI.Screens.Chat;
+
+/// <summary>The emote picker: it opens on its button, sends the emote tapped, and closes at the next release.</summary>
+public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
+{
+    private ManagerInstance<InputManager> _inputManager;
+    private Button _emoteButton = null!;
+    private SceneObject _emotesParent = null!;
+    private SceneObject _picker = null!;
+
+    [Transient]
+    private bool _listening;
+
+    public bool IsShown => _picker.ActiveSelf;
+
+    protected override void SetupInternal()
+    {
+        _picker.SetActive(false);
+        _emotesParent.DestroyChildren();
+        foreach (var emote in ContentModel.Current.Settings.ClubsSettings.ClanWallEmotes.Values)
+            Templates.Instantiate<ClubEmote>(_emotesParent).Setup(emote, () => ChatBehavior.SendEmote(emote.Id));
+        _emoteButton.SetListener(ShowEmotes);
+    }
+
+    public void ShowEmotes()
+    {
+        if (IsShown)
+            return;
+        _picker.SetActive(true);
+        // The release of the click that opened it comes first; the picker waits for the next one.
+        Listen().Forget();
+    }
+
+    public void HideEmotes()
+    {
+        _picker.SetActive(false);
+        if (_listening)
+            _inputManager.RefOrNull?.RemoveOnReleaseEvent(HideEmotes);
+        _listening = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_listening)
+            _inputManager.RefOrNull?.RemoveOnReleaseEvent(HideEmotes);
+        base.OnDestroyed();
+    }
+
+    private async Task Listen()
+    {
+        await Wait.NextFrame(DestroyToken);
+        if (!IsShown || _listening)
+            return;
+        _listening = true;
+        _inputManager.Ref.AddOnReleaseEvent(HideEmotes);
+    }
+
+    private Node Template() =>
+        Kit.Stack(
+            Kit.IconButton(Icons.Sparkle, out _emoteButton, 80, name: "EmoteButton"),
+            Kit.Panel(Kit.Row().As(out _emotesParent).Gap(12))
+                .Named("EmotePicker")
+                .Anchor(Alignment.BottomRight, 0, -96)
+                .As(out _picker)
+                .Hidden()
+        );
+}
+
+/// <summary>One emote of the picker.</summary>
+[Spawnable("Gui/Clubs/Elements/ClubEmote")]
+public sealed class ClubEmote : SceneBehaviour
+{
+    private Button _button = null!;
+    private AssetBundleImage _assetBundleImage = null!;
+
+    public void Setup(ClubChatEmoteModel emote, Action send)
+    {
+        SceneObject.Name = "Emote_" + emote.Id;
+        _assetBundleImage.Set(emote.Emote);
+        _button.SetListener(send);
+    }
+
+    private Node Template() => Kit.Clickable(out _button, Kit.Picture(out _assetBundleImage, 80), "Emote");
+}
+
+/// <summary>Asks the club for a lure, then waits out the pause until the next request.</summary>
+public sealed class DonateLureChatModule : ChatModule<IDonateLureChatBehavior>, IRefreshable
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private Button _donateButton = null!;
+    private SceneObject _donateTimerObject = null!;
+    private Timer _donateTimer = null!;
+
+    protected override void SetupInternal() => SetDonateButton();
+
+    public void Refresh() => SetDonateButton();
+
+    public void SetDonateButton()
+    {
+        _donateButton.SetListener(() => _windowManager.Ref.Push<ClubsChooseDonateWindow>().Setup(RequestLureDonation));
+        var next = ChatBehavior.GetNextDonationTime();
+        if (next <= _timeRepository.Ref.PredictServerDateTime())
+            return;
+        _donateTimer.ClearEndTimeAction();
+        _donateTimer.EndTimeAction += EndDonateTimer;
+        _donateTimer.DateTime = next;
+        _donateButton.Interactable = false;
+        _donateTimerObject.SetActive(true);
+    }
+
+    public void RequestLureDonation(LureState lure) => ChatBehavior.RequestLureDonation(lure, this);
+
+    public void EndDonateTimer()
+    {
+        _donateButton.Interactable = true;
+        _donateTimerObject.SetActive(false);
+    }
+
+    private Node Template() =>
+        Kit.Row(
+                Kit.PrimaryButton("chat_ask_lure", out _donateButton, Icons.Gift).Named("AskLureButton"),
+                Kit.Timer(out _donateTimer, "chat_next_request").As(out _donateTimerObject).Hidden()
+            )
+            .Gap(12);
+}

@@ -1,0 +1,296 @@
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Chat;
+
+/// <summary>A member's request for lures: how full it is, and the button that gives one for coins.</summary>
+[Spawnable("Gui/Clubs/ClubsWall/ClubsWallDonateElement")]
+public sealed class ClubsWallDonateElement : AClubsWallElement
+{
+    private const string DonateTrigger = "Donate";
+    private const string Coins = "SC";
+
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private Service<ILuresStorage> _luresStorage;
+    private DIInstance<IWallet> _wallet;
+    private LureCard _lureCard = null!;
+    private Localizer _donateName = null!;
+    private ProgressBar _progress = null!;
+    private Text _progressText = null!;
+    private SceneObject _fullProgressImage = null!;
+    private ButtonBase _donateButton = null!;
+    private PlayerInfo _playerInfo = null!;
+    private Text _time = null!;
+    private ClubsWallLike _like = null!;
+    private Text _scForDonate = null!;
+    private Animator _donateAnimator = null!;
+
+    [Transient]
+    private ClubWallEntryInfo? _data;
+
+    /// <summary>The request that the last click gave to, kept since the row may show another by the clip's end.</summary>
+    [Transient]
+    private (long Id, string Rarity, LureState Lure, int Reward)? _giving;
+
+    private ClubsSettingsModel Settings => _clubsManager.Ref.GetClubsSettings();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.AddMessageListener<ClubDonateLureReply>(_ => CheckIfInteractableDonateButton());
+    }
+
+    public int MaxDonations =>
+        _data?.DonationLureAnimal is { } animal
+            ? Settings.DonationSizePerRarity.GetValueOrDefault(animal.Content.Rarity)
+            : 0;
+
+    public override void RefreshElement(ClubWallEntryInfo message)
+    {
+        _data = message;
+        _progress.StopAnimation();
+        if (message.AuthorState is { } author)
+            _playerInfo.Info = author;
+        if (_luresStorage.Ref.Lures.GetValueOrDefault(message.DonationLureId) is { } lure)
+        {
+            _lureCard.Setup(lure);
+            _lureCard.SetLock(false);
+            _donateName.SetTextWithOutside(
+                "chat_donation_request",
+                AuthorName(message),
+                Lockit.Get(lure.Animal.TitleId)
+            );
+        }
+        _progressText.Content = $"{message.Donations}/{MaxDonations}";
+        _fullProgressImage.SetActive(message.Donations >= MaxDonations);
+        _progress.SetupImmediately(Math.Max(message.Donations / (float)Math.Max(1, MaxDonations), 0.0001f));
+        _time.Content = TimeOf(message);
+        CheckIfShowDonateButton(message, MaxDonations);
+        _like.Setup(message, MessageId);
+    }
+
+    public void CheckIfShowDonateButton(ClubWallEntryInfo entry, int maximum)
+    {
+        _donateButton.Button.Interactable = true;
+        _donateButton.SetListener(null);
+        var shown = !IsMine(entry) && entry.Donations < maximum && entry.Id != IChatMessage.PendingId;
+        _donateButton.SetActive(shown);
+        if (shown && CheckIfInteractableDonateButton())
+            _donateButton.SetListener(DonateButtonAction);
+    }
+
+    public bool CheckIfInteractableDonateButton()
+    {
+        if (_data?.DonationLureAnimal is not { } animal)
+            return false;
+        var rarity = animal.Content.Rarity;
+        var allowed =
+            _clubsManager.Ref.DailyDonations.GetValueOrDefault(rarity.ToString())
+                < Settings.DonationsLimitsPerRarity.GetValueOrDefault(rarity)
+            && animal.Lure.Amount >= 1;
+        _donateButton.Button.Interactable = allowed;
+        return allowed;
+    }
+
+    public void DonateButtonAction()
+    {
+        if (_data?.DonationLureAnimal is not { } animal || !CheckIfInteractableDonateButton())
+            return;
+        var rarity = animal.Content.Rarity;
+        var reward = Settings.DonationsScRewardPerRarity.GetValueOrDefault(rarity);
+        _giving = (_data.Id, rarity.ToString(), animal.Lure, reward);
+        _clubsManager.Ref.DescDailyDonate(rarity.ToString());
+        _donateButton.Button.Interactable = false;
+        _scForDonate.Content = $"x {reward}";
+        _donateAnimator.SetTrigger(DonateTrigger);
+        _progress.AnimateTo(Math.Max((_data.Donations + 1) / (float)Math.Max(1, MaxDonations), 0.0001f), 1);
+    }
+
+    /// <summary>The end of the donation's clip, which sends the lure.</summary>
+    public void AfterDonateAnimationAction()
+    {
+        if (_giving is not { } giving)
+            return;
+        _clubsManager.Ref.DonateLure(giving.Id, reply => PostClubLureDonationReply(reply, giving));
+    }
+
+    private void PostClubLureDonationReply(
+        ClubDonateLureReply reply,
+        (long Id, string Rarity, LureState Lure, int Reward) giving
+    )
+    {
+        if (!reply.Result)
+        {
+            // Refused: the day's count and the fill go back to what they were.
+            _clubsManager.Ref.UndoDailyDonate(giving.Rarity);
+            if (!IsDestroyed && _data?.Id == giving.Id)
+                RefreshElement(_data);
+            return;
+        }
+        _clubsManager.Ref.SetNextDonationTime(reply.ClubDonationsInfo);
+        giving.Lure.Amount -= 1;
+        _wallet.Ref.IncrementBalance(Coins, giving.Reward);
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Row(
+                        Node.Of(out _lureCard).Scaled(0.6f),
+                        Kit.Column(
+                                Kit.Line(PlayerInfo.Row(out _playerInfo), Kit.Caption(out _time)).Gap(16),
+                                Kit.Body(out _donateName).Left().Wrapping(),
+                                Kit.Row(
+                                        Kit.Bar(out _progress, Theme.Green).Width(360),
+                                        Kit.Label(out _progressText),
+                                        Kit.Icon(Icons.Check, 32, Theme.Green).As(out _fullProgressImage).Hidden()
+                                    )
+                                    .Gap(12),
+                                Kit.Row(
+                                        Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift).Named("Donate"),
+                                        Kit.Label(out _scForDonate).Tinted(Theme.Gold).Named("DonateReward"),
+                                        Node.Of(out _like)
+                                    )
+                                    .Gap(16)
+                            )
+                            .Gap(12)
+                            .Flex()
+                    )
+                    .Gap(24)
+            )
+            .Animated(
+                out _donateAnimator,
+                Clips.Pulse(DonateTrigger, "DonateReward", nameof(AfterDonateAnimationAction))
+            );
+}
+
+/// <summary>The reward that another member's chest earned the club, taken once while it lasts.</summary>
+[Spawnable("Gui/Clubs/ClubsWall/ClubsWallRewardElement")]
+public sealed class ClubsWallRewardElement : AClubsWallElement
+{
+    public const string ChatClubOfferClaim = "club_offer_chat_claim_message";
+    public const string ChatClubOfferClaimed = "club_offer_chat_claimed_reward";
+
+    /// <summary>Rewards taken in this run, which stay closed when an older copy of their entry comes back.</summary>
+    private static readonly HashSet<long> ClaimedOfferIds = [];
+
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private Shape _background = null!;
+    private AssetBundleImage _chestIcon = null!;
+    private Localizer _text = null!;
+    private Timer _timer = null!;
+    private Button _claimButton = null!;
+    private PlayerInfo _playerInfo = null!;
+    private RewardsList _rewardsList = null!;
+
+    [Transient]
+    private ClubWallEntryInfo? _data;
+
+    [Transient]
+    private ClubOfferModel? _offer;
+
+    static ClubsWallRewardElement() => GameLoop.Stopped += ClaimedOfferIds.Clear;
+
+    public int MaxClaims => _clubsManager.Ref.GetClubsSettings().MaxMembersCount - 1;
+
+    public override void RefreshElement(ClubWallEntryInfo message)
+    {
+        _data = message;
+        _offer = _clubsManager.Ref.GetClubOfferModelById(message.ClubOfferId);
+        if (message.AuthorState is { } author)
+            _playerInfo.Info = author;
+        _chestIcon.Set(_offer?.Graphics.ClubChestChatAssetBundle);
+        _background.Color = Color.TryParse(
+            _offer?.Graphics.ClubMembersRewardWallEntryBackgroundColorHex ?? "",
+            out var color
+        )
+            ? color
+            : Color.White;
+        _timer.ClearEndTimeAction();
+        _timer.EndTimeAction += () => SetRewardClaimed(true);
+        _timer.EndTimeInMilliseconds = message.ClubRewardClaimExpiry;
+        CheckIfShowClaimButton();
+        SetupRewardsPreview();
+    }
+
+    public void CheckIfShowClaimButton()
+    {
+        _claimButton.Interactable = false;
+        _claimButton.SetActive(false);
+        _claimButton.SetListener(null);
+        if (
+            _data is { IsClubRewardClaimed: false } entry
+            // The buyer's chest earns the others their reward, not the buyer.
+            && !IsMine(entry)
+            && entry.ClaimedClubRewards < MaxClaims
+            && !ClaimedOfferIds.Contains(entry.Id)
+            && _timeRepository.Ref.PredictServerDateTimeInSeconds() < entry.ClubRewardClaimExpiry / 1000
+        )
+        {
+            _claimButton.SetActive(true);
+            _claimButton.Interactable = true;
+            _claimButton.SetListener(ClaimButtonAction);
+            SetRewardClaimed(false);
+        }
+        else
+            SetRewardClaimed(true);
+    }
+
+    public void SetRewardClaimed(bool claimed)
+    {
+        _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
+        _claimButton.SetActive(!claimed);
+        _chestIcon.SetActive(!claimed);
+        _timer.SetActive(!claimed);
+    }
+
+    public void SetupRewardsPreview() =>
+        _rewardsList.CreateList(ItemPackModelDescriptor.FromItemPackModel(_offer?.FreeClubReward ?? new()));
+
+    public void ClaimButtonAction()
+    {
+        if (_data is not { } entry)
+            return;
+        _claimButton.Interactable = false;
+        _clubsManager.Ref.ClaimWallReward(
+            entry.Id,
+            _offer?.ClubOfferId ?? "",
+            reply => OnClubOfferClaimReply(reply, entry.Id)
+        );
+    }
+
+    private void OnClubOfferClaimReply(ClaimClubWallFreeRewardReply reply, long entryId)
+    {
+        ClaimedOfferIds.Add(entryId);
+        if (reply.Reward is { } reward)
+            _rewardManager.Ref.GiveGrantedItemPack(reward);
+        if (!IsDestroyed && _data?.Id == entryId)
+            SetRewardClaimed(true);
+    }
+
+    private Node Template() =>
+        Kit.Box(Theme.Raised)
+            .As(out _background)
+            .Row(
+                Kit.Picture(out _chestIcon, 120),
+                Kit.Column(
+                        PlayerInfo.Row(out _playerInfo),
+                        Kit.Body(out _text).Left().Wrapping(),
+                        Node.Of(out _rewardsList).Row().Gap(12),
+                        Kit.Row(
+                                Kit.ConfirmButton("club_offer_chat_claim", out _claimButton).Named("ClaimClubReward"),
+                                Kit.Timer(out _timer, "club_offer_chat_time_left")
+                            )
+                            .Gap(16)
+                    )
+                    .Gap(12)
+                    .Flex()
+            )
+            .Padding(24, 16)
+            .Gap(24);
+}

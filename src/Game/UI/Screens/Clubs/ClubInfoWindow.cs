@@ -1,0 +1,145 @@
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Player;
+
+namespace Fellbrook.UI.Screens.Clubs;
+
+/// <summary>A club's page: emblem, name, description, rules and members, with the button to join or to leave it.</summary>
+[Spawnable("Gui/Clubs/ClubInfoWindow")]
+public sealed class ClubInfoWindow : ClubTabbedWindowPanel
+{
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private AssetBundleImage _emblemImage = null!;
+    private Button _joinButton = null!;
+    private Button _leaveButton = null!;
+    private Text _clubName = null!;
+    private Text _clubDescription = null!;
+    private Localizer _clubType = null!;
+    private Text _clubLevelText = null!;
+    private Text _clubLevel = null!;
+    private Text _clubMembersAmount = null!;
+    private Text _powerScore = null!;
+    private Text _globalRank = null!;
+    private VirtualElementGroup _virtualGroup = null!;
+
+    [Transient]
+    private ClubDetailsReply? _clubDetailsReply;
+
+    [Transient]
+    private bool _playerClan;
+
+    private PlayerPublicInfoState Player => _playerManager.Ref.State.PlayerPublicInfoState;
+
+    public override void OnTabSelected() => Setup(ClubId);
+
+    public override void OnTabDeselected() { }
+
+    public override void Setup(int clubId)
+    {
+        base.Setup(clubId);
+        EnableButtons(false);
+        _playerClan = clubId == Player.ClubId.Value;
+        _emblemImage.SetActive(false);
+        _clubsManager.Ref.GetClubDetails(
+            clubId,
+            reply =>
+            {
+                if (!IsDestroyed)
+                    OnClubDetailsReply(reply);
+            }
+        );
+    }
+
+    public void OnClubDetailsReply(ClubDetailsReply reply)
+    {
+        _clubDetailsReply = reply;
+        if (reply.ClubInfo is not { } club)
+            return;
+        var settings = _clubsManager.Ref.GetClubsSettings();
+        _emblemImage.SetActive(true);
+        _emblemImage.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
+        _clubName.Content = Markup.Literal(club.Name);
+        _clubDescription.Content = Markup.Literal(club.Description);
+        _clubType.Id = $"club.type.{club.ClubType.ToString().ToUpperInvariant()}";
+        _clubLevel.Content = $"{club.RequiredLevel}";
+        var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;
+        _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;
+        _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
+        _powerScore.Content = $"{club.PowerScore}";
+        _globalRank.Content = $"#{club.Rank}";
+        _joinButton.SetActive(CanPlayerJoinClub());
+        _leaveButton.SetActive(_playerClan);
+        _joinButton.SetListener(OnJoinButton);
+        _leaveButton.SetListener(OnLeaveButton);
+        EnableButtons(true);
+        _virtualGroup.Clear();
+        _virtualGroup.AddWithSetupable<ClubMemberElement, ClubMemberRow>(
+            reply.ClubMemberInfo.Select((member, index) => new ClubMemberRow(member, index))
+        );
+        _virtualGroup.NotifyElementListChanged();
+    }
+
+    public bool CanPlayerJoinClub() =>
+        _clubDetailsReply?.ClubInfo is { } club
+        && !Player.InClub
+        && club.ClubType == ClubType.Open
+        && Player.Level.Value >= club.RequiredLevel
+        && club.MembersCount < _clubsManager.Ref.GetClubsSettings().MaxMembersCount;
+
+    public void OnJoinButton()
+    {
+        EnableButtons(false);
+        _clubsManager.Ref.JoinClub(ClubId, OnJoinClubReply);
+    }
+
+    public void OnJoinClubReply(JoinClubReply reply)
+    {
+        if (IsDestroyed)
+            return;
+        if (reply.ErrorCode != 0)
+        {
+            Setup(ClubId);
+            return;
+        }
+        var windows = _windowManager.Ref;
+        windows.Pop();
+        (windows.GetWindow<ClubsWindow>() ?? windows.Push<ClubsWindow>()).Setup();
+    }
+
+    public void OnLeaveButton() =>
+        _windowManager.Ref.Push<ClubsPopupWindow>().Setup(ClubsPopupType.LEAVE_CLUB, OnLeave, "");
+
+    public void OnLeave()
+    {
+        EnableButtons(false);
+        _clubsManager.Ref.LeaveClub(reply =>
+        {
+            if (reply.ErrorCode != 0 && !IsDestroyed)
+                Setup(ClubId);
+        });
+    }
+
+    public void EnableButtons(bool enable) => _joinButton.Interactable = _leaveButton.Interactable = enable;
+
+    private Node Template() =>
+        Kit.Panes(
+                Kit.Panel(
+                        Kit.Picture(out _emblemImage, 200),
+                        Kit.Title(out _clubName).Named("ClubName"),
+                        Kit.Body(out _clubDescription).Width(560),
+                        Kit.Line(Kit.Icon(Icons.Shield, 32, Theme.Dim), Kit.Label(out _clubType)).Gap(12),
+                        Kit.Line(Kit.Caption("club_min_level").As(out _clubLevelText), Kit.Label(out _clubLevel))
+                            .Gap(12),
+                        Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _clubMembersAmount)).Gap(12),
+                        Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore)).Gap(12),
+                        Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank)).Gap(12),
+                        Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
+                        Kit.DangerButton("club_leave", out _leaveButton).Hidden()
+                    )
+                    .Gap(16)
+                    .Width(640),
+                Kit.Panel(Kit.VirtualList(out _virtualGroup).Flex()).Flex()
+            )
+            .Fill();
+}

@@ -1,0 +1,75 @@
+using Fellbrook.Meta.Clubs;
+
+namespace Fellbrook.UI.Screens.Clubs;
+
+/// <summary>Founds a club, for the content's price.</summary>
+[Spawnable("Gui/Clubs/CreateClubsWindow")]
+public sealed class CreateClubsWindow : ClubsOptionsParent
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private ButtonBase _createButton = null!;
+    private Text _nameLimitText = null!;
+    private TextField _nameInput = null!;
+
+    public override void OnTabSelected() => Setup();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _nameInput.Validator = UIInputValidator.Instance.ValidateInput;
+        this.AddMessageListener<CreateClubReply>(CreateClubResponse);
+    }
+
+    public override void Setup()
+    {
+        base.Setup();
+        _createButton.Setup(ClubsSettings.CreateCost);
+        _createButton.SetListener(CreateClub);
+        _nameInput.CharacterLimit = ClubsSettings.MaxClubNameChar;
+        _nameInput.ValueChanged -= ChangeNameLimitText;
+        _nameInput.ValueChanged += ChangeNameLimitText;
+        ChangeNameLimitText(_nameInput.Value);
+    }
+
+    public void ChangeNameLimitText(string name)
+    {
+        _createButton.Button.Interactable = name.Trim().Length > 0;
+        _nameLimitText.Content = $"({name.Length}/{ClubsSettings.MaxClubNameChar})";
+    }
+
+    public void CreateClub() =>
+        ClubsManagerRef.Ref.CreateClub(
+            new CreateClubRequest
+            {
+                Name = _nameInput.Value.Trim(),
+                Description = DescInput.Value.Trim(),
+                Emblem = CurrentEmblem?.Id ?? "",
+                Country = ChosenRegion,
+                RequiredLevel = MinLevel,
+                Type = nameof(ClubType.Open).ToUpperInvariant(),
+            }
+        );
+
+    public void CreateClubResponse(CreateClubReply reply)
+    {
+        switch (reply.ErrorCode)
+        {
+            case 100:
+                _windowManager.Ref.Push<ClubsPopupWindow>().Setup(ClubsPopupType.NAME_IS_TAKEN, null, "");
+                break;
+            case 0:
+                _windowManager.Ref.GetWindow<ClubsWindow>()?.Setup();
+                break;
+        }
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+                Kit.Line(Kit.Label("club_name"), Kit.Caption(out _nameLimitText)).Gap(12),
+                Kit.TextField(out _nameInput, hint: "club_name_hint", name: "NameInput"),
+                Options(),
+                Kit.PriceButton(out _createButton, "CreateButton")
+            )
+            .Gap(16)
+            .Fill();
+}

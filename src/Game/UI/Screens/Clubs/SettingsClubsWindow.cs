@@ -1,0 +1,108 @@
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Player;
+
+namespace Fellbrook.UI.Screens.Clubs;
+
+/// <summary>The leader's form of the club's public settings.</summary>
+[Spawnable("Gui/Clubs/SettingsClubsWindow")]
+public sealed class SettingsClubsWindow : ClubsOptionsParent
+{
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private Button _openType = null!;
+    private Button _closeType = null!;
+    private SceneObject _openSet = null!;
+    private SceneObject _closeSet = null!;
+    private Button _updateButton = null!;
+
+    [Transient]
+    private bool _isOpen = true;
+
+    public override void OnTabSelected() => Setup();
+
+    public override void Setup()
+    {
+        base.Setup();
+        _clubsManager.Ref.GetClubDetails(
+            ClubId,
+            reply =>
+            {
+                if (!IsDestroyed)
+                    OnClubDetailsReply(reply);
+            }
+        );
+        _openType.SetListener(() => SetType(true));
+        _closeType.SetListener(() => SetType(false));
+        _updateButton.SetListener(ChangeClubSetting);
+        _updateButton.Interactable = false;
+    }
+
+    public void OnClubDetailsReply(ClubDetailsReply reply)
+    {
+        if (reply.ClubInfo is not { } club)
+            return;
+        _updateButton.Interactable = true;
+        if (ClubsSettings.Emblems.Find(emblem => emblem.Id == club.Emblem) is { } emblem)
+            ChooseEmblem(emblem);
+        DescInput.Value = club.Description;
+        RegionSelector.SetRegion(club.Country);
+        ChosenRegion = club.Country;
+        ShowMinLevel($"{club.RequiredLevel}");
+        MinLevel = club.RequiredLevel;
+        SetType(club.ClubType == ClubType.Open);
+    }
+
+    public void SetType(bool isOpen)
+    {
+        _isOpen = isOpen;
+        _openSet.SetActive(isOpen);
+        _closeSet.SetActive(!isOpen);
+    }
+
+    public void ChangeClubSetting()
+    {
+        _updateButton.Interactable = false;
+        ClubsManagerRef.Ref.UpdateClubSetting(
+            new UpdateClubRequest
+            {
+                Description = DescInput.Value.Trim(),
+                Emblem = CurrentEmblem?.Id ?? "",
+                Country = ChosenRegion,
+                RequiredLevel = MinLevel,
+                Type = (_isOpen ? nameof(ClubType.Open) : nameof(ClubType.Closed)).ToUpperInvariant(),
+            },
+            UpdateClubResponse
+        );
+    }
+
+    public void UpdateClubResponse(UpdateClubReply reply)
+    {
+        if (IsDestroyed)
+            return;
+        _updateButton.Interactable = true;
+        if (reply.ClubInfo is { } club)
+            _playerManager.Ref.UpdateClanInfo(club);
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+                Options(),
+                Kit.Line(
+                        Kit.Label("club_type"),
+                        Kit.Clickable(
+                            out _openType,
+                            Kit.Chip(Kit.Highlight().As(out _openSet), Kit.Label("club.type.OPEN")),
+                            "OpenType"
+                        ),
+                        Kit.Clickable(
+                            out _closeType,
+                            Kit.Chip(Kit.Highlight().As(out _closeSet).Hidden(), Kit.Label("club.type.CLOSED")),
+                            "ClosedType"
+                        )
+                    )
+                    .Gap(16),
+                Kit.ConfirmButton("club_settings_save", out _updateButton)
+            )
+            .Gap(24)
+            .Fill();
+}

@@ -1,0 +1,115 @@
+using Fellbrook.Meta.Multiplier;
+using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.UI.Screens.Duels;
+
+public sealed partial class DuelWindow
+{
+    private const string SwapTrigger = "Swap";
+
+    private DuelPlayerPanel _playerPanel = null!;
+    private DuelPlayerPanel _opponentPanel = null!;
+    private BuffsView _buffsView = null!;
+    private OpponentStateReporter _opponentStateReporter = null!;
+    private Timer _timer = null!;
+    private Animator _timerAnimator = null!;
+    private LureCard _currentLure = null!;
+    private LureCard _otherLure = null!;
+    private Button _huntButton = null!;
+    private Button _forfeitButton = null!;
+    private Button _swapLureButton = null!;
+    private Button _upgradeLureButton = null!;
+    private SceneObject _duelContainer = null!;
+    private SceneObject _swapRemindArrow = null!;
+    private SceneObject _swapIcon = null!;
+    private Animator _swapAnimator = null!;
+    private HuntMultiplierButton _huntMultiplierButton = null!;
+
+    private static AnimatorController TimerLooks =>
+        field ??= new AnimatorController()
+            .State("Running")
+            .State(Clips.Cue("Ending", 0.6f).Looping().Scale("", (0, 1), (0.3f, 1.15f), (0.6f, 1)))
+            .Transition("Running", "Ending", When.True(TimeEnd))
+            .Transition("Ending", "Running", When.False(TimeEnd));
+
+    // The cards pull apart and trade places halfway, while the swap icon turns.
+    private static AnimationClip SwapClip =>
+        Clips
+            .Cue(SwapTrigger, 0.99f, nameof(OnSwapAnimationEnd))
+            .Scale("CurrentLure", (0, 1), (0.42f, 0.965f), (0.99f, 1))
+            .Scale("OtherLure", (0, 1), (0.42f, 0.94f), (0.99f, 1))
+            .Spin("SwapIcon", (0, 0), (0.42f, 135.42f), (0.99f, 360))
+            .Event(0.43f, nameof(OnLureSwapEvent));
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                Kit.Column(
+                        Kit.Row(
+                                Node.Of(out _playerPanel).Named("PlayerPanel"),
+                                Kit.Column(
+                                        Kit.Icon(Icons.Clock, 40, Theme.Amber),
+                                        Kit.Title(out _timer)
+                                            .Animated(out _timerAnimator, TimerLooks)
+                                            .Named("DuelTimer")
+                                    )
+                                    .Gap(8)
+                                    .Width(360),
+                                Node.Of(out _opponentPanel)
+                                    .Named("OpponentPanel")
+                                    .Set<DuelPlayerPanel>(panel => panel.IsInverted = true)
+                            )
+                            .Gap(32)
+                            .Align(Alignment.Top),
+                        Node.Of(out _opponentStateReporter),
+                        Node.Spacer(),
+                        Kit.Row(
+                                Node.Of(out _buffsView),
+                                Node.Spacer(),
+                                LureCorner(),
+                                Node.Spacer(),
+                                Kit.Column(
+                                        Kit.DangerButton("duel_forfeit", out _forfeitButton).Small().Hidden(),
+                                        Kit.Row(
+                                            Kit.Widget(out _huntMultiplierButton),
+                                            Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
+                                                .Large()
+                                                .MinWidth(320)
+                                                .Hotkey(Key.Enter)
+                                        )
+                                    )
+                                    .Gap(16)
+                                    .Align(Alignment.BottomRight)
+                            )
+                            .Align(Alignment.Bottom)
+                    )
+                    .Padding(Theme.Margin)
+                    .Padding(Theme.Margin, Theme.TopBarHeight + 16, Theme.Margin, Theme.Margin)
+                    .Fill()
+                    .As(out _duelContainer)
+            )
+            .Animated(out _swapAnimator, SwapClip);
+
+    private Node LureCorner() =>
+        Kit.Row(
+                Node.Of(out _currentLure).Named("CurrentLure"),
+                Kit.Column(
+                        Kit.Stack(
+                            Kit.IconButton(Icons.Swap, out _swapLureButton, 80).Named("SwapLures"),
+                            Kit.Icon(Icons.Down, 48, Theme.Amber)
+                                .Anchor(Alignment.Top, 0, -56)
+                                .Pulses()
+                                .As(out _swapRemindArrow)
+                                .Hidden()
+                        ),
+                        Kit.Icon(Icons.Refresh, 32, Theme.Dim).Named("SwapIcon").As(out _swapIcon),
+                        Kit.IconButton(Icons.Upgrade, out _upgradeLureButton, 64).Named("UpgradeLure").Hidden()
+                    )
+                    .Gap(12),
+                Node.Of(out _otherLure).Named("OtherLure")
+            )
+            .Gap(24)
+            .Align(Alignment.Bottom);
+}

@@ -1,0 +1,64 @@
+namespace Fellbrook.UI.Screens.Duels;
+
+public sealed partial class DuelLobbyWindow
+{
+    private const string ExpandTrigger = "Expand";
+    private const string ShrinkTrigger = "Shrink";
+
+    private Localizer _seasonName = null!;
+    private Timer _seasonTimer = null!;
+    private DuelLobbyRanking _duelLobbyRanking = null!;
+    private DuelLobbyTrophyRoad _duelLobbyTrophyRoad = null!;
+    private DuelLobbyBoostersPresenter _boostersPresenter = null!;
+    private DuelLobbySeasonComingSoonWindow _comingSoonWindow = null!;
+    private ClaimableBoostersPresenter _claimableBoosters = null!;
+    private SceneObject _matchmakingButtonArrow = null!;
+    private Button _startAnimationButton = null!;
+    private Animator _roadAnimator = null!;
+    private SceneObject _seasonHeader = null!;
+    private SceneObject _seasonPanes = null!;
+
+    private Node Template() =>
+        Kit.Screen(this, "duel_lobby_title")
+            .Column(
+                Kit.Row(
+                        Kit.Icon(Art.League, 64),
+                        Kit.Title(out _seasonName),
+                        Node.Spacer(),
+                        Kit.Row(Kit.Icon(Icons.Clock, 32, Theme.Dim), Kit.Label("common_ends_in", out _seasonTimer))
+                            .Gap(8),
+                        Node.Of(out _claimableBoosters)
+                    )
+                    .Gap(16)
+                    .As(out _seasonHeader),
+                Kit.Stack(
+                        Node.Of(out _comingSoonWindow).Named("ComingSoon"),
+                        Kit.Panes(
+                                Kit.Panel(
+                                        Node.Of(out _duelLobbyTrophyRoad),
+                                        Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
+                                            .Named("ExpandRoad")
+                                            .Anchor(Alignment.TopRight, 16, 16)
+                                    )
+                                    .Gap(16)
+                                    .Flex()
+                                    .Animated(
+                                        out _roadAnimator,
+                                        Clips.Pulse(ExpandTrigger, "ExpandRoad"),
+                                        Clips.Pulse(ShrinkTrigger, "ExpandRoad")
+                                    ),
+                                Node.Of(out _duelLobbyRanking).Width(720)
+                            )
+                            .As(out _seasonPanes)
+                    )
+                    .Flex(),
+                Kit.Stack(
+                    Node.Of(out _boostersPresenter),
+                    Kit.Icon(Icons.Down, 56, Theme.Amber)
+                        .Anchor(Alignment.TopRight, 160, -64)
+                        .Pulses()
+                        .As(out _matchmakingButtonArrow)
+                        .Hidden()
+                )
+            );
+}

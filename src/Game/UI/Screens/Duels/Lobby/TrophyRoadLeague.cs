@@ -1,0 +1,227 @@
+using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Duels;
+
+/// <summary>A league's block on the road: its name and picture, its bars, and its thresholds.</summary>
+[Spawnable("TrophyRoadLeague")]
+public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
+{
+    private Localizer _leagueName = null!;
+    private AssetBundleImage _leagueBackground = null!;
+    private SceneObject _thresholdSlotsGroup = null!;
+    private TrophyRoadProgressBar _currentProgress = null!;
+    private TrophyRoadProgressBar _maxProgress = null!;
+
+    [field: Transient]
+    public DuelSeasonLeagueState? League { get; private set; }
+
+    [Transient]
+    private List<TrophyRoadThreshold> _thresholds = [];
+
+    public IReadOnlyList<TrophyRoadThreshold> Thresholds => _thresholds;
+
+    public async Task Setup(DuelSeasonLeagueState seasonLeagueState)
+    {
+        League = seasonLeagueState;
+        AddSubscription(seasonLeagueState.Season.CurrentTrophyCount, _ => SetupProgress(seasonLeagueState));
+        _leagueName.Id = seasonLeagueState.ContentModel.NameId;
+        _leagueBackground.Set(seasonLeagueState.ContentModel.Background);
+        SetupThresholdsSlots(seasonLeagueState);
+        await Wait.NextFrame(DestroyToken);
+        SetupProgress(seasonLeagueState);
+    }
+
+    public void SetupThresholdsSlots(DuelSeasonLeagueState league)
+    {
+        _thresholdSlotsGroup.DestroyChildren();
+        _thresholds = [];
+        foreach (var threshold in league.Thresholds)
+        {
+            var view = PrefabManager.StaticCreatePrefab<TrophyRoadThreshold>(_thresholdSlotsGroup);
+            view.Setup(threshold);
+            _thresholds.Add(view);
+        }
+    }
+
+    public void SetupProgress(DuelSeasonLeagueState league)
+    {
+        var season = league.Season;
+        Draw(_maxProgress, season.PeakTrophyCount);
+        Draw(_currentProgress, season.CurrentTrophyCount);
+
+        void Draw(TrophyRoadProgressBar bar, int trophies) =>
+            bar.Setup(
+                (0, 1),
+                league.GetProgressToNextThreshold(trophies),
+                league.Previous is null ? null : trophies >= league.ContentModel.RequiredTrophies.Min,
+                league.Next is { } next ? trophies >= next.ContentModel.RequiredTrophies.Min : null
+            );
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Row(Kit.Picture(out _leagueBackground, 56), Kit.Heading(out _leagueName)).Gap(12),
+                TrophyRoadProgressBar.Of(out _maxProgress, Theme.Line),
+                TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold),
+                Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16)
+            )
+            .Gap(12)
+            .Named("League");
+}
+
+/// <summary>
+/// A stop on the road: the trophies it needs, its rank, and its reward's state. A waiting reward is claimed by a tap,
+/// any other is shown.
+/// </summary>
+public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsContainer
+{
+    // One claim at a time on the whole road.
+    private static bool _isBeingClaimed;
+
+    private ManagerInstance<DuelSeasonManager> _duelSeasonManager;
+    private ManagerInstance<WindowManager> _windowManager;
+
+    [Transient]
+    private DuelSeasonThresholdState? _threshold;
+
+    protected abstract AssetBundleImage ThresholdImage { get; }
+    protected abstract Button ActionButton { get; }
+    protected abstract DuelRank DuelRank { get; }
+
+    public DuelSeasonThresholdState? Threshold => _threshold;
+
+    public void Setup(DuelSeasonThresholdState threshold)
+    {
+        _threshold = threshold;
+        AddSubscription(threshold.Status, _ => Refresh());
+        SetDuelRank(threshold);
+        SetThresholdState(threshold);
+    }
+
+    public void Refresh()
+    {
+        SetDuelRank(_threshold!);
+        SetThresholdState(_threshold!);
+    }
+
+    public virtual void SetThresholdState(DuelSeasonThresholdState threshold)
+    {
+        var content = threshold.ContentModel;
+        switch (threshold.Status.Value)
+        {
+            case ClaimStatusInfo.Locked:
+                Show(ShowRewards, content.IconLocked);
+                break;
+            case ClaimStatusInfo.Unclaimed:
+                Show(() => ClaimReward().Forget(), content.IconUnclaimed);
+                break;
+            case ClaimStatusInfo.Claimed:
+                Show(ShowRewards, content.IconClaimed);
+                break;
+            default:
+                throw new NotImplementedException(threshold.Status.Value.ToString());
+        }
+    }
+
+    public void SetDuelRank(DuelSeasonThresholdState threshold) =>
+        DuelRank.Setup(threshold.Rank, threshold.IsCurrentThreshold);
+
+    // A failed claim lets the road claim again.
+    public async Task ClaimReward()
+    {
+        if (_isBeingClaimed || _threshold is not { } threshold)
+            return;
+        _isBeingClaimed = true;
+        try
+        {
+            await _duelSeasonManager.Ref.ClaimThresholdRequest(threshold, DestroyToken);
+            threshold.Status.Value = ClaimStatusInfo.Claimed;
+        }
+        finally
+        {
+            _isBeingClaimed = false;
+        }
+    }
+
+    private void Show(Action action, AssetBundleEntryModel? icon)
+    {
+        ActionButton.SetListener(action);
+        ThresholdImage.Set(icon);
+    }
+
+    private void ShowRewards() =>
+        _windowManager
+            .Ref.Push<ItemPackPreviewWindow>()
+            .Setup(
+                ItemPackModelDescriptor.FromItemPackModel(_threshold!.ContentModel.Reward),
+                ThresholdImage.AssetBundleEntry
+            );
+}
+
+/// <summary>The road's threshold, with its trophy count on a label that shows how far the player has come.</summary>
+[Spawnable("TrophyRoadThreshold")]
+public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
+{
+    private AmountDisplayer _trophiesCount = null!;
+    private Shape _labelBackground = null!;
+    private SceneObject _thresholdLabelText = null!;
+    private SceneObject _thresholdScoreText = null!;
+    private AssetBundleImage _thresholdImage = null!;
+    private Button _actionButton = null!;
+    private DuelRank _duelRank = null!;
+
+    public Color UnreachedBackground { get; set; } = Theme.Raised;
+    public Color PassedUnclaimedBackground { get; set; } = Theme.Amber;
+    public Color PassedClaimedBackground { get; set; } = Theme.Green.Darker(0.3f);
+    public Color ReachedBackground { get; set; } = Theme.Gold.Darker(0.2f);
+    public Color UnreachedScoreColor { get; set; } = Theme.Dim;
+    public Color ReachedScoreColor { get; set; } = Theme.Ink;
+    public Color PassedScoreColor { get; set; } = Theme.Text;
+
+    protected override AssetBundleImage ThresholdImage => _thresholdImage;
+    protected override Button ActionButton => _actionButton;
+    protected override DuelRank DuelRank => _duelRank;
+
+    public override void SetThresholdState(DuelSeasonThresholdState threshold)
+    {
+        base.SetThresholdState(threshold);
+        _trophiesCount.SetValue(threshold.ContentModel.NeededTrophy);
+        var (background, color) = threshold.Status.Value switch
+        {
+            ClaimStatusInfo.Claimed => (PassedClaimedBackground, PassedScoreColor),
+            ClaimStatusInfo.Unclaimed => (PassedUnclaimedBackground, PassedScoreColor),
+            ClaimStatusInfo.Locked => (UnreachedBackground, UnreachedScoreColor),
+            var other => throw new NotImplementedException(other.ToString()),
+        };
+        _labelBackground.Color = background;
+        _trophiesCount.SetColor(color);
+        SetThresholdLabelState(threshold.ContentModel.NeededTrophy == 0);
+    }
+
+    /// <summary>The road's start shows a word in place of its count.</summary>
+    public void SetThresholdLabelState(bool showLabel)
+    {
+        _thresholdLabelText.SetActive(showLabel);
+        _thresholdScoreText.SetActive(!showLabel);
+        if (showLabel)
+            _labelBackground.Color = ReachedBackground;
+    }
+
+    private Node Template() =>
+        Kit.Column(
+                Node.Of(out _duelRank),
+                Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
+                Kit.Box(Theme.Raised, Shape.Pill)
+                    .As(out _labelBackground)
+                    .Padding(16, 4)
+                    .Row(
+                        Kit.Label("duel_lobby_road_start").Tinted(Theme.Ink).As(out _thresholdLabelText).Hidden(),
+                        Kit.Price(Art.Trophy, out _trophiesCount).As(out _thresholdScoreText)
+                    )
+            )
+            .Gap(8)
+            .Width(168);
+}

@@ -1,0 +1,185 @@
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.EventModes;
+
+/// <summary>The top of a mode event's window: its picture, its name and the time left, or that it has ended.</summary>
+[Spawnable("Gui/EventModes/ModeEventBackgroundGraphic")]
+public sealed class ModeEventBackgroundGraphic : SceneBehaviour, ISetupable<IModeEventState>
+{
+    private AssetBundleImage _backgroundImage = null!;
+    private Localizer _eventNameId = null!;
+    private Localizer _description = null!;
+    private Timer _timer = null!;
+    private SceneObject _timerPanel = null!;
+    private SceneObject _endedRibbon = null!;
+
+    public void Setup(IModeEventState model)
+    {
+        _backgroundImage.Set(model.BackgroundImage);
+        _eventNameId.Id = model.Name;
+        _description.Id = model.Description;
+        var running = model.SecondsUntilEnd > 0;
+        _timerPanel.SetActive(running);
+        _endedRibbon.SetActive(!running);
+        _timer.TimeInSeconds = Math.Max(model.SecondsUntilEnd, 0);
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+            Kit.Line(
+                    Kit.Picture(out _backgroundImage).Size(480, 270),
+                    Kit.Column(
+                            Kit.Title(out _eventNameId).Left(),
+                            Kit.Body(out _description).Left(),
+                            Kit.Line(
+                                Kit.Timer(out _timer, "common_ends_in").As(out _timerPanel),
+                                Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _endedRibbon).Hidden()
+                            )
+                        )
+                        .Gap(12)
+                        .Flex()
+                )
+                .Gap(32)
+        );
+}
+
+/// <summary>The state of a mode event and its latest ranking, as its reward line shows them.</summary>
+public readonly record struct ModeEventRewardLineData(IModeEventState EventState, ModeEventRanking? RankingReply);
+
+/// <summary>A mode event's points against its thresholds, the next reward, and the player's place.</summary>
+[Spawnable("Gui/EventModes/ModeEventRewardLine")]
+public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, ISetupable<ModeEventRewardLineData>
+{
+    private AmountDisplayer _score = null!;
+    private RectTransform _progressBar = null!;
+    private SceneObject _rewardSteps = null!;
+    private RewardsList _rewardThreshold = null!;
+    private SceneObject _nextReward = null!;
+    private SceneObject _allUnlocked = null!;
+    private EventRewardLineRanking _ranking = null!;
+
+    [Transient]
+    private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
+
+    public bool HasRanking => true;
+
+    public void Setup(ModeEventRewardLineData model)
+    {
+        var state = model.EventState;
+        if (_markers.Count == 0)
+            foreach (var threshold in state.Thresholds)
+            {
+                var marker = Templates.Instantiate<EventInfoReward>(_rewardSteps);
+                marker.SceneObject.Name = threshold.Id;
+                var rect = marker.SceneObject.Rect;
+                (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
+                marker.Setup(threshold, () => ShowReward(threshold));
+                _markers[threshold] = marker;
+            }
+        _score.SetValue(state.PlayerScore);
+        SetProgressBar(state);
+        _nextReward.SetActive(state.NextThreshold is not null);
+        _allUnlocked.SetActive(state.NextThreshold is null);
+        if (state.NextThreshold is { } next)
+            ShowReward(next);
+        _ranking.SetActive(model.RankingReply?.Self is not null);
+        if (model.RankingReply is { Self: { } self } reply)
+            _ranking.SetupRanking(self, reply.Top);
+    }
+
+    private void ShowReward(IEventThresholdState threshold)
+    {
+        foreach (var (shown, marker) in _markers)
+            marker.SetEnlarged(shown == threshold);
+        _rewardThreshold.CreateList(threshold.Reward);
+    }
+
+    private void SetProgressBar(IThresholdsEventState state)
+    {
+        var (previous, next) = (state.PreviousThreshold, state.NextThreshold);
+        var (p0, r0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
+        var target = 1f;
+        if (next is not null)
+        {
+            var t =
+                next.PointsRequired == r0
+                    ? 0
+                    : Math.Clamp((float)(state.PlayerScore - r0) / (next.PointsRequired - r0), 0, 1);
+            target = p0 + (next.Position - p0) * t;
+        }
+        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = target };
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+            Kit.Line(
+                    Kit.Icon(Art.Points, 48),
+                    Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold).Named("EventPoints"),
+                    Kit.Well()
+                        .Height(40)
+                        .Stack(
+                            Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar),
+                            new Node("Markers").Overlay().As(out _rewardSteps)
+                        )
+                        .Flex(),
+                    Node.Of(out _ranking).Named("Place")
+                )
+                .Gap(24),
+            Kit.Line(
+                    Kit.Caption("event_next_reward").As(out _nextReward),
+                    Kit.Caption("event_all_rewards_unlocked").As(out _allUnlocked).Hidden(),
+                    Node.Of(out _rewardThreshold).Row().Gap(8)
+                )
+                .Gap(16)
+        );
+}
+
+/// <summary>A player's place and score in a mode event's ranking.</summary>
+[Spawnable("Gui/EventModes/ModeEventRankingElement")]
+public sealed class ModeEventRankingElement : SceneBehaviour, ISetupable<(PlayerRankingEntryInfo Entry, bool IsPlayer)>
+{
+    private EventRankingSlotNew _slot = null!;
+
+    public void Setup((PlayerRankingEntryInfo Entry, bool IsPlayer) model) => _slot.Setup(model.Entry, model.IsPlayer);
+
+    private Node Template() => Node.Of(out _slot);
+}
+
+/// <summary>The player's own place in a mode event's ranking, with the time left and the rewards by place.</summary>
+[Spawnable("Gui/EventModes/ModeEventRankingPlayerElement")]
+public sealed class ModeEventRankingPlayerElement
+    : SceneBehaviour,
+        ISetupable<(IModeEventState State, PlayerRankingEntryInfo Entry)>
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private EventRankingSlotNew _playerSlot = null!;
+    private Timer _timer = null!;
+    private Button _rewardButton = null!;
+    private SceneObject _endedText = null!;
+
+    public void Setup((IModeEventState State, PlayerRankingEntryInfo Entry) model)
+    {
+        var (state, entry) = model;
+        _playerSlot.Setup(entry, isPlayer: true);
+        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
+        _timer.SetActive(state.SecondsUntilEnd > 0);
+        _endedText.SetActive(state.SecondsUntilEnd < 1);
+        _rewardButton.SetListener(() => _windowManager.Ref.Push<RewardsInfoWindow>().Setup(state.RankingRewards));
+    }
+
+    private Node Template() =>
+        Kit.Column(
+                Node.Of(out _playerSlot),
+                Kit.Row(
+                        Kit.Timer(out _timer, "common_ends_in"),
+                        Kit.Label("event_ended").Tinted(Theme.Dim).As(out _endedText).Hidden(),
+                        Kit.QuietButton("event_ranking_rewards", out _rewardButton, Icons.Trophy).Small()
+                    )
+                    .Gap(16)
+                    .Align(Alignment.Center)
+            )
+            .Gap(8);
+}

@@ -1,0 +1,60 @@
+using Fellbrook.Meta.EventModes;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.EventModes;
+
+/// <summary>The event's picture, name and time left.</summary>
+public sealed class ModeEventTopSegment<TPanel> : ModeEventSegment<TPanel>
+    where TPanel : struct, Enum
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<ModeEventBackgroundGraphic, IModeEventState>(EventState);
+}
+
+/// <summary>The points against the thresholds, with the player's place.</summary>
+public sealed class ModeEventSummarySegment<TPanel> : ModeEventSegment<TPanel>
+    where TPanel : struct, Enum
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<ModeEventRewardLine, ModeEventRewardLineData>(
+            new ModeEventRewardLineData(EventState, EventRankingReply)
+        );
+}
+
+/// <summary>The ranking: its heading, the best places and the player's own row.</summary>
+public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
+    where TPanel : struct, Enum
+{
+    private VirtualElement? _firstElement;
+    private VirtualElement? _lastElement;
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        _firstElement = virtualGroup.AddWithSetupable<ScrollSegmentTitleElement, string>("events_windows_ranking");
+        _lastElement = null;
+        if (EventRankingReply is not { } reply)
+            return _firstElement;
+        foreach (var entry in reply.Top)
+            virtualGroup.AddWithSetupable<ModeEventRankingElement, (PlayerRankingEntryInfo, bool)>(
+                (entry, entry.Rank == reply.Self?.Rank)
+            );
+        if (reply.Self is { } self)
+            _lastElement = virtualGroup.AddWithSetupable<
+                ModeEventRankingPlayerElement,
+                (IModeEventState, PlayerRankingEntryInfo)
+            >((EventState, self));
+        return _firstElement;
+    }
+
+    // The pinned own row stands in for the one at the end of the list while the ranking is in view but that row is not.
+    public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
+    {
+        var rankingInView =
+            _firstElement is not null
+            && virtualElementGroup
+                .Elements.SkipWhile(element => element != _firstElement)
+                .Any(element => element != _lastElement && virtualElementGroup.GetSceneObject(element) is not null);
+        var ownRowInView = _lastElement is not null && virtualElementGroup.GetSceneObject(_lastElement) is not null;
+        Window.PlayerElementObject.SetActive(_lastElement is not null && rankingInView && !ownRowInView);
+    }
+}

@@ -1,0 +1,138 @@
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.EventModes;
+
+/// <summary>What a section of a mode event's window may ask of its window.</summary>
+public interface IModeEventWindow
+{
+    SceneObject PlayerElementObject { get; }
+}
+
+/// <summary>A section of a mode event's window, which also keeps the event's latest ranking.</summary>
+public abstract class ModeEventSegment<TPanel>
+    : ScrollTabbedSegment<
+        ModeEventSegment<TPanel>,
+        ScrollTabbedWindowTab<TPanel>,
+        TPanel,
+        IModeEventState,
+        IModeEventWindow
+    >
+    where TPanel : struct, Enum
+{
+    public ModeEventRanking? EventRankingReply { get; private set; }
+
+    protected IModeEventState EventState { get; private set; } = null!;
+    protected IModeEventWindow Window { get; private set; } = null!;
+
+    public void SetupRanking(ModeEventRanking reply) => EventRankingReply = reply;
+
+    public override void Setup(IModeEventState dataState, IModeEventWindow window) =>
+        (EventState, Window) = (dataState, window);
+}
+
+/// <summary>
+/// The window of a countdown, rush or night event: one scroll of its picture, its reward line, the mode's own panel
+/// with the entry button, and its ranking with the own row pinned. The first window of its kind shows the event's
+/// tutorial; the ranking is asked for again whenever the window is back on top.
+/// </summary>
+public abstract class ModeEventWindow<TState, TPanel>
+    : EventBaseScrollTabbedWindow<TState, ModeEventSegment<TPanel>, TPanel>,
+        IModeEventWindow
+    where TState : EventStateBase<TState>, IModeEventState
+    where TPanel : struct, Enum
+{
+    private ManagerInstance<WindowManager> _windowManager;
+    private ModeEventRankingPlayerElement _playerElement = null!;
+    private SceneObject _playerElementObject = null!;
+
+    [Transient]
+    private bool _firstLoadFinished;
+
+    public SceneObject PlayerElementObject => _playerElementObject;
+
+    /// <summary>The preference flag of the tutorial of this kind of event.</summary>
+    protected abstract string TutorialDisplayedKey { get; }
+
+    /// <summary>The sections, in the order that they are shown.</summary>
+    protected abstract IReadOnlyList<TPanel> PanelOrder { get; }
+
+    protected abstract IReadOnlyDictionary<TPanel, ModeEventSegment<TPanel>.Factory> PanelFactories { get; }
+
+    protected abstract IReadOnlyDictionary<TPanel, string> TabNames { get; }
+
+    /// <summary>Whether the window shows a ranking, and so asks for one.</summary>
+    protected virtual bool HasRanking => true;
+
+    protected abstract Task<ModeEventRanking> GetRanking(TState state, CancellationToken token);
+
+    private IEnumerable<ModeEventSegment<TPanel>> Segments => Elements.Select(element => element.TabbedWindowSegment);
+
+    protected override void SetupPanels(bool eventHasEnded)
+    {
+        Tabs = [.. TabNames.Select(tab => new ScrollTabbedWindowTab<TPanel>(tab.Key, null, null, tab.Value))];
+        var first = PanelOrder.FirstOrDefault();
+        foreach (var type in PanelOrder)
+        {
+            if (PanelFactories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first) is not { } segment)
+                continue;
+            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
+        }
+    }
+
+    protected override async Task SetupInternal(TState eventState)
+    {
+        if (!Preferences.HasKey(TutorialDisplayedKey) && eventState.FirstEventTutorial is { } tutorial)
+        {
+            _windowManager.Ref.Push<GraphicTutorialBaseWindow>().Setup(tutorial, enableCloseButton: false, 5);
+            Preferences.SetInt(TutorialDisplayedKey, 1);
+        }
+        if (HasRanking)
+            UpdateRankings().Forget();
+        else
+            NotifyWindowLoaded();
+
+        // The end of its own event closes this window, wherever it stands.
+        await Wait.Until(
+            () => eventState.SecondsUntilEnd <= 0 && eventState.TimeUntilHidden <= TimeSpan.Zero,
+            DestroyToken
+        );
+        _windowManager.Ref.PopInMiddle(this);
+    }
+
+    protected override void HandleStateChange(TState state) => RevalidateScrollSegments();
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        if (EventState is not null && HasRanking)
+            UpdateRankings().Forget();
+    }
+
+    private async Task UpdateRankings()
+    {
+        var reply = await GetRanking(EventState!, DestroyToken);
+        if (DestroyToken.IsCancellationRequested)
+            return;
+        foreach (var segment in Segments)
+            segment.SetupRanking(reply);
+        if (reply.Self is { } self)
+            _playerElement.Setup((EventState!, self));
+        RevalidateScrollSegments();
+        if (_firstLoadFinished)
+            return;
+        _firstLoadFinished = true;
+        NotifyWindowLoaded();
+    }
+
+    protected Node Build(string titleId) =>
+        Kit.Screen(this, titleId)
+            .Column(
+                TabStrip().Row().Gap(8),
+                Sections().Named("Sections").Flex(),
+                Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
+            );
+}

@@ -1,0 +1,164 @@
+using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rankings;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Rankings;
+
+/// <summary>One entry of a duel ranking: its place, its player and their trophies.</summary>
+public sealed class DuelRankingState
+{
+    public int Score { get; init; }
+    public int Position { get; init; }
+    public PlayerPublicInfoState PlayerInfo { get; init; } = null!;
+
+    /// <summary>With no entry, the local player unranked.</summary>
+    public static DuelRankingState From(PlayerRankingEntryInfo? entry) =>
+        entry is null
+            ? new() { PlayerInfo = Game.Get<PlayerManager>().State.PlayerPublicInfoState }
+            : new()
+            {
+                Score = (int)entry.Score,
+                Position = (int)entry.Rank,
+                PlayerInfo = new(entry.Entry),
+            };
+}
+
+/// <summary>A row of a duel ranking, with the rank that the entry's trophies reach.</summary>
+[Spawnable("Gui/RankingsElements/DuelRankingElement")]
+public class DuelRankingSlot : SceneBehaviour
+{
+    private ManagerInstance<DuelRankManager> _duelRankManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private RankingPlaceElement _rankingPlace = null!;
+    private PlayerInfo _playerInfo = null!;
+    private AmountDisplayer _pointsDisplayer = null!;
+    private SceneObject _currentPlayerBackground = null!;
+    private SceneObject _otherPlayerBackground = null!;
+    private AssetBundleImage? _rankImage;
+
+    public void Setup(DuelRankingState state)
+    {
+        _playerInfo.Info = state.PlayerInfo;
+        _rankingPlace.Position = state.Position;
+        _pointsDisplayer.SetValue(state.Score);
+        TrySetRankImage(state);
+        var isMe = _playerManager.Ref.IsMe(state.PlayerInfo.PlayerId);
+        _currentPlayerBackground.SetActive(isMe);
+        _otherPlayerBackground.SetActive(!isMe);
+    }
+
+    /// <summary>A score below every rank leaves the picture as it was.</summary>
+    public void TrySetRankImage(DuelRankingState state)
+    {
+        if (_rankImage is not null && _duelRankManager.Ref.GetRank(state.Score) is { } rank)
+            _rankImage.Set(rank.Icon);
+    }
+
+    protected Node Row() =>
+        Kit.Stack(
+            Kit.Box(Theme.Rare.Shade(0.7f)).Fill().As(out _currentPlayerBackground).Hidden(),
+            Kit.Box(Theme.Raised).Fill().As(out _otherPlayerBackground),
+            Kit.Line(
+                    Node.Of(out _rankingPlace),
+                    PlayerInfo.Row(out _playerInfo),
+                    Kit.Picture(out _rankImage, 56),
+                    Kit.Price(Art.Trophy, out _pointsDisplayer).Width(160)
+                )
+                .Padding(16, 8)
+                .Gap(16)
+        );
+
+    private Node Template() => Row();
+}
+
+/// <summary>The lobby's row of a duel ranking.</summary>
+[Spawnable("DuelRankingElement")]
+public sealed class DuelRankingElement : DuelRankingSlot
+{
+    private Node Template() => Row();
+}
+
+/// <summary>The duel tab of the rankings window: the world's or the country's duellists by trophies.</summary>
+[Spawnable("Gui/Windows/Ranking/DuelRankingPanel")]
+public sealed class DuelRankingPanel : TabbedWindowPanel
+{
+    public const string TabLabel = "rankings_tab_duels";
+    private const string RankingActive = "Active";
+
+    private ManagerInstance<RankingManager> _rankingManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private Button _globalRanking = null!;
+    private Button _localRanking = null!;
+    private Animator _globalRankingAnimator = null!;
+    private Animator _localRankingAnimator = null!;
+    private SceneObject _virtualGroup = null!;
+    private ScrollView _rankingScroll = null!;
+    private DuelRankingSlot _playerSlot = null!;
+    private Image _countryFlag = null!;
+    private Localizer _countryName = null!;
+
+    public void Setup()
+    {
+        _globalRanking.SetListener(ShowGlobalRanking);
+        _localRanking.SetListener(ShowLocalRanking);
+        ShowGlobalRanking();
+        var code = _playerManager.Ref.State.PlayerPublicInfoState.CountryCode.ToLowerInvariant();
+        _countryFlag.Sprite = Icons.Flag;
+        _countryName.Id = Lockit.Has(code) ? code : "--";
+    }
+
+    public override void OnTabDeselected() =>
+        _rankingScroll.NormalizedPosition = _rankingScroll.NormalizedPosition with { Y = 1 };
+
+    public void ShowGlobalRanking() => Show(global: true);
+
+    public void ShowLocalRanking() => Show(global: false);
+
+    private void Show(bool global)
+    {
+        _virtualGroup.DestroyChildren();
+        var manager = _rankingManager.Ref;
+        if (global)
+            manager.SendDuelGlobalRankingRequest(Fill);
+        else
+            manager.SendDuelLocalRankingRequest(Fill);
+        _globalRankingAnimator.SetBool(RankingActive, global);
+        _localRankingAnimator.SetBool(RankingActive, !global);
+    }
+
+    private void Fill(GetDuelsRankingReply reply)
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        _virtualGroup.DestroyChildren();
+        foreach (var entry in reply.Top)
+            Templates.Instantiate<DuelRankingSlot>(_virtualGroup).Setup(DuelRankingState.From(entry));
+        _playerSlot.Setup(DuelRankingState.From(reply.Self));
+    }
+
+    private static AnimatorController ActiveLook =>
+        field ??= new AnimatorController()
+            .State("Off")
+            .State(Clips.Cue("On", 0.2f).Scale("", (0, 1), (0.2f, 1.06f)))
+            .Transition("Off", "On", When.True(RankingActive))
+            .Transition("On", "Off", When.False(RankingActive));
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Row(
+                        Kit.QuietButton("rankings_duels_global", out _globalRanking)
+                            .Animated(out _globalRankingAnimator, ActiveLook),
+                        Kit.QuietButton("rankings_duels_country", out _localRanking)
+                            .Animated(out _localRankingAnimator, ActiveLook),
+                        Kit.Icon(Icons.Flag, 32).As(out _countryFlag),
+                        Kit.Label(out _countryName)
+                    )
+                    .Gap(16),
+                Kit.ScrollList(out _virtualGroup).As(out _rankingScroll).Flex(),
+                Node.Of(out _playerSlot).Named("OwnDuelRankingRow")
+            )
+            .Gap(16)
+            .Flex();
+}

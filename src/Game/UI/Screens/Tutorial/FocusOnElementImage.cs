@@ -1,0 +1,77 @@
+using Fellbrook.Meta.Tutorial;
+
+namespace Fellbrook.UI.Screens.Tutorial;
+
+/// <summary>
+/// Darkens the screen around a hole that follows its target every frame, and takes every click except those in the
+/// allowed space, which reach the interface beneath.
+/// </summary>
+public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
+{
+    [Transient]
+    private RectTransform? _objectToFocusOn;
+
+    [Transient]
+    private RectTransform? _raycastAllowedSpace;
+
+    /// <summary>Above, below, left and right of the hole.</summary>
+    public RectTransform[] Shades { get; set; } = [];
+    public RectTransform? Frame { get; set; }
+
+    /// <summary>The hole's centre, in shares of the image from its lower left corner.</summary>
+    public Vector2 HoleCenter { get; private set; }
+
+    /// <summary>The hole's size, in shares of the image.</summary>
+    public Vector2 HoleSize { get; private set; }
+
+    public RectTransform ObjectToFocusOn =>
+        _objectToFocusOn is { } target && target.SceneObject.IsAlive() ? target : SceneObject.Rect;
+
+    public void Setup(RectTransform? objectToFocusOn, RectTransform? raycastAllowedSpace)
+    {
+        (_objectToFocusOn, _raycastAllowedSpace) = (objectToFocusOn, raycastAllowedSpace);
+        SetHole();
+    }
+
+    public bool AllowsHit(Vector2 screenPoint) =>
+        _raycastAllowedSpace is not { } allowed
+        || !allowed.SceneObject.IsAlive()
+        || !GetLocalRectOfTarget(allowed).Contains(ToShares(screenPoint));
+
+    /// <summary>The target's rectangle in shares of this image.</summary>
+    public Rect GetLocalRectOfTarget(RectTransform target)
+    {
+        var screen = Canvas.ScreenRect(target.SceneObject);
+        return Fellbrook.Engine.Rect.FromMinMax(ToShares(screen.Min), ToShares(screen.Max));
+    }
+
+    protected override void OnLateUpdate() => SetHole();
+
+    private Vector2 ToShares(Vector2 screenPoint)
+    {
+        var own = Canvas.ScreenRect(SceneObject);
+        return new((screenPoint.X - own.Min.X) / own.Width, (screenPoint.Y - own.Min.Y) / own.Height);
+    }
+
+    private void SetHole()
+    {
+        var hole = GetLocalRectOfTarget(ObjectToFocusOn);
+        (HoleCenter, HoleSize) = ((hole.Min + hole.Max) / 2, hole.Max - hole.Min);
+        var (min, max) = (
+            Vector2.Clamp(hole.Min, Vector2.Zero, Vector2.One),
+            Vector2.Clamp(hole.Max, Vector2.Zero, Vector2.One)
+        );
+        if (Shades is [var below, var above, var left, var right])
+        {
+            Cover(below, Vector2.Zero, new(1, min.Y));
+            Cover(above, new(0, max.Y), Vector2.One);
+            Cover(left, new(0, min.Y), new(min.X, max.Y));
+            Cover(right, new(max.X, min.Y), new(1, max.Y));
+        }
+        if (Frame is { } frame)
+            Cover(frame, min, max);
+    }
+
+    private static void Cover(RectTransform rect, Vector2 min, Vector2 max) =>
+        (rect.AnchorMin, rect.AnchorMax) = (min, max);
+}

@@ -1,0 +1,50 @@
+using Fellbrook.Meta.Tutorial;
+
+namespace Fellbrook.UI.Screens.Tutorial;
+
+/// <summary>A tutorial step's overlay: all is dark but the object it points at, where clicks pass through.</summary>
+[Spawnable("FocusOnElementWindow")]
+public sealed class FocusOnElementWindow : Window
+{
+    private FocusOnElementImage _focusOnElementImage = null!;
+    private Button _tapToContinueButton = null!;
+
+    public override bool IsFullscreen => false;
+    public override LocationVisibility ShowLocation => LocationVisibility.On;
+    public override ESortLayer SortLayer => ESortLayer.Tutorial;
+
+    public FocusOnElementImage Image => _focusOnElementImage;
+
+    public void Setup(TutorialObjectToFocusOn target, bool tapToContinue)
+    {
+        _tapToContinueButton.SetActive(tapToContinue);
+        if (tapToContinue)
+            _tapToContinueButton.SetListener(() => Game.Get<WindowManager>().Pop());
+        _focusOnElementImage.Setup(target.BlendHole, target.RaycastAllowedSpace);
+        NotifyWindowLoaded();
+    }
+
+    // The tutorial goes on only by its own steps.
+    public override void OnBackButtonPressed() { }
+
+    private Node Template()
+    {
+        var shades = new RectTransform[4];
+        return new Node()
+            .Fill()
+            .With<HitArea>()
+            .Add([
+                .. Enumerable
+                    .Range(0, shades.Length)
+                    .Select(index => Kit.Box(Theme.Ink.WithAlpha(0.75f), 0).Overlay().As(out shades[index])),
+            ])
+            .Add(
+                new Node("Frame").Overlay().Add(Kit.Highlight()).As(out RectTransform frame),
+                Kit.PrimaryButton("common_continue", out _tapToContinueButton)
+                    .Named("TapToContinue")
+                    .Anchor(Alignment.Bottom, 0, 64)
+                    .Hidden()
+            )
+            .With(new FocusOnElementImage { Shades = shades, Frame = frame }, out _focusOnElementImage);
+    }
+}

@@ -1,0 +1,76 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// A championship's bucket: the player among as many bots as the basket holds, whose points grow through the turn by
+/// their skill, the same on every machine.
+/// </summary>
+internal static class ChampionshipRanking
+{
+    private const int Shown = 10;
+    private const int DefaultBucket = 20;
+
+    // What the best bot reaches with one animal or task by the end of a turn.
+    private const double FullScorePerThumbnail = 140;
+
+    public static List<PlayerRankingEntryInfo> Entries(
+        RequestContext c,
+        ChampionshipModel model,
+        ChampionshipBasketModel basket,
+        CycleWindow turn,
+        ChampionshipRun run
+    )
+    {
+        var elapsed =
+            turn.End <= turn.Start
+                ? 1
+                : Math.Clamp((Min(c.Now, turn.End) - turn.Start) / (turn.End - turn.Start), 0, 1);
+        var full = FullScorePerThumbnail * Math.Max(1, basket.MandatoryPreys.Count + basket.MandatoryTasks.Count);
+        var size = Math.Min(basket.BucketSize > 0 ? basket.BucketSize : DefaultBucket, BotRoster.All.Count);
+        // The bucket spreads over the roster, from the weakest to the strongest.
+        var bots = Enumerable
+            .Range(0, size)
+            .Select(index => BotRoster.All[index * BotRoster.All.Count / size])
+            .Select(bot =>
+                (
+                    Info: bot.PublicInfo(),
+                    Score: Math.Floor(
+                        elapsed * full * bot.Skill * (0.5 + bot.RandomFor($"{model.Id}/{turn.Number}").NextDouble())
+                    )
+                )
+            );
+        return
+        [
+            .. bots.Append((Info: c.PublicInfo(), Score: (double)run.Score))
+                .OrderByDescending(entry => entry.Score)
+                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
+                .Select(
+                    (entry, index) =>
+                        new PlayerRankingEntryInfo
+                        {
+                            Entry = entry.Info,
+                            Rank = index + 1,
+                            Score = entry.Score,
+                        }
+                ),
+        ];
+    }
+
+    public static IEnumerable<PlayerRankingEntryInfo> Top(List<PlayerRankingEntryInfo> entries) => entries.Take(Shown);
+
+    public static PlayerRankingEntryInfo Self(List<PlayerRankingEntryInfo> entries, long playerId) =>
+        entries.Single(entry => entry.Entry.PlayerId == playerId);
+
+    public static int PlaceOf(List<PlayerRankingEntryInfo> entries, long playerId) => (int)Self(entries, playerId).Rank;
+
+    /// <summary>The reward of the first band of the basket's group that holds the place; beyond the bands, none.</summary>
+    public static ItemPackModel RewardFor(ContentModel content, ChampionshipBasketModel basket, int place) =>
+        content.RankingRewardsGroups.GetValueOrDefault(basket.Rewards) is { } group
+            ? group.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
+                ?? new()
+            : new();
+
+    private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
+}

@@ -1,0 +1,194 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.LocalServer;
+
+[SavedAs("clubs.bot_answer")]
+public sealed record ClubBotAnswer(int ClubId);
+
+[SavedAs("clubs.bot_donation")]
+public sealed record ClubBotDonation(int ClubId, long EntryId);
+
+[SavedAs("clubs.bots_stir")]
+public sealed record ClubBotsStir(int ClubId);
+
+[SavedAs("clubs.bot_joins")]
+public sealed record ClubBotJoins(int ClubId);
+
+[SavedAs("clubs.bot_buys_chest")]
+public sealed record ClubBotBuysChest(int ClubId);
+
+/// <summary>
+/// The bots of the player's club live while the player belongs to it: they answer within seconds, fill the player's
+/// requests one lure at a time, and every few minutes one of them chats, asks, gives, likes, comes or goes.
+/// </summary>
+public static class ClubBots
+{
+    private static readonly TimeSpan AnswerDelay = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan DonationDelay = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan ChestDelay = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StirEvery = TimeSpan.FromMinutes(2);
+
+    private static readonly string[] Answers =
+    [
+        "Good to hear from you!",
+        "Ha, same here. The marsh was busy today.",
+        "Anyone up for a hunt later?",
+        "Nice one. Keep it up!",
+        "I just missed a big one by a hair.",
+        "Welcome by the fire, friend.",
+        "Who needs lures? I have spares.",
+    ];
+
+    /// <summary>A club that the player has just founded or joined: bots come to a new one, and all start to stir.</summary>
+    public static void Welcome(RequestContext c, Club club)
+    {
+        if (club.Members.Count == 1)
+            for (var i = 1; i <= 3; i++)
+                c.Schedule(c.Now + TimeSpan.FromSeconds(15 * i), new ClubBotJoins(club.Id));
+        c.Schedule(c.Now + ChestDelay, new ClubBotBuysChest(club.Id));
+        Stir(c, club);
+        c.OfferClubChest();
+    }
+
+    public static void Answer(RequestContext c, Club club)
+    {
+        if (Bots(club).Any())
+            c.Schedule(c.Now + AnswerDelay, new ClubBotAnswer(club.Id));
+    }
+
+    public static void Donate(RequestContext c, Club club, WallEntry request) =>
+        c.Schedule(c.Now + DonationDelay, new ClubBotDonation(club.Id, request.Info.Id));
+
+    [On]
+    private static void Resume(RequestContext c, StateSent _)
+    {
+        if (c.MyClub is { } club)
+            Stir(c, club);
+    }
+
+    [On]
+    private static void Answered(RequestContext c, ClubBotAnswer work)
+    {
+        if (MyClub(c, work.ClubId) is not { } club || Bots(club).ToList() is not { Count: > 0 } bots)
+            return;
+        c.Announce(
+            club,
+            c.Post(
+                club,
+                c.Random.OneOf(bots).PlayerId,
+                EntryType.Chat,
+                entry => entry.ChatText = c.Random.OneOf(Answers)
+            )
+        );
+    }
+
+    [On]
+    private static void Donated(RequestContext c, ClubBotDonation work)
+    {
+        if (
+            MyClub(c, work.ClubId) is not { } club
+            || club.Wall.Find(entry => entry.Info.Id == work.EntryId) is not { Info.IsHidden: false } request
+            || request.Donors.Values.Sum() >= c.DonationSize(request.Info.DonationLureId)
+        )
+            return;
+        var bots = Bots(club).ToList();
+        if (bots.Count == 0)
+            return;
+        var donors = bots.Where(bot => !request.Donors.ContainsKey(bot.PlayerId)).ToList();
+        var donor = c.Random.OneOf(donors.Count > 0 ? donors : bots);
+        request.Donors[donor.PlayerId] = request.Donors.GetValueOrDefault(donor.PlayerId) + 1;
+        donor.Donations++;
+        c.Announce(club, request);
+        if (request.Donors.Values.Sum() < c.DonationSize(request.Info.DonationLureId))
+            c.Schedule(c.Now + DonationDelay, work);
+    }
+
+    [On]
+    private static void Joined(RequestContext c, ClubBotJoins work)
+    {
+        if (MyClub(c, work.ClubId) is not { } club || club.Members.Count >= c.ClubsSettings.MaxMembersCount)
+            return;
+        var free = BotRoster.All.Where(bot => c.ClubOf(bot.Id) is null).ToList();
+        if (free.Count == 0)
+            return;
+        var bot = c.Random.OneOf(free);
+        club.Members.Add(
+            new()
+            {
+                PlayerId = bot.Id,
+                Role = c.ClubsSettings.DefaultRole,
+                JoinedMs = c.NowMs,
+                ActiveMs = c.NowMs,
+            }
+        );
+        c.Announce(club, c.Post(club, bot.Id, EntryType.JoinedNotice));
+    }
+
+    [On]
+    private static void BoughtChest(RequestContext c, ClubBotBuysChest work)
+    {
+        if (
+            MyClub(c, work.ClubId) is { } club
+            && Bots(club).FirstOrDefault() is { } buyer
+            && c.Content.ClubOffers.Values.FirstOrDefault() is { } model
+        )
+            c.PostChestBought(club, buyer.PlayerId, model);
+    }
+
+    [On]
+    private static void Stirred(RequestContext c, ClubBotsStir work)
+    {
+        c.Save<ClubsPlayerSave>().BotsStir = null;
+        if (MyClub(c, work.ClubId) is not { } club)
+            return;
+        Stir(c, club);
+        var bots = Bots(club).ToList();
+        if (bots.Count == 0)
+            return;
+        var bot = c.Random.OneOf(bots);
+        switch (c.Random.Next(6))
+        {
+            case 0:
+                c.Announce(
+                    club,
+                    c.Post(club, bot.PlayerId, EntryType.Chat, entry => entry.ChatText = c.Random.OneOf(Answers))
+                );
+                break;
+            case 1 when c.ClubsSettings.ClanWallEmotes.Count > 0:
+                var emote = c.Random.OneOf([.. c.ClubsSettings.ClanWallEmotes.Keys]);
+                c.Announce(club, c.Post(club, bot.PlayerId, EntryType.Emote, entry => entry.EmoteId = emote));
+                break;
+            case 2 when c.ClubsSettings.DonationsUnlockedAnimals.Count > 0:
+                var lure = c.Random.OneOf(c.ClubsSettings.DonationsUnlockedAnimals);
+                c.Announce(club, c.Post(club, bot.PlayerId, EntryType.Donation, entry => entry.DonationLureId = lure));
+                break;
+            case 3 when club.Wall.LastOrDefault(entry => !entry.Info.IsHidden) is { } liked:
+                if (liked.LikedBy.Add(bot.PlayerId))
+                    c.Announce(club, liked);
+                break;
+            case 4:
+                ClubBoosterRules.AddShells(c, club, bot.PlayerId, 1 + c.Random.Next(5));
+                break;
+            case 5 when bots.Count > 3 && bot.Role != 0:
+                ClubsRules.Depart(c, club, bot.PlayerId, EntryType.LeftNotice);
+                c.Schedule(c.Now + StirEvery, new ClubBotJoins(club.Id));
+                break;
+        }
+    }
+
+    private static void Stir(RequestContext c, Club club)
+    {
+        var save = c.Save<ClubsPlayerSave>();
+        if (save.BotsStir is { } pending)
+            c.Cancel(pending);
+        save.BotsStir = c.Schedule(c.Now + StirEvery, new ClubBotsStir(club.Id));
+    }
+
+    private static Club? MyClub(RequestContext c, int clubId) =>
+        c.MyClub is { } club && club.Id == clubId ? club : null;
+
+    private static IEnumerable<ClubMember> Bots(Club club) =>
+        club.Members.Where(member => BotRoster.Find(member.PlayerId) is not null);
+}

@@ -1,0 +1,156 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Members ask the club for lures, give to each other's requests for coins, and take what they were given.</summary>
+public static class ClubDonationRules
+{
+    private const string Coins = "SC";
+
+    extension(RequestContext c)
+    {
+        /// <summary>The player's donations of the day, which ends at midnight plus the content's offset.</summary>
+        public ClubDonationsInfo DonationsInfo()
+        {
+            var save = Today(c);
+            return new()
+            {
+                TimeToNextDonationInSeconds = (int)Math.Max(0, (save.NextRequestAtMs - c.NowMs + 999) / 1000),
+                DonationsPerRarity =
+                {
+                    save.DonatedToday.Select(pair => new ClubDonationsInfo.Types.RarityDonation
+                    {
+                        Rarity = pair.Key,
+                        Amount = pair.Value,
+                    }),
+                },
+            };
+        }
+
+        public int DonationSize(string lureId) =>
+            c.Content.Animals.TryGetValue(lureId, out var animal)
+                ? c.ClubsSettings.DonationSizePerRarity.GetValueOrDefault(animal.Rarity)
+                : 0;
+    }
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state)
+    {
+        state.ClubDonationsInfo = c.DonationsInfo();
+        if (c.MyClub is not { } club)
+            return;
+        var mine = club
+            .Wall.Where(entry =>
+                entry.Info is { Type: EntryType.Donation, DonationClaimed: false, IsHidden: false }
+                && entry.Info.Author.PlayerId == c.PlayerId
+            )
+            .ToList();
+        state.ClubDonationsReadyToClaim.Add(
+            mine.Where(entry => entry.Donors.Values.Sum() >= c.DonationSize(entry.Info.DonationLureId))
+                .Select(entry => entry.Info.Id)
+        );
+        state.OngoingClubDonationRequests.Add(
+            mine.Where(entry => entry.Donors.Values.Sum() < c.DonationSize(entry.Info.DonationLureId)).Select(c.View)
+        );
+    }
+
+    [Handles]
+    private static PostClubLureDonationReply Ask(RequestContext c, PostClubLureDonationRequest request)
+    {
+        var save = Today(c);
+        if (
+            c.MyClub is { } club
+            && save.NextRequestAtMs <= c.NowMs
+            && c.ClubsSettings.DonationsUnlockedAnimals.Contains(request.LureId)
+            && c.Inventory.Lure(request.LureId).Level > 0
+        )
+        {
+            save.NextRequestAtMs = c.NowMs + c.ClubsSettings.DonationRequestCooldownInSeconds * 1000L;
+            var entry = c.Post(club, c.PlayerId, EntryType.Donation, info => info.DonationLureId = request.LureId);
+            c.Announce(club, entry);
+            ClubBots.Donate(c, club, entry);
+        }
+        return new() { ClubDonationsInfo = c.DonationsInfo() };
+    }
+
+    /// <summary>One lure from the player's stock to another member's open request, for the rarity's coins.</summary>
+    [Handles]
+    private static ClubDonateLureReply Give(RequestContext c, ClubDonateLureRequest request)
+    {
+        var settings = c.ClubsSettings;
+        var save = Today(c);
+        var given = false;
+        if (
+            c.MyClub is { } club
+            && club.Wall.Find(entry => entry.Info.Id == request.DonationId) is { Info.Type: EntryType.Donation } entry
+            && !entry.Info.IsHidden
+            && entry.Info.Author.PlayerId != c.PlayerId
+            && c.Content.Animals.TryGetValue(entry.Info.DonationLureId, out var animal)
+            && entry.Donors.Values.Sum() < c.DonationSize(animal.Id)
+            && save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString())
+                < settings.DonationsLimitsPerRarity.GetValueOrDefault(animal.Rarity)
+            && c.Inventory.Lure(animal.Id) is { Level: > 0, Spare: > 0 } lure
+        )
+        {
+            lure.Spare--;
+            c.Inventory.Wallet.Give(Coins, settings.DonationsScRewardPerRarity.GetValueOrDefault(animal.Rarity));
+            save.DonatedToday[animal.Rarity.ToString()] =
+                save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString()) + 1;
+            entry.Donors[c.PlayerId] = entry.Donors.GetValueOrDefault(c.PlayerId) + 1;
+            club.Member(c.PlayerId)!.Donations++;
+            c.Announce(club, entry);
+            given = true;
+        }
+        return new()
+        {
+            Result = given,
+            ClubDonationsInfo = c.DonationsInfo(),
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    /// <summary>The donated lures join the player's card; a request is taken once.</summary>
+    [Handles]
+    private static ClaimClubLureDonationReply Claim(RequestContext c, ClaimClubLureDonationRequest request)
+    {
+        if (
+            c.MyClub is not { } club
+            || club.Wall.Find(entry => entry.Info.Id == request.DonationId)
+                is not { Info.Type: EntryType.Donation } entry
+            || entry.Info.Author.PlayerId != c.PlayerId
+            || entry.Info.DonationClaimed
+            || entry.Donors.Count == 0
+        )
+            return new();
+        entry.Info.DonationClaimed = true;
+        c.Inventory.Lure(entry.Info.DonationLureId).Give(entry.Donors.Values.Sum());
+        c.Announce(club, entry);
+        return new()
+        {
+            LureId = entry.Info.DonationLureId,
+            Donators =
+            {
+                entry.Donors.Select(donor => new ClaimClubLureDonationReply.Types.DonatorInfo
+                {
+                    PlayerInfo = c.MemberInfo(donor.Key),
+                    Role = club.Member(donor.Key)?.Role ?? -1,
+                    Donations = donor.Value,
+                }),
+            },
+        };
+    }
+
+    private static ClubsPlayerSave Today(RequestContext c)
+    {
+        var save = c.Save<ClubsPlayerSave>();
+        var day = (c.Now.ToUnixTimeSeconds() - c.ClubsSettings.DonationsResetMidnightOffsetInSeconds) / 86_400;
+        if (save.DonationDay != day)
+        {
+            save.DonationDay = day;
+            save.DonatedToday.Clear();
+        }
+        return save;
+    }
+}

@@ -1,0 +1,80 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The club chest: a member who buys it earns every other member a free reward on the wall, for a while.</summary>
+public static class ClubOfferRules
+{
+    extension(RequestContext c)
+    {
+        /// <summary>Puts the club chest in the player's offers, unless one is on sale already.</summary>
+        public void OfferClubChest()
+        {
+            if (
+                c.Tables.Shop.ClubOffer is not { } ware
+                || c.Content.ClubOffers.Values.FirstOrDefault() is not { } model
+            )
+                return;
+            if (c.Save<ShopSave>().Offers.Exists(offer => offer.Ware.Id == ware.Id && offer.Ends > c.Now))
+                return;
+            c.MakeOffer(ware, TimeSpan.FromHours(model.ClaimOfferDurationInHours * 2));
+        }
+
+        /// <summary>Posts a purchase of the chest by a member, and the reward that it earns the others.</summary>
+        public void PostChestBought(Club club, long buyerId, ClubOfferModel model)
+        {
+            c.Announce(
+                club,
+                c.Post(club, buyerId, EntryType.ClubOfferPurchase, info => info.ClubOfferId = model.ClubOfferId)
+            );
+            c.Announce(
+                club,
+                c.Post(
+                    club,
+                    buyerId,
+                    EntryType.ClubMembersReward,
+                    info =>
+                    {
+                        info.ClubOfferId = model.ClubOfferId;
+                        info.ClubRewardClaimExpiry = c.NowMs + model.ClaimOfferDurationInHours * 3_600_000L;
+                    }
+                )
+            );
+        }
+    }
+
+    [On]
+    private static void Bought(RequestContext c, ShopItemBought bought)
+    {
+        if (
+            c.MyClub is { } club
+            && c.Content.ClubOffers.Values.FirstOrDefault(model =>
+                model.ClubOfferId.Length > 0 && bought.ListingId.Contains(model.ClubOfferId, StringComparison.Ordinal)
+            )
+                is { } model
+        )
+            c.PostChestBought(club, c.PlayerId, model);
+    }
+
+    /// <summary>A reward that another member's chest earned, taken once, while it lasts and while there are some left.</summary>
+    [Handles]
+    private static ClaimClubWallFreeRewardReply Claim(RequestContext c, ClaimClubWallFreeRewardRequest request)
+    {
+        if (
+            c.MyClub is not { } club
+            || club.Wall.Find(entry => entry.Info.Id == request.ClubWallEntryId)
+                is not { Info.Type: EntryType.ClubMembersReward } entry
+            || entry.Info.Author.PlayerId == c.PlayerId
+            || entry.Info.ClubRewardClaimExpiry <= c.NowMs
+            || entry.ClaimedBy.Count >= c.ClubsSettings.MaxMembersCount - 1
+            || c.Content.ClubOffers.Values.FirstOrDefault(model => model.ClubOfferId == entry.Info.ClubOfferId)
+                is not { } model
+            || !entry.ClaimedBy.Add(c.PlayerId)
+        )
+            return new();
+        c.Announce(club, entry);
+        return new() { Reward = c.Grant(model.FreeClubReward) };
+    }
+}

@@ -1,0 +1,80 @@
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The bots' clubs, founded once for the whole server, each with a little talk on its wall.</summary>
+internal static class ClubSeeds
+{
+    // Name, description, region, required level, open. The countries are among the content's regions.
+    private static readonly (string Name, string Description, string Country, int Level, bool Open)[] Founded =
+    [
+        ("Birch Hollow", "Early risers, steady hands. All welcome.", "us", 0, true),
+        ("Marsh Wardens", "We hunt the wetlands every evening.", "de", 3, true),
+        ("Silver Antlers", "Trophy hunters only.", "gb", 12, true),
+        ("Fernwood Lodge", "A quiet lodge for friendly hunters.", "fr", 0, true),
+        ("Frostpaw", "Cold mornings, long shots.", "se", 5, true),
+        ("Thorn & Flint", "Invitation only.", "pl", 0, false),
+        ("Savanna Kings", "Big game, bigger stories.", "it", 8, true),
+        ("Reedrunners", "Relaxed club, daily donations.", "nl", 0, true),
+    ];
+
+    private static readonly string[] Talk =
+    [
+        "Morning all! Fog on the meadow today.",
+        "Who has a spare fox lure?",
+        "Got a huge boar last night.",
+        "Remember to fill the booster, folks.",
+    ];
+
+    // A share of the bots stays out of every club, to join the clubs that players found.
+    private const int ClubsOfBots = 10;
+
+    public static void Found(RequestContext c, ClubsWorld world)
+    {
+        world.Seeded = true;
+        var bots = BotRoster.All;
+        for (var i = 0; i < Founded.Length; i++)
+        {
+            var (name, description, country, level, open) = Founded[i];
+            var emblems = c.ClubsSettings.Emblems;
+            var club = new Club
+            {
+                Id = world.NextClubId++,
+                Name = name,
+                Description = description,
+                Country = country,
+                RequiredLevel = level,
+                Type = open ? ClubType.Open : ClubType.Closed,
+                Emblem = emblems.Count > 0 ? emblems[i % emblems.Count].Id : "",
+            };
+            var members = bots.Where((_, index) => index % ClubsOfBots == i)
+                .OrderByDescending(bot => bot.Skill)
+                .ToList();
+            for (var rank = 0; rank < members.Count; rank++)
+            {
+                var joined = c.NowMs - (rank + 1) * 86_400_000L;
+                club.Members.Add(
+                    new()
+                    {
+                        PlayerId = members[rank].Id,
+                        Role = rank == 0 ? 0 : Math.Min(rank <= 2 ? 1 : 2, c.Ranks - 1),
+                        JoinedMs = joined,
+                        ActiveMs = c.NowMs - rank * 1_800_000L,
+                    }
+                );
+            }
+            world.Clubs.Add(club);
+            for (var line = 0; line < Talk.Length && line < club.Members.Count; line++)
+            {
+                var entry = c.Post(
+                    club,
+                    club.Members[line].PlayerId,
+                    EntryType.Chat,
+                    info => info.ChatText = Talk[line]
+                );
+                entry.AtMs = c.NowMs - (Talk.Length - line) * 600_000L;
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The club's wall: pages of it, newest first, and the lines, emotes and likes that members add.</summary>
+public static class ClubWallRules
+{
+    [Handles]
+    private static GetClubWallEntriesReply Newest(RequestContext c, GetClubWallEntriesRequest request) =>
+        new() { Entries = { Page(c, entry => request.FromId <= 0 || entry.Info.Id > request.FromId) } };
+
+    /// <summary>The page older than <c>from_id</c>; empty once the oldest has been sent.</summary>
+    [Handles]
+    private static GetPreviousClubWallEntriesReply Previous(
+        RequestContext c,
+        GetPreviousClubWallEntriesRequest request
+    ) => new() { Entries = { Page(c, entry => entry.Info.Id < request.FromId) } };
+
+    [Handles]
+    private static PostClubWallChatReply Chat(RequestContext c, PostClubWallChatRequest request)
+    {
+        var text = Clubs.Trimmed(request.Text, c.ClubsSettings.ClanWallChatMessageLimit);
+        if (c.MyClub is { } club && text.Length > 0)
+        {
+            c.Announce(club, c.Post(club, c.PlayerId, EntryType.Chat, entry => entry.ChatText = text));
+            ClubBots.Answer(c, club);
+        }
+        return new();
+    }
+
+    [Handles]
+    private static PostClubWallEmoteReply Emote(RequestContext c, PostClubWallEmoteRequest request)
+    {
+        if (c.MyClub is { } club && c.ClubsSettings.ClanWallEmotes.ContainsKey(request.EmoteId))
+            c.Announce(club, c.Post(club, c.PlayerId, EntryType.Emote, entry => entry.EmoteId = request.EmoteId));
+        return new();
+    }
+
+    [Handles]
+    private static LikeReply Like(RequestContext c, LikeRequest request)
+    {
+        if (
+            c.MyClub is not { } club
+            || club.Wall.Find(entry => entry.Info.Id == request.ClubWallEntryId) is not { } liked
+        )
+            return new();
+        if (liked.LikedBy.Add(c.PlayerId))
+            c.Announce(club, liked);
+        return new() { Liked = true };
+    }
+
+    private static IEnumerable<ClubWallEntryInfo> Page(RequestContext c, Func<WallEntry, bool> wanted)
+    {
+        if (c.MyClub is not { } club)
+            return [];
+        club.Member(c.PlayerId)!.ActiveMs = c.NowMs;
+        return club
+            .Wall.Where(entry => !entry.Info.IsHidden && wanted(entry))
+            .Reverse()
+            .Take(Math.Max(1, c.ClubsSettings.ClanWallEntriesBatchLimit))
+            .Select(c.View)
+            .ToList();
+    }
+}

@@ -1,0 +1,149 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>What the club rules share: finding clubs and members, and showing them as the client reads them.</summary>
+public static class Clubs
+{
+    public const long NoEntry = long.MaxValue;
+
+    extension(RequestContext c)
+    {
+        public ClubsSettingsModel ClubsSettings => c.Content.Settings.ClubsSettings;
+
+        /// <summary>The clubs of the whole server; the bots' clubs are founded on first sight.</summary>
+        public ClubsWorld ClubsWorld
+        {
+            get
+            {
+                var world = c.Shared<ClubsWorld>();
+                if (!world.Seeded)
+                    ClubSeeds.Found(c, world);
+                return world;
+            }
+        }
+
+        public Club? ClubOf(long playerId) =>
+            c.ClubsWorld.Clubs.Find(club => club.Members.Exists(member => member.PlayerId == playerId));
+
+        public Club? MyClub => c.ClubOf(c.PlayerId);
+
+        public Club? FindClub(int id) => c.ClubsWorld.Clubs.Find(club => club.Id == id);
+
+        /// <summary>A member as others see them: a bot, this player, or another account of the server.</summary>
+        public PlayerPublicInfo MemberInfo(long playerId)
+        {
+            if (playerId == c.PlayerId)
+                return c.PublicInfo();
+            var info =
+                BotRoster.Find(playerId)?.PublicInfo()
+                ?? new PlayerPublicInfo { PlayerId = playerId, Name = c.SaveOf<PlayerProfile>(playerId).Name };
+            if (c.ClubOf(playerId) is { } club)
+                AddClub(info, club, club.Member(playerId)!);
+            return info;
+        }
+
+        public ClubInfo ClubInfo(Club club) =>
+            new()
+            {
+                ClubId = club.Id,
+                Name = club.Name,
+                Description = club.Description,
+                Emblem = club.Emblem,
+                Country = club.Country,
+                RequiredLevel = club.RequiredLevel,
+                PowerScore = (ulong)club.Members.Sum(member => Power(member.PlayerId)),
+                MembersCount = club.Members.Count,
+                ClubType = club.Type,
+                Rank = c.ClubRank(club),
+            };
+
+        public long ClubRank(Club club) =>
+            1
+            + c.ClubsWorld.Clubs.Count(other =>
+                other.Members.Sum(m => Power(m.PlayerId)) > club.Members.Sum(m => Power(m.PlayerId))
+            );
+
+        /// <summary>An entry as this player reads it.</summary>
+        public ClubWallEntryInfo View(WallEntry entry)
+        {
+            var view = entry.Info.Clone();
+            view.SecondsAgo = (int)Math.Clamp((c.NowMs - entry.AtMs) / 1000, 0, int.MaxValue);
+            view.IsLiked = entry.LikedBy.Contains(c.PlayerId);
+            view.Likes = entry.LikedBy.Count;
+            view.Donations = entry.Donors.Values.Sum();
+            view.ClaimedClubRewards = entry.ClaimedBy.Count;
+            view.IsClubRewardClaimed = entry.ClaimedBy.Contains(c.PlayerId);
+            return view;
+        }
+
+        /// <summary>Adds a line to the wall. Pushed at once when the player reads the wall, else with the next reply.</summary>
+        public WallEntry Post(
+            Club club,
+            long authorId,
+            ClubWallEntryInfo.Types.ClubWallEntryType type,
+            Action<ClubWallEntryInfo>? fill = null
+        )
+        {
+            var info = new ClubWallEntryInfo
+            {
+                Id = c.ClubsWorld.NextEntryId++,
+                ClubId = club.Id,
+                Author = c.MemberInfo(authorId),
+                Type = type,
+            };
+            fill?.Invoke(info);
+            var entry = new WallEntry { Info = info, AtMs = c.NowMs };
+            club.Wall.Add(entry);
+            if (club.Member(authorId) is { } author)
+                author.ActiveMs = c.NowMs;
+            return entry;
+        }
+
+        /// <summary>Tells the player of a new or changed line of the player's own club.</summary>
+        public void Announce(Club club, WallEntry entry)
+        {
+            if (c.Login is not null && club.Member(c.PlayerId) is not null && !c.IsLoggingIn)
+                c.PushAfterReply(new UpdatedClubWallEntryNotice { Entry = c.View(entry) });
+        }
+
+        public int Ranks => Math.Max(1, c.ClubsSettings.ClubMemberRanks.Count);
+
+        /// <summary>Makes the player a member of the named club, at that rank, as the club's own rules would.</summary>
+        public Club Enrol(string clubName, int role)
+        {
+            var club = c.ClubsWorld.Clubs.First(club => club.Name == clubName);
+            if (role == 0)
+                club.Members.ForEach(member => member.Role = Math.Max(member.Role, 1));
+            club.Members.Add(
+                new()
+                {
+                    PlayerId = c.PlayerId,
+                    Role = role,
+                    JoinedMs = c.NowMs,
+                    ActiveMs = c.NowMs,
+                }
+            );
+            return club;
+        }
+    }
+
+    /// <summary>A member's strength, from which a club's power follows.</summary>
+    public static long Power(long playerId) => BotRoster.Find(playerId) is { } bot ? (long)(bot.Skill * 10_000) : 1_000;
+
+    public static void AddClub(PlayerPublicInfo info, Club club, ClubMember member)
+    {
+        info.ClubId = club.Id;
+        info.ClubName = club.Name;
+        info.ClubEmblem = club.Emblem;
+        info.IsClubAdmin = member.Role == 0;
+        info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
+    }
+
+    public static string Trimmed(string text, int limit)
+    {
+        var trimmed = text.Trim();
+        return limit > 0 && trimmed.Length > limit ? trimmed[..limit].TrimEnd() : trimmed;
+    }
+}

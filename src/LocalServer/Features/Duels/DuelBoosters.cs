@@ -1,0 +1,108 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// Boosters won in duels: one at a time unlocks over its duration, and opens then, or at once for gems in proportion to
+/// the time left. Shells, won with each animal of a won duel, fill a shell booster.
+/// </summary>
+public static class DuelBoosters
+{
+    public static ShellBoostersInfo ShellInfo(RequestContext c)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        return new()
+        {
+            NumberOfOwnedShells = save.Shells,
+            SavedShellBoosters = save.Shells / Math.Max(1, c.Content.Settings.ShellsNeeded),
+            SecondsLeftToReset = c.Window(TimeSpan.FromDays(1), TimeSpan.Zero).SecondsLeft(c.Now),
+        };
+    }
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state)
+    {
+        var held = c.Save<DuelBoosterSave>().Held;
+        if (
+            (held.Find(booster => booster.UnlocksAt <= c.Now) ?? held.Find(booster => booster.UnlocksAt is not null)) is
+            { } claimable
+        )
+            state.ClaimableDuelBooster = claimable.ToInfo(c.Now);
+    }
+
+    [Handles]
+    private static StartDuelBoosterReply Start(RequestContext c, StartDuelBoosterRequest request)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        var booster = Held(save, request.BoosterId);
+        if (save.Held.Exists(held => held.UnlocksAt is not null))
+            throw new RequestRefusedException("Another duel booster is opening already.");
+        booster.UnlocksAt =
+            c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
+        return new() { DuelBooster = booster.ToInfo(c.Now) };
+    }
+
+    [Handles]
+    private static ClaimDuelBoosterReply Claim(RequestContext c, ClaimDuelBoosterRequest request)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        var booster = Held(save, request.BoosterId);
+        var content = c.Content.DuelBoosters[booster.DuelBoosterId];
+        if (booster.UnlocksAt is not { } at)
+            throw new RequestRefusedException($"Duel booster {booster.Id} has not been started.");
+        if (at > c.Now)
+        {
+            if (!request.Force)
+                throw new RequestRefusedException($"Duel booster {booster.Id} is still locked.");
+            c.Pay(new PriceModel("HC", OpenEarlyPrice(content, (at - c.Now).TotalSeconds)));
+        }
+        save.Held.Remove(booster);
+        c.PushAfterReply(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
+        return new()
+        {
+            Reward = c.Grant(new ItemPackModel { Boosters = [booster.BoosterId] }),
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    /// <summary>The share of the duration that is left, of the whole price, rounded up.</summary>
+    public static int OpenEarlyPrice(DuelBoosterModel booster, double secondsLeft) =>
+        (int)Math.Ceiling(secondsLeft / booster.DurationInSeconds * booster.HcPrice);
+
+    [Handles]
+    private static ShellBoostersInfo ShellBoosters(RequestContext c, GetShellBoostersInfo request) => ShellInfo(c);
+
+    [Handles]
+    private static ClaimShellBoosterReply ClaimShells(RequestContext c, ClaimShellBoosterRequest request)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        var needed = Math.Max(1, c.Content.Settings.ShellsNeeded);
+        if (save.Shells < needed)
+            throw new RequestRefusedException("Too few shells for a booster.");
+        save.Shells -= needed;
+        return new()
+        {
+            Reward = c.Grant(new ItemPackModel { Boosters = [c.Content.Settings.ShellBoosterId] }),
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    [Handles]
+    private static GibDuelBoosterReply Gib(RequestContext c, GibDuelBoosterRequest request)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        var content = c.Content.DuelBoosters.Values.First();
+        var booster = new HeldDuelBooster
+        {
+            Id = ++save.LastId,
+            DuelBoosterId = content.Id,
+            BoosterId = content.Boosters[0],
+        };
+        save.Held.Add(booster);
+        return new() { DuelBooster = booster.ToInfo(c.Now) };
+    }
+
+    private static HeldDuelBooster Held(DuelBoosterSave save, int id) =>
+        save.Held.Find(held => held.Id == id) ?? throw new RequestRefusedException($"No duel booster {id} is held.");
+}

@@ -1,0 +1,80 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>A gatherer hunt: where the player stands, each animal carries a drop of materials, which its kill grants.</summary>
+public static class GathererHuntRules
+{
+    [Handles]
+    private static BeginGathererHuntReply Begin(RequestContext c, BeginGathererHuntRequest request)
+    {
+        if (c.Content.GameModes.GetValueOrDefault(request.HuntGathererModeId)?.GameMode is not GathererModeModel mode)
+            throw new RequestRefusedException($"{request.HuntGathererModeId} is no gatherer mode.");
+        var buffs = c.UseBuffs(mode.Id);
+        var prey = c.DrawPrey(c.Content.Locations[c.Player.LocationId].SpawnedAnimalsNumber, buffs);
+        var save = c.Save<ModeEventsSave>();
+        save.Open = new(ModeEventKind.Gatherer, "", mode.Id, prey, buffs) { BeganAt = c.Now };
+        save.Drops = [.. prey.Select(_ => Drop(c))];
+        return new()
+        {
+            PreyMaterials =
+            {
+                prey.Select(
+                    (one, index) =>
+                        new PreyMaterialInfo
+                        {
+                            Prey = c.Describe(one, buffs),
+                            DropReward = new ItemPackModel { Materials = save.Drops[index] }.ToInfo(),
+                        }
+                ),
+            },
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    [Handles]
+    private static EndGathererHuntReply End(RequestContext c, EndGathererHuntRequest request)
+    {
+        var save = c.Save<ModeEventsSave>();
+        var hunt = save.Open is { Kind: ModeEventKind.Gatherer } open
+            ? open
+            : throw new RequestRefusedException("No gatherer hunt has begun.");
+        var drops = save.Drops;
+        (save.Open, save.Drops) = (null, []);
+        if (!request.Success)
+            return new() { ResourceState = c.ResourceState() };
+        if (
+            request.ChosenPrey < 0
+            || request.ChosenPrey >= hunt.Prey.Count
+            || request.Combo is not (>= (float)HuntScoring.WorstAccuracy and <= 1)
+        )
+            throw new RequestRefusedException($"The gatherer hunt has no prey {request.ChosenPrey}.");
+        var score = c.Score(hunt.Prey[request.ChosenPrey], request.Combo, hunt.Buffs);
+        var paid = c.PayForHunt(score, request.Combo, withMaterials: false);
+        var reply = new EndGathererHuntReply
+        {
+            HuntScore = score,
+            Reward = paid.Reward,
+            RewardedHunts = paid.RewardedHunts,
+            SecondsTillRewardedHuntsReset = paid.SecondsTillRewardedHuntsReset,
+            DropReward = c.Grant(new ItemPackModel { Materials = drops.ElementAtOrDefault(request.ChosenPrey) ?? [] }),
+        };
+        reply.Badges.Add(c.RecordHunt(score));
+        reply.ResourceState = c.ResourceState();
+        return reply;
+    }
+
+    // One or two of the content's materials, a few of each.
+    private static Dictionary<string, int> Drop(RequestContext c)
+    {
+        var materials = c.Content.Materials.Keys.Order().ToList();
+        if (materials.Count == 0)
+            return [];
+        return Enumerable
+            .Range(0, 1 + c.Random.Next(2))
+            .Select(_ => c.Random.OneOf(materials))
+            .Distinct()
+            .ToDictionary(id => id, _ => 1 + c.Random.Next(3));
+    }
+}

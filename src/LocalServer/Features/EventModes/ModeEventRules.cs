@@ -1,0 +1,228 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The countdown, rush and night events: their turns, the free entries or the fee of each hunt, the points and the
+/// thresholds that they cross, the ranking among the bots, and the place and reward at the end of a turn.
+/// </summary>
+public static class ModeEventRules
+{
+    private const int Shown = 10;
+
+    extension(RequestContext c)
+    {
+        /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
+        public ModeEventRun ModeRun(string eventId)
+        {
+            var model = ModeEvents.All(c).Single(model => model.Id == eventId);
+            return Run(c, model, ModeEvents.Cycle(c, model.Run));
+        }
+
+        /// <summary>The events of the kind that are open now, as the fetch after login lists them.</summary>
+        internal IEnumerable<IMessage> RunningInfos(ModeEventKind kind)
+        {
+            foreach (var model in ModeEvents.OfKind(c, kind))
+            {
+                var cycle = ModeEvents.Cycle(c, model.Run);
+                if (!cycle.IsOpenAt(c.Now))
+                    continue;
+                var run = Run(c, model, cycle);
+                run.Announced = true;
+                yield return Info(model, cycle, run);
+            }
+        }
+
+        /// <summary>The event's ranking: the best places and the player's own.</summary>
+        internal (List<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo Self) ModeRanking(
+            ModeEventKind kind,
+            string id
+        )
+        {
+            var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
+            var entries = Entries(c, model, cycle, run);
+            return ([.. entries.Take(Shown)], entries.Single(entry => entry.Entry.PlayerId == c.PlayerId));
+        }
+
+        /// <summary>The event that a hunt is played for; it must be running, and the mode must be its own.</summary>
+        internal (ModeEvent Model, CycleWindow Cycle, ModeEventRun Run) OpenModeEvent(
+            ModeEventKind kind,
+            string id,
+            bool mustBeOpen = true
+        )
+        {
+            var model =
+                ModeEvents.Find(c, kind, id) ?? throw new RequestRefusedException($"There is no {kind} event {id}.");
+            var cycle = ModeEvents.Cycle(c, model.Run);
+            if (mustBeOpen && !cycle.IsOpenAt(c.Now))
+                throw new RequestRefusedException($"The {kind} event {id} is not running.");
+            return (model, cycle, Run(c, model, cycle));
+        }
+    }
+
+    [On]
+    private static void Enter(RequestContext c, ModeHuntBegan began)
+    {
+        if (began.Kind is ModeEventKind.Gatherer or ModeEventKind.Helicopter)
+            return;
+        var (model, cycle, run) = c.OpenModeEvent(began.Kind, began.EventId);
+        if (FreeEntriesLeft(model, run) == 0)
+            c.Pay(model.Fee);
+        run.EntriesUsed++;
+        c.Push(ModeEventMessages.Update(Info(model, cycle, run)));
+    }
+
+    [On]
+    private static void Score(RequestContext c, ModeHuntEnded ended)
+    {
+        if (ended.Kind is ModeEventKind.Gatherer or ModeEventKind.Helicopter)
+            return;
+        // A turn that closed while the hunt went on still counts it.
+        var (model, cycle, run) = c.OpenModeEvent(ended.Kind, ended.EventId, mustBeOpen: false);
+        if (run.Ended)
+            return;
+        run.Points += Math.Max(0, ended.Points);
+        c.Push(ModeEventMessages.Update(Info(model, cycle, run)));
+        foreach (var threshold in model.Thresholds.OrderBy(threshold => threshold.Score))
+        {
+            if (run.Points < threshold.Score || !run.ClaimedThresholds.Add(threshold.Id))
+                continue;
+            c.Push(
+                ModeEventMessages.Threshold(
+                    model.Kind,
+                    new()
+                    {
+                        EventId = model.Id,
+                        ThresholdId = threshold.Id,
+                        Score = run.Points,
+                        Reward = c.Grant(threshold.Reward),
+                    }
+                )
+            );
+        }
+    }
+
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _)
+    {
+        foreach (var model in ModeEvents.All(c))
+            Advance(c, model);
+    }
+
+    /// <summary>Announces a turn that has begun, and pays one that has ended.</summary>
+    private static void Advance(RequestContext c, ModeEvent model)
+    {
+        var cycle = ModeEvents.Cycle(c, model.Run);
+        var runs = c.Save<ModeEventsSave>().Runs;
+        if (runs.TryGetValue(model.Id, out var previous) && !previous.Ended)
+        {
+            if (previous.Cycle != cycle.Number)
+                End(c, model, TurnOf(model.Run, previous.Cycle), previous);
+            else if (c.Now >= cycle.End)
+                End(c, model, cycle, previous);
+        }
+        if (!cycle.IsOpenAt(c.Now))
+            return;
+        var run = Run(c, model, cycle);
+        if (run.Announced)
+            return;
+        run.Announced = true;
+        c.Push(ModeEventMessages.Started(Info(model, cycle, run)));
+    }
+
+    private static void End(RequestContext c, ModeEvent model, CycleWindow cycle, ModeEventRun run)
+    {
+        run.Ended = true;
+        var place = Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
+        c.Push(
+            ModeEventMessages.Claimed(
+                model.Kind,
+                new()
+                {
+                    EventId = model.Id,
+                    Score = run.Points,
+                    Rank = place,
+                    // A player who scored nothing took no part.
+                    Reward = run.Points > 0 ? c.Grant(RewardFor(model, place)) : null,
+                }
+            )
+        );
+    }
+
+    private static CycleWindow TurnOf(TimedRun run, long number)
+    {
+        var start = Cycles.Origin + run.Offset + (run.Duration + run.Pause) * number;
+        return new(number, start, start + run.Duration, start + run.Duration + run.Pause);
+    }
+
+    /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
+    private static ItemPackModel RewardFor(ModeEvent model, long place)
+    {
+        var bands = model.RankingRewards.OrderBy(band => band.Place).ToList();
+        return bands.FirstOrDefault(band => place <= band.Place)?.Reward ?? bands.LastOrDefault()?.Reward ?? new();
+    }
+
+    private static int FreeEntriesLeft(ModeEvent model, ModeEventRun run) =>
+        Math.Max(0, model.Run.FreeEntries - run.EntriesUsed);
+
+    /// <summary>The run of this turn; a run of an older turn that has been paid makes way for it.</summary>
+    private static ModeEventRun Run(RequestContext c, ModeEvent model, CycleWindow cycle)
+    {
+        var runs = c.Save<ModeEventsSave>().Runs;
+        if (runs.TryGetValue(model.Id, out var run) && run.Cycle == cycle.Number)
+            return run;
+        if (run is { Ended: false })
+            End(c, model, TurnOf(model.Run, run.Cycle), run);
+        return runs[model.Id] = new() { Cycle = cycle.Number };
+    }
+
+    private static IMessage Info(ModeEvent model, CycleWindow cycle, ModeEventRun run) =>
+        ModeEventMessages.Info(
+            model.Kind,
+            model.Id,
+            cycle.End.ToUnixTimeMilliseconds(),
+            run.Points,
+            FreeEntriesLeft(model, run),
+            run.ClaimedThresholds
+        );
+
+    // The bots' scores grow through the turn by their skill, the same on every machine.
+    private static List<PlayerRankingEntryInfo> Entries(
+        RequestContext c,
+        ModeEvent model,
+        CycleWindow cycle,
+        ModeEventRun run
+    )
+    {
+        var until = c.Now < cycle.End ? c.Now : cycle.End;
+        var hours = Math.Max(0, (until - cycle.Start).TotalHours);
+        var bots = BotRoster.All.Select(bot =>
+            (
+                Info: bot.PublicInfo(),
+                Score: Math.Floor(
+                    hours
+                        * model.Run.BotPointsPerHour
+                        * bot.Skill
+                        * (0.5 + bot.RandomFor($"{model.Id}/{cycle.Number}").NextDouble())
+                )
+            )
+        );
+        return
+        [
+            .. bots.Append((Info: c.PublicInfo(), Score: (double)run.Points))
+                .OrderByDescending(entry => entry.Score)
+                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
+                .Select(
+                    (entry, index) =>
+                        new PlayerRankingEntryInfo
+                        {
+                            Entry = entry.Info,
+                            Rank = index + 1,
+                            Score = entry.Score,
+                        }
+                ),
+        ];
+    }
+}

@@ -1,0 +1,94 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>A rush hunt: entered for its event, it reports every kill with the vital point that it hit, scored by the mode.</summary>
+public static class RushHuntRules
+{
+    private const int MostPrey = 32;
+
+    [Handles]
+    private static GetAllRushEventsInfoReply All(RequestContext c, GetAllRushEventsInfoRequest _) =>
+        new() { RushEvents = { c.RunningInfos(ModeEventKind.Rush).Cast<RushEventInfo>() } };
+
+    [Handles]
+    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request)
+    {
+        var (top, self) = c.ModeRanking(ModeEventKind.Rush, request.Id);
+        return new() { Top = { top }, Self = self };
+    }
+
+    [Handles]
+    private static BeginRushHuntReply Begin(RequestContext c, BeginRushHuntRequest request)
+    {
+        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Rush, request.RushEventId);
+        if (model.ModeId != request.GameModeId)
+            throw new RequestRefusedException($"{request.RushEventId} is not played in {request.GameModeId}.");
+        c.Raise(new ModeHuntBegan(ModeEventKind.Rush, model.Id));
+        var buffs = c.UseBuffs(model.ModeId);
+        var prey = c.DrawPrey(Math.Clamp(request.NumOfPreys, 1, MostPrey), buffs, Mode(c, model.ModeId).Location);
+        c.Save<ModeEventsSave>().Open = new(ModeEventKind.Rush, model.Id, model.ModeId, prey, buffs)
+        {
+            BeganAt = c.Now,
+        };
+        return new() { Preys = { prey.Select(one => c.Describe(one, buffs)) }, ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static EndRushHuntReply End(RequestContext c, EndRushHuntRequest request)
+    {
+        var save = c.Save<ModeEventsSave>();
+        var hunt = save.Open is { Kind: ModeEventKind.Rush } open
+            ? open
+            : throw new RequestRefusedException("No rush hunt has begun.");
+        save.Open = null;
+        var mode = Mode(c, hunt.ModeId);
+        var reply = new EndRushHuntReply { RushPointSummary = new() };
+        foreach (var shot in request.HuntedPreys)
+        {
+            var (index, accuracy) = (shot.SuccessInfo?.PreyIndex ?? -1, shot.SuccessInfo?.Combo ?? 0);
+            if (
+                index < 0
+                || index >= hunt.Prey.Count
+                || (float)accuracy is not (>= (float)HuntScoring.WorstAccuracy and <= 1)
+            )
+                throw new RequestRefusedException($"The rush hunt has no such shot: {shot}.");
+            var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
+            var paid = c.PayForHunt(score, accuracy, withMaterials: false);
+            c.RecordHunt(score);
+            var points = mode.RushPointsForVitals.GetValueOrDefault((VitalPoint)shot.VitalPoint);
+            reply.HuntedPreyResults.Add(
+                new PreyRushHuntResultInfo
+                {
+                    Score = score,
+                    RushPoints = points,
+                    VitalPoint = shot.VitalPoint,
+                    ScReward = paid.Reward?.Currencies.GetValueOrDefault(Currencies.Coins) ?? 0,
+                }
+            );
+            var summary = reply.RushPointSummary;
+            summary.TotalRushPoints += points;
+            summary.VitalShotMap[(int)shot.VitalPoint] =
+                summary.VitalShotMap.GetValueOrDefault((int)shot.VitalPoint) + 1;
+        }
+        reply.PreySummaries.Add(
+            reply
+                .HuntedPreyResults.GroupBy(result => result.Score.AnimalId)
+                .Select(kind => new RushPreySummaryInfo
+                {
+                    Animal = kind.Key,
+                    NumOfHunts = kind.Count(),
+                    RushPoints = kind.Sum(result => result.RushPoints),
+                })
+        );
+        c.Raise(new ModeHuntEnded(ModeEventKind.Rush, hunt.EventId, reply.RushPointSummary.TotalRushPoints));
+        reply.ResourceState = c.ResourceState();
+        return reply;
+    }
+
+    private static RushModeModel Mode(RequestContext c, string modeId) =>
+        c.Content.GameModes[modeId].GameMode as RushModeModel
+        ?? throw new InvalidOperationException($"{modeId} is no rush mode.");
+}

@@ -1,0 +1,167 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Status = Fellbrook.Protocol.LotteryInfo.Types.LotteryStatus;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's tickets of this week's lottery, and its draw once made.</summary>
+[SavedAs("lottery")]
+public sealed class LotterySave
+{
+    public long Turn { get; set; } = -1;
+    public int Tickets { get; set; }
+    public bool IsDrawn { get; set; }
+    public List<PlayerPublicInfo> Winners { get; init; } = [];
+
+    /// <summary>The step that the client was last told of, as turn and status.</summary>
+    public long SentTurn { get; set; } = -1;
+    public Status SentStatus { get; set; }
+}
+
+/// <summary>
+/// A lottery runs five days of every week for players from level 12, and every successful hunt earns tickets. An hour
+/// after it closes, three winners are drawn among the player and the bots, each with a chance in proportion to their
+/// tickets; a winning player is granted the prize of their place.
+/// </summary>
+public static class LotteryRules
+{
+    public const int UnlockLevel = 12;
+    public const int TicketsPerHunt = 3;
+    public const int Winners = 3;
+
+    public static readonly TimeSpan Duration = TimeSpan.FromDays(5);
+    public static readonly TimeSpan Pause = TimeSpan.FromDays(2);
+    public static readonly TimeSpan ResultsDelay = TimeSpan.FromHours(1);
+
+    // Each of these bots holds this many tickets.
+    private const int BotsInTheDraw = 40;
+    private const int TicketsPerBot = 30;
+
+    /// <summary>The lottery of a turn: the content's lotteries take turns in the order of their ids.</summary>
+    public static LotteryModel? LotteryOf(RequestContext c, long turn) =>
+        c.Content.Lotteries.Values.OrderBy(lottery => lottery.Id, StringComparer.Ordinal).ToList()
+            is { Count: > 0 } lotteries
+            ? lotteries[(int)(turn % lotteries.Count)]
+            : null;
+
+    public static (long Turn, Status Status, DateTimeOffset Next) Step(RequestContext c)
+    {
+        var window = c.Window(Duration, Pause);
+        if (c.Now < window.End)
+            return (window.Number, Status.Active, window.End);
+        if (c.Now < window.End + ResultsDelay)
+            return (window.Number, Status.WaitingForResults, window.End + ResultsDelay);
+        return (window.Number, Status.Finished, window.NextStart);
+    }
+
+    private static bool IsOpenTo(RequestContext c) => c.Player.Level >= UnlockLevel;
+
+    /// <summary>The player's lottery of this turn, drawn once its results are due.</summary>
+    private static (LotterySave Save, GrantedItemPackInfo? Prize) Settle(RequestContext c)
+    {
+        var save = c.Save<LotterySave>();
+        var step = Step(c);
+        if (save.Turn != step.Turn)
+        {
+            save.Turn = step.Turn;
+            save.Tickets = 0;
+            save.IsDrawn = false;
+            save.Winners.Clear();
+        }
+        if (step.Status != Status.Finished || save.IsDrawn)
+            return (save, null);
+        save.IsDrawn = true;
+        return (save, Draw(c, save));
+    }
+
+    // Every draw takes one of the tickets left in the drum; a winner's other tickets leave with them.
+    private static GrantedItemPackInfo? Draw(RequestContext c, LotterySave save)
+    {
+        var drum = BotRoster
+            .All.Take(BotsInTheDraw)
+            .Select(bot => (Info: bot.PublicInfo(), Tickets: TicketsPerBot))
+            .Prepend((Info: c.PublicInfo(), Tickets: save.Tickets))
+            .Where(entry => entry.Tickets > 0)
+            .ToList();
+        GrantedItemPackInfo? prize = null;
+        for (var place = 0; place < Winners && drum.Count > 0; place++)
+        {
+            var winner = c.Random.OneOf(drum, entry => entry.Tickets);
+            drum.Remove(winner);
+            save.Winners.Add(winner.Info);
+            if (
+                winner.Info.PlayerId == c.PlayerId
+                && LotteryOf(c, save.Turn) is { } lottery
+                && RewardOf(lottery, place) is { } reward
+            )
+                prize = c.Grant(reward);
+        }
+        return prize;
+    }
+
+    private static ItemPackModel? RewardOf(LotteryModel lottery, int place) =>
+        lottery.RankingRewards.FirstOrDefault(reward => reward.Place == place + 1)?.Reward
+        ?? lottery.RankingRewards.LastOrDefault()?.Reward;
+
+    private static LotteryInfo? Info(RequestContext c, LotterySave save)
+    {
+        if (LotteryOf(c, save.Turn) is not { } lottery)
+            return null;
+        var step = Step(c);
+        return new()
+        {
+            LotteryId = lottery.Id,
+            Status = step.Status,
+            TicketsAmount = save.Tickets,
+            NextUpdateTs = step.Next.ToUnixTimeMilliseconds(),
+            Winners = { step.Status == Status.Finished ? save.Winners : [] },
+        };
+    }
+
+    [Handles]
+    private static GetAllLotteriesReply All(RequestContext c, GetAllLotteriesRequest _)
+    {
+        if (!IsOpenTo(c))
+            return new();
+        var (save, _) = Settle(c);
+        return new() { Lotteries = { Info(c, save) is { } info ? [info] : [] } };
+    }
+
+    // At login the list shows where the lottery stands; a prize won meanwhile comes back as a granted pack.
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply _)
+    {
+        if (!IsOpenTo(c))
+            return;
+        var (save, _) = Settle(c);
+        (save.SentTurn, save.SentStatus) = (save.Turn, Step(c).Status);
+    }
+
+    // A step that came while the player was here: closed, then drawn.
+    [On]
+    private static void Follow(RequestContext c, TimePassed _)
+    {
+        if (c.IsLoggingIn || !IsOpenTo(c))
+            return;
+        var (save, prize) = Settle(c);
+        var status = Step(c).Status;
+        if (save.SentTurn == save.Turn && save.SentStatus == status)
+            return;
+        (save.SentTurn, save.SentStatus) = (save.Turn, status);
+        if (Info(c, save) is { } info)
+            c.Push(new LotteryUpdatedNotification { LotteryInfo = info, Reward = prize });
+    }
+
+    [On]
+    private static void EarnTickets(RequestContext c, HuntFinished _)
+    {
+        if (!IsOpenTo(c))
+            return;
+        var (save, _) = Settle(c);
+        if (Step(c).Status != Status.Active)
+            return;
+        save.Tickets += TicketsPerHunt;
+        if (Info(c, save) is { } info)
+            c.Push(new LotteryUpdatedNotification { LotteryInfo = info });
+    }
+}

@@ -1,0 +1,96 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// Upgrading a lure gives its location's variants experience, by the lure's rarity and the level it leaves. Each level of
+/// a location opens its next variant, and widens the stars of those open by one.
+/// </summary>
+public static class VariantsRules
+{
+    private const int MostStars = 5;
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state)
+    {
+        var save = c.Save<VariantsSave>();
+        state.VariantsInfo.Add(
+            c.Content.Variants.Values.Select(variant => new VariantInfo
+            {
+                VariantId = variant.Id,
+                Stars = save.Stars.GetValueOrDefault(variant.Id),
+                WasSeen = save.Seen.Contains(variant.Id),
+            })
+        );
+        state.VariantProgresses.Add(c.Content.VariantsProgress.Values.Select(progress => Info(c, progress)));
+    }
+
+    [Handles]
+    private static GetVariantProgressDetailsReply Details(RequestContext c, GetVariantProgressDetailsRequest request)
+    {
+        var progress =
+            Progression(c, request.LocationId)
+            ?? throw new RequestRefusedException("The location has no variant progression.");
+        var level = Info(c, progress).Level;
+        return new()
+        {
+            Infos =
+            {
+                VariantsOf(c, request.LocationId)
+                    .Select(
+                        (variant, unlockLevel) =>
+                            new VariantProgressDetailsInfo
+                            {
+                                VariantId = variant.Id,
+                                UnlockLevel = unlockLevel,
+                                CurrentStarRange = StarsAt(level, unlockLevel),
+                                NextLevelStartRange =
+                                    level < progress.Levels.Count ? StarsAt(level + 1, unlockLevel) : null,
+                            }
+                    ),
+            },
+        };
+    }
+
+    [On]
+    private static void GainXp(RequestContext c, LureUpgraded upgrade)
+    {
+        var animal = c.Content.Animals[upgrade.AnimalId];
+        if (Progression(c, animal.LocationId) is not { } progress || progress.ExcludedLures.Contains(upgrade.AnimalId))
+            return;
+        var gain =
+            progress.LureXpSource.GetValueOrDefault(animal.Rarity)?.Levels.ElementAtOrDefault(upgrade.Level - 1) ?? 0;
+        if (gain <= 0)
+            return;
+        var xp = c.Save<VariantsSave>().Xp;
+        xp[progress.LocationId] = xp.GetValueOrDefault(progress.LocationId) + gain;
+        if (!c.IsLoggingIn)
+            c.PushAfterReply(new VariantProgressUpdatedNotification { Info = Info(c, progress) });
+    }
+
+    private static VariantLocationProgressModel? Progression(RequestContext c, string locationId) =>
+        c.Content.VariantsProgress.Values.FirstOrDefault(progress => progress.LocationId == locationId);
+
+    /// <summary>The location's variants, in their order: the first is open from level 0.</summary>
+    private static IEnumerable<AnimalVariantModel> VariantsOf(RequestContext c, string locationId) =>
+        c
+            .Content.Variants.Values.Where(variant =>
+                c.Content.Animals.GetValueOrDefault(variant.RefAnimal)?.LocationId == locationId
+            )
+            .OrderBy(variant => variant.Order);
+
+    private static VariantProgressInfo Info(RequestContext c, VariantLocationProgressModel progress)
+    {
+        var xp = c.Save<VariantsSave>().Xp.GetValueOrDefault(progress.LocationId);
+        return new()
+        {
+            LocationId = progress.LocationId,
+            Xp = xp,
+            Level = progress.Levels.Count(level => level.RequiredXp <= xp),
+        };
+    }
+
+    private static RangeInfo? StarsAt(int level, int unlockLevel) =>
+        level < unlockLevel ? null : new() { Min = 1, Max = Math.Min(MostStars, 1 + level - unlockLevel) };
+}

@@ -1,0 +1,59 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// A new player's first hour: a first hunt with aiming hints, then the tutorial leads from the lure button to the album,
+/// its upgrade button and the upgrade itself, which the starting kit pays.
+/// </summary>
+public sealed class TutorialContent : IContentSource
+{
+    public const string FirstHourId = "first_hour";
+
+    /// <summary>
+    /// The flags of the guided start: the tutorials, and the quest line, while which the main screen shows no events.
+    /// Tests of other features run without them.
+    /// </summary>
+    public static IReadOnlyList<string> FirstHourFlags { get; } =
+    ["EnableTutorialFTUE", "EnableStartFromHunt", "QuickTutorials", "EnableQuestLine", "ShowQuestLineWindowOnStart"];
+
+    public IEnumerable<string> Flags => FirstHourFlags;
+
+    public void AddTo(ContentModel content) => content.Tutorials[FirstHourId] = FirstHour();
+
+    private static TutorialModel FirstHour() =>
+        new()
+        {
+            RetriggerOnLogin = true,
+            TutorialSteps =
+            [
+                new()
+                {
+                    CheckPointId = "album",
+                    StepId = "open_album",
+                    StartStepConditions = [new NumberOfHuntsConditionModel { Amount = 1 }],
+                    ObjectToHighlight = UIObject.LURE_WINDOW_BUTTON,
+                    FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
+                },
+                // Each step of the upgrade waits for its window, so that a player who left may come back to it.
+                new()
+                {
+                    CheckPointId = "upgrade",
+                    StepId = "open_upgrade",
+                    StartStepConditions = [Showing(WindowType.LURE_ALBUM)],
+                    ObjectToHighlight = UIObject.UPGRADE_LURE_BUTTON,
+                    FinishStepConditions = [Showing(WindowType.UPGRADE_LURE)],
+                },
+                new()
+                {
+                    CheckPointId = "upgrade",
+                    StepId = "upgrade_lure",
+                    StartStepConditions = [Showing(WindowType.UPGRADE_LURE)],
+                    ObjectToHighlight = UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON,
+                    FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
+                },
+            ],
+        };
+
+    private static CurrentWindowConditionModel Showing(WindowType window) => new() { WindowType = window };
+}

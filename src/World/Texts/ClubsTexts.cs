@@ -1,0 +1,218 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>The texts of clubs: their screens, the wall, donations, the booster and the club chest.</summary>
+internal sealed class ClubsTexts : ITextSource
+{
+    public TextTable Texts =>
+        new()
+        {
+            { "clubs_title", "Clubs", "Vereine" },
+            { "clubs_tab_search", "Find", "Suchen" },
+            { "clubs_tab_create", "Found", "Gründen" },
+            { "clubs_tab_settings", "Settings", "Einstellungen" },
+            { "clubs_tab_members", "Members", "Mitglieder" },
+            { "clubs_tab_wall", "Wall", "Pinnwand" },
+            { "clubs_tab_booster", "Booster", "Booster" },
+            { "clubs_tab_info", "Club", "Verein" },
+            { "clubs_tab_offer", "Chest", "Truhe" },
+            { "clubs_region", "Region", "Region" },
+            { "all_world", "Whole world", "Ganze Welt" },
+            { "us", "United States", "Vereinigte Staaten" },
+            { "de", "Germany", "Deutschland" },
+            { "gb", "United Kingdom", "Vereinigtes Königreich" },
+            { "fr", "France", "Frankreich" },
+            { "pl", "Poland", "Polen" },
+            { "se", "Sweden", "Schweden" },
+            { "fi", "Finland", "Finnland" },
+            { "it", "Italy", "Italien" },
+            { "nl", "Netherlands", "Niederlande" },
+            { "jp", "Japan", "Japan" },
+            { "club.role.0", "Leader", "Vorsitz" },
+            { "club.role.1", "Elder", "Ältester" },
+            { "club.role.2", "Member", "Mitglied" },
+            { "club.type.OPEN", "Open to all", "Offen für alle" },
+            { "club.type.CLOSED", "Closed", "Geschlossen" },
+            { "club_name", "Name", "Name" },
+            { "club_name_hint", "The club's name", "Name des Vereins" },
+            { "club_description", "Description", "Beschreibung" },
+            { "club_description_hint", "What is your club about?", "Worum geht es in eurem Verein?" },
+            { "club_emblem", "Emblem", "Wappen" },
+            { "club_min_level", "Lowest level", "Mindeststufe" },
+            { "club_region", "Region", "Region" },
+            { "club_type", "Who may join", "Wer beitreten darf" },
+            { "club_settings_save", "Save", "Speichern" },
+            { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
+            { "create_club_button", "Found", "Gründen" },
+            { "club_search", "Search", "Suchen" },
+            { "club_search_hint", "A club's name", "Name eines Vereins" },
+            { "club_advanced_search", "Filter", "Filter" },
+            { "club_list_min_level", "From level {0}", "Ab Stufe {0}" },
+            { "club_info", "View", "Ansehen" },
+            { "club_join", "Join", "Beitreten" },
+            { "club_leave", "Leave the club", "Verein verlassen" },
+            { "club_admin_alone", "No one else has joined yet.", "Noch ist niemand sonst beigetreten." },
+            { "create_club_name_is_taken_head", "Name taken", "Name vergeben" },
+            {
+                "create_club_name_is_taken_description",
+                "Another club already has this name. Try another one.",
+                "Ein anderer Verein trägt diesen Namen schon. Versuche einen anderen."
+            },
+            { "create_club_name_is_taken_button", "OK", "OK" },
+            { "leave_club_head", "Leave the club?", "Verein verlassen?" },
+            {
+                "leave_club_description",
+                "You will no longer see the wall or share the booster.",
+                "Du siehst dann die Pinnwand nicht mehr und teilst den Booster nicht mehr."
+            },
+            { "leave_club_button", "Leave", "Verlassen" },
+            { "remove_head", "Remove member", "Mitglied entfernen" },
+            { "remove_description", "Remove {0} from the club?", "{0} aus dem Verein entfernen?" },
+            { "remove_button", "Remove", "Entfernen" },
+            { "demote_head", "Demote member", "Mitglied zurückstufen" },
+            { "demote_description", "Give {0} a lower rank?", "{0} einen niedrigeren Rang geben?" },
+            { "demote_button", "Demote", "Zurückstufen" },
+            { "promote_head", "Promote member", "Mitglied befördern" },
+            { "promote_description", "Give {0} a higher rank?", "{0} einen höheren Rang geben?" },
+            { "promote_button", "Promote", "Befördern" },
+            { "promote_leader_head", "Hand over the club", "Verein übergeben" },
+            {
+                "promote_leader_description",
+                "Make {0} the leader? You will lose the leader's rights.",
+                "{0} zum Vorsitz machen? Du verlierst die Rechte des Vorsitzes."
+            },
+            { "promote_leader_button", "Hand over", "Übergeben" },
+            { "create_club_tooltip_title", "Found a club", "Verein gründen" },
+            {
+                "create_club_tooltip_desc",
+                "Choose a name, an emblem and who may join. You lead the club you found.",
+                "Wähle Namen, Wappen und wer beitreten darf. Du führst den Verein, den du gründest."
+            },
+            { "search_club_tooltip_title", "Find a club", "Verein finden" },
+            {
+                "search_club_tooltip_desc",
+                "Clubs share lures, fill a booster together and chat on their wall.",
+                "Vereine teilen Köder, füllen gemeinsam einen Booster und plaudern an ihrer Pinnwand."
+            },
+            { "club_info_tooltip_title", "The club", "Der Verein" },
+            { "club_info_tooltip_desc", "Its members, ranks and rules.", "Mitglieder, Ränge und Regeln." },
+            { "settings_club_tooltip_title", "Settings", "Einstellungen" },
+            {
+                "settings_club_tooltip_desc",
+                "Only the leader may change how the club shows and who may join.",
+                "Nur der Vorsitz darf ändern, wie sich der Verein zeigt und wer beitreten darf."
+            },
+            { "chat_club_tooltip_title", "The wall", "Die Pinnwand" },
+            {
+                "chat_club_tooltip_desc",
+                "Chat with your club, send emotes, and ask for lures or give them.",
+                "Plaudere mit deinem Verein, sende Emotes und bitte um Köder oder verschenke sie."
+            },
+            { "club_booster_tooltip_title", "The booster", "Der Booster" },
+            {
+                "club_booster_tooltip_desc",
+                "Each hunt of a member adds a shell. Every level filled pays a crate to all.",
+                "Jede Jagd eines Mitglieds bringt eine Muschel. Jede gefüllte Stufe zahlt allen eine Kiste."
+            },
+            { "admin_users_tooltip_title", "Members", "Mitglieder" },
+            {
+                "admin_users_tooltip_desc",
+                "Promote, demote or remove members. Promoting an elder hands over the club.",
+                "Mitglieder befördern, zurückstufen oder entfernen. Wer einen Ältesten befördert, übergibt den Verein."
+            },
+            { "club_offer_tooltip_title", "The club chest", "Die Vereinstruhe" },
+            {
+                "club_offer_tooltip_desc",
+                "Whoever buys the chest earns every other member a reward on the wall.",
+                "Wer die Truhe kauft, verdient jedem anderen Mitglied eine Belohnung an der Pinnwand."
+            },
+            { "club_booster_locked_title", "Booster", "Booster" },
+            { "club_booster_locked", "Your club has no booster yet.", "Euer Verein hat noch keinen Booster." },
+            { "club_booster_locked_time", "The next booster starts in {0}", "Der nächste Booster beginnt in {0}" },
+            { "club_booster_level", "Level", "Stufe" },
+            { "common_of", "of", "von" },
+            { "club_booster_time_left", "Ends in {0}", "Endet in {0}" },
+            { "club_booster_members", "Shells by member", "Muscheln je Mitglied" },
+            { "club_booster_box", "Club booster", "Vereinsbooster" },
+            { "club_booster_box_none", "No booster runs now.", "Gerade läuft kein Booster." },
+            { "chat_club_booster_end", "Ends in {0}", "Endet in {0}" },
+            { "chat_club_booster_start", "Starts in {0}", "Beginnt in {0}" },
+            { "club_offer_box", "Club chest", "Vereinstruhe" },
+            { "club_offer_box_none", "No chest on offer now.", "Gerade gibt es keine Truhe." },
+            { "club_offer_time_left", "Ends in {0}", "Endet in {0}" },
+            { "club_offer_for_club", "For every member", "Für jedes Mitglied" },
+            { "club_offer_for_buyer", "For you", "Für dich" },
+            { "club_offer_inactive", "The club chest is not on offer now.", "Die Vereinstruhe gibt es gerade nicht." },
+            {
+                "club_offer_depleted",
+                "You bought the chest. Your club mates thank you!",
+                "Du hast die Truhe gekauft. Dein Verein dankt dir!"
+            },
+            { "club_offer_chat_club_message", "{0} bought the club chest!", "{0} hat die Vereinstruhe gekauft!" },
+            { "club_offer_chat_buyer_message", "You bought the club chest!", "Du hast die Vereinstruhe gekauft!" },
+            {
+                "club_offer_chat_total_claims",
+                "{0} of {1} members took their reward.",
+                "{0} von {1} Mitgliedern haben ihre Belohnung genommen."
+            },
+            {
+                "club_offer_chat_claim_message",
+                "{0} bought the chest: a reward for you!",
+                "{0} hat die Truhe gekauft: eine Belohnung für dich!"
+            },
+            {
+                "club_offer_chat_claimed_reward",
+                "Reward from {0}'s chest taken.",
+                "Belohnung aus der Truhe von {0} genommen."
+            },
+            { "club_offer_chat_claim", "Take", "Nehmen" },
+            { "club_offer_chat_time_left", "{0} left", "Noch {0}" },
+            { "shop_club_chest", "Club Chest", "Vereinstruhe" },
+            { "shop_club_chest_text", "Rewards for your whole club", "Belohnungen für deinen ganzen Verein" },
+            { "chat_write", "Write a message", "Nachricht schreiben" },
+            { "chat_hint", "Type, then press Enter", "Tippen, dann Enter drücken" },
+            { "chat_empty", "No messages yet.", "Noch keine Nachrichten." },
+            { "chat_unread", "New", "Neu" },
+            { "chat_ask_lure", "Ask for lures", "Um Köder bitten" },
+            { "chat_next_request", "Next request in {0}", "Nächste Bitte in {0}" },
+            { "chat_donate", "Give", "Geben" },
+            { "chat_donation_request", "{0} asks for {1} lures", "{0} bittet um {1}-Köder" },
+            { "chat_duel_versus", "vs", "gegen" },
+            { "chat.joined", "{0} joined the club.", "{0} ist dem Verein beigetreten." },
+            { "chat.left", "{0} left the club.", "{0} hat den Verein verlassen." },
+            { "chat.removed", "{0} was removed from the club.", "{0} wurde aus dem Verein entfernt." },
+            {
+                "chat.top.world.animal",
+                "{0} is number {1} in the world for {2}!",
+                "{0} ist weltweit Nummer {1} bei {2}!"
+            },
+            {
+                "chat.top.championship",
+                "{0} is number {1} in the championship!",
+                "{0} ist Nummer {1} in der Meisterschaft!"
+            },
+            { "chat.top.event", "{0} is number {1} in {2}!", "{0} ist Nummer {1} in {2}!" },
+            { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{0} hat Belohnung {1} von {2} erreicht!" },
+            { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "Der Verein wurde {0}. in {1}." },
+            {
+                "chat_notif_club_league_promote",
+                "Promoted! The club finished {0}.",
+                "Aufgestiegen! Der Verein wurde {0}."
+            },
+            {
+                "chat_notif_club_league_demote",
+                "Relegated. The club finished {0}.",
+                "Abgestiegen. Der Verein wurde {0}."
+            },
+            {
+                "chat_notif_club_league_no_change",
+                "The club finished {0}. and stays.",
+                "Der Verein wurde {0}. und bleibt."
+            },
+            { "club_ask_donation", "Ask your club for lures", "Bitte deinen Verein um Köder" },
+            { "club_ask_for", "Ask", "Bitten" },
+            { "club_donations_claim", "Lures from your club", "Köder von deinem Verein" },
+            { "club_donations_total", "Lures received", "Erhaltene Köder" },
+        };
+}

@@ -1,0 +1,145 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>The hunts against the clock: their events, windows, displays, summaries and tutorials.</summary>
+internal sealed class TimedHuntTexts : ITextSource
+{
+    public TextTable Texts =>
+        new()
+        {
+            { "countdown_meadow_sprint_name", "Meadow Sprint", "Wiesensprint" },
+            {
+                "countdown_meadow_sprint_description",
+                "Beat the clock: every animal you take wins you more time.",
+                "Schlag die Uhr: Jedes erlegte Tier bringt dir mehr Zeit."
+            },
+            { "rush_marsh_dash_name", "Marsh Dash", "Moorhatz" },
+            {
+                "rush_marsh_dash_description",
+                "A minute in the marsh: the better the hit, the more points.",
+                "Eine Minute im Moor: Je besser der Treffer, desto mehr Punkte."
+            },
+            { "night_meadow_moon_name", "Moonlit Meadow", "Mondwiese" },
+            {
+                "night_meadow_moon_description",
+                "Hunt by torchlight: the sooner the animal falls, the more it scores.",
+                "Jagd im Lampenschein: Je früher das Tier fällt, desto mehr zählt es."
+            },
+            { "sprint_1_name", "First chest", "Erste Truhe" },
+            { "sprint_2_name", "Second chest", "Zweite Truhe" },
+            { "sprint_3_name", "Great chest", "Große Truhe" },
+            { "dash_1_name", "First chest", "Erste Truhe" },
+            { "dash_2_name", "Second chest", "Zweite Truhe" },
+            { "dash_3_name", "Great chest", "Große Truhe" },
+            { "moon_1_name", "First chest", "Erste Truhe" },
+            { "moon_2_name", "Second chest", "Zweite Truhe" },
+            { "moon_3_name", "Great chest", "Große Truhe" },
+            { "countdown_mode_event_title", "Countdown", "Countdown" },
+            { "rush_mode_event_title", "Rush", "Hatz" },
+            { "night_mode_event_title", "Night hunt", "Nachtjagd" },
+            { "event_tab_hunt", "Hunt", "Jagd" },
+            { "countdown_mode_event_payment_text", "Hunt for {currency} {value}", "Jagen für {currency} {value}" },
+            { "countdown_mode_event_free_text", "Hunt free ({0} left)", "Gratis jagen (noch {0})" },
+            { "rush_mode_event_payment_text", "Hunt for {currency} {value}", "Jagen für {currency} {value}" },
+            { "rush_mode_event_free_text", "Hunt free ({0} left)", "Gratis jagen (noch {0})" },
+            { "countdown_mode_event_seconds_title", "Seconds won per animal", "Sekunden pro Tier" },
+            {
+                "countdown_mode_event_guide_hint",
+                "The guide points to every animal out of view, in its rarity's colour.",
+                "Der Führer zeigt jedes Tier außer Sicht, in der Farbe seiner Seltenheit."
+            },
+            { "rush_mode_event_points_title", "Points per hit", "Punkte pro Treffer" },
+            {
+                "rush_mode_event_buff_hint",
+                "The vital point buff shows the rings on every animal.",
+                "Der Vitalpunkt-Buff zeigt die Ringe an jedem Tier."
+            },
+            { "rush_vital_head", "Head", "Kopf" },
+            { "rush_vital_heart", "Heart", "Herz" },
+            { "rush_vital_lung", "Lungs", "Lunge" },
+            { "rush_vital_body", "Body", "Körper" },
+            { "night_mode_event_points_title", "Points for a quick shot", "Punkte für einen schnellen Schuss" },
+            {
+                "night_mode_event_buff_hint",
+                "Hint shows where they are, stun slows them, bonus time gives you longer.",
+                "Hinweis zeigt, wo sie sind, Betäubung bremst sie, Bonuszeit gibt dir länger."
+            },
+            { "night_mode_time_info_amount", "{0}–{1} s: {2} points", "{0}–{1} s: {2} Punkte" },
+            {
+                "night_bonus_mode_time_info_amount",
+                "{0}–{1} s (bonus time): {2} points",
+                "{0}–{1} s (Bonuszeit): {2} Punkte"
+            },
+            { "event_points_to_leader", "{0:N0} behind the leader", "{0:N0} hinter dem Ersten" },
+            { "event_ranking_rewards", "Rewards", "Belohnungen" },
+            { "countdown_hud_start", "Start", "Start" },
+            { "countdown_hud_gained", "Won", "Gewonnen" },
+            { "countdown_summary_title", "Time's up!", "Die Zeit ist um!" },
+            { "countdown_summary_base", "Starting time", "Startzeit" },
+            { "countdown_summary_extra", "Time won", "Gewonnene Zeit" },
+            { "countdown_summary_total", "You lasted", "Durchgehalten" },
+            { "helicopter_summary_title", "Flight over!", "Flug beendet!" },
+            { "helicopter_summary_hunts", "Animals taken", "Erlegte Tiere" },
+            { "helicopter_summary_score", "Score", "Punkte" },
+            { "helicopter_summary_coins", "Coins", "Münzen" },
+            { "helicopter_zoom_in", "Zoom in", "Heranzoomen" },
+            { "helicopter_zoom_out", "Zoom out", "Herauszoomen" },
+            { "ranking_points_amount", "{0:N0} points", "{0:N0} Punkte" },
+            { "night_summary_title", "Night hunt over", "Nachtjagd beendet" },
+            { "night_summary_time_points", "Time points", "Zeitpunkte" },
+            { "night_summary_combo_points", "Aim points", "Zielpunkte" },
+            { "night_summary_total_points", "Points", "Punkte" },
+            { "rush_summary_title", "Rush over!", "Hatz beendet!" },
+            { "rush_summary_details", "Every animal", "Alle Tiere" },
+            { "gatherer_summary_title", "Gathered!", "Gesammelt!" },
+            { "gatherer_summary_weight", "Weight", "Gewicht" },
+            { "gatherer_summary_points", "Points", "Punkte" },
+            { "gatherer_summary_coins", "Coins", "Münzen" },
+            { "gatherer_drop_preview", "Drops", "Beute" },
+            { "countdown_tutorial_title", "Against the clock", "Gegen die Uhr" },
+            {
+                "countdown_tutorial_text",
+                "You start with a few seconds. Every animal that you take adds more; rarer ones add most.",
+                "Du beginnst mit ein paar Sekunden. Jedes erlegte Tier bringt mehr, seltene am meisten."
+            },
+            {
+                "countdown_tutorial_score",
+                "The seconds that you last are your points.",
+                "Die Sekunden, die du durchhältst, sind deine Punkte."
+            },
+            { "rush_tutorial_title", "A minute's rush", "Eine Minute Hatz" },
+            {
+                "rush_tutorial_text",
+                "Take as many animals as you can in one minute.",
+                "Erlege in einer Minute so viele Tiere wie möglich."
+            },
+            {
+                "rush_tutorial_score",
+                "A head scores most, then heart and lungs, then the body.",
+                "Der Kopf zählt am meisten, dann Herz und Lunge, dann der Körper."
+            },
+            { "night_tutorial_title", "Into the night", "In die Nacht" },
+            {
+                "night_tutorial_text",
+                "Your torch lights the way; one animal is enough.",
+                "Deine Lampe leuchtet dir; ein Tier genügt."
+            },
+            {
+                "night_tutorial_score",
+                "The sooner it falls, the more points it brings.",
+                "Je früher es fällt, desto mehr Punkte bringt es."
+            },
+            { "gatherer_tutorial_title", "Gather materials", "Material sammeln" },
+            {
+                "gatherer_tutorial_text",
+                "Every animal drops materials; the drop preview shows which.",
+                "Jedes Tier lässt Material fallen; die Vorschau zeigt, welches."
+            },
+            {
+                "gatherer_tutorial_score",
+                "Take the animal whose drop you need.",
+                "Erlege das Tier, dessen Beute du brauchst."
+            },
+        };
+}

@@ -1,0 +1,9 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>The texts of the tutorials.</summary>
+public sealed class TutorialTexts : ITextSource
+{
+    public TextTable Texts => new() { { "tutorial_celebration_title", "Well done!", "Gut gemacht!" } };
+}

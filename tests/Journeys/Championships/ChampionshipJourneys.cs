@@ -1,0 +1,167 @@
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Championships;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ChampionshipJourneys : Journey
+{
+    private const string Meadow = ChampionshipsContent.MeadowCup;
+    private const string Marsh = ChampionshipsContent.MarshCup;
+
+    private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static ChampionshipManager Championships => Get<ChampionshipManager>();
+
+    [Fact]
+    public void AThumbnailHuntsItsAnimalBackToTheWindowWhosePointsFollowAndTheRiseShowsOnTheMainScreen()
+    {
+        // No deal after the hunt, which would stand between the player and the windows to see.
+        UseContent(content =>
+            content.TriggerSettings.TriggersEvents.RemoveAll(trigger => trigger.Id == TriggerOffers.HuntSummaryClosed)
+        );
+        Start(Opened);
+        OpenChampionships();
+        Assert.Equal([Meadow, Marsh], Championships.CurrentChampionshipsSorted.Select(state => state.Id));
+        Driver.Expect("Meadow Cup");
+        Driver.Expect("Marsh Cup");
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Count(Shown) == 4);
+        Assert.Equal(2, Scenes.FindAll<ChampionshipThumbnailsRow>().Count(row => row.SceneObject.ActiveInHierarchy));
+        Assert.False(ThumbnailShowsPoints("deer"));
+
+        var fetched = Requests<GetCurrentChampionshipRankingRequest>().Count;
+        Driver.Click("deer/ThumbnailButton");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        // A pin that the hunt found may show, and lead on to the profile; the player goes back from them.
+        for (var waited = 0; waited < 8; waited++)
+        {
+            Driver.Wait(1);
+            if (!Windows.IsCurrentWindow<ChampionshipWindow>())
+                Driver.Key("escape");
+        }
+
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ChampionshipWindow>());
+        Driver.WaitUntil(() => Requests<GetCurrentChampionshipPlayerScoreRequest>().Count > fetched + 1);
+        Driver.WaitUntil(() => ThumbnailShowsPoints("deer"));
+        var place = Championships.CurrentChampionships[Meadow].PlayerPosition.Value;
+        Assert.True(place > 0);
+
+        Driver.Key("escape");
+        // The rise waits for the main window, and the pin that the hunt may have found shows first.
+        for (var tries = 0; tries < 10 && !Windows.IsWindowOpen<ChampionshipProgressWindow>(); tries++)
+        {
+            Driver.Wait(1);
+            if (Windows.IsCurrentWindow<MainWindow>() || Windows.IsWindowOpen<ChampionshipProgressWindow>())
+                continue;
+            if (Driver.Sees("ClaimButton"))
+                Driver.Click("ClaimButton");
+            else
+                Driver.Key("escape");
+        }
+        Driver.WaitWindow<ChampionshipProgressWindow>();
+        Driver.Expect($"Place {place} in your bucket");
+        Driver.Click("Veil");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+
+    [Fact]
+    public void BotsThatPassThePlayerMoveThePlaceAndBadgeTheTab()
+    {
+        // A marsh cup of ten minutes, in which the bots' points grow fast; the player has a few points in it.
+        UseContent(content =>
+            content.Championships[Marsh].DateCondition = new(
+                (JourneyStart - TimeSpan.FromMinutes(1)).ToUnixTimeMilliseconds(),
+                (JourneyStart + TimeSpan.FromMinutes(10)).ToUnixTimeMilliseconds()
+            )
+        );
+        Start(c =>
+        {
+            Opened(c);
+            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(150, 3);
+        });
+        var marsh = Championships.CurrentChampionships[Marsh];
+        Driver.WaitUntil(() => marsh.PlayerPosition.Value > 0);
+        var place = marsh.PlayerPosition.Value;
+        Assert.Equal(0, marsh.UpdatedNotification.Amount);
+
+        Driver.Wait(240);
+        OpenChampionships();
+        Driver.WaitUntil(() => marsh.PlayerPosition.Value > place);
+        Assert.Equal(1, marsh.UpdatedNotification.Amount);
+        var tab = Driver.Find(Marsh)!;
+        Assert.True(tab.GetInChildren<NotificationElement>()!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AnEndedChampionshipPaysItsPlaceAtTheNextRequestAndLeavesTheEmptyStateWhenNoneIsLeft()
+    {
+        UseContent(content =>
+        {
+            foreach (var model in content.Championships.Values)
+                model.DateCondition = new(
+                    (JourneyStart - TimeSpan.FromDays(1)).ToUnixTimeMilliseconds(),
+                    (JourneyStart + TimeSpan.FromSeconds(30)).ToUnixTimeMilliseconds()
+                );
+        });
+        Start(c =>
+        {
+            Opened(c);
+            c.CurrentChampionshipRun(Meadow).Catches["deer"] = new(600, 5);
+        });
+        OpenChampionships();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+
+        Driver.Wait(35);
+        OpenChampionships();
+        Driver.Key("escape");
+        var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
+        Driver.Expect("The championship has ended");
+        Driver.Click("ChampionshipRewardWindow/ClaimButton");
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            return Windows.IsCurrentWindow<MainWindow>() && !reward.IsAlive();
+        });
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) > coins);
+        Assert.False(Championships.IsCurrentChampionships);
+
+        OpenChampionships();
+        Driver.Expect("No championship is running");
+        Assert.Null(Driver.Find(Meadow));
+
+        Restart();
+        Assert.False(Championships.IsCurrentChampionships);
+    }
+
+    private void OpenChampionships()
+    {
+        Driver.Click("ChampionshipsButton");
+        Driver.WaitWindow<ChampionshipWindow>();
+    }
+
+    private bool ThumbnailShowsPoints(string animal) =>
+        Driver.Find(animal) is { } thumbnail
+        && thumbnail
+            .GetAllInChildren<Text>()
+            .Any(label => int.TryParse(label.Content.Replace(",", ""), out var points) && points > 0);
+
+    private static bool Shown(ChampionshipThumbnail thumbnail) => thumbnail.SceneObject.ActiveInHierarchy;
+
+    private static void Opened(RequestContext c) => c.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
+}

@@ -1,0 +1,299 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Player;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ClubJourneys : Journey
+{
+    private static int Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+    private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
+
+    [Fact]
+    public void APlayerWithoutAClubSearchesThenFoundsOneUnderAFreeName()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Assert.Equal(0, WaitForRequest<GetInitClubsListRequest>().Offset);
+        Driver.Expect("Birch Hollow");
+        Driver.Scroll("ClubList", 40);
+        Driver.WaitUntil(() => Requests<GetInitClubsListRequest>().Exists(request => request.Offset == 1));
+
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "birch HOLLOW");
+        Driver.Click("CreateButton");
+        Driver.Expect("Name taken");
+        Assert.Equal(100, Gems);
+        Driver.Click("GreenButton");
+
+        Driver.Fill("NameInput", "  Oak Lodge  ");
+        Driver.Click("CreateButton");
+        var create = WaitForRequest<CreateClubRequest>(request => request.Name == "Oak Lodge");
+        Assert.Equal("OPEN", create.Type);
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Assert.Equal(50, Gems);
+        Driver.WaitUntil(() => Windows.GetWindow<ClubsWindow>()!.CreatedTabs.Count == 7);
+
+        Restart();
+        Assert.True(Me.ClubAdmin.Value);
+        Assert.Equal("Oak Lodge", Me.ClubName.Value);
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_USERS");
+        Driver.WaitFor("ClubAdminMembersWindow");
+    }
+
+    [Fact]
+    public void AJoinedMemberChatsWithTheBotsAndReadsBackThroughTheWall()
+    {
+        Start(c =>
+        {
+            var club = c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow");
+            for (var line = 0; line < 30; line++)
+                c.Post(
+                    club,
+                    club.Members[line % 4].PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.Chat,
+                    entry => entry.ChatText = $"Old news {line}"
+                );
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("Club_Birch Hollow/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Driver.Click("CHAT");
+        Driver.Expect("Old news 29");
+
+        Driver.Click("WriteButton");
+        Driver.Type("Hi all <b>x</b>");
+        Driver.Key("Enter");
+        Driver.Expect("Hi all <b>x</b>");
+        WaitForRequest<PostClubWallChatRequest>(request => request.Text == "Hi all <b>x</b>");
+        Driver.Wait(1);
+        Assert.Equal(1, Lines("Hi all <b>x</b>"));
+        Driver.Wait(6);
+        Assert.Equal(1, Lines("Hi all <b>x</b>"));
+        Assert.Contains(Shown(), entry => entry.AuthorState?.PlayerId != Me.PlayerId && entry.Id > Posted());
+
+        for (var turn = 0; turn < 12 && !Requests<GetPreviousClubWallEntriesRequest>().Exists(PastTheOldest); turn++)
+        {
+            Driver.Scroll("ChatWall", -60);
+            Driver.Wait(1);
+        }
+        Assert.Contains(Requests<GetPreviousClubWallEntriesRequest>(), PastTheOldest);
+        Assert.Contains(Shown(), entry => entry.ChatText == "Old news 0");
+        Driver.Expect("Morning all!");
+        var pages = Requests<GetPreviousClubWallEntriesRequest>();
+        Assert.True(pages.Count >= 2);
+        Assert.Equal(pages.Select(page => page.FromId).OrderDescending(), pages.Select(page => page.FromId));
+
+        Driver.Click("WriteButton");
+        Driver.Type("Back soon");
+        Driver.Key("Enter");
+        Driver.Click("Back");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(() => Get<ClubsManager>().ClubMessageNotificationState.Amount > 0);
+
+        // The last page asked for lies beyond the oldest line of all, and came back empty.
+        bool PastTheOldest(GetPreviousClubWallEntriesRequest request) =>
+            request.FromId == ReadSave(c => c.MyClub!.Wall.Min(entry => entry.Info.Id));
+    }
+
+    [Fact]
+    public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
+    {
+        UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure(Deer).Give(4);
+            for (var ask = 1; ask <= 2; ask++)
+                c.Post(
+                    club,
+                    club.Members[ask].PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                    entry => entry.DonationLureId = Deer
+                );
+        });
+        var (coins, lures) = (Coins, Lure.Amount);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("Donate");
+        WaitForRequest<ClubDonateLureRequest>();
+        Driver.WaitUntil(() => Coins == coins + 20);
+        Assert.Equal(lures - 1, Lure.Amount);
+        Driver.WaitUntil(() => DonateButtons().Count(button => button.Interactable) == 0);
+
+        Driver.Click("AskLureButton");
+        Driver.Click($"Ask_{Deer}/Card");
+        Driver.Click($"Ask_{Deer}/AskForButton");
+        Assert.Equal(Deer, WaitForRequest<PostClubLureDonationRequest>().LureId);
+        Driver.Wait(40);
+        Driver.Click("Back");
+        var claim = WaitForRequest<ClaimClubLureDonationRequest>();
+        Driver.WaitWindow<ClubsDonateClaimWindow>();
+        Driver.Expect("Lures received");
+        Assert.Equal(lures - 1 + 5, Lure.Amount);
+        Driver.Click("Close");
+
+        Restart();
+        Assert.Equal((coins + 20, lures + 4), (Coins, Lure.Amount));
+        Assert.Equal(1, Get<ClubsManager>().DailyDonations["COMMON"]);
+        Assert.Empty(Requests<ClaimClubLureDonationRequest>());
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => DonateButtons().Count > 0);
+        Assert.DoesNotContain(DonateButtons(), button => button.Interactable);
+    }
+
+    [Fact]
+    public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Click("ClosedType");
+        Driver.Click("UpdateButton");
+        Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
+
+        Driver.Click("ADMIN_USERS");
+        Driver.Click("Member_Duskfox/Demote");
+        Driver.Click("GreenButton");
+        Assert.Equal(2, WaitForRequest<UpdateClubRoleRequest>().Role);
+        Driver.Click("Member_Reedshot/Remove");
+        Driver.Click("GreenButton");
+        WaitForRequest<RemoveClubMembershipRequest>();
+        Driver.WaitGone("Member_Reedshot");
+
+        Driver.Click("Member_Dusksong/Promote");
+        Driver.Expect("Hand over the club");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Requests<UpdateClubRoleRequest>().Exists(request => request.Role == 0));
+        Driver.WaitUntil(() => Windows.GetWindow<ClubsWindow>()!.CreatedTabs.Count == 5);
+        Assert.False(Me.ClubAdmin.Value);
+
+        Restart();
+        Assert.False(Me.ClubAdmin.Value);
+        var (type, roles) = ReadSave(c =>
+            (
+                c.MyClub!.Type,
+                c.MyClub!.Members.ToDictionary(
+                    member => BotRoster.Find(member.PlayerId)?.Name ?? "me",
+                    member => member.Role
+                )
+            )
+        );
+        Assert.Equal(ClubType.Closed, type);
+        Assert.Equal((0, 1, 2), (roles["Dusksong"], roles["me"], roles["Duskfox"]));
+        Assert.False(roles.ContainsKey("Reedshot"));
+
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Driver.WaitFor("CREATE_CLUB");
+
+        Restart();
+        Assert.Equal(0, Me.ClubId.Value);
+        Driver.Click("ClubsButton");
+        Driver.Click("Club_Fernwood Lodge/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+
+        Restart();
+        Assert.Equal("Fernwood Lodge", Me.ClubName.Value);
+    }
+
+    [Fact]
+    public void TheBoosterShowsItsLevelAndTheChestIsBoughtOnceAndItsRewardTakenOnce()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            ClubBoosterRules.AddShells(c, club, club.Members[0].PlayerId, 27);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[1].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        var coins = Coins;
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_BOOSTER");
+        WaitForRequest<ClubBoosterDetailsRequest>();
+        Driver.WaitUntil(() => Driver.Find("BoosterLevel")?.Require<Fellbrook.Engine.Text>().Content == "2");
+        Assert.Equal("7", Driver.Find("BoosterShells")!.Require<Fellbrook.Engine.Text>().Content);
+
+        Driver.Click("CLUB_OFFER");
+        Driver.Click("BuyClubOffer");
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        Driver.Expect("You bought the chest");
+
+        Driver.Click("CHAT");
+        Driver.Click("ClaimClubReward");
+        WaitForRequest<ClaimClubWallFreeRewardRequest>();
+        TakeRewards();
+        Driver.WaitUntil(() => Coins >= coins + 300);
+        Driver.WaitGone("ClaimClubReward");
+
+        Restart();
+        Assert.True(Coins >= coins + 300);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect("Reward from");
+        Assert.Null(Driver.Find("ClaimClubReward"));
+    }
+
+    private void TakeRewards()
+    {
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitGone("RewardPopupWindow");
+    }
+
+    private const string Deer = "deer";
+
+    private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+    private static LureState Lure => Get<Fellbrook.Meta.Lures.LuresManager>().Storage.Lures[Deer];
+
+    private static List<Button> DonateButtons() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ?
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+                    .Where(element => element.SceneObject.ActiveInHierarchy)
+                    .SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>())
+                    .Where(button => button.SceneObject.ActiveInHierarchy)
+                    .Select(button => button.Button),
+            ]
+            : [];
+
+    private static IEnumerable<ClubWallEntryInfo> Shown() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ? window
+                .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
+                .SelectMany(wall => wall.WallEntryMap.Values.Select(entry => entry.Data).OfType<ClubWallEntryInfo>())
+            : [];
+
+    private static int Lines(string text) =>
+        Windows
+            .GetWindow<ClubsWindow>()!
+            .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
+            .Sum(wall =>
+                wall.AwaitingElements.Count(element => element is not null)
+                + wall.WallEntryMap.Values.Count(entry =>
+                    entry.Data is ClubWallEntryInfo { ChatText: var line } && line == text
+                )
+            );
+
+    private long Posted() =>
+        ReadSave(c => c.MyClub!.Wall.Last(entry => entry.Info.ChatText == "Hi all <b>x</b>").Info.Id);
+}

@@ -1,0 +1,159 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DuelJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+    private static DuelManager Duels => Get<DuelManager>();
+    private static int Trophies => Get<PlayerManager>().State.PlayerPublicInfoState.Trophies.Value;
+    private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+
+    [Fact]
+    public void ADuelIsWonFromTheLobbyAndItsBoosterFliesIntoTheFirstSlot()
+    {
+        Start();
+        var coins = Coins;
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+
+        HuntTheCurrentLure();
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() =>
+            Get<Meta.Lures.LuresManager>().CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id
+        );
+        HuntTheCurrentLure();
+
+        var summary = Driver.WaitWindow<DuelSummaryWindow>(300);
+        var claim = duel.DuelResultInfo.Value!;
+        Assert.Single(Requests<ClaimCurrentDuelRequest>());
+        Assert.Equal(DuelResult.Win, claim.Result);
+        Assert.Equal(25, claim.TrophiesDelta);
+        Assert.Equal(25, Trophies);
+        Driver.Expect("Victory!");
+        Driver.Click("ContinueButton");
+
+        var lobby = Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].Status == DuelBoosterReceivedSlotStatus.Locked);
+        Assert.True(Coins > coins + claim.ScReward);
+        Assert.Null(Duels.CurrentDuel);
+
+        Restart();
+        Assert.Equal(25, Trophies);
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
+        Driver.WaitUntil(() => Get<DuelSeasonManager>().DuelSeasonState!.CurrentTrophyCount.Value == 25);
+        _ = summary;
+    }
+
+    [Fact]
+    public void ADuelLeftUnhuntedIsLostToTheBotsHunts()
+    {
+        Start(c => c.AddTrophies(100));
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.WaitFor("OpponentHunted", 120);
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("Defeat");
+        Assert.Equal(85, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Assert.Equal(85, ReadSave(c => c.DuelTrophies()));
+    }
+
+    [Fact]
+    public void AConcessionLosesAndTheSummarySaysSo()
+    {
+        Start(c => c.AddTrophies(40));
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        WaitForRequest<DuelConcedeRequest>();
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Expect("You gave up");
+        Assert.Equal(25, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+    }
+
+    [Fact]
+    public void LeavingTheQueueClosesTheWait()
+    {
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Expect("Season of the");
+        Driver.Click("DuelButton");
+        Driver.WaitWindow<WaitingForDuelWindow>();
+        Driver.Click("LeaveMatchmakingButton");
+        WaitForRequest<LeaveDuelsQueueRequest>();
+        Driver.WaitGone("WaitingForDuelWindow");
+        Assert.Empty(Requests<ConfirmDuelRequest>());
+    }
+
+    [Fact]
+    public void ADuelLeftInItsHuntReturnsAfterARestartAndEndsInItsSummary()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        var end = duel.DuelEndTime;
+
+        Restart();
+        var window = Driver.WaitWindow<DuelWindow>();
+        Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(1));
+
+        Restart(after: TimeSpan.FromMinutes(5));
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Single(Requests<ClaimCurrentDuelRequest>());
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+        _ = window;
+    }
+
+    private void JoinFromTheLobby()
+    {
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Expect("Season of the");
+        Driver.Click("DuelButton");
+        Assert.Equal("Lobby", WaitForRequest<JoinDuelsQueueRequest>().JoinPlace);
+        WaitForRequest<ConfirmDuelRequest>();
+    }
+
+    private DuelState PickTheFirstCard()
+    {
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        var duel = Duels.CurrentDuel!;
+        Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);
+        Driver.WaitWindow<DuelWindow>();
+        return duel;
+    }
+
+    private void HuntTheCurrentLure()
+    {
+        var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.LeaveSummary();
+        Driver.WaitWindow<DuelWindow>();
+    }
+}

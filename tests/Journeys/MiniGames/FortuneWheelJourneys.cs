@@ -1,0 +1,156 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class FortuneWheelJourneys : Journey
+{
+    // The journeys' clock starts on a Monday morning, while the week's wheel runs.
+    private static readonly DateTimeOffset Monday = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+
+    private FortuneWheelSave Wheel => ReadSave(save => save.Save<FortuneWheelSave>());
+
+    private int Gems => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
+
+    [Fact]
+    public void TheButtonCountsDownDisabledUntilTheWheelStarts()
+    {
+        Options = Options with { StartTime = Monday.Date.AddMinutes(-30) };
+        Start();
+        Driver.WaitFor("FortuneWheelMainScreenButton");
+        Assert.Equal(FortuneWheelPhase.Preview, Get<FortuneWheelManager>().FortuneWheelState!.Phase.Value);
+        Driver.Click("FortuneWheelMainScreenButton");
+        Driver.Wait(1);
+        Assert.IsType<MainWindow>(Windows.GetCurrentWindow());
+
+        Driver.Idle(TimeSpan.FromMinutes(31));
+        Driver.Click("FortuneWheelMainScreenButton");
+        Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.Expect("FREE SPIN");
+    }
+
+    [Fact]
+    public void FreeSpinsGiveWayToPaidAndBulkSpinsThatStopOnTheServersSlots()
+    {
+        Start(save => save.Inventory.Wallet.Give(Currencies.Gems, 200));
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+
+        for (var spin = 0; spin < FortuneWheelContent.Wheel.FreeSpins; spin++)
+        {
+            WaitForStillness(window);
+            Driver.Click("FreeSpinButton");
+            Assert.False(WaitForRequest<FortuneWheelSpinRequest>(request => !request.Bulk).Bulk);
+            ClaimThePopup();
+            AssertRestsOn(window, Wheel.LastSlots.Single());
+            Assert.Equal(spin + 1, Requests<FortuneWheelSpinRequest>().Count);
+        }
+        // The paid wheel has slid in with its dearer prizes.
+        Driver.Expect("2000");
+
+        var gems = Gems;
+        WaitForStillness(window);
+        Driver.Click("OneSpinButton");
+        ClaimThePopup();
+        Assert.Equal(
+            gems - FortuneWheelContent.Wheel.SpinPrice.GetWalletPrice()[Currencies.Gems] + Won(Currencies.Gems),
+            Gems
+        );
+
+        WaitForStillness(window);
+        Driver.Click("BulkSpinButton");
+        Assert.True(WaitForRequest<FortuneWheelSpinRequest>(request => request.Bulk).Bulk);
+        ClaimThePopup();
+        Assert.Equal(FortuneWheelContent.Wheel.BulkSize, Wheel.LastSlots.Count);
+        AssertRestsOn(window, Wheel.LastSlots[^1]);
+        Driver.ExpectNo("RewardPopupWindow");
+
+        // Eight spins have reached the first special reward.
+        WaitForStillness(window);
+        Driver.Click("RewardClaimButton");
+        WaitForRequest<FortuneWheelClaimSpecialRewardRequest>();
+        ClaimThePopup();
+        Assert.Equal(1, Wheel.SpecialLevel);
+
+        Restart();
+        OpenTheWheel();
+        Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.Expect($"Spins left: {FortuneWheelContent.Wheel.SpinsLimit - 8}");
+    }
+
+    [Fact]
+    public void AShortSpinShowsWhatIsMissingAndSendsNothing()
+    {
+        Start();
+        EditSave(save =>
+        {
+            save.Save<FortuneWheelSave>().FreeSpins = 0;
+            save.Inventory.Wallet.TryTake(Currencies.Gems, save.Inventory.Wallet.Of(Currencies.Gems));
+        });
+        Restart();
+        OpenTheWheel();
+        Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.Click(Driver.WaitFor("OneSpinButton"));
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Assert.Empty(Requests<FortuneWheelSpinRequest>());
+    }
+
+    [Fact]
+    public void AWheelThatEndsMidSpinStillPaysAndSumsUpOnTheMainScreen()
+    {
+        Options = Options with { StartTime = Monday.Date + FortuneWheelRules.Duration - TimeSpan.FromMinutes(5) };
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.WaitFor("FreeSpinButton");
+        Driver.Idle(window.State!.EndTime - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(3));
+        var claims = Requests<ClaimGrantedItemPackRequest>().Count;
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+
+        ClaimThePopup();
+        Assert.Equal(claims + 1, Requests<ClaimGrantedItemPackRequest>().Count);
+        Driver.WaitWindow<FortuneWheelRewardsWindow>();
+        Driver.Click("BackButton");
+        Driver.WaitWindow<MainWindow>();
+        Assert.False(Driver.Sees("FortuneWheelMainScreenButton"));
+    }
+
+    // The server's start lies a second ahead of the client's, which waits for it.
+    private void OpenTheWheel()
+    {
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        Driver.Click("FortuneWheelMainScreenButton");
+    }
+
+    // As a player, waits for the wheel to come to rest before pressing again.
+    private void WaitForStillness(FortuneWheelWindow window)
+    {
+        var blocker = window.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+    }
+
+    private void ClaimThePopup()
+    {
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitGone("RewardPopupWindow");
+    }
+
+    private int Won(string currency) =>
+        ReadSave(save => save.Save<FortuneWheelSave>().Given[^1].Currencies.GetValueOrDefault(currency));
+
+    private static void AssertRestsOn(FortuneWheelWindow window, int slot)
+    {
+        var angle = window.State!.SlotAngle;
+        var rest = window.SceneObject.GetAllInChildren<FortuneWheelSpinner>().Single().Target.LocalEulerAngles.Z;
+        var offset = ((rest - slot * angle) % 360 + 540) % 360 - 180;
+        Assert.InRange(offset, -angle / 2, angle / 2);
+    }
+}

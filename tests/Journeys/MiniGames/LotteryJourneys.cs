@@ -1,0 +1,106 @@
+using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Lottery;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class LotteryJourneys : Journey
+{
+    // The week's lottery closes on Saturday at midnight, and is drawn an hour later.
+    private static readonly DateTimeOffset Closing = new(2030, 6, 8, 0, 0, 0, TimeSpan.Zero);
+
+    private static void OpenTo(RequestContext c) => c.Player.Level = LotteryRules.UnlockLevel;
+
+    [Fact]
+    public void TicketsFromAHuntShowOnceAndTheTutorialOnlyAtTheFirstStart()
+    {
+        Start(OpenTo);
+        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Hunt();
+        CloseWhatComesFirst<LotteryTicketsEarnedWindow>();
+        Driver.WaitWindow<LotteryTicketsEarnedWindow>();
+        Assert.Contains(Windows.Windows, window => window is LotteryWindow);
+        Driver.WaitUntil(() => Driver.SeesText($"{LotteryRules.TicketsPerHunt}"));
+        Driver.Click("CloseButton");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Hunt();
+        CloseWhatComesFirst<MainWindow>();
+        Driver.Wait(3);
+        Assert.DoesNotContain(Windows.Windows, window => window is LotteryTicketsEarnedWindow);
+        Assert.Equal(2 * LotteryRules.TicketsPerHunt, ReadSave(save => save.Save<LotterySave>().Tickets));
+
+        Restart();
+        Driver.Wait(3);
+        Assert.DoesNotContain(Windows.Windows, window => window is FourStepTutorialWindowLottery);
+        if (Driver.Sees("Close"))
+            Driver.Click("Close");
+        Driver.Click("LotteryButtonView");
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Expect($"{2 * LotteryRules.TicketsPerHunt}");
+    }
+
+    [Fact]
+    public void TheDrawRollsOutItsWinnersAndPaysThePlayerWhoWon()
+    {
+        Options = Options with { StartTime = Closing + TimeSpan.FromMinutes(58) };
+        Start(c =>
+        {
+            OpenTo(c);
+            var save = c.Save<LotterySave>();
+            (save.Turn, save.Tickets) = (LotteryRules.Step(c).Turn, 100_000);
+        });
+        var gems = ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
+        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitWindow<LotteryWinnersWindow>();
+        Driver.WaitGone("LotteryWinnersWindow", 60);
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems)) == gems + 150);
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Expect("Results");
+        Driver.Expect(ReadSave(save => save.Save<LotterySave>().Winners[0].Name));
+    }
+
+    // A hunt at this level brings on more than tickets (a pin, an offer, the star line): the player closes what
+    // comes before the tickets, as they come.
+    private void CloseWhatComesFirst<T>()
+        where T : Window
+    {
+        for (var tries = 0; tries < 12 && Windows.GetCurrentWindow() is not T; tries++)
+        {
+            Driver.Wait(1);
+            if (Windows.GetCurrentWindow() is T or null)
+                break;
+            if (Windows.GetCurrentWindow() is not MainWindow)
+                Driver.Key("escape");
+            else if (Driver.Sees("Close"))
+                Driver.Click("Close");
+        }
+    }
+
+    [Fact]
+    public void TheButtonShowsOnlyWhereTheLotteryIsPlayed()
+    {
+        UseContent(content => content.Lotteries[LotteryContent.LotteryId].ButtonActiveLocations = [Grounds.Marsh.Id]);
+        Start(OpenTo);
+        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("LotteryButtonView"));
+    }
+}

@@ -1,0 +1,136 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class CountdownJourneys : Journey
+{
+    private const string Sprint = TimedHuntsContent.CountdownEvent;
+
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static CountdownModeEventState SprintState => Get<CountdownModeEventsManager>().GetEventState(Sprint)!;
+
+    [Fact]
+    public void TheFreeEntryPlaysAHuntAgainstTheClockWhoseSecondsAreItsPointsAndThenTheFeeIsSpentOnce()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Wallet.Give("HC", 100);
+        });
+        OpenSprint();
+        var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        Driver.Click("EntryButton");
+        Assert.Equal(Sprint, WaitForRequest<BeginCountdownHuntRequest>().CountdownEventId);
+        WaitForRequest<CountdownSpawnRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var target = Hunt.Animals!.First();
+        var seconds = Content.GameModes[TimedHuntsContent.CountdownMode].GameMode is CountdownModeModel mode
+            ? mode.SecondsGainedForRarities[target.AnimalState.Rarity]
+            : 0;
+        Driver.Shoot(AimAt.Heart, target);
+
+        Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
+        var end = Requests<EndCountdownHuntRequest>()[0];
+        Assert.Equal(45 + seconds, end.SecondsLasted);
+        Driver.WaitWindow<CountdownHuntSummaryWindow>();
+        Driver.Expect($"+{seconds}s");
+        Driver.Click("ClaimButton");
+        Driver.WaitWindow<CountdownModeEventWindow>();
+        Driver.WaitUntil(() => SprintState.PlayerScore == 45 + seconds);
+        Assert.Equal(gems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+
+        Driver.Click("EntryButton");
+        WaitForRequest<BeginCountdownHuntRequest>();
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("HC")) == gems - TimedHuntsContent.EntryFee);
+        Driver.WaitUntil(() => Wallet.GetBalance("HC").Value == gems - TimedHuntsContent.EntryFee);
+        Driver.Wait(2);
+        Assert.Equal(gems - TimedHuntsContent.EntryFee, Wallet.GetBalance("HC").Value);
+    }
+
+    [Fact]
+    public void AnEventWaitedOutPingsOnceAndPaysItsPlaceOnceThenLeavesTheStripForGood()
+    {
+        // Alone, so that no other event's end shows meanwhile.
+        UseContent(content => content.Events.Clear());
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(Sprint).Points = 300;
+        });
+        Assert.True(Driver.Sees($"StripEvent_{Sprint}"));
+        Driver.Idle(TimeSpan.FromSeconds(SprintState.SecondsUntilEnd - 20));
+        var pings = Requests<Ping>().Count;
+        // The end is asked for once, a second after it; the connection's own pings are far apart.
+        Driver.Wait(22);
+        Driver.WaitUntil(() => Requests<Ping>().Count > pings);
+        Assert.Equal(pings + 1, Requests<Ping>().Count);
+        // The rankings of the other events that closed meanwhile have their windows first.
+        for (var tries = 0; tries < 12 && !Windows.IsCurrentWindow<BasicEventRewardRankingWindow>(); tries++)
+        {
+            Driver.Wait(1);
+            foreach (var claim in (string[])["ChampionshipRewardWindow/ClaimButton", "RewardPopupWindow/ClaimButton"])
+                if (!Windows.IsCurrentWindow<BasicEventRewardRankingWindow>() && Driver.Sees(claim))
+                    Driver.Click(claim);
+        }
+        Driver.WaitWindow<BasicEventRewardRankingWindow>();
+        Driver.Expect("Meadow Sprint has ended");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Click("BasicEventRewardRankingWindow/ClaimButton");
+        for (var tries = 0; tries < 4; tries++)
+        {
+            Driver.Wait(1);
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+        }
+        // Place 120 of 121 earns the last band's coins.
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 300);
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        ClaimEverything();
+        var paid = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.Null(Get<CountdownModeEventsManager>().GetEventState(Sprint));
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    private void ClaimEverything()
+    {
+        for (var tries = 0; tries < 6; tries++)
+        {
+            Driver.Wait(1);
+            foreach (var claim in (string[])["ChampionshipRewardWindow/ClaimButton", "RewardPopupWindow/ClaimButton"])
+                if (Driver.Sees(claim))
+                    Driver.Click(claim);
+        }
+    }
+
+    private void OpenSprint()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(Sprint);
+        // The first window of its kind explains the hunt for a few seconds.
+        Driver.WaitWindow<GraphicTutorialBaseWindow>();
+        Driver.Wait(6);
+        Driver.WaitWindow<CountdownModeEventWindow>();
+    }
+}

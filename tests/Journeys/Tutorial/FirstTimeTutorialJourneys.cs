@@ -1,0 +1,114 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Tutorial;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Tutorial;
+using Fellbrook.World;
+using Google.Protobuf;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>A new player's first hour, guided: a hunt with hints, then the lure button, the album and an upgrade.</summary>
+public sealed class FirstTimeTutorialJourneys : Journey
+{
+    private static LureState Stag => AnimalModelUtility.GetState("deer");
+    private static long Coins => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+
+    public FirstTimeTutorialJourneys() => UseContent(on: [Feature.EnableTutorialFTUE, Feature.EnableStartFromHunt]);
+
+    [Fact]
+    public void TheTutorialLeadsFromTheFirstHuntToAnUpgradeAndNeverReturns()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        FrameOf("ChangeLureButton");
+        // The overlay takes a click anywhere but in its hole.
+        Driver.ClickAt(Canvas.ScreenRect(Driver.Find("HuntButton")!).Center);
+        Driver.Wait(1);
+        Assert.False(Cursor.IsCaptured);
+        Assert.True(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.Click("ChangeLureButton");
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
+
+        var (level, coins, cards) = (Stag.Level.Value, Coins, Stag.Amount);
+        var price = Stag.UpgradePrice;
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.Equal(level + 1, Stag.Level.Value);
+        Assert.Equal(coins - price, Coins);
+        Assert.True(Stag.Amount < cards);
+
+        Assert.Equal(
+            ["step open_album", "checkpoint album", "step open_upgrade", "step upgrade_lure", "checkpoint upgrade"],
+            Reports()
+        );
+
+        Restart();
+        Driver.Wait(5);
+        Assert.Empty(Requests<TutorialStepCompletedRequest>());
+        Assert.False(Get<ITutorialFTUEManager>().IsTutorialActive);
+    }
+
+    [Fact]
+    public void AfterAQuitTheTutorialResumesAtItsLastCheckpoint()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        FrameOf("ChangeLureButton");
+        Driver.Click("ChangeLureButton");
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
+
+        Restart();
+        Driver.ReturnToMainScreen();
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        FrameOf("UpgradeLureWindow/UpgradeButton");
+        Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
+    private string FrameOf(string path)
+    {
+        Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), 60);
+        return path;
+    }
+
+    private bool Frames(FocusOnElementWindow focus, string path)
+    {
+        if (Driver.Find(path) is not { } shown)
+            return false;
+        var hole = focus.Image.HoleCenter;
+        var target = Canvas.ScreenRect(shown);
+        var own = Canvas.ScreenRect(focus.SceneObject);
+        var centre = (target.Min + target.Max) / 2;
+        var expected = new Vector2((centre.X - own.Min.X) / own.Width, (centre.Y - own.Min.Y) / own.Height);
+        return Vector2.Distance(hole, expected) < 0.05f;
+    }
+
+    private List<string> Reports() =>
+        [
+            .. Requests<IMessage>()
+                .Select(request =>
+                    request switch
+                    {
+                        TutorialStepCompletedRequest step => $"step {step.StepId}",
+                        TutorialCheckpointRequest checkpoint => $"checkpoint {checkpoint.CheckpointId}",
+                        _ => null,
+                    }
+                )
+                .OfType<string>(),
+        ];
+}

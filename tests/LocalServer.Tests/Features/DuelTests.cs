@@ -1,0 +1,273 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class DuelTests : RulesTest
+{
+    private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
+
+    [Fact]
+    public void ADuelRunsFromTheQueueToItsClaimAndPaysOnce()
+    {
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Assert.Single(Notices.OfType<DuelsMatchmakingInQueue>());
+        Clock.Advance(3 * Second);
+        Assert.Single(Notices.OfType<DuelsMatchmakingAwaitingConfirmation>());
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        var duel = Assert.Single(Notices.OfType<DuelPending>()).DuelInfo;
+        Assert.Equal((20, 170, 50), (duel.PickPhaseSecondsLeft, duel.DuelSecondsLeft, duel.ConcedeAvailableIn));
+        Assert.All(duel.Participants, side => Assert.Equal(3, side.Preys.Count));
+        Assert.Equal(BotRoster.All[0].Id, duel.Participants[1].PlayerInfo.PlayerId);
+
+        var pick = duel.Participants[0].Preys[0];
+        AssertRefused(new EquipLureRequest { PreyId = "lion" });
+        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = "lion" }).Result);
+        Assert.True(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick }).Result);
+        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick }).Result);
+        Clock.Advance(7 * Second);
+        var picked = Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants;
+        Assert.True(picked[1].ManuallyPickedPrey);
+        Assert.NotEqual(pick, picked[1].PickedPrey);
+
+        // The player hunts the bot's animal, unowned, with its lent lure.
+        Send<EquipLureReply>(new EquipLureRequest { PreyId = picked[1].PickedPrey });
+        var prey = Send<BeginHuntReply>(new BeginHuntRequest()).Preys.ToList();
+        var shot = prey.FindIndex(p => p.AnimalId == picked[1].PickedPrey);
+        Assert.True(shot >= 0);
+        var score = Send<MinigameResultSubmitReply>(
+            new MinigameResultSubmitRequest
+            {
+                Success = true,
+                ChosenPrey = shot,
+                Combo = 1,
+            }
+        ).Result;
+        var mine = Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants[0];
+        Assert.Equal(score, Assert.Single(mine.Hunts));
+
+        AssertRefused(new ClaimCurrentDuelRequest());
+        Clock.Advance(TimeSpan.FromSeconds(170));
+        var end = Notices.OfType<DuelUpdated>().Last().DuelInfo;
+        Assert.True(end.ReadyToClaim);
+        Assert.NotEmpty(Notices.OfType<DuelBeginHunt>());
+        Assert.NotEmpty(Notices.OfType<DuelHunt>());
+
+        var coins = Balance("SC");
+        var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        var totals = end
+            .Participants.Select(side => side.Hunts.GroupBy(h => h.AnimalId).Sum(g => g.Max(h => h.Score)))
+            .ToList();
+        Assert.Equal(
+            totals[0] > totals[1] ? DuelResult.Win
+                : totals[0] < totals[1] ? DuelResult.Loss
+                : DuelResult.Draw,
+            claim.Result
+        );
+        Assert.Equal(claim.Result == DuelResult.Win ? 25 : 0, claim.TrophiesDelta);
+        Assert.Equal(coins + claim.ScReward, Balance("SC"));
+        Assert.Equal(claim.Result == DuelResult.Win, claim.GrantedBooster is not null);
+        Assert.Equal(claim.TrophiesDelta, LogInAgain().Info.Trophies);
+        Assert.Null(LogInAgain().Duel);
+        AssertRefused(new ClaimCurrentDuelRequest());
+    }
+
+    [Fact]
+    public void AConcessionLosesFromItsTimeAndTrophiesStopAtNothing()
+    {
+        var duel = Start();
+        Clock.Advance(TimeSpan.FromSeconds(20));
+        Assert.False(Send<DuelConcedeReply>(new DuelConcedeRequest()).Result);
+        Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.True(Send<DuelConcedeReply>(new DuelConcedeRequest()).Result);
+        Assert.True(Notices.OfType<DuelUpdated>().Last().DuelInfo.ReadyToClaim);
+        var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        Assert.Equal(
+            (DuelResult.Loss, 0, LogInAgain().Info.PlayerId),
+            (claim.Result, claim.TrophiesDelta, claim.ConcededBy)
+        );
+        Assert.NotEqual(0, duel.Id);
+
+        Edit(c => c.AddTrophies(100));
+        Start();
+        Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = DuelResult.Loss });
+        Assert.Equal(-15, Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest()).TrophiesDelta);
+    }
+
+    [Fact]
+    public void ADuelThatRanOutWhileAwayIsReadyToClaimAtLogin()
+    {
+        Start();
+        LogInAgain();
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        var state = LogInAgain();
+        Assert.True(state.Duel.ReadyToClaim);
+        Assert.All(state.Duel.Participants, side => Assert.NotEqual("", side.PickedPrey));
+    }
+
+    [Fact]
+    public void AWinWithFullSlotsLeavesItsBoosterHanging()
+    {
+        Edit(c =>
+        {
+            var save = c.Save<DuelBoosterSave>();
+            for (var i = 0; i < DuelPayouts.BoosterSlots; i++)
+                save.Held.Add(
+                    new()
+                    {
+                        Id = ++save.LastId,
+                        DuelBoosterId = "duel_booster_wooden",
+                        BoosterId = "wooden",
+                    }
+                );
+        });
+        Start();
+        Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = DuelResult.Win });
+        var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        Assert.Equal(("wooden", null), (claim.HangingBooster, claim.GrantedBooster));
+        Assert.Equal(50, claim.ScReward);
+    }
+
+    [Fact]
+    public void OneBoosterUnlocksAtATimeAndOpensEarlyForItsShareOfThePrice()
+    {
+        Edit(c =>
+        {
+            var save = c.Save<DuelBoosterSave>();
+            save.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_silver",
+                    BoosterId = "silver",
+                }
+            );
+            save.Held.Add(
+                new()
+                {
+                    Id = 2,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                }
+            );
+            c.Inventory.Wallet["HC"] = 100;
+        });
+        AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 1 });
+        Assert.Equal(
+            3600,
+            Send<StartDuelBoosterReply>(new StartDuelBoosterRequest { BoosterId = 1 }).DuelBooster.SecondsLeft
+        );
+        AssertRefused(new StartDuelBoosterRequest { BoosterId = 2 });
+        AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 1 });
+
+        Clock.Advance(TimeSpan.FromMinutes(45));
+        var early = Send<ClaimDuelBoosterReply>(new ClaimDuelBoosterRequest { BoosterId = 1, Force = true });
+        Assert.Equal(100 - 8, early.ResourceState.Wallet["HC"]);
+        Assert.Equal("silver", Assert.Single(early.Reward.Boosters).Booster.BoosterId);
+
+        Send<StartDuelBoosterReply>(new StartDuelBoosterRequest { BoosterId = 2 });
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal(2, LogInAgain().ClaimableDuelBooster.Id);
+        Assert.Equal(
+            92,
+            Send<ClaimDuelBoosterReply>(new ClaimDuelBoosterRequest { BoosterId = 2 }).ResourceState.Wallet["HC"]
+        );
+        AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 2 });
+        Assert.Equal(8, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 30 }, 900));
+        Assert.Equal(1, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 60 }, 30));
+    }
+
+    [Fact]
+    public void TheRoadPaysEachReachedThresholdOnce()
+    {
+        Edit(c => c.AddTrophies(60));
+        var road = Send<GetDuelLobbyInfoReply>(new GetDuelLobbyInfoRequest()).DuelLobbyInfo.TrophyRoad;
+        Assert.Equal((60, 60), (road.CurrentTrophyCount, road.PeakTrophyCount));
+        Assert.Equal(4, road.Leagues.Count);
+        Assert.Equal(
+            [ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Locked, ClaimStatusInfo.Locked],
+            road.Leagues[0].Thresholds.Select(t => t.RewardStatus)
+        );
+        Assert.Equal(2, LogInAgain().DuelItemsCount);
+
+        var pack = Send<ClaimTrophyRoadThresholdRewardReply>(
+            new ClaimTrophyRoadThresholdRewardRequest { ThresholdId = "duel_league_bronze_2" }
+        ).ItemPack;
+        Assert.Equal("wooden", Assert.Single(pack.Boosters).Booster.BoosterId);
+        Assert.Equal(1, Assert.Single(Notices.OfType<DuelItemsCountChangedNotice>()).Value);
+        AssertRefused(new ClaimTrophyRoadThresholdRewardRequest { ThresholdId = "duel_league_bronze_2" });
+        AssertRefused(new ClaimTrophyRoadThresholdRewardRequest { ThresholdId = "duel_league_bronze_3" });
+        AssertRefused(new ClaimTrophyRoadThresholdRewardRequest { ThresholdId = "nowhere" });
+    }
+
+    [Fact]
+    public void ASeasonEndPaysItsPlacesAndUnclaimedThresholdsThenTheNextBegins()
+    {
+        Edit(c => c.AddTrophies(120));
+        var left = LogInAgain().DuelSeasonInfo;
+        Clock.Advance(TimeSpan.FromSeconds(left.EndsInSeconds));
+
+        var notices = Notices.Where(n => n is DuelSeasonEndNotification or DuelSeasonStartNotification).ToList();
+        var end = Assert.IsType<DuelSeasonEndNotification>(notices[0]);
+        Assert.Equal(left.SeasonId, end.EndedSeason.SeasonId);
+        Assert.NotEqual(left.SeasonId, Assert.IsType<DuelSeasonStartNotification>(notices[1]).SeasonId);
+        Assert.Equal(
+            (120, "duel_league_bronze", 60),
+            (end.EndedSeason.TrophyCount, end.EndedSeason.LeagueId, end.StartingSeason.TrophyCount)
+        );
+        Assert.Equal(["wooden"], end.DuelSeasonRewards.TrophyRoadUnclaimedRewards.Boosters.Select(b => b.Id));
+        Assert.True(end.DivisionRankingPlace > 0 && end.GlobalRankingPlace > end.DivisionRankingPlace);
+        Assert.NotEqual(0, end.DuelSeasonRewards.ClaimableRewards.Id);
+        Assert.Equal(60, LogInAgain().Info.Trophies);
+    }
+
+    [Fact]
+    public void RankingsPlaceThePlayerAmongTheBotsByTrophies()
+    {
+        Edit(c => c.AddTrophies(5000));
+        var global = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest());
+        Assert.Equal((1, 5000.0), (global.Self.Rank, global.Self.Score));
+        Assert.Equal(50, global.Top.Count);
+        Assert.Equal(31, Send<GetDuelsRankingReply>(new GetDuelsDivisionRankingRequest()).Top.Count);
+        var country = Send<GetDuelsRankingReply>(new GetDuelsCountryRankingRequest());
+        Assert.All(country.Top, entry => Assert.Equal(global.Self.Entry.CountryCode, entry.Entry.CountryCode));
+    }
+
+    [Fact]
+    public void ANewPlayerWhoAimsWellBeatsTheWeakestBotMostOfTheTime()
+    {
+        var wins = Run(c =>
+        {
+            var bot = BotRoster.All[0];
+            var animals = c.Content.Animals.Values.Where(a => a.LocationId == "meadow").Take(2).ToList();
+            return Enumerable
+                .Range(0, 200)
+                .Count(_ =>
+                {
+                    var theirs = animals.Sum(animal => DuelOpponents.Hunt(c, bot, animal)?.Score ?? 0);
+                    var mine = animals.Sum(animal =>
+                        HuntScoring
+                            .Unaided(
+                                c.Content,
+                                new(
+                                    animal.Id,
+                                    PreyDraw.Weight(animal, animal.LureLevels[0], PreyDraw.Normal(c.Random))
+                                ),
+                                0.85
+                            )
+                            .Score
+                    );
+                    return mine > theirs;
+                });
+        });
+        Assert.InRange(wins, 150, 200);
+    }
+
+    private DuelInfo Start()
+    {
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(3 * Second);
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        return Notices.OfType<DuelPending>().Last().DuelInfo;
+    }
+}

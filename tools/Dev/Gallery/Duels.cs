@@ -1,0 +1,203 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Rankings;
+
+namespace Fellbrook.Dev;
+
+internal static class DuelsGallery
+{
+    [Gallery(typeof(DuelLobbyWindow))]
+    private static void Lobby(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.AddTrophies(160);
+            var boosters = c.Save<DuelBoosterSave>();
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                }
+            );
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 2,
+                    DuelBoosterId = "duel_booster_silver",
+                    BoosterId = "silver",
+                    UnlocksAt = c.Now.AddMinutes(20),
+                }
+            );
+            boosters.Shells = 15;
+        });
+        stage.Push<DuelLobbyWindow>().Setup();
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(WaitingForDuelWindow))]
+    private static void Waiting(Stage stage) => stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
+
+    [Gallery(typeof(SelectDuelAnimalWindow))]
+    private static void Pick(Stage stage) => stage.Push<SelectDuelAnimalWindow>().Setup(Duel(stage, pickSeconds: 20));
+
+    [Gallery(typeof(DuelWindow))]
+    private static void Hunting(Stage stage)
+    {
+        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        stage.Push<DuelWindow>().Setup(duel);
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(SurrenderPopup))]
+    private static void Surrender(Stage stage)
+    {
+        var duel = Duel(stage, pickSeconds: 0);
+        stage.Push<DuelWindow>().Setup(duel);
+        stage.Push<SurrenderPopup>().Setup(duel, () => { });
+    }
+
+    [Gallery(typeof(DuelSummaryWindow))]
+    private static void Won(Stage stage) => Summary(stage, DuelResult.Win, 0);
+
+    [Gallery(typeof(DuelSummaryWindow))]
+    private static void Conceded(Stage stage) =>
+        Summary(stage, DuelResult.Loss, stage.Get<PlayerManager>().State.PlayerPublicInfoState.PlayerId);
+
+    [Gallery(typeof(DuelSeasonEndedWindow))]
+    private static void SeasonEnded(Stage stage)
+    {
+        var seasons = stage.Content.DuelLobbySeasons.DuelSeasons;
+        stage
+            .Push<DuelSeasonEndedWindow>()
+            .Setup(
+                new DuelSeasonEndNotification
+                {
+                    DivisionRankingPlace = 2,
+                    CountryRankingPlace = 14,
+                    GlobalRankingPlace = 51,
+                    EndedSeason = new()
+                    {
+                        SeasonId = seasons[0].Id,
+                        LeagueId = "duel_league_silver",
+                        TrophyCount = 240,
+                    },
+                    StartingSeason = new()
+                    {
+                        SeasonId = seasons[1].Id,
+                        LeagueId = "duel_league_bronze",
+                        TrophyCount = 120,
+                    },
+                    DuelSeasonRewards = new()
+                    {
+                        DivisionRewards = new() { Currencies = { ["SC"] = 200, ["HC"] = 15 } },
+                        GlobalRewards = new(),
+                        TrophyRoadUnclaimedRewards = new()
+                        {
+                            Boosters =
+                            {
+                                new MultipliedBoosterInfo { Id = "wooden", Multiplier = 1 },
+                            },
+                        },
+                    },
+                }
+            );
+        stage.Driver.Wait(1);
+        stage.Shot("place");
+        stage.Driver.Wait(6);
+    }
+
+    [Gallery(typeof(DuelRankingPanel))]
+    private static void Rankings(Stage stage)
+    {
+        stage.Push<RankingWindow>().Setup();
+        stage.Driver.Click("DuelsTab");
+        stage.Driver.Wait(1);
+    }
+
+    private static void Summary(Stage stage, DuelResult result, long concededBy)
+    {
+        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        duel.DuelResultInfo.Value = new()
+        {
+            Result = result,
+            ScReward = result == DuelResult.Win ? 50 : 0,
+            TrophiesDelta = result == DuelResult.Win ? 25 : -15,
+            ShellsReward = result == DuelResult.Win ? 5 : 0,
+            ConcededBy = concededBy,
+            GrantedBooster =
+                result == DuelResult.Win
+                    ? new()
+                    {
+                        Id = 9,
+                        DuelBoosterId = "duel_booster_wooden",
+                        GrantedBoosterId = "wooden",
+                    }
+                    : null,
+        };
+        stage.Push<DuelSummaryWindow>().Setup(duel);
+        stage.Driver.Wait(1);
+    }
+
+    /// <summary>A duel against the weakest bot at the player's place, as the server would send it.</summary>
+    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false)
+    {
+        var state = stage.Get<PlayerManager>().State.PlayerPublicInfoState;
+        var me = new PlayerPublicInfo
+        {
+            PlayerId = state.PlayerId,
+            Name = state.Name.Value,
+            Level = state.Level.Value,
+            CountryCode = state.CountryCode,
+        };
+        var bot = BotRoster.All[0];
+        var animals = stage.Content.Animals.Values.Where(animal => animal.LocationId == "meadow").Take(3).ToList();
+        var info = new DuelInfo
+        {
+            Id = 1,
+            PickPhaseSecondsLeft = pickSeconds,
+            DuelSecondsLeft = pickSeconds + 150,
+            ConcedeAvailableIn = pickSeconds + 30,
+            LocationId = "meadow",
+            Participants =
+            {
+                new DuelInfo.Types.ParticipantInfo
+                {
+                    PlayerInfo = me,
+                    Preys = { animals.Select(animal => animal.Id) },
+                    PickedPrey = pickSeconds > 0 ? "" : animals[0].Id,
+                    ManuallyPickedPrey = pickSeconds == 0,
+                    Hunts =
+                    {
+                        hunted ? [new HuntScore { AnimalId = animals[0].Id, Score = 812 }] : Array.Empty<HuntScore>(),
+                    },
+                },
+                new DuelInfo.Types.ParticipantInfo
+                {
+                    PlayerInfo = bot.PublicInfo(),
+                    Preys = { animals.Select(animal => animal.Id) },
+                    PickedPrey = pickSeconds > 0 ? "" : animals[1].Id,
+                    ManuallyPickedPrey = pickSeconds == 0,
+                    Hunts =
+                    {
+                        hunted
+                            ?
+                            [
+                                new HuntScore { AnimalId = animals[1].Id, Score = 540 },
+                                new HuntScore { AnimalId = animals[0].Id, Score = 905 },
+                            ]
+                            : Array.Empty<HuntScore>(),
+                    },
+                },
+            },
+        };
+        var duel = DuelStateUtility.Create(info);
+        duel.UpdateFromMsg(info);
+        return duel;
+    }
+}

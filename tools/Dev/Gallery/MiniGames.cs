@@ -1,0 +1,62 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.Lottery;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+internal static class MiniGamesGallery
+{
+    [Gallery(typeof(FortuneWheelWindow), Fresh = true)]
+    private static void FortuneWheel(Stage stage)
+    {
+        stage.Push<FortuneWheelWindow>().Setup();
+        stage.Driver.Wait(2);
+        stage.Shot("free");
+        stage.Driver.Click("FreeSpinButton");
+        stage.Driver.Wait(1);
+        stage.Shot("turning");
+        stage.Driver.WaitWindow<UI.Screens.Rewards.RewardPopupWindow>();
+    }
+
+    [Gallery(typeof(FortuneWheelRewardsWindow))]
+    private static void FortuneWheelRewards(Stage stage)
+    {
+        var summary = new GrantedItemPackInfo { Currencies = { ["SC"] = 2300, ["HC"] = 20 } };
+        stage.Push<FortuneWheelRewardsWindow>().Setup(summary, FortuneWheelContent.Wheel.EndingWindowBackground);
+        stage.Driver.Wait(1);
+        stage.Shot("rewards");
+        stage.Push<FortuneWheelRewardsWindow>().Setup(new GrantedItemPackInfo(), null);
+    }
+
+    [Gallery(typeof(LotteryWindow), typeof(LotteryRewardsWindow), Fresh = true)]
+    private static void Lottery(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            c.Save<LotterySave>().Turn = LotteryRules.Step(c).Turn;
+            c.Save<LotterySave>().Tickets = 12;
+        });
+        stage.Push<LotteryWindow>().Setup();
+        stage.Driver.Wait(2);
+        stage.Shot("active");
+        stage.Driver.Click("LotteryRewardsView");
+        stage.Driver.WaitWindow<LotteryRewardsWindow>();
+    }
+
+    [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]
+    private static void LotteryAnnouncements(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
+        var state = stage.Get<ILotteryManager>().LotteryStates[0];
+        stage.Push<LotteryTicketsEarnedWindow>().Setup(0, state);
+        stage.Driver.Wait(2);
+        stage.Shot("tickets");
+        stage.Windows.Pop();
+        var winners = BotRoster.All.Take(3).Select(bot => bot.PublicInfo()).ToList();
+        stage.Push<LotteryWinnersWindow>().Setup(state.Id, winners, () => { });
+        stage.Driver.Wait(1);
+    }
+}

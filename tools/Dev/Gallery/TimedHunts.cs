@@ -1,0 +1,207 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+internal static class TimedHuntsGallery
+{
+    [Gallery(typeof(CountdownModeEventWindow))]
+    private static void Countdown(Stage stage)
+    {
+        stage.EditPlayer(c => c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90);
+        stage.Driver.Wait(1);
+        var state = stage.Get<CountdownModeEventsManager>().GetEventState(TimedHuntsContent.CountdownEvent)!;
+        stage.Push<CountdownModeEventWindow>().Setup(state);
+        stage.Driver.Wait(1);
+        stage.Shot("tutorial");
+        stage.Driver.Wait(6);
+    }
+
+    [Gallery(typeof(RushModeEventWindow))]
+    private static void Rush(Stage stage)
+    {
+        var state = stage.Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
+        stage.Push<RushModeEventWindow>().Setup(state);
+        stage.Driver.Wait(7);
+    }
+
+    [Gallery(typeof(NightModeEventWindow))]
+    private static void Night(Stage stage)
+    {
+        var state = stage.Get<NightModeEventsManager>().GetEventState(TimedHuntsContent.NightEvent)!;
+        stage.Push<NightModeEventWindow>().Setup(state);
+        stage.Driver.Wait(7);
+    }
+
+    [Gallery(typeof(BasicEventRewardRankingWindow), Fresh = true)]
+    private static void RankingReward(Stage stage)
+    {
+        GrantedItemPackInfo pack = null!;
+        stage.EditPlayer(c => pack = c.Grant(new ItemPackModel { Currencies = { ["HC"] = 30 } }));
+        stage
+            .Push<BasicEventRewardRankingWindow>()
+            .Setup(7, 240, pack, 0, KitAssetsEntry("trophy"), "countdown_meadow_sprint_name");
+    }
+
+    [Gallery(typeof(CountdownHuntSummaryWindow))]
+    private static void CountdownSummary(Stage stage)
+    {
+        var mode = (CountdownModeModel)stage.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!;
+        stage.Push<CountdownHuntSummaryWindow>().Setup(new CountdownSummaryInfo(25, []), mode);
+    }
+
+    [Gallery(typeof(RushHuntSummaryWindow))]
+    private static void RushSummary(Stage stage)
+    {
+        var mode = (RushModeModel)stage.Content.GameModes[TimedHuntsContent.RushMode].GameMode!;
+        var reply = new EndRushHuntReply
+        {
+            RushPointSummary = new()
+            {
+                TotalRushPoints = 210,
+                VitalShotMap =
+                {
+                    [(int)RushVitalPoint.Heart] = 2,
+                    [(int)RushVitalPoint.Head] = 1,
+                    [(int)RushVitalPoint.Body] = 1,
+                },
+            },
+            PreySummaries =
+            {
+                new RushPreySummaryInfo
+                {
+                    Animal = "boar",
+                    NumOfHunts = 3,
+                    RushPoints = 200,
+                },
+                new RushPreySummaryInfo
+                {
+                    Animal = "wolf",
+                    NumOfHunts = 1,
+                    RushPoints = 10,
+                },
+            },
+        };
+        stage.Push<RushHuntSummaryWindow>().Setup(reply, mode);
+    }
+
+    [Gallery(typeof(NightHuntSummaryWindow))]
+    private static void NightSummary(Stage stage)
+    {
+        var mode = (NightModeModel)stage.Content.GameModes[TimedHuntsContent.NightMode].GameMode!;
+        var reply = new EndNightHuntReply
+        {
+            HuntSummary = new()
+            {
+                Score = new()
+                {
+                    AnimalId = "deer",
+                    TimePoints = 200,
+                    ComboPoints = 86,
+                    TotalPoints = 286,
+                },
+            },
+        };
+        stage.Push<NightHuntSummaryWindow>().Setup(reply, mode);
+        stage.Driver.Wait(1.5f);
+    }
+
+    [Gallery(typeof(HelicopterHuntSummaryWindow))]
+    private static void HelicopterSummary(Stage stage) =>
+        stage
+            .Push<HelicopterHuntSummaryWindow>()
+            .Setup(new HelicopterSummaryInfo(700, 175, []), new HelicopterModeModel());
+
+    [Gallery(typeof(GathererModeSummaryWindow), Fresh = true)]
+    private static void GathererSummary(Stage stage)
+    {
+        var mode = (GathererModeModel)stage.Content.GameModes[TimedHuntsContent.GathererMode].GameMode!;
+        var reply = new EndGathererHuntReply
+        {
+            HuntScore = new()
+            {
+                AnimalId = "deer",
+                Score = 1180,
+                Stars = 4,
+                Weight = 164.2,
+            },
+            Reward = new() { Currencies = { ["SC"] = 120 } },
+        };
+        stage.Push<GathererModeSummaryWindow>().Setup(reply, mode);
+    }
+
+    [Gallery(typeof(RushHuntDetailedSummaryWindow))]
+    private static void RushDetails(Stage stage)
+    {
+        PreyRushHuntResultInfo Row(string animal, RushVitalPoint vital, int points) =>
+            new()
+            {
+                Score = new()
+                {
+                    AnimalId = animal,
+                    Score = 1240,
+                    Stars = 3,
+                    Weight = 88.4,
+                },
+                RushPoints = points,
+                VitalPoint = vital,
+                ScReward = 40,
+            };
+        stage
+            .Push<RushHuntDetailedSummaryWindow>()
+            .Setup([Row("boar", RushVitalPoint.Heart, 50), Row("wolf", RushVitalPoint.Head, 100)]);
+    }
+
+    [Gallery(typeof(CountdownModeHUD), Fresh = true)]
+    private static void CountdownDisplay(Stage stage)
+    {
+        var mode = (CountdownModeModel)stage.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!;
+        Begin(new CountdownHuntGameHUDFactory(mode).CreateHUD(HuntTuning.Basic()));
+        Signals.Get<StartMinigameHUDTimerSignal>().Dispatch(new(0, true));
+    }
+
+    [Gallery(typeof(RushModeHUD), Fresh = true)]
+    private static void RushDisplay(Stage stage)
+    {
+        var mode = (RushModeModel)stage.Content.GameModes[TimedHuntsContent.RushMode].GameMode!;
+        Begin(new RushHuntGameHUDFactory(mode).CreateHUD(HuntTuning.Basic()));
+        Signals.Get<StartMinigameHUDTimerSignal>().Dispatch(new(60, true));
+    }
+
+    [Gallery(typeof(NightModeHUD), Fresh = true)]
+    private static void NightDisplay(Stage stage)
+    {
+        var mode = (NightModeModel)stage.Content.GameModes[TimedHuntsContent.NightMode].GameMode!;
+        Begin(new NightHuntGameHUDFactory(mode).CreateHUD(HuntTuning.Basic()));
+        Signals.Get<StartMinigameHUDTimerSignal>().Dispatch(new(40, true));
+    }
+
+    [Gallery(typeof(GathererModeHUD), Fresh = true)]
+    private static void GathererDisplay(Stage stage) =>
+        Begin(new GathererModeGameHUDFactory().CreateHUD(HuntTuning.Basic()));
+
+    [Gallery(typeof(HelicopterModeHUD), Fresh = true)]
+    private static void HelicopterDisplay(Stage stage) =>
+        Begin(
+            new HelicopterHuntGameHUDFactory(
+                new HelicopterModeModel { HuntDurationSeconds = 60, PointsPerKill = 100 }
+            ).CreateHUD(HuntTuning.Basic())
+        );
+
+    private static VavuzezSignalChannel Signals => ServicesUtility.GetScopedService<VavuzezSignalChannel>()!;
+
+    private static void Begin(AGameHUD hud)
+    {
+        hud.ShowStartHuntUI(null);
+        Signals.Get<MinigameActivatedSignal>().Dispatch();
+    }
+
+    private static AssetBundleEntryModel KitAssetsEntry(string name) => new("kit", name);
+}
