@@ -102,14 +102,19 @@ public sealed class TutorialManager : SceneBehaviourManager
         CancellationToken cancellationToken
     )
     {
+        LoadTutorialsByTrigger(contentModel);
+        Windows.OnCurrentWindowChanged += TryTriggeringTutorial;
+        return Task.CompletedTask;
+    }
+
+    private void LoadTutorialsByTrigger(ContentModel contentModel)
+    {
         foreach (var model in contentModel.QuickTutorials.Values)
         {
             if (!_tutorialsByTrigger.TryGetValue(model.TriggerWindow, out var list))
                 _tutorialsByTrigger[model.TriggerWindow] = list = [];
             list.Add(model);
         }
-        Windows.OnCurrentWindowChanged += TryTriggeringTutorial;
-        return Task.CompletedTask;
     }
 
     // A tutorial cut short starts again from its first step next time.
