@@ -6,8 +6,14 @@ namespace Fellbrook.Meta.Contracts;
 /// <summary>One contract of a group: the animal to hunt, the score to beat, and what the card shows of them.</summary>
 public sealed class ContractState : UpdatableState<ContractState>, IDisposable
 {
-    public static readonly AssetBundleEntryModel RequirementMetFrame = new("contracts/requirements", "green-bg-9slices");
-    public static readonly AssetBundleEntryModel RequirementNotMetFrame = new("contracts/requirements", "red-bg-9slices");
+    public static readonly AssetBundleEntryModel RequirementMetFrame = new(
+        "contracts/requirements",
+        "green-bg-9slices"
+    );
+    public static readonly AssetBundleEntryModel RequirementNotMetFrame = new(
+        "contracts/requirements",
+        "red-bg-9slices"
+    );
 
     private readonly ContentModel _content;
     private readonly IAdHocOfferProvider? _offers;
@@ -84,7 +90,10 @@ public sealed class ContractState : UpdatableState<ContractState>, IDisposable
         Reward.Value = Model.Value is { } model ? ItemPackModelDescriptor.FromItemPackModel(model.Reward) : null;
         Difficulty.Value = Model.Value?.Difficulty ?? 0;
         var threshold = _content.Settings.GetContractDifficultyThreshold(Difficulty.Value);
-        (DifficultyBadgeFrame.Value, DifficultyBadgeLockit.Value) = (threshold?.BadgeSprite, threshold?.NameLockit ?? "");
+        (DifficultyBadgeFrame.Value, DifficultyBadgeLockit.Value) = (
+            threshold?.BadgeSprite,
+            threshold?.NameLockit ?? ""
+        );
         RequirementFrame.Value = RequirementCompleted.Value ? RequirementMetFrame : RequirementNotMetFrame;
         CheckAnimal(data.TargetAnimal);
     }

@@ -10,6 +10,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
@@ -178,7 +179,8 @@ public sealed partial class MainWindow
                         Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
                         FeatureType.CHALLENGES,
                         FtueArrowLocation.CHALLENGES
-                    )
+                    ),
+                    Kit.Widget(out AssistantChatButton _)
                 )
             )
             .Align(Alignment.TopLeft);
