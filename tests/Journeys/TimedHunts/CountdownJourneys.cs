@@ -7,6 +7,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -61,6 +62,65 @@ public sealed class CountdownJourneys : Journey
         Driver.WaitUntil(() => Wallet.GetBalance("HC").Value == gems - TimedHuntsContent.EntryFee);
         Driver.Wait(2);
         Assert.Equal(gems - TimedHuntsContent.EntryFee, Wallet.GetBalance("HC").Value);
+    }
+
+    [Fact]
+    public void AnEventWaitedOutPingsOnceAndPaysItsPlaceOnceThenLeavesTheStripForGood()
+    {
+        // Alone, so that no other event's end shows meanwhile.
+        UseContent(content => content.Events.Clear());
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(Sprint).Points = 300;
+        });
+        Assert.True(Driver.Sees($"StripEvent_{Sprint}"));
+        Driver.Idle(TimeSpan.FromSeconds(SprintState.SecondsUntilEnd - 20));
+        var pings = Requests<Ping>().Count;
+        // The end is asked for once, a second after it; the connection's own pings are far apart.
+        Driver.Wait(22);
+        Driver.WaitUntil(() => Requests<Ping>().Count > pings);
+        Assert.Equal(pings + 1, Requests<Ping>().Count);
+        // The rankings of the other events that closed meanwhile have their windows first.
+        for (var tries = 0; tries < 12 && !Windows.IsCurrentWindow<BasicEventRewardRankingWindow>(); tries++)
+        {
+            Driver.Wait(1);
+            foreach (var claim in (string[])["ChampionshipRewardWindow/ClaimButton", "RewardPopupWindow/ClaimButton"])
+                if (!Windows.IsCurrentWindow<BasicEventRewardRankingWindow>() && Driver.Sees(claim))
+                    Driver.Click(claim);
+        }
+        Driver.WaitWindow<BasicEventRewardRankingWindow>();
+        Driver.Expect("Meadow Sprint has ended");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Click("BasicEventRewardRankingWindow/ClaimButton");
+        for (var tries = 0; tries < 4; tries++)
+        {
+            Driver.Wait(1);
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+        }
+        // Place 120 of 121 earns the last band's coins.
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 300);
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        ClaimEverything();
+        var paid = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.Null(Get<CountdownModeEventsManager>().GetEventState(Sprint));
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    private void ClaimEverything()
+    {
+        for (var tries = 0; tries < 6; tries++)
+        {
+            Driver.Wait(1);
+            foreach (var claim in (string[])["ChampionshipRewardWindow/ClaimButton", "RewardPopupWindow/ClaimButton"])
+                if (Driver.Sees(claim))
+                    Driver.Click(claim);
+        }
     }
 
     private void OpenSprint()

@@ -51,7 +51,7 @@ public static class GathererHuntRules
         )
             throw new RequestRefusedException($"The gatherer hunt has no prey {request.ChosenPrey}.");
         var score = c.Score(hunt.Prey[request.ChosenPrey], request.Combo, hunt.Buffs);
-        var paid = c.PayForHunt(score, request.Combo);
+        var paid = c.PayForHunt(score, request.Combo, withMaterials: false);
         var reply = new EndGathererHuntReply
         {
             HuntScore = score,

@@ -72,7 +72,7 @@ public static class NightHuntRules
             throw new RequestRefusedException($"The night hunt has no such shot: {shot}.");
         var mode = Mode(c, hunt.ModeId);
         var score = c.Score(hunt.Prey[shot.PreyIndex], shot.Combo, hunt.Buffs);
-        c.PayForHunt(score, shot.Combo);
+        // A night hunt pays in event points only.
         c.RecordHunt(score);
         var seconds = (c.Now - (hunt.LoadedAt ?? hunt.BeganAt)).TotalSeconds;
         var bonus = Bonus(mode, hunt.Buffs);

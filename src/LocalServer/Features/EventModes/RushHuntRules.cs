@@ -56,7 +56,7 @@ public static class RushHuntRules
             )
                 throw new RequestRefusedException($"The rush hunt has no such shot: {shot}.");
             var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
-            var paid = c.PayForHunt(score, accuracy);
+            var paid = c.PayForHunt(score, accuracy, withMaterials: false);
             c.RecordHunt(score);
             var points = mode.RushPointsForVitals.GetValueOrDefault((VitalPoint)shot.VitalPoint);
             reply.HuntedPreyResults.Add(

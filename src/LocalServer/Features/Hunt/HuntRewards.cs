@@ -9,8 +9,11 @@ public static class HuntRewards
 {
     extension(RequestContext c)
     {
-        /// <summary>Credits a hunt. The reply has the reward and the count of rewarded hunts, and nothing else yet.</summary>
-        public MinigameResultSubmitReply PayForHunt(HuntScore score, double accuracy)
+        /// <summary>
+        /// Credits a hunt. The reply has the reward and the count of rewarded hunts, and nothing else yet. The modes
+        /// whose summaries show no materials pay none.
+        /// </summary>
+        public MinigameResultSubmitReply PayForHunt(HuntScore score, double accuracy, bool withMaterials = true)
         {
             var config = c.Content.Minigame.VavuzezSettings.HuntRewardsConfig;
             var save = c.Save<HuntSave>();
@@ -24,7 +27,7 @@ public static class HuntRewards
             var reward = new ItemPackModel
             {
                 Currencies = { [Currencies.Coins] = Coins(c, score, accuracy) },
-                Materials = Materials(c, score),
+                Materials = withMaterials ? Materials(c, score) : [],
             };
             var limit = c.Raise(
                 new RewardingHunt(score, reward) { RewardedHuntsLimit = config.RewardedHuntsLimit }

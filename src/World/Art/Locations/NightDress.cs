@@ -40,7 +40,7 @@ internal sealed class NightDress : IBundleSource
                     new Scenery(Landscape.Of(Grounds.All.First(ground => ground.Id == "meadow")))
                     {
                         Dress = Moonlight,
-                    }.AddTo(bundle, Meadow.AssetName)
+                    }.AddTo(bundle.DependsOn(SpotMarkerAssets.Bundle), Meadow.AssetName)
             ),
         ];
 }

@@ -28,6 +28,7 @@ public sealed class RushModeHUD : ManualAimHUD
     private AnimatedAmountDisplayer _totalPoints = null!;
     private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
     private SceneObject _shotAnimalNotificationTransform = null!;
+    private Image _organIcon = null!;
     private Timer _timerLeft = null!;
     private SceneObject _timerContainer = null!;
     private SceneObject _rows = null!;
@@ -98,7 +99,7 @@ public sealed class RushModeHUD : ManualAimHUD
         counter.SetInitialAndTarget(hits - 1, hits);
         counter.StartAnimation(0.5f);
         _popup!.ShowCounting(points);
-        _shotAnimalNotificationTransform.Find("Organ")!.Require<Image>().Sprite = OrganIcon(shot.VitalType);
+        _organIcon.Sprite = OrganIcon(shot.VitalType);
     }
 
     private void OnStartMinigameHUDTimerSignal(StartMinigameHUDTimerSignal.Data data)
@@ -144,7 +145,7 @@ public sealed class RushModeHUD : ManualAimHUD
             .Add(
                 Kit.Glass(
                         Kit.Line(
-                            Kit.Picture(Icons.Heart, 56).Named("Organ").Tinted(Theme.Red),
+                            Kit.Picture(out _organIcon, 56).Named("Organ").Tinted(Theme.Red),
                             Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green)
                         )
                     )

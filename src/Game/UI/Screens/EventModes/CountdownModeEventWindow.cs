@@ -97,7 +97,6 @@ public sealed class CountdownModeEventElement
     private Node Template() =>
         Kit.Panel(
                 Kit.Section("countdown_mode_event_seconds_title"),
-                Kit.Slot(out _parent).Row().Gap(16).Named("Rarities"),
                 Kit.Line(
                         Node.Of(out _guidePointBuff)
                             .Named("GuideBuff")
@@ -105,7 +104,8 @@ public sealed class CountdownModeEventElement
                         Kit.Caption("countdown_mode_event_guide_hint").Flex(),
                         Node.Of(out _payButton).Named("EntryButton")
                     )
-                    .Gap(24)
+                    .Gap(24),
+                Kit.Slot(out _parent).Row().Gap(16).Named("Rarities")
             )
             .Gap(16);
 }

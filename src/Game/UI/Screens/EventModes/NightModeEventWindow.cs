@@ -82,7 +82,6 @@ public sealed class NightModeEventElement : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Panel(
                 Kit.Section("night_mode_event_points_title"),
-                Kit.Slot(out _parent).Column().Gap(8).Named("TimePoints"),
                 Kit.Line(
                         Slot(out _hintPointBuff, Buff.NightHint),
                         Slot(out _stunPointBuff, Buff.NightStun),
@@ -90,7 +89,8 @@ public sealed class NightModeEventElement : SceneBehaviourSubscriptionsContainer
                         Kit.Caption("night_mode_event_buff_hint").Flex(),
                         Node.Of(out _payButton).Named("EntryButton")
                     )
-                    .Gap(24)
+                    .Gap(24),
+                Kit.Slot(out _parent).Column().Gap(8).Named("TimePoints")
             )
             .Gap(16);
 

@@ -77,7 +77,6 @@ public sealed class RushModeEventElement : SceneBehaviourSubscriptionsContainer,
     private Node Template() =>
         Kit.Panel(
                 Kit.Section("rush_mode_event_points_title"),
-                Kit.Slot(out _parent).Row().Gap(16).Named("VitalPoints"),
                 Kit.Line(
                         Node.Of(out _vitalPointBuff)
                             .Named("VitalPointBuff")
@@ -85,7 +84,8 @@ public sealed class RushModeEventElement : SceneBehaviourSubscriptionsContainer,
                         Kit.Caption("rush_mode_event_buff_hint").Flex(),
                         Node.Of(out _payButton).Named("EntryButton")
                     )
-                    .Gap(24)
+                    .Gap(24),
+                Kit.Slot(out _parent).Row().Gap(16).Named("VitalPoints")
             )
             .Gap(16);
 }

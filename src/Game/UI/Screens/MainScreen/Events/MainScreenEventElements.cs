@@ -25,6 +25,7 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
     public override void Setup(IMainScreenEventState state)
     {
         base.Setup(state);
+        SceneObject.Name = $"StripEvent_{state.Id}";
         _timer.SetActive(true);
         _image.AssetBundleEntry = state.MainscreenIcon;
         CheckIfShowAnim();

@@ -1,0 +1,85 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class RushAndNightJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    [Fact]
+    public void AHeartHitInARushScoresTheHeartsPointsWhichRaiseTheEventAndCrossAThresholdThatPaysOnce()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+            c.ModeRun(TimedHuntsContent.RushEvent).Points = 80;
+        });
+        Open(TimedHuntsContent.RushEvent);
+        Driver.Click("EntryButton");
+        WaitForRequest<BeginRushHuntRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+
+        Driver.WaitUntil(() => Requests<EndRushHuntRequest>().Count > 0, seconds: 120);
+        var shot = Assert.Single(Requests<EndRushHuntRequest>()[0].HuntedPreys);
+        Assert.Equal(RushVitalPoint.Heart, shot.VitalPoint);
+        Driver.WaitWindow<RushHuntSummaryWindow>();
+        Driver.Expect("x1");
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushModeEventWindow);
+        var state = Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
+        Driver.WaitUntil(() => state.Thresholds[0].Obtained.Value);
+
+        // Its reward waits for the main screen, under the hub.
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        var threshold = Driver.WaitWindow<EventThresholdRewardWindow>();
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Click("EventThresholdRewardWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 150);
+        Assert.Equal(130, state.PlayerScore);
+        Assert.False(threshold.IsAlive());
+    }
+
+    [Fact]
+    public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScope()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        WaitForRequest<BeginNightHuntRequest>();
+        WaitForRequest<NightHuntLoadedRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var scope = Game.ManagersContainer.Container.Resolve<IWeaponView>().Scope;
+        Assert.NotNull(scope?.SceneObject.Find("Flashlight"));
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        var end = WaitForRequest<EndNightHuntRequest>();
+        Assert.True(end.HuntedPrey.Success);
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+    }
+
+    private void Open(string eventId)
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(eventId);
+        Driver.WaitWindow<GraphicTutorialBaseWindow>();
+        Driver.Wait(6);
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is IModeEventWindow);
+    }
+}
