@@ -49,6 +49,8 @@ public sealed class InviteJourneys : Journey
         Driver.WaitUntil(() => Get<ViralityEventsManager>().ViralityEvents.Single().PlayerScore == 10);
         Driver.WaitUntil(() => Math.Abs(Fill() - 1 / 3f) < 0.01f);
         Assert.True(card.ActiveInHierarchy);
+        Driver.Click(card);
+        Driver.WaitFor("ReferralCodeInput");
 
         float Fill() =>
             Driver
