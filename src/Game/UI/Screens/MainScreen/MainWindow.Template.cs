@@ -171,7 +171,6 @@ public sealed partial class MainWindow
                         FeatureType.CHAMPIONSHIPS,
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
-                    Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
@@ -245,6 +244,7 @@ public sealed partial class MainWindow
                 Pointed(Node.Of(out _lureContainer), FtueArrowLocation.LURES_WINDOW, Edge.Left),
                 new Node("Hunt")
                     .Row(
+                        Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
                         Kit.Widget(out _huntMultiplierButton),
                         Pointed(
                             Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
