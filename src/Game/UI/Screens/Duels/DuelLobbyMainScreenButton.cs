@@ -70,6 +70,6 @@ public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsConta
                         .Gap(4),
                     Theme.Raised
                 ),
-                Alignment.Top
+                Alignment.Bottom
             );
 }

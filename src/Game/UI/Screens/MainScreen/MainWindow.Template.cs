@@ -163,7 +163,10 @@ public sealed partial class MainWindow
                         Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
                         FeatureType.RANKINGS,
                         FtueArrowLocation.RANKING
-                    ),
+                    )
+                ),
+                // Two columns of tiles, so that all of them stay clear of the bottom row.
+                Kit.Column(
                     Entrance<ChampionshipWindow>(
                         Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
                             .Corner(Node.Of(out _championshipsIndicator))
@@ -171,6 +174,9 @@ public sealed partial class MainWindow
                         FeatureType.CHAMPIONSHIPS,
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
+                    Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
+                    // Room for the season's time, which the duel tile writes beneath itself.
+                    new Node("DuelSeasonTime").Height(24),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
@@ -244,7 +250,6 @@ public sealed partial class MainWindow
                 Pointed(Node.Of(out _lureContainer), FtueArrowLocation.LURES_WINDOW, Edge.Left),
                 new Node("Hunt")
                     .Row(
-                        Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
                         Kit.Widget(out _huntMultiplierButton),
                         Pointed(
                             Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
