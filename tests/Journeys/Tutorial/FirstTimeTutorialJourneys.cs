@@ -18,7 +18,19 @@ public sealed class FirstTimeTutorialJourneys : Journey
     private static LureState Stag => AnimalModelUtility.GetState("deer");
     private static long Coins => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
 
-    public FirstTimeTutorialJourneys() => UseContent(on: [Feature.EnableTutorialFTUE, Feature.EnableStartFromHunt]);
+    // The whole guided start, as a new player of the sample world meets it.
+    public FirstTimeTutorialJourneys() =>
+        UseContent(
+            on:
+            [
+                Feature.EnableTutorialFTUE,
+                Feature.EnableStartFromHunt,
+                Feature.QuickTutorials,
+                Feature.FirstEventTutorial,
+                Feature.EnableQuestLine,
+                Feature.ShowQuestLineWindowOnStart,
+            ]
+        );
 
     [Fact]
     public void TheTutorialLeadsFromTheFirstHuntToAnUpgradeAndNeverReturns()
@@ -34,6 +46,11 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Wait(1);
         Assert.False(Cursor.IsCaptured);
         Assert.True(Windows.IsWindowOpen<FocusOnElementWindow>());
+
+        // Nor does the hunt button's key start a hunt beneath it.
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.False(Cursor.IsCaptured);
         Driver.Click("ChangeLureButton");
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
 

@@ -70,6 +70,7 @@ public sealed partial class MainWindow
     private PinsMainScreenButton _pinsMainScreenButton = null!;
     private BuildingsMainScreenButton _buildingsButton = null!;
     private DuelLobbyMainScreenButton _duelLobbyButton = null!;
+    private DuelAsPrimaryButtonController _duelAsPrimaryButton = null!;
     private CommunicationWindowButton _communicationWindowButton = null!;
     private SceneObject _huntBoxViewParent = null!;
     private SceneObject _rageMeterParent = null!;
@@ -106,7 +107,8 @@ public sealed partial class MainWindow
                 TopEdge().As(out _topBar).Dock(Edge.Top)
             )
             .With(FtueArrowContainer)
-            .With<MainscreenWindowABTester>();
+            .With<MainscreenWindowABTester>()
+            .With(out _duelAsPrimaryButton);
     }
 
     private Node TopEdge()
@@ -161,7 +163,10 @@ public sealed partial class MainWindow
                         Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
                         FeatureType.RANKINGS,
                         FtueArrowLocation.RANKING
-                    ),
+                    )
+                ),
+                // Two columns of tiles, so that all of them stay clear of the bottom row.
+                Kit.Column(
                     Entrance<ChampionshipWindow>(
                         Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
                             .Corner(Node.Of(out _championshipsIndicator))
@@ -170,6 +175,8 @@ public sealed partial class MainWindow
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
                     Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
+                    // Room for the season's time, which the duel tile writes beneath itself.
+                    new Node("DuelSeasonTime").Height(24),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
