@@ -15,7 +15,11 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(CountdownModeEventWindow))]
     private static void Countdown(Stage stage)
     {
-        stage.EditPlayer(c => c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90);
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90;
+        });
         stage.Driver.Wait(1);
         var state = stage.Get<CountdownModeEventsManager>().GetEventState(TimedHuntsContent.CountdownEvent)!;
         stage.Push<CountdownModeEventWindow>().Setup(state);
@@ -27,6 +31,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(RushModeEventWindow))]
     private static void Rush(Stage stage)
     {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         var state = stage.Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
         stage.Push<RushModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
@@ -35,6 +40,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(NightModeEventWindow))]
     private static void Night(Stage stage)
     {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         var state = stage.Get<NightModeEventsManager>().GetEventState(TimedHuntsContent.NightEvent)!;
         stage.Push<NightModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
