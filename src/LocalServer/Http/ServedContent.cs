@@ -94,5 +94,9 @@ public sealed class ServedContent
                     run.Value.BotPointsPerHour
                 )
             ),
+            HappyHourRuns = new Dictionary<string, HappyHourRun>
+            {
+                [HappyHoursContent.MaterialsRush] = new(HappyHoursContent.Pause, TimeSpan.Zero),
+            },
         };
 }

@@ -54,7 +54,17 @@ public sealed record ServerTables
     /// times of their own; one that this lacks never runs.
     /// </summary>
     public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
+
+    /// <summary>
+    /// When each happy hour runs, by its id: its content record gives how long, this the pause after each turn and how
+    /// far its turns are moved. One that this lacks never runs.
+    /// </summary>
+    public IReadOnlyDictionary<string, HappyHourRun> HappyHourRuns { get; init; } =
+        new Dictionary<string, HappyHourRun>();
 }
+
+/// <summary>The pause between two turns of a happy hour, and how far its turns are moved from the cycles' origin.</summary>
+public sealed record HappyHourRun(TimeSpan Pause, TimeSpan Offset);
 
 /// <summary>The turns of a timed event on the server's clock, the free entries of each turn, and how fast bots score.</summary>
 public sealed record TimedRun(

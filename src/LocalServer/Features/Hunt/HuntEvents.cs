@@ -24,6 +24,9 @@ public sealed record ScoringHunt(AnimalModel Animal, WeaponModel Weapon, IReadOn
 public sealed record RewardingHunt(HuntScore Score, ItemPackModel Reward)
 {
     public int RewardedHuntsLimit { get; set; }
+
+    /// <summary>How many times the hunt that this one is part of counts: 1 unless it is multiplied.</summary>
+    public int HuntMultiplier { get; init; } = 1;
 }
 
 /// <summary>Raised when a successful hunt has been paid and recorded. Listeners may add to the reply.</summary>

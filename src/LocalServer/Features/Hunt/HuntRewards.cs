@@ -11,9 +11,15 @@ public static class HuntRewards
     {
         /// <summary>
         /// Credits a hunt. The reply has the reward and the count of rewarded hunts, and nothing else yet. The modes
-        /// whose summaries show no materials pay none.
+        /// whose summaries show no materials pay none. A multiplied hunt pays each of its hunts apart, and names the
+        /// multiplier.
         /// </summary>
-        public MinigameResultSubmitReply PayForHunt(HuntScore score, double accuracy, bool withMaterials = true)
+        public MinigameResultSubmitReply PayForHunt(
+            HuntScore score,
+            double accuracy,
+            bool withMaterials = true,
+            int multiplier = 1
+        )
         {
             var config = c.Content.Minigame.VavuzezSettings.HuntRewardsConfig;
             var save = c.Save<HuntSave>();
@@ -30,7 +36,11 @@ public static class HuntRewards
                 Materials = withMaterials ? Materials(c, score) : [],
             };
             var limit = c.Raise(
-                new RewardingHunt(score, reward) { RewardedHuntsLimit = config.RewardedHuntsLimit }
+                new RewardingHunt(score, reward)
+                {
+                    RewardedHuntsLimit = config.RewardedHuntsLimit,
+                    HuntMultiplier = multiplier,
+                }
             ).RewardedHuntsLimit;
             var isRewarded = save.RewardedHunts < limit;
             if (isRewarded)

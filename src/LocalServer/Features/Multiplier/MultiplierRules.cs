@@ -59,7 +59,7 @@ public static class MultiplierRules
         var counted = Enumerable
             .Range(0, multiplier)
             .Select(index => index == 0 ? shot : others.ElementAtOrDefault(index - 1) ?? shot)
-            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs))
+            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier))
             .ToList();
         var best = counted.MaxBy(hunt => hunt.Score.Score)!;
         var reward = PackItems.Merge([.. counted.Select(hunt => hunt.Reply.Reward)]);
@@ -100,11 +100,12 @@ public static class MultiplierRules
         RequestContext c,
         Prey prey,
         double accuracy,
-        IReadOnlyList<Buff> buffs
+        IReadOnlyList<Buff> buffs,
+        int multiplier
     )
     {
         var score = c.Score(prey, accuracy, buffs);
-        var reply = c.PayForHunt(score, accuracy);
+        var reply = c.PayForHunt(score, accuracy, multiplier: multiplier);
         reply.Badges.Add(c.RecordHunt(score));
         reply.Result = score;
         c.Raise(new HuntFinished(score, accuracy, new(), reply));

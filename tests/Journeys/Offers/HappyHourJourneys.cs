@@ -1,0 +1,120 @@
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Multiplier;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HappyHourJourneys : Journey
+{
+    // A minute before a turn of the sample world's happy hour, which runs from 12:00 to 13:00.
+    private static readonly DateTimeOffset BeforeTurn = new(2030, 6, 3, 11, 59, 0, TimeSpan.Zero);
+
+    private static HappyHourManager Manager => (HappyHourManager)Get<IHappyHourManager>();
+
+    [Fact]
+    public void AHappyHourIsAnnouncedOnceShowsItsPanelOnTheMainScreenOnlyAndEndsOnTime()
+    {
+        Options = Options with { StartTime = BeforeTurn };
+        Start();
+        Assert.Empty(Manager.States);
+
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Expect("Materials x2.5");
+        Driver.Click("HappyHourPreviewView/Close");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        // The panel slides in, and lets the preview open again.
+        Driver.WaitFor("ShowPreview");
+        Driver.Click("ShowPreview");
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(8);
+        Assert.False(Windows.IsWindowOpen<HappyHourPreviewView>());
+        Driver.Click("ToggleHappyHour");
+        Driver.Wait(1);
+        Driver.Click("ShowPreview");
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Key("escape");
+
+        var state = Assert.Single(Manager.States);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.False(state.ShowPanel.Value);
+        Assert.False(Driver.Sees("ToggleHappyHour"));
+        // Leaving the shop empty-handed brings an offer, over which the panel stays collapsed too.
+        Driver.Key("escape");
+        Driver.WaitWindow<OfferPreview>();
+        Assert.False(Driver.Sees("ToggleHappyHour"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.True(state.ShowPanel.Value);
+        Assert.True(Driver.Sees("ToggleHappyHour"));
+
+        Driver.Idle(TimeSpan.FromHours(1));
+        Driver.WaitGone("HappyHourPanel");
+        Assert.Empty(Manager.States);
+        Assert.Single(Requests<GetActiveHappyHoursRequest>());
+    }
+
+    [Fact]
+    public void AHuntAtTwoDuringAHappyHourBringsHomeItsBonusTimesTheMaterials()
+    {
+        var material = "";
+        UseContent(content =>
+        {
+            var rate = content.MaterialsDropRateModel.Values.First();
+            material = rate.Material;
+            content.MaterialsDropRateModel.Clear();
+            content.MaterialsDropRateModel.Add(
+                new MaterialDropRateModel
+                {
+                    Id = rate.Id,
+                    Material = material,
+                    Quantity = new(1, 1),
+                    DropChance = 1,
+                    AnimalIds = [.. content.Animals.Keys],
+                }
+            );
+        });
+        Options = Options with { StartTime = BeforeTurn.AddMinutes(2) };
+        Start(save =>
+        {
+            foreach (var buff in new[] { Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck })
+            {
+                save.Inventory.Buffs[buff] = 5;
+                save.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        var multiplier = Get<IHuntMultiplierManager>();
+        Driver.WaitUntil(() => multiplier.IsActive.Value);
+        Driver.Click("HuntMultiplierButton");
+        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
+        Driver.Click("HuntMultiplierTutorialWindow/Close");
+        Driver.Click("HuntMultiplierButton");
+        Assert.Equal(2, multiplier.CurrentMultiplier.Value);
+
+        var before = ReadSave(save => save.Inventory.Wallet.Of(material));
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Assert.Equal(2, WaitForRequest<FinishMultipliedHuntRequest>().Multiplier);
+        Driver.WaitWindow<HuntMultiplierCelebrationWindow>();
+        Driver.Click("SkipCelebration");
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Assert.Equal(before + 2 * 2, ReadSave(save => save.Inventory.Wallet.Of(material)));
+        Assert.Equal(2, HappyHoursContent.Multipliers[2]);
+    }
+}
