@@ -109,11 +109,16 @@ public sealed class HappyHourManager(
     private void ShowPreview(HappyHourState state)
     {
         bool IsReady() => windows.GetCurrentWindow() is { } window && state.ShownInWindows.Contains(window.GetType());
+        // One that a larger bonus has displaced while it waited is not announced after all.
         if (state.HasHighestBonus)
             queue.AddElement(
                 ElementType.HappyHour,
                 IsReady,
-                () => container.Instantiate<HappyHourPreviewPresenter>().Present(state, _cancellation.Token)
+                () =>
+                {
+                    if (state.HasHighestBonus)
+                        container.Instantiate<HappyHourPreviewPresenter>().Present(state, _cancellation.Token);
+                }
             );
         queue.AddElement(ElementType.HappyHour, IsReady, () => SpawnHappyHour(state));
     }

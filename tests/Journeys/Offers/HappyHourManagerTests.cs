@@ -1,0 +1,79 @@
+using Fellbrook.Content;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>Which of several happy hours of one kind is announced, on a running game that the server tells of them.</summary>
+public sealed class HappyHourManagerTests : Journey
+{
+    private const string Bigger = "happy_hour_bigger";
+    private const string Twin = "happy_hour_twin";
+
+    private static HappyHourManager Manager => (HappyHourManager)Get<IHappyHourManager>();
+
+    [Fact]
+    public void OnlyTheLargestBonusOfAKindIsAnnouncedAndTheNextTakesOverWhenItEnds()
+    {
+        UseContent(content =>
+        {
+            var model = content.HappyHours[HappyHoursContent.MaterialsRush];
+            content.HappyHours.Add(Copy(model, Bigger, 3));
+            content.HappyHours.Add(Copy(model, Twin, HappyHoursContent.Multipliers.Values.Max()));
+        });
+        Start();
+        var now = Driver.Loop.Clock.GetUtcNow();
+        Push(HappyHoursContent.MaterialsRush, now.AddHours(1));
+        Push(Twin, now.AddHours(1));
+        Push(Bigger, now.AddMinutes(2));
+        Push(Bigger, now.AddHours(2));
+        Push("happy_hour_unknown", now.AddHours(1));
+        Driver.WaitUntil(() => Manager.States.Count == 3);
+
+        Assert.Equal([false, false, true], Manager.States.Select(state => state.HasHighestBonus));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Expect("Materials x3");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<HappyHourPreviewView>());
+
+        // Of two equal bonuses, the first to come is announced.
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitUntil(() => Manager.States.Count == 2);
+        Assert.Equal([true, false], Manager.States.Select(state => state.HasHighestBonus));
+        Assert.Equal(HappyHoursContent.MaterialsRush, Manager.States.First().Model.Id);
+        Driver.WaitUntil(() => Manager.States.First().ShowPanel.Value);
+    }
+
+    private void Push(string id, DateTimeOffset end) =>
+        EditSave(save =>
+            save.Push(
+                new HappyHourStartedNotification
+                {
+                    HappyHour = new() { HappyHourId = id, EndTimestamp = end.ToUnixTimeMilliseconds() },
+                }
+            )
+        );
+
+    private static HappyHourModel Copy(HappyHourModel model, string id, double largest) =>
+        new()
+        {
+            Id = id,
+            NameId = model.NameId,
+            DescriptionId = model.DescriptionId,
+            ShownInWindows = model.ShownInWindows,
+            RemindersAtMinutesLeft = model.RemindersAtMinutesLeft,
+            Bonuses =
+            [
+                new MaterialsMultihuntHappyHourModel
+                {
+                    Multipliers = new() { [2] = 2, [3] = largest },
+                },
+            ],
+            FirstNeonImage = model.FirstNeonImage,
+            SecondNeonImage = model.SecondNeonImage,
+        };
+}
