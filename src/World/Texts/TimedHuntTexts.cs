@@ -130,6 +130,15 @@ internal sealed class TimedHuntTexts : ITextSource
                 "The sooner it falls, the more points it brings.",
                 "Je früher es fällt, desto mehr Punkte bringt es."
             },
+            { "duck_hunt_title", "Duck game", "Entenspiel" },
+            { "duck_hunt_play", "Ducks!", "Enten!" },
+            {
+                "duck_hunt_tutorial",
+                "Tap the ducks as they fly across. How many can you get in half a minute?",
+                "Tippe die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
+            },
+            { "duck_hunt_tap", "Tap to go on", "Tippen zum Weitermachen" },
+            { "duck_hunt_result", "Ducks caught", "Gefangene Enten" },
             { "gatherer_tutorial_title", "Gather materials", "Material sammeln" },
             {
                 "gatherer_tutorial_text",

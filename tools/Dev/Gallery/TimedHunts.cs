@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.World;
 
@@ -194,6 +195,20 @@ internal static class TimedHuntsGallery
                 new HelicopterModeModel { HuntDurationSeconds = 60, PointsPerKill = 100 }
             ).CreateHUD(HuntTuning.Basic())
         );
+
+    [Gallery(typeof(DuckHuntWindow), Fresh = true)]
+    private static void Ducks(Stage stage)
+    {
+        var window = stage.Push<DuckHuntWindow>();
+        window.Setup();
+        stage.Driver.Wait(2);
+        stage.Shot("tutorial");
+        stage.Driver.Click("TutorialButton");
+        stage.Driver.Wait(2);
+        stage.Shot("playing");
+        window.Controller.ShowGameResult().Forget();
+        stage.Driver.Wait(0.5f);
+    }
 
     private static VavuzezSignalChannel Signals => ServicesUtility.GetScopedService<VavuzezSignalChannel>()!;
 

@@ -1,0 +1,39 @@
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.DuckHunt;
+using Fellbrook.UI.Screens.MainScreen;
+using Google.Protobuf;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DuckHuntJourneys : Journey
+{
+    [Fact]
+    public void TheDuckGameCountsTheDucksTappedShowsTheCountAndClosesHavingSentNothing()
+    {
+        Start();
+        var sent = Sent();
+        Driver.Click("DuckHuntButton");
+        var window = Driver.WaitWindow<DuckHuntWindow>();
+        Driver.Click("TutorialButton");
+        Driver.WaitFor("Duck");
+        // A duck does not wait to be tapped: the tap goes where it flies now.
+        var duck = window.Controller.Field.SceneObject.GetAllInChildren<Duck>().First();
+        Driver.ClickAt(Canvas.ScreenRect(duck.SceneObject).Center);
+        Driver.WaitUntil(() => window.Controller.Field.KillCount == 1);
+        Driver.Wait(DuckHuntWindow.PlaySeconds);
+        Driver.WaitFor("ResultButton");
+        Driver.Expect("Ducks caught");
+        Driver.Wait(1.5f);
+        Driver.Click("ResultButton");
+        Driver.WaitWindow<MainWindow>();
+        Assert.False(window.IsAlive());
+        Assert.Equal([], Requests<IMessage>().Skip(sent).Where(IsGame).Select(request => request.GetType().Name));
+    }
+
+    private int Sent() => Requests<IMessage>().Count;
+
+    // What the game reports of its windows is no part of the duck game.
+    private static bool IsGame(IMessage request) =>
+        request is not (Ping or ButtonClickedRequest or UrlMeasureTimeRequest);
+}
