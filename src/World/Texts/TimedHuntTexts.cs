@@ -130,6 +130,9 @@ internal sealed class TimedHuntTexts : ITextSource
                 "The sooner it falls, the more points it brings.",
                 "Je früher es fällt, desto mehr Punkte bringt es."
             },
+            { "helicopter_island_name", "Sunset Isle", "Abendinsel" },
+            { "helicopter_card_title", "Helicopter hunt", "Helikopterjagd" },
+            { "helicopter_free", "Free", "Gratis" },
             { "duck_hunt_title", "Duck game", "Entenspiel" },
             { "duck_hunt_play", "Ducks!", "Enten!" },
             {

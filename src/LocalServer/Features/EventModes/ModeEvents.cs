@@ -61,4 +61,23 @@ public static class ModeEvents
         OfKind(c, kind).FirstOrDefault(model => model.Id == id);
 
     public static CycleWindow Cycle(RequestContext c, TimedRun run) => c.Window(run.Duration, run.Pause, run.Offset);
+
+    /// <summary>The one place that the helicopter flies over.</summary>
+    public const string HelicopterLocation = "madagascar";
+
+    extension(RequestContext c)
+    {
+        /// <summary>Whether a game mode is played at the location, which its hunts then visit.</summary>
+        public bool IsModeLocation(string locationId) =>
+            c.Content.GameModes.Values.Any(entry =>
+                entry.GameMode switch
+                {
+                    CountdownModeModel countdown => countdown.Location == locationId,
+                    RushModeModel rush => rush.Location == locationId,
+                    NightModeModel night => night.LocationId == locationId,
+                    HelicopterModeModel => locationId == HelicopterLocation,
+                    _ => false,
+                }
+            );
+    }
 }

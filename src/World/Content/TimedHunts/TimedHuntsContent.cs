@@ -39,6 +39,8 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
 
     public int Order => 20;
 
+    public IEnumerable<string> Flags => ["EnableHelicopterHunt"];
+
     public IEnumerable<BundleDefinition> Bundles =>
         [
             new(
@@ -73,6 +75,34 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
         AddRush(content);
         AddNight(content);
         AddGatherer(content);
+        content.Settings.EnableHelicopterHunt = true;
+        AddHelicopter(content);
+    }
+
+    private static void AddHelicopter(ContentModel content)
+    {
+        Mode(
+            content,
+            new HelicopterModeModel
+            {
+                Id = HelicopterMode,
+                Gun = "gun_big_common",
+                Animal = HelicopterIsland.Animal,
+                LocationAsset = HelicopterIsland.FlightScene,
+                HuntDurationSeconds = 45,
+                PointsPerKill = 100,
+                SoftCurrencyPerKill = 25,
+                GameModeFlowAsset = Flow("helicopter"),
+            }
+        );
+        content.HelicopterHuntActivities[HelicopterActivity] = new()
+        {
+            Id = HelicopterActivity,
+            HelicopterModeId = HelicopterMode,
+            FreeEntries = FreeEntries,
+            PaidEntryFee = new(Currencies.Gems, EntryFee),
+            Icon = KitPicture.Named("rifle"),
+        };
     }
 
     private static void AddCountdown(ContentModel content)
