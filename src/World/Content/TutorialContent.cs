@@ -10,9 +10,12 @@ public sealed class TutorialContent : IContentSource
 {
     public const string FirstHourId = "first_hour";
 
-    /// <summary>The flags of the guided start. Tests of other features run without them.</summary>
+    /// <summary>
+    /// The flags of the guided start: the tutorials, and the quest line, while which the main screen shows no events.
+    /// Tests of other features run without them.
+    /// </summary>
     public static IReadOnlyList<string> FirstHourFlags { get; } =
-    ["EnableTutorialFTUE", "EnableStartFromHunt", "QuickTutorials"];
+    ["EnableTutorialFTUE", "EnableStartFromHunt", "QuickTutorials", "EnableQuestLine", "ShowQuestLineWindowOnStart"];
 
     public IEnumerable<string> Flags => FirstHourFlags;
 

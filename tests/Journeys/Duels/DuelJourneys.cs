@@ -60,6 +60,22 @@ public sealed class DuelJourneys : Journey
     }
 
     [Fact]
+    public void ADuelLeftUnhuntedIsLostToTheBotsHunts()
+    {
+        Start(c => c.AddTrophies(100));
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.WaitFor("OpponentHunted", 120);
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("Defeat");
+        Assert.Equal(85, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Assert.Equal(85, ReadSave(c => c.DuelTrophies()));
+    }
+
+    [Fact]
     public void AConcessionLosesAndTheSummarySaysSo()
     {
         Start(c => c.AddTrophies(40));

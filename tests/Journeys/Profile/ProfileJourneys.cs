@@ -92,10 +92,12 @@ public sealed class ProfileJourneys : Journey
 
         Driver.Click(ProfileButton);
         Driver.Click("AgreementButton");
-        Driver.Fill("ChatInput", "Any bears?");
-        Driver.Click("SendButton");
+        Driver.Click("WriteButton");
+        Driver.Type("Any bears?");
+        Driver.Key("Enter");
         Driver.Expect("Any bears?");
         Driver.Expect("Good hunting!");
+        WaitForRequest<MarkVipChatAsSeenRequest>();
     }
 
     [Theory]

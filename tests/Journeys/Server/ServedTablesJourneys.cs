@@ -27,7 +27,11 @@ public sealed class ServedTablesJourneys : Journey
         };
         Options = Options with
         {
-            Server = server => server with { Content = new(SampleContent.Build(), ServedContent.SampleWithoutGuidedStart.Flags, tables) },
+            Server = server =>
+                server with
+                {
+                    Content = new(SampleContent.Build(), ServedContent.SampleWithoutGuidedStart.Flags, tables),
+                },
         };
         Start();
         var cards = CardsByAnimal();

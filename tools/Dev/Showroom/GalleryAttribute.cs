@@ -9,4 +9,7 @@ public sealed class GalleryAttribute(params Type[] windows) : Attribute
 
     /// <summary>The entry changes the player or the game, so it gets a game of its own. Others share one, which is faster.</summary>
     public bool Fresh { get; init; }
+
+    /// <summary>Feature flags that the entry's game has beside the sample world's. Such an entry gets a game of its own.</summary>
+    public string[] On { get; init; } = [];
 }

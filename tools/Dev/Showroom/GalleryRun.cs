@@ -1,4 +1,5 @@
 using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;
@@ -20,12 +21,13 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         foreach (var entry in GalleryEntry.All.Where(entry => entry.Matches(filter)))
         {
             _entry = entry.Name;
-            if (entry.Marks.Fresh)
+            var alone = entry.Marks.Fresh || entry.Marks.On.Length > 0;
+            if (alone)
                 Close(ref stage);
             // An entry that fails leaves the game in an unknown state.
             if (
-                !Attempt(() => Show(entry, stage ??= NewStage()))
-                || entry.Marks.Fresh
+                !Attempt(() => Show(entry, stage ??= NewStage(entry.Marks.On)))
+                || alone
                 || !Attempt(() => stage!.Clear())
             )
                 Close(ref stage);
@@ -34,7 +36,15 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         return this;
     }
 
-    private Stage NewStage() => new(new DriveOptions { Headless = folder is null, Size = size }, Inspect);
+    private Stage NewStage(string[] flags)
+    {
+        var options = new DriveOptions { Headless = folder is null, Size = size };
+        if (flags.Length == 0)
+            return new(options, Inspect);
+        var unguided = ServedContent.SampleWithoutGuidedStart;
+        var content = new ServedContent(unguided.Model, [.. unguided.Flags.Union(flags)]);
+        return new(options with { Server = server => server with { Content = content } }, Inspect);
+    }
 
     private IEnumerable<Type> WindowsWithoutEntry() =>
         typeof(Window)

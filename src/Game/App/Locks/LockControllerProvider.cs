@@ -78,7 +78,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
     {
         var mission = MissionOf(levelId);
         var index = mission?.Levels.FindIndex(level => level.Id == levelId) ?? -1;
-        if (index >= 0 && index < _missionsManager.Ref.GetCurrentLevel(mission!.Id))
+        if (index >= 0 && index < CurrentLevelOf(mission!.Id))
             return null;
 
         var title = index >= 0 ? mission!.Levels[index].TitleId : mission?.RepeatMissionLevel.TitleId;
@@ -89,11 +89,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
                 ? null
                 : () =>
                     Reopen<MissionsWindow>()
-                        .Setup(
-                            _missionsManager.Ref.FindLocationOf(mission.Id),
-                            LocationFeatureWindowTabType.MISSION_LINE,
-                            mission.Id
-                        ),
+                        .Setup(LocationOf(mission.Id), LocationFeatureWindowTabType.MISSION_LINE, mission.Id),
             Lockit.Get("mission_completed_action_text")
         );
     }
@@ -119,7 +115,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
                     .Ref.Push<LuresAlbumWindow>()
                     .Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId], null, LuresAlbumWindow.Tab.Lures);
             else if (HasAdHocOffer(missionLevelId))
-                _missionsManager.Ref.TryShowAdHocOffer(missionLevelId, animalId);
+                _missionsManager.Ref.TryShowAdhocOffer(missionLevelId, Content.Animals[animalId]);
             else
                 _windowManager.Ref.PushAndSetupWithoutDuplicates<ShopWindow>(shop => shop.Setup().Forget());
         }
@@ -128,14 +124,21 @@ public sealed class LockControllerProvider : ILockControllerProvider
     private bool HasAdHocOffer(string levelId) =>
         MissionOf(levelId) is { } mission
         && (
-            mission.Levels.ElementAtOrDefault(_missionsManager.Ref.GetCurrentLevel(mission.Id))
-            ?? mission.RepeatMissionLevel
+            mission.Levels.ElementAtOrDefault(CurrentLevelOf(mission.Id)) ?? mission.RepeatMissionLevel
         ).MissionAdHocOfferStrategy != default;
 
     private MissionModel? MissionOf(string levelId) =>
         Content.Missions.Values.FirstOrDefault(mission =>
             mission.Levels.Append(mission.RepeatMissionLevel).Any(level => level.Id == levelId)
         );
+
+    private int CurrentLevelOf(string missionId) =>
+        _missionsManager.Ref.Missions?.GetValueOrDefault(missionId)?.CurrentLevel.Value ?? 0;
+
+    private string? LocationOf(string missionId) =>
+        _missionsManager
+            .Ref.MissionLinesPerLocation?.Values.FirstOrDefault(line => line.AllMissions.ContainsKey(missionId))
+            ?.LocationId;
 
     private T Reopen<T>()
         where T : Window

@@ -24,7 +24,7 @@ public sealed class InboxManager : SceneBehaviourManager
     public NotificationListAmountState AllInboxMessagesNotificationState { get; } = new([]);
 
     /// <summary>The first message that has been seen, or the largest value if there is none.</summary>
-    public long LastSeenInboxMessageId { get; private set; } = long.MaxValue;
+    public long LastSeenInboxMessageId { get; set; } = long.MaxValue;
 
     /// <summary>Claims a message's reward, and gives it to the player once the server has.</summary>
     public void Claim(string inboxMessageId, Action onClaimed) =>

@@ -13,7 +13,7 @@ public sealed partial class VipManager
     public DisposableEventEmitter OnChatUpdated { get; } = new();
 
     /// <summary>The first message that the player has read or written, or the largest value if there is none.</summary>
-    public long LastSeenMessageId { get; private set; } = long.MaxValue;
+    public long LastSeenMessageId { get; set; } = long.MaxValue;
 
     public bool ShouldShowVipChat() => VipChatMessage.Count > 0;
 

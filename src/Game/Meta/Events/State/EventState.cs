@@ -90,6 +90,9 @@ public sealed class EventState
     public bool HasRanking => ContentModel.HasRanking && !ContentModel.SinglePlayer;
     public bool HasTimedRankings => ContentModel.RankingIterationDurationInMinutes > 0;
     public bool HasContracts => ContentModel.ContractsGroupId.Count > 0;
+
+    /// <summary>The contracts on show, which the contracts manager sets once it has fetched them.</summary>
+    public Contracts.ContractsGroup? CurrentContractGroup { get; set; }
     public bool HasBoardGame => !string.IsNullOrWhiteSpace(ContentModel.BoardId);
     public IEnumerable<ShopItemInfoState> Offers => _offers.Value.Values;
 

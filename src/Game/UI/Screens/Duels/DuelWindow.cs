@@ -48,6 +48,9 @@ public sealed partial class DuelWindow : Window
     private bool _swapDone;
 
     [Transient]
+    private bool _conceded;
+
+    [Transient]
     private WeaponInfo? _opponentWeapon;
 
     [Transient]
@@ -190,10 +193,12 @@ public sealed partial class DuelWindow : Window
 
     private void SwapAnimation() => _swapAnimator.SetTrigger(SwapTrigger);
 
+    // A swap that ends after a concession or the result leaves the duel's buttons off.
     private void OnLureEquipped()
     {
         _lureEquipCounter = null;
-        SetButtonsInteractable(true);
+        if (!_conceded && _duel?.DuelResultInfo.Value is null)
+            SetButtonsInteractable(true);
     }
 
     private void SetButtonsInteractable(bool interactable) =>
@@ -202,6 +207,7 @@ public sealed partial class DuelWindow : Window
     private void OnForfeitConfirmed()
     {
         _duelManager.Ref.SendForfeitRequest();
+        _conceded = true;
         SetButtonsInteractable(false);
         _forfeitButton.Interactable = false;
     }

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -29,6 +30,7 @@ public sealed class EventWindowNew
         new RankingFactory(),
         new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
     private static readonly Dictionary<EventPanelType, string> _tabNames = new()
@@ -40,6 +42,7 @@ public sealed class EventWindowNew
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.OFFERS] = "event_tab_offers",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.CONTRACTS] = "event_tab_contracts",
     };
 
     private ManagerInstance<EventsManager> _eventsManager;

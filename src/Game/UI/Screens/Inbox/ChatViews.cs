@@ -30,6 +30,7 @@ public sealed class InboxChatView : SceneBehaviour
     {
         _inboxChatWall.SetActive(isShown);
         _inboxButtonGlow.SetActive(isShown);
+        _inboxChatWall.ShowOrPause(isShown);
     }
 }
 
@@ -72,6 +73,7 @@ public sealed class VipChatView : SceneBehaviour
         _vipChatContainer.SetActive(true);
         _vipChatButtonGlow.SetActive(true);
         _vipChatWall.SetActive(hasAgreed);
+        _vipChatWall.ShowOrPause(hasAgreed);
         _agreementPopup.SetActive(!hasAgreed);
         _webStoreMessageContainer.SetActive(hasAgreed && Vip.PinnedMessageInfo is not null);
         if (hasAgreed && Vip.PinnedMessageInfo is { } pinned)
@@ -81,6 +83,7 @@ public sealed class VipChatView : SceneBehaviour
 
     public void Hide()
     {
+        _vipChatWall.ShowOrPause(false);
         _vipChatContainer.SetActive(false);
         _vipChatButtonGlow.SetActive(false);
     }

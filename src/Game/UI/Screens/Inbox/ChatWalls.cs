@@ -1,67 +1,142 @@
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Chat;
 
 namespace Fellbrook.UI.Screens.Inbox;
 
-/// <summary>A list of messages that follows its source while it is shown, and reports them seen after a moment.</summary>
-public abstract class MessageWall : SceneBehaviourSubscriptionsContainer
+/// <summary>A wall that reports its messages seen two seconds after it has shown them, unless it is hidden before.</summary>
+public abstract class SeenReportingWall<T> : ChatWall<T>
+    where T : class, IChatMessage
 {
-    private const float SecondsUntilSeen = 2;
+    private const double SecondsUntilSeen = 2;
 
-    private float? _seenAt;
+    private CancellationTokenSource? _seen;
+    private bool _chatPaused;
+    private bool _gotNewMessages;
 
-    protected void RefreshChat() => _seenAt = ShowMessages() ? (float)Time.Now + SecondsUntilSeen : null;
+    [Transient]
+    private bool _wasShown;
 
-    /// <summary>False if there are none.</summary>
-    protected abstract bool ShowMessages();
+    /// <summary>The first showing sets the wall up; later ones resume it, and hiding pauses it.</summary>
+    public void ShowOrPause(bool isShown)
+    {
+        if (!isShown)
+            PauseChat();
+        else if (!_wasShown)
+        {
+            _wasShown = true;
+            _chatPaused = false;
+            Setup();
+        }
+        else
+            ResumeChat();
+    }
+
+    public void PauseChat()
+    {
+        _chatPaused = true;
+        _seen?.Cancel();
+    }
+
+    public void ResumeChat()
+    {
+        _chatPaused = false;
+        if (_gotNewMessages)
+            RefreshChat();
+        else
+            StartSeenMessagesTask();
+    }
+
+    public abstract void RefreshChat();
+
+    protected void OnSourceChanged()
+    {
+        if (_chatPaused)
+            _gotNewMessages = true;
+        else
+            RefreshChat();
+    }
+
+    protected void StartSeenMessagesTask()
+    {
+        _seen?.Cancel();
+        _seen = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        SendDelayedSeenMessages(_seen.Token).Forget();
+    }
+
+    protected void CancelSeenReport() => _seen?.Cancel();
 
     protected abstract void SendSeenMessages();
 
-    protected override void OnUpdate()
+    protected override bool IsMessageInvalid(T message) => false;
+
+    protected override void RetrievePreviousMessagesInternal() { }
+
+    protected override void InitializeWallElement(T message, VirtualElement entry) =>
+        entry.GetSizeAlgorithm = VirtualGroup.GetCachedSizeFromInstance;
+
+    private async Task SendDelayedSeenMessages(CancellationToken token)
     {
-        if (_seenAt is not { } due || Time.Now < due)
+        try
+        {
+            await Wait.Seconds(SecondsUntilSeen, token);
+        }
+        catch (OperationCanceledException)
+        {
             return;
-        _seenAt = null;
+        }
         SendSeenMessages();
     }
 }
 
-/// <summary>The game's messages that have not ended, the unseen first.</summary>
-public sealed class InboxChatWall : MessageWall
+/// <summary>The game's messages to the player, read only.</summary>
+public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
 {
     private ManagerInstance<InboxManager> _inboxManager;
-    private ViewContainer _messages = null!;
-    private SceneObject _list = null!;
-    private SceneObject _emptyText = null!;
+
+    [Transient]
     private bool _readMessageSent;
 
     private InboxManager Inbox => _inboxManager.Ref;
 
-    protected override void OnStart() => Inbox.RequestAllMessages();
+    public override int GetMessageLimit() => int.MaxValue;
 
-    protected override void OnEnabled()
+    public override void RefreshChat()
     {
-        Inbox.OnMessagesUpdated += RefreshChat;
-        RefreshChat();
+        StoredLastSeenId = Inbox.LastSeenInboxMessageId;
+        OnMessagesReceived([.. Inbox.InboxMessageInfos.OrderByDescending(message => message.Id)]);
+        if (VirtualGroup.Elements.Count == 0)
+            return;
+        GoToNewest();
+        StartSeenMessagesTask();
     }
 
-    protected override void OnDisabled() => Inbox.OnMessagesUpdated -= RefreshChat;
+    protected override VirtualElement? CreateChatMessage(string text) => null;
 
-    protected override void OnDestroyed()
+    protected override void SendChatMessage(string text, Action onConfirmed) { }
+
+    protected override void SetupInternal()
     {
+        Inbox.OnMessagesUpdated += OnSourceChanged;
+        Inbox.RequestAllMessages();
+    }
+
+    protected override void CleanupInternal()
+    {
+        CancelSeenReport();
+        Inbox.OnMessagesUpdated -= OnSourceChanged;
         if (_readMessageSent)
             Inbox.MarkExistingMessagesAsRead();
-        base.OnDestroyed();
     }
 
-    protected override bool ShowMessages()
-    {
-        var messages = Inbox.InboxMessageInfos.Where(InboxChatMessage.IsDataValidForThisElement).ToList();
-        _emptyText.SetActive(messages.Count == 0);
-        _list.SetActive(messages.Count > 0);
-        _messages.Show(messages, (InboxChatMessage view, InboxMessageInfo message) => view.RefreshElement(message));
-        return Inbox.InboxMessageInfos.Count > 0;
-    }
+    protected override void OnMessageIdSetup(long messageId) =>
+        Inbox.LastSeenInboxMessageId =
+            Inbox.LastSeenInboxMessageId == IChatMessage.PendingId
+                ? messageId
+                : Math.Max(Inbox.LastSeenInboxMessageId, messageId);
+
+    protected override BaseChatElement<InboxMessageInfo> GetPrefabFromMessage(InboxMessageInfo message) =>
+        PrefabManager.StaticGetPrefab<InboxChatMessage>();
 
     protected override void SendSeenMessages()
     {
@@ -69,80 +144,70 @@ public sealed class InboxChatWall : MessageWall
         _readMessageSent = true;
     }
 
-    private Node Template() =>
-        Kit.Column(
-                Kit.ScrollList().Gap(32).Items(out _messages).As(out _list),
-                Kit.EmptyState(Icons.Mail, "inbox_empty").As(out _emptyText)
-            )
-            .Flex();
+    protected override void OnDestroyed()
+    {
+        Cleanup();
+        base.OnDestroyed();
+    }
+
+    private Node Template() => WallView();
 }
 
 /// <summary>The conversation with VIP support, and the line in which the player writes.</summary>
-public sealed class VipChatWall : MessageWall
+public sealed class VipChatWall : SeenReportingWall<QuenzelChatMessageInfo>, IMessageChatBehavior
 {
     private ManagerInstance<VipManager> _vipManager;
-    private ViewContainer _messages = null!;
-    private ScrollView _scroll = null!;
-    private TextField _chatInput = null!;
-    private Button _sendButton = null!;
+    private MessageKeyboardChatModule _keyboardModule = null!;
 
     private VipManager Vip => _vipManager.Ref;
 
-    protected override void OnStart()
+    protected override IEnumerable<ChatModule> ChatModules => [_keyboardModule];
+
+    public override int GetMessageLimit() => Vip.VipChatMessageLimit;
+
+    public override void RefreshChat()
     {
-        _chatInput.CharacterLimit = Vip.VipChatMessageLimit;
-        _chatInput.Submitted += _ => Send();
-        _sendButton.SetListener(Send);
+        OnMessagesReceived(Vip.VipChatMessage);
+        StartSeenMessagesTask();
     }
 
-    protected override void OnEnabled()
+    protected override VirtualElement? CreateChatMessage(string text)
     {
-        Add(Vip.OnChatUpdated.Subscribe(RefreshChat));
+        var message = QuenzelChatMessageInfo.CreateMockChatMessage(text, Time.UtcNow);
+        return TryAddElement(GetPrefabFromMessage(message), message, false);
+    }
+
+    protected override void SendChatMessage(string text, Action onConfirmed) => Vip.SendChatMessage(text, onConfirmed);
+
+    protected override void SetupInternal()
+    {
+        Add(Vip.OnChatUpdated.Subscribe(OnSourceChanged));
+        StoredLastSeenId = Vip.LastSeenMessageId;
         RefreshChat();
     }
 
-    protected override void OnDisabled() => DisposeSubscriptions();
+    protected override void CleanupInternal() => CancelSeenReport();
 
-    protected override bool ShowMessages()
+    protected override void OnMessageIdSetup(long messageId)
     {
-        _messages.Show(
-            Vip.VipChatMessage.OrderBy(message => message.Id).ToList(),
-            (VipMessageChatElement view, QuenzelChatMessageInfo message) => view.RefreshElement(message)
-        );
-        GoToNewest().Forget();
-        return true;
+        if (messageId != IChatMessage.PendingId)
+            Vip.LastSeenMessageId =
+                Vip.LastSeenMessageId == IChatMessage.PendingId
+                    ? messageId
+                    : Math.Max(Vip.LastSeenMessageId, messageId);
     }
+
+    protected override BaseChatElement<QuenzelChatMessageInfo> GetPrefabFromMessage(QuenzelChatMessageInfo message) =>
+        PrefabManager.StaticGetPrefab<VipMessageChatElement>();
 
     protected override void SendSeenMessages() => Vip.SendSeenMessages();
 
-    private async Task GoToNewest()
-    {
-        // The rows have no height until they have been laid out.
-        await Wait.Frames(2, DestroyToken);
-        _scroll.VerticalPosition = 0;
-    }
-
-    private void Send()
-    {
-        if (!string.IsNullOrWhiteSpace(_chatInput.Value))
-            Vip.SendChatMessage(_chatInput.Value.Trim());
-        _chatInput.Value = "";
-    }
-
-    private Node Template() =>
-        Kit.Column(
-                Kit.ScrollList().Items(out _messages).As(out _scroll),
-                Kit.Row(
-                    Kit.TextField(out _chatInput, hint: "vip_chat_hint").Flex(),
-                    Kit.ConfirmButton("vip_chat_send", out _sendButton, Icons.Send)
-                )
-            )
-            .Flex();
+    private Node Template() => Kit.Column(WallView(), Node.Of(out _keyboardModule)).Gap(16).Flex();
 }
 
 /// <summary>One line of the VIP chat: support's at the left, the player's at the right.</summary>
 [Spawnable("Gui/Vip/VipMessageChatElement")]
-public sealed class VipMessageChatElement : SceneBehaviour
+public sealed class VipMessageChatElement : BaseChatElement<QuenzelChatMessageInfo>
 {
     private Localizer _author = null!;
     private Text _message = null!;
@@ -150,7 +215,9 @@ public sealed class VipMessageChatElement : SceneBehaviour
     private SceneObject _playerAvatar = null!;
     private RowLayout _row = null!;
 
-    public void RefreshElement(QuenzelChatMessageInfo message)
+    public override bool IsDataValidForThisElement(QuenzelChatMessageInfo message) => true;
+
+    public override void RefreshElement(QuenzelChatMessageInfo message)
     {
         _author.Id = message.FromSupport ? "vip_chat_support_name" : "vip_chat_you";
         _message.Content = TextToHyperlinkConverter.ConvertToHyperlink(message.Message);
@@ -164,7 +231,7 @@ public sealed class VipMessageChatElement : SceneBehaviour
                 Kit.Avatar(Kit.Picture(Art.Crown), ring: Theme.Gold).As(out _supportAvatar),
                 Kit.Tile(
                         Kit.Label(out _author).Tinted(Theme.Gold).Left(),
-                        Kit.Body(out _message).Left().With<HyperlinkController>()
+                        Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>()
                     )
                     .Gap(4)
                     .Width(860),

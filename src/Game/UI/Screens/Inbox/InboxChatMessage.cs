@@ -1,10 +1,11 @@
 using System.Globalization;
+using Fellbrook.UI.Screens.Chat;
 
 namespace Fellbrook.UI.Screens.Inbox;
 
 /// <summary>One message of the inbox. It offers a reward or a link, never both.</summary>
 [Spawnable("Gui/Vip/Inbox/InboxChatMessage")]
-public sealed class InboxChatMessage : SceneBehaviour
+public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
 {
     private const string DateFormatLockitId = "inbox_message_format_lockit";
     private const string DefaultDateFormatting = "HH:mm dd/MM/yyyy";
@@ -19,9 +20,10 @@ public sealed class InboxChatMessage : SceneBehaviour
     private SceneObject _notSeenMessageBackground = null!;
     private SceneObject _newMessageRibbon = null!;
 
-    public static bool IsDataValidForThisElement(InboxMessageInfo message) => message.EndTimestamp > Time.UtcNow;
+    public override bool IsDataValidForThisElement(InboxMessageInfo message) =>
+        message.InboxMessageModel is not null && message.EndTimestamp > Time.UtcNow;
 
-    public void RefreshElement(InboxMessageInfo message)
+    public override void RefreshElement(InboxMessageInfo message)
     {
         var model = message.InboxMessageModel!;
         var format = _lockitManager.Ref.TryGetValidatedLockit(DateFormatLockitId, out var translated)

@@ -10,12 +10,14 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
@@ -174,12 +176,14 @@ public sealed partial class MainWindow
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(
+                    Kit.Widget(out QuestLineMainScreenWidget _),
                     Node.Of(out _eventsContainer),
                     Entrance<MainChallengeButtonController>(
                         Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
                         FeatureType.CHALLENGES,
                         FtueArrowLocation.CHALLENGES
-                    )
+                    ),
+                    Kit.Widget(out AssistantChatButton _)
                 )
             )
             .Align(Alignment.TopLeft);

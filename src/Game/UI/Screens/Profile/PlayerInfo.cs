@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.PowerScore;
 
 namespace Fellbrook.UI.Screens.Profile;
 
@@ -9,6 +10,10 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<FacebookManager> _facebookManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private SceneObject _powerScore = null!;
+    private AmountDisplayer _powerScoreAmount = null!;
+    private AssetBundleImage _powerRankIcon = null!;
     private AssetBundleImage _avatar = null!;
     private Text _playerName = null!;
     private Text _country = null!;
@@ -79,7 +84,6 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
     }
 
-    // TODO(power-score): the score and its rank, in place of the level.
     // TODO(clubs): the mark of a member's activity.
     private void Show(PlayerPublicInfoState info)
     {
@@ -93,6 +97,12 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         _country.Content = Markup.Literal(info.CountryCode.ToUpperInvariant());
         _playerLevelIcon.SetActive(ShowLevel);
         _playerLevel.Level = info.Level.Value;
+        var showsPower = ShowLevel && _powerScoreManager.RefOrNull?.IsPowerScoreEnabled == true;
+        _powerScore.SetActive(showsPower);
+        _powerScoreAmount.SetValue(info.PowerScore.Value);
+        _powerRankIcon.AssetBundleEntry = ContentModel
+            .Current.PowerRanks.GetValueOrDefault(info.PowerScoreRank.Value)
+            ?.Icon;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
         var rank = ShowElo ? Game.TryGet<DuelRankManager>()?.GetRank(info.Trophies.Value) : null;
@@ -126,6 +136,15 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         Kit.Line(
                 Kit.Icon(Icons.Flag, 24, Theme.Dim),
                 Kit.Caption(out _country),
+                Kit.Line(
+                        Kit.Picture(out _powerRankIcon, 32),
+                        Kit.Icon(Icons.Power, 24, Theme.Gold),
+                        Kit.Caption(out _powerScoreAmount)
+                    )
+                    .Gap(4)
+                    .Named("PlayerPowerScore")
+                    .As(out _powerScore)
+                    .Hidden(),
                 Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
                 Kit.Picture(out _duelRank, 32).Named("DuelRank").Hidden(),
                 Kit.Picture(out _clanEmblem, 32).Hidden(),

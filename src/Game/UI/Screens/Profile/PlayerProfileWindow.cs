@@ -1,10 +1,12 @@
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Vip;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Vip;
@@ -21,6 +23,7 @@ public sealed class PlayerProfileWindow : TabbedWindow
     private ManagerInstance<FeatureLockManager> _featureLockManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<IPinsManager> _pinsManager;
+    private ManagerInstance<IPowerScoreManager> _powerScoreManager;
     private Tooltip _tooltip = null!;
     private SceneObject _tabsGo = null!;
     private SceneObject _tooltipGo = null!;
@@ -48,7 +51,6 @@ public sealed class PlayerProfileWindow : TabbedWindow
                 .AddTo(this);
             tabs[PlayerProfileTabType.PINS] = pins;
         }
-        // TODO(power-score): its tab, after the inbox.
         if (isPlayer && _vipManager.Ref.Enabled && _featureLockManager.Ref.IsFeatureUnlocked(FeatureType.VIPS))
         {
             CreatePanel<PlayerVipPanel>("player_profile_tab_vip", out var vip).Setup(SetAdditionalTabObjects);
@@ -62,6 +64,19 @@ public sealed class PlayerProfileWindow : TabbedWindow
                 .InvokeAndSubscribe(_ => inbox.NotificationElement.Show(unread.Amount, unread.HasNotifications))
                 .AddTo(this);
             tabs[PlayerProfileTabType.INBOX] = inbox;
+        }
+        if (isPlayer && _powerScoreManager.Ref.IsPowerScoreEnabled)
+        {
+            var (panel, power) = LazyCreatePanel<PowerScorePanel>(
+                "player_profile_tab_power_score",
+                onSetup: created => created.OnTabSelectedEvent += SetAdditionalTabObjects
+            );
+            power.SceneObject.Name = "PowerScoreTab";
+            var badge = _powerScoreManager.Ref.NotificationAmountState;
+            badge
+                .InvokeAndSubscribe(_ => power.NotificationElement.Show(badge.Amount, badge.HasNotifications))
+                .AddTo(this);
+            tabs[PlayerProfileTabType.POWER_SCORE] = power;
         }
         tabs.GetValueOrDefault(tab, statistics).SetSelection();
         NotifyWindowLoaded();

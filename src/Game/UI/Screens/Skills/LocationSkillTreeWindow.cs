@@ -1,3 +1,4 @@
+using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Common;
@@ -20,6 +21,9 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
     private Tooltip _rerollSkillsTooltip = null!;
     private RectTransform _treeTutorialRect = null!;
     private LocationSelector _locationSelector = null!;
+    private PowerScoreView _playerPowerScore = null!;
+    private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private DIInstance<Container> _container;
 
     [Transient]
     private AnimalState? _animalState;
@@ -35,6 +39,10 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
         Setup(tree, animal);
         _animalState = animal;
         _rerollSkillsButton.SetListener(OnRollSkillsButtonClick);
+        if (_powerScoreManager.Ref.PowerScoreState is { } score)
+            _container.Ref.Instantiate<PowerScorePresenter>().Present(_playerPowerScore, score, DestroyToken);
+        else
+            _playerPowerScore.PowerScoreParentObject.SetActive(false);
         ShowLevelAndButton();
         TryToShowTutorial();
         _locationSelector.Setup(OnLocationChanged, showLockedLocations: false, showComingSoon: false, location);
@@ -88,7 +96,6 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
             };
     }
 
-    // TODO(power-score): show the player's power score beside the reroll button while that feature is on.
     private Node Template()
     {
         TopBarElements = [TopBarElementTag.SkillTreeLevel, TopBarElementTag.Tokens];
@@ -100,7 +107,7 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
                 .Column(
                     Kit.Panel(Tree().As(out _treeTutorialRect)).Padding(8).Flex(),
                     Kit.Row(
-                            Node.Spacer(320),
+                            Kit.Row(Kit.Widget(out _playerPowerScore)).Width(320),
                             Node.Of(out _locationSelector).Flex(),
                             Kit.Stack(reroll)
                                 .Width(320)

@@ -45,7 +45,6 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
         _pane.Setup(trees, animal, tree => [tree], showAnimal: false);
     }
 
-    // TODO(power-score): the icon shows once power score is on.
     private Node Template() =>
         Kit.Stack(
                 Node.Of(out _pane),

@@ -172,7 +172,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         _variantExpContainer.SetActive(isOwned && experience?.Next > 0);
         if (card.Level.Value != card.MaxLevel)
             _powerScoreGain.Show(
-                _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(animal.Rarity, card.Level.Value)
+                _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(card.Level.Value, animal.Rarity)
             );
     }
 

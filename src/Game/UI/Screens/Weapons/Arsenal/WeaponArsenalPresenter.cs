@@ -184,7 +184,6 @@ public sealed class WeaponArsenalPresenter(
         ShowPowerScoreGain();
     }
 
-    // TODO(power-score): the gain shows once its view has a template.
     private void ShowPowerScoreGain()
     {
         if (!Weapon.IsMaxLevel)

@@ -173,7 +173,6 @@ public sealed class WeaponsSkillTreeNode
             _upgradeButton.SetMainText("skin_window_unlock_button");
     }
 
-    // TODO(power-score): the gain shows once its view has a template.
     private void UpdatePowerScoreState() =>
         _powerScoreGain.Show(
             (int)(

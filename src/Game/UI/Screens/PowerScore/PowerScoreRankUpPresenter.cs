@@ -1,0 +1,57 @@
+using Fellbrook.Meta.PowerScore;
+using Fellbrook.UI.Screens.Profile;
+
+namespace Fellbrook.UI.Screens.PowerScore;
+
+/// <summary>Celebrates a new power rank, and leads to the profile's tab when the rank's threshold pays.</summary>
+public sealed class PowerScoreRankUpPresenter(WindowManager windowManager, IPowerScoreManager powerScoreManager)
+    : Presenter<PowerScoreRankUpView>
+{
+    public const string NoPowerScoreRankDebugKey = "NoPowerScoreRankDebugKey";
+
+    public static bool IsPowerScoreRankPopupDebugEnabled => PlayerPrefsUtils.GetBool(NoPowerScoreRankDebugKey);
+
+    public void Present(PowerRankChangedNotification notice, CancellationToken token)
+    {
+        if (powerScoreManager.IsPowerScoreEnabled && (!Game.IsDebugBuild || IsPowerScoreRankPopupDebugEnabled))
+        {
+            var view = PushView(token);
+            if (powerScoreManager.GetRankModelById(notice.NewRankId) is { } rank)
+                (view.NextRankImage.AssetBundleEntry, view.NextRankText.Id) = (rank.Icon, rank.Name);
+            view.ClaimButton.SetListener(HandleClaimButtonClick);
+            view.ClaimButton.SceneObject.SetActive(
+                powerScoreManager.PowerScoreRankState?.CheckIfThresholdHasReward() == true
+            );
+        }
+        NotifyWindowLoaded();
+    }
+
+    private void HandleClaimButtonClick()
+    {
+        Close();
+        windowManager.PushAndSetupWithoutDuplicates<PlayerProfileWindow>(OpenTab, OpenTab);
+
+        static void OpenTab(PlayerProfileWindow window) => window.Setup(PlayerProfileTabType.POWER_SCORE);
+    }
+}
+
+[Spawnable("PowerScoreRankUpWindow")]
+public sealed class PowerScoreRankUpView : SimpleWindowView
+{
+    public Button ClaimButton = null!;
+    public Localizer NextRankText = null!;
+    public AssetBundleImage NextRankImage = null!;
+
+    private Node Template() =>
+        Kit.Spotlight()
+            .Column(
+                Kit.Title("power_score_rank_up_title"),
+                Kit.Stack(Kit.Rays(), Kit.Picture(out NextRankImage, 200)).Size(320).PopsIn(),
+                Kit.Heading(out NextRankText).Tinted(Theme.Gold),
+                Kit.Row(
+                        Kit.QuietButton("common_close", out _returnButton),
+                        Kit.ConfirmButton("power_score_rank_up_claim", out ClaimButton)
+                    )
+                    .Gap(24)
+            );
+}

@@ -1,0 +1,32 @@
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.UI.Screens.QuestLine;
+
+/// <summary>The header and the list of quests that the widget and the window lay out alike.</summary>
+public abstract partial class QuestLineViewBase
+{
+    protected Node Header(out Button headerButton) =>
+        Kit.Clickable(
+                out headerButton,
+                Kit.Stack(
+                    Kit.Picture(out _headerBackground).Overlay().Set<Image>(image => image.Cover = true),
+                    Kit.Line(
+                            Kit.Column(
+                                    Kit.Heading(out _name).Outlined(2.5f),
+                                    Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold)
+                                )
+                                .Gap(8)
+                                .Flex(),
+                            Kit.Clickable(out _finalRewardButton, Kit.Picture(out _finalRewardIcon, 96))
+                                .Named("FinalReward")
+                                .WithTooltip(out _tooltip, Node.Of<RewardListTooltip>())
+                        )
+                        .Gap(16)
+                        .Padding(20, 12)
+                )
+            )
+            .Named("QuestLineHeader");
+
+    protected Node Quests() => Kit.Column().Named("Quests").Gap(8).As(out _questsContainer);
+}

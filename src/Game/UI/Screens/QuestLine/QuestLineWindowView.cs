@@ -1,0 +1,35 @@
+namespace Fellbrook.UI.Screens.QuestLine;
+
+/// <summary>The quest line in its window: full rows, and a description under the header.</summary>
+public sealed class QuestLineWindowView : QuestLineViewBase
+{
+    private Localizer _description = null!;
+
+    protected override bool UseFullSizeQuests => true;
+
+    public override void Setup()
+    {
+        base.Setup();
+        if (Manager.QuestLineModel is { } model)
+            _description.Id = model.DescriptionLockitId;
+    }
+
+    public void SetupWindowView()
+    {
+        Setup();
+        SetActions();
+    }
+
+    protected override AssetBundleEntryModel? GetHeaderGraphic(QuestLineGraphicSettingsModel graphics) =>
+        graphics.QuestLineWindowBackground;
+
+    // The line has ended: its window goes with it.
+    protected override void EnableView(bool active)
+    {
+        if (!active)
+            Game.Get<WindowManager>().PopInMiddle<QuestLineWindow>();
+    }
+
+    private Node Template() =>
+        Kit.Column(Header(out Button _), Kit.Body(out _description), Kit.ScrollList(Quests()).Height(480)).Gap(16);
+}

@@ -1,0 +1,244 @@
+using Fellbrook.Meta.Trophies;
+
+namespace Fellbrook.UI.Screens.Trophies;
+
+/// <summary>One tab's shelves: what can be upgraded first, then what is crafted, then the rest.</summary>
+public sealed class TrophiesDisplayPanelPresenter(Container container) : Presenter<TrophiesDisplayPanelView>
+{
+    public void Present(
+        TabPanelState panel,
+        IReadOnlyList<TrophyViewState> cards,
+        SceneObject parent,
+        CancellationToken token
+    )
+    {
+        var view = CreateView(parent, token);
+        view.SceneObject.Bind(panel.IsPanelActive).AddTo(Disposables);
+        var ordered = cards
+            .OrderByDescending(card => card.TrophyState.IsUpgradeAvailable.Value)
+            .ThenBy(card => card.TrophyState.IsTrophyLocked.Value)
+            .ToList();
+        foreach (var shelf in ordered.Chunk(view.AmountOfTrophiesOnShelf))
+            container
+                .Instantiate<TrophiesDisplayShelfPresenter>()
+                .Present(
+                    [.. shelf.Select(card => new UpdatableField<TrophyViewState?>(card, null))],
+                    view.Shelves,
+                    SelfClosingSource.Token
+                );
+    }
+}
+
+[Spawnable("TrophiesDisplayPanelView")]
+public sealed class TrophiesDisplayPanelView : SceneBehaviour, IDisposable
+{
+    public SceneObject Shelves = null!;
+    public int AmountOfTrophiesOnShelf { get; set; } = 4;
+
+    public void Dispose() => SceneObject.Destroy();
+
+    private Node Template() => Kit.ScrollList(out Shelves).Fill();
+}
+
+/// <summary>One shelf of cards, in the look of its kind of trophy.</summary>
+public sealed class TrophiesDisplayShelfPresenter(Container container) : Presenter<TrophiesDisplayShelfView>
+{
+    public void Present(
+        IReadOnlyList<UpdatableField<TrophyViewState?>> cards,
+        SceneObject parent,
+        CancellationToken token
+    )
+    {
+        var view = CreateView(parent, token);
+        var isSpecial = cards.FirstOrDefault()?.Value?.TrophyState.Model.IsSpecialTrophy == true;
+        view.SpecialTrophyShelf.SetActive(isSpecial);
+        view.NormalTrophyShelf.SetActive(!isSpecial);
+        foreach (var card in cards)
+            container.Instantiate<TrophyPresenter>().Present(card, view.Content, SelfClosingSource.Token);
+    }
+}
+
+[Spawnable("TrophiesDisplayShelfView")]
+public sealed class TrophiesDisplayShelfView : SceneBehaviour, IDisposable
+{
+    public SceneObject NormalTrophyShelf = null!;
+    public SceneObject SpecialTrophyShelf = null!;
+    public SceneObject Content = null!;
+
+    public void Dispose() => SceneObject.Destroy();
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Slot(out Content).Row().Gap(16),
+                Kit.Stack(
+                        Kit.Box(Theme.Raised).Height(16).As(out NormalTrophyShelf),
+                        Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialTrophyShelf).Hidden()
+                    )
+                    .Height(16)
+            )
+            .Gap(0);
+}
+
+/// <summary>
+/// One trophy's card: its picture, texts, lock and time, the prices it cannot yet pay, and what a tap does: fill the
+/// featured slot being chosen, open the crafting popup, or show where to hunt for what is missing.
+/// </summary>
+public sealed class TrophyPresenter(Container container, ITrophiesManager trophiesManager, WindowManager windowManager)
+    : Presenter<TrophyView>
+{
+    private readonly CompositeDisposable _trophyDisposables = new();
+    private readonly CompositeDisposable _levelDisposables = new();
+    private readonly List<UpdatableField<MaterialPriceState?>> _priceFields = [];
+    private readonly List<MaterialPricePresenter> _prices = [];
+    private TrophyView _view = null!;
+    private UpdatableField<TrophyLevelState> _image = null!;
+    private IUpdatableField<TrophyViewState?> _card = null!;
+    private CancellationToken _parentToken;
+
+    public void Present(IUpdatableField<TrophyViewState?> card, SceneObject parent, CancellationToken token)
+    {
+        (_view, _card, _parentToken) = (CreateView(parent, token), card, token);
+        Disposables.Add(_trophyDisposables);
+        Disposables.Add(_levelDisposables);
+        _image = new(card.Value?.TrophyState.CurrentLevel.Value!, null);
+        container.Instantiate<TrophyImagePresenter>().Present(_image, _view.TrophyContainer, SelfClosingSource.Token);
+        _view.CraftButton.SetListener(() => OpenCraftPopup(_card.Value!));
+        _view.TrophyPreviewButton.SetListener(() => OnTap(_card.Value!));
+        card.InvokeAndSubscribe(Bind).AddTo(Disposables);
+    }
+
+    private void Bind(TrophyViewState? card)
+    {
+        _trophyDisposables.Dispose();
+        _view.SceneObject.SetActive(card is not null);
+        if (card is null)
+            return;
+        var trophy = card.TrophyState;
+        _view.SceneObject.Name = trophy.Id;
+        _view.TrophyName.Bind(trophy.NameId).AddTo(_trophyDisposables);
+        _view.TrophyDescription.Bind(trophy.DescriptionId).AddTo(_trophyDisposables);
+        _view.BackgroundImage.Bind(trophy.BackgroundIcon!).AddTo(_trophyDisposables);
+        _view.LockedIcon.Bind(trophy.IsTrophyLocked).AddTo(_trophyDisposables);
+        _view.Timer.Bind(trophy.EndTimeStamp).AddTo(_trophyDisposables);
+        _view.TimerContainer.Bind(trophy.IsTimeLimited).AddTo(_trophyDisposables);
+        _view.CraftButton.SceneObject.Bind(trophy.IsUpgradeAvailable).AddTo(_trophyDisposables);
+        _view.ReadyToUpgradeParticles.Bind(trophy.IsUpgradeAvailable).AddTo(_trophyDisposables);
+        _view.CraftButtonLocalizer.Bind(card.TrophyButtonLocalizer).AddTo(_trophyDisposables);
+        trophy.Level.InvokeAndSubscribe(_ => BindLevel(card)).AddTo(_trophyDisposables);
+    }
+
+    private void BindLevel(TrophyViewState card)
+    {
+        _levelDisposables.Dispose();
+        var trophy = card.TrophyState;
+        _image.Value = trophy.CurrentLevel.Value;
+        var gallery = card.GalleryState;
+        gallery
+            .IsInSelectionMode.Bind(
+                trophy.IsTrophyLocked,
+                (selecting, locked) => _view.CanvasGroup.Alpha = selecting && locked ? 0.5f : 1
+            )
+            .AddTo(_levelDisposables);
+        _view.PriceContainer.Bind(trophy.ShowPrice).AddTo(_levelDisposables);
+        if (!trophy.HasNextLevel && !trophy.IsTrophyLocked.Value)
+        {
+            _view.CraftButton.SceneObject.SetActive(false);
+            return;
+        }
+        foreach (var presenter in _prices)
+            presenter.SetViewActive(false);
+        foreach (var (index, price) in trophy.NextLevel.Value.MaterialPrices.Index())
+        {
+            if (index < _prices.Count)
+            {
+                _priceFields[index].Value = price;
+                _prices[index].SetViewActive(true);
+                continue;
+            }
+            var field = new UpdatableField<MaterialPriceState?>(price, null);
+            var presenter = container.Instantiate<MaterialPricePresenter>();
+            presenter.Present(field, _view.PriceContainer, SelfClosingSource.Token);
+            _priceFields.Add(field);
+            _prices.Add(presenter);
+        }
+    }
+
+    private void OpenCraftPopup(TrophyViewState card) =>
+        container
+            .Instantiate<TrophiesPopupWindowPresenter>()
+            .Present(card, isCraft: true, ReplayParticles, _parentToken);
+
+    private void OnTap(TrophyViewState card)
+    {
+        var trophy = card.TrophyState;
+        if (card.GalleryState.IsInSelectionMode.Value && !trophy.IsTrophyLocked.Value)
+        {
+            trophiesManager.ChangeFeaturedTrophy(card.GalleryState.IndexToSelect.Value, trophy);
+            card.GalleryState.IsInSelectionMode.Value = false;
+        }
+        else if (trophy.IsUpgradeAvailable.Value)
+            OpenCraftPopup(card);
+        else if (trophy.HasNextLevel && trophy.IsBeforeEndDate.Value)
+            windowManager
+                .Push<NoMaterialsPopup>()
+                .Setup([.. trophy.NextLevel.Value.MaterialPrices], showMultipleMaterials: true);
+    }
+
+    private void ReplayParticles()
+    {
+        if (!_view.IsAlive())
+            return;
+        _view.Particles.Stop();
+        _view.Particles.Play();
+    }
+}
+
+[Spawnable("TrophyView")]
+public sealed class TrophyView : SceneBehaviour, IDisposable
+{
+    public Localizer TrophyName = null!;
+    public Localizer TrophyDescription = null!;
+    public AssetBundleImage BackgroundImage = null!;
+    public SceneObject TrophyContainer = null!;
+    public Button TrophyPreviewButton = null!;
+    public SceneObject LockedIcon = null!;
+    public Button CraftButton = null!;
+    public Localizer CraftButtonLocalizer = null!;
+    public SceneObject TimerContainer = null!;
+    public Timer Timer = null!;
+    public SceneObject PriceContainer = null!;
+    public CanvasGroup CanvasGroup = null!;
+    public CanvasParticles Particles = null!;
+    public SceneObject ReadyToUpgradeParticles = null!;
+
+    public void Dispose() => SceneObject.Destroy();
+
+    private Node Template() =>
+        Kit.Tile(
+                Kit.Clickable(
+                        out TrophyPreviewButton,
+                        Kit.Cover(out BackgroundImage)
+                            .Size(248, 180)
+                            .Add(
+                                Kit.Glow(Theme.Gold, 220).As(out ReadyToUpgradeParticles).Pulses().Hidden(),
+                                Kit.Slot(out TrophyContainer).Anchor(Alignment.Center),
+                                Kit.Icon(Icons.Lock, 40, Theme.Text)
+                                    .As(out LockedIcon)
+                                    .Anchor(Alignment.TopLeft, 12, 12)
+                                    .Hidden(),
+                                Kit.Burst(out Particles, Theme.Gold)
+                            )
+                    )
+                    .Named("Preview"),
+                Kit.Label(out TrophyName),
+                Kit.Caption(out TrophyDescription),
+                Kit.Row(Kit.Timer(out Timer)).As(out TimerContainer).Hidden(),
+                Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
+                Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
+                    .Small()
+                    .Set<Localizer>(label => CraftButtonLocalizer = label)
+                    .Hidden()
+            )
+            .Width(288)
+            .Group(out CanvasGroup);
+}

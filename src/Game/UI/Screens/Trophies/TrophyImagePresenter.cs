@@ -1,0 +1,103 @@
+using Fellbrook.Meta.Trophies;
+
+namespace Fellbrook.UI.Screens.Trophies;
+
+/// <summary>A trophy level's picture, following the level it is given.</summary>
+public sealed class TrophyImagePresenter : Presenter<TrophyImageView>
+{
+    private readonly CompositeDisposable _levelDisposables = new();
+    private TrophyImageView _view = null!;
+
+    public void Present(IUpdatableField<TrophyLevelState> level, SceneObject parent, CancellationToken token)
+    {
+        _view = CreateView(parent, token);
+        Disposables.Add(_levelDisposables);
+        level
+            .InvokeAndSubscribe(state =>
+            {
+                _levelDisposables.Dispose();
+                _view.TrophyImage.Bind(state.Icon!).AddTo(_levelDisposables);
+            })
+            .AddTo(Disposables);
+    }
+
+    public void SetViewActive(bool active) => _view.SceneObject.SetActive(active);
+}
+
+[Spawnable("TrophyImageView")]
+public sealed class TrophyImageView : SceneBehaviour, IDisposable
+{
+    public AssetBundleImage TrophyImage = null!;
+
+    public void Dispose() => SceneObject.Destroy();
+
+    private Node Template() => Kit.Picture(out TrophyImage, 144);
+}
+
+/// <summary>A material of a price: its icon on its rarity's colour, and the balance over the price.</summary>
+public sealed class MaterialPricePresenter : Presenter<MaterialPriceView>
+{
+    private readonly CompositeDisposable _stateDisposables = new();
+    private MaterialPriceView _view = null!;
+
+    public void Present(IUpdatableField<MaterialPriceState?> price, SceneObject parent, CancellationToken token)
+    {
+        _view = CreateView(parent, token);
+        Disposables.Add(_stateDisposables);
+        price.InvokeAndSubscribe(Bind).AddTo(Disposables);
+    }
+
+    public void SetViewActive(bool active) => _view.SceneObject.SetActive(active);
+
+    private void Bind(MaterialPriceState? price)
+    {
+        _stateDisposables.Dispose();
+        _view.SceneObject.SetActive(price is not null);
+        if (price is null)
+            return;
+        _view.SceneObject.Name = price.MaterialId;
+        _view.PriceText.SetActive(price.Price.Value != 0);
+        if (price.Price.Value != 0)
+        {
+            price
+                .CurrentAmount.Bind(price.Price, (balance, amount) => _view.PriceText.Content = $"{balance}/{amount}")
+                .AddTo(_stateDisposables);
+            _view
+                .PriceText.BindMaterialAmountColor(price.IsPurchasable, Theme.Green, Theme.Red)
+                .AddTo(_stateDisposables);
+        }
+        _view.Image.Bind(price.Icon!).AddTo(_stateDisposables);
+        _view.BackgroundImage.Bind(price.BackgroundColor).AddTo(_stateDisposables);
+    }
+}
+
+[Spawnable("MaterialPriceView")]
+public sealed class MaterialPriceView : SceneBehaviour, IDisposable
+{
+    public Shape BackgroundImage = null!;
+    public AssetBundleImage Image = null!;
+    public Text PriceText = null!;
+
+    public void Dispose() => SceneObject.Destroy();
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Box(Theme.Common)
+                    .Size(88)
+                    .As(out BackgroundImage)
+                    .Add(Kit.Picture(out Image, 64).Anchor(Alignment.Center)),
+                Kit.Label(out PriceText).Outlined()
+            )
+            .Gap(4);
+}
+
+/// <summary>Small bindings that the trophy screens share.</summary>
+public static class TrophiesExtensions
+{
+    public static IDisposable BindMaterialAmountColor(
+        this Text label,
+        IUpdatableField<bool> hasEnough,
+        Color enough,
+        Color notEnough
+    ) => hasEnough.InvokeAndSubscribe(value => label.Color = value ? enough : notEnough);
+}

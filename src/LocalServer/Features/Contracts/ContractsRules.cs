@@ -1,0 +1,128 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's contracts, by group, and when each group is renewed next.</summary>
+[SavedAs("contracts.groups")]
+public sealed class ContractsSave
+{
+    public Dictionary<string, ContractsInfo> Groups { get; set; } = [];
+
+    /// <summary>Draws so far, which keep the ids of contracts apart.</summary>
+    public int Draws { get; set; }
+}
+
+/// <summary>
+/// An event's contracts: hunts of the player's own animals for a target score, renewed every few hours or earlier for
+/// the group's price. A contract hunt that beats its score completes the contract and pays its reward.
+/// </summary>
+public static class ContractsRules
+{
+    /// <summary>How long a group's contracts stand before the server renews them.</summary>
+    public static readonly TimeSpan RenewedEvery = TimeSpan.FromHours(6);
+
+    [Handles]
+    private static GetContractsReply Get(RequestContext c, GetContractsRequest request)
+    {
+        var reply = new GetContractsReply();
+        if (
+            request.Id.Select(id => c.Content.ContractsGroups.GetValueOrDefault(id)).FirstOrDefault(IsRunning(c)) is
+            { } group
+        )
+            reply.ContractsInfo = Current(c, group);
+        return reply;
+    }
+
+    [Handles]
+    private static RefreshContractsReply Refresh(RequestContext c, RefreshContractsRequest request)
+    {
+        if (c.Content.ContractsGroups.GetValueOrDefault(request.Id) is not { } group || !IsRunning(c)(group))
+            throw new RequestRefusedException($"There is no group of contracts {request.Id}.");
+        if (!c.TryPay(group.RefreshPrice))
+            return new() { Success = false, ContractsInfo = Current(c, group) };
+        return new() { Success = true, ContractsInfo = Renew(c, group) };
+    }
+
+    /// <summary>Groups whose time has come are renewed, and the player hears of it.</summary>
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _)
+    {
+        foreach (var (id, info) in c.Save<ContractsSave>().Groups.ToList())
+        {
+            if (info.NextRefreshTimestamp > c.NowMs || c.Content.ContractsGroups.GetValueOrDefault(id) is not { } group)
+                continue;
+            c.Push(new ContractsRefreshedNotification { ContractsInfo = Renew(c, group) });
+        }
+    }
+
+    [On]
+    private static void OnHunt(RequestContext c, HuntFinished hunt)
+    {
+        if (hunt.Source.SourceType != SourceInfo.Types.SourceType.Contracts)
+            return;
+        foreach (var (id, info) in c.Save<ContractsSave>().Groups)
+        {
+            if (info.Contracts.FirstOrDefault(entry => entry.Id == hunt.Source.SourceId) is not { } contract)
+                continue;
+            if (
+                contract.IsCompleted
+                || contract.TargetAnimalId != hunt.Score.AnimalId
+                || hunt.Score.Score < contract.TargetScore
+            )
+                return;
+            contract.IsCompleted = contract.RequirementCompleted = true;
+            var reward = c.Content.Contracts.GetValueOrDefault(contract.TemplateId)?.Reward;
+            c.PushAfterReply(
+                new ContractCompletedNotification
+                {
+                    GroupId = id,
+                    ContractEntry = contract.Clone(),
+                    Reward = reward is null ? null : c.Grant(reward),
+                }
+            );
+            return;
+        }
+    }
+
+    private static Func<ContractsGroupModel?, bool> IsRunning(RequestContext c) =>
+        group => group is not null && group.DateCondition.Start <= c.NowMs && c.NowMs < group.DateCondition.End;
+
+    private static ContractsInfo Current(RequestContext c, ContractsGroupModel group) =>
+        c.Save<ContractsSave>().Groups.TryGetValue(group.Id, out var info) && info.NextRefreshTimestamp > c.NowMs
+            ? info
+            : Renew(c, group);
+
+    /// <summary>Draws the group's contracts afresh, of the animals that the player owns.</summary>
+    private static ContractsInfo Renew(RequestContext c, ContractsGroupModel group)
+    {
+        var templates = c.Content.Contracts.Values.OrderBy(template => template.Difficulty).ToList();
+        var owned = c
+            .Inventory.Lures.Where(lure => lure.Value.Level > 0 && c.Content.Animals.ContainsKey(lure.Key))
+            .Select(lure => c.Content.Animals[lure.Key])
+            .OrderBy(animal => animal.Id, StringComparer.Ordinal)
+            .ToList();
+        var info = new ContractsInfo
+        {
+            Id = group.Id,
+            NextRefreshTimestamp = Cycles.At(c.Now, RenewedEvery, TimeSpan.Zero).End.ToUnixTimeMilliseconds(),
+        };
+        for (var i = 0; i < group.ContractsCount && templates.Count > 0 && owned.Count > 0; i++)
+        {
+            var template = templates[i % templates.Count];
+            var animal = owned[c.Random.Next(owned.Count)];
+            info.Contracts.Add(
+                new ContractEntryInfo
+                {
+                    Id = $"{group.Id}_{c.Save<ContractsSave>().Draws}_{i}",
+                    TemplateId = template.Id,
+                    TargetAnimalId = animal.Id,
+                    TargetScore = (int)(animal.MaxPoints * (0.15f + 0.1f * template.Difficulty)),
+                }
+            );
+        }
+        c.Save<ContractsSave>().Groups[group.Id] = info;
+        c.Save<ContractsSave>().Draws++;
+        return info;
+    }
+}

@@ -1,0 +1,214 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// A mission is locked until its level's criteria hold. Begun, its level's task counts as the events' tasks do; done, its
+/// reward waits to be claimed, and the claim opens the next level. Once all are done it is repeated at its price, or free
+/// once a day per line.
+/// </summary>
+public static class MissionsRules
+{
+    public static readonly TimeSpan FreeRepeatPause = TimeSpan.FromDays(1);
+
+    [Handles]
+    private static GetMissionLineReply Lines(RequestContext c, GetMissionLinesRequest _)
+    {
+        var reply = new GetMissionLineReply();
+        foreach (var line in OpenLines(c))
+            reply.Infos.Add(LineInfo(c, line));
+        Tell(c, push: false);
+        return reply;
+    }
+
+    [Handles]
+    private static BeginMissionReply Begin(RequestContext c, BeginMissionRequest request)
+    {
+        var (line, mission) = Find(c, request.MissionId);
+        if (Info(c, mission).State != MissionStatus.ReadyToStart)
+            throw new RequestRefusedException("The mission cannot be begun.");
+        var progress = Progress(c, mission.Id);
+        if (progress.Level >= mission.Levels.Count)
+        {
+            var back = c.Save<MissionsSave>().FreeRepeatBack;
+            if (back.ContainsKey(line.Id))
+                c.Pay(mission.RepeatPrice);
+            else
+            {
+                back[line.Id] = c.Now + FreeRepeatPause;
+                c.Schedule(back[line.Id], new MissionFreeRepeatBack(line.Id));
+                c.PushAfterReply(FreeRepeatNotice(c, line));
+            }
+        }
+        (progress.Status, progress.Steps) = (MissionStatus.Started, 0);
+        Tell(c, push: true);
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static ClaimMissionRewardReply Claim(RequestContext c, ClaimMissionRewardRequest request)
+    {
+        var (_, mission) = Find(c, request.MissionId);
+        var progress = Progress(c, mission.Id);
+        if (progress.Status != MissionStatus.ReadyToClaim)
+            throw new RequestRefusedException("The mission has nothing to claim.");
+        var reward = c.Grant(LevelOf(mission, progress.Level).Reward);
+        (progress.Level, progress.Status, progress.Steps) = (progress.Level + 1, MissionStatus.Lock, 0);
+        Tell(c, push: true);
+        return new() { Reward = reward };
+    }
+
+    [On]
+    private static void CountHunt(RequestContext c, HuntFinished hunt) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score));
+
+    [On]
+    private static void CountLure(RequestContext c, LureUpgraded upgrade)
+    {
+        Count(c, (task, steps) => task is LureUpgradeTaskModel ? steps + 1 : null);
+        Tell(c, push: true);
+    }
+
+    [On]
+    private static void FreeRepeatIsBack(RequestContext c, MissionFreeRepeatBack back)
+    {
+        var saved = c.Save<MissionsSave>().FreeRepeatBack;
+        if (!saved.TryGetValue(back.LineId, out var at) || at > c.Now)
+            return;
+        saved.Remove(back.LineId);
+        if (c.Content.MissionLines.GetValueOrDefault(back.LineId) is { } line && !c.IsLoggingIn)
+            c.Push(FreeRepeatNotice(c, line));
+    }
+
+    private static void Count(RequestContext c, Func<EventTaskModel, long, long?> count)
+    {
+        foreach (var line in OpenLines(c))
+        foreach (var mission in MissionsOf(c, line))
+        {
+            var progress = Progress(c, mission.Id);
+            if (progress.Status != MissionStatus.Started || LevelOf(mission, progress.Level).Task is not { } task)
+                continue;
+            if (count(task, progress.Steps) is not { } steps)
+                continue;
+            progress.Steps = steps;
+            if (steps >= Math.Max(1, task.Limit))
+                progress.Status = MissionStatus.ReadyToClaim;
+        }
+        Tell(c, push: true);
+    }
+
+    /// <summary>Pushes, after the reply, each mission that differs from what the client was last told.</summary>
+    private static void Tell(RequestContext c, bool push)
+    {
+        var told = c.Save<MissionsSave>().Told;
+        foreach (var line in OpenLines(c))
+        foreach (var mission in MissionsOf(c, line))
+        {
+            var info = Info(c, mission);
+            if (told.GetValueOrDefault(mission.Id) is { } last && last.Equals(info))
+                continue;
+            told[mission.Id] = info;
+            if (push && !c.IsLoggingIn)
+                c.PushAfterReply(new MissionUpdatedNotification { Info = info });
+        }
+    }
+
+    private static LocationMissionInfo LineInfo(RequestContext c, MissionLineModel line)
+    {
+        var info = new LocationMissionInfo { MissionLineId = line.Id, FreeRepeatInfos = FreeRepeat(c, line) };
+        foreach (var (index, chapter) in line.Chapters.Index())
+        {
+            var chapterInfo = new MissionChapterInfo
+            {
+                ChapterId = chapter.Id,
+                MinStars = index + 1,
+                MaxStars = index + 3,
+            };
+            chapterInfo.Missions.Add(chapter.CoreMissions.Select(id => Info(c, c.Content.Missions[id])));
+            foreach (var side in chapter.SideMissions)
+            {
+                var sideInfo = Info(c, c.Content.Missions[side.Mission]);
+                sideInfo.IsSideMission = true;
+                chapterInfo.Missions.Add(sideInfo);
+            }
+            info.Chapters.Add(chapterInfo);
+        }
+        return info;
+    }
+
+    private static MissionInfo Info(RequestContext c, MissionModel mission)
+    {
+        var progress = Progress(c, mission.Id);
+        var status =
+            progress.Status is MissionStatus.Started or MissionStatus.ReadyToClaim ? progress.Status
+            : Holds(c, LevelOf(mission, progress.Level).Criteria) ? MissionStatus.ReadyToStart
+            : MissionStatus.Lock;
+        return new()
+        {
+            MissionId = mission.Id,
+            CurrentLevel = progress.Level,
+            State = status,
+        };
+    }
+
+    private static bool Holds(RequestContext c, CriteriaModel? criteria)
+    {
+        if (criteria is null)
+            return true;
+        if (criteria.MissionCompleted is { } done)
+        {
+            var required = c.Content.Missions.Values.FirstOrDefault(mission =>
+                mission.Levels.Exists(level => level.Id == done.MissionLevelId)
+            );
+            if (
+                required is null
+                || Progress(c, required.Id).Level <= required.Levels.FindIndex(level => level.Id == done.MissionLevelId)
+            )
+                return false;
+        }
+        if (criteria.Lure is { } lure && c.Inventory.Lure(lure.Animal).Level < lure.LevelRange.Min)
+            return false;
+        return criteria.EquipmentStats is null;
+    }
+
+    private static MissionFreeRepeatInfo FreeRepeat(RequestContext c, MissionLineModel line)
+    {
+        var back = c.Save<MissionsSave>().FreeRepeatBack;
+        return back.TryGetValue(line.Id, out var at)
+            ? new() { IsAvailable = false, NextFreeRepeatTimestamp = at.ToUnixTimeMilliseconds() }
+            : new() { IsAvailable = true, NextFreeRepeatTimestamp = c.NowMs };
+    }
+
+    private static MissionFreeRepeatNotification FreeRepeatNotice(RequestContext c, MissionLineModel line) =>
+        new() { MissionLineId = line.Id, FreeRepeatInfo = FreeRepeat(c, line) };
+
+    private static IEnumerable<MissionLineModel> OpenLines(RequestContext c) =>
+        c.Content.MissionLines.Values.Where(line => c.Player.Locations.Contains(line.Location));
+
+    private static IEnumerable<MissionModel> MissionsOf(RequestContext c, MissionLineModel line) =>
+        line
+            .Chapters.SelectMany(chapter =>
+                chapter.CoreMissions.Concat(chapter.SideMissions.Select(side => side.Mission))
+            )
+            .Select(id => c.Content.Missions[id]);
+
+    private static (MissionLineModel Line, MissionModel Mission) Find(RequestContext c, string missionId)
+    {
+        foreach (var line in OpenLines(c))
+            if (MissionsOf(c, line).FirstOrDefault(mission => mission.Id == missionId) is { } mission)
+                return (line, mission);
+        throw new RequestRefusedException("There is no such mission in the player's lines.");
+    }
+
+    private static MissionLevelModel LevelOf(MissionModel mission, int level) =>
+        level < mission.Levels.Count ? mission.Levels[level] : mission.RepeatMissionLevel;
+
+    private static MissionProgress Progress(RequestContext c, string missionId)
+    {
+        var missions = c.Save<MissionsSave>().Missions;
+        if (!missions.TryGetValue(missionId, out var progress))
+            missions[missionId] = progress = new();
+        return progress;
+    }
+}

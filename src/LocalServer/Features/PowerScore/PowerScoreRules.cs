@@ -1,0 +1,144 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The power score the player was last told of, and the thresholds whose reward they have taken.</summary>
+[SavedAs("power_score")]
+public sealed class PowerScoreSave
+{
+    public long Told { get; set; }
+    public string ToldRank { get; set; } = "";
+    public HashSet<string> Claimed { get; set; } = [];
+}
+
+/// <summary>
+/// The power score sums, for each owned lure and weapon, the gain of every upgrade that it has had, from the content's
+/// tables, which the client shows beside the next upgrade. The rank is that of the highest threshold reached, whose
+/// reward can then be claimed once.
+/// </summary>
+public static class PowerScoreRules
+{
+    extension(RequestContext c)
+    {
+        public (long Lures, long Weapons) PowerScoreParts()
+        {
+            var model = c.Content.PowerScore;
+            long lures = 0,
+                weapons = 0;
+            foreach (var (animalId, card) in c.Inventory.Lures)
+                if (c.Content.Animals.GetValueOrDefault(animalId) is { } animal)
+                    lures += Gains(model.Lures.GetValueOrDefault(animal.Rarity), card.Level);
+            foreach (var (weaponId, level) in c.Inventory.WeaponLevels)
+                if (c.Content.Weapons.GetValueOrDefault(weaponId) is { } weapon)
+                    weapons += Gains(model.Weapons.GetValueOrDefault(weapon.Rarity), level);
+            return (lures, weapons);
+        }
+
+        public long PowerScore() => c.PowerScoreParts() is var (lures, weapons) ? lures + weapons : 0;
+    }
+
+    [On]
+    private static void ShowOnProfile(RequestContext c, PlayerPublicInfo info)
+    {
+        if (info.PlayerId != c.PlayerId || !IsOn(c))
+            return;
+        var score = c.PowerScore();
+        (info.PowerScore, info.PowerRankId) = ((ulong)score, RankAt(c, score));
+    }
+
+    [On]
+    private static void Remember(RequestContext c, StateSent _)
+    {
+        if (!IsOn(c))
+            return;
+        var save = c.Save<PowerScoreSave>();
+        save.Told = c.PowerScore();
+        save.ToldRank = RankAt(c, save.Told);
+    }
+
+    [On]
+    private static void AfterLure(RequestContext c, LureUpgraded _) => TellChange(c);
+
+    [On]
+    private static void AfterWeapon(RequestContext c, WeaponUpgraded _) => TellChange(c);
+
+    [Handles]
+    private static GetPowerScoreInfoReply Info(RequestContext c, GetPowerScoreInfoRequest _)
+    {
+        var (lures, weapons) = c.PowerScoreParts();
+        var score = lures + weapons;
+        var save = c.Save<PowerScoreSave>();
+        var reached = Thresholds(c).Where(threshold => threshold.Value <= score).ToList();
+        var info = new PowerThresholdInfo
+        {
+            LastThresholdReached = reached.LastOrDefault()?.Id ?? "",
+            // A threshold that pays nothing counts as taken once it is reached.
+            ClaimedThresholds =
+            {
+                save.Claimed.Union(reached.Where(threshold => !HasReward(threshold)).Select(t => t.Id)),
+            },
+            ClaimableThresholds =
+            {
+                reached
+                    .Where(threshold => HasReward(threshold) && !save.Claimed.Contains(threshold.Id))
+                    .Select(t => t.Id),
+            },
+        };
+        if (Thresholds(c).FirstOrDefault(threshold => threshold.Value > score) is { } next)
+            info.ProgressToNextThreshold = new() { CurrentValue = (ulong)score, TargetValue = (ulong)next.Value };
+        return new()
+        {
+            Stats = new() { LurePowerScore = (ulong)lures, WeaponPowerScore = (ulong)weapons },
+            ThresholdInfo = info,
+        };
+    }
+
+    [Handles]
+    private static ClaimPowerThresholdReply Claim(RequestContext c, ClaimPowerThresholdRequest request)
+    {
+        var threshold = c.Content.PowerThresholds.GetValueOrDefault(request.ThresholdId);
+        var save = c.Save<PowerScoreSave>();
+        if (
+            threshold is not { Reward: { } reward }
+            || !HasReward(threshold)
+            || threshold.Value > c.PowerScore()
+            || !save.Claimed.Add(threshold.Id)
+        )
+            throw new RequestRefusedException("The threshold has no reward to claim.");
+        return new() { Reward = c.Grant(reward) };
+    }
+
+    private static void TellChange(RequestContext c)
+    {
+        if (!IsOn(c) || c.IsLoggingIn)
+            return;
+        var save = c.Save<PowerScoreSave>();
+        var score = c.PowerScore();
+        if (score != save.Told)
+            c.PushAfterReply(
+                new PowerScoreChangedNotification { PowerScoreDelta = score - save.Told, NewPowerScore = (ulong)score }
+            );
+        var rank = RankAt(c, score);
+        if (rank != save.ToldRank)
+            c.PushAfterReply(new PowerRankChangedNotification { NewRankId = rank });
+        (save.Told, save.ToldRank) = (score, rank);
+    }
+
+    /// <summary>Entry i of a table is what the upgrade from level i adds: an item at level L has had entries 0 to L-1.</summary>
+    private static long Gains(List<int>? table, int level) => table?.Take(level).Sum() ?? 0;
+
+    private static IEnumerable<PowerThresholdModel> Thresholds(RequestContext c) =>
+        c.Content.PowerThresholds.Values.OrderBy(threshold => threshold.Value);
+
+    private static string RankAt(RequestContext c, long score) =>
+        Thresholds(c).LastOrDefault(threshold => threshold.Value <= score)?.RankId
+        ?? Thresholds(c).FirstOrDefault()?.RankId
+        ?? "";
+
+    private static bool HasReward(PowerThresholdModel threshold) =>
+        threshold.Reward is { } reward
+        && (reward.Currencies.Count > 0 || reward.Boosters.Count > 0 || reward.Cards.Count > 0);
+
+    private static bool IsOn(RequestContext c) => c.Content.PowerThresholds.Count > 0;
+}

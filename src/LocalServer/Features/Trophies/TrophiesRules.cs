@@ -1,0 +1,65 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>How many levels of each trophy the player has crafted, and the trophies in their showcase.</summary>
+[SavedAs("trophies")]
+public sealed class TrophiesSave
+{
+    public Dictionary<string, int> Crafted { get; set; } = [];
+    public List<string> Featured { get; set; } = [];
+}
+
+/// <summary>
+/// Every trophy of the content is active. A craft makes the next level, at its price; up to three crafted trophies stand
+/// in the showcase that others see.
+/// </summary>
+public static class TrophiesRules
+{
+    private const int ShowcaseSize = 3;
+
+    [Handles]
+    private static GetActiveTrophiesReply Active(RequestContext c, GetActiveTrophiesRequest _) =>
+        new() { Trophies = { c.Content.Trophies.Keys.Select(id => Info(c, id)) } };
+
+    [Handles]
+    private static CraftTrophyReply Craft(RequestContext c, CraftTrophyRequest request)
+    {
+        var id = request.TrophyInfo?.TrophyId ?? "";
+        var trophy =
+            c.Content.Trophies.GetValueOrDefault(id) ?? throw new RequestRefusedException("There is no such trophy.");
+        var crafted = c.Save<TrophiesSave>().Crafted;
+        var level = crafted.GetValueOrDefault(id);
+        // The client asks for the level that it has paid for; any other, or one past the last, is refused.
+        if (request.TrophyInfo!.TrophyLevel != level || level >= trophy.TrophyLevels.Count)
+            return new() { Success = false };
+        if (!c.TryPay(trophy.TrophyLevels[level].Price))
+            return new() { Success = false };
+        crafted[id] = level + 1;
+        return new() { Success = true };
+    }
+
+    [Handles]
+    private static SetFeaturedTrophiesReply Feature(RequestContext c, SetFeaturedTrophiesRequest request)
+    {
+        var save = c.Save<TrophiesSave>();
+        var ids = request.TrophiesIds.Take(ShowcaseSize).ToList();
+        if (ids.Exists(id => id.Length > 0 && save.Crafted.GetValueOrDefault(id) == 0))
+            throw new RequestRefusedException("Only crafted trophies stand in the showcase.");
+        save.Featured = ids;
+        return new();
+    }
+
+    [On]
+    private static void ShowOnProfile(RequestContext c, PlayerPublicInfo info)
+    {
+        if (info.PlayerId != c.PlayerId)
+            return;
+        info.FeaturedTrophies.Add(
+            c.Save<TrophiesSave>().Featured.Select(id => id.Length == 0 ? new TrophyInfo() : Info(c, id))
+        );
+    }
+
+    private static TrophyInfo Info(RequestContext c, string id) =>
+        new() { TrophyId = id, TrophyLevel = c.Save<TrophiesSave>().Crafted.GetValueOrDefault(id) };
+}

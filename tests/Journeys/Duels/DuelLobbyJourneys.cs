@@ -1,0 +1,154 @@
+using Fellbrook.App;
+using Fellbrook.Foundation;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DuelLobbyJourneys : Journey
+{
+    private static int Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+
+    [Fact]
+    public void OneBoosterUnlocksAtATimeAndOneOpensEarlyForThePriceShown()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_silver",
+                    BoosterId = "silver",
+                }
+            );
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 2,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                }
+            );
+            boosters.LastId = 2;
+            c.Inventory.Wallet["HC"] = 100;
+        });
+        OpenLobby();
+        Driver.Click("DuelBoosterSlot0");
+        Driver.Click("BuyButton");
+        Assert.Equal(1, WaitForRequest<StartDuelBoosterRequest>().BoosterId);
+        var lobby = Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].Status == DuelBoosterReceivedSlotStatus.Unlocking);
+
+        // The other cannot start while this one unlocks.
+        Driver.Click("DuelBoosterSlot1");
+        Driver.WaitWindow<UI.Screens.Shop.BoosterPreview>();
+        Assert.False(Driver.Sees("BuyButton"));
+        Driver.Key("escape");
+
+        Driver.Wait(15 * 60);
+        Driver.Click("DuelBoosterSlot0");
+        var price = DuelBoosterReceivedSlot.GetOpenEarlyPrice(
+            Get<RewardManager>().DuelBoosterModels[0].SecondsLeft,
+            Content.DuelBoosters["duel_booster_silver"]
+        );
+        Driver.Click("BuyButton");
+        var claim = WaitForRequest<ClaimDuelBoosterRequest>();
+        Assert.Equal((1, true), (claim.BoosterId, claim.Force));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Gems == 100 - price);
+        Assert.InRange(price, 20, 23);
+        Assert.Equal(100 - price, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+
+        Restart();
+        OpenLobby();
+        Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
+    }
+
+    [Fact]
+    public void AReadyBoosterPaysItsCrateOnce()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                    UnlocksAt = c.Now,
+                }
+            );
+            boosters.LastId = 1;
+        });
+        OpenLobby();
+        var lobby = Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].Status == DuelBoosterReceivedSlotStatus.ReadyToOpen);
+        Driver.Click("DuelBoosterSlot0");
+        var claim = WaitForRequest<ClaimDuelBoosterRequest>();
+        Assert.Equal((1, false), (claim.BoosterId, claim.Force));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].IsEmpty);
+        Assert.Single(Requests<ClaimDuelBoosterRequest>());
+        Assert.Empty(ReadSave(c => c.Save<DuelBoosterSave>().Held));
+    }
+
+    [Fact]
+    public void AReachedThresholdClickedTwicePaysOnce()
+    {
+        Start(c => c.AddTrophies(60));
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        var second = road.Leagues[0].Thresholds[1];
+        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var point = Driver.PointOf(second.SceneObject.FindDeep("Threshold")!);
+        Driver.ClickAt(point);
+        Driver.ClickAt(point);
+        Assert.Equal("duel_league_bronze_2", WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>().ThresholdId);
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Claimed);
+        Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
+        Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
+    }
+
+    [Fact]
+    public void ASeasonsEndShowsItsOverlayAndOneRewardPopupThenTheNextSeason()
+    {
+        Start(c => c.AddTrophies(120));
+        var season = Get<DuelSeasonManager>().DuelSeasonState!;
+        var ended = season.ContentModel.Id;
+        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+
+        Driver.WaitWindow<DuelSeasonEndedWindow>();
+        Driver.Click("SkipSeasonEnd");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitWindow<MainWindow>();
+        Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
+        Assert.Single(Requests<ClaimGrantedItemPackRequest>());
+
+        Restart();
+        Assert.Equal(60, ReadSave(c => c.DuelTrophies()));
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
+    private void OpenLobby()
+    {
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Expect("Season of the");
+    }
+}

@@ -1,0 +1,76 @@
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Missions;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.Journeys;
+
+public sealed class MissionJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static MissionState Mission(string id) => Get<IMissionsManager>().Missions![id];
+
+    [Fact]
+    public void AStartedMissionIsPlayedByItsHuntAndItsClaimPaysAndOpensTheNextMissionForGood()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("First Tracks I");
+        Driver.Click("MissionAction");
+        Assert.Equal("meadow_tracks", WaitForRequest<BeginMissionRequest>().MissionId);
+
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(() => Mission("meadow_tracks").CurrentMissionStatus.Value == MissionStatus.ReadyToClaim);
+        Driver.WaitFor("MissionsWindowButtonView/Badge");
+
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        OpenMissions();
+        Driver.Expect("Claim");
+        Driver.Click("MissionAction");
+        WaitForRequest<ClaimMissionRewardRequest>();
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 100);
+        Driver.WaitUntil(() => Mission("meadow_den").CurrentMissionStatus.Value == MissionStatus.ReadyToStart);
+        Assert.Equal(1, Mission("meadow_tracks").CurrentLevel.Value);
+
+        Restart();
+        OpenMissions();
+        Driver.Click("meadow_den/Mission");
+        Driver.Expect("The Fox Den I");
+        Driver.Expect("Start");
+        Assert.Equal(
+            (1, MissionStatus.ReadyToStart),
+            (Mission("meadow_tracks").CurrentLevel.Value, Mission("meadow_tracks").CurrentMissionStatus.Value)
+        );
+    }
+
+    [Fact]
+    public void ALockedMissionSaysWhatOpensItAndItsButtonLeadsThere()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_heights/Mission");
+        Driver.Expect("Needs the Larkspur Stag lure at level 3");
+        Assert.False(Driver.Sees("MissionAction"));
+    }
+
+    private void OpenMissions()
+    {
+        Driver.Click("MissionsWindowButtonView");
+        Driver.WaitWindow<MissionsWindow>();
+    }
+}

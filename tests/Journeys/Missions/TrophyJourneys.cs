@@ -1,0 +1,60 @@
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Trophies;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Trophies;
+
+namespace Fellbrook.Journeys;
+
+public sealed class TrophyJourneys : Journey
+{
+    private static ITrophiesManager Trophies => Get<ITrophiesManager>();
+
+    [Fact]
+    public void WithoutMaterialsATrophyShowsWhereToHuntAndItsLureStartsThatHunt()
+    {
+        Start();
+        OpenTrophies();
+        Driver.Click("stag_antlers/Preview");
+        Driver.WaitWindow<NoMaterialsPopup>();
+        Driver.Click("deer/LureButton");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress());
+    }
+
+    [Fact]
+    public void ACraftPaysThePriceShownAndTheFirstLevelFillsTheShowcaseForGood()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.Click("stag_antlers/Preview");
+        Driver.WaitWindow<TrophiesPopupWindowView>();
+        Driver.Expect("3/2");
+        Driver.Click("CraftButton");
+        var craft = WaitForRequest<CraftTrophyRequest>();
+        Assert.Equal(("stag_antlers", 0), (craft.TrophyInfo.TrophyId, craft.TrophyInfo.TrophyLevel));
+        Assert.Equal(["stag_antlers", "", ""], WaitForRequest<SetFeaturedTrophiesRequest>().TrophiesIds);
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("pelt")) == 1);
+        Assert.Equal(1, Fellbrook.App.Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("pelt").Value);
+        Assert.Equal(0, Trophies.Trophies!["stag_antlers"].Level.Value);
+
+        Restart();
+        Assert.Equal(0, Trophies.Trophies!["stag_antlers"].Level.Value);
+        Driver.WaitUntil(() => Trophies.FeaturedTrophies is { Count: 3 });
+        Assert.Equal("stag_antlers", Trophies.FeaturedTrophies![0].State.Value?.Id);
+        OpenTrophies();
+        Driver.WaitFor("FeaturedSlot0/PickedTrophy");
+        Driver.Expect("1/4");
+    }
+
+    private void OpenTrophies()
+    {
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Click(Driver.WaitFor("cards_album_trophies_tab"));
+        Driver.Click(Driver.WaitFor("NormalTab"));
+    }
+}

@@ -1,0 +1,91 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Meta.QuestLine;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.QuestLine;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The quest line on the main screen: a hunt makes a quest claimable, a claim pays it and brings the next.</summary>
+public sealed class QuestLineJourneys : Journey
+{
+    private const string Widget = "QuestLineMainScreenWidget";
+
+    private static long Gems => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+    private static IQuestLineManager QuestLine => Get<IQuestLineManager>();
+
+    [Fact]
+    public void AHuntMakesAQuestClaimableAndItsClaimPaysOnceAndBringsTheNext()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        Driver.WaitFor(Widget);
+        Driver.Expect("0/4");
+
+        // The quest's own go button starts the hunt; a shot may miss, and the player tries again.
+        for (var tries = 0; tries < 3 && !Driver.Sees($"{Widget}/Quests/ql_deer/ClaimButton"); tries++)
+        {
+            Driver.Click($"{Widget}/Quests/ql_deer/TaskButton");
+            Driver.WaitUntil(() => Cursor.IsCaptured);
+            Driver.Shoot(AimAt.Heart);
+            Driver.LeaveSummary();
+            Driver.ReturnToMainScreen();
+        }
+
+        var gems = Gems;
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
+        WaitForRequest<ClaimQuestLineQuestRequest>(request => request.QuestId == "ql_deer");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Gems == gems + 10);
+        Driver.WaitFor($"{Widget}/Quests/ql_upgrade");
+        Driver.Expect("1/4");
+        Assert.False(Driver.Sees($"{Widget}/Quests/ql_deer"));
+        Assert.Single(Requests<ClaimQuestLineQuestRequest>());
+
+        Restart();
+        Driver.WaitFor($"{Widget}/Quests/ql_upgrade");
+        Driver.Expect("1/4");
+        Assert.Equal(gems + 10, Gems);
+    }
+
+    [Fact]
+    public void TheLastClaimOpensTheFinalRewardAndTheLineEnds()
+    {
+        // A short line, whose two quests one hunt does.
+        UseContent(
+            content =>
+            {
+                content.QuestLines[QuestLineContent.LineId].Quests.RemoveRange(2, 2);
+                content.Tasks["ql_meadow"].Task!.Limit = 1;
+            },
+            [Feature.EnableQuestLine]
+        );
+        Start();
+        for (var tries = 0; tries < 3 && !Driver.Sees($"{Widget}/Quests/ql_meadow/ClaimButton"); tries++)
+        {
+            Driver.Hunt();
+            Driver.ReturnToMainScreen();
+        }
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.ReturnToMainScreen();
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_meadow/ClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+
+        Driver.WaitWindow<QuestLineFinalRewardWindow>();
+        Driver.Expect("2/2");
+        Driver.Click(Lockit.Get("questline_claim_final_reward"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.ReturnToMainScreen();
+        Assert.False(QuestLine.IsQuestLineActive.Value);
+        Assert.False(Driver.Sees(Widget));
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(QuestLine.IsQuestLineActive.Value);
+    }
+}

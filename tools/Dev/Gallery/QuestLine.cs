@@ -1,0 +1,48 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.QuestLine;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.QuestLine;
+
+namespace Fellbrook.Dev;
+
+internal static class QuestLineGallery
+{
+    private const string On = "EnableQuestLine";
+
+    [Gallery(typeof(MainWindow), On = [On])]
+    private static void MainScreenWithQuestLine(Stage stage)
+    {
+        Started(stage);
+        OneDone(stage);
+    }
+
+    [Gallery(typeof(QuestLineWindow), On = [On])]
+    private static void Quests(Stage stage)
+    {
+        Started(stage);
+        OneDone(stage);
+        stage.Push<QuestLineWindow>().Setup();
+    }
+
+    [Gallery(typeof(QuestLineFinalRewardWindow), On = [On])]
+    private static void FinalReward(Stage stage)
+    {
+        Started(stage);
+        stage.Push<QuestLineFinalRewardWindow>().Setup(new QuestLineCompletedNotification { Id = "first_steps" });
+    }
+
+    private static void Started(Stage stage) =>
+        stage.Driver.WaitUntil(() => stage.Get<IQuestLineManager>().IsQuestLineActive.Value);
+
+    // The first quest done, so that its claim shows.
+    private static void OneDone(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var quest = c.Save<QuestLineSave>().Visible[0];
+            (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+        });
+        Started(stage);
+    }
+}
