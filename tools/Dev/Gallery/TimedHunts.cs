@@ -4,6 +4,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.EventModes;
@@ -195,6 +196,16 @@ internal static class TimedHuntsGallery
                 new HelicopterModeModel { HuntDurationSeconds = 60, PointsPerKill = 100 }
             ).CreateHUD(HuntTuning.Basic())
         );
+
+    [Gallery(typeof(GathererEventWindow))]
+    private static void Gatherer(Stage stage)
+    {
+        if (stage.Get<EventsManager>().Events.Count == 0)
+            stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var state = stage.Get<EventsManager>().GetEventStateById(TimedHuntsContent.GathererTimedEvent);
+        stage.Push<GathererEventWindow>().Setup(state);
+        stage.Driver.Wait(7);
+    }
 
     [Gallery(typeof(DuckHuntWindow), Fresh = true)]
     private static void Ducks(Stage stage)

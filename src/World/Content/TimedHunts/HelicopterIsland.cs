@@ -24,7 +24,8 @@ public sealed class HelicopterIsland : IContentSource
                 Id = LocationId,
                 Order = 99,
                 TitleId = "helicopter_island_name",
-                VisibleFrom = long.MaxValue,
+                // No list shows it before then.
+                VisibleFrom = new DateTimeOffset(2200, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
                 LocationHuntSpotId = $"{LocationId}_main",
                 AssetBundle = FlightScene,
                 BaseBundle = savanna.BaseBundle,
