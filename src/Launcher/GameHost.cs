@@ -11,6 +11,7 @@ namespace Fellbrook.Launcher;
 public sealed class GameHost : IDisposable
 {
     private readonly GameOptions _options;
+    private readonly Task _preferences;
     private readonly Task _scene;
     private readonly Task<LocalServerHost>? _server;
 
@@ -24,6 +25,8 @@ public sealed class GameHost : IDisposable
         // The local server's start and the search for the scene's parts each take about as long as opening the
         // window, which the caller does next, so all three happen at once.
         _scene = Task.Run(FirstScene.Prepare);
+        // The first read of JSON, which is slow, happens meanwhile too.
+        _preferences = Task.Run(() => Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json")));
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
@@ -52,7 +55,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the first scene and waits for the local server to listen. The start-up runs as the loop is stepped.</summary>
     public void Start()
     {
-        Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json"));
+        _preferences.GetAwaiter().GetResult();
         Game.IsDebugBuild = _options.Debug;
         Game.BuildData = new() { Prod = !_options.Debug };
         // The scene reaches for the server only once the loop steps it, so it is built while the server starts.
@@ -86,6 +89,12 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // Preferences still being read must not arrive after the loop has let go of them; their failure no longer matters.
+        try
+        {
+            _preferences.GetAwaiter().GetResult();
+        }
+        catch (Exception) when (!_preferences.IsCompletedSuccessfully) { }
         Loop.Dispose();
         if (Server is null && _server is { } starting)
             Server = Started(starting);

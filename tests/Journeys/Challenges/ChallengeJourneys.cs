@@ -96,5 +96,50 @@ public sealed class ChallengeJourneys : Journey
         }
     }
 
+    [Fact]
+    public void TheRankingShowsTheRewardOfEachPlaceWithPointsAndTheTutorialTellsWhatAChallengeIs()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.WaitUntil(() => Scenes.FindAll<ChallengeRankingElement>().Count(Shown) > 1);
+        var rows = Scenes.FindAll<ChallengeRankingElement>().Where(Shown).ToList();
+        // The bots that have scored show their place's reward; the player, with no points yet, shows none.
+        Assert.Contains(rows, ShowsReward);
+        Assert.False(ShowsReward(Driver.Find("OwnRankingRow")!.Require<ChallengeRankingElement>()));
+
+        Driver.Click("TutorialButton");
+        Driver.WaitWindow<ChallengeTutorialWindow>();
+        Driver.Expect("How challenges work");
+        Driver.Click("OkButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
+    }
+
+    [Fact]
+    public void WithNoChallengeTheHubLeadsOnToTheEventsAndTheChampionships()
+    {
+        UseContent(content => content.Challenges.Clear());
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Expect("No challenge right now. Come back soon!");
+        Driver.Click("ChallengesHubWindow/ChampionshipsButton");
+        Driver.WaitWindow<Fellbrook.Meta.Championships.ChampionshipWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click("ChallengesHubWindow/EventsButton");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
+    }
+
+    private static bool Shown(ChallengeRankingElement row) => row.SceneObject.ActiveInHierarchy;
+
+    private static bool ShowsReward(ChallengeRankingElement row) =>
+        row.SceneObject.GetInChildren<ChallengeRankingElementReward>(includeInactive: true)!.SceneObject.ActiveSelf;
+
     private static void Opened(RequestContext c) => c.Player.Level = ChallengesContent.ChallengesUnlockLevel;
 }

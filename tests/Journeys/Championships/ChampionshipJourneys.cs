@@ -149,6 +149,45 @@ public sealed class ChampionshipJourneys : Journey
         Assert.False(Championships.IsCurrentChampionships);
     }
 
+    [Fact]
+    public void InAHuntTheSonarMarksPointsAboveThePlayersStoredChampionshipScore()
+    {
+        // Challenges mark the stag's points too; here the championship alone does.
+        UseContent(content => content.Challenges.Clear());
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.EquippedBuffs.Add(Buff.Sonar);
+            StoreCatches(c, 1);
+        });
+        Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 1);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
+
+        Restart(arrange: c => StoreCatches(c, 100_000));
+        Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 100_000);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
+        Driver.Wait(1);
+        Assert.DoesNotContain("<color=", SonarRange());
+    }
+
+    // Every animal of the meadow cup, with the same best catch.
+    private static void StoreCatches(RequestContext c, int score)
+    {
+        var run = c.CurrentChampionshipRun(Meadow);
+        foreach (var animal in new[] { "deer", "fox", "ram" })
+            run.Catches[animal] = new(score, 1);
+    }
+
+    private static string SonarRange() =>
+        Scenes.Find<SonarView>() is { } sonar
+            ? sonar.SceneObject.GetAllInChildren<Text>().FirstOrDefault(label => label.Content.Contains(" - "))?.Content
+                ?? ""
+            : "";
+
     private void OpenChampionships()
     {
         Driver.Click("ChampionshipsButton");

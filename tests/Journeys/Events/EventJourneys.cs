@@ -61,6 +61,8 @@ public sealed class EventJourneys : Journey
         Driver.Click("SpecialEventThumbnailView");
         var window = Driver.WaitWindow<EventWindowNew>();
         Assert.Equal(EventsContent.FoxFrenzy, window.CurrentEvent!.Id);
+        // The window opens on the tasks; the bar is a tab up.
+        Driver.Click("event_tab_rewards");
         Driver.Click("SpecialRewardsButton");
         Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
         Driver.Expect("Special rewards");

@@ -1,5 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Championships;
+using Fellbrook.UI;
+using Fellbrook.UI.Screens.Collections;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -33,5 +35,15 @@ internal static class ChampionshipsGallery
         stage.Shot("second");
         stage.Driver.Key("escape");
         stage.Push<ChampionshipProgressWindow>().Setup(7);
+    }
+
+    [Gallery(typeof(CollectionsPanel))]
+    private static void Collections(Stage stage)
+    {
+        var sheet = stage.Show(
+            Kit.Screen("Collections", out Button _).Column(Node.Of<CollectionsPanel>(), Node.Of<AchievementPanel>())
+        );
+        sheet.GetInChildren<CollectionsPanel>()!.Setup();
+        sheet.GetInChildren<AchievementPanel>()!.Setup();
     }
 }

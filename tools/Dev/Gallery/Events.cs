@@ -85,6 +85,9 @@ internal static class EventsGallery
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
         stage.Shot("window");
+        stage.Driver.Click("Event");
+        stage.Driver.Wait(1);
+        stage.Shot("graphic");
         stage.Driver.Click("SpecialRewardsButton");
         stage.Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
     }

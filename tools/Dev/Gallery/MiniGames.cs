@@ -1,6 +1,9 @@
+using Fellbrook.App;
+using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lottery;
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
@@ -58,5 +61,54 @@ internal static class MiniGamesGallery
         var winners = BotRoster.All.Take(3).Select(bot => bot.PublicInfo()).ToList();
         stage.Push<LotteryWinnersWindow>().Setup(state.Id, winners, () => { });
         stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(CorvellaShopWindow), typeof(CorvellaItemPreviewWindow), Fresh = true)]
+    private static void SponsoredShop(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Wallet.Give("HC", 100);
+            c.Save<SponsoredInventorySave>().Owned.AddRange(["outfitter_cap_2", "outfitter_shirt_1"]);
+        });
+        ServicesUtility
+            .GetScopedService<ManagersContainer>()!
+            .Container.Instantiate<CorvellaShopPresenter>()
+            .Present(default);
+        stage.Driver.Wait(2);
+        stage.Shot("shelves");
+        stage.Driver.Click(stage.Driver.WaitFor("outfitter_rifle_1/PreviewButton"));
+        stage.Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(UI.Screens.Events.EventWindowNew), Fresh = true)]
+    private static void SponsoredInventory(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<SponsoredInventorySave>().Owned.AddRange(["outfitter_cap_2", "outfitter_rifle_1"]);
+        });
+        var frenzy = stage.Get<Meta.Events.EventsManager>().GetEventStateById(EventsContent.FoxFrenzy);
+        stage.Push<UI.Screens.Events.EventWindowNew>().Setup(frenzy);
+        stage.Driver.Wait(1);
+        stage.Driver.Click(stage.Driver.WaitFor("event_tab_inventory"));
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(Meta.BoardGame.BoardView), Fresh = true)]
+    private static void Board(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var frenzy = stage.Get<Meta.Events.EventsManager>().GetEventStateById(EventsContent.FoxFrenzy);
+        stage.Push<UI.Screens.Events.EventWindowNew>().Setup(frenzy);
+        stage.Driver.Wait(1);
+        stage.Driver.Click(stage.Driver.WaitFor("event_tab_board"));
+        stage.Driver.Wait(2);
+        stage.Shot("board");
+        stage.Driver.Click("RollButton");
+        stage.Driver.Wait(0.6f);
+        stage.Shot("dice");
     }
 }

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Trophies;
 using Fellbrook.UI.Screens.Lures;
@@ -37,6 +38,20 @@ internal static class TrophiesGallery
         stage.Driver.Click(stage.Driver.WaitFor("stag_antlers/Preview"));
         stage.Driver.Wait(1);
     }
+
+    [Gallery(typeof(FeaturedTrophiesShowcaseView))]
+    private static void FeaturedTrophies(Stage stage) =>
+        Game
+            .ManagersContainer.Container.Instantiate<FeaturedTrophiesShowcasePresenter>()
+            .Present(
+                [
+                    new() { TrophyId = "bear_skull", TrophyLevel = 2 },
+                    new(),
+                    new() { TrophyId = "stag_antlers", TrophyLevel = 3 },
+                ],
+                "Robin Fletcher",
+                default
+            );
 
     [Gallery(typeof(NoMaterialsPopup))]
     private static void NoMaterials(Stage stage)

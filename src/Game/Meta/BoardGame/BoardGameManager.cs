@@ -1,8 +1,229 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.Meta.BoardGame;
 
-// TODO(board-game): only the members that other features call stand here.
-public interface IBoardGameManager : IManager;
+/// <summary>The dice boards of events: their states, rolling, and their refresh offers.</summary>
+public interface IBoardGameManager : IManager
+{
+    /// <summary>True when dice were rolled and the board moved.</summary>
+    Task<bool> RollDice(string boardId);
 
-public sealed class BoardGameManager : BaseManager, IBoardGameManager;
+    IReadOnlyDictionary<string, BoardState> BoardStates { get; }
 
-public sealed class NullBoardGameManager : BaseManager, IBoardGameManager;
+    void ShowOffer(string boardId, CancellationToken token);
+}
+
+/// <summary>Stands in while the board game is off: no boards, and no roll.</summary>
+public sealed class NullBoardGameManager : BaseManager, IBoardGameManager
+{
+    public Task<bool> RollDice(string boardId) => Task.FromResult(false);
+
+    public IReadOnlyDictionary<string, BoardState> BoardStates { get; } = new Dictionary<string, BoardState>();
+
+    public void ShowOffer(string boardId, CancellationToken token) { }
+}
+
+/// <summary>One die of a roll: what it shows and its highest number.</summary>
+public readonly record struct DiceRoll(int NumberRolled, int MaxNumber);
+
+/// <summary>
+/// Fetches the board of every running event, and of each that starts; spends a roll on the client, sends it, and moves
+/// the pawn where the server's dice say. A roll that comes back without dice gives back the roll that it cost.
+/// </summary>
+public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposable
+{
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
+    private DIInstance<IWallet> _wallet;
+    private Service<PaymentService> _paymentService;
+
+    private readonly Dictionary<string, BoardState> _boardStates = [];
+    private readonly CompositeDisposable _disposables = new();
+    private readonly CancellationTokenSource _lifetime = new();
+
+    public IReadOnlyDictionary<string, BoardState> BoardStates => _boardStates;
+
+    public override void AddDependencies(List<IManager> dependencies) =>
+        dependencies.AddRange(
+            _connectionManager.Ref,
+            _eventsManager.Ref,
+            _contentManager.Ref,
+            _assetBundlesManager.Ref
+        );
+
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
+    {
+        _disposables.Add(_eventsManager.Ref.OnEventStarted.Subscribe(state => OnEventStarted((EventState)state)));
+        _disposables.Add(MessageListenerUtility.AddAsMessageListener<BoardGameRollsUpdateNotification>(AddRolls));
+        foreach (var state in _eventsManager.Ref.Events.Where(state => state.HasBoardGame))
+            TryFetchBoardState(state).Forget();
+        return Task.CompletedTask;
+    }
+
+    public void OnEventStarted(EventState state)
+    {
+        if (state.HasBoardGame)
+            TryFetchBoardState(state).Forget();
+    }
+
+    public async Task<bool> TryFetchBoardState(EventState state)
+    {
+        var boardId = state.BoardId;
+        BoardGameStateReply reply;
+        try
+        {
+            reply = await _connectionManager.Ref.SendRequestAsync<BoardGameStateReply>(
+                new BoardGameStateRequest { BoardId = boardId },
+                _lifetime.Token
+            );
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        if (_boardStates.TryGetValue(boardId, out var known))
+        {
+            known.PositionOnBoard.Value = reply.PositionOnBoard;
+            return true;
+        }
+        var model = _contentManager.Ref.Content.Boards[boardId];
+        var board = new BoardState(
+            model,
+            reply.PositionOnBoard,
+            reply.NextRefreshTimestamp,
+            [.. reply.ClaimedTiles],
+            _wallet.Ref
+        );
+        GetOffer(board).Forget();
+        if (model.BoardBackground is { } background)
+            _assetBundlesManager.Ref.LoadAssetFromAssetBundle<Sprite>(background, null);
+        _boardStates[boardId] = board;
+        _disposables.Add(board);
+        return true;
+    }
+
+    public async Task GetOffer(BoardState board)
+    {
+        if (string.IsNullOrWhiteSpace(board.Model.RefreshOffer))
+            return;
+        try
+        {
+            var reply = await _connectionManager.Ref.SendRequestAsync<GetShopOfferReply>(
+                new GetShopOfferRequest { Id = board.Model.RefreshOffer }
+            );
+            board.Offer = reply.ShopItemInfo;
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    public async Task<bool> RollDice(string boardId)
+    {
+        if (!_boardStates.TryGetValue(boardId, out var board))
+            return false;
+        var price = board.Model.RollPrice.GetWalletPrice();
+        if (!_paymentService.Ref.TrySpend(price))
+            return false;
+        RollDiceReply reply;
+        try
+        {
+            reply = await _connectionManager.Ref.SendRequestAsync<RollDiceReply>(
+                new RollDiceRequest { BoardId = board.Model.Id },
+                _lifetime.Token
+            );
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        if (reply.Result.Count == 0)
+        {
+            // No dice means no roll: what the client took for it comes back.
+            _paymentService.Ref.Refund(price);
+            return false;
+        }
+        board.PositionOnBoard.Value =
+            (board.PositionOnBoard.Value + reply.Result.Sum(die => die.NumberRolled)) % board.BoardTiles.Count;
+        board.CurrentTile.Value.OnTileEnter(reply);
+        board.DiceRolls.Value = [.. reply.Result.Select(die => new DiceRoll(die.NumberRolled, die.MaxNumberOnDice))];
+        return true;
+    }
+
+    public void AddRolls(BoardGameRollsUpdateNotification notice)
+    {
+        if (_contentManager.Ref.Content.Boards.GetValueOrDefault(notice.BoardId) is { } model)
+            _wallet.Ref.SetBalance(model.RollPrice.GetWalletPrice().Keys.First(), notice.RollsState);
+        if (_boardStates.TryGetValue(notice.BoardId, out var board))
+            board.RefreshTimestamp.Value = notice.NextRefreshTimestamp;
+    }
+
+    public void ShowOffer(string boardId, CancellationToken token)
+    {
+        if (_boardStates.GetValueOrDefault(boardId)?.Offer is { } offer)
+            OfferPreviewCreator
+                .CreatePreview(offer.CreateShopItemInfoState(), BuyPlace.EventWindow, null, token)
+                .Forget();
+    }
+
+    public void Dispose()
+    {
+        _lifetime.CancelAndDispose();
+        _disposables.Dispose();
+    }
+}
+
+/// <summary>One board as the player stands on it: the pawn's tile, the roll balance and the last dice.</summary>
+public sealed class BoardState : UpdatableState<BoardState>, IDisposable
+{
+    private readonly CompositeDisposable _subscriptions = new();
+
+    public BoardState(BoardModel model, int position, long refreshTimestamp, List<int> claimedTiles, IWallet wallet)
+    {
+        Model = model;
+        for (var i = 0; i < model.TilesList.Count; i++)
+            BoardTiles.Add(
+                BoardTileStateFactory.Create(
+                    model.TilesList[i],
+                    new(model.BoardTileBackupIcon, model.TileBackgroundIcon, model.TileStandIcon, i),
+                    claimedTiles.Contains(i)
+                )
+            );
+        PositionOnBoard = Field(position);
+        CurrentTile = Field(BoardTiles[position % BoardTiles.Count]);
+        CanRoll = Field(false);
+        HasMaxRolls = Field(false);
+        RollAmount = wallet.GetBalance(model.RollPrice.GetWalletPrice().Keys.First());
+        DiceRolls = Field<IReadOnlyList<DiceRoll>?>(null);
+        RefreshTimestamp = Field(refreshTimestamp);
+        _subscriptions.Add(RollAmount.InvokeAndSubscribe(CheckRolls));
+        _subscriptions.Add(PositionOnBoard.InvokeAndSubscribe(SetCurrentTile));
+    }
+
+    public BoardModel Model { get; }
+    public UpdatableField<int> PositionOnBoard { get; }
+    public UpdatableField<AbstractBoardTileState> CurrentTile { get; }
+    public UpdatableField<bool> CanRoll { get; }
+    public UpdatableField<bool> HasMaxRolls { get; }
+    public IUpdatableField<int> RollAmount { get; }
+    public UpdatableField<IReadOnlyList<DiceRoll>?> DiceRolls { get; }
+    public UpdatableField<long> RefreshTimestamp { get; }
+    public ShopItemInfo? Offer { get; set; }
+    public List<AbstractBoardTileState> BoardTiles { get; } = [];
+
+    public void CheckRolls(int balance)
+    {
+        CanRoll.Value = balance >= Model.RollPrice.GetWalletPrice().Values.First();
+        HasMaxRolls.Value = balance >= Model.MaxRolls;
+    }
+
+    public void SetCurrentTile(int position) => CurrentTile.Value = BoardTiles[position];
+
+    public void Dispose() => _subscriptions.Dispose();
+}

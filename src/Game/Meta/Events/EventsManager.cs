@@ -39,7 +39,10 @@ public sealed partial class EventsManager : EventsManagerBase<EventState>
     public DisposableEventEmitter OnTaskUpdatedAction { get; } = new();
 
     /// <summary>The badge of events not seen yet.</summary>
-    public NotificationAmountState NewEventsState { get; } = new();
+    /// <summary>The badge of events not opened yet.</summary>
+    public NotificationAmountState newEventsNotif { get; } = new();
+
+    public NotificationAmountState NewEventsState => newEventsNotif;
 
     /// <summary>In display order. Every sort makes a new list, so read it again rather than keeping it.</summary>
     public IReadOnlyList<EventState> Events => _events;

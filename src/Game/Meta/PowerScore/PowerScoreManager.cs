@@ -88,7 +88,9 @@ public sealed class PowerScoreManager(
             rewardManager.GiveGrantedItemPack(reward);
     }
 
-    public void OpenTutorialWindow()
+    public void OpenTutorialWindow() => OpenTutorialWindowInternal();
+
+    private void OpenTutorialWindowInternal()
     {
         windowManager.Push<GraphicTutorialBaseWindow>().Setup(Model.GraphicSettings.TutorialPrefab, true, 0);
         if (_tutorialAlreadyViewed)
@@ -98,9 +100,10 @@ public sealed class PowerScoreManager(
     }
 
     public long GetPowerScoreGainFromWeaponUpgrade(int level, WeaponRarity rarity) =>
-        Gain(level, rarity, Model.Weapons);
+        GetPowerScoreFromLevelModel(level, rarity, Model.Weapons);
 
-    public long GetPowerScoreGainFromLureUpgrade(int level, AnimalRarity rarity) => Gain(level, rarity, Model.Lures);
+    public long GetPowerScoreGainFromLureUpgrade(int level, AnimalRarity rarity) =>
+        GetPowerScoreFromLevelModel(level, rarity, Model.Lures);
 
     public float GetPowerScoreBonusRatioForAnimalBonus() => Model.AnimalBonuses.UnlockCostToPowerScoreRatio;
 
@@ -178,7 +181,7 @@ public sealed class PowerScoreManager(
             uiQueueManager.AddUniqueElement(
                 ElementType.GraphicTutorial,
                 windowManager.IsCurrentWindow<MainWindow>,
-                OpenTutorialWindow
+                OpenTutorialWindowInternal
             );
         FetchPowerScoreData().Forget();
     }
@@ -196,7 +199,11 @@ public sealed class PowerScoreManager(
         );
     }
 
-    private static long Gain<TRarity>(int level, TRarity rarity, IReadOnlyDictionary<TRarity, List<int>> table)
+    private static long GetPowerScoreFromLevelModel<TRarity>(
+        int level,
+        TRarity rarity,
+        IReadOnlyDictionary<TRarity, List<int>> table
+    )
         where TRarity : struct, Enum
     {
         if (table.GetValueOrDefault(rarity) is { } gains && level >= 0 && level < gains.Count)

@@ -44,8 +44,8 @@ public sealed class PowerScoreRankThresholdState : UpdatableState<PowerScoreRank
         ShowProgressBar = Field(false);
         IsClaimable = Field(false);
         HasAnyReward = threshold.Reward is { } reward && !ItemPackModelDescriptor.FromItemPackModel(reward).IsEmpty();
-        ThresholdNumber.InvokeAndSubscribe(value => ShowProgressBar.Value = value > 1).AddTo(Disposables);
-        RewardState.InvokeAndSubscribe(ShowRewardState).AddTo(Disposables);
+        ThresholdNumber.InvokeAndSubscribe(UpdateThresholdNumberSubscribers).AddTo(Disposables);
+        RewardState.InvokeAndSubscribe(UpdateRewardSubscribers).AddTo(Disposables);
         RefreshCurrentPoints(score);
         RefreshRewardState(claimed, claimable);
     }
@@ -80,7 +80,10 @@ public sealed class PowerScoreRankThresholdState : UpdatableState<PowerScoreRank
 
     public void Dispose() => Disposables.Dispose();
 
-    private void ShowRewardState(PowerScoreThresholdRewardState state)
+    // The first threshold has no band below it.
+    private void UpdateThresholdNumberSubscribers(int number) => ShowProgressBar.Value = number > 1;
+
+    private void UpdateRewardSubscribers(PowerScoreThresholdRewardState state)
     {
         RewardIcon.Value = state switch
         {

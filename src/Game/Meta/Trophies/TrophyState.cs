@@ -56,7 +56,7 @@ public sealed class TrophyState : UpdatableState<TrophyState>, IDisposable
         DescriptionId = Field(model.DescriptionId);
         BackgroundIcon = Field(_locationManager.Ref.LocationStates.GetValueOrDefault(model.LocationId)?.Thumbnail);
         Levels = [.. model.TrophyLevels.Select(entry => new TrophyLevelState(entry).AddTo(_disposables))];
-        CurrentLevel = Field(Levels[CurrentIndex]);
+        CurrentLevel = Field(Levels[GetCurrentLevel()]);
         NextLevel = Field(Levels[NextIndex]);
         EndTimeStamp = Field(model.DateCondition?.End ?? 0);
         IsUpgradeAvailable = Field(false);
@@ -94,7 +94,8 @@ public sealed class TrophyState : UpdatableState<TrophyState>, IDisposable
 
     public bool HasNextLevel => Level.Value + 1 < Levels.Count;
 
-    private int CurrentIndex => Math.Max(Level.Value, 0);
+    /// <summary>A locked trophy shows its first level.</summary>
+    public int GetCurrentLevel() => Math.Max(Level.Value, 0);
 
     private int NextIndex => Math.Min(Level.Value + 1, Levels.Count - 1);
 
@@ -103,7 +104,7 @@ public sealed class TrophyState : UpdatableState<TrophyState>, IDisposable
     private void OnLevelChanged()
     {
         IsTrophyLocked.Value = Level.Value < 0;
-        CurrentLevel.Value = Levels[CurrentIndex];
+        CurrentLevel.Value = Levels[GetCurrentLevel()];
         RecountUpgrade();
         IsBeforeEndDate.Value = IsBeforeEnd();
         RecountPrice();

@@ -43,12 +43,21 @@ public sealed class VariantsManager(
     )
     {
         SetStates(playerStateReply.VariantsInfo, contentModel);
-        foreach (var info in playerStateReply.VariantProgresses)
-            AddVariantProgressionState(info).Forget();
+        SetProgressions(playerStateReply.VariantProgresses);
+        AddMessageHandlers();
+        return Task.CompletedTask;
+    }
+
+    private void AddMessageHandlers() =>
         _listener = connectionManager.AddMessageListener<VariantProgressUpdatedNotification>(notice =>
             UpdateVariantProgression(notice.Info).Forget()
         );
-        return Task.CompletedTask;
+
+    // Each location asks for its star ranges on its own, without waiting for the others.
+    private void SetProgressions(IEnumerable<VariantProgressInfo> infos)
+    {
+        foreach (var info in infos)
+            AddVariantProgressionState(info).Forget();
     }
 
     // A variant that the content or the animals lack is a fault of the world, and stops the login.

@@ -14,17 +14,31 @@ public static class VariantsRules
     [On]
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
-        var save = c.Save<VariantsSave>();
-        state.VariantsInfo.Add(
-            c.Content.Variants.Values.Select(variant => new VariantInfo
-            {
-                VariantId = variant.Id,
-                Stars = save.Stars.GetValueOrDefault(variant.Id),
-                WasSeen = save.Seen.Contains(variant.Id),
-            })
-        );
-        state.VariantProgresses.Add(c.Content.VariantsProgress.Values.Select(progress => Info(c, progress)));
+        state.VariantsInfo.Add(Variants(c));
+        state.VariantProgresses.Add(Progresses(c));
     }
+
+    [Handles]
+    private static GetVariantsInfoReply AllVariants(RequestContext c, GetVariantsInfoRequest _) =>
+        new() { VariantsInfo = { Variants(c) } };
+
+    [Handles]
+    private static GetAllVariantProgressesReply AllProgresses(RequestContext c, GetAllVariantProgressesRequest _) =>
+        new() { VariantProgresses = { Progresses(c) } };
+
+    private static IEnumerable<VariantInfo> Variants(RequestContext c)
+    {
+        var save = c.Save<VariantsSave>();
+        return c.Content.Variants.Values.Select(variant => new VariantInfo
+        {
+            VariantId = variant.Id,
+            Stars = save.Stars.GetValueOrDefault(variant.Id),
+            WasSeen = save.Seen.Contains(variant.Id),
+        });
+    }
+
+    private static IEnumerable<VariantProgressInfo> Progresses(RequestContext c) =>
+        c.Content.VariantsProgress.Values.Select(progress => Info(c, progress));
 
     [Handles]
     private static GetVariantProgressDetailsReply Details(RequestContext c, GetVariantProgressDetailsRequest request)

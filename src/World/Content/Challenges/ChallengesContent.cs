@@ -19,25 +19,17 @@ public sealed class ChallengesContent : IContentSource, ITextSource
     public void AddTo(ContentModel content)
     {
         content.Settings.ActiveChallengeButtonsOnMainScreen = 2;
-        content.Progress.UnlockFeatureCriterias[FeatureType.CHALLENGES] = content
-            .Progress
-            .StarLineEnabledFeatureCriterias[FeatureType.CHALLENGES] = new()
-        {
-            Type = UnlockConditionType.PLAYER_LEVEL,
-            Count = ChallengesUnlockLevel,
-            TooltipTitleLockit = PlayerLevels.LockTitleId,
-            TooltipDescriptionLockit = PlayerLevels.LockDescriptionId,
-        };
+        Competitions.LockAtLevel(content, FeatureType.CHALLENGES, ChallengesUnlockLevel);
         content.RankingRewardsGroups[RewardsGroup] = new()
         {
             Id = RewardsGroup,
             RankingRewards =
             [
-                Band(1, coins: 1000, gems: 25),
-                Band(2, coins: 700, gems: 15),
-                Band(3, coins: 500, gems: 10),
-                Band(10, coins: 250),
-                Band(25, coins: 100),
+                Competitions.Band(1, coins: 1000, gems: 25),
+                Competitions.Band(2, coins: 700, gems: 15),
+                Competitions.Band(3, coins: 500, gems: 10),
+                Competitions.Band(10, coins: 250),
+                Competitions.Band(25, coins: 100),
             ],
         };
         content.Challenges[StagBestCatch] = new()
@@ -89,19 +81,6 @@ public sealed class ChallengesContent : IContentSource, ITextSource
     private static DateRangeModel Always =>
         new(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), long.MaxValue);
 
-    private static RankingRewardItemModel Band(int place, int coins, int gems = 0) =>
-        new()
-        {
-            Place = place,
-            Reward = new()
-            {
-                Currencies =
-                    gems > 0
-                        ? new() { [Currencies.Coins] = coins, [Currencies.Gems] = gems }
-                        : new() { [Currencies.Coins] = coins },
-            },
-        };
-
     public TextTable Texts =>
         new()
         {
@@ -121,6 +100,10 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             { "challenge_reward_window_title", "{0} is over!", "{0} ist vorbei!" },
             { "challenge_task_hunt", "Hunt", "Jagen" },
             { "challenge_tutorial_title", "How challenges work", "So funktionieren Challenges" },
+            { "collection_sample_name", "Trail finds", "Fährtenfunde" },
+            { "collection_sample_member", "Find", "Fund" },
+            { "achievement_sample_title", "Seasoned hunter", "Erfahrener Jäger" },
+            { "achievement_sample_description", "Finish hunts", "Schließe Jagden ab" },
             {
                 "challenge_tutorial_task",
                 "Each challenge asks one thing of your hunts, for a while.",

@@ -22,25 +22,17 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
     public void AddTo(ContentModel content)
     {
         content.Settings.ChampionshipEndedImage = KitPicture.Named("trophy");
-        content.Progress.UnlockFeatureCriterias[FeatureType.CHAMPIONSHIPS] = content
-            .Progress
-            .StarLineEnabledFeatureCriterias[FeatureType.CHAMPIONSHIPS] = new()
-        {
-            Type = UnlockConditionType.PLAYER_LEVEL,
-            Count = ChampionshipsUnlockLevel,
-            TooltipTitleLockit = PlayerLevels.LockTitleId,
-            TooltipDescriptionLockit = PlayerLevels.LockDescriptionId,
-        };
+        Competitions.LockAtLevel(content, FeatureType.CHAMPIONSHIPS, ChampionshipsUnlockLevel);
         content.RankingRewardsGroups[RewardsGroup] = new()
         {
             Id = RewardsGroup,
             RankingRewards =
             [
-                Band(1, coins: 2000, gems: 50),
-                Band(2, coins: 1500, gems: 30),
-                Band(3, coins: 1000, gems: 20),
-                Band(10, coins: 500),
-                Band(20, coins: 200),
+                Competitions.Band(1, coins: 2000, gems: 50),
+                Competitions.Band(2, coins: 1500, gems: 30),
+                Competitions.Band(3, coins: 1000, gems: 20),
+                Competitions.Band(10, coins: 500),
+                Competitions.Band(20, coins: 200),
             ],
         };
         content.Tasks[BirchStagTask] = new()
@@ -99,19 +91,6 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
     // Turns of a week count from the start of these dates, so that on the sample world's morning a turn is three days old.
     private static DateRangeModel Always =>
         new(new DateTimeOffset(2024, 1, 4, 9, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), long.MaxValue);
-
-    private static RankingRewardItemModel Band(int place, int coins, int gems = 0) =>
-        new()
-        {
-            Place = place,
-            Reward = new()
-            {
-                Currencies =
-                    gems > 0
-                        ? new() { [Currencies.Coins] = coins, [Currencies.Gems] = gems }
-                        : new() { [Currencies.Coins] = coins },
-            },
-        };
 
     public TextTable Texts =>
         new()

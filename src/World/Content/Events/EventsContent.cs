@@ -50,18 +50,10 @@ public sealed class EventsContent : IContentSource
         content.Settings.EventGraphicTextPositions = new()
         {
             [EventGraphicsTextType.TITLE] = 0,
-            [EventGraphicsTextType.DESCRIPTION] = 1,
-            [EventGraphicsTextType.TIME] = 2,
+            [EventGraphicsTextType.DESCRIPTION] = 3,
+            [EventGraphicsTextType.TIME] = 1,
         };
-        content.Progress.UnlockFeatureCriterias[FeatureType.EVENTS] = content.Progress.StarLineEnabledFeatureCriterias[
-            FeatureType.EVENTS
-        ] = new()
-        {
-            Type = UnlockConditionType.PLAYER_LEVEL,
-            Count = EventsUnlockLevel,
-            TooltipTitleLockit = PlayerLevels.LockTitleId,
-            TooltipDescriptionLockit = PlayerLevels.LockDescriptionId,
-        };
+        Competitions.LockAtLevel(content, FeatureType.EVENTS, EventsUnlockLevel);
         content.Events[SpringChase] = Spring();
         content.Events[FoxFrenzy] = Frenzy();
     }
@@ -188,6 +180,8 @@ public sealed class EventsContent : IContentSource
             Order = 2,
             SinglePlayer = true,
             IsInfiniteThresholdEvent = true,
+            // Where its window opens, also when another source gives it sections of its own.
+            EventPanelToFocusOnStart = EventPanelType.TASK_LIST,
             UseSpecialThumbnail = true,
             ShowProgressBarOnMS = true,
             DurationInMinutes = 2 * 24 * 60,

@@ -1,7 +1,7 @@
 using Fellbrook.Meta.Player;
-using Fellbrook.Meta.Trophies;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Meta.Championships;
 

@@ -70,12 +70,13 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
             || !features.IsEnabled(Feature.EnableTrophiesInDuelSummary)
         )
             return;
-        new TrophiesForRankingsPresenter().Present(
-            [.. info.FeaturedTrophies.Select(trophy => trophy.TrophyId)],
-            info.Name,
-            _trophiesContainer,
-            DestroyToken
-        );
+        Game.ManagersContainer.Container.Instantiate<TrophiesForRankingsPresenter>()
+            .Present(
+                _trophiesContainer,
+                new UpdatableField<List<TrophyInfo>>([.. info.FeaturedTrophies], null),
+                new UpdatableField<string>(info.Name, null),
+                DestroyToken
+            );
     }
 
     /// <summary>The opponent's weapon for the animal, or, when they sent none that fits, a plain one of the same kind.</summary>

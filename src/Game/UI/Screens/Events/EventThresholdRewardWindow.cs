@@ -13,7 +13,7 @@ public sealed class EventThresholdRewardWindow : RewardWindowBase
 {
     private Localizer _eventName = null!;
     private AssetBundleImage _eventImage = null!;
-    private EventInfoReward _case = null!;
+    private EventRewardLine _rewardLine = null!;
     private SceneObject _noRewardText = null!;
     private Button _claimButton = null!;
 
@@ -25,8 +25,7 @@ public sealed class EventThresholdRewardWindow : RewardWindowBase
         _reward = reward;
         _eventImage.Set(state.RewardBanner);
         _eventName.SetText("event_threshold_reached_in", state.Name);
-        _case.Setup(threshold, onPress: null);
-        _case.SetOpenCase(threshold);
+        _rewardLine.Setup(state, threshold);
         _noRewardText.SetActive(!SetRewards(reward));
         _claimButton.SetListener(OnClaimButton);
         NotifyWindowLoaded();
@@ -41,7 +40,8 @@ public sealed class EventThresholdRewardWindow : RewardWindowBase
             .Column(
                 Kit.Title("event_threshold_reached"),
                 Kit.Heading(out _eventName),
-                Kit.Row(Kit.Picture(out _eventImage, 200), Node.Of(out _case)).Gap(48),
+                Kit.Picture(out _eventImage, 200),
+                Node.Of(out _rewardLine),
                 RewardCells(),
                 Kit.Caption("event_threshold_no_reward").As(out _noRewardText).Hidden(),
                 Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)

@@ -30,6 +30,8 @@ public sealed class EventWindowNew
         new RankingFactory(),
         new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
+        Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
+        Tab<Meta.BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
         Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
@@ -42,6 +44,8 @@ public sealed class EventWindowNew
         [EventPanelType.RANKING] = "event_ranking",
         [EventPanelType.OFFERS] = "event_tab_offers",
         [EventPanelType.BUFFS] = "event_tab_buffs",
+        [EventPanelType.INVENTORY] = "event_tab_inventory",
+        [EventPanelType.BOARD_GAME] = "event_tab_board",
         [EventPanelType.CONTRACTS] = "event_tab_contracts",
     };
 

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Trophies;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.UI.Screens.Events;
 

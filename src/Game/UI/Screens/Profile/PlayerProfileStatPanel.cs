@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Rankings;
 using PlayerStatType = Fellbrook.Protocol.PlayerStatType;
@@ -64,10 +65,12 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
             (PlayerStatisticElement row, PlayerStatInfo stat) => row.Setup(stat)
         );
 
-    // TODO(variants): a best hunt may be of a variant.
+    /// <summary>A best hunt of a variant shows the animal of which it is a form.</summary>
     public void SetBestHunt(HuntScore? score)
     {
-        var animal = score is null ? null : AnimalModelUtility.GetModel(score.AnimalId);
+        var animal = score is null
+            ? null
+            : AnimalModelUtility.GetModel(VariantAnimals.AnimalOf(score.AnimalId, score.IsAnimalVariant));
         _bestHunt.SetActive(animal is not null);
         _noBestHunt.SetActive(animal is null);
         if (score is null || animal is null)

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rankings;
+using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -44,7 +45,7 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
         _rankingManager.Ref.SendLocationRankingRequest(location, OnLocationRankingReply);
     }
 
-    // TODO(variants): their entries are left out.
+    // A variant's entry stands under the animal of which it is a form.
     private void OnLocationRankingReply(GetLocationPreyRankingReply reply, LocationState location)
     {
         if (!this.IsAlive() || location != _awaitedRankingState)
@@ -52,7 +53,9 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
         List<AnimalRankingState> rows =
         [
             .. from row in reply.Entries
-            let animal = AnimalModelUtility.GetModel(row.Entry?.AnimalId)
+            let animal = AnimalModelUtility.GetModel(
+                VariantAnimals.AnimalOf(row.Entry?.AnimalId, row.Entry?.IsVariant == true)
+            )
             where animal is not null
             select new AnimalRankingState(
                 animal,

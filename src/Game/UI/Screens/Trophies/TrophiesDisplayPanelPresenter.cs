@@ -133,12 +133,7 @@ public sealed class TrophyPresenter(Container container, ITrophiesManager trophi
         var trophy = card.TrophyState;
         _image.Value = trophy.CurrentLevel.Value;
         var gallery = card.GalleryState;
-        gallery
-            .IsInSelectionMode.Bind(
-                trophy.IsTrophyLocked,
-                (selecting, locked) => _view.CanvasGroup.Alpha = selecting && locked ? 0.5f : 1
-            )
-            .AddTo(_levelDisposables);
+        _view.CanvasGroup.BindCanvasAlpha(trophy.IsTrophyLocked, gallery.IsInSelectionMode).AddTo(_levelDisposables);
         _view.PriceContainer.Bind(trophy.ShowPrice).AddTo(_levelDisposables);
         if (!trophy.HasNextLevel && !trophy.IsTrophyLocked.Value)
         {

@@ -91,7 +91,9 @@ public sealed class TrophiesDisplayPresenter(Container container, ITrophiesManag
         container.Instantiate<TrophiesDisplayPanelPresenter>().Present(panel, cards, parent, parentToken);
         var image = isSpecial ? View.SpecialTabImage : View.NormalTabImage;
         panel
-            .IsPanelActive.InvokeAndSubscribe(active => image.Color = active ? Theme.Gold : Theme.Dim)
+            .IsPanelActive.InvokeAndSubscribe(active =>
+                image.Color = active ? View.TabButtonOnColor : View.TabButtonOffColor
+            )
             .AddTo(Disposables);
     }
 
@@ -114,6 +116,8 @@ public sealed class TrophiesDisplayPresenter(Container container, ITrophiesManag
 public sealed class TrophiesDisplayView : TabbedDisplayView
 {
     public List<DisplayTabButton> DisplayTabButtons = [];
+    public Color TabButtonOnColor = Theme.Gold;
+    public Color TabButtonOffColor = Theme.Dim;
     public Image NormalTabImage = null!;
     public Image SpecialTabImage = null!;
     public Text NormalTabTrophiesAmount = null!;

@@ -51,14 +51,11 @@ public sealed class TrophiesShowcaseElementPresenter(Container container) : Pres
         view.CloseSelectionButton.SetListener(() => gallery.IsInSelectionMode.Value = false);
         view.NoTrophySection.Bind(slot.IsTrophyPicked, negate: true).AddTo(Disposables);
         view.PickedTrophySection.Bind(slot.IsTrophyPicked).AddTo(Disposables);
-        gallery
-            .IsInSelectionMode.Bind(
+        view.Group.BindCanvasAlpha(gallery.IsInSelectionMode, gallery.IndexToSelect, index).AddTo(Disposables);
+        view.CloseSelectionButton.SceneObject.BindSelectionElement(
+                gallery.IsInSelectionMode,
                 gallery.IndexToSelect,
-                (selecting, selected) =>
-                {
-                    view.Group.Alpha = selecting && selected != index ? 0.5f : 1;
-                    view.CloseSelectionButton.SceneObject.SetActive(selecting && selected == index);
-                }
+                index
             )
             .AddTo(Disposables);
         slot.IsTrophyPicked.InvokeAndSubscribe(picked =>

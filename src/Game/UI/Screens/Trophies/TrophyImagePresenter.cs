@@ -63,7 +63,11 @@ public sealed class MaterialPricePresenter : Presenter<MaterialPriceView>
                 .CurrentAmount.Bind(price.Price, (balance, amount) => _view.PriceText.Content = $"{balance}/{amount}")
                 .AddTo(_stateDisposables);
             _view
-                .PriceText.BindMaterialAmountColor(price.IsPurchasable, Theme.Green, Theme.Red)
+                .PriceText.BindMaterialAmountColor(
+                    price.IsPurchasable,
+                    _view.EnoughMaterialsColor,
+                    _view.NotEnoughMaterialsColor
+                )
                 .AddTo(_stateDisposables);
         }
         _view.Image.Bind(price.Icon!).AddTo(_stateDisposables);
@@ -77,6 +81,8 @@ public sealed class MaterialPriceView : SceneBehaviour, IDisposable
     public Shape BackgroundImage = null!;
     public AssetBundleImage Image = null!;
     public Text PriceText = null!;
+    public Color EnoughMaterialsColor = Theme.Green;
+    public Color NotEnoughMaterialsColor = Theme.Red;
 
     public void Dispose() => SceneObject.Destroy();
 
@@ -100,4 +106,35 @@ public static class TrophiesExtensions
         Color enough,
         Color notEnough
     ) => hasEnough.InvokeAndSubscribe(value => label.Color = value ? enough : notEnough);
+
+    /// <summary>Dims an element while a featured slot other than its own is being chosen.</summary>
+    public static IDisposable BindCanvasAlpha(
+        this CanvasGroup group,
+        IUpdatableField<bool> isInSelectionMode,
+        IUpdatableField<int> indexToSelect,
+        int index
+    ) =>
+        isInSelectionMode.Bind(
+            indexToSelect,
+            (selecting, selected) => group.Alpha = selecting && selected != index ? 0.5f : 1
+        );
+
+    /// <summary>Dims a locked trophy's card while a featured slot is being chosen, since it cannot fill one.</summary>
+    public static IDisposable BindCanvasAlpha(
+        this CanvasGroup group,
+        IUpdatableField<bool> isLocked,
+        IUpdatableField<bool> isInSelectionMode
+    ) => isInSelectionMode.Bind(isLocked, (selecting, locked) => group.Alpha = selecting && locked ? 0.5f : 1);
+
+    /// <summary>Shows the object only while its own featured slot is being chosen.</summary>
+    public static IDisposable BindSelectionElement(
+        this SceneObject target,
+        IUpdatableField<bool> isInSelectionMode,
+        IUpdatableField<int> indexToSelect,
+        int index
+    ) =>
+        isInSelectionMode.Bind(
+            indexToSelect,
+            (selecting, selected) => target.SetActive(selecting && selected == index)
+        );
 }

@@ -109,7 +109,7 @@ public sealed class MissionPresenter(
 
     private void ShowStatus(MissionStatus status, bool allDone)
     {
-        var color = MissionView.StatusColor(status);
+        var color = _view.MissionStatusToColor.GetValueOrDefault(status, Theme.Line);
         _view.MissionActionNeededBackground.SetActive(status == MissionStatus.Lock || allDone);
         _view.MissionActionNeededBackground.Color = color.WithAlpha(0.35f);
         _view.MissionBackground.Color = color;
@@ -152,14 +152,13 @@ public sealed class MissionView : SceneBehaviour
     private const int MostLevels = 5;
     private const int MostLocks = 3;
 
-    public static Color StatusColor(MissionStatus status) =>
-        status switch
-        {
-            MissionStatus.Lock => Theme.Line,
-            MissionStatus.ReadyToStart => Theme.Rare,
-            MissionStatus.Started => Theme.Amber,
-            _ => Theme.Green,
-        };
+    public readonly Dictionary<MissionStatus, Color> MissionStatusToColor = new()
+    {
+        [MissionStatus.Lock] = Theme.Line,
+        [MissionStatus.ReadyToStart] = Theme.Rare,
+        [MissionStatus.Started] = Theme.Amber,
+        [MissionStatus.ReadyToClaim] = Theme.Green,
+    };
 
     // Side missions hang above or below the tile and take no room of the path's.
     private Node Template() =>

@@ -40,20 +40,37 @@ public sealed class RewardsInfoWindow : ClosablePopup
 }
 
 /// <summary>A place, or a run of places, with its rewards.</summary>
-[Spawnable]
+[Spawnable("Gui/Elements/RewardElements/RewardInfoSlot")]
 public sealed class RewardInfoSlot : SceneBehaviour
 {
     private Text _place = null!;
     private RewardsList _rewards = null!;
 
+    [field: Transient]
+    public int MinPosition { get; private set; }
+
+    [field: Transient]
+    public int MaxPosition { get; private set; }
+
+    public void Setup(RankingRewardItemModel reward) => Setup(reward.Place, reward.Reward);
+
+    public void Setup(int place, ItemPackModel pack) =>
+        Setup(place, place, ItemPackModelDescriptor.FromItemPackModel(pack));
+
     public void Setup(int firstPlace, int lastPlace, IItemPack pack)
     {
-        (_place.Content, _place.Color) = (
-            firstPlace == lastPlace ? $"{firstPlace}" : $"{firstPlace}-{lastPlace}",
-            Theme.OfPlace(firstPlace)
-        );
+        SetRange(firstPlace, lastPlace);
         _rewards.CreateList(pack);
     }
+
+    /// <summary>The places that the row covers.</summary>
+    public void SetRange(int min, int max)
+    {
+        (MinPosition, MaxPosition) = (min, max);
+        (_place.Content, _place.Color) = (min == max ? $"{min}" : $"{min}-{max}", Theme.OfPlace(min));
+    }
+
+    public void Clear() => _rewards.ClearList();
 
     private Node Template() => Kit.ListRow(Kit.Heading(out _place).Width(180), Node.Spacer(), Node.Of(out _rewards));
 }

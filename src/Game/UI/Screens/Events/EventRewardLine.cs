@@ -1,0 +1,154 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>
+/// A bar that fills with an event's score, a chest for each threshold where it lies along the bar, a panel with the
+/// rewards of the chest tapped, and a fill that runs up to a threshold and opens the chests reached.
+/// </summary>
+[Spawnable("Gui/Events/EventRewardLine")]
+public class EventRewardLine : SceneBehaviour
+{
+    public const float AnimationDuration = 1;
+
+    private RectTransform _progressBar = null!;
+    private SceneObject _rewardSteps = null!;
+    private SceneObject _rewardsObject = null!;
+    private Localizer _rewardThresholdName = null!;
+    private RewardsList _rewardThreshold = null!;
+    private SceneObject? _arrow;
+    private SceneObject? _rightArrow;
+    private Shape _rewardLineFill = null!;
+
+    /// <summary>The fill's look once every threshold is reached.</summary>
+    public static readonly Color FullEventFillSprite = Theme.Gold;
+
+    [Transient]
+    private Dictionary<IEventThresholdState, EventInfoReward> _eventsThresholdState = [];
+
+    public IReadOnlyDictionary<IEventThresholdState, EventInfoReward> Chests => _eventsThresholdState;
+
+    /// <summary>The bar's fill, from 0 to 1.</summary>
+    public float Fill => _progressBar.AnchorMax.X;
+
+    public void Setup(IThresholdsEventState state, bool canOpenRewards, bool showAnimations)
+    {
+        Setup(state, canOpenRewards);
+        SetProgressBar(state, showAnimations);
+    }
+
+    public void Setup(IThresholdsEventState state, bool canOpenRewards)
+    {
+        SetupInternal(state);
+        _eventsThresholdState = [];
+        foreach (var threshold in state.Thresholds)
+        {
+            var chest = CreatePrefab();
+            var rect = chest.SceneObject.Rect;
+            (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
+            chest.Setup(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
+            _eventsThresholdState[threshold] = chest;
+        }
+    }
+
+    /// <summary>The chests without tapping, and the fill running up to the threshold just reached.</summary>
+    public void Setup(IThresholdsEventState state, IEventThresholdState threshold)
+    {
+        Setup(state, canOpenRewards: false);
+        SetThresholdRewardOnBar(threshold, showAnimation: true);
+    }
+
+    public void SetProgressBar(IThresholdsEventState state, bool showAnimation)
+    {
+        var (previous, next, score) = (state.PreviousThreshold, state.NextThreshold, state.PlayerScore);
+        var (p0, s0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
+        var fill = 1f;
+        if (next is not null)
+        {
+            var t = next.PointsRequired == s0 ? 0 : Math.Clamp((float)(score - s0) / (next.PointsRequired - s0), 0, 1);
+            fill = p0 + (next.Position - p0) * t;
+        }
+        if (showAnimation)
+        {
+            TurnOnAnimation(p0, fill, () => OpenCase(next));
+            return;
+        }
+        SetFill(fill);
+        if (next is null)
+            _rewardLineFill.Color = FullEventFillSprite;
+    }
+
+    public void SetThresholdRewardOnBar(IEventThresholdState threshold, bool showAnimation)
+    {
+        if (showAnimation)
+            TurnOnAnimation(threshold.Prev?.Position ?? 0, threshold.Position, () => OpenCase(threshold));
+        else
+            SetFill(threshold.Position);
+    }
+
+    public virtual void ShowReward(IEventThresholdState threshold)
+    {
+        _rewardThresholdName.Id = threshold.Name;
+        _rewardThreshold.CreateList(threshold.Reward);
+        _rewardsObject.SetActive(true);
+        if (_arrow is null || _rightArrow is null)
+            return;
+        var isLast = _eventsThresholdState.Keys.LastOrDefault() == threshold;
+        _arrow.SetActive(!isLast);
+        _rightArrow.SetActive(isLast);
+        if (!isLast && _eventsThresholdState.TryGetValue(threshold, out var chest))
+            _arrow.Position = _arrow.Position with { X = chest.SceneObject.Position.X };
+    }
+
+    public void TurnOffRewards() => _rewardsObject.SetActive(false);
+
+    public void TurnOnAnimation(float from, float to, Action onComplete)
+    {
+        SetFill(from);
+        Tween.To(() => Fill, SetFill, to, AnimationDuration).SetTarget(this).OnComplete(onComplete);
+    }
+
+    /// <summary>Opens every chest already reached, and shows the full look when nothing lies beyond this threshold.</summary>
+    public void OpenCase(IEventThresholdState? threshold)
+    {
+        foreach (var (reached, chest) in _eventsThresholdState)
+            if (reached.Obtained.Value)
+                chest.SetOpenCase(reached);
+        if (threshold?.Next is null)
+            _rewardLineFill.Color = FullEventFillSprite;
+    }
+
+    protected virtual EventInfoReward CreatePrefab() => Templates.Instantiate<EventInfoReward>(_rewardSteps);
+
+    protected virtual void SetupInternal(IThresholdsEventState state) { }
+
+    private void SetFill(float fill) => _progressBar.AnchorMax = _progressBar.AnchorMax with { X = fill };
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Well()
+                    .Height(40)
+                    .Stack(
+                        Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar).As(out _rewardLineFill),
+                        new Node("Markers").Overlay().As(out _rewardSteps)
+                    )
+                    .Width(900),
+                Kit.Column(
+                        Kit.Stack(
+                                Kit.Icon(Icons.Up, 32, Theme.Gold).As(out _arrow).Hidden(),
+                                Kit.Icon(Icons.Right, 32, Theme.Gold)
+                                    .Anchor(Alignment.Right)
+                                    .As(out _rightArrow)
+                                    .Hidden()
+                            )
+                            .Height(32)
+                            .Width(900),
+                        Kit.Line(Kit.Caption(out _rewardThresholdName), Node.Of(out _rewardThreshold).Row().Gap(8))
+                            .Gap(16)
+                    )
+                    .As(out _rewardsObject)
+                    .Hidden()
+            )
+            .Gap(48);
+}

@@ -1,0 +1,150 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>Where the player's pawn stands on each board, and the one-time tiles that have paid.</summary>
+[SavedAs("board.game")]
+public sealed class BoardGameSave
+{
+    public Dictionary<string, BoardProgress> Boards { get; init; } = [];
+
+    public sealed class BoardProgress
+    {
+        public int Position { get; set; }
+        public List<int> Claimed { get; init; } = [];
+        public DateTimeOffset NextRefresh { get; set; }
+    }
+}
+
+/// <summary>
+/// The dice board of an event. Rolls are a currency: each roll costs the board's price, and every refresh time adds its
+/// refresh amount up to the most a player may hold. The pawn moves the dice's sum, and the tile it lands on pays its
+/// reward; a one-time tile pays once.
+/// </summary>
+public static class BoardGameRules
+{
+    public const int StartingRolls = 5;
+
+    private static IEnumerable<BoardModel> Boards(RequestContext c) =>
+        c
+            .Content.Events.Values.Select(model => model.BoardId)
+            .Where(id => !string.IsNullOrWhiteSpace(id))
+            .Distinct()
+            .Select(id => c.Content.Boards.GetValueOrDefault(id))
+            .OfType<BoardModel>();
+
+    private static string RollCurrency(BoardModel board) => board.RollPrice.GetWalletPrice().Keys.First();
+
+    private static BoardGameSave.BoardProgress Progress(RequestContext c, BoardModel board)
+    {
+        var boards = c.Save<BoardGameSave>().Boards;
+        if (!boards.TryGetValue(board.Id, out var progress))
+            boards[board.Id] = progress = new() { NextRefresh = c.Now + RefreshTime(board) };
+        return progress;
+    }
+
+    private static TimeSpan RefreshTime(BoardModel board) =>
+        TimeSpan.FromSeconds(board.RollRefreshTimeInSeconds ?? 7200);
+
+    // Adds the refreshes that fell due, and answers whether any did.
+    private static bool Refresh(RequestContext c, BoardModel board)
+    {
+        var progress = Progress(c, board);
+        if (board.RefreshAmount <= 0 || c.Now < progress.NextRefresh)
+            return false;
+        var wallet = c.Inventory.Wallet;
+        var currency = RollCurrency(board);
+        while (progress.NextRefresh <= c.Now)
+        {
+            var room = Math.Max(0, board.MaxRolls - wallet.Of(currency));
+            wallet.Give(currency, Math.Min(room, board.RefreshAmount));
+            progress.NextRefresh += RefreshTime(board);
+        }
+        return true;
+    }
+
+    private static BoardGameRollsUpdateNotification Rolls(RequestContext c, BoardModel board) =>
+        new()
+        {
+            BoardId = board.Id,
+            RollsState = c.Inventory.Wallet.Of(RollCurrency(board)),
+            NextRefreshTimestamp = Progress(c, board).NextRefresh.ToUnixTimeMilliseconds(),
+        };
+
+    [On]
+    private static void HandOut(RequestContext c, AccountCreated _)
+    {
+        foreach (var board in Boards(c))
+            c.Inventory.Wallet.Give(RollCurrency(board), StartingRolls);
+    }
+
+    [On]
+    private static void Tell(RequestContext c, StateSent _)
+    {
+        foreach (var board in Boards(c))
+        {
+            Refresh(c, board);
+            c.Push(Rolls(c, board));
+        }
+    }
+
+    [On]
+    private static void Follow(RequestContext c, TimePassed _)
+    {
+        if (c.IsLoggingIn)
+            return;
+        foreach (var board in Boards(c))
+            if (Refresh(c, board))
+                c.Push(Rolls(c, board));
+    }
+
+    [Handles]
+    private static BoardGameStateReply State(RequestContext c, BoardGameStateRequest request)
+    {
+        if (c.Content.Boards.GetValueOrDefault(request.BoardId) is not { } board)
+            throw new RequestRefusedException("No such board.");
+        var progress = Progress(c, board);
+        return new()
+        {
+            PositionOnBoard = progress.Position,
+            NextRefreshTimestamp = progress.NextRefresh.ToUnixTimeMilliseconds(),
+            ClaimedTiles = { progress.Claimed },
+        };
+    }
+
+    [Handles]
+    private static RollDiceReply Roll(RequestContext c, RollDiceRequest request)
+    {
+        if (c.Content.Boards.GetValueOrDefault(request.BoardId) is not { TilesList.Count: > 0 } board)
+            throw new RequestRefusedException("No such board.");
+        c.Pay(board.RollPrice);
+        var progress = Progress(c, board);
+        var dice = board
+            .Dices.SelectMany(kind =>
+                Enumerable
+                    .Range(0, kind.AmountOfDices)
+                    .Select(_ => new DiceRollInfo
+                    {
+                        MaxNumberOnDice = kind.MaxNumberOnDice,
+                        NumberRolled = c.Random.Next(1, kind.MaxNumberOnDice + 1),
+                    })
+            )
+            .ToList();
+        progress.Position = (progress.Position + dice.Sum(die => die.NumberRolled)) % board.TilesList.Count;
+        var tile = board.TilesList[progress.Position];
+        GrantedItemPackInfo? reward = null;
+        if (tile.RewardList is { } pack && !(tile.Onetime && progress.Claimed.Contains(progress.Position)))
+        {
+            reward = c.Grant(pack);
+            if (tile.Onetime)
+                progress.Claimed.Add(progress.Position);
+        }
+        return new()
+        {
+            Result = { dice },
+            Reward = reward,
+            RemainingRolls = c.Inventory.Wallet.Of(RollCurrency(board)),
+        };
+    }
+}

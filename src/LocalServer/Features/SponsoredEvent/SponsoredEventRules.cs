@@ -1,0 +1,43 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The sponsored items that the player owns.</summary>
+[SavedAs("sponsored.inventory")]
+public sealed class SponsoredInventorySave
+{
+    public List<string> Owned { get; init; } = [];
+    public bool IsEndRewardGiven { get; set; }
+}
+
+/// <summary>
+/// The sponsored event's shop sells each item once for its price. The player who owns them all is granted the end
+/// reward, once.
+/// </summary>
+public static class SponsoredEventRules
+{
+    [Handles]
+    private static GetCorvellaInventoryStateReply State(RequestContext c, GetCorvellaInventoryStateRequest _) =>
+        new() { OwnedItems = { c.Save<SponsoredInventorySave>().Owned } };
+
+    [Handles]
+    private static PurchaseCorvellaItemReply Purchase(RequestContext c, PurchaseCorvellaItemRequest request)
+    {
+        var save = c.Save<SponsoredInventorySave>();
+        if (
+            c.Content.CorvellaInventoryItems.GetValueOrDefault(request.ItemId) is not { } item
+            || save.Owned.Contains(request.ItemId)
+            || !c.TryPay(item.Price)
+        )
+            return new() { Success = false };
+        save.Owned.Add(item.Id);
+        if (!save.IsEndRewardGiven && c.Content.CorvellaInventoryItems.Keys.All(save.Owned.Contains))
+        {
+            save.IsEndRewardGiven = true;
+            c.PushAfterReply(
+                new CorvellaEndRewardNotification { Reward = c.Grant(c.Content.CorvellaEndRewardModel.Reward) }
+            );
+        }
+        return new() { Success = true };
+    }
+}

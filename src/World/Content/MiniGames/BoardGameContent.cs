@@ -1,0 +1,92 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// The fox frenzy's dice board: fourteen tiles round the track, two dice a roll, a roll every two hours up to ten, and two
+/// tiles whose crate pays only once.
+/// </summary>
+public sealed class BoardGameContent : IContentSource, ITextSource
+{
+    public const string BoardId = "board_frenzy";
+
+    // Named after its picture, which texts show inline by the currency's id.
+    public const string RollId = "dice";
+
+    public int Order => 30;
+
+    public static IReadOnlyList<BoardTileModel> Tiles { get; } =
+    [
+        new() { IconOverride = KitPicture.Named("icon_flag") },
+        Pays(Coins(150)),
+        Pays(Gems(3)),
+        Pays(Coins(300)),
+        new(),
+        Pays(new() { Boosters = [Crates.Silver.Id] }, once: true),
+        Pays(Coins(200)),
+        Pays(Gems(5)),
+        new(),
+        Pays(Coins(400)),
+        Pays(new() { Boosters = [Crates.Golden.Id] }, once: true),
+        Pays(Gems(2)),
+        Pays(Coins(250)),
+        Pays(Coins(100)),
+    ];
+
+    public void AddTo(ContentModel content)
+    {
+        content.Settings.EnableBoardGame = true;
+        content.Currencies.Add(
+            new CurrencyModel
+            {
+                Id = RollId,
+                Name = "board_roll_name",
+                IconSmall = KitPicture.Named("dice"),
+                IconBig = KitPicture.Named("dice"),
+            }
+        );
+        content.Boards[BoardId] = new()
+        {
+            Id = BoardId,
+            NameId = "board_frenzy_name",
+            BoardBackground = new("location-pictures", "meadow_background"),
+            BoardTileBackupIcon = KitPicture.Named("gift"),
+            PlayerPawn = KitPicture.Named("hunter"),
+            TilesList = [.. Tiles],
+            RollPrice = new(RollId, 1),
+            MaxRolls = 10,
+            RefreshAmount = 3,
+            RollRefreshTimeInSeconds = 2 * 60 * 60,
+            Dices = [new() { MaxNumberOnDice = 6, AmountOfDices = 2 }],
+        };
+        if (content.Events.GetValueOrDefault(EventsContent.FoxFrenzy) is { } frenzy)
+        {
+            frenzy.BoardId = BoardId;
+            if (frenzy.EventPanelOrder.Count == 0)
+                frenzy.EventPanelOrder = [.. content.Settings.EventPanelOrder];
+            // After the tasks, which the window opens on.
+            frenzy.EventPanelOrder.Add(EventPanelType.BOARD_GAME);
+        }
+    }
+
+    public TextTable Texts =>
+        new()
+        {
+            { "board_roll_name", "Rolls", "Würfe" },
+            { "board_frenzy_name", "Frenzy trail", "Fuchspfad" },
+            { "event_tab_board", "Board", "Brett" },
+            { "board_game_title", "Frenzy trail", "Fuchspfad" },
+            { "boardgame_roll", "Roll <sprite name={0}>{1}", "Würfeln <sprite name={0}>{1}" },
+            { "boardgame_refresh_button", "More rolls <sprite name={0}>{1}", "Mehr Würfe <sprite name={0}>{1}" },
+            { "boardgame_timed_refresh", "+{1} <sprite name={0}> in", "+{1} <sprite name={0}> in" },
+            { "boardgame_rolls_amount", "<sprite name={0}> {1}/{2}" },
+            { "boardgame_rolls_amount_no_max", "<sprite name={0}> {1}" },
+        };
+
+    private static BoardTileModel Pays(ItemPackModel reward, bool once = false) =>
+        new() { RewardList = reward, Onetime = once };
+
+    private static ItemPackModel Coins(int amount) => new() { Currencies = { [Currencies.Coins] = amount } };
+
+    private static ItemPackModel Gems(int amount) => new() { Currencies = { [Currencies.Gems] = amount } };
+}
