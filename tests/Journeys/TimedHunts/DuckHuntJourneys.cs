@@ -33,7 +33,7 @@ public sealed class DuckHuntJourneys : Journey
 
     private int Sent() => Requests<IMessage>().Count;
 
-    // What the game reports of its windows is no part of the duck game.
+    // What the game reports of its windows and its pace is no part of the duck game.
     private static bool IsGame(IMessage request) =>
-        request is not (Ping or ButtonClickedRequest or UrlMeasureTimeRequest);
+        request is not (Ping or ButtonClickedRequest or UrlMeasureTimeRequest or TimeElapsedSampleInfoRequest);
 }

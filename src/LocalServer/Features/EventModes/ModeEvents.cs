@@ -67,6 +67,12 @@ public static class ModeEvents
 
     extension(RequestContext c)
     {
+        /// <summary>Whether the player has reached the events, as the timed events count it.</summary>
+        public bool ReachesEvents() =>
+            c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
+                is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
+            || c.Player.Level >= criteria.Count;
+
         /// <summary>Whether a game mode is played at the location, which its hunts then visit.</summary>
         public bool IsModeLocation(string locationId) =>
             c.Content.GameModes.Values.Any(entry =>
