@@ -161,7 +161,8 @@ public sealed class EventJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.WaitFor($"EndedEvents/{Spring}");
-        Driver.Click($"EndedEvents/{Spring}");
+        // Below the running events, which the timed hunts' add to.
+        Driver.Click(Driver.ScrollTo("EventsHubWindowNew", $"EndedEvents/{Spring}"));
         var window = Driver.WaitWindow<EventWindowNew>();
         Driver.Wait(125);
         Assert.False(window.IsAlive());

@@ -17,7 +17,11 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(CountdownModeEventWindow))]
     private static void Countdown(Stage stage)
     {
-        stage.EditPlayer(c => c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90);
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90;
+        });
         stage.Driver.Wait(1);
         var state = stage.Get<CountdownModeEventsManager>().GetEventState(TimedHuntsContent.CountdownEvent)!;
         stage.Push<CountdownModeEventWindow>().Setup(state);
@@ -29,6 +33,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(RushModeEventWindow))]
     private static void Rush(Stage stage)
     {
+        Open(stage);
         var state = stage.Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
         stage.Push<RushModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
@@ -37,6 +42,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(NightModeEventWindow))]
     private static void Night(Stage stage)
     {
+        Open(stage);
         var state = stage.Get<NightModeEventsManager>().GetEventState(TimedHuntsContent.NightEvent)!;
         stage.Push<NightModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
@@ -227,6 +233,14 @@ internal static class TimedHuntsGallery
     {
         hud.ShowStartHuntUI(null);
         Signals.Get<MinigameActivatedSignal>().Dispatch();
+    }
+
+    /// <summary>Raises the player to the level that opens the events, unless they are there.</summary>
+    private static void Open(Stage stage)
+    {
+        if (stage.Get<RushModeEventsManager>().Events.Count == 0)
+            stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        stage.Driver.WaitUntil(() => stage.Get<NightModeEventsManager>().Events.Count > 0);
     }
 
     private static AssetBundleEntryModel KitAssetsEntry(string name) => new("kit", name);

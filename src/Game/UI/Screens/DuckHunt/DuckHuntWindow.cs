@@ -37,6 +37,5 @@ public sealed class DuckHuntButton : SceneBehaviour
     protected override void OnCreated() => _button.SetListener(() => _windowManager.Ref.Push<DuckHuntWindow>().Setup());
 
     private Node Template() =>
-        Kit.Clickable(out _button, Kit.Glass(Kit.Line(Kit.Picture(Art.Duck, 64), Kit.Label("duck_hunt_play"))))
-            .Named("DuckHuntButton");
+        Kit.Clickable(out _button, Kit.Glass(Kit.Picture(Art.Duck, 56)).Padding(8)).Named("DuckHuntButton");
 }
