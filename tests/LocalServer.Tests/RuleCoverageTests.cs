@@ -10,9 +10,7 @@ public sealed class RuleCoverageTests
     /// <summary>Built by the game's code, but sent by nothing that a player can reach yet, and why.</summary>
     private static readonly Dictionary<string, string> NotSentYet = new()
     {
-        [nameof(AcceptInvitationRequest)] = "invitations: the content turns them off",
         [nameof(ShareDuelRequest)] = "duels: the content turns sharing a duel with the club off",
-        [nameof(UpdateViralityStateRequest)] = "invitations: the content turns them off",
         [nameof(NightHuntLoadedRequest)] = "night hunts: no flow has the step that sends it",
         [nameof(UpgradeGunCardRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(UpgradeGunCardToMaxAvailableLevelRequest)] = "weapons held as cards: every weapon has parts",

@@ -15,7 +15,14 @@ public sealed class TutorialContent : IContentSource
     /// Tests of other features run without them.
     /// </summary>
     public static IReadOnlyList<string> FirstHourFlags { get; } =
-    ["EnableTutorialFTUE", "EnableStartFromHunt", "QuickTutorials", "EnableQuestLine", "ShowQuestLineWindowOnStart"];
+    [
+        "EnableTutorialFTUE",
+        "EnableStartFromHunt",
+        "QuickTutorials",
+        QuickTutorialContent.FirstEventId,
+        "EnableQuestLine",
+        "ShowQuestLineWindowOnStart",
+    ];
 
     public IEnumerable<string> Flags => FirstHourFlags;
 

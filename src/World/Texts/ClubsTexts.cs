@@ -9,6 +9,9 @@ internal sealed class ClubsTexts : ITextSource
         new()
         {
             { "clubs_title", "Clubs", "Vereine" },
+            { "rankings_tab_clubs", "Clubs", "Vereine" },
+            { "profile_show_club", "Club", "Verein" },
+            { "profile_find_club", "Find a club", "Verein finden" },
             { "clubs_tab_search", "Find", "Suchen" },
             { "clubs_tab_create", "Found", "Gründen" },
             { "clubs_tab_settings", "Settings", "Einstellungen" },

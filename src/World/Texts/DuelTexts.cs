@@ -85,6 +85,9 @@ public sealed class DuelTexts : ITextSource
                 { "duel_season_ended_overlay_skip", "Skip", "Überspringen" },
                 { "duel_season_ended_overlay_skip_and_claim", "Skip and claim", "Überspringen und einlösen" },
                 { "rankings_tab_duels", "Duels", "Duelle" },
+                { "duel_debug_win", "Win now", "Jetzt gewinnen" },
+                { "duel_debug_draw", "Draw now", "Jetzt unentschieden" },
+                { "duel_debug_lose", "Lose now", "Jetzt verlieren" },
                 { "rankings_duels_global", "World", "Welt" },
                 { "rankings_duels_country", "Country", "Land" },
             };

@@ -79,9 +79,12 @@ public sealed class ClubJourneys : Journey
         WaitForRequest<PostClubWallChatRequest>(request => request.Text == "Hi all <b>x</b>");
         Driver.Wait(1);
         Assert.Equal(1, Lines("Hi all <b>x</b>"));
-        Driver.Wait(6);
+        var posted = Posted();
+        Driver.WaitUntil(
+            () => Shown().Any(entry => entry.AuthorState?.PlayerId != Me.PlayerId && entry.Id > posted),
+            10
+        );
         Assert.Equal(1, Lines("Hi all <b>x</b>"));
-        Assert.Contains(Shown(), entry => entry.AuthorState?.PlayerId != Me.PlayerId && entry.Id > Posted());
 
         for (var turn = 0; turn < 12 && !Requests<GetPreviousClubWallEntriesRequest>().Exists(PastTheOldest); turn++)
         {

@@ -52,6 +52,9 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
+    private bool BothClaimable() =>
+        Driver.Sees($"{Widget}/Quests/ql_deer/ClaimButton") && Driver.Sees($"{Widget}/Quests/ql_meadow/ClaimButton");
+
     [Fact]
     public void TheLastClaimOpensTheFinalRewardAndTheLineEnds()
     {
@@ -65,7 +68,8 @@ public sealed class QuestLineJourneys : Journey
             [Feature.EnableQuestLine]
         );
         Start();
-        for (var tries = 0; tries < 3 && !Driver.Sees($"{Widget}/Quests/ql_meadow/ClaimButton"); tries++)
+        // The herd may hold other animals than the stag, whose hunts count for the meadow alone.
+        for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
         {
             Driver.Hunt();
             Driver.ReturnToMainScreen();

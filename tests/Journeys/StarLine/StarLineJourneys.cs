@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -138,6 +139,8 @@ public sealed class StarLineJourneys : Journey
 
         Driver.Expect($"{stars}/20");
         Driver.Expect(marsh);
+        // The last location lies past the header's edge, beside five tabs: the player drags the row along.
+        Driver.Drag("LocationSelector", new Vector2(-240, 0));
         Driver.Expect("Stars of Amberfen Marsh");
         Driver.ExpectNo("0 more");
         Driver.ExpectNo("7/6");

@@ -18,7 +18,19 @@ public sealed class FirstTimeTutorialJourneys : Journey
     private static LureState Stag => AnimalModelUtility.GetState("deer");
     private static long Coins => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
 
-    public FirstTimeTutorialJourneys() => UseContent(on: [Feature.EnableTutorialFTUE, Feature.EnableStartFromHunt]);
+    // The whole guided start, as a new player of the sample world meets it.
+    public FirstTimeTutorialJourneys() =>
+        UseContent(
+            on:
+            [
+                Feature.EnableTutorialFTUE,
+                Feature.EnableStartFromHunt,
+                Feature.QuickTutorials,
+                Feature.FirstEventTutorial,
+                Feature.EnableQuestLine,
+                Feature.ShowQuestLineWindowOnStart,
+            ]
+        );
 
     [Fact]
     public void TheTutorialLeadsFromTheFirstHuntToAnUpgradeAndNeverReturns()

@@ -75,6 +75,17 @@ internal static class ClubsGallery
         Tab(stage, ClubTabType.ADMIN_USERS);
     }
 
+    [Gallery(typeof(ClubRankingPanel), typeof(ClubRankingRow), Fresh = true)]
+    private static void Ranking(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = 2);
+        var window = stage.Push<Fellbrook.UI.Screens.Rankings.RankingWindow>();
+        window.Setup();
+        stage.Driver.Wait(0.5f);
+        stage.Driver.Click("ClubsTab");
+        stage.Driver.Wait(1);
+    }
+
     [Gallery(typeof(ClubsPopupWindow))]
     private static void NameTaken(Stage stage) =>
         stage.Push<ClubsPopupWindow>().Setup(ClubsPopupType.NAME_IS_TAKEN, null, "");

@@ -108,10 +108,14 @@ internal static class KitGallery
     private static void Sample(Stage stage) => stage.Show(Node.Of<SampleScreen>().Fill());
 
     [Gallery]
-    private static void Pictures(Stage stage) =>
-        stage.Show(
-            Sheet(14, typeof(Art).GetProperties().Select(art => (art.Name, (Sprite)art.GetValue(null)!)), size: 104)
-        );
+    private static void Pictures(Stage stage)
+    {
+        var pictures = typeof(Art).GetProperties().Select(art => (art.Name, (Sprite)art.GetValue(null)!)).ToList();
+        // Every feature adds pictures: the tiles shrink so that all rows fit on one screen.
+        const int columns = 16;
+        var rows = (pictures.Count + columns - 1) / columns;
+        stage.Show(Sheet(columns, pictures, size: Math.Min(104, 900f / rows - 34)));
+    }
 
     [Gallery]
     private static void LineIcons(Stage stage) =>

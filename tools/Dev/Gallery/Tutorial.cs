@@ -1,5 +1,10 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Tutorial;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -21,4 +26,18 @@ internal static class TutorialGallery
 
     [Gallery(typeof(FirstTimeFeatureCelebrationWindow))]
     private static void Celebration(Stage stage) => stage.Push<FirstTimeFeatureCelebrationWindow>().Setup();
+}
+
+internal static class QuickTutorialGallery
+{
+    [Gallery(typeof(QuickTutorialWindow), On = ["QuickTutorials", QuickTutorialContent.FirstEventId])]
+    private static void FirstEvent(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var spring = stage.Get<EventsManager>().GetEventStateById(EventsContent.SpringChase);
+        stage.Push<EventWindowNew>().Setup(spring);
+        stage.Driver.WaitWindow<QuickTutorialWindow>();
+        stage.Shot("tasks");
+        stage.Driver.Expect(Lockit.Get("quick_tutorial_event_rewards_title"));
+    }
 }

@@ -30,6 +30,8 @@ public sealed class ChallengeWindow : Window
     private SceneObject _rankingParent = null!;
     private ChallengeRankingElement _playerRankingSlot = null!;
     private Button _tutorialButton = null!;
+    private readonly List<AssetBundleImageWithBG> _progressors = [];
+    private AssetBundleImageWithLocalizer _difficultyBadge = null!;
 
     [field: Transient]
     public ChallengeState? Challenge { get; private set; }
@@ -44,7 +46,7 @@ public sealed class ChallengeWindow : Window
         _huntButton.SetActive(button is not DefaultTaskButton);
         _title.Id = challenge.Name;
         _task.TranslateParametrizedText(challenge.ContentModel.Task?.NameId, challenge.ContentModel.Task);
-        ShowPicture(challenge.GetGraphics().MainItem, _picture);
+        ShowGraphics(challenge.GetGraphics());
         _rewardsButton.SetListener(() =>
             _windowManager.Ref.Push<RewardsInfoWindow>().Setup([.. challenge.RankingRewards])
         );
@@ -92,11 +94,43 @@ public sealed class ChallengeWindow : Window
         NotifyWindowLoaded();
     }
 
+    // The main picture, the marks of the task's conditions in order, and a difficulty's badge with its name.
+    private void ShowGraphics(Graphics graphics)
+    {
+        ShowPicture(graphics.MainItem, _picture);
+        var marks = graphics.Progressors ?? [];
+        foreach (var (index, image) in _progressors.Index())
+        {
+            image.SetActive(index < marks.Count);
+            if (index < marks.Count)
+                marks[index].SetBundleImage(image);
+        }
+        _difficultyBadge.SetActive(graphics.DifficultyBadge is not null);
+        graphics.DifficultyBadge?.SetBundleImage(_difficultyBadge);
+    }
+
     // The first band of places that holds the row's place.
     private static RankingRewardItemModel? RewardOf(ChallengeState challenge, PlayerRankingEntryInfo? entry) =>
         entry is null
             ? null
             : challenge.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => entry.Rank <= band.Place);
+
+    private Node Progressor()
+    {
+        var node = Kit.Stack(Kit.Picture(out AssetBundleImage parent, 64), Kit.Picture(out AssetBundleImage child, 48));
+        var image = node.Object.Add(new AssetBundleImageWithBG { ParentImage = parent, ChildImage = child });
+        image.SetActive(false);
+        _progressors.Add(image);
+        return node;
+    }
+
+    private Node DifficultyBadge()
+    {
+        var node = Kit.Line(Kit.Picture(out _difficultyBadge, 48), Kit.Caption(out Localizer label)).Gap(8);
+        _difficultyBadge.Localizer = label;
+        _difficultyBadge.SetActive(false);
+        return node;
+    }
 
     private Node Template() =>
         Kit.Screen(this, "challenge_hub_window_tittle")
@@ -108,6 +142,9 @@ public sealed class ChallengeWindow : Window
                                 Kit.InfoButton(out _tutorialButton).Named("TutorialButton")
                             ),
                             Kit.Line(Kit.Picture(out _picture, 200), Kit.Body(out _task).Left().Flex()).Gap(24),
+                            Kit.Line(Progressor(), Progressor(), Progressor(), Progressor(), DifficultyBadge())
+                                .Named("Progressors")
+                                .Gap(12),
                             Kit.Timer(out _timer, "common_ends_in"),
                             Kit.Row(
                                     Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))

@@ -56,7 +56,7 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
         _shown = [.. Running().Select(state => state.Id)];
         foreach (var state in Running())
             Templates
-                .Instantiate<MainChallengeButton>(_buttons)
+                .Instantiate<ChallengeInfoButton>(_buttons)
                 .Setup(
                     state,
                     _challengesManager.Ref.Data,
@@ -73,8 +73,8 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
 }
 
 /// <summary>A running challenge on the main screen: its small picture, countdown, place, and a badge when it rose.</summary>
-[Spawnable("Gui/Challenges/MainChallengeButton")]
-public sealed class MainChallengeButton : SceneBehaviourSubscriptionsContainer
+[Spawnable("Gui/Challenges/Elements/ChallengeInfoButton")]
+public sealed class ChallengeInfoButton : SceneBehaviourSubscriptionsContainer
 {
     private Button _button = null!;
     private AssetBundleImage _picture = null!;

@@ -139,6 +139,10 @@ public sealed class DuelManager : SceneBehaviourManager
 
     public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
 
+    /// <summary>Debug: the server ends the duel with this result, and the claim follows as usual.</summary>
+    public async Task FinishCurrentDuelForDebug(DuelResult result) =>
+        await Connection.SendRequestAsync<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = result });
+
     /// <summary>Puts the duel just ended on the club's wall.</summary>
     public void ShareDuel() => Connection.SendRequest(new ShareDuelRequest());
 

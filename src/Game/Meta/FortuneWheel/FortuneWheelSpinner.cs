@@ -78,6 +78,23 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         return displacement;
     }
 
+    /// <summary>The next frame's speed while braking: never past the rest, and from rest it first speeds up.</summary>
+    public static float BrakingSpeed(float speed, float displacement, FortuneWheelSpinnerSettingsModel settings)
+    {
+        var deceleration = settings.SlowDownPhaseMaxDeceleration;
+        var next = MathF.Min(
+            DiscreteTimeKinematics.GetNewVelocity(
+                speed,
+                displacement,
+                settings.MaxVelocity,
+                MathF.Max(settings.SpeedUpPhaseMaxAcceleration, deceleration),
+                deceleration
+            ),
+            displacement
+        );
+        return next > 0 ? next : displacement;
+    }
+
     protected override void OnDestroyed()
     {
         _speedUp?.CancelAndDispose();
@@ -108,24 +125,10 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         CancellationToken token
     )
     {
-        var deceleration = settings.SlowDownPhaseMaxDeceleration;
-        displacement = BrakingDisplacement(displacement, _deltaAngleDegrees, deceleration);
-        // From rest it must first speed up, or it would never leave its place.
-        var acceleration = MathF.Max(settings.SpeedUpPhaseMaxAcceleration, deceleration);
+        displacement = BrakingDisplacement(displacement, _deltaAngleDegrees, settings.SlowDownPhaseMaxDeceleration);
         while (!token.IsCancellationRequested && displacement > 0)
         {
-            _deltaAngleDegrees = MathF.Min(
-                DiscreteTimeKinematics.GetNewVelocity(
-                    _deltaAngleDegrees,
-                    displacement,
-                    settings.MaxVelocity,
-                    acceleration,
-                    deceleration
-                ),
-                displacement
-            );
-            if (_deltaAngleDegrees <= 0)
-                _deltaAngleDegrees = displacement;
+            _deltaAngleDegrees = BrakingSpeed(_deltaAngleDegrees, displacement, settings);
             displacement = MathF.Max(displacement - _deltaAngleDegrees, 0);
             Turn(_deltaAngleDegrees);
             await Wait.EndOfFrame(token).CompletesWithSuccess();

@@ -252,8 +252,12 @@ public sealed class LotteryRewardsPresenter(WindowManager windows, SpecialOfferI
             PrefabManager.StaticGetPrefab<OfferItem>(),
             _view.RewardsParents[0]
         );
+        // A prize of more items than places shows those that fit.
         for (var k = 0; k < items.Count; k++)
-            items[k].SceneObject.SetParent(_view.RewardsParents[k]);
+            if (k < _view.RewardsParents.Count)
+                items[k].SceneObject.SetParent(_view.RewardsParents[k]);
+            else
+                items[k].SceneObject.SetActive(false);
         for (var k = items.Count; k < _view.RewardsParents.Count; k++)
             _view.RewardsParents[k].SetActive(false);
     }

@@ -73,11 +73,13 @@ public sealed class TutorialFTUEManager(
         var steps = content.Content.Tutorials[notice.TutorialId].TutorialSteps;
         _isTutorialActive = true;
         _currentTutorialId = notice.TutorialId;
-        _currentTutorialSteps = steps;
+        SetTutorialSteps(steps);
         _currentStep = null;
         _lastCurrentTutorialCheckpointId = notice.CheckpointId;
         StartNextTutorialStep().Forget();
     }
+
+    public void SetTutorialSteps(IReadOnlyList<TutorialStepModel> steps) => _currentTutorialSteps = steps;
 
     public TutorialStepModel? GetNextStep()
     {

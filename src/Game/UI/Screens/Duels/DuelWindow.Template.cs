@@ -64,6 +64,7 @@ public sealed partial class DuelWindow
                             .Gap(32)
                             .Align(Alignment.Top),
                         Node.Of(out _opponentStateReporter),
+                        Node.Of<QuickDuelsDebugUI>(),
                         Node.Spacer(),
                         Kit.Row(
                                 Node.Of(out _buffsView),

@@ -70,6 +70,7 @@ public sealed partial class MainWindow
     private PinsMainScreenButton _pinsMainScreenButton = null!;
     private BuildingsMainScreenButton _buildingsButton = null!;
     private DuelLobbyMainScreenButton _duelLobbyButton = null!;
+    private DuelAsPrimaryButtonController _duelAsPrimaryButton = null!;
     private CommunicationWindowButton _communicationWindowButton = null!;
     private SceneObject _huntBoxViewParent = null!;
     private SceneObject _rageMeterParent = null!;
@@ -109,7 +110,8 @@ public sealed partial class MainWindow
                 TopEdge().As(out _topBar).Dock(Edge.Top)
             )
             .With(FtueArrowContainer)
-            .With<MainscreenWindowABTester>();
+            .With<MainscreenWindowABTester>()
+            .With(out _duelAsPrimaryButton);
     }
 
     private Node TopEdge()

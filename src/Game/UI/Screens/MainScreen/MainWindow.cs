@@ -80,6 +80,7 @@ public sealed partial class MainWindow : Window
         if (IsOn(Feature.EnableStartFromHunt) && _connectionManager.Ref.SessionCounter == 1)
             new FirstHuntFlowProvider().StartFirstHuntFlow<MainWindow>(DestroyToken).Forget();
 
+        SetupDuelAsPrimaryButton();
         SetupPlayerCard();
         SetupBalances();
         SetupButtons();
@@ -140,6 +141,19 @@ public sealed partial class MainWindow : Window
     }
 
     private bool IsOn(Feature feature) => _featureManager.Ref.IsEnabled(feature);
+
+    private void SetupDuelAsPrimaryButton()
+    {
+        var layout = _duelAsPrimaryButton;
+        var duels = _duelLobbyButton.SceneObject;
+        layout.HuntContainer = _huntMultiplierButton.SceneObject.Parent!.Rect;
+        layout.HuntMultiplier = _huntMultiplierButton.SceneObject.Rect;
+        layout.HuntBox = _huntBoxViewParent.Rect;
+        layout.DuelContainer = duels.Parent!.Rect;
+        layout.DuelTimer = layout.DuelBooster = duels.Rect;
+        layout.OfferChain = _offerChainButton.SceneObject.Rect;
+        layout.Shop = SceneObject.FindDeep("ShopButton")!.Rect;
+    }
 
     private void SetupPlayerCard()
     {

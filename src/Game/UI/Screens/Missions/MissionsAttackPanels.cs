@@ -10,8 +10,21 @@ public sealed class MissionsEquipmentPanel : AttackEventPanel
 }
 
 /// <summary>The missions window's tab of a location's animals and their variants ranking.</summary>
-// TODO(attack): the attack event's animals presenter, over the missions' animals and ranking views.
+[Spawnable("MissionsAnimalsPanel")]
 public sealed class MissionsAnimalsPanel : AttackEventPanel
 {
-    public void Present(string locationId, CancellationToken token) { }
+    private DIInstance<Container> _container;
+    private SceneObject _content = null!;
+
+    public void Present(string locationId, CancellationToken token) =>
+        _container.Ref.Instantiate<MissionsAnimalPresenter>().Present(_content, locationId, token);
+
+    private Node Template() => Kit.Slot(out _content).Fill();
+}
+
+/// <summary>A location's animals with the ranking of its variants, in the missions window.</summary>
+// TODO(attack): the attack event's animals presenter, over MissionsAnimalsView and MissionsVariantsRankingView.
+public sealed class MissionsAnimalPresenter
+{
+    public void Present(SceneObject parent, string locationId, CancellationToken token) { }
 }

@@ -19,11 +19,20 @@ public sealed class PowerScoreRankUpPresenter(WindowManager windowManager, IPowe
             if (powerScoreManager.GetRankModelById(notice.NewRankId) is { } rank)
                 (view.NextRankImage.AssetBundleEntry, view.NextRankText.Id) = (rank.Icon, rank.Name);
             view.ClaimButton.SetListener(HandleClaimButtonClick);
-            view.ClaimButton.SceneObject.SetActive(
-                powerScoreManager.PowerScoreRankState?.CheckIfThresholdHasReward() == true
-            );
+            ShowNewRankAnimation(view).Forget();
         }
         NotifyWindowLoaded();
+    }
+
+    // The way out opens once the rank has shown; the way to the reward only when the rank's threshold pays.
+    private async Task ShowNewRankAnimation(PowerScoreRankUpView view)
+    {
+        view.SetButtonsInteractable(false, claim: false);
+        await Wait.Seconds(view.ShowWindowSeconds, SelfClosingSource.Token);
+        view.SetButtonsInteractable(
+            true,
+            claim: powerScoreManager.PowerScoreRankState?.CheckIfThresholdHasReward() == true
+        );
     }
 
     private void HandleClaimButtonClick()
@@ -41,6 +50,13 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
     public Button ClaimButton = null!;
     public Localizer NextRankText = null!;
     public AssetBundleImage NextRankImage = null!;
+    public float ShowWindowSeconds { get; set; } = 0.6f;
+
+    public void SetButtonsInteractable(bool back, bool claim)
+    {
+        _returnButton!.Interactable = back;
+        ClaimButton.Interactable = claim;
+    }
 
     private Node Template() =>
         Kit.Spotlight()

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.PowerScore;
@@ -25,6 +26,8 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private AssetBundleImage _clanEmblem = null!;
     private Text _clubName = null!;
     private Button? _profilePanelButton;
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private Shape _activity = null!;
 
     [Transient]
     private PlayerPublicInfoState? _info;
@@ -84,7 +87,6 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
     }
 
-    // TODO(clubs): the mark of a member's activity.
     private void Show(PlayerPublicInfoState info)
     {
         _info = info;
@@ -124,12 +126,34 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             window.Setup(PlayerProfileTabType.PLAYER_PROFILE, info.PlayerId);
     }
 
+    // A club mate's mark: green when seen lately, amber a while ago, grey long since; none for others.
+    protected override void OnUpdate()
+    {
+        if (_info is null || _clubsManager.RefOrNull is not { } clubs)
+            return;
+        var state = clubs.GetClubMemberActivityState(_info.PlayerId);
+        _activity.SetActive(state != ClubsManager.PlayerActivityState.NOT_IN_CLUB && !IsPlayer);
+        _activity.Color = state switch
+        {
+            ClubsManager.PlayerActivityState.ACTIVE => Theme.Green,
+            ClubsManager.PlayerActivityState.RECENTLY_ACTIVE => Theme.Amber,
+            _ => Theme.Dim,
+        };
+    }
+
     private Node Portrait(float size) =>
         Kit.Avatar(Kit.Picture(out _avatar), size)
             .Add(
                 Kit.Medallion(Kit.Label(out _playerLevel), Math.Max(44, size / 3))
                     .As(out _playerLevelIcon)
-                    .Anchor(Alignment.BottomRight, -12, -4)
+                    .Anchor(Alignment.BottomRight, -12, -4),
+                Kit.Box(Theme.Green, Shape.Pill)
+                    .As(out _activity)
+                    .Named("Activity")
+                    .Width(18)
+                    .Height(18)
+                    .Anchor(Alignment.TopRight, -4, 4)
+                    .Hidden()
             );
 
     private Node Details() =>

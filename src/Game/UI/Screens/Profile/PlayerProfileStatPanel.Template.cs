@@ -19,6 +19,9 @@ public sealed partial class PlayerProfileStatPanel
     private Button _animalRankingButton = null!;
     private PlayerProfilePinsView _pins = null!;
 
+    private Button _clubButton = null!;
+    private Button _findClubButton = null!;
+
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(
@@ -28,7 +31,9 @@ public sealed partial class PlayerProfileStatPanel
                         Node.Spacer(),
                         Node.Of(out _pins),
                         Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
-                        Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit)
+                        Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit),
+                        Kit.QuietButton("profile_show_club", out _clubButton, Icons.Shield).Hidden(),
+                        Kit.QuietButton("profile_find_club", out _findClubButton, Icons.Search).Hidden()
                     )
                     .Width(520),
                 Kit.Panel(

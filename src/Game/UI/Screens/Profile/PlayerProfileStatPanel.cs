@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Variants;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Rankings;
 using PlayerStatType = Fellbrook.Protocol.PlayerStatType;
@@ -81,10 +82,26 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _animalRankingButton.SetListener(() => _windowManager.Ref.Push<DetailedAnimalRankingWindow>().Setup(animal));
     }
 
+    /// <summary>A player in a club shows it; the player without one may go and find one.</summary>
+    private void SetClubButtons()
+    {
+        var clubId = _clubId;
+        _clubButton.SetActive(clubId != 0);
+        _findClubButton.SetActive(_isPlayer && clubId == 0);
+        _clubButton.SetListener(() =>
+        {
+            var window = _windowManager.Ref.Push<ClubsWindow>();
+            if (_isPlayer)
+                window.Setup();
+            else
+                window.ShowClubInfo(clubId);
+        });
+        _findClubButton.SetListener(() => _windowManager.Ref.Push<ClubsWindow>().Setup());
+    }
+
     private void RequestStatistics(long playerId) =>
         _playerManager.Ref.RequestProfileStats(playerId, PlayerProfileReply);
 
-    // TODO(clubs): the buttons that show the player's club, or search for one.
     private void PlayerProfileReply(GetPlayerProfileStatsReply reply)
     {
         if (!this.IsAlive())
@@ -93,6 +110,7 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         if (!_isPlayer)
             _playerInfo.Info = new(reply.PlayerInfo);
         _clubId = reply.PlayerInfo.ClubId;
+        SetClubButtons();
         SetStatistics(reply.PlayerStats);
         SetBestHunt(reply.BestPreyInfo);
         _pins.Present(reply.PlayerInfo?.Pins);

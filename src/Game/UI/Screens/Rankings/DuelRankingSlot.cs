@@ -86,6 +86,7 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
 {
     public const string TabLabel = "rankings_tab_duels";
     private const string RankingActive = "Active";
+    private static readonly AnimatorId RANKING_ACTIVE_BOOL_HASH = RankingActive;
 
     private ManagerInstance<RankingManager> _rankingManager;
     private ManagerInstance<PlayerManager> _playerManager;
@@ -109,8 +110,11 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
         _countryName.Id = Lockit.Has(code) ? code : "--";
     }
 
-    public override void OnTabDeselected() =>
-        _rankingScroll.NormalizedPosition = _rankingScroll.NormalizedPosition with { Y = 1 };
+    public void OnTabShown() { }
+
+    public void OnTabHidden() => _rankingScroll.NormalizedPosition = _rankingScroll.NormalizedPosition with { Y = 1 };
+
+    public override void OnTabDeselected() => OnTabHidden();
 
     public void ShowGlobalRanking() => Show(global: true);
 
@@ -124,8 +128,8 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
             manager.SendDuelGlobalRankingRequest(Fill);
         else
             manager.SendDuelLocalRankingRequest(Fill);
-        _globalRankingAnimator.SetBool(RankingActive, global);
-        _localRankingAnimator.SetBool(RankingActive, !global);
+        _globalRankingAnimator.SetBool(RANKING_ACTIVE_BOOL_HASH, global);
+        _localRankingAnimator.SetBool(RANKING_ACTIVE_BOOL_HASH, !global);
     }
 
     private void Fill(GetDuelsRankingReply reply)

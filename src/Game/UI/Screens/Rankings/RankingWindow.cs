@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -18,7 +19,6 @@ public sealed class RankingWindow : TabbedWindow
         Preferences.GetInt(TutorialKey) == 0 && _featureManager.Ref.IsEnabled(Feature.EnableTutorialBlends);
     public override bool MeasureTime => base.MeasureTime && !CanShowTutorial;
 
-    // TODO(clubs): their ranking's panel.
     public void Setup()
     {
         Clear();
@@ -34,6 +34,8 @@ public sealed class RankingWindow : TabbedWindow
         }
         CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
         duels.SceneObject.Name = "DuelsTab";
+        CreatePanel<ClubRankingPanel>("rankings_tab_clubs", out var clubsTab);
+        clubsTab.SceneObject.Name = "ClubsTab";
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)
             ShowTutorial(_animals).Forget();

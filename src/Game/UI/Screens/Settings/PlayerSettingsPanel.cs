@@ -1,13 +1,14 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Vip;
+using Fellbrook.Meta.Virality;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.UI.Screens.Virality;
 
 namespace Fellbrook.UI.Screens.Settings;
 
-/// <summary>The player's name, gift codes, controls and account.</summary>
-// TODO(invites): the blocks that invite friends and list those who came.
+/// <summary>The player's name, invitations, gift codes, controls and account.</summary>
 [Spawnable("Gui/Windows/Settings/PlayerSettingsPanel")]
 public sealed class PlayerSettingsPanel : TabbedWindowPanel
 {
@@ -25,6 +26,9 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
     private Button _redeemGiftCodeButton = null!;
     private TwoStateToggleGroup _vipIconToggleGroup = null!;
     private TwoStateToggleGroup _inverseControlsToggleGroup = null!;
+    private ManagerInstance<ViralityManager> _viralityManager;
+    private PlayerSettingsInviteFriends _inviteFriends = null!;
+    private PlayerSettingConfirmedInvites _confirmedInvites = null!;
 
     public void Setup()
     {
@@ -36,6 +40,15 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
         _giftCodeGo.SetActive(_giftCodeManager.Ref.IsFeatureEnabled);
         _redeemGiftCodeButton.SetListener(RedeemGiftCode);
         _giftCodeInputField.Submitted += _ => RedeemGiftCode();
+
+        // A panel that is hidden is not set up.
+        var virality = _viralityManager.Ref;
+        _inviteFriends.SetActive(virality.CanPlayerInvite);
+        if (virality.CanPlayerInvite)
+            _inviteFriends.Setup();
+        _confirmedInvites.SetActive(virality.CanPlayerAcceptInvitation);
+        if (virality.CanPlayerAcceptInvitation)
+            _confirmedInvites.Setup();
 
         _vipIconToggleGroup.SetActive(_vipManager.Ref.Enabled);
         _vipIconToggleGroup.Setup(settings.VipIconEnabled, isOn => settings.VipIconEnabled = isOn);
@@ -80,6 +93,8 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
             Node.Of<AppleSignInButton>(),
             Node.Of<FacebookSettingsConnectionPresenter>(),
             Node.Of<FacebookSettingsVisitPresenter>(),
-            Node.Of<DeleteAccountButton>()
+            Node.Of<DeleteAccountButton>(),
+            Node.Of(out _confirmedInvites).Hidden(),
+            Node.Of(out _inviteFriends).Hidden()
         );
 }

@@ -33,7 +33,14 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
         SetHole();
     }
 
-    public bool AllowsHit(Vector2 screenPoint) =>
+    /// <summary>The names under which a shader of the overlay would read the hole.</summary>
+    public const string HoleCenterProperty = "_HoleCenter";
+    public const string HoleSizeProperty = "_HoleSize";
+
+    public bool AllowsHit(Vector2 screenPoint) => IsRaycastLocationValid(screenPoint);
+
+    /// <summary>True takes the click; false lets it through to the interface beneath.</summary>
+    public bool IsRaycastLocationValid(Vector2 screenPoint) =>
         _raycastAllowedSpace is not { } allowed
         || !allowed.SceneObject.IsAlive()
         || !GetLocalRectOfTarget(allowed).Contains(ToShares(screenPoint));

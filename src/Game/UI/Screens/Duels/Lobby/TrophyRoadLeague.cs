@@ -29,6 +29,8 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
         AddSubscription(seasonLeagueState.Season.CurrentTrophyCount, _ => SetupProgress(seasonLeagueState));
         _leagueName.Id = seasonLeagueState.ContentModel.NameId;
         _leagueBackground.Set(seasonLeagueState.ContentModel.Background);
+        // A watermark behind the road, not a picture to look at.
+        _leagueBackground.Image.Color = Color.White.WithAlpha(0.08f);
         SetupThresholdsSlots(seasonLeagueState);
         await Wait.NextFrame(DestroyToken);
         SetupProgress(seasonLeagueState);
@@ -45,6 +47,23 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
             _thresholds.Add(view);
         }
     }
+
+    public async Task SetupThresholdRankBackgrounds(SceneObject group)
+    {
+        try
+        {
+            await Wait.Until(() => _thresholds.Count == (League?.Thresholds.Count ?? -1), DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        // Each background stays in its own slot: lifted out of the row, it would move the slots as they are tapped.
+        foreach (var threshold in _thresholds)
+            threshold.SetupThresholdBackground(threshold.SceneObject, DestroyToken).Forget();
+    }
+
+    protected override void OnEnabled() => SetupThresholdRankBackgrounds(_thresholdSlotsGroup).Forget();
 
     public void SetupProgress(DuelSeasonLeagueState league)
     {
@@ -63,7 +82,11 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Tile(
-                Kit.Row(Kit.Picture(out _leagueBackground, 56), Kit.Heading(out _leagueName)).Gap(12),
+                Kit.Picture(out _leagueBackground)
+                    .Overlay()
+                    .Named("LeagueBackground")
+                    .Set<Image>(image => image.RaycastTarget = false),
+                Kit.Row(Kit.Icon(Art.League, 56), Kit.Heading(out _leagueName)).Gap(12),
                 TrophyRoadProgressBar.Of(out _maxProgress, Theme.Line),
                 TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold),
                 Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16)
@@ -91,10 +114,18 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
     protected abstract Button ActionButton { get; }
     protected abstract DuelRank DuelRank { get; }
 
+    /// <summary>Built inside the slot, and drawn from the league's background layer once all slots exist.</summary>
+    protected abstract AssetBundleImage RankLevelUpBackground { get; }
+
+    [Transient]
+    private Vector3 _rankBackgroundPosition;
+
     public DuelSeasonThresholdState? Threshold => _threshold;
 
     public void Setup(DuelSeasonThresholdState threshold)
     {
+        RankLevelUpBackground.SetActive(false);
+        _rankBackgroundPosition = RankLevelUpBackground.SceneObject.LocalPosition;
         _threshold = threshold;
         AddSubscription(threshold.Status, _ => Refresh());
         SetDuelRank(threshold);
@@ -113,21 +144,58 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
         switch (threshold.Status.Value)
         {
             case ClaimStatusInfo.Locked:
-                Show(ShowRewards, content.IconLocked);
+                CloseState(content);
                 break;
             case ClaimStatusInfo.Unclaimed:
-                Show(() => ClaimReward().Forget(), content.IconUnclaimed);
+                ReadyToClaimState(content);
                 break;
             case ClaimStatusInfo.Claimed:
-                Show(ShowRewards, content.IconClaimed);
+                ClaimedState(content);
                 break;
             default:
                 throw new NotImplementedException(threshold.Status.Value.ToString());
         }
     }
 
-    public void SetDuelRank(DuelSeasonThresholdState threshold) =>
-        DuelRank.Setup(threshold.Rank, threshold.IsCurrentThreshold);
+    public void CloseState(DuelSeasonThresholdModel content) => Show(ShowRewards, content.IconLocked);
+
+    public void ReadyToClaimState(DuelSeasonThresholdModel content) =>
+        Show(() => ClaimReward().Forget(), content.IconUnclaimed);
+
+    public void ClaimedState(DuelSeasonThresholdModel content) => Show(ShowRewards, content.IconClaimed);
+
+    public void SetDuelRank(DuelSeasonThresholdState threshold)
+    {
+        var (rank, highlighted) = (threshold.Rank, threshold.IsCurrentThreshold);
+        DuelRank.Setup(rank, highlighted);
+        var background = RankLevelUpBackground;
+        background.Image.Color = Color.White.WithAlpha(
+            rank is null ? 0
+            : highlighted ? 1
+            : 0.4f
+        );
+        background.Set(threshold.League.ContentModel.ThresholdRankBackground);
+    }
+
+    public async Task SetupThresholdBackground(SceneObject backgroundContainer, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await Wait.NextFrame(cancellationToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        var background = RankLevelUpBackground.SceneObject;
+        if (backgroundContainer == SceneObject)
+            background.LocalPosition = _rankBackgroundPosition;
+        else
+            background.SetParent(backgroundContainer, keepWorldPlace: true);
+        background.SetActive(true);
+    }
+
+    protected override void OnDisabled() => SetupThresholdBackground(SceneObject, DestroyToken).Forget();
 
     // A failed claim lets the road claim again.
     public async Task ClaimReward()
@@ -172,6 +240,7 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     private AssetBundleImage _thresholdImage = null!;
     private Button _actionButton = null!;
     private DuelRank _duelRank = null!;
+    private AssetBundleImage _rankLevelUpBackground = null!;
 
     public Color UnreachedBackground { get; set; } = Theme.Raised;
     public Color PassedUnclaimedBackground { get; set; } = Theme.Amber;
@@ -184,21 +253,39 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     protected override AssetBundleImage ThresholdImage => _thresholdImage;
     protected override Button ActionButton => _actionButton;
     protected override DuelRank DuelRank => _duelRank;
+    protected override AssetBundleImage RankLevelUpBackground => _rankLevelUpBackground;
 
     public override void SetThresholdState(DuelSeasonThresholdState threshold)
     {
         base.SetThresholdState(threshold);
         _trophiesCount.SetValue(threshold.ContentModel.NeededTrophy);
-        var (background, color) = threshold.Status.Value switch
+        switch (threshold.Status.Value)
         {
-            ClaimStatusInfo.Claimed => (PassedClaimedBackground, PassedScoreColor),
-            ClaimStatusInfo.Unclaimed => (PassedUnclaimedBackground, PassedScoreColor),
-            ClaimStatusInfo.Locked => (UnreachedBackground, UnreachedScoreColor),
-            var other => throw new NotImplementedException(other.ToString()),
-        };
-        _labelBackground.Color = background;
-        _trophiesCount.SetColor(color);
+            case ClaimStatusInfo.Claimed:
+                SetReachedClaimedState();
+                break;
+            case ClaimStatusInfo.Unclaimed:
+                SetReachedUnclaimedState();
+                break;
+            case ClaimStatusInfo.Locked:
+                SetUnreachedState();
+                break;
+            default:
+                throw new NotImplementedException(threshold.Status.Value.ToString());
+        }
         SetThresholdLabelState(threshold.ContentModel.NeededTrophy == 0);
+    }
+
+    private void SetReachedClaimedState() => SetLabel(PassedClaimedBackground, PassedScoreColor);
+
+    private void SetReachedUnclaimedState() => SetLabel(PassedUnclaimedBackground, PassedScoreColor);
+
+    private void SetUnreachedState() => SetLabel(UnreachedBackground, UnreachedScoreColor);
+
+    private void SetLabel(Color background, Color score)
+    {
+        _labelBackground.Color = background;
+        _trophiesCount.SetColor(score);
     }
 
     /// <summary>The road's start shows a word in place of its count.</summary>
@@ -212,7 +299,13 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
 
     private Node Template() =>
         Kit.Column(
-                Node.Of(out _duelRank),
+                Kit.Stack(
+                    Kit.Picture(out _rankLevelUpBackground, 120)
+                        .Named("RankBackground")
+                        .Set<Image>(image => image.RaycastTarget = false)
+                        .Hidden(),
+                    Node.Of(out _duelRank)
+                ),
                 Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
                 Kit.Box(Theme.Raised, Shape.Pill)
                     .As(out _labelBackground)

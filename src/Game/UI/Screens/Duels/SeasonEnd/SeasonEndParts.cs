@@ -46,13 +46,13 @@ public abstract class ADuelSeasonEndedSubWindow : SceneBehaviour
 }
 
 /// <summary>A place in one of the season's rankings, with its laurel; it goes by itself.</summary>
-public sealed class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
+public abstract class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
 {
     private CanvasGroup _group = null!;
     private DuelSeasonPositionBasedLaurel _laurel = null!;
     private Text _positionLabel = null!;
 
-    public Func<DuelSeasonEndNotification, int> Place { get; set; } = end => end.DivisionRankingPlace;
+    protected abstract int Place(DuelSeasonEndNotification end);
 
     public override async Task Present(DuelSeasonEndNotification end, CancellationToken token)
     {
@@ -65,22 +65,41 @@ public sealed class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWi
         await FadeOut(token, _group);
     }
 
-    public static Node Of(string title, Func<DuelSeasonEndNotification, int> place)
-    {
-        var part = new RankingPlaceDuelSeasonEndedSubWindow { Place = place };
-        return Group(
-                out part._group,
-                Kit.Title(title),
-                Node.Of(out part._laurel),
-                Kit.Display().Tinted(Theme.Gold).As(out part._positionLabel)
-            )
-            .With(part);
-    }
+    protected Node Build(string title) =>
+        Group(
+            out _group,
+            Kit.Title(title),
+            Node.Of(out _laurel),
+            Kit.Display().Tinted(Theme.Gold).As(out _positionLabel)
+        );
+}
+
+public sealed class DivisionRankingDuelSeasonEndedSubWindow : RankingPlaceDuelSeasonEndedSubWindow
+{
+    protected override int Place(DuelSeasonEndNotification end) => end.DivisionRankingPlace;
+
+    private Node Template() => Build("duel_season_ended_overlay_division");
+}
+
+public sealed class CountryRankingDuelSeasonEndedSubWindow : RankingPlaceDuelSeasonEndedSubWindow
+{
+    protected override int Place(DuelSeasonEndNotification end) => end.CountryRankingPlace;
+
+    private Node Template() => Build("duel_season_ended_overlay_country");
+}
+
+public sealed class GlobalRankingDuelSeasonEndedSubWindow : RankingPlaceDuelSeasonEndedSubWindow
+{
+    protected override int Place(DuelSeasonEndNotification end) => end.GlobalRankingPlace;
+
+    private Node Template() => Build("duel_season_ended_overlay_global");
 }
 
 /// <summary>The three places together, and the league the season ended in; it waits for the player.</summary>
 public sealed class GroupedRankingDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
 {
+    private const string _leaguePlaceContainerEndedAtTitleLockitId = "duel_season_ended_overlay_ended_at";
+
     private CanvasGroup _group = null!;
     private Button _gotItButton = null!;
     private Text _divisionPositionLabel = null!;
@@ -97,7 +116,7 @@ public sealed class GroupedRankingDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
         var ended = end.EndedSeason ?? new();
         _leaguePlaceContainer.Setup(
             ended.SeasonId,
-            "duel_season_ended_overlay_ended_at",
+            _leaguePlaceContainerEndedAtTitleLockitId,
             ended.LeagueId,
             ended.TrophyCount,
             showCard: false,
@@ -129,6 +148,11 @@ public sealed class GroupedRankingDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
 /// <summary>The league the season ended in beside the one the next starts in.</summary>
 public sealed class NextSeasonDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
 {
+    private const string _rewardButtonLockitId = "duel_season_ended_overlay_rewards";
+    private const string _okButtonLockitId = "duel_season_ended_overlay_ok";
+    private const string _leaguePlaceContainerEndedAtTitleLockitId = "duel_season_ended_overlay_ended_at";
+    private const string _leaguePlaceContainerStartingAtTitleLockitId = "duel_season_ended_overlay_starting_at";
+
     private CanvasGroup _group = null!;
     private Button _rewardsButton = null!;
     private Localizer _rewardsButtonLabel = null!;
@@ -147,7 +171,7 @@ public sealed class NextSeasonDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWind
         var (ended, starting) = (end.EndedSeason ?? new(), end.StartingSeason ?? new());
         _endedAt.Setup(
             ended.SeasonId,
-            "duel_season_ended_overlay_ended_at",
+            _leaguePlaceContainerEndedAtTitleLockitId,
             ended.LeagueId,
             ended.TrophyCount,
             false,
@@ -155,7 +179,7 @@ public sealed class NextSeasonDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWind
         );
         _startingAt.Setup(
             starting.SeasonId,
-            "duel_season_ended_overlay_starting_at",
+            _leaguePlaceContainerStartingAtTitleLockitId,
             starting.LeagueId,
             starting.TrophyCount,
             true,
@@ -184,15 +208,18 @@ public sealed class RewardsDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
     private DuelSeasonRewardContainer _global = null!;
     private DuelSeasonRewardContainer _trophyRoad = null!;
 
+    private IReadOnlyList<DuelSeasonRewardContainer> _rewardsContainers => [_division, _global, _trophyRoad];
+
     public override async Task Present(DuelSeasonEndNotification end, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
         if (end.IsEmptyOfRewards())
             return;
         var rewards = end.DuelSeasonRewards;
-        await _division.Setup(end.DivisionRankingPlace, rewards.DivisionRewards, showIcon: false, token);
-        await _global.Setup(end.GlobalRankingPlace, rewards.GlobalRewards, showIcon: false, token);
-        await _trophyRoad.Setup(-1, rewards.TrophyRoadUnclaimedRewards, showIcon: true, token);
+        var containers = _rewardsContainers;
+        await containers[0].Setup(end.DivisionRankingPlace, rewards.DivisionRewards, showIcon: false, token);
+        await containers[1].Setup(end.GlobalRankingPlace, rewards.GlobalRewards, showIcon: false, token);
+        await containers[2].Setup(-1, rewards.TrophyRoadUnclaimedRewards, showIcon: true, token);
         await FadeIn(_group, token);
         await Click(_openRewardsPopupButton, token);
     }

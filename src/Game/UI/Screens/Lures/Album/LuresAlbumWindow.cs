@@ -214,7 +214,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
             .Gap(16)
             .Column(
                 Kit.Line(TabStrip(), Node.Of(out _locationSelector).Group(out _locationsGroup).Flex())
-                    .Gap(32)
+                    .Gap(12)
                     .Group(out _headerGroup)
                     .Named("Header"),
                 Panels()

@@ -179,10 +179,11 @@ public sealed class MissionInfoPanelPresenter(
     private async Task HideInfoPanel()
     {
         _view.BackgroundCloseButton.Interactable = false;
+        if (_view.ClosingAnimation is { } closing)
+            await closing.PlayAndWait(SelfClosingSource.Token).CompletesWithSuccess();
         _view.SceneObject.SetActive(false);
         _missionState.Value = null;
         _view.BackgroundCloseButton.Interactable = true;
-        await Task.CompletedTask;
     }
 }
 
@@ -200,6 +201,9 @@ public sealed class MissionInfoPanelView : SceneBehaviour
     public SceneObject MissionLockedParent = null!;
     public Timer FreeRepeatAvailableTimer = null!;
     public SceneObject FreeMissionRepeatPanel = null!;
+
+    /// <summary>Played before the panel hides, when its template has one.</summary>
+    public Motion? ClosingAnimation;
 
     private Node Template() =>
         new Node()

@@ -1,0 +1,174 @@
+using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Virality;
+using Fellbrook.UI.Screens.Rewards;
+using OperationStatus = Fellbrook.Protocol.AcceptInvitationReply.Types.OperationStatus;
+
+namespace Fellbrook.UI.Screens.Virality;
+
+/// <summary>Where a new player enters a friend's code.</summary>
+public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsContainer
+{
+    public const string InvalidCodeLockit = "settings_confirmed_invites_status_invalid_code";
+    public const string ServerFailureLockit = "settings_confirmed_invites_status_server_exception";
+
+    private ManagerInstance<ViralityManager> _viralityManager;
+    private Localizer _confirmInviteTooltipText = null!;
+    private Button _confirmInviteButton = null!;
+    private TextField _referralCodeInputField = null!;
+    private Localizer _somethingGoesWrongText = null!;
+    private SceneObject _mainObject = null!;
+    private SceneObject _successTextSceneObject = null!;
+    private SceneObject _somethingGoesWrongSceneObject = null!;
+
+    public void Setup()
+    {
+        _successTextSceneObject.SetActive(false);
+        _somethingGoesWrongSceneObject.SetActive(false);
+        _mainObject.SetActive(true);
+        _confirmInviteButton.SetListener(() => ConfirmInviteButtonAction().Forget());
+        _referralCodeInputField.Validator = OnValidateReferralCodeInput;
+        _referralCodeInputField.SetWithoutNotify(_viralityManager.Ref.DeepLinkInvitationCode ?? "");
+        _confirmInviteTooltipText.SetParameters(_viralityManager.Ref.MaxInviteAcceptanceLevel);
+    }
+
+    /// <summary>Letters and digits only, in upper case; the server judges the code.</summary>
+    public static char OnValidateReferralCodeInput(string text, int index, char added)
+    {
+        var upper = char.ToUpperInvariant(added);
+        return char.IsLetterOrDigit(upper) ? upper : '\0';
+    }
+
+    public async Task ConfirmInviteButtonAction()
+    {
+        OperationStatus status;
+        try
+        {
+            status = await _viralityManager.Ref.TryAcceptInvitationCode(_referralCodeInputField.Value, DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        HandleAcceptInvitationReply(status);
+    }
+
+    public void HandleAcceptInvitationReply(OperationStatus status)
+    {
+        switch (status)
+        {
+            case OperationStatus.InvitationAcceptedSuccessfully:
+                _mainObject.SetActive(false);
+                _successTextSceneObject.SetActive(true);
+                break;
+            case OperationStatus.InvalidCode:
+                _somethingGoesWrongText.Id = InvalidCodeLockit;
+                _somethingGoesWrongSceneObject.SetActive(true);
+                break;
+            case OperationStatus.ServerFailure:
+                _somethingGoesWrongText.Id = ServerFailureLockit;
+                _somethingGoesWrongSceneObject.SetActive(true);
+                break;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _referralCodeInputField.Validator = null;
+        base.OnDestroyed();
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+            Kit.Section("settings_confirmed_invites_title"),
+            Kit.Column(
+                    Kit.Caption("settings_confirmed_invites_tooltip").As(out _confirmInviteTooltipText),
+                    Kit.Row(
+                            Kit.TextField(
+                                    out _referralCodeInputField,
+                                    16,
+                                    "settings_confirmed_invites_hint",
+                                    name: "ReferralCodeInput"
+                                )
+                                .Flex(),
+                            Kit.ConfirmButton("settings_confirmed_invites_button", out _confirmInviteButton)
+                        )
+                        .Gap(16)
+                )
+                .Gap(12)
+                .As(out _mainObject),
+            Kit.Body("settings_confirmed_invites_success").Tinted(Theme.Green).As(out _successTextSceneObject).Hidden(),
+            Kit.Body(out _somethingGoesWrongText).Tinted(Theme.Red).As(out _somethingGoesWrongSceneObject).Hidden()
+        );
+}
+
+/// <summary>The player's own code, the way to share it, and the friends still needed for the next reward.</summary>
+public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsContainer
+{
+    private const float NoteSeconds = 0.5f;
+    private const float FadeSeconds = 0.125f;
+
+    private ManagerInstance<ViralityManager> _viralityManager;
+    private Text _currentInvited = null!;
+    private Text _inviteNeededForReward = null!;
+    private RewardsList _rewardsList = null!;
+    private Localizer _yourCode = null!;
+    private Button _inviteButton = null!;
+    private Button _copyCodeButton = null!;
+    private CanvasGroup _codeCopiedCanvasTextGroup = null!;
+    private ProgressBar _progressBar = null!;
+
+    public void Setup()
+    {
+        var virality = _viralityManager.Ref;
+        var threshold = virality.CurrentThreshold;
+        _currentInvited.Content = $"{virality.ThresholdInvitationsAccepted}";
+        _inviteNeededForReward.Content = $"{threshold?.InvitationsRewardGoal ?? 0}";
+        _rewardsList.CreateList(threshold is null ? null : ItemPackModelDescriptor.FromItemPackModel(threshold.Reward));
+        _yourCode.SetTextDontTranslate(Lockit.Format(Lockit.Get("settings_invite_your_code"), virality.ReferralCode));
+        var goal = threshold?.InvitationsRewardGoal ?? 0;
+        _progressBar.SetupImmediately(goal > 0 ? Math.Min(1f, virality.ThresholdInvitationsAccepted / (float)goal) : 1);
+        _inviteButton.SetListener(virality.InviteFromReferralCode);
+        _copyCodeButton.SetListener(() => CopyCodeToClipboard().Forget());
+        _codeCopiedCanvasTextGroup.Alpha = 0;
+    }
+
+    public async Task CopyCodeToClipboard()
+    {
+        _viralityManager.Ref.CopyReferralCode();
+        _codeCopiedCanvasTextGroup.Alpha = 1;
+        try
+        {
+            await Wait.Seconds(NoteSeconds, DestroyToken);
+            for (var left = FadeSeconds; left > 0; left -= Time.Delta)
+            {
+                _codeCopiedCanvasTextGroup.Alpha = left / FadeSeconds;
+                await Wait.NextFrame(DestroyToken);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        _codeCopiedCanvasTextGroup.Alpha = 0;
+    }
+
+    private Node Template() =>
+        Kit.Tile(
+            Kit.Section("settings_invite_title"),
+            Kit.Row(
+                    Kit.Label(out _yourCode).Named("YourCode"),
+                    Kit.QuietButton("settings_invite_copy", out _copyCodeButton, Icons.Copy),
+                    Kit.Caption("settings_invite_copied").Tinted(Theme.Green).Group(out _codeCopiedCanvasTextGroup)
+                )
+                .Gap(16),
+            Kit.Row(
+                    Kit.Bar(out _progressBar, Theme.Teal).Width(360),
+                    Kit.Label(out _currentInvited),
+                    Kit.Label().Literal("/"),
+                    Kit.Label(out _inviteNeededForReward),
+                    Node.Of(out _rewardsList).Row().Gap(12)
+                )
+                .Gap(12),
+            Kit.PrimaryButton("settings_invite_button", out _inviteButton, Icons.Share)
+        );
+}

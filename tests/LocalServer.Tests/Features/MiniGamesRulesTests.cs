@@ -1,0 +1,112 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class MiniGamesRulesTests : RulesTest
+{
+    private static readonly Content.FortuneWheelModel Wheel = FortuneWheelContent.Wheel;
+
+    [Fact]
+    public void TheWheelsFreeSpinsComeFirstThenItChargesAndStopsAtItsLimit()
+    {
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 1000));
+        var gems = Balance(Currencies.Gems);
+        for (var spin = 0; spin < Wheel.FreeSpins; spin++)
+        {
+            var free = Send<FortuneWheelSpinReply>(new FortuneWheelSpinRequest());
+            Assert.Equal(Wheel.FreeSpins - spin - 1, free.EventInfo.FreeSpins);
+        }
+        Assert.Equal(gems, Balance(Currencies.Gems));
+
+        var bulk = Send<FortuneWheelSpinReply>(new FortuneWheelSpinRequest { Bulk = true });
+        Assert.Equal(Wheel.BulkSize, bulk.SlotNumber.Count);
+        Assert.All(bulk.SlotNumber, slot => Assert.InRange(slot, 0, Wheel.Slots.Count - 1));
+        Assert.Equal(gems - Wheel.BulkSpinPrice.GetWalletPrice()[Currencies.Gems], Balance(Currencies.Gems));
+
+        Edit(c => c.Save<FortuneWheelSave>().SpinsMade = Wheel.SpinsLimit);
+        AssertRefused(new FortuneWheelSpinRequest());
+    }
+
+    [Fact]
+    public void AWheelsSpecialRewardPaysOnceItsGoalIsReachedAndTheEndSumsUpTheTurn()
+    {
+        AssertRefused(new FortuneWheelClaimSpecialRewardRequest());
+        Edit(c => c.Save<FortuneWheelSave>().SpecialProgress = Wheel.SpecialRewards[0].RequiredSpins);
+        var claim = Send<FortuneWheelClaimSpecialRewardReply>(new FortuneWheelClaimSpecialRewardRequest());
+        Assert.NotNull(claim.Reward);
+        Assert.Equal((1, 0), (claim.Next.Level, claim.Next.ProgressMade));
+        AssertRefused(new FortuneWheelClaimSpecialRewardRequest());
+
+        Send<FortuneWheelSpinReply>(new FortuneWheelSpinRequest());
+        Clock.Advance(FortuneWheelRules.Duration);
+        Send<Pong>(new Ping());
+        var summary = Assert.Single(Notices.OfType<FortuneWheelSummaryInfo>());
+        Assert.Equal(FortuneWheelContent.WheelId, summary.Id);
+        Assert.Equal(0, Notices.OfType<FortuneWheelEventInfo>().Last().SpinsMade);
+    }
+
+    [Fact]
+    public void ALotteryDrawsThreeWinnersAndPaysThePlayerWhoHeldMostTickets()
+    {
+        Assert.Empty(Send<GetAllLotteriesReply>(new GetAllLotteriesRequest()).Lotteries);
+        Edit(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            var save = c.Save<LotterySave>();
+            (save.Turn, save.Tickets) = (LotteryRules.Step(c).Turn, 1_000_000);
+        });
+        Assert.Equal(
+            LotteryInfo.Types.LotteryStatus.Active,
+            Send<GetAllLotteriesReply>(new GetAllLotteriesRequest()).Lotteries.Single().Status
+        );
+
+        // Saturday, an hour after the week's lottery has closed.
+        Clock.Advance(TimeSpan.FromDays(5) - TimeSpan.FromHours(9) + LotteryRules.ResultsDelay);
+        var lottery = Send<GetAllLotteriesReply>(new GetAllLotteriesRequest()).Lotteries.Single();
+        Assert.Equal(LotteryInfo.Types.LotteryStatus.Finished, lottery.Status);
+        Assert.Equal(LotteryRules.Winners, lottery.Winners.Select(winner => winner.PlayerId).Distinct().Count());
+        var drawn = Notices.OfType<LotteryUpdatedNotification>().Last();
+        Assert.Equal(lottery.Winners[0].PlayerId, Run(c => c.PlayerId));
+        var gems = Balance(Currencies.Gems);
+        Claim(drawn.Reward);
+        Assert.Equal(gems + 150, Balance(Currencies.Gems));
+    }
+
+    [Fact]
+    public void ARollCostsItsPriceAndMovesThePawnTheSumOfItsDice()
+    {
+        var board = BoardGameContent.BoardId;
+        var before = Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard;
+        var rolls = Balance(BoardGameContent.RollId);
+        var roll = Send<RollDiceReply>(new RollDiceRequest { BoardId = board });
+        Assert.Equal(2, roll.Result.Count);
+        var after = Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard;
+        Assert.Equal((before + roll.Result.Sum(die => die.NumberRolled)) % BoardGameContent.Tiles.Count, after);
+        Assert.Equal(rolls - 1, Balance(BoardGameContent.RollId));
+        Assert.Equal(BoardGameContent.Tiles[after].RewardList is not null, roll.Reward is not null);
+
+        Edit(c => c.Inventory.Wallet.TryTake(BoardGameContent.RollId, c.Inventory.Wallet.Of(BoardGameContent.RollId)));
+        AssertRefused(new RollDiceRequest { BoardId = board });
+    }
+
+    [Fact]
+    public void AnOutfitterItemSellsOnceAndOwningThemAllWinsTheUniquePin()
+    {
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 10_000));
+        var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
+        Assert.True(Send<PurchaseCorvellaItemReply>(cap).Success);
+        Assert.False(Send<PurchaseCorvellaItemReply>(cap).Success);
+        Assert.False(Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = "nothing" }).Success);
+
+        foreach (var id in Content.CorvellaInventoryItems.Keys.Where(id => id != cap.ItemId))
+            Assert.True(Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = id }).Success);
+        var reward = Assert.Single(Notices.OfType<CorvellaEndRewardNotification>()).Reward;
+        Assert.Contains(reward.Pins, pin => pin.Pin.Id == SponsoredEventContent.UniquePinId);
+        Assert.Equal(
+            Content.CorvellaInventoryItems.Count,
+            Send<GetCorvellaInventoryStateReply>(new GetCorvellaInventoryStateRequest()).OwnedItems.Count
+        );
+    }
+}

@@ -1,0 +1,66 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class ProgressionRulesTests : RulesTest
+{
+    [Fact]
+    public void AMissionIsBegunOnlyWhenReadyAndARepeatIsFreeOnceADay()
+    {
+        var lines = Send<GetMissionLineReply>(new GetMissionLinesRequest());
+        Assert.Equal(["meadow_missions"], lines.Infos.Select(line => line.MissionLineId));
+        AssertRefused(new BeginMissionRequest { MissionId = "meadow_den" });
+        AssertRefused(new ClaimMissionRewardRequest { MissionId = "meadow_tracks" });
+
+        Edit(c => c.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Level = 3 });
+        Send<BeginMissionReply>(new BeginMissionRequest { MissionId = "meadow_tracks" });
+        var free = Notices.OfType<MissionFreeRepeatNotification>().Last().FreeRepeatInfo;
+        Assert.False(free.IsAvailable);
+
+        // The next repeat on the same day is paid for.
+        Edit(c =>
+        {
+            c.Save<MissionsSave>().Missions["meadow_tracks"].Status = MissionStatus.Lock;
+            c.Inventory.Wallet["HC"] = 10;
+        });
+        Send<BeginMissionReply>(new BeginMissionRequest { MissionId = "meadow_tracks" });
+        Assert.Equal(0, Run(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    [Fact]
+    public void ACraftIsOfTheNextLevelOnlyAndOnlyCraftedTrophiesStandInTheShowcase()
+    {
+        Edit(c => c.Inventory.Wallet.Give("pelt", 10));
+        var craft = (int level) =>
+            Send<CraftTrophyReply>(
+                new CraftTrophyRequest
+                {
+                    TrophyInfo = new() { TrophyId = "stag_antlers", TrophyLevel = level },
+                }
+            ).Success;
+        Assert.False(craft(1));
+        Assert.True(craft(0));
+        Assert.Equal(8, Run(c => c.Inventory.Wallet.Of("pelt")));
+        Assert.False(craft(0));
+
+        AssertRefused(new SetFeaturedTrophiesRequest { TrophiesIds = { "fox_brush" } });
+        Send<SetFeaturedTrophiesReply>(new SetFeaturedTrophiesRequest { TrophiesIds = { "", "stag_antlers", "" } });
+        Assert.Equal(["", "stag_antlers", ""], LogInAgain().Info.FeaturedTrophies.Select(trophy => trophy.TrophyId));
+    }
+
+    [Fact]
+    public void AThresholdIsClaimedOnceAndOnlyOnceReached()
+    {
+        var state = LogInAgain();
+        Assert.Equal((35UL, "rank_novice"), (state.Info.PowerScore, state.Info.PowerRankId));
+        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+
+        Edit(c => c.Inventory.Lure("deer").Level = 3);
+        var info = Send<GetPowerScoreInfoReply>(new GetPowerScoreInfoRequest()).ThresholdInfo;
+        Assert.Equal(["rank_tracker_threshold"], info.ClaimableThresholds);
+        Assert.Equal(["rank_novice_threshold"], info.ClaimedThresholds);
+        Send<ClaimPowerThresholdReply>(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+    }
+}
