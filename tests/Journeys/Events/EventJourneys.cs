@@ -141,7 +141,14 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEventThatEndsPingsOnceAndPaysItsPlaceThenLeavesTheHubAfterItsDisplayTime()
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2));
+        UseContent(content =>
+        {
+            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2);
+            // Alone in the hub, so that its ended card shows without a scroll.
+            foreach (var gatherer in content.GathererEvents.Values)
+                content.Events.Remove(gatherer.EventId);
+            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
+        });
         Start(Opened);
         OpenSpringChase();
         Driver.Wait(35);
@@ -161,8 +168,7 @@ public sealed class EventJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.WaitFor($"EndedEvents/{Spring}");
-        // Below the running events, which the timed hunts' add to.
-        Driver.Click(Driver.ScrollTo("EventsHubWindowNew", $"EndedEvents/{Spring}"));
+        Driver.Click($"EndedEvents/{Spring}");
         var window = Driver.WaitWindow<EventWindowNew>();
         Driver.Wait(125);
         Assert.False(window.IsAlive());

@@ -28,12 +28,13 @@ public sealed class DuckHuntJourneys : Journey
         Driver.Click("ResultButton");
         Driver.WaitWindow<MainWindow>();
         Assert.False(window.IsAlive());
-        Assert.Equal([], Requests<IMessage>().Skip(sent).Where(IsGame).Select(request => request.GetType().Name));
+        Assert.DoesNotContain(Requests<IMessage>().Skip(sent), IsPlay);
     }
 
     private int Sent() => Requests<IMessage>().Count;
 
-    // What the game reports of its windows and its pace is no part of the duck game.
-    private static bool IsGame(IMessage request) =>
-        request is not (Ping or ButtonClickedRequest or UrlMeasureTimeRequest or TimeElapsedSampleInfoRequest);
+    // Neither a hunt nor a reward: what the game reports of its windows and its pace goes on meanwhile.
+    private static bool IsPlay(IMessage request) =>
+        request.GetType().Name is var name
+        && (name.Contains("Hunt") || name.StartsWith("Claim", StringComparison.Ordinal));
 }

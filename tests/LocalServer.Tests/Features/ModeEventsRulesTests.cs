@@ -44,7 +44,11 @@ public sealed class ModeEventsRulesTests : RulesTest
     [Fact]
     public void TheEndOfATurnSendsThePlaceAndTheRewardOnceAndTheNextFetchListsTheEventNoMore()
     {
-        Edit(c => c.ModeRun(Sprint).Points = 120);
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(Sprint).Points = 120;
+        });
         var left = Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest())
             .CountdownEvents.Single(info => info.Id == Sprint);
         Clock.Advance(

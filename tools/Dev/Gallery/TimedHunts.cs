@@ -218,8 +218,6 @@ internal static class TimedHuntsGallery
     {
         var window = stage.Push<DuckHuntWindow>();
         window.Setup();
-        stage.Driver.Wait(2);
-        stage.Shot("tutorial");
         stage.Driver.Click("TutorialButton");
         stage.Driver.Wait(2);
         stage.Shot("playing");

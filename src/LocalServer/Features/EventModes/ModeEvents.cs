@@ -62,9 +62,6 @@ public static class ModeEvents
 
     public static CycleWindow Cycle(RequestContext c, TimedRun run) => c.Window(run.Duration, run.Pause, run.Offset);
 
-    /// <summary>The one place that the helicopter flies over.</summary>
-    public const string HelicopterLocation = "madagascar";
-
     extension(RequestContext c)
     {
         /// <summary>Whether the player has reached the events, as the timed events count it.</summary>
@@ -72,18 +69,5 @@ public static class ModeEvents
             c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
                 is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
             || c.Player.Level >= criteria.Count;
-
-        /// <summary>Whether a game mode is played at the location, which its hunts then visit.</summary>
-        public bool IsModeLocation(string locationId) =>
-            c.Content.GameModes.Values.Any(entry =>
-                entry.GameMode switch
-                {
-                    CountdownModeModel countdown => countdown.Location == locationId,
-                    RushModeModel rush => rush.Location == locationId,
-                    NightModeModel night => night.LocationId == locationId,
-                    HelicopterModeModel => locationId == HelicopterLocation,
-                    _ => false,
-                }
-            );
     }
 }

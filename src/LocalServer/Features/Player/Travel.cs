@@ -41,9 +41,6 @@ public static class Travel
     [Handles]
     private static SetHuntSpotReply SetHuntSpot(RequestContext c, SetHuntSpotRequest request)
     {
-        // A mode's hunt takes the player where the mode is played, and back: a place not theirs is not kept.
-        if (!c.Player.Locations.Contains(request.LocationId) && c.IsModeLocation(request.LocationId))
-            return new();
         if (
             !c.Player.Locations.Contains(request.LocationId)
             || !OpenSpots(c, request.LocationId).Contains(request.HuntSpotId)
