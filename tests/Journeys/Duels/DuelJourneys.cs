@@ -93,6 +93,26 @@ public sealed class DuelJourneys : Journey
     }
 
     [Fact]
+    public void ALinkCutAsTheClaimIsAnsweredPaysOnce()
+    {
+        Start(c => c.AddTrophies(40));
+        Server.RequestReceived += request =>
+        {
+            if (request is ClaimCurrentDuelRequest)
+                Server.CutLinks();
+        };
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>(60);
+        Assert.Equal(25, Trophies);
+        Assert.Equal(25, ReadSave(c => c.DuelTrophies()));
+        Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
+    }
+
+    [Fact]
     public void LeavingTheQueueClosesTheWait()
     {
         Start();

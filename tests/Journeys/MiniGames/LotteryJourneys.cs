@@ -85,10 +85,9 @@ public sealed class LotteryJourneys : Journey
             Driver.Wait(1);
             if (Windows.GetCurrentWindow() is T or null)
                 break;
-            if (Windows.GetCurrentWindow() is not MainWindow)
-                Driver.Key("escape");
-            else if (Driver.Sees("Close"))
-                Driver.Click("Close");
+            // Each thing closes by its own control; a key could reach the main screen and leave the game.
+            if (new[] { "OkButton", "Close", "Veil", "Back" }.FirstOrDefault(Driver.Sees) is { } control)
+                Driver.Click(control);
         }
     }
 

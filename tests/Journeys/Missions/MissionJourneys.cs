@@ -4,7 +4,6 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Protocol;
-using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -31,8 +30,9 @@ public sealed class MissionJourneys : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.LeaveSummary();
-        Driver.WaitWindow<MainWindow>();
         Driver.WaitUntil(() => Mission("meadow_tracks").CurrentMissionStatus.Value == MissionStatus.ReadyToClaim);
+        // A new star may open the star line first, which the player closes.
+        Driver.ReturnToMainScreen();
         Driver.WaitFor("MissionsWindowButtonView/Badge");
 
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));

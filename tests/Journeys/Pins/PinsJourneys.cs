@@ -161,6 +161,19 @@ public sealed class PinsJourneys : Journey
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Driver.Idle(end - now + TimeSpan.FromMinutes(1));
 
+        // The duels' season may end in the same span, and its windows come first: the player sees them through.
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("PinSeasonEndedWindow"))
+                return true;
+            foreach (var button in (string[])["RewardPopupWindow/ClaimButton", "SkipSeasonEnd"])
+                if (Driver.Sees(button))
+                {
+                    Driver.Click(button);
+                    break;
+                }
+            return false;
+        });
         Driver.WaitWindow<PinSeasonEndedWindow>();
         Driver.Expect("5/12");
         Driver.Click("ConfirmButton");

@@ -46,6 +46,11 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Wait(1);
         Assert.False(Cursor.IsCaptured);
         Assert.True(Windows.IsWindowOpen<FocusOnElementWindow>());
+
+        // Nor does the hunt button's key start a hunt beneath it.
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.False(Cursor.IsCaptured);
         Driver.Click("ChangeLureButton");
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
 

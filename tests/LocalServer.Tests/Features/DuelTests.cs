@@ -126,6 +126,11 @@ public sealed class DuelTests : RulesTest
         var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
         Assert.Equal(("wooden", null), (claim.HangingBooster, claim.GrantedBooster));
         Assert.Equal(50, claim.ScReward);
+
+        Edit(c => c.Inventory.Wallet["HC"] = 20);
+        var bought = Send<PurchaseHangingDuelBoosterReply>(new PurchaseHangingDuelBoosterRequest());
+        Assert.Equal((8, "wooden"), (bought.ResourceState.Wallet["HC"], bought.Reward.Boosters[0].Booster.BoosterId));
+        AssertRefused(new PurchaseHangingDuelBoosterRequest());
     }
 
     [Fact]

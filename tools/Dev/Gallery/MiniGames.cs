@@ -111,4 +111,27 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(0.6f);
         stage.Shot("dice");
     }
+
+    [Gallery(typeof(UI.Screens.Popups.FourStepTutorialWindowLottery))]
+    private static void LotteryTutorial(Stage stage)
+    {
+        var lottery = stage.Content.Lotteries[LotteryContent.LotteryId];
+        stage
+            .Push<UI.Screens.Popups.FourStepTutorialWindowLottery>()
+            .Setup("lottery", lottery.LotteryMachinePrefab, lottery.MainScreenButtonPrefab);
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(UI.Screens.MainScreen.MainWindow), Fresh = true)]
+    private static void LotteryOnTheMainScreen(Stage stage)
+    {
+        PlayerPrefsUtils.SetBool("lottery_tutorial_displayed", true);
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            c.Save<LotterySave>().Turn = LotteryRules.Step(c).Turn;
+            c.Save<LotterySave>().Tickets = 9;
+        });
+        stage.Driver.Wait(3);
+    }
 }

@@ -88,6 +88,33 @@ public static class DuelBoosters
         };
     }
 
+    /// <summary>The booster left over from a win with full slots, opened at once for its whole price.</summary>
+    [Handles]
+    private static PurchaseHangingDuelBoosterReply BuyHanging(
+        RequestContext c,
+        PurchaseHangingDuelBoosterRequest request
+    )
+    {
+        var save = c.Save<DuelBoosterSave>();
+        var booster =
+            c.Content.DuelBoosters.GetValueOrDefault(save.Hanging)
+            ?? throw new RequestRefusedException("No duel booster waits to be bought.");
+        c.Pay(new PriceModel("HC", booster.HcPrice));
+        save.Hanging = "";
+        return new()
+        {
+            Reward = c.Grant(new ItemPackModel { Boosters = [booster.Boosters[0]] }),
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    [Handles]
+    private static GibDuelShellsReply GibShells(RequestContext c, GibDuelShellsRequest request)
+    {
+        c.Save<DuelBoosterSave>().Shells += Math.Max(0, request.Amount);
+        return new();
+    }
+
     [Handles]
     private static GibDuelBoosterReply Gib(RequestContext c, GibDuelBoosterRequest request)
     {

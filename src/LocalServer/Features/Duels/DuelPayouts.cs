@@ -54,7 +54,10 @@ public static class DuelPayouts
                 reply.GrantedBooster = held.ToInfo(c.Now);
             }
             else
+            {
                 reply.HangingBooster = won.Boosters[0];
+                boosters.Hanging = won.Id;
+            }
         }
 
         var shells = ShellsForAnimal * duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));

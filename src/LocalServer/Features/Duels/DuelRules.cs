@@ -212,6 +212,19 @@ public static class DuelRules
         return new();
     }
 
+    /// <summary>Debug: counts duels with a fixed result, as if each had been played and claimed.</summary>
+    [Handles]
+    private static SimulateDuelsReply Simulate(RequestContext c, SimulateDuelsRequest request)
+    {
+        for (var i = 0; i < Math.Clamp(request.NumberOfDuels, 0, 100); i++)
+        {
+            var duel = new DuelRecord { Id = ++c.Save<DuelSave>().LastDuelId, BotId = DuelOpponents.Nearest(c).Id };
+            c.Save<DuelSave>().DuelsPlayed++;
+            c.Raise(new DuelClaimed(request.Result, DuelPayouts.Pay(c, duel, request.Result)));
+        }
+        return new();
+    }
+
     [Handles]
     private static ClaimCurrentDuelReply Claim(RequestContext c, ClaimCurrentDuelRequest request)
     {

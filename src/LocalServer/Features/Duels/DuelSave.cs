@@ -93,6 +93,9 @@ public sealed class DuelBoosterSave
     public List<HeldDuelBooster> Held { get; set; } = [];
     public int Shells { get; set; }
     public int ShellBoosters { get; set; }
+
+    /// <summary>The duel booster won while every slot was full, which may be bought instead; empty for none.</summary>
+    public string Hanging { get; set; } = "";
 }
 
 /// <summary>A won booster: not started, or unlocking until <see cref="UnlocksAt"/>.</summary>

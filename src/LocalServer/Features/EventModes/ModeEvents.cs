@@ -18,6 +18,9 @@ public static class ModeEvents
 {
     public static IEnumerable<ModeEvent> All(RequestContext c)
     {
+        // They open with the other events, so that a new player's first hunts stay plain.
+        if (!EventsRules.AreOpen(c))
+            yield break;
         var runs = c.Tables.TimedRuns;
         foreach (var model in c.Content.CountdownEvents.Values)
             if (runs.TryGetValue(model.Id, out var run))

@@ -107,7 +107,7 @@ public static class EventsRules
     }
 
     /// <summary>Whether the player has reached the events: until then they neither see nor count any.</summary>
-    private static bool AreOpen(RequestContext c) =>
+    public static bool AreOpen(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
             is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
         || c.Player.Level >= criteria.Count;

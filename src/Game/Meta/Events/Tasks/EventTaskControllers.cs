@@ -39,6 +39,7 @@ public static class EventTaskControllers
             [EventTaskType.COLLECT_MATERIAL_TASK] = new CollectMaterialEventTaskController(),
             [EventTaskType.PURCHASE_OFFER_TASK] = new PurchaseOfferTaskController(),
             [EventTaskType.SPIN_FORTUNE_WHEEL_TASK] = new FortuneWheel.SpinFortuneWheelTaskController(),
+            [EventTaskType.BUY_CORVELLA_ITEM_TASK] = new SponsoredEvent.BuyCorvellaItemTaskController(),
             [EventTaskType.LURE_BACKPACK_TASK] = new LureBackpackEventTaskController(),
             [EventTaskType.COLLECT_TROPHY_TASK] = new CollectTrophyTaskController(),
             [EventTaskType.FEED_SPOT_STATE_CHANGE_TASK] = new FeedSpotStateChangeTaskController(),

@@ -13,7 +13,12 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
     private SceneObject _noRankImage = null!;
     private Text _currentRank = null!;
 
-    public void PlayChampionshipRankAnimation(CancellationToken token) => Cycle(token).Forget();
+    public void PlayChampionshipRankAnimation(CancellationToken token)
+    {
+        // Nothing shows until a running championship gives a place to show.
+        _group.Alpha = 0;
+        Cycle(token).Forget();
+    }
 
     public void SetChampionshipRank(ChampionshipState championship)
     {
@@ -36,7 +41,7 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
                 await Wait.Seconds(TimeBetweenFade, token);
             }
         }
-        _group.Alpha = 1;
+        _group.Alpha = 0;
     }
 
     private Node Template() =>

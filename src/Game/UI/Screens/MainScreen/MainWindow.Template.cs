@@ -166,7 +166,10 @@ public sealed partial class MainWindow
                         Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
                         FeatureType.RANKINGS,
                         FtueArrowLocation.RANKING
-                    ),
+                    )
+                ),
+                // Two columns of tiles, so that all of them stay clear of the bottom row.
+                Kit.Column(
                     Entrance<ChampionshipWindow>(
                         Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
                             .Corner(Node.Of(out _championshipsIndicator))
@@ -175,6 +178,8 @@ public sealed partial class MainWindow
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),
                     Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
+                    // Room for the season's time, which the duel tile writes beneath itself.
+                    new Node("DuelSeasonTime").Height(24),
                     Place(out _missionsButtonParent, "Missions")
                 ),
                 Kit.Column(

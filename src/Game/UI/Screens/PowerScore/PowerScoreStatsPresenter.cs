@@ -10,7 +10,8 @@ public sealed class PowerScoreStatsPresenter(
     IPowerScoreManager powerScoreManager,
     WindowManager windowManager,
     DogManager dogManager,
-    IFeatureManager featureManager
+    IFeatureManager featureManager,
+    ContentManager contentManager
 ) : Presenter<PowerScoreStatsPanelView>
 {
     public void Present(SceneObject parent, PowerScoreStatsState stats, CancellationToken token)
@@ -31,6 +32,10 @@ public sealed class PowerScoreStatsPresenter(
             element.PointsAmount.Bind(amount).AddTo(Disposables);
             element.Button.SetListener(open);
         }
+        // The explanation is a picture of the content's; without one there is nothing to open.
+        view.ShowTutorialButton.SceneObject.SetActive(
+            contentManager.Content.PowerScore.GraphicSettings.TutorialPrefab is not null
+        );
         view.ShowTutorialButton.SetListener(powerScoreManager.OpenTutorialWindow);
     }
 
