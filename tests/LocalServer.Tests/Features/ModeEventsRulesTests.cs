@@ -8,6 +8,9 @@ public sealed class ModeEventsRulesTests : RulesTest
 {
     private const string Sprint = TimedHuntsContent.CountdownEvent;
 
+    // The events of the modes open with the other events.
+    public ModeEventsRulesTests() => Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+
     [Fact]
     public void TheFreeEntryCostsNothingThenEachEntryPaysTheFeeAndShortOfItNothingBegins()
     {
@@ -44,11 +47,7 @@ public sealed class ModeEventsRulesTests : RulesTest
     [Fact]
     public void TheEndOfATurnSendsThePlaceAndTheRewardOnceAndTheNextFetchListsTheEventNoMore()
     {
-        Edit(c =>
-        {
-            c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.ModeRun(Sprint).Points = 120;
-        });
+        Edit(c => c.ModeRun(Sprint).Points = 120);
         var left = Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest())
             .CountdownEvents.Single(info => info.Id == Sprint);
         Clock.Advance(

@@ -24,9 +24,6 @@ public static class ModeEventRules
         /// <summary>The events of the kind that are open now, as the fetch after login lists them.</summary>
         internal IEnumerable<IMessage> RunningInfos(ModeEventKind kind)
         {
-            // Below the level that opens the events, none is seen.
-            if (!c.ReachesEvents())
-                yield break;
             foreach (var model in ModeEvents.OfKind(c, kind))
             {
                 var cycle = ModeEvents.Cycle(c, model.Run);
@@ -133,7 +130,7 @@ public static class ModeEventRules
             else if (c.Now >= cycle.End)
                 End(c, model, cycle, previous);
         }
-        if (!cycle.IsOpenAt(c.Now) || !c.ReachesEvents())
+        if (!cycle.IsOpenAt(c.Now))
             return;
         var run = Run(c, model, cycle);
         if (run.Announced)

@@ -64,13 +64,4 @@ public static class ModeEvents
         OfKind(c, kind).FirstOrDefault(model => model.Id == id);
 
     public static CycleWindow Cycle(RequestContext c, TimedRun run) => c.Window(run.Duration, run.Pause, run.Offset);
-
-    extension(RequestContext c)
-    {
-        /// <summary>Whether the player has reached the events, as the timed events count it.</summary>
-        public bool ReachesEvents() =>
-            c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
-                is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
-            || c.Player.Level >= criteria.Count;
-    }
 }
