@@ -18,7 +18,7 @@ public sealed class HelicopterJourneys : Journey
     [Fact]
     public void TheCardStartsAFlightOverTheIslandWhoseKillsTheServerScoresAndPaysThenTheLobbyComesBack()
     {
-        Start();
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.WaitFor("HelicopterHuntView");
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
         Driver.Click("HelicopterHuntView");
@@ -40,7 +40,7 @@ public sealed class HelicopterJourneys : Journey
     [Fact]
     public void TheCardHidesTwoSecondsBeforeTheFlightsEnd()
     {
-        Start();
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.WaitFor("HelicopterHuntView");
         var ends = Get<HelicopterHuntManager>().State.EndsAt.Value;
         Driver.Idle(ends - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(5));

@@ -94,8 +94,11 @@ public static class HelicopterRules
             EndsAt = cycle.End.ToUnixTimeMilliseconds(),
         };
 
+    // The flights open with the events, so that a new player's first hunts stay plain.
     private static (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) Running(RequestContext c)
     {
+        if (!EventsRules.AreOpen(c))
+            return (null, default);
         foreach (var activity in c.Content.HelicopterHuntActivities.Values.OrderBy(activity => activity.Id))
             if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run))
             {
