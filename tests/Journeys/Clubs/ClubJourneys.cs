@@ -104,6 +104,11 @@ public sealed class ClubJourneys : Journey
         Driver.Click("Back");
         Driver.WaitWindow<MainWindow>();
         Driver.WaitUntil(() => Get<ClubsManager>().ClubMessageNotificationState.Amount > 0);
+        // Joining put the club chest on offer, which the main screen shows on the way back.
+        Driver.Click("OfferPreview/Close");
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => Get<ClubsManager>().ClubMessageNotificationState.Amount == 0);
 
         // The last page asked for lies beyond the oldest line of all, and came back empty.
         bool PastTheOldest(GetPreviousClubWallEntriesRequest request) =>

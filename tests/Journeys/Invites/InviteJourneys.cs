@@ -37,4 +37,27 @@ public sealed class InviteJourneys : Journey
         Driver.Click("OptionButton");
         Assert.Null(Driver.Find("ReferralCodeInput"));
     }
+
+    [Fact]
+    public void TheInvitationEventsCardFillsAsFriendsCome()
+    {
+        Start();
+        var card = Driver.WaitFor("MainscreenEventElement3");
+        var fill = Fill();
+        Assert.True(fill < 0.2f);
+        Driver.Idle(TimeSpan.FromMinutes(6));
+        Driver.WaitUntil(() => Get<ViralityEventsManager>().ViralityEvents.Single().PlayerScore == 10);
+        Driver.WaitUntil(() => Math.Abs(Fill() - 1 / 3f) < 0.01f);
+        Assert.True(card.ActiveInHierarchy);
+        Driver.Click(card);
+        Driver.WaitFor("ReferralCodeInput");
+
+        float Fill() =>
+            Driver
+                .WaitFor("MainscreenEventElement3")
+                .GetInChildren<Fellbrook.Meta.Events.EventThumbnailProgressBar>()!
+                .SceneObject.GetAllInChildren<Fellbrook.Engine.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == "Fill")
+                .AnchorMax.X;
+    }
 }

@@ -14,13 +14,13 @@ public sealed class RefusalJourneys : Journey
     [Fact]
     public void ARequestWithoutRulesEndsInTheServerErrorAndWhatTheClientPaidComesBack()
     {
-        AllowError($"no rules answer {nameof(ClaimShellBoosterRequest)}");
+        AllowError($"no rules answer {nameof(UpgradeGunCardRequest)}");
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, 500));
         var before = Holdings.OfServer(Server, PlayerId);
 
         // As a screen that pays before it asks would do.
         Game.ManagersContainer.Resolve<IWallet>()!.IncrementBalance(WalletMainCurrency.SC, -200);
-        Get<ConnectionManager>().SendRequest(new ClaimShellBoosterRequest());
+        Get<ConnectionManager>().SendRequest(new UpgradeGunCardRequest());
 
         var popup = Driver.WaitWindow<SplashScreenPopupWindow>(60);
         Assert.Equal("splash_screen_server_error_head", popup.Presenter.HeaderId);

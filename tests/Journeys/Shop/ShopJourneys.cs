@@ -51,6 +51,7 @@ public sealed class ShopJourneys : Journey
     public void ThreeAreBoughtOnceAndAShortageSendsNothing()
     {
         Start();
+        var (gems, coins) = ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")));
         Open("soft_currency");
         Driver.Click("coins_300/IncreaseButton");
         Driver.Click("coins_300/IncreaseButton");
@@ -62,7 +63,8 @@ public sealed class ShopJourneys : Journey
 
         Assert.Equal(3, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
         Driver.WaitUntil(() =>
-            ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC"))) == (10, 1020)
+            ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")))
+            == (gems - 30, coins + 900)
         );
         Driver.Expect("x 300");
 

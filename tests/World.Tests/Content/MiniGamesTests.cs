@@ -32,4 +32,28 @@ public sealed class MiniGamesTests
                 );
             }
         );
+
+    // The lottery's page has six places for the first prize's items, and the board view fourteen tiles and two dice.
+    [Fact]
+    public void EveryLotteryPrizeAndBoardFitsItsScreen()
+    {
+        Assert.All(
+            Content.Lotteries.Values,
+            lottery =>
+            {
+                var first = Assert.Single(lottery.RankingRewards, reward => reward.Place == 1).Reward;
+                Assert.InRange(first.Currencies.Count + first.Boosters.Count + first.Buffs.Count, 1, 6);
+            }
+        );
+        Assert.All(
+            Content.Boards.Values,
+            board =>
+            {
+                Assert.InRange(board.TilesList.Count, 2, 14);
+                Assert.InRange(board.Dices.Sum(dice => dice.AmountOfDices), 1, 2);
+                Assert.All(board.Dices, dice => Assert.True(dice.MaxNumberOnDice > 0 && dice.AmountOfDices > 0));
+                Assert.Single(board.RollPrice.GetWalletPrice());
+            }
+        );
+    }
 }

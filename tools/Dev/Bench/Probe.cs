@@ -11,6 +11,7 @@ internal sealed class Probe : IDevCommand
     public enum Kind
     {
         EmptyWindow,
+        FirstGame,
         Game,
         Hunts,
     }
@@ -44,7 +45,8 @@ internal sealed class Probe : IDevCommand
             Action<string> probe = given.GetValue(kind) switch
             {
                 Kind.EmptyWindow => _ => StartBench.OpenEmptyWindow(),
-                Kind.Game => StartBench.StartGame,
+                Kind.FirstGame => data => StartBench.StartGame(data, firstStart: true),
+                Kind.Game => data => StartBench.StartGame(data),
                 _ => MemoryBench.PlayHunts,
             };
             probe(given.GetRequiredValue(data));

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Runtime;
+using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Hunt;
 using Fellbrook.Launcher;
 
 namespace Fellbrook.Dev;
@@ -18,7 +20,7 @@ internal static class StartBench
         var data = Directory.CreateTempSubdirectory("fellbrook-");
         try
         {
-            var (first, _) = Start(Probe.Kind.Game);
+            var (first, _) = Start(Probe.Kind.FirstGame);
             var rounds = Enumerable
                 .Range(0, Rounds)
                 .Select(_ => (Empty: Start(Probe.Kind.EmptyWindow).Seconds, Game: Start(Probe.Kind.Game)))
@@ -55,7 +57,11 @@ internal static class StartBench
         Announce(host);
     }
 
-    public static void StartGame(string dataFolder)
+    /// <param name="firstStart">
+    /// A new player's guided start goes into a hunt before the main screen, so the first start also ends once one runs:
+    /// it only builds what the later starts find.
+    /// </param>
+    public static void StartGame(string dataFolder, bool firstStart = false)
     {
         using var game = new GameHost(TimeProvider.System, new() { DataFolder = dataFolder });
         using var host = DesktopHost.Open(Offscreen);
@@ -65,12 +71,20 @@ internal static class StartBench
 
         async Task Watch()
         {
-            await Wait.Until(() => MainScreenCommands.TakesClicks || Time.RealNow > GiveUpAfterSeconds);
+            await Wait.Until(() => IsReady() || Time.RealNow > GiveUpAfterSeconds);
             await Wait.EndOfFrame();
-            if (MainScreenCommands.TakesClicks)
+            if (IsReady())
                 Announce(host);
             Application.Quit();
         }
+
+        bool IsReady() =>
+            MainScreenCommands.TakesClicks
+            || (
+                firstStart
+                && Game.Instance is not null
+                && Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() == true
+            );
     }
 
     private static void Announce(DesktopHost host)

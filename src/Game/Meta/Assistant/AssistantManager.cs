@@ -69,7 +69,7 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
         _questions = [.. contentModel.AssistantChatSettings.PredefinedQuestions.Values];
         _questionsLeft = _questions.Count;
         foreach (var question in _questions)
-            Add(
+            AddNewChatMessage(
                 Message(
                     AssistantChatRole.User,
                     AssistantChatMessageType.PredefinedQuestion,
@@ -106,7 +106,7 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
         _chatMessages.Insert(index, answer);
         LastMessageInfo = question;
         if (--_questionsLeft == 0)
-            Add(
+            AddNewChatMessage(
                 Message(AssistantChatRole.Assistant, AssistantChatMessageType.Notification, "", EndQuestionsLockit),
                 0,
                 false
@@ -122,7 +122,7 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
             OnSendMessageReply
         );
         onConfirmed?.Invoke();
-        Add(Message(AssistantChatRole.User, AssistantChatMessageType.TextMessage, text, ""), 0, true);
+        AddNewChatMessage(Message(AssistantChatRole.User, AssistantChatMessageType.TextMessage, text, ""), 0, true);
         OnChatMessagesUpdatedEvent?.Invoke();
     }
 
@@ -140,7 +140,7 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
         IsEnabled = _assistantModel is not null;
         if (_assistantModel is null)
             return;
-        Add(
+        AddNewChatMessage(
             Message(
                 AssistantChatRole.Assistant,
                 AssistantChatMessageType.TextMessage,
@@ -159,7 +159,7 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
             return;
         var waiting = Lockit.Format(Lockit.Get(MessageInProgressLockit), _assistantModel?.AssistantName ?? "");
         _waitingLine = Message(AssistantChatRole.Assistant, AssistantChatMessageType.TextMessage, waiting, "");
-        Add(_waitingLine, 0, true);
+        AddNewChatMessage(_waitingLine, 0, true);
         _isWaitingMessageDisplayed = true;
         OnChatMessagesUpdatedEvent?.Invoke();
     }
@@ -172,11 +172,15 @@ public sealed class AssistantManager(ConnectionManager connection) : BaseManager
             _chatMessages.Remove(_waitingLine);
             _isWaitingMessageDisplayed = false;
         }
-        Add(Message(AssistantChatRole.Assistant, AssistantChatMessageType.TextMessage, notice.Message, ""), 0, true);
+        AddNewChatMessage(
+            Message(AssistantChatRole.Assistant, AssistantChatMessageType.TextMessage, notice.Message, ""),
+            0,
+            true
+        );
         OnChatMessagesUpdatedEvent?.Invoke();
     }
 
-    private void Add(AssistantChatMessageInfo message, int position, bool makeLast)
+    private void AddNewChatMessage(AssistantChatMessageInfo message, int position, bool makeLast)
     {
         if (position < 0)
             _chatMessages.Add(message);

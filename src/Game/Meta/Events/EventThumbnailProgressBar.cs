@@ -17,5 +17,14 @@ public sealed class EventThumbnailProgressBar : ThresholdProgressBarBase
         AddSubscription(state.PlayerScoreField, _ => SetProgressBar(state));
     }
 
+    /// <summary>The bar of an event that has only thresholds and a score, such as an invitation event.</summary>
+    public void Setup(IThresholdsEventState state, IUpdatableField<int> score)
+    {
+        SceneObject.SetActive(state.Thresholds.Count > 0);
+        DisposeSubscriptions();
+        SetProgressBar(state);
+        AddSubscription(score.OnValueChanged, _ => SetProgressBar(state));
+    }
+
     private Node Template() => Kit.Line(Bar(20), NextReward(40)).Gap(8);
 }

@@ -26,6 +26,12 @@ public abstract class ThresholdProgressBarBase : SceneBehaviourSubscriptionsCont
     public void SetProgressBar(EventState eventState)
     {
         EventStateShown = eventState;
+        SetProgressBar((IThresholdsEventState)eventState);
+    }
+
+    /// <summary>The bar of any event with thresholds and a score.</summary>
+    public void SetProgressBar(IThresholdsEventState eventState)
+    {
         var shown = eventState.NextThreshold ?? eventState.PreviousThreshold;
         if (shown is not null)
         {
@@ -37,18 +43,14 @@ public abstract class ThresholdProgressBarBase : SceneBehaviourSubscriptionsCont
             else
                 _nextReward.CreateList(shown.Reward);
         }
-        if (eventState.NextThreshold is null)
+        if (eventState.NextThreshold is not { } next)
         {
             SetAllThresholdClaimed();
             return;
         }
         _checkerIcon.SetActive(false);
-        var fill = GetFill(
-            eventState.PlayerScore,
-            eventState.PreviousThreshold?.PointsRequired ?? 0,
-            eventState.NextThresholdDelta
-        );
-        SetSlider(fill);
+        var previous = eventState.PreviousThreshold?.PointsRequired ?? 0;
+        SetSlider(GetFill(eventState.PlayerScore, previous, next.PointsRequired - previous));
     }
 
     public virtual void SetAllThresholdClaimed()

@@ -1,11 +1,106 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Invites;
 
-// TODO(invites): only the members that other features call stand here.
+/// <summary>The running invite-a-friend events, built from the server's records and the content.</summary>
 public sealed class ViralityEventsManager : EventSourceManager
 {
-    public IThresholdsEventState? GetViralityEventState(ViralityEventThresholdClaimedNotification notice) => null;
+    private readonly List<ViralityEventState> _viralityEvents = [];
+    private ContentModel _content = new();
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<WindowManager> _windowManager;
 
-    public void ShowThresholdClaimed(ViralityEventThresholdClaimedNotification notice) { }
+    public IReadOnlyList<ViralityEventState> ViralityEvents => _viralityEvents;
+    public override IEnumerable<IMainScreenEventState> MainScreenEvents => _viralityEvents;
+
+    public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_timeRepository.Ref);
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        _content = contentModel;
+        if (!contentModel.Virality.Enabled)
+            return;
+        foreach (var info in playerStateReply.ViralityEvents)
+            UpdateViralityState(info);
+    }
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        AddMessageListener<NewViralityEventNotification>(notice => UpdateViralityState(notice.Event));
+        AddMessageListener<ViralityTaskCompletionNotification>(OnTaskCompletion);
+        AddMessageListener<ViralityEventClaimNotification>(ShowEventClaimed);
+    }
+
+    public void UpdateViralityState(ViralityEventInfo info)
+    {
+        if (_viralityEvents.Find(state => state.Id == info.Id) is { } known)
+        {
+            known.UpdateState(info);
+            return;
+        }
+        if (_content.ViralityEvents.GetValueOrDefault(info.Id) is not { } model)
+            return;
+        var state = new ViralityEventState(info, model, _timeRepository.Ref);
+        _viralityEvents.Add(state);
+        state.Phase.OnValueChanged.Subscribe(field =>
+        {
+            if (field.Value == EventPhase.STARTED)
+                OnEventActivated.Invoke(state);
+            else
+                OnEventFinished.Invoke(state);
+        });
+        OnEventStarted.Invoke(state);
+    }
+
+    public void OnTaskCompletion(ViralityTaskCompletionNotification notice)
+    {
+        var task = _viralityEvents
+            .Find(state => state.Id == notice.EventId)
+            ?.TabsState.FirstOrDefault(tab => tab.Id == notice.GroupId)
+            ?.Tasks.FirstOrDefault(task => task.Id == notice.TaskId);
+        task?.UpdateState(notice);
+    }
+
+    public IThresholdsEventState? GetViralityEventState(ViralityEventThresholdClaimedNotification notice) =>
+        _viralityEvents.Find(state => state.Id == notice.EventId)
+        ?? (
+            _content.ViralityEvents.GetValueOrDefault(notice.EventId) is { } model
+                ? new ViralityEventState(model, _timeRepository.Ref)
+                : null
+        );
+
+    public void ShowThresholdClaimed(ViralityEventThresholdClaimedNotification notice)
+    {
+        if (GetViralityEventState(notice) is not { } state)
+            return;
+        if (state.Thresholds.FirstOrDefault(threshold => threshold.Id == notice.ThresholdId) is not { } threshold)
+            return;
+        threshold.Obtained.Value = true;
+        _uiQueueManager.Ref.AddElement(
+            ElementType.ViralityEventThresholdClaim,
+            _windowManager.Ref.IsCurrentWindow<MainWindow>,
+            () => _windowManager.Ref.Push<EventThresholdRewardWindow>().Setup(state, threshold, notice.Reward)
+        );
+    }
+
+    public void ShowEventClaimed(ViralityEventClaimNotification notice)
+    {
+        if (_viralityEvents.Find(state => state.Id == notice.EventId) is { } state)
+            RemoveDisplayedEndedEvent(state);
+    }
+
+    public void RemoveDisplayedEndedEvent(ViralityEventState state)
+    {
+        if (state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero)
+            _viralityEvents.Remove(state);
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var state in _viralityEvents)
+            state.UpdateTimers();
+    }
 }

@@ -31,6 +31,14 @@ public static class PinsRules
             {
                 var save = c.Save<PinsSave>();
                 var turn = SeasonTurn(c).Number;
+                // A season that has turned and is not yet closed is closed first, with its rewards and notice, even
+                // when other work of the same moment comes before its own. At a login, its due work does that next.
+                if (save.SeasonTurn >= 0 && save.SeasonTurn < turn)
+                {
+                    if (c.IsLoggingIn)
+                        return save;
+                    CloseSeason(c, save, save.SeasonTurn);
+                }
                 if (save.SeasonTurn != turn)
                 {
                     save.SeasonTurn = turn;
@@ -189,6 +197,12 @@ public static class PinsRules
         var save = c.Save<PinsSave>();
         if (save.SeasonTurn != ended.Turn)
             return;
+        CloseSeason(c, save, ended.Turn);
+    }
+
+    private static void CloseSeason(RequestContext c, PinsSave save, long endedTurn)
+    {
+        var ended = new PinSeasonEnded(endedTurn);
         var seasons = c.Content.PinSeasons.Values.OrderBy(season => season.Id, StringComparer.Ordinal).ToList();
         if (seasons.Count == 0)
             return;
@@ -202,6 +216,12 @@ public static class PinsRules
         var pins = SeasonPins(season)
             .Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) })
             .ToList();
+        // The new season first, so that what the rewards touch sees it.
+        save.SeasonTurn = Math.Max(ended.Turn + 1, SeasonTurn(c).Number);
+        save.Collected.Clear();
+        save.ClaimedGroups.Clear();
+        save.IsMegaRewardClaimed = false;
+        save.HasNewPins = false;
         var notification = new PinSeasonEndNotification
         {
             UnclaimedRewards =
@@ -210,11 +230,6 @@ public static class PinsRules
                     : new GrantedItemPackInfo(),
             Pins = { pins },
         };
-        save.SeasonTurn = ended.Turn + 1;
-        save.Collected.Clear();
-        save.ClaimedGroups.Clear();
-        save.IsMegaRewardClaimed = false;
-        save.HasNewPins = false;
         c.Push(notification);
         var next = SeasonTurn(c);
         if (next.Number > ended.Turn)

@@ -49,10 +49,75 @@ public sealed class InvitesContent : IContentSource, ITextSource
                 "Weil du einem Freund gefolgt bist."
             },
             { "invites_threshold_1", "Three friends", "Drei Freunde" },
+            { "invites_event_name", "Friends' week", "Freundeswoche" },
+            { "invites_event_description", "Bring friends to the lodge.", "Bring Freunde in die Hütte." },
+            { "invites_event_tab", "Friends", "Freunde" },
+            { "invites_task_new_friend", "A friend joins", "Ein Freund kommt dazu" },
+            { "invites_task_friend_level", "A friend reaches level {level}", "Ein Freund erreicht Stufe {level}" },
+            { "invites_event_reward_1", "First friends", "Erste Freunde" },
+            { "invites_event_reward_2", "A full lodge", "Eine volle Hütte" },
             { "invites_threshold_2", "Ten friends", "Zehn Freunde" },
         };
 
-    public void AddTo(ContentModel content) =>
+    public const string EventId = "friends_week";
+
+    public void AddTo(ContentModel content)
+    {
+        content.ViralityEvents.Add(
+            new ViralityEventModel
+            {
+                Id = EventId,
+                NameId = "invites_event_name",
+                DescriptionId = "invites_event_description",
+                MainscreenIcon = KitPicture.Named("icon_people"),
+                ListIcon = KitPicture.Named("icon_people"),
+                TasksGroups =
+                [
+                    new()
+                    {
+                        Id = "friends",
+                        NameId = "invites_event_tab",
+                        Tasks =
+                        [
+                            new NewFriendTaskModel
+                            {
+                                Id = "new_friend",
+                                NameId = "invites_task_new_friend",
+                                Limit = 5,
+                                PointsPerCompletion = 10,
+                            },
+                            new FriendReachesLevelTaskModel
+                            {
+                                Id = "friend_level",
+                                NameId = "invites_task_friend_level",
+                                Limit = 3,
+                                PointsPerCompletion = 20,
+                                TargetLevel = 5,
+                            },
+                        ],
+                    },
+                ],
+                ThresholdRewards =
+                [
+                    new()
+                    {
+                        Id = "friends_30",
+                        NameId = "invites_event_reward_1",
+                        Score = 30,
+                        Position = 0.3f,
+                        Reward = new() { Currencies = { [Currencies.Coins] = 300 } },
+                    },
+                    new()
+                    {
+                        Id = "friends_90",
+                        NameId = "invites_event_reward_2",
+                        Score = 90,
+                        Position = 0.7f,
+                        Reward = new() { Boosters = [Crates.Silver.Id] },
+                    },
+                ],
+            }
+        );
         content.Virality = new()
         {
             Enabled = true,
@@ -77,4 +142,5 @@ public sealed class InvitesContent : IContentSource, ITextSource
                 },
             ],
         };
+    }
 }

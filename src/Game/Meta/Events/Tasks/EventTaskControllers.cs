@@ -30,6 +30,8 @@ public static class EventTaskControllers
             [EventTaskType.SKILL_TREE_TRAIT_VALUE] = new SkillTreeTraitValueEventTaskController(),
             [EventTaskType.CHALLENGES_FINISH] = new ChallengesFinishEventTaskController(),
             [EventTaskType.DONATE_LURE] = new DonateLureEventTaskController(),
+            [EventTaskType.NEW_FRIEND] = new NewFriendEventTaskController(),
+            [EventTaskType.FRIEND_REACHES_LEVEL] = new FriendReachesLevelEventTaskController(),
             [EventTaskType.WEAPON_GET] = new WeaponGetEventTaskController(),
             [EventTaskType.WEAPON_UPGRADE] = new WeaponUpgradeEventTaskController(),
             [EventTaskType.ANIMAL_BONUS_GET] = new AnimalBonusGetEventTaskController(),

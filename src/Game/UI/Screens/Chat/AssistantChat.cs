@@ -213,7 +213,24 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
         OnMessagesReceived(_assistantManager.Ref.ChatMessages);
     }
 
-    private void Refresh() => RefreshChat();
+    /// <summary>Brings the line that the conversation last turned on into view.</summary>
+    public void ScrollToLastMessage()
+    {
+        var last = _assistantManager.Ref.LastMessageInfo;
+        if (
+            VirtualGroup.Elements.Find(entry =>
+                entry.Data is AssistantChatMessageInfo { Id: var id } && id == last.Id
+            ) is
+            { } entry
+        )
+            Scroll.MoveToAnchor(entry, immediate: false);
+    }
+
+    private void Refresh()
+    {
+        RefreshChat();
+        ScrollToLastMessage();
+    }
 
     private Node Template() => Kit.Column(WallView(), Node.Of(out _keyboardModule)).Gap(16).Flex();
 }

@@ -98,6 +98,15 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
 
     public void SetLastSeenId(long id) => StoredLastSeenId = id;
 
+    /// <summary>False, with the reason, when a module needs a capability that this wall lacks.</summary>
+    public bool HasProperChatModule(IEnumerable<ChatModule> modules, out string error)
+    {
+        error = modules.FirstOrDefault(module => !module.IsValid(this)) is { } unfit
+            ? $"{unfit.SceneObject.Name} is not compatible with this ChatWall"
+            : "";
+        return error == "";
+    }
+
     /// <summary>Merges a whole list, newest first: known ids are updated, new ones added, missing ones removed.</summary>
     public void OnMessagesReceived(IReadOnlyList<T> messages)
     {

@@ -25,7 +25,8 @@ public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsConta
         if (seasons.DuelSeasonState is { } season)
             _seasonTimer.DateTime = season.EndsAt;
         var present = seasons.IsSeasonPresent;
-        _seasonEndsIn.SetActive(present);
+        // The tag is small: the time left tells of itself.
+        _seasonEndsIn.SetActive(false);
         _seasonTimer.SetActive(present);
         _seasonStarts.SetActive(!present);
         _soon.SetActive(!present);
@@ -58,14 +59,17 @@ public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsConta
         Kit.TileButton(Icons.Duel, "main_screen_duels", out _button)
             .Named("DuelLobbyButton")
             .Corner(Node.Of(out _notificationElement))
-            .Add(
-                Kit.Row(
-                        Kit.Caption("duel_lobby_season_ends_in").As(out _seasonEndsIn),
-                        Kit.Caption(out _seasonTimer),
-                        Kit.Caption("duel_lobby_season_starts").As(out _seasonStarts).Hidden(),
-                        Kit.Caption("duel_lobby_season_soon").As(out _soon).Hidden()
-                    )
-                    .Gap(4)
-                    .Anchor(Alignment.Bottom, 0, -36)
+            .Corner(
+                Kit.Tag(
+                    Kit.Row(
+                            Kit.Caption("duel_lobby_season_ends_in").As(out _seasonEndsIn).Hidden(),
+                            Kit.Caption(out _seasonTimer),
+                            Kit.Caption("duel_lobby_season_starts").As(out _seasonStarts).Hidden(),
+                            Kit.Caption("duel_lobby_season_soon").As(out _soon).Hidden()
+                        )
+                        .Gap(4),
+                    Theme.Raised
+                ),
+                Alignment.Bottom
             );
 }

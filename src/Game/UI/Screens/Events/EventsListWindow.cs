@@ -1,6 +1,8 @@
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Invites;
 using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -34,6 +36,10 @@ public static class EventsWindowExtensions
                 break;
             case IModeEventState mode:
                 ModeEventSlot.OpenEvent(mode);
+                break;
+            // An invitation event has no window of its own: its tasks are done where friends are invited.
+            case ViralityEventState:
+                Game.Get<WindowManager>().Push<SettingsWindow>().SwitchTab(SettingsWindow.Tab.Player);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));

@@ -127,10 +127,12 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
         _yourCode.SetTextDontTranslate(Lockit.Format(Lockit.Get("settings_invite_your_code"), virality.ReferralCode));
         var goal = threshold?.InvitationsRewardGoal ?? 0;
         _progressBar.SetupImmediately(goal > 0 ? Math.Min(1f, virality.ThresholdInvitationsAccepted / (float)goal) : 1);
-        _inviteButton.SetListener(virality.InviteFromReferralCode);
+        _inviteButton.SetListener(InviteButtonAction);
         _copyCodeButton.SetListener(() => CopyCodeToClipboard().Forget());
         _codeCopiedCanvasTextGroup.Alpha = 0;
     }
+
+    public void InviteButtonAction() => _viralityManager.Ref.InviteFromReferralCode();
 
     public async Task CopyCodeToClipboard()
     {

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Invites;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
 
@@ -130,6 +131,8 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         _progressBar.SetActive(regular is { Thresholds.Count: > 0 });
         if (regular is { Thresholds.Count: > 0 })
             _progressBar.Setup(regular);
+        if ((object)state is ViralityEventState { Thresholds.Count: > 0 } invitations)
+            _progressBar.Setup(invitations, invitations.PlayerScoreField);
         _stickerIcon.Set(state.StickerIcon);
         _specialFrame.SetActive(state.HasSpecialFrame);
     }

@@ -1,0 +1,154 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's progress in the turn of an invitation event that runs now.</summary>
+[SavedAs("invites.event")]
+public sealed class ViralityEventSave
+{
+    public long Turn { get; set; } = -1;
+    public Dictionary<string, int> Completions { get; init; } = [];
+    public HashSet<string> Claimed { get; init; } = [];
+    public DateTimeOffset? NextFriendAt { get; set; }
+}
+
+[SavedAs("invites.friend_comes")]
+public sealed record ViralityFriendComes(long Turn, DateTimeOffset At);
+
+/// <summary>
+/// Invitation events run a week of every eight. While one runs, two of the sample world's bots come as the player's
+/// friends; the server counts the tasks and grants each threshold that the score reaches.
+/// </summary>
+public static class ViralityEventRules
+{
+    private static readonly TimeSpan Running = TimeSpan.FromDays(7);
+    private static readonly TimeSpan Resting = TimeSpan.FromDays(1);
+    private static readonly TimeSpan FriendEvery = TimeSpan.FromMinutes(5);
+
+    // The bots who come as friends are few, so that they never reach a threshold without a real friend.
+    private const int FriendsWhoCome = 2;
+
+    [On]
+    private static void AddState(RequestContext c, PlayerStateReply state)
+    {
+        if (RunningEvent(c) is { } model)
+            state.ViralityEvents.Add(Info(c, model));
+    }
+
+    [On]
+    private static void Schedule(RequestContext c, StateSent _)
+    {
+        if (RunningEvent(c) is null)
+            return;
+        var save = Current(c);
+        if (save.NextFriendAt is null && save.Completions.Values.Sum() < FriendsWhoCome)
+            Expect(c, save, c.Now + FriendEvery);
+    }
+
+    [On]
+    private static void FriendComes(RequestContext c, ViralityFriendComes work)
+    {
+        // Only the friend last expected comes: one of an earlier turn, or already come, is stale.
+        if (
+            RunningEvent(c) is not { } model
+            || Current(c) is not { } save
+            || save.Turn != work.Turn
+            || save.NextFriendAt != work.At
+        )
+            return;
+        save.NextFriendAt = null;
+        var group = model.TasksGroups[0];
+        var open = group.Tasks.FirstOrDefault(task => save.Completions.GetValueOrDefault(task.Id) < task.Limit);
+        if (open is null || save.Completions.Values.Sum() >= FriendsWhoCome)
+            return;
+        save.Completions[open.Id] = save.Completions.GetValueOrDefault(open.Id) + 1;
+        // While the player logs in, the state that follows shows the new count.
+        if (!c.IsLoggingIn)
+            c.Push(
+                new ViralityTaskCompletionNotification
+                {
+                    EventId = model.Id,
+                    GroupId = group.Id,
+                    TaskId = open.Id,
+                    Completions = save.Completions[open.Id],
+                }
+            );
+        var score = Score(model, save);
+        foreach (
+            var threshold in model.ThresholdRewards.Where(threshold =>
+                threshold.Score <= score && save.Claimed.Add(threshold.Id)
+            )
+        )
+            c.Push(
+                new ViralityEventThresholdClaimedNotification
+                {
+                    EventId = model.Id,
+                    ThresholdId = threshold.Id,
+                    Score = score,
+                    Reward = c.Grant(threshold.Reward),
+                }
+            );
+        if (save.Completions.Values.Sum() < FriendsWhoCome)
+            Expect(c, save, work.At + FriendEvery);
+    }
+
+    private static void Expect(RequestContext c, ViralityEventSave save, DateTimeOffset at)
+    {
+        save.NextFriendAt = at;
+        c.Schedule(at, new ViralityFriendComes(save.Turn, at));
+    }
+
+    private static ViralityEventInfo Info(RequestContext c, ViralityEventModel model)
+    {
+        var save = Current(c);
+        return new()
+        {
+            Id = model.Id,
+            EndsInSeconds = Turn(c).SecondsLeft(c.Now),
+            TasksGroups =
+            {
+                model.TasksGroups.Select(group => new ViralityEventInfo.Types.EventTasksGroupInfo
+                {
+                    Id = group.Id,
+                    Tasks =
+                    {
+                        group.Tasks.Select(task => new ViralityEventInfo.Types.EventTaskInfo
+                        {
+                            Id = task.Id,
+                            Completions = save.Completions.GetValueOrDefault(task.Id),
+                        }),
+                    },
+                }),
+            },
+            ThresholdsClaimed = { save.Claimed },
+        };
+    }
+
+    private static int Score(ViralityEventModel model, ViralityEventSave save) =>
+        model
+            .TasksGroups.SelectMany(group => group.Tasks)
+            .Sum(task =>
+                Math.Min(save.Completions.GetValueOrDefault(task.Id), task.Limit == 0 ? int.MaxValue : task.Limit)
+                * (int)MathF.Round((float)task.PointsPerCompletion, MidpointRounding.ToEven)
+            );
+
+    private static ViralityEventSave Current(RequestContext c)
+    {
+        var save = c.Save<ViralityEventSave>();
+        var turn = Turn(c).Number;
+        if (save.Turn != turn)
+        {
+            save.Turn = turn;
+            save.NextFriendAt = null;
+            save.Completions.Clear();
+            save.Claimed.Clear();
+        }
+        return save;
+    }
+
+    private static ViralityEventModel? RunningEvent(RequestContext c) =>
+        c.Content.Virality.Enabled && Turn(c).IsOpenAt(c.Now) ? c.Content.ViralityEvents.Values.FirstOrDefault() : null;
+
+    private static CycleWindow Turn(RequestContext c) => c.Window(Running, Resting);
+}

@@ -1,0 +1,73 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.Tests;
+
+public sealed class ClubsTests : RulesTest
+{
+    [Fact]
+    public void ANameIsTrimmedCappedAndTakenWhateverItsCaseAndARefusalCostsNothing()
+    {
+        Edit(c => c.Inventory.Wallet["HC"] = 120);
+        var taken = Send<CreateClubReply>(new CreateClubRequest { Name = "  BIRCH hollow ", Type = "OPEN" });
+        Assert.Equal((100, 120), (taken.ErrorCode, taken.ResourceState.Wallet["HC"]));
+        Assert.Equal(1, Send<CreateClubReply>(new CreateClubRequest { Name = "   " }).ErrorCode);
+
+        var made = Send<CreateClubReply>(new CreateClubRequest { Name = "  " + new string('x', 40), Type = "closed" });
+        Assert.Equal(0, made.ErrorCode);
+        Assert.Equal(24, made.ClubInfo.Name.Length);
+        Assert.Equal((ClubType.Closed, 70), (made.ClubInfo.ClubType, made.ResourceState.Wallet["HC"]));
+        Assert.True(LogInAgain().Info.IsClubAdmin);
+    }
+
+    [Fact]
+    public void ASearchFindsAPlainPieceOfANameInAnyCaseAndPagesByRows()
+    {
+        Assert.Equal(["Frostpaw"], Names(new() { Name = "OSTP", Limit = 10 }));
+        Assert.Empty(Names(new() { Name = "<b>", Limit = 10 }));
+        var all = Names(new() { Limit = 100 });
+        Assert.Equal(all.Skip(3).Take(3), Names(new() { Limit = 3, Offset = 3 }));
+
+        List<string> Names(SearchClubsRequest request) =>
+            [.. Send<SearchClubsReply>(request).Clubs.Select(club => club.Name)];
+    }
+
+    [Fact]
+    public void ATakenRewardAFullRequestAndAFilledBoosterPayOnlyOnce()
+    {
+        var (rewardId, requestId) = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.PostChestBought(club, club.Members[0].PlayerId, c.Content.ClubOffers.Values.First());
+            var request = c.Post(club, c.PlayerId, EntryType.Donation, entry => entry.DonationLureId = "deer");
+            request.Donors[club.Members[0].PlayerId] = 5;
+            ClubBoosterRules.AddShells(c, club, club.Members[0].PlayerId, 25);
+            return (club.Wall.Single(entry => entry.Info.Type == EntryType.ClubMembersReward).Info.Id, request.Info.Id);
+        });
+
+        var claim = new ClaimClubWallFreeRewardRequest { ClubWallEntryId = rewardId, ClubOfferId = "club_chest" };
+        Assert.NotNull(Send<ClaimClubWallFreeRewardReply>(claim).Reward);
+        Assert.Null(Send<ClaimClubWallFreeRewardReply>(claim).Reward);
+
+        var lures = new ClaimClubLureDonationRequest { DonationId = requestId };
+        Assert.Equal(5, Send<ClaimClubLureDonationReply>(lures).Donators.Sum(donor => donor.Donations));
+        Assert.Empty(Send<ClaimClubLureDonationReply>(lures).Donators);
+
+        var booster = new ClaimClubBoosterRequest { ClubBoosterId = "club_booster" };
+        Assert.NotNull(Send<ClaimClubBoosterReply>(booster).Reward);
+        Assert.Null(Send<ClaimClubBoosterReply>(booster).Reward);
+    }
+
+    [Fact]
+    public void TheWallPagesBackNewestFirstUntilAnEmptyPage()
+    {
+        Run(c => c.Enrol("Birch Hollow", 2));
+        var newest = Send<GetClubWallEntriesReply>(new GetClubWallEntriesRequest()).Entries;
+        Assert.Equal(newest.Select(entry => entry.Id).OrderDescending(), newest.Select(entry => entry.Id));
+        var older = Send<GetPreviousClubWallEntriesReply>(
+            new GetPreviousClubWallEntriesRequest { FromId = newest[^1].Id }
+        );
+        Assert.Empty(older.Entries);
+    }
+}
