@@ -11,7 +11,6 @@ public sealed class RuleCoverageTests
     private static readonly Dictionary<string, string> NotSentYet = new()
     {
         [nameof(ShareDuelRequest)] = "duels: the content turns sharing a duel with the club off",
-        [nameof(NightHuntLoadedRequest)] = "night hunts: no flow has the step that sends it",
         [nameof(UpgradeGunCardRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(UpgradeGunCardToMaxAvailableLevelRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(ConnectUsingAppleSignInRequest)] = "sign-in: the desktop offers no sign-in service",

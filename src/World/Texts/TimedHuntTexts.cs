@@ -130,6 +130,33 @@ internal sealed class TimedHuntTexts : ITextSource
                 "The sooner it falls, the more points it brings.",
                 "Je früher es fällt, desto mehr Punkte bringt es."
             },
+            { "helicopter_island_name", "Sunset Isle", "Abendinsel" },
+            { "helicopter_card_title", "Helicopter hunt", "Helikopterjagd" },
+            { "helicopter_free", "Free", "Gratis" },
+            { "gatherer_meadow_harvest_name", "Meadow Harvest", "Wiesenernte" },
+            {
+                "gatherer_meadow_harvest_description",
+                "Hunt for materials: every animal drops some.",
+                "Jage nach Material: Jedes Tier lässt etwas fallen."
+            },
+            { "gatherer_meadow_harvest_tab", "Harvest", "Ernte" },
+            { "harvest_1_name", "Harvest chest", "Erntetruhe" },
+            { "gatherer_event_title", "Gatherer hunt", "Sammeljagd" },
+            { "gatherer_event_hunt", "Hunt", "Jagen" },
+            {
+                "gatherer_event_hunt_hint",
+                "With the drop preview buff you see what each animal drops.",
+                "Mit dem Beutevorschau-Buff siehst du, was jedes Tier fallen lässt."
+            },
+            { "duck_hunt_title", "Duck game", "Entenspiel" },
+            { "duck_hunt_play", "Ducks!", "Enten!" },
+            {
+                "duck_hunt_tutorial",
+                "Tap the ducks as they fly across. How many can you get in half a minute?",
+                "Tippe die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
+            },
+            { "duck_hunt_tap", "Tap to go on", "Tippen zum Weitermachen" },
+            { "duck_hunt_result", "Ducks caught", "Gefangene Enten" },
             { "gatherer_tutorial_title", "Gather materials", "Material sammeln" },
             {
                 "gatherer_tutorial_text",

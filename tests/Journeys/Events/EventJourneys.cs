@@ -141,7 +141,14 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEventThatEndsPingsOnceAndPaysItsPlaceThenLeavesTheHubAfterItsDisplayTime()
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2));
+        UseContent(content =>
+        {
+            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2);
+            // Alone in the hub, so that its ended card shows without a scroll.
+            foreach (var gatherer in content.GathererEvents.Values)
+                content.Events.Remove(gatherer.EventId);
+            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
+        });
         Start(Opened);
         OpenSpringChase();
         Driver.Wait(35);

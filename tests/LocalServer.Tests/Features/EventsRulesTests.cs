@@ -29,7 +29,7 @@ public sealed class EventsRulesTests : RulesTest
 
         Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Send<Pong>(new Ping());
-        Assert.Equal(2, Notices.OfType<NewEventStartedInfo>().Count());
+        Assert.Equal(Content.Events.Count, Notices.OfType<NewEventStartedInfo>().Count());
     }
 
     [Fact]

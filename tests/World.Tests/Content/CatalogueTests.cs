@@ -13,7 +13,8 @@ public sealed class CatalogueTests
     [Fact]
     public void EveryLocationHasWhatTheClientExpects() =>
         Assert.All(
-            Content.Locations.Values,
+            // The helicopter's island is flown over, never lived in.
+            Content.Locations.Values.Where(location => location.Id != HelicopterIsland.LocationId),
             location =>
             {
                 Assert.Equal(location.Id, location.Dog?.Id);

@@ -4,7 +4,9 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.World;
 
@@ -15,7 +17,11 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(CountdownModeEventWindow))]
     private static void Countdown(Stage stage)
     {
-        stage.EditPlayer(c => c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90);
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90;
+        });
         stage.Driver.Wait(1);
         var state = stage.Get<CountdownModeEventsManager>().GetEventState(TimedHuntsContent.CountdownEvent)!;
         stage.Push<CountdownModeEventWindow>().Setup(state);
@@ -27,6 +33,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(RushModeEventWindow))]
     private static void Rush(Stage stage)
     {
+        Open(stage);
         var state = stage.Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
         stage.Push<RushModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
@@ -35,6 +42,7 @@ internal static class TimedHuntsGallery
     [Gallery(typeof(NightModeEventWindow))]
     private static void Night(Stage stage)
     {
+        Open(stage);
         var state = stage.Get<NightModeEventsManager>().GetEventState(TimedHuntsContent.NightEvent)!;
         stage.Push<NightModeEventWindow>().Setup(state);
         stage.Driver.Wait(7);
@@ -195,12 +203,42 @@ internal static class TimedHuntsGallery
             ).CreateHUD(HuntTuning.Basic())
         );
 
+    [Gallery(typeof(GathererEventWindow))]
+    private static void Gatherer(Stage stage)
+    {
+        if (stage.Get<EventsManager>().Events.Count == 0)
+            stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var state = stage.Get<EventsManager>().GetEventStateById(TimedHuntsContent.GathererTimedEvent);
+        stage.Push<GathererEventWindow>().Setup(state);
+        stage.Driver.Wait(7);
+    }
+
+    [Gallery(typeof(DuckHuntWindow), Fresh = true)]
+    private static void Ducks(Stage stage)
+    {
+        var window = stage.Push<DuckHuntWindow>();
+        window.Setup();
+        stage.Driver.Click("TutorialButton");
+        stage.Driver.Wait(2);
+        stage.Shot("playing");
+        window.Controller.ShowGameResult().Forget();
+        stage.Driver.Wait(0.5f);
+    }
+
     private static VavuzezSignalChannel Signals => ServicesUtility.GetScopedService<VavuzezSignalChannel>()!;
 
     private static void Begin(AGameHUD hud)
     {
         hud.ShowStartHuntUI(null);
         Signals.Get<MinigameActivatedSignal>().Dispatch();
+    }
+
+    /// <summary>Raises the player to the level that opens the events, unless they are there.</summary>
+    private static void Open(Stage stage)
+    {
+        if (stage.Get<RushModeEventsManager>().Events.Count == 0)
+            stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        stage.Driver.WaitUntil(() => stage.Get<NightModeEventsManager>().Events.Count > 0);
     }
 
     private static AssetBundleEntryModel KitAssetsEntry(string name) => new("kit", name);

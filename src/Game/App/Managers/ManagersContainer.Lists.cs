@@ -69,6 +69,7 @@ public sealed partial class ManagersContainer
         factory.CreateManager<RushModeEventsManager>();
         factory.CreateManager<PreloadAssetsManager>();
         factory.CreateManager<CountdownModeEventsManager>();
+        factory.CreateManager<HelicopterHuntManager>();
         factory.CreateManager<NightModeEventsManager>();
         factory.CreateManager<WalletCurrencyExpirationSynchronizer>();
         factory.CreateManager<IWeaponPartsManager, WeaponPartsManager>();

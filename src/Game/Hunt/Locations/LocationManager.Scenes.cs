@@ -150,9 +150,11 @@ public sealed partial class LocationManager
     private void ChangeLocation(LocationState location, AssetBundleEntryModel? overrideAsset)
     {
         (CurrentLocationState, CurrentHuntSpotId, CurrentLocation) = (location, location.CurrentHuntSpotId, null);
-        _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
-            new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
-        );
+        // A mode's hunt may visit a place that is not the player's; the server keeps only where they may stand.
+        if (location.IsUnlocked.Value)
+            _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
+                new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
+            );
         LoadLocationScene(overrideAsset ?? location.CurrentHuntSpot.LocationBundle ?? new()).Forget();
     }
 

@@ -15,7 +15,10 @@ public sealed class CountdownModeEventsManager
     protected override ElementType ClaimElement => ElementType.CountdownModeEventClaim;
     protected override ElementType ThresholdElement => ElementType.CountdownModeEventThresholdClaim;
 
-    protected override async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+    protected override Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+        GetCountdownModeEventsAsync(token);
+
+    private async Task<IReadOnlyList<ModeEventInfo>> GetCountdownModeEventsAsync(CancellationToken token) =>
         [
             .. (
                 await ConnectionManager.SendRequestAsync<GetAllCountdownEventsInfoReply>(

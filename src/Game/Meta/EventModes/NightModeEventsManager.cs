@@ -13,7 +13,10 @@ public sealed class NightModeEventsManager
 {
     protected override string KindName => "NightModeEvent";
 
-    protected override async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+    protected override Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+        GetNightModeEventsAsync(token);
+
+    private async Task<IReadOnlyList<ModeEventInfo>> GetNightModeEventsAsync(CancellationToken token) =>
         [
             .. (
                 await ConnectionManager.SendRequestAsync<GetAllNightEventsInfoReply>(

@@ -13,7 +13,10 @@ public sealed class RushModeEventsManager
 {
     protected override string KindName => "RushModeEvent";
 
-    protected override async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+    protected override Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+        GetRushModeEventsAsync(token);
+
+    private async Task<IReadOnlyList<ModeEventInfo>> GetRushModeEventsAsync(CancellationToken token) =>
         [
             .. (
                 await ConnectionManager.SendRequestAsync<GetAllRushEventsInfoReply>(

@@ -97,7 +97,10 @@ public sealed partial class EventsManager
 
     public void SpawnEventWindow(EventState state)
     {
-        if (UsesNewWindows)
+        // An event of the gatherer hunt has its own window.
+        if (_contentManager.Ref.Content.GathererEvents.Values.Any(gatherer => gatherer.EventId == state.Id))
+            WindowManager.Push<UI.Screens.EventModes.GathererEventWindow>().Setup(state);
+        else if (UsesNewWindows)
             WindowManager.Push<EventWindowNew>().Setup(state);
         else
             WindowManager.Push<EventWindow>().Setup(state);

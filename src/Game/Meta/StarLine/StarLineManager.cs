@@ -63,7 +63,7 @@ public sealed class StarLineManager : SceneBehaviourManager
     }
 
     public bool TryGetStarLineForLocation(string locationId, [NotNullWhen(true)] out StarLineLocationState? line) =>
-        (line = GetStarLineForLocation(locationId)) is not null;
+        (line = _starLines.GetValueOrDefault(locationId)) is not null;
 
     public bool TryGetCurrentLocationStarLine([NotNullWhen(true)] out StarLineLocationState? line)
     {

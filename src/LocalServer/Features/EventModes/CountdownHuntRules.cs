@@ -13,6 +13,10 @@ public static class CountdownHuntRules
     private static readonly TimeSpan Slack = TimeSpan.FromSeconds(30);
 
     [Handles]
+    private static GetCountdownEventInfoReply One(RequestContext c, GetCountdownEventInfoRequest request) =>
+        new() { Info = (CountdownEventInfo)c.ModeEventInfo(ModeEventKind.Countdown, request.Id) };
+
+    [Handles]
     private static GetAllCountdownEventsInfoReply All(RequestContext c, GetAllCountdownEventsInfoRequest _) =>
         new() { CountdownEvents = { c.RunningInfos(ModeEventKind.Countdown).Cast<CountdownEventInfo>() } };
 

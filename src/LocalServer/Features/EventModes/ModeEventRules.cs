@@ -35,6 +35,13 @@ public static class ModeEventRules
             }
         }
 
+        /// <summary>The player's state in one event, running or just ended.</summary>
+        internal IMessage ModeEventInfo(ModeEventKind kind, string id)
+        {
+            var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
+            return Info(model, cycle, run);
+        }
+
         /// <summary>The event's ranking: the best places and the player's own.</summary>
         internal (List<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo Self) ModeRanking(
             ModeEventKind kind,

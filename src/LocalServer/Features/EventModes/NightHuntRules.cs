@@ -10,6 +10,10 @@ namespace Fellbrook.LocalServer;
 public static class NightHuntRules
 {
     [Handles]
+    private static GetNightEventInfoReply One(RequestContext c, GetNightEventInfoRequest request) =>
+        new() { Event = (NightEventInfo)c.ModeEventInfo(ModeEventKind.Night, request.Id) };
+
+    [Handles]
     private static GetAllNightEventsInfoReply All(RequestContext c, GetAllNightEventsInfoRequest _) =>
         new() { Events = { c.RunningInfos(ModeEventKind.Night).Cast<NightEventInfo>() } };
 

@@ -10,6 +10,10 @@ public static class RushHuntRules
     private const int MostPrey = 32;
 
     [Handles]
+    private static GetRushEventInfoReply One(RequestContext c, GetRushEventInfoRequest request) =>
+        new() { Info = (RushEventInfo)c.ModeEventInfo(ModeEventKind.Rush, request.Id) };
+
+    [Handles]
     private static GetAllRushEventsInfoReply All(RequestContext c, GetAllRushEventsInfoRequest _) =>
         new() { RushEvents = { c.RunningInfos(ModeEventKind.Rush).Cast<RushEventInfo>() } };
 

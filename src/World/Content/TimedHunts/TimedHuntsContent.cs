@@ -17,6 +17,7 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
     public const string NightMode = "night_meadow";
     public const string GathererMode = "gatherer_mode";
     public const string GathererEvent = "gatherer_spring";
+    public const string GathererTimedEvent = "event_gatherer_harvest";
     public const string HelicopterActivity = "helicopter_island_flight";
     public const string HelicopterMode = "helicopter_island";
 
@@ -24,6 +25,7 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
     public const int EntryFee = 20;
 
     private static readonly DateTimeOffset Anchor = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Cycles2020 = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private static readonly AssetBundleEntryModel Flows = new("hunt-flows", "countdown");
 
@@ -38,6 +40,8 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
         };
 
     public int Order => 20;
+
+    public IEnumerable<string> Flags => ["EnableHelicopterHunt"];
 
     public IEnumerable<BundleDefinition> Bundles =>
         [
@@ -73,6 +77,34 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
         AddRush(content);
         AddNight(content);
         AddGatherer(content);
+        content.Settings.EnableHelicopterHunt = true;
+        AddHelicopter(content);
+    }
+
+    private static void AddHelicopter(ContentModel content)
+    {
+        Mode(
+            content,
+            new HelicopterModeModel
+            {
+                Id = HelicopterMode,
+                Gun = "gun_big_common",
+                Animal = HelicopterIsland.Animal,
+                LocationAsset = HelicopterIsland.FlightScene,
+                HuntDurationSeconds = 45,
+                PointsPerKill = 100,
+                SoftCurrencyPerKill = 25,
+                GameModeFlowAsset = Flow("helicopter"),
+            }
+        );
+        content.HelicopterHuntActivities[HelicopterActivity] = new()
+        {
+            Id = HelicopterActivity,
+            HelicopterModeId = HelicopterMode,
+            FreeEntries = FreeEntries,
+            PaidEntryFee = new(Currencies.Gems, EntryFee),
+            Icon = KitPicture.Named("rifle"),
+        };
     }
 
     private static void AddCountdown(ContentModel content)
@@ -224,11 +256,58 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
                 GameModeFlowAsset = Flow("gatherer"),
             }
         );
+        content.Settings.GathererModeEventPanelOrder =
+        [
+            EventPanelType.GRAPHIC,
+            EventPanelType.PROGRESS_BAR,
+            EventPanelType.TASK_LIST,
+            EventPanelType.BUFFS,
+        ];
+        var period = TimeSpan.FromDays(2) + TimeSpan.FromHours(1);
+        var start = Anchor - TimeSpan.FromHours(6) - period * Math.Ceiling((Anchor - Cycles2020) / period);
+        content.Events[GathererTimedEvent] = new()
+        {
+            Id = GathererTimedEvent,
+            NameId = "gatherer_meadow_harvest_name",
+            DescriptionId = "gatherer_meadow_harvest_description",
+            Order = 9,
+            SinglePlayer = true,
+            DurationInMinutes = 2 * 24 * 60,
+            EndedDisplayDurationInMinutes = 30,
+            DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue),
+            MainscreenIcon = KitPicture.Named("buff_drop_preview"),
+            ListIcon = new("location-pictures", "meadow_card"),
+            BackgroundImage = new("location-pictures", "meadow_background"),
+            RewardBanner = KitPicture.Named("trophy"),
+            EventPanelToFocusOnStart = EventPanelType.TASK_LIST,
+            TasksGroups =
+            [
+                new()
+                {
+                    Id = "harvest_hunts",
+                    NameId = "gatherer_meadow_harvest_tab",
+                    Tasks =
+                    [
+                        new AnimalHuntTaskModel
+                        {
+                            Id = "harvest_meadow",
+                            NameId = "event_task_hunt_location",
+                            PointsPerCompletion = 20,
+                            Limit = 5,
+                            IsRuzuvEnabled = true,
+                            Duel = DuelCondition.NOT_IN_DUEL,
+                            Location = "meadow",
+                        },
+                    ],
+                },
+            ],
+            ThresholdRewards = [Threshold("harvest_1", 60, 1f, new() { Currencies = { [Currencies.Coins] = 200 } })],
+        };
         content.GathererEvents[GathererEvent] = new()
         {
             Id = GathererEvent,
             GathererModeId = GathererMode,
-            EventId = EventsContent.SpringChase,
+            EventId = GathererTimedEvent,
             FirstEventTutorial = ModeTutorial.Entry("gatherer"),
         };
     }

@@ -75,7 +75,7 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     public abstract AssetBundleEntryModel? HubCardGraphics { get; }
     public abstract AssetBundleEntryModel? MainscreenIcon { get; }
     protected abstract IReadOnlyList<EventThresholdRewardModel> ThresholdRecords { get; }
-    protected abstract string KindKey { get; }
+    protected abstract string WasSeenPrefix { get; }
 
     public override string Id => ContentModel.Id;
     public string Name => ContentModel.NameId;
@@ -93,7 +93,7 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     public IEventThresholdState? NextThreshold => _thresholds.FirstOrDefault(threshold => !threshold.Obtained.Value);
     public IEventThresholdState? PreviousThreshold => _thresholds.LastOrDefault(threshold => threshold.Obtained.Value);
 
-    protected override string WasSeenDeviceStoreKey => $"{KindKey}_Mode_Event_WasSeen_{Id}";
+    protected override string WasSeenDeviceStoreKey => WasSeenPrefix + Id;
     protected override string ShowAnimationKey => "Event_Show_Unlock_Anim_";
     protected override string ProgressKey => "Event_Progress_Amount_";
 

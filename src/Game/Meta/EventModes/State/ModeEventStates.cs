@@ -26,7 +26,7 @@ public sealed class CountdownModeEventState(
     public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new CountdownModeEventData(Id);
     protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
-    protected override string KindKey => "Countdown";
+    protected override string WasSeenPrefix => "Countdown_Mode_Event_WasSeen_";
 }
 
 /// <summary>A rush event: rush hunts, scored by the vital points that each shot hits.</summary>
@@ -52,7 +52,7 @@ public sealed class RushModeEventState(
     public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new RushModeEventData(Id);
     protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
-    protected override string KindKey => "Rush";
+    protected override string WasSeenPrefix => "Rush_Mode_Event_WasSeen_";
 }
 
 /// <summary>A night event: night hunts, scored by how soon the animal falls.</summary>
@@ -90,7 +90,7 @@ public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState
     public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new NightModeEventData(Id);
     protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
-    protected override string KindKey => "Night";
+    protected override string WasSeenPrefix => "Night_Mode_Event_WasSeen_";
 
     /// <summary>The spans of hunt seconds that score, without and with the bonus time, which moves every bound.</summary>
     public static void UpdateTimeInfoList(INightGameModeModel mode, List<TimePointInfo> list)

@@ -100,7 +100,10 @@ public sealed partial class MainWindow
             .Fill()
             .Add(
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
-                Kit.Column(Place(out _specialEventViewParent, "SpecialEvent"), Place(out _rageMeterParent, "RageMeter"))
+                Kit.Column(
+                        Place(out _specialEventViewParent, "SpecialEvent").Add(Node.Of<DuckHunt.DuckHuntButton>()),
+                        Place(out _rageMeterParent, "RageMeter")
+                    )
                     .Anchor(Alignment.Top, 0, BelowTopBar),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
                 BottomEdge().Dock(Edge.Bottom),

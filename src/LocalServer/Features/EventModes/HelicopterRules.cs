@@ -1,0 +1,119 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>The player's entries into the helicopter's flights, by activity id.</summary>
+[SavedAs("helicopter.runs")]
+public sealed class HelicopterSave
+{
+    public Dictionary<string, ModeEventRun> Runs { get; set; } = [];
+
+    /// <summary>The activity and turn that the player was last told of; empty once told that none runs.</summary>
+    public string Told { get; set; } = "";
+}
+
+/// <summary>
+/// The helicopter's flights: an activity that runs in turns, entered free a few times each turn and then for its fee,
+/// whose hunt is scored and paid by its kills.
+/// </summary>
+public static class HelicopterRules
+{
+    [On]
+    private static void AfterState(RequestContext c, StateSent _) => Tell(c, force: true);
+
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _) => Tell(c, force: false);
+
+    [Handles]
+    private static BeginHelicopterHuntReply Begin(RequestContext c, BeginHelicopterHuntRequest request)
+    {
+        if (Running(c) is not ({ } activity, var cycle) || activity.Id != request.ActivityId)
+            throw new RequestRefusedException($"The helicopter activity {request.ActivityId} is not running.");
+        if (activity.HelicopterModeId != request.GameModeId)
+            throw new RequestRefusedException($"{request.ActivityId} is not flown in {request.GameModeId}.");
+        var run = Run(c, activity, cycle);
+        if (run.EntriesUsed >= activity.FreeEntries)
+            c.Pay(activity.PaidEntryFee);
+        run.EntriesUsed++;
+        c.Save<ModeEventsSave>().Open = new(ModeEventKind.Helicopter, activity.Id, activity.HelicopterModeId, [], [])
+        {
+            BeganAt = c.Now,
+        };
+        c.Push(Notice(c, activity, cycle));
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static EndHelicopterHuntReply End(RequestContext c, EndHelicopterHuntRequest request)
+    {
+        var save = c.Save<ModeEventsSave>();
+        var hunt = save.Open is { Kind: ModeEventKind.Helicopter } open
+            ? open
+            : throw new RequestRefusedException("No helicopter hunt has begun.");
+        save.Open = null;
+        var mode =
+            c.Content.GameModes[hunt.ModeId].GameMode as HelicopterModeModel
+            ?? throw new InvalidOperationException($"{hunt.ModeId} is no helicopter mode.");
+        // Not one kill a second is more than a hand can shoot.
+        var most = (int)Math.Ceiling((c.Now - hunt.BeganAt).TotalSeconds);
+        if (request.KillCount < 0 || request.KillCount > most)
+            throw new RequestRefusedException($"A helicopter hunt cannot take {request.KillCount} animals.");
+        var coins = request.KillCount * mode.SoftCurrencyPerKill;
+        if (coins > 0)
+            c.Credit(new ItemPackModel { Currencies = { [Currencies.Coins] = coins } });
+        return new() { Score = request.KillCount * mode.PointsPerKill, ScReward = coins };
+    }
+
+    /// <summary>Tells the player of the running activity when it changes, and at every login.</summary>
+    private static void Tell(RequestContext c, bool force)
+    {
+        var save = c.Save<HelicopterSave>();
+        var running = Running(c);
+        var told = running is ({ } activity, var cycle) ? $"{activity.Id}/{cycle.Number}" : "";
+        if (!force && told == save.Told)
+            return;
+        save.Told = told;
+        c.Push(
+            running is ({ } shown, var turn)
+                ? Notice(c, shown, turn)
+                : new HelicopterHuntActivityStateUpdateNotification()
+        );
+    }
+
+    private static HelicopterHuntActivityStateUpdateNotification Notice(
+        RequestContext c,
+        HelicopterHuntActivityModel activity,
+        CycleWindow cycle
+    ) =>
+        new()
+        {
+            ActivityId = activity.Id,
+            RemainingFreeEntries = Math.Max(0, activity.FreeEntries - Run(c, activity, cycle).EntriesUsed),
+            EndsAt = cycle.End.ToUnixTimeMilliseconds(),
+        };
+
+    // The flights open with the events, so that a new player's first hunts stay plain.
+    private static (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) Running(RequestContext c)
+    {
+        if (!EventsRules.AreOpen(c))
+            return (null, default);
+        foreach (var activity in c.Content.HelicopterHuntActivities.Values.OrderBy(activity => activity.Id))
+            if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run))
+            {
+                var cycle = ModeEvents.Cycle(c, run);
+                if (cycle.IsOpenAt(c.Now))
+                    return (activity, cycle);
+            }
+        return (null, default);
+    }
+
+    private static ModeEventRun Run(RequestContext c, HelicopterHuntActivityModel activity, CycleWindow cycle)
+    {
+        var runs = c.Save<HelicopterSave>().Runs;
+        if (!runs.TryGetValue(activity.Id, out var run) || run.Cycle != cycle.Number)
+            runs[activity.Id] = run = new() { Cycle = cycle.Number };
+        return run;
+    }
+}

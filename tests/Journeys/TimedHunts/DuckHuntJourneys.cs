@@ -1,0 +1,40 @@
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.DuckHunt;
+using Fellbrook.UI.Screens.MainScreen;
+using Google.Protobuf;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DuckHuntJourneys : Journey
+{
+    [Fact]
+    public void TheDuckGameCountsTheDucksTappedShowsTheCountAndClosesHavingSentNothing()
+    {
+        Start();
+        var sent = Sent();
+        Driver.Click("DuckHuntButton");
+        var window = Driver.WaitWindow<DuckHuntWindow>();
+        Driver.Click("TutorialButton");
+        Driver.WaitFor("Duck");
+        // A duck does not wait to be tapped: the tap goes where it flies now.
+        var duck = window.Controller.Field.SceneObject.GetAllInChildren<Duck>().First();
+        Driver.ClickAt(Canvas.ScreenRect(duck.SceneObject).Center);
+        Driver.WaitUntil(() => window.Controller.Field.KillCount == 1);
+        Driver.Wait(DuckHuntWindow.PlaySeconds);
+        Driver.WaitFor("ResultButton");
+        Driver.Expect("Ducks caught");
+        Driver.Wait(1.5f);
+        Driver.Click("ResultButton");
+        Driver.WaitWindow<MainWindow>();
+        Assert.False(window.IsAlive());
+        Assert.DoesNotContain(Requests<IMessage>().Skip(sent), IsPlay);
+    }
+
+    private int Sent() => Requests<IMessage>().Count;
+
+    // Neither a hunt nor a reward: what the game reports of its windows and its pace goes on meanwhile.
+    private static bool IsPlay(IMessage request) =>
+        request.GetType().Name is var name
+        && (name.Contains("Hunt") || name.StartsWith("Claim", StringComparison.Ordinal));
+}

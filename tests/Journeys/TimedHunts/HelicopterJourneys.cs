@@ -1,0 +1,52 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.EventModes;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HelicopterJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    [Fact]
+    public void TheCardStartsAFlightOverTheIslandWhoseKillsTheServerScoresAndPaysThenTheLobbyComesBack()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitFor("HelicopterHuntView");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.Click("HelicopterHuntView");
+        Assert.Equal(TimedHuntsContent.HelicopterActivity, WaitForRequest<BeginHelicopterHuntRequest>().ActivityId);
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.Equal(HelicopterIsland.LocationId, Get<LocationManager>().CurrentLocationState!.Id);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+
+        Driver.WaitUntil(() => Requests<EndHelicopterHuntRequest>().Count > 0, seconds: 90);
+        Assert.Equal(1, Requests<EndHelicopterHuntRequest>()[0].KillCount);
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>();
+        Driver.Expect("100 points");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 25);
+    }
+
+    [Fact]
+    public void TheCardHidesTwoSecondsBeforeTheFlightsEnd()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitFor("HelicopterHuntView");
+        var ends = Get<HelicopterHuntManager>().State.EndsAt.Value;
+        Driver.Idle(ends - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(5));
+        Driver.Wait(1);
+        Assert.True(Driver.Sees("HelicopterHuntView"));
+        Driver.Wait(2.5f);
+        Assert.False(Driver.Sees("HelicopterHuntView"));
+    }
+}

@@ -1,0 +1,71 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class ModeEventsRulesTests : RulesTest
+{
+    private const string Sprint = TimedHuntsContent.CountdownEvent;
+
+    // The events of the modes open with the other events.
+    public ModeEventsRulesTests() => Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+
+    [Fact]
+    public void TheFreeEntryCostsNothingThenEachEntryPaysTheFeeAndShortOfItNothingBegins()
+    {
+        // Enough for one fee, and no more.
+        var spare = Balance("HC") - TimedHuntsContent.EntryFee;
+        Edit(c => c.Inventory.Wallet.TryTake("HC", spare));
+        Begin();
+        Assert.Equal(TimedHuntsContent.EntryFee, Balance("HC"));
+        Begin();
+        Assert.Equal(0, Balance("HC"));
+        AssertRefused(
+            new BeginCountdownHuntRequest { GameModeId = TimedHuntsContent.CountdownMode, CountdownEventId = Sprint }
+        );
+        Assert.Equal(2, Run(c => c.ModeRun(Sprint).EntriesUsed));
+    }
+
+    [Fact]
+    public void SecondsLastedBecomePointsWhoseCrossedThresholdsPayOnceAndAClaimedHuntIsRefused()
+    {
+        Begin();
+        Send<CountdownSpawnReply>(new CountdownSpawnRequest { NumOfPreys = 4 });
+        Clock.Advance(TimeSpan.FromSeconds(70));
+        Send<EndCountdownHuntReply>(new EndCountdownHuntRequest { SecondsLasted = 65 });
+        var paid = Notices.OfType<CountdownEventThresholdClaimedNotification>().ToList();
+        Assert.Equal("sprint_1", Assert.Single(paid).ThresholdClaimedInfo.ThresholdId);
+        Assert.Equal(65, Notices.OfType<CountdownEventUpdateNotification>().Last().EventInfo.CountdownPoints);
+        AssertRefused(new EndCountdownHuntRequest { SecondsLasted = 65 });
+
+        // A hunt cannot last longer than the time since it began.
+        Begin();
+        AssertRefused(new EndCountdownHuntRequest { SecondsLasted = 600 });
+    }
+
+    [Fact]
+    public void TheEndOfATurnSendsThePlaceAndTheRewardOnceAndTheNextFetchListsTheEventNoMore()
+    {
+        Edit(c => c.ModeRun(Sprint).Points = 120);
+        var left = Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest())
+            .CountdownEvents.Single(info => info.Id == Sprint);
+        Clock.Advance(
+            DateTimeOffset.FromUnixTimeMilliseconds(left.EndsAt) - Clock.GetUtcNow() + TimeSpan.FromSeconds(1)
+        );
+        Send<Pong>(new Ping());
+        Send<Pong>(new Ping());
+        var ended = Assert.Single(Notices.OfType<CountdownEventClaimedNotification>()).EventClaimedInfo;
+        Assert.Equal(120, ended.Score);
+        Assert.NotNull(ended.Reward);
+        Assert.DoesNotContain(
+            Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest()).CountdownEvents,
+            info => info.Id == Sprint
+        );
+    }
+
+    private void Begin() =>
+        Send<BeginCountdownHuntReply>(
+            new BeginCountdownHuntRequest { GameModeId = TimedHuntsContent.CountdownMode, CountdownEventId = Sprint }
+        );
+}
