@@ -48,6 +48,25 @@ public sealed class HappyHourManagerTests : Journey
         Driver.WaitUntil(() => Manager.States.First().ShowPanel.Value);
     }
 
+    [Fact]
+    public void AReminderBeforeTheEndSlidesTheHiddenPanelInAgain()
+    {
+        Start();
+        Push(HappyHoursContent.MaterialsRush, Driver.Loop.Clock.GetUtcNow().AddMinutes(20));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Key("escape");
+        Driver.WaitFor("ShowPreview");
+        Driver.WaitUntil(() => !Driver.Sees("ShowPreview"));
+
+        // Nothing moves it until the reminder at 10 minutes left.
+        Driver.Idle(TimeSpan.FromMinutes(9));
+        Assert.False(Driver.Sees("ShowPreview"));
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitFor("ShowPreview");
+        Driver.Click("ShowPreview");
+        Driver.WaitWindow<HappyHourPreviewView>();
+    }
+
     private void Push(string id, DateTimeOffset end) =>
         EditSave(save =>
             save.Push(
