@@ -155,7 +155,8 @@ public sealed class RealWindowInputTests : IDisposable
     /// <summary>Finds, on a headless copy of the game, the buttons that open a window, and which window each opens.</summary>
     private static (List<Target> MainScreen, List<Target> LureScreen, List<Target> Buffs) RehearseTheGame()
     {
-        using var session = DriveSession.Start(new DriveOptions());
+        // At the watched game's moment, so that what runs on the clock (events, the wheel, happy hours) shows alike.
+        using var session = DriveSession.Start(new DriveOptions { StartTime = DateTimeOffset.UtcNow });
         session.WaitForMainWindow();
         var driver = session.Driver;
         var windows = Game.Get<WindowManager>();

@@ -23,7 +23,7 @@ public sealed class HappyHourJourneys : Journey
     public void AHappyHourIsAnnouncedOnceShowsItsPanelOnTheMainScreenOnlyAndEndsOnTime()
     {
         Options = Options with { StartTime = BeforeTurn };
-        Start();
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Assert.Empty(Manager.States);
 
         Driver.Idle(TimeSpan.FromMinutes(2));
@@ -89,6 +89,7 @@ public sealed class HappyHourJourneys : Journey
         Options = Options with { StartTime = BeforeTurn.AddMinutes(2) };
         Start(save =>
         {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
             foreach (var buff in new[] { Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck })
             {
                 save.Inventory.Buffs[buff] = 5;

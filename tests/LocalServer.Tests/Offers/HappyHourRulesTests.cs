@@ -10,6 +10,17 @@ public sealed class HappyHourRulesTests : RulesTest
     // The clock starts at 09:00 UTC, in the pause between the turns of 06:00 and 12:00.
     private static readonly TimeSpan ToNextTurn = TimeSpan.FromHours(3);
 
+    public HappyHourRulesTests() => Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+
+    [Fact]
+    public void APlayerWhoHasNotReachedTheEventsHearsOfNone()
+    {
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel - 1);
+        Clock.Advance(ToNextTurn);
+        Assert.Empty(Notices.OfType<HappyHourStartedNotification>());
+        Assert.Empty(Active());
+    }
+
     [Fact]
     public void AHappyHourIsPushedOnceAsItStartsListedWhileItRunsAndGoneAtItsEnd()
     {

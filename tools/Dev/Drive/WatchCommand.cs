@@ -3,6 +3,7 @@ using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Hunt;
 using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.UI.Core;
 
@@ -42,7 +43,15 @@ internal sealed class WatchCommand : IDevCommand
         };
         try
         {
-            using var game = new GameHost(TimeProvider.System, new() { DataFolder = Path.GetFullPath(data) });
+            // Watched games start as driven ones do, at the main screen: the guided first hour has journeys of its own.
+            using var game = new GameHost(
+                TimeProvider.System,
+                new()
+                {
+                    DataFolder = Path.GetFullPath(data),
+                    Server = server => server with { Content = ServedContent.SampleWithoutGuidedStart },
+                }
+            );
             using var host = DesktopHost.Open(new WindowOptions { Width = size.Width, Height = size.Height });
             game.Start();
             Watch().Forget();

@@ -43,6 +43,7 @@ public static class HappyHourRules
             && turn.Turn.IsOpenAt(c.Now)
             && IsWithinDates(c, turn.Model)
             && !c.IsLoggingIn
+            && EventsRules.AreOpen(c)
         )
             c.Push(new HappyHourStartedNotification { HappyHour = Info(turn.Model, turn.Turn) });
         ScheduleNextStart(c, turn.Model.Id, turn.Turn);
@@ -74,8 +75,11 @@ public static class HappyHourRules
         c.Schedule(turn.NextStart, new HappyHourStarted(id, next));
     }
 
+    /// <summary>They open with the events, so that a new player's first hunts stay free of announcements.</summary>
     private static IEnumerable<(HappyHourModel Model, CycleWindow Turn)> Running(RequestContext c) =>
-        Turns(c).Where(found => found.Turn.IsOpenAt(c.Now) && IsWithinDates(c, found.Model));
+        !EventsRules.AreOpen(c)
+            ? []
+            : Turns(c).Where(found => found.Turn.IsOpenAt(c.Now) && IsWithinDates(c, found.Model));
 
     /// <summary>The current turn of each happy hour that has a run and a duration.</summary>
     private static IEnumerable<(HappyHourModel Model, CycleWindow Turn)> Turns(RequestContext c)
