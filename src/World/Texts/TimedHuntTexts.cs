@@ -148,6 +148,32 @@ internal sealed class TimedHuntTexts : ITextSource
                 "With the drop preview buff you see what each animal drops.",
                 "Mit dem Beutevorschau-Buff siehst du, was jedes Tier fallen lässt."
             },
+            {
+                "buff_slot_guide",
+                "Arrows point to the animals out of view, in their rarity's colour.",
+                "Pfeile zeigen auf die Tiere außer Sicht, in der Farbe ihrer Seltenheit."
+            },
+            {
+                "buff_slot_vitalpoint",
+                "Shows the rings of the vital points on every animal.",
+                "Zeigt die Ringe der Vitalpunkte an jedem Tier."
+            },
+            {
+                "buff_slot_nighthint",
+                "Arrows show where the animals are in the dark.",
+                "Pfeile zeigen, wo die Tiere im Dunkeln sind."
+            },
+            { "buff_slot_nightstun", "Animals take longer to notice you.", "Tiere bemerken dich später." },
+            {
+                "buff_slot_nightbonustime",
+                "Every span of the night hunt lasts longer.",
+                "Jede Spanne der Nachtjagd dauert länger."
+            },
+            {
+                "buff_slot_droppreview",
+                "Shows what the animal in your sight would drop.",
+                "Zeigt, was das Tier im Visier fallen lassen würde."
+            },
             { "duck_hunt_title", "Duck game", "Entenspiel" },
             { "duck_hunt_play", "Ducks!", "Enten!" },
             {

@@ -73,6 +73,21 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitWindow<NightHuntSummaryWindow>();
     }
 
+    [Fact]
+    public void TheNightTimeRowsShowTheLongerSpansWhileTheBonusTimeBuffIsEquipped()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.NightBonusTime, 2);
+        });
+        Open(TimedHuntsContent.NightEvent);
+        Driver.ScrollTo("Sections", "NightBonusTimeBuff");
+        Driver.Expect("0–10 s: 300 points");
+        Driver.Click("NightBonusTimeBuff");
+        Driver.Expect("0–20 s (bonus time): 300 points");
+    }
+
     private void Open(string eventId)
     {
         Driver.Click("EventsButton");
