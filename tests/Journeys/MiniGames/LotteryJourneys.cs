@@ -20,7 +20,7 @@ public sealed class LotteryJourneys : Journey
     public void TicketsFromAHuntShowOnceAndTheTutorialOnlyAtTheFirstStart()
     {
         Start(OpenTo);
-        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
         Driver.Click("CloseButton");
         Driver.WaitWindow<MainWindow>();
 
@@ -60,7 +60,7 @@ public sealed class LotteryJourneys : Journey
             (save.Turn, save.Tickets) = (LotteryRules.Step(c).Turn, 100_000);
         });
         var gems = ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
-        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
         Driver.Click("CloseButton");
         Driver.WaitWindow<MainWindow>();
 
@@ -96,7 +96,7 @@ public sealed class LotteryJourneys : Journey
     {
         UseContent(content => content.Lotteries[LotteryContent.LotteryId].ButtonActiveLocations = [Grounds.Marsh.Id]);
         Start(OpenTo);
-        Driver.WaitWindow<FourStepTutorialWindowLottery>();
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
         Driver.Click("CloseButton");
         Driver.WaitWindow<MainWindow>();
         Driver.Wait(1);

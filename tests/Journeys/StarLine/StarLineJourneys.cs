@@ -53,7 +53,10 @@ public sealed class StarLineJourneys : Journey
         Assert.True(Get<LocationManager>().GetLocationState("marsh")!.IsUnlocked.Value);
         // A reward that was still on its way at the quit greets the new start; a player claims it first.
         Driver.ReturnToMainScreen();
-        Driver.Expect("6");
+        // Six or more, as the deer's perfect shot earned one star or more.
+        var stars = ReadSave(save => save.Save<HuntSave>().BestHunts.Values.Sum(best => best.Stars));
+        Assert.True(stars >= 6);
+        Driver.Expect($"{stars}");
         Driver.Click("StarLineMainScreenButton");
         Driver.WaitWindow<LuresAlbumWindow>();
         Driver.WaitGone("meadow_stars_3/RewardClaimButton");

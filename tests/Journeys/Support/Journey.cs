@@ -109,6 +109,24 @@ public abstract class Journey : IDisposable
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow() => Session.WaitForMainWindow();
 
+    /// <summary>
+    /// Waits for the window, closing on the way a happy hour's announcement that the clock brings first, as a player
+    /// would.
+    /// </summary>
+    protected void WaitWindowPastAnnouncements<T>()
+    {
+        const string close = "HappyHourPreviewView/Close";
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Driver.Sees(close))
+                    Driver.Click(close);
+                return Driver.Sees(typeof(T).Name);
+            },
+            60
+        );
+    }
+
     protected void Quit()
     {
         if (_session is not { } session)

@@ -89,7 +89,7 @@ public sealed class CountdownJourneys : Journey
                 if (!Windows.IsCurrentWindow<BasicEventRewardRankingWindow>() && Driver.Sees(claim))
                     Driver.Click(claim);
         }
-        Driver.WaitWindow<BasicEventRewardRankingWindow>();
+        WaitWindowPastAnnouncements<BasicEventRewardRankingWindow>();
         Driver.Expect("Meadow Sprint has ended");
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
         Driver.Click("BasicEventRewardRankingWindow/ClaimButton");

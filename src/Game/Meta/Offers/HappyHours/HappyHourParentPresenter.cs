@@ -31,5 +31,5 @@ public sealed class HappyHourParentView : SceneBehaviour, IDisposable
     private Node Template() =>
         new Node("HappyHours")
             .Fill()
-            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 0, 132).As(out PanelsContainer));
+            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 262, 132).As(out PanelsContainer));
 }
