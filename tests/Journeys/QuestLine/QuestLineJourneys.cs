@@ -1,5 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -13,6 +15,9 @@ namespace Fellbrook.Journeys;
 /// <summary>The quest line on the main screen: a hunt makes a quest claimable, a claim pays it and brings the next.</summary>
 public sealed class QuestLineJourneys : Journey
 {
+    private static IEnumerable<Animal> HuntAnimals =>
+        ServicesUtility.GetScopedService<VavuzezContextService>()!.Animals!;
+
     private const string Widget = "QuestLineMainScreenWidget";
 
     private static long Gems => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
@@ -31,7 +36,8 @@ public sealed class QuestLineJourneys : Journey
         {
             Driver.Click($"{Widget}/Quests/ql_deer/TaskButton");
             Driver.WaitUntil(() => Cursor.IsCaptured);
-            Driver.Shoot(AimAt.Heart);
+            // The herd may hold other animals than the stag that the quest asks for.
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
             Driver.LeaveSummary();
             Driver.ReturnToMainScreen();
         }
