@@ -29,7 +29,7 @@ public sealed class SpotJourneys : Journey
         Restart();
         Assert.Equal(Meadow.SecondSpotId, Locations.CurrentHuntSpotId);
         Driver.Hunt();
-        Driver.WaitWindow<MainWindow>();
+        Driver.ReturnToMainScreen();
         Assert.Equal(Meadow.DefaultSpotId, Locations.CurrentLocation!.HuntSpots[0].HuntSpotId);
     }
 
