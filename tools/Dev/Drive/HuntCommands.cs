@@ -75,14 +75,7 @@ public static class HuntCommands
     public static void LeaveSummary(this Driver driver)
     {
         driver.WaitWindow<BasicHuntSummaryWindow>();
-        // A summary that is still counting up may not take the key yet: it is pressed again while the summary stays.
-        var windows = Game.Get<WindowManager>();
-        for (var step = 0; step < 40 && Game.Get<IGameModeManager>().IsGameplayInProgress(); step++)
-        {
-            if (step % 8 == 0 && windows.IsCurrentWindow<BasicHuntSummaryWindow>())
-                driver.Key("escape");
-            driver.Wait(0.25f);
-        }
+        driver.Key("escape");
         driver.WaitForHuntEnd();
     }
 
