@@ -137,7 +137,8 @@ public sealed class DuelJourneys : Journey
 
         Restart();
         var window = Driver.WaitWindow<DuelWindow>();
-        Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(1));
+        // The restart itself takes time on a loaded machine; the end must be the same moment, not a fresh 150 s.
+        Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(3));
 
         Restart(after: TimeSpan.FromMinutes(5));
         Driver.WaitWindow<DuelSummaryWindow>();
