@@ -2,6 +2,7 @@ using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -76,10 +77,17 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
         Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
-        Driver.WaitWindow<OfferPreview>();
+        // The first pin of a season comes with the hunt, and its collection may open over the deal, or before it.
+        for (var tries = 0; tries < 3 && !Windows.IsCurrentWindow<OfferPreview>(); tries++)
+        {
+            Driver.WaitUntil(() =>
+                Windows.IsCurrentWindow<OfferPreview>() || Windows.IsCurrentWindow<PlayerProfileWindow>()
+            );
+            if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+                Driver.Key("escape");
+        }
         Driver.Expect("Hunter's Supper");
         Driver.Key("escape");
-        // A pin that the hunt found may show after the deal.
         Driver.ReturnToMainScreen();
 
         Driver.Wait(1);

@@ -71,10 +71,14 @@ public static class HuntCommands
         return animal;
     }
 
+    /// <summary>
+    /// Waits until the summary is on top, past any celebration of its stars (whose Escape only cuts it short), and leaves it.
+    /// </summary>
     [DriverCommand("leave-summary")]
     public static void LeaveSummary(this Driver driver)
     {
         driver.WaitWindow<BasicHuntSummaryWindow>();
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<BasicHuntSummaryWindow>());
         driver.Key("escape");
         driver.WaitForHuntEnd();
     }
