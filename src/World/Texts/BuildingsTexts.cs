@@ -13,6 +13,11 @@ internal sealed class BuildingsTexts : ITextSource
             {
                 { "main_screen_buildings", "Base", "Basis" },
                 { "buildings_title", "Your base", "Deine Basis" },
+                { "buildings_build_panel", "Build", "Bauen" },
+                { "buildings_building", "Being built", "Im Bau" },
+                { "buildings_new_tag", "New", "Neu" },
+                { "buildings_builder_busy_title", "The builder is busy", "Der Baumeister ist beschäftigt" },
+                { "buildings_in_progress", "He is building the {0}.", "Er baut gerade: {0}." },
                 { "buildings_level", "Level {0}", "Stufe {0}" },
                 { "buildings_not_built", "Not built yet", "Noch nicht gebaut" },
                 { "buildings_build", "Build {1} {0}", "Bauen {1} {0}" },

@@ -91,7 +91,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
         var block = _upgrades.Ref.CanUpgrade(building);
         _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
-        _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price);
+        _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price or UpgradeBlock.BuilderBusy);
         if (building.NextLevel is { Price.Price.Count: 0 })
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
         else if (building.NextLevel is { } next)
