@@ -68,7 +68,16 @@ public sealed class BuildingsContent : IContentSource
             [
                 Level(new CentralLevelModel { NumberOfPeople = 1 }, Lodge, 1, 60, 200, power: 10, "barn"),
                 Level(new CentralLevelModel { NumberOfPeople = 1 }, Lodge, 2, 600, 600, power: 15, "barn"),
-                Level(new CentralLevelModel { NumberOfPeople = 2 }, Lodge, 3, 3600, 1500, power: 25, "barn", playerLevel: 3),
+                Level(
+                    new CentralLevelModel { NumberOfPeople = 2 },
+                    Lodge,
+                    3,
+                    3600,
+                    1500,
+                    power: 25,
+                    "barn",
+                    playerLevel: 3
+                ),
             ],
         };
 

@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -14,6 +15,36 @@ public sealed class BuildingsJourneys : Journey
 
     private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
 
+    private static BuildingsGenerator Scene => Get<BuildingsGenerator>();
+
+    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
+    private void TapBuilding(string id)
+    {
+        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        var camera = Scene.CameraController!.BuildingCamera;
+        Driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
+        var point = camera.WorldToScreenPoint(
+            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
+        );
+        Driver.ClickAt(new(point.X, point.Y));
+    }
+
+    /// <summary>Opens a building's details from the build panel.</summary>
+    private void OpenFromPanel(string id)
+    {
+        if (!Driver.Sees($"{id}Slot"))
+            Driver.Click("BuildButton");
+        Driver.Click($"{id}Slot");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    private void CloseDetails()
+    {
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
+
     [Fact]
     public void ABaseIsBuiltSpedUpAndCollectedAcrossRestarts()
     {
@@ -23,21 +54,33 @@ public sealed class BuildingsJourneys : Journey
             save.Inventory.Wallet["HC"] = 50;
         });
         Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lodge);
+        Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Lodge)));
         Driver.Click("lodge/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Lodge);
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
-        Driver.Expect("The builder is at work elsewhere");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
+        CloseDetails();
 
         Driver.Wait(62);
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
+        OpenFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Tannery);
+        CloseDetails();
+        OpenFromPanel(BuildingsContent.Aviary);
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+        Driver.Expect("The builder is busy");
+        Assert.Single(Requests<StartBuildingUpgradeRequest>(), request => request.Id == BuildingsContent.Tannery);
+
         Restart(after: TimeSpan.FromSeconds(20));
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
+        TapBuilding(BuildingsContent.Tannery);
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
@@ -50,8 +93,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Your buildings worked for 3 h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        Driver.Expect("200 / 200");
-        Driver.Click("tannery/CollectButton");
+        TapBuilding(BuildingsContent.Tannery);
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
         );
@@ -61,10 +103,39 @@ public sealed class BuildingsJourneys : Journey
     }
 
     [Fact]
+    public void TheBasePansWithADragAndATapOpensABuilding()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).BuildingInstance.IsAlive());
+        var rig = Scene.CameraController!.BuildingCamera.SceneObject.Parent!;
+        var start = rig.Position.X;
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Driver.Drag(middle, middle - new Vector2(300, 0));
+        Assert.True(rig.Position.X > start + 1, $"The view stayed at {rig.Position.X}.");
+        Assert.False(Windows.IsCurrentWindow<BuildingDetailsWindow>());
+
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Expect("Workshop");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Lodge);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Expect("Level 2");
+    }
+
+    [Fact]
     public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
     {
         Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
         Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.Click("lab/ResearchButton");
         Driver.Expect("Research Swift builders first");
@@ -94,6 +165,7 @@ public sealed class BuildingsJourneys : Journey
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
         });
         Driver.Click("BuildingsMainScreenButton");
+        TapBuilding(BuildingsContent.Workshop);
         Driver.Click("workshop/DrawButton");
         WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
         Driver.Click("ActivateButton");

@@ -31,6 +31,41 @@ internal static class BuildingsGallery
         stage.Driver.Click("BuildingsMainScreenButton");
     }
 
+    [Gallery(typeof(BuildingsPanelView))]
+    private static void Panel(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("BuildButton");
+    }
+
+    [Gallery(typeof(BuildingDetailsWindow))]
+    private static void Details(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("tanneryShortcut");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(BuildingDetailsWindow))]
+    private static void Preview(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("BuildButton");
+        stage.Driver.Click("labSlot");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(ConstructionInProgressWindow))]
+    private static void InProgress(Stage stage)
+    {
+        Base(stage);
+        stage
+            .Push<ConstructionInProgressWindow>()
+            .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Aviary)!);
+    }
+
     [Gallery(typeof(ResearchTreeWindow))]
     private static void Research(Stage stage)
     {

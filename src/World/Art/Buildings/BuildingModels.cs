@@ -87,7 +87,13 @@ internal sealed class BuildingModels : IBundleSource
                 shape.Box(Vector3.Zero, new(1.9f, 1.4f, 0.06f), Color.Hex("#b07a4a").Shade(1 - rack * 0.08f));
         }
         for (var barrel = 0; barrel < level; barrel++)
-            shape.Cylinder(new(3.4f, 0, -1.6f + barrel * 1.1f), new(3.4f, 1.1f, -1.6f + barrel * 1.1f), 0.45f, "#7a5230", 8);
+            shape.Cylinder(
+                new(3.4f, 0, -1.6f + barrel * 1.1f),
+                new(3.4f, 1.1f, -1.6f + barrel * 1.1f),
+                0.45f,
+                "#7a5230",
+                8
+            );
         return shape;
     }
 
@@ -103,14 +109,14 @@ internal sealed class BuildingModels : IBundleSource
             shape.Cylinder(at, at.WithY(height), 0.09f, Timber.Shade(0.85f), 4);
         }
         for (var ring = 1; ring <= 3; ring++)
-            for (var post = 0; post < 8; post++)
-                shape.Cylinder(
-                    Polar(post * 45, 2.4f).WithY(height * ring / 3.5f),
-                    Polar(post * 45 + 45, 2.4f).WithY(height * ring / 3.5f),
-                    0.025f,
-                    "#c9c9c9",
-                    3
-                );
+        for (var post = 0; post < 8; post++)
+            shape.Cylinder(
+                Polar(post * 45, 2.4f).WithY(height * ring / 3.5f),
+                Polar(post * 45 + 45, 2.4f).WithY(height * ring / 3.5f),
+                0.025f,
+                "#c9c9c9",
+                3
+            );
         shape.Cone(new(0, height, 0), new(0, height + 1.4f, 0), 3, "#4f7a5a", 8);
         for (var house = 0; house < level + 1; house++)
         {
@@ -155,7 +161,13 @@ internal sealed class BuildingModels : IBundleSource
     private static MeshBuilder Clearing()
     {
         var shape = new MeshBuilder(16) { Variation = 0.02f };
-        shape.Cylinder(new(0, -0.6f, 6), new(0, 0, 6), 34, Paint.ByHeight(-0.6f, Color.Hex("#5f8f3e"), 0, Color.Hex("#78a84a")), 24);
+        shape.Cylinder(
+            new(0, -0.6f, 6),
+            new(0, 0, 6),
+            34,
+            Paint.ByHeight(-0.6f, Color.Hex("#5f8f3e"), 0, Color.Hex("#78a84a")),
+            24
+        );
         shape.Cylinder(new(0, 0, 3), new(0, 0.04f, 3), 13, "#b8a98a", 16);
         for (var tree = 0; tree < 26; tree++)
         {
@@ -163,7 +175,13 @@ internal sealed class BuildingModels : IBundleSource
             var at = Polar(heading, shape.Range(24, 29)) + new Vector3(0, 0, 6);
             var height = shape.Range(7, 11);
             shape.Cylinder(at.WithY(-0.2f), at.WithY(1.2f), 0.35f, "#6a4a34", 5);
-            shape.Cone(at.WithY(1), at.WithY(1 + height), shape.Range(2.2f, 3), Color.Hex("#2f5e3a").Shade(shape.Range(0.85f, 1.15f)), 7);
+            shape.Cone(
+                at.WithY(1),
+                at.WithY(1 + height),
+                shape.Range(2.2f, 3),
+                Color.Hex("#2f5e3a").Shade(shape.Range(0.85f, 1.15f)),
+                7
+            );
         }
         for (var post = -8; post <= 8; post++)
         {
@@ -172,7 +190,9 @@ internal sealed class BuildingModels : IBundleSource
             if (post < 8)
                 shape.Box(at + new Vector3(1.1f, 0.8f, 0), new(2.2f, 0.1f, 0.06f), Timber);
         }
-        foreach (var (x, z, size) in (ValueTuple<float, float, float>[])[(-14, 2, 1.2f), (15, -1, 0.9f), (12, 14, 1.4f)])
+        foreach (
+            var (x, z, size) in (ValueTuple<float, float, float>[])[(-14, 2, 1.2f), (15, -1, 0.9f), (12, 14, 1.4f)]
+        )
             shape.Blob(new(x, 0.2f, z), new(size, size * 0.7f, size), "#8b9290", 0, 0.2f);
         return shape;
     }
@@ -183,7 +203,11 @@ internal sealed class BuildingModels : IBundleSource
         var (half, over) = (width / 2 + 0.3f, depth + 1.2f);
         using (shape.At(new(0, 0, 0), new(0, 90, 0)))
         {
-            shape.Extrude([new(-width / 2, eaves), new(width / 2, eaves), new(0, eaves + rise)], depth, Timber.Shade(1.12f));
+            shape.Extrude(
+                [new(-width / 2, eaves), new(width / 2, eaves), new(0, eaves + rise)],
+                depth,
+                Timber.Shade(1.12f)
+            );
             shape.Extrude(
                 [
                     new(-half, eaves - 0.3f),
@@ -203,7 +227,5 @@ internal sealed class BuildingModels : IBundleSource
         new(radius * MathF.Sin(degrees * MathF.PI / 180), 0, radius * MathF.Cos(degrees * MathF.PI / 180));
 
     private static byte[] Write(MeshBuilder shape) =>
-        GltfWriter.Write(
-            new Node("Model").With(new MeshRenderer { Mesh = shape.Build(), Material = new(Shader.Lit) })
-        );
+        GltfWriter.Write(new Node("Model").With(new MeshRenderer { Mesh = shape.Build(), Material = new(Shader.Lit) }));
 }

@@ -28,7 +28,12 @@ public class BuildingController : SceneBehaviour
     /// <summary>The floating label shows while nothing is in focus.</summary>
     public void OnBuildingFocus(bool isFocused) => _uiController.EnableZoomedUI(isFocused);
 
-    protected static Node Frame<TInput>(out TInput input, out BasicBuildingVisualisationController visualisation, out BuildingUpgradableUIController ui, Node? more = null)
+    protected static Node Frame<TInput>(
+        out TInput input,
+        out BasicBuildingVisualisationController visualisation,
+        out BuildingUpgradableUIController ui,
+        Node? more = null
+    )
         where TInput : SceneBehaviour, IBuildingInputController, new() =>
         new Node("Building")
             .With(out input)

@@ -92,7 +92,9 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
 
     protected override void OnUpdate()
     {
-        var mayUse = !IsZoomed && Game.TryGet<WindowManager>()?.IsCurrentWindow<UI.Screens.Buildings.BuildingsMainWindow>() == true;
+        var mayUse =
+            !IsZoomed
+            && Game.TryGet<WindowManager>()?.IsCurrentWindow<UI.Screens.Buildings.BuildingsMainWindow>() == true;
         foreach (var pan in _cameraTouchControllers)
             pan.UpdatePosition(mayUse);
         if (mayUse)

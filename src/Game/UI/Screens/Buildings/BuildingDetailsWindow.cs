@@ -130,13 +130,10 @@ public sealed class BuildingDetailsWindow : ClosablePopup
             );
 
     private static Node Side(Alignment side, out SceneObject panel, out BuildingCard card, out Button close) =>
-        Kit.Panel(
-                Kit.Line(Node.Spacer(0).Flex(), Kit.CloseButton(out close)),
-                Node.Of(out card)
-            )
+        Kit.Panel(Kit.Line(Node.Spacer(0).Flex(), Kit.CloseButton(out close)), Node.Of(out card))
             .Gap(0)
             .Padding(12)
             .Named(side == Alignment.Left ? "LeftDetails" : "RightDetails")
-            .Anchor(side, Theme.Margin, 0)
+            .Anchor(side, Theme.Margin, -50)
             .As(out panel);
 }

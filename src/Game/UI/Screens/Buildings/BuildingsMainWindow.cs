@@ -126,7 +126,8 @@ public sealed class BuildingsMainWindow : Window
                 Node.Spacer().Flex(),
                 Node.Of(out _panel).Hidden(),
                 Kit.Line(
-                        Kit.Items(out _shortcuts).Row().Gap(12).Flex(),
+                        Kit.Items(out _shortcuts).Row().Gap(12),
+                        Node.Spacer(0).Flex(),
                         Kit.PrimaryButton("buildings_build_panel", out _buildButton, Art.Hammer)
                             .Named("BuildButton")
                             .Corner(Kit.Badge().As(out _buttonNotification))

@@ -105,7 +105,9 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
                     .Stack(
                         Kit.Picture(out _buildingImage, 92),
                         Kit.Icon(Icons.Lock, 40).Anchor(Alignment.TopRight, 6, 6).As(out _lockObj),
-                        Kit.Icon(Icons.Upgrade, 40, Theme.Green).Anchor(Alignment.TopRight, 6, 6).As(out _upgradeIndicator)
+                        Kit.Icon(Icons.Upgrade, 40, Theme.Green)
+                            .Anchor(Alignment.TopRight, 6, 6)
+                            .As(out _upgradeIndicator)
                     ),
                 Kit.Heading(out _descriptionText),
                 Kit.Caption(out _levelText),
@@ -115,5 +117,6 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
             .Gap(6)
             .Width(200)
             .Align(Alignment.Top)
+            .Add(new Node("Hit").With<HitArea>().Overlay())
             .With(out _openDetailsButton);
 }
