@@ -16,6 +16,8 @@ public sealed class BuildingsContent : IContentSource
     public const string Lab = "lab";
     public const string Workshop = "workshop";
     public const int DrawPrice = 20;
+    public const int BoostCards = 4;
+    public const int BackpackSlotPrice = 30;
     public const string RootTrait = "swift_builders";
     public const string ModelBundle = "buildings";
 
@@ -86,8 +88,23 @@ public sealed class BuildingsContent : IContentSource
     {
         var level = Level(new WorkshopLevelModel(), Workshop, 1, 180, 400, power: 10, "parts", lodgeLevel: 1);
         level.DrawPrices.Add(new PriceModel(Currencies.Gems, DrawPrice));
+        level.BoostBonusCards.AddRange([
+            new() { Rarity = AnimalRarity.RARE, Amount = BoostCards },
+            new() { Rarity = AnimalRarity.EPIC, Amount = BoostCards * 2 },
+            new()
+            {
+                Rarity = AnimalRarity.MYTHIC,
+                Amount = BoostCards * 4,
+                IsLocked = true,
+            },
+        ]);
         return new()
         {
+            BackpackSlots =
+            [
+                new() { Id = "slot_1", Price = new PriceModel(Currencies.Gems, BackpackSlotPrice) },
+                new() { Id = "slot_2", Price = new PriceModel(Currencies.Gems, BackpackSlotPrice * 2) },
+            ],
             Id = Workshop,
             Name = Workshop,
             Levels = [level],

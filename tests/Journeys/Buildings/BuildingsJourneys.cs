@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
@@ -6,6 +7,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.World;
+using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.Journeys;
 
@@ -155,30 +157,75 @@ public sealed class BuildingsJourneys : Journey
         );
     }
 
+    private void Draw(int times)
+    {
+        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
+        Driver.WaitUntil(() => Requests<WorkshopDrawBonusRequest>().Count() == times);
+    }
+
     [Fact]
-    public void AWorkshopDrawIsPaidOnceAndActivatedWithTheServer()
+    public void AWorkshopBoostsDrawsKeepsThemInTheBackpackAndReplacesTheActiveOne()
     {
         Start(save =>
         {
-            save.Inventory.Wallet["HC"] = 100;
+            save.Inventory.Wallet["HC"] = 200;
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            save.Inventory.Lure("ram").Give(6);
         });
+        var workshop = Get<BuildingsWorkshopManager>();
         Driver.Click("BuildingsMainScreenButton");
         TapBuilding(BuildingsContent.Workshop);
         Driver.Click("workshop/DrawButton");
-        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
-        Driver.Click("ActivateButton");
-        WaitForRequest<WorkshopClaimBonusRequest>(request =>
-            request.Action == WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate
-        );
-        var workshop = Get<BuildingsWorkshopManager>();
+
+        Driver.Click("WorkshopManufactureWindow/BoostButton");
+        WaitForRequest<WorkshopGetBoostOptionsRequest>();
+        Driver.Expect("Not open yet");
+        Driver.Click("RAREBoost/TakeButton");
+        Driver.Expect("4 × Crag Ram");
+        Driver.Click("WorkshopBoostConfirmationWindow/ConfirmButton");
+        WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Expect("Next draw: Rare or better");
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
+        Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
+
+        Draw(times: 1);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
         Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
-        Assert.Equal(100 - BuildingsContent.DrawPrice, Wallet.GetBalance("HC").Value);
-        Assert.Equal(100 - BuildingsContent.DrawPrice, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Assert.True(workshop.ActiveBonus!.Value!.GetBiggestBonusRarity() >= AnimalRarity.RARE);
+        Assert.Equal(180, Wallet.GetBalance("HC").Value);
+        Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+
+        Driver.Click("slot_1/BuyButton");
+        WaitForRequest<PurchaseShopItemRequest>();
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
+        Assert.Equal(150, Wallet.GetBalance("HC").Value);
+        Draw(times: 2);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Backpack);
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
+
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Click("slot_1/ActivateButton");
+        WaitForRequest<WorkshopActivateBonusRequest>(request => request.Id == "slot_1");
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
+
+        Draw(times: 3);
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Draw(times: 4);
+        Driver.Click("ReplaceActiveButton");
+        Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/ConfirmButton");
+        Driver.WaitUntil(() => Requests<WorkshopClaimBonusRequest>().Count() == 4);
+        Assert.Equal(ClaimAction.Activate, Requests<WorkshopClaimBonusRequest>().Last().Action);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Assert.Equal(90, ReadSave(save => save.Inventory.Wallet["HC"]));
 
         Restart(after: TimeSpan.FromMinutes(10));
         Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+        Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
     }

@@ -112,5 +112,5 @@ public sealed class ResearchBuildingInputController : BaseBuildingInputControlle
 /// <summary>The workshop: its shortcut opens its draws.</summary>
 public sealed class WorkshopBuildingInputController : BaseBuildingInputController
 {
-    protected override Action? FeatureTab => null;
+    protected override Action? FeatureTab => _state.IsBuilt ? () => BuildingActions.Draw(_state) : null;
 }

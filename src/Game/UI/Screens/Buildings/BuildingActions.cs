@@ -2,18 +2,14 @@ using Fellbrook.Meta.Buildings;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
-/// <summary>What the workshop's button does, wherever it is pressed: show the drawn bonus, or pay and draw one.</summary>
+/// <summary>What the workshop's button does, wherever it is pressed: its manufacture, or the bonus that waits for a place.</summary>
 public static class BuildingActions
 {
     public static void Draw(BuildingState workshop)
     {
-        var manager = Game.Get<BuildingsWorkshopManager>();
-        if (manager.Drawn is { } drawn)
-            ShowDrawn(drawn);
-        else if (workshop.Level is WorkshopLevelModel { DrawPrices: [var price, ..] })
-            manager.TryDraw(price, ShowDrawn);
+        var windows = Game.Get<WindowManager>();
+        windows.Push<WorkshopManufactureWindow>().Setup();
+        if (Game.Get<BuildingsWorkshopManager>().Drawn is { } drawn)
+            windows.Push<WorkshopDrawBonusWindow>().ShowChoice(drawn);
     }
-
-    private static void ShowDrawn(WorkshopBonusState bonus) =>
-        Game.Get<WindowManager>().Push<WorkshopDrawnBonusWindow>().Setup(bonus);
 }
