@@ -136,6 +136,11 @@ public sealed class PinsJourneys : Journey
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Expect("3 left");
+        Driver.Click(Driver.WaitFor("pins_offer_crate/PreviewButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateOfferPreviewWindow>());
+        Driver.Expect("Contents");
+        Driver.Click("PinsDuplicateOfferPreviewWindow/BackButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateStoreWindow>());
 
         Driver.Click(Driver.WaitFor("pins_offer_coins/BuyButton"));
         Assert.Equal("pins_offer_coins", WaitForRequest<PurchasePinDuplicateStoreOfferRequest>().OfferId);

@@ -67,9 +67,13 @@ public sealed class PinsDuplicateStoreWindow : Window
     private ViewContainer _offersPanel = null!;
     private AmountDisplayer _points = null!;
     private Button _infoButton = null!;
+    private SceneObject _neonHeader = null!;
 
     [Transient]
     private int _pointsNumber;
+
+    [Transient]
+    private TweenSequence? _headerAnimation;
 
     [Transient]
     private PinDuplicateStoreModel? _storeModel;
@@ -83,6 +87,38 @@ public sealed class PinsDuplicateStoreWindow : Window
         SetPoints(points);
         _infoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
         FetchStoreAndFillWithData().Forget();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartHeaderAnimation();
+    }
+
+    protected override void OnDisabled()
+    {
+        _headerAnimation?.Kill();
+        _headerAnimation = null;
+        base.OnDisabled();
+    }
+
+    /// <summary>The neon sign flickers: out after two seconds, and twice back, each loop of 2.75 s.</summary>
+    private void StartHeaderAnimation()
+    {
+        _headerAnimation?.Kill();
+        _neonHeader.SetActive(true);
+        _headerAnimation = Tween
+            .Sequence()
+            .AppendInterval(2)
+            .AppendCallback(() => _neonHeader.SetActive(false))
+            .AppendInterval(0.15f)
+            .AppendCallback(() => _neonHeader.SetActive(true))
+            .AppendInterval(0.2f)
+            .AppendCallback(() => _neonHeader.SetActive(false))
+            .AppendInterval(0.4f)
+            .AppendCallback(() => _neonHeader.SetActive(true))
+            .SetLoops(-1)
+            .SetTarget(this);
     }
 
     private void SetPoints(int points)
@@ -156,6 +192,15 @@ public sealed class PinsDuplicateStoreWindow : Window
             .Stack(
                 Kit.Picture(out _background).Set<AssetBundleImage>(image => image.Image.Cover = true).Alpha(0.2f),
                 Kit.Column(
+                        new Node("NeonSign")
+                            .Height(80)
+                            .Stack(
+                                Kit.Title("pins_duplicate_store_neon")
+                                    .Tinted(Theme.Gold)
+                                    .Outlined(3)
+                                    .Named("NeonHeader")
+                                    .As(out _neonHeader)
+                            ),
                         Kit.Row(
                                 Kit.Chip(Kit.Icon(Art.Pin, 40), Kit.Label(out _points)),
                                 Kit.Caption("pins_duplicates_points"),
@@ -178,8 +223,7 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
     private ButtonBase _buyButton = null!;
     private Button _previewButton = null!;
     private AssetBundleImage _background = null!;
-    private AssetBundleImage _rewardIcon = null!;
-    private Localizer _name = null!;
+    private PinsDuplicateOfferRewardContainer _rewardContainer = null!;
     private SceneObject _glow = null!;
     private SceneObject _purchasesLeft = null!;
     private AmountDisplayer _purchasesLeftAmountDisplayer = null!;
@@ -204,12 +248,11 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
         _offerModel = offer;
         SceneObject.Name = offer.Id;
         var pack = ItemPackModelDescriptor.FromItemPackModel(offer.Reward);
-        _previewButton.SetListener(() => _windowManager.Ref.Push<ItemPackPreviewWindow>().Setup(pack, defaultIcon));
+        var icon = defaultIcon;
+        _previewButton.SetListener(() => _windowManager.Ref.Push<PinsDuplicateOfferPreviewWindow>().Setup(icon, pack));
         _buyButton.SetListener(() => buy(this));
         _currentCountForOffer.Value = purchasesLeft;
-        _rewardIcon.AssetBundleEntry = defaultIcon;
-        _name.Id = offer.DescriptionId;
-        _name.SceneObject.SetActive(offer.DescriptionId.Length > 0);
+        _rewardContainer.Setup(icon, pack, offer.DescriptionId);
         _background.AssetBundleEntry = offer.BackgroundImage ?? defaultBackground;
         _buyButton.Setup(KitAssets.Entry("pin"), offer.DuplicatePointsPrice);
         Add(_currentCountForOffer.InvokeAndSubscribe(OnCurrentCountForOfferChanged));
@@ -233,11 +276,10 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
                 Kit.Stack(
                         Kit.Glow(Theme.Gold, 300).As(out _glow).Pulses(),
                         Kit.Picture(out _background, 200).Alpha(0.25f),
-                        Kit.Picture(out _rewardIcon, 140),
-                        Kit.TapArea(out _previewButton)
+                        Kit.TapArea(out _previewButton),
+                        Node.Of(out _rewardContainer)
                     )
                     .Height(220),
-                Kit.Label(out _name),
                 Kit.Caption("pins_duplicate_store_left", out _purchasesLeftAmountDisplayer).As(out _purchasesLeft),
                 Kit.Tag("pins_duplicate_store_sold_out", Theme.Red).As(out _soldOutObject).Hidden(),
                 Kit.PriceButton(out _buyButton)
