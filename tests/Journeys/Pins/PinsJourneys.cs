@@ -43,6 +43,17 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.WaitFor(won);
+
+        var pages = Driver.Find("PinsPages")!.Rect;
+        var movable = Driver.Find("Movable")!.Rect;
+        Driver.Click("GoToCollectionButton");
+        Driver.Step(12);
+        Assert.InRange(movable.GetBottom(), 1, pages.Height - 1);
+        Driver.WaitUntil(() => Math.Abs(movable.GetBottom() - pages.Height) < 0.5f);
+        Driver.Expect("No pins yet");
+        Driver.Click("GoToSeasonButton");
+        Driver.WaitUntil(() => movable.GetBottom() == 0);
+        Driver.WaitFor(won);
     }
 
     [Fact]

@@ -19,6 +19,13 @@ public static class PinsGallery
         stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.PINS);
         stage.Driver.Wait(2);
         stage.Shot("season");
+        stage.Driver.Click("GoToCollectionButton");
+        stage.Driver.Step(6);
+        stage.Shot("sliding");
+        stage.Driver.Wait(1);
+        stage.Shot("collection");
+        stage.Driver.Click("GoToSeasonButton");
+        stage.Driver.Wait(1.2f);
         stage.Driver.Click(PinsContent.PinId(Bestiary.All[0]));
         stage.Driver.WaitWindow<PinPreview>();
     }
