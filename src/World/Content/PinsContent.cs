@@ -49,9 +49,9 @@ public sealed class PinsContent : IContentSource, ITextSource
     public void AddTo(ContentModel content)
     {
         foreach (var animal in Bestiary.All)
-            Add(content, PinId(animal), RarityOf(animal.Rarity), animal.SmallIcon);
-        Add(content, JokerId, PinRarity.JOKER, KitPicture.Named("wild_card"));
-        Add(content, MegaPinId, PinRarity.SPECIAL_FIRST, KitPicture.Named("crown"));
+            Add(content, PinId(animal), RarityOf(animal.Rarity));
+        Add(content, JokerId, PinRarity.JOKER);
+        Add(content, MegaPinId, PinRarity.SPECIAL_FIRST);
 
         content.PinSeasons[SeasonId] = new()
         {
@@ -211,12 +211,23 @@ public sealed class PinsContent : IContentSource, ITextSource
             _ => PinRarity.LEGENDARY,
         };
 
-    private static void Add(ContentModel content, string id, PinRarity rarity, AssetBundleEntryModel art) =>
+    /// <summary>The bundle of the pins' artwork: an object for each pin, made of its picture.</summary>
+    public const string ArtBundle = "pins";
+
+    /// <summary>Each pin's artwork and the picture that it is made of.</summary>
+    public static IEnumerable<(string PinId, AssetBundleEntryModel Picture)> Artwork =>
+        [
+            .. Bestiary.All.Select(animal => (PinId(animal), animal.SmallIcon)),
+            (JokerId, KitPicture.Named("wild_card")),
+            (MegaPinId, KitPicture.Named("crown")),
+        ];
+
+    private static void Add(ContentModel content, string id, PinRarity rarity) =>
         content.Pins[id] = new()
         {
             Id = id,
             NameId = $"{id}_name",
             PinRarity = rarity,
-            AssetBundles = new() { PinSceneObject = art },
+            AssetBundles = new() { PinSceneObject = new(ArtBundle, id) },
         };
 }
