@@ -55,6 +55,7 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
 
     protected override void OnModelChanged()
     {
+        _rewardButton.SceneObject.Name = SlotName;
         var claimed = Reward.Claimed.Value;
         var unlocked = Threshold.Unlocked.Value;
         _currentReward = ItemPackModelDescriptor.FromItemPackModel(Reward.RewardModel ?? new());
@@ -77,6 +78,8 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
     }
 
     protected abstract bool ShouldShine { get; }
+
+    protected virtual string SlotName => Reward.Premium ? "GoldenReward" : "FreeReward";
 
     protected virtual void OnRewardClicked()
     {
@@ -208,6 +211,8 @@ public sealed class BattlePassRewardSlotPremium : BattlePassRewardSlotBase
 public sealed class BattlePassRewardSlotBonus : BattlePassRewardSlotBase
 {
     protected override bool ShouldShine => Threshold.Unlocked.Value;
+
+    protected override string SlotName => "BonusReward";
 
     protected override void OnRewardClicked()
     {
