@@ -55,7 +55,7 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
         ShowByActivity();
         _passTimer.EndTimeAction += () =>
         {
-            _connectionManager.Ref.Ping();
+            _connectionManager.Ref.PingServerManyAsync(DestroyToken).Forget();
             ShowByActivity();
         };
         AddSubscription(Manager.OnBattlePassStarted, Setup);

@@ -127,7 +127,7 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
     protected override void OnStart()
     {
         base.OnStart();
-        _newQuestsTimer.EndTimeAction += _connectionManager.Ref.Ping;
+        _newQuestsTimer.EndTimeAction += () => _connectionManager.Ref.PingServerManyAsync(DestroyToken).Forget();
     }
 
     protected override void OnModelChanged()
