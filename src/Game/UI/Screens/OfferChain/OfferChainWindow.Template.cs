@@ -1,0 +1,34 @@
+namespace Fellbrook.UI.Screens.OfferChain;
+
+public sealed partial class OfferChainWindow
+{
+    private AssetBundleImage _background = null!;
+    private AssetBundleImage _endScreenGraphic = null!;
+    private OfferChainPresenter _offerChainPresenter = null!;
+    private SceneObject _endScreenWindow = null!;
+
+    private Node Template()
+    {
+        TopBarElements = [TopBarElementTag.Timer];
+        var screen = Kit.Screen(this, "offer_chain_title", scenery: false)
+            .Add(
+                Node.Of(out _offerChainPresenter).Flex(),
+                Kit.Row(
+                        Kit.Panel(
+                                Kit.Picture(out _endScreenGraphic).Size(640, 400),
+                                Kit.Title("offer_chain_end_title"),
+                                Kit.Body("offer_chain_end_text").MaxWidth(760)
+                            )
+                            .Gap(24)
+                            .Width(960)
+                    )
+                    .Named("EndScreen")
+                    .Flex()
+                    .As(out _endScreenWindow)
+            );
+        var background = Kit.Picture(out _background).Overlay().Named("Background");
+        background.Object.SetParent(screen.Object);
+        background.Object.SiblingIndex = 0;
+        return screen;
+    }
+}
