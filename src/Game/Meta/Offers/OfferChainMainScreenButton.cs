@@ -85,7 +85,10 @@ public sealed class OfferChainMainScreenButton : SceneBehaviourSubscriptionsCont
                 out _button,
                 Kit.Glass(Kit.Line(Kit.Picture(out _buttonIcon, 64), Kit.Label(out _buttonTimer)).Gap(8))
                     .Padding(12, 8)
-                    .Corner(Kit.Tag("common_new", Theme.Amber).As(out _newLabel).Hidden(), Alignment.TopRight),
+                    .Corner(
+                        Kit.Tag("common_new", Theme.Amber).Named("NewLabel").As(out _newLabel).Hidden(),
+                        Alignment.TopRight
+                    ),
                 "OfferChainMainScreenButton"
             )
             .As(out _buttonGO)
