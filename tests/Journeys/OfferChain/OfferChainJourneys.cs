@@ -125,7 +125,7 @@ public sealed class OfferChainJourneys : Journey
         });
         Driver.Click("SpecialEventThumbnailView");
         Driver.WaitWindow<EventWindowNew>();
-        Driver.Click("frenzy_trail/TaskButton");
+        Driver.Click(Driver.ScrollTo("EventWindowNew", $"{OfferChainContent.FrenzyTask}/TaskButton"));
         Driver.WaitWindow<OfferChainWindow>();
         Driver.Click(OnSale);
         WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@"));
@@ -134,7 +134,8 @@ public sealed class OfferChainJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() =>
-            ReadSave(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps.GetValueOrDefault("frenzy_trail")) == 1
+            ReadSave(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps.GetValueOrDefault(OfferChainContent.FrenzyTask))
+            == 1
         );
     }
 

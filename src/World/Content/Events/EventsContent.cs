@@ -266,16 +266,6 @@ public sealed class EventsContent : IContentSource
                             Cumulative = true,
                             IsRuzuvEnabled = true,
                         },
-                        new PurchaseOfferChainOfferTaskModel
-                        {
-                            Id = "frenzy_trail",
-                            NameId = "event_task_buy_offer_chain_offer",
-                            OfferNumber = 2,
-                            PointsPerCompletion = 50,
-                            Limit = 1,
-                            Cumulative = true,
-                            IsRuzuvEnabled = true,
-                        },
                     ],
                 },
             ],

@@ -14,6 +14,9 @@ public sealed class OfferChainContent : IContentSource, ITextSource
     public const string Bundle = "offer_chain/hunters_trail";
     public const int OffersShown = 6;
 
+    /// <summary>The fox frenzy's task of the trail, which comes after the frenzy's other tasks.</summary>
+    public const string FrenzyTask = "frenzy_trail";
+
     /// <summary>Its turns begin on Mondays at midnight, UTC.</summary>
     public static TimeSpan Duration { get; } = TimeSpan.FromDays(5);
 
@@ -41,9 +44,26 @@ public sealed class OfferChainContent : IContentSource, ITextSource
         Step(8, 90, new() { Boosters = [Crates.Golden.Id, Crates.Silver.Id], Currencies = { [Coins] = 4000 } }),
     ];
 
+    public int Order => 40;
+
     public void AddTo(ContentModel content)
     {
         content.Settings.EnableVisualChain = true;
+        content
+            .Events[EventsContent.FoxFrenzy]
+            .TasksGroups[0]
+            .Tasks.Add(
+                new PurchaseOfferChainOfferTaskModel
+                {
+                    Id = FrenzyTask,
+                    NameId = "event_task_buy_offer_chain_offer",
+                    OfferNumber = 2,
+                    PointsPerCompletion = 50,
+                    Limit = 1,
+                    Cumulative = true,
+                    IsRuzuvEnabled = true,
+                }
+            );
         content.OfferChains.Add(
             new OfferChainModel
             {
