@@ -2,7 +2,10 @@ namespace Fellbrook.UI.Screens.OfferChain;
 
 public sealed partial class OfferChainOfferSlot
 {
-    /// <summary>From a card's centre to its arrow: halfway across the gap to the next slot.</summary>
+    /// <summary>
+    /// From a card's centre to its arrow: halfway across the gap to the next slot. The arrow is the slot's first child, so
+    /// that what moves over the grid passes above it.
+    /// </summary>
     public const float ArrowDistance = 220;
     public const float ColumnGap = 2 * ArrowDistance - OfferChainOffer.Width;
     public const float RowGap = 2 * ArrowDistance - OfferChainOffer.Height;

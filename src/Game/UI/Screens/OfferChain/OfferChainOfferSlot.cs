@@ -39,17 +39,10 @@ public sealed partial class OfferChainOfferSlot : SceneBehaviour, ISetupable<Off
         ToggleElements(false);
     }
 
-    public void SetupWithOffer(
-        OfferChainState chain,
-        ShopItemInfo? offer,
-        SceneObject arrowsContainer,
-        bool isUnlocked,
-        bool isOfferActive
-    )
+    public void SetupWithOffer(OfferChainState chain, ShopItemInfo? offer, bool isUnlocked, bool isOfferActive)
     {
         ToggleElements(true);
         SetupGraphics(chain, isUnlocked);
-        _slotArrowImage.SceneObject.SetParent(arrowsContainer, keepWorldPlace: true);
         if (offer is not null)
             _offer.Setup(chain.ContentModel.GraphicSettings, offer, isUnlocked);
         _offer.SetActive(isOfferActive && offer is not null);

@@ -8,7 +8,6 @@ public sealed partial class OfferChainPresenter
     private VirtualElementGroup _offerChainScroll = null!;
     private VirtualElementScrollSelection _offerChainScrollSelection = null!;
     private OfferChainScrollButton _offerChainScrollButton = null!;
-    private SceneObject _chainArrowsContainer = null!;
 
     private Node Template()
     {
@@ -33,7 +32,6 @@ public sealed partial class OfferChainPresenter
             .Fill()
             .Add(
                 grid,
-                new Node("ChainArrows").Overlay().ClickThrough().As(out _chainArrowsContainer),
                 Node.Of(out _incomingNewOfferSlot).Anchor(Alignment.Center).Named("IncomingSlot"),
                 Node.Of(out _offerChainScrollButton)
             );

@@ -108,8 +108,6 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
         if (state.ContentModel.Reversed)
             Array.Reverse(_chainOffers);
         _offerChainScroll.Revalidate();
-        _chainArrowsContainer.SetParent(_offerChainScroll.SceneObject);
-        _chainArrowsContainer.SiblingIndex = 0;
         SetupOffersAsync(state, DestroyToken).Forget();
     }
 
@@ -124,7 +122,7 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
             var card = slot.OfferObject;
             card.OfferGroup.Alpha = 0;
             card.SceneObject.LocalScale = new(0.75f);
-            slot.SetupWithOffer(state, offer, _chainArrowsContainer, offer is not null && k == 0, true);
+            slot.SetupWithOffer(state, offer, offer is not null && k == 0, true);
             tweens.Add(card.OfferGroup.FadeTo(1, 0.25f).WaitAsync(token));
             tweens.Add(card.SceneObject.ScaleTo(1, 0.5f).WaitAsync(token));
         }
@@ -161,7 +159,20 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
             _offerChainScrollButton.Setup(_offerChainScrollRect, _offerChainScrollSelection, elements[0], elements[^1]);
         }
         else
-            view.Set(new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, size);
+        {
+            // Room for the arrow that leads off the path's far end.
+            view.Set(
+                new(0.5f),
+                new(0.5f),
+                new(0.5f),
+                Vector2.Zero,
+                size + new Vector2(2 * OfferChainOfferSlot.ColumnGap, 0)
+            );
+            _offerChainScroll.Rect.AnchoredPosition = new(
+                OfferChainOfferSlot.ColumnGap,
+                _offerChainScroll.Rect.AnchoredPosition.Y
+            );
+        }
         await Wait.NextFrame(token);
         if (_state is { } state)
             SetupIncomingOffer(state);
@@ -202,7 +213,7 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
         if (!scrollable && offers.Count >= _chainOffers.Length)
         {
             var incoming = offers[_chainOffers.Length - 1];
-            _incomingNewOfferSlot.SetupWithOffer(state, incoming, _chainArrowsContainer, false, true);
+            _incomingNewOfferSlot.SetupWithOffer(state, incoming, false, true);
             await MoveOfferSlotAsync(
                 incoming,
                 _incomingNewOfferSlot,
@@ -229,7 +240,7 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
         var moving = current.OfferObject;
         current.ToggleButtons(false);
         moving.SceneObject.SetParent(_offerChainScrollSelection.SceneObject, keepWorldPlace: true);
-        next.SetupWithOffer(_state!, offer, _chainArrowsContainer, unlocking && offer is not null, false);
+        next.SetupWithOffer(_state!, offer, unlocking && offer is not null, false);
         next.ToggleButtons(false);
         if (offer is null)
             return;

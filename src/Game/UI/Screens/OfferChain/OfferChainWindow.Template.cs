@@ -26,7 +26,11 @@ public sealed partial class OfferChainWindow
                     .Flex()
                     .As(out _endScreenWindow)
             );
-        var background = Kit.Picture(out _background).Overlay().Named("Background");
+        // The picture covers the screen in its own proportions, from 4:3 to 21:9.
+        var background = Kit.Picture(out _background)
+            .Named("Background")
+            .Anchor(Alignment.Center)
+            .With(new AspectRatioFitter { Mode = AspectMode.EnvelopeParent, AspectRatio = 16f / 9 });
         background.Object.SetParent(screen.Object);
         background.Object.SiblingIndex = 0;
         return screen;
