@@ -81,6 +81,24 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            BattlePass = new(
+                [
+                    .. BattlePassContent.DailyQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                [
+                    .. BattlePassContent.SeasonalQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                BattlePassContent.TokensPerHunt,
+                BattlePassContent.GoldenPassGems
+            ),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

@@ -40,6 +40,9 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The battle pass's quests, what a hunt earns and the golden pass's price.</summary>
+    public BattlePassTable BattlePass { get; init; } = new([], [], 0, 0);
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 
@@ -94,4 +97,15 @@ public sealed record ShopTable(
     Func<string, Ware> MissingLure,
     Func<int, Ware> VipOffer,
     Ware? ClubOffer = null
+);
+
+/// <summary>A quest that the battle pass may hand out, with the tokens that it pays.</summary>
+public sealed record BattlePassQuest(string TaskId, int Tokens, bool Premium);
+
+/// <summary>The quests drawn each day and added each week, the tokens of a hunt and the golden pass's price in gems.</summary>
+public sealed record BattlePassTable(
+    IReadOnlyList<BattlePassQuest> Daily,
+    IReadOnlyList<BattlePassQuest> Seasonal,
+    int TokensPerHunt,
+    int GoldenPassGems
 );
