@@ -24,7 +24,8 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
     public override IEnumerable<IMainScreenEventState> MainScreenEvents => _clubWars;
 
     /// <summary>Stands for the running club wars while the player is in no club.</summary>
-    public IMainScreenEventState? Placeholder => ClubWarsEventPlaceholder.ShowPlaceholder ? new ClubWarsEventPlaceholder() : null;
+    public IMainScreenEventState? Placeholder =>
+        ClubWarsEventPlaceholder.ShowPlaceholder ? new ClubWarsEventPlaceholder() : null;
 
     private PlayerPublicInfoState Info => _playerManager.Ref.State.PlayerPublicInfoState;
 
@@ -134,8 +135,13 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
     protected override void OnUpdate()
     {
         foreach (var state in _clubWars.ToList())
+        {
             if (state.Phase.Value != EventPhase.FINISHED)
                 state.UpdateTimers();
+            // An ended war leaves the lists once its display time is over, wherever they show it.
+            else if (state.TimeUntilHidden <= TimeSpan.Zero && _clubWars.Remove(state))
+                RaiseEventFinished(state);
+        }
         ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
     }
 

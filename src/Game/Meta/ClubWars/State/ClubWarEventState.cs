@@ -1,5 +1,6 @@
-using Fellbrook.Net;
 using Fellbrook.Meta.Events;
+using Fellbrook.Net;
+
 namespace Fellbrook.Meta.ClubWars;
 
 /// <summary>
@@ -27,7 +28,12 @@ public sealed class ClubWarEventState
         ClubPlace = Field(0L);
         Ensure(content.ClubWarEvents.ContainsKey(info.Id), "ClubWarEvents", info.Id, content.ClubWarEvents.Keys);
         var model = content.ClubWarEvents[info.Id];
-        Ensure(content.ClubLeagues.ContainsKey(model.LeagueId), "ClubLeagues", model.LeagueId, content.ClubLeagues.Keys);
+        Ensure(
+            content.ClubLeagues.ContainsKey(model.LeagueId),
+            "ClubLeagues",
+            model.LeagueId,
+            content.ClubLeagues.Keys
+        );
         ContentModel = model;
         FinishedEventDisplayDuration = TimeSpan.FromMinutes(model.EndedDisplayDurationInMinutes);
         SetupWasSeen();
@@ -41,7 +47,13 @@ public sealed class ClubWarEventState
         // The server's groups pair with the content's by position.
         foreach (var (index, group) in model.TasksGroups.Index())
         {
-            var tab = new ClubWarEventTabState(this, info.TaskGroups.ElementAtOrDefault(index), group, now, timeRepository);
+            var tab = new ClubWarEventTabState(
+                this,
+                info.TaskGroups.ElementAtOrDefault(index),
+                group,
+                now,
+                timeRepository
+            );
             OnTabPhaseChanged(tab);
             tab.Phase.OnValueChanged.Subscribe(_ => OnTabPhaseChanged(tab));
             tab.OnTaskProgress.Subscribe(_ => onClubProgress());

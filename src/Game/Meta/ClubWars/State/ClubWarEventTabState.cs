@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Events;
+
 namespace Fellbrook.Meta.ClubWars;
 
 /// <summary>A tab of a club war, with its tasks in content order; it opens by time and by the tasks of other tabs.</summary>

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Events;
+
 namespace Fellbrook.Meta.ClubWars;
 
 /// <summary>

@@ -1,7 +1,7 @@
-using Fellbrook.Meta.Events;
-using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 

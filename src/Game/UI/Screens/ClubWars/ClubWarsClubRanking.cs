@@ -1,10 +1,10 @@
-using Fellbrook.Meta.Rewards;
-using Fellbrook.Meta.Events;
-using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 
@@ -80,7 +80,10 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
         if (rank >= 1 && rank <= model.RankingRewards.Count)
         {
             var reward = model.RankingRewards[rank - 1];
-            _rankingRewardList.CreateList(ItemPackModelDescriptor.FromItemPackModel(reward.Reward), reward.LeaguePoints);
+            _rankingRewardList.CreateList(
+                ItemPackModelDescriptor.FromItemPackModel(reward.Reward),
+                reward.LeaguePoints
+            );
         }
         _background.Color = own ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
     }

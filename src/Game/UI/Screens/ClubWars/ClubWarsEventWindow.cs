@@ -1,9 +1,9 @@
-using Fellbrook.UI.Screens.Shop;
-using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.ClubWars;
@@ -60,8 +60,7 @@ public sealed class ClubWarsEventWindow
     public SceneObject PlayerClubElementObject => _playerClubElementObject;
     public ParentScroll ParentScroll => _parentScroll;
 
-    private IEnumerable<ClubWarsEventTabbedSegment> Segments =>
-        Elements.Select(element => element.TabbedWindowSegment);
+    private IEnumerable<ClubWarsEventTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
     private static ClubWarsEventTabbedSegment.Factory Tab<TSegment>(ClubWarEventPanelType type)
         where TSegment : ClubWarsEventTabbedSegment, new() => new ClubWarsEventTabbedSegment.Factory<TSegment>(type);
@@ -75,7 +74,12 @@ public sealed class ClubWarsEventWindow
         var settings = ContentModel.Current.Settings;
         Tabs =
         [
-            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ClubWarEventPanelType>(tab.Key, null, null, tab.Value)),
+            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ClubWarEventPanelType>(
+                tab.Key,
+                null,
+                null,
+                tab.Value
+            )),
         ];
         foreach (var type in settings.ClubWarEventPanelOrder)
         {

@@ -1,5 +1,5 @@
-using Fellbrook.Meta.Events;
 using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -264,7 +264,10 @@ public sealed class LeagueRewardsTab : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Clickable(out _button, Kit.Box(Theme.Raised).As(out _background).Padding(16).Stack(Kit.Label(out _labelText)))
+        Kit.Clickable(
+                out _button,
+                Kit.Box(Theme.Raised).As(out _background).Padding(16).Stack(Kit.Label(out _labelText))
+            )
             .Height(72);
 }
 
@@ -299,7 +302,11 @@ public sealed class ClubLeagueRankingSelectHeadline : SceneBehaviour, ISetupable
 }
 
 /// <summary>A tier of the column of the clubs' rankings: its level, whether it is the own tier, and the selection it joins.</summary>
-public readonly record struct TierSelectElement(ClubLeagueTierLevelModel Model, bool IsPlayerTier, TierSelection Selection);
+public readonly record struct TierSelectElement(
+    ClubLeagueTierLevelModel Model,
+    bool IsPlayerTier,
+    TierSelection Selection
+);
 
 /// <summary>Which tier of the column is chosen; choosing tells the column and the panel.</summary>
 public sealed class TierSelection

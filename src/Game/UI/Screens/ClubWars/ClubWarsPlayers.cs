@@ -1,8 +1,8 @@
-using Fellbrook.Meta.Events;
-using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 
@@ -31,8 +31,7 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
             (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
         >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
 
-    public void OnRankingButtonClick() =>
-        Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
+    public void OnRankingButtonClick() => Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
 
     private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
         _connectionManager.Ref.SendRequest(

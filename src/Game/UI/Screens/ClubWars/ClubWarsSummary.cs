@@ -1,6 +1,6 @@
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Rewards;
-using Fellbrook.Meta.ClubWars;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.ClubWars;
@@ -12,9 +12,10 @@ public sealed class ClubWarsSummarySegment : ClubWarsEventTabbedSegment
     {
         var first = virtualGroup.AddWithSetupable<ClubWarsEventSegment, ClubWarEventState>(EventState);
         if (RankingReply is { } reply)
-            virtualGroup.AddWithSetupable<ClubWarsBestClubsList, (IReadOnlyList<ClubsRankingEntryInfo>, ClubsRankingEntryInfo?)>(
-                ([.. reply.ClubRanking], reply.Self)
-            );
+            virtualGroup.AddWithSetupable<
+                ClubWarsBestClubsList,
+                (IReadOnlyList<ClubsRankingEntryInfo>, ClubsRankingEntryInfo?)
+            >(([.. reply.ClubRanking], reply.Self));
         return first;
     }
 }

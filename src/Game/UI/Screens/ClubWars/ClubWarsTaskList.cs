@@ -1,8 +1,8 @@
-using Fellbrook.Meta.Events;
-using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.ClubWars;

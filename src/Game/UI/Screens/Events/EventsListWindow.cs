@@ -34,6 +34,9 @@ public static class EventsWindowExtensions
             case EventState events:
                 Game.Get<EventsManager>().SpawnEventWindow(events);
                 break;
+            case Meta.ClubWars.ClubWarEventState war:
+                Game.Get<WindowManager>().Push<ClubWars.ClubWarsEventWindow>().Setup(war);
+                break;
             case IModeEventState mode:
                 ModeEventSlot.OpenEvent(mode);
                 break;
