@@ -57,12 +57,20 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "invites_event_reward_1", "First friends", "Erste Freunde" },
             { "invites_event_reward_2", "A full lodge", "Eine volle Hütte" },
             { "invites_threshold_2", "Ten friends", "Zehn Freunde" },
+            { "invites_event_window_title", "Invite friends", "Freunde einladen" },
         };
 
     public const string EventId = "friends_week";
 
     public void AddTo(ContentModel content)
     {
+        content.Settings.ViralityEventPanelOrder =
+        [
+            ViralityEventPanelType.GRAPHIC,
+            ViralityEventPanelType.PROGRESS_BAR,
+            ViralityEventPanelType.TASK_LIST,
+        ];
+        content.Settings.ViralityEventPanelToFocusOnStart = ViralityEventPanelType.TASK_LIST;
         content.ViralityEvents.Add(
             new ViralityEventModel
             {
@@ -71,6 +79,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                 DescriptionId = "invites_event_description",
                 MainscreenIcon = KitPicture.Named("icon_people"),
                 ListIcon = KitPicture.Named("icon_people"),
+                BackgroundImage = new("location-pictures", "meadow_background"),
+                RewardBanner = KitPicture.Named("gift"),
                 TasksGroups =
                 [
                     new()

@@ -71,7 +71,7 @@ public abstract class ClubWarsBestListBase<TEntry> : SceneBehaviour
 [Spawnable("Gui/ClubWars/SummarySection/ClubWarsBestSeparator")]
 public sealed class ClubWarsBestSeparator : SceneBehaviour
 {
-    private Node Template() => Kit.Caption("…").Tinted(Theme.Dim);
+    private Node Template() => Kit.Divider();
 }
 
 /// <summary>The best clubs of the war.</summary>

@@ -59,6 +59,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     private AssetBundleImage _emblem = null!;
     private Text _clubName = null!;
     private Text _points = null!;
+    private SceneObject _pointsRewardSceneObject = null!;
     private Shape _background = null!;
     private SceneObject _rewardRoot = null!;
     private RewardsList _rankingRewardList = null!;
@@ -74,6 +75,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     public void Setup(ClubWarEventModel model, ClubsRankingEntryInfo entry)
     {
         _leaguePointsObject.SetActive(false);
+        _pointsRewardSceneObject.SetActive(true);
         var own = SetClubInfo(entry);
         var rank = (int)entry.Rank;
         _rewardRoot.SetActive(rank >= 1 && rank <= model.RankingRewards.Count);
@@ -92,6 +94,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     public void Setup(ClubsRankingEntryInfo entry)
     {
         _rewardRoot.SetActive(false);
+        _pointsRewardSceneObject.SetActive(false);
         _leaguePointsObject.SetActive(true);
         SetClubInfo(entry);
         _leaguePoints.Content = $"{(long)entry.Score:N0}";
@@ -143,7 +146,9 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
                     Node.Of(out _place),
                     Kit.Picture(out _emblem, 64),
                     Kit.Label(out _clubName).Left().Flex(),
-                    Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label(out _points).Tinted(Theme.Gold)).Gap(8),
+                    Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label(out _points).Tinted(Theme.Gold))
+                        .Gap(8)
+                        .As(out _pointsRewardSceneObject),
                     Node.Of(out _rankingRewardList).Row().Gap(8).As(out _rewardRoot).Hidden(),
                     Kit.Line(Kit.Icon(Art.League, 32), Kit.Label(out _leaguePoints))
                         .Gap(8)

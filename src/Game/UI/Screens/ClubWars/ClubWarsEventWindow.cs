@@ -137,7 +137,8 @@ public sealed class ClubWarsEventWindow
     {
         foreach (var segment in Segments)
             segment.RankingReply = reply;
-        RevalidateScrollSegments();
+        // Until both rankings are in, the window stays on the section that it opened on.
+        RevalidateScrollSegments(focusOnInitialElement: !_isLeagueRankingReady);
         _isRankingReady = true;
         if (_isLeagueRankingReady)
             NotifyWindowLoaded();
@@ -148,7 +149,7 @@ public sealed class ClubWarsEventWindow
         foreach (var segment in Segments)
             segment.LeagueRankingReply = reply;
         _playerClubElement.Setup((EventState!, reply.Self));
-        RevalidateScrollSegments();
+        RevalidateScrollSegments(focusOnInitialElement: !_isRankingReady);
         _isLeagueRankingReady = true;
         if (_isRankingReady)
             NotifyWindowLoaded();

@@ -337,12 +337,12 @@ public sealed class ClubLeagueRankingSelectElement : SceneBehaviour, ISetupable<
     private Shape _selected = null!;
     private Button _button = null!;
 
-    [Transient]
-    private TierSelectElement _data;
+    [field: Transient]
+    public TierSelectElement Data { get; private set; }
 
     public void Setup(TierSelectElement data)
     {
-        _data = data;
+        Data = data;
         SceneObject.Name = (data.IsPlayerTier ? "OwnTier_" : "Tier_") + data.Model.Id;
         _leagueText.Id = data.Model.NameId;
         _selectedLeagueNumber.Content = $"{data.Model.Order}";
@@ -354,7 +354,7 @@ public sealed class ClubLeagueRankingSelectElement : SceneBehaviour, ISetupable<
 
     public void Set(bool selected) => _selected.SetActive(selected);
 
-    public void SelectButton() => _data.Selection.Select(_data);
+    public void SelectButton() => Data.Selection.Select(Data);
 
     private Node Template() =>
         Kit.Clickable(

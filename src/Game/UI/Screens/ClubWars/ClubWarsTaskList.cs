@@ -23,6 +23,9 @@ public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
 
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
+        // A tab that other tabs' tasks open knows whether it is open a frame after the war was built.
+        if (_selectedTabId is null && EventState.GetFirstOpenTab is { } open)
+            (_selectedTabId, _tasks) = (open.Id, open.Tasks);
         var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
         var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
         var first = virtualGroup.AddWithSetupable<ClubWarsTaskTitle, long>(seconds);
@@ -143,6 +146,7 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
         }
         else
         {
+            HideProgressBar();
             _playerRepeats.SetActive(false);
             _playerUnlimited.Content = $"{left}/{UnlimitedCharacter}";
             if (task.TaskType == EventTaskType.ANIMAL_BEST_CATCH)
@@ -210,7 +214,7 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
             .Padding(8)
             .Gap(16)
             .Row(
-                Build().Flex(),
+                Build().Width(720),
                 Kit.Lines(
                         Kit.Caption("club_wars_you"),
                         Kit.Label(out _playerRepeats).Named("PlayerRepeats").Hidden(),
@@ -225,6 +229,7 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
                     .Column(Kit.Caption("club_wars_club"), Kit.Label(out _clanRepeatsText).Named("ClubProgress"))
                     .Width(160),
                 Kit.Tag("club_wars_grand_task", Theme.Epic).As(out _extraPointsIndicator).Hidden(),
+                Node.Spacer(),
                 Kit.IconButton(Icons.Trophy, out _rankingButton, 56)
             );
 }

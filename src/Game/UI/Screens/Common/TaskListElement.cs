@@ -63,6 +63,13 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _fillGreen.SetActive(isComplete);
     }
 
+    /// <summary>For a task that counts without a goal: no bar and no done mark.</summary>
+    protected void HideProgressBar()
+    {
+        _progressBarObject.SetActive(false);
+        _fillGreen.SetActive(false);
+    }
+
     protected Node Build() =>
         Kit.ListRow(
             Kit.Icon(Icons.Tasks, 56).As(out _taskIcon),

@@ -40,9 +40,8 @@ public static class EventsWindowExtensions
             case IModeEventState mode:
                 ModeEventSlot.OpenEvent(mode);
                 break;
-            // An invitation event has no window of its own: its tasks are done where friends are invited.
-            case ViralityEventState:
-                Game.Get<WindowManager>().Push<SettingsWindow>().SwitchTab(SettingsWindow.Tab.Player);
+            case ViralityEventState invitations:
+                Game.Get<WindowManager>().Push<Virality.ViralityEventWindow>().Setup(invitations);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));
