@@ -145,7 +145,10 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
             Headline(OTHER_LEAGUE_TEXT);
             foreach (var id in reply.ClubLeagueTiers)
                 if (content.ClubLeagueTierLevels.GetValueOrDefault(id) is { } level)
-                    first ??= AddTier(new(level, IsPlayerTier: false, _scrollSelection));
+                {
+                    var added = AddTier(new(level, IsPlayerTier: false, _scrollSelection));
+                    first ??= added;
+                }
                 else
                     Log.Warning($"The club league has no tier level `{id}`.");
         }

@@ -55,13 +55,7 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        var modes = ModeSources
-            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
-            .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
-            .OrderBy(state => state.Order)
-            .ToList();
-        foreach (var state in modes)
-            Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        // The club wars follow the events, and the hunt modes come last.
         var wars = _clubWars
             .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
             .OrderBy(state => state.Order)
@@ -75,6 +69,13 @@ public sealed class EventsHubWindowNew : Window
             card.Setup(new ClubWarsEventPlaceholder());
             card.SetOnTimerExpired(() => card.SceneObject.Destroy());
         }
+        var modes = ModeSources
+            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
+            .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in modes)
+            Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
         var anyEnded =
             shown.Any(state => state.SecondsUntilEnd <= 0)
             || modes.Any(state => state.SecondsUntilEnd <= 0)
