@@ -219,6 +219,44 @@ public sealed class ClubWarJourneys : Journey
         Assert.False(Driver.Sees("ClubsRanking/Zone_Promote"));
     }
 
+    [Fact]
+    public void TheRankingsTopBarCountsDownToTheLeaguesEndAndThenNamesTheLastSeason()
+    {
+        var end = new DateTimeOffset(2030, 6, 3, 9, 30, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        UseContent(content => content.ClubLeagues[ClubWarsContent.League].DateCondition.End = end);
+        Start(c => Member(c));
+        OpenClubsRanking();
+        Driver.WaitFor("TopBar");
+        Driver.Expect("Ends in");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Idle(TimeSpan.FromHours(1));
+        OpenClubsRanking();
+        Driver.Expect("The last league season");
+        Driver.ExpectNo("Your league");
+    }
+
+    [Fact]
+    public void ByPowerTheClubTabIsOneListWithTheClubsOwnRow()
+    {
+        UseContent(content => content.Settings.ClubRankingType = ClubRankingType.POWER_BASED);
+        Start(c => Member(c));
+        OpenClubsRanking();
+        WaitForRequest<GetClubsRankingRequest>();
+        Driver.WaitFor("OwnClubRow");
+        Driver.Expect(Club);
+        Assert.Empty(Requests<GetClubLeagueTiersRequest>());
+        Assert.False(Driver.Sees("Tiers"));
+    }
+
+    private void OpenClubsRanking()
+    {
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
+        Driver.Click("ClubsTab");
+    }
+
     private bool Shows(string target, string text, bool prefix = false) =>
         Driver.Find(target) is { } found
         && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);

@@ -95,6 +95,7 @@ public sealed class InvitesContent : IContentSource, ITextSource
                                 NameId = "invites_task_new_friend",
                                 Limit = 5,
                                 PointsPerCompletion = 10,
+                                IsRuzuvEnabled = true,
                             },
                             new FriendReachesLevelTaskModel
                             {
@@ -102,6 +103,7 @@ public sealed class InvitesContent : IContentSource, ITextSource
                                 NameId = "invites_task_friend_level",
                                 Limit = 3,
                                 PointsPerCompletion = 20,
+                                IsRuzuvEnabled = true,
                                 TargetLevel = 5,
                             },
                         ],

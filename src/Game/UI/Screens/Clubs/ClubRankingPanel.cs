@@ -33,6 +33,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     private ClubRankingSlot _playerClubPowerSlot = null!;
     private SceneObject _topBar = null!;
     private Timer _topTimer = null!;
+    private SceneObject _topTimerChip = null!;
     private Localizer _topTitle = null!;
 
     [Transient]
@@ -229,7 +230,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
         )
         {
             _topTitle.SetActive(false);
-            _topTimer.SetActive(true);
+            _topTimerChip.SetActive(true);
             _topTimer.TimeInSeconds = (long)(league.EndsAt - _timeRepository.Ref.PredictServerDateTime()).TotalSeconds;
             return;
         }
@@ -241,13 +242,16 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
 
     private void DisableTopBarElements()
     {
-        _topTimer.SetActive(false);
+        _topTimerChip.SetActive(false);
         _topTitle.SetActive(false);
     }
 
     private Node Template() =>
         Kit.Column(
-                Kit.Line(Kit.Timer(out _topTimer, "common_ends_in").Hidden(), Kit.Heading(out _topTitle).Hidden())
+                Kit.Line(
+                        Kit.Timer(out _topTimer, "common_ends_in").As(out _topTimerChip).Hidden(),
+                        Kit.Heading(out _topTitle).Hidden()
+                    )
                     .Named("TopBar")
                     .As(out _topBar)
                     .Hidden(),
