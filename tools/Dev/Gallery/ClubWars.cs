@@ -123,7 +123,6 @@ internal static class ClubWarsGallery
 
     [Gallery(
         typeof(ClubRankingPanel),
-        typeof(ClubRankingSlot),
         typeof(ClubLeagueRankingSelectHeadline),
         typeof(ClubLeagueRankingSelectElement),
         Fresh = true
@@ -137,6 +136,20 @@ internal static class ClubWarsGallery
         stage.Shot("own");
         stage.Driver.Click($"Tier_{ClubWarsContent.Gold}");
     }
+
+    // By power, a club's line stands alone: the sample world ranks clubs by league.
+    [Gallery(typeof(ClubRankingSlot))]
+    private static void PowerRow(Stage stage) =>
+        stage
+            .Show<ClubRankingSlot>()
+            .Setup(
+                new ClubsRankingEntryInfo
+                {
+                    Entry = new() { Name = BotClub, Emblem = "antlers" },
+                    Rank = 2,
+                    Score = 84_000,
+                }
+            );
 
     [Gallery(
         typeof(ViralityEventWindow),

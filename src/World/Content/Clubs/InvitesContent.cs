@@ -117,6 +117,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         NameId = "invites_event_reward_1",
                         Score = 30,
                         Position = 0.3f,
+                        IconClosed = KitPicture.Named("crate"),
+                        IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Currencies = { [Currencies.Coins] = 300 } },
                     },
                     new()
@@ -125,6 +127,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         NameId = "invites_event_reward_2",
                         Score = 90,
                         Position = 0.7f,
+                        IconClosed = KitPicture.Named("crate_epic"),
+                        IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Boosters = [Crates.Silver.Id] },
                     },
                 ],
