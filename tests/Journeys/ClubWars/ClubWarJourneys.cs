@@ -46,7 +46,7 @@ public sealed class ClubWarJourneys : Journey
         );
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Assert.Single(Requests<GetClubWarEventsRequest>());
+        WaitForRequest<GetClubWarEventsRequest>();
         Driver.WaitUntil(() => WarState!.ClubPlace.Value == place && Shows($"ClubWar_{War}/ClubPlace", $"{place}"));
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
