@@ -53,8 +53,8 @@ public sealed record ServerTables
     public required WelcomeLetter Welcome { get; init; }
 
     /// <summary>
-    /// When the events of the hunt modes and the helicopter's activities run, by their ids. Their records have no
-    /// times of their own; one that this lacks never runs.
+    /// When the events of the hunt modes, the helicopter's activities, the club wars and the club league's seasons run,
+    /// by their ids. Their records have no times of their own; one that this lacks never runs.
     /// </summary>
     public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
 
