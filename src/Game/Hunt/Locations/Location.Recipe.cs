@@ -88,7 +88,9 @@ public sealed partial class Location
 
     private static Node Trail(PathRecipe trail)
     {
-        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: true);
+        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: trail.Mode is null);
+        if (trail.Mode is { } mode)
+            path.PathGameModeDatas.Add(PathGameModeData.Of(mode));
         foreach (var (number, anchor) in trail.Anchors.Index())
         {
             path.Anchor(number).IsSpawnPoint = anchor.IsSpawnPoint;

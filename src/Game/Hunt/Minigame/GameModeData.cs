@@ -13,7 +13,17 @@ public sealed class GameModeData : Asset
 }
 
 /// <summary>A tag that a path lists to admit a mode.</summary>
-public sealed class PathGameModeData : Asset;
+public sealed class PathGameModeData : Asset
+{
+    private static readonly Dictionary<string, PathGameModeData> Named = [];
+
+    /// <summary>The one tag of that name, which the paths of a location and the modes' flows share.</summary>
+    public static PathGameModeData Of(string name)
+    {
+        lock (Named)
+            return Named.TryGetValue(name, out var tag) ? tag : Named[name] = new() { Name = name };
+    }
+}
 
 /// <summary>The parameters that a mode's loader takes from the content for one hunt.</summary>
 public sealed class GameModelGameplayData
