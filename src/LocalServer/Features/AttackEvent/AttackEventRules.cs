@@ -25,7 +25,7 @@ public static class AttackEventRules
 
     [On]
     private static void Welcome(RequestContext c, AccountCreated _) =>
-        c.Inventory.Wallet.Give(AttackEventContent.Cartridges, AttackEventContent.StartingCartridges);
+        c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, AttackEventContent.StartingCartridges);
 
     /// <summary>The client has paid already: the same price is taken here, so that the balances agree.</summary>
     [Handles]
