@@ -81,6 +81,8 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
+            AttackEventRewards = AttackEventContent.MeterRewards,
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

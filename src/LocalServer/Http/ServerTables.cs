@@ -40,6 +40,13 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The wares that the attack hunts' consumables offer, by id; always on sale.</summary>
+    public IReadOnlyDictionary<string, Ware> AttackEventWares { get; init; } = new Dictionary<string, Ware>();
+
+    /// <summary>What a rage meter pays when its last attack hunt of a turn is won, by the meter's id.</summary>
+    public IReadOnlyDictionary<string, ItemPackModel> AttackEventRewards { get; init; } =
+        new Dictionary<string, ItemPackModel>();
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 

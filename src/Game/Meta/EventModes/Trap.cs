@@ -86,30 +86,37 @@ public sealed class Trap : SceneBehaviour
         var glow = new Material(Shader.UnlitTransparent) { Color = Color.Hex("#e2574c").WithAlpha(0.28f) };
         var range = new Node("Range")
             .At(0, 0.05f, 0)
-            .With(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = glow, Shadows = ShadowCasting.Off });
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = Primitives.Sphere,
+                    SharedMaterial = glow,
+                    Shadows = ShadowCasting.Off,
+                }
+            );
         range.Object.LocalScale = new(12, 0.02f, 12);
         var body = new Node("Body")
             .Add(
                 new Node("Plate")
-                .At(0, 0.12f, 0)
-                .With(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = iron })
+                    .At(0, 0.12f, 0)
+                    .With(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = iron })
                     .Do(plate => plate.LocalScale = new(1.6f, 0.25f, 1.6f))
             )
             .Add(
                 Enumerable
-                .Range(0, 8)
-                .Select(i =>
-                    new Node($"Tooth{i}")
-                        .Rotated(0, i * 45, 0)
-                        .Add(
-                            new Node("Spike")
-                                .At(0, 0.35f, 0.7f)
-                                .Rotated(-25, 0, 45)
-                                .With(new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = jaws })
-                                .Do(spike => spike.LocalScale = new(0.14f, 0.5f, 0.14f))
-                        )
-                )
-        );
+                    .Range(0, 8)
+                    .Select(i =>
+                        new Node($"Tooth{i}")
+                            .Rotated(0, i * 45, 0)
+                            .Add(
+                                new Node("Spike")
+                                    .At(0, 0.35f, 0.7f)
+                                    .Rotated(-25, 0, 45)
+                                    .With(new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = jaws })
+                                    .Do(spike => spike.LocalScale = new(0.14f, 0.5f, 0.14f))
+                            )
+                    )
+            );
         var blast = new ParticleSystem
         {
             PlayOnEnable = false,
@@ -168,7 +175,11 @@ public sealed class AttackModeLocationConfigData : SceneBehaviour
 }
 
 /// <summary>One renderer with its two materials.</summary>
-public sealed record AttackModeRendererMaterials(Renderer Renderer, Material AttackModeMaterial, Material BasicModeMaterial);
+public sealed record AttackModeRendererMaterials(
+    Renderer Renderer,
+    Material AttackModeMaterial,
+    Material BasicModeMaterial
+);
 
 /// <summary>Turns the hunter to a rotation of the location's own when the view is reset.</summary>
 public sealed record CustomCameraRotationConfigData(Vector3 CustomRotation) : ILocationConfigData

@@ -40,7 +40,13 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
 
     /// <summary>The offer that refills the ammunition, for the server's shop.</summary>
     public static Ware AmmoWare { get; } =
-        new(AmmoPack, ShopItemCategory.OFFERS, Currencies.Gems, AmmoPackGems, new() { Currencies = { [Ammo] = AmmoPackSize } })
+        new(
+            AmmoPack,
+            ShopItemCategory.OFFERS,
+            Currencies.Gems,
+            AmmoPackGems,
+            new() { Currencies = { [Ammo] = AmmoPackSize } }
+        )
         {
             Card = "PreviewableOfferShopSlot",
             Limit = -1,
@@ -58,7 +64,10 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
         [
             new(
                 AttackFlow.BundleName,
-                bundle => bundle.Recipe(AttackFlow.AssetName, "attack-hunt-flow").Recipe(ProtectFlow.AssetName, "protect-hunt-flow")
+                bundle =>
+                    bundle
+                        .Recipe(AttackFlow.AssetName, "attack-hunt-flow")
+                        .Recipe(ProtectFlow.AssetName, "protect-hunt-flow")
             ),
             new(TrapModel.BundleName, bundle => bundle.Recipe(TrapModel.AssetName, "attack-trap")),
         ];
@@ -79,13 +88,31 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
         foreach (var variant in content.Variants.Values)
         {
             variant.HealthPoints = VariantHealth;
-            variant.VariantSummaryImage = new("location-pictures", $"{content.Animals[variant.RefAnimal].LocationId}_background");
+            variant.VariantSummaryImage = new(
+                "location-pictures",
+                $"{content.Animals[variant.RefAnimal].LocationId}_background"
+            );
             variant.VariantBaseModel = content.Animals[variant.RefAnimal].AssetBundle;
             variant.SpawnParameters =
             [
-                new() { Stars = 1, Weight = new() { Min = 0.6, Max = 0.8 }, Points = new() { Min = 300, Max = 500 } },
-                new() { Stars = 2, Weight = new() { Min = 0.8, Max = 1 }, Points = new() { Min = 500, Max = 800 } },
-                new() { Stars = 3, Weight = new() { Min = 1, Max = 1.2 }, Points = new() { Min = 800, Max = 1200 } },
+                new()
+                {
+                    Stars = 1,
+                    Weight = new() { Min = 0.6, Max = 0.8 },
+                    Points = new() { Min = 300, Max = 500 },
+                },
+                new()
+                {
+                    Stars = 2,
+                    Weight = new() { Min = 0.8, Max = 1 },
+                    Points = new() { Min = 500, Max = 800 },
+                },
+                new()
+                {
+                    Stars = 3,
+                    Weight = new() { Min = 1, Max = 1.2 },
+                    Points = new() { Min = 800, Max = 1200 },
+                },
             ];
         }
         foreach (var ground in Grounds)
@@ -94,7 +121,17 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
 
     private static void AddGround(ContentModel content, Ground ground)
     {
-        Consumable(content, new GameModeAmmoModel { Id = AmmoOf(ground.Id), LocationId = ground.Id, Price = new(Ammo, 1), Offers = [AmmoPack], ShowCounter = true });
+        Consumable(
+            content,
+            new GameModeAmmoModel
+            {
+                Id = AmmoOf(ground.Id),
+                LocationId = ground.Id,
+                Price = new(Ammo, 1),
+                Offers = [AmmoPack],
+                ShowCounter = true,
+            }
+        );
         Consumable(
             content,
             new GameModeTrapModel
@@ -196,7 +233,9 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
                 ],
             }
         );
-        foreach (var variant in content.Variants.Values.Where(v => content.Animals[v.RefAnimal].LocationId == ground.Id))
+        foreach (
+            var variant in content.Variants.Values.Where(v => content.Animals[v.RefAnimal].LocationId == ground.Id)
+        )
             content.Equipments.Add(
                 new EquipmentModel
                 {
