@@ -53,7 +53,7 @@ public sealed partial class Location
                 LocationAir.Sun(air),
                 LocationAir.Wind(),
                 LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
-                Terrain(parts),
+                WithAttackLook(Terrain(parts)),
                 Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
                     .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer)),
                 Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),

@@ -43,6 +43,9 @@ public sealed class GameModelGameplayData
     public bool HasMissions { get; set; }
     public string? CurrencyAmmoId { get; set; }
     public SlowDownParametersModel? SlowDownParameters { get; set; }
+
+    /// <summary>The player lost, and asked to improve the gear: the hunt's end opens it.</summary>
+    public bool OpenEquipmentAfterHunt { get; set; }
 }
 
 /// <summary>The template of each kind of minigame.</summary>

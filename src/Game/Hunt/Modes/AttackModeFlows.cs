@@ -42,7 +42,10 @@ internal static class AttackModeFlows
                     new RepeatUntilGameplayFlowStepData(
                         new NoAnimalsLeftToSpawnConditionData(),
                         InOrder(
-                            new SpawnAnimalsGameplayFlowStepData(ClearUsedPaths: false, TakeSpawnValuesFromContext: true),
+                            new SpawnAnimalsGameplayFlowStepData(
+                                ClearUsedPaths: false,
+                                TakeSpawnValuesFromContext: true
+                            ),
                             new DelaySpawnFlowStepData()
                         )
                     )

@@ -1,5 +1,5 @@
-using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.TaskLine;
@@ -161,7 +161,9 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
     }
 
     private AttackModeLocationConfigData? LocationConfig() =>
-        _locationManager.Ref.CurrentLocation.OrNull()?.Get<AttackModeLocationConfigData>();
+        _locationManager
+            .Ref.CurrentLocation.OrNull()
+            ?.SceneObject.GetInChildren<AttackModeLocationConfigData>(includeInactive: true);
 
     private async Task SpawnAdditionalObject()
     {
@@ -175,7 +177,9 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
     {
         var manager = _attackModeManager.Ref;
         if (
-            GameModeModel.Consumables?.FirstOrDefault(id => manager.IsGameModeConsumableOfType(id, GameModeConsumableType.TRAP))
+            GameModeModel.Consumables?.FirstOrDefault(id =>
+                manager.IsGameModeConsumableOfType(id, GameModeConsumableType.TRAP)
+            )
                 is not { } trapId
             || manager.Traps.GetValueOrDefault(trapId) is not { } trap
             || !manager.CanUseTrap(trap)
@@ -211,6 +215,11 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
         if (_locationManager.Ref.CurrentLocationState?.Id is not { } locationId)
             return;
         var windows = _windowManager.Ref;
+        if (_gameModelGameplayData?.OpenEquipmentAfterHunt == true)
+        {
+            windows.Push<AttackEventWindow>().SetupOnEquipment(locationId);
+            return;
+        }
         if (
             _hasMissions
             && _missionManager.Ref.MissionLinesPerLocation?.GetValueOrDefault(locationId) is { } line

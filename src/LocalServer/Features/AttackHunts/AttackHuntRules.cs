@@ -49,7 +49,10 @@ public static class AttackHuntRules
         if (save.GameModeId is not { } modeId)
             throw new RequestRefusedException("No attack hunt has begun.");
         var indices = request.Results.Where(result => result.IsSuccess).Select(result => result.VariantIndex).ToList();
-        if (indices.Any(index => index < 0 || index >= save.Variants.Count) || indices.Distinct().Count() != indices.Count)
+        if (
+            indices.Any(index => index < 0 || index >= save.Variants.Count)
+            || indices.Distinct().Count() != indices.Count
+        )
             throw new RequestRefusedException("The attack hunt had no such prey.");
         var mode = (AttackModeModel)c.Content.GameModes[modeId].GameMode!;
         var most = c.OpenVariants(mode.Location).ToDictionary(open => open.Variant.Id, open => open.MostStars);
@@ -98,7 +101,9 @@ public static class AttackHuntRules
         var allowed = variant.SpawnParameters.Where(stars => stars.Stars <= most).ToList();
         var drawn = allowed.Count > 0 ? c.Random.OneOf(allowed) : null;
         var animal = c.Content.Animals[variant.RefAnimal];
-        var factor = drawn is null ? 1 : drawn.Weight.Min + c.Random.NextDouble() * (drawn.Weight.Max - drawn.Weight.Min);
+        var factor = drawn is null
+            ? 1
+            : drawn.Weight.Min + c.Random.NextDouble() * (drawn.Weight.Max - drawn.Weight.Min);
         return new()
         {
             AnimalId = animal.Id,

@@ -35,8 +35,15 @@ internal static class Trails
                     new PathRecipe(
                         $"Charge{i + 1}",
                         [
-                            new(land.OnGround(Landscape.Polar(charge.Heading, charge.Range)), IsSpawnPoint: true, PathPace.Trot),
-                            new(land.OnGround(Landscape.Polar(charge.Heading * 0.6f, charge.Range * 0.6f)), Pace: PathPace.Trot),
+                            new(
+                                land.OnGround(Landscape.Polar(charge.Heading, charge.Range)),
+                                IsSpawnPoint: true,
+                                PathPace.Trot
+                            ),
+                            new(
+                                land.OnGround(Landscape.Polar(charge.Heading * 0.6f, charge.Range * 0.6f)),
+                                Pace: PathPace.Trot
+                            ),
                             new(land.OnGround(Landscape.Polar(charge.Heading * 0.25f, 24)), Pace: PathPace.Trot),
                             new(land.OnGround(Landscape.Polar(0, 5)), Pace: PathPace.Trot),
                         ],

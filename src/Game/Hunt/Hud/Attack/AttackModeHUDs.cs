@@ -96,17 +96,15 @@ public abstract class AttackModeGenericHud : ManualAimHUD
     /// <summary>The counters, at the lower left, and what a mode adds over them.</summary>
     protected Node AmmoDisplay(params IEnumerable<Node?> above) =>
         AimingDisplay(
-            Kit.Column(
-                    [
-                        .. above,
-                        Kit.Glass(Kit.Line(Kit.Picture(out _currencyAmmoIcon, 56), CurrencyCount()))
-                            .Named("CurrencyAmmo")
-                            .As(out _currencyAmmoCountParent),
-                        Kit.Glass(Kit.Line(Kit.Picture(out _ammoIcon, 56), Kit.Display("{0}", out _arrowCountDisplayer)))
-                            .Named("EquipmentAmmo")
-                            .As(out _arrowCountDisplayerParent),
-                    ]
-                )
+            Kit.Column([
+                    .. above,
+                    Kit.Glass(Kit.Line(Kit.Picture(out _currencyAmmoIcon, 56), CurrencyCount()))
+                        .Named("CurrencyAmmo")
+                        .As(out _currencyAmmoCountParent),
+                    Kit.Glass(Kit.Line(Kit.Picture(out _ammoIcon, 56), Kit.Display("{0}", out _arrowCountDisplayer)))
+                        .Named("EquipmentAmmo")
+                        .As(out _arrowCountDisplayerParent),
+                ])
                 .Gap(12)
                 .Width(320)
                 .ClickThrough()
@@ -132,8 +130,7 @@ public sealed class AttackModeHUD : AttackModeGenericHud
 {
     private Node Template() =>
         AmmoDisplay(
-            Kit.Glass(Kit.Line(Kit.Icon(Icons.Warning, 36, Theme.Red), Kit.Label("attack_hud_hint")))
-                .Named("Hint")
+            Kit.Glass(Kit.Line(Kit.Icon(Icons.Warning, 36, Theme.Red), Kit.Label("attack_hud_hint"))).Named("Hint")
         );
 }
 
@@ -177,7 +174,9 @@ public sealed class ProtectModeHUD : AttackModeGenericHud
 
     private Node Template() =>
         AmmoDisplay(
-            Kit.Glass(Kit.Line(Kit.Icon(Icons.Hourglass, 36, Theme.Gold), Kit.Display(out Text timer).Named("TimeLeft")))
+            Kit.Glass(
+                    Kit.Line(Kit.Icon(Icons.Hourglass, 36, Theme.Gold), Kit.Display(out Text timer).Named("TimeLeft"))
+                )
                 .With(new PausableTimer { TimerText = timer }, out _timerLeft)
                 .As(out _timerContainer),
             Kit.Glass(

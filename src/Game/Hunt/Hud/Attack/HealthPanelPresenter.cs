@@ -12,7 +12,12 @@ public sealed class HealthPanelPresenter : Presenter<HealthPanelView>
     private float _lastAnimalHealth;
     private HealthPanelView _view = null!;
 
-    public void Present(VavuzezContextService context, Animal animal, SceneObject parent, CancellationToken parentClosingSource)
+    public void Present(
+        VavuzezContextService context,
+        Animal animal,
+        SceneObject parent,
+        CancellationToken parentClosingSource
+    )
     {
         _animal = animal;
         _lastAnimalHealth = animal.HealthPoints?.Value ?? 0;

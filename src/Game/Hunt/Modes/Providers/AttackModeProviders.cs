@@ -39,7 +39,13 @@ public sealed class AttackModeServerGameEndProvider(IAttackGameModeModel attackM
         CancellationToken token
     )
     {
-        var reply = await AttackHunts.End(ConnectionManager, huntedAnimals.Count > 0, huntedAnimals, contextData, token);
+        var reply = await AttackHunts.End(
+            ConnectionManager,
+            huntedAnimals.Count > 0,
+            huntedAnimals,
+            contextData,
+            token
+        );
         if (reply.HuntedPreyResult.FirstOrDefault() is { } result)
             AttackHunts.RaiseStars(_variantsManager.Ref, result, huntedAnimals.Count > 0);
         AttackHunts.CreditMaterials(_wallet.Ref, reply);
@@ -108,7 +114,11 @@ internal static class AttackHunts
                 ShootStats = { contextData.ShootStatsList },
                 Results =
                 {
-                    huntedAnimals.Select(shot => new AttackHuntResult { IsSuccess = true, VariantIndex = shot.ServerIndex }),
+                    huntedAnimals.Select(shot => new AttackHuntResult
+                    {
+                        IsSuccess = true,
+                        VariantIndex = shot.ServerIndex,
+                    }),
                 },
             },
             token

@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Common;
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Variants;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.Hunt;
 

@@ -126,7 +126,10 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
         var incoming = Kit.Display(out Text incomingText).Tinted(Theme.Gold);
         return Kit.Stack(current, incoming)
             .Size(140, 90)
-            .With(new AnimatedConsumableCount { CurrentText = currentText, IncomingText = incomingText }, out AmmoCount);
+            .With(
+                new AnimatedConsumableCount { CurrentText = currentText, IncomingText = incomingText },
+                out AmmoCount
+            );
     }
 
     private Node Template() =>
