@@ -9,6 +9,7 @@ internal sealed class AttackHuntTexts : ITextSource
         new()
         {
             { "currency_attack_ammo", "Cartridges", "Patronen" },
+            { "shop_attack_ammo_pack", "Box of Cartridges", "Patronenschachtel" },
             { "attack_hud_hint", "It is coming for you!", "Es greift an!" },
             { "protect_hud_progress", "Animals stopped", "Aufgehaltene Tiere" },
             { "attack_summary_title", "You stood your ground", "Du hast standgehalten" },

@@ -108,7 +108,7 @@ public abstract class AttackModeGenericHud : ManualAimHUD
                 .Gap(12)
                 .Width(320)
                 .ClickThrough()
-                .Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin)
+                .Anchor(Alignment.BottomLeft, Theme.Margin, 130)
         );
 
     private Node CurrencyCount()

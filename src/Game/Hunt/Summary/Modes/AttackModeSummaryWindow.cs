@@ -94,7 +94,7 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                 TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("protect_summary_title"),
-                        Kit.Slot(out _huntedAnimalsContainer).Row().Gap(16).Named("Variants"),
+                        Kit.Slot(out _huntedAnimalsContainer).Row().Align(Alignment.Top).Gap(16).Named("Variants"),
                         Kit.Line(
                             Kit.Body("attack_summary_points").Flex(),
                             Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
@@ -111,7 +111,7 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                         Node.Of(out _materialsRewardPanel),
                         Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
                     )
-                    .Width(1000)
+                    .Width(1120)
                     .Anchor(Alignment.Center)
                     .PopsIn()
             );
@@ -144,10 +144,10 @@ public sealed class ProtectModeHuntResultPanelView : SceneBehaviour
 
     private Node Template() =>
         Kit.Well(
-                Kit.Row(Kit.Picture(out AnimalImage, 72), Node.Of(out Caption)).Gap(12),
+                Kit.Line(Kit.Picture(out AnimalImage, 72), Node.Of(out Caption).Flex()).Gap(12),
                 Kit.Slot(out ElementsParent).Column().Gap(8)
             )
-            .Width(300);
+            .Width(420);
 }
 
 /// <summary>One kill of a protect hunt: its points, weight and stars.</summary>

@@ -136,7 +136,7 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
         Kit.Popup("ammo_offer_title", out _returnButton, 900)
             .Backdrop(out _backgroundButton)
             .Column(
-                Kit.Line(Kit.Picture(out _countIcon, 72), Count()).Named("Count"),
+                Kit.Row(Kit.Picture(out _countIcon, 72), Count()).Gap(12).Named("Count"),
                 Kit.Body("ammo_offer_explanation").Named("Explanation").As(out OfferExplanationContainer),
                 Kit.Slot(out OfferContainer).Row().Named("Offer"),
                 Kit.Column(
