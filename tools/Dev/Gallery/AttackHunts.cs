@@ -1,8 +1,8 @@
-using Fellbrook.LocalServer;
-using Fellbrook.Content;
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -67,11 +67,11 @@ internal static class AttackHuntsGallery
     [Gallery(typeof(AmmoOfferPopupView), Fresh = true)]
     private static void AmmoOffer(Stage stage)
     {
-        stage.EditPlayer(c => c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo)));
+        stage.EditPlayer(c =>
+            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo))
+        );
         stage.Driver.Wait(1);
-        stage
-            .Get<IAttackModeManager>()
-            .UseAmmo(AttackHuntsContent.AmmoOf("meadow"), AttackMode, null, null, null);
+        stage.Get<IAttackModeManager>().UseAmmo(AttackHuntsContent.AmmoOf("meadow"), AttackMode, null, null, null);
         stage.Driver.Wait(2);
     }
 
@@ -79,7 +79,15 @@ internal static class AttackHuntsGallery
     private static void RageMeterTutorial(Stage stage)
     {
         var meter = stage.Content.RageMeters[AttackHuntsContent.RageMeter("meadow")];
-        var state = new RageMeterState(new() { RageMeterId = meter.Id, Score = 50, SuccessfulGameModes = 1 }, meter);
+        var state = new RageMeterState(
+            new()
+            {
+                RageMeterId = meter.Id,
+                Score = 50,
+                SuccessfulGameModes = 1,
+            },
+            meter
+        );
         ServicesUtility
             .GetScopedService<ManagersContainer>()!
             .Container.Instantiate<RageMeterTutorialPresenter>()
@@ -93,7 +101,10 @@ internal static class AttackHuntsGallery
         var mode = Mode(stage, modeId);
         context.GameModelGameplayData.CurrencyAmmoId = AttackHuntsContent.AmmoOf("meadow");
         context.GameModelGameplayData.MaxNumOfSpawns = mode.MaxNumOfSpawns;
-        context.MinigameContextData.CurrencyAmmoCount = ServicesUtility.GetScopedService<ManagersContainer>()!.Container.Resolve<IWallet>().GetBalance(AttackHuntsContent.Ammo);
+        context.MinigameContextData.CurrencyAmmoCount = ServicesUtility
+            .GetScopedService<ManagersContainer>()!
+            .Container.Resolve<IWallet>()
+            .GetBalance(AttackHuntsContent.Ammo);
         context.MinigameContextData.AmmoIsSetup.Value = true;
         hud.ShowStartHuntUI(null);
         ServicesUtility.GetScopedService<VavuzezSignalChannel>()!.Get<MinigameActivatedSignal>().Dispatch();

@@ -22,8 +22,11 @@ internal static class Trails
     /// <summary>The mode of the trails on which attacking animals charge the hunter.</summary>
     public const string ChargeMode = "attack";
 
-    /// <summary>Where the charges begin: their headings and ranges. They meet a few metres before the hunter.</summary>
-    private static readonly (float Heading, float Range)[] Charges = [(-24, 70), (2, 78), (26, 66)];
+    /// <summary>
+    /// Where the charges begin, out of the hunter's view to either side: their headings and ranges. They swing in and
+    /// meet a few metres before the hunter.
+    /// </summary>
+    private static readonly (float Heading, float Range)[] Charges = [(-60, 64), (62, 72), (-66, 76)];
 
     public static List<PathRecipe> For(Landscape land)
     {
