@@ -46,5 +46,6 @@ public static class EventTaskControllers
             [EventTaskType.COLLECT_TROPHY_TASK] = new CollectTrophyTaskController(),
             [EventTaskType.FEED_SPOT_STATE_CHANGE_TASK] = new FeedSpotStateChangeTaskController(),
             [EventTaskType.EQUIPMENT_GET_TASK] = new EquipmentGetTaskController(),
+            [EventTaskType.PLAY_GAME_MODE_TASK] = new PlayGameModeEventTaskController(),
         };
 }
