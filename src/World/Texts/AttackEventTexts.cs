@@ -86,6 +86,7 @@ internal sealed class AttackEventTexts : ITextSource
                 { "attack_task_win_hunts", "Win attack hunts", "Gewinne Angriffsjagden" },
                 { "event_task_win_attack", "Win the meadow's attack hunt", "Gewinne die Angriffsjagd der Alm" },
                 { "attack_event_final_reward", "Task reward", "Aufgabenbelohnung" },
+                { "currency_attack_ammo", "Cartridges", "Patronen" },
             };
             foreach (var (id, story) in Stories)
                 texts.Add($"{VariantsContent.NameId(id)}_description", story.English, story.German);

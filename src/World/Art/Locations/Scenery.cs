@@ -28,7 +28,7 @@ internal sealed class Scenery
         _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -7, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 14, 41)];
         _attackEventButton =
             !land.IsSecond && AttackHuntsContent.Grounds.Contains(land.Ground)
-                ? Marker($"{land.Ground.Id}_attack_event", 27, 40)
+                ? Marker($"{land.Ground.Id}_attack_event", 3, 46)
                 : null;
         Terrain = BuildTerrain();
 

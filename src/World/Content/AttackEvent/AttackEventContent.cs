@@ -52,6 +52,7 @@ public sealed class AttackEventContent : IContentSource
                     Success = SuccessTaskCondition.SUCCESS,
                     PointsPerCompletion = 60,
                     Limit = 2,
+                    IsRuzuvEnabled = true,
                 }
             );
     }
