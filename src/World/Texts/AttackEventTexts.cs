@@ -85,7 +85,8 @@ internal sealed class AttackEventTexts : ITextSource
                 { "attack_task_collect_stars", "Earn stars on variants", "Sammle Sterne mit Varianten" },
                 { "attack_task_win_hunts", "Win attack hunts", "Gewinne Angriffsjagden" },
                 { "event_task_win_attack", "Win the meadow's attack hunt", "Gewinne die Angriffsjagd der Alm" },
-                { "equipment_stat_next_level", "Next level", "Nächste Stufe" },
+                { "attack_event_final_reward", "Task reward", "Aufgabenbelohnung" },
+                { "currency_attack_ammo", "Cartridges", "Patronen" },
             };
             foreach (var (id, story) in Stories)
                 texts.Add($"{VariantsContent.NameId(id)}_description", story.English, story.German);

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.AttackMode;
+
 namespace Fellbrook.Hunt;
 
 public sealed partial class Location
@@ -33,6 +35,7 @@ public sealed partial class Location
         return new Node(recipe.Name)
             .With(Environment)
             .With<LocationDataInstaller>()
+            .With<EquipmentLocationInstaller>()
             .With<LocationQuality>()
             .With(
                 new AudioSource
@@ -68,7 +71,10 @@ public sealed partial class Location
     {
         var markers = new Node("Markers")
             .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
-            .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)));
+            .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)))
+            .Add(
+                recipe.AttackEventButton is { } button ? OpenAttackEventWindowSceneButton.Build(button, bundle) : null
+            );
         (HuntSpots, FeedSpots) = (
             markers.Object.GetAllInChildren<HuntSpotHandler>(),
             markers.Object.GetAllInChildren<FeedSpot>()

@@ -33,6 +33,12 @@ public sealed class AttackEventContent : IContentSource
                 .ToList();
             if (content.TaskLines.Values.FirstOrDefault(line => line.LocationId == ground.Id) is { } line)
                 Fill(line, ground, variants);
+            // The location's feature window shows the event's gear and its variants' ranking too.
+            var tabs = content.Locations[ground.Id].LocationFeatureWindowTabOrder;
+            tabs.InsertRange(
+                Math.Min(1, tabs.Count),
+                [LocationFeatureWindowTabType.EQUIPMENT, LocationFeatureWindowTabType.VARIANT_RANKING]
+            );
         }
         content
             .Events[EventsContent.SpringChase]
@@ -46,6 +52,7 @@ public sealed class AttackEventContent : IContentSource
                     Success = SuccessTaskCondition.SUCCESS,
                     PointsPerCompletion = 60,
                     Limit = 2,
+                    IsRuzuvEnabled = true,
                 }
             );
     }

@@ -156,9 +156,13 @@ public sealed partial class MainWindow
                         FtueArrowLocation.SHOP
                     ),
                     Entrance<EventsHubWindowNew>(
-                        Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton)
-                            .Corner(Node.Of(out _eventIndicator))
-                            .Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft),
+                        QuestLineButtonBlocker.Over(
+                            Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton)
+                                .Corner(Node.Of(out _eventIndicator))
+                                .Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft),
+                            _eventsButton,
+                            "questline_events_blocked"
+                        ),
                         FeatureType.EVENTS,
                         FtueArrowLocation.EVENTS
                     ),
