@@ -81,6 +81,26 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            BattlePass = new(
+                [
+                    .. BattlePassContent.DailyQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                [
+                    .. BattlePassContent.SeasonalQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                BattlePassContent.TokensPerHunt,
+                BattlePassContent.GoldenPassGems
+            ),
+            AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
+            AttackEventRewards = AttackEventContent.MeterRewards,
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
@@ -99,6 +119,16 @@ public sealed class ServedContent
             HappyHourRuns = new Dictionary<string, HappyHourRun>
             {
                 [HappyHoursContent.MaterialsRush] = new(HappyHoursContent.Pause, TimeSpan.Zero),
+            },
+            OfferChainRuns = new Dictionary<string, OfferChainRun>
+            {
+                [OfferChainContent.HuntersTrail] = new(
+                    OfferChainContent.Duration,
+                    OfferChainContent.Pause,
+                    TimeSpan.Zero,
+                    OfferChainContent.Offers,
+                    OfferChainContent.OffersShown
+                ),
             },
         };
 }
