@@ -71,7 +71,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             AssetBundles = new()
             {
                 MainImage = KitPicture.Named("pin"),
-                BackgroundImage = KitPicture.Named("map"),
+                BackgroundImage = new("pins/static", "season_background"),
                 PinGroupRewardUnclaimable = KitPicture.Named("crate"),
                 PinGroupRewardClaimable = KitPicture.Named("gift"),
                 PinGroupRewardClaimed = KitPicture.Named("done"),
@@ -95,7 +95,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             {
                 MultiRewardAsset = KitPicture.Named("gift"),
                 DefaultOfferBackgroundImage = KitPicture.Named("pin"),
-                StoreBackgroundImage = KitPicture.Named("map"),
+                StoreBackgroundImage = new("pins/static", "duplicate_store_background"),
             },
         };
         foreach (var offer in Offers)

@@ -14,6 +14,10 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
     private ManagerInstance<WindowManager> _windowManager;
     private Button _button = null!;
     private AmountDisplayer _pinPointsNumberDisplayer = null!;
+    private AssetBundleImage _pointsIcon = null!;
+
+    /// <summary>The pin that stands for duplicate points, on prices and on the points that the player holds.</summary>
+    public static AssetBundleEntryModel PointsIcon { get; } = new("pins/bundle", "PIN_icon");
 
     [Transient]
     private int _pinPoints;
@@ -33,6 +37,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             return;
         }
         _pinPoints = points;
+        _pointsIcon.AssetBundleEntry = PointsIcon;
         _pinPointsNumberDisplayer.SetValue(points);
         _button.SetListener(ButtonAction);
     }
@@ -48,7 +53,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             out _button,
             Kit.Tile(
                     Kit.Caption("pins_duplicate_store_title"),
-                    Kit.Line(Kit.Icon(Art.Pin, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
+                    Kit.Line(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
                 )
                 .Gap(4)
         );
@@ -66,6 +71,7 @@ public sealed class PinsDuplicateStoreWindow : Window
     private Timer _timeToNewOffers = null!;
     private ViewContainer _offersPanel = null!;
     private AmountDisplayer _points = null!;
+    private AssetBundleImage _pointsIcon = null!;
     private Button _infoButton = null!;
     private SceneObject _neonHeader = null!;
 
@@ -85,6 +91,7 @@ public sealed class PinsDuplicateStoreWindow : Window
         Add(pins.DuplicateStoreRefreshed.Subscribe(notice => Refresh(notice.Offers, notice.NextRefreshTimestamp)));
         Add(pins.DuplicatePointsChanged.Subscribe(SetPoints));
         SetPoints(points);
+        _pointsIcon.AssetBundleEntry = PinDuplicateStoreButton.PointsIcon;
         _infoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
         FetchStoreAndFillWithData().Forget();
     }
@@ -139,10 +146,15 @@ public sealed class PinsDuplicateStoreWindow : Window
             NotifyWindowLoadCancelled();
             return;
         }
-        _storeModel = _contentManager.Ref.Content.PinDuplicateStores[reply.DuplicateStoreId];
-        _background.AssetBundleEntry = _storeModel.AssetBundles.StoreBackgroundImage;
-        Refresh(reply.Offers, reply.NextRefreshTimestamp);
+        FillWithData(reply.Offers, reply.NextRefreshTimestamp, reply.DuplicateStoreId);
         NotifyWindowLoaded();
+    }
+
+    private void FillWithData(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh, string storeId)
+    {
+        _storeModel = _contentManager.Ref.Content.PinDuplicateStores[storeId];
+        _background.AssetBundleEntry = _storeModel.AssetBundles.StoreBackgroundImage;
+        Refresh(offers, nextRefresh);
     }
 
     private void Refresh(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh)
@@ -202,13 +214,13 @@ public sealed class PinsDuplicateStoreWindow : Window
                                     .As(out _neonHeader)
                             ),
                         Kit.Row(
-                                Kit.Chip(Kit.Icon(Art.Pin, 40), Kit.Label(out _points)),
+                                Kit.Chip(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _points)),
                                 Kit.Caption("pins_duplicates_points"),
                                 Kit.InfoButton(out _infoButton),
                                 Kit.Timer(out _timeToNewOffers, "pins_duplicate_store_refresh")
                             )
                             .Gap(16),
-                        Kit.Items(out _offersPanel).Row().Gap(32)
+                        Kit.Items(out _offersPanel).Row().Gap(32).Align(Alignment.Center)
                     )
                     .Gap(32)
             );
@@ -254,7 +266,7 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
         _currentCountForOffer.Value = purchasesLeft;
         _rewardContainer.Setup(icon, pack, offer.DescriptionId);
         _background.AssetBundleEntry = offer.BackgroundImage ?? defaultBackground;
-        _buyButton.Setup(KitAssets.Entry("pin"), offer.DuplicatePointsPrice);
+        _buyButton.Setup(PinDuplicateStoreButton.PointsIcon, offer.DuplicatePointsPrice);
         Add(_currentCountForOffer.InvokeAndSubscribe(OnCurrentCountForOfferChanged));
     }
 
@@ -263,12 +275,22 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
 
     private void OnCurrentCountForOfferChanged(int left)
     {
+        SetSoldOut(left);
+        SetLeftPurchasesObject(left);
+        _glow.SetActive(_offerModel.Highlighted && left > 0);
+    }
+
+    private void SetSoldOut(int left)
+    {
         _soldOutObject.SetActive(left < 1);
-        _purchasesLeft.SetActive(left >= 1);
-        _purchasesLeftAmountDisplayer.SetValue(left);
         // A sold-out offer cannot be bought.
         _buyButton.SetInteractable(left >= 1);
-        _glow.SetActive(_offerModel.Highlighted && left > 0);
+    }
+
+    private void SetLeftPurchasesObject(int left)
+    {
+        _purchasesLeft.SetActive(left >= 1);
+        _purchasesLeftAmountDisplayer.SetValue(left);
     }
 
     private Node Template() =>
