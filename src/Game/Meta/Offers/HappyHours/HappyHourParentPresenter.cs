@@ -27,9 +27,10 @@ public sealed class HappyHourParentView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    // Below the top bar, in the middle, where the main screen shows the sky; the rest lets every click through.
+    // In the middle, below the special event and the rage meter, where the main screen shows its clearing; the rest lets
+    // every click through.
     private Node Template() =>
         new Node("HappyHours")
             .Fill()
-            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 262, 132).As(out PanelsContainer));
+            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 0, 424).As(out PanelsContainer));
 }
