@@ -32,5 +32,5 @@ public sealed class HappyHourParentView : SceneBehaviour, IDisposable
     private Node Template() =>
         new Node("HappyHours")
             .Fill()
-            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 0, 424).As(out PanelsContainer));
+            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 100, 424).As(out PanelsContainer));
 }
