@@ -6,6 +6,7 @@ using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
@@ -297,6 +298,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    [Fact]
+    public void AnActiveBonusShowsItsCardsOnTheLuresOfItsRarity()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            save.Inventory.Lure("ram").Give(2);
+            var workshop = save.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
+                },
+            };
+            workshop.ActiveUntil = save.Now.AddHours(1);
+        });
+        Driver.Click("LureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Expect("+3");
     }
 
     [Fact]
