@@ -68,7 +68,7 @@ public sealed class BuildingsJourneys : Journey
         CloseDetails();
 
         Driver.Wait(62);
-        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
         OpenFromPanel(BuildingsContent.Tannery);
@@ -88,7 +88,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
-        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
         Assert.Equal(48, ReadSave(save => save.Inventory.Wallet["HC"]));
         Assert.Equal(48, Wallet.GetBalance("HC").Value);
 
@@ -201,7 +201,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromMinutes(5));
         var research = Get<BuildingsResearchManager>();
-        Assert.Equal(1, Building(BuildingsContent.Lab).CurrentLevel.Value);
+        Assert.Equal(1, Building(BuildingsContent.Lab).LevelNumber.Value);
         Driver.WaitUntil(() => research.TraitLevel(BuildingsContent.Lab, "deep_stores") == 1);
         Assert.Equal(1, research.TraitLevel(BuildingsContent.Lab, BuildingsContent.RootTrait));
         Assert.Equal(
