@@ -5,7 +5,8 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// The offers that a trigger of the client earns. Each is made to the player for a while, and sold once: one that is on
-/// offer already is shown again as it stands, and one that has been bought is not offered again.
+/// offer already is shown again as it stands, and one that has been bought is not offered again. The reply is their
+/// only announcement: the client shows the one whose turn it is, and a notice besides would show them all.
 /// </summary>
 public static class TriggerOfferRules
 {
@@ -22,7 +23,8 @@ public static class TriggerOfferRules
             .Select(id => c.Tables.TriggerWares[id])
             .Where(ware => !WasBought(c, ware))
             .Select(ware =>
-                c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id) ?? c.MakeOffer(ware, OfferDuration)
+                c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id)
+                ?? c.MakeOffer(ware, OfferDuration, announce: false)
             )
             .ToList();
         // An offer of the offer chain stands for the chain's offer on sale, while the chain runs.
