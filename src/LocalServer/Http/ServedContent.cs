@@ -81,6 +81,7 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            TicketWares = TicketsContent.Wares,
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

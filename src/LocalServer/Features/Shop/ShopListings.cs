@@ -84,6 +84,7 @@ public static class ShopListings
                     GridShopTitleId = $"shop_{ware.Name}",
                     DescriptionId = $"shop_{ware.Name}_text",
                     Asset = ware.Picture.ToInfo(),
+                    EventImage = ware.EventPicture.ToInfo(),
                     ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
                     IsCurrencyOneByOne = true,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",

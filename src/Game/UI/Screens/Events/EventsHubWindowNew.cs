@@ -1,7 +1,9 @@
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Tickets;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -13,6 +15,8 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<CountdownModeEventsManager> _countdown;
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
+    private ManagerInstance<ITicketedActivitiesManager> _tickets;
+    private ManagerInstance<TimeRepository> _time;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -28,6 +32,11 @@ public sealed class EventsHubWindowNew : Window
             AddSubscription(source.OnEventStarted, _ => Rebuild());
             AddSubscription(source.OnEventFinished, _ => Rebuild());
         }
+        var tickets = _tickets.Ref;
+        tickets.OnTicketsUpdated += Rebuild;
+        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= Rebuild));
+        if (tickets.GetTicketsWithEventsAndOffer().Any())
+            tickets.UpdateTickets();
         NotifyWindowLoaded();
     }
 
@@ -56,10 +65,28 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in modes)
             Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        var ticketed = TicketEvents(shown).ToList();
+        foreach (var state in ticketed)
+            Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0 && modes.Count == 0);
+        _empty.SetActive(shown.Count == 0 && modes.Count == 0 && ticketed.Count == 0);
+    }
+
+    /// <summary>A card for each event that a ticket on sale opens, while the event runs and the player is not in it.</summary>
+    private IEnumerable<TicketEventState> TicketEvents(IReadOnlyList<EventState> shown)
+    {
+        var now = (long)(_time.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalMilliseconds;
+        foreach (var ticket in _tickets.Ref.GetTicketsWithEventsAndOffer())
+        foreach (var id in ticket.EventIds.Value)
+            if (
+                ContentModel.Current.Events.TryGetValue(id, out var model)
+                && model.DateCondition.Start <= now
+                && now < model.DateCondition.End
+                && shown.All(state => state.Id != id)
+            )
+                yield return new(ticket, model, Rebuild);
     }
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
