@@ -15,6 +15,9 @@ public sealed record Ware(string Name, ShopItemCategory Category, string Currenc
     public string Preview { get; init; } = "OfferPreview";
     public AssetBundleEntryModel? Picture { get; init; }
 
+    /// <summary>Sold only where a feature offers it: neither the shop nor the main screen's banner shows it.</summary>
+    public bool HideInShop { get; init; }
+
     /// <summary>The picture of the event that it belongs to, for a card that shows one.</summary>
     public AssetBundleEntryModel? EventPicture { get; init; }
 

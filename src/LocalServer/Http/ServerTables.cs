@@ -43,6 +43,9 @@ public sealed record ServerTables
     /// <summary>The offer that sells each ticket, by the ticket's id; a ticket that it lacks is never sold.</summary>
     public IReadOnlyDictionary<string, Ware> TicketWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The pick-and-purchase that runs, if any.</summary>
+    public PickAndPurchaseOffer? PickAndPurchase { get; init; }
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 

@@ -85,6 +85,7 @@ public static class ShopListings
                     DescriptionId = $"shop_{ware.Name}_text",
                     Asset = ware.Picture.ToInfo(),
                     EventImage = ware.EventPicture.ToInfo(),
+                    HideInShop = ware.HideInShop,
                     ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
                     IsCurrencyOneByOne = true,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",

@@ -29,6 +29,8 @@ public sealed class TicketsContent : IContentSource, ITextSource
                 Limit = 1,
                 Picture = KitPicture.Named("ticket"),
                 EventPicture = Grounds.Marsh.CardBackground,
+                // Sold from the events hub, where the event is.
+                HideInShop = true,
             },
         };
 
