@@ -62,6 +62,9 @@ public static class PickAndPurchaseRules
 
         var save = c.Save<PickAndPurchaseSave>();
         save.Bought[pack.Id] = save.Bought.GetValueOrDefault(pack.Id) + 1;
+        var card = chosen.ShopItemDescription?.ShopItemId ?? "";
+        if (c.AllListings().Any(listing => listing.Id == card && listing.Ware.Id == offer.Card.Id))
+            c.Save<ShopSave>().Bought.Give(card, 1);
         var reward = PackItems.Merge([
             .. items.Select(item => c.Open(item)),
             c.Open(new() { VipPoints = pack.VipPoints }),

@@ -27,7 +27,8 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             {
                 Card = "PickNPurchaseOfferShopSlot",
                 Picture = KitPicture.Named("satchel"),
-                Limit = Ware.Unlimited,
+                // Each purchase of a pack counts against the card too.
+                Limit = 4,
                 IsDaily = true,
             },
             [
