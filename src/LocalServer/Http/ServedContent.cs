@@ -87,22 +87,52 @@ public sealed class ServedContent
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             TicketWares = TicketsContent.Wares,
             PickAndPurchase = PickAndPurchaseContent.Offer,
+            BattlePass = new(
+                [
+                    .. BattlePassContent.DailyQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                [
+                    .. BattlePassContent.SeasonalQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                BattlePassContent.TokensPerHunt,
+                BattlePassContent.GoldenPassGems
+            ),
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
-            TimedRuns = TimedHuntsContent.Runs.ToDictionary(
-                run => run.Key,
-                run => new TimedRun(
-                    run.Value.Duration,
-                    run.Value.Pause,
-                    run.Value.Offset,
-                    run.Value.FreeEntries,
-                    run.Value.BotPointsPerHour
-                )
-            ),
+            TimedRuns = TimedHuntsContent
+                .Runs.Concat(ClubWarsContent.Runs)
+                .ToDictionary(
+                    run => run.Key,
+                    run => new TimedRun(
+                        run.Value.Duration,
+                        run.Value.Pause,
+                        run.Value.Offset,
+                        run.Value.FreeEntries,
+                        run.Value.BotPointsPerHour
+                    )
+                ),
             HappyHourRuns = new Dictionary<string, HappyHourRun>
             {
                 [HappyHoursContent.MaterialsRush] = new(HappyHoursContent.Pause, TimeSpan.Zero),
+            },
+            OfferChainRuns = new Dictionary<string, OfferChainRun>
+            {
+                [OfferChainContent.HuntersTrail] = new(
+                    OfferChainContent.Duration,
+                    OfferChainContent.Pause,
+                    TimeSpan.Zero,
+                    OfferChainContent.Offers,
+                    OfferChainContent.OffersShown
+                ),
             },
         };
 }

@@ -46,6 +46,9 @@ public sealed record ServerTables
     /// <summary>The pick-and-purchase that runs, if any.</summary>
     public PickAndPurchaseOffer? PickAndPurchase { get; init; }
 
+    /// <summary>The battle pass's quests, what a hunt earns and the golden pass's price.</summary>
+    public BattlePassTable BattlePass { get; init; } = new([], [], 0, 0);
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 
@@ -56,8 +59,8 @@ public sealed record ServerTables
     public required WelcomeLetter Welcome { get; init; }
 
     /// <summary>
-    /// When the events of the hunt modes and the helicopter's activities run, by their ids. Their records have no
-    /// times of their own; one that this lacks never runs.
+    /// When the events of the hunt modes, the helicopter's activities, the club wars and the club league's seasons run,
+    /// by their ids. Their records have no times of their own; one that this lacks never runs.
     /// </summary>
     public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
 
@@ -67,6 +70,10 @@ public sealed record ServerTables
     /// </summary>
     public IReadOnlyDictionary<string, HappyHourRun> HappyHourRuns { get; init; } =
         new Dictionary<string, HappyHourRun>();
+
+    /// <summary>When each offer chain runs and what it sells, by its id. One that this lacks never runs.</summary>
+    public IReadOnlyDictionary<string, OfferChainRun> OfferChainRuns { get; init; } =
+        new Dictionary<string, OfferChainRun>();
 }
 
 /// <summary>The pause between two turns of a happy hour, and how far its turns are moved from the cycles' origin.</summary>
@@ -96,4 +103,15 @@ public sealed record ShopTable(
     Func<string, Ware> MissingLure,
     Func<int, Ware> VipOffer,
     Ware? ClubOffer = null
+);
+
+/// <summary>A quest that the battle pass may hand out, with the tokens that it pays.</summary>
+public sealed record BattlePassQuest(string TaskId, int Tokens, bool Premium);
+
+/// <summary>The quests drawn each day and added each week, the tokens of a hunt and the golden pass's price in gems.</summary>
+public sealed record BattlePassTable(
+    IReadOnlyList<BattlePassQuest> Daily,
+    IReadOnlyList<BattlePassQuest> Seasonal,
+    int TokensPerHunt,
+    int GoldenPassGems
 );

@@ -3,7 +3,10 @@ using Fellbrook.World.Art;
 
 namespace Fellbrook.World;
 
-/// <summary>The fox frenzy's contracts: three hunts of the player's own animals, easy to hard, renewed for gems.</summary>
+/// <summary>
+/// The fox frenzy's contracts: three hunts of the player's own animals, easy to hard, renewed for gems, and a task of the
+/// frenzy that asks for three.
+/// </summary>
 public sealed class ContractsContent : IContentSource
 {
     public const string GroupId = "frenzy_contracts";
@@ -59,6 +62,20 @@ public sealed class ContractsContent : IContentSource
 
         var frenzy = content.Events[EventsContent.FoxFrenzy];
         frenzy.ContractsGroupId = [GroupId];
+        // Paid only once all three are done, so that a single contract brings no chest along.
+        frenzy
+            .TasksGroups[0]
+            .Tasks.Add(
+                new CompleteContractTaskModel
+                {
+                    Id = "frenzy_contracts",
+                    NameId = "event_task_complete_contracts",
+                    PointsPerCompletion = 30,
+                    Limit = 3,
+                    Cumulative = true,
+                    IsRuzuvEnabled = true,
+                }
+            );
         frenzy.EventPanelOrder =
         [
             EventPanelType.GRAPHIC,

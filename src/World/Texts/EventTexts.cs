@@ -125,6 +125,17 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_spring_chase_tab_tracks", "Tracks", "Fährten" },
             { "event_spring_chase_tab_trophies", "Trophies", "Trophäen" },
+            { "event_spring_chase_tab_grounds", "Grounds", "Reviere" },
+            { "event_task_play_mission", "Play the mission {mission_Level}", "Spiele die Mission {mission_Level}" },
+            { "event_task_hunt_variant", "Hunt {limit} × {variant}", "Jage {limit} × {variant}" },
+            {
+                "event_task_variant_best_score",
+                "Score {limit} points on one {variant}",
+                "Erziele {limit} Punkte mit einem {variant}"
+            },
+            { "event_task_complete_contracts", "Complete {limit} contracts", "Erfülle {limit} Aufträge" },
+            { "event_task_roll_double", "Roll a double {limit} times", "Würfle {limit}-mal einen Pasch" },
+            { "event_task_pass_start", "Go round the trail {limit} times", "Umrunde den Pfad {limit}-mal" },
             { "event_fox_frenzy_name", "Fox Frenzy", "Fuchsfieber" },
             {
                 "event_fox_frenzy_description",

@@ -9,6 +9,12 @@ public sealed class QuestLineTexts : ITextSource
         new()
         {
             { "questline_window_title", "Quest line", "Questreihe" },
+            { "questline_button_blocked", "After the quests", "Nach den Quests" },
+            {
+                "questline_events_blocked",
+                "Finish the quest line first: then the events open.",
+                "Schließe zuerst die Questreihe ab, dann öffnen sich die Events."
+            },
             { "questline_first_steps_name", "First steps", "Erste Schritte" },
             {
                 "questline_first_steps_description",

@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Trophies;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -48,6 +49,28 @@ public sealed class TrophyJourneys : Journey
         OpenTrophies();
         Driver.WaitFor("FeaturedSlot0/PickedTrophy");
         Driver.Expect("1/4");
+    }
+
+    [Fact]
+    public void ATrophyOfASeasonCountsDownAndOnceOverIsNoLongerCrafted()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.WaitFor("midsummer_antlers/Timer");
+        Driver.WaitFor("midsummer_antlers/CraftButton");
+        Assert.True(Trophies.Trophies!["midsummer_antlers"].IsTimeLimited.Value);
+
+        // From the journeys' morning of the third of June to past the first of July.
+        Restart(after: TimeSpan.FromDays(29));
+        Assert.True(ReadSave(c => c.Now) > TrophiesContent.CraftedUntil["midsummer_antlers"]);
+        OpenTrophies();
+        Driver.WaitFor("midsummer_antlers");
+        Assert.False(Driver.Sees("midsummer_antlers/Timer"));
+        Assert.False(Driver.Sees("midsummer_antlers/CraftButton"));
+        Driver.Click("midsummer_antlers/Preview");
+        Driver.Wait(1);
+        Assert.False(Windows.IsWindowOpen<TrophiesPopupWindowView>());
+        Assert.False(Windows.IsWindowOpen<NoMaterialsPopup>());
     }
 
     private void OpenTrophies()

@@ -29,7 +29,7 @@ public sealed class PinsJourneys : Journey
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
         Driver.LeaveSummary();
 
-        Driver.WaitWindow<PlayerProfileWindow>();
+        WaitWindowPastTheStarLine<PlayerProfileWindow>();
         WaitForRequest<GetPinTabInfoRequest>();
         var won = ReadSave(save => save.Pins.Collected.Single());
         Driver.WaitUntil(() => Get<IPinsManager>().NewPinsToShow!.Count == 0);

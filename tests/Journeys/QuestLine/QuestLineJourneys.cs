@@ -2,10 +2,12 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.World;
@@ -73,7 +75,12 @@ public sealed class QuestLineJourneys : Journey
             },
             [Feature.EnableQuestLine]
         );
-        Start();
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        // The events wait for the end of the line.
+        Driver.WaitFor("QuestLineBlocked");
+        Assert.False(Driver.Find("EventsButton")!.Get<Engine.Button>()!.Interactable);
+        Driver.Click("QuestLineBlocked");
+        Driver.Expect("Finish the quest line first: then the events open.");
         // The herd may hold other animals than the stag, whose hunts count for the meadow alone.
         for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
         {
@@ -93,6 +100,9 @@ public sealed class QuestLineJourneys : Journey
         Driver.ReturnToMainScreen();
         Assert.False(QuestLine.IsQuestLineActive.Value);
         Assert.False(Driver.Sees(Widget));
+        Assert.False(Driver.Sees("QuestLineBlocked"));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
 
         Restart();
         Driver.Wait(3);

@@ -4,9 +4,11 @@ using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.World;
 using Google.Protobuf;
 
@@ -125,6 +127,42 @@ public abstract class Journey : IDisposable
             },
             60
         );
+    }
+
+    /// <summary>
+    /// Waits until the window is on top, closing on the way what a hunt may bring first: the star line that a new star
+    /// opens, with its explanation, and a happy hour's announcement, as a player would.
+    /// </summary>
+    protected void WaitWindowPastTheStarLine<T>()
+        where T : Window
+    {
+        const string close = "HappyHourPreviewView/Close";
+        for (var closed = 0; closed < 6; closed++)
+        {
+            Driver.WaitUntil(
+                () =>
+                    Windows.IsCurrentWindow<T>()
+                    || Windows.IsCurrentWindow<StarLineTutorialWindow>()
+                    || Windows.IsCurrentWindow<LuresAlbumWindow>()
+                    || Driver.Sees(close),
+                60
+            );
+            if (Windows.IsCurrentWindow<T>())
+                return;
+            if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
+            {
+                Driver.Click("StarLineTutorialWindow/OkButton");
+                Driver.WaitUntil(() => !Windows.IsWindowOpen<StarLineTutorialWindow>());
+            }
+            else if (Windows.IsCurrentWindow<LuresAlbumWindow>())
+            {
+                Driver.Key("escape");
+                Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
+            }
+            else
+                Driver.Click(close);
+        }
+        Driver.WaitUntil(Windows.IsCurrentWindow<T>);
     }
 
     protected void Quit()

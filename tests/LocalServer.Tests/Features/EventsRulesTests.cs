@@ -41,7 +41,7 @@ public sealed class EventsRulesTests : RulesTest
     {
         var events = LogInAgain().Events.ToDictionary(info => info.Id);
         Assert.Equal(2 * 24 * 3600, events[Spring].EndsIn);
-        Assert.Equal(2, events[Spring].TasksGroups.Count);
+        Assert.Equal(3, events[Spring].TasksGroups.Count);
         Assert.Equal(47 * 3600, events[Frenzy].EndsIn);
         Assert.True(events[Spring].RankingNextRefreshTimestamp > Clock.GetUtcNow().ToUnixTimeMilliseconds());
     }
@@ -219,7 +219,78 @@ public sealed class EventsRulesTests : RulesTest
                 new PackCredited(WeightBuffs(3)),
                 null
             },
+            { Doubles, Rolled(from: 0, 3, 3), 3 },
+            { Doubles, Rolled(from: 0, 3, 4), null },
+            {
+                new BoardGameDiceRollTaskModel
+                {
+                    NumberToRoll = new() { Min = 6, Max = 6 },
+                },
+                Rolled(from: 0, 2, 6),
+                3
+            },
+            {
+                new BoardGameDiceRollTaskModel
+                {
+                    NumberToRoll = new() { Min = 6, Max = 6 },
+                },
+                Rolled(from: 0, 2, 5),
+                null
+            },
+            {
+                new BoardGameTileTaskModel { TileIndex = 5 },
+                Rolled(from: 2, 1, 2),
+                3
+            },
+            {
+                new BoardGameTileTaskModel { TileIndex = 5 },
+                Rolled(from: 2, 3, 4),
+                null
+            },
+            { Laps, Rolled(from: 10, 5, 1), 3 },
+            { Laps, Rolled(from: 2, 3, 4), null },
+            { Laps, Rolled(from: 0, 3, 4), null },
+            { new CompleteContractTaskModel(), new ContractCompleted("g", 2, "deer"), 3 },
+            {
+                new CompleteContractTaskModel { Difficulty = 3 },
+                new ContractCompleted("g", 3, "deer"),
+                3
+            },
+            {
+                new CompleteContractTaskModel { Difficulty = 3 },
+                new ContractCompleted("g", 2, "deer"),
+                null
+            },
+            {
+                new CompleteContractTaskModel { Animal = "fox" },
+                new ContractCompleted("g", 2, "deer"),
+                null
+            },
+            { Mission(MissionTaskCondition.SUCCESS), new MissionLevelPlayed("m_1", MissionTaskCondition.SUCCESS), 3 },
+            {
+                Mission(MissionTaskCondition.SUCCESS),
+                new MissionLevelPlayed("m_2", MissionTaskCondition.SUCCESS),
+                null
+            },
+            { Mission(MissionTaskCondition.ANY), new MissionLevelPlayed("m_1", MissionTaskCondition.UNLOCK), null },
+            { Mission(MissionTaskCondition.UNLOCK), new MissionLevelPlayed("m_1", MissionTaskCondition.UNLOCK), 3 },
         };
+
+    private static BoardGameDiceRollTaskModel Doubles =>
+        new()
+        {
+            NumberToRoll = new() { Min = 1, Max = 6 },
+            RequireSameNumber = true,
+            RequiredDices = 2,
+        };
+
+    private static BoardGameTileTaskModel Laps => new() { TileIndex = 0, IsPassable = true };
+
+    private static DiceRolled Rolled(int from, params int[] numbers) =>
+        new("board", numbers, from, (from + numbers.Sum()) % 14, 14);
+
+    private static PlayMissionTaskModel Mission(MissionTaskCondition success) =>
+        new() { MissionLevelId = "m_1", Success = success };
 
     [Theory]
     [MemberData(nameof(Deeds))]
@@ -232,9 +303,42 @@ public sealed class EventsRulesTests : RulesTest
                 GunTraitChanged trait => EventTaskCounting.AfterGunTrait(task, 2, trait),
                 OfferPurchased offer => EventTaskCounting.AfterOfferPurchase(task, 2, offer),
                 PackCredited credited => EventTaskCounting.AfterCredit(task, 2, credited.Items),
+                DiceRolled roll => EventTaskCounting.AfterDiceRoll(task, 2, roll),
+                ContractCompleted contract => EventTaskCounting.AfterContract(task, 2, contract),
+                MissionLevelPlayed played => EventTaskCounting.AfterMissionLevel(task, 2, played),
                 _ => throw new ArgumentException(deed.ToString()),
             }
         );
+
+    // Hunts of a variant count for its tasks, and a best score keeps the higher; a plain hunt counts for none.
+    [Theory]
+    [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "deer_pale", 0, null, 3L)]
+    [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "fox_frost", 0, null, null)]
+    [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "", 0, "marsh", null)]
+    [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "", 400, null, null)]
+    [InlineData("deer", false, EventTaskType.VARIANT_HUNT_TASK, "", 0, null, null)]
+    [InlineData("deer_pale", true, EventTaskType.VARIANT_BEST_SCORE_TASK, "deer_pale", 0, "meadow", 300L)]
+    public void AVariantsHuntCountsForItsTasks(
+        string animalId,
+        bool isVariant,
+        EventTaskType kind,
+        string variant,
+        int points,
+        string? location,
+        long? expected
+    )
+    {
+        VariantHuntTaskModel task =
+            kind == EventTaskType.VARIANT_HUNT_TASK ? new VariantHuntTaskModel() : new VariantBestScoreTaskModel();
+        (task.Variant, task.Points, task.Location) = (variant, points, location);
+        var score = new HuntScore
+        {
+            AnimalId = animalId,
+            IsAnimalVariant = isVariant,
+            Score = 300,
+        };
+        Assert.Equal(expected, Run(c => EventTaskCounting.AfterHunt(c, task, 2, score)));
+    }
 
     private static GrantedItemPackInfo WeightBuffs(int amount) =>
         new()

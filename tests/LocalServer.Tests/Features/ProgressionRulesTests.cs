@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
@@ -47,6 +48,27 @@ public sealed class ProgressionRulesTests : RulesTest
         AssertRefused(new SetFeaturedTrophiesRequest { TrophiesIds = { "fox_brush" } });
         Send<SetFeaturedTrophiesReply>(new SetFeaturedTrophiesRequest { TrophiesIds = { "", "stag_antlers", "" } });
         Assert.Equal(["", "stag_antlers", ""], LogInAgain().Info.FeaturedTrophies.Select(trophy => trophy.TrophyId));
+    }
+
+    [Fact]
+    public void ATrophyOfASeasonIsCraftedOnlyUntilItsLastDay()
+    {
+        Edit(c => c.Inventory.Wallet.Give("pelt", 10));
+        var craft = () =>
+            Send<CraftTrophyReply>(
+                new CraftTrophyRequest
+                {
+                    TrophyInfo = new()
+                    {
+                        TrophyId = "midsummer_antlers",
+                        TrophyLevel = Run(c => c.Save<TrophiesSave>().Crafted.GetValueOrDefault("midsummer_antlers")),
+                    },
+                }
+            ).Success;
+        Assert.True(craft());
+        Clock.Advance(TrophiesContent.CraftedUntil["midsummer_antlers"] - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
+        Assert.False(craft());
+        Assert.Equal(8, Run(c => c.Inventory.Wallet.Of("pelt")));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Missions;
+
 namespace Fellbrook.Hunt;
 
 public sealed partial class Location
@@ -68,7 +70,8 @@ public sealed partial class Location
     {
         var markers = new Node("Markers")
             .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
-            .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)));
+            .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)))
+            .Add(recipe.MissionBoards.Select(place => OpenMissionWindowSceneButton.Build(place, bundle)));
         (HuntSpots, FeedSpots) = (
             markers.Object.GetAllInChildren<HuntSpotHandler>(),
             markers.Object.GetAllInChildren<FeedSpot>()

@@ -17,6 +17,9 @@ public sealed class BoardGameSave
     }
 }
 
+/// <summary>A roll of a board's dice: the numbers shown, and the tiles that the pawn left and stopped on.</summary>
+public sealed record DiceRolled(string BoardId, IReadOnlyList<int> Numbers, int From, int To, int TileCount);
+
 /// <summary>
 /// The dice board of an event. Rolls are a currency: each roll costs the board's price, and every refresh time adds its
 /// refresh amount up to the most a player may hold. The pawn moves the dice's sum, and the tile it lands on pays its
@@ -131,6 +134,7 @@ public static class BoardGameRules
                     })
             )
             .ToList();
+        var from = progress.Position;
         progress.Position = (progress.Position + dice.Sum(die => die.NumberRolled)) % board.TilesList.Count;
         var tile = board.TilesList[progress.Position];
         GrantedItemPackInfo? reward = null;
@@ -140,6 +144,15 @@ public static class BoardGameRules
             if (tile.Onetime)
                 progress.Claimed.Add(progress.Position);
         }
+        c.Raise(
+            new DiceRolled(
+                board.Id,
+                [.. dice.Select(die => die.NumberRolled)],
+                from,
+                progress.Position,
+                board.TilesList.Count
+            )
+        );
         return new()
         {
             Result = { dice },

@@ -13,6 +13,9 @@ public sealed class ContractsSave
     public int Draws { get; set; }
 }
 
+/// <summary>Raised when a contract hunt has completed a contract and paid it.</summary>
+public sealed record ContractCompleted(string GroupId, int Difficulty, string AnimalId);
+
 /// <summary>
 /// An event's contracts: hunts of the player's own animals for a target score, renewed every few hours or earlier for
 /// the group's price. A contract hunt that beats its score completes the contract and pays its reward.
@@ -72,7 +75,8 @@ public static class ContractsRules
             )
                 return;
             contract.IsCompleted = contract.RequirementCompleted = true;
-            var reward = c.Content.Contracts.GetValueOrDefault(contract.TemplateId)?.Reward;
+            var template = c.Content.Contracts.GetValueOrDefault(contract.TemplateId);
+            var reward = template?.Reward;
             c.PushAfterReply(
                 new ContractCompletedNotification
                 {
@@ -81,6 +85,7 @@ public static class ContractsRules
                     Reward = reward is null ? null : c.Grant(reward),
                 }
             );
+            c.Raise(new ContractCompleted(id, template?.Difficulty ?? 0, contract.TargetAnimalId));
             return;
         }
     }

@@ -5,7 +5,7 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
-/// spent, boosters opened, feeders that change.
+/// spent, boosters opened, feeders that change, contracts completed, dice rolled and mission levels played.
 /// </summary>
 internal static class EventTaskCounting
 {
@@ -14,6 +14,8 @@ internal static class EventTaskCounting
     {
         if (task is BuffUseTaskModel buffUse)
             return AfterBuffUse(c, buffUse, steps, score);
+        if (task is VariantHuntTaskModel variant)
+            return AfterVariantHunt(c, variant, steps, score);
         if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score))
             return null;
         return task.Type switch
@@ -26,6 +28,78 @@ internal static class EventTaskCounting
             _ => null,
         };
     }
+
+    /// <summary>A hunt of a variant counts, or keeps its best score, where the variant meets the task's conditions.</summary>
+    private static long? AfterVariantHunt(RequestContext c, VariantHuntTaskModel task, long steps, HuntScore score)
+    {
+        if (
+            !score.IsAnimalVariant
+            || c.Content.Variants.Values.FirstOrDefault(variant => variant.Id == score.AnimalId) is not { } variant
+            || !c.Content.Animals.TryGetValue(variant.RefAnimal, out var animal)
+        )
+            return null;
+        var holds =
+            (string.IsNullOrEmpty(task.Variant) || task.Variant == variant.Id)
+            && (string.IsNullOrEmpty(task.Location) || task.Location == animal.LocationId)
+            && (task.Rarity == AnimalRarityCondition.ANY || (int)task.Rarity == (int)animal.Rarity + 1)
+            && score.Stars >= task.Stars
+            && score.Score >= task.Points
+            && score.Weight >= task.Weight;
+        if (!holds)
+            return null;
+        return task.Type == EventTaskType.VARIANT_BEST_SCORE_TASK ? Math.Max(steps, score.Score) : steps + 1;
+    }
+
+    /// <summary>A contract completed counts when it is of the task's difficulty and animal, if the task names them.</summary>
+    public static long? AfterContract(EventTaskModel task, long steps, ContractCompleted contract) =>
+        task is CompleteContractTaskModel wanted
+        && (wanted.Difficulty is not (> 0 and var difficulty) || difficulty == contract.Difficulty)
+        && (string.IsNullOrEmpty(wanted.Animal) || wanted.Animal == contract.AnimalId)
+            ? steps + 1
+            : null;
+
+    /// <summary>A roll of the board's dice counts for the tasks of dice it shows and of the tile it reaches.</summary>
+    public static long? AfterDiceRoll(EventTaskModel task, long steps, DiceRolled roll) =>
+        task switch
+        {
+            BoardGameDiceRollTaskModel dice when Shows(dice, roll.Numbers) => steps + 1,
+            BoardGameTileTaskModel tile when Reaches(tile, roll) => steps + 1,
+            _ => null,
+        };
+
+    // Enough dice show a number within the task's range, all the same one where the task asks for it.
+    private static bool Shows(BoardGameDiceRollTaskModel task, IReadOnlyList<int> numbers)
+    {
+        var (min, max) = (task.NumberToRoll.Min, task.NumberToRoll.Max > 0 ? task.NumberToRoll.Max : int.MaxValue);
+        var inRange = numbers.Where(number => number >= min && number <= max).ToList();
+        var needed = Math.Max(1, task.RequiredDices);
+        return task.RequireSameNumber
+            ? inRange.CountBy(number => number).Any(same => same.Value >= needed)
+            : inRange.Count >= needed;
+    }
+
+    // The pawn stops on the tile, or, where passing counts, goes over it.
+    private static bool Reaches(BoardGameTileTaskModel task, DiceRolled roll)
+    {
+        if (roll.To == task.TileIndex)
+            return true;
+        if (!task.IsPassable || roll.TileCount <= 0)
+            return false;
+        var ahead = ((task.TileIndex - roll.From) % roll.TileCount + roll.TileCount) % roll.TileCount;
+        return (ahead == 0 ? roll.TileCount : ahead) <= roll.Numbers.Sum();
+    }
+
+    /// <summary>A mission level counts when it is the task's level, if it names one, and ends as the task asks.</summary>
+    public static long? AfterMissionLevel(EventTaskModel task, long steps, MissionLevelPlayed played) =>
+        task is PlayMissionTaskModel wanted
+        && (string.IsNullOrEmpty(wanted.MissionLevelId) || wanted.MissionLevelId == played.LevelId)
+        && (
+            wanted.Success == played.Outcome
+            || wanted.Success == MissionTaskCondition.ANY
+                && played.Outcome is MissionTaskCondition.SUCCESS or MissionTaskCondition.FAIL
+        )
+            ? steps + 1
+            : null;
 
     /// <summary>Currency spent counts for the tasks that add up its spending.</summary>
     public static long? AfterPayment(EventTaskModel task, long steps, IReadOnlyDictionary<string, int> amounts) =>
@@ -112,11 +186,20 @@ internal static class EventTaskCounting
         return Positive(steps, counted);
     }
 
-    /// <summary>An offer bought counts once a purchase, when the task names it or names none.</summary>
+    /// <summary>
+    /// An offer bought counts once a purchase, when the task names it or names none; an offer of a chain, when the task
+    /// asks for its place in the chain or for none.
+    /// </summary>
     public static long? AfterOfferPurchase(EventTaskModel task, long steps, OfferPurchased offer) =>
-        task is PurchaseOfferTaskModel wanted && (wanted.OfferIds.Count == 0 || wanted.OfferIds.Contains(offer.Ware.Id))
-            ? steps + offer.Count
-            : null;
+        task switch
+        {
+            PurchaseOfferTaskModel wanted when wanted.OfferIds.Count == 0 || wanted.OfferIds.Contains(offer.Ware.Id) =>
+                steps + offer.Count,
+            PurchaseOfferChainOfferTaskModel wanted
+                when OfferChainRules.StepOf(offer.ListingId) is { } step
+                    && (wanted.OfferNumber <= 0 || wanted.OfferNumber == step) => steps + offer.Count,
+            _ => null,
+        };
 
     private static bool IsBuff(BuffTypeCondition wanted, Buff buff) =>
         wanted == BuffTypeCondition.ANY || (int)wanted == (int)buff + 1;

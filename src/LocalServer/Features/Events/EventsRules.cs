@@ -81,6 +81,18 @@ public static class EventsRules
         Count(c, (task, steps) => EventTaskCounting.AfterOfferPurchase(task, steps, offer));
 
     [On]
+    private static void OnContract(RequestContext c, ContractCompleted contract) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterContract(task, steps, contract));
+
+    [On]
+    private static void OnDice(RequestContext c, DiceRolled roll) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterDiceRoll(task, steps, roll));
+
+    [On]
+    private static void OnMission(RequestContext c, MissionLevelPlayed played) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterMissionLevel(task, steps, played));
+
+    [On]
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 

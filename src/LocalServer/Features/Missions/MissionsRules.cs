@@ -55,6 +55,7 @@ public static class MissionsRules
             throw new RequestRefusedException("The mission has nothing to claim.");
         var reward = c.Grant(LevelOf(mission, progress.Level).Reward);
         (progress.Level, progress.Status, progress.Steps) = (progress.Level + 1, MissionStatus.Lock, 0);
+        c.Raise(new MissionLevelPlayed(LevelOf(mission, progress.Level).Id, MissionTaskCondition.UNLOCK));
         Tell(c, push: true);
         return new() { Reward = reward };
     }
@@ -93,7 +94,10 @@ public static class MissionsRules
                 continue;
             progress.Steps = steps;
             if (steps >= Math.Max(1, task.Limit))
+            {
                 progress.Status = MissionStatus.ReadyToClaim;
+                c.Raise(new MissionLevelPlayed(LevelOf(mission, progress.Level).Id, MissionTaskCondition.SUCCESS));
+            }
         }
         Tell(c, push: true);
     }

@@ -27,3 +27,6 @@ public sealed class MissionProgress
 /// <summary>A line's free repeat is back.</summary>
 [SavedAs("missions.free_repeat")]
 public sealed record MissionFreeRepeatBack(string LineId);
+
+/// <summary>A mission level was done, or opened by the claim of the level before it.</summary>
+public sealed record MissionLevelPlayed(string LevelId, Content.MissionTaskCondition Outcome);

@@ -33,6 +33,9 @@ public static class TrophiesRules
         // The client asks for the level that it has paid for; any other, or one past the last, is refused.
         if (request.TrophyInfo!.TrophyLevel != level || level >= trophy.TrophyLevels.Count)
             return new() { Success = false };
+        // A trophy of a season is crafted until its last day, and then stays as it is.
+        if (trophy.DateCondition is { End: > 0 } dates && c.NowMs > dates.End)
+            return new() { Success = false };
         if (!c.TryPay(trophy.TrophyLevels[level].Price))
             return new() { Success = false };
         crafted[id] = level + 1;

@@ -13,6 +13,7 @@ internal sealed class Scenery
     private readonly Vector3 _summaryCamera;
     private readonly SceneMarker _otherSpot;
     private readonly SceneMarker[] _feedSpots;
+    private readonly SceneMarker[] _missionBoards;
 
     /// <summary>Another light over the same land, such as a night's.</summary>
     public Atmosphere? Dress { get; init; }
@@ -25,6 +26,10 @@ internal sealed class Scenery
         _summaryCamera = Landscape.Polar(4, 25.5f).WithY(_summaryAnimal.Y + 1.35f);
         _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -19, 41);
         _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -7, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 14, 41)];
+        // A ground with missions has a board of them.
+        _missionBoards = MissionsContent.Lines.Any(line => line.Ground.Id == land.Ground.Id)
+            ? [Marker($"{land.Ground.Id}_missions", -13, 27)]
+            : [];
         Terrain = BuildTerrain();
 
         var skyline = new MeshBuilder(land.Seed) { Variation = 0.02f };
@@ -38,7 +43,7 @@ internal sealed class Scenery
                 (default, 3),
                 (_summaryAnimal, 0.6f),
                 (_summaryCamera, 2.5f),
-                .. _feedSpots.Append(_otherSpot).Select(marker => (marker.Position, 1.5f)),
+                .. _feedSpots.Append(_otherSpot).Concat(_missionBoards).Select(marker => (marker.Position, 1.5f)),
             ]
         );
         land.Plant(Planter);
@@ -92,6 +97,7 @@ internal sealed class Scenery
             Paths = _trails,
             HuntSpots = [_otherSpot],
             FeedSpots = _feedSpots,
+            MissionBoards = _missionBoards,
             Props =
             [
                 .. Planter.Placed.Select(p => new PropPlacement(

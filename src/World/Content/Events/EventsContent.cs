@@ -4,8 +4,9 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// Two timed events that run again and again on the server's clock. The spring chase is ranked, with rankings that
-/// close every two hours, and a second tab that opens once the first tab's hunts are done; the fox frenzy is played
-/// alone, has no last reward, and keeps its own thumbnail on the main screen.
+/// close every two hours, a second tab that opens once the first tab's hunts are done, and a third of the meadow's
+/// missions and variants; the fox frenzy is played alone, has no last reward, and keeps its own thumbnail on the main
+/// screen.
 /// </summary>
 public sealed class EventsContent : IContentSource
 {
@@ -136,6 +137,43 @@ public sealed class EventsContent : IContentSource
                             animal: "bear"
                         ),
                         Hunt<AnimalHuntTaskModel>("spring_ram", "event_task_hunt_animal", 100, 2, animal: "ram"),
+                    ],
+                },
+                new()
+                {
+                    Id = "spring_grounds",
+                    NameId = "event_spring_chase_tab_grounds",
+                    Tasks =
+                    [
+                        new PlayMissionTaskModel
+                        {
+                            Id = "spring_mission",
+                            NameId = "event_task_play_mission",
+                            MissionLevelId = MissionsContent.LevelId("meadow_tracks", 0),
+                            Success = MissionTaskCondition.SUCCESS,
+                            PointsPerCompletion = 60,
+                            Limit = 1,
+                            Cumulative = true,
+                            IsRuzuvEnabled = true,
+                        },
+                        new VariantHuntTaskModel
+                        {
+                            Id = "spring_pale_stag",
+                            NameId = "event_task_hunt_variant",
+                            Variant = "deer_pale",
+                            PointsPerCompletion = 80,
+                            Limit = 2,
+                            IsRuzuvEnabled = true,
+                        },
+                        new VariantBestScoreTaskModel
+                        {
+                            Id = "spring_frost_fox",
+                            NameId = "event_task_variant_best_score",
+                            Variant = "fox_frost",
+                            PointsPerCompletion = 1,
+                            Limit = 500,
+                            IsRuzuvEnabled = true,
+                        },
                     ],
                 },
             ],

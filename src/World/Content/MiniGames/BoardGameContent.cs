@@ -3,8 +3,8 @@ using Fellbrook.Content;
 namespace Fellbrook.World;
 
 /// <summary>
-/// The fox frenzy's dice board: fourteen tiles round the track, two dice a roll, a roll every two hours up to ten, and two
-/// tiles whose crate pays only once.
+/// The fox frenzy's dice board: fourteen tiles round the track, two dice a roll, a roll every two hours up to ten, two
+/// tiles whose crate pays only once, and two tasks of the frenzy played on it.
 /// </summary>
 public sealed class BoardGameContent : IContentSource, ITextSource
 {
@@ -66,8 +66,38 @@ public sealed class BoardGameContent : IContentSource, ITextSource
                 frenzy.EventPanelOrder = [.. content.Settings.EventPanelOrder];
             // After the tasks, which the window opens on.
             frenzy.EventPanelOrder.Add(EventPanelType.BOARD_GAME);
+            // Cheap enough that a player who only rolls reaches no chest by them alone.
+            frenzy.TasksGroups[0].Tasks.AddRange(BoardTasks);
         }
     }
+
+    /// <summary>Two doubles, and three laps past the trail's start.</summary>
+    public static IReadOnlyList<EventTaskModel> BoardTasks { get; } =
+    [
+        new BoardGameDiceRollTaskModel
+        {
+            Id = "frenzy_doubles",
+            NameId = "event_task_roll_double",
+            NumberToRoll = new() { Min = 1, Max = 6 },
+            RequireSameNumber = true,
+            RequiredDices = 2,
+            PointsPerCompletion = 20,
+            Limit = 2,
+            Cumulative = true,
+            IsRuzuvEnabled = true,
+        },
+        new BoardGameTileTaskModel
+        {
+            Id = "frenzy_laps",
+            NameId = "event_task_pass_start",
+            TileIndex = 0,
+            IsPassable = true,
+            PointsPerCompletion = 20,
+            Limit = 3,
+            Cumulative = true,
+            IsRuzuvEnabled = true,
+        },
+    ];
 
     public TextTable Texts =>
         new()

@@ -13,11 +13,16 @@ public abstract class EventTaskButton<T>(EventTaskModel? task, string translatio
 
     protected T? Task => _task;
 
-    public void OnClick()
+    public virtual void OnClick()
     {
         if (_task is not null && Game.Get<EventsManager>().GetEventTaskController(_task.Type) is { } controller)
             controller.GetTaskButtonAction(_task, DuelData(_task))?.Invoke();
     }
+
+    /// <summary>The events' controller of the button's task, when it holds a task.</summary>
+    protected TController? Controller<TController>()
+        where TController : EventTaskController =>
+        _task is null ? null : Game.Get<EventsManager>().GetEventTaskController(_task.Type) as TController;
 
     /// <summary>What a duel that the button starts is told of the task; none but for duels.</summary>
     protected virtual IDuelEventData? DuelData(T task) => null;
@@ -62,13 +67,19 @@ public sealed class BuffUseTaskButton(EventTaskModel? task)
 public sealed class CollectMaterialTaskButton(EventTaskModel? task)
     : EventTaskButton<CollectMaterialTaskModel>(task, "challenge_task_go");
 
-/// <summary>Opens the contracts.</summary>
+/// <summary>Opens the contracts of the event on top, or else the events hub.</summary>
 public sealed class CompleteContractTaskButton(EventTaskModel? task)
-    : EventTaskButton<CompleteContractTaskModel>(task, "contracts_title");
+    : EventTaskButton<CompleteContractTaskModel>(task, "contracts_title")
+{
+    public override void OnClick() => Controller<CompleteContractTaskController>()?.ForceOpenContracts();
+}
 
-/// <summary>Opens the board game.</summary>
+/// <summary>Opens the board game of the event on top, or else the events hub.</summary>
 public sealed class BoardGameDiceRollTaskButton(BoardGameDiceRollTaskModel task)
-    : EventTaskButton<BoardGameDiceRollTaskModel>(task, "challenge_task_go");
+    : EventTaskButton<BoardGameDiceRollTaskModel>(task, "challenge_task_go")
+{
+    public override void OnClick() => Controller<BoardGameDiceRollEventTaskController>()?.ForceOpenEventWindow();
+}
 
 /// <summary>Goes hunting for the variant.</summary>
 public sealed class VariantHuntTaskButton(EventTaskModel? task)

@@ -40,11 +40,18 @@ public static class EventTaskControllers
             [EventTaskType.WEAPON_BACKPACK] = new WeaponBackpackEventTaskController(),
             [EventTaskType.COLLECT_MATERIAL_TASK] = new CollectMaterialEventTaskController(),
             [EventTaskType.PURCHASE_OFFER_TASK] = new PurchaseOfferTaskController(),
+            [EventTaskType.PURCHASE_OFFER_CHAIN_OFFER_TASK] = new PurchaseOfferChainOfferTaskController(),
             [EventTaskType.SPIN_FORTUNE_WHEEL_TASK] = new FortuneWheel.SpinFortuneWheelTaskController(),
+            [EventTaskType.COMPLETE_CONTRACT_TASK] = new CompleteContractTaskController(),
             [EventTaskType.BUY_CORVELLA_ITEM_TASK] = new SponsoredEvent.BuyCorvellaItemTaskController(),
             [EventTaskType.LURE_BACKPACK_TASK] = new LureBackpackEventTaskController(),
+            [EventTaskType.BOARDGAME_DICE_ROLL_TASK] = new BoardGameDiceRollEventTaskController(),
+            [EventTaskType.BOARDGAME_TILE_TASK] = new BoardGameTileEventTaskController(),
+            [EventTaskType.VARIANT_HUNT_TASK] = new VariantHuntTaskController(),
+            [EventTaskType.VARIANT_BEST_SCORE_TASK] = new VariantHuntTaskController(),
             [EventTaskType.COLLECT_TROPHY_TASK] = new CollectTrophyTaskController(),
             [EventTaskType.FEED_SPOT_STATE_CHANGE_TASK] = new FeedSpotStateChangeTaskController(),
+            [EventTaskType.PLAY_MISSION_TASK] = new PlayMissionEventTaskController(),
             [EventTaskType.EQUIPMENT_GET_TASK] = new EquipmentGetTaskController(),
         };
 }

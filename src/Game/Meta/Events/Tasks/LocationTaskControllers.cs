@@ -1,6 +1,8 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.Trophies;
+using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Missions;
 
@@ -103,4 +105,66 @@ public sealed class FeedSpotStateChangeTaskController : EventTaskController<Feed
                 return (task.LocationId, state);
         return null;
     }
+}
+
+/// <summary>A mission level to play: the missions window on the line and mission that hold it.</summary>
+public sealed class PlayMissionEventTaskController : EventTaskController<PlayMissionTaskModel>
+{
+    private ManagerInstance<IMissionsManager> _missionsManager;
+
+    public override Action GetTaskButtonAction(PlayMissionTaskModel task, IDuelEventData? duelEventData) =>
+        () =>
+        {
+            var levelId = task.MissionLevelId ?? "";
+            if (_missionsManager.Ref.GetMissionFromMissionLevelId(levelId) is not { } mission)
+            {
+                LogModelError($"No mission contains level with id {levelId}");
+                return;
+            }
+            if (
+                _missionsManager.Ref.MissionLinesPerLocation?.Values.FirstOrDefault(line =>
+                    line.AllMissions.ContainsKey(mission.Id)
+                )
+                is not { } line
+            )
+            {
+                LogModelError($"No mission line contains mission with id {mission.Id}");
+                return;
+            }
+            WindowManager
+                .Push<MissionsWindow>()
+                .Setup(line.Model.Location, LocationFeatureWindowTabType.MISSION_LINE, mission.Id);
+        };
+
+    public override Sprite GetTaskButtonSprite(PlayMissionTaskModel task) => Icons.Crosshair;
+
+    private static void LogModelError(string message) =>
+        QZLogger.LogError(message, ErrorSeverity.Medium, LogCategory.Events, ErrorPossibleOrigin.Model);
+}
+
+/// <summary>A variant to hunt: its location's feature window, which the location's own window or the attack event holds.</summary>
+public sealed class VariantHuntTaskController : EventTaskController<VariantHuntTaskModel>
+{
+    private ManagerInstance<IVariantsManager> _variantsManager;
+
+    public override Action GetTaskButtonAction(VariantHuntTaskModel task, IDuelEventData? duelEventData) =>
+        () =>
+        {
+            var variant = string.IsNullOrWhiteSpace(task.VariantId)
+                ? null
+                : _variantsManager.Ref.VariantStates.GetValueOrDefault(task.VariantId);
+            if (string.IsNullOrWhiteSpace(variant?.LocationId))
+                return;
+            var locationId = variant.LocationId;
+            if (LocationManager.GetLocationState(locationId) is not { } location)
+                return;
+            if (location.RedirectToLocationFeatureWindow)
+                WindowManager
+                    .Push<MissionsWindow>()
+                    .Setup(locationId, LocationFeatureWindowTabType.MISSION_LINE, missionId: null);
+            else
+                WindowManager.Push<AttackEventWindow>().Setup(locationId, AttackEventWindow.Tab.AnimalVariants);
+        };
+
+    public override Sprite GetTaskButtonSprite(VariantHuntTaskModel task) => Icons.Forward;
 }

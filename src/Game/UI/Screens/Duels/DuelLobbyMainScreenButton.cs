@@ -59,17 +59,18 @@ public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsConta
         Kit.TileButton(Icons.Duel, "main_screen_duels", out _button)
             .Named("DuelLobbyButton")
             .Corner(Node.Of(out _notificationElement))
-            .Corner(
+            // The season's time hangs beneath the tile, clear of its name.
+            .Add(
                 Kit.Tag(
-                    Kit.Row(
-                            Kit.Caption("duel_lobby_season_ends_in").As(out _seasonEndsIn).Hidden(),
-                            Kit.Caption(out _seasonTimer),
-                            Kit.Caption("duel_lobby_season_starts").As(out _seasonStarts).Hidden(),
-                            Kit.Caption("duel_lobby_season_soon").As(out _soon).Hidden()
-                        )
-                        .Gap(4),
-                    Theme.Raised
-                ),
-                Alignment.Bottom
+                        Kit.Row(
+                                Kit.Caption("duel_lobby_season_ends_in").As(out _seasonEndsIn).Hidden(),
+                                Kit.Caption(out _seasonTimer),
+                                Kit.Caption("duel_lobby_season_starts").As(out _seasonStarts).Hidden(),
+                                Kit.Caption("duel_lobby_season_soon").As(out _soon).Hidden()
+                            )
+                            .Gap(4),
+                        Theme.Raised
+                    )
+                    .Anchor(Alignment.Bottom, 0, -26)
             );
 }

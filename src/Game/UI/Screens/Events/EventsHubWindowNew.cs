@@ -1,6 +1,8 @@
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Tickets;
@@ -17,6 +19,7 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<NightModeEventsManager> _night;
     private ManagerInstance<ITicketedActivitiesManager> _tickets;
     private ManagerInstance<TimeRepository> _time;
+    private ManagerInstance<ClubWarEventsManager> _clubWars;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -24,10 +27,13 @@ public sealed class EventsHubWindowNew : Window
 
     public void Setup()
     {
+        // The club's place and score are asked for afresh at each opening.
+        _clubWars.Ref.UpdateAllClubWars(create: false);
         Rebuild();
         AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
         AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
-        foreach (var source in ModeSources)
+        AddSubscription(_clubWars.Ref.ClubWarsPlaceholderStateChange, _ => Rebuild());
+        foreach (var source in (EventSourceManager[])[_clubWars.Ref, .. ModeSources])
         {
             AddSubscription(source.OnEventStarted, _ => Rebuild());
             AddSubscription(source.OnEventFinished, _ => Rebuild());
@@ -58,6 +64,20 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+        // The club wars follow the events, and the hunt modes come last.
+        var wars = _clubWars
+            .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in wars)
+            Templates.Instantiate<ClubWarSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        var placeholder = ClubWarsEventPlaceholder.ShowPlaceholder;
+        if (placeholder)
+        {
+            var card = Templates.Instantiate<ClubWarSlotPlaceholder>(_running);
+            card.Setup(new ClubWarsEventPlaceholder());
+            card.SetOnTimerExpired(() => card.SceneObject.Destroy());
+        }
         var modes = ModeSources
             .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
             .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
@@ -68,10 +88,15 @@ public sealed class EventsHubWindowNew : Window
         var ticketed = TicketEvents(shown).ToList();
         foreach (var state in ticketed)
             Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
-        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
+        var anyEnded =
+            shown.Any(state => state.SecondsUntilEnd <= 0)
+            || modes.Any(state => state.SecondsUntilEnd <= 0)
+            || wars.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0 && modes.Count == 0 && ticketed.Count == 0);
+        _empty.SetActive(
+            shown.Count == 0 && modes.Count == 0 && wars.Count == 0 && ticketed.Count == 0 && !placeholder
+        );
     }
 
     /// <summary>A card for each event that a ticket on sale opens, while the event runs and the player is not in it.</summary>

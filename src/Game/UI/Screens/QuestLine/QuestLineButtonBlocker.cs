@@ -1,4 +1,5 @@
 using Fellbrook.Meta.QuestLine;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.QuestLine;
 
@@ -12,6 +13,21 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
 
     public Button? Target { get; set; }
     public SceneObject? Tooltip { get; set; }
+
+    /// <summary>
+    /// A tile whose button waits for the end of a quest line. Meanwhile a padlock sits on it, and a tap says why.
+    /// </summary>
+    public static Node Over(Node tile, Button target, string reasonId) =>
+        tile.Add(
+                Kit.TapArea(out Button _)
+                    .OpensTooltip(out Tooltip _, Kit.TooltipText("questline_button_blocked", reasonId))
+                    .Overlay()
+                    .Corner(Kit.Icon(Icons.Lock, 30, Theme.Gold).Named("Padlock"), Alignment.BottomRight)
+                    .Named("QuestLineBlocked")
+                    .Hidden()
+                    .As(out SceneObject tooltip)
+            )
+            .With(new QuestLineButtonBlocker { Target = target, Tooltip = tooltip });
 
     protected override void OnCreated() =>
         _subscription = _questLineManager.RefOrNull?.IsQuestLineActive.InvokeAndSubscribe(OnQuestLineStateChanged);

@@ -221,13 +221,17 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
                                     .As(out LockedIcon)
                                     .Anchor(Alignment.TopLeft, 12, 12)
                                     .Hidden(),
+                                // Over the picture, so that a trophy of a season stands as tall as the others.
+                                Kit.Row(Kit.Timer(out Timer))
+                                    .As(out TimerContainer)
+                                    .Anchor(Alignment.BottomRight, 8, 8)
+                                    .Hidden(),
                                 Kit.Burst(out Particles, Theme.Gold)
                             )
                     )
                     .Named("Preview"),
                 Kit.Label(out TrophyName),
                 Kit.Caption(out TrophyDescription),
-                Kit.Row(Kit.Timer(out Timer)).As(out TimerContainer).Hidden(),
                 Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
                 Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
                     .Small()

@@ -1,0 +1,169 @@
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Missions;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Missions;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// The go buttons of tasks done elsewhere than in a plain hunt: the board and the contracts of the frenzy's own window,
+/// and the meadow's missions and variants from the spring chase.
+/// </summary>
+public sealed class EventGoButtonJourneys : Journey
+{
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private BoardGameSave.BoardProgress Board =>
+        ReadSave(save => save.Save<BoardGameSave>().Boards[BoardGameContent.BoardId]);
+
+    [Fact]
+    public void TheBoardTasksScrollTheFrenzyToItsBoardWhereRollsCountForThem()
+    {
+        Start(save =>
+        {
+            Opened(save);
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 40);
+        });
+        OpenFrenzy();
+        Driver.Expect("Roll a double 2 times");
+        Driver.Expect("Go round the trail 3 times");
+        Assert.False(Driver.Sees("RollButton"));
+
+        Driver.Click("frenzy_laps/TaskButton");
+        Assert.Equal("frenzy_laps", WaitForRequest<ButtonClickedRequest>().ButtonId);
+        Driver.WaitUntil(() => Driver.Sees("RollButton"));
+
+        // Rolls until the pawn has gone round once and the dice have shown a double.
+        for (var rolls = 0; rolls < 30 && (Steps(EventsContent.FoxFrenzy, "frenzy_laps") == 0 || Doubles == 0); rolls++)
+            Roll();
+        Driver.WaitUntil(() => Task(EventsContent.FoxFrenzy, "frenzy_laps").StepsFinished.Value > 0);
+        Driver.WaitUntil(() => Task(EventsContent.FoxFrenzy, "frenzy_doubles").StepsFinished.Value > 0);
+
+        Driver.Click("event_tab_tasks");
+        Driver.WaitUntil(() => !Driver.Sees("RollButton"));
+        Driver.Click("frenzy_doubles/TaskButton");
+        Driver.WaitUntil(() => Driver.Sees("RollButton"));
+    }
+
+    [Fact]
+    public void TheContractTaskScrollsTheFrenzyToItsContractsAndACompletedContractCounts()
+    {
+        Start(Opened);
+        OpenFrenzy();
+        Driver.Expect("Complete 3 contracts");
+        Assert.False(Driver.Sees("ContractView"));
+
+        Driver.Click("frenzy_contracts/TaskButton");
+        Driver.WaitUntil(() => Driver.Sees("ContractView"));
+        var frenzy = Get<EventsManager>().GetEventState(EventsContent.FoxFrenzy)!;
+        var contract = frenzy.CurrentContractGroup!.Contracts[0];
+
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(
+            AimAt.Heart,
+            Hunt.Animals!.First(animal => animal.AnimalState.Id == contract.TargetAnimal.Value!.Id)
+        );
+        Driver.LeaveSummary();
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Task(EventsContent.FoxFrenzy, "frenzy_contracts").StepsFinished.Value == 1);
+        Assert.Equal(1, ReadSave(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_contracts"]));
+    }
+
+    [Fact]
+    public void TheMissionTaskOpensItsMissionWhoseHuntCountsForIt()
+    {
+        Start(Opened);
+        OpenGrounds();
+        Driver.Expect("Play the mission First Tracks I");
+
+        Driver.Click("spring_mission/TaskButton");
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click("GotIt");
+        Driver.Expect("First Tracks I");
+        Assert.Equal(
+            "meadow_tracks",
+            Get<IMissionsManager>().MissionLinesPerLocation!["meadow"].PickedMission.Value?.Id
+        );
+
+        Driver.Click("MissionAction");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        Driver.WaitUntil(() => Task(EventsContent.SpringChase, "spring_mission").StepsFinished.Value == 1);
+        Assert.Equal(1, ReadSave(c => c.CurrentRun(EventsContent.SpringChase).Steps["spring_mission"]));
+    }
+
+    [Fact]
+    public void TheVariantTasksOpenTheMeadowsMissionsWindow()
+    {
+        Start(Opened);
+        OpenGrounds();
+        Driver.Expect("Hunt 2 × Pale Stag");
+        Driver.Expect("Score 500 points on one Frost Fox");
+
+        Driver.Click("spring_pale_stag/TaskButton");
+        Driver.WaitWindow<MissionsWindow>();
+        // The window explains itself the first time.
+        Driver.Click("GotIt");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MissionsWindow>);
+        Driver.WaitFor("MISSION_LINETab");
+        Driver.WaitFor("VARIANT_PROGRESSIONTab");
+        Driver.Key("escape");
+        Driver.WaitWindow<EventWindowNew>();
+
+        Driver.Click("spring_frost_fox/TaskButton");
+        Driver.WaitWindow<MissionsWindow>();
+    }
+
+    private int Doubles => (int)Steps(EventsContent.FoxFrenzy, "frenzy_doubles");
+
+    private long Steps(string eventId, string taskId) =>
+        ReadSave(c => c.CurrentRun(eventId).Steps.GetValueOrDefault(taskId));
+
+    private void OpenFrenzy()
+    {
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
+    private void OpenGrounds()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("spring_grounds");
+        Driver.WaitFor("spring_mission");
+    }
+
+    // Presses the roll, and waits for the pawn to stop and for the tile's prize, if any, to be taken.
+    private void Roll()
+    {
+        var sent = Requests<RollDiceRequest>().Count;
+        Driver.Click("RollButton");
+        Driver.WaitUntil(() => Requests<RollDiceRequest>().Count == sent + 1);
+        if (BoardGameContent.Tiles[Board.Position].RewardList is not null)
+        {
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+            Driver.WaitGone("RewardPopupWindow");
+        }
+        Driver.WaitUntil(() => Driver.Find("RollButton")?.Get<Engine.Button>()?.Interactable == true);
+    }
+
+    private static EventTaskState Task(string eventId, string taskId) =>
+        Get<EventsManager>()
+            .GetEventState(eventId)!
+            .TabsState.SelectMany(tab => tab.Tasks)
+            .Single(task => task.ContentModel.Id == taskId);
+
+    private static void Opened(RequestContext c) => c.Player.Level = EventsContent.EventsUnlockLevel;
+}
