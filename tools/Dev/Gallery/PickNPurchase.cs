@@ -6,7 +6,7 @@ namespace Fellbrook.Dev;
 
 internal static class PickNPurchaseGallery
 {
-    /// <summary>The free pack, empty, then with one of its two slots filled.</summary>
+    /// <summary>The free pack, empty, then with a lure card picked and its tooltip shown, then with both slots filled.</summary>
     [Gallery(typeof(PickNPurchaseWindow))]
     private static void HuntersChoice(Stage stage)
     {
@@ -18,6 +18,8 @@ internal static class PickNPurchaseGallery
         stage.Push<PickNPurchaseWindow>().Setup(card, BuyPlace.Shop, null);
         stage.Driver.WaitFor("coins_x1");
         stage.Shot("Empty");
+        stage.Driver.Click("cards_x1");
+        stage.Shot("CardTooltip");
         stage.Driver.Click("sonar_x1");
     }
 }

@@ -38,7 +38,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             ]
         );
 
-    /// <summary>Six choices, each worth about this many times the free pack's.</summary>
+    /// <summary>Seven choices, each worth about this many times the free pack's.</summary>
     private static IReadOnlyList<(string Id, ItemPackModel Item)> Choices(int scale) =>
         [
             ($"coins_x{scale}", new() { Currencies = { [Coins] = 400 * scale } }),
@@ -47,6 +47,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             ($"weight_x{scale}", new() { Buffs = { [BuffType.WEIGHT] = 3 * scale } }),
             ($"tokens_x{scale}", new() { SkillTreeTokens = { [SkillTokens] = 10 * scale } }),
             ($"crate_x{scale}", new() { Boosters = [scale > 1 ? Crates.Silver.Id : Crates.Wooden.Id] }),
+            ($"cards_x{scale}", new() { Cards = { ["deer"] = 3 * scale } }),
         ];
 
     public void AddTo(ContentModel content) =>

@@ -1,5 +1,7 @@
+using Fellbrook.Hunt;
 using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.PickNPurchase;
 
@@ -11,17 +13,58 @@ public sealed class PickNPurchaseSelectableSlot : SceneBehaviour
     private CanvasGroup _canvasGroup = null!;
     private Button _button = null!;
     private SceneObject _plus = null!;
+    private Tooltip _tooltip = null!;
+    private CardRewardTooltip _cardTooltip = null!;
+    private SceneObject _cardTooltipMarker = null!;
+    private ShopSlotInfo _boosterInfo = null!;
+    private Service<AnimalsStorage> _animals;
+    private ManagerInstance<LocationManager> _locations;
 
     [Transient]
     private IDisposable? _selection;
+
+    [Transient]
+    private bool _hasTooltip;
 
     public void SetModel(PickNPurchaseSelectableItemState state)
     {
         SceneObject.Name = state.Id;
         _itemContainer.Setup(state.Item, amountTextColor: state.AmountTextColor);
-        _button.SetListener(() => state.OnItemSelected(state));
+        _itemContainer.DisablePreviews();
+        _button.SetListener(() => OnClick(state));
         _selection?.Dispose();
         _selection = state.IsSelected.InvokeAndSubscribe(OnIsSelectedChanged);
+        SetupTooltip(state.Item);
+    }
+
+    private void OnClick(PickNPurchaseSelectableItemState state)
+    {
+        state.OnItemSelected(state);
+        if (_hasTooltip)
+            _tooltip.Show();
+    }
+
+    /// <summary>Cards and crates say more of themselves: a click that picks one also shows its tooltip.</summary>
+    public void SetupTooltip(ItemPackInfo item)
+    {
+        _cardTooltipMarker.SetActive(false);
+        _cardTooltip.SetActive(false);
+        _boosterInfo.SetActive(false);
+        _hasTooltip = false;
+        if (item.Cards.FirstOrDefault() is { } card && _animals.Ref.GetAnimalModel(card.PreyId) is { } animal)
+        {
+            _cardTooltipMarker.SetActive(true);
+            _cardTooltip.SetActive(true);
+            var location = _locations.Ref.LocationStates.GetValueOrDefault(animal.LocationId)?.TranslationId ?? "";
+            _cardTooltip.Setup(new(animal.CardIcon, animal.Name, card.Amount, location, true, animal.Rarity));
+            _hasTooltip = true;
+        }
+        if (item.BoostersCollection is [var booster, ..])
+        {
+            _boosterInfo.SetActive(true);
+            _boosterInfo.Setup(ShopSlotInfoData.CreateFromBooster(booster));
+            _hasTooltip = true;
+        }
     }
 
     public void OnIsSelectedChanged(bool selected)
@@ -41,6 +84,17 @@ public sealed class PickNPurchaseSelectableSlot : SceneBehaviour
             .Corner(
                 Kit.Badge(null, Theme.Green).Add(Kit.Icon(Icons.Plus, 20).Anchor(Alignment.Center)).As(out _plus),
                 Alignment.TopRight
+            )
+            .Corner(
+                Kit.Badge(null, Theme.Raised)
+                    .Add(Kit.Icon(Icons.Cards, 20).Anchor(Alignment.Center))
+                    .Named("CardMarker")
+                    .As(out _cardTooltipMarker),
+                Alignment.BottomLeft
+            )
+            .WithTooltip(
+                out _tooltip,
+                Kit.TooltipBody(Node.Of(out _cardTooltip), Node.Of(out _boosterInfo)).Named("ItemTooltip")
             );
 }
 
@@ -73,6 +127,7 @@ public sealed class PickNPurchaseSelectedSlot : SceneBehaviour
         if (slot.ItemState.Value is not { } item)
             return;
         _itemContainer.Setup(item.Item, amountTextColor: slot.AmountTextColor);
+        _itemContainer.DisablePreviews();
         _button.SetListener(() => slot.OnItemDeselected(slot));
     }
 
