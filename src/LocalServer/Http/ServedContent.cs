@@ -105,6 +105,8 @@ public sealed class ServedContent
                 BattlePassContent.TokensPerHunt,
                 BattlePassContent.GoldenPassGems
             ),
+            AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
+            AttackEventRewards = AttackEventContent.MeterRewards,
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
