@@ -61,7 +61,7 @@ public sealed class CouponRewardLabel : SceneBehaviour
         Kit.Tag(
             Kit.Line(
                     Kit.Picture(out _background, 32),
-                    Kit.Label("coupon_bonus_percentage", out _bonusPercentage).FontSize(24)
+                    Kit.Label("reward_coupon_bonus", out _bonusPercentage).FontSize(24)
                 )
                 .Gap(4),
             Theme.Teal

@@ -65,7 +65,10 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        // The club wars follow the events, and the hunt modes come last.
+        // The events that a ticket opens stand beside those running, then come the club wars, and the hunt modes last.
+        var ticketed = TicketEvents(shown).ToList();
+        foreach (var state in ticketed)
+            Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var wars = _clubWars
             .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
             .OrderBy(state => state.Order)
@@ -94,9 +97,6 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in modes)
             Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
-        var ticketed = TicketEvents(shown).ToList();
-        foreach (var state in ticketed)
-            Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var anyEnded =
             shown.Any(state => state.SecondsUntilEnd <= 0)
             || modes.Any(state => state.SecondsUntilEnd <= 0)
