@@ -71,6 +71,14 @@ public sealed class CouponAndTicketTests : StateTest
     }
 
     [Fact]
+    public void ACouponNamingACurrencyThatTheContentLacksStillShowsTheIconsOfTheRest()
+    {
+        var coupon = new CouponInfo { CurrencyIds = { "shells", "HC" } };
+        var icons = coupon.GetPromoItemsIcons(new OnlyGems(), null!, null!).ToList();
+        Assert.Equal([OnlyGems.Icon], icons);
+    }
+
+    [Fact]
     public void ATicketsThresholdsTakeItsRewardsOrTheContentsAndKnowTheirNeighbours()
     {
         var model = new EventModel
@@ -132,5 +140,23 @@ public sealed class CouponAndTicketTests : StateTest
         coupons.ProcessLoginReply(Player, World);
         Loop.Run(coupons.OnDependenciesResolved(Player, World, default));
         return coupons;
+    }
+
+    private sealed class OnlyGems : IGetCurrencyModel
+    {
+        public static readonly AssetBundleEntryModel Icon = new("icons", "gem");
+
+        public CurrencyModel Get(string currencyId) =>
+            currencyId == "HC"
+                ? new() { Id = "HC", IconSmall = Icon }
+                : throw new InvalidOperationException(currencyId);
+
+        public bool IsCurrency(string currencyId) => currencyId == "HC";
+
+        public bool IsWalletCurrency(string currencyId) => currencyId == "HC";
+
+        public bool IsMaterialCurrency(string currencyId) => false;
+
+        public string GetCurrencySpriteId(string currencyId) => currencyId;
     }
 }
