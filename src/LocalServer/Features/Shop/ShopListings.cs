@@ -95,7 +95,9 @@ public static class ShopListings
                     Asset = ware.Picture.ToInfo(),
                     EventImage = ware.EventPicture.ToInfo(),
                     HideInShop = ware.HideInShop,
-                    ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
+                    // A crate's card shows its crate, and a ticket's card the event it opens, rather than a cell of each.
+                    ShowRewards =
+                        ware.Category is not (ShopItemCategory.WEAPON_CRATES or ShopItemCategory.TICKET_OFFERS),
                     IsCurrencyOneByOne = true,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",
                     RibbonLocalizer = "shop_percent_off",

@@ -27,8 +27,8 @@ public sealed class TicketsContent : IContentSource, ITextSource
             {
                 Card = "TicketOfferShopSlot",
                 Limit = 1,
-                Picture = KitPicture.Named("ticket"),
-                EventPicture = Grounds.Marsh.CardBackground,
+                // The card pictures the event, with the ticket's own icon in its corner.
+                Picture = Grounds.Marsh.CardBackground,
                 // Sold from the events hub, where the event is.
                 HideInShop = true,
             },

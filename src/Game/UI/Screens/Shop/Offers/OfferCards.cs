@@ -129,8 +129,12 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
 
     private Node Template() =>
         Build(
-            Kit.Row(Kit.Picture(out _ticketIcon, 128), Kit.Picture(out _eventIcon, 128))
-                .Anchor(Alignment.Center)
+            new Node("TicketMarks")
+                .Overlay()
+                .Add(
+                    Kit.Picture(out _ticketIcon, 96).Anchor(Alignment.TopLeft, 8, 0),
+                    Kit.Picture(out _eventIcon, 96).Anchor(Alignment.BottomRight, 8, 0)
+                )
                 .ClickThrough(),
             Kit.Column(
                 Kit.Row(Enumerable.Range(0, PrizeCount).Select(i => Node.Of(out _prizes[i]))).Named("Prizes").Gap(8),
