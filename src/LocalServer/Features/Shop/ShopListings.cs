@@ -96,7 +96,11 @@ public static class ShopListings
                     GridShopTitleId = $"shop_{ware.Name}",
                     DescriptionId = $"shop_{ware.Name}_text",
                     Asset = ware.Picture.ToInfo(),
-                    ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
+                    EventImage = ware.EventPicture.ToInfo(),
+                    HideInShop = ware.HideInShop,
+                    // A crate's card shows its crate, and a ticket's card the event it opens, rather than a cell of each.
+                    ShowRewards =
+                        ware.Category is not (ShopItemCategory.WEAPON_CRATES or ShopItemCategory.TICKET_OFFERS),
                     IsCurrencyOneByOne = true,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",
                     RibbonLocalizer = "shop_percent_off",
