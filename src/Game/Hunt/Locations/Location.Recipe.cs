@@ -56,7 +56,7 @@ public sealed partial class Location
                 LocationAir.Sun(air),
                 LocationAir.Wind(),
                 LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
-                Terrain(parts),
+                WithAttackLook(Terrain(parts)),
                 Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
                     .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer)),
                 Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),
@@ -94,7 +94,9 @@ public sealed partial class Location
 
     private static Node Trail(PathRecipe trail)
     {
-        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: true);
+        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: trail.Mode is null);
+        if (trail.Mode is { } mode)
+            path.PathGameModeDatas.Add(PathGameModeData.Of(mode));
         foreach (var (number, anchor) in trail.Anchors.Index())
         {
             path.Anchor(number).IsSpawnPoint = anchor.IsSpawnPoint;
