@@ -36,6 +36,9 @@ public sealed record LocationRecipe(string Name, Vector3 PlayerPosition, Atmosph
 
     /// <summary>Where the button of the location's attack event stands, if it has one.</summary>
     public SceneMarker? AttackEventButton { get; init; }
+
+    /// <summary>Where the boards stand that open the location's missions.</summary>
+    public IReadOnlyList<SceneMarker> MissionBoards { get; init; } = [];
 }
 
 /// <summary>The sky, light and haze of a scene.</summary>
@@ -73,7 +76,7 @@ public enum PropSize
 /// <summary>One copy of a part of the model.</summary>
 public sealed record PropPlacement(string Part, PropSize Size, Vector3 Position, float Yaw, float Scale);
 
-/// <summary>A clear place on the ground, in the hunter's sight, for the marker of a hunt spot or a feed spot.</summary>
+/// <summary>A clear place on the ground, in the hunter's sight, for the marker of a spot, a feeder or a board.</summary>
 public sealed record SceneMarker(string Id, Vector3 Position);
 
 /// <summary>

@@ -1,6 +1,6 @@
 namespace Fellbrook.Content;
 
-/// <summary>The models that mark hunt spots and feeders. Every location's bundle depends on theirs.</summary>
+/// <summary>The models that mark hunt spots, feeders and mission boards. Every location's bundle depends on theirs.</summary>
 public static class SpotMarkerAssets
 {
     public const string Bundle = "spot-markers";
@@ -10,4 +10,6 @@ public static class SpotMarkerAssets
     public const string Padlock = "padlock";
     public const string OpenPin = "open-pin";
     public const string ReadyPin = "ready-pin";
+    public const string MissionBoard = "mission-board";
+    public const string MissionScroll = "mission-scroll";
 }

@@ -68,6 +68,22 @@ public sealed class MissionJourneys : Journey
         Assert.False(Driver.Sees("MissionAction"));
     }
 
+    [Fact]
+    public void TheMeadowsBoardOfMissionsOpensThem()
+    {
+        Start();
+        var board = Get<LocationManager>()
+            .CurrentLocation!.SceneObject.GetAllInChildren<OpenMissionWindowSceneButton>()
+            .Single();
+        Driver.Wait(1);
+        Driver.ClickAt(
+            Get<CameraManager>().LocationCamera.WorldToScreenPoint(board.SceneObject.Position + Vector3.Up * 2).XY
+        );
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click("GotIt");
+        Driver.WaitFor("meadow_tracks/Mission");
+    }
+
     private void OpenMissions()
     {
         Driver.Click("MissionsWindowButtonView");

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.AttackMode;
+using Fellbrook.UI.Screens.Missions;
 
 namespace Fellbrook.Hunt;
 
@@ -72,6 +73,7 @@ public sealed partial class Location
         var markers = new Node("Markers")
             .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
             .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)))
+            .Add(recipe.MissionBoards.Select(place => OpenMissionWindowSceneButton.Build(place, bundle)))
             .Add(
                 recipe.AttackEventButton is { } button ? OpenAttackEventWindowSceneButton.Build(button, bundle) : null
             );

@@ -33,7 +33,15 @@ public static class ShopListings
         internal Listing VipOffer() => List(c, c.Tables.Shop.VipOffer(c.Save<VipSave>().Level));
 
         internal IEnumerable<Listing> AllListings() =>
-            [.. c.PersonalOffers(), .. c.Shelves(), c.VipOffer(), .. c.EventListings(), .. c.AttackEventListings()];
+            [
+                .. c.PersonalOffers(),
+                .. c.Shelves(),
+                c.VipOffer(),
+                .. c.EventListings(),
+                .. c.WorkshopListings(),
+                .. c.OfferChainListings(),
+                .. c.AttackEventListings(),
+            ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>
         internal int Left(Listing listing)

@@ -2,7 +2,10 @@ using Fellbrook.Content;
 
 namespace Fellbrook.World.Art;
 
-/// <summary>The signpost, the feeder, and the symbols that float over them. They face -z, where the hunter stands.</summary>
+/// <summary>
+/// The signpost, the feeder, the mission board and the symbols that float over them. They face -z, where the hunter
+/// stands.
+/// </summary>
 internal sealed class SpotMarkerBundles : IBundleSource
 {
     private const string Wood = "#8a5f38";
@@ -20,6 +23,8 @@ internal sealed class SpotMarkerBundles : IBundleSource
                         .Model(SpotMarkerAssets.Padlock, Write(Padlock(new(4)), Shader.Unlit))
                         .Model(SpotMarkerAssets.OpenPin, Write(Pin(new(5), "#7fe06e"), Shader.Unlit))
                         .Model(SpotMarkerAssets.ReadyPin, Write(Pin(new(6), "#ffb347"), Shader.Unlit))
+                        .Model(SpotMarkerAssets.MissionBoard, Write(MissionBoard(new(7))))
+                        .Model(SpotMarkerAssets.MissionScroll, Write(Scroll(new(8)), Shader.Unlit))
             ),
             new(
                 Feeders.PictureBundle,
@@ -40,6 +45,31 @@ internal sealed class SpotMarkerBundles : IBundleSource
             .Cone(new(-1.05f, 2.6f, -0.14f), new(-1.5f, 2.6f, -0.14f), 0.34f, "#c9a064", 4)
             .Box(new(0.2f, 1.95f, -0.14f), new(1.3f, 0.38f, 0.08f), Wood)
             .Blob(Vector3.Zero, new(0.55f, 0.3f, 0.5f), "#8b9290");
+
+    // A notice board on two posts under a little roof, with the missions pinned to it.
+    private static MeshBuilder MissionBoard(MeshBuilder shape)
+    {
+        foreach (var side in new[] { -1f, 1f })
+            shape.Box(new(side * 1.05f, 1.2f, 0), new(0.16f, 2.8f, 0.16f), DarkWood);
+        shape
+            .Box(new(0, 1.75f, -0.06f), new(2.3f, 1.3f, 0.1f), Wood)
+            .Box(new(-0.55f, 1.9f, -0.13f), new(0.6f, 0.7f, 0.02f), "#f2e2b6")
+            .Box(new(0.35f, 1.6f, -0.13f), new(0.7f, 0.55f, 0.02f), "#efd9a2")
+            .Box(new(0.5f, 2.1f, -0.13f), new(0.45f, 0.3f, 0.02f), "#f6ead0");
+        foreach (var side in new[] { -1f, 1f })
+            using (shape.At(new(0, 2.75f, side * 0.3f), new(side * 30, 0, 0)))
+                shape.Box(Vector3.Zero, new(2.7f, 0.08f, 0.75f), "#9c4a32");
+        return shape;
+    }
+
+    // A rolled map that floats over the board.
+    private static MeshBuilder Scroll(MeshBuilder shape) =>
+        shape
+            .Box(new(0, 0, 0), new(0.9f, 0.62f, 0.04f), "#f2e2b6")
+            .Cylinder(new(-0.5f, -0.34f, 0), new(-0.5f, 0.34f, 0), 0.07f, "#d9b878", 6)
+            .Cylinder(new(0.5f, -0.34f, 0), new(0.5f, 0.34f, 0), 0.07f, "#d9b878", 6)
+            .Box(new(-0.1f, 0.08f, -0.03f), new(0.38f, 0.05f, 0.01f), "#9c4a32")
+            .Box(new(0.05f, -0.1f, -0.03f), new(0.5f, 0.05f, 0.01f), "#9c4a32");
 
     private static MeshBuilder Feeder(MeshBuilder shape)
     {

@@ -2,11 +2,28 @@ using Fellbrook.Hunt;
 
 namespace Fellbrook.UI.Screens.Missions;
 
-/// <summary>A thing in a location's scene that opens the location's feature window when the player picks it.</summary>
+/// <summary>
+/// The board of missions in a location's scene: picked, it opens the location's feature window on its missions. The map
+/// over it, which takes the clicks, is put away during a hunt.
+/// </summary>
 public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelectable
 {
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<LocationManager> _locationManager;
+    private SceneObject _sign = null!;
+
+    public static Node Build(SceneMarker place, AssetBundle bundle)
+    {
+        var button = new OpenMissionWindowSceneButton();
+        return SpotMarkers
+            .Stand(
+                place,
+                bundle.Copy(SpotMarkerAssets.MissionBoard),
+                out button._sign,
+                bundle.Copy(SpotMarkerAssets.MissionScroll)
+            )
+            .With(button);
+    }
 
     public void OnSelection() =>
         _windowManager
@@ -16,4 +33,12 @@ public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelecta
                 LocationFeatureWindowTabType.MISSION_LINE,
                 missionId: null
             );
+
+    protected override void OnCreated()
+    {
+        if (GetInParent<Location>() is not { } location)
+            return;
+        location.OnHuntEnter += () => _sign.SetActive(false);
+        location.OnHuntExit += () => _sign.SetActive(true);
+    }
 }
