@@ -108,7 +108,7 @@ public abstract class AttackModeGenericHud : ManualAimHUD
                 .Gap(12)
                 .Width(320)
                 .ClickThrough()
-                .Anchor(Alignment.BottomLeft, Theme.Margin, 130)
+                .Anchor(Alignment.BottomLeft, Theme.Margin, 150)
         );
 
     private Node CurrencyCount()

@@ -97,7 +97,7 @@ public sealed class RageMeterPresenter(
     private void SetView()
     {
         _state.ReachedLimit.InvokeAndSubscribe(_view.TimerPanel.SetActive).AddTo(Disposables);
-        _view.Timer.EndTimeAction += connectionManager.Ping;
+        _view.Timer.EndTimeAction += connectionManager.AskForRefreshedMeters;
         _state.NextRefreshTimestamp.InvokeAndSubscribe(at => _view.Timer.EndTimeInMilliseconds = at).AddTo(Disposables);
         _state
             .Progress.InvokeAndSubscribe(progress =>
@@ -164,9 +164,7 @@ public sealed class RageMeterPresenter(
                 else if (current?.Id != attack.Location)
                     await locationManager.ChangeLocationWithLureAndTransitionAsync(model.LocationId);
             }
-            await connectionManager.SendRequestAsync<ClaimRageMeterReply>(
-                new ClaimRageMeterRequest { RageMeterId = _state.Id }
-            );
+            await connectionManager.ClaimRageMeter(_state.Id);
             _state.HuntAvailable.Value = false;
         }
         finally
