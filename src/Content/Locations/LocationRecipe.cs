@@ -34,11 +34,11 @@ public sealed record LocationRecipe(string Name, Vector3 PlayerPosition, Atmosph
     public IReadOnlyList<SceneMarker> HuntSpots { get; init; } = [];
     public IReadOnlyList<SceneMarker> FeedSpots { get; init; } = [];
 
-    /// <summary>Where the button of the location's attack event stands, if it has one.</summary>
-    public SceneMarker? AttackEventButton { get; init; }
-
     /// <summary>Where the boards stand that open the location's missions.</summary>
     public IReadOnlyList<SceneMarker> MissionBoards { get; init; } = [];
+
+    /// <summary>Where the button of the location's attack event stands, if it has one.</summary>
+    public SceneMarker? AttackEventButton { get; init; }
 }
 
 /// <summary>The sky, light and haze of a scene.</summary>

@@ -40,6 +40,7 @@ public static class ShopListings
                 .. c.EventListings(),
                 .. c.WorkshopListings(),
                 .. c.OfferChainListings(),
+                .. c.GoldenPassListings(),
                 .. c.AttackEventListings(),
             ];
 

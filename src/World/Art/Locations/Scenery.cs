@@ -13,8 +13,8 @@ internal sealed class Scenery
     private readonly Vector3 _summaryCamera;
     private readonly SceneMarker _otherSpot;
     private readonly SceneMarker[] _feedSpots;
-    private readonly SceneMarker? _attackEventButton;
     private readonly SceneMarker[] _missionBoards;
+    private readonly SceneMarker? _attackEventButton;
 
     /// <summary>Another light over the same land, such as a night's.</summary>
     public Atmosphere? Dress { get; init; }
@@ -27,14 +27,14 @@ internal sealed class Scenery
         _summaryCamera = Landscape.Polar(4, 25.5f).WithY(_summaryAnimal.Y + 1.35f);
         _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -19, 41);
         _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -7, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 14, 41)];
-        _attackEventButton =
-            !land.IsSecond && AttackHuntsContent.Grounds.Contains(land.Ground)
-                ? Marker($"{land.Ground.Id}_attack_event", 3, 46)
-                : null;
         // A ground with missions has a board of them.
         _missionBoards = MissionsContent.Lines.Any(line => line.Ground.Id == land.Ground.Id)
             ? [Marker($"{land.Ground.Id}_missions", -13, 27)]
             : [];
+        _attackEventButton =
+            !land.IsSecond && AttackHuntsContent.Grounds.Contains(land.Ground)
+                ? Marker($"{land.Ground.Id}_attack_event", 3, 46)
+                : null;
         Terrain = BuildTerrain();
 
         var skyline = new MeshBuilder(land.Seed) { Variation = 0.02f };
@@ -103,8 +103,8 @@ internal sealed class Scenery
             Paths = _trails,
             HuntSpots = [_otherSpot],
             FeedSpots = _feedSpots,
-            AttackEventButton = _attackEventButton,
             MissionBoards = _missionBoards,
+            AttackEventButton = _attackEventButton,
             Props =
             [
                 .. Planter.Placed.Select(p => new PropPlacement(
