@@ -4,6 +4,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.AttackMode;
+using Fellbrook.Meta.Equipment;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.TaskLine;
@@ -23,6 +24,9 @@ public sealed class AttackEventJourneys : Journey
     private static readonly string Mode = AttackHuntsContent.AttackMode(Grounds.Meadow.Id);
 
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static EquipmentState Rifle =>
+        Get<IEquipmentManager>().EquipmentStates[AttackHuntsContent.Gear("meadow", "rifle")];
 
     private static AttackModeManager Attack => (AttackModeManager)Get<IAttackModeManager>();
 
@@ -61,6 +65,34 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitWindow<AttackEventWindow>();
         Driver.Expect("Pale Stag");
         Assert.Null(Windows.GetWindow<AttackModeTutorialWindowView>());
+    }
+
+    [Fact]
+    public void ComparedGearShowsItsNextLevelOnTheBarsAndItsUpgradeSpendsItsPelts()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        ClickTheSign();
+        Driver.WaitWindow<AttackModeTutorialWindowView>();
+        Driver.Click("GotIt");
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.Expect("60");
+        Assert.False(Driver.SeesText("+15"));
+
+        Driver.Click("SelectionButton");
+        Driver.Expect("+15");
+        Driver.Click("UpgradeButton");
+        Assert.Equal(AttackHuntsContent.Gear("meadow", "rifle"), WaitForRequest<UpgradeEquipmentRequest>().EquipmentId);
+        Driver.WaitUntil(() => Rifle.Level.Value == 1);
+        Driver.Expect("75");
+        // Still compared, the bars now preview the level after.
+        Driver.Expect("+15");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("pelt")) == 1);
+
+        Restart();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.Expect("75");
+        Assert.Equal(1, Rifle.Level.Value);
     }
 
     [Fact]
