@@ -67,10 +67,16 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _fillGreen.SetActive(isComplete);
     }
 
+    public bool IsTaskComplete { get; private set; }
+
+    /// <summary>What stands behind the go button, hidden with it once the task is done.</summary>
+    protected SceneObject TaskButtonBackground => _taskButton.SceneObject;
+
     /// <summary>A task done shows its tick in place of its go button and bar.</summary>
     protected void ShowCompleted(bool completed)
     {
-        _taskButton.SceneObject.SetActive(!completed);
+        IsTaskComplete = completed;
+        TaskButtonBackground.SetActive(!completed);
         _progressBarObject.SetActive(!completed && _progressBarObject.ActiveSelf);
         _fillGreen.SetActive(completed);
         _taskIcon.Sprite = completed ? Art.Done : Icons.Tasks;
