@@ -163,6 +163,36 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void ADuelQuestJoinsTheDuelsAndTheDuelReturnsToThePass()
+    {
+        Start(c => c.AddTrophies(40));
+        OpenPass();
+        Driver.Click("battlepass_tab_seasonal");
+        Driver.Click(Driver.WaitFor("Quests/bp_season_duels/TaskButton"));
+        var join = WaitForRequest<JoinDuelsQueueRequest>();
+        Assert.Equal(
+            ("Event", Pass.CurrentBattlePassModel!.Id, BattlePassQuestState.QuestTasksGroupId, "bp_season_duels"),
+            (join.JoinPlace, join.EventId, join.TasksGroupId, join.TaskId)
+        );
+        WaitForRequest<ConfirmDuelRequest>();
+        Driver.WaitWindow<UI.Screens.Duels.SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<UI.Screens.Duels.DuelWindow>();
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<UI.Screens.Duels.DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        // A duel given up is no win.
+        Assert.Equal(
+            0,
+            ReadSave(c => c.BattlePass().Seasonal.Single(quest => quest.TaskId == "bp_season_duels").Steps)
+        );
+    }
+
+    [Fact]
     public void AtTheSeasonsEndItsUnclaimedRewardsArePaidOnceAndTheNextSeasonBegins()
     {
         Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };

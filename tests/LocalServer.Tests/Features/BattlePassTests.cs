@@ -121,4 +121,17 @@ public sealed class BattlePassTests : RulesTest
         LogInAgain();
         Assert.DoesNotContain(Notices, notice => notice is BattlePassEndedNotification);
     }
+
+    [Fact]
+    public void OnlyAWonDuelCountsForTheDuelQuestAndItsTokensComeOnceItIsDone()
+    {
+        long Steps() => Run(c => c.BattlePass().Seasonal.Single(quest => quest.TaskId == "bp_season_duels").Steps);
+        Edit(c => c.Raise(new DuelClaimed(DuelResult.Loss, new())));
+        Assert.Equal(0, Steps());
+        Edit(c => c.Raise(new DuelClaimed(DuelResult.Win, new())));
+        Assert.Equal((1, 0), (Steps(), Info.CurrentTokens));
+        Edit(c => c.Raise(new DuelClaimed(DuelResult.Win, new())));
+        Edit(c => c.Raise(new DuelClaimed(DuelResult.Win, new())));
+        Assert.Equal((2, 250), (Steps(), Info.CurrentTokens));
+    }
 }
