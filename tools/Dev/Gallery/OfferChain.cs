@@ -23,6 +23,12 @@ internal static class OfferChainGallery
         stage.Driver.Click("ChainSlot4/BuyOfferButton");
         stage.Driver.Wait(1);
         stage.Shot("Locked");
+        stage.Driver.Click("ChainSlot0/OfferPreviewButton");
+        stage.Driver.WaitWindow<OfferChainPreviewWindow>();
+        stage.Driver.Wait(1);
+        stage.Shot("LockedPreview");
+        stage.Driver.Key("escape");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<OfferChainWindow>());
         stage.Driver.Click("ChainSlot5/OfferPreviewButton");
         stage.Driver.WaitWindow<OfferChainPreviewWindow>();
     }
@@ -38,5 +44,22 @@ internal static class OfferChainGallery
         stage.Driver.WaitWindow<MainWindow>();
         stage.Push<OfferChainWindow>().Setup();
         stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(OfferChainWindow), Fresh = true)]
+    private static void TrailMovesOn(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        stage.Driver.WaitWindow<MainWindow>();
+        stage.Driver.Click("OfferChainMainScreenButton");
+        stage.Driver.WaitWindow<OfferChainWindow>();
+        stage.Driver.Wait(2);
+        stage.Driver.Click("ChainSlot5/BuyOfferButton");
+        stage.Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        stage.Driver.Click("RewardPopupWindow/ClaimButton");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<OfferChainWindow>());
+        stage.Driver.Wait(0.6f);
+        stage.Shot("Sliding");
+        stage.Driver.Wait(4);
     }
 }

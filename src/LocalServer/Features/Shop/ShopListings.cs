@@ -41,6 +41,7 @@ public static class ShopListings
                 .. c.WorkshopListings(),
                 .. c.OfferChainListings(),
                 .. c.GoldenPassListings(),
+                .. c.AttackEventListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>

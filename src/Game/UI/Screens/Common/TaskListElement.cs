@@ -72,6 +72,13 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     /// <summary>What stands behind the go button, hidden with it once the task is done.</summary>
     protected SceneObject TaskButtonBackground => _taskButton.SceneObject;
 
+    /// <summary>For a task that counts without a goal: no bar and no done mark.</summary>
+    protected void HideProgressBar()
+    {
+        _progressBarObject.SetActive(false);
+        _fillGreen.SetActive(false);
+    }
+
     /// <summary>A task done shows its tick in place of its go button and bar.</summary>
     protected void ShowCompleted(bool completed)
     {
