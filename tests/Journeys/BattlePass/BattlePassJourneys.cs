@@ -219,6 +219,27 @@ public sealed class BattlePassJourneys : Journey
         Assert.NotEqual(first, Pass.CurrentBattlePassModel!.Id);
     }
 
+    [Fact]
+    public void APassThatEndedWhileThePlayerWasAwayIsPaidAtTheNextStart()
+    {
+        Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensPerLevel);
+        var first = Pass.CurrentBattlePassModel!.Id;
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        Restart(after: TimeSpan.FromHours(1));
+        Driver.WaitWindow<BattlePassRewardWindow>();
+        Driver.Click("BattlePassRewardWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) >= coins + 120);
+        Driver.WaitUntil(() => Pass.IsBattlePassActive && Pass.CurrentBattlePassModel!.Id != first);
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        // A season of duels ends with every pass, and tells of it after the pass.
+        Driver.Click(Driver.WaitFor("SkipSeasonEnd"));
+        Driver.ReturnToMainScreen();
+        Assert.Equal(0, Pass.TokensNumber.Value);
+        Assert.False(Windows.IsWindowOpen<BattlePassRewardWindow>());
+    }
+
     // The end of some turn of the passes, which run back to back from the cycles' origin.
     private static DateTimeOffset SeasonEnd => Cycles.Origin + BattlePassTurns.Length * 84;
 
