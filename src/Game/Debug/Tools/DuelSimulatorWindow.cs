@@ -66,7 +66,7 @@ public sealed class DuelSimulatorWindow : SimulatorWindow
                 Line("Points", Kit.TextField(out _animalPoints).Flex()),
                 Line("Duels", Kit.TextField(out _numberOfDuelsToPlay).Flex()),
                 Line("Result", Kit.Dropdown(out _duelResultSelector).Flex()),
-                Line("Perfect", Kit.Switch(out _perfectDuelResult))
+                Line("Perfect", Kit.Row(Kit.Switch(out _perfectDuelResult), Node.Spacer()).Flex())
             )
             .Anchor(Alignment.Center);
 }

@@ -73,17 +73,30 @@ public sealed class TimeAccelerationWindow : SceneBehaviour
         Kit.Panel(
                 Kit.Row(Kit.Heading().Literal("Server time").Left().Flex(), Kit.CloseButton(out _closeButton)),
                 Node.Of<TimeAccelerationServerTimePresenter>(),
-                Kit.Label().Literal("Speed (Left Shift + 1 to 5)").Left(),
-                Kit.Column().Gap(8).As(out _selectorsParent),
-                Kit.Label().Literal("Jump ahead (Left Shift + 1 to 6)").Left(),
-                Kit.Column().Gap(8).As(out _timeSetterParent),
+                // Side by side, so that the window fits a 4:3 screen's height.
+                Kit.Row(
+                        Kit.Column(
+                                Kit.Label().Literal("Speed (Left Shift + 1 to 5)").Left(),
+                                Kit.Column().Gap(8).As(out _selectorsParent)
+                            )
+                            .Gap(8)
+                            .Flex(),
+                        Kit.Column(
+                                Kit.Label().Literal("Jump ahead (Left Shift + 1 to 6)").Left(),
+                                Kit.Column().Gap(8).As(out _timeSetterParent)
+                            )
+                            .Gap(8)
+                            .Flex()
+                    )
+                    .Gap(32)
+                    .Align(Alignment.Top),
                 Kit.Row(
                     Kit.QuietButton("", out _pinButton).Do(Caption("Pin")),
                     Kit.QuietButton("", out _unpinButton).Do(Caption("Unpin"))
                 )
             )
-            .Width(860)
-            .Anchor(Alignment.Right, Theme.Margin);
+            .Width(1700)
+            .Anchor(Alignment.Center);
 
     internal static Action<SceneObject> Caption(string text) =>
         root => root.GetInChildren<Localizer>(true)!.SetTextDontTranslate(text);

@@ -107,8 +107,8 @@ public abstract class TimeSelector : SceneBehaviour
 
     protected Node Template() =>
         Kit.Row(
-                Kit.Label(out _valueText).Left().Width(260),
-                Kit.TextField(out _inputField).Width(240).Do(root => _inputText = _inputField.Label),
+                Kit.Label(out _valueText).Left().Width(220),
+                Kit.TextField(out _inputField).Width(220).Do(root => _inputText = _inputField.Label),
                 Kit.Icon(Icons.Edit, 32, Theme.Dim).As(out _changeIcon),
                 Node.Spacer(),
                 Kit.ConfirmButton("", out _button).Small().Do(TimeAccelerationWindow.Caption("Set"))

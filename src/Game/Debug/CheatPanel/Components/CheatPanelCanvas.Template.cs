@@ -8,7 +8,11 @@ public sealed partial class CheatPanelCanvas
             .With(new Canvas { SortingOrder = (int)ESortLayer.Debug })
             .Fill()
             .Add(
-                new Node("Veil").With(new Shape { Color = Theme.Ink.WithAlpha(0.55f) }).Overlay(),
+                // The game beneath takes no clicks while the panel is open.
+                new Node("Veil")
+                    .With(new Shape { Color = Theme.Ink.WithAlpha(0.55f) })
+                    .With<HitArea>()
+                    .Overlay(),
                 Kit.Panel(
                         Kit.Row(
                             Kit.Heading().Literal("Cheats").Left().Flex(),

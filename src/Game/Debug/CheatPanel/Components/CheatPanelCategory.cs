@@ -25,7 +25,9 @@ public sealed class CheatPanelCategory : SceneBehaviour
     }
 
     private Node Template() =>
+        // Eight to a row, which the panel's width holds at 4:3 too.
         Kit.QuietButton("", out _button)
+            .Width(212)
             .Height(64)
             .Add(Kit.Box(Theme.Amber, Shape.Pill).Height(6).Dock(Edge.Bottom, 6).As(out _selectedView).Hidden())
             .Do(root => _label = root.GetInChildren<Localizer>(true)!);

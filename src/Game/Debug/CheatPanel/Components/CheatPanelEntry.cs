@@ -46,6 +46,8 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
         _initialHeight ??= _layoutElement.PreferredHeight;
         _layoutElement.MinHeight = _layoutElement.PreferredHeight = _initialHeight.Value * data.Options.HeightMult;
         (_data, _onApplied, _onSelectValueRequest, _lastUpdateTime) = (data, applied, selectRequest, null);
+        // Named after its member, without the marks that follow it.
+        SceneObject.Name = data.Options.Name?.Split(' ', '<')[0] is { Length: > 0 } member ? member : "Entry";
         Guarded(UpdateVisibility, "Can not update visibility");
         _valueText.ClearListeners();
         _valueText.EditEnded += HandleValueEndEdit;
