@@ -1,3 +1,5 @@
+using Fellbrook.Debug.Tools;
+
 namespace Fellbrook.Dev;
 
 /// <summary>The developer tools of a debug build, each opened through the panel as a developer opens it.</summary>
@@ -36,6 +38,9 @@ internal static class CheatsGallery
 
     [Gallery(Debug = true)]
     private static void WeaponParts(Stage stage) => Use(stage, "Weapons", "ShowWeaponPartsDebug");
+
+    [Gallery(typeof(DebugSettingsMenu), Debug = true)]
+    private static void SettingsMenu(Stage stage) => stage.Driver.Click("DebugSettingsButton");
 
     private static void OpenTab(Stage stage, string tab)
     {
