@@ -35,4 +35,24 @@ public static class TriggerOfferRules
 
     private static bool WasBought(RequestContext c, Ware ware) =>
         c.Save<ShopSave>().Bought.Keys.Any(id => id.StartsWith($"{ware.Id}#", StringComparison.Ordinal));
+
+    /// <summary>Debug: makes an offer of the trigger offers to the player now.</summary>
+    [Handles]
+    private static ForceOfferReply Force(RequestContext c, ForceOfferRequest request)
+    {
+        if (c.Tables.TriggerWares.GetValueOrDefault(request.OfferId) is { } ware)
+            c.MakeOffer(ware, OfferDuration);
+        else
+            DebugGrantRules.Unknown("offer", request.OfferId);
+        return new();
+    }
+
+    /// <summary>Debug: every trigger offer that the player has not bought.</summary>
+    [Handles]
+    private static ForceMatchingOffersReply ForceAll(RequestContext c, ForceMatchingOffersRequest _)
+    {
+        foreach (var ware in c.Tables.TriggerWares.Values.Where(ware => !WasBought(c, ware)))
+            c.MakeOffer(ware, OfferDuration);
+        return new();
+    }
 }
