@@ -39,6 +39,9 @@ public static class Clubs
             var info =
                 BotRoster.Find(playerId)?.PublicInfo()
                 ?? new PlayerPublicInfo { PlayerId = playerId, Name = c.SaveOf<PlayerProfile>(playerId).Name };
+            // A bot's power is the share that it brings to its club's power.
+            if (BotRoster.Find(playerId) is not null)
+                info.PowerScore = (ulong)Power(playerId);
             if (c.ClubOf(playerId) is { } club)
                 AddClub(info, club, club.Member(playerId)!);
             return info;
