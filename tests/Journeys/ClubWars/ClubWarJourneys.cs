@@ -253,6 +253,7 @@ public sealed class ClubWarJourneys : Journey
 
     private void OpenClubsRanking()
     {
+        Driver.CloseQueuedPopups();
         Driver.Click("RankingButton");
         Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
         Driver.Click("ClubsTab");
