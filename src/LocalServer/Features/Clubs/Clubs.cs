@@ -136,7 +136,7 @@ public static class Clubs
     }
 
     /// <summary>A member's strength, from which a club's power follows.</summary>
-    public static long Power(long playerId) => BotRoster.Find(playerId) is { } bot ? (long)(bot.Skill * 10_000) : 1_000;
+    public static long Power(long playerId) => BotRoster.Find(playerId)?.Power ?? 1_000;
 
     public static void AddClub(PlayerPublicInfo info, Club club, ClubMember member)
     {

@@ -24,18 +24,18 @@ public sealed class RankingWindow : TabbedWindow
         Clear();
         _animals = CreatePanel<AnimalRankingPanel>("rankings_tab_animals", isSelected: true);
         _animals.Setup();
+        CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
+        duels.SceneObject.Name = "DuelsTab";
+        CreatePanel<ClubRankingPanel>(ClubRankingPanel.TabText, out var clubsTab).Setup();
+        clubsTab.SceneObject.Name = "ClubsTab";
         if (
             _featureManager.Ref.IsEnabled(Feature.EnablePowerScore)
             && _featureManager.Ref.IsEnabled(Feature.EnablePowerScoreRanking)
         )
         {
-            CreatePanel<PowerScoreRankingPanel>("rankings_tab_power", out var tab).Setup();
+            CreatePanel<PowerScoreRankingPanel>(PowerScoreRankingPanel.TabLabel, out var tab).Setup();
             tab.SceneObject.Name = "PowerScoreTab";
         }
-        CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
-        duels.SceneObject.Name = "DuelsTab";
-        CreatePanel<ClubRankingPanel>(ClubRankingPanel.TabText, out var clubsTab).Setup();
-        clubsTab.SceneObject.Name = "ClubsTab";
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)
             ShowTutorial(_animals).Forget();
