@@ -134,7 +134,7 @@ public static class PowerScoreRules
     private static IEnumerable<PowerThresholdModel> Thresholds(RequestContext c) =>
         c.Content.PowerThresholds.Values.OrderBy(threshold => threshold.Value);
 
-    private static string RankAt(RequestContext c, long score) =>
+    internal static string RankAt(RequestContext c, long score) =>
         Thresholds(c).LastOrDefault(threshold => threshold.Value <= score)?.RankId
         ?? Thresholds(c).FirstOrDefault()?.RankId
         ?? "";
