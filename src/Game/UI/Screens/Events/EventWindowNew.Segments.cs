@@ -203,7 +203,12 @@ public sealed class EventWindowNew
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                Sections().Named("Sections").With(out _parentScroll).Flex(),
+                // A quick tutorial holds the scroll while a step shows, so that its target stays in the cut-out.
+                Sections()
+                    .Named("Sections")
+                    .Tagged(Tutorial.QuickTutorialWindow.TutorialScrollerTag)
+                    .With(out _parentScroll)
+                    .Flex(),
                 Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
             );
 }
