@@ -98,5 +98,15 @@ public sealed class ServedContent
             {
                 [HappyHoursContent.MaterialsRush] = new(HappyHoursContent.Pause, TimeSpan.Zero),
             },
+            OfferChainRuns = new Dictionary<string, OfferChainRun>
+            {
+                [OfferChainContent.HuntersTrail] = new(
+                    OfferChainContent.Duration,
+                    OfferChainContent.Pause,
+                    TimeSpan.Zero,
+                    OfferChainContent.Offers,
+                    OfferChainContent.OffersShown
+                ),
+            },
         };
 }

@@ -61,6 +61,10 @@ public sealed record ServerTables
     /// </summary>
     public IReadOnlyDictionary<string, HappyHourRun> HappyHourRuns { get; init; } =
         new Dictionary<string, HappyHourRun>();
+
+    /// <summary>When each offer chain runs and what it sells, by its id. One that this lacks never runs.</summary>
+    public IReadOnlyDictionary<string, OfferChainRun> OfferChainRuns { get; init; } =
+        new Dictionary<string, OfferChainRun>();
 }
 
 /// <summary>The pause between two turns of a happy hour, and how far its turns are moved from the cycles' origin.</summary>

@@ -16,7 +16,16 @@ public sealed class BuildingsContent : IContentSource
     public const string Lab = "lab";
     public const string Workshop = "workshop";
     public const int DrawPrice = 20;
+    public const int BoostCards = 4;
+    public const int BackpackSlotPrice = 30;
     public const string RootTrait = "swift_builders";
+    public const string ModelBundle = "buildings";
+
+    /// <summary>The clearing that the base's buildings stand in.</summary>
+    public static AssetBundleEntryModel Environment { get; } = new(ModelBundle, "environment");
+
+    /// <summary>The model of a building at a level.</summary>
+    public static AssetBundleEntryModel Model(string id, int level) => new(ModelBundle, $"{id}_{level}");
 
     public static IReadOnlyList<Currency> Resources { get; } =
     [new(Pelts, "pelt", "Pelts", "Felle"), new(Feathers, "feather", "Feathers", "Federn")];
@@ -59,19 +68,43 @@ public sealed class BuildingsContent : IContentSource
             Name = Lodge,
             Levels =
             [
-                Level(new CentralLevelModel { NumberOfPeople = 1 }, 1, 60, 200, power: 10, "barn"),
-                Level(new CentralLevelModel { NumberOfPeople = 1 }, 2, 600, 600, power: 15, "barn"),
-                Level(new CentralLevelModel { NumberOfPeople = 2 }, 3, 3600, 1500, power: 25, "barn", playerLevel: 3),
+                Level(new CentralLevelModel { NumberOfPeople = 1 }, Lodge, 1, 60, 200, power: 10, "barn"),
+                Level(new CentralLevelModel { NumberOfPeople = 1 }, Lodge, 2, 600, 600, power: 15, "barn"),
+                Level(
+                    new CentralLevelModel { NumberOfPeople = 2 },
+                    Lodge,
+                    3,
+                    3600,
+                    1500,
+                    power: 25,
+                    "barn",
+                    playerLevel: 3
+                ),
             ],
         };
 
     /// <summary>The workshop draws bonuses of extra lure cards, for gems, that last half an hour to an hour.</summary>
     private static WorkshopBuildingModel WorkshopModel()
     {
-        var level = Level(new WorkshopLevelModel(), 1, 180, 400, power: 10, "parts", lodgeLevel: 1);
+        var level = Level(new WorkshopLevelModel(), Workshop, 1, 180, 400, power: 10, "parts", lodgeLevel: 1);
         level.DrawPrices.Add(new PriceModel(Currencies.Gems, DrawPrice));
+        level.BoostBonusCards.AddRange([
+            new() { Rarity = AnimalRarity.RARE, Amount = BoostCards },
+            new() { Rarity = AnimalRarity.EPIC, Amount = BoostCards * 2 },
+            new()
+            {
+                Rarity = AnimalRarity.MYTHIC,
+                Amount = BoostCards * 4,
+                IsLocked = true,
+            },
+        ]);
         return new()
         {
+            BackpackSlots =
+            [
+                new() { Id = "slot_1", Price = new PriceModel(Currencies.Gems, BackpackSlotPrice) },
+                new() { Id = "slot_2", Price = new PriceModel(Currencies.Gems, BackpackSlotPrice * 2) },
+            ],
             Id = Workshop,
             Name = Workshop,
             Levels = [level],
@@ -82,7 +115,12 @@ public sealed class BuildingsContent : IContentSource
     /// <summary>The lab is built and researched on the player's own clock, for nothing: the server knows nothing of it.</summary>
     private static ResearchBuildingModel LabModel()
     {
-        var lab = new ResearchBuildingLevelModel { Level = 1, BottomSlotButtonImage = KitPicture.Named("scroll") };
+        var lab = new ResearchBuildingLevelModel
+        {
+            Level = 1,
+            BottomSlotButtonImage = KitPicture.Named("scroll"),
+            VisualizationBundle = Model(Lab, 1),
+        };
         lab.Requirements.Add(new BuildingUpgradeRequirementModel { BuildingId = Lodge, BuildingLevel = 1 });
         return new()
         {
@@ -165,6 +203,7 @@ public sealed class BuildingsContent : IContentSource
                                 UnitsPerSecond = perHour * level / 3600f,
                                 ProductionCapacity = perHour * level * 2,
                             },
+                            id,
                             level,
                             seconds: 120 * level * level,
                             coins: 300 * level,
@@ -178,6 +217,7 @@ public sealed class BuildingsContent : IContentSource
 
     private static T Level<T>(
         T model,
+        string id,
         int level,
         int seconds,
         int coins,
@@ -193,6 +233,7 @@ public sealed class BuildingsContent : IContentSource
         model.Price = new PriceModel(Currencies.Coins, coins);
         model.PowerDelta = power;
         model.BottomSlotButtonImage = KitPicture.Named(picture);
+        model.VisualizationBundle = Model(id, level);
         if (lodgeLevel > 0)
             model.Requirements.Add(
                 new BuildingUpgradeRequirementModel { BuildingId = Lodge, BuildingLevel = lodgeLevel }

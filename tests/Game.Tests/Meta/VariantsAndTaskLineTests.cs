@@ -133,7 +133,10 @@ public sealed class VariantsAndTaskLineTests : StateTest
             }
         );
         Assert.Equal(2, badge.Amount);
-        Assert.Equal(3, lines.TaskLineStates["a"].Score.Value);
+        var line = lines.TaskLineStates["a"];
+        Assert.Equal(0, line.CurrentScore);
+        line.SetByTaskLineUpdate(Assert.Single(line.UpdatesToShow));
+        Assert.Equal((3, 0), (line.CurrentScore, line.TaskLineNotification.Amount));
 
         ProtoMockRepository.Notify(new TaskLineUpdateNotice { TaskState = new() { TaskLineId = "zzz" } });
         Assert.Contains("Can't update task line with id zzz as it doesn't exist", Assert.Single(TakeErrors()).Message);

@@ -1,10 +1,13 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.World;
+using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.Journeys;
 
@@ -13,6 +16,36 @@ public sealed class BuildingsJourneys : Journey
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
 
     private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
+
+    private static BuildingsGenerator Scene => Get<BuildingsGenerator>();
+
+    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
+    private void TapBuilding(string id)
+    {
+        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        var camera = Scene.CameraController!.BuildingCamera;
+        Driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
+        var point = camera.WorldToScreenPoint(
+            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
+        );
+        Driver.ClickAt(new(point.X, point.Y));
+    }
+
+    /// <summary>Opens a building's details from the build panel.</summary>
+    private void OpenFromPanel(string id)
+    {
+        if (!Driver.Sees($"{id}Slot"))
+            Driver.Click("BuildButton");
+        Driver.Click($"{id}Slot");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    private void CloseDetails()
+    {
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
 
     [Fact]
     public void ABaseIsBuiltSpedUpAndCollectedAcrossRestarts()
@@ -23,21 +56,33 @@ public sealed class BuildingsJourneys : Journey
             save.Inventory.Wallet["HC"] = 50;
         });
         Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lodge);
+        Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Lodge)));
         Driver.Click("lodge/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Lodge);
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
-        Driver.Expect("The builder is at work elsewhere");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
+        CloseDetails();
 
         Driver.Wait(62);
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
+        OpenFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Tannery);
+        CloseDetails();
+        OpenFromPanel(BuildingsContent.Aviary);
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+        Driver.Expect("The builder is busy");
+        Assert.Single(Requests<StartBuildingUpgradeRequest>(), request => request.Id == BuildingsContent.Tannery);
+
         Restart(after: TimeSpan.FromSeconds(20));
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
+        TapBuilding(BuildingsContent.Tannery);
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
@@ -50,8 +95,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Your buildings worked for 3 h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        Driver.Expect("200 / 200");
-        Driver.Click("tannery/CollectButton");
+        TapBuilding(BuildingsContent.Tannery);
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
         );
@@ -61,10 +105,39 @@ public sealed class BuildingsJourneys : Journey
     }
 
     [Fact]
+    public void TheBasePansWithADragAndATapOpensABuilding()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).BuildingInstance.IsAlive());
+        var rig = Scene.CameraController!.BuildingCamera.SceneObject.Parent!;
+        var start = rig.Position.X;
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Driver.Drag(middle, middle - new Vector2(300, 0));
+        Assert.True(rig.Position.X > start + 1, $"The view stayed at {rig.Position.X}.");
+        Assert.False(Windows.IsCurrentWindow<BuildingDetailsWindow>());
+
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Expect("Workshop");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Lodge);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Expect("Level 2");
+    }
+
+    [Fact]
     public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
     {
         Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
         Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.Click("lab/ResearchButton");
         Driver.Expect("Research Swift builders first");
@@ -84,29 +157,75 @@ public sealed class BuildingsJourneys : Journey
         );
     }
 
+    private void Draw(int times)
+    {
+        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
+        Driver.WaitUntil(() => Requests<WorkshopDrawBonusRequest>().Count() == times);
+    }
+
     [Fact]
-    public void AWorkshopDrawIsPaidOnceAndActivatedWithTheServer()
+    public void AWorkshopBoostsDrawsKeepsThemInTheBackpackAndReplacesTheActiveOne()
     {
         Start(save =>
         {
-            save.Inventory.Wallet["HC"] = 100;
+            save.Inventory.Wallet["HC"] = 200;
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            save.Inventory.Lure("ram").Give(6);
         });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.Click("workshop/DrawButton");
-        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
-        Driver.Click("ActivateButton");
-        WaitForRequest<WorkshopClaimBonusRequest>(request =>
-            request.Action == WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate
-        );
         var workshop = Get<BuildingsWorkshopManager>();
+        Driver.Click("BuildingsMainScreenButton");
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("workshop/DrawButton");
+
+        Driver.Click("WorkshopManufactureWindow/BoostButton");
+        WaitForRequest<WorkshopGetBoostOptionsRequest>();
+        Driver.Expect("Not open yet");
+        Driver.Click("RAREBoost/TakeButton");
+        Driver.Expect("4 × Crag Ram");
+        Driver.Click("WorkshopBoostConfirmationWindow/ConfirmButton");
+        WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Expect("Next draw: Rare or better");
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
+        Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
+
+        Draw(times: 1);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
         Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
-        Assert.Equal(100 - BuildingsContent.DrawPrice, Wallet.GetBalance("HC").Value);
-        Assert.Equal(100 - BuildingsContent.DrawPrice, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Assert.True(workshop.ActiveBonus!.Value!.GetBiggestBonusRarity() >= AnimalRarity.RARE);
+        Assert.Equal(180, Wallet.GetBalance("HC").Value);
+        Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+
+        Driver.Click("slot_1/BuyButton");
+        WaitForRequest<PurchaseShopItemRequest>();
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
+        Assert.Equal(150, Wallet.GetBalance("HC").Value);
+        Draw(times: 2);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Backpack);
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
+
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Click("slot_1/ActivateButton");
+        WaitForRequest<WorkshopActivateBonusRequest>(request => request.Id == "slot_1");
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
+
+        Draw(times: 3);
+        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Draw(times: 4);
+        Driver.Click("ReplaceActiveButton");
+        Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/ConfirmButton");
+        Driver.WaitUntil(() => Requests<WorkshopClaimBonusRequest>().Count() == 4);
+        Assert.Equal(ClaimAction.Activate, Requests<WorkshopClaimBonusRequest>().Last().Action);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Assert.Equal(90, ReadSave(save => save.Inventory.Wallet["HC"]));
 
         Restart(after: TimeSpan.FromMinutes(10));
         Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+        Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
     }

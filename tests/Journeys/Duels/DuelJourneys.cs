@@ -62,17 +62,18 @@ public sealed class DuelJourneys : Journey
     [Fact]
     public void ADuelLeftUnhuntedIsLostToTheBotsHunts()
     {
-        Start(c => c.AddTrophies(100));
+        // The strongest bot, who never misses, so that the duel is surely lost.
+        Start(c => c.AddTrophies(1600));
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         Driver.WaitFor("OpponentHunted", 120);
         Driver.WaitWindow<DuelSummaryWindow>(300);
         Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
         Driver.Expect("Defeat");
-        Assert.Equal(85, Trophies);
+        Assert.Equal(1585, Trophies);
         Driver.Click("ContinueButton");
         Driver.WaitWindow<DuelLobbyWindow>();
-        Assert.Equal(85, ReadSave(c => c.DuelTrophies()));
+        Assert.Equal(1585, ReadSave(c => c.DuelTrophies()));
     }
 
     [Fact]

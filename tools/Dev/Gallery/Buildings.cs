@@ -31,6 +31,41 @@ internal static class BuildingsGallery
         stage.Driver.Click("BuildingsMainScreenButton");
     }
 
+    [Gallery(typeof(BuildingsPanelView))]
+    private static void Panel(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("BuildButton");
+    }
+
+    [Gallery(typeof(BuildingDetailsWindow))]
+    private static void Details(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("tanneryShortcut");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(BuildingDetailsWindow))]
+    private static void Preview(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click("BuildButton");
+        stage.Driver.Click("labSlot");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(ConstructionInProgressWindow))]
+    private static void InProgress(Stage stage)
+    {
+        Base(stage);
+        stage
+            .Push<ConstructionInProgressWindow>()
+            .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Aviary)!);
+    }
+
     [Gallery(typeof(ResearchTreeWindow))]
     private static void Research(Stage stage)
     {
@@ -43,9 +78,79 @@ internal static class BuildingsGallery
         stage.Driver.Click("deep_stores/ResearchButton");
     }
 
-    [Gallery(typeof(WorkshopDrawnBonusWindow))]
-    private static void DrawnBonus(Stage stage) =>
-        stage.Push<WorkshopDrawnBonusWindow>().Setup(new([(Content.AnimalRarity.EPIC, 2)]));
+    private static void Workshop(Stage stage, Action<LocalServer.RequestContext>? arrange = null)
+    {
+        stage.EditPlayer(c =>
+        {
+            var buildings = c.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            c.Inventory.Wallet["HC"] = 200;
+            c.Inventory.Lure("ram").Give(6);
+            var workshop = c.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new Protocol.WorkshopRarityBonusInfo { Rarity = Protocol.LureRarity.Rare, Amount = 2 },
+                },
+            };
+            workshop.OwnedSlots.Add("slot_1");
+            workshop.SlotBonuses["slot_1"] = new()
+            {
+                Bonuses =
+                {
+                    new Protocol.WorkshopRarityBonusInfo { Rarity = Protocol.LureRarity.Epic, Amount = 2 },
+                },
+            };
+            arrange?.Invoke(c);
+        });
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(WorkshopManufactureWindow))]
+    private static void Manufacture(Stage stage)
+    {
+        Workshop(stage);
+        stage.Push<WorkshopManufactureWindow>().Setup();
+    }
+
+    [Gallery(typeof(WorkshopDrawBonusWindow))]
+    private static void DrawChoice(Stage stage)
+    {
+        Workshop(stage);
+        stage.Push<WorkshopDrawBonusWindow>().ShowChoice(new([(Content.AnimalRarity.MYTHIC, 1)]));
+    }
+
+    [Gallery(typeof(WorkshopDrawBonusWindow))]
+    private static void Rolling(Stage stage)
+    {
+        Workshop(stage);
+        stage.Push<WorkshopDrawBonusWindow>().Setup(Content.AnimalRarity.RARE);
+        stage.Driver.Wait(0.3f);
+    }
+
+    [Gallery(typeof(WorkshopDrawBonusReplaceConfirmationWindow))]
+    private static void Replace(Stage stage) =>
+        stage
+            .Push<WorkshopDrawBonusReplaceConfirmationWindow>()
+            .Setup(new([(Content.AnimalRarity.RARE, 2)]), new([(Content.AnimalRarity.EPIC, 3)]), () => { });
+
+    [Gallery(typeof(WorkshopBoostWindow))]
+    private static void Boost(Stage stage)
+    {
+        Workshop(stage);
+        stage.Push<WorkshopManufactureWindow>().Setup();
+        stage.Driver.Click("BoostButton");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<WorkshopBoostWindow>());
+    }
+
+    [Gallery(typeof(WorkshopBoostConfirmationWindow))]
+    private static void BoostConfirmation(Stage stage)
+    {
+        Boost(stage);
+        stage.Driver.Click("RAREBoost/TakeButton");
+    }
 
     [Gallery(typeof(OfflineProductionWindow))]
     private static void OfflineProduction(Stage stage) =>

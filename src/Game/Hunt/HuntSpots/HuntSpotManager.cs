@@ -2,6 +2,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lures;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.OfferChain;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Hunt;
@@ -16,6 +17,7 @@ public sealed class HuntSpotManager : SceneBehaviourManager
         typeof(EventWindowNew),
         typeof(ShopWindow),
         typeof(FortuneWheelWindow),
+        typeof(OfferChainWindow),
     ];
 
     private readonly CompositeDisposable _disposables = new();
@@ -35,7 +37,6 @@ public sealed class HuntSpotManager : SceneBehaviourManager
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([_cameraManager.Ref, _windowManager.Ref, _locationManager.Ref]);
 
-    // TODO(offers): the offer chain's window also lets the popup show.
     public bool CanShowHuntSpotPopup() => WindowsToShowPopup.Contains(_windowManager.Ref.GetCurrentWindow()?.GetType());
 
     /// <param name="location">The current one, unless given.</param>

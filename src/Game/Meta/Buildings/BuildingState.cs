@@ -7,6 +7,12 @@ namespace Fellbrook.Meta.Buildings;
 public sealed class BuildingState(BuildingModel model)
 {
     public BuildingModel Model { get; } = model;
+
+    /// <summary>The building's object in the base's scene, while the player is there and it stands.</summary>
+    public BuildingController? BuildingInstance { get; set; }
+
+    /// <summary>Built, or under its first construction: it stands in the scene.</summary>
+    public bool InPlayersPossession => IsBuilt || IsUnderConstruction.Value;
     public string Id => Model.Id;
     public BuildingType Type => Model.Type;
 

@@ -1,4 +1,6 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.OfferChain;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Meta.Offers;
@@ -10,12 +12,15 @@ namespace Fellbrook.Meta.Offers;
 public sealed class OfferTriggerEventsController : TriggerEventsController, IDisposable
 {
     private const string LogPrefix = "[<b>TriggerEventsController</b>] → ";
+    private const string VisualChainMark = "VISUAL_CHAIN_";
 
     private readonly Dictionary<string, int> _lastDisplayedOfferIndex = [];
     private readonly TriggerEventSettingsModel? _triggerEventModel;
     private readonly TriggerEventOffersModel _triggerOfferModel;
     private int _globalCount;
     private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<OfferChainManager> _offerChainManager;
+    private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
 
     public OfferTriggerEventsController(ContentModel contentModel)
@@ -106,8 +111,30 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         return [offers[shown % offers.Count]];
     }
 
-    private static Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token) =>
-        TryShowOfferPreview(offers, token);
+    private Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token) =>
+        offers is [var only] && only.Id.Contains(VisualChainMark, StringComparison.Ordinal)
+            ? Task.FromResult(TryShowVCOWindow())
+            : TryShowOfferPreview(offers, token);
+
+    /// <summary>Queues the chain's window for the main screen; a queued window counts as shown.</summary>
+    private bool TryShowVCOWindow()
+    {
+        if (!_offerChainManager.Ref.IsOfferChainActive)
+            return false;
+        var windows = _windowManager.Ref;
+        _uiQueueManager.Ref.AddElement(
+            ElementType.OfferChain,
+            windows.IsCurrentWindow<MainWindow>,
+            () =>
+            {
+                var arrows = windows.GetWindow<MainWindow>()?.FtueArrowContainer;
+                arrows?.IncreaseLock();
+                windows.Push<OfferChainWindow>().Setup();
+                arrows?.DecreaseLock();
+            }
+        );
+        return true;
+    }
 
     private static async Task<bool> TryShowOfferPreview(
         IReadOnlyList<ShopItemInfoState> offers,

@@ -1,6 +1,9 @@
 namespace Fellbrook.Meta.TaskLine;
 
-/// <summary>One task line: its current task and score, and the server's updates that no screen has shown yet.</summary>
+/// <summary>
+/// One task line: its current task and score as last shown, and the server's updates that no screen has shown yet. The
+/// progress line replays those, oldest first, and only then takes their values.
+/// </summary>
 public sealed class TaskLineState
 {
     private readonly List<TaskLineUpdateNotice> _updatesToShow = [];
@@ -8,35 +11,43 @@ public sealed class TaskLineState
     public TaskLineState(TaskLineInfo info, TaskLineModel model)
     {
         TaskLineId = info.TaskLineId;
+        CurrentTaskId = info.CurrentTaskId;
+        CurrentScore = info.Score;
         Model = model;
-        CurrentTaskId = new(info.CurrentTaskId, null);
-        Score = new(info.Score, null);
     }
 
-    public string TaskLineId { get; }
-    public TaskLineModel Model { get; }
-    public UpdatableField<string> CurrentTaskId { get; }
-    public UpdatableField<int> Score { get; }
+    public string TaskLineId { get; private set; }
+    public string CurrentTaskId { get; private set; }
+    public int CurrentScore { get; private set; }
+    public TaskLineModel Model { get; set; }
 
     /// <summary>1 while updates wait to be shown.</summary>
     public NotificationAmountState TaskLineNotification { get; } = new();
 
+    /// <summary>Oldest first.</summary>
     public IReadOnlyList<TaskLineUpdateNotice> UpdatesToShow => _updatesToShow;
 
     public void AddTaskLineUpdate(TaskLineUpdateNotice notice)
     {
         _updatesToShow.Add(notice);
-        CurrentTaskId.Value = notice.TaskState.CurrentTaskId;
-        Score.Value = notice.TaskState.Score;
-        TaskLineNotification.Amount = 1;
+        SetTaskLineNotification();
     }
 
-    /// <summary>Hands over the waiting updates, for a screen that shows them, and clears the badge.</summary>
-    public IReadOnlyList<TaskLineUpdateNotice> TakeUpdatesToShow()
+    public void RemoveTaskLineUpdate(TaskLineUpdateNotice notice)
     {
-        var updates = _updatesToShow.ToArray();
-        _updatesToShow.Clear();
-        TaskLineNotification.Amount = 0;
-        return updates;
+        _updatesToShow.Remove(notice);
+        CurrentScore = notice.TaskState.Score;
+        SetTaskLineNotification();
     }
+
+    /// <summary>Takes the values of an update that has been shown, and lets it go.</summary>
+    public void SetByTaskLineUpdate(TaskLineUpdateNotice notice)
+    {
+        CurrentScore = notice.TaskState.Score;
+        CurrentTaskId = notice.TaskState.CurrentTaskId;
+        TaskLineId = notice.TaskState.TaskLineId;
+        RemoveTaskLineUpdate(notice);
+    }
+
+    public void SetTaskLineNotification() => TaskLineNotification.Amount = _updatesToShow.Count > 0 ? 1 : 0;
 }

@@ -1,7 +1,7 @@
 namespace Fellbrook.Meta.Variants;
 
 /// <summary>One animal variant: its best stars, and what its location's progression allows of it.</summary>
-public sealed class VariantState : UpdatableState<VariantState>
+public sealed class VariantState : UpdatableState<VariantState>, IAnimalState
 {
     private readonly AnimalState _animal;
     private readonly UpdatableField<bool> _isHuntable;
@@ -22,6 +22,8 @@ public sealed class VariantState : UpdatableState<VariantState>
 
     public string Id => Model.Id;
     public string Name => Model.Name;
+    public AssetBundleEntryModel? IconSmall => Model.IconSmall;
+    public AssetBundleEntryModel? AssetModel => Model.VariantBaseModel;
     public AnimalVariantModel Model { get; }
     public AnimalRarity Rarity => _animal.Rarity;
     public AnimalCategory Category => _animal.Category;

@@ -186,11 +186,20 @@ internal static class EventTaskCounting
         return Positive(steps, counted);
     }
 
-    /// <summary>An offer bought counts once a purchase, when the task names it or names none.</summary>
+    /// <summary>
+    /// An offer bought counts once a purchase, when the task names it or names none; an offer of a chain, when the task
+    /// asks for its place in the chain or for none.
+    /// </summary>
     public static long? AfterOfferPurchase(EventTaskModel task, long steps, OfferPurchased offer) =>
-        task is PurchaseOfferTaskModel wanted && (wanted.OfferIds.Count == 0 || wanted.OfferIds.Contains(offer.Ware.Id))
-            ? steps + offer.Count
-            : null;
+        task switch
+        {
+            PurchaseOfferTaskModel wanted when wanted.OfferIds.Count == 0 || wanted.OfferIds.Contains(offer.Ware.Id) =>
+                steps + offer.Count,
+            PurchaseOfferChainOfferTaskModel wanted
+                when OfferChainRules.StepOf(offer.ListingId) is { } step
+                    && (wanted.OfferNumber <= 0 || wanted.OfferNumber == step) => steps + offer.Count,
+            _ => null,
+        };
 
     private static bool IsBuff(BuffTypeCondition wanted, Buff buff) =>
         wanted == BuffTypeCondition.ANY || (int)wanted == (int)buff + 1;

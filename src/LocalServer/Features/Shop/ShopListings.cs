@@ -33,7 +33,14 @@ public static class ShopListings
         internal Listing VipOffer() => List(c, c.Tables.Shop.VipOffer(c.Save<VipSave>().Level));
 
         internal IEnumerable<Listing> AllListings() =>
-            [.. c.PersonalOffers(), .. c.Shelves(), c.VipOffer(), .. c.EventListings()];
+            [
+                .. c.PersonalOffers(),
+                .. c.Shelves(),
+                c.VipOffer(),
+                .. c.EventListings(),
+                .. c.WorkshopListings(),
+                .. c.OfferChainListings(),
+            ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>
         internal int Left(Listing listing)

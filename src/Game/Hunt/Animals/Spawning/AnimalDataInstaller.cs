@@ -30,10 +30,10 @@ public sealed record AttackModeAnimalConfigData(string VariantId, AudioClipData?
 
         var mode = Game.TryGet<IAttackModeManager>();
         animal.HealthPoints = new(
-            mode?.VariantHealthDebug is { } health and not 0 ? health : variant.HealthPoints,
+            mode?.VariantsCheatValues.VariantHealthDebug is { } health and not 0 ? health : variant.HealthPoints,
             null
         );
-        var speed = mode?.VariantSpeedMultiplierDebug ?? 0;
+        var speed = mode?.VariantsCheatValues.VariantSpeedMultiplierDebug ?? 0;
         if (speed == 0 && variant.OverrideSpeed)
             speed = Rng.Range(variant.MinSpeed, variant.MaxSpeed);
         if (speed != 0)

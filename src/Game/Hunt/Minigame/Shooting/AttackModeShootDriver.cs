@@ -25,7 +25,7 @@ public sealed class AttackModeShootDriver : PlayerShootDriver
         : base(data, context)
     {
         _trapMask = data.TrapMask;
-        var forced = _attackModeManager.Ref.ReloadSpeedDebug;
+        var forced = _attackModeManager.Ref.VariantsCheatValues.ReloadSpeed;
         var delay = forced != 0 ? forced : MathF.Max(GetStat(EquipmentBonusType.RELOAD_SPEED, null), 0);
         context.DelayBetweenShots = TimeSpan.FromSeconds(delay);
     }

@@ -40,6 +40,7 @@ public static class EventTaskControllers
             [EventTaskType.WEAPON_BACKPACK] = new WeaponBackpackEventTaskController(),
             [EventTaskType.COLLECT_MATERIAL_TASK] = new CollectMaterialEventTaskController(),
             [EventTaskType.PURCHASE_OFFER_TASK] = new PurchaseOfferTaskController(),
+            [EventTaskType.PURCHASE_OFFER_CHAIN_OFFER_TASK] = new PurchaseOfferChainOfferTaskController(),
             [EventTaskType.SPIN_FORTUNE_WHEEL_TASK] = new FortuneWheel.SpinFortuneWheelTaskController(),
             [EventTaskType.COMPLETE_CONTRACT_TASK] = new CompleteContractTaskController(),
             [EventTaskType.BUY_CORVELLA_ITEM_TASK] = new SponsoredEvent.BuyCorvellaItemTaskController(),

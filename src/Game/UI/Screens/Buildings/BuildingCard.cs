@@ -91,7 +91,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
         var block = _upgrades.Ref.CanUpgrade(building);
         _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
-        _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price);
+        _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price or UpgradeBlock.BuilderBusy);
         if (building.NextLevel is { Price.Price.Count: 0 })
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
         else if (building.NextLevel is { } next)
@@ -111,16 +111,11 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _bonus.SceneObject.SetActive(isWorkshop && active is not null);
         if (active is var (rarity, amount))
             _bonus.SetText("workshop_active_bonus", amount, Lockit.Get(rarity.ToString()));
-        if (!isWorkshop || building.Level is not WorkshopLevelModel { DrawPrices: [var price, ..] })
+        if (!isWorkshop)
             return;
-        if (_workshop.Ref.Drawn is not null)
-            _drawButton.SetMainText("workshop_drawn_title");
-        else
-            _drawButton.SetMainText(
-                "workshop_draw",
-                price.GetWalletPrice().Sum(entry => entry.Value),
-                $"<sprite name={price.WalletCurrencyId}>"
-            );
+        _drawButton.SetMainText(
+            _workshop.Ref.Drawn is not null ? "workshop_drawn_title" : "workshop_manufacture_title"
+        );
     }
 
     private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)

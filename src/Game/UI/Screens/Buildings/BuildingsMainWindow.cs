@@ -2,7 +2,10 @@ using Fellbrook.Meta.Buildings;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
-/// <summary>The player's base: each building with its level, store and construction, the resources and the base's power.</summary>
+/// <summary>
+/// The player's base, over its 3D scene: the resources and the base's power, a shortcut to each building that stands,
+/// and the build panel that lists every building, those not yet built as a see-through preview.
+/// </summary>
 [Spawnable("Gui/Buildings/BuildingsMainWindow")]
 public sealed class BuildingsMainWindow : Window
 {
@@ -11,21 +14,30 @@ public sealed class BuildingsMainWindow : Window
     private ManagerInstance<BuildingsProductionManager> _production;
     private ManagerInstance<IBuildingsNotificationManager> _notifications;
     private ManagerInstance<BuildingsResearchManager> _research;
-    private ManagerInstance<BuildingsWorkshopManager> _workshop;
+    private ManagerInstance<BuildingsGenerator> _generator;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
 
-    private ViewContainer _cards = null!;
+    private ViewContainer _shortcuts = null!;
+    private BuildingsPanelView _panel = null!;
     private Localizer _power = null!;
     private Localizer _resources = null!;
     private ButtonBase _collectAllButton = null!;
+    private ButtonBase _buildButton = null!;
+    private SceneObject _buttonNotification = null!;
+
+    public bool IsBuildingsPanelShown { get; private set; }
 
     public void Setup()
     {
         _storage.Ref.OnStorageCreated += Rebuild;
         _research.Ref.Changed += Refresh;
         _production.Ref.SecondPassed += Refresh;
+        _upgrades.Ref.BuildingConstructionFinishedEvent += OnConstructionFinished;
+        _upgrades.Ref.BuildingConstructionStartedEvent += OnConstructionStarted;
         _collectAllButton.SetListener(() => _production.Ref.TryClaimAll());
+        _buildButton.SetListener(OnBuildButtonClicked);
+        _generator.Ref.LoadBuildings();
         Rebuild();
         NotifyWindowLoaded();
     }
@@ -38,30 +50,49 @@ public sealed class BuildingsMainWindow : Window
             research.Changed -= Refresh;
         if (_production.RefOrNull is { } production)
             production.SecondPassed -= Refresh;
+        if (_upgrades.RefOrNull is { } upgrades)
+        {
+            upgrades.BuildingConstructionFinishedEvent -= OnConstructionFinished;
+            upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
+        }
+        _generator.RefOrNull?.UnloadBuildings();
         _notifications.RefOrNull?.ClearFinished();
         base.OnDestroyed();
+    }
+
+    private void OnConstructionFinished(string id)
+    {
+        _generator.Ref.Reload();
+        Rebuild();
+    }
+
+    private void OnConstructionStarted(BuildingState building)
+    {
+        _generator.Ref.BuildBuilding(building);
+        Rebuild();
+    }
+
+    /// <summary>The build panel: the scene's labels and the shortcuts give way to it.</summary>
+    private void OnBuildButtonClicked()
+    {
+        IsBuildingsPanelShown = !IsBuildingsPanelShown;
+        _generator.Ref.CameraController?.ZoomScene(IsBuildingsPanelShown);
+        _generator.Ref.FocusAll(!IsBuildingsPanelShown);
+        _shortcuts.SceneObject.SetActive(!IsBuildingsPanelShown);
+        _panel.SceneObject.SetActive(IsBuildingsPanelShown);
+        if (IsBuildingsPanelShown)
+            _panel.Show(_storage.Ref.Buildings);
     }
 
     private void Rebuild()
     {
         _notifications.Ref.ClearFinished();
-        _cards.Show(
-            _storage.Ref.Buildings,
-            (BuildingCard card, BuildingState building) =>
-            {
-                card.Setup(building);
-                card.UpgradePressed -= Upgrade;
-                card.UpgradePressed += Upgrade;
-                card.SpeedUpPressed -= SpeedUp;
-                card.SpeedUpPressed += SpeedUp;
-                card.CollectPressed -= Collect;
-                card.CollectPressed += Collect;
-                card.ResearchPressed -= Research;
-                card.ResearchPressed += Research;
-                card.DrawPressed -= Draw;
-                card.DrawPressed += Draw;
-            }
+        _shortcuts.Show(
+            _storage.Ref.Buildings.Where(building => building.InPlayersPossession),
+            (BuildingShortcutButton button, BuildingState building) => button.Setup(building)
         );
+        if (IsBuildingsPanelShown)
+            _panel.Show(_storage.Ref.Buildings);
         Refresh();
     }
 
@@ -76,54 +107,14 @@ public sealed class BuildingsMainWindow : Window
         _resources.SetTextDontTranslate(string.Join("    ", resources));
         var now = _time.Ref.PredictServerDateTime();
         _collectAllButton.SetInteractable(_production.Ref.Collectable(now).Any());
-        foreach (
-            var card in _cards.CreatedElements.Select(element => element.RectTransform.SceneObject.Get<BuildingCard>())
-        )
-            card?.Refresh();
-    }
-
-    private void Upgrade(BuildingState building)
-    {
-        if (_upgrades.Ref.CanUpgrade(building) == UpgradeBlock.Price)
-            Game.Get<WindowManager>()
-                .Push<Payment.NoCurrencyPopup>()
-                .Setup(showButton: true, building.NextLevel!.Price.WalletCurrencyId);
-        else
-            _upgrades.Ref.TryToUpgradeBuilding(building);
-        Refresh();
-    }
-
-    private void SpeedUp(BuildingState building)
-    {
-        _upgrades.Ref.TrySkip(building);
-        Refresh();
-    }
-
-    private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchTreeWindow>().Setup(lab);
-
-    private void Draw(BuildingState workshop)
-    {
-        if (_workshop.Ref.Drawn is { } drawn)
-            ShowDrawn(drawn);
-        else if (workshop.Level is WorkshopLevelModel { DrawPrices: [var price, ..] })
-            _workshop.Ref.TryDraw(price, ShowDrawn);
-        Refresh();
-    }
-
-    private void ShowDrawn(WorkshopBonusState bonus)
-    {
-        Game.Get<WindowManager>().Push<WorkshopDrawnBonusWindow>().Setup(bonus);
-        Refresh();
-    }
-
-    private void Collect(BuildingState building)
-    {
-        _production.Ref.TryClaim([building]);
-        Refresh();
+        _buttonNotification.SetActive(
+            _storage.Ref.Buildings.Any(building => _upgrades.Ref.CanUpgrade(building) == UpgradeBlock.None)
+        );
+        _panel.Refresh();
     }
 
     private Node Template() =>
-        Kit.Screen(this, "buildings_title")
+        Kit.Screen(this, "buildings_title", scenery: false)
             .Column(
                 Kit.Line(
                         Kit.Chip(Kit.Label(out _resources)),
@@ -132,6 +123,15 @@ public sealed class BuildingsMainWindow : Window
                         Kit.ConfirmButton("buildings_collect_all", out _collectAllButton)
                     )
                     .Gap(24),
-                Kit.Items(out _cards).Row().Gap(8).Align(Alignment.Center)
+                Node.Spacer().Flex(),
+                Node.Of(out _panel).Hidden(),
+                Kit.Line(
+                        Kit.Items(out _shortcuts).Row().Gap(12),
+                        Node.Spacer(0).Flex(),
+                        Kit.PrimaryButton("buildings_build_panel", out _buildButton, Art.Hammer)
+                            .Named("BuildButton")
+                            .Corner(Kit.Badge().As(out _buttonNotification))
+                    )
+                    .Gap(24)
             );
 }

@@ -1,0 +1,111 @@
+namespace Fellbrook.Meta.Buildings;
+
+/// <summary>
+/// The label that floats over a building in the base: its name and level, and the time left while it is being built.
+/// It turns to face the camera, and hides while a building is in focus.
+/// </summary>
+public sealed class BuildingUpgradableUIController : SceneBehaviour
+{
+    private Localizer _name = null!;
+    private Localizer _level = null!;
+    private Timer _timer = null!;
+    private SceneObject _timerObject = null!;
+
+    [Transient]
+    private BuildingState? _state;
+
+    [Transient]
+    private IDisposable? _subscription;
+
+    public static Node Label(out BuildingUpgradableUIController controller, Node? more = null) =>
+        new Node("BuildingLabel")
+            .With(new Canvas { Mode = CanvasMode.World })
+            .With(out controller)
+            .Do(target => target.LocalScale = new Vector3(0.016f))
+            .Size(440, 190)
+            .Column(
+                Kit.Chip(Kit.Heading(out controller._name), Kit.Label(out controller._level).Tinted(Theme.Gold))
+                    .Gap(14),
+                Kit.Chip(Kit.Timer(out controller._timer, "buildings_time_left")).As(out controller._timerObject),
+                more
+            )
+            .Gap(8)
+            .Align(Alignment.Bottom);
+
+    public void Initialize(BuildingState state)
+    {
+        _subscription?.Dispose();
+        _state = state;
+        _name.Id = state.NameId;
+        _subscription = state.IsUnderConstruction.InvokeAndSubscribe(_ => Refresh());
+        Refresh();
+    }
+
+    public void EnableZoomedUI(bool isShown) => SceneObject.SetActive(isShown);
+
+    private void Refresh()
+    {
+        if (_state is not { } state)
+            return;
+        if (state.IsBuilt)
+            _level.SetText("buildings_level", state.CurrentLevel.Value);
+        else
+            _level.SetText(state.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
+        var building = state.IsUnderConstruction.Value;
+        _timerObject.SetActive(building);
+        if (building)
+        {
+            _timer.TimeSyncMode = TimeSyncMode.ServerTime;
+            _timer.DateTime = state.ConstructionEndsAt;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (SceneObject.GetInParent<BuildingsSpawnPlacementController>() is { } scene)
+            SceneObject.Rotation = scene.CameraController.BuildingCamera.SceneObject.Rotation;
+    }
+
+    protected override void OnDestroyed() => _subscription?.Dispose();
+}
+
+/// <summary>How full a production building's store is, under its label.</summary>
+public sealed class BuildingProductionIndicator : SceneBehaviour
+{
+    private ManagerInstance<TimeRepository> _time;
+    private ProgressBar _bar = null!;
+    private Localizer _amount = null!;
+
+    [Transient]
+    private BuildingState? _state;
+
+    public static Node Bar(out BuildingProductionIndicator indicator) =>
+        new Node("ProductionIndicator")
+            .With(out indicator)
+            .Width(360)
+            .Column(Kit.Bar(out indicator._bar, Kit.Label(out indicator._amount), Theme.Green));
+
+    public void Initialize(BuildingState state)
+    {
+        _state = state;
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Time.Frame % 30 == 0)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (_state?.ProductionLevel is not { } level)
+        {
+            SceneObject.SetActive(_state?.IsBuilt == true);
+            return;
+        }
+        var stored = _state.Storage(_time.Ref.PredictServerDateTime());
+        _bar.SetupImmediately(level.ProductionCapacity > 0 ? (float)stored / level.ProductionCapacity : 0);
+        _amount.SetText("buildings_storage", stored, level.ProductionCapacity, $"<sprite name={_state.ResourceId}>");
+    }
+}

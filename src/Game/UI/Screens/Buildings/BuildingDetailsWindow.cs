@@ -1,0 +1,139 @@
+using Fellbrook.Meta.Buildings;
+
+namespace Fellbrook.UI.Screens.Buildings;
+
+/// <summary>
+/// One building's details, at the side of the screen so that the building stays in view: its level, store and
+/// construction, and the way to its next level, its research or its draws.
+/// </summary>
+[Spawnable("Gui/Buildings/BuildingDetailsWindow")]
+public sealed class BuildingDetailsWindow : ClosablePopup
+{
+    private ManagerInstance<BuildingsStorageManager> _storage;
+    private ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<BuildingsGenerator> _generator;
+
+    private SceneObject _leftPanel = null!;
+    private SceneObject _rightPanel = null!;
+    private BuildingCard _leftCard = null!;
+    private BuildingCard _rightCard = null!;
+    private Button _leftClose = null!;
+    private Button _rightClose = null!;
+    private Button _away = null!;
+
+    [Transient]
+    private string _id = "";
+
+    [Transient]
+    private Action? _onClose;
+
+    [Transient]
+    private BuildingCard? _card;
+
+    public override LocationVisibility ShowLocation => LocationVisibility.Off;
+
+    public void Setup(BuildingState building, Action? onClose)
+    {
+        (_id, _onClose) = (building.Id, onClose);
+        var left =
+            _generator.Ref.GetBuildingVisualizationConfig(building.Id).DetailsOrientation
+            == DetailsViewOrientation.Left;
+        _leftPanel.SetActive(left);
+        _rightPanel.SetActive(!left);
+        _card = left ? _leftCard : _rightCard;
+        _card.UpgradePressed += Upgrade;
+        _card.SpeedUpPressed += SpeedUp;
+        _card.CollectPressed += Collect;
+        _card.ResearchPressed += Research;
+        _card.DrawPressed += BuildingActions.Draw;
+        foreach (var button in (Button[])[_leftClose, _rightClose, _away])
+            button.Clicked += OnBackButtonPressed;
+        _storage.Ref.OnStorageCreated += Rebind;
+        _research.Ref.Changed += Refresh;
+        _production.Ref.SecondPassed += Refresh;
+        _upgrades.Ref.BuildingConstructionStartedEvent += OnStarted;
+        Rebind();
+        NotifyWindowLoaded();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_storage.RefOrNull is { } storage)
+            storage.OnStorageCreated -= Rebind;
+        if (_research.RefOrNull is { } research)
+            research.Changed -= Refresh;
+        if (_production.RefOrNull is { } production)
+            production.SecondPassed -= Refresh;
+        if (_upgrades.RefOrNull is { } upgrades)
+            upgrades.BuildingConstructionStartedEvent -= OnStarted;
+        var onClose = _onClose;
+        _onClose = null;
+        onClose?.Invoke();
+        base.OnDestroyed();
+    }
+
+    private BuildingState? Building => _storage.RefOrNull?.GetBuildingState(_id);
+
+    private void Rebind()
+    {
+        if (Building is { } building)
+            _card?.Setup(building);
+    }
+
+    private void Refresh() => _card?.Refresh();
+
+    private void OnStarted(BuildingState building) => Rebind();
+
+    private void Upgrade(BuildingState building)
+    {
+        switch (_upgrades.Ref.CanUpgrade(building))
+        {
+            case UpgradeBlock.Price:
+                Game.Get<WindowManager>()
+                    .Push<Payment.NoCurrencyPopup>()
+                    .Setup(showButton: true, building.NextLevel!.Price.WalletCurrencyId);
+                break;
+            case UpgradeBlock.BuilderBusy
+                when _storage.Ref.Buildings.FirstOrDefault(other => other.IsUnderConstruction.Value) is { } busy:
+                Game.Get<WindowManager>().Push<ConstructionInProgressWindow>().Setup(busy);
+                break;
+            default:
+                _upgrades.Ref.TryToUpgradeBuilding(building);
+                break;
+        }
+        Refresh();
+    }
+
+    private void SpeedUp(BuildingState building)
+    {
+        _upgrades.Ref.TrySkip(building);
+        Refresh();
+    }
+
+    private void Collect(BuildingState building)
+    {
+        _production.Ref.TryClaim([building]);
+        Refresh();
+    }
+
+    private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchTreeWindow>().Setup(lab);
+
+    private Node Template() =>
+        new Node()
+            .Fill()
+            .Add(
+                new Node("Away").With<HitArea>().Overlay().With(out _away),
+                Side(Alignment.Left, out _leftPanel, out _leftCard, out _leftClose),
+                Side(Alignment.Right, out _rightPanel, out _rightCard, out _rightClose)
+            );
+
+    private static Node Side(Alignment side, out SceneObject panel, out BuildingCard card, out Button close) =>
+        Kit.Panel(Kit.Line(Node.Spacer(0).Flex(), Kit.CloseButton(out close)), Node.Of(out card))
+            .Gap(0)
+            .Padding(12)
+            .Named(side == Alignment.Left ? "LeftDetails" : "RightDetails")
+            .Anchor(side, Theme.Margin, -50)
+            .As(out panel);
+}

@@ -1,0 +1,157 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.OfferChain;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class OfferChainJourneys : Journey
+{
+    private const string Button = "OfferChainMainScreenButton";
+    private const string NewLabel = "OfferChainMainScreenButton/NewLabel";
+
+    // The place on sale is the path's last.
+    private const string OnSale = "ChainSlot5/BuyOfferButton";
+
+    private static OfferChainManager Manager => Get<OfferChainManager>();
+
+    [Fact]
+    public void TheTrailOpensFromItsButtonTakesItsFreeOfferOnceAndSellsItsPaidOneForItsPrice()
+    {
+        Start(Opened);
+        Driver.WaitFor(NewLabel);
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        WaitForRequest<GetOfferChainRequest>();
+        Driver.WaitUntil(() => Manager.OfferChainState!.Offers is { Count: OfferChainContent.OffersShown });
+        Assert.True(Manager.OfferChainState!.WasSeen.Value);
+
+        // An offer further along explains itself, and buys nothing.
+        Driver.Click("ChainSlot4/BuyOfferButton");
+        Driver.Expect("Not yet");
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+
+        Driver.Click(OnSale);
+        var free = WaitForRequest<PurchaseShopItemRequest>();
+        Assert.Equal("offer_chain_window", free.PurchaseUrl);
+        Assert.Contains("_1@", free.Id);
+        ClaimRewardPopups();
+        Assert.Equal(1, ReadSave(c => c.CurrentOfferChainRun()!.Bought));
+        // The next one is on sale, and the one hidden at the far end has come in.
+        Driver.WaitUntil(() =>
+            Manager.OfferChainState!.Offers is [var next, .., var last]
+            && next.Id.Contains("_2@")
+            && last.Id.Contains("_7@")
+        );
+
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(OnSale);
+        Assert.Contains("_2@", WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@")).Id);
+        ClaimRewardPopups();
+        Assert.Equal(gems - OfferChainContent.Offers[1].Cost, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+        Assert.Equal(2, ReadSave(c => c.CurrentOfferChainRun()!.Bought));
+        Assert.Equal(2, Requests<PurchaseShopItemRequest>().Count);
+        Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var third, ..] && third.Id.Contains("_3@"));
+    }
+
+    [Fact]
+    public void TheTrailKeepsItsPlaceAndItsSeenMarkAcrossARestart()
+    {
+        Start(Opened);
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.Click(OnSale);
+        WaitForRequest<PurchaseShopItemRequest>();
+        ClaimRewardPopups();
+
+        Restart(after: TimeSpan.FromHours(1));
+        Driver.WaitFor(Button);
+        Assert.False(Driver.Sees(NewLabel));
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var next, ..] && next.Id.Contains("_2@"));
+        Assert.Equal(OfferChainContent.OffersShown, Manager.OfferChainState!.Offers!.Count);
+    }
+
+    [Fact]
+    public void TheLastOfferEndsTheTrailAndTheTrailsTimeClosesItsWindowAndButton()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("HC", 100);
+            c.CurrentOfferChainRun()!.Bought = OfferChainContent.Offers.Count - 1;
+        });
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.Click(OnSale);
+        WaitForRequest<PurchaseShopItemRequest>();
+        ClaimRewardPopups();
+        Driver.WaitFor("EndScreen");
+        Driver.Expect("Trail's end");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.WaitGone(Button);
+
+        // After a restart the chain's offers are not known until its window asks again.
+        Restart();
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.WaitFor("EndScreen");
+        // Past Saturday's midnight, when the trail ends, other news may wait on the main screen.
+        Driver.Idle(TimeSpan.FromDays(4.7));
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<OfferChainWindow>());
+        Assert.False(Manager.IsOfferChainActive);
+        Assert.False(
+            Windows
+                .GetWindow<MainWindow>()!
+                .SceneObject.GetInChildren<OfferChainMainScreenButton>(true)!
+                .SceneObject.ActiveSelf
+        );
+    }
+
+    [Fact]
+    public void TheFrenzysTrailTaskLeadsToTheTrailWhoseSecondOfferItCounts()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("HC", 100);
+            c.CurrentOfferChainRun()!.Bought = 1;
+        });
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.ScrollTo("EventWindowNew", $"{OfferChainContent.FrenzyTask}/TaskButton"));
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.Click(OnSale);
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@"));
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
+        Driver.Key("escape");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitUntil(() =>
+            ReadSave(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps.GetValueOrDefault(OfferChainContent.FrenzyTask))
+            == 1
+        );
+    }
+
+    private void ClaimRewardPopups()
+    {
+        const string claim = "RewardPopupWindow/ClaimButton";
+        Driver.WaitFor(claim, 40);
+        for (var tries = 0; tries < 4 && !Windows.IsCurrentWindow<OfferChainWindow>(); tries++)
+        {
+            if (Driver.Sees(claim))
+                Driver.Click(claim);
+            else if (Windows.IsWindowOpen<OfferPreview>())
+                Driver.Key("escape");
+            Driver.Wait(1);
+        }
+    }
+
+    private static void Opened(RequestContext c) => c.Player.Level = EventsContent.EventsUnlockLevel;
+}
