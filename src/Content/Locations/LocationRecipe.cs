@@ -36,6 +36,9 @@ public sealed record LocationRecipe(string Name, Vector3 PlayerPosition, Atmosph
 
     /// <summary>Where the boards stand that open the location's missions.</summary>
     public IReadOnlyList<SceneMarker> MissionBoards { get; init; } = [];
+
+    /// <summary>Where the button of the location's attack event stands, if it has one.</summary>
+    public SceneMarker? AttackEventButton { get; init; }
 }
 
 /// <summary>The sky, light and haze of a scene.</summary>
@@ -76,8 +79,11 @@ public sealed record PropPlacement(string Part, PropSize Size, Vector3 Position,
 /// <summary>A clear place on the ground, in the hunter's sight, for the marker of a spot, a feeder or a board.</summary>
 public sealed record SceneMarker(string Id, Vector3 Position);
 
-/// <summary>A closed trail on the ground, for animals of any size, which runs smoothly through its anchors.</summary>
-public sealed record PathRecipe(string Name, IReadOnlyList<PathAnchor> Anchors);
+/// <summary>
+/// A trail on the ground, for animals of any size, which runs smoothly through its anchors. A trail of a mode serves only
+/// that mode's hunts, and runs from its first anchor to its last; the others are closed loops.
+/// </summary>
+public sealed record PathRecipe(string Name, IReadOnlyList<PathAnchor> Anchors, string? Mode = null);
 
 /// <summary>How animals take the stretch that starts at an anchor.</summary>
 public enum PathPace

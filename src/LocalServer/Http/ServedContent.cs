@@ -81,19 +81,41 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            BattlePass = new(
+                [
+                    .. BattlePassContent.DailyQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                [
+                    .. BattlePassContent.SeasonalQuests.Select(quest => new BattlePassQuest(
+                        quest.Id,
+                        quest.Tokens,
+                        quest.Premium
+                    )),
+                ],
+                BattlePassContent.TokensPerHunt,
+                BattlePassContent.GoldenPassGems
+            ),
+            AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
+            AttackEventRewards = AttackEventContent.MeterRewards,
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
-            TimedRuns = TimedHuntsContent.Runs.ToDictionary(
-                run => run.Key,
-                run => new TimedRun(
-                    run.Value.Duration,
-                    run.Value.Pause,
-                    run.Value.Offset,
-                    run.Value.FreeEntries,
-                    run.Value.BotPointsPerHour
-                )
-            ),
+            TimedRuns = TimedHuntsContent
+                .Runs.Concat(ClubWarsContent.Runs)
+                .ToDictionary(
+                    run => run.Key,
+                    run => new TimedRun(
+                        run.Value.Duration,
+                        run.Value.Pause,
+                        run.Value.Offset,
+                        run.Value.FreeEntries,
+                        run.Value.BotPointsPerHour
+                    )
+                ),
             HappyHourRuns = new Dictionary<string, HappyHourRun>
             {
                 [HappyHoursContent.MaterialsRush] = new(HappyHoursContent.Pause, TimeSpan.Zero),

@@ -40,6 +40,16 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The battle pass's quests, what a hunt earns and the golden pass's price.</summary>
+    public BattlePassTable BattlePass { get; init; } = new([], [], 0, 0);
+
+    /// <summary>The wares that the attack hunts' consumables offer, by id; always on sale.</summary>
+    public IReadOnlyDictionary<string, Ware> AttackEventWares { get; init; } = new Dictionary<string, Ware>();
+
+    /// <summary>What a rage meter pays when its last attack hunt of a turn is won, by the meter's id.</summary>
+    public IReadOnlyDictionary<string, ItemPackModel> AttackEventRewards { get; init; } =
+        new Dictionary<string, ItemPackModel>();
+
     /// <summary>How long a feeder rests once its food has run out.</summary>
     public required TimeSpan FeederRest { get; init; }
 
@@ -50,8 +60,8 @@ public sealed record ServerTables
     public required WelcomeLetter Welcome { get; init; }
 
     /// <summary>
-    /// When the events of the hunt modes and the helicopter's activities run, by their ids. Their records have no
-    /// times of their own; one that this lacks never runs.
+    /// When the events of the hunt modes, the helicopter's activities, the club wars and the club league's seasons run,
+    /// by their ids. Their records have no times of their own; one that this lacks never runs.
     /// </summary>
     public IReadOnlyDictionary<string, TimedRun> TimedRuns { get; init; } = new Dictionary<string, TimedRun>();
 
@@ -94,4 +104,15 @@ public sealed record ShopTable(
     Func<string, Ware> MissingLure,
     Func<int, Ware> VipOffer,
     Ware? ClubOffer = null
+);
+
+/// <summary>A quest that the battle pass may hand out, with the tokens that it pays.</summary>
+public sealed record BattlePassQuest(string TaskId, int Tokens, bool Premium);
+
+/// <summary>The quests drawn each day and added each week, the tokens of a hunt and the golden pass's price in gems.</summary>
+public sealed record BattlePassTable(
+    IReadOnlyList<BattlePassQuest> Daily,
+    IReadOnlyList<BattlePassQuest> Seasonal,
+    int TokensPerHunt,
+    int GoldenPassGems
 );

@@ -39,7 +39,7 @@ public sealed class InviteJourneys : Journey
     }
 
     [Fact]
-    public void TheInvitationEventsCardFillsAsFriendsCome()
+    public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {
         Start();
         var card = Driver.WaitFor("MainscreenEventElement3");
@@ -50,6 +50,14 @@ public sealed class InviteJourneys : Journey
         Driver.WaitUntil(() => Math.Abs(Fill() - 1 / 3f) < 0.01f);
         Assert.True(card.ActiveInHierarchy);
         Driver.Click(card);
+
+        // The card opens the event: its picture, its rewards and the friends' tasks, whose go button leads to inviting.
+        Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
+        Driver.Expect("Invite friends");
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("new_friend");
+        Driver.Expect("1/5");
+        Driver.Click("new_friend/TaskButton");
         Driver.WaitFor("ReferralCodeInput");
 
         float Fill() =>

@@ -75,7 +75,7 @@ internal static class ClubsGallery
         Tab(stage, ClubTabType.ADMIN_USERS);
     }
 
-    [Gallery(typeof(ClubRankingPanel), typeof(ClubRankingRow), Fresh = true)]
+    [Gallery(typeof(ClubRankingPanel), Fresh = true)]
     private static void Ranking(Stage stage)
     {
         stage.EditPlayer(c => c.Player.Level = 2);

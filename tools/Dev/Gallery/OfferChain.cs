@@ -23,6 +23,12 @@ internal static class OfferChainGallery
         stage.Driver.Click("ChainSlot4/BuyOfferButton");
         stage.Driver.Wait(1);
         stage.Shot("Locked");
+        stage.Driver.Click("ChainSlot0/OfferPreviewButton");
+        stage.Driver.WaitWindow<OfferChainPreviewWindow>();
+        stage.Driver.Wait(1);
+        stage.Shot("LockedPreview");
+        stage.Driver.Key("escape");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<OfferChainWindow>());
         stage.Driver.Click("ChainSlot5/OfferPreviewButton");
         stage.Driver.WaitWindow<OfferChainPreviewWindow>();
     }

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.AttackMode;
 using Fellbrook.UI.Screens.Missions;
 
 namespace Fellbrook.Hunt;
@@ -35,6 +36,7 @@ public sealed partial class Location
         return new Node(recipe.Name)
             .With(Environment)
             .With<LocationDataInstaller>()
+            .With<EquipmentLocationInstaller>()
             .With<LocationQuality>()
             .With(
                 new AudioSource
@@ -55,7 +57,7 @@ public sealed partial class Location
                 LocationAir.Sun(air),
                 LocationAir.Wind(),
                 LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
-                Terrain(parts),
+                WithAttackLook(Terrain(parts)),
                 Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
                     .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer)),
                 Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),
@@ -71,7 +73,10 @@ public sealed partial class Location
         var markers = new Node("Markers")
             .Add(recipe.HuntSpots.Select(place => HuntSpotHandler.Build(place, bundle)))
             .Add(recipe.FeedSpots.Select(place => FeedSpot.Build(place, bundle)))
-            .Add(recipe.MissionBoards.Select(place => OpenMissionWindowSceneButton.Build(place, bundle)));
+            .Add(recipe.MissionBoards.Select(place => OpenMissionWindowSceneButton.Build(place, bundle)))
+            .Add(
+                recipe.AttackEventButton is { } button ? OpenAttackEventWindowSceneButton.Build(button, bundle) : null
+            );
         (HuntSpots, FeedSpots) = (
             markers.Object.GetAllInChildren<HuntSpotHandler>(),
             markers.Object.GetAllInChildren<FeedSpot>()
@@ -91,7 +96,9 @@ public sealed partial class Location
 
     private static Node Trail(PathRecipe trail)
     {
-        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: true);
+        var path = AnimalPath.Through([.. trail.Anchors.Select(anchor => anchor.Position)], loop: trail.Mode is null);
+        if (trail.Mode is { } mode)
+            path.PathGameModeDatas.Add(PathGameModeData.Of(mode));
         foreach (var (number, anchor) in trail.Anchors.Index())
         {
             path.Anchor(number).IsSpawnPoint = anchor.IsSpawnPoint;

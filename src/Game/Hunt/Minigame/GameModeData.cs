@@ -13,7 +13,17 @@ public sealed class GameModeData : Asset
 }
 
 /// <summary>A tag that a path lists to admit a mode.</summary>
-public sealed class PathGameModeData : Asset;
+public sealed class PathGameModeData : Asset
+{
+    private static readonly Dictionary<string, PathGameModeData> Named = [];
+
+    /// <summary>The one tag of that name, which the paths of a location and the modes' flows share.</summary>
+    public static PathGameModeData Of(string name)
+    {
+        lock (Named)
+            return Named.TryGetValue(name, out var tag) ? tag : Named[name] = new() { Name = name };
+    }
+}
 
 /// <summary>The parameters that a mode's loader takes from the content for one hunt.</summary>
 public sealed class GameModelGameplayData
@@ -33,6 +43,9 @@ public sealed class GameModelGameplayData
     public bool HasMissions { get; set; }
     public string? CurrencyAmmoId { get; set; }
     public SlowDownParametersModel? SlowDownParameters { get; set; }
+
+    /// <summary>The player lost, and asked to improve the gear: the hunt's end opens it.</summary>
+    public bool OpenEquipmentAfterHunt { get; set; }
 }
 
 /// <summary>The template of each kind of minigame.</summary>

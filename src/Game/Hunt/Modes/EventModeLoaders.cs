@@ -234,20 +234,3 @@ internal sealed class HelicopterModeGameModeLoader
             );
     }
 }
-
-// TODO(hunt-modes): the attack and protect loaders, each derived from BaseGameModeLoader.
-internal abstract class AttackEventModeLoader : IGameModeLoader
-{
-    public Task LoadAndPlayGameMode(
-        IGameModeLoadingData gameModeLoadingData,
-        IGameModeExternalData? gameModeExternalData,
-        CancellationToken token
-    ) =>
-        Task.FromException(
-            new NotSupportedException($"The game mode {gameModeLoadingData.GameModeId} cannot be played.")
-        );
-}
-
-internal sealed class AttackModeGameModeLoader : AttackEventModeLoader;
-
-internal sealed class ProtectModeGameModeLoader : AttackEventModeLoader;

@@ -1,14 +1,212 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.ClubWars;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Meta.ClubWars;
 
-// TODO(club-wars): only the members that other features call stand here.
-public sealed class ClubWarEventsManager : EventSourceManager
+/// <summary>
+/// The club wars of the player's club: built from the login and the server's pushes, given the progress that the
+/// pushes add, refreshed on request, and dropped when the player changes club or their display time is over.
+/// </summary>
+public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 {
+    private readonly List<ClubWarEventState> _clubWars = [];
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+
+    public IReadOnlyList<ClubWarEventState> ClubWars => _clubWars;
+
+    /// <summary>True while some club war of the content runs by its dates, whatever the player's club.</summary>
     public UpdatableField<bool> ClubWarsPlaceholderStateChange { get; } = new(false, null);
 
-    /// <summary>Stands for the running club war while the player is in no club.</summary>
-    public IMainScreenEventState? Placeholder => null;
+    public override IEnumerable<IMainScreenEventState> MainScreenEvents => _clubWars;
 
-    public void ShowClubWarClaimedInfo(ClubWarEventClaimedNotice notice) { }
+    /// <summary>Stands for the running club wars while the player is in no club.</summary>
+    public IMainScreenEventState? Placeholder =>
+        ClubWarsEventPlaceholder.ShowPlaceholder ? new ClubWarsEventPlaceholder() : null;
+
+    private PlayerPublicInfoState Info => _playerManager.Ref.State.PlayerPublicInfoState;
+
+    public override void AddDependencies(List<IManager> dependencies)
+    {
+        base.AddDependencies(dependencies);
+        dependencies.Add(_playerManager.Ref);
+    }
+
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    {
+        AddMessageListener<ClubWarEventStartedNotice>(OnNewEventStarted);
+        AddMessageListener<ClubWarEventUpdateNotice>(OnClubWarEventTaskUpdate);
+        AddMessageListener<GetClubWarEventInfoReply>(reply => UpdateClubWar(reply.ClubWarEventInfo));
+    }
+
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
+    {
+        foreach (var info in playerStateReply.ClubWarEvents)
+            CreateClubWar(info, contentModel);
+        ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
+        AddSubscription(Info.ClubId, OnClubChanged);
+    }
+
+    /// <summary>The content's club wars, when there is content to ask.</summary>
+    public static bool TryGetClubsWars(out ICollection<ClubWarEventModel>? wars)
+    {
+        wars = Game.Get<ContentManager>()?.Content?.ClubWarEvents?.Values;
+        return wars is { Count: > 0 };
+    }
+
+    /// <summary>Whether some club war of the content is between its start and its end now.</summary>
+    public bool ExistActiveEvent()
+    {
+        if (!TryGetClubsWars(out var wars) || TimeRepository is not { IsInitialized: true } time)
+            return false;
+        var now = time.PredictServerDateTime();
+        return wars!.Any(war => war.StartsAt < now && now < war.EndsAt);
+    }
+
+    /// <summary>Asks for the wars of the player's club; with create, makes those not held, else refreshes the held.</summary>
+    public void UpdateAllClubWars(bool create)
+    {
+        var askedFor = Info.ClubId.Value;
+        _connectionManager.Ref.SendRequest<GetClubWarEventsReply>(
+            new GetClubWarEventsRequest(),
+            reply =>
+            {
+                // An answer for a club that the player has left since would bring that club's wars.
+                if (Info.ClubId.Value != askedFor)
+                    return;
+                foreach (var info in reply.ClubWarEvents)
+                    if (create)
+                        CreateClubWar(info, _contentManager.Ref.Content);
+                    else
+                        UpdateClubWar(info);
+            }
+        );
+    }
+
+    public void UpdateClubWarEventInfo(string clubWarId) =>
+        _connectionManager.Ref.SendRequest(new GetClubWarEventInfoRequest { ClubWarEventId = clubWarId });
+
+    /// <summary>The club's players on one task of the war that holds it; nothing is asked for a task of no war.</summary>
+    public void GetTaskPlayersRanking(string taskId, Action<GetClubWarTaskPlayersRankingReply> onReply)
+    {
+        if (
+            _clubWars.FirstOrDefault(war =>
+                war.ContentModel.TasksGroups.Any(group => group.Tasks.Any(task => task.Task?.Id == taskId))
+            )
+            is not { } state
+        )
+            return;
+        _connectionManager.Ref.SendRequest(
+            new GetClubWarTaskPlayersRankingRequest { ClubWarEventId = state.Id, TaskId = taskId },
+            onReply
+        );
+    }
+
+    /// <summary>Drops an ended war whose display time is over.</summary>
+    public void RemoveDisplayedEndedEvent(ClubWarEventState state)
+    {
+        if (state.SecondsUntilEnd > 0)
+            return;
+        if (state.TimeUntilHidden <= TimeSpan.Zero)
+            _clubWars.Remove(state);
+    }
+
+    public void ShowClubWarClaimedInfo(ClubWarEventClaimedNotice notice)
+    {
+        if (_contentManager.Ref.Content.ClubWarEvents.GetValueOrDefault(notice.ClubWarEventId) is { } record)
+            ShowRewardWindow<ClubWarRewardWindow>(
+                typeof(ClubWarsEventWindow),
+                record,
+                ElementType.ClubWarReward,
+                notice.Reward,
+                notice.LeaguePoints,
+                notice.ClubPlace,
+                notice.ClubScore
+            );
+        if (_clubWars.Find(war => war.Id == notice.ClubWarEventId) is not { } state)
+            return;
+        RemoveDisplayedEndedEvent(state);
+        RaiseEventFinished(state);
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var state in _clubWars.ToList())
+        {
+            if (state.Phase.Value != EventPhase.FINISHED)
+                state.UpdateTimers();
+            // An ended war leaves the lists once its display time is over, wherever they show it.
+            else if (state.TimeUntilHidden <= TimeSpan.Zero && _clubWars.Remove(state))
+                RaiseEventFinished(state);
+        }
+        ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
+    }
+
+    private void OnNewEventStarted(ClubWarEventStartedNotice notice)
+    {
+        if (_contentManager.Ref.Content is { } content)
+            CreateClubWar(notice.ClubWarEventInfo, content);
+    }
+
+    private void OnClubWarEventTaskUpdate(ClubWarEventUpdateNotice notice)
+    {
+        if (
+            _clubWars.Find(war => war.Id == notice.ClubWarEventId)?.FindTask(notice.TaskGroupId, notice.TaskId)
+            is not { } task
+        )
+            return;
+        using (task.IncreaseModelLock())
+        {
+            task.StepsFinished.Value += notice.ClubCompletions;
+            task.PlayerStepsFinished.Value += notice.PlayerCompletions;
+        }
+    }
+
+    private void OnClubChanged(IUpdatableField<int> clubId)
+    {
+        foreach (var state in _clubWars.ToList())
+            RaiseEventFinished(state);
+        _clubWars.Clear();
+        if (clubId.Value != 0)
+            UpdateAllClubWars(create: true);
+    }
+
+    private void CreateClubWar(ClubWarEventInfo info, ContentModel content)
+    {
+        if (_clubWars.Exists(war => war.Id == info.Id))
+            return;
+        ClubWarEventState state;
+        try
+        {
+            state = new(
+                info,
+                _playerManager.Ref.State.ClubLeagueInfo.Value,
+                content,
+                TimeRepository,
+                _connectionManager.Ref.Ping
+            );
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Error(error.Message);
+            return;
+        }
+        SetEventStateListeners(state);
+        _clubWars.Add(state);
+        RaiseEventStarted(state);
+    }
+
+    private void UpdateClubWar(ClubWarEventInfo? info)
+    {
+        if (info is null || _clubWars.Find(war => war.Id == info.Id) is not { } state)
+            return;
+        using (state.IncreaseModelLock())
+        {
+            state.ClubPlace.Value = info.ClubRankingEntry?.Rank ?? 0;
+            state.ClubScore.Value = (int)(info.ClubRankingEntry?.Score ?? 0);
+        }
+    }
 }

@@ -88,8 +88,19 @@ public sealed class ViralityEventsManager : EventSourceManager
 
     public void ShowEventClaimed(ViralityEventClaimNotification notice)
     {
-        if (_viralityEvents.Find(state => state.Id == notice.EventId) is { } state)
-            RemoveDisplayedEndedEvent(state);
+        if (_content.ViralityEvents.GetValueOrDefault(notice.EventId) is { } model)
+            _uiQueueManager.Ref.AddElement(
+                ElementType.ViralityEventClaim,
+                _windowManager.Ref.IsCurrentWindow<MainWindow>,
+                () =>
+                    _windowManager
+                        .Ref.Push<UI.Screens.Virality.ViralityEventRewardWindow>()
+                        .Setup(model.NameId, model.RewardBanner, (int)notice.Score)
+            );
+        if (_viralityEvents.Find(state => state.Id == notice.EventId) is not { } state)
+            return;
+        RemoveDisplayedEndedEvent(state);
+        OnEventFinished.Invoke(state);
     }
 
     public void RemoveDisplayedEndedEvent(ViralityEventState state)

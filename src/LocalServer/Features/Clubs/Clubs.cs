@@ -44,20 +44,23 @@ public static class Clubs
             return info;
         }
 
+        /// <summary>The club as the client reads it. The record is raised, so that features add their part to it.</summary>
         public ClubInfo ClubInfo(Club club) =>
-            new()
-            {
-                ClubId = club.Id,
-                Name = club.Name,
-                Description = club.Description,
-                Emblem = club.Emblem,
-                Country = club.Country,
-                RequiredLevel = club.RequiredLevel,
-                PowerScore = (ulong)club.Members.Sum(member => Power(member.PlayerId)),
-                MembersCount = club.Members.Count,
-                ClubType = club.Type,
-                Rank = c.ClubRank(club),
-            };
+            c.Raise(
+                new ClubInfo
+                {
+                    ClubId = club.Id,
+                    Name = club.Name,
+                    Description = club.Description,
+                    Emblem = club.Emblem,
+                    Country = club.Country,
+                    RequiredLevel = club.RequiredLevel,
+                    PowerScore = (ulong)club.Members.Sum(member => Power(member.PlayerId)),
+                    MembersCount = club.Members.Count,
+                    ClubType = club.Type,
+                    Rank = c.ClubRank(club),
+                }
+            );
 
         public long ClubRank(Club club) =>
             1

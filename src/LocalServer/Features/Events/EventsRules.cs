@@ -96,6 +96,33 @@ public static class EventsRules
     private static void OnLevel(RequestContext c, LevelReached level) =>
         Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
 
+    [On]
+    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) =>
+        Count(
+            c,
+            (task, steps) =>
+                task is PlayGameModeTaskModel play
+                && play.GameModeId == hunt.GameModeId
+                && play.Success switch
+                {
+                    SuccessTaskCondition.SUCCESS => hunt.IsSuccess,
+                    SuccessTaskCondition.FAIL => !hunt.IsSuccess,
+                    _ => true,
+                }
+                    ? steps + 1
+                    : null
+        );
+
+    /// <summary>The tasks of the open tabs of the running events.</summary>
+    public static IEnumerable<EventTaskModel> RunningTasks(this RequestContext c) =>
+        Running(c)
+            .SelectMany(entry =>
+                entry.Model.TasksGroups.Where(tab =>
+                    IsOpen(c, entry.Model, tab, entry.Cycle, Run(c, entry.Model, entry.Cycle))
+                )
+            )
+            .SelectMany(tab => tab.Tasks);
+
     /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
     public static EventRun CurrentRun(this RequestContext c, string eventId)
     {

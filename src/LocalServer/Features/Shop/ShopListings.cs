@@ -40,6 +40,8 @@ public static class ShopListings
                 .. c.EventListings(),
                 .. c.WorkshopListings(),
                 .. c.OfferChainListings(),
+                .. c.GoldenPassListings(),
+                .. c.AttackEventListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>

@@ -6,7 +6,14 @@ namespace Fellbrook.LocalServer;
 [SavedAs("taskline")]
 public sealed class TaskLineSave
 {
+    /// <summary>The score of each line's current task.</summary>
     public Dictionary<string, int> Scores { get; set; } = [];
+
+    /// <summary>The index of each line's current task.</summary>
+    public Dictionary<string, int> Tasks { get; set; } = [];
+
+    /// <summary>All that each line has counted, for its ranking.</summary>
+    public Dictionary<string, int> Totals { get; set; } = [];
 }
 
 public static class TaskLineRules
@@ -20,7 +27,7 @@ public static class TaskLineRules
                 c.Content.TaskLines.Values.Select(line => new TaskLineInfo
                 {
                     TaskLineId = line.Id,
-                    CurrentTaskId = line.TaskThresholdRewards.FirstOrDefault()?.Task?.Id ?? "",
+                    CurrentTaskId = TaskLineCounting.CurrentTaskId(c, line),
                     Score = c.Save<TaskLineSave>().Scores.GetValueOrDefault(line.Id),
                 }),
             },
@@ -32,7 +39,7 @@ public static class TaskLineRules
         var line =
             c.Content.TaskLines.GetValueOrDefault(request.TaskLineId)
             ?? throw new RequestRefusedException("There is no such task line.");
-        var own = (Score: (long)c.Save<TaskLineSave>().Scores.GetValueOrDefault(line.Id), Info: c.PublicInfo());
+        var own = (Score: (long)c.Save<TaskLineSave>().Totals.GetValueOrDefault(line.Id), Info: c.PublicInfo());
         var entries = BotRoster
             .All.Select(bot => (Score: (long)(bot.Skill * 100), Info: bot.PublicInfo()))
             .Append(own)

@@ -83,6 +83,26 @@ public static class VariantsRules
             c.PushAfterReply(new VariantProgressUpdatedNotification { Info = Info(c, progress) });
     }
 
+    extension(RequestContext c)
+    {
+        /// <summary>The variants of a location that may be met now, each with the most stars that it may give.</summary>
+        public IEnumerable<(AnimalVariantModel Variant, int MostStars)> OpenVariants(string locationId)
+        {
+            var level = Progression(c, locationId) is { } progress ? Info(c, progress).Level : 0;
+            return VariantsOf(c, locationId)
+                .Select((variant, unlockLevel) => (variant, StarsAt(level, unlockLevel)?.Max ?? 0))
+                .Where(open => open.Item2 > 0);
+        }
+
+        /// <summary>Marks the variant as met and keeps its best stars.</summary>
+        public void RecordVariant(string variantId, int stars)
+        {
+            var save = c.Save<VariantsSave>();
+            save.Seen.Add(variantId);
+            save.Stars[variantId] = Math.Max(save.Stars.GetValueOrDefault(variantId), stars);
+        }
+    }
+
     private static VariantLocationProgressModel? Progression(RequestContext c, string locationId) =>
         c.Content.VariantsProgress.Values.FirstOrDefault(progress => progress.LocationId == locationId);
 

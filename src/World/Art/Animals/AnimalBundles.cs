@@ -25,25 +25,25 @@ internal sealed class AnimalBundles : IBundleSource
             new(Bestiary.HitEffect.BundleName, bundle => bundle.Recipe(Bestiary.HitEffect.AssetName, "animal-hit")),
         ];
 
-    private static void AddAnimal(BundleBuilder bundle, Species species)
+    private static void AddAnimal(BundleBuilder bundle, Species species) =>
+        bundle.Recipe(species.Model.AssetName, "animal", AddModel(bundle, species));
+
+    /// <summary>Adds the species' model and call, and returns the recipe that makes an animal of them.</summary>
+    internal static AnimalRecipe AddModel(BundleBuilder bundle, Species species)
     {
         var figure = Figure.Of(species);
         var framing = MathF.Pow(Math.Max(figure.Size.Y, figure.Size.Z * 0.8f) / UsualSize, 0.75f);
         bundle
             .Model("model", GltfWriter.Write(figure.Root, [.. figure.PreyClips()]))
-            .Sound("call", figure.Bones.Anatomy.Voice.Wav())
-            .Recipe(
-                species.Model.AssetName,
-                "animal",
-                new AnimalRecipe(
-                    "model",
-                    "call",
-                    species.Category,
-                    species.ShoulderHeight,
-                    framing,
-                    Sneaks: species.Body == BodyPlan.Prowler
-                )
-            );
+            .Sound("call", figure.Bones.Anatomy.Voice.Wav());
+        return new AnimalRecipe(
+            "model",
+            "call",
+            species.Category,
+            species.ShoulderHeight,
+            framing,
+            Sneaks: species.Body == BodyPlan.Prowler
+        );
     }
 
     private static void AddPictures(BundleBuilder bundle, Species species)

@@ -14,6 +14,7 @@ internal sealed class Scenery
     private readonly SceneMarker _otherSpot;
     private readonly SceneMarker[] _feedSpots;
     private readonly SceneMarker[] _missionBoards;
+    private readonly SceneMarker? _attackEventButton;
 
     /// <summary>Another light over the same land, such as a night's.</summary>
     public Atmosphere? Dress { get; init; }
@@ -30,6 +31,10 @@ internal sealed class Scenery
         _missionBoards = MissionsContent.Lines.Any(line => line.Ground.Id == land.Ground.Id)
             ? [Marker($"{land.Ground.Id}_missions", -13, 27)]
             : [];
+        _attackEventButton =
+            !land.IsSecond && AttackHuntsContent.Grounds.Contains(land.Ground)
+                ? Marker($"{land.Ground.Id}_attack_event", 3, 46)
+                : null;
         Terrain = BuildTerrain();
 
         var skyline = new MeshBuilder(land.Seed) { Variation = 0.02f };
@@ -44,6 +49,7 @@ internal sealed class Scenery
                 (_summaryAnimal, 0.6f),
                 (_summaryCamera, 2.5f),
                 .. _feedSpots.Append(_otherSpot).Concat(_missionBoards).Select(marker => (marker.Position, 1.5f)),
+                .. (_attackEventButton is { } button ? [(button.Position, 1.5f)] : Array.Empty<(Vector3, float)>()),
             ]
         );
         land.Plant(Planter);
@@ -98,6 +104,7 @@ internal sealed class Scenery
             HuntSpots = [_otherSpot],
             FeedSpots = _feedSpots,
             MissionBoards = _missionBoards,
+            AttackEventButton = _attackEventButton,
             Props =
             [
                 .. Planter.Placed.Select(p => new PropPlacement(

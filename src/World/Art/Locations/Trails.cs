@@ -19,11 +19,40 @@ internal static class Trails
         (30, 38, 31, -1, 16),
     ];
 
+    /// <summary>The mode of the trails on which attacking animals charge the hunter.</summary>
+    public const string ChargeMode = "attack";
+
+    /// <summary>
+    /// Where the charges begin, out of the hunter's view to either side: their headings and ranges. They swing in and
+    /// meet a few metres before the hunter.
+    /// </summary>
+    private static readonly (float Heading, float Range)[] Charges = [(-60, 64), (62, 72), (-66, 76)];
+
     public static List<PathRecipe> For(Landscape land)
     {
         var random = new Random(land.Seed);
         return
         [
+            .. Charges.Select(
+                (charge, i) =>
+                    new PathRecipe(
+                        $"Charge{i + 1}",
+                        [
+                            new(
+                                land.OnGround(Landscape.Polar(charge.Heading, charge.Range)),
+                                IsSpawnPoint: true,
+                                PathPace.Trot
+                            ),
+                            new(
+                                land.OnGround(Landscape.Polar(charge.Heading * 0.6f, charge.Range * 0.6f)),
+                                Pace: PathPace.Trot
+                            ),
+                            new(land.OnGround(Landscape.Polar(charge.Heading * 0.25f, 24)), Pace: PathPace.Trot),
+                            new(land.OnGround(Landscape.Polar(0, 5)), Pace: PathPace.Trot),
+                        ],
+                        ChargeMode
+                    )
+            ),
             .. Loops.Select(
                 (loop, i) =>
                     new PathRecipe(

@@ -57,12 +57,20 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "invites_event_reward_1", "First friends", "Erste Freunde" },
             { "invites_event_reward_2", "A full lodge", "Eine volle Hütte" },
             { "invites_threshold_2", "Ten friends", "Zehn Freunde" },
+            { "invites_event_window_title", "Invite friends", "Freunde einladen" },
         };
 
     public const string EventId = "friends_week";
 
     public void AddTo(ContentModel content)
     {
+        content.Settings.ViralityEventPanelOrder =
+        [
+            ViralityEventPanelType.GRAPHIC,
+            ViralityEventPanelType.PROGRESS_BAR,
+            ViralityEventPanelType.TASK_LIST,
+        ];
+        content.Settings.ViralityEventPanelToFocusOnStart = ViralityEventPanelType.TASK_LIST;
         content.ViralityEvents.Add(
             new ViralityEventModel
             {
@@ -71,6 +79,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                 DescriptionId = "invites_event_description",
                 MainscreenIcon = KitPicture.Named("icon_people"),
                 ListIcon = KitPicture.Named("icon_people"),
+                BackgroundImage = new("location-pictures", "meadow_background"),
+                RewardBanner = KitPicture.Named("gift"),
                 TasksGroups =
                 [
                     new()
@@ -85,6 +95,7 @@ public sealed class InvitesContent : IContentSource, ITextSource
                                 NameId = "invites_task_new_friend",
                                 Limit = 5,
                                 PointsPerCompletion = 10,
+                                IsRuzuvEnabled = true,
                             },
                             new FriendReachesLevelTaskModel
                             {
@@ -92,6 +103,7 @@ public sealed class InvitesContent : IContentSource, ITextSource
                                 NameId = "invites_task_friend_level",
                                 Limit = 3,
                                 PointsPerCompletion = 20,
+                                IsRuzuvEnabled = true,
                                 TargetLevel = 5,
                             },
                         ],
@@ -105,6 +117,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         NameId = "invites_event_reward_1",
                         Score = 30,
                         Position = 0.3f,
+                        IconClosed = KitPicture.Named("crate"),
+                        IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Currencies = { [Currencies.Coins] = 300 } },
                     },
                     new()
@@ -113,6 +127,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         NameId = "invites_event_reward_2",
                         Score = 90,
                         Position = 0.7f,
+                        IconClosed = KitPicture.Named("crate_epic"),
+                        IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Boosters = [Crates.Silver.Id] },
                     },
                 ],

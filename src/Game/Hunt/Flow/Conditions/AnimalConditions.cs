@@ -55,3 +55,13 @@ public sealed class NoAnimalsLeftToDespawnCondition : PolledCondition<NoAnimalsL
     protected override bool IsMet(VavuzezContextService context, IGameplayFlowController controller) =>
         !controller.HasAnimalsLeftToDespawn() && !controller.HasAnimalsLeftToSpawn();
 }
+
+/// <summary>All the hunt's prey has come, and every animal of it has fallen.</summary>
+public sealed record AllPreyHuntedConditionData
+    : BaseGameplayConditionData<AllPreyHuntedConditionData, AllPreyHuntedCondition>;
+
+public sealed class AllPreyHuntedCondition : PolledCondition<AllPreyHuntedConditionData>
+{
+    protected override bool IsMet(VavuzezContextService context, IGameplayFlowController controller) =>
+        !controller.HasAnimalsLeftToSpawn() && context.HuntedAnimals!.Count > 0 && !context.GetNotHuntedAnimals().Any();
+}

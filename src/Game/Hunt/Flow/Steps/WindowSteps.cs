@@ -85,7 +85,7 @@ public sealed class ShowAttackModeFailWindowGameplayFlowStep
 {
     private ManagerInstance<WindowManager> _windowManager;
 
-    protected override Task BeginFlowStepInternal(
+    protected override async Task BeginFlowStepInternal(
         VavuzezContextService context,
         SharedData shared,
         CancellationToken token
@@ -94,6 +94,7 @@ public sealed class ShowAttackModeFailWindowGameplayFlowStep
         var mode = context.GameModelGameplayData;
         var window = _windowManager.Ref.Push<AttackModeFailedWindow>();
         window.Setup(Data.FailScreenDuration, mode.HasCave, mode.CustomFailScreenBackground);
-        return window.WaitForClose();
+        await window.WaitForClose();
+        mode.OpenEquipmentAfterHunt = window.EquipmentRequested;
     }
 }

@@ -13,7 +13,8 @@ public static class HuntTuning
     public static CameraGameplaySettings Camera() =>
         new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
 
-    public static ManualMultiGameplaySettings Basic() =>
+    /// <param name="shootDriver">How shots are resolved, if not as in a basic hunt.</param>
+    public static ManualMultiGameplaySettings Basic(PlayerShootDriverData? shootDriver = null) =>
         new()
         {
             Name = "Basic hunt",
@@ -31,7 +32,7 @@ public static class HuntTuning
                 ZoomOutTimeDelay = 0.35f,
                 ZoomToHeartSize = Curve.EaseInOut(),
             },
-            ShootDriverData = new() { SecondsDelayInBetweenShots = 0.8f },
+            ShootDriverData = shootDriver ?? new() { SecondsDelayInBetweenShots = 0.8f },
 
             // Zoomed in, the sway stays within a third of the ring: it is felt, and never spoils a centred shot.
             WeaponShakerStrengthDriverData = new() { MaxShakeStrength = 1, MinShakeStrength = 0.3f },

@@ -53,5 +53,6 @@ public static class EventTaskControllers
             [EventTaskType.FEED_SPOT_STATE_CHANGE_TASK] = new FeedSpotStateChangeTaskController(),
             [EventTaskType.PLAY_MISSION_TASK] = new PlayMissionEventTaskController(),
             [EventTaskType.EQUIPMENT_GET_TASK] = new EquipmentGetTaskController(),
+            [EventTaskType.PLAY_GAME_MODE_TASK] = new PlayGameModeEventTaskController(),
         };
 }

@@ -1,7 +1,82 @@
+using Fellbrook.UI.Screens.Shop;
+
 namespace Fellbrook.UI.Screens.BattlePass;
 
-// TODO(battle-pass): only the members that other features call stand here.
+/// <summary>
+/// A reward in little room: a pack of few items lists them, with buffs and currency-like items each folded into one
+/// square when there are many kinds of them; a pack of more, or one with a picture of its own, shows that picture.
+/// </summary>
 public sealed class CompactRewardContainer : SceneBehaviour
 {
-    public void Setup(AssetBundleEntryModel? offerPackIcon, AssetBundleEntryModel? bulkIcon, IItemPack pack) { }
+    private AssetBundleImage _packImage = null!;
+    private SpecialOfferContainer _specialOfferContainer = null!;
+    private SceneObject _currencySlot = null!;
+    private SceneObject _buffSlot = null!;
+    private AmountDisplayer _combinedBuffsAmount = null!;
+    private AmountDisplayer _combinedCurrenciesAmount = null!;
+
+    public int ItemAmountToShowBulkIcon { get; set; } = 3;
+    public bool UseSmallCurrencyIcons { get; set; }
+    public SpecialOfferContainer SpecialOfferContainer => _specialOfferContainer;
+
+    public void Setup(AssetBundleEntryModel? offerPackIcon, AssetBundleEntryModel? bulkIcon, IItemPack pack)
+    {
+        if (offerPackIcon is null && pack.DistinctItemCount(true, true) < ItemAmountToShowBulkIcon)
+        {
+            ShowItems(pack);
+            return;
+        }
+        _packImage.SetActive(true);
+        _specialOfferContainer.SetActive(false);
+        _buffSlot.SetActive(false);
+        _currencySlot.SetActive(false);
+        _packImage.Set(offerPackIcon ?? bulkIcon);
+    }
+
+    private void ShowItems(IItemPack pack)
+    {
+        _specialOfferContainer.SetActive(true);
+        _packImage.SetActive(false);
+        var buffs = pack.BuffsCollection;
+        var tokens = pack.SkillTreeTokensCollection;
+        var currencies = pack.CurrenciesCollection;
+        var currencyKinds = (pack.DogFood > 0 ? 1 : 0) + tokens.Count + currencies.Count;
+        var distinct = pack.DistinctItemCount();
+        var combineBuffs = buffs.Count > 2 || buffs.Count == 2 && distinct != 2;
+        var combineCurrencies = currencyKinds > 1;
+        _buffSlot.SetActive(combineBuffs);
+        _currencySlot.SetActive(combineCurrencies);
+        if (combineBuffs)
+            _combinedBuffsAmount.SetValue(buffs.Values.DefaultIfEmpty(0).Max());
+        if (combineCurrencies)
+            _combinedCurrenciesAmount.SetValue(
+                Math.Max(
+                    pack.DogFood,
+                    Math.Max(currencies.Values.DefaultIfEmpty(0).Max(), tokens.Values.DefaultIfEmpty(0).Max())
+                )
+            );
+        _specialOfferContainer.Setup(
+            pack,
+            excludeBuffs: combineBuffs,
+            excludeCurrencies: combineCurrencies,
+            useSmallIcons: UseSmallCurrencyIcons
+        );
+        _currencySlot.SetAsLastSibling();
+        _buffSlot.SetAsLastSibling();
+    }
+
+    private Node Template() =>
+        Kit.Stack(
+            Kit.Picture(out _packImage, 150).Named("PackImage"),
+            Kit.Row(
+                    Node.Of(out _specialOfferContainer).Named("Items"),
+                    Kit.Item(Kit.Icon(Art.Coins, 56), Kit.Caption("x{0}", out _combinedCurrenciesAmount), size: 80)
+                        .As(out _currencySlot)
+                        .Hidden(),
+                    Kit.Item(Kit.Icon(Art.BuffAny, 56), Kit.Caption("x{0}", out _combinedBuffsAmount), size: 80)
+                        .As(out _buffSlot)
+                        .Hidden()
+                )
+                .Gap(6)
+        );
 }

@@ -1,65 +1,332 @@
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Clubs;
 
-/// <summary>The strongest clubs of the world, and the player's own beneath them.</summary>
+/// <summary>
+/// The clubs' tab of the rankings. In league mode a column of tiers, the player's own first, beside the clubs of the
+/// chosen tier; the own tier is split into its zones and shows the club's row. In power mode one list of the strongest
+/// clubs and the player's own below.
+/// </summary>
 [Spawnable("Gui/Windows/Ranking/ClubRankingPanel")]
 public sealed class ClubRankingPanel : TabbedWindowPanel
 {
-    private ManagerInstance<ClubsManager> _clubsManager;
-    private SceneObject _rows = null!;
-    private ClubRankingRow _ownRow = null!;
+    public const string TabText = "rankings_tab_clans";
+    public const string RANKING_PANEL_HEAD_PREV_LEAGUE = "league_ranking_header_prev_league";
+    public const string YOUR_LEAGUE_TEXT = "league_ranking_your";
+    public const string OTHER_LEAGUE_TEXT = "league_ranking_other";
 
-    public override void OnTabSelected() =>
-        _clubsManager.Ref.GetClubsRanking(reply =>
+    private ManagerInstance<ClubsManager> _clubsManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<TimeRepository> _timeRepository;
+    private SceneObject _virtualLeagueSelectGroup = null!;
+    private SceneObject _virtualRankinElementsGroup = null!;
+    private SceneObject _tierListRoot = null!;
+    private SceneObject _playerSlotContainer = null!;
+    private SceneObject _leagueRankingPlayerElement = null!;
+    private SceneObject _clubPowerPlayerElement = null!;
+    private SceneObject _globalRankingButton = null!;
+    private ClubWarsClubRankingElement _playerLeagueSlot = null!;
+    private ClubRankingSlot _playerClubPowerSlot = null!;
+    private SceneObject _topBar = null!;
+    private Timer _topTimer = null!;
+    private SceneObject _topTimerChip = null!;
+    private Localizer _topTitle = null!;
+
+    [Transient]
+    private readonly bool[] _isZoneSetup = new bool[3];
+
+    [Transient]
+    private readonly TierSelection _scrollSelection = new();
+
+    [Transient]
+    private readonly List<ClubLeagueRankingSelectElement> _tierElements = [];
+
+    [Transient]
+    private string? _clubLeagueId;
+
+    [Transient]
+    private string _currentTierChosen = "";
+
+    [Transient]
+    private CancellationTokenSource? _tabOpenCTS;
+
+    private static bool IsLeagueMode => ContentModel.Current.Settings.ClubRankingType == ClubRankingType.LEAGUE_RANKING;
+
+    public void Setup()
+    {
+        var league = IsLeagueMode;
+        _leagueRankingPlayerElement.SetActive(league);
+        _tierListRoot.SetActive(league);
+        _clubPowerPlayerElement.SetActive(!league);
+        _globalRankingButton.SetActive(!league);
+        _topBar.SetActive(false);
+        if (!league)
         {
-            if (IsDestroyed)
-                return;
-            _rows.DestroyChildren();
-            foreach (var entry in reply.Top)
-                Templates.Instantiate<ClubRankingRow>(_rows).Setup(entry);
-            _ownRow.SetActive(reply.Self is not null);
-            if (reply.Self is { } self)
-                _ownRow.Setup(self);
-        });
+            _virtualRankinElementsGroup.DestroyChildren();
+            _clubsManager.Ref.GetClubsRanking(OnClubRankingReply);
+            return;
+        }
+        _playerSlotContainer.SetActive(false);
+        _scrollSelection.SelectionDataChanged += selected =>
+        {
+            foreach (var element in _tierElements)
+                element.Set(_scrollSelection.IsSelected(element.Data));
+            RequestRanking(selected);
+        };
+        _connectionManager.Ref.SendRequest(
+            new GetClubLeagueTiersRequest(),
+            CreateSubscription<GetClubLeagueTiersReply>(SetupLeftSection)
+        );
+    }
+
+    public override void OnTabSelected()
+    {
+        _tabOpenCTS?.Cancel();
+        _tabOpenCTS = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        WaitForLeague(_tabOpenCTS.Token).Forget();
+    }
+
+    public override void OnTabDeselected()
+    {
+        _tabOpenCTS?.Cancel();
+        DisableTopBarElements();
+    }
+
+    private async Task WaitForLeague(CancellationToken token)
+    {
+        try
+        {
+            await Wait.Until(() => _clubLeagueId is not null, token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (IsLeagueMode)
+            SetTopBar(_clubLeagueId!);
+    }
+
+    private void OnClubRankingReply(GetClubsRankingReply reply)
+    {
+        if (IsDestroyed)
+            return;
+        _virtualRankinElementsGroup.DestroyChildren();
+        foreach (var entry in reply.Top)
+            Templates.Instantiate<ClubRankingSlot>(_virtualRankinElementsGroup).Setup(entry);
+        _playerSlotContainer.SetActive(reply.Self is not null);
+        if (reply.Self is { } self)
+            _playerClubPowerSlot.Setup(self);
+    }
+
+    private void SetupLeftSection(GetClubLeagueTiersReply reply)
+    {
+        _virtualLeagueSelectGroup.DestroyChildren();
+        _tierElements.Clear();
+        _clubLeagueId = reply.ClubLeagueId;
+        var content = ContentModel.Current;
+        var first = (TierSelectElement?)null;
+        if (
+            _playerManager.Ref.State.PlayerPublicInfoState.InClub
+            && _playerManager.Ref.State.ClubLeagueInfo.Value
+                is { LeagueId: { Length: > 0 } leagueId, TierId: { Length: > 0 } tierId }
+            && content.ClubLeagues.GetValueOrDefault(leagueId) is { } league
+            && _timeRepository.Ref.PredictServerDateTime() < league.EndsAt
+            && content.ClubLeagueTierLevels.GetValueOrDefault(tierId) is { } own
+        )
+        {
+            Headline(YOUR_LEAGUE_TEXT);
+            first = AddTier(new(own, IsPlayerTier: true, _scrollSelection));
+        }
+        if (reply.ClubLeagueTiers.Count > 0)
+        {
+            Headline(OTHER_LEAGUE_TEXT);
+            foreach (var id in reply.ClubLeagueTiers)
+                if (content.ClubLeagueTierLevels.GetValueOrDefault(id) is { } level)
+                {
+                    var added = AddTier(new(level, IsPlayerTier: false, _scrollSelection));
+                    first ??= added;
+                }
+                else
+                    Log.Warning($"The club league has no tier level `{id}`.");
+        }
+        if (first is { } chosen)
+            _scrollSelection.Select(chosen);
+    }
+
+    private void Headline(string textId) =>
+        Templates.Instantiate<ClubLeagueRankingSelectHeadline>(_virtualLeagueSelectGroup).Setup(textId);
+
+    private TierSelectElement AddTier(TierSelectElement data)
+    {
+        var element = Templates.Instantiate<ClubLeagueRankingSelectElement>(_virtualLeagueSelectGroup);
+        element.Setup(data);
+        _tierElements.Add(element);
+        return data;
+    }
+
+    public void RequestRanking(TierSelectElement element)
+    {
+        var tierId = _currentTierChosen = element.Model.Id;
+        if (element.IsPlayerTier)
+            _connectionManager.Ref.SendRequest(
+                new GetClubLeagueRankingRequest(),
+                CreateSubscription<GetClubLeagueRankingReply>(reply => OnClubLeagueRankingReply(reply, tierId))
+            );
+        else
+            _connectionManager.Ref.SendRequest(
+                new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tierId },
+                CreateSubscription<GetClubLeagueGlobalRankingReply>(reply =>
+                    OnClubLeagueGlobalRankingReply(reply, tierId)
+                )
+            );
+    }
+
+    private void OnClubLeagueRankingReply(GetClubLeagueRankingReply reply, string tierId)
+    {
+        if (tierId != _currentTierChosen)
+            return;
+        PopulateClubsList(reply.ClubRanking, zoned: true);
+        if (reply.Self is { } self)
+            _playerLeagueSlot.Setup(self);
+        _playerSlotContainer.SetActive(reply.Self is not null);
+    }
+
+    private void OnClubLeagueGlobalRankingReply(GetClubLeagueGlobalRankingReply reply, string tierId)
+    {
+        if (tierId != _currentTierChosen)
+            return;
+        _playerSlotContainer.SetActive(false);
+        PopulateClubsList(reply.ClubRanking, zoned: false);
+    }
+
+    private void PopulateClubsList(IEnumerable<ClubsRankingEntryInfo> entries, bool zoned)
+    {
+        _virtualRankinElementsGroup.DestroyChildren();
+        Array.Clear(_isZoneSetup);
+        foreach (var entry in entries)
+        {
+            var zone = (int)entry.Zone;
+            if (zoned && zone is >= 0 and < 3 && !_isZoneSetup[zone])
+            {
+                Templates
+                    .Instantiate<ClubWarsLeagueRankingColorSeparator>(_virtualRankinElementsGroup)
+                    .Setup(entry.Zone);
+                _isZoneSetup[zone] = true;
+            }
+            Templates.Instantiate<ClubWarsClubRankingElement>(_virtualRankinElementsGroup).Setup(entry);
+        }
+    }
+
+    private void SetTopBar(string leagueId)
+    {
+        _topBar.SetActive(true);
+        if (
+            ContentModel.Current.ClubLeagues.GetValueOrDefault(leagueId) is { } league
+            && _timeRepository.Ref.PredictServerDateTime() < league.EndsAt
+        )
+        {
+            _topTitle.SetActive(false);
+            _topTimerChip.SetActive(true);
+            _topTimer.TimeInSeconds = (long)(league.EndsAt - _timeRepository.Ref.PredictServerDateTime()).TotalSeconds;
+            return;
+        }
+        DisableTopBarElements();
+        _topBar.SetActive(true);
+        _topTitle.SetActive(true);
+        _topTitle.Id = RANKING_PANEL_HEAD_PREV_LEAGUE;
+    }
+
+    private void DisableTopBarElements()
+    {
+        _topTimerChip.SetActive(false);
+        _topTitle.SetActive(false);
+    }
 
     private Node Template() =>
-        Kit.Column(Kit.ScrollList(out _rows).Flex(), Node.Of(out _ownRow).Named("OwnClubRow").Hidden()).Gap(16).Flex();
+        Kit.Column(
+                Kit.Line(
+                        Kit.Timer(out _topTimer, "common_ends_in").As(out _topTimerChip).Hidden(),
+                        Kit.Heading(out _topTitle).Hidden()
+                    )
+                    .Named("TopBar")
+                    .As(out _topBar)
+                    .Hidden(),
+                Kit.Row(
+                        Kit.ScrollList(out _virtualLeagueSelectGroup).Named("Tiers").Width(420).As(out _tierListRoot),
+                        Kit.Column(
+                                Kit.ScrollList(out _virtualRankinElementsGroup).Named("ClubsRanking").Flex(),
+                                Kit.Column(
+                                        Node.Of(out _playerLeagueSlot).As(out _leagueRankingPlayerElement),
+                                        Node.Of(out _playerClubPowerSlot).As(out _clubPowerPlayerElement).Hidden()
+                                    )
+                                    .Named("OwnClubRow")
+                                    .As(out _playerSlotContainer)
+                                    .Hidden(),
+                                Kit.Caption("rankings_clubs_by_power").As(out _globalRankingButton).Hidden()
+                            )
+                            .Gap(16)
+                            .Flex()
+                    )
+                    .Gap(24)
+                    .Flex()
+            )
+            .Gap(16)
+            .Flex();
 }
 
 /// <summary>A club's place, emblem, name and power; a click opens the club's page.</summary>
-[Spawnable("Gui/Windows/Ranking/ClubRankingRow")]
-public sealed class ClubRankingRow : SceneBehaviour
+[Spawnable("Gui/RankingsElements/ClubRankingElement")]
+public sealed class ClubRankingSlot : SceneBehaviour
 {
     private ManagerInstance<ClubsManager> _clubsManager;
+    private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<WindowManager> _windowManager;
-    private Text _rank = null!;
-    private AssetBundleImage _emblem = null!;
-    private Text _name = null!;
-    private Text _score = null!;
-    private Button _button = null!;
+    private Rankings.RankingPlaceElement _rankingPlace = null!;
+    private AssetBundleImage _clubEmblem = null!;
+    private Text _clubName = null!;
+    private Text _pointsDisplayer = null!;
+    private Shape _background = null!;
+    private Button _goToClubInfoButton = null!;
+
+    [Transient]
+    private int _clubId;
 
     public void Setup(ClubsRankingEntryInfo entry)
     {
         var club = entry.Entry ?? new();
         SceneObject.Name = "ClubRank_" + club.Name;
-        _rank.Content = $"{entry.Rank}";
-        _emblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
-        _name.Content = Markup.Literal(club.Name);
-        _score.Content = $"{(long)entry.Score}";
-        _button.SetListener(() => _windowManager.Ref.Push<ClubsWindow>().ShowClubInfo(club.ClubId));
+        _rankingPlace.Position = (int)entry.Rank;
+        _clubEmblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
+        _clubName.Content = Markup.Literal(club.Name);
+        _pointsDisplayer.Content = $"{(long)entry.Score:N0}";
+        _background.Color = _playerManager.Ref.IsMyClan(club) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
+        _clubId = club.ClubId;
+        _goToClubInfoButton.SetListener(GoToClubInfo);
+    }
+
+    public void GoToClubInfo()
+    {
+        var windows = _windowManager.Ref;
+        (windows.GetWindow<ClubsWindow>() ?? windows.Push<ClubsWindow>()).ShowClubInfo(_clubId);
     }
 
     private Node Template() =>
         Kit.Clickable(
-            out _button,
-            Kit.ListRow(
-                Kit.Title(out _rank).Width(96),
-                Kit.Picture(out _emblem, 72),
-                Kit.Label(out _name).Flex(),
-                Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _score)).Gap(8)
-            ),
+            out _goToClubInfoButton,
+            Kit.Box(Theme.Raised)
+                .As(out _background)
+                .Padding(8)
+                .Gap(16)
+                .Row(
+                    Node.Of(out _rankingPlace),
+                    Kit.Picture(out _clubEmblem, 64),
+                    Kit.Label(out _clubName).Left().Flex(),
+                    Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _pointsDisplayer)).Gap(8)
+                ),
             "ClubRow"
         );
 }

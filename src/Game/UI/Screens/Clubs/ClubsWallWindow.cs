@@ -1,15 +1,17 @@
 using Fellbrook.Meta.Clubs;
 using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.ClubWars;
 
 namespace Fellbrook.UI.Screens.Clubs;
 
-/// <summary>The wall tab: the club's chat wall, beneath boxes for the club offer and the booster.</summary>
+/// <summary>The wall tab: the club's chat wall, beside boxes for the club's wars, the club offer and the booster.</summary>
 [Spawnable("Gui/Clubs/ClubsWallWindow")]
 public sealed class ClubsWallWindow : ClubTabbedWindowPanel
 {
     private ClubOfferContainerElement _clubOfferContainerElement = null!;
     private ClubPackageContainerElement _clubPackageContainerElement = null!;
     private ClubChatWall _clubChatWall = null!;
+    private ClubWallEventsContainer _clubWallEventsContainer = null!;
 
     [Transient]
     private bool _wasSelected;
@@ -30,6 +32,7 @@ public sealed class ClubsWallWindow : ClubTabbedWindowPanel
 
     public void SetupClubWallContainers()
     {
+        _clubWallEventsContainer.Setup();
         _clubOfferContainerElement.SetupClubOffer();
         _clubPackageContainerElement.SetupClubBooster();
     }
@@ -37,7 +40,11 @@ public sealed class ClubsWallWindow : ClubTabbedWindowPanel
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(Node.Of(out _clubChatWall).Flex()).Flex(),
-                Kit.Column(Node.Of(out _clubOfferContainerElement), Node.Of(out _clubPackageContainerElement))
+                Kit.Column(
+                        Node.Of(out _clubWallEventsContainer),
+                        Node.Of(out _clubOfferContainerElement),
+                        Node.Of(out _clubPackageContainerElement)
+                    )
                     .Gap(24)
                     .Width(420)
             )

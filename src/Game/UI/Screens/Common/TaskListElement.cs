@@ -36,6 +36,10 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private Shape _progressBar = null!;
     private SceneObject _fillGreen = null!;
 
+    protected SceneObject ProgressBarObject => _progressBarObject;
+    protected Text ProgressBarValue => _progressBarValue;
+    protected Shape ProgressBar => _progressBar;
+
     public TaskListElementAssetConfig? Config { get; set; }
 
     /// <summary>Hands the name, the buttons and the icon to the controller of the task's kind.</summary>
@@ -63,7 +67,24 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _fillGreen.SetActive(isComplete);
     }
 
-    protected Node Build() =>
+    /// <summary>For a task that counts without a goal: no bar and no done mark.</summary>
+    protected void HideProgressBar()
+    {
+        _progressBarObject.SetActive(false);
+        _fillGreen.SetActive(false);
+    }
+
+    /// <summary>A task done shows its tick in place of its go button and bar.</summary>
+    protected void ShowCompleted(bool completed)
+    {
+        _taskButton.SceneObject.SetActive(!completed);
+        _progressBarObject.SetActive(!completed && _progressBarObject.ActiveSelf);
+        _fillGreen.SetActive(completed);
+        _taskIcon.Sprite = completed ? Art.Done : Icons.Tasks;
+    }
+
+    /// <summary>The row, with what a task pays in place of the points of one step when it is given.</summary>
+    protected Node Build(Node? pays = null) =>
         Kit.ListRow(
             Kit.Icon(Icons.Tasks, 56).As(out _taskIcon),
             Kit.Lines(
@@ -71,7 +92,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
                 Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue)).As(out _progressBarObject)
             ),
             Kit.Icon(Art.Done).As(out _fillGreen).Hidden(),
-            Kit.Price(Art.Points, out _pointsForOne),
+            Kit.Price(Art.Points, out _pointsForOne).Hidden(pays is not null),
+            pays,
             Kit.Clickable(
                 out _taskButton,
                 Kit.Box(Theme.Amber, Shape.Pill)

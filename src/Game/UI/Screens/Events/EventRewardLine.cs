@@ -41,6 +41,8 @@ public class EventRewardLine : SceneBehaviour
     public void Setup(IThresholdsEventState state, bool canOpenRewards)
     {
         SetupInternal(state);
+        // A line set up again, as a recycled row is, shows each chest once.
+        _rewardSteps.DestroyChildren();
         _eventsThresholdState = [];
         foreach (var threshold in state.Thresholds)
         {

@@ -1,5 +1,7 @@
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 
@@ -13,6 +15,7 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<CountdownModeEventsManager> _countdown;
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
+    private ManagerInstance<ClubWarEventsManager> _clubWars;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -20,10 +23,13 @@ public sealed class EventsHubWindowNew : Window
 
     public void Setup()
     {
+        // The club's place and score are asked for afresh at each opening.
+        _clubWars.Ref.UpdateAllClubWars(create: false);
         Rebuild();
         AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
         AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
-        foreach (var source in ModeSources)
+        AddSubscription(_clubWars.Ref.ClubWarsPlaceholderStateChange, _ => Rebuild());
+        foreach (var source in (EventSourceManager[])[_clubWars.Ref, .. ModeSources])
         {
             AddSubscription(source.OnEventStarted, _ => Rebuild());
             AddSubscription(source.OnEventFinished, _ => Rebuild());
@@ -49,6 +55,20 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+        // The club wars follow the events, and the hunt modes come last.
+        var wars = _clubWars
+            .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in wars)
+            Templates.Instantiate<ClubWarSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        var placeholder = ClubWarsEventPlaceholder.ShowPlaceholder;
+        if (placeholder)
+        {
+            var card = Templates.Instantiate<ClubWarSlotPlaceholder>(_running);
+            card.Setup(new ClubWarsEventPlaceholder());
+            card.SetOnTimerExpired(() => card.SceneObject.Destroy());
+        }
         var modes = ModeSources
             .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
             .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
@@ -56,10 +76,13 @@ public sealed class EventsHubWindowNew : Window
             .ToList();
         foreach (var state in modes)
             Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
-        var anyEnded = shown.Any(state => state.SecondsUntilEnd <= 0) || modes.Any(state => state.SecondsUntilEnd <= 0);
+        var anyEnded =
+            shown.Any(state => state.SecondsUntilEnd <= 0)
+            || modes.Any(state => state.SecondsUntilEnd <= 0)
+            || wars.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0 && modes.Count == 0);
+        _empty.SetActive(shown.Count == 0 && modes.Count == 0 && wars.Count == 0 && !placeholder);
     }
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];

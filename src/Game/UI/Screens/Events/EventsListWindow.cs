@@ -34,12 +34,14 @@ public static class EventsWindowExtensions
             case EventState events:
                 Game.Get<EventsManager>().SpawnEventWindow(events);
                 break;
+            case Meta.ClubWars.ClubWarEventState war:
+                Game.Get<WindowManager>().Push<ClubWars.ClubWarsEventWindow>().Setup(war);
+                break;
             case IModeEventState mode:
                 ModeEventSlot.OpenEvent(mode);
                 break;
-            // An invitation event has no window of its own: its tasks are done where friends are invited.
-            case ViralityEventState:
-                Game.Get<WindowManager>().Push<SettingsWindow>().SwitchTab(SettingsWindow.Tab.Player);
+            case ViralityEventState invitations:
+                Game.Get<WindowManager>().Push<Virality.ViralityEventWindow>().Setup(invitations);
                 break;
             default:
                 throw new ArgumentException($"{state} is not opening any event", nameof(state));

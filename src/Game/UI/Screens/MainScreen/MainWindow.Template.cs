@@ -1,5 +1,4 @@
 using Fellbrook.Hunt;
-using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
@@ -10,6 +9,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
@@ -206,7 +206,8 @@ public sealed partial class MainWindow
                 Kit.Widget(out _pinsMainScreenButton),
                 Kit.Widget(out _fortuneWheelButton),
                 Kit.Widget(out _offerChainButton),
-                Kit.TileButton(Icons.Ticket, "main_screen_battle_pass", out _battlePassButton)
+                Kit.Clickable(out _battlePassButton, Node.Of<BattlePassMainScreenContainer>())
+                    .Named("BattlePassButton")
                     .LeadsTo<BattlePassWindow>(),
                 Pointed(Kit.Widget(out _specialOffer), FtueArrowLocation.MAIN_OFFER, Edge.Left)
             )

@@ -1,5 +1,4 @@
 using Fellbrook.Hunt;
-using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
@@ -16,6 +15,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;

@@ -1,12 +1,21 @@
+using Fellbrook.Meta.TaskLine;
+using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Equipment;
 
 namespace Fellbrook.UI.Screens.Missions;
 
-/// <summary>The missions window's tab of a location's equipment.</summary>
-// TODO(attack): the attack event's equipment panel, over the missions' equipment view.
-public sealed class MissionsEquipmentPanel : AttackEventPanel
+/// <summary>The missions window's tab of a location's general gear, in the look of its mission line.</summary>
+[Spawnable("MissionsEquipmentPanel")]
+public sealed class MissionsEquipmentPanel : AttackEventEquipmentPanel<EquipmentView>
 {
-    public void Setup(string locationId, EquipmentPanelVisualsModel? visuals) { }
+    private Node Template() =>
+        Kit.Line(
+                Kit.Panel(Kit.Slot(out _statsContainer).Column().Gap(16).Named("Stats")).Width(480),
+                Kit.ScrollList(Kit.Slot(out _equipmentContainer).Column().Gap(12).Named("Entries")).Flex()
+            )
+            .Gap(32)
+            .Fill();
 }
 
 /// <summary>The missions window's tab of a location's animals and their variants ranking.</summary>
@@ -23,8 +32,23 @@ public sealed class MissionsAnimalsPanel : AttackEventPanel
 }
 
 /// <summary>A location's animals with the ranking of its variants, in the missions window.</summary>
-// TODO(attack): the attack event's animals presenter, over MissionsAnimalsView and MissionsVariantsRankingView.
-public sealed class MissionsAnimalPresenter
-{
-    public void Present(SceneObject parent, string locationId, CancellationToken token) { }
-}
+public sealed class MissionsAnimalPresenter(
+    Container container,
+    IVariantsManager variantsManager,
+    UIQueueManager uiQueueManager,
+    WindowManager windowManager,
+    ITaskLineManager taskLineManager
+)
+    : AttackEventAnimalsPresenter<MissionsAnimalsView, MissionsVariantsRankingView>(
+        container,
+        variantsManager,
+        uiQueueManager,
+        windowManager,
+        taskLineManager
+    );
+
+[Spawnable("MissionsAnimalsView")]
+public sealed class MissionsAnimalsView : AttackEventAnimalsView;
+
+[Spawnable("MissionsVariantsRankingView")]
+public sealed class MissionsVariantsRankingView : VariantsRankingView;

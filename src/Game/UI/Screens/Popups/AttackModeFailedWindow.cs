@@ -10,12 +10,22 @@ public sealed class AttackModeFailedWindow : Window
     private SceneObject _bloodObject = null!;
     private SceneObject _noBloodObject = null!;
     private Button _closeButton = null!;
+    private Button _caveButton = null!;
     private AssetBundleImage _backgroundImage = null!;
     private ManagerInstance<SettingsManager> _settingsManager;
 
-    // TODO(hunt-modes): a button to the cave's equipment (with showCaveButton) or the missions', once those windows exist.
+    /// <summary>The player chose to improve the gear, which the hunt's end opens.</summary>
+    public bool EquipmentRequested { get; private set; }
+
     public void Setup(float screenDuration, bool showCaveButton, AssetBundleEntryModel? background)
     {
+        EquipmentRequested = false;
+        _caveButton.SceneObject.SetActive(showCaveButton);
+        _caveButton.SetListener(() =>
+        {
+            EquipmentRequested = true;
+            CloseWindow();
+        });
         _backgroundImage.Set(background);
         _timer.EndTimeAction += CloseWindow;
         _timer.TimeInSeconds = (int)screenDuration;
@@ -57,7 +67,11 @@ public sealed class AttackModeFailedWindow : Window
                         Kit.Display("attack_mode_failed_title"),
                         Kit.Body("attack_mode_failed_hint").Outlined(),
                         Kit.Timer(out _timer),
-                        Kit.Row(Kit.QuietButton("common_close", out _closeButton))
+                        Kit.Row(
+                                Kit.QuietButton("common_close", out _closeButton),
+                                Kit.PrimaryButton("attack_mode_failed_cave", out _caveButton)
+                            )
+                            .Gap(24)
                     )
                     .Width(1000)
                     .Anchor(Alignment.Center)

@@ -34,7 +34,7 @@ public sealed class RankingWindow : TabbedWindow
         }
         CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
         duels.SceneObject.Name = "DuelsTab";
-        CreatePanel<ClubRankingPanel>("rankings_tab_clubs", out var clubsTab);
+        CreatePanel<ClubRankingPanel>(ClubRankingPanel.TabText, out var clubsTab).Setup();
         clubsTab.SceneObject.Name = "ClubsTab";
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)

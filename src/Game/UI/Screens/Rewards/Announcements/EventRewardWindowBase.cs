@@ -96,8 +96,17 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
 }
 
 [Spawnable("Gui/ClubWars/ClubWarRewardWindow")]
-public sealed class ClubWarRewardWindow : EventRewardWindowBase
+public sealed class ClubWarRewardWindow : EventRewardWindowBase, Meta.Events.IEventRewardWindow
 {
+    void Meta.Events.IEventRewardWindow.Setup(
+        long place,
+        long score,
+        GrantedItemPackInfo reward,
+        int leaguePoints,
+        AssetBundleEntryModel? banner,
+        string eventName
+    ) => Setup(place, score, reward, leaguePoints, banner, eventName);
+
     public void Setup(
         long place,
         long score,

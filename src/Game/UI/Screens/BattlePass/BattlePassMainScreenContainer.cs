@@ -1,0 +1,202 @@
+using System.Globalization;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.UI.Screens.Common;
+
+namespace Fellbrook.UI.Screens.BattlePass;
+
+/// <summary>
+/// The pass on the main screen while one is on: its picture in the free or golden look, the time left, the badge, the
+/// level in progress and a caption that says what waits. The main window's button over it opens the pass.
+/// </summary>
+public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsContainer
+{
+    public enum ButtonState
+    {
+        NewPassText = 0,
+        ClaimText = 1,
+        RewardTracker = 2,
+        Default = 3,
+    }
+
+    private static readonly Vector2 DefaultShineEnd = new(420, -175);
+
+    private ManagerInstance<IBattlePassManager> _battlePassManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private AssetBundleImage _passImage = null!;
+    private Timer _passTimer = null!;
+    private NotificationListElement _badge = null!;
+    private SceneObject _defaultText = null!;
+    private SceneObject _claimText = null!;
+    private SceneObject _rewardTracker = null!;
+    private SceneObject _newRibbon = null!;
+    private Shape _shine = null!;
+    private BattlePassQuickInfo _quickInfo = null!;
+    private Localizer _title = null!;
+
+    [Transient]
+    private bool _isSetUp;
+
+    [Transient]
+    private float _shineTime = -1;
+
+    [Transient]
+    private IDisposable? _goldenSubscription;
+
+    public Vector2 ShineEnd { get; set; } = DefaultShineEnd;
+
+    [field: Transient]
+    public ButtonState State { get; private set; }
+
+    private IBattlePassManager Manager => _battlePassManager.Ref;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ShowByActivity();
+        _passTimer.EndTimeAction += () =>
+        {
+            _connectionManager.Ref.PingServerManyAsync(DestroyToken).Forget();
+            ShowByActivity();
+        };
+        AddSubscription(Manager.OnBattlePassStarted, Setup);
+        Manager.OnBattlePassInitialized.AddCallback(Setup);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_isSetUp)
+            Refresh();
+    }
+
+    private void ShowByActivity() => SceneObject.Parent?.SetActive(Manager.IsBattlePassActive);
+
+    private void Setup()
+    {
+        if (!this.IsAlive())
+            return;
+        ShowByActivity();
+        if (!Manager.IsBattlePassActive)
+            return;
+        _isSetUp = true;
+        _badge.Setup(Manager.BattlePassNotificationState);
+        _quickInfo.Setup(Manager.QuickInfoState);
+        _passTimer.DateTime = Manager.BattlePassEndDateTime;
+        _goldenSubscription?.Dispose();
+        _goldenSubscription = AddSubscription(Manager.GoldenPassPurchased, _ => Refresh());
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (!Manager.IsBattlePassActive || Manager.CurrentBattlePassModel is not { } pass)
+            return;
+        var golden = Manager.GoldenPassPurchased.Value;
+        var art = golden
+            ? pass.GraphicSettings.PremiumMainScreenBackgroundAssetBundleEntry
+            : pass.GraphicSettings.FreeMainScreenBackgroundAssetBundleEntry;
+        if (art.IsValid())
+            _passImage.Set(art);
+        _title.Color = golden ? Theme.Gold : Theme.Text;
+        Apply(Caption());
+    }
+
+    private ButtonState Caption()
+    {
+        if (!Manager.IsBattlePassViewed())
+            return ButtonState.NewPassText;
+        if (
+            Manager.RewardsUnclaimedNotificationState.Amount > 0
+            || Manager.BonusRewardUnclaimedNotificationState.Amount > 0
+        )
+            return ButtonState.ClaimText;
+        return Manager.QuickInfoState.NextLevel.Value > Manager.ThresholdStates.Count
+            ? ButtonState.Default
+            : ButtonState.RewardTracker;
+    }
+
+    private void Apply(ButtonState state)
+    {
+        State = state;
+        _defaultText.SetActive(state is ButtonState.Default or ButtonState.NewPassText);
+        _newRibbon.SetActive(state == ButtonState.NewPassText);
+        _claimText.SetActive(state == ButtonState.ClaimText);
+        _rewardTracker.SetActive(state == ButtonState.RewardTracker);
+        _shine.SetActive(state == ButtonState.ClaimText);
+        _shineTime = state == ButtonState.ClaimText ? 0 : -1;
+    }
+
+    // The shine crosses the picture in half a second, then rests for three, and again.
+    protected override void OnUpdate()
+    {
+        if (_shineTime < 0)
+            return;
+        _shineTime = (_shineTime + Time.Delta) % 3.5f;
+        var share = Math.Min(1, _shineTime / 0.5f);
+        _shine.Rect.AnchoredPosition = Vector2.Lerp(new(-ShineEnd.X / 2, 0), new(ShineEnd.X / 2, 0), share);
+    }
+
+    private Node Template() =>
+        Kit.Stack(
+                Kit.Picture(out _passImage).Overlay().Named("PassImage").Set<Image>(image => image.Cover = true),
+                Kit.Box(Color.White.WithAlpha(0.25f), 8).As(out _shine).Size(24, 128).Hidden(),
+                Kit.Column(
+                        Kit.Row(Kit.Label("battlepass_title", out _title).Outlined(), Node.Of(out _badge)).Gap(8),
+                        Kit.Caption("battlepass_caption_default").Outlined().As(out _defaultText),
+                        Kit.Caption("battlepass_caption_claim")
+                            .Tinted(Theme.Gold)
+                            .Outlined()
+                            .As(out _claimText)
+                            .Hidden(),
+                        Node.Of(out _quickInfo).As(out _rewardTracker).Hidden(),
+                        Kit.Row(Kit.Icon(Icons.Clock, 20, Theme.Dim), Kit.Caption(out _passTimer).Outlined()).Gap(4)
+                    )
+                    .Padding(8)
+                    .Gap(2),
+                Kit.Row(Kit.Tag("common_new", Theme.Red)).Anchor(Alignment.TopRight, -8, -8).As(out _newRibbon).Hidden()
+            )
+            .Size(272, 128);
+}
+
+/// <summary>The level in progress: the next level, the tokens gathered towards it, and a bar.</summary>
+public sealed class BattlePassQuickInfo : UpdatableElement<BattlePassQuickInfoState>
+{
+    private ManagerInstance<IBattlePassManager> _battlePassManager;
+    private ProgressBar _progressBar = null!;
+    private Text _progressLabel = null!;
+    private Text _nextLevelLabel = null!;
+    private AssetBundleImage _tokenImage = null!;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _tokenImage.Set(_battlePassManager.Ref.TokenIcon);
+    }
+
+    protected override void OnModelChanged()
+    {
+        var (tokens, previous, required) = (
+            Model.Tokens.Value,
+            Model.PreviousRequiredTokens.Value,
+            Model.CurrentRequiredTokens.Value
+        );
+        _nextLevelLabel.Content = Model.NextLevel.Value.ToString(CultureInfo.InvariantCulture);
+        _progressLabel.Content = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}/{1}",
+            tokens - previous,
+            required - previous
+        );
+        var span = required - previous;
+        _progressBar.SetupImmediately(span <= 0 ? 1 : (tokens - previous) / (float)span);
+    }
+
+    private Node Template() =>
+        Kit.Row(
+                Kit.Box(Theme.Epic, Shape.Pill).Size(36).Stack(Kit.Caption(out _nextLevelLabel).Named("NextLevel")),
+                Kit.Bar(out _progressBar, Kit.Caption(out _progressLabel).Named("Tokens"), Theme.Epic).Flex(),
+                Kit.Picture(out _tokenImage, 28)
+            )
+            .Gap(6)
+            .Width(240);
+}

@@ -1,0 +1,92 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.UI.Screens.Duels;
+
+namespace Fellbrook.UI.Screens.BattlePass;
+
+/// <summary>The road: a slot for each threshold and one for the bonus, brought round to the threshold in progress.</summary>
+public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
+{
+    private const float SettleSeconds = 0.5f;
+
+    private ManagerInstance<IBattlePassManager> _battlePassManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private VirtualElementGroup _slots = null!;
+    private VirtualElementScrollSelection _selection = null!;
+    private AssetBundleImage _background = null!;
+    private BattlePassTweenController _tweenController = null!;
+    private Button _expandButton = null!;
+    private Animator _animator = null!;
+
+    public VirtualElementGroup Slots => _slots;
+
+    public void Setup()
+    {
+        var manager = _battlePassManager.Ref;
+        _background.Set(manager.WindowBackground);
+        _slots.Clear();
+        foreach (var threshold in manager.ThresholdStates)
+            _slots.AddWithSetupable<BattlePassThresholdSlot, BattlePassThresholdViewState>(threshold);
+        if (manager.BonusThresholdViewState is { } bonus)
+            _slots.AddWithSetupable<BattlePassBonusSlot, BattlePassBonusThresholdViewState>(bonus);
+        _slots.UpdateVirtualElementsSize();
+        _slots.NotifyElementListChanged();
+        _tweenController.OnInitialised += SetupScroll;
+    }
+
+    public void ScrollToCurrentThreshold(bool instant)
+    {
+        var manager = _battlePassManager.Ref;
+        var road = manager.ThresholdStates;
+        object? target =
+            road.Count > 0 && manager.TokensNumber.Value >= road[^1].ThresholdState.TokenThreshold
+                ? manager.BonusThresholdViewState
+                : road.FirstOrDefault(view => view.ThresholdState.ThresholdId == manager.CurrentThreshold?.ThresholdId)
+                    ?? road.FirstOrDefault();
+        if (target is null)
+            return;
+        _selection.ClearSelection();
+        _selection.SetSelection(target, animate: !instant);
+    }
+
+    private void SetupScroll()
+    {
+        if (_featureManager.Ref.IsEnabled(Feature.BattlePassShowRewardsOnStart))
+            _tweenController.Expand();
+        ScrollToCurrentThreshold(instant: true);
+        AddSubscription(_battlePassManager.Ref.QuickInfoState.OnStateChanged, _ => ScrollToCurrentThreshold(false));
+        _tweenController.OnExpand += ScrollAfterMotion;
+        _tweenController.OnShrink += ScrollAfterMotion;
+    }
+
+    private void ScrollAfterMotion() => ScrollLater().Forget();
+
+    private async Task ScrollLater()
+    {
+        await Wait.Seconds(SettleSeconds, DestroyToken);
+        ScrollToCurrentThreshold(instant: false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _tweenController.OnInitialised -= SetupScroll;
+        _tweenController.OnExpand -= ScrollAfterMotion;
+        _tweenController.OnShrink -= ScrollAfterMotion;
+        base.OnDestroyed();
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+                Kit.Picture(out _background).Overlay().Named("RoadBackground").Set<Image>(image => image.Cover = true),
+                Kit.VirtualRow(344, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
+                Kit.IconButton(Icons.Up, out _expandButton, 48).Named("ExpandRoad").Anchor(Alignment.TopRight, 8, 8)
+            )
+            .Animated(
+                out _animator,
+                Clips.Pulse(BattlePassTweenController.ExpandTrigger, "Road"),
+                Clips.Pulse(BattlePassTweenController.ShrinkTrigger, "Road")
+            )
+            .With(new BattlePassTweenController(), out _tweenController)
+            .Set<BattlePassTweenController>(tween =>
+                (tween.AnimationButton, tween.Animator) = (_expandButton, _animator)
+            );
+}

@@ -1,0 +1,226 @@
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.UI.Screens.BattlePass;
+
+/// <summary>
+/// The card of one reward of the road: a crate or the items themselves, dimmed and ticked once claimed, with a rosette
+/// and a running shine while it waits. A tap claims what can be claimed, and otherwise shows what it holds.
+/// </summary>
+public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewardViewState>
+{
+    private const float ShineStart = 40;
+    private const float ShineEnd = 200;
+
+    private ManagerInstance<IBattlePassManager> _battlePassManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private Button _rewardButton = null!;
+    private CompactRewardContainer _compactRewardContainer = null!;
+    private CanvasGroup _containerCanvasGroup = null!;
+    private Shape _background = null!;
+    private SceneObject _rosette = null!;
+    private SceneObject _tick = null!;
+    private Shape _leftShine = null!;
+    private Shape _rightShine = null!;
+
+    [Transient]
+    private IItemPack? _currentReward;
+
+    [Transient]
+    private AssetBundleEntryModel? _crateImage;
+
+    [Transient]
+    private float _shineTime = -1;
+
+    public float AlphaWhenClaimed { get; set; } = 0.5f;
+    public float AlphaWhenNotClaimed { get; set; } = 1;
+    public bool IsShining => _shineTime >= 0;
+
+    protected IBattlePassManager Manager => _battlePassManager.Ref;
+    protected BattlePassRewardState Reward => Model.RewardState;
+    protected BattlePassThresholdState Threshold => Model.ThresholdState;
+    protected bool Golden => Model.GoldenPassPurchased.Value;
+
+    public override void Setup(BattlePassRewardViewState model)
+    {
+        base.Setup(model);
+        _rewardButton.SetListener(OnRewardClicked);
+    }
+
+    protected virtual bool ShowGamePassInPreview => false;
+
+    protected virtual bool RewardCanBeClaimed => Threshold.Unlocked.Value && !Reward.Claimed.Value;
+
+    protected override void OnModelChanged()
+    {
+        _rewardButton.SceneObject.Name = SlotName;
+        var claimed = Reward.Claimed.Value;
+        var unlocked = Threshold.Unlocked.Value;
+        _currentReward = ItemPackModelDescriptor.FromItemPackModel(Reward.RewardModel ?? new());
+        _crateImage =
+            claimed ? Reward.Crates.crateClaimed
+            : unlocked ? Reward.Crates.crateUnlocked
+            : Reward.Crates.crateLocked;
+        _compactRewardContainer.Setup(Reward.CustomAssetBundleEntry, _crateImage, _currentReward);
+        var alpha = claimed ? AlphaWhenClaimed : AlphaWhenNotClaimed;
+        _background.Color = _background.Color.WithAlpha(alpha * 0.9f);
+        _containerCanvasGroup.Alpha = alpha;
+        _tick.SetActive(claimed);
+        _rosette.SetActive(unlocked && !claimed);
+        if (!unlocked || claimed)
+            StopShine();
+        if (ShouldShine)
+            StartShine();
+        else
+            StopShine();
+    }
+
+    protected abstract bool ShouldShine { get; }
+
+    protected virtual string SlotName => Reward.Premium ? "GoldenReward" : "FreeReward";
+
+    protected virtual void OnRewardClicked()
+    {
+        if (RewardCanBeClaimed)
+            Manager.ClaimReward(Model);
+        else
+            ShowPreview();
+    }
+
+    protected void ShowPreview()
+    {
+        if (_currentReward is null)
+            return;
+        if (_currentReward.BoostersCollection?.FirstOrDefault() is { } booster && booster.HasWeaponCrate(out var crate))
+        {
+            Game.ManagersContainer.Container.Instantiate<WeaponCratePreviewPresenter>().Present(crate, DestroyToken);
+            return;
+        }
+        if (_currentReward.HasOnlyOneGunSkin())
+        {
+            _windowManager
+                .Ref.Push<BattlePassGunRewardPreview>()
+                .Setup(Reward.RewardModel!, ShowGamePassInPreview, OnGoldenPassChanged);
+            return;
+        }
+        _windowManager
+            .Ref.Push<BattlePassThresholdRewardPreviewWindow>()
+            .Setup(
+                Reward.CustomAssetBundleEntry,
+                _crateImage,
+                _currentReward,
+                ShowGamePassInPreview,
+                OnGoldenPassChanged
+            );
+    }
+
+    // A golden reward that the new pass makes claimable is better claimed than previewed.
+    private void OnGoldenPassChanged()
+    {
+        if (Reward.Premium && Threshold.Unlocked.Value)
+            _windowManager.Ref.PopInMiddle<BattlePassThresholdRewardPreviewWindow>();
+    }
+
+    protected void StartShine()
+    {
+        StopShine();
+        _shineTime = 0;
+    }
+
+    protected void StopShine()
+    {
+        _shineTime = -1;
+        _leftShine.Color = Color.White.WithAlpha(0);
+        _rightShine.Color = Color.White.WithAlpha(0);
+    }
+
+    // Two glints run up and down the frame over two seconds, brightening and fading as they go, without end.
+    protected override void OnUpdate()
+    {
+        if (_shineTime < 0)
+            return;
+        _shineTime = (_shineTime + Time.Delta) % 2;
+        var share = _shineTime / 2;
+        var alpha = share < 0.5f ? share * 2 : 2 - share * 2;
+        _leftShine.Color = Color.White.WithAlpha(alpha * 0.35f);
+        _rightShine.Color = Color.White.WithAlpha(alpha * 0.35f);
+        var height = ShineStart + (ShineEnd - ShineStart) * share;
+        _leftShine.Rect.AnchoredPosition = new(-72, height - 120);
+        _rightShine.Rect.AnchoredPosition = new(72, 120 - height);
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopShine();
+        base.OnDestroyed();
+    }
+
+    protected Node Build(Color frame, Node? extra = null) =>
+        Kit.Clickable(
+                out _rewardButton,
+                Kit.Box(frame.Darker(0.4f), 16)
+                    .As(out _background)
+                    .Size(156, 116)
+                    .Stack(
+                        Node.Of(out _compactRewardContainer).With(out _containerCanvasGroup).Scaled(0.6f),
+                        Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out _leftShine).Size(8, 40),
+                        Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out _rightShine).Size(8, 40),
+                        Kit.Icon(Art.Star, 36).Anchor(Alignment.TopLeft, 4, 4).As(out _rosette).Pulses().Hidden(),
+                        Kit.Icon(Art.Done, 40).Anchor(Alignment.BottomRight, 4, 4).As(out _tick).Hidden(),
+                        extra
+                    )
+            )
+            .Named("Reward");
+}
+
+/// <summary>The free reward of a threshold.</summary>
+[Spawnable("BattlePassRewardSlotFree")]
+public sealed class BattlePassRewardSlotFree : BattlePassRewardSlotBase
+{
+    protected override bool ShouldShine => Threshold.Unlocked.Value && !Reward.Claimed.Value;
+
+    private Node Template() => Build(Theme.Epic);
+}
+
+/// <summary>The golden reward of a threshold, locked while the golden pass is missing.</summary>
+[Spawnable("BattlePassRewardSlotPremium")]
+public sealed class BattlePassRewardSlotPremium : BattlePassRewardSlotBase
+{
+    private SceneObject _lock = null!;
+
+    protected override bool ShouldShine => Threshold.Unlocked.Value && !Reward.Claimed.Value && Golden;
+
+    protected override bool RewardCanBeClaimed => Threshold.Unlocked.Value && !Reward.Claimed.Value && Golden;
+
+    protected override bool ShowGamePassInPreview => !Golden;
+
+    protected override void OnModelChanged()
+    {
+        base.OnModelChanged();
+        _lock.SetActive(!Golden);
+    }
+
+    private Node Template() =>
+        Build(Theme.Gold, Kit.Icon(Art.Lock, 40).Anchor(Alignment.TopRight, 4, 4).As(out _lock).Named("Lock"));
+}
+
+/// <summary>A side of the bonus: a tap claims it while one is waiting.</summary>
+[Spawnable("BattlePassRewardSlotBonus")]
+public sealed class BattlePassRewardSlotBonus : BattlePassRewardSlotBase
+{
+    protected override bool ShouldShine => Threshold.Unlocked.Value;
+
+    protected override string SlotName => "BonusReward";
+
+    protected override void OnRewardClicked()
+    {
+        if (Threshold.Unlocked.Value)
+            Manager.ClaimBonusReward();
+        else
+            ShowPreview();
+    }
+
+    private Node Template() => Build(Theme.Teal);
+}

@@ -1,0 +1,190 @@
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.ClubWars;
+
+/// <summary>What the sections of a club war's window may use of it.</summary>
+public interface IClubWarsEventWindow
+{
+    /// <summary>The club's own league row, pinned at the bottom while its place in the list is out of view.</summary>
+    SceneObject PlayerClubElementObject { get; }
+
+    void RevalidateScroll();
+}
+
+/// <summary>
+/// A club war as one scroll of sections, each with its tab: the war and its best clubs, the tasks, the club's best
+/// players and the league's ranking.
+/// </summary>
+[Spawnable("Gui/ClubWars/ClubWarsEventWindow")]
+public sealed class ClubWarsEventWindow
+    : EventBaseScrollTabbedWindow<ClubWarEventState, ClubWarsEventTabbedSegment, ClubWarEventPanelType>,
+        IClubWarsEventWindow,
+        IScrollableWindow
+{
+    private static readonly Dictionary<ClubWarEventPanelType, ClubWarsEventTabbedSegment.Factory> _panelFactories =
+        new[]
+        {
+            Tab<ClubWarsSummarySegment>(ClubWarEventPanelType.SUMMARY),
+            Tab<ClubWarsTaskListSegment>(ClubWarEventPanelType.TASK_LIST),
+            Tab<ClubWarsBestPlayersSegment>(ClubWarEventPanelType.BEST_CLAN_PLAYERS),
+            Tab<ClubWarsLeagueRankingSegment>(ClubWarEventPanelType.LEAGUE_RANKING),
+        }.ToDictionary(factory => factory.PanelType);
+
+    private static readonly Dictionary<ClubWarEventPanelType, string> _tabNames = new()
+    {
+        [ClubWarEventPanelType.SUMMARY] = "club_wars_tab_summary",
+        [ClubWarEventPanelType.TASK_LIST] = "event_tab_tasks",
+        [ClubWarEventPanelType.BEST_CLAN_PLAYERS] = "club_wars_tab_players",
+        [ClubWarEventPanelType.LEAGUE_RANKING] = "club_wars_tab_league",
+    };
+
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ClubWarsLeagueRankingPlayerElement _playerClubElement = null!;
+    private SceneObject _playerClubElementObject = null!;
+    private ParentScroll _parentScroll = null!;
+
+    [Transient]
+    private bool _isRankingReady;
+
+    [Transient]
+    private bool _isLeagueRankingReady;
+
+    public SceneObject PlayerClubElementObject => _playerClubElementObject;
+    public ParentScroll ParentScroll => _parentScroll;
+
+    private IEnumerable<ClubWarsEventTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
+
+    private static ClubWarsEventTabbedSegment.Factory Tab<TSegment>(ClubWarEventPanelType type)
+        where TSegment : ClubWarsEventTabbedSegment, new() => new ClubWarsEventTabbedSegment.Factory<TSegment>(type);
+
+    public void RevalidateScroll() => RevalidateScrollSegments();
+
+    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
+
+    protected override void SetupPanels(bool eventHasEnded)
+    {
+        var settings = ContentModel.Current.Settings;
+        Tabs =
+        [
+            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ClubWarEventPanelType>(
+                tab.Key,
+                null,
+                null,
+                tab.Value
+            )),
+        ];
+        foreach (var type in settings.ClubWarEventPanelOrder)
+        {
+            if (
+                _panelFactories
+                    .GetValueOrDefault(type)
+                    ?.Create(EventState!, this, this, Tabs, settings.ClubWarEventPanelToFocusOnStart)
+                is not { } segment
+            )
+                continue;
+            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
+        }
+    }
+
+    protected override Task SetupInternal(ClubWarEventState eventState)
+    {
+        _connectionManager.Ref.SendRequest(
+            new GetClubWarClansRankingRequest { ClubWarEventId = eventState.Id },
+            CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
+        );
+        _connectionManager.Ref.SendRequest(
+            new GetClubLeagueRankingRequest(),
+            CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply)
+        );
+        CloseOnceHidden(eventState).Forget();
+        return Task.CompletedTask;
+    }
+
+    // An ended war reports no change, yet its window must go wherever it stands once the display time is over.
+    private async Task CloseOnceHidden(ClubWarEventState state)
+    {
+        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
+        _windowManager.Ref.PopInMiddle(this);
+    }
+
+    protected override void HandleStateChange(ClubWarEventState state)
+    {
+        if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
+            _windowManager.Ref.PopInMiddle(this);
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        if (!_playerManager.Ref.State.PlayerPublicInfoState.InClub)
+        {
+            CloseSelf();
+            return;
+        }
+        if (EventState is not null)
+            RevalidateScrollSegments();
+    }
+
+    private void OnRankingReply(GetClubWarClansRankingReply reply)
+    {
+        foreach (var segment in Segments)
+            segment.RankingReply = reply;
+        // Until both rankings are in, the window stays on the section that it opened on.
+        RevalidateScrollSegments(focusOnInitialElement: !_isLeagueRankingReady);
+        _isRankingReady = true;
+        if (_isLeagueRankingReady)
+            NotifyWindowLoaded();
+    }
+
+    private void OnLeagueRankingReply(GetClubLeagueRankingReply reply)
+    {
+        foreach (var segment in Segments)
+            segment.LeagueRankingReply = reply;
+        _playerClubElement.Setup((EventState!, reply.Self));
+        RevalidateScrollSegments(focusOnInitialElement: !_isRankingReady);
+        _isLeagueRankingReady = true;
+        if (_isRankingReady)
+            NotifyWindowLoaded();
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "club_wars_title")
+            .Column(
+                Kit.Line(
+                        TabStrip().Row().Gap(8).Flex(),
+                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
+                    )
+                    .Gap(16)
+                    .Do(_ => _finishedEventRibbonObject = ribbon),
+                Sections().Named("Sections").With(out _parentScroll).Flex(),
+                Node.Of(out _playerClubElement).Named("OwnClubRow").As(out _playerClubElementObject).Hidden()
+            );
+}
+
+/// <summary>A section of a club war's window, which also keeps the war's latest rankings.</summary>
+public abstract class ClubWarsEventTabbedSegment
+    : ScrollTabbedSegment<
+        ClubWarsEventTabbedSegment,
+        ScrollTabbedWindowTab<ClubWarEventPanelType>,
+        ClubWarEventPanelType,
+        ClubWarEventState,
+        IClubWarsEventWindow
+    >
+{
+    public GetClubWarClansRankingReply? RankingReply { get; set; }
+    public GetClubLeagueRankingReply? LeagueRankingReply { get; set; }
+
+    protected ClubWarEventState EventState { get; private set; } = null!;
+    protected IClubWarsEventWindow Window { get; private set; } = null!;
+
+    public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window) =>
+        (EventState, Window) = (dataState, window);
+}

@@ -1,0 +1,136 @@
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.UI.Screens.ClubWars;
+
+/// <summary>The club's best players in the war, and the way to all of them.</summary>
+public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
+{
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private string _clubWarEventId = "";
+    private GetClubWarPlayersRankingReply? _reply;
+
+    public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
+    {
+        base.Setup(dataState, window);
+        _clubWarEventId = dataState.Id;
+        Ask(reply =>
+        {
+            _reply = reply;
+            window.RevalidateScroll();
+        });
+    }
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<
+            ClubWarsBestPlayersList,
+            (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
+        >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
+
+    public void OnRankingButtonClick() => Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
+
+    private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
+        _connectionManager.Ref.SendRequest(
+            new GetClubWarPlayersRankingRequest { ClubWarEventId = _clubWarEventId },
+            onReply
+        );
+}
+
+/// <summary>The club's players ranked on one task or on the whole war, with the player's own row below.</summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingWindow")]
+public sealed class ClubWarsRankingWindow : ClosablePopup
+{
+    private ManagerInstance<PlayerManager> _playerManager;
+    private SceneObject _rankingVirtualGroup = null!;
+    private ClubWarsRankingElement _player = null!;
+
+    public void Setup(GetClubWarTaskPlayersRankingReply reply) =>
+        Setup(reply.Self is null ? null : Entry(reply.Self), reply.PlayersRanking.Select(Entry));
+
+    public void Setup(GetClubWarPlayersRankingReply reply) => Setup(reply.Self, reply.PlayersRanking);
+
+    private void Setup(PlayerRankingEntryInfo? self, IEnumerable<PlayerRankingEntryInfo> entries)
+    {
+        if (self?.Entry is not null)
+            _player.Setup(self);
+        else
+            _player.SetupOnlyCurrentPlayerInfo(_playerManager.Ref.State.PlayerPublicInfoState);
+        _rankingVirtualGroup.DestroyChildren();
+        foreach (var entry in entries)
+            Templates.Instantiate<ClubWarsRankingElement>(_rankingVirtualGroup).Setup(entry);
+        NotifyWindowLoaded();
+    }
+
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        if (!_playerManager.Ref.State.PlayerPublicInfoState.InClub)
+            CloseSelf();
+    }
+
+    private static PlayerRankingEntryInfo Entry(PlayerTaskRankingEntryInfo entry) =>
+        new()
+        {
+            Entry = entry.Entry,
+            Rank = entry.Rank,
+            Score = entry.Score,
+        };
+
+    private Node Template() =>
+        Frame("club_wars_players_ranking_title", 1000)
+            .Column(
+                Kit.ScrollList(out _rankingVirtualGroup).Named("PlayersRanking").Height(480),
+                Node.Of(out _player).Named("OwnRow")
+            );
+}
+
+/// <summary>A player's place and points in the club's ranking; the player's own row is blue.</summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingElement")]
+public sealed class ClubWarsRankingElement : SceneBehaviour
+{
+    private ManagerInstance<PlayerManager> _playerManager;
+    private RankingPlaceElement _rankingPlaceElement = null!;
+    private Text _name = null!;
+    private Text _points = null!;
+    private Shape _background = null!;
+
+    [Transient]
+    private long _playerId;
+
+    public void Setup(PlayerRankingEntryInfo? entry)
+    {
+        _playerId = entry?.Entry?.PlayerId ?? 0;
+        _name.Content = Markup.Literal(entry?.Entry?.Name ?? "");
+        SceneObject.Name = "Player_" + (entry?.Entry?.Name ?? "");
+        _rankingPlaceElement.Position = (int)(entry?.Rank ?? 0);
+        _points.Content = $"{(long)(entry?.Score ?? 0):N0}";
+        SetBackground();
+    }
+
+    public void SetupOnlyCurrentPlayerInfo(PlayerPublicInfoState info)
+    {
+        _playerId = info.PlayerId;
+        _name.Content = Markup.Literal(info.Name.Value);
+        _rankingPlaceElement.Position = 0;
+        _points.Content = "0";
+        SetBackground();
+    }
+
+    public void SetBackground() =>
+        _background.Color = _playerManager.Ref.IsMe(_playerId) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
+
+    private Node Template() =>
+        Kit.Box(Theme.Raised)
+            .As(out _background)
+            .Padding(8)
+            .Gap(16)
+            .Row(
+                Node.Of(out _rankingPlaceElement),
+                Kit.Label(out _name).Left().Flex(),
+                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _points).Tinted(Theme.Gold)).Gap(8)
+            );
+}

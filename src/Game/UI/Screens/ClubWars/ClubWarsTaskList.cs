@@ -1,0 +1,235 @@
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.ClubWars;
+
+/// <summary>The war's tabs of tasks and, for the chosen one, a row per task with the player's and the club's progress.</summary>
+public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
+{
+    private string? _selectedTabId;
+    private IReadOnlyList<ClubWarEventTaskState> _tasks = [];
+
+    public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
+    {
+        base.Setup(dataState, window);
+        if (dataState.GetFirstOpenTab is not { } tab)
+            return;
+        (_selectedTabId, _tasks) = (tab.Id, tab.Tasks);
+    }
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        // A tab that other tabs' tasks open knows whether it is open a frame after the war was built.
+        if (_selectedTabId is null && EventState.GetFirstOpenTab is { } open)
+            (_selectedTabId, _tasks) = (open.Id, open.Tasks);
+        var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
+        var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
+        var first = virtualGroup.AddWithSetupable<ClubWarsTaskTitle, long>(seconds);
+        virtualGroup.AddWithSetupable<ClubWarEventTaskTabList, ClubWarEventTaskTabList.Input>(
+            new ClubWarEventTaskTabList.Input(EventState, _selectedTabId, ChangeTab)
+        );
+        foreach (var task in _tasks)
+            virtualGroup.AddWithSetupable<ClubWarsTaskListElement, ClubWarEventTaskState>(task);
+        return first;
+    }
+
+    public void ChangeTab(ClubWarEventTabState tab)
+    {
+        (_selectedTabId, _tasks) = (tab.Id, tab.Tasks);
+        Window.RevalidateScroll();
+    }
+}
+
+/// <summary>The heading of the tasks, with the time that the chosen tab has left.</summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskTitle")]
+public sealed class ClubWarsTaskTitle : SceneBehaviour, ISetupable<long>
+{
+    private ScrollSegmentTitleElement _title = null!;
+
+    public void Setup(long seconds) => _title.Setup("events_windows_task_title", "events_task_hub_end_in", seconds);
+
+    private Node Template() => Node.Of(out _title);
+}
+
+/// <summary>The strip of a club war's task tabs.</summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskTabList")]
+public sealed class ClubWarEventTaskTabList : SceneBehaviour, ISetupable<ClubWarEventTaskTabList.Input>
+{
+    private SceneObject _tabsParent = null!;
+
+    public readonly record struct Input(
+        ClubWarEventState State,
+        string? SelectedTabId,
+        Action<ClubWarEventTabState> OnTabChosen
+    );
+
+    public void Setup(Input model)
+    {
+        _tabsParent.DestroyChildren();
+        foreach (var tab in model.State.TabsState)
+        {
+            var button = Templates.Instantiate<ClubWarsEventTabButton>(_tabsParent);
+            button.SceneObject.Name = tab.Id;
+            button.Setup(tab, pressed => model.OnTabChosen(pressed.CurrentTabState!));
+            button.Select(tab.Id == model.SelectedTabId);
+        }
+    }
+
+    private Node Template() => Kit.Slot(out _tabsParent).Row().Gap(8);
+}
+
+/// <summary>A tab of a club war's window.</summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsEventTab")]
+public sealed class ClubWarsEventTabButton : EventTabButton<ClubWarEventTabState>
+{
+    private Node Template() => Build();
+}
+
+/// <summary>
+/// A task of a club war: the player's own completions and points on the left, the club's completions of its goal, a
+/// mark for a grand task, and the ranking of the club's players on it.
+/// </summary>
+[Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskListElement")]
+public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskState>
+{
+    public const string UnlimitedCharacter = "∞";
+
+    private ManagerInstance<ClubWarEventsManager> _clubWarEventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private Text _allPoints = null!;
+    private Text _centerPoints = null!;
+    private Text _clanRepeatsText = null!;
+    private Text _playerUnlimited = null!;
+    private Text _playerRepeats = null!;
+    private SceneObject _extraPointsIndicator = null!;
+    private Shape _teamRepeatsBackground = null!;
+    private Shape _rowBackground = null!;
+    private Button _rankingButton = null!;
+
+    protected override void OnModelChanged()
+    {
+        var task = Model;
+        SceneObject.Name = task.Id;
+        _allPoints.Content = $"{task.TotalPlayerPoints:N0}";
+        _centerPoints.Content = $"{task.TotalPlayerPoints:N0}";
+        _rankingButton.SetListener(OnRankingButtonClick);
+        SetPlayerProgress(task.TaskModel);
+        SetClubProgress();
+        SetBackground();
+        ConfigureEventTaskListView(task.TaskModel, task);
+    }
+
+    public void SetPlayerProgress(EventTaskModel model)
+    {
+        var task = Model;
+        var left = task.PlayerStepsFinished.Value;
+        var sprites = _spriteManager.Ref;
+        _playerUnlimited.SetActive(true);
+        _allPoints.SetActive(true);
+        _centerPoints.SetActive(false);
+        var color = sprites.LightGrey;
+        if (model.Limit != 0)
+        {
+            _playerRepeats.SetActive(true);
+            _playerRepeats.Content = $"{left}/{model.Limit}";
+            _playerUnlimited.SetActive(false);
+            SetProgressBar(Math.Min(left, model.Limit), model.Limit);
+            if (left > 0 && left < model.Limit)
+                color = sprites.YellowText;
+            else if (left >= model.Limit)
+                color = sprites.GreenText;
+        }
+        else
+        {
+            HideProgressBar();
+            _playerRepeats.SetActive(false);
+            _playerUnlimited.Content = $"{left}/{UnlimitedCharacter}";
+            if (task.TaskType == EventTaskType.ANIMAL_BEST_CATCH)
+            {
+                _centerPoints.SetActive(true);
+                _allPoints.SetActive(false);
+                _playerUnlimited.SetActive(false);
+            }
+            if (left > 0)
+                color = sprites.GreenText;
+        }
+        _allPoints.Color = _centerPoints.Color = _playerUnlimited.Color = _playerRepeats.Color = color;
+        _pointsForOne.SetValue(task.PointsPerStep);
+        _pointsForOne.SetActive(ShouldShowPointsForOne());
+    }
+
+    public bool ShouldShowPointsForOne() =>
+        Model.PointsPerStep > 1
+        || Model.TaskType is not (EventTaskType.ANIMAL_BEST_CATCH or EventTaskType.VARIANT_BEST_SCORE_TASK);
+
+    public void SetClubProgress()
+    {
+        var task = Model;
+        var done = task.StepsFinished.Value;
+        _clanRepeatsText.Content =
+            task.TaskType == EventTaskType.ANIMAL_BEST_CATCH ? Markup.Literal(UnlimitedCharacter)
+            : task.IsInfinite ? Markup.Literal($"{done}/{UnlimitedCharacter}")
+            : Markup.Literal($"{done}/{task.ClubRepeats}");
+        _clanRepeatsText.Color =
+            !task.IsInfinite && done >= task.ClubRepeats ? _spriteManager.Ref.GreenText : Theme.Text;
+    }
+
+    public void SetBackground()
+    {
+        var task = Model;
+        _extraPointsIndicator.SetActive(task.IsGrandTask);
+        var done = !task.IsGrandTask && task.ClubRepeats != 0 && task.StepsFinished.Value == task.ClubRepeats;
+        _rowBackground.Color =
+            task.IsGrandTask ? Theme.Epic.WithAlpha(0.3f)
+            : done ? Theme.Green.WithAlpha(0.25f)
+            : Theme.Raised;
+        _teamRepeatsBackground.Color =
+            task.IsGrandTask ? Theme.Epic
+            : done ? Theme.Green
+            : Theme.Panel;
+    }
+
+    public void OnRankingButtonClick()
+    {
+        _rankingButton.Interactable = false;
+        _clubWarEventsManager.Ref.GetTaskPlayersRanking(Model.Id, OnRankingReply);
+    }
+
+    private void OnRankingReply(GetClubWarTaskPlayersRankingReply reply)
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
+        _rankingButton.Interactable = true;
+    }
+
+    private Node Template() =>
+        Kit.Box(Theme.Raised)
+            .As(out _rowBackground)
+            .Padding(8)
+            .Gap(16)
+            .Row(
+                Build().Width(720),
+                Kit.Lines(
+                        Kit.Caption("club_wars_you"),
+                        Kit.Label(out _playerRepeats).Named("PlayerRepeats").Hidden(),
+                        Kit.Label(out _playerUnlimited).Named("PlayerProgress"),
+                        Kit.Label(out _allPoints).Named("PlayerPoints"),
+                        Kit.Label(out _centerPoints).Hidden()
+                    )
+                    .Width(150),
+                Kit.Box(Theme.Panel)
+                    .As(out _teamRepeatsBackground)
+                    .Padding(8)
+                    .Column(Kit.Caption("club_wars_club"), Kit.Label(out _clanRepeatsText).Named("ClubProgress"))
+                    .Width(160),
+                Kit.Tag("club_wars_grand_task", Theme.Epic).As(out _extraPointsIndicator).Hidden(),
+                Node.Spacer(),
+                Kit.IconButton(Icons.Trophy, out _rankingButton, 56)
+            );
+}

@@ -1,0 +1,156 @@
+namespace Fellbrook.UI.Screens.RageMeter;
+
+/// <summary>The rage meter's widget on the main screen.</summary>
+[Spawnable("RageMeterView")]
+public sealed class RageMeterView : SceneBehaviour
+{
+    public const int Markers = 3;
+
+    public Slider ProgressBar = null!;
+    public float ProgressBarMaxFill = 1;
+    public Button HuntButton = null!;
+    public Timer Timer = null!;
+    public SceneObject TimerPanel = null!;
+    public float ProgressAnimationDuration = 0.6f;
+    public SceneObject HuntLimitPanel = null!;
+    public Button TutorialButton = null!;
+    public SceneObject FirstTimeObject = null!;
+    public SceneObject VariantHuntedObject = null!;
+    public Text ProgressText = null!;
+
+    [field: Transient]
+    public List<SceneObject> HuntAvailableObjects { get; } = [];
+
+    [field: Transient]
+    public List<SceneObject> SuccessfulHuntsObjects { get; } = [];
+
+    private SceneObject _markers = null!;
+    private SceneObject _huntReady = null!;
+
+    [Transient]
+    private TweenSequence? _progressText;
+
+    public void PlayHunted()
+    {
+        VariantHuntedObject.SetActive(true);
+        VariantHuntedObject.LocalScale = Vector3.Zero;
+        Tween
+            .Sequence()
+            .Append(VariantHuntedObject.ScaleTo(1.2f, 0.25f))
+            .AppendInterval(0.8f)
+            .Append(VariantHuntedObject.ScaleTo(0, 0.2f))
+            .AppendCallback(() => VariantHuntedObject.SetActive(false));
+    }
+
+    public void PlayProgressText()
+    {
+        _progressText?.Kill(complete: true);
+        var label = ProgressText.SceneObject;
+        label.SetActive(true);
+        label.LocalScale = Vector3.Zero;
+        _progressText = Tween
+            .Sequence()
+            .Append(label.ScaleTo(1, 0.2f))
+            .AppendInterval(1)
+            .Append(label.ScaleTo(0, 0.2f))
+            .AppendCallback(() => label.SetActive(false));
+    }
+
+    public static void Pop(SceneObject target)
+    {
+        target.LocalScale = new(0.6f);
+        target.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
+    }
+
+    protected override void OnCreated()
+    {
+        SuccessfulHuntsObjects.AddRange(_markers.Children);
+        HuntAvailableObjects.AddRange([_huntReady, HuntButton.SceneObject]);
+    }
+
+    private Node Template() =>
+        Kit.Glass(
+                Kit.Line(
+                        Kit.Icon(Icons.Fire, 44, Theme.Red),
+                        Kit.Column(
+                                Kit.Label("rage_meter_title").Upper(),
+                                Kit.LayeredBar(Kit.BarLayer(Theme.Red, out ProgressBar)).Width(260).Height(18)
+                            )
+                            .Gap(4),
+                        Kit.Row([.. Enumerable.Range(0, Markers).Select(Marker)])
+                            .Gap(4)
+                            .As(out _markers)
+                            .Named("Markers")
+                            .As(out HuntLimitPanel),
+                        Kit.InfoButton(out TutorialButton, "RageMeterTutorialButton")
+                    )
+                    .Gap(12),
+                Kit.Line(Kit.Icon(Icons.Clock, 28, Theme.Dim), Kit.Timer(out Timer).Named("Refresh"))
+                    .Named("TimerPanel")
+                    .As(out TimerPanel)
+                    .Hidden(),
+                Kit.Label("rage_meter_ready").Tinted(Theme.Gold).Named("Ready").As(out _huntReady).Hidden(),
+                Kit.PrimaryButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden(),
+                Kit.Caption("rage_meter_first_time").Named("FirstTime").As(out FirstTimeObject).Hidden(),
+                Kit.Heading("rage_meter_hunted")
+                    .Tinted(Theme.Gold)
+                    .Named("Hunted")
+                    .As(out VariantHuntedObject)
+                    .Hidden(),
+                Kit.Heading(out ProgressText).Named("ProgressText").Hidden()
+            )
+            .Width(520)
+            .Named("RageMeter");
+
+    private static Node Marker(int index) => Kit.Icon(Icons.Paw, 36, Theme.Red).Named($"Marker{index + 1}").Hidden();
+}
+
+/// <summary>The rage meter explained, in three steps, with its markers and refresh time.</summary>
+[Spawnable("RageMeterTutorialView")]
+public sealed class RageMeterTutorialView : SimpleWindowView
+{
+    public Timer Timer = null!;
+    public SceneObject TimerPanel = null!;
+    public AssetBundleImage FirstTutorialImage = null!;
+    public AssetBundleImage SecondTutorialImage = null!;
+    public Button ChangeLocationButton = null!;
+    public Text ProgressText = null!;
+
+    [field: Transient]
+    public List<SceneObject> SuccessfulHuntsObjects { get; } = [];
+
+    private SceneObject _markers = null!;
+
+    public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SuccessfulHuntsObjects.AddRange(_markers.Children);
+    }
+
+    private Node Template() =>
+        Kit.Popup("rage_meter_tutorial_title", out _returnButton, 1200)
+            .Backdrop(out _backgroundButton)
+            .Column(
+                Kit.Row(
+                        Step(Kit.Picture(out FirstTutorialImage, 220), "rage_meter_tutorial_step_1"),
+                        Step(
+                            Kit.Column(
+                                Kit.Icon(Icons.Fire, 96, Theme.Red),
+                                Kit.Display(out ProgressText).Named("Limit")
+                            ),
+                            "rage_meter_tutorial_step_2"
+                        ),
+                        Step(Kit.Picture(out SecondTutorialImage, 220), "rage_meter_tutorial_step_3")
+                    )
+                    .Gap(24),
+                Kit.Row([.. Enumerable.Range(0, RageMeterView.Markers).Select(Marker)]).Gap(8).As(out _markers),
+                Kit.Line(Kit.Icon(Icons.Clock, 28, Theme.Dim), Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
+                Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()
+            );
+
+    private static Node Step(Node picture, string text) => Kit.Tile(picture, Kit.Body(text)).Width(340);
+
+    private static Node Marker(int index) => Kit.Icon(Icons.Paw, 48, Theme.Red).Named($"Marker{index + 1}").Hidden();
+}

@@ -1,0 +1,341 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Invites;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Virality;
+
+/// <summary>What the sections of an invitation event's window may ask of it.</summary>
+public interface IViralityEventWindow
+{
+    void RevalidateScroll();
+}
+
+/// <summary>An invitation event as one scroll of sections, each with its tab: its picture, its rewards and its tasks.</summary>
+[Spawnable("Gui/Virality/ViralityEventWindow")]
+public sealed class ViralityEventWindow
+    : EventBaseScrollTabbedWindow<ViralityEventState, ViralityEventTabbedSegment, ViralityEventPanelType>,
+        IViralityEventWindow,
+        IScrollableWindow
+{
+    private static readonly Dictionary<ViralityEventPanelType, ViralityEventTabbedSegment.Factory> _panelFactories =
+        new[]
+        {
+            Tab<ViralityEventGraphicSegment>(ViralityEventPanelType.GRAPHIC),
+            Tab<ViralityEventProgressBarSegment>(ViralityEventPanelType.PROGRESS_BAR),
+            Tab<ViralityEventTaskListSegment>(ViralityEventPanelType.TASK_LIST),
+        }.ToDictionary(factory => factory.PanelType);
+
+    private static readonly Dictionary<ViralityEventPanelType, string> _tabNames = new()
+    {
+        [ViralityEventPanelType.GRAPHIC] = "event_tab_event",
+        [ViralityEventPanelType.PROGRESS_BAR] = "event_tab_rewards",
+        [ViralityEventPanelType.TASK_LIST] = "event_tab_tasks",
+    };
+
+    private ManagerInstance<WindowManager> _windowManager;
+    private ParentScroll _parentScroll = null!;
+
+    public ParentScroll ParentScroll => _parentScroll;
+
+    private static ViralityEventTabbedSegment.Factory Tab<TSegment>(ViralityEventPanelType type)
+        where TSegment : ViralityEventTabbedSegment, new() => new ViralityEventTabbedSegment.Factory<TSegment>(type);
+
+    // The tabs of tasks redraw through it, so it rebuilds the sections.
+    public void RevalidateScroll() => RevalidateScrollSegments();
+
+    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
+
+    protected override void SetupPanels(bool eventHasEnded)
+    {
+        Tabs =
+        [
+            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ViralityEventPanelType>(
+                tab.Key,
+                null,
+                null,
+                tab.Value
+            )),
+        ];
+        foreach (var type in ContentModel.Current.Settings.ViralityEventPanelOrder)
+        {
+            if (
+                _panelFactories
+                    .GetValueOrDefault(type)
+                    ?.Create(EventState!, this, this, Tabs, ViralityEventPanelType.GRAPHIC)
+                is not { } segment
+            )
+                continue;
+            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
+        }
+    }
+
+    protected override Task SetupInternal(ViralityEventState eventState)
+    {
+        NotifyWindowLoaded();
+        return Task.CompletedTask;
+    }
+
+    protected override void HandleStateChange(ViralityEventState state)
+    {
+        if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
+            _windowManager.Ref.PopInMiddle(this);
+    }
+
+    // Back from the friends' panels, the rows show what the server counted meanwhile.
+    protected override void OnUnfreeze()
+    {
+        base.OnUnfreeze();
+        if (EventState is not null)
+            RevalidateScrollSegments();
+    }
+
+    private Node Template() =>
+        Kit.Screen(this, "invites_event_window_title")
+            .Column(
+                Kit.Line(
+                        TabStrip().Row().Gap(8).Flex(),
+                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
+                    )
+                    .Gap(16)
+                    .Do(_ => _finishedEventRibbonObject = ribbon),
+                Sections().Named("Sections").With(out _parentScroll).Flex()
+            );
+}
+
+/// <summary>A section of an invitation event's window.</summary>
+public abstract class ViralityEventTabbedSegment
+    : ScrollTabbedSegment<
+        ViralityEventTabbedSegment,
+        ScrollTabbedWindowTab<ViralityEventPanelType>,
+        ViralityEventPanelType,
+        ViralityEventState,
+        IViralityEventWindow
+    >
+{
+    protected ViralityEventState EventState { get; private set; } = null!;
+    protected IViralityEventWindow Window { get; private set; } = null!;
+
+    public override void Setup(ViralityEventState dataState, IViralityEventWindow window) =>
+        (EventState, Window) = (dataState, window);
+}
+
+/// <summary>The event's picture, with its name, story and time left.</summary>
+public sealed class ViralityEventGraphicSegment : ViralityEventTabbedSegment
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<ViralityEventGraphic, ViralityEventState>(EventState);
+}
+
+/// <summary>The track of the event's rewards.</summary>
+public sealed class ViralityEventProgressBarSegment : ViralityEventTabbedSegment
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<ViralityEventRewardLine, ViralityEventState>(EventState);
+}
+
+/// <summary>The tabs of tasks and the tasks of the chosen one.</summary>
+public sealed class ViralityEventTaskListSegment : ViralityEventTabbedSegment
+{
+    private string? _selectedTabId;
+    private IReadOnlyList<ViralityEventTaskState> _tasks = [];
+
+    public override void Setup(ViralityEventState dataState, IViralityEventWindow window)
+    {
+        base.Setup(dataState, window);
+        Log.Info("Virality Events: setting up task list");
+        if (dataState.GetFirstOpenTab is not { } tab)
+            return;
+        Log.Info("Virality Events: setting up first open tab");
+        (_selectedTabId, _tasks) = (tab.Id, tab.Tasks);
+    }
+
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
+        var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? EventState.SecondsUntilEnd : 0;
+        var first = virtualGroup.AddWithSetupable<ViralityEventTaskTitle, long>(seconds);
+        virtualGroup.AddWithSetupable<ViralityEventTaskTabList, ViralityEventTaskTabList.Input>(
+            new ViralityEventTaskTabList.Input(EventState, _selectedTabId, ChangeTab)
+        );
+        foreach (var task in _tasks)
+            virtualGroup.AddWithSetupable<ViralityEventTaskListElement, ViralityEventTaskState>(task);
+        return first;
+    }
+
+    public void ChangeTab(ViralityEventTabState tab)
+    {
+        Log.Info("Virality Events: changing tab");
+        (_selectedTabId, _tasks) = (tab.Id, tab.Tasks);
+        Window.RevalidateScroll();
+    }
+}
+
+/// <summary>The event's picture, name, story and time left.</summary>
+[Spawnable("Gui/Virality/ViralityEventGraphic")]
+public sealed class ViralityEventGraphic : SceneBehaviour, ISetupable<ViralityEventState>
+{
+    private AssetBundleImage _graphic = null!;
+    private Localizer _title = null!;
+    private Localizer _description = null!;
+    private Timer _timer = null!;
+    private SceneObject _timerPanel = null!;
+
+    public void Setup(ViralityEventState state)
+    {
+        _graphic.Set(state.BackgroundImage ?? state.HubCardGraphics);
+        _title.Id = state.Name;
+        _description.Id = state.Description;
+        _timerPanel.SetActive(state.SecondsUntilEnd >= 1);
+        _timer.TimeInSeconds = Math.Max(0, state.SecondsUntilEnd);
+    }
+
+    private Node Template() =>
+        Kit.Stack(
+                Kit.Picture(out _graphic).Overlay().Set<Image>(image => image.Cover = true),
+                Kit.Box(Theme.Panel.WithAlpha(0.55f)).Overlay(),
+                Kit.Title(out _title).Left().Anchor(Alignment.TopLeft, 24, 16),
+                Kit.Body(out _description).Left().Anchor(Alignment.BottomLeft, 24, 16),
+                Kit.Timer(out _timer, "common_ends_in").Anchor(Alignment.TopRight, 24, 16).As(out _timerPanel)
+            )
+            .Height(240);
+}
+
+/// <summary>The reward track of an invitation event, with the score beside it.</summary>
+[Spawnable("Gui/Virality/ViralityEventRewardLine")]
+public sealed class ViralityEventRewardLine : SceneBehaviour, ISetupable<ViralityEventState>
+{
+    private EventRewardLine _line = null!;
+    private Text _score = null!;
+
+    public void Setup(ViralityEventState state)
+    {
+        _line.Setup(state, canOpenRewards: true, showAnimations: false);
+        _score.Content = $"{state.PlayerScore:N0}";
+    }
+
+    private Node Template() =>
+        Kit.Panel(
+                Kit.Line(Kit.Icon(Art.Points, 40), Kit.Heading(out _score).Named("Score")).Gap(12),
+                Node.Of(out _line)
+            )
+            .Gap(16);
+}
+
+/// <summary>The heading of the tasks, with the time left.</summary>
+[Spawnable("Gui/Virality/ViralityEventTaskTitle")]
+public sealed class ViralityEventTaskTitle : SceneBehaviour, ISetupable<long>
+{
+    private ScrollSegmentTitleElement _title = null!;
+
+    public void Setup(long seconds) => _title.Setup("events_windows_task_title", "events_task_hub_end_in", seconds);
+
+    private Node Template() => Node.Of(out _title);
+}
+
+/// <summary>The strip of an invitation event's task tabs.</summary>
+[Spawnable("Gui/Virality/ViralityEventTaskTabList")]
+public sealed class ViralityEventTaskTabList : SceneBehaviour, ISetupable<ViralityEventTaskTabList.Input>
+{
+    private SceneObject _tabsParent = null!;
+
+    public readonly record struct Input(
+        ViralityEventState State,
+        string? SelectedTabId,
+        Action<ViralityEventTabState> OnTabChosen
+    );
+
+    public void Setup(Input model)
+    {
+        _tabsParent.DestroyChildren();
+        foreach (var tab in model.State.TabsState)
+            Templates
+                .Instantiate<ViralityEventTabButton>(_tabsParent)
+                .Setup(tab, tab.Id == model.SelectedTabId, model.OnTabChosen);
+    }
+
+    private Node Template() => Kit.Slot(out _tabsParent).Row().Gap(8);
+}
+
+/// <summary>A tab of an invitation event's tasks: its name and the tasks done.</summary>
+[Spawnable("Gui/Virality/ViralityEventTabButton")]
+public sealed class ViralityEventTabButton : SceneBehaviour
+{
+    private Button _button = null!;
+    private Localizer _title = null!;
+    private Text _taskInfo = null!;
+    private Shape _background = null!;
+
+    public void Setup(ViralityEventTabState tab, bool selected, Action<ViralityEventTabState> onClick)
+    {
+        SceneObject.Name = tab.Id;
+        _title.Id = tab.Name;
+        _taskInfo.Content = $"{tab.Tasks.Count(task => task.IsCompleted.Value)}/{tab.TotalTasks}";
+        _background.Color = selected ? Theme.Amber : Theme.Raised;
+        _title.Color = selected ? Theme.Ink : Theme.Text;
+        _button.SetListener(() =>
+        {
+            if (!selected)
+                onClick(tab);
+        });
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _button,
+                Kit.Box(Theme.Raised)
+                    .As(out _background)
+                    .Padding(16)
+                    .Gap(8)
+                    .Row(Kit.Label(out _title), Kit.Caption(out _taskInfo))
+            )
+            .Height(72);
+}
+
+/// <summary>A task of an invitation event: its text, steps, points and the way to the friends' panels.</summary>
+[Spawnable("Gui/Virality/ViralityEventTaskListElement")]
+public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEventTaskState>
+{
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private Text _allPoints = null!;
+    private Text _progressValue = null!;
+    private Shape _rowBackground = null!;
+
+    protected override void OnModelChanged()
+    {
+        var task = Model;
+        var sprites = _spriteManager.Ref;
+        SceneObject.Name = task.Id;
+        ConfigureEventTaskListView(task.TaskModel, null);
+        _pointsForOne.SetValue(task.PointsPerStep);
+        var completed = task.IsCompleted.Value;
+        _allPoints.Content = $"{task.TotalPoints:N0}";
+        _allPoints.Color =
+            completed && !task.IsInfinite ? sprites.GreenText
+            : task.TotalPoints == 0 ? sprites.LightGrey
+            : sprites.YellowText;
+        // A task without a limit counts its steps alone: it has no bar to fill.
+        _progressValue.SetActive(task.IsInfinite);
+        _progressValue.Content = $"{task.StepsFinished.Value}";
+        if (task.IsInfinite)
+            HideProgressBar();
+        else
+            SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
+        _rowBackground.Color = completed ? Theme.Green.WithAlpha(0.25f) : Theme.Raised;
+    }
+
+    private Node Template() =>
+        Kit.Box(Theme.Raised)
+            .As(out _rowBackground)
+            .Padding(8)
+            .Gap(16)
+            .Row(
+                Build().Width(900),
+                Kit.Label(out _progressValue).Hidden(),
+                Node.Spacer(),
+                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints")).Gap(8)
+            );
+}

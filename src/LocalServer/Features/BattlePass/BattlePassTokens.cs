@@ -1,0 +1,95 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// Tokens: a hunt's, a quest's, a pack's and those of a bought threshold. Past the road's last threshold they fill the
+/// bonus, which pays again each time it is full. The total goes out once, after the quests that a deed moved.
+/// </summary>
+public static class BattlePassTokens
+{
+    /// <summary>Adds tokens to the run; the caller tells the new total with <see cref="Tell"/>.</summary>
+    public static void Add(RequestContext c, BattlePassSave save, int amount)
+    {
+        if (amount <= 0 || c.CurrentPass is not { } pass)
+            return;
+        var end = BattlePassTurns.Road(c, pass).LastOrDefault()?.TokenThreshold ?? 0;
+        var past = Math.Max(0, save.Tokens + amount - end) - Math.Max(0, save.Tokens - end);
+        save.Tokens += amount;
+        if (past <= 0 || c.Content.BattlePassThresholdRewards.GetValueOrDefault(pass.BonusReward) is not { } bonus)
+            return;
+        save.BonusTokens += past;
+        if (bonus.TokenThreshold > 0)
+            while (save.BonusTokens >= bonus.TokenThreshold)
+            {
+                save.BonusTokens -= bonus.TokenThreshold;
+                save.UnclaimedBonus++;
+            }
+        c.Push(new BattlePassBonusRewardUpdatedNotification { BattlePassId = pass.Id, BonusRewardInfo = Bonus(save) });
+    }
+
+    public static void Tell(RequestContext c, BattlePassSave save)
+    {
+        if (c.IsLoggingIn || c.CurrentPass is not { } pass)
+            return;
+        c.Push(
+            new BattlePassTokenRoadProgressedNotification
+            {
+                BattlePassId = pass.Id,
+                CurrentTokens = save.Tokens,
+                NextThresholdId = NextThreshold(c, pass, save.Tokens),
+            }
+        );
+    }
+
+    /// <summary>Counts a deed for the quests, and tells the tokens if any came.</summary>
+    public static void Counting(RequestContext c, Func<EventTaskModel, long, long?> counter, int tokens = 0)
+    {
+        if (c.CurrentPass is null)
+            return;
+        var save = c.BattlePass();
+        var before = save.Tokens;
+        BattlePassQuests.Count(c, save, counter);
+        Add(c, save, tokens);
+        if (save.Tokens != before)
+            Tell(c, save);
+    }
+
+    public static BonusRewardInfo Bonus(BattlePassSave save) =>
+        new() { UnclaimedBonusRewards = save.UnclaimedBonus, CurrentBonusTokens = save.BonusTokens };
+
+    /// <summary>The first threshold that the tokens have not reached, or the last.</summary>
+    public static string NextThreshold(RequestContext c, BattlePassModel pass, int tokens)
+    {
+        var road = BattlePassTurns.Road(c, pass).ToList();
+        return (road.FirstOrDefault(threshold => threshold.TokenThreshold > tokens) ?? road.LastOrDefault())?.Id ?? "";
+    }
+
+    [On]
+    private static void OnHunt(RequestContext c, HuntFinished hunt) =>
+        Counting(
+            c,
+            (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score),
+            c.Tables.BattlePass.TokensPerHunt
+        );
+
+    /// <summary>Tokens and the golden pass come in packs: from the shop, and from any reward.</summary>
+    [On]
+    private static void OnCredit(RequestContext c, PackCredited credited)
+    {
+        if (c.CurrentPass is not { } pass)
+            return;
+        var save = c.BattlePass();
+        if (credited.Items.GoldenPass is { } golden && golden.BattlePassId == pass.Id && !save.Golden)
+        {
+            save.Golden = true;
+            c.Push(new BattlePassGoldenPassClaimedNotification { GoldenPass = new() { BattlePassId = pass.Id } });
+        }
+        if (credited.Items.BattlePassTokens > 0)
+        {
+            Add(c, save, credited.Items.BattlePassTokens);
+            Tell(c, save);
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The club league: each turn of the league is a season, in which the clubs of a tier are ranked by their score in the
+/// league's wars. At a season's end the best of a tier move up, the last move down, and the player's club is paid for
+/// its place. Clubs of bots alone keep their tiers.
+/// </summary>
+public static class ClubLeagueRules
+{
+    extension(RequestContext c)
+    {
+        /// <summary>The league whose dates include now, with its season.</summary>
+        public (ClubLeagueModel League, CycleWindow Season)? CurrentLeague =>
+            c
+                .Content.ClubLeagues.Values.Select(league => (league, season: c.Turn(league.Id, league.DateCondition)))
+                .Where(entry => entry.season is not null)
+                .Select(entry => ((ClubLeagueModel, CycleWindow)?)(entry.league, entry.season!.Value))
+                .FirstOrDefault();
+
+        /// <summary>The tiers from the highest down.</summary>
+        public List<ClubLeagueTierModel> TiersOf(ClubLeagueModel league) =>
+            [
+                .. league.LeagueTiers.OrderBy(tier =>
+                    c.Content.ClubLeagueTierLevels.GetValueOrDefault(tier.TierLevelId)?.Order ?? 0
+                ),
+            ];
+
+        /// <summary>A club's tier: the one it has played in, else for clubs of bots one of their own, for others the lowest.</summary>
+        public ClubLeagueTierModel? TierOf(ClubLeagueModel league, Club club)
+        {
+            var tiers = c.TiersOf(league);
+            if (tiers.Count == 0)
+                return null;
+            if (c.ClubWarsWorld.Tiers.GetValueOrDefault(club.Id) is { } known && league[known] is { } tier)
+                return tier;
+            return club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null)
+                ? tiers[^1]
+                : tiers[club.Id % tiers.Count];
+        }
+
+        /// <summary>A club's score in a season: its score in the league's wars of that turn.</summary>
+        public int SeasonScore(ClubLeagueModel league, Club club) =>
+            c
+                .Content.ClubWarEvents.Values.Where(war => war.LeagueId == league.Id)
+                .Sum(war => c.WarTurn(war) is { } turn ? c.ClubScore(war, turn, club) : 0);
+
+        /// <summary>The clubs of a tier, best first, each with its zone.</summary>
+        public List<ClubsRankingEntryInfo> TierRanking(ClubLeagueModel league, ClubLeagueTierModel tier)
+        {
+            var clubs = c
+                .ClubsWorld.Clubs.Where(club => c.TierOf(league, club)?.Id == tier.Id)
+                .Select(club => (club, score: c.SeasonScore(league, club)))
+                .OrderByDescending(entry => entry.score)
+                .ThenBy(entry => entry.club.Id)
+                .ToList();
+            return
+            [
+                .. clubs.Select(
+                    (entry, index) =>
+                        c.ClubEntry(entry.club, index + 1, entry.score, Zone(tier, index + 1, clubs.Count))
+                ),
+            ];
+        }
+
+        public ClubLeagueInfo? LeagueInfo(Club club)
+        {
+            if (c.CurrentLeague is not var (league, _) || c.TierOf(league, club) is not { } tier)
+                return null;
+            return new()
+            {
+                ClubLeagueId = league.Id,
+                LeagueTier = tier.Id,
+                LeagueTierLevel = tier.TierLevelId,
+            };
+        }
+    }
+
+    public static ClubLeagueTierZone Zone(ClubLeagueTierModel tier, int place, int count) =>
+        place <= tier.PromotionZone ? ClubLeagueTierZone.Promote
+        : place > count - tier.DemotionZone ? ClubLeagueTierZone.Demote
+        : ClubLeagueTierZone.NoChange;
+
+    [On]
+    private static void AddClub(RequestContext c, ClubInfo info)
+    {
+        if (c.FindClub(info.ClubId) is not { } club || c.LeagueInfo(club) is not { } league)
+            return;
+        info.LeagueId = league.ClubLeagueId;
+        info.LeagueTierId = league.LeagueTier;
+    }
+
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply state)
+    {
+        if (c.MyClub is { } club && c.LeagueInfo(club) is { } league)
+            state.ClubLeague = league;
+    }
+
+    [Handles]
+    private static GetClubLeagueTiersReply Tiers(RequestContext c, GetClubLeagueTiersRequest request)
+    {
+        if (c.CurrentLeague is not var (league, _))
+            return new();
+        return new()
+        {
+            ClubLeagueId = league.Id,
+            ClubLeagueTiers = { c.TiersOf(league).Select(tier => tier.TierLevelId) },
+        };
+    }
+
+    [Handles]
+    private static GetClubLeagueRankingReply Ranking(RequestContext c, GetClubLeagueRankingRequest request)
+    {
+        if (
+            c.CurrentLeague is not var (league, _)
+            || c.MyClub is not { } club
+            || c.TierOf(league, club) is not { } tier
+        )
+            return new();
+        var ranking = c.TierRanking(league, tier);
+        return new() { ClubRanking = { ranking }, Self = ranking.Find(entry => entry.Entry.ClubId == club.Id) };
+    }
+
+    [Handles]
+    private static GetClubLeagueGlobalRankingReply GlobalRanking(
+        RequestContext c,
+        GetClubLeagueGlobalRankingRequest request
+    )
+    {
+        if (
+            c.CurrentLeague is not var (league, _)
+            || league.LeagueTiers.Find(tier => tier.TierLevelId == request.ClubLeagueTier) is not { } tier
+        )
+            return new();
+        return new()
+        {
+            ClubRanking =
+            {
+                c.TierRanking(league, tier)
+                    .Take(Math.Max(1, c.Content.Settings.ClubLeagueGlobalRankingTopSize))
+                    .Select(entry =>
+                    {
+                        entry.Zone = ClubLeagueTierZone.NoChange;
+                        return entry;
+                    }),
+            },
+        };
+    }
+
+    /// <summary>Tells the player of a season that has begun for the club, before its wars; at a login the state shows it.</summary>
+    public static void Announce(RequestContext c)
+    {
+        if (c.CurrentLeague is not var (league, season) || !season.IsOpenAt(c.Now) || c.MyClub is not { } club)
+            return;
+        var save = c.Save<ClubWarsPlayerSave>();
+        if (save.SeasonAnnounced == season.Number && save.SeasonClub == club.Id)
+            return;
+        var tier = c.TierOf(league, club);
+        (save.SeasonAnnounced, save.SeasonClub, save.SeasonTier) = (season.Number, club.Id, tier?.Id ?? "");
+        if (!c.IsLoggingIn)
+            c.Push(new ClubLeagueStartedNotice { LeagueId = league.Id, LeagueTierId = tier?.Id ?? "" });
+    }
+
+    /// <summary>At a season's end: the club's place and reward, and its tier for the next season.</summary>
+    public static void Settle(RequestContext c)
+    {
+        if (c.CurrentLeague is not var (league, season) || c.Now < season.End)
+            return;
+        var save = c.Save<ClubWarsPlayerSave>();
+        if (save.SeasonAnnounced != season.Number || save.SeasonEnded == season.Number)
+            return;
+        save.SeasonEnded = season.Number;
+        if (c.FindClub(save.SeasonClub) is not { } club || league[save.SeasonTier] is not { } tier)
+            return;
+        var ranking = c.TierRanking(league, tier);
+        var index = ranking.FindIndex(entry => entry.Entry.ClubId == club.Id);
+        if (index < 0)
+            return;
+        var tiers = c.TiersOf(league);
+        var at = tiers.IndexOf(tier);
+        var next = ranking[index].Zone switch
+        {
+            ClubLeagueTierZone.Promote => tiers[Math.Max(0, at - 1)],
+            ClubLeagueTierZone.Demote => tiers[Math.Min(tiers.Count - 1, at + 1)],
+            _ => tier,
+        };
+        c.ClubWarsWorld.Tiers[club.Id] = next.Id;
+        var reward = tier.RankingRewards.Where(entry => entry.Place >= index + 1).MinBy(entry => entry.Place)?.Reward;
+        c.Push(
+            new ClubLeagueClaimedNotice
+            {
+                LeagueId = league.Id,
+                ClubPlace = index + 1,
+                ClubScore = (int)ranking[index].Score,
+                Reward = reward is null ? null : c.Grant(reward),
+                LeagueTierId = tier.Id,
+                NextLeagueTierId = next.Id,
+            }
+        );
+    }
+}

@@ -1,0 +1,213 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// What the club-war rules share: which turn of a war runs, a club's score in it, the ranking of the clubs and of a
+/// club's members, and the war as the client reads it. Rival clubs score at their own pace, from the server's table.
+/// </summary>
+public static class ClubWarRuns
+{
+    extension(RequestContext c)
+    {
+        public ClubWarsWorld ClubWarsWorld => c.Shared<ClubWarsWorld>();
+
+        /// <summary>The turn that is open now, or during the pause the one that has just ended; null outside its dates.</summary>
+        public CycleWindow? WarTurn(ClubWarEventModel war) => c.Turn(war.Id, war.DateCondition);
+
+        public CycleWindow? Turn(string id, DateRangeModel dates)
+        {
+            if (!c.Tables.TimedRuns.TryGetValue(id, out var run))
+                return null;
+            var now = c.NowMs;
+            if (now < dates.Start || now >= dates.End)
+                return null;
+            return Cycles.At(c.Now, run.Duration, run.Pause, run.Offset);
+        }
+
+        /// <summary>The wars open now, with their turns.</summary>
+        public IEnumerable<(ClubWarEventModel War, CycleWindow Turn)> RunningWars() =>
+            c
+                .Content.ClubWarEvents.Values.Select(war => (war, turn: c.WarTurn(war)))
+                .Where(entry => entry.turn is { } turn && turn.IsOpenAt(c.Now))
+                .Select(entry => (entry.war, entry.turn!.Value));
+
+        /// <summary>The wars open now or ended so lately that they are still shown.</summary>
+        public IEnumerable<(ClubWarEventModel War, CycleWindow Turn)> ShownWars() =>
+            c
+                .Content.ClubWarEvents.Values.Select(war => (war, turn: c.WarTurn(war)))
+                .Where(entry =>
+                    entry.turn is { } turn
+                    && c.Now >= turn.Start
+                    && c.Now < turn.End + TimeSpan.FromMinutes(entry.war.EndedDisplayDurationInMinutes)
+                )
+                .Select(entry => (entry.war, entry.turn!.Value));
+
+        public ClubWarRun WarRun(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            var key = $"{war.Id}/{turn.Number}/{club.Id}";
+            if (!c.ClubWarsWorld.Runs.TryGetValue(key, out var run))
+                c.ClubWarsWorld.Runs[key] = run = new();
+            return run;
+        }
+
+        /// <summary>A club's score: its tasks' points for a club of players, a steady pace for the clubs of bots alone.</summary>
+        public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            if (club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null))
+                return Points(war, c.WarRun(war, turn, club));
+            var perHour = c.Tables.TimedRuns.GetValueOrDefault(war.Id)?.BotPointsPerHour ?? 0;
+            var hours = (Min(c.Now, turn.End) - turn.Start).TotalHours;
+            // Each club of bots keeps its own pace, from half to one and a half of the table's.
+            var pace = 0.5 + (club.Id * 37 % 100) / 100.0;
+            return (int)Math.Max(0, hours * perHour * pace);
+        }
+
+        /// <summary>The clubs of the war, best first.</summary>
+        public List<(Club Club, int Score)> ClubsRanking(ClubWarEventModel war, CycleWindow turn) =>
+            [
+                .. c
+                    .ClubsWorld.Clubs.Select(club => (club, c.ClubScore(war, turn, club)))
+                    .OrderByDescending(entry => entry.Item2)
+                    .ThenBy(entry => entry.club.Id),
+            ];
+
+        public ClubsRankingEntryInfo ClubEntry(Club club, long rank, double score, ClubLeagueTierZone zone = 0) =>
+            new()
+            {
+                Entry = c.ClubInfo(club),
+                Rank = rank,
+                Score = score,
+                Zone = zone,
+            };
+
+        /// <summary>The club's members by their points in the war, or on one task.</summary>
+        public List<(long PlayerId, int Points)> MembersRanking(
+            ClubWarEventModel war,
+            CycleWindow turn,
+            Club club,
+            string? taskId = null
+        )
+        {
+            var run = c.WarRun(war, turn, club);
+            return
+            [
+                .. club
+                    .Members.Select(member =>
+                        (
+                            member.PlayerId,
+                            Points: Tasks(war)
+                                .Where(task => taskId is null || task.Task!.Id == taskId)
+                                .Sum(task =>
+                                    TaskPoints(task.Task!, run.MemberCompletions(task.Task!.Id, member.PlayerId))
+                                )
+                        )
+                    )
+                    .OrderByDescending(entry => entry.Points)
+                    .ThenBy(entry => entry.PlayerId),
+            ];
+        }
+
+        public ClubWarEventInfo WarInfo(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            var run = c.WarRun(war, turn, club);
+            var ranking = c.ClubsRanking(war, turn);
+            var place = ranking.FindIndex(entry => entry.Club.Id == club.Id) + 1;
+            var members = c.MembersRanking(war, turn, club);
+            var own = members.FindIndex(entry => entry.PlayerId == c.PlayerId);
+            var info = new ClubWarEventInfo
+            {
+                Id = war.Id,
+                EndsIn = SecondsUntil(c, turn.End),
+                ClubRankingEntry = c.ClubEntry(club, place, ranking[place - 1].Score),
+                PlayerRankingEntry =
+                    own < 0
+                        ? null
+                        : new()
+                        {
+                            Entry = c.MemberInfo(c.PlayerId),
+                            Rank = own + 1,
+                            Score = members[own].Points,
+                        },
+            };
+            foreach (var group in war.TasksGroups)
+                info.TaskGroups.Add(
+                    new ClubWarEventTaskGroup
+                    {
+                        Id = group.Id,
+                        UnlocksIn = SecondsUntil(c, turn.Start.AddMinutes(group.Starts)),
+                        LocksIn = group.Ends == 0 ? 0 : SecondsUntil(c, turn.Start.AddMinutes(group.Ends)),
+                        Tasks =
+                        {
+                            group.Tasks.Select(task => new ClubWarEventTask
+                            {
+                                Id = task.Task!.Id,
+                                PlayerCompletions = run.MemberCompletions(task.Task.Id, c.PlayerId),
+                                ClubCompletions = run.ClubCompletions(task.Task.Id),
+                            }),
+                        },
+                    }
+                );
+            return info;
+        }
+
+        /// <summary>Whether a tab is open: by its times in the turn, and by the club's tasks that it waits for.</summary>
+        public bool IsOpen(ClubWarEventModel war, ClubWarEventTasksGroupModel group, CycleWindow turn, ClubWarRun run)
+        {
+            if (
+                c.Now < turn.Start.AddMinutes(group.Starts)
+                || group.Ends != 0 && c.Now >= turn.Start.AddMinutes(group.Ends)
+            )
+                return false;
+            if (group.UnlockedBy is { } unlock && !AllDone(war, unlock, run))
+                return false;
+            return group.LockedBy is not { } locked || !AllDone(war, locked, run);
+        }
+    }
+
+    public static IEnumerable<ClubEventTaskModel> Tasks(ClubWarEventModel war) =>
+        war.TasksGroups.SelectMany(group => group.Tasks).Where(task => task.Task is not null);
+
+    /// <summary>A club's points: each task's completions as the client counts them.</summary>
+    public static int Points(ClubWarEventModel war, ClubWarRun run) =>
+        Tasks(war).Sum(task => ClubTaskPoints(task, run.ClubCompletions(task.Task!.Id)));
+
+    public static int PointsPerStep(EventTaskModel task) =>
+        (int)MathF.Round((float)task.PointsPerCompletion, MidpointRounding.ToEven);
+
+    public static int ClubTaskPoints(ClubEventTaskModel task, int completions) =>
+        task.Task!.Cumulative
+            ? (completions >= task.ClubLimit ? PointsPerStep(task.Task) : 0)
+            : completions * PointsPerStep(task.Task);
+
+    public static int TaskPoints(EventTaskModel task, int completions) =>
+        task.Cumulative ? (completions >= task.Limit ? PointsPerStep(task) : 0) : completions * PointsPerStep(task);
+
+    /// <summary>How many completions more the task takes from one member: up to the member's and the club's limits.</summary>
+    public static int Room(ClubEventTaskModel task, ClubWarRun run, long memberId, int wanted)
+    {
+        var room = wanted;
+        if (task.Task!.Limit > 0)
+            room = Math.Min(room, task.Task.Limit - run.MemberCompletions(task.Task.Id, memberId));
+        if (task.ClubLimit > 0)
+            room = Math.Min(room, task.ClubLimit - run.ClubCompletions(task.Task.Id));
+        return Math.Max(0, room);
+    }
+
+    private static bool AllDone(ClubWarEventModel war, EventTaskGroupDependencyModel dependency, ClubWarRun run) =>
+        war.TasksGroups.FirstOrDefault(group => group.Id == dependency.TaskGroupId) is { } group
+        && group
+            .Tasks.Where(task => task.Task is not null && dependency.RequiredTasks.Contains(task.Task.Id))
+            .All(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+
+    // Rounded up, so that a client that counts down to zero asks after the end; negative once it has passed, so that a
+    // war still shown after its end keeps its end.
+    public static int SecondsUntil(RequestContext c, DateTimeOffset instant)
+    {
+        var seconds = (instant - c.Now).TotalSeconds;
+        return (int)Math.Clamp(seconds > 0 ? Math.Ceiling(seconds) : Math.Floor(seconds), int.MinValue, int.MaxValue);
+    }
+
+    private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
+}

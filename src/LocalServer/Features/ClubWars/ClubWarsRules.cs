@@ -1,0 +1,214 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The club wars of the player's club: the wars at login and on request, the progress of each counted hunt pushed as
+/// what it added, the rankings of the clubs and of the members, and at a war's end the club's place and reward.
+/// </summary>
+public static class ClubWarsRules
+{
+    [On]
+    private static void Share(RequestContext c, PlayerStateReply state)
+    {
+        if (c.MyClub is not { } club)
+            return;
+        foreach (var (war, turn) in c.ShownWars())
+        {
+            state.ClubWarEvents.Add(c.WarInfo(war, turn, club));
+            if (turn.IsOpenAt(c.Now))
+                MarkAnnounced(c, war, turn);
+        }
+    }
+
+    [On]
+    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+
+    [On]
+    private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
+
+    [Handles]
+    private static GetClubWarEventsReply Wars(RequestContext c, GetClubWarEventsRequest request)
+    {
+        var reply = new GetClubWarEventsReply();
+        if (c.MyClub is not { } club)
+            return reply;
+        foreach (var (war, turn) in c.ShownWars())
+        {
+            reply.ClubWarEvents.Add(c.WarInfo(war, turn, club));
+            if (turn.IsOpenAt(c.Now))
+                MarkAnnounced(c, war, turn);
+        }
+        ClubLeagueRules.Announce(c);
+        ClubWarBots.Play(c, club);
+        return reply;
+    }
+
+    [Handles]
+    private static GetClubWarEventInfoReply War(RequestContext c, GetClubWarEventInfoRequest request) =>
+        Find(c, request.ClubWarEventId) is var (war, turn, club)
+            ? new() { ClubWarEventInfo = c.WarInfo(war, turn, club) }
+            : new();
+
+    [Handles]
+    private static GetClubWarClansRankingReply Clubs(RequestContext c, GetClubWarClansRankingRequest request)
+    {
+        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
+            return new();
+        var ranking = c.ClubsRanking(war, turn);
+        var entries = ranking.Select((entry, index) => c.ClubEntry(entry.Club, index + 1, entry.Score)).ToList();
+        return new() { ClubRanking = { entries }, Self = entries.Find(entry => entry.Entry.ClubId == club.Id) };
+    }
+
+    [Handles]
+    private static GetClubWarPlayersRankingReply Players(RequestContext c, GetClubWarPlayersRankingRequest request)
+    {
+        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
+            return new();
+        var entries = Limited(c.MembersRanking(war, turn, club), request.Limit)
+            .Select(
+                (entry, index) =>
+                    new PlayerRankingEntryInfo
+                    {
+                        Entry = c.MemberInfo(entry.PlayerId),
+                        Rank = index + 1,
+                        Score = entry.Points,
+                    }
+            )
+            .ToList();
+        return new() { PlayersRanking = { entries }, Self = entries.Find(entry => entry.Entry.PlayerId == c.PlayerId) };
+    }
+
+    [Handles]
+    private static GetClubWarTaskPlayersRankingReply TaskPlayers(
+        RequestContext c,
+        GetClubWarTaskPlayersRankingRequest request
+    )
+    {
+        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
+            return new();
+        var run = c.WarRun(war, turn, club);
+        var entries = Limited(c.MembersRanking(war, turn, club, request.TaskId), request.Limit)
+            .Select(
+                (entry, index) =>
+                    new PlayerTaskRankingEntryInfo
+                    {
+                        Entry = c.MemberInfo(entry.PlayerId),
+                        Rank = index + 1,
+                        Score = entry.Points,
+                        Repetition = run.MemberCompletions(request.TaskId, entry.PlayerId),
+                    }
+            )
+            .ToList();
+        return new() { PlayersRanking = { entries }, Self = entries.Find(entry => entry.Entry.PlayerId == c.PlayerId) };
+    }
+
+    [On]
+    private static void OnHunt(RequestContext c, HuntFinished hunt)
+    {
+        if (c.MyClub is not { } club)
+            return;
+        foreach (var (war, turn) in c.RunningWars())
+        {
+            var run = c.WarRun(war, turn, club);
+            foreach (var group in war.TasksGroups.Where(group => c.IsOpen(war, group, turn, run)))
+            foreach (var task in group.Tasks.Where(task => task.Task is not null))
+            {
+                var steps = run.MemberCompletions(task.Task!.Id, c.PlayerId);
+                if (EventTaskCounting.AfterHunt(c, task.Task, steps, hunt.Score) is not { } after)
+                    continue;
+                var added = ClubWarRuns.Room(task, run, c.PlayerId, (int)Math.Min(after - steps, int.MaxValue));
+                if (added <= 0)
+                    continue;
+                run.Add(task.Task.Id, c.PlayerId, added);
+                c.Push(
+                    new ClubWarEventUpdateNotice
+                    {
+                        ClubWarEventId = war.Id,
+                        TaskGroupId = group.Id,
+                        TaskId = task.Task.Id,
+                        PlayerCompletions = added,
+                        ClubCompletions = added,
+                    }
+                );
+            }
+        }
+    }
+
+    /// <summary>Tells of the wars that have begun and pays those that have ended; the league's season comes first.</summary>
+    private static void Advance(RequestContext c)
+    {
+        ClubLeagueRules.Announce(c);
+        foreach (var war in c.Content.ClubWarEvents.Values)
+        {
+            if (c.WarTurn(war) is not { } turn)
+                continue;
+            var save = c.Save<ClubWarsPlayerSave>();
+            if (
+                save.Announced.TryGetValue(war.Id, out var announced)
+                && announced != save.Ended.GetValueOrDefault(war.Id, -1)
+            )
+                if (announced != turn.Number || c.Now >= turn.End)
+                    End(c, war, announced, turn);
+            if (
+                !turn.IsOpenAt(c.Now)
+                || c.MyClub is not { } club
+                || save.Announced.GetValueOrDefault(war.Id, -1) == turn.Number
+            )
+                continue;
+            MarkAnnounced(c, war, turn);
+            if (!c.IsLoggingIn)
+                c.Push(new ClubWarEventStartedNotice { ClubWarEventInfo = c.WarInfo(war, turn, club) });
+        }
+        ClubLeagueRules.Settle(c);
+        if (c.MyClub is { } mine)
+            ClubWarBots.Play(c, mine);
+    }
+
+    /// <summary>Sends the end of an announced turn once: the club's and the player's places and scores, and the reward.</summary>
+    private static void End(RequestContext c, ClubWarEventModel war, long number, CycleWindow current)
+    {
+        c.Save<ClubWarsPlayerSave>().Ended[war.Id] = number;
+        // The club that the player belongs to now is paid, also for a turn that ended while the player was away.
+        if (c.MyClub is not { } club)
+            return;
+        var period = current.NextStart - current.Start;
+        var start = current.Start - period * (current.Number - number);
+        var turn = new CycleWindow(number, start, start + (current.End - current.Start), start + period);
+        var ranking = c.ClubsRanking(war, turn);
+        var place = ranking.FindIndex(entry => entry.Club.Id == club.Id) + 1;
+        var members = c.MembersRanking(war, turn, club);
+        var own = members.FindIndex(entry => entry.PlayerId == c.PlayerId);
+        var reward = place >= 1 && place <= war.RankingRewards.Count ? war.RankingRewards[place - 1] : null;
+        c.Push(
+            new ClubWarEventClaimedNotice
+            {
+                ClubWarEventId = war.Id,
+                ClubPlace = place,
+                ClubScore = ranking[place - 1].Score,
+                PlayerPlace = own + 1,
+                PlayerScore = own < 0 ? 0 : members[own].Points,
+                LeaguePoints = reward?.LeaguePoints ?? 0,
+                Reward = reward is null ? null : c.Grant(reward.Reward),
+            }
+        );
+    }
+
+    private static void MarkAnnounced(RequestContext c, ClubWarEventModel war, CycleWindow turn) =>
+        c.Save<ClubWarsPlayerSave>().Announced[war.Id] = turn.Number;
+
+    private static (ClubWarEventModel War, CycleWindow Turn, Club Club)? Find(RequestContext c, string warId)
+    {
+        if (
+            c.MyClub is not { } club
+            || c.Content.ClubWarEvents.GetValueOrDefault(warId) is not { } war
+            || c.WarTurn(war) is not { } turn
+        )
+            return null;
+        return (war, turn, club);
+    }
+
+    private static IEnumerable<T> Limited<T>(IEnumerable<T> entries, int limit) =>
+        limit > 0 ? entries.Take(limit) : entries;
+}

@@ -1,0 +1,57 @@
+namespace Fellbrook.LocalServer;
+
+/// <summary>What every club has done in each turn of the club wars, and where each club stands in the league.</summary>
+[SavedAs("clubwars.world")]
+public sealed class ClubWarsWorld
+{
+    /// <summary>By war id, turn and club id: "war/turn/club".</summary>
+    public Dictionary<string, ClubWarRun> Runs { get; init; } = [];
+
+    /// <summary>The tier of each club that has played in the league, by club id.</summary>
+    public Dictionary<int, string> Tiers { get; init; } = [];
+}
+
+/// <summary>One club's turn of one war: each task's completions, by member.</summary>
+public sealed class ClubWarRun
+{
+    public Dictionary<string, Dictionary<long, int>> Completions { get; init; } = [];
+
+    public int ClubCompletions(string taskId) => Completions.GetValueOrDefault(taskId)?.Values.Sum() ?? 0;
+
+    public int MemberCompletions(string taskId, long memberId) =>
+        Completions.GetValueOrDefault(taskId)?.GetValueOrDefault(memberId) ?? 0;
+
+    public void Add(string taskId, long memberId, int count)
+    {
+        if (!Completions.TryGetValue(taskId, out var byMember))
+            Completions[taskId] = byMember = [];
+        byMember[memberId] = byMember.GetValueOrDefault(memberId) + count;
+    }
+}
+
+/// <summary>The player's side: the turns that the player has heard of and been paid for, and the bots' next round.</summary>
+[SavedAs("clubwars.player")]
+public sealed class ClubWarsPlayerSave
+{
+    /// <summary>The turn of each war that the player has been told of, by war id.</summary>
+    public Dictionary<string, long> Announced { get; init; } = [];
+
+    /// <summary>The turn of each war whose end has been sent, by war id.</summary>
+    public Dictionary<string, long> Ended { get; init; } = [];
+
+    /// <summary>The league's season that the player has been told of, and the last one whose end has been sent.</summary>
+    public long? SeasonAnnounced { get; set; }
+
+    public long? SeasonEnded { get; set; }
+
+    /// <summary>The club for which the season was announced, and its tier then.</summary>
+    public int SeasonClub { get; set; }
+
+    public string SeasonTier { get; set; } = "";
+
+    /// <summary>The pending round of the club mates' war tasks.</summary>
+    public long? BotsPlay { get; set; }
+}
+
+[SavedAs("clubwars.bots_play")]
+public sealed record ClubWarBotsPlay(int ClubId);

@@ -1,0 +1,270 @@
+using Fellbrook.Content;
+
+namespace Fellbrook.World;
+
+/// <summary>
+/// Animals that strike back, in the meadow and the marsh: a rage meter that basic hunts fill, an attack hunt (one variant
+/// charges the hunter) and a protect hunt (waves of them), paid shots and a trap, and the gear that the hunts use.
+/// </summary>
+public sealed class AttackHuntsContent : IContentSource, IBundleSource
+{
+    public const string Ammo = "attack_ammo";
+    public const string AmmoPack = "attack_ammo_pack";
+    public const int TrapPrice = 150;
+    public const int AmmoPackSize = 20;
+    public const int AmmoPackGems = 15;
+    public const int VariantHealth = 100;
+    public const int ReachLevel = 1;
+
+    /// <summary>The bundle of the attack animals: one model for each species that has a variant.</summary>
+    public const string AnimalSuffix = "_attack";
+
+    public static readonly AssetBundleEntryModel TrapModel = new("attack-traps", "trap");
+
+    private static readonly AssetBundleEntryModel AttackFlow = new("hunt-flows-attack", "attack");
+    private static readonly AssetBundleEntryModel ProtectFlow = new("hunt-flows-attack", "protect");
+
+    public static IReadOnlyList<Ground> Grounds { get; } = [World.Grounds.Meadow, World.Grounds.Marsh];
+
+    public static string AttackMode(string groundId) => $"attack_{groundId}";
+
+    public static string ProtectMode(string groundId) => $"protect_{groundId}";
+
+    public static string Trap(string groundId) => $"trap_{groundId}";
+
+    public static string AmmoOf(string groundId) => $"ammo_{groundId}";
+
+    public static string RageMeter(string groundId) => $"rage_{groundId}";
+
+    public static string Gear(string groundId, string piece) => $"{groundId}_{piece}";
+
+    /// <summary>The offer that refills the ammunition, for the server's shop.</summary>
+    public static Ware AmmoWare { get; } =
+        new(
+            AmmoPack,
+            ShopItemCategory.OFFERS,
+            Currencies.Gems,
+            AmmoPackGems,
+            new() { Currencies = { [Ammo] = AmmoPackSize } }
+        )
+        {
+            Card = "PreviewableOfferShopSlot",
+            Limit = -1,
+            Picture = KitPicture.Named("cartridge"),
+        };
+
+    /// <summary>The offers that refill the consumables, for the server's shop: always on sale, never on a shelf.</summary>
+    public static IReadOnlyList<Ware> Wares { get; } = [AmmoWare];
+
+    public int Order => 30;
+
+    public IEnumerable<string> Flags => ["EnableRageMeter", "enableEquipments"];
+
+    public IEnumerable<BundleDefinition> Bundles =>
+        [
+            new(
+                AttackFlow.BundleName,
+                bundle =>
+                    bundle
+                        .Recipe(AttackFlow.AssetName, "attack-hunt-flow")
+                        .Recipe(ProtectFlow.AssetName, "protect-hunt-flow")
+            ),
+            new(TrapModel.BundleName, bundle => bundle.Recipe(TrapModel.AssetName, "attack-trap")),
+        ];
+
+    public void AddTo(ContentModel content)
+    {
+        content.Settings.AttackModeApplicationReachabilityLevel = ReachLevel;
+        content.Settings.EnableEquipments = true;
+        content.Currencies.Add(
+            new CurrencyModel
+            {
+                Id = Ammo,
+                Name = "currency_attack_ammo",
+                IconSmall = KitPicture.Named("cartridge"),
+                IconBig = KitPicture.Named("cartridge"),
+            }
+        );
+        foreach (var variant in content.Variants.Values)
+        {
+            variant.HealthPoints = VariantHealth;
+            variant.VariantSummaryImage = new(
+                "location-pictures",
+                $"{content.Animals[variant.RefAnimal].LocationId}_background"
+            );
+            variant.VariantBaseModel = content.Animals[variant.RefAnimal].AssetBundle;
+            variant.SpawnParameters =
+            [
+                new()
+                {
+                    Stars = 1,
+                    Weight = new() { Min = 0.6, Max = 0.8 },
+                    Points = new() { Min = 300, Max = 500 },
+                },
+                new()
+                {
+                    Stars = 2,
+                    Weight = new() { Min = 0.8, Max = 1 },
+                    Points = new() { Min = 500, Max = 800 },
+                },
+                new()
+                {
+                    Stars = 3,
+                    Weight = new() { Min = 1, Max = 1.2 },
+                    Points = new() { Min = 800, Max = 1200 },
+                },
+            ];
+        }
+        foreach (var ground in Grounds)
+            AddGround(content, ground);
+    }
+
+    private static void AddGround(ContentModel content, Ground ground)
+    {
+        Consumable(
+            content,
+            new GameModeAmmoModel
+            {
+                Id = AmmoOf(ground.Id),
+                LocationId = ground.Id,
+                Price = new(Ammo, 1),
+                Offers = [AmmoPack],
+                ShowCounter = true,
+            }
+        );
+        Consumable(
+            content,
+            new GameModeTrapModel
+            {
+                Id = Trap(ground.Id),
+                LocationId = ground.Id,
+                Price = new(Currencies.Coins, TrapPrice),
+                Damage = 40,
+                Radius = 6,
+            }
+        );
+        Mode(
+            content,
+            new AttackModeModel
+            {
+                Id = AttackMode(ground.Id),
+                Location = ground.Id,
+                MaxNumOfSpawns = 1,
+                ShowLoadingScreen = true,
+                HasCave = true,
+                Consumables = [AmmoOf(ground.Id), Trap(ground.Id)],
+                TrapObject = TrapModel,
+                AmmoImage = KitPicture.Named("cartridge"),
+                CustomFailScreenBackground = ground.Background,
+                CustomTransitionBackGround = ground.Background,
+                SlowDownParameters = new() { SlowToDownAmount = 0.3f, SlowDownDurationInSeconds = 2 },
+                GameModeFlowAsset = AttackFlow,
+            }
+        );
+        Mode(
+            content,
+            new AttackModeModel
+            {
+                Id = ProtectMode(ground.Id),
+                Location = ground.Id,
+                MaxNumOfSpawns = 6,
+                ShowLoadingScreen = true,
+                HasCave = true,
+                CustomSpawnParameters = new() { DelayBetweenSpawnsInSeconds = 6, AmountToSpawnInEachWave = 2 },
+                UseCustomMultipliers = true,
+                HealthMultiplayer = 0.6f,
+                SpeedMultiplayer = 1,
+                Consumables = [AmmoOf(ground.Id), Trap(ground.Id)],
+                TrapObject = TrapModel,
+                AmmoImage = KitPicture.Named("cartridge"),
+                CustomFailScreenBackground = ground.Background,
+                CustomTransitionBackGround = ground.Background,
+                SlowDownParameters = new() { SlowToDownAmount = 0.3f, SlowDownDurationInSeconds = 2 },
+                GameModeFlowAsset = ProtectFlow,
+            }
+        );
+        if (ground == World.Grounds.Meadow)
+            content.RageMeters.Add(
+                new RageMeterModel
+                {
+                    Id = RageMeter(ground.Id),
+                    LocationId = ground.Id,
+                    GameModeIds = [AttackMode(ground.Id), ProtectMode(ground.Id)],
+                    ScoreLimit = new() { Min = 0, Max = 100 },
+                    ScorePerRarity = new()
+                    {
+                        [AnimalRarity.COMMON] = 50,
+                        [AnimalRarity.RARE] = 60,
+                        [AnimalRarity.EPIC] = 80,
+                        [AnimalRarity.MYTHIC] = 100,
+                        [AnimalRarity.LEGENDARY] = 100,
+                    },
+                    SuccessfulGameModesLimit = 3,
+                    TutorialFirstStepImage = ground.Thumbnail,
+                    TutorialThirdStepImage = ground.CardBackground,
+                }
+            );
+        AddGear(content, ground);
+    }
+
+    private static void AddGear(ContentModel content, Ground ground)
+    {
+        content.Equipments.Add(
+            new EquipmentModel
+            {
+                Id = Gear(ground.Id, "rifle"),
+                Location = ground.Id,
+                Order = 0,
+                Icon = KitPicture.Named("rifle"),
+                Levels =
+                [
+                    .. Enumerable
+                        .Range(0, 5)
+                        .Select(level => new EquipmentLevelModel
+                        {
+                            Bonuses =
+                            [
+                                new EquipmentBonusDamageModel { Value = 60 + 15 * level },
+                                new EquipmentBonusReloadSpeedModel { Value = 1.2f - 0.15f * level },
+                                new EquipmentBonusCriticalChanceModel { Value = 0.1f + 0.05f * level },
+                            ],
+                            Price = level == 0 ? new() : new("pelt", 2 * level),
+                        }),
+                ],
+            }
+        );
+        foreach (
+            var variant in content.Variants.Values.Where(v => content.Animals[v.RefAnimal].LocationId == ground.Id)
+        )
+            content.Equipments.Add(
+                new EquipmentModel
+                {
+                    Id = Gear(ground.Id, $"{variant.Id}_charm"),
+                    Location = ground.Id,
+                    VariantId = variant.Id,
+                    Order = 1 + variant.Order,
+                    Icon = KitPicture.Named("fang"),
+                    Levels =
+                    [
+                        .. Enumerable
+                            .Range(0, 4)
+                            .Select(level => new EquipmentLevelModel
+                            {
+                                Bonuses =
+                                [
+                                    new EquipmentBonusDamageModel { Value = 10 * level },
+                                    new EquipmentBonusCriticalDamageModel { Value = 20 + 10 * level },
+                                ],
+                                Price = level == 0 ? new() : new("bone", level),
+                            }),
+                    ],
+                }
+            );
+    }
+
+    private static void Consumable(ContentModel content, GameModeConsumableModel consumable) =>
+        content.GameModeConsumables[consumable.Id] = new() { Id = consumable.Id, GameModeConsumable = consumable };
+
+    private static void Mode(ContentModel content, GameModeModel mode) =>
+        content.GameModes[mode.Id] = new() { Id = mode.Id, GameMode = mode };
+}

@@ -1,0 +1,208 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The battle pass: tokens from hunts and quests move the road, its rewards claim once, the golden pass opens its track.</summary>
+public sealed class BattlePassJourneys : Journey
+{
+    private const string ClaimButton = "RewardPopupWindow/ClaimButton";
+
+    private static IBattlePassManager Pass => Get<IBattlePassManager>();
+    private static long Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+    private static long Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+
+    private static string Threshold(int level) => BattlePassContent.ThresholdId(Pass.CurrentBattlePassModel!.Id, level);
+
+    [Fact]
+    public void AHuntEarnsTokensThatMoveTheRoadPastAThreshold()
+    {
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensPerLevel - 5);
+        OpenPass();
+        Assert.Equal(1, Pass.CurrentThreshold!.ThresholdNumber);
+        Assert.False(Pass.ThresholdStates[0].ThresholdState.Unlocked);
+        Driver.Expect("0/20");
+        LeavePass();
+
+        Driver.Hunt();
+        Driver.ReturnToMainScreen();
+        var tokens = BattlePassContent.TokensPerLevel - 5 + BattlePassContent.TokensPerHunt;
+        Driver.WaitUntil(() => Pass.TokensNumber.Value == tokens);
+        Assert.True(Pass.ThresholdStates[0].ThresholdState.Unlocked);
+        Assert.Equal(2, Pass.CurrentThreshold!.ThresholdNumber);
+        Assert.Equal(1, Pass.RewardsUnclaimedNotificationState.Amount);
+
+        OpenPass();
+        Driver.Expect("1/20");
+        Driver.WaitUntil(() => Pass.QuickInfoState.NextLevel.Value == 2);
+        Assert.Equal(tokens, ReadSave(c => c.BattlePass().Tokens));
+    }
+
+    [Fact]
+    public void AFreeRewardClaimsOnceAndStaysClaimedAfterARestart()
+    {
+        Start(c => c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel);
+        OpenPass();
+        var coins = Coins;
+        Driver.Click("Threshold2/FreeReward");
+        Assert.Equal(
+            (Threshold(2), false),
+            WaitForRequest<ClaimBattlePassThresholdRewardRequest>() is var claim
+                ? (claim.ThresholdId, claim.Premium)
+                : default
+        );
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Coins == coins + 140);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+
+        // Claimed, it only shows what it held.
+        Driver.Click("Threshold2/FreeReward");
+        Driver.WaitWindow<BattlePassThresholdRewardPreviewWindow>();
+        Assert.Single(Requests<ClaimBattlePassThresholdRewardRequest>());
+        Assert.Equal(coins + 140, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+
+        Restart();
+        OpenPass();
+        Assert.True(Pass.FreeRewardViewStates[Threshold(2)].RewardState.Claimed);
+        Assert.False(Pass.FreeRewardViewStates[Threshold(1)].RewardState.Claimed);
+    }
+
+    [Fact]
+    public void TheGoldenPassBoughtForGemsOpensTheGoldenTrack()
+    {
+        Start(c =>
+        {
+            c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel;
+            c.Inventory.Wallet["HC"] = 400;
+        });
+        OpenPass();
+        Driver.Click("Threshold2/GoldenReward");
+        Driver.WaitWindow<BattlePassThresholdRewardPreviewWindow>();
+        Assert.Empty(Requests<ClaimBattlePassThresholdRewardRequest>());
+        Driver.Click("BattlePassThresholdRewardPreviewWindow/BuyGoldenPass");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Pass.GoldenPassPurchased.Value);
+        Driver.WaitUntil(() => Pass.RewardsUnclaimedNotificationState.Amount == 4);
+        // The preview of a golden reward that can now be claimed has closed of itself.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Assert.False(Driver.Sees("BuyGoldenPass"));
+        Assert.Equal(400 - BattlePassContent.GoldenPassGems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+
+        Driver.Click("Threshold2/GoldenReward");
+        Assert.True(WaitForRequest<ClaimBattlePassThresholdRewardRequest>().Premium);
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Gems == 400 - BattlePassContent.GoldenPassGems + 15);
+
+        Restart();
+        OpenPass();
+        Assert.True(Pass.GoldenPassPurchased.Value);
+        Assert.True(Pass.PremiumRewardViewStates[Threshold(2)].RewardState.Claimed);
+        Assert.Equal(3, Pass.RewardsUnclaimedNotificationState.Amount);
+    }
+
+    [Fact]
+    public void ABoughtThresholdUnlocksForItsPrice()
+    {
+        Start(c =>
+        {
+            c.BattlePass().Tokens = BattlePassContent.TokensPerLevel + 40;
+            c.Inventory.Wallet["HC"] = 100;
+        });
+        OpenPass();
+        Driver.Click("Threshold2/BuyThreshold");
+        Assert.Equal(Threshold(2), WaitForRequest<PurchaseBattlePassThresholdRequest>().ThresholdId);
+        Driver.WaitUntil(() => Pass.ThresholdStates[1].ThresholdState.Unlocked.Value);
+        Assert.Equal(2 * BattlePassContent.TokensPerLevel, Pass.TokensNumber.Value);
+        Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
+        Assert.Equal(100 - BattlePassContent.UnlockGems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    [Fact]
+    public void AQuestsGoButtonLeadsToAHuntThatCompletesIt()
+    {
+        Start(c =>
+            c.BattlePass().Daily = [
+                new()
+                {
+                    TaskId = "bp_daily_hunt",
+                    Steps = 2,
+                    Tokens = 50,
+                },
+            ]
+        );
+        OpenPass();
+        Driver.Expect("2/3");
+        Driver.Click("Quests/bp_daily_hunt/TaskButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.ReturnToMainScreen();
+
+        Driver.WaitUntil(() => Pass.TokensNumber.Value == 50 + BattlePassContent.TokensPerHunt);
+        var quest = Pass.DailyQuestsState.QuestViewStates[0].QuestState;
+        Assert.Equal(("bp_daily_hunt", 3, true), (quest.Id, quest.StepsFinished.Value, quest.IsCompleted.Value));
+        Assert.Equal(3, ReadSave(c => c.BattlePass().Daily[0].Steps));
+        Assert.Equal(1, Pass.NewQuestsNotificationState.Amount);
+
+        OpenPass();
+        Driver.Expect("1/1");
+        Assert.Equal(0, Pass.NewQuestsNotificationState.Amount);
+        Assert.False(Driver.Sees("Quests/bp_daily_hunt/TaskButton"));
+    }
+
+    [Fact]
+    public void AtTheSeasonsEndItsUnclaimedRewardsArePaidOnceAndTheNextSeasonBegins()
+    {
+        Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
+        Start(c => c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel);
+        OpenPass();
+        var first = Pass.CurrentBattlePassModel!.Id;
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        var shown = Coins;
+
+        Driver.Idle(TimeSpan.FromMinutes(11));
+        Driver.WaitWindow<BattlePassRewardWindow>();
+        Assert.False(Windows.IsWindowOpen<BattlePassWindow>());
+        Driver.Click("BattlePassRewardWindow/ClaimButton");
+        // Threshold 1's 120 coins and threshold 2's 140, in one pack.
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 260);
+        Driver.WaitUntil(() => Pass.IsBattlePassActive && Pass.CurrentBattlePassModel!.Id != first);
+        Assert.Equal(0, Pass.TokensNumber.Value);
+        Driver.WaitUntil(() => Coins == shown + 260);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<BattlePassRewardWindow>());
+        Assert.Equal((0, 0), ReadSave(c => (c.BattlePass().Untold.Count, c.BattlePass().Tokens)));
+        Assert.NotEqual(first, Pass.CurrentBattlePassModel!.Id);
+    }
+
+    // The end of some turn of the passes, which run back to back from the cycles' origin.
+    private static DateTimeOffset SeasonEnd => Cycles.Origin + BattlePassTurns.Length * 84;
+
+    private void OpenPass()
+    {
+        Driver.WaitUntil(() => Pass.IsBattlePassActive);
+        Driver.Click("BattlePassButton");
+        Driver.WaitWindow<BattlePassWindow>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+    }
+
+    private void LeavePass()
+    {
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+}

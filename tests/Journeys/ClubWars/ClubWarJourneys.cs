@@ -1,0 +1,301 @@
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.ClubWars;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ClubWarJourneys : Journey
+{
+    private const string War = ClubWarsContent.War;
+    private const string Club = "Birch Hollow";
+    private const string Strip = $"StripEvent_{War}";
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+    private static ClubWarEventState? WarState => Get<ClubWarEventsManager>().ClubWars.FirstOrDefault();
+    private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
+
+    [Fact]
+    public void AMembersWarOpensFromTheStripAndTheHubWhichRefreshesTheClubsScoreAndPlaceAtEachOpening()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubWarClansRankingRequest>(request => request.ClubWarEventId == War);
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitFor("war_any");
+        Driver.Click("club_wars_tab_summary");
+        Driver.Expect("The Great Hunt");
+        LeaveToMainScreen();
+
+        var place = ReadSave(c =>
+            c.ClubsRanking(WarOf(c), c.WarTurn(WarOf(c))!.Value).FindIndex(e => e.Club.Id == c.MyClub!.Id) + 1
+        );
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        WaitForRequest<GetClubWarEventsRequest>();
+        Driver.WaitUntil(() => WarState!.ClubPlace.Value == place && Shows($"ClubWar_{War}/ClubPlace", $"{place}"));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        // The club's score moves on the server; the next opening shows it.
+        EditSave(c => c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!).Add("war_meadow", c.PlayerId, 4));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitUntil(() => Requests<GetClubWarEventsRequest>().Count == 2);
+        Driver.WaitUntil(() => WarState!.ClubScore.Value == ServerScore());
+        Driver.Click($"ClubWar_{War}");
+        Driver.WaitWindow<ClubWarsEventWindow>();
+    }
+
+    [Fact]
+    public void AHuntForAWarTaskAndTheServersPushesAddExactlyWhatTheySayAndTheLoginAgrees()
+    {
+        Start(c => Member(c, quietMates: true));
+        var task = WarState!.FindTask("war_tracks", "war_meadow")!;
+        var (club, score) = (task.StepsFinished.Value, WarState.ClubScore.Value);
+
+        EditSave(c =>
+        {
+            foreach (var added in (int[])[2, 3])
+            {
+                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
+                    .Add("war_meadow", c.MyClub!.Members[0].PlayerId, added);
+                c.Push(
+                    new ClubWarEventUpdateNotice
+                    {
+                        ClubWarEventId = War,
+                        TaskGroupId = "war_tracks",
+                        TaskId = "war_meadow",
+                        ClubCompletions = added,
+                    }
+                );
+            }
+        });
+        Driver.WaitUntil(() => task.StepsFinished.Value == club + 5);
+        Assert.Equal(score + 5 * 5, WarState.ClubScore.Value);
+        Assert.Equal(0, task.PlayerStepsFinished.Value);
+
+        var any = WarState.FindTask("war_tracks", "war_any")!;
+        var before = any.StepsFinished.Value;
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.LeaveSummary();
+        Driver.WaitUntil(() => any.PlayerStepsFinished.Value == 1);
+        Assert.Equal(before + 1, any.StepsFinished.Value);
+        Driver.WaitUntil(() => WarState.ClubScore.Value == ServerScore());
+
+        Restart();
+        Assert.Equal(1, WarState!.FindTask("war_tracks", "war_any")!.PlayerStepsFinished.Value);
+        Assert.Equal(
+            club + 5 + Counted("war_meadow"),
+            WarState.FindTask("war_tracks", "war_meadow")!.StepsFinished.Value
+        );
+        Assert.Equal(ServerScore(), WarState.ClubScore.Value);
+
+        int Counted(string taskId) =>
+            ReadSave(c =>
+                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!).MemberCompletions(taskId, c.PlayerId)
+            );
+    }
+
+    [Fact]
+    public void AClubMateCompletesAWarTaskAndItsRowMoves()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.WaitFor("war_any");
+        var tasks = WarState!.TabsState[0].Tasks;
+        var before = tasks.Select(task => task.StepsFinished.Value).ToList();
+        Driver.WaitUntil(() => tasks.Where((task, index) => task.StepsFinished.Value > before[index]).Any(), 120);
+        var moved = tasks.Where((task, index) => task.StepsFinished.Value > before[index]).First();
+        Assert.Equal(0, moved.PlayerStepsFinished.Value);
+        Driver.WaitUntil(() => Shows($"{moved.Id}/ClubProgress", $"{moved.StepsFinished.Value}/", prefix: true));
+        Assert.Equal(
+            ReadSave(c => c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!).ClubCompletions(moved.Id)),
+            moved.StepsFinished.Value
+        );
+    }
+
+    [Fact]
+    public void LeavingTheClubEmptiesTheStripOfItsWarsAndJoiningAnotherBringsThatClubsWars()
+    {
+        Start(c => Member(c));
+        Driver.WaitFor(Strip);
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Assert.Empty(Get<ClubWarEventsManager>().ClubWars);
+        Assert.Empty(Requests<GetClubWarEventsRequest>());
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Assert.False(Driver.Sees(Strip));
+
+        // While a war runs, the strip invites the player to a club.
+        Driver.Click("StripEvent_");
+        Driver.WaitWindow<ClubsWindow>();
+        Driver.Click("Club_Fernwood Lodge/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+        WaitForRequest<GetClubWarEventsRequest>();
+        Driver.WaitUntil(() => WarState is not null);
+        Assert.Equal(ReadSave(c => c.MyClub!.Id), Me.ClubId.Value);
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitFor(Strip);
+    }
+
+    [Fact]
+    public void AWarAndItsSeasonEndWithTheirRewardsAndTheTierChangeAndTheCardLeavesAfterItsDisplayTime()
+    {
+        Start(c => Member(c, quietMates: true));
+        var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        var left = WarState!.SecondsUntilEnd;
+        var pings = Requests<Ping>().Count;
+        Driver.Idle(TimeSpan.FromSeconds(left - 5));
+        var reward = TakeRewardsUntil<ClubWarRewardWindow>();
+        Assert.True(Requests<Ping>().Count > pings);
+        var place = ReadSave(c =>
+            c.ClubsRanking(WarOf(c), c.WarTurn(WarOf(c))!.Value).FindIndex(e => e.Club.Id == c.MyClub!.Id) + 1
+        );
+        Driver.Expect($"#{place}");
+        Driver.Expect($"{ReadSave(c => c.Content.ClubWarEvents[War].RankingRewards[place - 1].LeaguePoints)}");
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        Driver.WaitUntil(() => !reward.IsAlive());
+
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Click("LeagueRewardWindow/ClaimButton");
+        TakeRewardsUntil<ClubWarClaimingLeagueReward>();
+        var tier = ReadSave(c => c.ClubWarsWorld.Tiers[c.MyClub!.Id]);
+        Driver.Expect(tier == ClubWarsContent.Bronze ? "Your club stays in its league" : "Your club moves up!");
+        Driver.Click("ClubWarClaimingLeagueReward/ClaimButton");
+        TakeRewardsUntil<MainWindow>(current: true);
+        var paid = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        Assert.True(paid > gems);
+
+        // Shown for its display time after the end, also after a restart, and then gone.
+        Assert.True(Driver.Sees(Strip));
+        Restart(after: TimeSpan.FromMinutes(20));
+        Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+        Assert.NotNull(WarState);
+        Driver.Idle(TimeSpan.FromMinutes(45));
+        Driver.WaitUntil(() => Get<ClubWarEventsManager>().ClubWars.All(war => war.SecondsUntilEnd > 0));
+    }
+
+    [Fact]
+    public void TheClubTabOfTheRankingsListsTheOwnTierInZonesAndTheOthersWithoutTheClubsRow()
+    {
+        Start(c => Member(c));
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
+        Driver.Click("ClubsTab");
+        WaitForRequest<GetClubLeagueTiersRequest>();
+        Driver.Expect("Your league");
+        Driver.Expect("Other leagues");
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitFor("OwnClubRow");
+        Driver.WaitFor("ClubsRanking/Zone_Promote");
+        Driver.WaitFor("TopBar");
+
+        Driver.Click($"Tier_{ClubWarsContent.Gold}");
+        WaitForRequest<GetClubLeagueGlobalRankingRequest>(request => request.ClubLeagueTier == ClubWarsContent.Gold);
+        Driver.WaitUntil(() => !Driver.Sees("OwnClubRow"));
+        Assert.False(Driver.Sees("ClubsRanking/Zone_Promote"));
+    }
+
+    [Fact]
+    public void TheRankingsTopBarCountsDownToTheLeaguesEndAndThenNamesTheLastSeason()
+    {
+        var end = new DateTimeOffset(2030, 6, 3, 9, 30, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        UseContent(content => content.ClubLeagues[ClubWarsContent.League].DateCondition.End = end);
+        Start(c => Member(c));
+        OpenClubsRanking();
+        Driver.WaitFor("TopBar");
+        Driver.Expect("Ends in");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Idle(TimeSpan.FromHours(1));
+        OpenClubsRanking();
+        Driver.Expect("The last league season");
+        Driver.ExpectNo("Your league");
+    }
+
+    [Fact]
+    public void ByPowerTheClubTabIsOneListWithTheClubsOwnRow()
+    {
+        UseContent(content => content.Settings.ClubRankingType = ClubRankingType.POWER_BASED);
+        Start(c => Member(c));
+        OpenClubsRanking();
+        WaitForRequest<GetClubsRankingRequest>();
+        Driver.WaitFor("OwnClubRow");
+        Driver.Expect(Club);
+        Assert.Empty(Requests<GetClubLeagueTiersRequest>());
+        Assert.False(Driver.Sees("Tiers"));
+    }
+
+    private void OpenClubsRanking()
+    {
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
+        Driver.Click("ClubsTab");
+    }
+
+    private bool Shows(string target, string text, bool prefix = false) =>
+        Driver.Find(target) is { } found
+        && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);
+
+    private static void Member(RequestContext c, bool quietMates = false)
+    {
+        c.Player.Level = EventsContent.EventsUnlockLevel;
+        c.Enrol(Club, 1);
+        // A round of the club mates that never comes, so that only what a journey pushes moves the war.
+        if (quietMates)
+            c.Save<ClubWarsPlayerSave>().BotsPlay = -1;
+    }
+
+    private static ClubWarEventModel WarOf(RequestContext c) => c.Content.ClubWarEvents[War];
+
+    private int ServerScore() =>
+        ReadSave(c => c.ClubsRanking(WarOf(c), c.WarTurn(WarOf(c))!.Value).Find(e => e.Club.Id == c.MyClub!.Id).Score);
+
+    // The rewards that a claim shows, and other features' rewards of the day, come between; a player takes them.
+    private T TakeRewardsUntil<T>(bool current = false)
+        where T : Window
+    {
+        for (
+            var waited = 0;
+            waited < 60 && !(current ? Windows.IsCurrentWindow<T>() : Windows.IsWindowOpen<T>());
+            waited++
+        )
+        {
+            Driver.Wait(1);
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+        }
+        return Driver.WaitWindow<T>();
+    }
+
+    private void LeaveToMainScreen()
+    {
+        Driver.WaitUntil(Windows.IsCurrentWindow<ClubWarsEventWindow>);
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+    }
+}

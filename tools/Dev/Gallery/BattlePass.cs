@@ -1,0 +1,84 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+internal static class BattlePassGallery
+{
+    [Gallery(
+        typeof(BattlePassWindow),
+        typeof(BattlePassThresholdSlot),
+        typeof(BattlePassRewardSlotFree),
+        typeof(BattlePassRewardSlotPremium),
+        typeof(BattlePassTaskListElement),
+        Fresh = true
+    )]
+    private static void Window(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var pass = c.BattlePass();
+            pass.Tokens = 450;
+            pass.Claimed.Add(new(BattlePassContent.ThresholdId(pass.PassId, 1), false));
+            pass.Daily[0].Steps = 1;
+        });
+        stage.Push<BattlePassWindow>().Setup(openDaily: true);
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(BattlePassWindow), typeof(BattlePassBonusSlot), typeof(BattlePassRewardSlotBonus), Fresh = true)]
+    private static void Golden(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var pass = c.BattlePass();
+            pass.Tokens = BattlePassContent.RoadLength * BattlePassContent.TokensPerLevel + 120;
+            pass.BonusTokens = 120;
+            pass.UnclaimedBonus = 1;
+            pass.Golden = true;
+        });
+        stage.Push<BattlePassWindow>().Setup(openDaily: false);
+        stage.Driver.Wait(2);
+    }
+
+    [Gallery(typeof(BattlePassThresholdRewardPreviewWindow), Fresh = true)]
+    private static void Preview(Stage stage)
+    {
+        stage.EditPlayer(c => c.BattlePass().Tokens = 300);
+        var manager = stage.Get<IBattlePassManager>();
+        var reward = manager.PremiumRewardViewStates[manager.ThresholdStates[1].ThresholdState.ThresholdId];
+        stage
+            .Push<BattlePassThresholdRewardPreviewWindow>()
+            .Setup(
+                null,
+                reward.RewardState.Crates.crateUnlocked,
+                Meta.Rewards.ItemPackModelDescriptor.FromItemPackModel(reward.RewardState.RewardModel!),
+                showBuyGoldenPass: true,
+                () => { }
+            );
+    }
+
+    [Gallery(typeof(BattlePassGunRewardPreview), Fresh = true)]
+    private static void Gun(Stage stage)
+    {
+        var manager = stage.Get<IBattlePassManager>();
+        var skin = manager.ThresholdStates[14].ThresholdState.PremiumReward!;
+        stage.Push<BattlePassGunRewardPreview>().Setup(skin, showBuyGoldenPass: true, () => { });
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(BattlePassRewardWindow), Fresh = true)]
+    private static void Ended(Stage stage)
+    {
+        var manager = stage.Get<IBattlePassManager>();
+        stage
+            .Push<BattlePassRewardWindow>()
+            .Setup(
+                new GrantedItemPackInfo { Id = 7, Currencies = { ["SC"] = 640, ["HC"] = 15 } },
+                manager.CurrentBattlePassModel!.GraphicSettings.RewardBannerAssetBundleEntry
+            );
+    }
+}
