@@ -53,5 +53,41 @@ internal sealed class AttackHuntTexts : ITextSource
             },
             { "rage_meter_tutorial_travel", "Go there", "Hinreisen" },
             { "attack_mode_failed_cave", "Improve your gear", "Ausrüstung verbessern" },
+            { "equipment_level", "Level", "Stufe" },
+            { "equipment_max_level", "Highest level", "Höchste Stufe" },
+            { "equipment_select", "Compare", "Vergleichen" },
+            { "equipment_upgrade", "Upgrade", "Verbessern" },
+            { "equipment_stat_damage", "Damage", "Schaden" },
+            {
+                "equipment_stat_damage_tooltip",
+                "Health that a hit takes from an animal that strikes back.",
+                "Leben, das ein Treffer einem angreifenden Tier nimmt."
+            },
+            { "equipment_stat_reload_speed", "Reload", "Nachladen" },
+            { "equipment_stat_reload_speed_tooltip", "Seconds between two shots.", "Sekunden zwischen zwei Schüssen." },
+            { "equipment_stat_critical_chance", "Critical chance", "Kritische Chance" },
+            {
+                "equipment_stat_critical_chance_tooltip",
+                "How often a hit is critical.",
+                "Wie oft ein Treffer kritisch ist."
+            },
+            { "equipment_stat_critical_damage", "Critical damage", "Kritischer Schaden" },
+            {
+                "equipment_stat_critical_damage_tooltip",
+                "What a critical hit adds to the damage.",
+                "Was ein kritischer Treffer zum Schaden hinzufügt."
+            },
+            { "equipment_stat_equipment_power", "Power", "Stärke" },
+            {
+                "equipment_stat_equipment_power_tooltip",
+                "The strength of the gear as a whole.",
+                "Die Stärke der ganzen Ausrüstung."
+            },
+            { "equipment_stat_ammo_count", "Rounds", "Schuss" },
+            {
+                "equipment_stat_ammo_count_tooltip",
+                "Shots that the gear carries into a hunt.",
+                "Schüsse, die die Ausrüstung in eine Jagd mitbringt."
+            },
         };
 }

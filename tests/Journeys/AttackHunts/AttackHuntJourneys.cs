@@ -1,5 +1,7 @@
+using System.Numerics;
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -8,6 +10,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Variants;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
@@ -65,6 +68,126 @@ public sealed class AttackHuntJourneys : Journey
         Restart();
         Assert.Equal(stars, Get<IVariantsManager>().VariantStates["deer_pale"].StarsAmount.Value);
     }
+
+    [Fact]
+    public void ATrapSetOffByAShotHurtsTheChargerAndOneThatGetsThroughLeadsToTheGear()
+    {
+        Options = Options with { Headless = false };
+        Start(c => c.Inventory.Wallet.Give("SC", 1000));
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Scenes.Find<Trap>() is not null, 30);
+        var trap = Scenes.Find<Trap>()!;
+        var coins = Wallet.GetBalance("SC").Value;
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        var animal = Hunt.Animals![0];
+        // Animals wait on their trails until the player first takes aim.
+        Driver.Aim(AimAt.Miss);
+        var seen = new List<string>();
+        for (
+            var i = 0;
+            i < 120 && Vector3.Distance(animal.SceneObject.Position, trap.SceneObject.Position) >= trap.Radius - 2;
+            i++
+        )
+        {
+            seen.Add($"{animal.SceneObject.Position}");
+            Driver.Wait(0.25f);
+        }
+        Assert.True(
+            Vector3.Distance(animal.SceneObject.Position, trap.SceneObject.Position) < trap.Radius - 2,
+            string.Join(" ", seen.TakeLast(10))
+        );
+        var health = animal.HealthPoints!.Value;
+        Driver.AimAtPoint(() => trap.SceneObject.Position + new Vector3(0, 0.3f, 0));
+        Driver.Key("space");
+        WaitForRequest<UseConsumableRequest>(r => r.ConsumableId == AttackHuntsContent.Trap("meadow"));
+        Driver.Shot(Picture("trap"));
+        Assert.Equal(coins - AttackHuntsContent.TrapPrice, Wallet.GetBalance("SC").Value);
+        Assert.True(animal.HealthPoints.Value <= health - trap.Damage + 0.01f);
+        Assert.False(trap.IsArmed);
+
+        // Hurt and not stopped, it reaches the hunter.
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
+        Driver.Shot(Picture("attack-failed"));
+        Driver.Click("CaveButton");
+        var end = WaitForRequest<EndAttackHuntRequest>();
+        Assert.False(end.IsSuccess);
+        Assert.Empty(end.Results);
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<AttackEventWindow>();
+        Driver.Click("GotIt");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackEventWindow>());
+        Driver.Shot(Picture("attack-gear"));
+        Assert.Null(Scenes.Find<Trap>(includeInactive: true));
+    }
+
+    [Fact]
+    public void OutOfAmmunitionTheHuntWaitsOnTheOfferAndGoesOnWhenItIsTurnedDown()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1)
+        );
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        Driver.Shoot(AimAt.Miss);
+        WaitForRequest<UseConsumableRequest>();
+        Driver.WaitUntil(() => Ammo == 0);
+        Driver.Wait(1.5f);
+        Driver.Key("space");
+        Driver.WaitWindow<AmmoOfferPopupView>(10);
+        Assert.True(Hunt.IsGameplayPaused.Value);
+        Driver.Expect("Box of Cartridges");
+        Driver.Shot(Picture("ammo-offer"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<AmmoOfferPopupView>());
+        Driver.Key("escape");
+        WaitForRequest<GameModeOfferRejectedRequest>(r => r.GameModeId == AttackMode);
+        Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
+        Assert.Single(Requests<UseConsumableRequest>());
+
+        Restart();
+        Assert.Equal(0, Ammo);
+    }
+
+    [Fact]
+    public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
+    {
+        Options = Options with { Headless = false };
+        Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
+        Offer(ProtectMode);
+        Driver.Click(Driver.WaitFor("StartButton", 60));
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == ProtectMode);
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        Driver.Shot(Picture("protect-hunt"));
+        for (var shots = 0; shots < 40 && !Windows.IsWindowOpen<ProtectModeSummaryWindow>(); shots++)
+        {
+            if (Hunt.GetNotHuntedAnimals().Any())
+            {
+                Driver.Shoot(AimAt.Heart);
+                Driver.Wait(1.2f);
+            }
+            else
+                Driver.Wait(1);
+        }
+        Driver.WaitWindow<ProtectModeSummaryWindow>(60);
+        var end = WaitForRequest<EndAttackHuntRequest>();
+        Assert.True(end.IsSuccess);
+        Assert.Equal(6, end.Results.Count);
+        Driver.Shot(Picture("protect-summary"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+    }
+
+    /// <summary>The server offers an attack hunt, as a claim or an event's task would.</summary>
+    private void Offer(string gameModeId) =>
+        EditSave(c =>
+        {
+            c.Save<AttackEventSave>().OfferedGameModeId = gameModeId;
+            c.Push(new AttackHuntAvailableNotification { GameModeId = gameModeId });
+        });
 
     /// <summary>Pictures for a person to look at, beside the other tests' output.</summary>
     private static string Picture(string name)

@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.OfferChain;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
@@ -137,6 +138,45 @@ public sealed class OfferChainJourneys : Journey
             ReadSave(c => c.CurrentRun(EventsContent.FoxFrenzy).Steps.GetValueOrDefault(OfferChainContent.FrenzyTask))
             == 1
         );
+    }
+
+    [Fact]
+    public void AnOfferThatCannotBePaidForSendsNothingAndCanBeTriedAgain()
+    {
+        // The sixth costs 60 gems; a new player has 40.
+        Start(c =>
+        {
+            Opened(c);
+            c.CurrentOfferChainRun()!.Bought = 5;
+        });
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        for (var tries = 0; tries < 2; tries++)
+        {
+            Driver.Click(OnSale);
+            Driver.WaitWindow<NoCurrencyPopup>();
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
+        }
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+        Assert.Equal(5, ReadSave(c => c.CurrentOfferChainRun()!.Bought));
+    }
+
+    [Fact]
+    public void ATriggerThatNamesTheTrailOpensItOnTheMainScreen()
+    {
+        UseContent(content =>
+            content.TriggerOffers[TriggerOffers.ShopLeft].Offers = [$"VISUAL_CHAIN_{OfferChainContent.HuntersTrail}"]
+        );
+        Start(Opened);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Assert.Equal(TriggerOffers.ShopLeft, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<OfferChainWindow>();
+        WaitForRequest<GetOfferChainRequest>();
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
     }
 
     private void ClaimRewardPopups()

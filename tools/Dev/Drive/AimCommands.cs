@@ -51,6 +51,27 @@ public static class AimCommands
         );
     }
 
+    /// <summary>Brings the crosshair onto a point of the scene, such as a trap, and holds it there for a few frames.</summary>
+    public static void AimAtPoint(this Driver driver, Func<Vector3> point, float degrees = 0.5f)
+    {
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        driver.Look(1, 0);
+        var framesOnTarget = 0;
+        for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
+        {
+            driver.MoveBy(PixelsTo(point(), hunt));
+            var aim = hunt.GetAimRay();
+            var off =
+                1
+                / Maths.Deg2Rad
+                * MathF.Acos(Math.Clamp(Vector3.Dot(aim.Direction, Vector3.Normalize(point() - aim.Origin)), -1, 1));
+            framesOnTarget = off < degrees ? framesOnTarget + 1 : 0;
+            if (framesOnTarget == FramesOnTarget)
+                return;
+        }
+        throw new DriverException("Could not aim at the point.");
+    }
+
     /// <summary>One frame of keeping the crosshair on an animal's heart.</summary>
     public static void Follow(this Driver driver, Animal animal) =>
         driver.MoveBy(PixelsTo(animal.Lungs.Position, ServicesUtility.GetScopedService<VavuzezContextService>()!));

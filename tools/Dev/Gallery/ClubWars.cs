@@ -98,7 +98,7 @@ internal static class ClubWarsGallery
     private static void Promotion(Stage stage) =>
         stage.Push<ClubWarClaimingLeagueReward>().Setup(ClubLeagueTierZone.Promote, 3, 2);
 
-    [Gallery(typeof(ClubWarSlot), typeof(ClubWallEventElement), Fresh = true)]
+    [Gallery(typeof(ClubWarSlot), typeof(ClubWallEventElement), typeof(ViralityEventSlot), Fresh = true)]
     private static void HubCard(Stage stage)
     {
         stage.EditPlayer(c =>

@@ -45,4 +45,21 @@ internal static class OfferChainGallery
         stage.Push<OfferChainWindow>().Setup();
         stage.Driver.Wait(2);
     }
+
+    [Gallery(typeof(OfferChainWindow), Fresh = true)]
+    private static void TrailMovesOn(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        stage.Driver.WaitWindow<MainWindow>();
+        stage.Driver.Click("OfferChainMainScreenButton");
+        stage.Driver.WaitWindow<OfferChainWindow>();
+        stage.Driver.Wait(2);
+        stage.Driver.Click("ChainSlot5/BuyOfferButton");
+        stage.Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        stage.Driver.Click("RewardPopupWindow/ClaimButton");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<OfferChainWindow>());
+        stage.Driver.Wait(0.6f);
+        stage.Shot("Sliding");
+        stage.Driver.Wait(4);
+    }
 }

@@ -39,7 +39,7 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
     {
         AddMessageListener<ClubWarEventStartedNotice>(OnNewEventStarted);
         AddMessageListener<ClubWarEventUpdateNotice>(OnClubWarEventTaskUpdate);
-        AddMessageListener<GetClubWarEventInfoReply>(reply => UpdateClubWar(reply.ClubWarEventInfo));
+        AddMessageListener<GetClubWarEventInfoReply>(OnClubWarEventUpdated);
     }
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
@@ -72,19 +72,23 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
         var askedFor = Info.ClubId.Value;
         _connectionManager.Ref.SendRequest<GetClubWarEventsReply>(
             new GetClubWarEventsRequest(),
-            reply =>
-            {
-                // An answer for a club that the player has left since would bring that club's wars.
-                if (Info.ClubId.Value != askedFor)
-                    return;
-                foreach (var info in reply.ClubWarEvents)
-                    if (create)
-                        CreateClubWar(info, _contentManager.Ref.Content);
-                    else
-                        UpdateClubWar(info);
-            }
+            reply => OnClubWarEventsUpdated(reply, create, askedFor)
         );
     }
+
+    private void OnClubWarEventsUpdated(GetClubWarEventsReply reply, bool create, int askedFor)
+    {
+        // An answer for a club that the player has left since would bring that club's wars.
+        if (Info.ClubId.Value != askedFor)
+            return;
+        foreach (var info in reply.ClubWarEvents)
+            if (create)
+                CreateClubWar(info, _contentManager.Ref.Content);
+            else
+                UpdateClubWar(info);
+    }
+
+    private void OnClubWarEventUpdated(GetClubWarEventInfoReply reply) => UpdateClubWar(reply.ClubWarEventInfo);
 
     public void UpdateClubWarEventInfo(string clubWarId) =>
         _connectionManager.Ref.SendRequest(new GetClubWarEventInfoRequest { ClubWarEventId = clubWarId });
@@ -104,6 +108,14 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
             onReply
         );
     }
+
+    /// <summary>The clubs of one war, and the player's own.</summary>
+    public void GetClansRanking(string clubWarId, Action<GetClubWarClansRankingReply> onReply) =>
+        _connectionManager.Ref.SendRequest(new GetClubWarClansRankingRequest { ClubWarEventId = clubWarId }, onReply);
+
+    /// <summary>The club's members ranked over one war.</summary>
+    public void GetPlayersRanking(string clubWarId, Action<GetClubWarPlayersRankingReply> onReply) =>
+        _connectionManager.Ref.SendRequest(new GetClubWarPlayersRankingRequest { ClubWarEventId = clubWarId }, onReply);
 
     /// <summary>Drops an ended war whose display time is over.</summary>
     public void RemoveDisplayedEndedEvent(ClubWarEventState state)
@@ -126,6 +138,11 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
                 notice.ClubPlace,
                 notice.ClubScore
             );
+        OnClaimClubWar(notice);
+    }
+
+    private void OnClaimClubWar(ClubWarEventClaimedNotice notice)
+    {
         if (_clubWars.Find(war => war.Id == notice.ClubWarEventId) is not { } state)
             return;
         RemoveDisplayedEndedEvent(state);

@@ -18,6 +18,7 @@ public sealed class ClubWarLeagueManager : SceneBehaviourManager
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
 
     private ContentModel Content => _contentManager.Ref.Content;
 
@@ -36,6 +37,21 @@ public sealed class ClubWarLeagueManager : SceneBehaviourManager
             : old.Order < next.Order ? ClubLeagueTierZone.Demote
             : ClubLeagueTierZone.NoChange;
     }
+
+    /// <summary>The tier levels that the current league ranks, and its id.</summary>
+    public void GetLeagueTiers(Action<GetClubLeagueTiersReply> onReply) =>
+        _connectionManager.Ref.SendRequest(new GetClubLeagueTiersRequest(), onReply);
+
+    /// <summary>The clubs of the club's own tier, each with its zone, and the club's own line.</summary>
+    public void GetLeagueRanking(Action<GetClubLeagueRankingReply> onReply) =>
+        _connectionManager.Ref.SendRequest(new GetClubLeagueRankingRequest(), onReply);
+
+    /// <summary>The best clubs of a tier level.</summary>
+    public void GetLeagueGlobalRanking(string tierLevelId, Action<GetClubLeagueGlobalRankingReply> onReply) =>
+        _connectionManager.Ref.SendRequest(
+            new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tierLevelId },
+            onReply
+        );
 
     /// <summary>Both league popups wait for the main window, and start from it.</summary>
     public void Enqueue(Action action) =>

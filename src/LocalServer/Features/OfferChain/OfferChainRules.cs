@@ -84,6 +84,9 @@ public static class OfferChainRules
         progress.Revealed++;
     }
 
+    /// <summary>Whether an id names an offer of a chain, which a trigger's offers may list to open the chain.</summary>
+    internal static bool IsChainOffer(string id) => id.StartsWith(IdPrefix, StringComparison.Ordinal);
+
     /// <summary>The place in its chain, counted from 1, of an offer of a chain; null for any other listing.</summary>
     internal static int? StepOf(string listingId)
     {

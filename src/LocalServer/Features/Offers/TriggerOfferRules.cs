@@ -25,6 +25,9 @@ public static class TriggerOfferRules
                 c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id) ?? c.MakeOffer(ware, OfferDuration)
             )
             .ToList();
+        // An offer of the offer chain stands for the chain's offer on sale, while the chain runs.
+        if (record.Offers.Exists(OfferChainRules.IsChainOffer))
+            offers.AddRange(c.OfferChainListings());
         return new() { OfferIds = { offers.Select(c.ShopItem) } };
     }
 

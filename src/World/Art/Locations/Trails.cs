@@ -26,7 +26,15 @@ internal static class Trails
     /// Where the charges begin, out of the hunter's view to either side: their headings and ranges. They swing in and
     /// meet a few metres before the hunter.
     /// </summary>
-    private static readonly (float Heading, float Range)[] Charges = [(-60, 64), (62, 72), (-66, 76)];
+    private static readonly (float Heading, float Range)[] Charges =
+    [
+        (-60, 64),
+        (62, 72),
+        (-66, 76),
+        (68, 66),
+        (-72, 70),
+        (58, 78),
+    ];
 
     public static List<PathRecipe> For(Landscape land)
     {
@@ -48,7 +56,10 @@ internal static class Trails
                                 Pace: PathPace.Trot
                             ),
                             new(land.OnGround(Landscape.Polar(charge.Heading * 0.25f, 24)), Pace: PathPace.Trot),
+                            new(land.OnGround(Landscape.Polar(0, 13)), Pace: PathPace.Trot),
+                            // A trail ends where its last stretch begins: there, a few metres off, the animal is on the hunter.
                             new(land.OnGround(Landscape.Polar(0, 5)), Pace: PathPace.Trot),
+                            new(land.OnGround(Landscape.Polar(0, 3)), Pace: PathPace.Trot),
                         ],
                         ChargeMode
                     )

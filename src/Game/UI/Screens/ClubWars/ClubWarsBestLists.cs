@@ -136,17 +136,27 @@ public abstract class ClubWarsBestElement : SceneBehaviour
     private Shape _frame = null!;
     private Shape _background = null!;
 
+    /// <summary>The places with a medal of their own.</summary>
+    public const int maxRank = 4;
+
     protected void SetInfo(string name, double score, long rank, bool isOwn)
     {
         SceneObject.Name = "Best_" + name;
         _nameText.Content = Markup.Literal(name);
         _points.Content = $"{(long)score:N0}";
-        _position.Content = $"{rank}";
-        var podium = rank is >= 1 and <= 3;
-        _frame.Color = podium ? Theme.OfPlace((int)rank) : Theme.Line;
-        _position.Color = podium ? Theme.Ink : Theme.Text;
+        SetPosition(rank);
+        SetFrame(rank);
         _background.Color = isOwn ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
     }
+
+    public void SetFrame(long rank)
+    {
+        var podium = rank is >= 1 and < maxRank;
+        _frame.Color = podium ? Theme.OfPlace((int)rank) : Theme.Line;
+        _position.Color = podium ? Theme.Ink : Theme.Text;
+    }
+
+    public void SetPosition(long rank) => _position.Content = $"{rank}";
 
     protected Node Build() =>
         Kit.Box(Theme.Raised)

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
@@ -12,7 +13,7 @@ namespace Fellbrook.UI.Screens.ClubWars;
 [Spawnable("Gui/ClubWars/ClubsRankingWindow/ClubWarsClubsRankingWindow")]
 public sealed class ClubWarsClubsRankingWindow : ClosablePopup
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ClubWarEventsManager> _clubWarEventsManager;
     private Localizer _title = null!;
     private SceneObject _list = null!;
     private ClubWarsClubRankingElement _playerSlot = null!;
@@ -21,8 +22,8 @@ public sealed class ClubWarsClubsRankingWindow : ClosablePopup
     public void Setup(ClubWarEventModel model)
     {
         _title.SetText("club_wars_clubs_ranking_title", model.NameId);
-        _connectionManager.Ref.SendRequest(
-            new GetClubWarClansRankingRequest { ClubWarEventId = model.Id },
+        _clubWarEventsManager.Ref.GetClansRanking(
+            model.Id,
             CreateSubscription<GetClubWarClansRankingReply>(reply =>
             {
                 _list.DestroyChildren();
@@ -55,7 +56,9 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
     private RankingPlaceElement _place = null!;
+    private Text _powerScoreAmountDisplayer = null!;
     private AssetBundleImage _emblem = null!;
     private Text _clubName = null!;
     private Text _points = null!;
@@ -104,6 +107,24 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
             _zoneImage.Color = color;
     }
 
+    /// <summary>The club's power beside its name, where the game shows power at all.</summary>
+    public void SetupPowerScore(ClubInfo club)
+    {
+        var shown = _featureManager.Ref.IsEnabled(Feature.EnablePowerScore);
+        _powerScoreAmountDisplayer.SceneObject.Parent!.SetActive(shown);
+        _powerScoreAmountDisplayer.Content = _featureManager.Ref.IsEnabled(Feature.UseShortFormattingInPowerScore)
+            ? ShortNumber(club.PowerScore)
+            : $"{club.PowerScore:N0}";
+    }
+
+    private static string ShortNumber(ulong value) =>
+        value switch
+        {
+            >= 1_000_000 => $"{value / 1_000_000.0:0.##}M",
+            >= 1_000 => $"{value / 1_000.0:0.##}K",
+            _ => $"{value}",
+        };
+
     public static Color? ZoneColor(ClubLeagueTierZone zone) =>
         zone switch
         {
@@ -129,6 +150,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
         _points.Content = $"{(long)entry.Score:N0}";
         _emblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
+        SetupPowerScore(club);
         var own = club.ClubId != 0 && _playerManager.Ref.IsMyClan(club);
         _background.Color = own ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
         return own;
@@ -146,6 +168,10 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
                     Node.Of(out _place),
                     Kit.Picture(out _emblem, 64),
                     Kit.Label(out _clubName).Left().Flex(),
+                    Kit.Line(Kit.Icon(Icons.Power, 28, Theme.Dim), Kit.Caption(out _powerScoreAmountDisplayer))
+                        .Gap(6)
+                        .Named("PowerScore")
+                        .Hidden(),
                     Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label(out _points).Tinted(Theme.Gold))
                         .Gap(8)
                         .As(out _pointsRewardSceneObject),

@@ -44,7 +44,8 @@ public sealed class ClubWarsEventWindow
         [ClubWarEventPanelType.LEAGUE_RANKING] = "club_wars_tab_league",
     };
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ClubWarEventsManager> _clubWarEventsManager;
+    private ManagerInstance<ClubWarLeagueManager> _leagueManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ClubWarsLeagueRankingPlayerElement _playerClubElement = null!;
@@ -96,14 +97,11 @@ public sealed class ClubWarsEventWindow
 
     protected override Task SetupInternal(ClubWarEventState eventState)
     {
-        _connectionManager.Ref.SendRequest(
-            new GetClubWarClansRankingRequest { ClubWarEventId = eventState.Id },
+        _clubWarEventsManager.Ref.GetClansRanking(
+            eventState.Id,
             CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
         );
-        _connectionManager.Ref.SendRequest(
-            new GetClubLeagueRankingRequest(),
-            CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply)
-        );
+        _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
         CloseOnceHidden(eventState).Forget();
         return Task.CompletedTask;
     }

@@ -9,7 +9,7 @@ namespace Fellbrook.UI.Screens.ClubWars;
 /// <summary>The club's best players in the war, and the way to all of them.</summary>
 public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ClubWarEventsManager> _clubWarEventsManager;
     private ManagerInstance<WindowManager> _windowManager;
     private string _clubWarEventId = "";
     private GetClubWarPlayersRankingReply? _reply;
@@ -34,10 +34,7 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     public void OnRankingButtonClick() => Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
 
     private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
-        _connectionManager.Ref.SendRequest(
-            new GetClubWarPlayersRankingRequest { ClubWarEventId = _clubWarEventId },
-            onReply
-        );
+        _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);
 }
 
 /// <summary>The club's players ranked on one task or on the whole war, with the player's own row below.</summary>

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Tabs;
@@ -19,7 +20,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     public const string OTHER_LEAGUE_TEXT = "league_ranking_other";
 
     private ManagerInstance<ClubsManager> _clubsManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ClubWarLeagueManager> _leagueManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<TimeRepository> _timeRepository;
     private SceneObject _virtualLeagueSelectGroup = null!;
@@ -77,10 +78,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                 element.Set(_scrollSelection.IsSelected(element.Data));
             RequestRanking(selected);
         };
-        _connectionManager.Ref.SendRequest(
-            new GetClubLeagueTiersRequest(),
-            CreateSubscription<GetClubLeagueTiersReply>(SetupLeftSection)
-        );
+        _leagueManager.Ref.GetLeagueTiers(CreateSubscription<GetClubLeagueTiersReply>(SetupLeftSection));
     }
 
     public override void OnTabSelected()
@@ -172,13 +170,12 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         var tierId = _currentTierChosen = element.Model.Id;
         if (element.IsPlayerTier)
-            _connectionManager.Ref.SendRequest(
-                new GetClubLeagueRankingRequest(),
+            _leagueManager.Ref.GetLeagueRanking(
                 CreateSubscription<GetClubLeagueRankingReply>(reply => OnClubLeagueRankingReply(reply, tierId))
             );
         else
-            _connectionManager.Ref.SendRequest(
-                new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tierId },
+            _leagueManager.Ref.GetLeagueGlobalRanking(
+                tierId,
                 CreateSubscription<GetClubLeagueGlobalRankingReply>(reply =>
                     OnClubLeagueGlobalRankingReply(reply, tierId)
                 )

@@ -16,6 +16,7 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
     private ManagerInstance<ClubWarEventsManager> _clubWars;
+    private ManagerInstance<Meta.Invites.ViralityEventsManager> _virality;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -29,7 +30,7 @@ public sealed class EventsHubWindowNew : Window
         AddSubscription(_eventsManager.Ref.OnEventStarted, _ => Rebuild());
         AddSubscription(_eventsManager.Ref.OnEventFinished, _ => Rebuild());
         AddSubscription(_clubWars.Ref.ClubWarsPlaceholderStateChange, _ => Rebuild());
-        foreach (var source in (EventSourceManager[])[_clubWars.Ref, .. ModeSources])
+        foreach (var source in (EventSourceManager[])[_clubWars.Ref, _virality.Ref, .. ModeSources])
         {
             AddSubscription(source.OnEventStarted, _ => Rebuild());
             AddSubscription(source.OnEventFinished, _ => Rebuild());
@@ -69,6 +70,14 @@ public sealed class EventsHubWindowNew : Window
             card.Setup(new ClubWarsEventPlaceholder());
             card.SetOnTimerExpired(() => card.SceneObject.Destroy());
         }
+        var invitations = _virality
+            .Ref.ViralityEvents.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .OrderBy(state => state.Order)
+            .ToList();
+        foreach (var state in invitations)
+            Templates
+                .Instantiate<Virality.ViralityEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended)
+                .Setup(state);
         var modes = ModeSources
             .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
             .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
@@ -79,10 +88,13 @@ public sealed class EventsHubWindowNew : Window
         var anyEnded =
             shown.Any(state => state.SecondsUntilEnd <= 0)
             || modes.Any(state => state.SecondsUntilEnd <= 0)
-            || wars.Any(state => state.SecondsUntilEnd <= 0);
+            || wars.Any(state => state.SecondsUntilEnd <= 0)
+            || invitations.Any(state => state.SecondsUntilEnd <= 0);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
-        _empty.SetActive(shown.Count == 0 && modes.Count == 0 && wars.Count == 0 && !placeholder);
+        _empty.SetActive(
+            shown.Count == 0 && modes.Count == 0 && wars.Count == 0 && invitations.Count == 0 && !placeholder
+        );
     }
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];

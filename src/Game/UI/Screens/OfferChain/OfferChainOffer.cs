@@ -18,11 +18,16 @@ public sealed partial class OfferChainOffer : SceneBehaviour
     [Transient]
     private CancellationTokenSource? _disableCancellationToken;
 
+    // Whether the card shows the offer on sale, once it has been set up: its glow moves again each time it shows.
+    [Transient]
+    private bool? _unlocked;
+
     public LockedButton BuyButton => _buyOfferLockedButton;
     public CanvasGroup OfferGroup => _offerGroup;
 
     public void Setup(OfferChainGraphicSettingsModel graphics, ShopItemInfo offer, bool unlocked)
     {
+        _unlocked = unlocked;
         SetupGraphics(graphics, offer, unlocked);
         SetupOffer(graphics, offer, unlocked);
         SetupGlowAnimation(unlocked).Forget();
@@ -116,6 +121,8 @@ public sealed partial class OfferChainOffer : SceneBehaviour
     {
         base.OnEnabled();
         _disableCancellationToken = new CancellationTokenSource();
+        if (_unlocked is { } unlocked)
+            SetupGlowAnimation(unlocked).Forget();
     }
 
     protected override void OnDisabled()

@@ -221,6 +221,8 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
                 token,
                 !Equals(state.LastBoughtOffer, bought)
             );
+            // It stands off the grid, and shows nothing once its offer has gone in.
+            _incomingNewOfferSlot.ToggleElements(false);
         }
         if (Equals(state.LastBoughtOffer, bought) && IsChainScrollable(state))
             ToggleScroll(true);
