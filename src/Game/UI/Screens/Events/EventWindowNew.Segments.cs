@@ -192,7 +192,10 @@ public sealed class EventWindowNew
     private Node Template() =>
         Kit.Screen(this, "events_title")
             .Column(
-                Kit.Stack(Kit.Picture(out _backgroundImage).Overlay(), Kit.Box(Theme.Panel.WithAlpha(0.72f)).Overlay())
+                Kit.Stack(
+                        Kit.Picture(out _backgroundImage).Overlay().Set<Image>(image => image.Cover = true),
+                        Kit.Box(Theme.Panel.WithAlpha(0.72f)).Overlay()
+                    )
                     .Named("Background")
                     .Overlay()
                     .As(out _background)
