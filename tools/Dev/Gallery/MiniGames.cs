@@ -110,6 +110,8 @@ internal static class MiniGamesGallery
         stage.Driver.Click("RollButton");
         stage.Driver.Wait(0.6f);
         stage.Shot("dice");
+        stage.Driver.Wait(1.2f);
+        stage.Shot("driving");
     }
 
     [Gallery(typeof(UI.Screens.Popups.FourStepTutorialWindowLottery))]
