@@ -19,7 +19,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     private Localizer _description = null!;
     private Localizer _storage = null!;
     private Localizer _blocked = null!;
-    private Timer _timer = null!;
+    private TimerWithSlider _timer = null!;
     private SceneObject _timerObject = null!;
     private ButtonBase _upgradeButton = null!;
     private ButtonBase _speedUpButton = null!;
@@ -79,19 +79,20 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
         _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
         ShowWorkshop(building);
-        var building_ = building.IsUnderConstruction.Value;
-        _timerObject.SetActive(building_);
-        _speedUpButton.SceneObject.SetActive(building_);
-        if (building_)
+        var isBuilding = building.IsUnderConstruction.Value;
+        _timerObject.SetActive(isBuilding);
+        _speedUpButton.SceneObject.SetActive(isBuilding);
+        if (isBuilding)
         {
             _timer.TimeSyncMode = TimeSyncMode.ServerTime;
+            _timer.TotalSeconds = building.NextLevel?.SecondsToBuild ?? 0;
             if (_timer.DateTime != building.ConstructionEndsAt)
                 _timer.DateTime = building.ConstructionEndsAt;
             _speedUpButton.SetMainText("buildings_speed_up", _upgrades.Ref.SkipPrice(building));
         }
 
         var block = _upgrades.Ref.CanUpgrade(building);
-        _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
+        _upgradeButton.SceneObject.SetActive(!isBuilding && block != UpgradeBlock.MaxLevel);
         _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price or UpgradeBlock.BuilderBusy);
         if (building.NextLevel is { Price.Price.Count: 0 })
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
@@ -101,7 +102,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 next.Price.GetWalletPrice().Sum(entry => entry.Value),
                 $"<sprite name={next.Price.WalletCurrencyId}>"
             );
-        ShowBlock(building, block, building_);
+        ShowBlock(building, block, isBuilding);
     }
 
     private void ShowWorkshop(BuildingState building)
@@ -151,7 +152,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.Label(out _level).Tinted(Theme.Gold),
                 Kit.Caption(out _description).Height(120),
                 Kit.Label(out _storage),
-                Kit.Timer(out _timer, "buildings_time_left").As(out _timerObject),
+                Kit.TimerWithSlider(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
                 Node.Spacer(0).Flex(),
                 Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
