@@ -19,6 +19,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     private Localizer _description = null!;
     private Localizer _storage = null!;
     private Localizer _blocked = null!;
+    private ViewContainer _requirements = null!;
     private TimerWithSlider _timer = null!;
     private SceneObject _timerObject = null!;
     private ButtonBase _upgradeButton = null!;
@@ -36,6 +37,9 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     public event Action<BuildingState>? CollectPressed;
     public event Action<BuildingState>? ResearchPressed;
     public event Action<BuildingState>? DrawPressed;
+
+    /// <summary>A requirement that is not met was tapped.</summary>
+    public event Action<UpgradeRequirementModel>? RequirementPressed;
 
     public void Setup(BuildingState building)
     {
@@ -122,28 +126,23 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
     private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)
     {
-        var unmet = building.NextLevel?.Requirements.FirstOrDefault(requirement => !_upgrades.Ref.IsMet(requirement));
-        _blocked.SceneObject.SetActive(!isBuilding && block is not UpgradeBlock.None and not UpgradeBlock.Price);
-        switch (block)
-        {
-            case UpgradeBlock.MaxLevel:
-                _blocked.SetText("buildings_max_level");
-                break;
-            case UpgradeBlock.BuilderBusy:
-                _blocked.SetText("buildings_builder_busy");
-                break;
-            case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
-                _blocked.SetText(
-                    "buildings_upgrade_requirement_building_level",
-                    Lockit.Get($"building_{other.BuildingId}_name_key"),
-                    other.BuildingLevel
-                );
-                break;
-            case UpgradeBlock.Requirements when unmet is PlayerLevelUpgradeRequirementModel player:
-                _blocked.SetText("buildings_upgrade_requirement_player_level", player.LevelFrom);
-                break;
-        }
+        _blocked.SceneObject.SetActive(!isBuilding && block is UpgradeBlock.MaxLevel or UpgradeBlock.BuilderBusy);
+        if (block == UpgradeBlock.MaxLevel)
+            _blocked.SetText("buildings_max_level");
+        else if (block == UpgradeBlock.BuilderBusy)
+            _blocked.SetText("buildings_builder_busy");
+
+        // Every requirement of the next level, met or not, while it can still be started.
+        var requirements = isBuilding ? [] : building.NextLevel?.Requirements ?? [];
+        _requirements.SceneObject.SetActive(requirements.Count > 0);
+        _requirements.Show(
+            requirements,
+            (RequirementInfo row, UpgradeRequirementModel requirement) =>
+                row.Setup(requirement, _upgrades.Ref.IsMet(requirement), OnRequirementPressed)
+        );
     }
+
+    private void OnRequirementPressed(UpgradeRequirementModel requirement) => RequirementPressed?.Invoke(requirement);
 
     private Node Template() =>
         Kit.Tile(
@@ -154,6 +153,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.Label(out _storage),
                 Kit.TimerWithSlider(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
+                Kit.Items(out _requirements).Column().Gap(6),
                 Node.Spacer(0).Flex(),
                 Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
                 Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
