@@ -61,6 +61,9 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
         Driver.WaitUntil(() => Get<DuelSeasonManager>().DuelSeasonState!.CurrentTrophyCount.Value == 25);
+        Driver.WaitUntil(() =>
+            Driver.Find("OwnDuelRankingRow")?.GetAllInChildren<Text>().Any(text => text.VisibleText == "25") == true
+        );
         _ = summary;
 
         Driver.Click("Back");

@@ -137,7 +137,7 @@ internal static class DuelsGallery
 
     private static void Summary(Stage stage, DuelResult result, long concededBy, string hanging = "")
     {
-        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        var duel = Duel(stage, pickSeconds: 0, hunted: true, ahead: result == DuelResult.Win);
         duel.DuelResultInfo.Value = new()
         {
             Result = result,
@@ -161,7 +161,7 @@ internal static class DuelsGallery
     }
 
     /// <summary>A duel against the weakest bot at the player's place, as the server would send it.</summary>
-    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false)
+    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false, bool ahead = false)
     {
         var state = stage.Get<PlayerManager>().State.PlayerPublicInfoState;
         var me = new PlayerPublicInfo
@@ -191,6 +191,7 @@ internal static class DuelsGallery
                     Hunts =
                     {
                         hunted ? [new HuntScore { AnimalId = animals[0].Id, Score = 812 }] : Array.Empty<HuntScore>(),
+                        ahead ? [new HuntScore { AnimalId = animals[1].Id, Score = 1210 }] : Array.Empty<HuntScore>(),
                     },
                 },
                 new DuelInfo.Types.ParticipantInfo
