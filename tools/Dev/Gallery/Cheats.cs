@@ -42,6 +42,14 @@ internal static class CheatsGallery
     [Gallery(typeof(DebugSettingsMenu), Debug = true)]
     private static void SettingsMenu(Stage stage) => stage.Driver.Click("DebugSettingsButton");
 
+    [Gallery(typeof(DebugSettingsMenu), Debug = true)]
+    private static void SettingsMenuCommandsAndParts(Stage stage)
+    {
+        stage.Driver.Click("DebugSettingsButton");
+        stage.Driver.Click(stage.Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "ShowPartsButton"));
+        stage.Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "LocationTesterHideMenu/ExitButton");
+    }
+
     private static void OpenTab(Stage stage, string tab)
     {
         stage.Driver.Key("F12");
