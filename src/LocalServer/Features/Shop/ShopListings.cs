@@ -45,6 +45,7 @@ public static class ShopListings
                 .. c.OfferChainListings(),
                 .. c.GoldenPassListings(),
                 .. c.AttackEventListings(),
+                .. c.BoardGameListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>
