@@ -25,6 +25,9 @@ internal static class CheatsGallery
     }
 
     [Gallery(Debug = true)]
+    private static void SampleRewardsPopup(Stage stage) => Use(stage, "Rewards", "ShowCumulativeRewardsPopup");
+
+    [Gallery(Debug = true)]
     private static void HuntSimulator(Stage stage) => Use(stage, "Hunt", "OpenHuntSimulator");
 
     [Gallery(Debug = true)]
