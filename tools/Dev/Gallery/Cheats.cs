@@ -37,6 +37,14 @@ internal static class CheatsGallery
     private static void TimeAcceleration(Stage stage) => Use(stage, "Misc", "OpenTimeAccelerationWindow");
 
     [Gallery(Debug = true)]
+    private static void PinnedServerTime(Stage stage)
+    {
+        Use(stage, "Misc", "OpenTimeAccelerationWindow");
+        stage.Driver.Click("Pin");
+        stage.Driver.Click("TimeAccelerationWindow/Close");
+    }
+
+    [Gallery(Debug = true)]
     private static void WalletOverlay(Stage stage) => Use(stage, "Currency", "ShowWalletDebug");
 
     [Gallery(Debug = true)]
