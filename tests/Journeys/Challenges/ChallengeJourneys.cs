@@ -38,6 +38,8 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => State(Stag)!.Score.Value > 0);
         var score = State(Stag)!.Score.Value;
         Assert.Equal(score, ReadSave(c => c.Save<ChallengesSave>().Runs[Stag].Score));
+        // The hunt's first stars may bring the star line's tutorial.
+        Driver.CloseQueuedPopups();
         Driver.WaitWindow<MainWindow>();
         Driver.WaitFor($"ChallengeButtons/{Stag}");
         Driver.Expect($"#{State(Stag)!.Rank.Value}");

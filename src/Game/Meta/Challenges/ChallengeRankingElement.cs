@@ -53,6 +53,6 @@ public sealed class ChallengeRankingElementReward : SceneBehaviour
                 Kit.Box(Theme.Raised.Lighter(0.1f), Shape.Pill).Overlay().As(out _rewardGreyBackground),
                 Node.Of(out _reward)
             )
-            .Size(88)
+            .Size(80)
             .Named("PlaceReward");
 }
