@@ -99,10 +99,19 @@ public abstract class TabbedWindow : Window
         Action<T>? onSelected = null,
         bool isShared = false
     )
+        where T : TabbedWindowPanel => CreateLazyPanel<T, TabButton>(tabLabel, isSelected, onSelected, isShared);
+
+    protected TTab CreateLazyPanel<T, TTab>(
+        string tabLabel,
+        bool isSelected = false,
+        Action<T>? onSelected = null,
+        bool isShared = false
+    )
         where T : TabbedWindowPanel
+        where TTab : TabButton
     {
         var reference = new LazyPanelRef(typeof(T)) { GoProvider = isShared ? GetSharedPanel : null };
-        var tab = Labelled(_tabGroup.InstantiateTab(), tabLabel);
+        var tab = Labelled(_tabGroup.InstantiateTab<TTab>(), tabLabel);
         Listen(tab, _indexCounter++, () => reference.GetPanel(_panelParent).Require<T>(), onSelected);
         tab.IsSelected = isSelected;
         return tab;
