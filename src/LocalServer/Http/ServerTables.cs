@@ -40,6 +40,12 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The offer that sells each ticket, by the ticket's id; a ticket that it lacks is never sold.</summary>
+    public IReadOnlyDictionary<string, Ware> TicketWares { get; init; } = new Dictionary<string, Ware>();
+
+    /// <summary>The pick-and-purchase that runs, if any.</summary>
+    public PickAndPurchaseOffer? PickAndPurchase { get; init; }
+
     /// <summary>The battle pass's quests, what a hunt earns and the golden pass's price.</summary>
     public BattlePassTable BattlePass { get; init; } = new([], [], 0, 0);
 
