@@ -152,11 +152,16 @@ public sealed class DuelJourneys : Journey
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         var end = duel.DuelEndTime;
+        HuntTheCurrentLure();
+        var score = duel.PlayerState.PickedAnimalScore.Value;
+        Assert.True(score > 0);
 
         Restart();
         var window = Driver.WaitWindow<DuelWindow>();
         // The restart itself takes time on a loaded machine; the end must be the same moment, not a fresh 150 s.
         Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(3));
+        Assert.Equal(score, Duels.CurrentDuel.PlayerState.PickedAnimalScore.Value);
+        Driver.Expect($"{score:N0}");
 
         Restart(after: TimeSpan.FromMinutes(5));
         Driver.WaitWindow<DuelSummaryWindow>();
