@@ -107,6 +107,10 @@ public sealed class ServedContent
             ),
             AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
             AttackEventRewards = AttackEventContent.MeterRewards,
+            BoardGameWares = new Dictionary<string, Ware>
+            {
+                [BoardGameContent.RollsWare.Id] = BoardGameContent.RollsWare,
+            },
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

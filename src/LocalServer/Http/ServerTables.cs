@@ -52,6 +52,9 @@ public sealed record ServerTables
     /// <summary>The wares that the attack hunts' consumables offer, by id; always on sale.</summary>
     public IReadOnlyDictionary<string, Ware> AttackEventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The offers of more rolls that boards name, by id; on sale while an event's board is played.</summary>
+    public IReadOnlyDictionary<string, Ware> BoardGameWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>What a rage meter pays when its last attack hunt of a turn is won, by the meter's id.</summary>
     public IReadOnlyDictionary<string, ItemPackModel> AttackEventRewards { get; init; } =
         new Dictionary<string, ItemPackModel>();

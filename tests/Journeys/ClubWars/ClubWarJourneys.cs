@@ -232,6 +232,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         Driver.Idle(TimeSpan.FromHours(1));
+        TakeRewardsUntil<MainWindow>(current: true);
         OpenClubsRanking();
         Driver.Expect("The last league season");
         Driver.ExpectNo("Your league");

@@ -110,7 +110,7 @@ public static class EventsRules
                     _ => true,
                 }
                     ? steps + 1
-                    : null
+                    : EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
         );
 
     /// <summary>The tasks of the open tabs of the running events.</summary>

@@ -11,14 +11,17 @@ public static class ShopListings
 
     extension(RequestContext c)
     {
-        /// <summary>Makes an offer to this player, which shows in the shop and on the main screen.</summary>
-        public Listing MakeOffer(Ware ware, TimeSpan duration)
+        /// <summary>
+        /// Makes an offer to this player, which shows in the shop and on the main screen. Unless it is answered in the
+        /// reply itself, a notice announces it.
+        /// </summary>
+        public Listing MakeOffer(Ware ware, TimeSpan duration, bool announce = true)
         {
             var save = c.Save<ShopSave>();
             var offer = new Listing($"{ware.Id}#{++save.OffersMade}", ware, c.Now + duration);
             save.Offers.RemoveAll(earlier => earlier.Ends <= c.Now || earlier.Ware.Id == ware.Id);
             save.Offers.Insert(0, offer);
-            if (!c.IsLoggingIn)
+            if (announce && !c.IsLoggingIn)
                 c.PushAfterReply(new NewShopItemAvailableNotice { ShopItem = c.ShopItem(offer) });
             return offer;
         }
@@ -42,6 +45,7 @@ public static class ShopListings
                 .. c.OfferChainListings(),
                 .. c.GoldenPassListings(),
                 .. c.AttackEventListings(),
+                .. c.BoardGameListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>

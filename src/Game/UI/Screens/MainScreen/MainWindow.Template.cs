@@ -133,6 +133,8 @@ public sealed partial class MainWindow
                         Node.Of(out _softCurrency).Named("Coins"),
                         Node.Of(out _hardCurrency).Named("Gems"),
                         Kit.Widget(out _communicationWindowButton),
+                        Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
+                            .With<Debug.Tools.ShowSettingsButton>(),
                         Kit.IconButton(Icons.Settings, out _optionButton, 68, Theme.Panel)
                             .Hint("main_screen_settings")
                             .Corner(Node.Of(out _viralityIndicator))
