@@ -133,7 +133,8 @@ public sealed partial class MainWindow
                         Node.Of(out _softCurrency).Named("Coins"),
                         Node.Of(out _hardCurrency).Named("Gems"),
                         Kit.Widget(out _communicationWindowButton),
-                        Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
+                        // Smaller than the player's own buttons, so that a debug build's bar still has room for all.
+                        Kit.IconButton(Icons.Display, out Button _, 56, Theme.Panel, name: "DebugSettingsButton")
                             .With<Debug.Tools.ShowSettingsButton>(),
                         Kit.IconButton(Icons.Settings, out _optionButton, 68, Theme.Panel)
                             .Hint("main_screen_settings")
