@@ -2,6 +2,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -43,6 +44,13 @@ public sealed class FortuneWheelJourneys : Journey
         Start(save => save.Inventory.Wallet.Give(Currencies.Gems, 200));
         OpenTheWheel();
         var window = Driver.WaitWindow<FortuneWheelWindow>();
+
+        // Five together wait for the free spins to be used: the button looks off, and says why.
+        WaitForStillness(window);
+        Assert.True(Driver.Find("BulkSpinButton")!.Get<ControlLook>()!.LooksOff);
+        Driver.Click("BulkSpinButton");
+        Driver.Expect("Spin together");
+        Assert.Empty(Requests<FortuneWheelSpinRequest>());
 
         for (var spin = 0; spin < FortuneWheelContent.Wheel.FreeSpins; spin++)
         {
