@@ -328,6 +328,17 @@ public sealed class EventsRulesTests : RulesTest
                 new PackCredited(Guns("h")),
                 null
             },
+            {
+                new CollectTrophyTaskModel { Trophy = "t", Level = 2 },
+                new TrophyCrafted("t", 2),
+                3
+            },
+            {
+                new CollectTrophyTaskModel { Trophy = "t", Level = 2 },
+                new TrophyCrafted("t", 1),
+                null
+            },
+            { new CollectTrophyTaskModel(), new TrophyCrafted("u", 1), 3 },
         };
 
     private static GrantedItemPackInfo Cards(params (string Animal, int Amount)[] cards) =>
@@ -369,6 +380,7 @@ public sealed class EventsRulesTests : RulesTest
                     MissionLevelPlayed played => EventTaskCounting.AfterMissionLevel(task, 2, played),
                     LureUpgraded upgrade => EventTaskCounting.AfterLureUpgrade(c, task, 2, upgrade),
                     WeaponUpgraded upgrade => EventTaskCounting.AfterWeaponUpgrade(task, 2, upgrade),
+                    TrophyCrafted trophy => EventTaskCounting.AfterTrophyCraft(task, 2, trophy),
                     _ => throw new ArgumentException(deed.ToString()),
                 }
             )

@@ -5,7 +5,7 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
-/// spent, boosters opened, lures and weapons obtained or upgraded, feeders that change, contracts completed, dice rolled
+/// spent, boosters opened, lures and weapons obtained or upgraded, trophies crafted, feeders that change, contracts completed, dice rolled
 /// and mission levels played.
 /// </summary>
 internal static class EventTaskCounting
@@ -137,6 +137,14 @@ internal static class EventTaskCounting
     /// <summary>An upgraded lure counts where its animal meets the task's conditions.</summary>
     public static long? AfterLureUpgrade(RequestContext c, EventTaskModel task, long steps, LureUpgraded upgrade) =>
         task is LureUpgradeTaskModel lure && IsLureOf(c, lure, upgrade.AnimalId) ? steps + 1 : null;
+
+    /// <summary>A crafted trophy counts where it is the task's trophy and has reached the task's level.</summary>
+    public static long? AfterTrophyCraft(EventTaskModel task, long steps, TrophyCrafted trophy) =>
+        task is CollectTrophyTaskModel wanted
+        && (string.IsNullOrEmpty(wanted.Trophy) || wanted.Trophy == trophy.TrophyId)
+        && trophy.Level >= (wanted.Level ?? 0)
+            ? steps + 1
+            : null;
 
     /// <summary>An upgraded weapon counts where it is the task's weapon and has reached the task's level.</summary>
     public static long? AfterWeaponUpgrade(EventTaskModel task, long steps, WeaponUpgraded upgrade) =>

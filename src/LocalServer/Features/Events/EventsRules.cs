@@ -53,6 +53,10 @@ public static class EventsRules
         Count(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
 
     [On]
+    private static void OnTrophy(RequestContext c, TrophyCrafted trophy) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterTrophyCraft(task, steps, trophy));
+
+    [On]
     private static void OnPayment(RequestContext c, PricePaid paid) =>
         Count(c, (task, steps) => EventTaskCounting.AfterPayment(task, steps, paid.Amounts));
 
