@@ -4,6 +4,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.TopBars;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -12,6 +13,7 @@ namespace Fellbrook.UI.Screens.Events;
 public sealed class EventsHubWindowNew : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<CountdownModeEventsManager> _countdown;
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
@@ -90,6 +92,12 @@ public sealed class EventsHubWindowNew : Window
             || modes.Any(state => state.SecondsUntilEnd <= 0)
             || wars.Any(state => state.SecondsUntilEnd <= 0)
             || invitations.Any(state => state.SecondsUntilEnd <= 0);
+        var running =
+            shown.Count(state => state.SecondsUntilEnd > 0)
+            + wars.Count(state => state.SecondsUntilEnd > 0)
+            + invitations.Count(state => state.SecondsUntilEnd > 0)
+            + modes.Count(state => state.SecondsUntilEnd > 0);
+        _windowManager.Ref.TopBar.GetElement<LocalizerTopBarElement>()?.Setup("event_hub_top_bar_text", running);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
         _empty.SetActive(
@@ -99,8 +107,10 @@ public sealed class EventsHubWindowNew : Window
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
-    private Node Template() =>
-        Kit.Screen(this, "events_title")
+    private Node Template()
+    {
+        TopBarElements = [TopBarElementTag.Text];
+        return Kit.Screen(this, "events_title")
             .Column(
                 Kit.ScrollList(
                     Kit.Slot(out _running).Named("RunningEvents").Grid(3).Gap(24),
@@ -109,6 +119,7 @@ public sealed class EventsHubWindowNew : Window
                     Kit.EmptyState(Icons.Flag, "events_hub_empty").As(out _empty).Hidden()
                 )
             );
+    }
 }
 
 /// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>
