@@ -5,6 +5,9 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>Issues single draw calls: picks the shader variant, and hands it the material and the lights.</summary>
 internal sealed unsafe class SurfacePainter : IDisposable
 {
+    /// <summary>How strongly a lit outline glows at the edges that turn away from the eye.</summary>
+    private const float OutlineStrength = 6;
+
     private readonly GL _gl;
     private readonly GpuCache _cache;
     private readonly SurfacePrograms _programs;
@@ -92,7 +95,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     {
         program.Set("u_color", Value(material, "_Color", Vector4.One));
         program.Set("u_emission", Value(material, "_EmissionColor").AsVector3());
-        program.Set("u_rim", Value(material, "_RimColor"));
+        program.Set("u_rim", RimOf(material));
         program.Set("u_highlight", Value(material, "_HighlightColor"));
         program.Set("u_gloss", Value(material, "_Gloss").X);
         program.Set("u_cutoff", Value(material, "_Cutoff").X);
@@ -110,6 +113,16 @@ internal sealed unsafe class SurfacePainter : IDisposable
                 "u_toReflection",
                 material.GetMatrix("reflectMatrix") ?? Shader.Globals.GetMatrix("reflectMatrix") ?? Matrix4x4.Identity
             );
+    }
+
+    // A lit outline, in its own colour, outshines the material's rim while it is on.
+    private static Vector4 RimOf(Material material)
+    {
+        var rim = Value(material, "_RimColor");
+        var outline = Value(material, "_RarityOutline").X;
+        return outline <= 0
+            ? rim
+            : Vector4.Lerp(rim, Value(material, "_RarityColor") with { W = OutlineStrength }, Math.Min(outline, 1));
     }
 
     private Feature ShadowOn(in DrawCall call) =>

@@ -1,11 +1,18 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.AttackMode;
+using Fellbrook.Meta.Equipment;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.TaskLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -14,6 +21,12 @@ namespace Fellbrook.Journeys;
 public sealed class AttackEventJourneys : Journey
 {
     private const string Meter = "rage_meadow";
+    private static readonly string Mode = AttackHuntsContent.AttackMode(Grounds.Meadow.Id);
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    private static EquipmentState Rifle =>
+        Get<IEquipmentManager>().EquipmentStates[AttackHuntsContent.Gear("meadow", "rifle")];
 
     private static AttackModeManager Attack => (AttackModeManager)Get<IAttackModeManager>();
 
@@ -55,6 +68,34 @@ public sealed class AttackEventJourneys : Journey
     }
 
     [Fact]
+    public void ComparedGearShowsItsNextLevelOnTheBarsAndItsUpgradeSpendsItsPelts()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        ClickTheSign();
+        Driver.WaitWindow<AttackModeTutorialWindowView>();
+        Driver.Click("GotIt");
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.Expect("60");
+        Assert.False(Driver.SeesText("+15"));
+
+        Driver.Click("SelectionButton");
+        Driver.Expect("+15");
+        Driver.Click("UpgradeButton");
+        Assert.Equal(AttackHuntsContent.Gear("meadow", "rifle"), WaitForRequest<UpgradeEquipmentRequest>().EquipmentId);
+        Driver.WaitUntil(() => Rifle.Level.Value == 1);
+        Driver.Expect("75");
+        // Still compared, the bars now preview the level after.
+        Driver.Expect("+15");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("pelt")) == 1);
+
+        Restart();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.Expect("75");
+        Assert.Equal(1, Rifle.Level.Value);
+    }
+
+    [Fact]
     public void BasicHuntsFillTheMeadowsRageMeterUntilItsHuntCanBeClaimed()
     {
         Start();
@@ -81,10 +122,8 @@ public sealed class AttackEventJourneys : Journey
     }
 
     [Fact]
-    public void TheSpringChasesAttackTaskAsksTheServerAndTheGameBeginsTheMeadowsAttackHunt()
+    public void TheSpringChasesAttackTaskBeginsTheMeadowsAttackHuntWhoseKillMovesTheTaskLineAndTheMeter()
     {
-        // The attack hunt's own loader is not here yet: the game may begin the mode, not play it.
-        AllowError("cannot be played");
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
@@ -92,13 +131,29 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.Expect("Win the meadow's attack hunt");
         Driver.Click("spring_attack/TaskButton");
-
         WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_attack");
-        Driver.WaitUntil(() => Get<IAttackModeManager>().CashedHuntMultiplier == 1);
-        Assert.Equal(
-            AttackHuntsContent.AttackMode(Grounds.Meadow.Id),
-            ReadSave(save => save.Save<AttackEventSave>().OfferedGameModeId)
-        );
+
+        Driver.Click(Driver.WaitFor("StartModeButton", 60));
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == Mode);
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        for (var shots = 0; shots < 8 && Hunt.HuntedAnimals?.Count is null or 0; shots++)
+        {
+            Driver.Shoot(AimAt.Heart);
+            Driver.Wait(1.5f);
+        }
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackModeSummaryWindow>);
+        Driver.Key("escape");
+
+        // The hunt leaves news: the meadow's feature window opens on its animals, and the task line plays its step.
+        Driver.WaitWindow<MissionsWindow>(60);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
+        Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 1);
+        Driver.Expect("1/3");
+        Assert.Equal(1, Attack.RageMeterStates[Meter].SuccessfulGameModes.Value);
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore == 60);
     }
 
     private void ClickTheSign()

@@ -12,6 +12,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
 
@@ -63,6 +64,11 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitForHuntEnd();
         Assert.Equal(multiplier, Get<IHuntMultiplierManager>().CurrentMultiplier.Value);
         _ = summary;
+
+        // Back in the meadow, its window of variants opens on the animals and unveils the stag's first stars.
+        Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
+        Driver.WaitUntil(() => !variant.ShowFirstTimeHunted.Value, 30);
+        Driver.Shot(Picture("first-stars"));
 
         var stars = variant.StarsAmount.Value;
         Restart();
@@ -125,19 +131,7 @@ public sealed class AttackHuntJourneys : Journey
     public void OutOfAmmunitionTheHuntWaitsOnTheOfferAndGoesOnWhenItIsTurnedDown()
     {
         Options = Options with { Headless = false };
-        Start(c =>
-            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1)
-        );
-        Offer(AttackMode);
-        StartTheHunt();
-        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
-        Driver.Shoot(AimAt.Miss);
-        WaitForRequest<UseConsumableRequest>();
-        Driver.WaitUntil(() => Ammo == 0);
-        Driver.Wait(1.5f);
-        Driver.Key("space");
-        Driver.WaitWindow<AmmoOfferPopupView>(10);
-        Assert.True(Hunt.IsGameplayPaused.Value);
+        RunOutOfAmmunition();
         Driver.Expect("Box of Cartridges");
         Driver.Shot(Picture("ammo-offer"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AmmoOfferPopupView>());
@@ -148,6 +142,31 @@ public sealed class AttackHuntJourneys : Journey
 
         Restart();
         Assert.Equal(0, Ammo);
+    }
+
+    [Fact]
+    public void BoughtAmmunitionLetsTheHuntGoOnInSlowMotion()
+    {
+        Options = Options with { Headless = false };
+        RunOutOfAmmunition();
+        var animal = Hunt.Animals![0];
+        var gems = ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems));
+        Driver.Click("AmmoOfferPopupView/BuyButton");
+        Driver.WaitUntil(() => Ammo == AttackHuntsContent.AmmoPackSize);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.Expect("Reloaded");
+        Driver.Shot(Picture("ammo-bought"));
+        Assert.True(Hunt.IsGameplayPaused.Value);
+        Driver.Click("ResumeButton");
+        Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
+        Assert.InRange(animal.RunSpeedMultiplier, 0.01f, 0.5f);
+        Driver.Wait(2);
+        Assert.Equal(1, animal.RunSpeedMultiplier);
+        Assert.Empty(Requests<GameModeOfferRejectedRequest>());
+        Assert.Equal(gems - AttackHuntsContent.AmmoPackGems, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)));
+
+        Restart();
+        Assert.Equal(AttackHuntsContent.AmmoPackSize, Ammo);
     }
 
     [Fact]
@@ -194,6 +213,24 @@ public sealed class AttackHuntJourneys : Journey
     {
         Directory.CreateDirectory("/tmp/attack-hunt-j");
         return $"/tmp/attack-hunt-j/{name}.png";
+    }
+
+    // One cartridge left, shot at nothing: the next pull of the trigger finds the hunt's offer.
+    private void RunOutOfAmmunition()
+    {
+        Start(c =>
+            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1)
+        );
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        Driver.Shoot(AimAt.Miss);
+        WaitForRequest<UseConsumableRequest>();
+        Driver.WaitUntil(() => Ammo == 0);
+        Driver.Wait(1.5f);
+        Driver.Key("space");
+        Driver.WaitWindow<AmmoOfferPopupView>(10);
+        Assert.True(Hunt.IsGameplayPaused.Value);
     }
 
     private void StartTheHunt()

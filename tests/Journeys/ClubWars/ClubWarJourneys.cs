@@ -232,6 +232,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         Driver.Idle(TimeSpan.FromHours(1));
+        TakeRewardsUntil<MainWindow>(current: true);
         OpenClubsRanking();
         Driver.Expect("The last league season");
         Driver.ExpectNo("Your league");
@@ -252,6 +253,8 @@ public sealed class ClubWarJourneys : Journey
 
     private void OpenClubsRanking()
     {
+        // An idle hour can bring a reward (a feeder's, an event's) that covers the main screen.
+        Driver.CloseQueuedPopups();
         Driver.Click("RankingButton");
         Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
         Driver.Click("ClubsTab");

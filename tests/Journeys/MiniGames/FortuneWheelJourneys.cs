@@ -52,8 +52,12 @@ public sealed class FortuneWheelJourneys : Journey
             AssertRestsOn(window, Wheel.LastSlots.Single());
             Assert.Equal(spin + 1, Requests<FortuneWheelSpinRequest>().Count);
         }
-        // The paid wheel has slid in with its dearer prizes.
-        Driver.Expect("2000");
+        // The paid wheel has slid in with its dearer prizes, and a prize shows what it holds.
+        WaitForStillness(window);
+        Driver.Click("2000");
+        Driver.WaitWindow<AutoImageItemPackPreviewWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<FortuneWheelWindow>();
 
         var gems = Gems;
         WaitForStillness(window);

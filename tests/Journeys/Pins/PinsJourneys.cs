@@ -43,6 +43,17 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.WaitFor(won);
+
+        var pages = Driver.Find("PinsPages")!.Rect;
+        var movable = Driver.Find("Movable")!.Rect;
+        Driver.Click("GoToCollectionButton");
+        Driver.Step(12);
+        Assert.InRange(movable.GetBottom(), 1, pages.Height - 1);
+        Driver.WaitUntil(() => Math.Abs(movable.GetBottom() - pages.Height) < 0.5f);
+        Driver.Expect("No pins yet");
+        Driver.Click("GoToSeasonButton");
+        Driver.WaitUntil(() => movable.GetBottom() == 0);
+        Driver.WaitFor(won);
     }
 
     [Fact]
@@ -136,6 +147,11 @@ public sealed class PinsJourneys : Journey
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Expect("3 left");
+        Driver.Click(Driver.WaitFor("pins_offer_crate/PreviewButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateOfferPreviewWindow>());
+        Driver.Expect("Contents");
+        Driver.Click("PinsDuplicateOfferPreviewWindow/BackButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateStoreWindow>());
 
         Driver.Click(Driver.WaitFor("pins_offer_coins/BuyButton"));
         Assert.Equal("pins_offer_coins", WaitForRequest<PurchasePinDuplicateStoreOfferRequest>().OfferId);

@@ -1,9 +1,11 @@
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -41,6 +43,8 @@ public sealed class CountdownJourneys : Journey
         WaitForRequest<CountdownSpawnRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var target = Hunt.Animals!.First();
+        // Without the guide, nothing glows.
+        Assert.All(Hunt.Animals!, animal => Assert.Equal(0, Glow(animal)));
         var seconds = Content.GameModes[TimedHuntsContent.CountdownMode].GameMode is CountdownModeModel mode
             ? mode.SecondsGainedForRarities[target.AnimalState.Rarity]
             : 0;
@@ -63,6 +67,45 @@ public sealed class CountdownJourneys : Journey
         Driver.Wait(2);
         Assert.Equal(gems - TimedHuntsContent.EntryFee, Wallet.GetBalance("HC").Value);
     }
+
+    [Fact]
+    public void WithTheGuideEachLivingAnimalGlowsInItsRaritysColourUntilItFalls()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.Guide, 3);
+            c.Inventory.EquippedBuffs.Add(Buff.Guide);
+        });
+        OpenSprint();
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var target = Hunt.Animals!.First();
+        Assert.All(Hunt.Animals!, animal => Assert.Equal(1, Glow(animal)));
+        var colours = Get<SpriteManager>().RarityColors;
+        Assert.All(
+            Hunt.Animals!.SelectMany(Materials),
+            material =>
+                Assert.Contains(
+                    material.GetColor("_RarityColor"),
+                    Hunt.Animals!.Select(a => colours[a.AnimalState.Rarity])
+                )
+        );
+        Driver.Aim(AimAt.Body, target);
+        Driver.Shot("/tmp/countdown-j/guide-glow.png");
+
+        Driver.Shoot(AimAt.Heart, target);
+        Driver.WaitUntil(() => target.IsDead, 30);
+        Assert.Equal(0, Glow(target));
+    }
+
+    private static IEnumerable<Material> Materials(Animal animal) =>
+        animal.GetAllInChildren<Renderer>().SelectMany(renderer => renderer.SharedMaterials);
+
+    // Every material of the animal agrees, or the test fails here.
+    private static float Glow(Animal animal) =>
+        Assert.Single(Materials(animal).Select(material => material.GetFloat("_RarityOutline")).Distinct());
 
     [Fact]
     public void AnEventWaitedOutPingsOnceAndPaysItsPlaceOnceThenLeavesTheStripForGood()

@@ -29,7 +29,11 @@ public sealed class EventsRulesTests : RulesTest
 
         Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Send<Pong>(new Ping());
-        Assert.Equal(Content.Events.Count, Notices.OfType<NewEventStartedInfo>().Count());
+        // A ticketed event waits for its ticket.
+        Assert.Equal(
+            Content.Events.Values.Count(model => model.Triggers.Count == 0),
+            Notices.OfType<NewEventStartedInfo>().Count()
+        );
     }
 
     [Fact]

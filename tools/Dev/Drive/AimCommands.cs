@@ -36,7 +36,8 @@ public static class AimCommands
         var framesOnTarget = 0;
         for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
         {
-            if ((chosen ?? hunt.GetClosestAnimal(out _)) is not { } animal)
+            // With none chosen, the one in the line of fire: when animals bunch, the nearest heart may lie behind another.
+            if ((chosen ?? InLineOfFire(hunt) ?? hunt.GetClosestAnimal(out _)) is not { } animal)
             {
                 driver.Step();
                 continue;
@@ -88,6 +89,9 @@ public static class AimCommands
             return false;
         return place == AimAt.Heart ? RingsFromHeart(animal) < 0.5f : RingsFromHeart(animal) > 1.25f;
     }
+
+    private static Animal? InLineOfFire(VavuzezContextService hunt) =>
+        PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt) is { Hit: true } shot ? shot.Animal : null;
 
     private static float RingsFromHeart(Animal animal) =>
         animal.GetDistanceFromCrosshair(OrganHitType.Heart).Length()

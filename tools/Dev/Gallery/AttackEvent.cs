@@ -95,6 +95,14 @@ internal static class AttackEventGallery
         stage.Driver.Wait(1.5f);
     }
 
+    [Gallery(typeof(MissionsWindow))]
+    private static void MissionsEquipment(Stage stage)
+    {
+        Preferences.SetInt(MissionLinePanel.MissionsWereSeenKey, 1);
+        stage.Push<MissionsWindow>().Setup("meadow", LocationFeatureWindowTabType.EQUIPMENT, missionId: null);
+        stage.Driver.Wait(1.5f);
+    }
+
     // Two of the meadow's variants hunted, with their stars kept as the client holds them.
     private static void Hunted(Stage stage)
     {

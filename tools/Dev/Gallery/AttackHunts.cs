@@ -53,6 +53,14 @@ internal static class AttackHuntsGallery
         stage.Driver.Wait(2);
     }
 
+    [Gallery(typeof(ProtectModeSummaryWindow))]
+    private static void ProtectSummaryOfAWholeWave(Stage stage)
+    {
+        var reply = Reply([.. Enumerable.Range(0, 6).Select(i => ("deer_pale", 1, 460 - 20 * i, 150.0 + 7 * i))]);
+        stage.Push<ProtectModeSummaryWindow>().Setup(reply, Mode(stage, ProtectMode));
+        stage.Driver.Wait(2);
+    }
+
     [Gallery(typeof(AttackModeHUD), Fresh = true)]
     private static void AttackDisplay(Stage stage) =>
         Begin(stage, new AttackModeGameHUDFactory().CreateHUD(HuntTuning.Basic()), AttackMode);

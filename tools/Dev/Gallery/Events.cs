@@ -5,6 +5,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
 
@@ -17,6 +18,17 @@ internal static class EventsGallery
     {
         Open(stage);
         stage.Push<EventsHubWindowNew>().Setup();
+    }
+
+    /// <summary>The ticket of a ticketed event, opened from its card in the hub, with the prizes that it opens.</summary>
+    [Gallery(typeof(OfferPreview))]
+    private static void Ticket(Stage stage)
+    {
+        Open(stage);
+        stage.Push<EventsHubWindowNew>().Setup();
+        stage.Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        stage.Driver.WaitWindow<OfferPreview>();
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(EventsListWindow))]

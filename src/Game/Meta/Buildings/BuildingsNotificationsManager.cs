@@ -20,6 +20,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
 
     private readonly ManagerInstance<BuildingsStorageManager> _storage;
     private readonly ManagerInstance<BuildingsProductionManager> _production;
+    private readonly ManagerInstance<BuildingUpgradeManager> _upgrades;
     private readonly ManagerInstance<TimeRepository> _time;
 
     public NotificationAmountState AllNotifications { get; } = new();
@@ -28,6 +29,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     {
         _storage.Ref.OnStorageCreated += Recount;
         _production.Ref.SecondPassed += Refresh;
+        _upgrades.Ref.BuildingConstructionStartedEvent += OnConstructionStarted;
     }
 
     public void ClearFinished()
@@ -42,6 +44,16 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
             storage.OnStorageCreated -= Recount;
         if (_production.RefOrNull is { } production)
             production.SecondPassed -= Refresh;
+        if (_upgrades.RefOrNull is { } upgrades)
+            upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
+    }
+
+    /// <summary>A construction that the server took on is remembered at once, so that a restart finds it finished.</summary>
+    private void OnConstructionStarted(BuildingState building)
+    {
+        var running = Read(BuildingKey);
+        if (running.Add(building.Id))
+            Preferences.SetString(BuildingKey, string.Join(',', running));
     }
 
     private static HashSet<string> Read(string key) =>

@@ -6,7 +6,7 @@ namespace Fellbrook.Meta.TaskLine;
 /// </summary>
 public sealed class TaskLineState
 {
-    private readonly List<TaskLineUpdateNotice> _updatesToShow = [];
+    private readonly List<TaskLineUpdateNotice> _taskLineUpdatesToShow = [];
 
     public TaskLineState(TaskLineInfo info, TaskLineModel model)
     {
@@ -25,17 +25,17 @@ public sealed class TaskLineState
     public NotificationAmountState TaskLineNotification { get; } = new();
 
     /// <summary>Oldest first.</summary>
-    public IReadOnlyList<TaskLineUpdateNotice> UpdatesToShow => _updatesToShow;
+    public IReadOnlyList<TaskLineUpdateNotice> UpdatesToShow => _taskLineUpdatesToShow;
 
     public void AddTaskLineUpdate(TaskLineUpdateNotice notice)
     {
-        _updatesToShow.Add(notice);
+        _taskLineUpdatesToShow.Add(notice);
         SetTaskLineNotification();
     }
 
     public void RemoveTaskLineUpdate(TaskLineUpdateNotice notice)
     {
-        _updatesToShow.Remove(notice);
+        _taskLineUpdatesToShow.Remove(notice);
         CurrentScore = notice.TaskState.Score;
         SetTaskLineNotification();
     }
@@ -49,5 +49,5 @@ public sealed class TaskLineState
         RemoveTaskLineUpdate(notice);
     }
 
-    public void SetTaskLineNotification() => TaskLineNotification.Amount = _updatesToShow.Count > 0 ? 1 : 0;
+    public void SetTaskLineNotification() => TaskLineNotification.Amount = _taskLineUpdatesToShow.Count > 0 ? 1 : 0;
 }

@@ -325,4 +325,26 @@ public static class PinsRules
 
     private static IEnumerable<PinRewardInfo> PinsOf(GrantedItemPackInfo pack) =>
         pack.Pins.Concat(pack.Boosters.SelectMany(booster => booster.Booster?.DrawnPins ?? []));
+
+    /// <summary>Debug: one pin, as a drop would give it.</summary>
+    [Handles]
+    private static GibPinReply GivePin(RequestContext c, GibPinRequest request)
+    {
+        if (c.Content.Pins.ContainsKey(request.Id))
+            Collect(c, c.Pins, request.Id, 1);
+        else
+            DebugGrantRules.Unknown("pin", request.Id);
+        return new();
+    }
+
+    /// <summary>Debug: every pin of the running season that the player lacks.</summary>
+    [Handles]
+    private static GibAllPinsReply GiveAllPins(RequestContext c, GibAllPinsRequest _)
+    {
+        var save = c.Pins;
+        if (c.PinSeason is { } season)
+            foreach (var pinId in SeasonPins(season).Where(id => !save.Collected.Contains(id)).ToList())
+                Collect(c, save, pinId, 1);
+        return new();
+    }
 }

@@ -24,7 +24,8 @@ internal static class Trails
 
     /// <summary>
     /// Where the charges begin, out of the hunter's view to either side: their headings and ranges. They swing in and
-    /// meet a few metres before the hunter.
+    /// meet a few metres before the hunter. Two begin behind the hunter's shoulders, where no aim can see them, so
+    /// that a wave still comes from out of sight when the hunter has turned to one side.
     /// </summary>
     private static readonly (float Heading, float Range)[] Charges =
     [
@@ -34,6 +35,8 @@ internal static class Trails
         (68, 66),
         (-72, 70),
         (58, 78),
+        (-135, 70),
+        (140, 74),
     ];
 
     public static List<PathRecipe> For(Landscape land)

@@ -48,7 +48,8 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
             new() { Currencies = { [Ammo] = AmmoPackSize } }
         )
         {
-            Card = "PreviewableOfferShopSlot",
+            // Bought from the card itself: in the middle of a hunt there is no room for a preview.
+            Card = "GameModeOfferShopSlot",
             Limit = -1,
             Picture = KitPicture.Named("cartridge"),
         };
@@ -220,13 +221,14 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
                 [
                     .. Enumerable
                         .Range(0, 5)
+                        // A level's bonuses add to those of the levels before it.
                         .Select(level => new EquipmentLevelModel
                         {
                             Bonuses =
                             [
-                                new EquipmentBonusDamageModel { Value = 60 + 15 * level },
-                                new EquipmentBonusReloadSpeedModel { Value = 1.2f - 0.15f * level },
-                                new EquipmentBonusCriticalChanceModel { Value = 0.1f + 0.05f * level },
+                                new EquipmentBonusDamageModel { Value = level == 0 ? 60 : 15 },
+                                new EquipmentBonusReloadSpeedModel { Value = level == 0 ? 1.2f : -0.15f },
+                                new EquipmentBonusCriticalChanceModel { Value = level == 0 ? 0.1f : 0.05f },
                             ],
                             Price = level == 0 ? new() : new("pelt", 2 * level),
                         }),
@@ -252,8 +254,8 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
                             {
                                 Bonuses =
                                 [
-                                    new EquipmentBonusDamageModel { Value = 10 * level },
-                                    new EquipmentBonusCriticalDamageModel { Value = 20 + 10 * level },
+                                    new EquipmentBonusDamageModel { Value = level == 0 ? 0 : 10 },
+                                    new EquipmentBonusCriticalDamageModel { Value = level == 0 ? 20 : 10 },
                                 ],
                                 Price = level == 0 ? new() : new("bone", level),
                             }),

@@ -136,6 +136,7 @@ public sealed class CountdownModeHUD : ManualAimHUD
     private Node Template() =>
         AimingDisplay(
                 Node.Of(out _directions),
+                new Node("RarityGlow").With<CountdownAnimalRarityGlow>(),
                 Kit.Column(
                         Kit.Glass(
                                 Kit.Column(

@@ -94,7 +94,15 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                 TabStrip().Hidden(),
                 Kit.Glass(
                         Kit.Display("protect_summary_title"),
-                        Kit.Slot(out _huntedAnimalsContainer).Row().Align(Alignment.Top).Gap(16).Named("Variants"),
+                        // Many kills of one variant scroll, so that the totals and the button stay in view.
+                        Kit.ScrollList(
+                                Kit.Slot(out _huntedAnimalsContainer)
+                                    .Row()
+                                    .Align(Alignment.Top)
+                                    .Gap(16)
+                                    .Named("Variants")
+                            )
+                            .MaxHeight(440),
                         Kit.Line(
                             Kit.Body("attack_summary_points").Flex(),
                             Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")

@@ -10,7 +10,8 @@ public enum ResearchTraitPhase
 
 /// <summary>
 /// Builds labs and researches their traits on the client alone, against the server's clock: nothing is sent, nothing is
-/// paid. One research runs at a time in a lab; a finished trait unlocks the traits that it leads to.
+/// paid. One research runs at a time in a lab; a finished trait unlocks the traits that it leads to, and may open another
+/// of the lab's trees.
 /// </summary>
 [InFirstScene]
 public sealed class BuildingsResearchManager : SceneBehaviourManager
@@ -35,6 +36,23 @@ public sealed class BuildingsResearchManager : SceneBehaviourManager
 
     public bool IsResearching(string labId, string traitId) => Lab(labId).Researching == traitId;
 
+    /// <summary>The lab's first tree is open from the start; the others once a trait opens them.</summary>
+    public bool IsTreeUnlocked(ResearchBuildingModel lab, ResearchTreeModel tree) =>
+        lab.Trees.FirstOrDefault() == tree || Lab(lab.Id).UnlockedTrees.Contains(tree.Id);
+
+    /// <summary>Opens a tree of the lab; a tree that the lab does not have, or that is open, changes nothing.</summary>
+    public void UnlockNewTree(string treeId, string labId)
+    {
+        if (
+            ContentModel.Current.Buildings.GetValueOrDefault(labId)?.Building is not ResearchBuildingModel model
+            || model.Trees.All(tree => tree.Id != treeId)
+            || !Lab(labId).UnlockedTrees.Add(treeId)
+        )
+            return;
+        Lab(labId).Save(labId);
+        Changed?.Invoke();
+    }
+
     /// <summary>Builds a lab at once and for nothing; its requirements are the caller's to check.</summary>
     public void BuildLab(BuildingState lab)
     {
@@ -46,7 +64,7 @@ public sealed class BuildingsResearchManager : SceneBehaviourManager
     }
 
     /// <summary>Starts the trait's next level, when the lab stands, the trait is open and no other research runs.</summary>
-    public bool TryResearch(string labId, ResearchTreeTraitModel trait)
+    public bool TryToUpgradeTrait(string labId, ResearchTreeTraitModel trait)
     {
         var data = Lab(labId);
         var next = trait.Levels.ElementAtOrDefault(TraitLevel(labId, trait.Id));
@@ -70,13 +88,31 @@ public sealed class BuildingsResearchManager : SceneBehaviourManager
             return;
         var now = _time.Ref.PredictServerDateTime();
         foreach (var (labId, data) in _labs)
-        {
-            if (data.Researching.Length == 0 || data.ResearchEndsAt > now)
-                continue;
-            data.TraitLevels[data.Researching] = data.TraitLevels.GetValueOrDefault(data.Researching) + 1;
-            data.Researching = "";
-            data.Save(labId);
-            Changed?.Invoke();
-        }
+            if (data.Researching.Length > 0 && data.ResearchEndsAt <= now)
+            {
+                // The listeners may read other labs, so the walk ends here; another finished lab waits a frame.
+                OnUpgradeFinished(labId, data);
+                return;
+            }
     }
+
+    private void OnUpgradeFinished(string labId, ResearchBuildingPlayerData data)
+    {
+        var traitId = data.Researching;
+        data.TraitLevels[traitId] = data.TraitLevels.GetValueOrDefault(traitId) + 1;
+        data.Researching = "";
+        data.Save(labId);
+        // Each level of a trait that opens a tree opens it again, which changes nothing once it is open.
+        if (
+            FindTrait(labId, traitId)?.Levels.FirstOrDefault()?.TraitDefinition
+            is NewTreeUnlockResearchTraitModel unlock
+        )
+            UnlockNewTree(unlock.NewTreeId, labId);
+        Changed?.Invoke();
+    }
+
+    private static ResearchTreeTraitModel? FindTrait(string labId, string traitId) =>
+        (ContentModel.Current.Buildings.GetValueOrDefault(labId)?.Building as ResearchBuildingModel)
+            ?.Trees.SelectMany(tree => tree.Traits)
+            .FirstOrDefault(trait => trait.Id == traitId);
 }

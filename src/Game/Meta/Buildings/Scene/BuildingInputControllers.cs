@@ -106,7 +106,7 @@ public sealed class ProductionBuildingInputController : BaseBuildingInputControl
 public sealed class ResearchBuildingInputController : BaseBuildingInputController
 {
     protected override Action? FeatureTab =>
-        _state.IsBuilt ? () => Windows.Push<ResearchTreeWindow>().Setup(_state) : null;
+        _state.IsBuilt ? () => Windows.Push<ResearchBuildingTreeView>().Setup(_state) : null;
 }
 
 /// <summary>The workshop: its shortcut opens its draws.</summary>

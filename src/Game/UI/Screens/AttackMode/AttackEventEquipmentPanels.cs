@@ -120,6 +120,7 @@ public sealed class AttackEventEquipmentPanel : AttackEventEquipmentPanel<Equipm
                 Kit.ScrollList(Kit.Slot(out _equipmentContainer).Column().Gap(12).Named("Entries")).Flex()
             )
             .Gap(32)
+            .Align(Alignment.Top)
             .Fill();
 }
 
@@ -171,7 +172,7 @@ public sealed class AttackEventEquipmentPerVariantPanel : AttackEventPanel
         new Node()
             .Fill()
             .Add(
-                Kit.ScrollList(Kit.Slot(out _defaultEquipmentContainer).Column().Gap(12)).Fill().Named("Default"),
+                Kit.ScrollList(Kit.Flow().As(out _defaultEquipmentContainer)).Fill().Named("Default"),
                 Kit.Row(
                         Enumerable
                             .Range(0, Columns)

@@ -76,18 +76,20 @@ public sealed class VariantPanelPresenter(Container container, AudioManager audi
         _view.VariantName.Color = _state.NameTextColor;
     }
 
-    // The shadow fades while the picture comes through it.
+    // The shadow fades while the picture comes through it in patches.
     private Task StartFirstTimeHuntedAnimation()
     {
         audioManager.PlayAudio(_view.UnlockingSound);
-        var (hunted, notHunted) = (_view.VariantHuntedImage.Image, _view.VariantNotHuntedImage.Image);
+        var (dissolve, notHunted) = (_view.VariantHuntedDissolve, _view.VariantNotHuntedImage.Image);
         _view.VariantHuntedImage.SceneObject.SetActive(true);
         _view.VariantNotHuntedImage.SceneObject.SetActive(true);
-        hunted.Alpha = 0;
+        dissolve.EffectFactor = 1;
         var time = _view.AnimationTime;
         var fadeOut = Tween.To(() => notHunted.Alpha, alpha => notHunted.Alpha = alpha, 0, time).SetTarget(notHunted);
-        var dissolve = Tween.To(() => hunted.Alpha, alpha => hunted.Alpha = alpha, 1, time).SetTarget(hunted);
-        return Task.WhenAll(fadeOut.WaitAsync(_parentClosingSource), dissolve.WaitAsync(_parentClosingSource));
+        var unveil = Tween
+            .To(() => dissolve.EffectFactor, factor => dissolve.EffectFactor = factor, 0, time)
+            .SetTarget(dissolve);
+        return Task.WhenAll(fadeOut.WaitAsync(_parentClosingSource), unveil.WaitAsync(_parentClosingSource));
     }
 
     private void OpenVariantInfoWindow() =>
@@ -101,6 +103,7 @@ public sealed class VariantPanelView : SceneBehaviour, IDisposable
     public Localizer VariantName = null!;
     public AssetBundleImage VariantHuntedImage = null!;
     public AssetBundleImage VariantNotHuntedImage = null!;
+    public DissolveEffect VariantHuntedDissolve = null!;
     public SceneObject NotHuntedLabel = null!;
     public Button OpenDescriptionButton = null!;
     public AssetBundleImage OpenDescriptionButtonImage = null!;
@@ -113,7 +116,7 @@ public sealed class VariantPanelView : SceneBehaviour, IDisposable
         Kit.Tile(
                 Kit.Stack(
                         Kit.Picture(out VariantNotHuntedImage).Tinted(Theme.Dim).Fill(),
-                        Kit.Picture(out VariantHuntedImage).Fill().Hidden(),
+                        Kit.Picture(out VariantHuntedImage).Fill().With(out VariantHuntedDissolve).Hidden(),
                         Kit.InfoButton(out OpenDescriptionButton)
                             .Add(Kit.Picture(out OpenDescriptionButtonImage, 40).Overlay())
                             .Anchor(Alignment.TopRight, 4, 4)

@@ -96,7 +96,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
         else if (building.NextLevel is { } next)
             _upgradeButton.SetMainText(
-                building.IsBuilt ? "buildings_upgrade" : "buildings_build",
+                building.IsBuilt ? "buildings_upgrade_button_title" : "buildings_build_button_title",
                 next.Price.GetWalletPrice().Sum(entry => entry.Value),
                 $"<sprite name={next.Price.WalletCurrencyId}>"
             );
@@ -132,13 +132,13 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 break;
             case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
                 _blocked.SetText(
-                    "buildings_requires_building",
+                    "buildings_upgrade_requirement_building_level",
                     Lockit.Get($"building_{other.BuildingId}_name_key"),
                     other.BuildingLevel
                 );
                 break;
             case UpgradeBlock.Requirements when unmet is PlayerLevelUpgradeRequirementModel player:
-                _blocked.SetText("buildings_requires_level", player.LevelFrom);
+                _blocked.SetText("buildings_upgrade_requirement_player_level", player.LevelFrom);
                 break;
         }
     }
@@ -156,8 +156,8 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
                 Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
                 Kit.Label(out _bonus).Tinted(Theme.Green),
-                Kit.ConfirmButton("workshop_draw", out _drawButton).Scaled(0.8f),
-                Kit.PrimaryButton("buildings_upgrade", out _upgradeButton).Scaled(0.8f),
+                Kit.ConfirmButton("workshop_draw_pay_button", out _drawButton).Scaled(0.8f),
+                Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton).Scaled(0.8f),
                 Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem).Scaled(0.8f)
             )
             .Padding(16)

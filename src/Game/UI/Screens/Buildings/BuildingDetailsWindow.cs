@@ -118,7 +118,7 @@ public sealed class BuildingDetailsWindow : ClosablePopup
         Refresh();
     }
 
-    private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchTreeWindow>().Setup(lab);
+    private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);
 
     private Node Template() =>
         new Node()

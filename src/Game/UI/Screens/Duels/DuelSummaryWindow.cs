@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
@@ -103,6 +104,11 @@ public sealed partial class DuelSummaryWindow : Window
         var windows = _windowManager.Ref;
         switch (duels.JoinDuelPlace)
         {
+            // A quest of the pass starts duels as an event's task does, and returns to the pass.
+            case JoinDuelPlace.Event when windows.IsWindowOpen<BattlePassWindow>():
+                windows.PopUntil<BattlePassWindow>();
+                _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();
+                break;
             case JoinDuelPlace.Event:
                 windows.PopUntil<EventWindowNew>();
                 _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();

@@ -436,7 +436,7 @@ public class EquipmentView : SceneBehaviour, IDisposable
                     .As(out UpgradeButtonPanel),
                 .. below,
             ])
-            .Width(460);
+            .Width(600);
 
     private Node Template() => Entry();
 }

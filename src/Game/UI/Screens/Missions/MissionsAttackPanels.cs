@@ -15,6 +15,7 @@ public sealed class MissionsEquipmentPanel : AttackEventEquipmentPanel<Equipment
                 Kit.ScrollList(Kit.Slot(out _equipmentContainer).Column().Gap(12).Named("Entries")).Flex()
             )
             .Gap(32)
+            .Align(Alignment.Top)
             .Fill();
 }
 

@@ -50,7 +50,7 @@ public sealed class AmmoOfferPopupPresenter(
         var icon = contentManager.Content.Currencies.GetValueOrDefault(currency)?.IconBig;
         foreach (var image in _view.AmmoIcons)
             image.Set(icon);
-        _ammoCount.InvokeAndSubscribe(_ => SetView().Forget()).AddTo(Disposables);
+        _ammoCount.InvokeAndSubscribe(_ => SetViewAsync().Forget()).AddTo(Disposables);
         NotifyWindowLoaded();
     }
 
@@ -77,7 +77,7 @@ public sealed class AmmoOfferPopupPresenter(
         card.Setup(new ShopSlotData(null, offer, BuyPlace.GameMode));
     }
 
-    private async Task SetView()
+    private async Task SetViewAsync()
     {
         try
         {

@@ -51,6 +51,13 @@ public abstract class TabbedWindow : Window
 
     protected Node Panels() => Kit.Slot(out _panelParent).Named("Panels").Fill();
 
+    /// <summary>The panels side by side, a page each; every panel stays active, so that a drag across shows the next.</summary>
+    protected Node PagedPanels(out PageStrip pages)
+    {
+        ForcePanelsAlwaysActive = true;
+        return Kit.Pages(Kit.Slot(out _panelParent).Named("Panels"), out pages).Fill();
+    }
+
     protected void SetupLastSeenInfo(string id) => _lastSeenId = id;
 
     protected int GetLastSeenTab() => Preferences.GetInt(LastSeenKey + _lastSeenId);

@@ -1,0 +1,112 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class AttackEventTests : RulesTest
+{
+    private const string Meter = "rage_meadow";
+    private static readonly string Attack = AttackHuntsContent.AttackMode("meadow");
+
+    [Fact]
+    public void HuntsFillTheirGroundsMeterByRarityAndAFullMeterIsClaimedForItsAttackHunt()
+    {
+        AssertRefused(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Hunted("boar");
+        Assert.Equal(0, Info().Score);
+        Hunted("deer");
+        Assert.Equal((50, false), (Info().Score, Info().CanBeClaimed));
+        Hunted("bear");
+        Assert.Equal((100, true), (Info().Score, Info().CanBeClaimed));
+        Assert.Equal([50, 100], Notices.OfType<RageMeterUpdateNotice>().Select(notice => notice.RageMeterInfo.Score));
+
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Assert.Equal(Attack, Notices.OfType<AttackHuntAvailableNotification>().Single().GameModeId);
+        Assert.Equal(0, Info().Score);
+        AssertRefused(new ClaimRageMeterRequest { RageMeterId = Meter });
+    }
+
+    [Fact]
+    public void AMeterRestsAfterItsLastWonAttackHuntPaysItsRewardAndThenCountsAgain()
+    {
+        foreach (var won in new[] { true, false, true, true })
+            Edit(c => c.Raise(new AttackHuntEnded(Attack, won, [])));
+        var info = Info();
+        Assert.Equal(3, info.SuccessfulGameModes);
+        Assert.Equal(Clock.GetUtcNow().Add(RageMeterRules.Rest).ToUnixTimeMilliseconds(), info.NextRefreshTimestamp);
+        Assert.Single(Notices.OfType<AttackModeAdditionalRewardNotification>());
+        Hunted("deer");
+        Assert.Equal(0, Info().Score);
+
+        Clock.Advance(RageMeterRules.Rest);
+        Send<Pong>(new Ping());
+        Assert.Equal((0, 0L), (Info().SuccessfulGameModes, Info().NextRefreshTimestamp));
+        Hunted("deer");
+        Assert.Equal(50, Info().Score);
+    }
+
+    [Fact]
+    public void AConsumableCostsOnTheServerWhatTheClientPaidAndOnlyInItsOwnHunt()
+    {
+        var ammo = AttackHuntsContent.AmmoOf("meadow");
+        var cartridges = Balance(AttackHuntsContent.Ammo);
+        Assert.Equal(AttackEventContent.StartingCartridges, cartridges);
+        Send<UseConsumableReply>(new UseConsumableRequest { GameModeId = Attack, ConsumableId = ammo });
+        Assert.Equal(cartridges - 1, Balance(AttackHuntsContent.Ammo));
+        AssertRefused(new UseConsumableRequest { GameModeId = "attack_marsh", ConsumableId = ammo });
+        AssertRefused(new UseConsumableRequest { GameModeId = Attack, ConsumableId = "nothing" });
+        Edit(c => c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, cartridges - 1));
+        AssertRefused(new UseConsumableRequest { GameModeId = Attack, ConsumableId = ammo });
+    }
+
+    [Fact]
+    public void ARunningEventsTaskOffersItsAttackHunt()
+    {
+        AssertRefused(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Send<BeginGameModeTaskReply>(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
+        Assert.Equal(Attack, Notices.OfType<AttackHuntAvailableNotification>().Single().GameModeId);
+        AssertRefused(new BeginGameModeTaskRequest { TaskId = "spring_deer" });
+    }
+
+    [Fact]
+    public void AttackHuntsAdvanceTheirGroundsTaskLinePayingEachThresholdAndMoveOnToTheNextTask()
+    {
+        Edit(c => c.Raise(new AttackHuntEnded(Attack, true, [Kill("deer_pale", 2), Kill("fox_frost", 1)])));
+        var updates = Notices.OfType<TaskLineUpdateNotice>().ToList();
+        Assert.Equal([1, 2], updates.Select(update => update.TaskState.Score));
+        Assert.All(updates, update => Assert.NotNull(update.Reward));
+
+        Edit(c => c.Raise(new AttackHuntEnded(Attack, true, [Kill("deer_pale", 3), Kill("deer_pale", 1)])));
+        Assert.Equal(
+            [("meadow_tl_hunt", 3), ("meadow_tl_stars", 0)],
+            Notices
+                .OfType<TaskLineUpdateNotice>()
+                .Skip(2)
+                .Select(update => (update.TaskState.CurrentTaskId, update.TaskState.Score))
+        );
+        var line = Send<GetTaskLineInfosReply>(new GetTaskLineInfosRequest())
+            .TaskState.Single(info => info.TaskLineId == "meadow_variants");
+        Assert.Equal(("meadow_tl_stars", 0), (line.CurrentTaskId, line.Score));
+    }
+
+    private static PrayAttackHuntResultInfo Kill(string variant, int stars) =>
+        new() { VariantId = variant, Stars = stars };
+
+    private void Hunted(string animal) =>
+        Edit(c =>
+            c.Raise(
+                new HuntFinished(
+                    new HuntScore { AnimalId = animal },
+                    1,
+                    new SourceInfo(),
+                    new MinigameResultSubmitReply()
+                )
+            )
+        );
+
+    private RageMeterInfo Info() =>
+        Send<GetAllRageMetersInfoReply>(new GetAllRageMetersInfoRequest())
+            .RageMeterInfos.Single(info => info.RageMeterId == Meter);
+}
