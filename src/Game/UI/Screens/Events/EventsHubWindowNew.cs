@@ -28,6 +28,12 @@ public sealed class EventsHubWindowNew : Window
     private SceneObject _separator = null!;
     private SceneObject _empty = null!;
 
+    [Transient]
+    private List<EventState> _shownEvents = [];
+
+    [Transient]
+    private string[] _ticketedIds = [];
+
     public void Setup()
     {
         // The club's place and score are asked for afresh at each opening.
@@ -42,11 +48,19 @@ public sealed class EventsHubWindowNew : Window
             AddSubscription(source.OnEventFinished, _ => Rebuild());
         }
         var tickets = _tickets.Ref;
-        tickets.OnTicketsUpdated += Rebuild;
-        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= Rebuild));
+        tickets.OnTicketsUpdated += OnTicketsUpdated;
+        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= OnTicketsUpdated));
         if (tickets.GetTicketsWithEventsAndOffer().Any())
             tickets.UpdateTickets();
         NotifyWindowLoaded();
+    }
+
+    // The answer to the hub's own question mostly brings the same tickets: the cards then stay, so that a tap on one
+    // that has begun is not lost to a rebuild.
+    private void OnTicketsUpdated()
+    {
+        if (!TicketEvents(_shownEvents).Select(state => state.Id).SequenceEqual(_ticketedIds))
+            Rebuild();
     }
 
     protected override void OnUnfreeze()
@@ -69,6 +83,7 @@ public sealed class EventsHubWindowNew : Window
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
         // The events that a ticket opens stand beside those running, then come the club wars, and the hunt modes last.
         var ticketed = TicketEvents(shown).ToList();
+        (_shownEvents, _ticketedIds) = (shown, [.. ticketed.Select(state => state.Id)]);
         foreach (var state in ticketed)
             Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var wars = _clubWars
