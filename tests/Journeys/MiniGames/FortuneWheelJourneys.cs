@@ -7,6 +7,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -95,6 +96,38 @@ public sealed class FortuneWheelJourneys : Journey
         OpenTheWheel();
         Driver.WaitWindow<FortuneWheelWindow>();
         Driver.Expect($"Spins left: {FortuneWheelContent.Wheel.SpinsLimit - 8}");
+    }
+
+    [Fact]
+    public void LeavingTheWheelOnItsFreeSpinsAloneOffersACharmAndAPaidSpinDoesNot()
+    {
+        Start(save => save.Inventory.Wallet.Give(Currencies.Gems, 200));
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        for (var spin = 0; spin < FortuneWheelContent.Wheel.FreeSpins; spin++)
+        {
+            WaitForStillness(window);
+            Driver.Click("FreeSpinButton");
+            ClaimThePopup();
+        }
+        WaitForStillness(window);
+        Driver.Key("escape");
+        Assert.Equal(TriggerOffers.WheelLeft, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Lucky Charm");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        OpenTheWheel();
+        window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click(Driver.WaitFor("OneSpinButton"));
+        ClaimThePopup();
+        WaitForStillness(window);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
     [Fact]
