@@ -1,3 +1,4 @@
+using Fellbrook.Engine.Desktop;
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
@@ -35,6 +36,7 @@ public sealed class Stage : IDisposable
     }
 
     public Driver Driver => _session.Driver;
+    internal DesktopHost? Host => _session.Host;
     public WindowManager Windows => Get<WindowManager>();
     public ContentModel Content => Get<ContentManager>().Content;
 
