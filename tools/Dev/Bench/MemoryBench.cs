@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Fellbrook.App;
+using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;
 
@@ -10,6 +12,9 @@ internal static class MemoryBench
     private const int Hunts = 50;
     private const int Days = 7;
     private const int HuntsADay = 4;
+
+    // What a week brings up on the main screen by itself: ends of seasons, events and challenges, and their rewards.
+    private static readonly string[] Dismissals = ["ClaimButton", "GotItButton", "SkipSeasonEnd"];
     private const double Megabyte = 1 << 20;
 
     // Drawing every frame would take a quarter of an hour, and needs no more memory than this.
@@ -99,15 +104,30 @@ internal static class MemoryBench
             for (var i = 0; i < HuntsADay; i++)
             {
                 driver.Hunt();
-                driver.ReturnToMainScreen();
+                Settle();
             }
             while (clock.GetUtcNow() < dayEnds)
             {
                 clock.Advance(Min(TimeSpan.FromHours(1), dayEnds - clock.GetUtcNow()));
                 driver.Wait(1);
-                driver.ReturnToMainScreen();
+                Settle();
             }
             return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+        }
+
+        void Settle()
+        {
+            for (var i = 0; i < 20 && !MainScreenCommands.TakesClicks; i++)
+            {
+                driver.Wait(1);
+                // Only the window in front, so that nothing behind it is claimed or opened.
+                var front = Game.Get<WindowManager>().GetCurrentWindow()?.SceneObject.Name;
+                if (Dismissals.Select(button => $"{front}/{button}").FirstOrDefault(driver.Sees) is { } target)
+                    driver.Click(target);
+                else if (!MainScreenCommands.TakesClicks)
+                    driver.Key("escape");
+            }
+            driver.ReturnToMainScreen();
         }
 
         static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;

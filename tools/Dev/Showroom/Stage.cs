@@ -1,7 +1,7 @@
-using Fellbrook.Engine.Desktop;
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
+using Fellbrook.Engine.Desktop;
 using Fellbrook.LocalServer;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
