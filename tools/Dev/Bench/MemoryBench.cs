@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Fellbrook.App;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -120,12 +121,25 @@ internal static class MemoryBench
             for (var i = 0; i < 20 && !MainScreenCommands.TakesClicks; i++)
             {
                 driver.Wait(1);
-                // Only the window in front, so that nothing behind it is claimed or opened.
-                var front = Game.Get<WindowManager>().GetCurrentWindow()?.SceneObject.Name;
-                if (Dismissals.Select(button => $"{front}/{button}").FirstOrDefault(driver.Sees) is { } target)
-                    driver.Click(target);
-                else if (!MainScreenCommands.TakesClicks)
+                // Only the window in front, so that nothing behind it is claimed or opened; Escape on the main screen
+                // would send the game to the background.
+                var front = Game.Get<WindowManager>().GetCurrentWindow();
+                if (front is null or MainWindow)
+                    continue;
+                var target = Dismissals
+                    .Select(button => $"{front.SceneObject.Name}/{button}")
+                    .FirstOrDefault(target => driver.Find(target) is { ActiveInHierarchy: true });
+                try
+                {
+                    if (target is null)
+                        driver.Key("escape");
+                    else
+                        driver.Click(target);
+                }
+                catch (DriverException)
+                {
                     driver.Key("escape");
+                }
             }
             driver.ReturnToMainScreen();
         }
