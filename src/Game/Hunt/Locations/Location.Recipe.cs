@@ -1,4 +1,5 @@
 using Fellbrook.Meta.AttackMode;
+using Fellbrook.Meta.EventModes;
 using Fellbrook.UI.Screens.Missions;
 
 namespace Fellbrook.Hunt;
@@ -64,6 +65,7 @@ public sealed partial class Location
                 Scenery(recipe.Props, parts),
                 Summary(recipe),
                 Markers(recipe, bundle),
+                HelicopterFlightPath.Build(recipe.Flight, bundle),
                 new Node(PathsContainer)
             );
     }
