@@ -252,6 +252,8 @@ public sealed class ClubWarJourneys : Journey
 
     private void OpenClubsRanking()
     {
+        // An idle hour can bring a reward (a feeder's, an event's) that covers the main screen.
+        Driver.CloseQueuedPopups();
         Driver.Click("RankingButton");
         Driver.WaitWindow<Fellbrook.UI.Screens.Rankings.RankingWindow>();
         Driver.Click("ClubsTab");

@@ -17,6 +17,9 @@ public sealed class DiskJourneys : Journey
 
     private SaveFault? _disk;
 
+    /// <summary>How many requests had come when the button was pressed.</summary>
+    private int _pressedAt = int.MaxValue;
+
     [Theory]
     [InlineData(SaveFault.DiskFull, "the disk is full")]
     [InlineData(SaveFault.ReadOnly, "its data folder is read-only")]
@@ -83,16 +86,25 @@ public sealed class DiskJourneys : Journey
             Server = server =>
                 server with
                 {
-                    // The server also commits before any request, when it starts its schedule.
+                    // The server also commits before any request, when it starts its schedule: that keeps its disk.
                     Disk = () =>
-                        failing is "" || Requests<IMessage>() is [.., var last] && last.GetType().Name == failing
+                        Requests<IMessage>() is [.., var last] requests
+                        && (failing is "" ? requests.Count > _pressedAt : last.GetType().Name == failing)
                             ? _disk
                             : null,
                 },
         };
         Start();
+        // The main screen's first requests (the time samples, the star line) are answered before the press.
+        int sent;
+        do
+        {
+            sent = Requests<IMessage>().Count(request => request is not Ping);
+            Driver.Wait(1);
+        } while (Requests<IMessage>().Count(request => request is not Ping) != sent);
 
         _disk = SaveFault.DiskFull;
+        _pressedAt = Requests<IMessage>().Count;
         Driver.Click("HuntButton");
         var popup = Driver.WaitWindow<SplashScreenPopupWindow>(60);
         Driver.WaitUntil(() => !Get<IGameModeManager>().IsGameplayInProgress());

@@ -92,6 +92,7 @@ public sealed class RushAndNightJourneys : Journey
     {
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("Scroll", eventId);
         Driver.Click(eventId);
         Driver.WaitWindow<GraphicTutorialBaseWindow>();
         Driver.Wait(6);

@@ -78,8 +78,19 @@ public static class HuntCommands
     public static void LeaveSummary(this Driver driver)
     {
         driver.WaitWindow<BasicHuntSummaryWindow>();
-        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<BasicHuntSummaryWindow>());
-        driver.Key("escape");
+        // A key that lands while the summary still counts up, or as its stars are celebrated, only cuts that short:
+        // press again, each time the summary is on top, until the hunt is over.
+        for (var tries = 0; tries < 10 && Game.Get<IGameModeManager>().IsGameplayInProgress(); tries++)
+        {
+            driver.WaitUntil(() =>
+                Game.Get<WindowManager>().IsCurrentWindow<BasicHuntSummaryWindow>()
+                || !Game.Get<IGameModeManager>().IsGameplayInProgress()
+            );
+            if (!Game.Get<IGameModeManager>().IsGameplayInProgress())
+                break;
+            driver.Key("escape");
+            driver.Wait(1.5f);
+        }
         driver.WaitForHuntEnd();
     }
 

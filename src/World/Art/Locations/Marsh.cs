@@ -185,13 +185,16 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
         sound.Calls(14, volume: 0.03f, pitch: (500, 900), glide: 0.9f, note: 0.05f, notes: (1, 2));
     }
 
-    /// <summary>A pool at the hunter's feet, a bank for the trails, and behind it a mere with islands.</summary>
+    /// <summary>A pool at the hunter's feet with a causeway through it, a bank for the trails, and behind it a mere with islands.</summary>
     protected override float Relief(Vector3 point, float range)
     {
         var ragged = range + (Patch(point, 6, 4) - 0.5f) * 4;
-        var pool = Ramp(7, 10, ragged) * Ramp(20.5f, 14.5f, ragged) * Ramp(75, 55, MathF.Abs(HeadingOf(point)));
+        // A causeway runs straight out through the pool, on which charging animals come at the hunter dry-footed.
+        var causeway = Ramp(2.5f, 4.5f, MathF.Abs(point.X));
+        var pool =
+            Ramp(7, 10, ragged) * Ramp(20.5f, 14.5f, ragged) * Ramp(75, 55, MathF.Abs(HeadingOf(point))) * causeway;
         var mere =
-            Ramp(44, 50, ragged + Math.Min(0, 20 - MathF.Abs(HeadingOf(point))) * 0.6f)
+            Ramp(44, 50, ragged + Math.Min(0, 20 - MathF.Abs(HeadingOf(point))))
             * Ramp(165, 125, range + MathF.Abs(point.X) * 0.9f);
         var island = Ramp(0.6f, 0.72f, Patch(point, 24, 3));
         return -0.16f

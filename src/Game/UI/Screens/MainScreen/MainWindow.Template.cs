@@ -29,6 +29,7 @@ namespace Fellbrook.UI.Screens.MainScreen;
 public sealed partial class MainWindow
 {
     private const float BelowTopBar = 168;
+    private const float MiddleColumnShift = 100;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -100,11 +101,12 @@ public sealed partial class MainWindow
             .Fill()
             .Add(
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
+                // Right of the middle, clear of the left edge's widest column and of the buffs on the right.
                 Kit.Column(
                         Place(out _specialEventViewParent, "SpecialEvent").Add(Node.Of<DuckHunt.DuckHuntButton>()),
                         Place(out _rageMeterParent, "RageMeter")
                     )
-                    .Anchor(Alignment.Top, 0, BelowTopBar),
+                    .Anchor(Alignment.Top, MiddleColumnShift, BelowTopBar),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
                 BottomEdge().Dock(Edge.Bottom),
                 TopEdge().As(out _topBar).Dock(Edge.Top)

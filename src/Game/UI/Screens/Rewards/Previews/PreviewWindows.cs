@@ -56,8 +56,7 @@ public sealed class AutoImageItemPackPreviewWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("reward_contents", 1200)
-            .Column(Kit.Row().With(out _compactRewardContainer), Node.Of(out _itemPackPreview));
+        Frame("reward_contents", 1200).Column(Node.Of(out _compactRewardContainer), Node.Of(out _itemPackPreview));
 }
 
 /// <summary>Says where materials come from, in the words that fit the rules that are on.</summary>
