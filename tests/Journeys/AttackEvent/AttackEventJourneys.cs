@@ -102,11 +102,13 @@ public sealed class AttackEventJourneys : Journey
         var meter = Attack.RageMeterStates[Meter];
         Assert.Equal(0, meter.Progress.Value.Current);
 
-        Driver.Hunt();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
         WaitForRequest<MinigameResultSubmitRequest>();
         Driver.WaitUntil(() => meter.Progress.Value.Current > 0);
         // The main screen's copy follows once the main screen is back on top.
         Assert.Equal(0, Attack.RageMeterViewStates[Meter].Progress.Value.Current);
+        Driver.LeaveSummary();
         Driver.ReturnToMainScreen();
         Driver.WaitUntil(() => Attack.RageMeterViewStates[Meter].Progress.Value == meter.Progress.Value);
 
