@@ -10,6 +10,7 @@ public sealed partial class GameServer : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly ServerOptions _options;
+    private readonly ServerClock _clock;
     private readonly RuleBook _rules;
     private readonly Random _random;
     private readonly Database _database;
@@ -21,7 +22,9 @@ public sealed partial class GameServer : IDisposable
         // The rules take the longest to read, so the saves and the certificate are opened meanwhile. The socket
         // opens last, since whoever connects expects the rules.
         var rules = Task.Run(() => options.Rules is null ? RuleBook.All : new(options.Rules));
-        _options = options;
+        // Every rule and the schedule read the server's own clock, which the debug rules may move.
+        _clock = new(options.Clock);
+        _options = options with { Clock = _clock };
         _random = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
@@ -37,7 +40,7 @@ public sealed partial class GameServer : IDisposable
             _rules = rules.GetAwaiter().GetResult();
             _due = new(_database);
             _dueSeed = options.Seed ?? _random.Next();
-            _timer = options.Clock.CreateTimer(_ => RunDue(), null, Never, Never);
+            _timer = _clock.CreateTimer(_ => RunDue(), null, Never, Never);
             lock (_gate)
                 StartSchedule();
             _listener = new(options.Port, certificate, _sessions);
@@ -153,6 +156,7 @@ public sealed partial class GameServer : IDisposable
         if (PlayerOf(session, request) is { } playerId)
             RunDue(playerId, session);
         var frames = AnswerNow(session, request, requestNo);
+        TellOthersOfClockChange(session);
         Rearm();
         return frames;
     }

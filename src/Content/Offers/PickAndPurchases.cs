@@ -91,3 +91,22 @@ public sealed class PickAndPurchaseGraphicSettingsModel
     [Key(14)]
     public string SelectedTabNameColorHex { get; set; } = "";
 }
+
+/// <summary>What the local server sells in a pick-and-purchase: its turns, the ware whose card opens it, and its packs.</summary>
+public sealed record PickAndPurchaseOffer(
+    string Id,
+    string SegmentId,
+    TimeSpan Duration,
+    Ware Card,
+    IReadOnlyList<PricePointPackWare> Packs
+);
+
+/// <summary>One price tier: its product (none for a free pack), its slots, its purchases in a turn and its choices by id.</summary>
+public sealed record PricePointPackWare(
+    string Id,
+    string InApp,
+    int Slots,
+    int Purchases,
+    int VipPoints,
+    IReadOnlyList<(string Id, ItemPackModel Item)> Items
+);

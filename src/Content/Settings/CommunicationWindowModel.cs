@@ -15,3 +15,9 @@ public sealed class CommunicationWindowModel
     [Key(2)]
     public AssetBundleEntryModel? ObjectToDisplay { get; set; }
 }
+
+/// <summary>A notice that a bundle holds for the announcement window: a picture, a title and a text, by their ids.</summary>
+public sealed record CommunicationNoticeRecipe(string Picture, string TitleId, string TextId)
+{
+    public const string Kind = "communication-notice";
+}

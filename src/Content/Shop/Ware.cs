@@ -15,6 +15,12 @@ public sealed record Ware(string Name, ShopItemCategory Category, string Currenc
     public string Preview { get; init; } = "OfferPreview";
     public AssetBundleEntryModel? Picture { get; init; }
 
+    /// <summary>Sold only where a feature offers it: neither the shop nor the main screen's banner shows it.</summary>
+    public bool HideInShop { get; init; }
+
+    /// <summary>The picture of the event that it belongs to, for a card that shows one.</summary>
+    public AssetBundleEntryModel? EventPicture { get; init; }
+
     /// <summary>In cells of the grid, which is twelve wide.</summary>
     public int Width { get; init; } = 3;
 

@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
         _audio = AudioOutput.TryOpen();
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         Links.Opener = OpenLink;
+        Folders.Opener = OpenFolder;
     }
 
     public GlWindow Window { get; }
@@ -93,6 +94,8 @@ public sealed class DesktopHost : IDisposable
         Application.SentToBackground -= Window.Minimise;
         if (Links.Opener == OpenLink)
             Links.Opener = null;
+        if (Folders.Opener == OpenFolder)
+            Folders.Opener = null;
         (Device.GraphicsName, Device.HasSoftwareRenderer) = ("", false);
         _audio?.Dispose();
         _composer.Dispose();
@@ -103,6 +106,9 @@ public sealed class DesktopHost : IDisposable
     private static double Now => SDL_GetTicksNS() / 1e9;
 
     private static bool OpenLink(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    // The system's handler of file addresses opens a folder in its browser.
+    private static bool OpenFolder(string path) => SDL_OpenURL(new Uri(path).AbsoluteUri);
 
     /// <summary>Quits in good order, so that the game can save. A second signal ends a game that does not answer.</summary>
     private static void QuitOnSignal(PosixSignalContext signal)

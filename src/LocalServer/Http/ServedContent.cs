@@ -70,7 +70,11 @@ public sealed class ServedContent
             HuntSpotLevels = Grounds.All.ToDictionary(ground => ground.SecondSpotId, SecondSpots.UnlockLevel),
             HuntSpotWeightBonus = SecondSpots.WeightBonus,
             Shop = new(
-                (day, locations) => ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
+                (day, locations) =>
+                    [
+                        PickAndPurchaseContent.Offer.Card,
+                        .. ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
+                    ],
                 ShopStock.HuntersReward,
                 animalId =>
                     Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species
@@ -81,6 +85,8 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            TicketWares = TicketsContent.Wares,
+            PickAndPurchase = PickAndPurchaseContent.Offer,
             BattlePass = new(
                 [
                     .. BattlePassContent.DailyQuests.Select(quest => new BattlePassQuest(
@@ -101,6 +107,10 @@ public sealed class ServedContent
             ),
             AttackEventWares = AttackHuntsContent.Wares.ToDictionary(ware => ware.Id),
             AttackEventRewards = AttackEventContent.MeterRewards,
+            BoardGameWares = new Dictionary<string, Ware>
+            {
+                [BoardGameContent.RollsWare.Id] = BoardGameContent.RollsWare,
+            },
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),

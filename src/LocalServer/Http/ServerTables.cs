@@ -40,11 +40,20 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The offer that sells each ticket, by the ticket's id; a ticket that it lacks is never sold.</summary>
+    public IReadOnlyDictionary<string, Ware> TicketWares { get; init; } = new Dictionary<string, Ware>();
+
+    /// <summary>The pick-and-purchase that runs, if any.</summary>
+    public PickAndPurchaseOffer? PickAndPurchase { get; init; }
+
     /// <summary>The battle pass's quests, what a hunt earns and the golden pass's price.</summary>
     public BattlePassTable BattlePass { get; init; } = new([], [], 0, 0);
 
     /// <summary>The wares that the attack hunts' consumables offer, by id; always on sale.</summary>
     public IReadOnlyDictionary<string, Ware> AttackEventWares { get; init; } = new Dictionary<string, Ware>();
+
+    /// <summary>The offers of more rolls that boards name, by id; on sale while an event's board is played.</summary>
+    public IReadOnlyDictionary<string, Ware> BoardGameWares { get; init; } = new Dictionary<string, Ware>();
 
     /// <summary>What a rage meter pays when its last attack hunt of a turn is won, by the meter's id.</summary>
     public IReadOnlyDictionary<string, ItemPackModel> AttackEventRewards { get; init; } =

@@ -32,6 +32,7 @@ public sealed partial class GameServer
 
     private void StartSchedule()
     {
+        _clock.Restore(CreateContext(null).Shared<ServerClockSave>());
         var context = CreateContext(null);
         Commit(context, () => context.Raise(new ServerStarted()));
         Rearm();

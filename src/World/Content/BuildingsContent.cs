@@ -19,6 +19,12 @@ public sealed class BuildingsContent : IContentSource
     public const int BoostCards = 4;
     public const int BackpackSlotPrice = 30;
     public const string RootTrait = "swift_builders";
+
+    /// <summary>The lab's first tree, and the trait in it whose research opens the second.</summary>
+    public const string CraftTree = "craft";
+
+    public const string TreeOpener = "field_notes";
+    public const string WildsTree = "wilds";
     public const string ModelBundle = "buildings";
 
     /// <summary>The clearing that the base's buildings stand in.</summary>
@@ -131,17 +137,21 @@ public sealed class BuildingsContent : IContentSource
             [
                 new()
                 {
-                    Id = "craft",
+                    Id = CraftTree,
                     TreeIcon = KitPicture.Named("scroll"),
                     Traits =
                     [
                         Trait(
                             RootTrait,
+                            "hunter",
+                            (200, 280),
                             60,
                             new UpgradeSpeedResearchTraitModel { BuildingId = Lodge, BaseSpeedMultiplier = 0.9f }
                         ),
                         Trait(
                             "deep_stores",
+                            "crate",
+                            (580, 430),
                             120,
                             new ProductionCapacityResearchTraitModel
                             {
@@ -152,9 +162,43 @@ public sealed class BuildingsContent : IContentSource
                         ),
                         Trait(
                             "keen_eyes",
+                            "star",
+                            (580, 130),
                             120,
                             new ProductionSpeedResearchTraitModel { BuildingId = Aviary, BaseSpeedMultiplier = 1.2f },
                             RootTrait
+                        ),
+                        Trait(
+                            TreeOpener,
+                            "map",
+                            (960, 280),
+                            180,
+                            new NewTreeUnlockResearchTraitModel { NewTreeId = WildsTree },
+                            "deep_stores",
+                            "keen_eyes"
+                        ),
+                    ],
+                },
+                new()
+                {
+                    Id = WildsTree,
+                    TreeIcon = KitPicture.Named("map"),
+                    Traits =
+                    [
+                        Trait(
+                            "tracker_lore",
+                            "deer",
+                            (200, 280),
+                            240,
+                            new MaxBuildingLevelResearchTraitModel { BuildingId = Aviary, MaxLevel = 3 }
+                        ),
+                        Trait(
+                            "fletching",
+                            "rifle",
+                            (580, 280),
+                            300,
+                            new ProductionSpeedResearchTraitModel { BuildingId = Aviary, BaseSpeedMultiplier = 1.1f },
+                            "tracker_lore"
                         ),
                     ],
                 },
@@ -162,17 +206,22 @@ public sealed class BuildingsContent : IContentSource
         };
     }
 
+    /// <summary>A trait of one level at its place in the tree; each line leaves a parent's right and enters its left.</summary>
     private static ResearchTreeTraitModel Trait(
         string id,
+        string icon,
+        (double X, double Y) at,
         int seconds,
         ResearchTraitModel effect,
-        string? parent = null
+        params string[] parents
     ) =>
         new()
         {
             Id = id,
             NameId = $"research_building_trait_{id}_name_key",
-            Icon = KitPicture.Named("scroll"),
+            Icon = KitPicture.Named(icon),
+            PosX = at.X,
+            PosY = at.Y,
             Levels =
             [
                 new()
@@ -182,7 +231,17 @@ public sealed class BuildingsContent : IContentSource
                     TraitDefinition = effect,
                 },
             ],
-            UnlockedBy = parent is null ? [] : [new() { TraitId = parent }],
+            UnlockedBy =
+            [
+                .. parents.Select(parent => new ResearchTreeTraitDependencyModel
+                {
+                    TraitId = parent,
+                    BeginPosX = 1,
+                    BeginPosY = 0.5,
+                    EndPosX = 0,
+                    EndPosY = 0.5,
+                }),
+            ],
         };
 
     /// <summary>A production building that makes its resource at an hourly rate, and stores two hours of it.</summary>

@@ -29,6 +29,7 @@ public sealed class Gifts : IContentSource, ITextSource
                 Buffs = { [BuffType.SONAR] = 3 },
                 VipPoints = 50,
             },
+            [CouponsContent.GiftCode] = new() { Coupons = { [CouponsContent.CoinsBonus] = 1 } },
         };
 
     public TextTable Texts =>

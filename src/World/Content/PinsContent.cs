@@ -49,9 +49,9 @@ public sealed class PinsContent : IContentSource, ITextSource
     public void AddTo(ContentModel content)
     {
         foreach (var animal in Bestiary.All)
-            Add(content, PinId(animal), RarityOf(animal.Rarity), animal.SmallIcon);
-        Add(content, JokerId, PinRarity.JOKER, KitPicture.Named("wild_card"));
-        Add(content, MegaPinId, PinRarity.SPECIAL_FIRST, KitPicture.Named("crown"));
+            Add(content, PinId(animal), RarityOf(animal.Rarity));
+        Add(content, JokerId, PinRarity.JOKER);
+        Add(content, MegaPinId, PinRarity.SPECIAL_FIRST);
 
         content.PinSeasons[SeasonId] = new()
         {
@@ -71,7 +71,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             AssetBundles = new()
             {
                 MainImage = KitPicture.Named("pin"),
-                BackgroundImage = KitPicture.Named("map"),
+                BackgroundImage = new("pins/static", "season_background"),
                 PinGroupRewardUnclaimable = KitPicture.Named("crate"),
                 PinGroupRewardClaimable = KitPicture.Named("gift"),
                 PinGroupRewardClaimed = KitPicture.Named("done"),
@@ -95,7 +95,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             {
                 MultiRewardAsset = KitPicture.Named("gift"),
                 DefaultOfferBackgroundImage = KitPicture.Named("pin"),
-                StoreBackgroundImage = KitPicture.Named("map"),
+                StoreBackgroundImage = new("pins/static", "duplicate_store_background"),
             },
         };
         foreach (var offer in Offers)
@@ -156,6 +156,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pins_offer_crate", "A golden crate", "Eine goldene Kiste" },
                 { "pins_duplicates_points", "Duplicate points", "Doppelpunkte" },
                 { "pins_duplicate_store_title", "Duplicate store", "Laden für Doppelte" },
+                { "pins_duplicate_store_neon", "Swap shop", "Tauschladen" },
                 { "pins_duplicate_store_refresh", "New offers in {0}", "Neue Angebote in {0}" },
                 { "pins_duplicate_store_left", "{0} left", "Noch {0}" },
                 { "pins_duplicate_store_sold_out", "Sold out", "Ausverkauft" },
@@ -210,12 +211,23 @@ public sealed class PinsContent : IContentSource, ITextSource
             _ => PinRarity.LEGENDARY,
         };
 
-    private static void Add(ContentModel content, string id, PinRarity rarity, AssetBundleEntryModel art) =>
+    /// <summary>The bundle of the pins' artwork: an object for each pin, made of its picture.</summary>
+    public const string ArtBundle = "pins";
+
+    /// <summary>Each pin's artwork and the picture that it is made of.</summary>
+    public static IEnumerable<(string PinId, AssetBundleEntryModel Picture)> Artwork =>
+        [
+            .. Bestiary.All.Select(animal => (PinId(animal), animal.SmallIcon)),
+            (JokerId, KitPicture.Named("wild_card")),
+            (MegaPinId, KitPicture.Named("crown")),
+        ];
+
+    private static void Add(ContentModel content, string id, PinRarity rarity) =>
         content.Pins[id] = new()
         {
             Id = id,
             NameId = $"{id}_name",
             PinRarity = rarity,
-            AssetBundles = new() { PinSceneObject = art },
+            AssetBundles = new() { PinSceneObject = new(ArtBundle, id) },
         };
 }

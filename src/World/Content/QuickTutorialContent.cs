@@ -11,10 +11,11 @@ public sealed class QuickTutorialContent : IContentSource, IBundleSource
     public const string FirstEventId = "FirstEventTutorial";
     private const string SettingsBundle = "quick-tutorials/settings";
 
-    private static readonly (string Id, string Tab, bool Interactive, float Delay)[] Steps =
+    // The second step keeps the guide where the first left it, and moves only the cut-out.
+    private static readonly (string Id, string Tab, bool Interactive, float Delay, bool Preserve)[] Steps =
     [
-        ("event_tasks", "event_tab_tasks", false, 2.5f),
-        ("event_rewards", "event_tab_rewards", true, 0),
+        ("event_tasks", "event_tab_tasks", false, 2.5f, false),
+        ("event_rewards", "event_tab_rewards", true, 0, true),
     ];
 
     public IEnumerable<BundleDefinition> Bundles =>
@@ -32,6 +33,7 @@ public sealed class QuickTutorialContent : IContentSource, IBundleSource
                                 TitleId = $"quick_tutorial_{step.Id}_title",
                                 DescriptionId = $"quick_tutorial_{step.Id}_description",
                                 IsInteractive = step.Interactive,
+                                PreserveLastStepState = step.Preserve,
                                 TriggerWindowOverride = "EventWindowNew",
                                 FinishDelay = step.Delay,
                                 StickCutoutToTarget = true,

@@ -31,6 +31,7 @@ public sealed class BattlePassTexts : ITextSource
                 { "battlepass_task_points", "Score {limit} points in hunts", "Erziele {limit} Punkte bei Jagden" },
                 { "battlepass_task_stars", "Earn {limit} stars in hunts", "Verdiene {limit} Sterne bei Jagden" },
                 { "battlepass_task_upgrade_lures", "Upgrade lures {limit} times", "Verbessere {limit}-mal Köder" },
+                { "battlepass_task_win_duels", "Win {limit} duels", "Gewinne {limit} Duelle" },
                 { "battlepass_task_weight", "Bag {limit} kg of game", "Erlege {limit} kg Wild" },
                 { "shop_golden_pass", "Golden pass", "Goldpass" },
                 {

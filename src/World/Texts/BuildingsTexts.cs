@@ -20,8 +20,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_in_progress", "He is building the {0}.", "Er baut gerade: {0}." },
                 { "buildings_level", "Level {0}", "Stufe {0}" },
                 { "buildings_not_built", "Not built yet", "Noch nicht gebaut" },
-                { "buildings_build", "Build {1} {0}", "Bauen {1} {0}" },
-                { "buildings_upgrade", "Upgrade {1} {0}", "Ausbauen {1} {0}" },
+                { "buildings_build_button_title", "Build {1} {0}", "Bauen {1} {0}" },
+                { "buildings_upgrade_button_title", "Upgrade {1} {0}", "Ausbauen {1} {0}" },
                 { "buildings_build_free", "Build", "Bauen" },
                 { "buildings_upgrade_free", "Upgrade", "Ausbauen" },
                 { "buildings_speed_up", "Finish now {0}", "Sofort fertig {0}" },
@@ -38,8 +38,12 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_power", "Power {0}", "Stärke {0}" },
                 { "buildings_max_level", "Top level reached", "Höchste Stufe erreicht" },
                 { "buildings_builder_busy", "The builder is at work elsewhere", "Der Baumeister arbeitet woanders" },
-                { "buildings_requires_building", "Needs {0} at level {1}", "Braucht {0} auf Stufe {1}" },
-                { "buildings_requires_level", "Needs player level {0}", "Braucht Spielerstufe {0}" },
+                {
+                    "buildings_upgrade_requirement_building_level",
+                    "Needs {0} at level {1}",
+                    "Braucht {0} auf Stufe {1}"
+                },
+                { "buildings_upgrade_requirement_player_level", "Needs player level {0}", "Braucht Spielerstufe {0}" },
                 { "building_lodge_name_key", "Lodge", "Hütte" },
                 {
                     "building_lodge_description_key",
@@ -55,32 +59,56 @@ internal sealed class BuildingsTexts : ITextSource
                 { "building_lab_name_key", "Lab", "Labor" },
                 {
                     "building_lab_description_key",
-                    "Research here makes your base work better.",
-                    "Forschung hier lässt deine Basis besser arbeiten."
+                    "Research the hunters' lore here, tree by tree.",
+                    "Erforsche hier das Wissen der Jäger, Baum für Baum."
                 },
                 { "research_tree_tab_research", "Research", "Forschung" },
                 { "research_lab_tree_craft_name_key", "Craft", "Handwerk" },
+                { "research_lab_tree_wilds_name_key", "Wilds", "Wildnis" },
+                { "research_tree_progress", "{0}/{1} open", "{0}/{1} offen" },
+                { "research_tree_locked", "Research {0} to open this tree", "Erforsche {0}, um diesen Baum zu öffnen" },
+                { "research_trait_title", "Research", "Forschung" },
+                { "research_takes", "Research takes {0}", "Die Forschung dauert {0}" },
                 { "research_start", "Research", "Erforschen" },
                 { "research_done", "Researched", "Erforscht" },
+                { "research_running", "Being researched", "Wird erforscht" },
                 { "research_locked", "Research {0} first", "Erforsche zuerst {0}" },
                 { "research_busy", "Another research is running", "Eine andere Forschung läuft" },
                 { "research_building_trait_swift_builders_name_key", "Swift builders", "Flinke Baumeister" },
                 {
                     "research_building_trait_swift_builders_description_key",
-                    "Your builder learns to raise the lodge faster.",
-                    "Dein Baumeister lernt, die Hütte schneller zu bauen."
+                    "The first lore of the lab: how a builder plans his work. It opens the way to stores and eyes.",
+                    "Die erste Lehre des Labors: wie ein Baumeister seine Arbeit plant. Sie öffnet den Weg zu Lagern und Augen."
                 },
                 { "research_building_trait_deep_stores_name_key", "Deep stores", "Tiefe Lager" },
                 {
                     "research_building_trait_deep_stores_description_key",
-                    "The tannery learns to keep more pelts.",
-                    "Die Gerberei lernt, mehr Felle zu lagern."
+                    "The tanners' knowledge of keeping hides.",
+                    "Das Wissen der Gerber, wie man Häute aufbewahrt."
                 },
                 { "research_building_trait_keen_eyes_name_key", "Keen eyes", "Scharfe Augen" },
                 {
                     "research_building_trait_keen_eyes_description_key",
-                    "The aviary learns to gather feathers faster.",
-                    "Die Voliere lernt, Federn schneller zu sammeln."
+                    "The falconers' knowledge of where feathers fall.",
+                    "Das Wissen der Falkner, wo Federn fallen."
+                },
+                { "research_building_trait_field_notes_name_key", "Field notes", "Feldnotizen" },
+                {
+                    "research_building_trait_field_notes_description_key",
+                    "Everything learnt so far, written down: it opens the Wilds tree.",
+                    "Alles bisher Gelernte, aufgeschrieben: Es öffnet den Baum der Wildnis."
+                },
+                { "research_building_trait_tracker_lore_name_key", "Tracker lore", "Fährtenkunde" },
+                {
+                    "research_building_trait_tracker_lore_description_key",
+                    "How to read a trail in mud and snow.",
+                    "Wie man eine Fährte in Schlamm und Schnee liest."
+                },
+                { "research_building_trait_fletching_name_key", "Fletching", "Befiederung" },
+                {
+                    "research_building_trait_fletching_description_key",
+                    "The old craft of setting feathers on a shaft.",
+                    "Das alte Handwerk, Federn auf einen Schaft zu setzen."
                 },
                 { "building_workshop_name_key", "Workshop", "Werkstatt" },
                 {
@@ -88,7 +116,7 @@ internal sealed class BuildingsTexts : ITextSource
                     "Draws bonuses of extra lure cards.",
                     "Zieht Boni mit zusätzlichen Köderkarten."
                 },
-                { "workshop_draw", "Draw {1} {0}", "Ziehen {1} {0}" },
+                { "workshop_draw_pay_button", "Draw {1} {0}", "Ziehen {1} {0}" },
                 { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
                 { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede {1}-Köderkarte" },
                 { "workshop_activate", "Activate", "Aktivieren" },

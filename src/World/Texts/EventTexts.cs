@@ -64,6 +64,24 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_tab_tooltip_locked", "Opens in {0}", "Öffnet in {0}" },
             { "event_tab_tooltip_ended_hidden", "Closed", "Geschlossen" },
+            {
+                "event_tab_tooltip_task_time_locked",
+                "Opens in {0}, once the hunts of {1} are done",
+                "Öffnet in {0}, sobald die Jagden von {1} erledigt sind"
+            },
+            { "events_info_tab_label", "Event", "Event" },
+            { "events_ranking_tab_label", "Ranking", "Rangliste" },
+            { "event_your_score", "Your score", "Deine Punkte" },
+            { "event_your_rank", "Your place", "Dein Platz" },
+            { "events_task_list_start_in", "Starts in", "Beginnt in" },
+            { "events_task_list_end_in", "Ends in", "Endet in" },
+            { "events_task_list_ended", "These tasks are over", "Diese Aufgaben sind vorbei" },
+            { "event_ranking_rewards", "Place rewards", "Platzprämien" },
+            {
+                "event_ranking_info_ended_text",
+                "You won every reward of {0}: now climb the ranking!",
+                "Du hast alle Belohnungen von {0} gewonnen: jetzt steig in der Rangliste!"
+            },
             { "event_tab_tooltip_task_locked", "Finish the hunts of {0} first", "Beende zuerst die Jagden von {0}" },
             { "ended_event_task_lock_title", "The event has ended", "Das Event ist beendet" },
             {

@@ -32,7 +32,7 @@ internal sealed class ProfileTexts : ITextSource
             { "profile_best_season", "Best season's place" },
             { "rankings_title", "Rankings", "Ranglisten" },
             { "rankings_tab_animals", "Animals", "Tiere" },
-            { "rankings_tab_power", "Power", "Stärke" },
+            { "rankings_tab_power_score", "Power", "Stärke" },
             { "rankings_power_global", "World", "Welt" },
             { "rankings_power_country", "Country", "Land" },
             { "rankings_animal", "Animal", "Tier" },

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.Common;
@@ -95,6 +96,8 @@ public sealed class ShopPaymentTests : StateTest
     public void OfSeveralOffersOneThatCostsTooMuchGivesInputBack()
     {
         LogIn();
+        // The cards ask it for their coupons.
+        Game.ManagersContainer.ManagerFactory!.CreateManager<ICouponsManager, CouponsManager>();
         Wallet.SetBalance("SC", 100);
         List<PurchaseShopItemRequest> sent = [];
         ProtoMockRepository.Mock<PurchaseShopItemRequest>(() => new PurchaseShopItemReply());
@@ -119,6 +122,7 @@ public sealed class ShopPaymentTests : StateTest
             new ShopItemInfo
             {
                 Id = id,
+                Category = nameof(ShopItemCategory.OFFERS),
                 Price = new() { Price = { ["SC"] = coins } },
                 Limit = 1,
                 ExpiresIn = 3600,

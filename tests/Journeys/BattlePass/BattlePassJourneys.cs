@@ -127,6 +127,10 @@ public sealed class BattlePassJourneys : Journey
         Assert.Equal(2 * BattlePassContent.TokensPerLevel, Pass.TokensNumber.Value);
         Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
         Assert.Equal(100 - BattlePassContent.UnlockGems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+
+        Restart();
+        Driver.WaitUntil(() => Pass.ThresholdStates[1].ThresholdState.Unlocked.Value);
+        Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
     }
 
     [Fact]
@@ -160,6 +164,40 @@ public sealed class BattlePassJourneys : Journey
         Driver.Expect("1/1");
         Assert.Equal(0, Pass.NewQuestsNotificationState.Amount);
         Assert.False(Driver.Sees("Quests/bp_daily_hunt/TaskButton"));
+
+        Restart();
+        Driver.WaitUntil(() => Pass.DailyQuestsState.QuestViewStates is [{ QuestState.IsCompleted.Value: true }, ..]);
+        Assert.Equal(50 + BattlePassContent.TokensPerHunt, Pass.TokensNumber.Value);
+    }
+
+    [Fact]
+    public void ADuelQuestJoinsTheDuelsAndTheDuelReturnsToThePass()
+    {
+        Start(c => c.AddTrophies(40));
+        OpenPass();
+        Driver.Click("battlepass_tab_seasonal");
+        Driver.Click(Driver.WaitFor("Quests/bp_season_duels/TaskButton"));
+        var join = WaitForRequest<JoinDuelsQueueRequest>();
+        Assert.Equal(
+            ("Event", Pass.CurrentBattlePassModel!.Id, BattlePassQuestState.QuestTasksGroupId, "bp_season_duels"),
+            (join.JoinPlace, join.EventId, join.TasksGroupId, join.TaskId)
+        );
+        WaitForRequest<ConfirmDuelRequest>();
+        Driver.WaitWindow<UI.Screens.Duels.SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<UI.Screens.Duels.DuelWindow>();
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<UI.Screens.Duels.DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        // A duel given up is no win.
+        Assert.Equal(
+            0,
+            ReadSave(c => c.BattlePass().Seasonal.Single(quest => quest.TaskId == "bp_season_duels").Steps)
+        );
     }
 
     [Fact]
@@ -187,6 +225,27 @@ public sealed class BattlePassJourneys : Journey
         Assert.False(Windows.IsWindowOpen<BattlePassRewardWindow>());
         Assert.Equal((0, 0), ReadSave(c => (c.BattlePass().Untold.Count, c.BattlePass().Tokens)));
         Assert.NotEqual(first, Pass.CurrentBattlePassModel!.Id);
+    }
+
+    [Fact]
+    public void APassThatEndedWhileThePlayerWasAwayIsPaidAtTheNextStart()
+    {
+        Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensPerLevel);
+        var first = Pass.CurrentBattlePassModel!.Id;
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        Restart(after: TimeSpan.FromHours(1));
+        Driver.WaitWindow<BattlePassRewardWindow>();
+        Driver.Click("BattlePassRewardWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) >= coins + 120);
+        Driver.WaitUntil(() => Pass.IsBattlePassActive && Pass.CurrentBattlePassModel!.Id != first);
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        // A season of duels ends with every pass, and tells of it after the pass.
+        Driver.Click(Driver.WaitFor("SkipSeasonEnd"));
+        Driver.ReturnToMainScreen();
+        Assert.Equal(0, Pass.TokensNumber.Value);
+        Assert.False(Windows.IsWindowOpen<BattlePassRewardWindow>());
     }
 
     // The end of some turn of the passes, which run back to back from the cycles' origin.

@@ -6,6 +6,8 @@ using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
@@ -66,7 +68,7 @@ public sealed class BuildingsJourneys : Journey
         CloseDetails();
 
         Driver.Wait(62);
-        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
         OpenFromPanel(BuildingsContent.Tannery);
@@ -86,7 +88,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
-        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
         Assert.Equal(48, ReadSave(save => save.Inventory.Wallet["HC"]));
         Assert.Equal(48, Wallet.GetBalance("HC").Value);
 
@@ -102,6 +104,38 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)) == 200);
         Assert.Equal(200, Wallet.GetBalance(BuildingsContent.Pelts).Value);
         Driver.Expect("0 / 200");
+    }
+
+    [Fact]
+    public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Inventory.Wallet["HC"] = 0;
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Driver.Click("tannery/SpeedUpButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<NoCurrencyPopup>());
+        Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
+
+        // Away for longer than both stores take to fill: the finished tannery, and both full ones.
+        Restart(after: TimeSpan.FromHours(3));
+        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Key("escape");
+        var badge = Get<IBuildingsNotificationManager>().AllNotifications;
+        Driver.WaitUntil(() => badge.Amount == 3);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => badge.Amount == 2);
+        Restart();
+        Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 2);
     }
 
     [Fact]
@@ -132,6 +166,14 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Level 2");
     }
 
+    private void Research(string traitId)
+    {
+        Driver.Click(Driver.WaitFor(traitId));
+        Driver.WaitWindow<ResearchTraitDetailsView>();
+        Driver.Click("ResearchTraitDetailsView/ResearchButton");
+        Driver.WaitWindow<ResearchBuildingTreeView>();
+    }
+
     [Fact]
     public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
     {
@@ -140,20 +182,48 @@ public sealed class BuildingsJourneys : Journey
         OpenFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.Click("lab/ResearchButton");
+        Driver.WaitWindow<ResearchBuildingTreeView>();
+        Driver.Expect("1/4 open");
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Expect("Research Field notes to open this tree");
+        Driver.Click($"{BuildingsContent.CraftTree}Tree");
+
+        // A trait whose parent waits says why.
+        Driver.Click(Driver.WaitFor("deep_stores"));
         Driver.Expect("Research Swift builders first");
-        Driver.Click("swift_builders/ResearchButton");
+        Driver.Key("escape");
+        Driver.WaitWindow<ResearchBuildingTreeView>();
+        Research(BuildingsContent.RootTrait);
         Driver.Wait(61);
-        Driver.Click("deep_stores/ResearchButton");
+        Driver.Expect("3/4 open");
+        Research("deep_stores");
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
 
         Restart(after: TimeSpan.FromMinutes(5));
         var research = Get<BuildingsResearchManager>();
-        Assert.Equal(1, Building(BuildingsContent.Lab).CurrentLevel.Value);
+        Assert.Equal(1, Building(BuildingsContent.Lab).LevelNumber.Value);
         Driver.WaitUntil(() => research.TraitLevel(BuildingsContent.Lab, "deep_stores") == 1);
         Assert.Equal(1, research.TraitLevel(BuildingsContent.Lab, BuildingsContent.RootTrait));
         Assert.Equal(
             0,
             ReadSave(save => save.Save<BuildingsSave>().Buildings.GetValueOrDefault(BuildingsContent.Lab)?.Level ?? 0)
+        );
+
+        // The trait with two parents waits for both, and its research opens the second tree.
+        Driver.Click("BuildingsMainScreenButton");
+        TapBuilding(BuildingsContent.Lab);
+        Driver.Click("lab/ResearchButton");
+        Research("keen_eyes");
+        Driver.Wait(121);
+        Research(BuildingsContent.TreeOpener);
+        Driver.Wait(181);
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Expect("1/2 open");
+        Driver.WaitFor("tracker_lore");
+        Restart();
+        Assert.Contains(
+            BuildingsContent.WildsTree,
+            Get<BuildingsResearchManager>().Lab(BuildingsContent.Lab).UnlockedTrees
         );
     }
 
@@ -228,6 +298,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    [Fact]
+    public void AnActiveBonusShowsItsCardsOnTheLuresOfItsRarity()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            save.Inventory.Lure("ram").Give(2);
+            var workshop = save.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
+                },
+            };
+            workshop.ActiveUntil = save.Now.AddHours(1);
+        });
+        Driver.Click("LureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Expect("+3");
     }
 
     [Fact]

@@ -1,9 +1,11 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
@@ -36,9 +38,18 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => State(Stag)!.Score.Value > 0);
         var score = State(Stag)!.Score.Value;
         Assert.Equal(score, ReadSave(c => c.Save<ChallengesSave>().Runs[Stag].Score));
+        // The hunt's first stars may bring the star line's tutorial.
+        Driver.CloseQueuedPopups();
         Driver.WaitWindow<MainWindow>();
         Driver.WaitFor($"ChallengeButtons/{Stag}");
         Driver.Expect($"#{State(Stag)!.Rank.Value}");
+        // The climb badges the small button until the challenge's window has been opened again.
+        Driver.WaitFor($"ChallengeButtons/{Stag}/Badge");
+        Driver.Click($"ChallengeButtons/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitGone($"ChallengeButtons/{Stag}/Badge");
 
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
         Driver.Idle(TimeSpan.FromHours(2));
@@ -60,6 +71,56 @@ public sealed class ChallengeJourneys : Journey
 
         Restart();
         Assert.Null(State(Stag));
+    }
+
+    [Fact]
+    public void InAHuntTheSonarMarksPointsAboveThePlayersStoredChallengeScore()
+    {
+        // Championships mark the stag's points too; here the challenge alone does.
+        UseContent(content => content.Championships.Clear());
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.EquippedBuffs.Add(Buff.Sonar);
+        });
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
+        Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 1);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
+
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 100_000);
+        Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 100_000);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
+        Driver.Wait(1);
+        Assert.DoesNotContain("<color=", SonarRange());
+    }
+
+    [Fact]
+    public void AChallengeThatEndsWithoutPointsLeavesWithNoWindow()
+    {
+        Start(Opened);
+        Driver.WaitFor($"ChallengeButtons/{Stag}");
+        var pings = Requests<Ping>().Count;
+        Driver.Idle(TimeSpan.FromHours(2));
+        Driver.WaitUntil(() => State(Stag) is null);
+        Assert.True(Requests<Ping>().Count > pings);
+        // What came up while the player was away takes its turns; the challenge's reward window is never one of them.
+        for (var turn = 0; turn < 8; turn++)
+        {
+            Driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
+            Assert.False(Windows.IsWindowOpen<ChallengeRewardWindow>());
+            if (Windows.IsCurrentWindow<MainWindow>() && turn >= 2)
+                break;
+            if (!Windows.IsCurrentWindow<MainWindow>())
+                Driver.Key("escape");
+        }
+        Assert.False(Driver.Sees($"ChallengeButtons/{Stag}"));
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Assert.False(Driver.Sees($"Challenges/{Stag}"));
     }
 
     [Fact]

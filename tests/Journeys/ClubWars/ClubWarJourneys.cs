@@ -47,6 +47,8 @@ public sealed class ClubWarJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         WaitForRequest<GetClubWarEventsRequest>();
+        // The hub's events come first, so that the war's card may lie further along.
+        Driver.ScrollTo("Scroll", $"ClubWar_{War}/ClubPlace");
         Driver.WaitUntil(() => WarState!.ClubPlace.Value == place && Shows($"ClubWar_{War}/ClubPlace", $"{place}"));
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
@@ -232,6 +234,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         Driver.Idle(TimeSpan.FromHours(1));
+        TakeRewardsUntil<MainWindow>(current: true);
         OpenClubsRanking();
         Driver.Expect("The last league season");
         Driver.ExpectNo("Your league");

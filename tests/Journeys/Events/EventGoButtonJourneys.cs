@@ -5,8 +5,10 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -103,25 +105,48 @@ public sealed class EventGoButtonJourneys : Journey
     }
 
     [Fact]
-    public void TheVariantTasksOpenTheMeadowsMissionsWindow()
+    public void TheVariantTasksOpenTheAttackEventOnItsVariantsAndAnAttackHuntsKillCountsForThem()
     {
-        Start(Opened);
+        var meter = AttackHuntsContent.RageMeter(Grounds.Meadow.Id);
+        Start(c =>
+        {
+            Opened(c);
+            c.Save<AttackEventSave>().Meters[meter] = new() { Score = 50 };
+        });
         OpenGrounds();
         Driver.Expect("Hunt 2 × Pale Stag");
         Driver.Expect("Score 500 points on one Frost Fox");
 
         Driver.Click("spring_pale_stag/TaskButton");
-        Driver.WaitWindow<MissionsWindow>();
-        // The window explains itself the first time.
+        // The attack event explains its hunts the first time.
+        Driver.WaitWindow<AttackModeTutorialWindowView>();
         Driver.Click("GotIt");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MissionsWindow>);
-        Driver.WaitFor("MISSION_LINETab");
-        Driver.WaitFor("VARIANT_PROGRESSIONTab");
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventAnimalsPanel);
+        // Variants not yet met keep their names hidden.
+        Driver.Expect("Not met yet");
         Driver.Key("escape");
-        Driver.WaitWindow<EventWindowNew>();
-
+        Driver.WaitUntil(Windows.IsCurrentWindow<EventWindowNew>);
         Driver.Click("spring_frost_fox/TaskButton");
-        Driver.WaitWindow<MissionsWindow>();
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Driver.Expect("Bring down attacking variants");
+        Driver.ReturnToMainScreen();
+
+        // A hunt fills the meadow's rage meter, whose charging stag is then brought down.
+        Driver.Hunt();
+        Driver.CloseQueuedPopups();
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        Driver.Click(Driver.WaitFor("StartModeButton", 60));
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        for (var shots = 0; shots < 8 && Hunt.HuntedAnimals?.Count is null or 0; shots++)
+        {
+            Driver.Shoot(AimAt.Heart);
+            Driver.Wait(1.5f);
+        }
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
+        Driver.WaitUntil(() => Task(EventsContent.SpringChase, "spring_pale_stag").StepsFinished.Value == 1);
+        Assert.Equal(1, Steps(EventsContent.SpringChase, "spring_pale_stag"));
     }
 
     private int Doubles => (int)Steps(EventsContent.FoxFrenzy, "frenzy_doubles");

@@ -8,6 +8,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Events.Tabbed;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
@@ -224,8 +225,16 @@ public sealed class EventJourneys : Journey
         Driver.Click(Spring);
         Driver.WaitWindow<EventWindow>();
         Driver.WaitFor("spring_ram");
+        // The row leads to the album, on the lure of the animal to hunt.
         Driver.Click("spring_ram/TaskButton");
-        Assert.Equal("spring_ram", WaitForRequest<ButtonClickedRequest>().ButtonId);
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.Expect("Crag Ram");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
+        // The ranking tab lists the leaders and the own row.
+        Driver.Click("events_ranking_tab_label");
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Expect("Rowanwalker");
     }
 
     private void HuntADeer()

@@ -1,3 +1,4 @@
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.Journeys;
@@ -14,5 +15,33 @@ public sealed class InboxJourneys : Journey
         Assert.Empty(Requests<MarkInboxMessagesAsSeenRequest>());
         Driver.Wait(1.5f);
         Assert.Single(Requests<MarkInboxMessagesAsSeenRequest>());
+    }
+
+    [Fact]
+    public void TheVipChatReportsItsLinesSeenOnlyOnceTheyHaveShownForTwoSeconds()
+    {
+        Start(c =>
+        {
+            (c.Player.Level, c.Save<VipSave>().Level) = (10, 2);
+            var chat = c.Save<VipChatSave>();
+            chat.Permission = VipChatPermissionState.Accepted;
+            chat.Messages.Add(
+                new QuenzelChatMessageInfo
+                {
+                    QuenzelChatMessageId = 1,
+                    Message = "Welcome to the lounge.",
+                    FromSupport = true,
+                }
+            );
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect("Welcome to the lounge.");
+        Driver.Wait(1);
+        Assert.Empty(Requests<MarkVipChatAsSeenRequest>());
+        Driver.Wait(1.5f);
+        Assert.Single(Requests<MarkVipChatAsSeenRequest>());
+        Assert.True(ReadSave(c => c.Save<VipChatSave>().Messages.All(message => message.Viewed)));
     }
 }

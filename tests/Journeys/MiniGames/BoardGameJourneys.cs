@@ -1,7 +1,9 @@
+using System.Numerics;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BoardGame;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -26,12 +28,15 @@ public sealed class BoardGameJourneys : Journey
         OpenTheBoard();
 
         var (rolls, from) = (Rolls, Board.Position);
-        Roll();
+        var (shown, visited) = Roll();
         var dice = State.DiceRolls.Value!;
         Assert.Equal(2, dice.Count);
-        Assert.Equal((from + dice.Sum(die => die.NumberRolled)) % BoardGameContent.Tiles.Count, Board.Position);
+        var sum = dice.Sum(die => die.NumberRolled);
+        Assert.Equal((from + sum) % BoardGameContent.Tiles.Count, Board.Position);
         Assert.Equal(rolls - 1, Rolls);
-        Assert.All(dice, die => Assert.True(Driver.SeesText($"{die.NumberRolled}")));
+        // The dice land on the server's numbers, and the truck drives through every tile up to their sum.
+        Assert.Equal(dice.Select(die => die.NumberRolled).Order(), shown.Order());
+        Assert.Equal(Enumerable.Range(1, sum).Select(step => (from + step) % BoardGameContent.Tiles.Count), visited);
         AssertPawnOn(Board.Position);
 
         // Rolls on until the pawn stops on a tile that pays once.
@@ -51,20 +56,93 @@ public sealed class BoardGameJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.Click(Driver.WaitFor("event_tab_board"));
         Driver.WaitFor("RollButton");
+        Driver.WaitFor("Player");
     }
 
-    // Presses the button, and waits for the pawn to stop and for the tile's prize, if any, to be taken.
-    private void Roll()
+    [Fact]
+    public void OutOfRollsTheButtonOpensTheOfferOfMoreWhichRefillsThemForGood()
     {
-        var sent = Requests<RollDiceRequest>().Count;
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 1;
+            save.Inventory.Wallet.Give(Currencies.Gems, BoardGameContent.RollsOfferGems);
+        });
+        OpenTheBoard();
+
+        // The last roll opens the offer by itself, once the tile has been played.
+        Roll();
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/Close");
+        Driver.WaitGone("OfferPreview");
+        Driver.Expect("More rolls");
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+
+        Driver.Click("RollButton");
+        Driver.WaitWindow<OfferPreview>();
+        Assert.Single(Requests<RollDiceRequest>());
+        var gems = ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitUntil(() => State.RollAmount.Value == BoardGameContent.RollsOfferSize);
+        Assert.StartsWith(BoardGameContent.RollsOffer, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);
+        Assert.Equal(
+            gems - BoardGameContent.RollsOfferGems,
+            ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems))
+        );
+        Driver.Expect("Roll");
+
+        Restart();
+        OpenTheBoard();
+        Assert.Equal(BoardGameContent.RollsOfferSize, State.RollAmount.Value);
+        Roll();
+        Assert.Equal(BoardGameContent.RollsOfferSize - 1, Rolls);
+    }
+
+    // Presses the button, and waits for the pawn to stop and for the tile's prize, if any, to be taken. Tells the
+    // numbers that the dice showed as the truck set off, and the tiles that it drove through.
+    private (List<int> Shown, List<int> Visited) Roll()
+    {
+        var (sent, from) = (Requests<RollDiceRequest>().Count, Board.Position);
+        var start = Driver.Find("Player")!.LocalPosition;
+        List<int> shown = [];
+        List<int> visited = [];
         Driver.Click("RollButton");
         Driver.WaitUntil(() => Requests<RollDiceRequest>().Count == sent + 1);
+        Driver.WaitUntil(
+            () =>
+            {
+                if (shown.Count == 0 && Driver.Find("Player")!.LocalPosition != start)
+                    shown.AddRange(Dice.ActiveDice.Select(die => die.NumberShown));
+                if (shown.Count > 0 && TileUnderPawn() is { } tile && tile != (visited.Count == 0 ? from : visited[^1]))
+                    visited.Add(tile);
+                return Driver.Sees("RewardPopupWindow") || Driver.Sees("OfferPreview") || ButtonIsBack();
+            },
+            60
+        );
         if (BoardGameContent.Tiles[Board.Position].RewardList is not null)
         {
             Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
             Driver.WaitGone("RewardPopupWindow");
         }
-        Driver.WaitUntil(() => Driver.Find("RollButton")?.Get<Engine.Button>()?.Interactable == true);
+        if (!Driver.Sees("OfferPreview"))
+            Driver.WaitUntil(ButtonIsBack);
+        return (shown, visited);
+    }
+
+    private bool ButtonIsBack() => Driver.Find("RollButton")?.Get<Engine.Button>()?.Interactable == true;
+
+    private DiceEnvironmentBase Dice => Driver.Find("Dice")!.Get<DiceSceneDisplayer>()!.CurrentEnvironment!;
+
+    // The tile whose middle the truck is passing, if it is near one.
+    private int? TileUnderPawn()
+    {
+        var pawn = Driver.Find("Player")!.LocalPosition;
+        for (var tile = 0; tile < BoardGameContent.Tiles.Count; tile++)
+            if (Vector3.Distance(Driver.Find($"Tile{tile}")!.LocalPosition, pawn) < 12)
+                return tile;
+        return null;
     }
 
     private void AssertPawnOn(int tile)

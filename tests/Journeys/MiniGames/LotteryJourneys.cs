@@ -1,5 +1,6 @@
 using Fellbrook.Dev;
 using Fellbrook.Engine;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.UI.Core;
@@ -101,5 +102,16 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitWindow<MainWindow>();
         Driver.Wait(1);
         Assert.False(Driver.Sees("LotteryButtonView"));
+
+        // Back in the marsh, where the lottery is played, the button is there.
+        EditSave(save =>
+        {
+            save.Player.Locations.Add(Grounds.Marsh.Id);
+            (save.Player.LocationId, save.Player.HuntSpotId) = (Grounds.Marsh.Id, Grounds.Marsh.DefaultSpotId);
+        });
+        Restart();
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == Grounds.Marsh.Id);
+        CloseWhatComesFirst<MainWindow>();
+        Driver.WaitFor("LotteryButtonView");
     }
 }

@@ -27,6 +27,20 @@ public sealed class TrophyJourneys : Journey
     }
 
     [Fact]
+    public void TheWhereToHuntPopupClosesWithItsButtonAndWithEscape()
+    {
+        Start();
+        OpenTrophies();
+        foreach (var close in new Action[] { () => Driver.Click("NoMaterialsPopup/Close"), () => Driver.Key("escape") })
+        {
+            Driver.Click("stag_antlers/Preview");
+            Driver.WaitWindow<NoMaterialsPopup>();
+            close();
+            Driver.WaitUntil(() => !Windows.IsWindowOpen<NoMaterialsPopup>());
+        }
+    }
+
+    [Fact]
     public void ACraftPaysThePriceShownAndTheFirstLevelFillsTheShowcaseForGood()
     {
         Start(save => save.Inventory.Wallet.Give("pelt", 3));

@@ -29,7 +29,11 @@ public sealed class EventsRulesTests : RulesTest
 
         Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Send<Pong>(new Ping());
-        Assert.Equal(Content.Events.Count, Notices.OfType<NewEventStartedInfo>().Count());
+        // A ticketed event waits for its ticket.
+        Assert.Equal(
+            Content.Events.Values.Count(model => model.Triggers.Count == 0),
+            Notices.OfType<NewEventStartedInfo>().Count()
+        );
     }
 
     [Fact]
@@ -334,6 +338,35 @@ public sealed class EventsRulesTests : RulesTest
             Score = 300,
         };
         Assert.Equal(expected, Run(c => EventTaskCounting.AfterHunt(c, task, 2, score)));
+    }
+
+    // An attack hunt's kills count one by one: a best score keeps the highest variant kill, plain animals count for none.
+    [Theory]
+    [InlineData(EventTaskType.VARIANT_HUNT_TASK, 4L)]
+    [InlineData(EventTaskType.VARIANT_BEST_SCORE_TASK, 450L)]
+    public void AnAttackHuntsVariantKillsCountForTheVariantTasks(EventTaskType kind, long expected)
+    {
+        VariantHuntTaskModel task =
+            kind == EventTaskType.VARIANT_HUNT_TASK ? new VariantHuntTaskModel() : new VariantBestScoreTaskModel();
+        task.Variant = "deer_pale";
+        PrayAttackHuntResultInfo[] kills =
+        [
+            new()
+            {
+                AnimalId = "deer",
+                VariantId = "deer_pale",
+                Score = 450,
+            },
+            new() { AnimalId = "deer", Score = 900 },
+            new()
+            {
+                AnimalId = "deer",
+                VariantId = "deer_pale",
+                Score = 120,
+            },
+        ];
+        Assert.Equal(expected, Run(c => EventTaskCounting.AfterAttackHunt(c, task, 2, kills)));
+        Assert.Null(Run(c => EventTaskCounting.AfterAttackHunt(c, task, 2, kills[1..2])));
     }
 
     private static GrantedItemPackInfo WeightBuffs(int amount) =>

@@ -51,6 +51,23 @@ public sealed class ProgressionRulesTests : RulesTest
     }
 
     [Fact]
+    public void TheBotsOfAnEventRankingShowTheSameCraftedTrophiesAtEveryAsk()
+    {
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        LogInAgain();
+        var ask = () =>
+            Send<GetEventRankingReply>(new GetEventRankingRequest { EventId = EventsContent.SpringChase }).Top;
+        var leaders = ask();
+        var leader = leaders.First(entry => BotRoster.Find(entry.Entry.PlayerId) is not null).Entry.FeaturedTrophies;
+        Assert.NotEmpty(leader);
+        Assert.All(
+            leader,
+            trophy => Assert.InRange(trophy.TrophyLevel, 1, Content.Trophies[trophy.TrophyId].TrophyLevels.Count)
+        );
+        Assert.Equal(leaders, ask());
+    }
+
+    [Fact]
     public void ATrophyOfASeasonIsCraftedOnlyUntilItsLastDay()
     {
         Edit(c => c.Inventory.Wallet.Give("pelt", 10));

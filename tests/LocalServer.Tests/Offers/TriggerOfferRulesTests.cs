@@ -13,6 +13,8 @@ public sealed class TriggerOfferRulesTests : RulesTest
         var first = Offers(TriggerOffers.ShopLeft);
         Assert.Equal([TriggerOffers.CoinChest.Id, TriggerOffers.TrackersPouch.Id], first.Select(Ware));
         Assert.Equal(first.Select(offer => offer.Id), Offers(TriggerOffers.ShopLeft).Select(offer => offer.Id));
+        // The reply is their announcement: a notice of each would have the client show them all at once.
+        Assert.DoesNotContain(Notices, notice => notice is NewShopItemAvailableNotice);
 
         var gems = Balance(Currencies.Gems);
         var bought = Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = first[0].Id, NumOfItems = 1 });

@@ -81,4 +81,18 @@ internal static class BattlePassGallery
                 manager.CurrentBattlePassModel!.GraphicSettings.RewardBannerAssetBundleEntry
             );
     }
+
+    /// <summary>The main screen's entry once the pass has been seen, with rewards to claim and the golden pass.</summary>
+    [Gallery(typeof(UI.Screens.MainScreen.MainWindow), Fresh = true)]
+    private static void Entry(Stage stage)
+    {
+        stage.Get<IBattlePassManager>().MarkBattlePassAsViewed();
+        stage.EditPlayer(c =>
+        {
+            c.BattlePass().Tokens = 340;
+            c.BattlePass().Golden = true;
+        });
+        stage.Driver.WaitWindow<UI.Screens.MainScreen.MainWindow>();
+        stage.Driver.Wait(2);
+    }
 }

@@ -66,16 +66,23 @@ internal static class BuildingsGallery
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Aviary)!);
     }
 
-    [Gallery(typeof(ResearchTreeWindow))]
+    [Gallery(typeof(ResearchBuildingTreeView), typeof(ResearchTraitDetailsView))]
     private static void Research(Stage stage)
     {
         var research = stage.Get<BuildingsResearchManager>();
         var lab = research.Lab(BuildingsContent.Lab);
         (lab.Level, lab.TraitLevels[BuildingsContent.RootTrait]) = (1, 1);
         stage
-            .Push<ResearchTreeWindow>()
+            .Push<ResearchBuildingTreeView>()
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Lab)!);
-        stage.Driver.Click("deep_stores/ResearchButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("tree");
+        stage.Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("locked");
+        stage.Driver.Click($"{BuildingsContent.CraftTree}Tree");
+        stage.Driver.Click("deep_stores");
+        stage.Driver.WaitWindow<ResearchTraitDetailsView>();
     }
 
     private static void Workshop(Stage stage, Action<LocalServer.RequestContext>? arrange = null)

@@ -133,6 +133,7 @@ internal static class ClubWarsGallery
         stage.Push<RankingWindow>().Setup();
         stage.Driver.Wait(0.5f);
         stage.Driver.Click("ClubsTab");
+        stage.Driver.Wait(1.5f);
         stage.Shot("own");
         stage.Driver.Click($"Tier_{ClubWarsContent.Gold}");
     }

@@ -131,8 +131,8 @@ internal static class ClubsGallery
     {
         if (open)
             stage.Push<ClubsWindow>().Setup();
-        stage.Driver.Wait(0.5f);
-        stage.Windows.GetWindow<ClubsWindow>()!.CreatedTabs[type].SetSelection();
+        // Clicked as a player would, once the window has come in.
+        stage.Driver.Click(type.ToString());
         stage.Driver.Wait(1.5f);
     }
 }

@@ -4,6 +4,8 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Events.Tabbed;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
 
@@ -16,6 +18,17 @@ internal static class EventsGallery
     {
         Open(stage);
         stage.Push<EventsHubWindowNew>().Setup();
+    }
+
+    /// <summary>The ticket of a ticketed event, opened from its card in the hub, with the prizes that it opens.</summary>
+    [Gallery(typeof(OfferPreview))]
+    private static void Ticket(Stage stage)
+    {
+        Open(stage);
+        stage.Push<EventsHubWindowNew>().Setup();
+        stage.Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        stage.Driver.WaitWindow<OfferPreview>();
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(EventsListWindow))]
@@ -95,8 +108,22 @@ internal static class EventsGallery
     [Gallery(typeof(EventWindow))]
     private static void OldWindow(Stage stage)
     {
-        Open(stage);
-        stage.Push<EventWindow>().Setup(Event(stage, EventsContent.FoxFrenzy));
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.CurrentRun(EventsContent.SpringChase).Steps["spring_deer"] = 2;
+        });
+        stage.Push<EventWindow>().Setup(Event(stage, EventsContent.SpringChase));
+        stage.Driver.Wait(1);
+        stage.Shot("info");
+        stage.Driver.Click("spring_tracks");
+        stage.Driver.Wait(1);
+        stage.Shot("tasks");
+        stage.Driver.Click("spring_trophies");
+        stage.Driver.Wait(1);
+        stage.Shot("locked");
+        stage.Driver.Click("events_ranking_tab_label");
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(EventThresholdRewardWindow), Fresh = true)]

@@ -17,6 +17,10 @@ internal static class MiniGamesGallery
         stage.Push<FortuneWheelWindow>().Setup();
         stage.Driver.Wait(2);
         stage.Shot("free");
+        // Five together wait until the free spins are used, and the button says so.
+        stage.Driver.Click("BulkSpinButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("bulk-locked");
         stage.Driver.Click("FreeSpinButton");
         stage.Driver.Wait(1);
         stage.Shot("turning");
@@ -52,8 +56,16 @@ internal static class MiniGamesGallery
     [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]
     private static void LotteryAnnouncements(Stage stage)
     {
-        stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
-        var state = stage.Get<ILotteryManager>().LotteryStates[0];
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            c.Save<LotterySave>().Turn = LotteryRules.Step(c).Turn;
+            c.Save<LotterySave>().Tickets = 12;
+        });
+        var lotteries = stage.Get<ILotteryManager>();
+        lotteries.RefreshLotteries();
+        stage.Driver.WaitUntil(() => lotteries.LotteryStates is [{ TicketAmount.Value: 12 }, ..]);
+        var state = lotteries.LotteryStates[0];
         stage.Push<LotteryTicketsEarnedWindow>().Setup(0, state);
         stage.Driver.Wait(2);
         stage.Shot("tickets");
@@ -110,6 +122,8 @@ internal static class MiniGamesGallery
         stage.Driver.Click("RollButton");
         stage.Driver.Wait(0.6f);
         stage.Shot("dice");
+        stage.Driver.Wait(1.2f);
+        stage.Shot("driving");
     }
 
     [Gallery(typeof(UI.Screens.Popups.FourStepTutorialWindowLottery))]

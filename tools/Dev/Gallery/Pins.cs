@@ -19,6 +19,13 @@ public static class PinsGallery
         stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.PINS);
         stage.Driver.Wait(2);
         stage.Shot("season");
+        stage.Driver.Click("GoToCollectionButton");
+        stage.Driver.Step(6);
+        stage.Shot("sliding");
+        stage.Driver.Wait(1);
+        stage.Shot("collection");
+        stage.Driver.Click("GoToSeasonButton");
+        stage.Driver.Wait(1.2f);
         stage.Driver.Click(PinsContent.PinId(Bestiary.All[0]));
         stage.Driver.WaitWindow<PinPreview>();
     }
@@ -57,12 +64,25 @@ public static class PinsGallery
         stage.Push<PinsDuplicateStoreWindow>().Setup(30);
         stage.Driver.Wait(1);
         stage.Shot("offers");
+        stage.Driver.Wait(0.3f);
+        stage.Shot("sign");
         stage.Driver.Click(stage.Driver.WaitFor("pins_offer_gems/BuyButton"));
         stage.Driver.WaitWindow<NoPinPointsPopup>();
         stage.Shot("no_points");
         stage.Driver.Key("escape");
         stage.Driver.Click("InfoButton");
         stage.Driver.WaitWindow<PinInfoPopupWindow>();
+    }
+
+    [Gallery(typeof(PinsDuplicateOfferPreviewWindow))]
+    private static void DuplicateOfferPreview(Stage stage)
+    {
+        stage.EditPlayer(c => c.Pins.DuplicatePoints = 30);
+        stage.Push<PinsDuplicateStoreWindow>().Setup(30);
+        stage.Driver.Wait(1);
+        var offer = stage.Driver.WaitFor("pins_offer_gems");
+        stage.Driver.ClickAt(stage.Driver.PointOf(offer) + new Vector2(0, 80));
+        stage.Driver.WaitWindow<PinsDuplicateOfferPreviewWindow>();
     }
 
     public static void Collect(RequestContext c, params string[] animals) =>

@@ -40,4 +40,23 @@ internal static class QuickTutorialGallery
         stage.Shot("tasks");
         stage.Driver.Expect(Lockit.Get("quick_tutorial_event_rewards_title"));
     }
+
+    // Each step as it stands once its entry has ended, as it is laid out.
+    [Gallery(typeof(QuickTutorialWindow), On = ["QuickTutorials", QuickTutorialContent.FirstEventId])]
+    private static void EachStep(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        var spring = stage.Get<EventsManager>().GetEventStateById(EventsContent.SpringChase);
+        stage.Push<EventWindowNew>().Setup(spring);
+        var window = stage.Driver.WaitWindow<QuickTutorialWindow>();
+        stage.Driver.WaitUntil(() => window.TutorialConfig is not null);
+        window.ToggleUiInteraction(false);
+        foreach (var step in window.GetTutorialSteps())
+        {
+            window.SelectStep(step);
+            window.LoadConfigEditor();
+            stage.Driver.Wait(0.5f);
+            stage.Shot(step);
+        }
+    }
 }

@@ -44,7 +44,7 @@ public static partial class ScreenLint
             return null;
         if (window.GetAllInChildren<Dropdown>().Any(list => list.IsOpen))
             return null;
-        return hits[0] is { } cover && IsInPopup(cover, control.SceneObject, window) ? null
+        return hits[0] is { } cover && (IsInPopup(cover, control.SceneObject, window) || IsDeveloperTool(cover)) ? null
             : area.IsEmpty ? "has no size"
             : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
             : "lets the pointer through";
@@ -62,6 +62,10 @@ public static partial class ScreenLint
                 return true;
         return false;
     }
+
+    // A debug build's tools lie above every window on purpose.
+    private static bool IsDeveloperTool(SceneObject cover) =>
+        cover.GetInParent<Canvas>() is { SortingOrder: >= (int)UI.Core.ESortLayer.Debug - 1 };
 
     private static bool IsVeil(SceneObject cover) => FillsScreen(cover) && cover.Get<Selectable>() is not null;
 

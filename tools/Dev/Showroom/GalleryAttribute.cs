@@ -12,4 +12,7 @@ public sealed class GalleryAttribute(params Type[] windows) : Attribute
 
     /// <summary>Feature flags that the entry's game has beside the sample world's. Such an entry gets a game of its own.</summary>
     public string[] On { get; init; } = [];
+
+    /// <summary>The entry's game is a debug build, past its server selector. Such an entry gets a game of its own.</summary>
+    public bool Debug { get; init; }
 }

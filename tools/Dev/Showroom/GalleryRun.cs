@@ -21,12 +21,12 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         foreach (var entry in GalleryEntry.All.Where(entry => entry.Matches(filter)))
         {
             _entry = entry.Name;
-            var alone = entry.Marks.Fresh || entry.Marks.On.Length > 0;
+            var alone = entry.Marks.Fresh || entry.Marks.Debug || entry.Marks.On.Length > 0;
             if (alone)
                 Close(ref stage);
             // An entry that fails leaves the game in an unknown state.
             if (
-                !Attempt(() => Show(entry, stage ??= NewStage(entry.Marks.On)))
+                !Attempt(() => Show(entry, stage ??= NewStage(entry.Marks.On, entry.Marks.Debug)))
                 || alone
                 || !Attempt(() => stage!.Clear())
             )
@@ -36,9 +36,14 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         return this;
     }
 
-    private Stage NewStage(string[] flags)
+    private Stage NewStage(string[] flags, bool debug)
     {
-        var options = new DriveOptions { Headless = folder is null, Size = size };
+        var options = new DriveOptions
+        {
+            Headless = folder is null,
+            Size = size,
+            Debug = debug,
+        };
         if (flags.Length == 0)
             return new(options, Inspect);
         var unguided = ServedContent.SampleWithoutGuidedStart;

@@ -106,6 +106,12 @@ public sealed class Stage : IDisposable
 
     private void AwaitMainScreen()
     {
+        // A debug build waits at its server selector.
+        if (Game.IsDebugBuild)
+        {
+            Driver.WaitUntil(() => Game.Instance is not null && Driver.Sees("Connect"));
+            Driver.Click("Connect");
+        }
         Driver.WaitUntil(() => Game.Instance is not null && Windows.IsWindowOpen<MainWindow>());
         Driver.Wait(SettlingSeconds);
     }

@@ -53,6 +53,9 @@ public sealed class GraphicsSettings : UpdatableState<GraphicsSettings>
     /// <summary>The locations whose lobby field of view was changed in this run.</summary>
     public HashSet<string> LocationsFovOverriden { get; } = [];
 
+    /// <summary>The locations whose anisotropic filtering level was changed in this run.</summary>
+    public HashSet<string> LocationsAnisoOverriden { get; } = [];
+
     public IReadOnlyDictionary<string, UpdatableField<int>> Ids => _ids;
 
     /// <summary>Announces one change, or none if the preset is in force already.</summary>

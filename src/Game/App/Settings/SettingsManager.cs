@@ -5,6 +5,7 @@ public sealed partial class SettingsManager : SceneBehaviourManager, IStartable
 {
     private const string SavedSettingsKey = "SavedSettingsId";
     private const string FovKeyPrefix = "Settings_Location_fov_";
+    private const string AnisoKeyPrefix = "Settings_Location_aniso_";
 
     private ManagerInstance<ContentManager> _contentManager;
 
@@ -48,6 +49,16 @@ public sealed partial class SettingsManager : SceneBehaviourManager, IStartable
         Preferences.SetFloat(FovKeyPrefix + locationName, value);
     }
 
+    /// <summary>A location's anisotropic filtering level, unless a developer has overridden it.</summary>
+    public static int GetAniso(string locationName, int designedLevel) =>
+        Preferences.GetInt(AnisoKeyPrefix + locationName, designedLevel);
+
+    public void SetAniso(string locationName, int level)
+    {
+        GraphicsSettings.LocationsAnisoOverriden.Add(locationName);
+        Preferences.SetInt(AnisoKeyPrefix + locationName, level);
+    }
+
     /// <summary>The value in force of the setting with that enumeration.</summary>
     public T GetQuality<T>()
         where T : struct, Enum => QualitySettings.OfType<ASetting<T>>().First().Value;
@@ -75,6 +86,9 @@ public sealed partial class SettingsManager : SceneBehaviourManager, IStartable
         foreach (var location in GraphicsSettings.LocationsFovOverriden)
             Preferences.DeleteKey(FovKeyPrefix + location);
         GraphicsSettings.LocationsFovOverriden.Clear();
+        foreach (var location in GraphicsSettings.LocationsAnisoOverriden)
+            Preferences.DeleteKey(AnisoKeyPrefix + location);
+        GraphicsSettings.LocationsAnisoOverriden.Clear();
     }
 
     void IStartable.OnStart()

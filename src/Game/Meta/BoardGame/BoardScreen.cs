@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Meta.BoardGame;
 
@@ -25,7 +26,7 @@ public sealed class BoardPresenter(
         (_board, _token) = (board, parentToken);
         _view = CreateView(parent, parentToken);
         _view.MapBackground.AssetBundleEntry = board.Model.BoardBackground;
-        _view.Dice.Setup(board.Model);
+        _view.DiceSceneDisplayer.BoardModel = board.Model;
         Disposables.Add(new DisposableAction(() => _floatAnimation.CancelAndDispose()));
         for (var i = 0; i < Math.Min(board.BoardTiles.Count, _view.BoardTiles.Count); i++)
             container.Instantiate<BoardTilePresenter>().Present(_view.BoardTiles[i], board.BoardTiles[i], parentToken);
@@ -48,17 +49,15 @@ public sealed class BoardPresenter(
             return;
         }
         if (!_token.IsCancellationRequested)
-            await _view.Dice.Throw(_board.DiceRolls.Value ?? [], _token).CompletesWithSuccess();
+            await ThrowDice().CompletesWithSuccess();
         if (!_token.IsCancellationRequested)
             await Move((_board.DiceRolls.Value ?? []).Sum(die => die.NumberRolled)).CompletesWithSuccess();
         if (!Game.GetCancellationTokenOnDestroy().IsCancellationRequested)
             _board.CurrentTile.Value.OnEnterEffect.Value?.Apply();
+        if (!_board.CanRoll.Value && _board.Offer is not null && await AfterTheTilesPrize())
+            boards.ShowOffer(_board.Model.Id, _token);
         if (!_token.IsCancellationRequested)
-        {
-            if (!_board.CanRoll.Value && _board.Offer is not null)
-                boards.ShowOffer(_board.Model.Id, _token);
-            _view.Dice.DisableDice();
-        }
+            _view.DiceSceneDisplayer.DisableDice();
         if (_view.IsAlive())
             _view.RollButton.Interactable = true;
     }
@@ -69,7 +68,8 @@ public sealed class BoardPresenter(
     {
         _currentTileIndex = _board.PositionOnBoard.Value;
         _view.PlayerTransform.LocalPosition = _view.BoardTiles[_currentTileIndex].SceneObject.LocalPosition;
-        _view.PlayerDisplayer.AssetBundleEntry = _board.Model.PlayerPawn;
+        _view.PlayerDisplayer.Target = _board.Model.PlayerPawn;
+        _view.PlayerDisplayer.SetDirection(DirectionFrom(_currentTileIndex));
         _view.PlayerFloatAnimation.PlayAsync(_floatAnimation.Token).CompletesWithSuccess().Forget();
     }
 
@@ -130,25 +130,63 @@ public sealed class BoardPresenter(
         Disposables.Add(new DisposableAction(() => _view.Timer.EndTimeAction -= connection.Ping));
     }
 
-    // The pawn steps from tile to tile, each tile bouncing as it is reached, and turns along the track.
+    // The offer of more rolls comes up once the prize of the tile has been taken, and never hides it.
+    private async Task<bool> AfterTheTilesPrize() =>
+        await Wait.NextFrame(_token).CompletesWithSuccess()
+        && await Wait.Until(() => windows.GetCurrentWindow() is not RewardPopupWindow, _token).CompletesWithSuccess();
+
+    // All dice at once; the pawn sets off when the last has settled.
+    private Task ThrowDice() =>
+        Task.WhenAll(
+            (_board.DiceRolls.Value ?? []).Select(die =>
+                _view.DiceSceneDisplayer.ThrowDice(die.NumberRolled, die.MaxNumber, _token)
+            )
+        );
+
+    private Vector3 DirectionFrom(int tile)
+    {
+        var tiles = _view.BoardTiles;
+        var here = tiles[tile % TileCount].SceneObject.LocalPosition;
+        var next = tiles[(tile + 1) % TileCount].SceneObject.LocalPosition;
+        return new(next.X - here.X, next.Y - here.Y, 0);
+    }
+
+    // The pawn steps from tile to tile, each tile bouncing as it is reached, and turns along the track towards the
+    // next. The closing bounce begins just before the last step ends.
     private async Task Move(int steps)
     {
         if (steps < 1)
             return;
         var view = _view;
+        var (step, turn) = (view.PlayerMoveDuration, view.PlayerMoveRotateDuration);
         await view.PlayerResizeAnimation.PlayAsync(_token);
-        for (var step = 0; step < steps; step++)
+        Task closing = Task.CompletedTask;
+        for (var k = 0; k < steps; k++)
         {
             _currentTileIndex = (_currentTileIndex + 1) % TileCount;
-            var tile = view.BoardTiles[_currentTileIndex];
+            var (index, tile) = (_currentTileIndex, view.BoardTiles[_currentTileIndex]);
             var move = view
-                .PlayerTransform.MoveLocalTo(tile.SceneObject.LocalPosition, view.PlayerMoveDuration)
+                .PlayerTransform.MoveLocalTo(tile.SceneObject.LocalPosition, step)
                 .SetEase(view.PlayerMoveEase);
-            await Wait.Seconds(Math.Max(0, view.PlayerMoveDuration - view.PlayerStepOnAnimationDelay), _token);
-            tile.OnEnterAnimation.Play();
+            List<(float At, Action Act)> cues =
+            [
+                (step - view.PlayerStepOnAnimationDelay, () => tile.OnEnterAnimation.Play()),
+                (step - turn, () => view.PlayerDisplayer.AnimateDirection(DirectionFrom(index), turn)),
+            ];
+            if (k == steps - 1)
+                cues.Add(
+                    (step - view.PlayerResizeOnEndTiming, () => closing = view.PlayerResizeAnimation.PlayAsync(_token))
+                );
+            var elapsed = 0f;
+            foreach (var (at, act) in cues.OrderBy(cue => cue.At))
+            {
+                await Wait.Seconds(Math.Max(0, at - elapsed), _token);
+                elapsed = Math.Max(elapsed, at);
+                act();
+            }
             await move.WaitAsync(_token);
         }
-        await view.PlayerResizeAnimation.PlayAsync(_token);
+        await closing;
         await view.PlayLandingParticles(_board.CurrentTile.Value, view.BoardTiles[_currentTileIndex], _token);
         await Wait.Seconds(view.PlayerMovementFinishDelay, _token);
     }

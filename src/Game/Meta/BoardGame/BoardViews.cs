@@ -28,7 +28,7 @@ public sealed class BoardView : SceneBehaviour, IDisposable
 
     public List<BoardTileView> BoardTiles { get; set; } = [];
     public SceneObject PlayerTransform { get; set; } = null!;
-    public AssetBundleImage PlayerDisplayer { get; set; } = null!;
+    public CarSceneDisplayer PlayerDisplayer { get; set; } = null!;
     public Button RollButton { get; set; } = null!;
     public Localizer RollAmountText { get; set; } = null!;
     public Localizer NextRefreshText { get; set; } = null!;
@@ -36,7 +36,7 @@ public sealed class BoardView : SceneBehaviour, IDisposable
     public Localizer DriveButtonText { get; set; } = null!;
     public SceneObject NextRefreshObject { get; set; } = null!;
     public Timer Timer { get; set; } = null!;
-    public BoardDiceDisplay Dice { get; set; } = null!;
+    public DiceSceneDisplayer DiceSceneDisplayer { get; set; } = null!;
     public AssetBundleImage MapBackground { get; set; } = null!;
     public AnimationSequencer PlayerResizeAnimation { get; set; } = null!;
     public AnimationSequencer PlayerFloatAnimation { get; set; } = null!;
@@ -45,7 +45,9 @@ public sealed class BoardView : SceneBehaviour, IDisposable
     public float PlayerMoveDuration { get; set; } = 0.35f;
     public Ease PlayerMoveEase { get; set; } = Ease.InOutQuad;
     public float PlayerStepOnAnimationDelay { get; set; } = 0.15f;
+    public float PlayerMoveRotateDuration { get; set; } = 0.2f;
     public float PlayerMovementFinishDelay { get; set; } = 0.3f;
+    public float PlayerResizeOnEndTiming { get; set; } = 0.1f;
 
     public void Dispose() => SceneObject.Destroy();
 
@@ -69,8 +71,8 @@ public sealed class BoardView : SceneBehaviour, IDisposable
             BoardTiles.Add(view);
             tiles.Add(tile);
         }
-        var pawn = Kit.Picture(out AssetBundleImage pawnImage, 96).Named("Pawn");
-        var player = new Node("Player").Size(110).Add(pawn).IgnoreLayout();
+        var pawn = Node.Of(out CarSceneDisplayer pawnScene).Size(150).Named("Pawn");
+        var player = new Node("Player").Size(150).Add(pawn).IgnoreLayout();
         var particles = new Node("Particles")
             .Size(10)
             .Add(Kit.Burst(out CanvasParticles burst, Theme.Gold))
@@ -79,7 +81,7 @@ public sealed class BoardView : SceneBehaviour, IDisposable
         var refresh = Kit.Label(out Localizer refreshText);
         var refreshGroup = Kit.Row(Kit.Caption(out Localizer nextRefresh), Kit.Timer(out Timer timer)).Gap(8);
         var middle = Kit.Column(
-                Node.Of(out BoardDiceDisplay dice),
+                Node.Of(out DiceSceneDisplayer dice).Size(360, 150).Named("Dice"),
                 Kit.Label(out Localizer rollAmount),
                 Kit.Clickable(out Button roll, Kit.Box(Theme.Amber, 20).Padding(32, 14).Stack(drive, refresh))
                     .Named("RollButton"),
@@ -105,12 +107,12 @@ public sealed class BoardView : SceneBehaviour, IDisposable
             );
         (PlayerTransform, PlayerDisplayer, RollButton, RollAmountText, NextRefreshText) = (
             player,
-            pawnImage,
+            pawnScene,
             roll,
             rollAmount,
             nextRefresh
         );
-        (RefreshButtonText, DriveButtonText, NextRefreshObject, Timer, Dice, MapBackground) = (
+        (RefreshButtonText, DriveButtonText, NextRefreshObject, Timer, DiceSceneDisplayer, MapBackground) = (
             refreshText,
             driveText,
             refreshGroup,
@@ -189,68 +191,5 @@ public sealed class BoardTileView : SceneBehaviour, IDisposable
             root.Object.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.3f)
         );
         return root.With(OnEnterAnimation);
-    }
-}
-
-/// <summary>
-/// The dice of a roll, drawn flat: each tumbles through its numbers and settles on the server's, the second a moment
-/// after the first.
-/// </summary>
-[Spawnable("BoardDiceDisplay")]
-public sealed class BoardDiceDisplay : SceneBehaviour
-{
-    private const int Shown = 2;
-
-    public List<SceneObject> Dice { get; set; } = [];
-    public List<Text> Faces { get; set; } = [];
-
-    [Transient]
-    private BoardModel? _model;
-
-    public void Setup(BoardModel model)
-    {
-        _model = model;
-        DisableDice();
-    }
-
-    public async Task Throw(IReadOnlyList<DiceRoll> rolls, CancellationToken token)
-    {
-        await Task.WhenAll(rolls.Take(Dice.Count).Select((roll, i) => ThrowOne(i, roll, token)));
-    }
-
-    public void DisableDice() => Dice.ForEach(die => die.SetActive(false));
-
-    private async Task ThrowOne(int index, DiceRoll roll, CancellationToken token)
-    {
-        if (index > 0)
-            await Wait.Seconds(Rng.Range(0.2f, 0.6f), token);
-        var (die, face) = (Dice[index], Faces[index]);
-        die.SetActive(true);
-        for (var turn = 0; turn < 8; turn++)
-        {
-            face.Content = $"{Rng.Range(1, roll.MaxNumber + 1)}";
-            die.LocalEulerAngles = new(0, 0, Rng.Range(-25f, 25f));
-            await Wait.Seconds(0.07f, token);
-        }
-        face.Content = $"{roll.NumberRolled}";
-        die.LocalEulerAngles = Vector3.Zero;
-    }
-
-    private Node Template()
-    {
-        var dice = Enumerable
-            .Range(0, Shown)
-            .Select(i =>
-            {
-                var die = Kit.Box(Color.White, 18)
-                    .Size(84)
-                    .Stack(Kit.Display(out Text face).Tinted(Theme.Ink))
-                    .Named($"Die{i + 1}");
-                Dice.Add(die);
-                Faces.Add(face);
-                return die;
-            })
-            .ToList();
-        return Kit.Row(dice).Gap(20).Height(96);
     }
 }

@@ -18,8 +18,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     private const string FinishedKey = "ConstructionFinished";
     private const string BuildingKey = "ConstructionRunning";
 
-    private readonly ManagerInstance<BuildingsStorageManager> _storage;
-    private readonly ManagerInstance<BuildingsProductionManager> _production;
+    private readonly ManagerInstance<IBuildingsStorageManager> _storage;
+    private readonly ManagerInstance<IBuildingsProductionManager> _production;
+    private readonly ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private readonly ManagerInstance<TimeRepository> _time;
 
     public NotificationAmountState AllNotifications { get; } = new();
@@ -28,6 +29,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     {
         _storage.Ref.OnStorageCreated += Recount;
         _production.Ref.SecondPassed += Refresh;
+        _upgrades.Ref.BuildingConstructionStartedEvent += OnConstructionStarted;
     }
 
     public void ClearFinished()
@@ -42,6 +44,16 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
             storage.OnStorageCreated -= Recount;
         if (_production.RefOrNull is { } production)
             production.SecondPassed -= Refresh;
+        if (_upgrades.RefOrNull is { } upgrades)
+            upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
+    }
+
+    /// <summary>A construction that the server took on is remembered at once, so that a restart finds it finished.</summary>
+    private void OnConstructionStarted(BuildingState building)
+    {
+        var running = Read(BuildingKey);
+        if (running.Add(building.Id))
+            Preferences.SetString(BuildingKey, string.Join(',', running));
     }
 
     private static HashSet<string> Read(string key) =>
@@ -63,7 +75,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         if (_storage.RefOrNull is not { HasBase: true } storage)
             return;
         var now = _time.Ref.PredictServerDateTime();
-        AllNotifications.Amount = Read(FinishedKey).Count + storage.Buildings.Count(building => building.IsFull(now));
+        AllNotifications.Amount =
+            Read(FinishedKey).Count
+            + storage.Buildings.OfType<ProductionBuildingState>().Count(building => building.IsFull(now));
     }
 }
 

@@ -14,7 +14,8 @@ public sealed partial class EventsManager
     public void GetRanking(EventState state, Action<GetEventRankingReply> onReply) =>
         _connectionManager.Ref.SendRequest(new GetEventRankingRequest { EventId = state.Id }, onReply);
 
-    public Type GetEventWindowType() => UsesNewWindows ? typeof(EventWindowNew) : typeof(EventWindow);
+    public Type GetEventWindowType() =>
+        UsesNewWindows ? typeof(EventWindowNew) : typeof(UI.Screens.Events.Tabbed.EventWindow);
 
     /// <summary>An event's timer has run out on screen: the server answers a ping with the event's end.</summary>
     public void OnEventTimerEnded() => _connectionManager.Ref.Ping();
@@ -103,7 +104,7 @@ public sealed partial class EventsManager
         else if (UsesNewWindows)
             WindowManager.Push<EventWindowNew>().Setup(state);
         else
-            WindowManager.Push<EventWindow>().Setup(state);
+            WindowManager.Push<UI.Screens.Events.Tabbed.EventWindow>().Setup(state);
     }
 
     /// <summary>Opens the window of whatever kind of event an entry stands for.</summary>

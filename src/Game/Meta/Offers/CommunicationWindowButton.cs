@@ -1,7 +1,36 @@
 namespace Fellbrook.Meta.Offers;
 
-// TODO(offers): only the members that other features call stand here.
-public sealed class CommunicationWindowButton : SceneBehaviour
+/// <summary>The main screen's way to the announcement window, shown when the content asks for it.</summary>
+public sealed class CommunicationWindowButton : SceneBehaviourSubscriptionsContainer
 {
-    public void Setup(CommunicationWindowModel content) { }
+    private DIInstance<Container> _container;
+    private AssetBundleImage _buttonImage = null!;
+    private Button _openWindowButton = null!;
+
+    [Transient]
+    private CommunicationWindowModel? _model;
+
+    public void Setup(CommunicationWindowModel content)
+    {
+        SceneObject.SetActive(content.ShowCommunicationWindow);
+        if (!content.ShowCommunicationWindow)
+            return;
+        _model = content;
+        _buttonImage.Set(content.ButtonImage);
+        _openWindowButton.SetListener(OpenWindow);
+    }
+
+    public void OpenWindow()
+    {
+        if (_model is { } model)
+            _container.Ref.Instantiate<CommunicationWindowPresenter>().Present(model, DestroyToken);
+    }
+
+    private Node Template() =>
+        Kit.Clickable(
+                out _openWindowButton,
+                Kit.Panel(Kit.Picture(out _buttonImage, 52)).Size(68).Padding(8).Set<Shape>(shape => shape.Radius = 34)
+            )
+            .Named("CommunicationWindowButton")
+            .Hint("communication_window_hint");
 }

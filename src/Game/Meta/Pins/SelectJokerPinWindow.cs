@@ -174,7 +174,7 @@ public sealed record SelectablePinData(
 public sealed class SelectablePin : SceneBehaviourSubscriptionsContainer
 {
     private ManagerInstance<SpriteManager> _spriteManager;
-    private AssetBundleImage _pinSceneObjectBundle = null!;
+    private AssetBundleSceneObject _pinSceneObjectBundle = null!;
     private Shape _rim = null!;
     private SceneObject _glowingMaterial = null!;
     private Button _selectButton = null!;
@@ -200,7 +200,8 @@ public sealed class SelectablePin : SceneBehaviourSubscriptionsContainer
     private void OnPinSelected(PinModel? selected)
     {
         _isSelected = selected?.Id == _data!.PinModel.Id;
-        _pinSceneObjectBundle.AssetBundleEntry = PinModel.AssetBundles.PinSceneObject;
+        if (!Equals(_pinSceneObjectBundle.AssetBundleEntry, PinModel.AssetBundles.PinSceneObject))
+            _pinSceneObjectBundle.AssetBundleEntry = PinModel.AssetBundles.PinSceneObject;
         _rim.Color = _spriteManager.Ref.PinRarityColor.GetValueOrDefault(PinModel.PinRarity, Theme.Common);
         _canvasGroup.Alpha = _isSelected || _data.IsCollected ? 1 : 0.5f;
         SetHighlight(selected is not null);
@@ -218,7 +219,7 @@ public sealed class SelectablePin : SceneBehaviourSubscriptionsContainer
                 Kit.TapArea(out _selectButton),
                 Kit.Box(Theme.Common, Pin.Size / 2 - 6).As(out _rim).Size(Pin.Size - 12),
                 Kit.Box(Theme.Panel, Pin.Size / 2 - 14).Size(Pin.Size - 28),
-                Kit.Picture(out _pinSceneObjectBundle, Pin.Size - 40)
+                new Node("PinArtwork").Size(Pin.Size - 40).Stack().With(out _pinSceneObjectBundle)
             )
             .Group(out _canvasGroup);
 }

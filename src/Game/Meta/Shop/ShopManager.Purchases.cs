@@ -16,6 +16,9 @@ public sealed partial class ShopManager
     /// <summary>Raised with the item's id as soon as a purchase has been sent.</summary>
     public event Action<string>? BuyItemWithId;
 
+    /// <summary>Raised once a real-money purchase has been paid and its pack granted.</summary>
+    public event Action? StorePurchaseGranted;
+
     private RewardManager Rewards => _rewardManager.Ref;
 
     /// <summary>Buys the chosen amount for game currency. False if it cannot be paid, or has a store price.</summary>
@@ -76,6 +79,7 @@ public sealed partial class ShopManager
         item.Amount = 1;
         InvokeBuyItemWithId(item);
         GiveGrantedItemPack(pack);
+        StorePurchaseGranted?.Invoke();
         return true;
     }
 

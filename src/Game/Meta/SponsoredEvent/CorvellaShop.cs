@@ -14,9 +14,7 @@ public sealed class CorvellaShopPresenter(
         var window = PushView(parentToken);
         window.UserCloseInput.Subscribe(Close).AddTo(Disposables);
         window.Background.AssetBundleEntry = new("events/corvella-event", "corvella-shop-BG");
-        window.Shelves.DestroyChildren();
-        foreach (var shelf in inventory.GetCorvellaShopItemsSorted() ?? [])
-            PrefabManager.StaticCreatePrefab<CorvellaShopItemVirtualRow>(window.Shelves).Setup(shelf);
+        SetupItemsVirtualGroup(window.ItemsVirtualGroup);
         var external = inventory.ShowExternalShopButton;
         external?.InvokeAndSubscribe(window.CorvellaShopButton.SceneObject.SetActive).AddTo(Disposables);
         if (external is null)
@@ -26,6 +24,17 @@ public sealed class CorvellaShopPresenter(
             container.Instantiate<CorvellaPinPresenter>().Present(window.PinParent, SelfClosingSource.Token);
         NotifyWindowLoaded();
     }
+
+    // The shelves are laid out once per opening: a bought card stays where it stood until the shop opens again.
+    private void SetupItemsVirtualGroup(VirtualElementGroup group)
+    {
+        group.Clear();
+        group.AddWithSetupable<CorvellaShopItemVirtualRow, IReadOnlyList<CorvellaInventoryItem>>(
+            inventory.GetCorvellaShopItemsSorted() ?? []
+        );
+        group.UpdateVirtualElementsSize();
+        group.NotifyElementListChanged();
+    }
 }
 
 /// <summary>The sponsored shop's window.</summary>
@@ -34,7 +43,7 @@ public sealed class CorvellaShopWindow : SimpleWindowView
 {
     public ButtonBase CorvellaShopButton { get; set; } = null!;
     public SceneObject PinParent { get; set; } = null!;
-    public SceneObject Shelves { get; set; } = null!;
+    public VirtualElementGroup ItemsVirtualGroup { get; set; } = null!;
     public AssetBundleImage Background { get; set; } = null!;
 
     public override bool IsFullscreen => true;
@@ -53,12 +62,11 @@ public sealed class CorvellaShopWindow : SimpleWindowView
                                     .Named("CorvellaShopButton")
                             )
                             .Stretch(),
-                        Kit.ScrollList(out SceneObject shelves).Flex()
+                        Kit.VirtualList(out VirtualElementGroup shelves, gap: 16).Flex()
                     )
-                    .Padding(Theme.Margin, Theme.TopBarHeight + 16, Theme.Margin, Theme.Margin)
                     .Fill()
             );
-        (CorvellaShopButton, PinParent, Shelves, Background) = (store, pin, shelves, background);
+        (CorvellaShopButton, PinParent, ItemsVirtualGroup, Background) = (store, pin, shelves, background);
         return root;
     }
 }

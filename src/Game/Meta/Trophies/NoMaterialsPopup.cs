@@ -16,6 +16,8 @@ public sealed class NoMaterialsPopup : SimpleWindowView
         string? huntSpotId = null
     )
     {
+        // Its callers push it and leave it: it closes itself.
+        AddSubscription(UserCloseInput, CloseSelf);
         if (prices.Count == 0)
         {
             QZLogger.LogError(

@@ -55,6 +55,34 @@ public static partial class Kit
             );
     }
 
+    /// <summary>The children of a row as pages, each as wide as the view, that a drag across turns.</summary>
+    public static Node Pages(Node row, out PageStrip strip)
+    {
+        // The gap keeps what a neighbour draws past its edge, such as a glow, out of sight.
+        row.Row().Gap(64).Stretch();
+        var scroller = BareScroller(row, view => view.WheelStep = 0)
+            .Set<RectMask>(mask => mask.Softness = default)
+            .With(
+                new ScrollRectController
+                {
+                    ClampPositionOnMove = true,
+                    EnableDynamicConstraintOnManualScroll = true,
+                    GlideSpeed = 40,
+                },
+                out ScrollRectController controller
+            );
+        var view = scroller.Object.Require<ScrollView>();
+        return scroller.With(
+            new PageStrip
+            {
+                View = view,
+                Controller = controller,
+                Row = row.Content,
+            },
+            out strip
+        );
+    }
+
     /// <summary>A deck with one card in front, in a place of the given size.</summary>
     public static Node Fan(out FanViewContainer fan, float width = 400, float height = 400)
     {

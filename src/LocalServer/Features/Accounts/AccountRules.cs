@@ -45,7 +45,7 @@ public static class AccountRules
                 IsNewAccount = login.IsNewAccount,
                 SessionCounter = account.Sessions,
                 RegistrationTimestamp = account.RegisteredAt.ToUnixTimeMilliseconds(),
-                TimeMultiplier = 1f,
+                TimeMultiplier = context.ClockRate(),
             }
         );
 

@@ -159,6 +159,22 @@ public static class BattlePassQuests
     private static void OnWeapon(RequestContext c, WeaponUpgraded _) =>
         BattlePassTokens.Counting(c, (task, steps) => task is WeaponUpgradeTaskModel ? steps + 1 : null);
 
+    [On]
+    private static void OnDuel(RequestContext c, DuelClaimed duel) =>
+        BattlePassTokens.Counting(
+            c,
+            (task, steps) =>
+                task is PlayDuelTaskModel wanted
+                && wanted.Result switch
+                {
+                    DuelResultCondition.WIN => duel.Result == DuelResult.Win,
+                    DuelResultCondition.LOSE => duel.Result == DuelResult.Loss,
+                    _ => true,
+                }
+                    ? steps + 1
+                    : null
+        );
+
     private static int WeeksIn(RequestContext c) => (int)((c.Now - c.PassTurn.Start) / Week) + 1;
 
     private static int MaxBatches(RequestContext c) =>

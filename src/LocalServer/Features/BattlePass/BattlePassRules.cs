@@ -148,4 +148,28 @@ public static class BattlePassRules
 
     private static (BattlePassModel Pass, BattlePassSave Save) Running(RequestContext c) =>
         c.CurrentPass is { } pass ? (pass, c.BattlePass()) : throw new RequestRefusedException("No battle pass is on.");
+
+    /// <summary>Debug: the golden pass of the running pass, unpaid.</summary>
+    [Handles]
+    private static GibGoldenPassPurchaseReply GiveGolden(RequestContext c, GibGoldenPassPurchaseRequest _)
+    {
+        if (c.CurrentPass is not null)
+            c.BattlePass().Golden = true;
+        return new();
+    }
+
+    /// <summary>Debug: tokens, when the pass named is the one that runs.</summary>
+    [Handles]
+    private static GibUpdateBattlePassTokensReply GiveTokens(RequestContext c, GibUpdateBattlePassTokensRequest request)
+    {
+        if (c.CurrentPass?.Id != request.BattlePassId)
+            DebugGrantRules.Unknown("running battle pass", request.BattlePassId);
+        else
+        {
+            var save = c.BattlePass();
+            BattlePassTokens.Add(c, save, request.Tokens);
+            BattlePassTokens.Tell(c, save);
+        }
+        return new();
+    }
 }

@@ -102,6 +102,26 @@ public static class BoardGameRules
                 c.Push(Rolls(c, board));
     }
 
+    // Bought rolls come as a currency in the purchase's pack. Once it is credited, the notice sets the balance that the
+    // board shows, which the client never works out itself.
+    [On]
+    private static void Credited(RequestContext c, PackCredited credited)
+    {
+        foreach (var board in Boards(c).Where(board => credited.Items.Currencies.ContainsKey(RollCurrency(board))))
+            c.PushAfterReply(Rolls(c, board));
+    }
+
+    extension(RequestContext c)
+    {
+        /// <summary>The offers of more rolls of the boards that events play.</summary>
+        internal IEnumerable<Listing> BoardGameListings() =>
+            Boards(c)
+                .Select(board => c.Tables.BoardGameWares.GetValueOrDefault(board.RefreshOffer))
+                .OfType<Ware>()
+                .Distinct()
+                .Select(ware => new Listing(ware.Id, ware, null));
+    }
+
     [Handles]
     private static BoardGameStateReply State(RequestContext c, BoardGameStateRequest request)
     {

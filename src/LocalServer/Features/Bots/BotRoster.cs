@@ -6,6 +6,9 @@ namespace Fellbrook.LocalServer;
 /// <summary>A made-up player. <paramref name="Skill"/> runs from 0 to 1, and features scale a bot's results by it.</summary>
 public sealed record Bot(long Id, string Name, string CountryCode, int Level, double Skill)
 {
+    /// <summary>The bot's power, the same in its club's rows and in the power ranking.</summary>
+    public long Power => (long)(Skill * 10_000);
+
     public PlayerPublicInfo PublicInfo() =>
         new()
         {

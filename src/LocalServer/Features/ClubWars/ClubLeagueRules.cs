@@ -201,4 +201,22 @@ public static class ClubLeagueRules
             }
         );
     }
+
+    /// <summary>Debug: puts the player's club in the tier of that level in the running league.</summary>
+    [Handles]
+    private static SetClubLeagueTierLevelDebugReply SetTier(
+        RequestContext c,
+        SetClubLeagueTierLevelDebugRequest request
+    )
+    {
+        if (
+            c.MyClub is { } club
+            && c.CurrentLeague is var (league, _)
+            && league.LeagueTiers.Find(tier => tier.TierLevelId == request.TierLevel) is { } tier
+        )
+            c.ClubWarsWorld.Tiers[club.Id] = tier.Id;
+        else
+            DebugGrantRules.Unknown("tier level of the player's club", request.TierLevel);
+        return new();
+    }
 }

@@ -39,6 +39,9 @@ public static class Clubs
             var info =
                 BotRoster.Find(playerId)?.PublicInfo()
                 ?? new PlayerPublicInfo { PlayerId = playerId, Name = c.SaveOf<PlayerProfile>(playerId).Name };
+            // A bot's power is the share that it brings to its club's power.
+            if (BotRoster.Find(playerId) is not null)
+                info.PowerScore = (ulong)Power(playerId);
             if (c.ClubOf(playerId) is { } club)
                 AddClub(info, club, club.Member(playerId)!);
             return info;
@@ -133,7 +136,7 @@ public static class Clubs
     }
 
     /// <summary>A member's strength, from which a club's power follows.</summary>
-    public static long Power(long playerId) => BotRoster.Find(playerId) is { } bot ? (long)(bot.Skill * 10_000) : 1_000;
+    public static long Power(long playerId) => BotRoster.Find(playerId)?.Power ?? 1_000;
 
     public static void AddClub(PlayerPublicInfo info, Club club, ClubMember member)
     {

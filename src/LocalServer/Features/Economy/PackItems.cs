@@ -152,7 +152,7 @@ public static class PackItems
                 WildCards = { booster.WildCards },
                 Pins = { booster.DrawnPins },
             });
-        return Merge([pack, .. drawn, AsPack(pack.ShopVipBonuses ?? new())]);
+        return Merge([pack, .. drawn, AsPack(pack.ShopVipBonuses ?? new()), AsPack(pack.CouponBonuses?.BonusItems)]);
     }
 
     internal static IEnumerable<CardInfo> Cards(Amounts amounts) =>
@@ -169,6 +169,15 @@ public static class PackItems
         {
             Pin = new() { Id = pin.PinId },
             Amount = pin.Amount,
+        };
+
+    /// <summary>What a coupon added to a purchase, as a pack of its own.</summary>
+    private static GrantedItemPackInfo AsPack(ItemPackInfo? bonus) =>
+        new()
+        {
+            Currencies = { bonus?.Currencies ?? [] },
+            Buffs = { bonus?.Buffs ?? [] },
+            SkillTreeTokens = { bonus?.SkillTreeTokens ?? [] },
         };
 
     private static GrantedItemPackInfo AsPack(ShopVipBonus bonus) =>

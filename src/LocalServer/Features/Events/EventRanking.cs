@@ -40,7 +40,7 @@ internal static class EventRanking
         var hours = Math.Clamp((Min(c.Now, cycle.End) - cycle.Start).TotalHours, 0, double.MaxValue);
         var bots = BotRoster.All.Select(bot =>
             (
-                Info: bot.PublicInfo(),
+                Info: bot.PublicInfo().WithShowcase(c, bot),
                 Score: Math.Floor(
                     hours
                         * PointsPerHourAtFullSkill

@@ -50,6 +50,32 @@ internal static class EventTaskCounting
         return task.Type == EventTaskType.VARIANT_BEST_SCORE_TASK ? Math.Max(steps, score.Score) : steps + 1;
     }
 
+    /// <summary>Each variant that an attack hunt killed counts, one after the other, for the variant tasks.</summary>
+    public static long? AfterAttackHunt(
+        RequestContext c,
+        EventTaskModel task,
+        long steps,
+        IEnumerable<PrayAttackHuntResultInfo> kills
+    )
+    {
+        if (task is not VariantHuntTaskModel variant)
+            return null;
+        long? counted = null;
+        foreach (var kill in kills.Where(kill => !string.IsNullOrEmpty(kill.VariantId)))
+        {
+            var score = new HuntScore
+            {
+                AnimalId = kill.VariantId,
+                IsAnimalVariant = true,
+                Score = kill.Score,
+                Weight = kill.Weight,
+                Stars = kill.Stars,
+            };
+            counted = AfterVariantHunt(c, variant, counted ?? steps, score) ?? counted;
+        }
+        return counted;
+    }
+
     /// <summary>A contract completed counts when it is of the task's difficulty and animal, if the task names them.</summary>
     public static long? AfterContract(EventTaskModel task, long steps, ContractCompleted contract) =>
         task is CompleteContractTaskModel wanted

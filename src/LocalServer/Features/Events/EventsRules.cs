@@ -110,7 +110,7 @@ public static class EventsRules
                     _ => true,
                 }
                     ? steps + 1
-                    : null
+                    : EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
         );
 
     /// <summary>The tasks of the open tabs of the running events.</summary>
@@ -156,7 +156,7 @@ public static class EventsRules
             ? []
             : c
                 .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
-                .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now))
+                .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now) && c.Admits(entry.model, cycle))
                 .Select(entry => (entry.model, entry.cycle!.Value));
 
     /// <summary>The run of this cycle; a run of an older cycle makes way for it.</summary>
@@ -190,6 +190,7 @@ public static class EventsRules
                     : 0,
         };
         info.Offers.Add(Offers(c, model, cycle));
+        info.TriggerInfo.Add(TicketRules.TriggersOf(model));
         foreach (var tab in model.TasksGroups)
             info.TasksGroups.Add(
                 new EventInfo.Types.EventTasksGroupInfo
@@ -268,7 +269,7 @@ public static class EventsRules
                     End(c, model, last, EventRanking.PlaceOf(c, model, cycle, last));
                 continue;
             }
-            if (!AreOpen(c))
+            if (!AreOpen(c) || !c.Admits(model, cycle))
                 continue;
             var run = Run(c, model, cycle);
             if (!run.Announced)

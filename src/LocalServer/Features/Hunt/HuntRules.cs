@@ -47,7 +47,11 @@ public static class HuntRules
                 ? Math.Min(request.SpawnedAnimalsNumber, MostPrey)
                 : c.Content.Locations[c.Player.LocationId].SpawnedAnimalsNumber;
         var buffs = c.UseBuffs(c.Content.Minigame.BasicGameMode);
-        var hunt = c.Save<HuntSave>().Open = new(c.DrawPrey(count, buffs), buffs);
+        var save = c.Save<HuntSave>();
+        var prey = c.DrawPrey(count, buffs);
+        if (save.Forced is { } forced && prey.Count > 0)
+            (prey[0], save.Forced) = (forced, null);
+        var hunt = save.Open = new(prey, buffs);
         var preys = hunt
             .Prey.Select(prey => c.Describe(prey, buffs))
             .Select(prey => new BeginHuntReply.Types.PreysInfo

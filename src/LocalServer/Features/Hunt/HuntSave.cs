@@ -15,6 +15,9 @@ public sealed class HuntSave
     /// <summary>A hunt that is left stays open until the next begins.</summary>
     public OpenHunt? Open { get; set; }
 
+    /// <summary>A cheat's prey, which the next hunt that begins holds first.</summary>
+    public Prey? Forced { get; set; }
+
     /// <summary>By animal id.</summary>
     public Dictionary<string, HuntScore> BestHunts { get; init; } = [];
     public int RewardedHunts { get; set; }

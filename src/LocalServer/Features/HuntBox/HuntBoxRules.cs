@@ -94,4 +94,20 @@ public static class HuntBoxRules
 
     private static List<HuntBoxThresholdModel> Thresholds(RequestContext c) =>
         [.. Segment(c).Thresholds.Values.OrderBy(threshold => threshold.Target)];
+
+    /// <summary>Debug: fills the box towards its threshold, and no further.</summary>
+    [Handles]
+    private static GibHuntBoxProgressReply Give(RequestContext c, GibHuntBoxProgressRequest request)
+    {
+        if (!IsOn(c) || request.ProgressToAdd <= 0)
+            return new();
+        // Starts the day's box first, if it is due.
+        State(c);
+        var save = c.Save<HuntBoxSave>();
+        if (save.Claimed < Thresholds(c).Count)
+            save.Progress = (int)
+                Math.Min((long)save.Progress + request.ProgressToAdd, Thresholds(c)[save.Claimed].Target);
+        c.Push(State(c));
+        return new();
+    }
 }

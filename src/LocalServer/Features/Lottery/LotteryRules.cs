@@ -164,4 +164,29 @@ public static class LotteryRules
         if (Info(c, save) is { } info)
             c.Push(new LotteryUpdatedNotification { LotteryInfo = info });
     }
+
+    /// <summary>Debug: the winners of this turn's lottery, in place order; the player's place pays at the results.</summary>
+    [Handles]
+    private static SetLotteryResultsReply SetResults(RequestContext c, SetLotteryResultsRequest request)
+    {
+        var (save, _) = Settle(c);
+        if (LotteryOf(c, save.Turn) is not { } lottery || lottery.Id != request.LotteryId)
+        {
+            DebugGrantRules.Unknown("lottery of this turn", request.LotteryId);
+            return new();
+        }
+        var winners = request
+            .WinnerIds.Distinct()
+            .Select(id => id == c.PlayerId ? c.PublicInfo() : BotRoster.Find(id)?.PublicInfo())
+            .OfType<PlayerPublicInfo>()
+            .Take(Winners)
+            .ToList();
+        save.Winners.Clear();
+        save.Winners.AddRange(winners);
+        save.IsDrawn = true;
+        var place = winners.FindIndex(winner => winner.PlayerId == c.PlayerId);
+        if (place >= 0 && RewardOf(lottery, place) is { } reward)
+            c.Push(new LotteryUpdatedNotification { LotteryInfo = Info(c, save), Reward = c.Grant(reward) });
+        return new();
+    }
 }

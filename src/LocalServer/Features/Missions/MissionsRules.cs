@@ -158,7 +158,7 @@ public static class MissionsRules
 
     private static bool Holds(RequestContext c, CriteriaModel? criteria)
     {
-        if (criteria is null)
+        if (criteria is null || c.Save<MissionsSave>().AllUnlocked)
             return true;
         if (criteria.MissionCompleted is { } done)
         {
@@ -214,5 +214,14 @@ public static class MissionsRules
         if (!missions.TryGetValue(missionId, out var progress))
             missions[missionId] = progress = new();
         return progress;
+    }
+
+    /// <summary>Debug: every mission of the open lines is ready to start.</summary>
+    [Handles]
+    private static UnlockAllMissionsReply UnlockAll(RequestContext c, UnlockAllMissionsRequest _)
+    {
+        c.Save<MissionsSave>().AllUnlocked = true;
+        Tell(c, push: true);
+        return new();
     }
 }

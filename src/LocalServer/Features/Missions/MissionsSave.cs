@@ -13,6 +13,9 @@ public sealed class MissionsSave
 
     /// <summary>What the client was last told of each mission, so that only changes are pushed.</summary>
     public Dictionary<string, MissionInfo> Told { get; set; } = [];
+
+    /// <summary>A cheat has opened every mission, whatever its criteria.</summary>
+    public bool AllUnlocked { get; set; }
 }
 
 public sealed class MissionProgress

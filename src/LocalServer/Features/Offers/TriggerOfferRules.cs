@@ -5,7 +5,8 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// The offers that a trigger of the client earns. Each is made to the player for a while, and sold once: one that is on
-/// offer already is shown again as it stands, and one that has been bought is not offered again.
+/// offer already is shown again as it stands, and one that has been bought is not offered again. The reply is their
+/// only announcement: the client shows the one whose turn it is, and a notice besides would show them all.
 /// </summary>
 public static class TriggerOfferRules
 {
@@ -22,7 +23,8 @@ public static class TriggerOfferRules
             .Select(id => c.Tables.TriggerWares[id])
             .Where(ware => !WasBought(c, ware))
             .Select(ware =>
-                c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id) ?? c.MakeOffer(ware, OfferDuration)
+                c.PersonalOffers().FirstOrDefault(offer => offer.Ware.Id == ware.Id)
+                ?? c.MakeOffer(ware, OfferDuration, announce: false)
             )
             .ToList();
         // An offer of the offer chain stands for the chain's offer on sale, while the chain runs.
@@ -33,4 +35,24 @@ public static class TriggerOfferRules
 
     private static bool WasBought(RequestContext c, Ware ware) =>
         c.Save<ShopSave>().Bought.Keys.Any(id => id.StartsWith($"{ware.Id}#", StringComparison.Ordinal));
+
+    /// <summary>Debug: makes an offer of the trigger offers to the player now.</summary>
+    [Handles]
+    private static ForceOfferReply Force(RequestContext c, ForceOfferRequest request)
+    {
+        if (c.Tables.TriggerWares.GetValueOrDefault(request.OfferId) is { } ware)
+            c.MakeOffer(ware, OfferDuration);
+        else
+            DebugGrantRules.Unknown("offer", request.OfferId);
+        return new();
+    }
+
+    /// <summary>Debug: every trigger offer that the player has not bought.</summary>
+    [Handles]
+    private static ForceMatchingOffersReply ForceAll(RequestContext c, ForceMatchingOffersRequest _)
+    {
+        foreach (var ware in c.Tables.TriggerWares.Values.Where(ware => !WasBought(c, ware)))
+            c.MakeOffer(ware, OfferDuration);
+        return new();
+    }
 }

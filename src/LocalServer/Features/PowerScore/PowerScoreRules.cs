@@ -10,6 +10,9 @@ public sealed class PowerScoreSave
     public long Told { get; set; }
     public string ToldRank { get; set; } = "";
     public HashSet<string> Claimed { get; set; } = [];
+
+    /// <summary>What cheats added to the lures' share.</summary>
+    public long Given { get; set; }
 }
 
 /// <summary>
@@ -32,7 +35,7 @@ public static class PowerScoreRules
             foreach (var (weaponId, level) in c.Inventory.WeaponLevels)
                 if (c.Content.Weapons.GetValueOrDefault(weaponId) is { } weapon)
                     weapons += Gains(model.Weapons.GetValueOrDefault(weapon.Rarity), level);
-            return (lures, weapons);
+            return (Math.Max(0, lures + c.Save<PowerScoreSave>().Given), weapons);
         }
 
         public long PowerScore() => c.PowerScoreParts() is var (lures, weapons) ? lures + weapons : 0;
@@ -131,7 +134,7 @@ public static class PowerScoreRules
     private static IEnumerable<PowerThresholdModel> Thresholds(RequestContext c) =>
         c.Content.PowerThresholds.Values.OrderBy(threshold => threshold.Value);
 
-    private static string RankAt(RequestContext c, long score) =>
+    internal static string RankAt(RequestContext c, long score) =>
         Thresholds(c).LastOrDefault(threshold => threshold.Value <= score)?.RankId
         ?? Thresholds(c).FirstOrDefault()?.RankId
         ?? "";
@@ -141,4 +144,14 @@ public static class PowerScoreRules
         && (reward.Currencies.Count > 0 || reward.Boosters.Count > 0 || reward.Cards.Count > 0);
 
     private static bool IsOn(RequestContext c) => c.Content.PowerThresholds.Count > 0;
+
+    /// <summary>Debug: moves the score by a delta, told as an upgrade's change would be.</summary>
+    [Handles]
+    private static GibPowerScoreReply Give(RequestContext c, GibPowerScoreRequest request)
+    {
+        var save = c.Save<PowerScoreSave>();
+        save.Given = (long)Math.Clamp((double)save.Given + request.PowerScoreDelta, -1e15, 1e15);
+        TellChange(c);
+        return new();
+    }
 }

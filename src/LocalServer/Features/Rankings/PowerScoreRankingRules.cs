@@ -14,7 +14,7 @@ public static class PowerScoreRankingRules
         var self = c.PublicInfo();
         var bots = BotRoster
             .All.Where(bot => request.Type == RankingType.Global || bot.CountryCode == self.CountryCode)
-            .Select(bot => (Info: bot.PublicInfo(), Score: PowerOf(bot)));
+            .Select(bot => (Info: PublicInfo(c, bot), Score: (double)bot.Power));
         var entries = bots.Append((Info: self, Score: (double)self.PowerScore))
             .OrderByDescending(entry => entry.Score)
             .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
@@ -35,5 +35,10 @@ public static class PowerScoreRankingRules
         };
     }
 
-    private static double PowerOf(Bot bot) => Math.Floor(bot.Level * 120 + bot.Skill * 4000);
+    private static PlayerPublicInfo PublicInfo(RequestContext c, Bot bot)
+    {
+        var info = bot.PublicInfo();
+        (info.PowerScore, info.PowerRankId) = ((ulong)bot.Power, PowerScoreRules.RankAt(c, bot.Power));
+        return info;
+    }
 }

@@ -11,14 +11,17 @@ public static class ShopListings
 
     extension(RequestContext c)
     {
-        /// <summary>Makes an offer to this player, which shows in the shop and on the main screen.</summary>
-        public Listing MakeOffer(Ware ware, TimeSpan duration)
+        /// <summary>
+        /// Makes an offer to this player, which shows in the shop and on the main screen. Unless it is answered in the
+        /// reply itself, a notice announces it.
+        /// </summary>
+        public Listing MakeOffer(Ware ware, TimeSpan duration, bool announce = true)
         {
             var save = c.Save<ShopSave>();
             var offer = new Listing($"{ware.Id}#{++save.OffersMade}", ware, c.Now + duration);
             save.Offers.RemoveAll(earlier => earlier.Ends <= c.Now || earlier.Ware.Id == ware.Id);
             save.Offers.Insert(0, offer);
-            if (!c.IsLoggingIn)
+            if (announce && !c.IsLoggingIn)
                 c.PushAfterReply(new NewShopItemAvailableNotice { ShopItem = c.ShopItem(offer) });
             return offer;
         }
@@ -42,6 +45,7 @@ public static class ShopListings
                 .. c.OfferChainListings(),
                 .. c.GoldenPassListings(),
                 .. c.AttackEventListings(),
+                .. c.BoardGameListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>
@@ -93,7 +97,11 @@ public static class ShopListings
                     GridShopTitleId = $"shop_{ware.Name}",
                     DescriptionId = $"shop_{ware.Name}_text",
                     Asset = ware.Picture.ToInfo(),
-                    ShowRewards = ware.Category != ShopItemCategory.WEAPON_CRATES,
+                    EventImage = ware.EventPicture.ToInfo(),
+                    HideInShop = ware.HideInShop,
+                    // A crate's card shows its crate, and a ticket's card the event it opens, rather than a cell of each.
+                    ShowRewards =
+                        ware.Category is not (ShopItemCategory.WEAPON_CRATES or ShopItemCategory.TICKET_OFFERS),
                     IsCurrencyOneByOne = true,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",
                     RibbonLocalizer = "shop_percent_off",

@@ -73,7 +73,9 @@ public static class ShopRules
         c.Raise(new ShopItemBought(listing.Id, count));
         if (ware.Category == ShopItemCategory.OFFERS)
             c.Raise(new OfferPurchased(listing.Id, ware, count));
-        return new() { Reward = c.Grant(PackItems.Merge(packs)), ResourceState = c.ResourceState() };
+        var reward = PackItems.Merge(packs);
+        c.Raise(new ShopPurchaseGranting(ware, reward));
+        return new() { Reward = c.Grant(reward), ResourceState = c.ResourceState() };
     }
 
     // The client tells of each preview that it opens, for the shop's statistics; the local server keeps none. An offer

@@ -136,4 +136,15 @@ public static class FeedSpotRules
         var location = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model));
         c.Raise(new FeederChanged(model.Id, location.LocationId, (FeedSpotStatus)status));
     }
+
+    /// <summary>Debug: opens a locked feeder, as filling the one before it would.</summary>
+    [Handles]
+    private static TriggerActivityReply Trigger(RequestContext c, TriggerActivityRequest request)
+    {
+        if (All(c).FirstOrDefault(model => model.Id == request.ActivityId) is not { } model)
+            DebugGrantRules.Unknown("feeder", request.ActivityId);
+        else if (c.Feeder(model).FeedSpotStatus == Status.Lock)
+            Change(c, model, Status.Completable);
+        return new();
+    }
 }

@@ -8,6 +8,9 @@ public sealed class StarLineSave
 {
     /// <summary>Thresholds whose reward has been taken, as "location/threshold".</summary>
     public HashSet<string> Claimed { get; set; } = [];
+
+    /// <summary>Stars that cheats gave, by location, on top of those of the hunts.</summary>
+    public Dictionary<string, int> Given { get; set; } = [];
 }
 
 /// <summary>
@@ -21,7 +24,7 @@ public static class StarLineRules
         public int StarsIn(string locationId) =>
             c.Save<HuntSave>()
                 .BestHunts.Values.Where(hunt => c.Content.Animals[hunt.AnimalId].LocationId == locationId)
-                .Sum(hunt => hunt.Stars);
+                .Sum(hunt => hunt.Stars) + c.Save<StarLineSave>().Given.GetValueOrDefault(locationId);
 
         /// <summary>Whether a star line, rather than the player's level, opens the location.</summary>
         public bool IsOpenedByStars(string locationId) =>
@@ -177,4 +180,39 @@ public static class StarLineRules
         Find(c, locationId) ?? throw new RequestRefusedException("That location has no star line.");
 
     private static string Key(StarLineModel line, StarLineThresholdModel threshold) => $"{line.Id}/{threshold.Id}";
+
+    /// <summary>Debug: adds stars to a location's line.</summary>
+    [Handles]
+    private static GibStarsReply GiveStars(RequestContext c, GibStarsRequest request) =>
+        new() { StarLine = ChangeStars(c, request.LocationId, stars => stars + request.Amount) };
+
+    /// <summary>Debug: sets a location's stars; below those of the hunts, the hunts' stand.</summary>
+    [Handles]
+    private static SetStarsReply SetStars(RequestContext c, SetStarsRequest request) =>
+        new() { StarLine = ChangeStars(c, request.LocationId, _ => request.Amount) };
+
+    private static StarLineInfo ChangeStars(RequestContext c, string locationId, Func<int, int> change)
+    {
+        if (Find(c, locationId) is not { } line)
+        {
+            DebugGrantRules.Unknown("star line", locationId);
+            return new() { LocationId = locationId };
+        }
+        var given = c.Save<StarLineSave>().Given;
+        var before = c.StarsIn(line.Id);
+        var hunted = before - given.GetValueOrDefault(line.Id);
+        given[line.Id] = (int)Math.Clamp((long)change(before) - hunted, 0, int.MaxValue - Math.Max(0, hunted));
+        var stars = c.StarsIn(line.Id);
+        foreach (var threshold in Ordered(line).Where(threshold => threshold.NeededStars <= stars))
+            if (threshold.LocationToUnlock is { Length: > 0 } next && c.Content.Locations.ContainsKey(next))
+                c.UnlockLocation(next);
+        c.Push(
+            new StarLineUnclaimedThresholdsAmountNotice
+            {
+                LocationId = line.Id,
+                UnclaimedThresholdsAmount = Unclaimed(c, line),
+            }
+        );
+        return LineInfo(c, line);
+    }
 }

@@ -63,6 +63,28 @@ public static class TrophiesRules
         );
     }
 
+    /// <summary>
+    /// A bot's showcase, the same at every ask: the stronger the bot, the more trophies and the higher their levels.
+    /// </summary>
+    public static PlayerPublicInfo WithShowcase(this PlayerPublicInfo info, RequestContext c, Bot bot)
+    {
+        var trophies = c.Content.Trophies.Values.OrderBy(trophy => trophy.Id, StringComparer.Ordinal).ToList();
+        var random = bot.RandomFor("trophies");
+        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(trophies));
+        var shown = Math.Min((int)(bot.Skill * (ShowcaseSize + 1)), ShowcaseSize);
+        info.FeaturedTrophies.Add(
+            trophies
+                .Take(shown)
+                .Select(trophy => new TrophyInfo
+                {
+                    TrophyId = trophy.Id,
+                    TrophyLevel =
+                        1 + random.Next(Math.Max(1, (int)Math.Ceiling(bot.Skill * trophy.TrophyLevels.Count))),
+                })
+        );
+        return info;
+    }
+
     private static TrophyInfo Info(RequestContext c, string id) =>
         new() { TrophyId = id, TrophyLevel = c.Save<TrophiesSave>().Crafted.GetValueOrDefault(id) };
 }

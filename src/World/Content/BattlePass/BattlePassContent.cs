@@ -42,6 +42,7 @@ public sealed class BattlePassContent : IContentSource
     [
         new("bp_season_hunt", Hunt("battlepass_task_hunt_any", 30), 250),
         new("bp_season_lures", new LureUpgradeTaskModel { NameId = "battlepass_task_upgrade_lures", Limit = 3 }, 200),
+        new("bp_season_duels", new PlayDuelTaskModel { NameId = "battlepass_task_win_duels", Limit = 2 }, 250),
         new("bp_season_weight", Scored<CumulativeWeightTaskModel>("battlepass_task_weight", 800), 300, Premium: true),
         new("bp_season_bear", Hunt("event_task_hunt_animal", 3, animal: "bear"), 250),
         new("bp_season_marsh", Hunt("event_task_hunt_location", 10, location: "marsh"), 300),

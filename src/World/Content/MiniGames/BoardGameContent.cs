@@ -13,7 +13,25 @@ public sealed class BoardGameContent : IContentSource, ITextSource
     // Named after its picture, which texts show inline by the currency's id.
     public const string RollId = "dice";
 
+    public const string RollsOffer = "board_rolls";
+    public const int RollsOfferSize = 5;
+    public const int RollsOfferGems = 30;
+
     public int Order => 30;
+
+    /// <summary>The offer of more rolls that the board opens when they have run out, for the server's shop.</summary>
+    public static Ware RollsWare { get; } =
+        new(
+            RollsOffer,
+            ShopItemCategory.OFFERS,
+            Currencies.Gems,
+            RollsOfferGems,
+            new() { Currencies = { [RollId] = RollsOfferSize } }
+        )
+        {
+            Card = "PreviewableOfferShopSlot",
+            Picture = KitPicture.Named("dice"),
+        };
 
     public static IReadOnlyList<BoardTileModel> Tiles { get; } =
     [
@@ -51,13 +69,22 @@ public sealed class BoardGameContent : IContentSource, ITextSource
             NameId = "board_frenzy_name",
             BoardBackground = new("location-pictures", "meadow_background"),
             BoardTileBackupIcon = KitPicture.Named("gift"),
-            PlayerPawn = KitPicture.Named("hunter"),
+            PlayerPawn = Art.BoardGameArt.Truck,
             TilesList = [.. Tiles],
             RollPrice = new(RollId, 1),
             MaxRolls = 10,
             RefreshAmount = 3,
             RollRefreshTimeInSeconds = 2 * 60 * 60,
-            Dices = [new() { MaxNumberOnDice = 6, AmountOfDices = 2 }],
+            Dices =
+            [
+                new()
+                {
+                    MaxNumberOnDice = DieFaces.Count,
+                    AmountOfDices = 2,
+                    DiceObject = Art.BoardGameArt.Die,
+                },
+            ],
+            RefreshOffer = RollsOffer,
         };
         if (content.Events.GetValueOrDefault(EventsContent.FoxFrenzy) is { } frenzy)
         {
@@ -111,6 +138,12 @@ public sealed class BoardGameContent : IContentSource, ITextSource
             { "boardgame_timed_refresh", "+{1} <sprite name={0}> in", "+{1} <sprite name={0}> in" },
             { "boardgame_rolls_amount", "<sprite name={0}> {1}/{2}" },
             { "boardgame_rolls_amount_no_max", "<sprite name={0}> {1}" },
+            { "shop_board_rolls", "Handful of Rolls", "Handvoll Würfe" },
+            {
+                "shop_board_rolls_text",
+                "Five more rolls for the frenzy trail.",
+                "Fünf weitere Würfe für den Fuchspfad."
+            },
         };
 
     private static BoardTileModel Pays(ItemPackModel reward, bool once = false) =>

@@ -74,7 +74,7 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
             Id = UniquePinId,
             NameId = $"{UniquePinId}_name",
             PinRarity = PinRarity.SPECIAL_SECOND,
-            AssetBundles = new() { PinSceneObject = new(Bundle, "unique_pin") },
+            AssetBundles = new() { PinSceneObject = new(PinsContent.ArtBundle, UniquePinId) },
         };
         content.CorvellaEndRewardModel = new()
         {

@@ -28,7 +28,7 @@ public sealed class TrophiesContent : IContentSource
     public static IReadOnlyDictionary<string, DateTimeOffset> CraftedUntil { get; } =
         new Dictionary<string, DateTimeOffset> { ["midsummer_antlers"] = new(2030, 7, 1, 0, 0, 0, TimeSpan.Zero) };
 
-    public IEnumerable<string> Flags => ["EnableTrophies"];
+    public IEnumerable<string> Flags => ["EnableTrophies", "EnableTrophiesInRankings"];
 
     public static string NameId(string id) => $"trophy_{id}";
 

@@ -67,8 +67,6 @@ public sealed class VariantsContent : IContentSource
             };
             var location = content.Locations[ground.Id];
             location.ShowLocationFeatureWindow = true;
-            // Tasks and locks about the ground lead to its missions window, which holds its variants.
-            location.RedirectToLocationFeatureWindow = true;
             location.LocationFeatureWindowTabOrder =
             [
                 LocationFeatureWindowTabType.MISSION_LINE,

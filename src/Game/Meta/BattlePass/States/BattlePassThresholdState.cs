@@ -96,7 +96,6 @@ public sealed class BattlePassQuickInfoState : UpdatableState<BattlePassQuickInf
             PreviousRequiredTokens.Value = threshold.PrevTokenThreshold;
             CurrentRequiredTokens.Value = threshold.TokenThreshold;
         }
-        SignalValueChanged();
     }
 
     public void SetCurrentTokens(int tokens) => Tokens.Value = tokens;

@@ -3,13 +3,14 @@ using System.Text.Json;
 namespace Fellbrook.Meta.Buildings;
 
 /// <summary>
-/// What the player has done in a lab: its level, each trait's level and the research that runs. The server keeps none
-/// of it, so it is kept in the device's preferences.
+/// What the player has done in a lab: its level, each trait's level, the trees opened beyond the first and the research
+/// that runs. The server keeps none of it, so it is kept in the device's preferences.
 /// </summary>
 public sealed class ResearchBuildingPlayerData
 {
     public int Level { get; set; }
     public Dictionary<string, int> TraitLevels { get; set; } = [];
+    public HashSet<string> UnlockedTrees { get; set; } = [];
     public string Researching { get; set; } = "";
 
     /// <summary>When the running research ends, in server time.</summary>

@@ -119,6 +119,8 @@ public sealed class BattlePassQuestPanel : SceneBehaviourSubscriptionsContainer
 /// <summary>A tab's quests done, and the time until new ones come; at that time it asks the server for news.</summary>
 public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQuestsState>
 {
+    private const string QuestCompletedFormat = "{0}/{1}";
+
     private ManagerInstance<ConnectionManager> _connectionManager;
     private Timer _newQuestsTimer = null!;
     private SceneObject _newQuestsInfo = null!;
@@ -136,7 +138,7 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
         _newQuestsInfo.SetActive(_newQuestsTimer.TimeInSeconds > 0);
         _completedLabel.Content = string.Format(
             CultureInfo.InvariantCulture,
-            "{0}/{1}",
+            QuestCompletedFormat,
             Model.CompletedQuests.Value,
             Model.AllQuests.Value
         );

@@ -9,7 +9,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingCard")]
 public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupable<BuildingState>
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private ManagerInstance<TimeRepository> _time;
     private ManagerInstance<BuildingsWorkshopManager> _workshop;
 
@@ -41,10 +41,11 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     {
         _building = building;
         SceneObject.Name = building.Id;
-        _picture.AssetBundleEntry = building.NextLevel?.BottomSlotButtonImage ?? building.Level?.BottomSlotButtonImage;
+        _picture.AssetBundleEntry =
+            building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
         _picture.Image.Greyscale = !building.IsBuilt;
-        _name.Id = building.NameId;
-        _description.Id = building.DescriptionId;
+        _name.Id = building.NameKey;
+        _description.Id = building.DescriptionKey;
         _upgradeButton.SetListener(() => UpgradePressed?.Invoke(building));
         _speedUpButton.SetListener(() => SpeedUpPressed?.Invoke(building));
         _collectButton.SetListener(() => CollectPressed?.Invoke(building));
@@ -60,21 +61,21 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             return;
         var now = _time.Ref.PredictServerDateTime();
         if (building.IsBuilt)
-            _level.SetText("buildings_level", building.CurrentLevel.Value);
+            _level.SetText("buildings_level", building.LevelNumber.Value);
         else
             _level.SetText("buildings_not_built");
 
-        var production = building.ProductionLevel;
-        _storage.SceneObject.SetActive(production is not null);
-        if (production is not null)
+        var production = building as ProductionBuildingState;
+        _storage.SceneObject.SetActive(production?.ProductionLevel is not null);
+        if (production?.ProductionLevel is { } level)
             _storage.SetText(
                 "buildings_storage",
-                building.Storage(now),
-                production.ProductionCapacity,
-                $"<sprite name={building.ResourceId}>"
+                production.CurrentCapacity(now),
+                level.ProductionCapacity,
+                $"<sprite name={production.ProductionResourceId}>"
             );
-        _collectButton.SceneObject.SetActive(production is not null);
-        _collectButton.SetInteractable(building.Storage(now) > 0);
+        _collectButton.SceneObject.SetActive(production?.ProductionLevel is not null);
+        _collectButton.SetInteractable(production?.CanCollect(now) == true);
 
         _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
         ShowWorkshop(building);
@@ -96,7 +97,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
         else if (building.NextLevel is { } next)
             _upgradeButton.SetMainText(
-                building.IsBuilt ? "buildings_upgrade" : "buildings_build",
+                building.IsBuilt ? "buildings_upgrade_button_title" : "buildings_build_button_title",
                 next.Price.GetWalletPrice().Sum(entry => entry.Value),
                 $"<sprite name={next.Price.WalletCurrencyId}>"
             );
@@ -132,13 +133,13 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 break;
             case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
                 _blocked.SetText(
-                    "buildings_requires_building",
+                    "buildings_upgrade_requirement_building_level",
                     Lockit.Get($"building_{other.BuildingId}_name_key"),
                     other.BuildingLevel
                 );
                 break;
             case UpgradeBlock.Requirements when unmet is PlayerLevelUpgradeRequirementModel player:
-                _blocked.SetText("buildings_requires_level", player.LevelFrom);
+                _blocked.SetText("buildings_upgrade_requirement_player_level", player.LevelFrom);
                 break;
         }
     }
@@ -156,8 +157,8 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
                 Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
                 Kit.Label(out _bonus).Tinted(Theme.Green),
-                Kit.ConfirmButton("workshop_draw", out _drawButton).Scaled(0.8f),
-                Kit.PrimaryButton("buildings_upgrade", out _upgradeButton).Scaled(0.8f),
+                Kit.ConfirmButton("workshop_draw_pay_button", out _drawButton).Scaled(0.8f),
+                Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton).Scaled(0.8f),
                 Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem).Scaled(0.8f)
             )
             .Padding(16)

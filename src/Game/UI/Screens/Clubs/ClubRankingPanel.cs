@@ -269,6 +269,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                             .Flex()
                     )
                     .Gap(24)
+                    .Stretch()
                     .Flex()
             )
             .Gap(16)

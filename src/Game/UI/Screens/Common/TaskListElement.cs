@@ -67,6 +67,11 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _fillGreen.SetActive(isComplete);
     }
 
+    public bool IsTaskComplete { get; private set; }
+
+    /// <summary>What stands behind the go button, hidden with it once the task is done.</summary>
+    protected SceneObject TaskButtonBackground => _taskButton.SceneObject;
+
     /// <summary>For a task that counts without a goal: no bar and no done mark.</summary>
     protected void HideProgressBar()
     {
@@ -77,7 +82,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     /// <summary>A task done shows its tick in place of its go button and bar.</summary>
     protected void ShowCompleted(bool completed)
     {
-        _taskButton.SceneObject.SetActive(!completed);
+        IsTaskComplete = completed;
+        TaskButtonBackground.SetActive(!completed);
         _progressBarObject.SetActive(!completed && _progressBarObject.ActiveSelf);
         _fillGreen.SetActive(completed);
         _taskIcon.Sprite = completed ? Art.Done : Icons.Tasks;

@@ -158,10 +158,16 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
 
     protected void OnModelChanged() => RefreshCurrentTarget();
 
+    // A picture that cannot be turned lets the pointer through to what lies under it.
     protected Node Build() =>
         new Node()
             .Fill()
-            .Add(new Node("Picture").With(new TextureImage(), out _rawImage).With<PointerTrigger>().Overlay());
+            .Add(
+                new Node("Picture")
+                    .With(new TextureImage { RaycastTarget = !DragDisabled }, out _rawImage)
+                    .With<PointerTrigger>()
+                    .Overlay()
+            );
 
     protected override void OnEnabled() => IsFrozen = IsFrozen;
 

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
@@ -48,6 +49,7 @@ public sealed partial class DuelSummaryWindow : Window
         _animator.SetBool(Victory, reply.Result == DuelResult.Win);
         _animator.SetBool(Defeat, reply.Result == DuelResult.Loss);
         _animator.SetBool(PacksFull, reply.HangingBooster != "");
+        _slotsFull.SetActive(reply.HangingBooster != "");
 
         _scAmount.SetValue(reply.ScReward);
         _trophyAmount.SetValue(reply.TrophiesDelta);
@@ -103,6 +105,11 @@ public sealed partial class DuelSummaryWindow : Window
         var windows = _windowManager.Ref;
         switch (duels.JoinDuelPlace)
         {
+            // A quest of the pass starts duels as an event's task does, and returns to the pass.
+            case JoinDuelPlace.Event when windows.IsWindowOpen<BattlePassWindow>():
+                windows.PopUntil<BattlePassWindow>();
+                _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();
+                break;
             case JoinDuelPlace.Event:
                 windows.PopUntil<EventWindowNew>();
                 _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();

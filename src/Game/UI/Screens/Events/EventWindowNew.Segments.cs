@@ -192,7 +192,10 @@ public sealed class EventWindowNew
     private Node Template() =>
         Kit.Screen(this, "events_title")
             .Column(
-                Kit.Stack(Kit.Picture(out _backgroundImage).Overlay(), Kit.Box(Theme.Panel.WithAlpha(0.72f)).Overlay())
+                Kit.Stack(
+                        Kit.Picture(out _backgroundImage).Overlay().Set<Image>(image => image.Cover = true),
+                        Kit.Box(Theme.Panel.WithAlpha(0.72f)).Overlay()
+                    )
                     .Named("Background")
                     .Overlay()
                     .As(out _background)
@@ -203,7 +206,12 @@ public sealed class EventWindowNew
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                Sections().Named("Sections").With(out _parentScroll).Flex(),
+                // A quick tutorial holds the scroll while a step shows, so that its target stays in the cut-out.
+                Sections()
+                    .Named("Sections")
+                    .Tagged(Tutorial.QuickTutorialWindow.TutorialScrollerTag)
+                    .With(out _parentScroll)
+                    .Flex(),
                 Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
             );
 }

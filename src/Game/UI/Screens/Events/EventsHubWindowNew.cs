@@ -1,9 +1,11 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Tickets;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -15,6 +17,8 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<CountdownModeEventsManager> _countdown;
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
+    private ManagerInstance<ITicketedActivitiesManager> _tickets;
+    private ManagerInstance<TimeRepository> _time;
     private ManagerInstance<ClubWarEventsManager> _clubWars;
     private ManagerInstance<Meta.Invites.ViralityEventsManager> _virality;
     private SceneObject _running = null!;
@@ -35,6 +39,11 @@ public sealed class EventsHubWindowNew : Window
             AddSubscription(source.OnEventStarted, _ => Rebuild());
             AddSubscription(source.OnEventFinished, _ => Rebuild());
         }
+        var tickets = _tickets.Ref;
+        tickets.OnTicketsUpdated += Rebuild;
+        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= Rebuild));
+        if (tickets.GetTicketsWithEventsAndOffer().Any())
+            tickets.UpdateTickets();
         NotifyWindowLoaded();
     }
 
@@ -56,7 +65,10 @@ public sealed class EventsHubWindowNew : Window
             Templates
                 .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        // The club wars follow the events, and the hunt modes come last.
+        // The events that a ticket opens stand beside those running, then come the club wars, and the hunt modes last.
+        var ticketed = TicketEvents(shown).ToList();
+        foreach (var state in ticketed)
+            Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var wars = _clubWars
             .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
             .OrderBy(state => state.Order)
@@ -93,8 +105,28 @@ public sealed class EventsHubWindowNew : Window
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
         _empty.SetActive(
-            shown.Count == 0 && modes.Count == 0 && wars.Count == 0 && invitations.Count == 0 && !placeholder
+            shown.Count == 0
+                && modes.Count == 0
+                && wars.Count == 0
+                && ticketed.Count == 0
+                && invitations.Count == 0
+                && !placeholder
         );
+    }
+
+    /// <summary>A card for each event that a ticket on sale opens, while the event runs and the player is not in it.</summary>
+    private IEnumerable<TicketEventState> TicketEvents(IReadOnlyList<EventState> shown)
+    {
+        var now = (long)(_time.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalMilliseconds;
+        foreach (var ticket in _tickets.Ref.GetTicketsWithEventsAndOffer())
+        foreach (var id in ticket.EventIds.Value)
+            if (
+                ContentModel.Current.Events.TryGetValue(id, out var model)
+                && model.DateCondition.Start <= now
+                && now < model.DateCondition.End
+                && shown.All(state => state.Id != id)
+            )
+                yield return new(ticket, model, Rebuild);
     }
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];

@@ -6,22 +6,29 @@ using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.UI.Screens.Events;
 
-/// <summary>The older list of events: a row for each, the running ones first.</summary>
+/// <summary>The older list of events: a card for each visible event, side by side, centred while they fit.</summary>
 [Spawnable("Gui/Events/EventsListWindow")]
 public sealed class EventsListWindow : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
-    private SceneObject _list = null!;
+    private SceneObject _eventSlotGroup = null!;
 
     public void Setup()
     {
-        _list.DestroyChildren();
-        foreach (var state in _eventsManager.Ref.VisibleEvents.Where(state => state.TimeUntilHidden > TimeSpan.Zero))
-            Templates.Instantiate<EventSlotNew>(_list).Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
+        _eventSlotGroup.DestroyChildren();
+        foreach (var state in _eventsManager.Ref.VisibleEvents)
+        {
+            var slot = Templates.Instantiate<Tabbed.EventSlot>(_eventSlotGroup);
+            slot.Setup(state);
+            slot.Ended += RemoveElement;
+        }
         NotifyWindowLoaded();
     }
 
-    private Node Template() => Kit.Screen(this, "events_title").Column(Kit.ScrollList(out _list));
+    public void RemoveElement(Tabbed.EventSlot slot) => slot.SceneObject.Destroy();
+
+    private Node Template() =>
+        Kit.Screen(this, "events_title").Column(Kit.ScrollRow(520, out _eventSlotGroup).Named("EventSlots"));
 }
 
 /// <summary>Opens the window of any kind of event entry.</summary>

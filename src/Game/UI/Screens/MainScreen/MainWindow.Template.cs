@@ -109,6 +109,10 @@ public sealed partial class MainWindow
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowTopBar),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
                 BottomEdge().Dock(Edge.Bottom),
+                // Debug builds only: above the bottom row, where the screen has room at any width.
+                Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
+                    .With<Debug.Tools.ShowSettingsButton>()
+                    .Anchor(Alignment.BottomLeft, Theme.Margin, 200),
                 TopEdge().As(out _topBar).Dock(Edge.Top)
             )
             .With(FtueArrowContainer)

@@ -3,7 +3,7 @@ using Fellbrook.UI.Screens.Profile;
 
 namespace Fellbrook.UI.Screens.Pins;
 
-/// <summary>One pin in its rarity's colour, dim while not collected. A tap shows it large.</summary>
+/// <summary>One pin in its rarity's ring, its artwork dim while not collected. A tap shows it large.</summary>
 [Spawnable("Pin")]
 public sealed class Pin : SceneBehaviourSubscriptionsContainer
 {
@@ -12,7 +12,7 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<SpriteManager> _spriteManager;
     private ManagerInstance<WindowManager> _windowManger;
     private ManagerInstance<IPinsManager> _pinsManager;
-    private AssetBundleImage _pinSceneObject = null!;
+    private AssetBundleSceneObject _pinSceneObject = null!;
     private Shape _rim = null!;
     private Button _openPreviewButton = null!;
     private CanvasGroup _canvasGroup = null!;
@@ -53,9 +53,11 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
         _cancellationTokenSource = new();
         var token = _cancellationTokenSource.Token;
         SetupPinSettings(pin);
-        _pinSceneObject.AssetBundleEntry = pin.AssetBundles.PinSceneObject;
+        if (!Equals(_pinSceneObject.AssetBundleEntry, pin.AssetBundles.PinSceneObject))
+            _pinSceneObject.AssetBundleEntry = pin.AssetBundles.PinSceneObject;
         while (_pinSceneObject.IsLoading && !token.IsCancellationRequested)
             await Wait.NextFrame(token);
+        SetupPinSettings(pin);
         if (
             _groupViewState is { } state
             && _windowManger.Ref.IsCurrentWindow<PlayerProfileWindow>()
@@ -72,7 +74,9 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
         SceneObject.Name = pin.Id;
         var color = _spriteManager.Ref.PinRarityColor.GetValueOrDefault(pin.PinRarity, Theme.Common);
         _rim.Color = color;
-        _canvasGroup.Alpha = _isCollected ? 1 : 0.5f;
+        _canvasGroup.Alpha = 1;
+        _rim.Alpha = _isCollected ? 1 : 0.5f;
+        _pinSceneObject.Object.OrNull()?.Get<PinSceneObject>()?.Setup(Color.White, _isCollected);
     }
 
     private async Task PlayNewPinAnimation(PinGroupViewState state)
@@ -94,7 +98,7 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
                 Kit.TapArea(out _openPreviewButton),
                 Kit.Box(Theme.Common, Size / 2 - 6).As(out _rim).Size(Size - 12),
                 Kit.Box(Theme.Panel, Size / 2 - 14).Size(Size - 28),
-                Kit.Picture(out _pinSceneObject, Size - 40)
+                new Node("PinArtwork").Size(Size - 40).Stack().With(out _pinSceneObject)
             )
             .Group(out _canvasGroup)
             .Motion(out _newPinAnimation, motion => motion.Scale("", 1.35f, 1, 0.5f, Ease.OutBack));

@@ -14,6 +14,7 @@ public sealed class PinPreview : ClosablePopup
     private Localizer _pinName = null!;
     private Localizer _pinRarityText = null!;
     private SceneObject _notCollected = null!;
+    private AssetBundleImage _colorImage = null!;
 
     public override Blend.Type BlendType => Blend.Type.Popup;
 
@@ -27,6 +28,8 @@ public sealed class PinPreview : ClosablePopup
         _pinRarityText.Id = _pinsManager.Ref.GetPinRarityNameId(pin.PinRarity);
         _pinRarityText.Color = color;
         _notCollected.SetActive(!isCollected);
+        _colorImage.AssetBundleEntry = new("pins/static", "POPUP_pins_details_background_gradient");
+        _colorImage.Image.Color = color;
         NotifyWindowLoaded();
     }
 
@@ -36,7 +39,7 @@ public sealed class PinPreview : ClosablePopup
                 Kit.Box(Theme.Ink, 24)
                     .As(out _backgroundColor)
                     .Height(280)
-                    .Stack(Kit.Glow(null, 320), Node.Of(out _pin).Scaled(1.8f)),
+                    .Stack(Kit.Picture(out _colorImage).Overlay(), Node.Of(out _pin).Scaled(1.8f)),
                 Kit.Heading(out _pinName),
                 Kit.Label(out _pinRarityText).Upper(),
                 Kit.Caption("pin_not_collected").As(out _notCollected),

@@ -14,6 +14,10 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
     private ManagerInstance<WindowManager> _windowManager;
     private Button _button = null!;
     private AmountDisplayer _pinPointsNumberDisplayer = null!;
+    private AssetBundleImage _pointsIcon = null!;
+
+    /// <summary>The pin that stands for duplicate points, on prices and on the points that the player holds.</summary>
+    public static AssetBundleEntryModel PointsIcon { get; } = new("pins/bundle", "PIN_icon");
 
     [Transient]
     private int _pinPoints;
@@ -33,6 +37,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             return;
         }
         _pinPoints = points;
+        _pointsIcon.AssetBundleEntry = PointsIcon;
         _pinPointsNumberDisplayer.SetValue(points);
         _button.SetListener(ButtonAction);
     }
@@ -48,7 +53,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             out _button,
             Kit.Tile(
                     Kit.Caption("pins_duplicate_store_title"),
-                    Kit.Line(Kit.Icon(Art.Pin, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
+                    Kit.Line(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
                 )
                 .Gap(4)
         );
@@ -66,10 +71,15 @@ public sealed class PinsDuplicateStoreWindow : Window
     private Timer _timeToNewOffers = null!;
     private ViewContainer _offersPanel = null!;
     private AmountDisplayer _points = null!;
+    private AssetBundleImage _pointsIcon = null!;
     private Button _infoButton = null!;
+    private SceneObject _neonHeader = null!;
 
     [Transient]
     private int _pointsNumber;
+
+    [Transient]
+    private TweenSequence? _headerAnimation;
 
     [Transient]
     private PinDuplicateStoreModel? _storeModel;
@@ -81,8 +91,41 @@ public sealed class PinsDuplicateStoreWindow : Window
         Add(pins.DuplicateStoreRefreshed.Subscribe(notice => Refresh(notice.Offers, notice.NextRefreshTimestamp)));
         Add(pins.DuplicatePointsChanged.Subscribe(SetPoints));
         SetPoints(points);
+        _pointsIcon.AssetBundleEntry = PinDuplicateStoreButton.PointsIcon;
         _infoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
         FetchStoreAndFillWithData().Forget();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartHeaderAnimation();
+    }
+
+    protected override void OnDisabled()
+    {
+        _headerAnimation?.Kill();
+        _headerAnimation = null;
+        base.OnDisabled();
+    }
+
+    /// <summary>The neon sign flickers: out after two seconds, and twice back, each loop of 2.75 s.</summary>
+    private void StartHeaderAnimation()
+    {
+        _headerAnimation?.Kill();
+        _neonHeader.SetActive(true);
+        _headerAnimation = Tween
+            .Sequence()
+            .AppendInterval(2)
+            .AppendCallback(() => _neonHeader.SetActive(false))
+            .AppendInterval(0.15f)
+            .AppendCallback(() => _neonHeader.SetActive(true))
+            .AppendInterval(0.2f)
+            .AppendCallback(() => _neonHeader.SetActive(false))
+            .AppendInterval(0.4f)
+            .AppendCallback(() => _neonHeader.SetActive(true))
+            .SetLoops(-1)
+            .SetTarget(this);
     }
 
     private void SetPoints(int points)
@@ -103,10 +146,15 @@ public sealed class PinsDuplicateStoreWindow : Window
             NotifyWindowLoadCancelled();
             return;
         }
-        _storeModel = _contentManager.Ref.Content.PinDuplicateStores[reply.DuplicateStoreId];
-        _background.AssetBundleEntry = _storeModel.AssetBundles.StoreBackgroundImage;
-        Refresh(reply.Offers, reply.NextRefreshTimestamp);
+        FillWithData(reply.Offers, reply.NextRefreshTimestamp, reply.DuplicateStoreId);
         NotifyWindowLoaded();
+    }
+
+    private void FillWithData(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh, string storeId)
+    {
+        _storeModel = _contentManager.Ref.Content.PinDuplicateStores[storeId];
+        _background.AssetBundleEntry = _storeModel.AssetBundles.StoreBackgroundImage;
+        Refresh(offers, nextRefresh);
     }
 
     private void Refresh(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh)
@@ -156,14 +204,23 @@ public sealed class PinsDuplicateStoreWindow : Window
             .Stack(
                 Kit.Picture(out _background).Set<AssetBundleImage>(image => image.Image.Cover = true).Alpha(0.2f),
                 Kit.Column(
+                        new Node("NeonSign")
+                            .Height(80)
+                            .Stack(
+                                Kit.Title("pins_duplicate_store_neon")
+                                    .Tinted(Theme.Gold)
+                                    .Outlined(3)
+                                    .Named("NeonHeader")
+                                    .As(out _neonHeader)
+                            ),
                         Kit.Row(
-                                Kit.Chip(Kit.Icon(Art.Pin, 40), Kit.Label(out _points)),
+                                Kit.Chip(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _points)),
                                 Kit.Caption("pins_duplicates_points"),
                                 Kit.InfoButton(out _infoButton),
                                 Kit.Timer(out _timeToNewOffers, "pins_duplicate_store_refresh")
                             )
                             .Gap(16),
-                        Kit.Items(out _offersPanel).Row().Gap(32)
+                        Kit.Items(out _offersPanel).Row().Gap(32).Align(Alignment.Center)
                     )
                     .Gap(32)
             );
@@ -178,8 +235,7 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
     private ButtonBase _buyButton = null!;
     private Button _previewButton = null!;
     private AssetBundleImage _background = null!;
-    private AssetBundleImage _rewardIcon = null!;
-    private Localizer _name = null!;
+    private PinsDuplicateOfferRewardContainer _rewardContainer = null!;
     private SceneObject _glow = null!;
     private SceneObject _purchasesLeft = null!;
     private AmountDisplayer _purchasesLeftAmountDisplayer = null!;
@@ -204,14 +260,13 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
         _offerModel = offer;
         SceneObject.Name = offer.Id;
         var pack = ItemPackModelDescriptor.FromItemPackModel(offer.Reward);
-        _previewButton.SetListener(() => _windowManager.Ref.Push<ItemPackPreviewWindow>().Setup(pack, defaultIcon));
+        var icon = defaultIcon;
+        _previewButton.SetListener(() => _windowManager.Ref.Push<PinsDuplicateOfferPreviewWindow>().Setup(icon, pack));
         _buyButton.SetListener(() => buy(this));
         _currentCountForOffer.Value = purchasesLeft;
-        _rewardIcon.AssetBundleEntry = defaultIcon;
-        _name.Id = offer.DescriptionId;
-        _name.SceneObject.SetActive(offer.DescriptionId.Length > 0);
+        _rewardContainer.Setup(icon, pack, offer.DescriptionId);
         _background.AssetBundleEntry = offer.BackgroundImage ?? defaultBackground;
-        _buyButton.Setup(KitAssets.Entry("pin"), offer.DuplicatePointsPrice);
+        _buyButton.Setup(PinDuplicateStoreButton.PointsIcon, offer.DuplicatePointsPrice);
         Add(_currentCountForOffer.InvokeAndSubscribe(OnCurrentCountForOfferChanged));
     }
 
@@ -220,12 +275,22 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
 
     private void OnCurrentCountForOfferChanged(int left)
     {
+        SetSoldOut(left);
+        SetLeftPurchasesObject(left);
+        _glow.SetActive(_offerModel.Highlighted && left > 0);
+    }
+
+    private void SetSoldOut(int left)
+    {
         _soldOutObject.SetActive(left < 1);
-        _purchasesLeft.SetActive(left >= 1);
-        _purchasesLeftAmountDisplayer.SetValue(left);
         // A sold-out offer cannot be bought.
         _buyButton.SetInteractable(left >= 1);
-        _glow.SetActive(_offerModel.Highlighted && left > 0);
+    }
+
+    private void SetLeftPurchasesObject(int left)
+    {
+        _purchasesLeft.SetActive(left >= 1);
+        _purchasesLeftAmountDisplayer.SetValue(left);
     }
 
     private Node Template() =>
@@ -233,11 +298,10 @@ public sealed class PinsDuplicateOfferSlot : SceneBehaviourSubscriptionsContaine
                 Kit.Stack(
                         Kit.Glow(Theme.Gold, 300).As(out _glow).Pulses(),
                         Kit.Picture(out _background, 200).Alpha(0.25f),
-                        Kit.Picture(out _rewardIcon, 140),
-                        Kit.TapArea(out _previewButton)
+                        Kit.TapArea(out _previewButton),
+                        Node.Of(out _rewardContainer)
                     )
                     .Height(220),
-                Kit.Label(out _name),
                 Kit.Caption("pins_duplicate_store_left", out _purchasesLeftAmountDisplayer).As(out _purchasesLeft),
                 Kit.Tag("pins_duplicate_store_sold_out", Theme.Red).As(out _soldOutObject).Hidden(),
                 Kit.PriceButton(out _buyButton)

@@ -27,6 +27,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
     private AssetBundleImage _pinsFullscreenBackground = null!;
     private Button _goToSeasonButton = null!;
     private Button _goToCollectionButton = null!;
+    private SceneObject _movable = null!;
 
     [Transient]
     private CancellationTokenSource? _cancellationTokenSource;
@@ -41,8 +42,6 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
     public void Setup(Action<PlayerProfileTabType> onTabChanged)
     {
         ChangeTabAction += onTabChanged;
-        _goToSeasonButton.SetListener(() => ShowCollection(false));
-        _goToCollectionButton.SetListener(() => ShowCollection(true));
         Add(_pinsManager.Ref.SeasonEnded.Subscribe(_ => RefreshPanel()));
     }
 
@@ -120,13 +119,6 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         );
     }
 
-    private void ShowCollection(bool show)
-    {
-        _collectionGroup.SetActive(show);
-        _goToSeasonButton.SceneObject.SetActive(show);
-        _goToCollectionButton.SceneObject.SetActive(!show);
-    }
-
     private void CheckIfRefreshPanel(IEnumerable<Reward> rewards)
     {
         if (rewards.Any(reward => reward is PinReward))
@@ -158,18 +150,38 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                                     .Gap(12)
                             )
                             .Width(520),
-                        Kit.Stack(
-                                Node.Of(out _pinsRewardGroups).Fill().As(out _seasonRunningGroup),
-                                Kit.EmptyState(Icons.Calendar, "pins_coming_soon")
-                                    .As(out _seasonComingSoonGroup)
-                                    .Hidden(),
-                                Kit.Panel(
-                                        Kit.EmptyState(Icons.Star, "pins_profile_row_empty").As(out _noPinsSection),
-                                        Kit.Items(out _collection).Grid(6)
+                        new Node("PinsPages")
+                            .With(new RectMask())
+                            .Flex()
+                            .Add(
+                                new Node("Movable")
+                                    .Overlay()
+                                    .As(out _movable)
+                                    .Add(
+                                        Kit.Stack(
+                                                Node.Of(out _pinsRewardGroups).Fill().As(out _seasonRunningGroup),
+                                                Kit.EmptyState(Icons.Calendar, "pins_coming_soon")
+                                                    .As(out _seasonComingSoonGroup)
+                                                    .Hidden()
+                                            )
+                                            .Overlay(),
+                                        Kit.Panel(
+                                                Kit.EmptyState(Icons.Star, "pins_profile_row_empty")
+                                                    .As(out _noPinsSection),
+                                                Kit.Items(out _collection).Grid(6)
+                                            )
+                                            .Overlay()
+                                            .As(out _collectionGroup)
                                     )
-                                    .Fill()
-                                    .As(out _collectionGroup)
-                                    .Hidden()
+                            )
+                            .With(
+                                new PinsPanelTweenController
+                                {
+                                    GoToSeasonButton = _goToSeasonButton,
+                                    GoToCollectionButton = _goToCollectionButton,
+                                    CollectionGroup = _collectionGroup.Rect,
+                                    MovableRectTransform = _movable.Rect,
+                                }
                             )
                             .Flex()
                     )

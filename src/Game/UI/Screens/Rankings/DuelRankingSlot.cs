@@ -85,8 +85,6 @@ public sealed class DuelRankingElement : DuelRankingSlot
 public sealed class DuelRankingPanel : TabbedWindowPanel
 {
     public const string TabLabel = "rankings_tab_duels";
-    private const string RankingActive = "Active";
-    private static readonly AnimatorId RANKING_ACTIVE_BOOL_HASH = RankingActive;
 
     private ManagerInstance<RankingManager> _rankingManager;
     private ManagerInstance<PlayerManager> _playerManager;
@@ -128,8 +126,8 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
             manager.SendDuelGlobalRankingRequest(Fill);
         else
             manager.SendDuelLocalRankingRequest(Fill);
-        _globalRankingAnimator.SetBool(RANKING_ACTIVE_BOOL_HASH, global);
-        _localRankingAnimator.SetBool(RANKING_ACTIVE_BOOL_HASH, !global);
+        _globalRankingAnimator.SetBool(RankingToggle.ActiveId, global);
+        _localRankingAnimator.SetBool(RankingToggle.ActiveId, !global);
     }
 
     private void Fill(GetDuelsRankingReply reply)
@@ -142,20 +140,13 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
         _playerSlot.Setup(DuelRankingState.From(reply.Self));
     }
 
-    private static AnimatorController ActiveLook =>
-        field ??= new AnimatorController()
-            .State("Off")
-            .State(Clips.Cue("On", 0.2f).Scale("", (0, 1), (0.2f, 1.06f)))
-            .Transition("Off", "On", When.True(RankingActive))
-            .Transition("On", "Off", When.False(RankingActive));
-
     private Node Template() =>
         Kit.Column(
                 Kit.Row(
                         Kit.QuietButton("rankings_duels_global", out _globalRanking)
-                            .Animated(out _globalRankingAnimator, ActiveLook),
+                            .Animated(out _globalRankingAnimator, RankingToggle.Look),
                         Kit.QuietButton("rankings_duels_country", out _localRanking)
-                            .Animated(out _localRankingAnimator, ActiveLook),
+                            .Animated(out _localRankingAnimator, RankingToggle.Look),
                         Kit.Icon(Icons.Flag, 32).As(out _countryFlag),
                         Kit.Label(out _countryName)
                     )

@@ -1,20 +1,26 @@
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rankings;
-using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Rankings;
 
-/// <summary>The ranking by power, of the world or of the player's country, with the player's own row in blue.</summary>
+/// <summary>The ranking by power, of the world or of the player's country, with the player's own row beneath.</summary>
 [Spawnable("Gui/Windows/Ranking/PowerScoreRankingPanel")]
 public sealed class PowerScoreRankingPanel : TabbedWindowPanel
 {
-    private static readonly Color OwnRow = Theme.Rare.Shade(0.7f);
+    public const string TabLabel = "rankings_tab_power_score";
 
     private ManagerInstance<RankingManager> _rankingManager;
-    private Button _globalButton = null!;
-    private Button _countryButton = null!;
-    private SceneObject _rows = null!;
-    private EventRankingSlotNew _ownRow = null!;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private Button _globalRanking = null!;
+    private Button _localRanking = null!;
+    private Animator _globalRankingAnimator = null!;
+    private Animator _localRankingAnimator = null!;
+    private SceneObject _virtualGroup = null!;
+    private ScrollView _rankingScroll = null!;
+    private PowerScoreRankingSlot _playerSlot = null!;
+    private Image _countryFlag = null!;
+    private Localizer _countryName = null!;
 
     [Transient]
     private int _asked;
@@ -23,45 +29,62 @@ public sealed class PowerScoreRankingPanel : TabbedWindowPanel
 
     public void Setup()
     {
-        _globalButton.SetListener(() => Show(global: true));
-        _countryButton.SetListener(() => Show(global: false));
+        _globalRanking.SetListener(() => ShowRanking(global: true));
+        _localRanking.SetListener(() => ShowRanking(global: false));
+        var code = _playerManager.Ref.State.PlayerPublicInfoState.CountryCode.ToLowerInvariant();
+        _countryFlag.Sprite = Icons.Flag;
+        _countryName.Id = Lockit.Has(code) ? code : "--";
+        ShowRanking(global: true);
     }
 
-    public override void OnTabSelected() => Show(IsGlobal);
+    public void OnTabHidden() => _rankingScroll.NormalizedPosition = _rankingScroll.NormalizedPosition with { Y = 1 };
 
-    private void Show(bool global)
+    public override void OnTabDeselected() => OnTabHidden();
+
+    public void ShowRanking(bool global) => Show(global).Forget();
+
+    private async Task Show(bool global)
     {
-        IsGlobal = global;
         var asked = ++_asked;
+        _virtualGroup.DestroyChildren();
         var manager = _rankingManager.Ref;
-        Fill(asked, global ? manager.SendPowerScoreGlobalRankingRequest() : manager.SendPowerScoreLocalRankingRequest())
-            .Forget();
-    }
-
-    private async Task Fill(int asked, Task<GetPowerScoreRankingReply> request)
-    {
-        var reply = await request;
+        var reply = await (
+            global ? manager.SendPowerScoreGlobalRankingRequest() : manager.SendPowerScoreLocalRankingRequest()
+        );
+        // Each reply shows its own kind; one that a later toggle has overtaken is not shown.
         if (!SceneObject.IsAlive() || asked != _asked)
             return;
-        _rows.DestroyChildren();
+        RefreshSlots(reply);
+        IsGlobal = global;
+        _globalRankingAnimator.SetBool(RankingToggle.ActiveId, global);
+        _localRankingAnimator.SetBool(RankingToggle.ActiveId, !global);
+    }
+
+    private void RefreshSlots(GetPowerScoreRankingReply reply)
+    {
+        _virtualGroup.DestroyChildren();
         foreach (var entry in reply.Top)
-            Templates
-                .Instantiate<EventRankingSlotNew>(_rows)
-                .Setup(entry, isPlayer: entry.Entry?.PlayerId == reply.Self?.Entry?.PlayerId, OwnRow);
-        _ownRow.SetActive(reply.Self is not null);
+            Templates.Instantiate<PowerScoreRankingSlot>(_virtualGroup).Setup(entry);
+        _playerSlot.SetActive(reply.Self is not null);
         if (reply.Self is { } self)
-            _ownRow.Setup(self, isPlayer: true, OwnRow);
+            _playerSlot.Setup(self);
     }
 
     private Node Template() =>
         Kit.Column(
                 Kit.Row(
-                        Kit.QuietButton("rankings_power_global", out _globalButton),
-                        Kit.QuietButton("rankings_power_country", out _countryButton)
+                        Kit.QuietButton("rankings_power_global", out _globalRanking)
+                            .Named("GlobalButton")
+                            .Animated(out _globalRankingAnimator, RankingToggle.Look),
+                        Kit.QuietButton("rankings_power_country", out _localRanking)
+                            .Named("CountryButton")
+                            .Animated(out _localRankingAnimator, RankingToggle.Look),
+                        Kit.Icon(Icons.Flag, 32).As(out _countryFlag),
+                        Kit.Label(out _countryName)
                     )
                     .Gap(16),
-                Kit.ScrollList(out _rows).Flex(),
-                Node.Of(out _ownRow).Named("OwnRankingRow")
+                Kit.ScrollList(out _virtualGroup).As(out _rankingScroll).Flex(),
+                Node.Of(out _playerSlot).Named("OwnRankingRow")
             )
             .Gap(16)
             .Flex();

@@ -13,29 +13,38 @@ public sealed class RankingWindow : TabbedWindow
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<WindowManager> _windowManager;
     private SceneObject _tabs = null!;
+    private PageStrip _pages = null!;
     private AnimalRankingPanel? _animals;
 
     public bool CanShowTutorial =>
         Preferences.GetInt(TutorialKey) == 0 && _featureManager.Ref.IsEnabled(Feature.EnableTutorialBlends);
     public override bool MeasureTime => base.MeasureTime && !CanShowTutorial;
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // A tab turns to its panel's page, and a page that a drag comes to rest on selects its tab.
+        OnTabSelected += panel => _pages.Turn(panel.SceneObject.SiblingIndex);
+        _pages.PageChanged += page => TabGroup.Tabs[page].SetSelection();
+    }
+
     public void Setup()
     {
         Clear();
         _animals = CreatePanel<AnimalRankingPanel>("rankings_tab_animals", isSelected: true);
         _animals.Setup();
+        CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
+        duels.SceneObject.Name = "DuelsTab";
+        CreatePanel<ClubRankingPanel>(ClubRankingPanel.TabText, out var clubsTab).Setup();
+        clubsTab.SceneObject.Name = "ClubsTab";
         if (
             _featureManager.Ref.IsEnabled(Feature.EnablePowerScore)
             && _featureManager.Ref.IsEnabled(Feature.EnablePowerScoreRanking)
         )
         {
-            CreatePanel<PowerScoreRankingPanel>("rankings_tab_power", out var tab).Setup();
+            CreatePanel<PowerScoreRankingPanel>(PowerScoreRankingPanel.TabLabel, out var tab).Setup();
             tab.SceneObject.Name = "PowerScoreTab";
         }
-        CreatePanel<DuelRankingPanel>(DuelRankingPanel.TabLabel, out var duels).Setup();
-        duels.SceneObject.Name = "DuelsTab";
-        CreatePanel<ClubRankingPanel>(ClubRankingPanel.TabText, out var clubsTab).Setup();
-        clubsTab.SceneObject.Name = "ClubsTab";
         _tabs.SetActive(TabGroup.Tabs.Count > 1);
         if (CanShowTutorial)
             ShowTutorial(_animals).Forget();
@@ -67,7 +76,8 @@ public sealed class RankingWindow : TabbedWindow
     }
 
     private Node Template() =>
-        Kit.Screen(this, "rankings_title").Column(Kit.Row(TabStrip().Width(960)).As(out _tabs), Panels());
+        Kit.Screen(this, "rankings_title")
+            .Column(Kit.Row(TabStrip().Width(960)).As(out _tabs), PagedPanels(out _pages));
 }
 
 /// <summary>The ranking of one animal, on its own.</summary>

@@ -50,7 +50,7 @@ public class TabButton : SceneBehaviour
         set
         {
             field = value;
-            _button.SetListener(value ? SetSelection : null);
+            _button.SetListener(value ? SetSelection : OnPressedWhileLocked);
             OnInteractableChanged?.Invoke(value);
         }
     } = true;
@@ -61,6 +61,9 @@ public class TabButton : SceneBehaviour
     }
 
     public void SetSelection() => IsSelected = true;
+
+    /// <summary>A tap on a tab that cannot be chosen; a tab may explain itself.</summary>
+    protected virtual void OnPressedWhileLocked() { }
 
     public void ToggleLocalizer(bool isActive) => _localizer.SetActive(isActive);
 

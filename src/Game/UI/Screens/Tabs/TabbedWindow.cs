@@ -51,6 +51,13 @@ public abstract class TabbedWindow : Window
 
     protected Node Panels() => Kit.Slot(out _panelParent).Named("Panels").Fill();
 
+    /// <summary>The panels side by side, a page each; every panel stays active, so that a drag across shows the next.</summary>
+    protected Node PagedPanels(out PageStrip pages)
+    {
+        ForcePanelsAlwaysActive = true;
+        return Kit.Pages(Kit.Slot(out _panelParent).Named("Panels"), out pages).Fill();
+    }
+
     protected void SetupLastSeenInfo(string id) => _lastSeenId = id;
 
     protected int GetLastSeenTab() => Preferences.GetInt(LastSeenKey + _lastSeenId);
@@ -92,10 +99,19 @@ public abstract class TabbedWindow : Window
         Action<T>? onSelected = null,
         bool isShared = false
     )
+        where T : TabbedWindowPanel => CreateLazyPanel<T, TabButton>(tabLabel, isSelected, onSelected, isShared);
+
+    protected TTab CreateLazyPanel<T, TTab>(
+        string tabLabel,
+        bool isSelected = false,
+        Action<T>? onSelected = null,
+        bool isShared = false
+    )
         where T : TabbedWindowPanel
+        where TTab : TabButton
     {
         var reference = new LazyPanelRef(typeof(T)) { GoProvider = isShared ? GetSharedPanel : null };
-        var tab = Labelled(_tabGroup.InstantiateTab(), tabLabel);
+        var tab = Labelled(_tabGroup.InstantiateTab<TTab>(), tabLabel);
         Listen(tab, _indexCounter++, () => reference.GetPanel(_panelParent).Require<T>(), onSelected);
         tab.IsSelected = isSelected;
         return tab;

@@ -39,6 +39,8 @@ public sealed class QuickTutorialStepSetting
     public string TitleId { get; init; } = "";
     public string DescriptionId { get; init; } = "";
     public bool IsInteractive { get; init; }
+
+    /// <summary>The guide, the text and the arrow stay where the step before left them; only the markers move.</summary>
     public bool PreserveLastStepState { get; init; }
     public string TriggerWindowOverride { get; init; } = "";
     public float FinishDelay { get; init; }
@@ -48,9 +50,20 @@ public sealed class QuickTutorialStepSetting
     public bool MatchTargetSize { get; init; }
     public string TargetObjectName { get; init; } = "";
     public AssetBundleEntryModel? AvatarImage { get; init; }
+    public AssetBundleEntryModel? ArrowIndicatorImage { get; init; }
+    public AssetBundleEntryModel? TextBoxImage { get; init; }
     public ArrowPosition IndicatorPosition { get; init; }
-    public SerializedRectTransform TargetTransform { get; init; } = new();
-    public SerializedRectTransform TextBoxTransform { get; init; } = new();
+
+    // The layouts, which the window saves back while a step is laid out.
+    public SerializedRectTransform TargetTransform { get; set; } = new();
+    public SerializedRectTransform AvatarInitialTransform { get; set; } = new();
+    public SerializedRectTransform AvatarFinalTransform { get; set; } = new();
+    public SerializedRectTransform TextBoxTransform { get; set; } = new();
+    public SerializedRectTransform TextImageTransform { get; set; } = new();
+    public SerializedRectTransform IndicatorArrowTransform { get; set; } = new();
+
+    /// <summary>The names of the windows that a step may wait for.</summary>
+    public static IEnumerable<string> GetAllGameWindows() => WindowTriggers.Value.Keys.Order(StringComparer.Ordinal);
 
     /// <summary>The window that must be open for the step; null for none.</summary>
     public Type? TriggerWindow =>

@@ -3,34 +3,31 @@ using Fellbrook.Meta.Tutorial;
 namespace Fellbrook.UI.Screens.Tutorial;
 
 /// <summary>
-/// A quick tutorial over one screen: all is dark but a cut-out, with a guide who explains it. A step waits for a tap in
-/// the cut-out, which on an interactive step also presses what lies beneath, and every finished step is reported.
+/// A quick tutorial over one screen: all is dark but a cut-out, with a guide who explains it. Each step comes in with its
+/// entry, then loops while it waits for a tap in the cut-out, which on an interactive step also presses what lies
+/// beneath; every finished step is reported.
 /// </summary>
 [Spawnable("QuickTutorialWindow")]
-public sealed class QuickTutorialWindow : Window
+public sealed partial class QuickTutorialWindow : Window
 {
+    public const string TutorialScrollerTag = "QuickTutorialScroll";
     public static readonly AssetBundleEntryModel Unmask = new("quick-tutorials/graphics", "event");
-    private const float EntrySeconds = 0.35f;
+    private const float ScrollSeconds = 0.5f;
 
     private ManagerInstance<TutorialManager> _tutorialManager;
-    private Localizer _tutorialTitle = null!;
-    private Localizer _tutorialDescription = null!;
-    private AssetBundleImage _avatarImage = null!;
-    private AssetBundleImage _unmask = null!;
-    private RectTransform _tutorialCutout = null!;
-    private RectTransform _textBoxObject = null!;
-    private RectTransform _arrowIndicator = null!;
-    private StickToTarget _stickToTarget = null!;
-    private CutoutTapDetector _cutoutButton = null!;
-    private FocusOnElementImage _overlay = null!;
-    private SceneObject _uiRaycastBlocker = null!;
-    private AssetBundleQuickTutorialSettings _tutorialSettingsBundle = null!;
+    private ManagerInstance<WindowManager> _windowManager;
 
     [Transient]
     private QuickTutorialModel _model = null!;
 
     [Transient]
+    private QuickTutorialSettings? _tutorialConfig;
+
+    [Transient]
     private string _currentTutorialStep = "";
+
+    [Transient]
+    private ArrowPosition _indicatorPosition;
 
     [Transient]
     private bool _isInteractiveStep;
@@ -39,11 +36,14 @@ public sealed class QuickTutorialWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
     public override ESortLayer SortLayer => ESortLayer.QuickTutorial;
     public string CurrentStep => _currentTutorialStep;
+    public QuickTutorialSettings? TutorialConfig => _tutorialConfig;
 
     public void Setup(QuickTutorialModel model)
     {
         _model = model;
+        _avatarRest = SerializedRectTransform.Save(_avatarImage.SceneObject.Rect);
         _uiRaycastBlocker.SetActive(true);
+        _tutorialOverlayObject.SetActive(false);
         _currentTutorialStep = QuickTutorialState.GetCurrentStep(model.Id) ?? model.Steps.Keys.First();
         _tutorialSettingsBundle.AddDataChangedCallback(OnSettingsLoaded);
         _tutorialSettingsBundle.OnLoadFailed += CloseTutorialWindow;
@@ -63,83 +63,90 @@ public sealed class QuickTutorialWindow : Window
 
     private async Task StartTutorial(QuickTutorialSettings settings)
     {
-        if (!ShowStep(settings, _currentTutorialStep))
-            return;
-        while (true)
-        {
-            await Wait.Seconds(EntrySeconds, DestroyToken);
-            _uiRaycastBlocker.SetActive(false);
-            _cutoutButton.IsPressed = false;
-            await Wait.Until(() => !_isInteractiveStep || _cutoutButton.IsPressed, DestroyToken);
-            var step = Step(settings, _currentTutorialStep);
-            if (step.FinishDelay > 0)
-                await Wait.Seconds(step.FinishDelay, DestroyToken);
-            var next = settings.GetNextStep(_currentTutorialStep);
-            FinishTutorialStep(_currentTutorialStep, next);
-            if (next is null || !ShowStep(settings, next))
-                return;
-        }
+        _tutorialConfig = settings;
+        EnableCutOutInteraction(_isInteractiveStep);
+        // The current step as the next: it shows without finishing anything.
+        var next = _currentTutorialStep;
+        while (await PlayStep(next, DestroyToken))
+            next = settings.GetNextStep(_currentTutorialStep);
     }
 
-    /// <summary>Lays the step out, or hands it to the manager when it wants a window that is not open.</summary>
-    private bool ShowStep(QuickTutorialSettings settings, string stepId)
+    /// <summary>
+    /// Finishes the current step when another is next, and plays the next one's entry. False once the tutorial has
+    /// ended, or handed its step to a window that is not open.
+    /// </summary>
+    private async Task<bool> PlayStep(string? nextStep, CancellationToken token)
     {
-        var step = Step(settings, stepId);
-        if (
-            step.TriggerWindow is { } window
-            && (!Game.Get<WindowManager>().IsWindowOpen(window) || !SceneObject.ActiveSelf)
-        )
+        var settings = _tutorialConfig!;
+        if (nextStep != _currentTutorialStep)
+        {
+            if (!await Wait.Until(IsStepCutoutTapped, token).CompletesWithSuccess())
+                return false;
+            var scroll = ToggleScrolling(true);
+            var finished = Step(settings, _currentTutorialStep);
+            if (finished.FinishDelay > 0)
+                await Wait.Seconds(finished.FinishDelay, token);
+            if (scroll is not null && finished.ScrollDownOnFinish)
+                await Scroll(scroll, 0, token);
+            if (scroll is not null && finished.ScrollUpOnFinish)
+                await Scroll(scroll, 1, token);
+            _cutoutButton.IsPressed = false;
+            FinishTutorialStep(_currentTutorialStep, nextStep);
+            if (nextStep is null)
+                return false;
+        }
+
+        var step = Step(settings, nextStep);
+        if (step.TriggerWindow is { } window && (!_windowManager.Ref.IsWindowOpen(window) || !SceneObject.ActiveSelf))
         {
             _tutorialManager.Ref.TryTriggeringTutorialStep(window).Forget();
             CloseTutorialWindow();
             return false;
         }
-        _currentTutorialStep = stepId;
-        _uiRaycastBlocker.SetActive(true);
-        LoadConfig(step);
+        _currentTutorialStep = nextStep;
+        ResetAnimations();
+        LoadConfig();
+        _cutoutButton.IsPressed = false;
+        await Wait.NextFrame(token);
+
+        _tutorialOverlayObject.SetActive(true);
+        OnStepAnimationStarted();
+        ToggleScrolling(false);
+        await _tutorialStepAnimation.PlayAndWait(token);
+        OnStepAnimationFinished();
         return true;
     }
 
-    private void LoadConfig(QuickTutorialStepSetting step)
+    private void OnStepAnimationStarted()
     {
-        _avatarImage.AssetBundleEntry = step.AvatarImage;
-        _isInteractiveStep = step.IsInteractive;
-        _overlay.Setup(_tutorialCutout, step.IsInteractive ? _tutorialCutout : null);
-        step.TargetTransform.LoadInto(_tutorialCutout);
-        step.TextBoxTransform.LoadInto(_textBoxObject);
-        _stickToTarget.Setup(step.StickCutoutToTarget ? FindTarget(step) : null, step.MatchTargetSize);
-        PlaceArrow(step.IndicatorPosition);
-        UpdateTutorialText(step);
+        _uiRaycastBlocker.SetActive(true);
+        EnableCutOutInteraction(false);
+        _tutorialStepLoopingAnimations.Stop();
+        _cutoutButton.IsPressed = false;
     }
 
-    private RectTransform? FindTarget(QuickTutorialStepSetting step) =>
-        step.TriggerWindow is { } type
-        && Game.Get<WindowManager>().GetWindow(type) is { } window
-        && !string.IsNullOrEmpty(step.TargetObjectName)
-            ? window.SceneObject.SelfAndDescendants().FirstOrDefault(child => child.Name == step.TargetObjectName)?.Rect
-            : null;
-
-    private void PlaceArrow(ArrowPosition position)
+    private void OnStepAnimationFinished()
     {
-        var (anchor, turn) = position switch
-        {
-            ArrowPosition.Top => (new Vector2(0.5f, 1), 180f),
-            ArrowPosition.Bottom => (new Vector2(0.5f, 0), 0f),
-            ArrowPosition.Left => (new Vector2(0, 0.5f), 270f),
-            _ => (new Vector2(1, 0.5f), 90f),
-        };
-        (_arrowIndicator.AnchorMin, _arrowIndicator.AnchorMax) = (anchor, anchor);
-        _arrowIndicator.AnchoredPosition = (anchor - new Vector2(0.5f)) * 96;
-        _arrowIndicator.SceneObject.LocalEulerAngles = new(0, 0, turn);
+        EnableCutOutInteraction(_isInteractiveStep);
+        _tutorialStepLoopingAnimations.Play();
+        _uiRaycastBlocker.SetActive(false);
+        _cutoutButton.IsPressed = false;
     }
 
-    private void UpdateTutorialText(QuickTutorialStepSetting step)
+    private bool IsStepCutoutTapped() => !_isInteractiveStep || _cutoutButton.IsPressed;
+
+    /// <summary>While it is enabled, taps inside the cut-out reach the screen beneath.</summary>
+    private void EnableCutOutInteraction(bool enabled) =>
+        _cutOutInteractionEnabler.Setup(
+            _tutorialCutout.SceneObject.Rect,
+            enabled ? _tutorialCutout.SceneObject.Rect : null
+        );
+
+    /// <summary>Puts both motions back to the template's look, so that the next entry starts afresh.</summary>
+    private void ResetAnimations()
     {
-        _tutorialTitle.Id = step.TitleId;
-        _tutorialDescription.Id = step.DescriptionId;
-        var (title, description) = (Lockit.Has(step.TitleId), Lockit.Has(step.DescriptionId));
-        _tutorialTitle.SceneObject.SetActive(title || !description);
-        _tutorialDescription.SceneObject.SetActive(description || !title);
+        _tutorialStepAnimation.Stop();
+        _tutorialStepLoopingAnimations.Stop();
     }
 
     private void FinishTutorialStep(string finished, string? next)
@@ -151,56 +158,40 @@ public sealed class QuickTutorialWindow : Window
             _currentTutorialStep = next;
     }
 
-    private void CloseTutorialWindow() => Game.Get<WindowManager>().PopInMiddle(this);
+    private void CloseTutorialWindow() => _windowManager.Ref.PopInMiddle(this);
 
     private static QuickTutorialStepSetting Step(QuickTutorialSettings settings, string id) =>
         settings.Steps.Find(step => step.Id == id)
         ?? throw new InvalidOperationException($"No step config found for tutorial step `{id}`");
 
-    private Node Template()
+    /// <summary>
+    /// The snapping scroll list, tagged for tutorials, of the window beneath: its scrolling is let or held, and it is
+    /// handed back.
+    /// </summary>
+    private AnchoringScrollRect? ToggleScrolling(bool enabled)
     {
-        // The screen beneath keeps its bar, under the veil.
-        TopBarVisibility = TopBarVisibility.Inherit;
-        var shades = new RectTransform[4];
-        var cutout = new Node("Cutout")
-            .Anchor(Alignment.Center)
-            .Size(320, 120)
-            .Add(
-                Kit.Highlight(),
-                Kit.Icon(Icons.Down, 64, Theme.Gold).Named("Arrow").IgnoreLayout().Pulses().As(out _arrowIndicator)
-            )
-            .With(out _stickToTarget)
-            .As(out _tutorialCutout);
-        return new Node()
-            .Fill()
-            .With<HitArea>()
-            .Add([
-                .. Enumerable
-                    .Range(0, shades.Length)
-                    .Select(index => Kit.Box(Theme.Ink.WithAlpha(0.7f), 0).Overlay().As(out shades[index])),
-            ])
-            .Add(
-                Kit.Picture(out _unmask).Overlay().Set<Image>(image => image.Cover = true).ClickThrough(),
-                cutout,
-                Kit.Panel(
-                        Kit.Line(
-                                Kit.Picture(out _avatarImage, 120),
-                                Kit.Column(Kit.Title(out _tutorialTitle), Kit.Body(out _tutorialDescription))
-                                    .Gap(8)
-                                    .Flex()
-                            )
-                            .Gap(24)
-                    )
-                    .Named("TextBox")
-                    .Width(760)
-                    .Anchor(Alignment.Bottom, 0, 96)
-                    .ClickThrough()
-                    .As(out _textBoxObject),
-                new Node("Blocker").Overlay().With<HitArea>().As(out _uiRaycastBlocker)
-            )
-            .With(new FocusOnElementImage { Shades = shades }, out _overlay)
-            .With(new CutoutTapDetector(), out _cutoutButton)
-            .With(out _tutorialSettingsBundle)
-            .Set<CutoutTapDetector>(detector => detector.CutoutTransform = cutout.Object.Rect);
+        var windows = _windowManager.Ref.Windows;
+        var index = windows.ToList().IndexOf(this);
+        if (index < 1)
+            return null;
+        var scroll = windows[index - 1]
+            .SceneObject.SelfAndDescendants()
+            .FirstOrDefault(child => child.Tag == TutorialScrollerTag)
+            ?.Get<AnchoringScrollRect>();
+        if (scroll is not null)
+            scroll.Enabled = enabled;
+        return scroll;
+    }
+
+    /// <summary>Glides the list to its bottom (0) or its top (1).</summary>
+    private static async Task Scroll(AnchoringScrollRect scroll, float to, CancellationToken token)
+    {
+        var from = scroll.VerticalPosition;
+        for (var elapsed = 0f; elapsed < ScrollSeconds; elapsed += Time.UnscaledDelta)
+        {
+            scroll.NormalizedPosition = new(0, Maths.Lerp(from, to, elapsed / ScrollSeconds));
+            await Wait.NextFrame(token);
+        }
+        scroll.NormalizedPosition = new(0, to);
     }
 }

@@ -73,14 +73,14 @@ public sealed class WorkshopDrawBonusPaymentButton : SceneBehaviour
     public void Setup(PriceModel price, Action<PriceModel> draw)
     {
         _drawButton.SetMainText(
-            "workshop_draw",
+            "workshop_draw_pay_button",
             price.GetWalletPrice().Sum(entry => entry.Value),
             $"<sprite name={price.WalletCurrencyId}>"
         );
         _drawButton.SetListener(() => draw(price));
     }
 
-    private Node Template() => Kit.PrimaryButton("workshop_draw", out _drawButton);
+    private Node Template() => Kit.PrimaryButton("workshop_draw_pay_button", out _drawButton);
 }
 
 /// <summary>The boost of the next draw, or the button that opens the boosts.</summary>

@@ -59,6 +59,9 @@ public sealed partial class DuelSeasonEndedWindow : Window
                 ErrorPossibleOrigin.Model
             );
         }
+        // Gone with the game itself: the server pays at the next start.
+        if (DestroyToken.IsCancellationRequested)
+            return;
         Close();
         if (!end.IsEmptyOfRewards() && end.DuelSeasonRewards?.ClaimableRewards is { } pack)
             OpenClaimRewardPopup(pack);

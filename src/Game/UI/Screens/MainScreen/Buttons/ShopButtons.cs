@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Coupons;
 using Fellbrook.UI.Screens.Payment;
 
 namespace Fellbrook.UI.Screens.MainScreen;
@@ -36,6 +37,7 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
 
     private ManagerInstance<ShopManager> _shopManager;
     private SceneObject _newOffer = null!;
+    private SceneObject _couponLabelParent = null!;
 
     public bool IsNewOfferAvailable
     {
@@ -47,12 +49,13 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
         }
     }
 
-    // TODO(offers): present the label of the active coupon on this button.
     protected override void OnStart()
     {
         var hasNewOffer = _shopManager.Ref.HasNewOfferAvailable;
         IsNewOfferAvailable |= hasNewOffer.Value;
         AddSubscription(hasNewOffer, changed => IsNewOfferAvailable = changed.Value);
+        Game.ManagersContainer.Container.Instantiate<CouponLabelMainScreenPresenter>()
+            .Present(_couponLabelParent, DestroyToken);
     }
 
     private Node Template() =>
@@ -64,7 +67,8 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
                     .Add(Kit.Picture(out AssetBundleImage highlighted).Overlay().Hidden())
                     .Corner(Kit.Tag("common_new"))
                     .As(out _newOffer)
-                    .Hidden()
+                    .Hidden(),
+                new Node("Coupon").Anchor(Alignment.Top, 0, 6).ClickThrough().As(out _couponLabelParent)
             )
             .With<ShopButton>()
             .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });

@@ -73,7 +73,7 @@ public class RewardItemBase : SceneBehaviour
 
     public void Setup(ICouponData coupon, int amount, Color? amountTextColor = null)
     {
-        Setup(KitAssets.Entry("ticket"), amount, amountTextColor);
+        Setup(coupon.GraphicsModel?.CouponAsItem ?? KitAssets.Entry("coupon"), amount, amountTextColor);
         ConfigureButton(() =>
             OpenItemPackPreview(
                 new ItemPackModelDescriptor

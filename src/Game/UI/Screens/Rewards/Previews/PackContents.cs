@@ -133,8 +133,12 @@ internal static class PackContents
         );
         foreach (var ticket in pack.TicketsCollection.Select(id => content.Tickets[id]))
             yield return new(ticket.Icon, "ticket_reward_title", 1, Description: ticket.DescriptionId);
-        foreach (var (_, amount) in pack.CouponsCollection?.ToList() ?? [])
-            yield return new(KitAssets.Entry("ticket"), "coupon_reward_title", amount);
+        foreach (var (coupon, amount) in pack.CouponsCollection?.ToList() ?? [])
+            yield return new(
+                coupon.GraphicsModel?.CouponAsItem ?? KitAssets.Entry("coupon"),
+                "coupon_reward_title",
+                amount
+            );
         if (boosters is [var first, ..] && first.HasWeaponCrate(out var crate))
             yield return new(crate.CrateIcon, "reward_weapon_parts", crate.Model.Amount * crate.CrateMultiplier);
     }

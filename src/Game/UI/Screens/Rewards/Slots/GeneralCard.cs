@@ -3,6 +3,7 @@ using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Coupons;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
@@ -44,7 +45,11 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
                 Theme.Gold
             ),
             TicketReward ticket => new(content.Tickets[ticket.TicketId].Icon, "ticket_reward_title", 1),
-            CouponReward coupon => new(KitAssets.Entry("ticket"), "coupon_reward_title", coupon.Amount),
+            CouponReward coupon => new(
+                coupon.Coupon.GraphicsModel?.CouponAsItem ?? KitAssets.Entry("coupon"),
+                "coupon_reward_title",
+                coupon.Amount
+            ),
             WildCardStackReward stack => new(
                 sprites.WildCardsBig[stack.Rarity],
                 "reward_wild_card_title",
@@ -112,8 +117,7 @@ public sealed class GeneralCard : SceneBehaviour
     private Localizer _title = null!;
     private Localizer _subtitle = null!;
     private SceneObject _vipBonusMarker = null!;
-    private Localizer _couponLabel = null!;
-    private SceneObject _couponMarker = null!;
+    private CouponRewardLabel _couponLabel = null!;
 
     /// <summary>A line beneath the title, already translated.</summary>
     public string Subtitle
@@ -131,8 +135,8 @@ public sealed class GeneralCard : SceneBehaviour
         _vipBonusMarker.SetActive(reward.RewardSource == RewardSource.ShopVipBonus);
         if (reward is IFromCouponRewardInfo { RewardSource: RewardSource.Coupon, Coupon: { } coupon })
         {
-            _couponMarker.SetActive(true);
-            _couponLabel.SetText("reward_coupon_bonus", coupon.BonusValuePercentage);
+            _couponLabel.SetActive(true);
+            _couponLabel.Setup(coupon);
         }
         if (reward is DogPremiumTrainingReward)
             Subtitle = Lockit.Get("reward_dog_training_title");
@@ -145,7 +149,7 @@ public sealed class GeneralCard : SceneBehaviour
         _frame.Color = look.Color ?? Theme.Line.Lighter(0.15f);
         Subtitle = "";
         _vipBonusMarker.SetActive(false);
-        _couponMarker.SetActive(false);
+        _couponLabel.SetActive(false);
     }
 
     private Node Template() =>
@@ -153,5 +157,5 @@ public sealed class GeneralCard : SceneBehaviour
             .Height(ARewardSlot.CardHeight)
             .Column(Node.Spacer(), Kit.Label(out _title), Kit.Caption(out _subtitle), Node.Spacer())
             .Corner(Kit.Tag("reward_vip_bonus", Theme.Gold).As(out _vipBonusMarker), Alignment.TopLeft)
-            .Corner(Kit.Tag(Kit.Label(out _couponLabel), Theme.Teal).As(out _couponMarker), Alignment.TopLeft);
+            .Corner(Node.Of(out _couponLabel), Alignment.TopLeft);
 }

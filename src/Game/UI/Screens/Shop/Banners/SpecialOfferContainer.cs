@@ -37,6 +37,13 @@ public sealed class SpecialOfferContainer : SceneBehaviour
     public void Setup(ItemPackModel itemPack) =>
         Replace(_offerItemBuilder.Ref.Build(itemPack, ItemPrefab, SceneObject));
 
+    /// <summary>Lets a click on an item reach the control that holds the row, in place of opening the item's preview.</summary>
+    public void DisablePreviews()
+    {
+        foreach (var item in OfferItems)
+            item.ConfigureButton(null);
+    }
+
     public void Cleanup()
     {
         this.SetActive(false);

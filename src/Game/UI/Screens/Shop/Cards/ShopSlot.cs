@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Coupons;
 
 namespace Fellbrook.UI.Screens.Shop;
 
@@ -20,6 +21,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     private ShopBottomInfo _shopBottomInfo = null!;
     private ShopSlotVipButton _vipButton = null!;
     private SceneObject _soldOut = null!;
+    private CouponShopLabel _couponLabel = null!;
 
     [field: Transient]
     public ShopItemInfoState Info { get; private set; } = null!;
@@ -99,7 +101,8 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
             .Add(
                 ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine),
                 Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut),
-                Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116)
+                Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116),
+                Node.Of(out _couponLabel).Anchor(Alignment.TopLeft, 8, 112).Hidden()
             )
             .Padding(16)
             .Gap(8)
@@ -125,7 +128,24 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
         _vipButton.Setup(Info);
         Button.SetListener(ButtonBehaviour.Action);
         FillCard();
-        // TODO(offers): set up the coupon label, which hides the multi-buy block while a coupon applies.
+        SetupCouponLabel();
+    }
+
+    /// <summary>A coupon applies to one item at a time, so the card sells one while it shows.</summary>
+    private void SetupCouponLabel()
+    {
+        _couponLabel.OnCouponStateChange -= OnCouponStateChange;
+        _couponLabel.OnCouponStateChange += OnCouponStateChange;
+        Add(new DisposableAction(() => _couponLabel.OnCouponStateChange -= OnCouponStateChange));
+        _couponLabel.Setup(Info);
+    }
+
+    private void OnCouponStateChange(bool anyCoupon)
+    {
+        if (!anyCoupon || SceneObject.GetInChildren<ShopSlotMultiBuy>() is not { } multiBuy)
+            return;
+        multiBuy.Hide();
+        Info.Amount = 1;
     }
 
     private void ItemBought(string id)

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 
 namespace Fellbrook.UI.Screens.Shop;
@@ -71,8 +72,15 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
     private AssetBundleImage _ticketIcon = null!;
     private AssetBundleImage _eventIcon = null!;
     private Localizer _description = null!;
+    private const int PrizeCount = 4;
+
+    private readonly SpecialOfferContainer[] _prizes = new SpecialOfferContainer[PrizeCount];
     private Button _tooltipButton = null!;
     private Localizer _tooltipText = null!;
+    private ManagerInstance<ITicketedActivitiesManager> _tickets;
+
+    [Transient]
+    private string? _ticketId;
 
     protected override bool HasShopSlotInfo => false;
 
@@ -94,17 +102,47 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
         _tooltipButton.SetActive(true);
         _ticketIcon.Set(ticket.Icon);
         _tooltipText.Id = ticket.DescriptionId;
-        // TODO(offers): show the event's ranking or threshold rewards from the ticket's state, and follow its updates.
+        _ticketId = id;
+        var tickets = _tickets.Ref;
+        tickets.OnTicketsUpdated += ShowPrizes;
+        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= ShowPrizes));
+        ShowPrizes();
+    }
+
+    /// <summary>The first reward of each threshold of the ticket's first event, as the ticket brings them there.</summary>
+    private void ShowPrizes()
+    {
+        var ticket = _ticketId is null ? null : _tickets.Ref.GetTicketById(_ticketId);
+        var model = ticket?.EventIds.Value is [var eventId, ..]
+            ? ContentModel.Current.Events.GetValueOrDefault(eventId)
+            : null;
+        var thresholds =
+            ticket is null || model is null ? [] : new TicketEventState(ticket, model, () => { }).Thresholds;
+        foreach (var (i, prize) in _prizes.Index())
+        {
+            prize.SetActive(i < thresholds.Count);
+            prize.MaxItemCount = 1;
+            if (i < thresholds.Count)
+                prize.Setup(thresholds[i].Reward, useSmallIcons: true);
+        }
     }
 
     private Node Template() =>
         Build(
-            Kit.Row(Kit.Picture(out _ticketIcon, 128), Kit.Picture(out _eventIcon, 128))
-                .Anchor(Alignment.Center)
+            new Node("TicketMarks")
+                .Overlay()
+                .Add(
+                    Kit.Picture(out _ticketIcon, 96).Anchor(Alignment.TopLeft, 8, 0),
+                    Kit.Picture(out _eventIcon, 96).Anchor(Alignment.BottomRight, 8, 0)
+                )
                 .ClickThrough(),
-            Kit.Row(
-                Kit.Caption(out _description).Flex(),
-                Kit.InfoButton(out _tooltipButton).OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))
+            Kit.Column(
+                Kit.Row(Enumerable.Range(0, PrizeCount).Select(i => Node.Of(out _prizes[i]))).Named("Prizes").Gap(8),
+                Kit.Row(
+                    Kit.Caption(out _description).Flex(),
+                    Kit.InfoButton(out _tooltipButton)
+                        .OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))
+                )
             )
         );
 }

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Fellbrook.Debug.CheatPanel;
+using Fellbrook.Meta.Lottery;
+
+namespace Fellbrook.Debug.Cheats;
+
+[CheatCategory("Club")]
+public sealed class ClubCheats
+{
+    public const string ClubTierGroupId = "Club Tier";
+
+    private ManagerInstance<ConnectionManager> _connectionManager;
+
+    [CheatValue(GroupId = ClubTierGroupId)]
+    public ClubLeagueTierLevelModel? TierLevel;
+
+    [CheatButton(GroupId = ClubTierGroupId)]
+    public async Task SetClubTierLevel() =>
+        await _connectionManager.Ref.SendRequestAsync<SetClubLeagueTierLevelDebugReply>(
+            new SetClubLeagueTierLevelDebugRequest
+            {
+                TierLevel = TierLevel?.Id ?? throw new InvalidOperationException("Choose a tier level first."),
+            }
+        );
+}
+
+[CheatCategory("LotteryCheats")]
+public sealed class LotteryCheats
+{
+    private ManagerInstance<ILotteryManager> _lotteryManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+
+    [CheatValue(Description = "Integers divided by comma")]
+    public string? winnerIds;
+
+    [CheatValue]
+    public string? lotteryId;
+
+    [CheatButton]
+    public async Task HandleDebugResultsAsync()
+    {
+        try
+        {
+            var ids = new List<int>();
+            foreach (var piece in (winnerIds ?? throw new InvalidOperationException("No winner ids.")).Split(','))
+            {
+                var trimmed = piece.Trim();
+                if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+                {
+                    Log.Error($"Invalid winner ID (not an int): '{trimmed}', cant execute action.");
+                    return;
+                }
+                ids.Add(id);
+            }
+            Log.Info($"SetLotteryResultsRequest, parsed winner IDs: {string.Join(", ", ids)}");
+            var request = new SetLotteryResultsRequest { LotteryId = lotteryId };
+            request.WinnerIds.Add(ids);
+            await _connectionManager.Ref.SendRequestAsync<SetLotteryResultsReply>(request);
+            _lotteryManager.Ref.RefreshLotteries();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error during SetLotteryResultsRequest: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Fellbrook.Debug.CheatPanel;
+using Fellbrook.Meta.Skills;
+
+namespace Fellbrook.Debug.Cheats;
+
+[CheatCategory("Currency")]
+public sealed class CurrencyCheats
+{
+    public const string NormalCurrencyGroupId = "Normal Currency";
+    public const string SkillTreeTokensGroupId = "Skill Tree Tokens";
+    private const int Plenty = 9_999_999;
+    private const int EveryTokenAmount = 10_000;
+
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<SkillsManager> _skillsManager;
+    private DIInstance<IWallet> _wallet;
+
+    [CheatValue(GroupId = SkillTreeTokensGroupId)]
+    public SkillTreeTokenModel? SkillTreeToken;
+
+    [CheatValue(GroupId = SkillTreeTokensGroupId)]
+    public int SkillTreeTokenAmount;
+
+    [CheatButton(GroupId = NormalCurrencyGroupId)]
+    public async Task GiveCurrency()
+    {
+        var request = new GibMoneyRequest();
+        request.AmountsByCurrency.Add(WalletMainCurrency.HC, Plenty);
+        request.AmountsByCurrency.Add(WalletMainCurrency.SC, Plenty);
+        await _connectionManager.Ref.SendRequestAsync<GibMoneyReply>(request);
+        _wallet.Ref.IncrementBalance(WalletMainCurrency.HC, Plenty);
+        _wallet.Ref.IncrementBalance(WalletMainCurrency.SC, Plenty);
+    }
+
+    /// <summary>An amount of 0 gives plenty of every token; a token must be chosen all the same.</summary>
+    [CheatButton(GroupId = SkillTreeTokensGroupId)]
+    public async Task GiveSkillTreeTokens()
+    {
+        var chosen = SkillTreeToken?.Id ?? throw new InvalidOperationException("Choose a skill tree token first.");
+        if (SkillTreeTokenAmount != 0)
+            await GiveSkillTreeToken(chosen, SkillTreeTokenAmount);
+        else
+            await Task.WhenAll(GetSkillTreeTokens().Select(id => GiveSkillTreeToken(id, EveryTokenAmount)).ToList());
+    }
+
+    public IEnumerable<string> GetSkillTreeTokens() => _contentManager.Ref.Content.SkillTreeTokens.Keys;
+
+    private async Task GiveSkillTreeToken(string tokenId, int amount)
+    {
+        await _connectionManager.Ref.SendRequestAsync<GibSkillTreeTokensReply>(
+            new GibSkillTreeTokensRequest { TokenId = tokenId, Amount = amount }
+        );
+        _skillsManager.Ref.Storage!.SkillTreeTokens[tokenId].Amount.Value += amount;
+    }
+}

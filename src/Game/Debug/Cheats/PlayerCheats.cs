@@ -1,0 +1,124 @@
+using Fellbrook.Debug.CheatPanel;
+using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Vip;
+
+namespace Fellbrook.Debug.Cheats;
+
+[CheatCategory("Player", SortOrder = 1)]
+public sealed class PlayerCheats
+{
+    private const int Plenty = 9_999_999;
+
+    private ManagerInstance<BuffManager> _buffManager;
+    private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<VipManager> _vipManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
+
+    /// <summary>0 stands for the last level.</summary>
+    [CheatValue(GroupId = "Level")]
+    public int Level;
+
+    /// <summary>0 stands for plenty.</summary>
+    [CheatValue(GroupId = "VIP")]
+    public int VipPoints;
+
+    [CheatValue(GroupId = "Buffs")]
+    public Buff BuffType;
+
+    [CheatValue(GroupId = "ENP")]
+    public float ENPValue;
+
+    [CheatValue(GroupId = "VEL")]
+    public string? VelTag;
+
+    [CheatValue(GroupId = "VEL")]
+    public float VelTagValue;
+
+    [CheatValue(GroupId = "PowerScore")]
+    public int PowerScoreValue;
+
+    [CheatValue(GroupId = "Activity")]
+    public string? ChosenActivityId;
+
+    [CheatValue(GroupId = "Buffs")]
+    public bool BuffEnabled
+    {
+        get => _buffManager.Ref.GetBuff(BuffType).Equipped.Value;
+        set
+        {
+            if (value)
+                _buffManager.Ref.EquipBuff(BuffType);
+            else
+                _buffManager.Ref.UnequipBuff(BuffType);
+        }
+    }
+
+    /// <summary>While on, the power score's rank-up popup shows in debug builds.</summary>
+    [CheatValue(GroupId = "PowerScore")]
+    public bool EnablePowerScoreRankPopup
+    {
+        get => PlayerPrefsUtils.GetBool(DebugConstants.NoPowerScoreRankPopupDebugKey);
+        set => PlayerPrefsUtils.SetBool(DebugConstants.NoPowerScoreRankPopupDebugKey, value);
+    }
+
+    [CheatValue(GroupId = "Activity")]
+    public bool DisableTutorials
+    {
+        get => PlayerPrefsUtils.GetBool(DebugConstants.DisableTutorialsDebugKey);
+        set => PlayerPrefsUtils.SetBool(DebugConstants.DisableTutorialsDebugKey, value);
+    }
+
+    private ConnectionManager Connection => _connectionManager.Ref;
+
+    /// <summary>With no popups on the way: the level's rewards come all the same.</summary>
+    [CheatButton(GroupId = "Level")]
+    public async Task SetLevel()
+    {
+        var level = Level != 0 ? Level : _contentManager.Ref.Content.Progress.Levels.Count - 1;
+        var player = _playerManager.Ref;
+        player.SkipLevelUpWindows = true;
+        try
+        {
+            await Connection.SendRequestAsync<SetLvlReply>(new SetLvlRequest { Amount = level });
+        }
+        finally
+        {
+            player.SkipLevelUpWindows = false;
+        }
+    }
+
+    [CheatButton(GroupId = "VIP")]
+    public async Task GiveVipPoints()
+    {
+        var points = VipPoints != 0 ? VipPoints : Plenty;
+        await Connection.SendRequestAsync<GibVipPointsReply>(new GibVipPointsRequest { Points = points });
+        _vipManager.Ref.UpdateVipPoints(points);
+    }
+
+    [CheatButton(GroupId = "ENP")]
+    public void GiveEnp()
+    {
+        if (ENPValue > 0)
+            Connection.SendRequest(new GibEnpRequest { Enp = ENPValue });
+    }
+
+    [CheatButton(GroupId = "VEL")]
+    public void GiveVelTagValue()
+    {
+        if (VelTagValue > 0)
+            Connection.SendRequest(new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue });
+    }
+
+    [CheatButton(GroupId = "PowerScore")]
+    public void GivePowerScore() =>
+        Connection.SendRequest(new GibPowerScoreRequest { PowerScoreDelta = PowerScoreValue });
+
+    [CheatButton(GroupId = "Activity")]
+    public void GiveAllMissions() => Connection.SendRequest(new UnlockAllMissionsRequest());
+
+    [CheatButton(GroupId = "Activity")]
+    public void UnlockActivity() =>
+        Connection.SendRequest(new TriggerActivityRequest { ActivityId = ChosenActivityId });
+}

@@ -1,0 +1,139 @@
+using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Shop;
+
+namespace Fellbrook.UI.Screens.PickNPurchase;
+
+/// <summary>The current pack: its items to pick, its slots, and its buy button, which works once every slot is full.</summary>
+public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContainer
+{
+    private ShopSlotVipButton _vipButton = null!;
+    private ButtonBase _buyButton = null!;
+    private AmountDisplayer _purchasesLeft = null!;
+    private PickNPurchaseSelectableItemsSegment _selectableItems = null!;
+    private PickNPurchaseSelectedItemsSegment _selectedItems = null!;
+    private ManagerInstance<ShopManager> _shopManager;
+
+    [Transient]
+    private (string Id, ShopItemInfoState Offer, BuyPlace Place, Action SoldOut)? _purchase;
+
+    [Transient]
+    private bool _isBuying;
+
+    [field: Transient]
+    public UpdatableField<PickNPurchasePackState?> CurrentPack { get; } = new(null, null);
+
+    /// <summary>Raised after each purchase.</summary>
+    public event Action? OnPurchase;
+
+    public PickNPurchaseSelectedItemsSegment SelectedItems => _selectedItems;
+
+    public void SetPack(
+        PickNPurchasePackState pack,
+        ShopItemInfoState offer,
+        string id,
+        BuyPlace place,
+        Action soldOut,
+        PickAndPurchaseModel? content
+    )
+    {
+        DisposeSubscriptions();
+        CurrentPack.Value = pack;
+        _purchase = (id, offer, place, soldOut);
+        _selectableItems.CreateSelectableSlots(pack, content, _selectedItems.TrySetFirstEmptySlot);
+        _selectedItems.CreateSelectedSlots(pack.SlotsNumber, content);
+        _buyButton.ShowPrice(pack.IsFree ? new() : new() { InAppPrice = pack.InApp });
+        _buyButton.Button.SetListener(() => OnBuyClick(_selectedItems.SelectedItems));
+        _purchasesLeft.SetValue(pack.OffersLeft.Value);
+        _vipButton.SetVipPoints(pack.VipPoints);
+        Add(_selectedItems.SelectedItemsNumber.InvokeAndSubscribe(_ => RefreshBuyButton()));
+    }
+
+    public void OnBuyClick(IReadOnlyList<PickNPurchaseSelectedSlotState> slots)
+    {
+        if (CurrentPack.Value is not { } pack || _purchase is not { } purchase || _isBuying || !_selectedItems.IsFull)
+            return;
+        var offer = new CustomizedOfferInfo
+        {
+            PricePointPackId = pack.Id,
+            InApp = pack.InApp,
+            SelectedItems = { slots.Select(slot => slot.ItemState.Value!.Id) },
+            ShopItemDescription = new()
+            {
+                ShopItemId = purchase.Offer.Id,
+                PurchaseUrl = purchase.Place.BuyPlaceToUrl(),
+                Currency = "",
+            },
+        };
+        if (!pack.IsFree)
+        {
+            // Where there is no store, the shop says so and nothing is sent.
+            _shopManager.Ref.PurchaseStoreItem(purchase.Offer, purchase.Place.BuyPlaceToUrl()).Forget();
+            return;
+        }
+
+        // Dead from the click to the reply, so that a second click buys nothing more.
+        _isBuying = true;
+        RefreshBuyButton();
+        _shopManager.Ref.TryPurchasePnPShopItem(
+            new PurchaseCustomizedOfferRequest { PickAndPurchaseId = purchase.Id, Offer = offer },
+            OnPurchaseOfferReply
+        );
+    }
+
+    public void OnPurchaseOfferReply(PurchaseCustomizedOfferReply reply)
+    {
+        _isBuying = false;
+        if (reply.Reward is null)
+        {
+            RefreshBuyButton();
+            return;
+        }
+        RefreshOnOfferPurchased();
+        _shopManager.Ref.GiveGrantedItemPack(reply.Reward);
+    }
+
+    public void RefreshOnOfferPurchased()
+    {
+        if (CurrentPack.Value is not { } pack || _purchase is not { } purchase)
+            return;
+        pack.DecreaseOffersLeft();
+        if (purchase.Offer.Limit > 0)
+            purchase.Offer.Limit--;
+        _purchasesLeft.SetValue(pack.OffersLeft.Value);
+        OnPurchase?.Invoke();
+        if (pack.OffersLeft.Value != 0)
+            _selectedItems.ClearSelectedSlots();
+        else
+            purchase.SoldOut();
+        RefreshBuyButton();
+    }
+
+    private void RefreshBuyButton() => _buyButton.Button.Interactable = _selectedItems.IsFull && !_isBuying;
+
+    private Node Template() =>
+        Kit.Column(
+                Kit.Caption("pick_and_purchase_choose"),
+                Node.Of(out _selectableItems),
+                Kit.Row(
+                        Kit.Lines(
+                                Kit.Label("pick_and_purchase_your_picks").Tinted(Theme.Dim),
+                                Node.Of(out _selectedItems)
+                            )
+                            .Gap(8),
+                        Node.Spacer(),
+                        Kit.Column(
+                                Kit.Row(
+                                        Node.Of(out _vipButton),
+                                        Kit.Label("pick_and_purchase_left", out _purchasesLeft).Tinted(Theme.Dim)
+                                    )
+                                    .Gap(16),
+                                Kit.PriceButton(out _buyButton).Named("BuyButton").MinWidth(260)
+                            )
+                            .Gap(12)
+                    )
+                    .Gap(24)
+                    .Align(Alignment.Bottom)
+            )
+            .Gap(12);
+}

@@ -1,0 +1,167 @@
+using Fellbrook.Content;
+using Fellbrook.Engine;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>
+/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered: a
+/// refusal would reload the game. The client adds what it was given itself, so only the replies carry state.
+/// </summary>
+public static class DebugGrantRules
+{
+    [Handles]
+    private static GibMoneyReply Money(RequestContext c, GibMoneyRequest request)
+    {
+        foreach (var (id, amount) in request.AmountsByCurrency)
+            if (c.Content.Currencies.ContainsKey(id) || c.Content.Materials.ContainsKey(id))
+                Change(c.Inventory.Wallet, id, amount);
+            else
+                Unknown("currency", id);
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static GibSkillTreeTokensReply Tokens(RequestContext c, GibSkillTreeTokensRequest request)
+    {
+        if (c.Content.SkillTreeTokens.ContainsKey(request.TokenId))
+            Change(c.Inventory.Wallet, request.TokenId, request.Amount);
+        else
+            Unknown("skill tree token", request.TokenId);
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static GibBuffReply Buffs(RequestContext c, GibBuffRequest request)
+    {
+        if (Enum.IsDefined(request.Buff))
+            Change(c.Inventory.Buffs, request.Buff, request.Amount);
+        else
+            Unknown("buff", $"{(int)request.Buff}");
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    /// <summary>As cards of a hunt would: a level-0 lure reaches level 1 and spends one of them.</summary>
+    [Handles]
+    private static GibLureReply Lures(RequestContext c, GibLureRequest request)
+    {
+        if (!c.Content.Animals.ContainsKey(request.PreyId))
+            Unknown("animal", request.PreyId);
+        else if (request.Amount > 0)
+            c.Inventory.Lure(request.PreyId).Give(request.Amount);
+        return new();
+    }
+
+    /// <summary>Straight to the lure's top level, free, as if each upgrade had been made.</summary>
+    [Handles]
+    private static UpgradeLureDebugReply UpgradeLure(RequestContext c, UpgradeLureDebugRequest request)
+    {
+        if (c.Content.Animals.GetValueOrDefault(request.PreyId) is not { } animal)
+        {
+            Unknown("animal", request.PreyId);
+            return new();
+        }
+        var lure = c.Inventory.Lure(animal.Id);
+        while (lure.Level < animal.LureLevels.Count - 1)
+            c.Raise(new LureUpgraded(animal.Id, ++lure.Level));
+        return new();
+    }
+
+    [Handles]
+    private static GibGunCardReply GunCards(RequestContext c, GibGunCardRequest request)
+    {
+        if (!c.Content.Guns.ContainsKey(request.GunId))
+            Unknown("gun", request.GunId);
+        else if (request.Amount > 0)
+            c.Inventory.Gun(request.GunId).Give(request.Amount);
+        return new() { ResourceState = c.ResourceState() };
+    }
+
+    [Handles]
+    private static GibGunSkinReply GunSkin(RequestContext c, GibGunSkinRequest request)
+    {
+        if (c.Content.GunSkins.ContainsKey(request.GunSkinId))
+            c.Inventory.Skins.Add(request.GunSkinId);
+        else
+            Unknown("gun skin", request.GunSkinId);
+        return new();
+    }
+
+    [Handles]
+    private static GibWeaponPartReply WeaponParts(RequestContext c, GibWeaponPartRequest request)
+    {
+        var parts = c.Inventory.WeaponParts;
+        if (IsWeaponPart(c, request.PartId))
+            Change(parts, request.PartId, request.Amount);
+        else
+            Unknown("weapon part", request.PartId);
+        return new() { Parts = { parts } };
+    }
+
+    [Handles]
+    private static GibVipPointsReply VipPoints(RequestContext c, GibVipPointsRequest request)
+    {
+        c.AddVipPoints(request.Points);
+        return new();
+    }
+
+    [Handles]
+    private static GibEnpReply Enp(RequestContext c, GibEnpRequest request)
+    {
+        if (float.IsFinite(request.Enp))
+            c.Save<DebugSave>().Enp += request.Enp;
+        return new();
+    }
+
+    [Handles]
+    private static GibVelTagReply VelTag(RequestContext c, GibVelTagRequest request)
+    {
+        if (request.VelTag.Length > 0 && float.IsFinite(request.VelTagValue))
+            c.Save<DebugSave>().VelTags[request.VelTag] = request.VelTagValue;
+        return new();
+    }
+
+    /// <summary>Copies of a coupon, credited as a pack's would be, so that their time runs from now.</summary>
+    [Handles]
+    private static GibCouponReply Coupon(RequestContext c, GibCouponRequest request)
+    {
+        if (!c.Content.Coupons.ContainsKey(request.CouponId))
+            Unknown("coupon", request.CouponId);
+        else if (request.Amount > 0)
+            c.Credit(new ItemPackModel { Coupons = { [request.CouponId] = request.Amount } });
+        return new();
+    }
+
+    /// <summary>A ticket, credited as a pack's would be: it opens the running turn of its event.</summary>
+    [Handles]
+    private static GibTicketReply Ticket(RequestContext c, GibTicketRequest request)
+    {
+        if (
+            c.Content.Events.Values.Any(model =>
+                model.Triggers.OfType<TicketEventTriggerModel>().Any(trigger => trigger.Ticket == request.Ticket)
+            )
+        )
+            c.Credit(new ItemPackModel { Tickets = [request.Ticket] });
+        else
+            Unknown("ticket", request.Ticket);
+        return new();
+    }
+
+    private static bool IsWeaponPart(RequestContext c, string partId) =>
+        c.Content.Weapons.Values.Any(weapon =>
+            weapon.Levels.Exists(level => level.WeaponParts.Exists(part => part.Id == partId))
+        );
+
+    /// <summary>A negative amount takes away, down to nothing.</summary>
+    private static void Change<TKey>(Stock<TKey> stock, TKey id, int amount)
+        where TKey : notnull
+    {
+        if (amount >= 0)
+            stock.Give(id, amount);
+        else
+            stock[id] = Math.Max(0, stock.Of(id) + amount);
+    }
+
+    internal static void Unknown(string what, string id) =>
+        Log.Warning($"Server: a cheat named the {what} '{id}', which the content does not know");
+}

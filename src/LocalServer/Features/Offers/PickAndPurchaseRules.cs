@@ -1,0 +1,110 @@
+using Fellbrook.Content;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.LocalServer;
+
+/// <summary>What the player has bought of each pack of the pick-and-purchase, in which turn.</summary>
+[SavedAs("offers.pickandpurchase")]
+public sealed class PickAndPurchaseSave
+{
+    public long Turn { get; set; } = -1;
+
+    /// <summary>Purchases in that turn, by the pack's id.</summary>
+    public Dictionary<string, int> Bought { get; init; } = [];
+}
+
+/// <summary>
+/// The pick-and-purchase runs in turns, each with its packs' purchases anew; its card lies on the shop's shelves. A free
+/// pack is bought here with the items that the player picked, and a paid one only through a store.
+/// </summary>
+public static class PickAndPurchaseRules
+{
+    [Handles]
+    private static GetActivePickAndPurchaseReply Active(RequestContext c, GetActivePickAndPurchaseRequest request)
+    {
+        if (c.Tables.PickAndPurchase is not { } offer)
+            return new();
+        var turn = Turn(c, offer);
+        return new()
+        {
+            Pnp = new()
+            {
+                Id = offer.Id,
+                SegmentId = offer.SegmentId,
+                TimeLeft = turn.SecondsLeft(c.Now),
+                Packs = { offer.Packs.Select(pack => Info(pack, Left(c, offer, pack))) },
+            },
+        };
+    }
+
+    [Handles]
+    private static PurchaseCustomizedOfferReply Buy(RequestContext c, PurchaseCustomizedOfferRequest request)
+    {
+        var offer = c.Tables.PickAndPurchase;
+        var chosen = request.Offer ?? new();
+        if (
+            offer?.Id != request.PickAndPurchaseId
+            || offer.Packs.FirstOrDefault(pack => pack.Id == chosen.PricePointPackId) is not { } pack
+        )
+            throw new RequestRefusedException("There is no such pick-and-purchase pack.");
+        if (!string.IsNullOrWhiteSpace(pack.InApp))
+            throw new RequestRefusedException("A paid pack is bought through a store.");
+
+        var items = chosen.SelectedItems.Select(id => pack.Items.FirstOrDefault(item => item.Id == id).Item).ToList();
+        // An offer may end while its purchase is on the way: that is a refusal, not a fault.
+        if (
+            Left(c, offer, pack) < 1
+            || items.Count != pack.Slots
+            || items.Contains(null!)
+            || chosen.SelectedItems.Distinct().Count() != items.Count
+        )
+            return new() { Packs = Stock(c, offer, pack), ResourceState = c.ResourceState() };
+
+        var save = c.Save<PickAndPurchaseSave>();
+        save.Bought[pack.Id] = save.Bought.GetValueOrDefault(pack.Id) + 1;
+        var card = chosen.ShopItemDescription?.ShopItemId ?? "";
+        if (c.AllListings().Any(listing => listing.Id == card && listing.Ware.Id == offer.Card.Id))
+            c.Save<ShopSave>().Bought.Give(card, 1);
+        var reward = PackItems.Merge([
+            .. items.Select(item => c.Open(item)),
+            c.Open(new() { VipPoints = pack.VipPoints }),
+        ]);
+        return new()
+        {
+            Reward = c.Grant(reward),
+            Packs = Stock(c, offer, pack),
+            ResourceState = c.ResourceState(),
+        };
+    }
+
+    private static PricePointPackStockInfo Stock(
+        RequestContext c,
+        PickAndPurchaseOffer offer,
+        PricePointPackWare pack
+    ) => new() { PackId = pack.Id, OffersLeft = Left(c, offer, pack) };
+
+    private static int Left(RequestContext c, PickAndPurchaseOffer offer, PricePointPackWare pack)
+    {
+        var (save, turn) = (c.Save<PickAndPurchaseSave>(), Turn(c, offer));
+        if (save.Turn != turn.Number)
+        {
+            save.Turn = turn.Number;
+            save.Bought.Clear();
+        }
+        return Math.Max(0, pack.Purchases - save.Bought.GetValueOrDefault(pack.Id));
+    }
+
+    private static CycleWindow Turn(RequestContext c, PickAndPurchaseOffer offer) =>
+        c.Window(offer.Duration, TimeSpan.Zero);
+
+    private static PricePointPackInfo Info(PricePointPackWare pack, int left) =>
+        new()
+        {
+            Id = pack.Id,
+            InApp = pack.InApp,
+            SlotAmount = pack.Slots,
+            OffersLeft = left,
+            VipPoints = pack.VipPoints,
+            Items = { pack.Items.Select(item => new SelectableItemInfo { Id = item.Id, Item = item.Item.ToInfo() }) },
+        };
+}

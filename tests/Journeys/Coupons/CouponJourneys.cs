@@ -1,0 +1,121 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Coupons;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class CouponJourneys : Journey
+{
+    private static ICouponsManager Coupons => Get<ICouponsManager>();
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+    private ShopWindow Shop => Windows.GetWindow<ShopWindow>()!;
+
+    [Fact]
+    public void AGiftedCouponShowsOnTheShopButtonAndCardAndAddsItsShareToOnePurchase()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.Fill("GiftCodeInputField", CouponsContent.GiftCode);
+        Driver.Click("Redeem");
+        Driver.CollectRewards<SettingsWindow>(Windows);
+        Driver.WaitUntil(() => Coupons.GetBestCoupon?.CouponData.CouponId == CouponsContent.CoinsBonus);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Expect("+50%");
+
+        var (gems, coins) = Balances();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_soft_currency");
+        Driver.Wait(1);
+        var label = LabelOf("coins_300");
+        Assert.True(label.SceneObject.ActiveInHierarchy);
+        // A coupon is good for one item, so the card sells one at a time.
+        Assert.False(Part("coins_300", "IncreaseButton").ActiveInHierarchy);
+        Assert.False(LabelOf("gems_5").SceneObject.ActiveInHierarchy);
+
+        Driver.Click(Part("coins_300", "BuyButton"));
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Expect("+50% bonus");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<ShopWindow>();
+
+        Assert.Equal(1, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
+        Driver.WaitUntil(() => Balances() == (gems - 10, coins + 300 + 150));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is null && Wallet.GetBalance("SC").Value == coins + 450);
+        Assert.Empty(ReadSave(save => save.Save<CouponsSave>().Held));
+
+        Restart();
+        Assert.Null(Coupons.GetBestCoupon);
+        Driver.ExpectNo("+50%");
+    }
+
+    [Fact]
+    public void OfTwoCouponsTheBestLeadsTheOtherWaitsGreyedAndEachRunsOutOnTime()
+    {
+        Start(save =>
+        {
+            Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(1));
+            Hold(save, CouponsContent.SuppliesBonus, TimeSpan.FromHours(12));
+        });
+        Driver.WaitUntil(() => Coupons.GetBestCoupon?.CouponData.CouponId == CouponsContent.CoinsBonus);
+        Driver.Expect("+50%");
+
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_soft_currency");
+        Driver.Wait(1);
+        Driver.Click(LabelOf("coins_300").SceneObject);
+        Driver.WaitWindow<CouponsShopPreviewWindow>();
+        var previews = Windows.GetWindow<CouponsShopPreviewWindow>()!.SceneObject.GetAllInChildren<CouponPreview>();
+        Assert.Equal(2, previews.Count);
+        Assert.False(previews[0].SceneObject.GetInChildren<Image>()!.Greyscale);
+        Assert.True(previews[1].SceneObject.GetInChildren<Image>()!.Greyscale);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ShopWindow>());
+        Driver.CloseQueuedPopups();
+
+        // The server drops the one that has run out, and the next takes its place.
+        Driver.Idle(TimeSpan.FromMinutes(61));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon?.CouponData.CouponId == CouponsContent.SuppliesBonus);
+        Driver.Expect("+20%");
+
+        Restart(after: TimeSpan.FromHours(2));
+        Assert.Equal(CouponsContent.SuppliesBonus, Coupons.GetBestCoupon?.CouponData.CouponId);
+        Restart(after: TimeSpan.FromHours(10));
+        Assert.Null(Coupons.GetBestCoupon);
+        Driver.ExpectNo("+20%");
+    }
+
+    private static void Hold(RequestContext save, string id, TimeSpan left)
+    {
+        var coupon = new HeldCoupon(id, save.Now + left) { Amount = 1 };
+        save.Save<CouponsSave>().Held.Add(coupon);
+        save.Schedule(coupon.Ends, new CouponExpired(id, coupon.Ends));
+    }
+
+    private (int Gems, int Coins) Balances() =>
+        ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.Wallet.Of("SC")));
+
+    private CouponShopLabel LabelOf(string card) =>
+        Slot(card).SceneObject.GetInChildren<CouponShopLabel>(includeInactive: true)!;
+
+    private ShopSlot Slot(string card) =>
+        Shop.SceneObject.GetAllInChildren<ShopSlot>().First(slot => slot.Info.Id.StartsWith(card));
+
+    private SceneObject Part(string card, string name) =>
+        Slot(card)
+            .SceneObject.GetAllInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == name)
+            .SceneObject;
+}

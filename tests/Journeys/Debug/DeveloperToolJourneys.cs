@@ -1,0 +1,143 @@
+using Fellbrook.Debug.Tools;
+using Fellbrook.Engine;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.Journeys;
+
+public sealed class DeveloperToolJourneys : DebugJourney
+{
+    private static DateTime ServerTime => Get<TimeRepository>().PredictServerDateTime();
+
+    [Fact]
+    public void AnHourAheadAndThirtySixHundredTimesFasterMoveTheOverlayAndTheTimersAndLast()
+    {
+        StartDebug();
+        OpenTab("Misc");
+        Use("OpenTimeAccelerationWindow");
+        Driver.Click("Pin");
+        var (client, server) = (ServerTime, ReadSave(c => c.Now));
+        Driver.Expect("6d 14h");
+
+        Driver.Click("TimeDebugTimeJumpSelector#3/Button");
+        WaitForRequest<SetTimeRequest>();
+        Driver.WaitUntil(() => ServerTime - client >= TimeSpan.FromMinutes(59));
+        Assert.InRange(ReadSave(c => c.Now) - server, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(62));
+        Driver.Expect("6d 13h");
+
+        Driver.Click("TimeAccelerationTimeScaleSelector#2/Button");
+        WaitForRequest<SetTimeMultiplierRequest>();
+        Driver.Click("TimeAccelerationWindow/Close");
+        Driver.WaitUntil(() => Get<TimeRepository>().ServerTimescaleAtLastUpdate == 3600);
+        Driver.Expect("3600x");
+        var fast = ServerTime;
+        Driver.Wait(1);
+        Assert.True(ServerTime - fast >= TimeSpan.FromMinutes(55));
+
+        StartDebug();
+        Assert.Equal(3600, Get<TimeRepository>().ServerTimescaleAtLastUpdate);
+        Assert.True(ReadSave(c => c.Now) - server > TimeSpan.FromHours(2));
+    }
+
+    [Fact]
+    public void TheHuntSimulatorHuntsTheChosenAnimalAtAWeightInItsRangeAndPays()
+    {
+        // The hunt is the server's alone, so the wallet learns of the pay from the reply's balances.
+        AllowError("currencies desync possibly caused by 'MinigameResultSubmitReply'");
+        StartDebug();
+        var coins = Balance("SC");
+        OpenTab("Hunt");
+        Use("OpenHuntSimulator");
+        Driver.WaitFor("HuntSimulatorWindow");
+        Driver.Fill("AnimalWeight", "99999");
+        Driver.Click("SimulateActionButton");
+        Driver.Expect("The weight of the animal is not within the range");
+        Assert.Empty(Requests<SetPreyRequest>());
+
+        var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Animal;
+        Driver.Fill("AnimalWeight", $"{lure.MinWeight}");
+        Driver.Wait(3);
+        Driver.Click("SimulateActionButton");
+        var prey = WaitForRequest<SetPreyRequest>();
+        Assert.Equal((lure.Id, (float)lure.MinWeight), (prey.PreyId, prey.Weight));
+        Assert.Equal(1, WaitForRequest<BeginHuntRequest>().SpawnedAnimalsNumber);
+        WaitForRequest<MinigameResultSubmitRequest>();
+        var score = ReadSave(c => c.Save<HuntSave>().BestHunts[lure.Id].Score);
+        Driver.Expect($"You hunted {lure.Id} and collected {score} points");
+        var paid = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Assert.True(paid > coins);
+
+        StartDebug();
+        Assert.Equal(paid, Balance("SC"));
+    }
+
+    [Fact]
+    public void AnotherLocationItsStarsTheDogsAtTheTopAndASeventhLevelWithoutPopups()
+    {
+        Launch(c => c.Player.Locations.Add("marsh"));
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        OpenTab("Location");
+        Choose("Location", "marsh");
+        Use("ChangeLocation");
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "marsh");
+
+        OpenTab("StarLine");
+        Use("GiveStarsOnCurrentLocation");
+        Assert.Equal("marsh", WaitForRequest<GibStarsRequest>().LocationId);
+        Driver.WaitUntil(() =>
+            Get<StarLineManager>().TryGetStarLineForLocation("marsh", out var line)
+            && line.CurrentStarCount.Value >= line.MaxStarCount.Value
+        );
+
+        OpenTab("Location");
+        Use("GetMaxDogLv");
+        // One for each open location; the stars have opened a third.
+        Driver.WaitUntil(() => Requests<GibDogMaxLevelRequest>().Count >= 2);
+        Driver.WaitUntil(() =>
+            ReadSave(c =>
+                c.Save<DogSave>()
+                    .Dogs.Values.All(dog =>
+                        dog.Level == c.Content.Locations[dog.LocationId].Dog!.LevelExpRequirements.Count
+                    )
+            )
+        );
+
+        OpenTab("Player");
+        Type("Level", "7");
+        Use("SetLevel");
+        WaitForRequest<SetLvlRequest>();
+        Driver.WaitUntil(() => ReadSave(c => c.Player.Level) == 7);
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<LevelUpWindow>());
+    }
+
+    [Fact]
+    public void TheLobbysDebugButtonOpensTheSettingsMenuWhoseShadowsChangeTheSceneAndReset()
+    {
+        StartDebug();
+        Driver.Click("DebugSettingsButton");
+        Driver.WaitWindow<DebugSettingsMenu>();
+        Driver.Click("ShadowsSetting/HIGH");
+        Driver.WaitUntil(() => Quality.Shadows == ShadowQuality.High);
+        Driver.Click("ShadowsSetting/OFF");
+        Driver.WaitUntil(() => Quality.Shadows == ShadowQuality.Projected);
+
+        // Back to the settings' defaults, which draw shadows.
+        Driver.Click("Reset");
+        Driver.WaitUntil(() => Quality.Shadows != ShadowQuality.Projected);
+        Assert.True(Driver.Find("ShadowsSetting/LOW")!.Get<Toggle>()!.IsOn);
+        // A tester hides a part of the location, and the row offers to show it again.
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "ShowPartsButton"));
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Hide object Scenery/SubmitButton"));
+        Driver.Expect("Show object Scenery");
+        Assert.False(Get<LocationManager>().CurrentLocation!.SceneObject.Find("Scenery")!.ActiveSelf);
+
+        Driver.Click("DebugSettingsMenu/Close");
+        Driver.WaitGone("DebugSettingsMenu");
+    }
+}

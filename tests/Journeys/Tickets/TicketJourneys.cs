@@ -1,0 +1,66 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class TicketJourneys : Journey
+{
+    private static ITicketedActivitiesManager Tickets => Get<ITicketedActivitiesManager>();
+
+    [Fact]
+    public void ATicketOnSaleShowsOnTheEventsButtonAndInTheHubAndBuyingItOpensItsEvent()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.WaitFor("TicketImage");
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Expect("Antler Cup");
+        Driver.Expect("Needs a ticket");
+        Assert.False(Driver.Sees(TicketsContent.AntlerCup));
+        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+
+        // The ticket is used up, and its event begins.
+        Driver.WaitUntil(() => !Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.WaitUntil(() => Get<EventsManager>().VisibleEvents.Any(state => state.Id == TicketsContent.AntlerCup));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<EventsHubWindowNew>());
+        Driver.WaitFor(TicketsContent.AntlerCup);
+        Assert.False(Driver.Sees($"Ticket_{TicketsContent.AntlerCup}"));
+        Assert.Equal(gems - 30, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.False(Driver.Sees("TicketImage"));
+
+        Restart(after: TimeSpan.FromHours(1));
+        Assert.Contains(Get<EventsManager>().VisibleEvents, state => state.Id == TicketsContent.AntlerCup);
+        Assert.Empty(Tickets.GetTicketsWithEventsAndOffer());
+        Assert.False(Driver.Sees("TicketImage"));
+    }
+
+    [Fact]
+    public void BelowTheEventsLevelNoTicketIsOffered()
+    {
+        Start();
+        Driver.Wait(2);
+        Assert.Empty(Tickets.GetTicketsWithEventsAndOffer());
+        Assert.Empty(ReadSave(save => save.Save<TicketsSave>().Offered));
+    }
+}

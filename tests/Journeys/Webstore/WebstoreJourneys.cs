@@ -1,0 +1,51 @@
+using Fellbrook.App;
+using Fellbrook.Engine;
+using Fellbrook.Meta.Offers;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+public sealed class WebstoreJourneys : Journey
+{
+    private const string Store = "https://store.fellbrook.example/shop?player=";
+
+    [Fact]
+    public void TheWebStoreIsAdvertisedAtTheFirstLoginNotAgainForADayAndItsButtonOpensTheStore()
+    {
+        UseContent(
+            content => content.Settings.WebStoreUrlBase = Store,
+            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
+        );
+        List<Uri> opened = [];
+        Links.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        try
+        {
+            Start();
+            Driver.WaitWindow<WebstorePromotionPopup>();
+            Driver.Click("WebstoreButton");
+            WaitForRequest<ButtonClickedRequest>(click => click.ButtonId == WebstorePromotionPopup.BUTTON_ID);
+            WaitForRequest<GetEncodedWebStoreIDRequest>();
+            Driver.WaitUntil(() => opened.Count == 1);
+            Assert.StartsWith(Store, opened[0].ToString());
+            Assert.True(Windows.IsCurrentWindow<WebstorePromotionPopup>());
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+            Restart(after: TimeSpan.FromHours(20));
+            Driver.Wait(3);
+            Assert.False(Windows.IsWindowOpen<WebstorePromotionPopup>());
+
+            Restart(after: TimeSpan.FromHours(5));
+            Driver.WaitWindow<WebstorePromotionPopup>();
+        }
+        finally
+        {
+            Links.Opener = null;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class DebugTests : RulesTest
+{
+    private static readonly Content.AnimalModel Deer = Content.Animals.Values.First(animal =>
+        animal.LocationId == "meadow" && animal.LureLevels.Count > 2
+    );
+
+    [Fact]
+    public void GrantsAreSavedAndAnUnknownIdIsAnsweredNotRefused()
+    {
+        var hc = Balance("HC");
+        var money = new GibMoneyRequest
+        {
+            AmountsByCurrency =
+            {
+                ["HC"] = 9_999_999,
+                ["SC"] = -10_000_000,
+                ["nope"] = 5,
+            },
+        };
+        var reply = Send<GibMoneyReply>(money);
+        Assert.Equal((hc + 9_999_999, 0), (reply.ResourceState.Wallet["HC"], reply.ResourceState.Wallet["SC"]));
+        Assert.Contains(Warnings, warning => warning.Contains("'nope'"));
+
+        var unowned = Run(c => Content.Animals.Keys.First(id => c.Inventory.Lures.GetValueOrDefault(id) is null));
+        Send<GibLureReply>(new GibLureRequest { PreyId = unowned, Amount = 3 });
+        Send<GibLureReply>(new GibLureRequest { PreyId = "no_such_animal", Amount = 3 });
+        Assert.Equal((1, 2), Run(c => (c.Inventory.Lure(unowned).Level, c.Inventory.Lure(unowned).Spare)));
+
+        RestartServer();
+        LogInAgain();
+        Assert.Equal((hc + 9_999_999, 1), (Balance("HC"), Run(c => c.Inventory.Lure(unowned).Level)));
+    }
+
+    [Fact]
+    public void ACheatsCouponAndTicketWorkAsThoseOfAPack()
+    {
+        var coupon = Content.Coupons.Keys.First();
+        Send<GibCouponReply>(new GibCouponRequest { CouponId = coupon, Amount = 1 });
+        Assert.Equal(1, Run(c => c.Save<CouponsSave>().Held.Single(held => held.Id == coupon).Amount));
+
+        Edit(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        LogInAgain();
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = World.TicketsContent.AntlerCupTicket });
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = "no_such_ticket" });
+        Assert.Contains(LogInAgain().Events, info => info.Id == World.TicketsContent.AntlerCup);
+    }
+
+    [Fact]
+    public void AnUpgradedLureReachesItsTopLevelAndCountsForThePowerScore()
+    {
+        var before = Run(c => c.PowerScore());
+        Send<UpgradeLureDebugReply>(new UpgradeLureDebugRequest { PreyId = Deer.Id });
+        Assert.Equal(Deer.LureLevels.Count - 1, Run(c => c.Inventory.Lure(Deer.Id).Level));
+        Assert.True(Run(c => c.PowerScore()) > before);
+
+        Send<GibPowerScoreReply>(new GibPowerScoreRequest { PowerScoreDelta = -long.MaxValue });
+        Assert.Equal(Run(c => c.PowerScoreParts().Weapons), Run(c => c.PowerScore()));
+    }
+
+    [Fact]
+    public void ALevelSetUpwardsComesAsTheLevelsOneByOneAndDownwardsAtOnce()
+    {
+        Send<SetLvlReply>(new SetLvlRequest { Amount = 7 });
+        Assert.Equal((7, 0), Run(c => (c.Player.Level, c.Player.LevelXp)));
+        Assert.Equal([2, 3, 4, 5, 6, 7], Notices.OfType<LevelUpInfo>().Select(notice => notice.Level));
+
+        Send<SetLvlReply>(new SetLvlRequest { Amount = -3 });
+        Assert.Equal(1, Run(c => c.Player.Level));
+        Assert.Equal(1, Notices.OfType<PlayerLevelInfo>().Last().Level);
+    }
+
+    [Fact]
+    public void TheNextHuntHoldsTheCheatsPreyAtAWeightWithinItsRange()
+    {
+        Send<SetPreyReply>(new SetPreyRequest { PreyId = Deer.Id, Weight = (float)Deer.MaxWeight * 10 });
+        var begun = Send<BeginHuntReply>(new BeginHuntRequest { SpawnedAnimalsNumber = 1 });
+        Assert.Equal(Deer.Id, begun.Preys.Single().AnimalId);
+        Assert.Equal(Deer.MaxWeight, Run(c => c.Save<HuntSave>().Open!.Prey[0].Weight), 3);
+        Assert.Null(Run(c => c.Save<HuntSave>().Forced));
+    }
+
+    [Fact]
+    public void StarsGivenFillTheLineAndStarsSetNeverGoBelowTheHunts()
+    {
+        var line = Send<GibStarsReply>(new GibStarsRequest { LocationId = "meadow", Amount = 9_999_999 }).StarLine;
+        Assert.Equal(9_999_999, line.CurrentAmount);
+        Assert.All(line.Thresholds, threshold => Assert.NotEqual(ClaimStatusInfo.Locked, threshold.RewardState));
+
+        Edit(c => c.Save<HuntSave>().BestHunts["x"] = new() { AnimalId = Deer.Id, Stars = 2 });
+        var set = Send<SetStarsReply>(new SetStarsRequest { LocationId = "meadow", Amount = 1 }).StarLine;
+        Assert.Equal(2, set.CurrentAmount);
+        Assert.Equal(
+            "nowhere",
+            Send<SetStarsReply>(new SetStarsRequest { LocationId = "nowhere" }).StarLine.LocationId
+        );
+    }
+
+    [Fact]
+    public void TheDogsCheatsRaiseTheDogToItsTopAndFillEverySlot()
+    {
+        var dog = Content.Locations["meadow"].Dog!;
+        var top = Send<GibDogMaxLevelReply>(new GibDogMaxLevelRequest { LocationId = "meadow" }).DogInfo;
+        Assert.Equal(dog.LevelExpRequirements.Count, top.Level);
+        var bonuses = Send<GibAllDogBonusesForLocationReply>(
+            new GibAllDogBonusesForLocationRequest { LocationId = "meadow" }
+        ).Bonuses;
+        Assert.Equal(Enumerable.Range(0, dog.Slots.Count), bonuses.Select(bonus => bonus.SlotId));
+        Assert.Null(Send<GibDogMaxLevelReply>(new GibDogMaxLevelRequest { LocationId = "marsh" }).DogInfo);
+    }
+
+    [Fact]
+    public void TheClockMovesAndRunsFasterForEveryConnectionAndAfterARestart()
+    {
+        var other = LogIn();
+        var start = Clock.GetUtcNow();
+        Send<SetTimeReply>(new SetTimeRequest { Ts = (start + TimeSpan.FromHours(1)).ToUnixTimeMilliseconds() });
+        Send<SetTimeMultiplierReply>(new SetTimeMultiplierRequest { Multiplier = 3600 });
+        AssertRefused(new SetTimeMultiplierRequest { Multiplier = 0 });
+        AssertRefused(new SetTimeMultiplierRequest { Multiplier = float.NaN });
+
+        Assert.Equal(3600, Notices.OfType<NewTimeMultiplierNotice>().Last().Multiplier);
+        Assert.Equal(3600, other.TakeNotices<NewTimeMultiplierNotice>().Last().Multiplier);
+
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(start + TimeSpan.FromHours(2), Run(c => c.Now), TimeSpan.FromSeconds(1));
+
+        RestartServer();
+        var state = LogInAgain();
+        Assert.Equal(3600, state.TimeMultiplier);
+        Assert.Equal(start + TimeSpan.FromHours(2), Run(c => c.Now), TimeSpan.FromSeconds(1));
+    }
+}

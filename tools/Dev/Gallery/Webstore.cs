@@ -1,0 +1,18 @@
+using Fellbrook.App;
+using Fellbrook.Meta.Offers;
+
+namespace Fellbrook.Dev;
+
+internal static class WebstoreGallery
+{
+    [Gallery(typeof(WebstorePromotionPopup))]
+    private static void Promotion(Stage stage) => stage.Push<WebstorePromotionPopup>().Setup();
+
+    [Gallery(typeof(CommunicationWindowView))]
+    private static void NoticeBoard(Stage stage)
+    {
+        var presenter = Game.ManagersContainer.Container.Instantiate<CommunicationWindowPresenter>();
+        presenter.Present(stage.Content.CommunicationWindow, Game.GetCancellationTokenOnDestroy());
+        stage.Driver.WaitFor("The season is open");
+    }
+}
