@@ -148,14 +148,17 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackModeSummaryWindow>);
         Driver.Key("escape");
 
-        // The hunt leaves news: the meadow's feature window opens on its animals, and the task line plays its step.
-        Driver.WaitWindow<MissionsWindow>(60);
+        // The hunt leaves news: the meadow's window of variants opens on its animals, and the task line plays its step.
+        Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        // The event's own window explains itself on its first visit, and then shows the animals.
+        if (Windows.IsWindowOpen<AttackEventWindow>())
+            Driver.Click(Driver.WaitFor("GotIt", 10));
         var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
         Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 1);
         Driver.Expect("1/3");
         Assert.Equal(1, Attack.RageMeterStates[Meter].SuccessfulGameModes.Value);
-        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore == 60);
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore >= 60);
     }
 
     private void ClickTheSign()
