@@ -114,7 +114,7 @@ public sealed class SelectJokerPinWindow : Window
             .Column(
                 Kit.Line(Node.Of(out _jokerPin), Kit.Body("joker_pin_hint").Left().Flex()).Gap(24),
                 Kit.RecycleList(out _virtualElementGroup, gap: 12).Height(470),
-                Kit.Row(Kit.Caption("joker_pin_hint")).As(out _chooseJokerPanel),
+                Kit.Row(Kit.Caption("joker_pin_choose")).As(out _chooseJokerPanel),
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),
