@@ -40,7 +40,7 @@ public sealed class SelectJokerPinWindow : Window
         _windowClosedCS = new();
         _jokerPin.Setup(_jokerPinModel, isCollected: true, null);
         _replaceButton.SetListener(() => OnReplaceButtonClicked().Forget());
-        _cancelButton.SetListener(OnCancel);
+        _cancelButton.SetListener(OnCancelButtonClicked);
         ShowChoice(null);
         FetchSeasonAndPresent().Forget();
     }
@@ -74,7 +74,7 @@ public sealed class SelectJokerPinWindow : Window
 
     private void OnPinSelected(PinModel pin) => ShowChoice(pin);
 
-    private void OnCancel() => ShowChoice(null);
+    private void OnCancelButtonClicked() => ShowChoice(null);
 
     private void ShowChoice(PinModel? pin)
     {
