@@ -27,4 +27,28 @@ public sealed class GameCheatJourneys : DebugJourney
         Driver.Expect("You played 3 duels that resulted in a Win!");
         Assert.Equal(played + 3, ReadSave(c => c.Save<DuelSave>().DuelsPlayed));
     }
+
+    [Fact]
+    public void TheLotteryTakesTheWinnersGivenInTheirOrder()
+    {
+        // The prize comes as a pack: the wallet learns of it from the server.
+        AllowError("Reconciliating currencies desync");
+        Launch(c => c.Player.Level = LotteryRules.UnlockLevel);
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        var lottery = ReadSave(c => LotteryRules.LotteryOf(c, LotteryRules.Step(c).Turn)!.Id);
+        var bot = BotRoster.All[0].Id;
+        OpenTab("LotteryCheats");
+        Type("winnerIds", $"{PlayerId} , {bot}");
+        Type("lotteryId", lottery);
+        Use("HandleDebugResultsAsync");
+        Assert.Equal([(int)PlayerId, (int)bot], WaitForRequest<SetLotteryResultsRequest>().WinnerIds);
+        // The lotteries are asked for again, once the server has answered.
+        WaitForRequest<GetAllLotteriesRequest>(request => Requests<SetLotteryResultsRequest>().Count > 0);
+        Driver.Wait(2);
+        Assert.Equal(
+            [PlayerId, bot],
+            ReadSave(c => c.Save<LotterySave>().Winners.Select(winner => winner.PlayerId).ToList())
+        );
+    }
 }
