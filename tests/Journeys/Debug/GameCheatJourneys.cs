@@ -51,4 +51,23 @@ public sealed class GameCheatJourneys : DebugJourney
             ReadSave(c => c.Save<LotterySave>().Winners.Select(winner => winner.PlayerId).ToList())
         );
     }
+
+    [Fact]
+    public void TheClubsTierLevelPutsThePlayersClubInThatTierOfTheLeague()
+    {
+        Launch(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        var (club, tier) = ReadSave(c =>
+        {
+            var (league, _) = c.CurrentLeague!.Value;
+            var mine = c.MyClub!;
+            return (mine.Id, c.TiersOf(league).First(tier => tier.Id != c.TierOf(league, mine)?.Id));
+        });
+        OpenTab("Club");
+        Choose("TierLevel", tier.TierLevelId);
+        Use("SetClubTierLevel");
+        Assert.Equal(tier.TierLevelId, WaitForRequest<SetClubLeagueTierLevelDebugRequest>().TierLevel);
+        Driver.WaitUntil(() => ReadSave(c => c.ClubWarsWorld.Tiers.GetValueOrDefault(club)) == tier.Id);
+    }
 }
