@@ -29,8 +29,13 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.InRange(ReadSave(c => c.Now) - server, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(62));
         Driver.Expect("6d 13h");
 
-        Driver.Click("TimeAccelerationTimeScaleSelector#2/Button");
-        WaitForRequest<SetTimeMultiplierRequest>();
+        // The digit alone does nothing; with Left Shift it sets the second speed and makes the second jump.
+        Driver.Key("2");
+        Driver.Wait(1);
+        Assert.Empty(Requests<SetTimeMultiplierRequest>());
+        Driver.Key("shift+2");
+        Assert.Equal(3600, WaitForRequest<SetTimeMultiplierRequest>().Multiplier);
+        Driver.WaitUntil(() => Requests<SetTimeRequest>().Count == 2);
         Driver.Click("TimeAccelerationWindow/Close");
         Driver.WaitUntil(() => Get<TimeRepository>().ServerTimescaleAtLastUpdate == 3600);
         Driver.Expect("3600x");
