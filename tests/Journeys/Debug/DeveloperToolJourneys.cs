@@ -145,4 +145,25 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.Click("DebugSettingsMenu/Close");
         Driver.WaitGone("DebugSettingsMenu");
     }
+
+    [Fact]
+    public void ChangingThroughEveryLocationEndsAtTheFirst()
+    {
+        Launch(c => c.Player.Locations.AddRange(c.Content.Locations.Keys.Except(c.Player.Locations)));
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        var ids = Content.Locations.Keys.ToList();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Change Location Many/SubmitButton"));
+        var seen = new HashSet<string>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Get<LocationManager>().CurrentLocationState?.Id is { } id)
+                    seen.Add(id);
+                return seen.IsSupersetOf(ids.Skip(1)) && Get<LocationManager>().CurrentLocationState?.Id == ids[0];
+            },
+            seconds: 240
+        );
+    }
 }

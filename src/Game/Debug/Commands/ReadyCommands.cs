@@ -30,10 +30,15 @@ public sealed class ChangeLocationManyTimesDebugCommand : DebugCommand
                 locations.OnLocationLoaded -= Done;
                 loaded.TrySetResult();
             }
-            locations.OnLocationLoaded += Done;
+            void Failed()
+            {
+                locations.OnLocationLoaded -= Done;
+                loaded.TrySetException(new InvalidOperationException($"Could not change to the location {id}."));
+            }
             var state = locations.GetLocationState(id) ?? throw new InvalidOperationException($"No location {id}.");
-            // A location that is current already reports success at once, and loads nothing.
-            locations.ChangeLocationAndDownloadAssets(state, onSuccess: Done);
+            locations.OnLocationLoaded += Done;
+            // A location that is current already reports success at once, and loads nothing. A failed change ends the run.
+            locations.ChangeLocationAndDownloadAssets(state, onSuccess: Done, onFail: Failed);
             await loaded.Task;
             await Wait.RealSeconds(Pause.TotalSeconds);
         }
