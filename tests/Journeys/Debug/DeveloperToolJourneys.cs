@@ -166,4 +166,26 @@ public sealed class DeveloperToolJourneys : DebugJourney
             seconds: 240
         );
     }
+
+    [Fact]
+    public void TheHelicopterCommandStartsTheFlightThatIsOnAndSendsNothingWithoutOne()
+    {
+        StartDebug();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Start Helicoper Hunt/SubmitButton"));
+        Driver.Wait(2);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+
+        Launch(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        Driver.WaitFor("HelicopterHuntView");
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Start Helicoper Hunt/SubmitButton"));
+        Assert.Equal(
+            World.TimedHuntsContent.HelicopterActivity,
+            WaitForRequest<BeginHelicopterHuntRequest>().ActivityId
+        );
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == World.HelicopterIsland.LocationId);
+    }
 }

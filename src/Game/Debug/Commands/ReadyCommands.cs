@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Weapons;
 
 namespace Fellbrook.Debug.Commands;
@@ -67,18 +68,28 @@ public sealed class ChangeWeaponManyTimesDebugCommand : DebugCommand
     }
 }
 
-/// <summary>Starts the helicopter hunt: the content's helicopter mode, with its first activity.</summary>
+/// <summary>
+/// Starts the helicopter hunt: the content's helicopter mode, with the flight that is on now. With none on, it says so
+/// and sends nothing, since the server refuses a flight that is not running.
+/// </summary>
 public sealed class StartHelicopterHuntCommand(IGameModeManager gameModeManager) : DebugCommand
 {
     private readonly IGameModeManager _gameModeManager = gameModeManager;
+    private ManagerInstance<HelicopterHuntManager> _helicopterHuntManager;
 
     public override string Name => "Start Helicoper Hunt";
 
     private void Submit()
     {
-        var content = ContentModel.Current;
-        var mode = content.GameModes.Values.FirstOrDefault(mode => mode.GameMode?.Type == GameModeType.HELICOPTER);
-        var activity = content.HelicopterHuntActivities.Keys.Order(StringComparer.Ordinal).FirstOrDefault();
-        _gameModeManager.StartGameMode(mode?.Id ?? "", new HelicopterModeEventData(activity ?? ""));
+        var flight = _helicopterHuntManager.Ref.State;
+        if (!flight.Active.Value || flight.Id.Value is not { Length: > 0 } activity)
+        {
+            Log.Warning("No helicopter flight is on now.");
+            return;
+        }
+        var mode = ContentModel.Current.GameModes.Values.FirstOrDefault(mode =>
+            mode.GameMode?.Type == GameModeType.HELICOPTER
+        );
+        _gameModeManager.StartGameMode(mode?.Id ?? "", new HelicopterModeEventData(activity));
     }
 }
