@@ -188,4 +188,15 @@ public sealed class DeveloperToolJourneys : DebugJourney
         );
         Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == World.HelicopterIsland.LocationId);
     }
+
+    [Fact]
+    public void ChangingThroughEveryWeaponLoadsEachWithoutAFault()
+    {
+        StartDebug();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Change Weapon Many/SubmitButton"));
+        // Every weapon's bundles come and go; a fault on the way would be logged, and fail here.
+        Driver.Wait(15);
+        Assert.True(Windows.IsWindowOpen<UI.Screens.MainScreen.MainWindow>());
+    }
 }

@@ -60,11 +60,12 @@ public sealed class ChangeWeaponManyTimesDebugCommand : DebugCommand
 
     private async Task Run()
     {
-        var ids = _weaponStorage.Ref.Storage.Keys.ToList();
-        foreach (var id in ids.Skip(1))
-            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(id, CancellationToken.None);
-        if (ids.Count > 0)
-            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(ids[0], CancellationToken.None);
+        // By each weapon's gun: the storage's keys name weapons, and a state id names a gun. Nothing tells the server.
+        var guns = _weaponStorage.Ref.Storage.Values.Select(weapon => weapon.State.Id).Distinct().ToList();
+        foreach (var gun in guns.Skip(1))
+            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(gun, CancellationToken.None);
+        if (guns.Count > 0)
+            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(guns[0], CancellationToken.None);
     }
 }
 
