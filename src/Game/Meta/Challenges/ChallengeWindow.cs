@@ -141,25 +141,29 @@ public sealed class ChallengeWindow : Window
                                 Kit.Title(out _title).Left().Flex(),
                                 Kit.InfoButton(out _tutorialButton).Named("TutorialButton")
                             ),
-                            Kit.Line(Kit.Picture(out _picture, 200), Kit.Body(out _task).Left().Flex()).Gap(24),
+                            Kit.Line(Kit.Picture(out _picture, 160), Kit.Body(out _task).Left().Flex()).Gap(24),
                             Kit.Line(Progressor(), Progressor(), Progressor(), Progressor(), DifficultyBadge())
                                 .Named("Progressors")
                                 .Gap(12),
-                            Kit.Timer(out _timer, "common_ends_in"),
                             Kit.Row(
+                                    Kit.Timer(out _timer, "common_ends_in"),
                                     Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))
-                                        .Width(320),
+                                        .Width(280),
                                     Kit.Tile(
                                             Kit.Caption("reward_window_place"),
                                             Kit.Display("#{0}", out _place).Tinted(Theme.Gold)
                                         )
-                                        .Width(240)
+                                        .Width(200)
                                         .As(out _placeTile)
                                 )
                                 .Gap(16),
-                            Kit.PrimaryButton("challenge_task_go", out _huntButton).Named("HuntButton"),
-                            Kit.QuietButton(ChallengeRewardButtonKey, out _rewardsButton),
-                            Kit.Widget(out _offer)
+                            Kit.Row(
+                                    Kit.PrimaryButton("challenge_task_go", out _huntButton).Named("HuntButton"),
+                                    Kit.QuietButton(ChallengeRewardButtonKey, out _rewardsButton)
+                                )
+                                .Gap(16),
+                            // A fixed width, so that a wide offer takes no room from the ranking.
+                            Kit.Widget(out _offer).Width(720)
                         )
                         .Gap(16)
                         .Flex(),
