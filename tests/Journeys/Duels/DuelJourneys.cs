@@ -9,6 +9,8 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -22,19 +24,13 @@ public sealed class DuelJourneys : Journey
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
 
     [Fact]
-    public void ADuelIsWonFromTheLobbyAndItsBoosterFliesIntoTheFirstSlot()
+    public void ADuelIsWonFromTheLobbySharedWithTheClubAndItsBoosterFliesIntoTheFirstSlot()
     {
-        Start();
+        Start(c => c.Enrol("Birch Hollow", 2));
         var coins = Coins;
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
-
-        HuntTheCurrentLure();
-        Driver.Click("SwapLures");
-        Driver.WaitUntil(() =>
-            Get<Meta.Lures.LuresManager>().CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id
-        );
-        HuntTheCurrentLure();
+        HuntBothAnimals(duel);
 
         var summary = Driver.WaitWindow<DuelSummaryWindow>(300);
         var claim = duel.DuelResultInfo.Value!;
@@ -43,6 +39,9 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
+        Driver.Click("ShareButton");
+        WaitForRequest<ShareDuelRequest>();
+        Driver.Expect("Shared");
         Driver.Click("ContinueButton");
 
         var lobby = Driver.WaitWindow<DuelLobbyWindow>();
@@ -56,7 +55,49 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
         Driver.WaitUntil(() => Get<DuelSeasonManager>().DuelSeasonState!.CurrentTrophyCount.Value == 25);
+        Driver.WaitUntil(() =>
+            Driver.Find("OwnDuelRankingRow")?.GetAllInChildren<Text>().Any(text => text.VisibleText == "25") == true
+        );
         _ = summary;
+
+        Driver.Click("Back");
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => SharedDuels().Any(element => element.SceneObject.ActiveInHierarchy));
+        Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
+    }
+
+    private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
+        Windows.GetWindow<ClubsWindow>()?.SceneObject.GetAllInChildren<ClubsWallDuelElement>() ?? [];
+
+    [Fact]
+    public void AWinWithFullSlotsSaysSoAndReturnsToTheLobbyWithNoFlight()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            for (var id = 1; id <= DuelPayouts.BoosterSlots; id++)
+                boosters.Held.Add(
+                    new()
+                    {
+                        Id = ++boosters.LastId,
+                        DuelBoosterId = "duel_booster_wooden",
+                        BoosterId = "wooden",
+                    }
+                );
+        });
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        HuntBothAnimals(duel);
+
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal("wooden", duel.DuelResultInfo.Value!.HangingBooster);
+        Driver.Expect("Your booster slots are full");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitGone("AnimateBetweenWindowsWindow");
+        Assert.Equal(DuelPayouts.BoosterSlots, Get<RewardManager>().DuelBoosterModels.Count);
+        Assert.NotEqual("", ReadSave(c => c.Save<DuelBoosterSave>().Hanging));
     }
 
     [Fact]
@@ -135,11 +176,16 @@ public sealed class DuelJourneys : Journey
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         var end = duel.DuelEndTime;
+        HuntTheCurrentLure();
+        var score = duel.PlayerState.PickedAnimalScore.Value;
+        Assert.True(score > 0);
 
         Restart();
         var window = Driver.WaitWindow<DuelWindow>();
         // The restart itself takes time on a loaded machine; the end must be the same moment, not a fresh 150 s.
         Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(3));
+        Assert.Equal(score, Duels.CurrentDuel.PlayerState.PickedAnimalScore.Value);
+        Driver.Expect($"{score:N0}");
 
         Restart(after: TimeSpan.FromMinutes(5));
         Driver.WaitWindow<DuelSummaryWindow>();
@@ -167,6 +213,17 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);
         Driver.WaitWindow<DuelWindow>();
         return duel;
+    }
+
+    /// <summary>Hunts the own pick, swaps, and hunts the bot's: a new player's duel is then all but won.</summary>
+    private void HuntBothAnimals(DuelState duel)
+    {
+        HuntTheCurrentLure();
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() =>
+            Get<Meta.Lures.LuresManager>().CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id
+        );
+        HuntTheCurrentLure();
     }
 
     private void HuntTheCurrentLure()

@@ -37,6 +37,20 @@ public sealed class DebugTests : RulesTest
     }
 
     [Fact]
+    public void ACheatsCouponAndTicketWorkAsThoseOfAPack()
+    {
+        var coupon = Content.Coupons.Keys.First();
+        Send<GibCouponReply>(new GibCouponRequest { CouponId = coupon, Amount = 1 });
+        Assert.Equal(1, Run(c => c.Save<CouponsSave>().Held.Single(held => held.Id == coupon).Amount));
+
+        Edit(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        LogInAgain();
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = World.TicketsContent.AntlerCupTicket });
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = "no_such_ticket" });
+        Assert.Contains(LogInAgain().Events, info => info.Id == World.TicketsContent.AntlerCup);
+    }
+
+    [Fact]
     public void AnUpgradedLureReachesItsTopLevelAndCountsForThePowerScore()
     {
         var before = Run(c => c.PowerScore());
@@ -119,5 +133,22 @@ public sealed class DebugTests : RulesTest
         var state = LogInAgain();
         Assert.Equal(3600, state.TimeMultiplier);
         Assert.Equal(start + TimeSpan.FromHours(2), Run(c => c.Now), TimeSpan.FromSeconds(1));
+    }
+}
+
+public sealed class DebugGateTests : ServerTest
+{
+    [Theory]
+    [InlineData(typeof(SetPreyRequest))]
+    [InlineData(typeof(TriggerActivityRequest))]
+    [InlineData(typeof(GibMoneyRequest))]
+    [InlineData(typeof(SetTimeMultiplierRequest))]
+    public void AServerWithoutDebugRefusesTheCheatsAndChangesNothing(Type cheat)
+    {
+        Options = Options with { Debug = false };
+        var player = LogIn();
+        var refusal = player.Ask<ServerError>((Google.Protobuf.IMessage)Activator.CreateInstance(cheat)!);
+        Assert.Contains("--debug", refusal.Error);
+        Assert.Null(player.Edit(c => c.Save<HuntSave>().Forced));
     }
 }

@@ -3,6 +3,8 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rankings;
 
@@ -40,6 +42,14 @@ internal static class DuelsGallery
         stage.Driver.Wait(2);
     }
 
+    [Gallery(typeof(DuelLobbyWindow))]
+    private static void LobbyOfAClubMember(Stage stage)
+    {
+        stage.EditPlayer(c => c.Enrol("Birch Hollow", 2));
+        stage.Push<DuelLobbyWindow>().Setup();
+        stage.Driver.Wait(2);
+    }
+
     [Gallery(typeof(WaitingForDuelWindow))]
     private static void Waiting(Stage stage) => stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
 
@@ -65,9 +75,36 @@ internal static class DuelsGallery
     [Gallery(typeof(DuelSummaryWindow))]
     private static void Won(Stage stage) => Summary(stage, DuelResult.Win, 0);
 
+    [Gallery(typeof(DuelSummaryWindow), Fresh = true)]
+    private static void WonWithFullSlotsInAClub(Stage stage)
+    {
+        stage.Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value = 1;
+        Summary(stage, DuelResult.Win, 0, hanging: "silver");
+    }
+
     [Gallery(typeof(DuelSummaryWindow))]
     private static void Conceded(Stage stage) =>
         Summary(stage, DuelResult.Loss, stage.Get<PlayerManager>().State.PlayerPublicInfoState.PlayerId);
+
+    [Gallery(typeof(ClubsWallDuelElement), Fresh = true)]
+    private static void SharedWithTheClub(Stage stage)
+    {
+        stage.EditPlayer(c =>
+            c.Post(
+                c.Enrol("Birch Hollow", 2),
+                c.PlayerId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.DuelNotice,
+                entry =>
+                {
+                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
+                }
+            )
+        );
+        stage.Push<ClubsWindow>().Setup();
+        stage.Driver.Click("CHAT");
+        stage.Driver.Wait(1);
+    }
 
     [Gallery(typeof(DuelSeasonEndedWindow))]
     private static void SeasonEnded(Stage stage)
@@ -120,9 +157,9 @@ internal static class DuelsGallery
         stage.Driver.Wait(1);
     }
 
-    private static void Summary(Stage stage, DuelResult result, long concededBy)
+    private static void Summary(Stage stage, DuelResult result, long concededBy, string hanging = "")
     {
-        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        var duel = Duel(stage, pickSeconds: 0, hunted: true, ahead: result == DuelResult.Win);
         duel.DuelResultInfo.Value = new()
         {
             Result = result,
@@ -130,8 +167,9 @@ internal static class DuelsGallery
             TrophiesDelta = result == DuelResult.Win ? 25 : -15,
             ShellsReward = result == DuelResult.Win ? 5 : 0,
             ConcededBy = concededBy,
+            HangingBooster = hanging,
             GrantedBooster =
-                result == DuelResult.Win
+                result == DuelResult.Win && hanging == ""
                     ? new()
                     {
                         Id = 9,
@@ -145,7 +183,7 @@ internal static class DuelsGallery
     }
 
     /// <summary>A duel against the weakest bot at the player's place, as the server would send it.</summary>
-    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false)
+    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false, bool ahead = false)
     {
         var state = stage.Get<PlayerManager>().State.PlayerPublicInfoState;
         var me = new PlayerPublicInfo
@@ -175,6 +213,7 @@ internal static class DuelsGallery
                     Hunts =
                     {
                         hunted ? [new HuntScore { AnimalId = animals[0].Id, Score = 812 }] : Array.Empty<HuntScore>(),
+                        ahead ? [new HuntScore { AnimalId = animals[1].Id, Score = 1210 }] : Array.Empty<HuntScore>(),
                     },
                 },
                 new DuelInfo.Types.ParticipantInfo

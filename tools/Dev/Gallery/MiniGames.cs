@@ -17,6 +17,10 @@ internal static class MiniGamesGallery
         stage.Push<FortuneWheelWindow>().Setup();
         stage.Driver.Wait(2);
         stage.Shot("free");
+        // Five together wait until the free spins are used, and the button says so.
+        stage.Driver.Click("BulkSpinButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("bulk-locked");
         stage.Driver.Click("FreeSpinButton");
         stage.Driver.Wait(1);
         stage.Shot("turning");
@@ -47,6 +51,16 @@ internal static class MiniGamesGallery
         stage.Shot("active");
         stage.Driver.Click("LotteryRewardsView");
         stage.Driver.WaitWindow<LotteryRewardsWindow>();
+    }
+
+    // The Sunday after the week's lottery has closed and been drawn.
+    [Gallery(typeof(LotteryWindow), StartsAt = "2030-06-09T10:00:00Z")]
+    private static void LotteryResults(Stage stage)
+    {
+        PlayerPrefsUtils.SetBool("lottery_tutorial_displayed", true);
+        stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
+        stage.Push<LotteryWindow>().Setup();
+        stage.Driver.Expect("Results");
     }
 
     [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]

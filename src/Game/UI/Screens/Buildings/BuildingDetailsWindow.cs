@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Buildings;
+using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
@@ -9,10 +10,10 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingDetailsWindow")]
 public sealed class BuildingDetailsWindow : ClosablePopup
 {
-    private ManagerInstance<BuildingsStorageManager> _storage;
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsProductionManager> _production;
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingsResearchManager> _research;
     private ManagerInstance<BuildingsGenerator> _generator;
 
     private SceneObject _leftPanel = null!;
@@ -48,6 +49,7 @@ public sealed class BuildingDetailsWindow : ClosablePopup
         _card.CollectPressed += Collect;
         _card.ResearchPressed += Research;
         _card.DrawPressed += BuildingActions.Draw;
+        _card.RequirementPressed += ShowWhatIsMissing;
         foreach (var button in (Button[])[_leftClose, _rightClose, _away])
             button.Clicked += OnBackButtonPressed;
         _storage.Ref.OnStorageCreated += Rebind;
@@ -108,14 +110,36 @@ public sealed class BuildingDetailsWindow : ClosablePopup
 
     private void SpeedUp(BuildingState building)
     {
-        _upgrades.Ref.TrySkip(building);
+        _upgrades.Ref.TryToSpeedUpUpgrade(building);
         Refresh();
     }
 
     private void Collect(BuildingState building)
     {
-        _production.Ref.TryClaim([building]);
+        _production.Ref.TryCollectResources([building]);
         Refresh();
+    }
+
+    /// <summary>The player's level rises with hunts, which the lures lead to; another building opens in place of this one.</summary>
+    private void ShowWhatIsMissing(UpgradeRequirementModel requirement)
+    {
+        switch (requirement)
+        {
+            case PlayerLevelUpgradeRequirementModel:
+                Game.Get<WindowManager>().Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+                break;
+            case BuildingUpgradeRequirementModel { BuildingId: var id }
+                when _storage.Ref.GetBuildingState(id) is { } other:
+                // Once this window and its preview are gone, or their leaving would take the other's preview along.
+                var onClose = _onClose;
+                _onClose = () =>
+                {
+                    onClose?.Invoke();
+                    BuildingActions.OpenBuildingDetails(other);
+                };
+                CloseSelf();
+                break;
+        }
     }
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);

@@ -28,8 +28,7 @@ public sealed class BuildingsPanelView : SceneBehaviour
 [Spawnable("Gui/Buildings/BuildingSlotView")]
 public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsGenerator> _generator;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
 
     private AssetBundleImage _buildingImage = null!;
     private Localizer _descriptionText = null!;
@@ -47,8 +46,8 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
         _state = building;
         SceneObject.Name = $"{building.Id}Slot";
         _buildingImage.AssetBundleEntry =
-            building.Level?.BottomSlotButtonImage ?? building.NextLevel?.BottomSlotButtonImage;
-        _descriptionText.Id = building.NameId;
+            building.CurrentLevel?.BottomSlotButtonImage ?? building.NextLevel?.BottomSlotButtonImage;
+        _descriptionText.Id = building.NameKey;
         _openDetailsButton.SetListener(OnDetailsClicked);
         Refresh();
     }
@@ -64,38 +63,15 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
         _buildTag.SetActive(buyable);
         _upgradeIndicator.SetActive(building.IsBuilt && block == UpgradeBlock.None);
         if (building.IsBuilt)
-            _levelText.SetText("buildings_level", building.CurrentLevel.Value);
+            _levelText.SetText("buildings_level", building.LevelNumber.Value);
         else
             _levelText.SetText(building.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
     }
 
     private void OnDetailsClicked()
     {
-        if (_state is not { } building)
-            return;
-        if (building.BuildingInstance.IsAlive())
-        {
-            building.BuildingInstance!.OnBuildingClicked();
-            return;
-        }
-        _generator.Ref.TryShowBuildingPreview(building, () => OnPreviewLoaded(building));
-    }
-
-    private void OnPreviewLoaded(BuildingState building)
-    {
-        var generator = _generator.Ref;
-        if (generator.GetBuildingObject(building) is { } preview)
-            generator.CameraController?.ZoomOnTarget(preview);
-        generator.FocusAll(false);
-        Game.Get<WindowManager>().Push<BuildingDetailsWindow>().Setup(building, OnDetailsClosed);
-    }
-
-    private void OnDetailsClosed()
-    {
-        var generator = _generator.RefOrNull;
-        generator?.HideBuildingPreview();
-        generator?.CameraController?.ResetCamera();
-        generator?.FocusAll(true);
+        if (_state is { } building)
+            BuildingActions.OpenBuildingDetails(building);
     }
 
     private Node Template() =>

@@ -6,12 +6,12 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/ConstructionInProgressWindow")]
 public sealed class ConstructionInProgressWindow : ClosablePopup
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingsProductionManager> _production;
 
     private AssetBundleImage _image = null!;
     private Localizer _name = null!;
-    private Timer _upgradeTimer = null!;
+    private TimerWithSlider _upgradeTimer = null!;
     private ButtonBase _speedUpButton = null!;
 
     [Transient]
@@ -20,13 +20,15 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
     public void Setup(BuildingState building)
     {
         _building = building;
-        _image.AssetBundleEntry = building.NextLevel?.BottomSlotButtonImage ?? building.Level?.BottomSlotButtonImage;
-        _name.SetText("buildings_in_progress", Lockit.Get(building.NameId));
+        _image.AssetBundleEntry =
+            building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
+        _name.SetText("buildings_in_progress", Lockit.Get(building.NameKey));
         _upgradeTimer.TimeSyncMode = TimeSyncMode.ServerTime;
+        _upgradeTimer.TotalSeconds = building.NextLevel?.SecondsToBuild ?? 0;
         _upgradeTimer.DateTime = building.ConstructionEndsAt;
         _speedUpButton.SetListener(() =>
         {
-            if (_upgrades.Ref.TrySkip(building))
+            if (_upgrades.Ref.TryToSpeedUpUpgrade(building))
                 CloseWindow();
         });
         _production.Ref.SecondPassed += Refresh;
@@ -60,7 +62,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
             .Column(
                 Kit.Well().Size(160).Stack(Kit.Picture(out _image, 136)),
                 Kit.Body(out _name),
-                Kit.Chip(Kit.Timer(out _upgradeTimer, "buildings_time_left")),
+                Kit.TimerWithSlider(out _upgradeTimer, "buildings_time_left"),
                 Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
             );
 }
