@@ -10,7 +10,6 @@ public sealed class RuleCoverageTests
     /// <summary>Built by the game's code, but sent by nothing that a player can reach yet, and why.</summary>
     private static readonly Dictionary<string, string> NotSentYet = new()
     {
-        [nameof(ShareDuelRequest)] = "duels: the content turns sharing a duel with the club off",
         [nameof(UpgradeGunCardRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(UpgradeGunCardToMaxAvailableLevelRequest)] = "weapons held as cards: every weapon has parts",
         [nameof(ConnectUsingAppleSignInRequest)] = "sign-in: the desktop offers no sign-in service",

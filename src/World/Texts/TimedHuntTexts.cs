@@ -72,7 +72,6 @@ internal sealed class TimedHuntTexts : ITextSource
                 "{0}–{1} s (Bonuszeit): {2} Punkte"
             },
             { "event_points_to_leader", "{0:N0} behind the leader", "{0:N0} hinter dem Ersten" },
-            { "event_ranking_rewards", "Rewards", "Belohnungen" },
             { "countdown_hud_start", "Start", "Start" },
             { "countdown_hud_gained", "Won", "Gewonnen" },
             { "countdown_summary_title", "Time's up!", "Die Zeit ist um!" },

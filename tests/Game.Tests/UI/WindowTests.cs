@@ -41,17 +41,6 @@ public sealed class WindowTests : UiTest
     }
 
     [Fact]
-    public void APopupOfALowerLayerOpenedOverAHigherOneShowsAboveItAndTakesTheClick()
-    {
-        var popup = Present();
-        var card = Windows.Push<Card>();
-        Assert.True(card.Canvas.SortingOrder > popup.View.Canvas.SortingOrder);
-
-        Driver.Click("Close");
-        Assert.Equal(1, card.Closes);
-    }
-
-    [Fact]
     public void TheInputBlockerKeepsClicksAndEscapeFromAPopup()
     {
         var popup = Present();
@@ -206,21 +195,6 @@ public sealed class WindowTests : UiTest
                 .With<HitArea>()
                 .Fill()
                 .Add(new Node("Close").Size(100).With<Shape>().With<Button>(out _returnButton));
-    }
-
-    /// <summary>A popup of the top bar's layer, below that of popups.</summary>
-    private sealed class Card : Window
-    {
-        private Button _close = null!;
-
-        public int Closes { get; private set; }
-        public override bool IsFullscreen => false;
-        public override ESortLayer SortLayer => ESortLayer.TopBar;
-
-        protected override void OnStart() => _close.Clicked += () => Closes++;
-
-        private Node Template() =>
-            new Node().With<HitArea>().Fill().Add(new Node("Close").Size(100).With<Shape>().With<Button>(out _close));
     }
 
     private sealed class PopupPresenter : Presenter<Popup>

@@ -127,6 +127,10 @@ public sealed class BattlePassJourneys : Journey
         Assert.Equal(2 * BattlePassContent.TokensPerLevel, Pass.TokensNumber.Value);
         Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
         Assert.Equal(100 - BattlePassContent.UnlockGems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+
+        Restart();
+        Driver.WaitUntil(() => Pass.ThresholdStates[1].ThresholdState.Unlocked.Value);
+        Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
     }
 
     [Fact]
@@ -160,6 +164,10 @@ public sealed class BattlePassJourneys : Journey
         Driver.Expect("1/1");
         Assert.Equal(0, Pass.NewQuestsNotificationState.Amount);
         Assert.False(Driver.Sees("Quests/bp_daily_hunt/TaskButton"));
+
+        Restart();
+        Driver.WaitUntil(() => Pass.DailyQuestsState.QuestViewStates is [{ QuestState.IsCompleted.Value: true }, ..]);
+        Assert.Equal(50 + BattlePassContent.TokensPerHunt, Pass.TokensNumber.Value);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
@@ -67,7 +68,7 @@ public sealed class BuildingsJourneys : Journey
         CloseDetails();
 
         Driver.Wait(62);
-        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
         OpenFromPanel(BuildingsContent.Tannery);
@@ -87,7 +88,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
-        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).CurrentLevel.Value == 1);
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
         Assert.Equal(48, ReadSave(save => save.Inventory.Wallet["HC"]));
         Assert.Equal(48, Wallet.GetBalance("HC").Value);
 
@@ -200,7 +201,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromMinutes(5));
         var research = Get<BuildingsResearchManager>();
-        Assert.Equal(1, Building(BuildingsContent.Lab).CurrentLevel.Value);
+        Assert.Equal(1, Building(BuildingsContent.Lab).LevelNumber.Value);
         Driver.WaitUntil(() => research.TraitLevel(BuildingsContent.Lab, "deep_stores") == 1);
         Assert.Equal(1, research.TraitLevel(BuildingsContent.Lab, BuildingsContent.RootTrait));
         Assert.Equal(
@@ -297,6 +298,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    [Fact]
+    public void AnActiveBonusShowsItsCardsOnTheLuresOfItsRarity()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            save.Inventory.Lure("ram").Give(2);
+            var workshop = save.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
+                },
+            };
+            workshop.ActiveUntil = save.Now.AddHours(1);
+        });
+        Driver.Click("LureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Expect("+3");
     }
 
     [Fact]

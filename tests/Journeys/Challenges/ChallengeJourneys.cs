@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
@@ -37,6 +38,8 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => State(Stag)!.Score.Value > 0);
         var score = State(Stag)!.Score.Value;
         Assert.Equal(score, ReadSave(c => c.Save<ChallengesSave>().Runs[Stag].Score));
+        // The hunt's first stars may bring the star line's tutorial.
+        Driver.CloseQueuedPopups();
         Driver.WaitWindow<MainWindow>();
         Driver.WaitFor($"ChallengeButtons/{Stag}");
         Driver.Expect($"#{State(Stag)!.Rank.Value}");
@@ -68,6 +71,31 @@ public sealed class ChallengeJourneys : Journey
 
         Restart();
         Assert.Null(State(Stag));
+    }
+
+    [Fact]
+    public void InAHuntTheSonarMarksPointsAboveThePlayersStoredChallengeScore()
+    {
+        // Championships mark the stag's points too; here the challenge alone does.
+        UseContent(content => content.Championships.Clear());
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.EquippedBuffs.Add(Buff.Sonar);
+        });
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
+        Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 1);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
+
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 100_000);
+        Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 100_000);
+        Driver.BeginHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
+        Driver.Wait(1);
+        Assert.DoesNotContain("<color=", SonarRange());
     }
 
     [Fact]

@@ -182,12 +182,6 @@ public sealed class ChampionshipJourneys : Journey
             run.Catches[animal] = new(score, 1);
     }
 
-    private static string SonarRange() =>
-        Scenes.Find<SonarView>() is { } sonar
-            ? sonar.SceneObject.GetAllInChildren<Text>().FirstOrDefault(label => label.Content.Contains(" - "))?.Content
-                ?? ""
-            : "";
-
     private void OpenChampionships()
     {
         Driver.Click("ChampionshipsButton");

@@ -47,6 +47,8 @@ public sealed class ClubWarJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         WaitForRequest<GetClubWarEventsRequest>();
+        // The hub's events come first, so that the war's card may lie further along.
+        Driver.ScrollTo("Scroll", $"ClubWar_{War}/ClubPlace");
         Driver.WaitUntil(() => WarState!.ClubPlace.Value == place && Shows($"ClubWar_{War}/ClubPlace", $"{place}"));
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();

@@ -131,6 +131,12 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.Click("Reset");
         Driver.WaitUntil(() => Quality.Shadows != ShadowQuality.Projected);
         Assert.True(Driver.Find("ShadowsSetting/LOW")!.Get<Toggle>()!.IsOn);
+        // A tester hides a part of the location, and the row offers to show it again.
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "ShowPartsButton"));
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Hide object Scenery/SubmitButton"));
+        Driver.Expect("Show object Scenery");
+        Assert.False(Get<LocationManager>().CurrentLocation!.SceneObject.Find("Scenery")!.ActiveSelf);
+
         Driver.Click("DebugSettingsMenu/Close");
         Driver.WaitGone("DebugSettingsMenu");
     }

@@ -9,6 +9,8 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -22,9 +24,9 @@ public sealed class DuelJourneys : Journey
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
 
     [Fact]
-    public void ADuelIsWonFromTheLobbyAndItsBoosterFliesIntoTheFirstSlot()
+    public void ADuelIsWonFromTheLobbySharedWithTheClubAndItsBoosterFliesIntoTheFirstSlot()
     {
-        Start();
+        Start(c => c.Enrol("Birch Hollow", 2));
         var coins = Coins;
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
@@ -43,6 +45,9 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
+        Driver.Click("ShareButton");
+        WaitForRequest<ShareDuelRequest>();
+        Driver.Expect("Shared");
         Driver.Click("ContinueButton");
 
         var lobby = Driver.WaitWindow<DuelLobbyWindow>();
@@ -56,8 +61,20 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
         Driver.WaitUntil(() => Get<DuelSeasonManager>().DuelSeasonState!.CurrentTrophyCount.Value == 25);
+        Driver.WaitUntil(() =>
+            Driver.Find("OwnDuelRankingRow")?.GetAllInChildren<Text>().Any(text => text.VisibleText == "25") == true
+        );
         _ = summary;
+
+        Driver.Click("Back");
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => SharedDuels().Any(element => element.SceneObject.ActiveInHierarchy));
+        Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
     }
+
+    private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
+        Windows.GetWindow<ClubsWindow>()?.SceneObject.GetAllInChildren<ClubsWallDuelElement>() ?? [];
 
     [Fact]
     public void ADuelLeftUnhuntedIsLostToTheBotsHunts()

@@ -25,10 +25,17 @@ public sealed class LocationJourneys : Journey
             var location = Assert.Single(Scenes.FindAll<Location>(includeInactive: true));
             var paths = location.PathsContainer.GetAllInChildren<AnimalPath>().ToList();
             Assert.NotEmpty(paths);
+            // A spawn point is out of sight beside the view, or behind the hunter.
             Assert.All(
                 paths.SelectMany(path => path.GetSpawnPoints()),
                 point =>
-                    Assert.NotInRange(location.LocationCamera.WorldToViewportPoint(point.WorldPosition).X, -0.1f, 1.1f)
+                {
+                    var seen = location.LocationCamera.WorldToViewportPoint(point.WorldPosition);
+                    Assert.True(
+                        seen.Z <= 0 || seen.X is < -0.1f or > 1.1f,
+                        $"{entry}: a spawn point is in view at {seen}"
+                    );
+                }
             );
             var waterLevel = location.WaterRenderer?.SceneObject.Position.Y ?? -1;
             foreach (var path in paths)

@@ -2,10 +2,12 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -42,6 +44,13 @@ public sealed class FortuneWheelJourneys : Journey
         Start(save => save.Inventory.Wallet.Give(Currencies.Gems, 200));
         OpenTheWheel();
         var window = Driver.WaitWindow<FortuneWheelWindow>();
+
+        // Five together wait for the free spins to be used: the button looks off, and says why.
+        WaitForStillness(window);
+        Assert.True(Driver.Find("BulkSpinButton")!.Get<ControlLook>()!.LooksOff);
+        Driver.Click("BulkSpinButton");
+        Driver.Expect("Spin together");
+        Assert.Empty(Requests<FortuneWheelSpinRequest>());
 
         for (var spin = 0; spin < FortuneWheelContent.Wheel.FreeSpins; spin++)
         {
@@ -87,6 +96,38 @@ public sealed class FortuneWheelJourneys : Journey
         OpenTheWheel();
         Driver.WaitWindow<FortuneWheelWindow>();
         Driver.Expect($"Spins left: {FortuneWheelContent.Wheel.SpinsLimit - 8}");
+    }
+
+    [Fact]
+    public void LeavingTheWheelOnItsFreeSpinsAloneOffersACharmAndAPaidSpinDoesNot()
+    {
+        Start(save => save.Inventory.Wallet.Give(Currencies.Gems, 200));
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        for (var spin = 0; spin < FortuneWheelContent.Wheel.FreeSpins; spin++)
+        {
+            WaitForStillness(window);
+            Driver.Click("FreeSpinButton");
+            ClaimThePopup();
+        }
+        WaitForStillness(window);
+        Driver.Key("escape");
+        Assert.Equal(TriggerOffers.WheelLeft, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Lucky Charm");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        OpenTheWheel();
+        window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click(Driver.WaitFor("OneSpinButton"));
+        ClaimThePopup();
+        WaitForStillness(window);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
     [Fact]

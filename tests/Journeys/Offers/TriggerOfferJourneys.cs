@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
@@ -67,6 +68,51 @@ public sealed class TriggerOfferJourneys : Journey
         CloseTheLoginsOffer();
         LeaveTheShop();
         Driver.Expect("Tracker's Pouch");
+    }
+
+    [Fact]
+    public void ADealThatArrivesWhileAnotherIsShownIsDroppedAndDoesNotCount()
+    {
+        const string alsoLeft = "shop_left_too";
+        UseContent(content =>
+        {
+            var shopLeft = content.TriggerSettings.TriggersEvents.Single(entry => entry.Id == TriggerOffers.ShopLeft);
+            content.TriggerSettings.GlobalTriggersCount = 2;
+            content.TriggerSettings.TriggersEvents.Add(
+                new()
+                {
+                    Id = alsoLeft,
+                    IsEnabled = true,
+                    Trigger = shopLeft.Trigger,
+                    Conditions = [new ShopNoSpendingTriggerConditionModel()],
+                }
+            );
+            content.TriggerOffers.Add(
+                new TriggerEventOfferModel { Id = alsoLeft, Offers = [TriggerOffers.LuckyCharm.Id] }
+            );
+        });
+        Start();
+
+        // Both deals are asked for; the second finds the first on the screen.
+        LeaveTheShop();
+        Driver.WaitUntil(() => Requests<TriggerActivatedRequest>().Count == 2);
+        Driver.Wait(1);
+        Assert.Equal(1, Windows.GetWindowCountInStack<OfferPreview>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        // Only one was shown, so there is room for another.
+        LeaveTheShop();
+        Driver.WaitUntil(() => Requests<TriggerActivatedRequest>().Count == 4);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Equal(4, Requests<TriggerActivatedRequest>().Count);
     }
 
     [Fact]

@@ -168,6 +168,27 @@ public sealed class PinsJourneys : Journey
     }
 
     [Fact]
+    public void ASoldOutOfferCannotBeBought()
+    {
+        Start(save =>
+        {
+            PinsGallery.Collect(save, "deer");
+            save.Pins.DuplicatePoints = 200;
+        });
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        Driver.Expect("1 left");
+        Driver.Click(Driver.WaitFor("pins_offer_crate/BuyButton"));
+        WaitForRequest<PurchasePinDuplicateStoreOfferRequest>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateStoreWindow>());
+        Driver.Expect("Sold out");
+        Assert.False(Driver.Find("pins_offer_crate/BuyButton")!.Get<Button>()!.Interactable);
+        Assert.Equal(120, ReadSave(save => save.Pins.DuplicatePoints));
+    }
+
+    [Fact]
     public void TheSeasonsEndShowsItsPinsAndHandsOverWhatWasLeftUnclaimed()
     {
         Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
@@ -196,6 +217,70 @@ public sealed class PinsJourneys : Journey
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 500);
         Driver.Expect("0/12");
+    }
+
+    [Fact]
+    public void APinPouchBringsDuplicatePointsAndTheGrandPrizeIsClaimedOnce()
+    {
+        string[] all =
+        [
+            "deer",
+            "fox",
+            "ram",
+            "bear",
+            "boar",
+            "lynx",
+            "wolf",
+            "moose",
+            "gazelle",
+            "buffalo",
+            "lion",
+            "rhino",
+        ];
+        Start(save =>
+        {
+            PinsGallery.Collect(save, all);
+            save.Inventory.Wallet["HC"] = 100;
+        });
+        Driver.Expect("12/12");
+
+        // Every pin is held already, so each one of the pouch counts its rarity's points.
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_boosters");
+        Driver.Wait(1);
+        Driver.Click(
+            Windows
+                .GetWindow<ShopWindow>()!
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .First(slot => slot.Info.Id.StartsWith("crate_pin_pouch"))
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.DuplicatePoints) >= 15);
+        var points = ReadSave(save => save.Pins.DuplicatePoints);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect($"{points}");
+
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(Driver.WaitFor("PinMegaReward/ClaimButton"));
+        WaitForRequest<ClaimPinSeasonMegaRewardRequest>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 100);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Claimed");
+
+        Restart();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Claimed");
+        Assert.False(Driver.Find("PinMegaReward/ClaimButton")!.Get<Button>()!.Interactable);
+        Assert.True(ReadSave(save => save.Pins.IsMegaRewardClaimed));
     }
 
     private void ClaimGroup(string group)

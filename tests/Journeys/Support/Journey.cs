@@ -61,6 +61,16 @@ public abstract class Journey : IDisposable
     protected static T Get<T>()
         where T : class, IManager => Game.Get<T>();
 
+    /// <summary>The points that the sonar shows in a hunt, as marked up text; empty while it shows none.</summary>
+    protected static string SonarRange() =>
+        Scenes.Find<Fellbrook.Hunt.SonarView>() is { } sonar
+            ? sonar
+                .SceneObject.GetAllInChildren<Fellbrook.Engine.Text>()
+                .FirstOrDefault(label => label.Content.Contains(" - "))
+                ?.Content
+                ?? ""
+            : "";
+
     /// <summary>Starts the game, or starts it again on the same data, and plays until the main window shows.</summary>
     /// <param name="arrange">Changes the player's save just before the client asks for it.</param>
     protected void Start(Action<RequestContext>? arrange = null)

@@ -37,6 +37,20 @@ public sealed class DebugTests : RulesTest
     }
 
     [Fact]
+    public void ACheatsCouponAndTicketWorkAsThoseOfAPack()
+    {
+        var coupon = Content.Coupons.Keys.First();
+        Send<GibCouponReply>(new GibCouponRequest { CouponId = coupon, Amount = 1 });
+        Assert.Equal(1, Run(c => c.Save<CouponsSave>().Held.Single(held => held.Id == coupon).Amount));
+
+        Edit(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        LogInAgain();
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = World.TicketsContent.AntlerCupTicket });
+        Send<GibTicketReply>(new GibTicketRequest { Ticket = "no_such_ticket" });
+        Assert.Contains(LogInAgain().Events, info => info.Id == World.TicketsContent.AntlerCup);
+    }
+
+    [Fact]
     public void AnUpgradedLureReachesItsTopLevelAndCountsForThePowerScore()
     {
         var before = Run(c => c.PowerScore());

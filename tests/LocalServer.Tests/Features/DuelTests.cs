@@ -134,6 +134,32 @@ public sealed class DuelTests : RulesTest
     }
 
     [Fact]
+    public void AWonDuelIsSharedWithTheClubOnceAndALostOneNever()
+    {
+        Start();
+        Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = DuelResult.Win });
+        Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        AssertRefused(new ShareDuelRequest());
+
+        Run(c => c.Enrol("Birch Hollow", 2));
+        Send<ShareDuelReply>(new ShareDuelRequest());
+        var shared = Assert.Single(Notices.OfType<UpdatedClubWallEntryNotice>()).Entry;
+        Assert.Equal(ClubWallEntryInfo.Types.ClubWallEntryType.DuelNotice, shared.Type);
+        Assert.Equal(BotRoster.All[0].Id, shared.Opponent.PlayerId);
+        Assert.Equal(LogInAgain().Info.PlayerId, shared.Author.PlayerId);
+        Assert.Contains(
+            Send<GetClubWallEntriesReply>(new GetClubWallEntriesRequest()).Entries,
+            entry => entry.Id == shared.Id
+        );
+        AssertRefused(new ShareDuelRequest());
+
+        Start();
+        Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = DuelResult.Loss });
+        Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        AssertRefused(new ShareDuelRequest());
+    }
+
+    [Fact]
     public void OneBoosterUnlocksAtATimeAndOpensEarlyForItsShareOfThePrice()
     {
         Edit(c =>

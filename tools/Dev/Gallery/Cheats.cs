@@ -25,6 +25,9 @@ internal static class CheatsGallery
     }
 
     [Gallery(Debug = true)]
+    private static void SampleRewardsPopup(Stage stage) => Use(stage, "Rewards", "ShowCumulativeRewardsPopup");
+
+    [Gallery(Debug = true)]
     private static void HuntSimulator(Stage stage) => Use(stage, "Hunt", "OpenHuntSimulator");
 
     [Gallery(Debug = true)]
@@ -34,6 +37,14 @@ internal static class CheatsGallery
     private static void TimeAcceleration(Stage stage) => Use(stage, "Misc", "OpenTimeAccelerationWindow");
 
     [Gallery(Debug = true)]
+    private static void PinnedServerTime(Stage stage)
+    {
+        Use(stage, "Misc", "OpenTimeAccelerationWindow");
+        stage.Driver.Click("Pin");
+        stage.Driver.Click("TimeAccelerationWindow/Close");
+    }
+
+    [Gallery(Debug = true)]
     private static void WalletOverlay(Stage stage) => Use(stage, "Currency", "ShowWalletDebug");
 
     [Gallery(Debug = true)]
@@ -41,6 +52,14 @@ internal static class CheatsGallery
 
     [Gallery(typeof(DebugSettingsMenu), Debug = true)]
     private static void SettingsMenu(Stage stage) => stage.Driver.Click("DebugSettingsButton");
+
+    [Gallery(typeof(DebugSettingsMenu), Debug = true)]
+    private static void SettingsMenuCommandsAndParts(Stage stage)
+    {
+        stage.Driver.Click("DebugSettingsButton");
+        stage.Driver.Click(stage.Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "ShowPartsButton"));
+        stage.Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "LocationTesterHideMenu/ExitButton");
+    }
 
     private static void OpenTab(Stage stage, string tab)
     {

@@ -40,6 +40,14 @@ internal static class DuelsGallery
         stage.Driver.Wait(2);
     }
 
+    [Gallery(typeof(DuelLobbyWindow))]
+    private static void LobbyOfAClubMember(Stage stage)
+    {
+        stage.EditPlayer(c => c.Enrol("Birch Hollow", 2));
+        stage.Push<DuelLobbyWindow>().Setup();
+        stage.Driver.Wait(2);
+    }
+
     [Gallery(typeof(WaitingForDuelWindow))]
     private static void Waiting(Stage stage) => stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
 
@@ -64,6 +72,13 @@ internal static class DuelsGallery
 
     [Gallery(typeof(DuelSummaryWindow))]
     private static void Won(Stage stage) => Summary(stage, DuelResult.Win, 0);
+
+    [Gallery(typeof(DuelSummaryWindow), Fresh = true)]
+    private static void WonWithFullSlotsInAClub(Stage stage)
+    {
+        stage.Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value = 1;
+        Summary(stage, DuelResult.Win, 0, hanging: "silver");
+    }
 
     [Gallery(typeof(DuelSummaryWindow))]
     private static void Conceded(Stage stage) =>
@@ -120,9 +135,9 @@ internal static class DuelsGallery
         stage.Driver.Wait(1);
     }
 
-    private static void Summary(Stage stage, DuelResult result, long concededBy)
+    private static void Summary(Stage stage, DuelResult result, long concededBy, string hanging = "")
     {
-        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        var duel = Duel(stage, pickSeconds: 0, hunted: true, ahead: result == DuelResult.Win);
         duel.DuelResultInfo.Value = new()
         {
             Result = result,
@@ -130,8 +145,9 @@ internal static class DuelsGallery
             TrophiesDelta = result == DuelResult.Win ? 25 : -15,
             ShellsReward = result == DuelResult.Win ? 5 : 0,
             ConcededBy = concededBy,
+            HangingBooster = hanging,
             GrantedBooster =
-                result == DuelResult.Win
+                result == DuelResult.Win && hanging == ""
                     ? new()
                     {
                         Id = 9,
@@ -145,7 +161,7 @@ internal static class DuelsGallery
     }
 
     /// <summary>A duel against the weakest bot at the player's place, as the server would send it.</summary>
-    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false)
+    private static DuelState Duel(Stage stage, int pickSeconds, bool hunted = false, bool ahead = false)
     {
         var state = stage.Get<PlayerManager>().State.PlayerPublicInfoState;
         var me = new PlayerPublicInfo
@@ -175,6 +191,7 @@ internal static class DuelsGallery
                     Hunts =
                     {
                         hunted ? [new HuntScore { AnimalId = animals[0].Id, Score = 812 }] : Array.Empty<HuntScore>(),
+                        ahead ? [new HuntScore { AnimalId = animals[1].Id, Score = 1210 }] : Array.Empty<HuntScore>(),
                     },
                 },
                 new DuelInfo.Types.ParticipantInfo

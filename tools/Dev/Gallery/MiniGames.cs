@@ -17,6 +17,10 @@ internal static class MiniGamesGallery
         stage.Push<FortuneWheelWindow>().Setup();
         stage.Driver.Wait(2);
         stage.Shot("free");
+        // Five together wait until the free spins are used, and the button says so.
+        stage.Driver.Click("BulkSpinButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("bulk-locked");
         stage.Driver.Click("FreeSpinButton");
         stage.Driver.Wait(1);
         stage.Shot("turning");

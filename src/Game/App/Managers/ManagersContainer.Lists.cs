@@ -75,6 +75,10 @@ public sealed partial class ManagersContainer
         factory.CreateManager<IWeaponPartsManager, WeaponPartsManager>();
         factory.CreateManager<IAnimalTraitsManager, StandaloneAnimalTraitsManager>();
         factory.CreateManager<SceneInteractionManager>();
+        factory.CreateManager<IBuildingsStorageManager, BuildingsStorageManager>();
+        factory.CreateManager<IBuildingUpgradeManager, BuildingUpgradeManager>();
+        factory.CreateManager<IBuildingsProductionManager, BuildingsProductionManager>();
+        factory.CreateManager<IBuildingsResearchManager, BuildingsResearchManager>();
     }
 
     /// <summary>Creates the managers that wait for the login, whose flags choose between a real one and a null one.</summary>

@@ -64,15 +64,15 @@ public sealed class RewardCheats
         var pack = new GrantedItemPackInfo { BattlePassTokens = 10, DogFood = 8 };
         var events = new CumulativeRewardsSummaryData(
             "EVENT FINISHED REWARDS",
-            new("kit", "trophy"),
-            new("kit", "crate_legendary"),
+            new("cumulative_rewards_popup/event_place_thumbnail", "EventPlaceThumbnail"),
+            new("events/lunapark_longterm_eventcard", "lunapark_longterm_eventcard"),
             pack,
             Thumbnail.Object
         );
         var challenges = new CumulativeRewardsSummaryData(
             "CHALLENGES REWARDS",
-            new("kit", "crate_epic"),
-            new("kit", "crate_rare"),
+            new("events-thresholds/2_thresholds_crate_closed_red", "2_thresholds_crate_closed_red"),
+            new("events/lynx_rufus_yos_eventcard", "lynx_rufus_yos_eventcard"),
             pack,
             Thumbnail.Image
         );

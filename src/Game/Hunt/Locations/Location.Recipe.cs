@@ -57,11 +57,13 @@ public sealed partial class Location
                 LocationAir.Sun(air),
                 LocationAir.Wind(),
                 LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
-                WithAttackLook(Terrain(parts)),
+                WithAttackLook(Terrain(parts)).With<LocationDebugObject>(),
                 Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
-                    .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer)),
-                Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel),
-                Scenery(recipe.Props, parts),
+                    .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer))
+                    .With<LocationDebugObject>(),
+                Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel)
+                    ?.With<LocationDebugObject>(),
+                Scenery(recipe.Props, parts).With<LocationDebugObject>(),
                 Summary(recipe),
                 Markers(recipe, bundle),
                 new Node(PathsContainer)

@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Meta.BoardGame;
 
@@ -53,12 +54,10 @@ public sealed class BoardPresenter(
             await Move((_board.DiceRolls.Value ?? []).Sum(die => die.NumberRolled)).CompletesWithSuccess();
         if (!Game.GetCancellationTokenOnDestroy().IsCancellationRequested)
             _board.CurrentTile.Value.OnEnterEffect.Value?.Apply();
+        if (!_board.CanRoll.Value && _board.Offer is not null && await AfterTheTilesPrize())
+            boards.ShowOffer(_board.Model.Id, _token);
         if (!_token.IsCancellationRequested)
-        {
-            if (!_board.CanRoll.Value && _board.Offer is not null)
-                boards.ShowOffer(_board.Model.Id, _token);
             _view.DiceSceneDisplayer.DisableDice();
-        }
         if (_view.IsAlive())
             _view.RollButton.Interactable = true;
     }
@@ -130,6 +129,11 @@ public sealed class BoardPresenter(
         _view.Timer.EndTimeAction += connection.Ping;
         Disposables.Add(new DisposableAction(() => _view.Timer.EndTimeAction -= connection.Ping));
     }
+
+    // The offer of more rolls comes up once the prize of the tile has been taken, and never hides it.
+    private async Task<bool> AfterTheTilesPrize() =>
+        await Wait.NextFrame(_token).CompletesWithSuccess()
+        && await Wait.Until(() => windows.GetCurrentWindow() is not RewardPopupWindow, _token).CompletesWithSuccess();
 
     // All dice at once; the pawn sets off when the last has settled.
     private Task ThrowDice() =>

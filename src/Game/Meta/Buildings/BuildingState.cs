@@ -1,10 +1,10 @@
 namespace Fellbrook.Meta.Buildings;
 
 /// <summary>
-/// A building as the server last told of it: its level, its running construction and, for a production building, what
-/// its store held then. A building that the server does not list stands at level 0, not built.
+/// A building as the server last told of it: its level and its running construction. A building that the server does
+/// not list stands at level 0, not built. Each kind of building has a state of its own kind.
 /// </summary>
-public sealed class BuildingState(BuildingModel model)
+public abstract class BuildingState(BuildingModel model)
 {
     public BuildingModel Model { get; } = model;
 
@@ -16,37 +16,60 @@ public sealed class BuildingState(BuildingModel model)
     public string Id => Model.Id;
     public BuildingType Type => Model.Type;
 
-    public UpdatableField<int> CurrentLevel { get; } = new(0, null);
+    /// <summary>The level reached, 0 before the first is built.</summary>
+    public UpdatableField<int> LevelNumber { get; } = new(0, null);
+
     public UpdatableField<bool> IsUnderConstruction { get; } = new(false, null);
 
     /// <summary>When the running construction ends, in server time.</summary>
     public DateTime ConstructionEndsAt { get; set; }
 
+    public string NameKey => $"building_{Id}_name_key";
+    public string DescriptionKey => $"building_{Id}_description_key";
+    public bool IsBuilt => LevelNumber.Value > 0;
+    public bool IsLevelMaxedOut => LevelNumber.Value >= Model.Levels.Count;
+    public int LevelCount => Model.Levels.Count;
+
+    /// <summary>The level that the next construction reaches, or null at the top.</summary>
+    public BuildingLevelModel? NextLevel => Model.Levels.ElementAtOrDefault(LevelNumber.Value);
+
+    /// <summary>The level reached, or null before the first is built.</summary>
+    public BuildingLevelModel? CurrentLevel => LevelNumber.Value > 0 ? Model.Levels[LevelNumber.Value - 1] : null;
+
+    /// <summary>The picture of the level reached, or of the first before it is built.</summary>
+    public AssetBundleEntryModel? BuildingIcon => (CurrentLevel ?? NextLevel)?.BottomSlotButtonImage;
+
+    public double SecondsLeftToUpgrade(DateTime now) =>
+        IsUnderConstruction.Value ? Math.Max(0, (ConstructionEndsAt - now).TotalSeconds) : 0;
+}
+
+/// <summary>The base's central building, on whose level the others wait.</summary>
+public sealed class CentralBuildingState(CentralBuildingModel model) : BuildingState(model);
+
+/// <summary>The workshop; its bonuses, boost and backpack are the workshop manager's.</summary>
+public sealed class WorkshopBuildingState(WorkshopBuildingModel model) : BuildingState(model);
+
+/// <summary>A lab, which the client alone builds; its traits are the research manager's.</summary>
+public sealed class ResearchBuildingState(ResearchBuildingModel model) : BuildingState(model);
+
+/// <summary>A building that fills its store with a resource at its level's rate, up to its level's capacity.</summary>
+public sealed class ProductionBuildingState(ProductionBuildingModel model) : BuildingState(model)
+{
     /// <summary>The store as the server counted it, and when, in server time.</summary>
     public int SyncedStorage { get; set; }
 
     public DateTime SyncedAt { get; set; }
 
-    public string NameId => $"building_{Id}_name_key";
-    public string DescriptionId => $"building_{Id}_description_key";
-    public bool IsBuilt => CurrentLevel.Value > 0;
-    public bool IsMaxLevel => CurrentLevel.Value >= Model.Levels.Count;
+    public string ProductionResourceId => ((ProductionBuildingModel)Model).ResourceId;
+    public string ProductionResourceLockitKey => $"buildings_{ProductionResourceId}_resource_name";
 
-    /// <summary>The level that the next construction reaches, or null at the top.</summary>
-    public BuildingLevelModel? NextLevel => Model.Levels.ElementAtOrDefault(CurrentLevel.Value);
-
-    public BuildingLevelModel? Level => CurrentLevel.Value > 0 ? Model.Levels[CurrentLevel.Value - 1] : null;
-
-    public ProductionLevelModel? ProductionLevel => Level as ProductionLevelModel;
-
-    /// <summary>The resource that a production building makes, or "".</summary>
-    public string ResourceId => (Model as ProductionBuildingModel)?.ResourceId ?? "";
-
-    public double SecondsLeft(DateTime now) =>
-        IsUnderConstruction.Value ? Math.Max(0, (ConstructionEndsAt - now).TotalSeconds) : 0;
+    public ProductionLevelModel? ProductionLevel => CurrentLevel as ProductionLevelModel;
+    public ProductionLevelModel? NextProductionLevel => NextLevel as ProductionLevelModel;
+    public double UnitsPerSecondRate => ProductionLevel?.UnitsPerSecond ?? 0;
+    public int MaxCapacity => ProductionLevel?.ProductionCapacity ?? 0;
 
     /// <summary>What the store holds now, counted on from the server's figure at the level's rate.</summary>
-    public int Storage(DateTime now)
+    public int CurrentCapacity(DateTime now)
     {
         if (ProductionLevel is not { } level)
             return 0;
@@ -54,5 +77,8 @@ public sealed class BuildingState(BuildingModel model)
         return (int)Math.Min(level.ProductionCapacity, SyncedStorage + Math.Floor(produced));
     }
 
-    public bool IsFull(DateTime now) => ProductionLevel is { } level && Storage(now) >= level.ProductionCapacity;
+    public bool CanCollect(DateTime now) => CurrentCapacity(now) > 0;
+
+    public bool IsFull(DateTime now) =>
+        ProductionLevel is { } level && CurrentCapacity(now) >= level.ProductionCapacity;
 }

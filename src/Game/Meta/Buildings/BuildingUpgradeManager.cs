@@ -13,21 +13,38 @@ public enum UpgradeBlock
     Price,
 }
 
+/// <summary>Starts, speeds up and hears the end of constructions, on the base's one builder.</summary>
+public interface IBuildingUpgradeManager : IManager
+{
+    event Action<BuildingState>? BuildingConstructionStartedEvent;
+    event Action<string>? BuildingConstructionFinishedEvent;
+
+    UpgradeBlock CanUpgrade(BuildingState building);
+
+    bool IsMet(UpgradeRequirementModel requirement);
+
+    bool TryToUpgradeBuilding(BuildingState building);
+
+    int SkipPrice(BuildingState building);
+
+    bool TryToSpeedUpUpgrade(BuildingState building);
+}
+
 /// <summary>
 /// Starts constructions, speeds them up and hears them finish. One builder works at a time, and is held from the press
 /// until the server answers, so that a second press sends nothing. When a countdown reaches zero the server is pinged,
 /// and its notice of the finished construction brings the new level.
 /// </summary>
 [InFirstScene]
-public sealed class BuildingUpgradeManager : SceneBehaviourManager
+public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpgradeManager
 {
     private ManagerInstance<ConnectionManager> _connection;
-    private ManagerInstance<BuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
     private ManagerInstance<PlayerManager> _player;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
     private Service<PaymentService> _payment;
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsResearchManager> _research;
 
     [Transient]
     private bool _isStarting;
@@ -59,7 +76,7 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
         {
             PlayerLevelUpgradeRequirementModel player => _player.Ref.State.PlayerPublicInfoState.Level.Value
                 >= player.LevelFrom,
-            BuildingUpgradeRequirementModel other => _storage.Ref.GetBuildingState(other.BuildingId)?.CurrentLevel.Value
+            BuildingUpgradeRequirementModel other => _storage.Ref.GetBuildingState(other.BuildingId)?.LevelNumber.Value
                 >= other.BuildingLevel,
             _ => false,
         };
@@ -101,13 +118,13 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager
     public int SkipPrice(BuildingState building)
     {
         var settings = ContentModel.Current.BuildingsSettings;
-        var seconds = building.SecondsLeft(_time.Ref.PredictServerDateTime());
+        var seconds = building.SecondsLeftToUpgrade(_time.Ref.PredictServerDateTime());
         return settings.PricePerTimeUnit
             * (int)Math.Ceiling(seconds / Math.Max(1, settings.DurationOfTimeUnitInSeconds));
     }
 
     /// <summary>Pays on the client and sends the speed-up; when short, shows what is missing and sends nothing.</summary>
-    public bool TrySkip(BuildingState building)
+    public bool TryToSpeedUpUpgrade(BuildingState building)
     {
         var price = SkipPrice(building);
         if (!building.IsUnderConstruction.Value || price <= 0)

@@ -18,9 +18,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     private const string FinishedKey = "ConstructionFinished";
     private const string BuildingKey = "ConstructionRunning";
 
-    private readonly ManagerInstance<BuildingsStorageManager> _storage;
-    private readonly ManagerInstance<BuildingsProductionManager> _production;
-    private readonly ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private readonly ManagerInstance<IBuildingsStorageManager> _storage;
+    private readonly ManagerInstance<IBuildingsProductionManager> _production;
+    private readonly ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private readonly ManagerInstance<TimeRepository> _time;
 
     public NotificationAmountState AllNotifications { get; } = new();
@@ -75,7 +75,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         if (_storage.RefOrNull is not { HasBase: true } storage)
             return;
         var now = _time.Ref.PredictServerDateTime();
-        AllNotifications.Amount = Read(FinishedKey).Count + storage.Buildings.Count(building => building.IsFull(now));
+        AllNotifications.Amount =
+            Read(FinishedKey).Count
+            + storage.Buildings.OfType<ProductionBuildingState>().Count(building => building.IsFull(now));
     }
 }
 

@@ -3,12 +3,27 @@ using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Buildings;
 
+/// <summary>What production buildings have filled, and its collection.</summary>
+public interface IBuildingsProductionManager : IManager
+{
+    event Action? ResourcesClaimed;
+
+    /// <summary>Once a second of server time, as stores fill.</summary>
+    event Action? SecondPassed;
+
+    IEnumerable<ProductionBuildingState> Collectable(DateTime now);
+
+    bool TryClaimAll();
+
+    bool TryCollectResources(IEnumerable<BuildingState> buildings);
+}
+
 /// <summary>Collects what production buildings have filled. The wallet takes the amounts shown before the server's word.</summary>
 [InFirstScene]
-public sealed class BuildingsProductionManager : SceneBehaviourManager
+public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildingsProductionManager
 {
     private ManagerInstance<ConnectionManager> _connection;
-    private ManagerInstance<BuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
     private ManagerInstance<UIQueueManager> _uiQueue;
@@ -31,21 +46,22 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
         _storage.Ref.OnStorageCreated += QueueOfflineProduction;
 
-    public IEnumerable<BuildingState> Collectable(DateTime now) =>
-        _storage.Ref.Buildings.Where(building => building.Storage(now) > 0);
+    public IEnumerable<ProductionBuildingState> Collectable(DateTime now) =>
+        _storage.Ref.Buildings.OfType<ProductionBuildingState>().Where(building => building.CanCollect(now));
 
     /// <summary>Collects every building that holds something; false, and nothing sent, when none does.</summary>
-    public bool TryClaimAll() => TryClaim(Collectable(_time.Ref.PredictServerDateTime()).ToList());
+    public bool TryClaimAll() => TryCollectResources(Collectable(_time.Ref.PredictServerDateTime()));
 
-    public bool TryClaim(IReadOnlyList<BuildingState> buildings)
+    /// <summary>Collects those of the buildings that hold something; false, and nothing sent, when none does.</summary>
+    public bool TryCollectResources(IEnumerable<BuildingState> buildings)
     {
         var now = _time.Ref.PredictServerDateTime();
-        var full = buildings.Where(building => building.Storage(now) > 0).ToList();
+        var full = buildings.OfType<ProductionBuildingState>().Where(building => building.CanCollect(now)).ToList();
         if (full.Count == 0)
             return false;
         foreach (var building in full)
         {
-            _wallet.Ref.IncrementBalance(building.ResourceId, building.Storage(now));
+            _wallet.Ref.IncrementBalance(building.ProductionResourceId, building.CurrentCapacity(now));
             (building.SyncedStorage, building.SyncedAt) = (0, now);
         }
         _connection.Ref.SendRequest(
@@ -72,7 +88,7 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager
             return;
         _offlineShown = true;
         var amounts = Collectable(now)
-            .Select(building => (building.ResourceId, Amount: building.Storage(now)))
+            .Select(building => (building.ProductionResourceId, Amount: building.CurrentCapacity(now)))
             .ToList();
         if (amounts.Count == 0 || lastSeen == 0)
             return;

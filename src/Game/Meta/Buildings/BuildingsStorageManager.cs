@@ -1,71 +1,137 @@
 namespace Fellbrook.Meta.Buildings;
 
-/// <summary>
-/// Holds the player's buildings. Every push of the base replaces every state with a new one, so that what keeps a state
-/// across pushes reads it again after <see cref="OnStorageCreated"/>.
-/// </summary>
-[InFirstScene]
-public sealed class BuildingsStorageManager : SceneBehaviourManager
+/// <summary>The player's buildings, by id and by kind, as the server last pushed them.</summary>
+public interface IBuildingsStorageManager : IManager
 {
-    private ManagerInstance<TimeRepository> _time;
-    private ManagerInstance<BuildingsResearchManager> _research;
-
-    [Transient]
-    private Dictionary<string, BuildingState> _buildings = [];
-
     /// <summary>After every rebuild.</summary>
-    public event Action? OnStorageCreated;
+    event Action? OnStorageCreated;
+
+    /// <summary>The last push, or null before the first.</summary>
+    PlayerBuildingsState? PlayerBuildingsData { get; }
 
     /// <summary>Every building of the content, in its order, built or not.</summary>
-    public IReadOnlyCollection<BuildingState> Buildings => _buildings.Values;
+    IReadOnlyCollection<BuildingState> Buildings { get; }
+
+    int TotalPower { get; }
+
+    /// <summary>Whether the server has told of the base since the login.</summary>
+    bool HasBase { get; }
+
+    BuildingState? GetBuildingState(string id);
+
+    T? GetBuildingStateOfType<T>(string id)
+        where T : BuildingState;
+
+    BuildingState? GetBuildingStateOfType(BuildingType type);
+}
+
+/// <summary>
+/// Holds the player's buildings. Every push of the base replaces every state with a new one, so that what keeps a state
+/// across pushes reads it again after <see cref="OnStorageCreated"/>. Labs are the client's: their states come from the
+/// preferences at each rebuild.
+/// </summary>
+[InFirstScene]
+public sealed class BuildingsStorageManager : SceneBehaviourManager, IBuildingsStorageManager
+{
+    private ManagerInstance<TimeRepository> _time;
+    private ManagerInstance<IBuildingsResearchManager> _research;
+
+    [Transient]
+    private readonly CentralBuildingStateCreator _centralBuildingsStateCreator = new();
+
+    [Transient]
+    private readonly ProductionBuildingStateCreator _productionBuildingsStateCreator = new();
+
+    [Transient]
+    private readonly WorkshopBuildingStateCreator _workshopBuildingsStateCreator = new();
+
+    [Transient]
+    private ResearchBuildingStateCreator? _researchBuildingsStateCreator;
+
+    [Transient]
+    private Dictionary<string, BuildingState> _allBuildingsMap = [];
+
+    [Transient]
+    private Dictionary<Type, Dictionary<string, BuildingState>> _buildingsStatesToTypeMap = [];
+
+    public event Action? OnStorageCreated;
+
+    public PlayerBuildingsState? PlayerBuildingsData { get; private set; }
+
+    public IReadOnlyCollection<BuildingState> Buildings => _allBuildingsMap.Values;
 
     public int TotalPower { get; private set; }
 
-    /// <summary>Whether the server has told of the base since the login.</summary>
     public bool HasBase { get; private set; }
 
-    public BuildingState? GetBuildingState(string id) => _buildings.GetValueOrDefault(id);
+    public BuildingState? GetBuildingState(string id) => _allBuildingsMap.GetValueOrDefault(id);
+
+    public T? GetBuildingStateOfType<T>(string id)
+        where T : BuildingState => _buildingsStatesToTypeMap.GetValueOrDefault(typeof(T))?.GetValueOrDefault(id) as T;
 
     public BuildingState? GetBuildingStateOfType(BuildingType type) =>
-        _buildings.Values.FirstOrDefault(building => building.Type == type);
+        _allBuildingsMap.Values.FirstOrDefault(building => building.Type == type);
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
-        AddMessageListener<PlayerBuildingsStateNotification>(notice => Create(notice.PlayerBuildingsState));
-        AddMessageListener<FinishBuildingUpgradeNotification>(notice => Create(notice.PlayerBuildingsState));
+        AddMessageListener<PlayerBuildingsStateNotification>(notice =>
+            OnPlayerStateUpdateNotification(notice.PlayerBuildingsState)
+        );
+        AddMessageListener<FinishBuildingUpgradeNotification>(notice =>
+            OnPlayerStateUpdateNotification(notice.PlayerBuildingsState)
+        );
     }
 
-    private void Create(PlayerBuildingsState? state)
+    private void OnPlayerStateUpdateNotification(PlayerBuildingsState? state)
     {
         if (state is null)
             return;
-        var now = _time.Ref.PredictServerDateTime();
-        var players = state
-            .CentralBuildings.Select(building => (building.CommonData, CurrentStorage: 0))
-            .Concat(state.ProductionBuildings.Select(building => (building.CommonData, building.CurrentStorage)))
-            .Concat(state.WorkshopBuildings.Select(building => (building.CommonData, CurrentStorage: 0)))
-            .Where(entry => entry.CommonData is not null)
-            .ToDictionary(entry => entry.CommonData.Id);
-        _buildings = ContentModel
-            .Current.Buildings.Values.Select(container => container.Building)
-            .OfType<BuildingModel>()
-            .Select(model =>
-            {
-                var building = new BuildingState(model) { SyncedAt = now };
-                if (players.TryGetValue(model.Id, out var player))
-                {
-                    building.CurrentLevel.Value = player.CommonData.CurrentLevel;
-                    building.IsUnderConstruction.Value = player.CommonData.IsUnderConstruction;
-                    building.ConstructionEndsAt = now.AddSeconds(player.CommonData.SecondsLeftToUpgrade);
-                    building.SyncedStorage = player.CurrentStorage;
-                }
-                if (model is ResearchBuildingModel)
-                    building.CurrentLevel.Value = _research.Ref.Lab(model.Id).Level;
-                return building;
-            })
-            .ToDictionary(building => building.Id);
+        PlayerBuildingsData = state;
+        try
+        {
+            CreatePlayerStateStorage(state);
+        }
+        catch (Exception exception)
+        {
+            // A push that the content cannot hold leaves the base as it was before it.
+            Log.Exception(exception);
+            return;
+        }
         TotalPower = state.TotalPower;
         HasBase = true;
         OnStorageCreated?.Invoke();
+    }
+
+    private void CreatePlayerStateStorage(PlayerBuildingsState state)
+    {
+        var now = _time.Ref.PredictServerDateTime();
+        var content = ContentModel.Current.Buildings.Values.ToList();
+        _researchBuildingsStateCreator ??= new(labId => _research.Ref.Lab(labId).Level);
+        Dictionary<Type, Dictionary<string, BuildingState>> byType = new()
+        {
+            [_centralBuildingsStateCreator.StateType] = _centralBuildingsStateCreator.CreateStates(content, state, now),
+            [_productionBuildingsStateCreator.StateType] = _productionBuildingsStateCreator.CreateStates(
+                content,
+                state,
+                now
+            ),
+            [_workshopBuildingsStateCreator.StateType] = _workshopBuildingsStateCreator.CreateStates(
+                content,
+                state,
+                now
+            ),
+            [_researchBuildingsStateCreator.StateType] = _researchBuildingsStateCreator.CreateStates(
+                content,
+                state,
+                now
+            ),
+        };
+        var all = byType.Values.SelectMany(states => states.Values).ToDictionary(building => building.Id);
+        // In the content's order, which the build panel follows.
+        _allBuildingsMap = content
+            .Select(container => container.Building is { } model ? all.GetValueOrDefault(model.Id) : null)
+            .OfType<BuildingState>()
+            .ToDictionary(building => building.Id);
+        _buildingsStatesToTypeMap = byType;
     }
 }

@@ -13,7 +13,7 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
 {
     private ManagerInstance<ConnectionManager> _connection;
     private ManagerInstance<ShopManager> _shop;
-    private ManagerInstance<BuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
     private Service<PaymentService> _payment;
 
     [Transient]
@@ -48,7 +48,7 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
     public WorkshopBonusState? Drawn { get; private set; }
 
     public WorkshopLevelModel? Level =>
-        _storage.RefOrNull?.GetBuildingStateOfType(BuildingType.WORKSHOP)?.Level as WorkshopLevelModel;
+        _storage.RefOrNull?.GetBuildingStateOfType(BuildingType.WORKSHOP)?.CurrentLevel as WorkshopLevelModel;
 
     /// <summary>What boosting to the active boost's rarity cost.</summary>
     public WorkshopRarityBoostCostModel? ActiveBoostModel =>

@@ -51,8 +51,9 @@ public sealed class ChallengeRankingElementReward : SceneBehaviour
         Kit.Stack(
                 Kit.Box(Theme.Rare, Shape.Pill).Overlay().As(out _rewardBlueBackground).Hidden(),
                 Kit.Box(Theme.Raised.Lighter(0.1f), Shape.Pill).Overlay().As(out _rewardGreyBackground),
-                Node.Of(out _reward)
+                // The reward's cell is drawn smaller than its own size, to fit the row.
+                Node.Of(out _reward).Scaled(0.7f)
             )
-            .Size(88)
+            .Size(72)
             .Named("PlaceReward");
 }

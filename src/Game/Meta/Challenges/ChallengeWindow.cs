@@ -168,7 +168,7 @@ public sealed class ChallengeWindow : Window
                             Kit.ScrollList(out _rankingParent),
                             Node.Of(out _playerRankingSlot).Named("OwnRankingRow")
                         )
-                        .Width(680)
+                        .Width(780)
                 )
             );
 }

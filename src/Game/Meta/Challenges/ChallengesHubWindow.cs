@@ -65,8 +65,19 @@ public sealed class ChallengesHubWindow : Window
         _cards.DestroyChildren();
         var challenges = _challengesManager.Ref.GetSortedChallenges();
         foreach (var challenge in challenges)
-            Templates.Instantiate<ChallengesHubElement>(_cards).Setup(challenge, _challengesManager.Ref, Open);
+        {
+            var card = Templates.Instantiate<ChallengesHubElement>(_cards);
+            card.Setup(challenge, _challengesManager.Ref, Open);
+            card.RemoveChallengeAction += () => Remove(card);
+        }
         _empty.SetActive(challenges.Count == 0);
+    }
+
+    // A challenge that ends while the hub is open leaves it; the rest close up.
+    private void Remove(ChallengesHubElement card)
+    {
+        card.SceneObject.Destroy();
+        _empty.SetActive(_cards.Children.All(other => other == card.SceneObject));
     }
 
     private void Open(ChallengeState challenge) => _windowManager.Ref.Push<ChallengeWindow>().Setup(challenge);
@@ -113,6 +124,12 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
     private NotificationElement _indicator = null!;
     private SceneObject _newLabel = null!;
 
+    [Transient]
+    private ChallengePhase? _shownPhase;
+
+    /// <summary>Raised when the challenge ends while its card is shown.</summary>
+    public event Action? RemoveChallengeAction;
+
     public void Setup(ChallengeState challenge, ChallengesManager manager, Action<ChallengeState> open)
     {
         SceneObject.Name = challenge.Id;
@@ -132,6 +149,9 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
     private void Show(ChallengeState challenge)
     {
         var phase = challenge.Phase.Value;
+        if (phase == ChallengePhase.FINISHED && _shownPhase is { } shown && shown != phase)
+            RemoveChallengeAction?.Invoke();
+        _shownPhase = phase;
         _startsIn.SetActive(phase == ChallengePhase.ANNOUNCED);
         _startsIn.TimeInSeconds = Math.Max(challenge.SecondsUntilStart, 0);
         _endsIn.SetActive(phase == ChallengePhase.STARTED);

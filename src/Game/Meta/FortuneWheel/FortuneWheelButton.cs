@@ -12,6 +12,9 @@ public sealed class FortuneWheelButton : SceneBehaviour
     public Button Button { get; set; } = null!;
     public Tooltip? DisabledButtonTooltip { get; set; }
     public UIColorAdjust? ButtonColorAdjust { get; set; }
+
+    /// <summary>The button's own look, for a button that greys while off; a prize on the wheel keeps its colours.</summary>
+    public ControlLook? Look { get; set; }
     public Color EnabledButtonColor { get; set; } = Color.White;
     public Color DisabledButtonColor { get; set; } = new(0.55f, 0.55f, 0.55f, 1);
 
@@ -41,6 +44,7 @@ public sealed class FortuneWheelButton : SceneBehaviour
         IsEnabled = enabled;
         Button.Interactable = true;
         ButtonColorAdjust?.Color = enabled ? EnabledButtonColor : DisabledButtonColor;
+        Look?.LooksOff = !enabled;
         if (enabled && EnableTooltip)
             DisabledButtonTooltip?.Active = false;
     }

@@ -133,7 +133,14 @@ public sealed partial class FortuneWheelWindow
                         Kit.Label("fortune_wheel_spins_left", out _spinsLeft),
                         Kit.ConfirmButton("fortune_wheel_free_spin", out _freeSpinButton)
                             .Large()
-                            .With(new FortuneWheelButton { Button = _freeSpinButton }, out free),
+                            .With(
+                                new FortuneWheelButton
+                                {
+                                    Button = _freeSpinButton,
+                                    Look = _freeSpinButton.Get<ControlLook>(),
+                                },
+                                out free
+                            ),
                         Kit.PriceButton(out _oneSpinButton)
                             .Large()
                             .As(out Button singleButton)
@@ -142,7 +149,12 @@ public sealed partial class FortuneWheelWindow
                                 Kit.TooltipText("fortune_wheel_no_spins_title", "fortune_wheel_no_spins_description")
                             )
                             .With(
-                                new FortuneWheelButton { Button = singleButton, DisabledButtonTooltip = singleTooltip },
+                                new FortuneWheelButton
+                                {
+                                    Button = singleButton,
+                                    DisabledButtonTooltip = singleTooltip,
+                                    Look = singleButton.Get<ControlLook>(),
+                                },
                                 out single
                             ),
                         Kit.Row(
@@ -160,6 +172,7 @@ public sealed partial class FortuneWheelWindow
                                         {
                                             Button = bulkButton,
                                             DisabledButtonTooltip = bulkTooltip,
+                                            Look = bulkButton.Get<ControlLook>(),
                                         },
                                         out bulk
                                     ),

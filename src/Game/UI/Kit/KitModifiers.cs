@@ -26,6 +26,12 @@ public static class KitModifiers
         /// <summary>Lets a bold label run over several lines.</summary>
         public Node Wrapping() => node.Set<Text>(text => text.Wrap = true);
 
+        /// <summary>Keeps a caption on one line; a cut one ends in an ellipsis where room is short, the others keep theirs.</summary>
+        public Node OneLine(bool cut = false) =>
+            node.Set<Text>(text =>
+                (text.Wrap, text.Overflow) = (false, cut ? TextOverflow.Ellipsis : TextOverflow.Overflow)
+            );
+
         /// <summary>Signs and numbers that need no translation.</summary>
         public Node Literal(string content) => node.Set<Text>(text => text.Content = content);
 

@@ -11,6 +11,10 @@ internal static class ChallengeRanking
 {
     private const int Shown = 10;
     private const int DefaultBasket = 20;
+    private const double MinutesPerBotHunt = 6;
+
+    /// <summary>Within this share of the turn, every bot has come to hunt a best catch's animal.</summary>
+    private const double BestCatchStart = 0.6;
 
     public static List<PlayerRankingEntryInfo> Entries(
         RequestContext c,
@@ -20,17 +24,9 @@ internal static class ChallengeRanking
     )
     {
         var elapsed = Math.Clamp((Min(c.Now, turn.End) - turn.Start) / (turn.End - turn.Start), 0, 1);
-        var scale = FullScore(model.Task);
         var bots = BotRoster
             .All.Take(model.BasketSize > 0 ? model.BasketSize : DefaultBasket)
-            .Select(bot =>
-                (
-                    Info: bot.PublicInfo(),
-                    Score: Math.Floor(
-                        elapsed * scale * bot.Skill * (0.5 + bot.RandomFor($"{model.Id}/{turn.Number}").NextDouble())
-                    )
-                )
-            );
+            .Select(bot => (Info: bot.PublicInfo(), Score: BotScore(c, model, turn, bot, elapsed)));
         var self = (Info: c.PublicInfo(), Score: (double)run.Score);
         return
         [
@@ -67,15 +63,34 @@ internal static class ChallengeRanking
         Rewards(content, model).OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
         ?? new();
 
-    // What the best bot reaches by the end of a turn, by the task's kind.
-    private static double FullScore(EventTaskModel? task) =>
+    /// <summary>
+    /// A bot's score so far in the turn, which only grows. For the best catch of an animal it is near the bot's best hunt
+    /// of it, once the bot has come to hunt it; for a sum, a bot hunts about every few minutes of the turn.
+    /// </summary>
+    private static double BotScore(RequestContext c, ChallengeModel model, CycleWindow turn, Bot bot, double elapsed)
+    {
+        var random = bot.RandomFor($"{model.Id}/{turn.Number}");
+        var (luck, startsAt) = (random.NextDouble(), random.NextDouble());
+        if (
+            model.Task is AnimalBestCatchTaskModel { Animal: { Length: > 0 } animalId }
+            && c.Content.Animals.TryGetValue(animalId, out var animal)
+        )
+            return elapsed >= startsAt * BestCatchStart && c.BestHunt(bot, animal) is { } best
+                ? Math.Floor(best.Score * (0.7 + 0.3 * elapsed))
+                : 0;
+        var hunts = Math.Max(1, (turn.End - turn.Start).TotalMinutes / MinutesPerBotHunt);
+        return Math.Floor(elapsed * hunts * PerHunt(model.Task) * bot.Skill * (0.5 + luck));
+    }
+
+    // What a fair hunt brings to a task, by its kind.
+    private static double PerHunt(EventTaskModel? task) =>
         task?.Type switch
         {
-            EventTaskType.ANIMAL_BEST_CATCH => 140,
-            EventTaskType.CUMULATIVE_POINTS => 600,
-            EventTaskType.CUMULATIVE_WEIGHT => 900,
-            EventTaskType.CUMULATIVE_STARS => 30,
-            _ => 12,
+            EventTaskType.ANIMAL_BEST_CATCH => 700,
+            EventTaskType.CUMULATIVE_POINTS => 700,
+            EventTaskType.CUMULATIVE_WEIGHT => 120,
+            EventTaskType.CUMULATIVE_STARS => 3,
+            _ => 1,
         };
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;

@@ -12,8 +12,8 @@ internal static class ChampionshipRanking
     private const int Shown = 10;
     private const int DefaultBucket = 20;
 
-    // What the best bot reaches with one animal or task by the end of a turn.
-    private const double FullScorePerThumbnail = 140;
+    // What a good bot reaches with one animal or task by the end of a turn: a fair hunt's points.
+    private const double FullScorePerThumbnail = 700;
 
     public static List<PlayerRankingEntryInfo> Entries(
         RequestContext c,

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.Protocol;
 
@@ -120,13 +121,29 @@ public static class DebugGrantRules
         return new();
     }
 
+    /// <summary>Copies of a coupon, credited as a pack's would be, so that their time runs from now.</summary>
     [Handles]
     private static GibCouponReply Coupon(RequestContext c, GibCouponRequest request)
     {
-        if (c.Content.Coupons.ContainsKey(request.CouponId))
-            Change(c.Save<DebugSave>().Coupons, request.CouponId, request.Amount);
-        else
+        if (!c.Content.Coupons.ContainsKey(request.CouponId))
             Unknown("coupon", request.CouponId);
+        else if (request.Amount > 0)
+            c.Credit(new ItemPackModel { Coupons = { [request.CouponId] = request.Amount } });
+        return new();
+    }
+
+    /// <summary>A ticket, credited as a pack's would be: it opens the running turn of its event.</summary>
+    [Handles]
+    private static GibTicketReply Ticket(RequestContext c, GibTicketRequest request)
+    {
+        if (
+            c.Content.Events.Values.Any(model =>
+                model.Triggers.OfType<TicketEventTriggerModel>().Any(trigger => trigger.Ticket == request.Ticket)
+            )
+        )
+            c.Credit(new ItemPackModel { Tickets = [request.Ticket] });
+        else
+            Unknown("ticket", request.Ticket);
         return new();
     }
 

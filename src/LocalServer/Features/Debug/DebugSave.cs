@@ -8,6 +8,4 @@ public sealed class DebugSave
 
     /// <summary>The player's tags, by name.</summary>
     public Dictionary<string, float> VelTags { get; init; } = [];
-
-    public Stock<string> Coupons { get; init; } = [];
 }

@@ -103,6 +103,7 @@ public static class DuelRules
             throw new RequestRefusedException("A duel is under way.");
         if (save.Queue is { } old)
             c.Cancel(old.Search);
+        save.Shareable = null;
         var entry = save.Queue = new()
         {
             JoinPlace = request.JoinPlace,
@@ -232,6 +233,7 @@ public static class DuelRules
         if (save.Current is not { Result: { } result } duel)
             throw new RequestRefusedException("No duel is ready to claim.");
         save.Current = null;
+        save.Shareable = result == DuelResult.Win ? duel : null;
         save.DuelsPlayed++;
         var reply = DuelPayouts.Pay(c, duel, result);
         c.Raise(new DuelClaimed(result, reply));

@@ -8,6 +8,9 @@ public sealed class DuelSave
 {
     public QueueEntry? Queue { get; set; }
     public DuelRecord? Current { get; set; }
+
+    /// <summary>The last duel won, which the player may share with the club until the next duel is joined.</summary>
+    public DuelRecord? Shareable { get; set; }
     public long LastDuelId { get; set; }
     public int DuelsPlayed { get; set; }
 }

@@ -165,22 +165,6 @@ public static class LotteryRules
             c.Push(new LotteryUpdatedNotification { LotteryInfo = info });
     }
 
-    /// <summary>Debug: a ticket of the running lottery, named by its id.</summary>
-    [Handles]
-    private static GibTicketReply GiveTicket(RequestContext c, GibTicketRequest request)
-    {
-        var (save, _) = Settle(c);
-        if (LotteryOf(c, save.Turn)?.Id != request.Ticket || Step(c).Status != Status.Active)
-            DebugGrantRules.Unknown("running lottery", request.Ticket);
-        else
-        {
-            save.Tickets++;
-            if (Info(c, save) is { } info)
-                c.Push(new LotteryUpdatedNotification { LotteryInfo = info });
-        }
-        return new();
-    }
-
     /// <summary>Debug: the winners of this turn's lottery, in place order; the player's place pays at the results.</summary>
     [Handles]
     private static SetLotteryResultsReply SetResults(RequestContext c, SetLotteryResultsRequest request)

@@ -117,13 +117,46 @@ public static class PinsRules
         return new();
     }
 
-    /// <summary>Says in the pack whether the player holds each pin already, so the client shows only new ones as new.</summary>
+    /// <summary>
+    /// Fills the pack's pin boosters with pins of the running season, then says in the pack whether the player holds each
+    /// pin already, so the client shows only new ones as new.
+    /// </summary>
     [On]
     private static void Mark(RequestContext c, PackOpened opened)
     {
+        DrawBoosterPins(c, opened.Pack);
         var save = c.Pins;
         foreach (var pin in PinsOf(opened.Pack))
             pin.Pin.IsCollected = save.Collected.Contains(pin.Pin.Id) || save.Permanent.Contains(pin.Pin.Id);
+    }
+
+    /// <summary>A booster's pins come from the season's, rarer ones less often, and its guaranteed rarities first.</summary>
+    private static void DrawBoosterPins(RequestContext c, GrantedItemPackInfo pack)
+    {
+        if (c.PinSeason is not { } season)
+            return;
+        var pins = SeasonPins(season).Select(id => c.Content.Pins[id]).ToList();
+        foreach (var entry in pack.Boosters)
+        {
+            if (entry.Booster is not { } booster || !c.Content.Boosters.TryGetValue(booster.BoosterId, out var model))
+                continue;
+            var times = Math.Max(1, entry.Multiplier);
+            var guaranteed = model
+                .GuaranteedPinRarities.SelectMany(rarity => Enumerable.Repeat(rarity.Key, rarity.Value * times))
+                .Select(rarity => pins.Where(pin => pin.PinRarity == rarity).ToList())
+                .Where(candidates => candidates.Count > 0)
+                .Select(candidates => c.Random.OneOf(candidates))
+                .ToList();
+            var others = Math.Max(0, model.NumOfPins * times - guaranteed.Count);
+            var drawn = guaranteed.Concat(
+                pins.Count == 0
+                    ? []
+                    : Enumerable
+                        .Range(0, others)
+                        .Select(_ => c.Random.OneOf(pins, pin => 1.0 / (1 + (int)pin.PinRarity)))
+            );
+            booster.DrawnPins.Add(drawn.CountBy(pin => pin.Id).Select(pin => PackItems.Pin(new(pin.Key, pin.Value))));
+        }
     }
 
     [On]

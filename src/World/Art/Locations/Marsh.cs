@@ -190,7 +190,7 @@ internal sealed class Marsh(bool second) : Landscape(Grounds.Marsh, second)
     {
         var ragged = range + (Patch(point, 6, 4) - 0.5f) * 4;
         // A causeway runs straight out through the pool, on which charging animals come at the hunter dry-footed.
-        var causeway = Ramp(2.5f, 4.5f, MathF.Abs(point.X));
+        var causeway = Ramp(5, 8, MathF.Abs(point.X));
         var pool =
             Ramp(7, 10, ragged) * Ramp(20.5f, 14.5f, ragged) * Ramp(75, 55, MathF.Abs(HeadingOf(point))) * causeway;
         var mere =

@@ -19,7 +19,10 @@ public sealed class Crates : IContentSource
     public static Crate Parts { get; } = new("parts", "case", "Parts Case", "Teilekoffer");
     public static Crate FineParts { get; } = new("fine_parts", "case_fine", "Gunsmith's Case", "Büchsenmacherkoffer");
 
-    public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts];
+    /// <summary>Pins of the running season, one of them rare or better.</summary>
+    public static Crate PinPouch { get; } = new("pin_pouch", "pin", "Pin Pouch", "Ansteckerbeutel");
+
+    public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts, PinPouch];
 
     /// <summary>The odds of each card beyond a booster's guaranteed ones, among the rarities that it can give.</summary>
     public static IReadOnlyDictionary<AnimalRarity, int> CardWeights { get; } =
@@ -49,6 +52,14 @@ public sealed class Crates : IContentSource
             ),
             Holding(Parts),
             Holding(FineParts),
+            new()
+            {
+                Id = PinPouch.Id,
+                NameLockitId = PinPouch.NameId,
+                IconAssetBundle = PinPouch.Picture,
+                NumOfPins = 3,
+                GuaranteedPinRarities = { [PinRarity.RARE] = 1 },
+            },
         ]);
         content.WeaponPartsCrates.Add([
             PartsCrate(Parts, 12, guaranteed: new() { [WeaponRarity.RARE] = 2 }, weights: (75, 22, 3)),

@@ -50,7 +50,7 @@ public sealed class ClubsContent : IContentSource
                 id => id,
                 id => new ClubChatEmoteModel { Id = id, Emote = KitPicture.Named("emote_" + id) }
             ),
-            EnableDuelShare = false,
+            EnableDuelShare = true,
             DonationsLimitsPerRarity = PerRarity(10, 6, 4, 2, 1),
             DonationSizePerRarity = PerRarity(5, 4, 3, 2, 1),
             DonationsScRewardPerRarity = PerRarity(20, 40, 80, 160, 320),

@@ -3,11 +3,15 @@ using static Fellbrook.World.Currencies;
 
 namespace Fellbrook.World;
 
-/// <summary>The deals that the client offers at a moment: leaving the shop empty-handed, or a hunt's summary.</summary>
+/// <summary>
+/// The deals that the client offers at a moment: leaving the shop empty-handed, leaving the wheel on its free spins
+/// alone, or a hunt's summary.
+/// </summary>
 public sealed class TriggerOffers : IContentSource, ITextSource
 {
     public const string ShopLeft = "shop_left_empty_handed";
     public const string HuntSummaryClosed = "hunt_summary_closed";
+    public const string WheelLeft = "wheel_left_on_free_spins";
 
     private const int OffersPerRun = 3;
 
@@ -34,7 +38,17 @@ public sealed class TriggerOffers : IContentSource, ITextSource
             30
         );
 
-    public static IReadOnlyList<Ware> Wares { get; } = [CoinChest, TrackersPouch, HuntersSupper];
+    /// <summary>Follows a visit of the wheel that cost nothing.</summary>
+    public static Ware LuckyCharm { get; } =
+        Deal(
+            "trigger_lucky_charm",
+            12,
+            "buff_luck",
+            new() { Currencies = { [Coins] = 800 }, Buffs = { [BuffType.LUCK] = 2 } },
+            40
+        );
+
+    public static IReadOnlyList<Ware> Wares { get; } = [CoinChest, TrackersPouch, HuntersSupper, LuckyCharm];
 
     public IEnumerable<string> Flags => [nameof(FeatureFlagId.AreTriggersEnabled)];
 
@@ -54,6 +68,18 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                 },
                 new()
                 {
+                    Id = WheelLeft,
+                    IsEnabled = true,
+                    Trigger = new WindowCloseTriggerModel { WindowType = WindowType.FORTUNE_WHEEL },
+                    // Only while the wheel still runs, so that its end is not followed by a deal.
+                    Conditions =
+                    [
+                        new FortuneWheelNoSpendingTriggerConditionModel(),
+                        new FortuneWheelSpinsLeftTriggerConditionModel(),
+                    ],
+                },
+                new()
+                {
                     Id = HuntSummaryClosed,
                     IsEnabled = true,
                     Trigger = new WindowCloseTriggerModel { WindowType = WindowType.SUMMARY_WINDOW },
@@ -70,6 +96,7 @@ public sealed class TriggerOffers : IContentSource, ITextSource
             new TriggerEventOfferModel { Id = ShopLeft, Offers = [CoinChest.Id, TrackersPouch.Id] }
         );
         content.TriggerOffers.Add(new TriggerEventOfferModel { Id = HuntSummaryClosed, Offers = [HuntersSupper.Id] });
+        content.TriggerOffers.Add(new TriggerEventOfferModel { Id = WheelLeft, Offers = [LuckyCharm.Id] });
     }
 
     public TextTable Texts =>
@@ -86,6 +113,12 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                 "shop_trigger_trackers_pouch_text",
                 "A crate and three sonar pings, for the next trail.",
                 "Eine Kiste und drei Sonarimpulse für die nächste Fährte."
+            },
+            { "shop_trigger_lucky_charm", "Lucky Charm", "Glücksbringer" },
+            {
+                "shop_trigger_lucky_charm_text",
+                "Coins and two luck charms, while fortune smiles on you.",
+                "Münzen und zwei Glücksbringer, solange das Glück dir hold ist."
             },
             { "shop_trigger_hunters_supper", "Hunter's Supper", "Jägermahl" },
             {

@@ -236,6 +236,7 @@ public static class ShopStock
             {
                 Tag = ShopItemTag.BEST_OFFER,
             },
+            Booster(Crates.PinPouch, Gems, 25),
             Booster(Crates.Parts, Coins, 700),
             PartsOffer(Crates.Parts, 1, 20),
             PartsOffer(Crates.FineParts, 1, 70),

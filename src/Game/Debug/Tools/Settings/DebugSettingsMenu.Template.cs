@@ -14,7 +14,19 @@ public sealed partial class DebugSettingsMenu
                             Kit.QuietButton("", out _resetButton).Small().Do(TimeAccelerationWindow.Caption("Reset")),
                             Kit.CloseButton(out _closeButton)
                         ),
-                        Kit.ScrollList(out _selectorsParent).Flex(),
+                        Kit.ScrollList(
+                                Kit.Column().Gap(12).As(out _selectorsParent),
+                                Kit.Label().Literal("Commands").Left().Tinted(Theme.Gold),
+                                Kit.Column().Gap(12).As(out _commandsParent),
+                                Kit.Row(
+                                    Kit.Label().Literal("Location parts").Left().Flex(),
+                                    Kit.QuietButton("", out _showPartsButton)
+                                        .Small()
+                                        .Do(TimeAccelerationWindow.Caption("Show"))
+                                ),
+                                Node.Of(out _hideMenu).Hidden()
+                            )
+                            .Flex(),
                         Node.Of<FieldOfViewScaler>(),
                         Node.Of<AnisoSettingsMenu>(),
                         Node.Of(out _fbScaler)

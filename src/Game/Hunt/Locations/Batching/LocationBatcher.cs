@@ -43,6 +43,9 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         }
     } = true;
 
+    /// <summary>Builds the batches again on the next frame, for objects that were hidden or shown since.</summary>
+    public void RebuildBatches() => _rebuildBatches |= _loaded;
+
     /// <summary>Whether a sector overlaps the view that reaches <paramref name="halfWidth"/> to both sides of a heading.</summary>
     public static bool IsSectorInView(int sector, int sectors, float yaw, float halfWidth)
     {

@@ -8,13 +8,36 @@ public enum ResearchTraitPhase
     Unlocked = 1,
 }
 
+/// <summary>Labs and their research, which the client alone keeps.</summary>
+public interface IBuildingsResearchManager : IManager
+{
+    /// <summary>After a lab is built or a research starts or finishes.</summary>
+    event Action? Changed;
+
+    ResearchBuildingPlayerData Lab(string labId);
+
+    int TraitLevel(string labId, string traitId);
+
+    ResearchTraitPhase Phase(string labId, ResearchTreeTraitModel trait);
+
+    bool IsResearching(string labId, string traitId);
+
+    bool IsTreeUnlocked(ResearchBuildingModel lab, ResearchTreeModel tree);
+
+    void UnlockNewTree(string treeId, string labId);
+
+    void BuildLab(BuildingState lab);
+
+    bool TryToUpgradeTrait(string labId, ResearchTreeTraitModel trait);
+}
+
 /// <summary>
 /// Builds labs and researches their traits on the client alone, against the server's clock: nothing is sent, nothing is
 /// paid. One research runs at a time in a lab; a finished trait unlocks the traits that it leads to, and may open another
 /// of the lab's trees.
 /// </summary>
 [InFirstScene]
-public sealed class BuildingsResearchManager : SceneBehaviourManager
+public sealed class BuildingsResearchManager : SceneBehaviourManager, IBuildingsResearchManager
 {
     private ManagerInstance<TimeRepository> _time;
 
@@ -59,7 +82,7 @@ public sealed class BuildingsResearchManager : SceneBehaviourManager
         var data = Lab(lab.Id);
         data.Level = Math.Min(lab.Model.Levels.Count, data.Level + 1);
         data.Save(lab.Id);
-        lab.CurrentLevel.Value = data.Level;
+        lab.LevelNumber.Value = data.Level;
         Changed?.Invoke();
     }
 

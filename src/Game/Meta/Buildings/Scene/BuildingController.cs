@@ -110,14 +110,14 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
     {
         _subscription?.Dispose();
         _state = state;
-        _subscription = state.CurrentLevel.InvokeAndSubscribe(_ => Show());
+        _subscription = state.LevelNumber.InvokeAndSubscribe(_ => Show());
     }
 
     private void Show()
     {
         if (_state is null)
             return;
-        var level = _state.Level ?? _state.NextLevel;
+        var level = _state.CurrentLevel ?? _state.NextLevel;
         var loader = Require<AssetBundleSceneObject>();
         if (level?.VisualizationBundle is not { } entry || entry.Equals(loader.AssetBundleEntry))
             return;

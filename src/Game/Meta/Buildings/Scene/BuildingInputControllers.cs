@@ -16,7 +16,7 @@ public interface IBuildingInputController
 /// </summary>
 public abstract class BaseBuildingInputController : SceneBehaviour, IBuildingInputController
 {
-    private ManagerInstance<BuildingsStorageManager> _buildingManager;
+    private ManagerInstance<IBuildingsStorageManager> _buildingManager;
     private ManagerInstance<BuildingsGenerator> _buildingsGenerator;
 
     [Transient]
@@ -93,11 +93,11 @@ public sealed class CentralBuildingInputController : BaseBuildingInputController
 /// <summary>A production building collects what it holds before its details open.</summary>
 public sealed class ProductionBuildingInputController : BaseBuildingInputController
 {
-    private ManagerInstance<BuildingsProductionManager> _buildingsManager;
+    private ManagerInstance<IBuildingsProductionManager> _buildingsManager;
 
     protected override Task BeforeDetails()
     {
-        _buildingsManager.Ref.TryClaim([_state]);
+        _buildingsManager.Ref.TryCollectResources([_state]);
         return Task.CompletedTask;
     }
 }

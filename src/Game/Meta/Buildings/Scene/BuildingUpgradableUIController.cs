@@ -36,7 +36,7 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
     {
         _subscription?.Dispose();
         _state = state;
-        _name.Id = state.NameId;
+        _name.Id = state.NameKey;
         _subscription = state.IsUnderConstruction.InvokeAndSubscribe(_ => Refresh());
         Refresh();
     }
@@ -48,7 +48,7 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
         if (_state is not { } state)
             return;
         if (state.IsBuilt)
-            _level.SetText("buildings_level", state.CurrentLevel.Value);
+            _level.SetText("buildings_level", state.LevelNumber.Value);
         else
             _level.SetText(state.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
         var building = state.IsUnderConstruction.Value;
@@ -99,13 +99,18 @@ public sealed class BuildingProductionIndicator : SceneBehaviour
 
     private void Refresh()
     {
-        if (_state?.ProductionLevel is not { } level)
+        if (_state is not ProductionBuildingState { ProductionLevel: { } level } production)
         {
             SceneObject.SetActive(_state?.IsBuilt == true);
             return;
         }
-        var stored = _state.Storage(_time.Ref.PredictServerDateTime());
+        var stored = production.CurrentCapacity(_time.Ref.PredictServerDateTime());
         _bar.SetupImmediately(level.ProductionCapacity > 0 ? (float)stored / level.ProductionCapacity : 0);
-        _amount.SetText("buildings_storage", stored, level.ProductionCapacity, $"<sprite name={_state.ResourceId}>");
+        _amount.SetText(
+            "buildings_storage",
+            stored,
+            level.ProductionCapacity,
+            $"<sprite name={production.ProductionResourceId}>"
+        );
     }
 }

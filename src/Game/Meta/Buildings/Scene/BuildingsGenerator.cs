@@ -19,7 +19,7 @@ public interface IBuildingsGenerator
 [InFirstScene]
 public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenerator
 {
-    private ManagerInstance<BuildingsStorageManager> _buildingsStorageManager;
+    private ManagerInstance<IBuildingsStorageManager> _buildingsStorageManager;
     private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
 
     [Transient]

@@ -21,7 +21,8 @@ public sealed class GraphicsProviderValidator
 
     public bool TryGetAnimalState(string? animalId, string? taskId, out AnimalState? animal)
     {
-        animal = string.IsNullOrEmpty(animalId) ? null : _animalsStorage.GetAnimalModel(animalId);
+        // An animal that the content lacks is no fault here: the provider falls back to another picture.
+        animal = string.IsNullOrEmpty(animalId) ? null : _animalsStorage.AnimalModels.GetValueOrDefault(animalId);
         return animal is not null;
     }
 

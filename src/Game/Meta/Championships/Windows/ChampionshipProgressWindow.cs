@@ -7,6 +7,9 @@ public sealed class ChampionshipProgressWindow : Window
     private ManagerInstance<WindowManager> _windowManager;
     private Text _trophyText = null!;
     private Localizer _positionText = null!;
+
+    // Below the podium, a place wears no ribbon, and its text stands alone.
+    private Localizer _plainPositionText = null!;
     private Image _trophy = null!;
     private Shape _leftShadow = null!;
     private Shape _rightShadow = null!;
@@ -26,6 +29,8 @@ public sealed class ChampionshipProgressWindow : Window
     {
         _trophyText.Content = $"{position}";
         _positionText.SetText("championship_progress_place", position);
+        _plainPositionText.SetText("championship_progress_place", position);
+        _plainPositionText.SetActive(position is < 1 or > 3);
         var look = Look.Of(position);
         _trophy.Sprite = look.Trophy;
         _leftShadow.Color = _rightShadow.Color = look.Shadow;
@@ -87,6 +92,7 @@ public sealed class ChampionshipProgressWindow : Window
                     )
                     .Size(600, 320),
                 Kit.Ribbon(Kit.Label(out _positionText)).As(out _ribbon).As(out _ribbonImage),
+                Kit.Label(out _plainPositionText).Hidden(),
                 Kit.Caption("championship_progress_tap")
             );
 }

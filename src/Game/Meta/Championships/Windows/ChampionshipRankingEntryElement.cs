@@ -83,7 +83,8 @@ public class ChampionshipRankingEntryElement
                         Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
                         .. trailing,
                     ])
-                    .Padding(8)
+                    // Room on the right for the list's scroll bar.
+                    .Padding(8, 8, 24, 8)
                     .Gap(16)
             )
             .Height(96);

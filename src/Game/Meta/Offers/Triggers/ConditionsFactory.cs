@@ -39,6 +39,7 @@ public static class ConditionFactoryMapping
         [TriggerConditionType.SKILL_TREE_TOKEN_RANGE] = new SkillTreeTokenRangeConditionFactory(),
         [TriggerConditionType.SKILL_TREE_NO_TOKEN_SPENDING] = new SkillTreeNoSpendingConditionFactory(),
         [TriggerConditionType.FORTUNE_WHEEL_SPINS_LEFT] = new FortuneWheelSpinsLeftConditionFactory(),
+        [TriggerConditionType.FORTUNE_WHEEL_NO_SPENDING] = new FortuneWheelNoSpendingConditionFactory(),
         [TriggerConditionType.SHOP_NO_SPENDING] = new ShopNoSpendingConditionFactory(),
         [TriggerConditionType.ALWAYS_TRUE] = new AlwaysTrueConditionFactory(),
         [TriggerConditionType.NEGATE_CONDITION] = new NegateConditionFactory(),
@@ -105,6 +106,9 @@ public sealed class SkillTreeNoSpendingConditionFactory()
 
 public sealed class FortuneWheelSpinsLeftConditionFactory()
     : ConditionFactory<FortuneWheelSpinsLeftTriggerConditionModel>(_ => new FortuneWheelSpinsLeftCondition());
+
+public sealed class FortuneWheelNoSpendingConditionFactory()
+    : ConditionFactory<FortuneWheelNoSpendingTriggerConditionModel>(_ => new FortuneWheelNoSpendingCondition());
 
 public sealed class ShopNoSpendingConditionFactory()
     : ConditionFactory<ShopNoSpendingTriggerConditionModel>(_ => new ShopNoSpendingCondition());

@@ -100,3 +100,31 @@ public sealed class FortuneWheelSpinsLeftCondition : ReadOnlyCondition
 
     public override string ToString() => Describe($"\n\tSpins left: {SpinsLeft} > 0");
 }
+
+/// <summary>
+/// Met unless the player paid for a spin during the last visit of the wheel: the free spins held on arrival cost
+/// nothing, and each spin beyond them does.
+/// </summary>
+public sealed class FortuneWheelNoSpendingCondition() : NoSpendingCondition(typeof(FortuneWheelWindow))
+{
+    private ManagerInstance<FortuneWheelManager> _fortuneWheelManager;
+    private IDisposable? _listener;
+    private long _spinsToMake;
+
+    protected override void SubscribeSpendingCheck()
+    {
+        if (_fortuneWheelManager.Ref.FortuneWheelState is not { } state)
+            return;
+        _spinsToMake = -state.FreeSpins;
+        _listener = state.SpinsMade.OnValueChanged.Subscribe(_ => CountSpin());
+    }
+
+    protected override void UnsubscribeSpendingCheck()
+    {
+        _listener?.Dispose();
+        _listener = null;
+    }
+
+    /// <summary>One more spin made while the wheel is open.</summary>
+    internal void CountSpin() => AnySpendingMade = ++_spinsToMake > 0;
+}

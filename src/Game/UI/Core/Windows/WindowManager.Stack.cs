@@ -30,7 +30,6 @@ public sealed partial class WindowManager
         window.PrepareTopBarSetting();
         _signals.Get<WindowPrefabInstantiateFinishedSignal>().Dispatch(window);
         SetSortLayer(window.SceneObject, window.SortLayer);
-        KeepAboveTheWindowsBelow(window);
 
         var covered = GetCurrentWindow();
         if (window.IsFullscreen)
@@ -47,24 +46,6 @@ public sealed partial class WindowManager
         OnCurrentWindowChanged?.Invoke(window);
         _signals.Get<WindowOpenSignal>().Dispatch(window);
         return window;
-    }
-
-    /// <summary>
-    /// A window of a lower layer that opens over a popup of a higher one would show beneath it, and the popup would look
-    /// open while it takes no input. Below the tutorial's layers, the newest window is drawn over all the others; one that
-    /// fills the screen hides them, and keeps its layer beneath the top bar.
-    /// </summary>
-    private void KeepAboveTheWindowsBelow(Window window)
-    {
-        if (window.IsFullscreen || window.SortLayer >= ESortLayer.Tutorial)
-            return;
-        var highest = _windowStack
-            .Where(open => open.SortLayer < ESortLayer.Tutorial)
-            .Select(open => open.Canvas.SortingOrder)
-            .DefaultIfEmpty(int.MinValue)
-            .Max();
-        if (window.Canvas.SortingOrder <= highest)
-            window.Canvas.SortingOrder = highest + 1;
     }
 
     /// <summary>Pushes a new window in place of one of that kind that is open.</summary>

@@ -14,13 +14,26 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
     public AudioClip? Sound { get; set; }
     public bool Moves { get; set; } = true;
 
+    /// <summary>For a control that still takes taps while it is off, to say why: it looks off all the same.</summary>
+    [field: Transient]
+    public bool LooksOff
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Get<Selectable>() is { } control)
+                Show(control.State, instantly: true);
+        }
+    }
+
     public void Show(ControlState state, bool instantly)
     {
         if (Face.GetInChildren<Graphic>() is { } graphic)
             Light(graphic, state);
 
         // A group that locks a whole window for a moment should not turn it grey.
-        var isOff = state == ControlState.Disabled && Get<Selectable>() is { Interactable: false };
+        var isOff = LooksOff || state == ControlState.Disabled && Get<Selectable>() is { Interactable: false };
         if (isOff || Face.Get<HsvFilter>() is not null)
         {
             var filter = Face.GetOrAdd<HsvFilter>();
@@ -41,7 +54,7 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
     public void OnClick(PointerEvent pointer)
     {
         if (pointer.IsPrimary && Sound is not null)
-            Mixer.Play(Get<Selectable>() is { IsInteractable: false } ? Sounds.Denied : Sound);
+            Mixer.Play(LooksOff || Get<Selectable>() is { IsInteractable: false } ? Sounds.Denied : Sound);
     }
 
     private void Light(Graphic graphic, ControlState state)

@@ -9,7 +9,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingCard")]
 public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupable<BuildingState>
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private ManagerInstance<TimeRepository> _time;
     private ManagerInstance<BuildingsWorkshopManager> _workshop;
 
@@ -41,10 +41,11 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     {
         _building = building;
         SceneObject.Name = building.Id;
-        _picture.AssetBundleEntry = building.NextLevel?.BottomSlotButtonImage ?? building.Level?.BottomSlotButtonImage;
+        _picture.AssetBundleEntry =
+            building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
         _picture.Image.Greyscale = !building.IsBuilt;
-        _name.Id = building.NameId;
-        _description.Id = building.DescriptionId;
+        _name.Id = building.NameKey;
+        _description.Id = building.DescriptionKey;
         _upgradeButton.SetListener(() => UpgradePressed?.Invoke(building));
         _speedUpButton.SetListener(() => SpeedUpPressed?.Invoke(building));
         _collectButton.SetListener(() => CollectPressed?.Invoke(building));
@@ -60,21 +61,21 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             return;
         var now = _time.Ref.PredictServerDateTime();
         if (building.IsBuilt)
-            _level.SetText("buildings_level", building.CurrentLevel.Value);
+            _level.SetText("buildings_level", building.LevelNumber.Value);
         else
             _level.SetText("buildings_not_built");
 
-        var production = building.ProductionLevel;
-        _storage.SceneObject.SetActive(production is not null);
-        if (production is not null)
+        var production = building as ProductionBuildingState;
+        _storage.SceneObject.SetActive(production?.ProductionLevel is not null);
+        if (production?.ProductionLevel is { } level)
             _storage.SetText(
                 "buildings_storage",
-                building.Storage(now),
-                production.ProductionCapacity,
-                $"<sprite name={building.ResourceId}>"
+                production.CurrentCapacity(now),
+                level.ProductionCapacity,
+                $"<sprite name={production.ProductionResourceId}>"
             );
-        _collectButton.SceneObject.SetActive(production is not null);
-        _collectButton.SetInteractable(building.Storage(now) > 0);
+        _collectButton.SceneObject.SetActive(production?.ProductionLevel is not null);
+        _collectButton.SetInteractable(production?.CanCollect(now) == true);
 
         _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
         ShowWorkshop(building);

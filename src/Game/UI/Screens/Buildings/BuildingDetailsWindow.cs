@@ -9,10 +9,10 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingDetailsWindow")]
 public sealed class BuildingDetailsWindow : ClosablePopup
 {
-    private ManagerInstance<BuildingsStorageManager> _storage;
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsProductionManager> _production;
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingsResearchManager> _research;
     private ManagerInstance<BuildingsGenerator> _generator;
 
     private SceneObject _leftPanel = null!;
@@ -108,13 +108,13 @@ public sealed class BuildingDetailsWindow : ClosablePopup
 
     private void SpeedUp(BuildingState building)
     {
-        _upgrades.Ref.TrySkip(building);
+        _upgrades.Ref.TryToSpeedUpUpgrade(building);
         Refresh();
     }
 
     private void Collect(BuildingState building)
     {
-        _production.Ref.TryClaim([building]);
+        _production.Ref.TryCollectResources([building]);
         Refresh();
     }
 

@@ -15,7 +15,7 @@ public sealed class BuildingShortcutButton : SceneBehaviour, ISetupable<Building
     {
         _state = building;
         SceneObject.Name = $"{building.Id}Shortcut";
-        _button.SetMainText(building.NameId);
+        _button.SetMainText(building.NameKey);
         _button.SetListener(OnButtonClicked);
     }
 

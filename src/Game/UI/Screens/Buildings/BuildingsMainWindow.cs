@@ -9,11 +9,11 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingsMainWindow")]
 public sealed class BuildingsMainWindow : Window
 {
-    private ManagerInstance<BuildingsStorageManager> _storage;
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingsStorageManager> _storage;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingsProductionManager> _production;
     private ManagerInstance<IBuildingsNotificationManager> _notifications;
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsResearchManager> _research;
     private ManagerInstance<BuildingsGenerator> _generator;
     private ManagerInstance<TimeRepository> _time;
     private DIInstance<IWallet> _wallet;
@@ -100,8 +100,8 @@ public sealed class BuildingsMainWindow : Window
     {
         _power.SetText("buildings_power", _storage.Ref.TotalPower);
         var resources = _storage
-            .Ref.Buildings.Select(building => building.ResourceId)
-            .Where(id => id.Length > 0)
+            .Ref.Buildings.OfType<ProductionBuildingState>()
+            .Select(building => building.ProductionResourceId)
             .Distinct()
             .Select(id => $"<sprite name={id}> {_wallet.Ref.GetBalance(id).Value}");
         _resources.SetTextDontTranslate(string.Join("    ", resources));

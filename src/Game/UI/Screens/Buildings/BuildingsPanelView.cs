@@ -28,7 +28,7 @@ public sealed class BuildingsPanelView : SceneBehaviour
 [Spawnable("Gui/Buildings/BuildingSlotView")]
 public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private ManagerInstance<BuildingsGenerator> _generator;
 
     private AssetBundleImage _buildingImage = null!;
@@ -47,8 +47,8 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
         _state = building;
         SceneObject.Name = $"{building.Id}Slot";
         _buildingImage.AssetBundleEntry =
-            building.Level?.BottomSlotButtonImage ?? building.NextLevel?.BottomSlotButtonImage;
-        _descriptionText.Id = building.NameId;
+            building.CurrentLevel?.BottomSlotButtonImage ?? building.NextLevel?.BottomSlotButtonImage;
+        _descriptionText.Id = building.NameKey;
         _openDetailsButton.SetListener(OnDetailsClicked);
         Refresh();
     }
@@ -64,7 +64,7 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
         _buildTag.SetActive(buyable);
         _upgradeIndicator.SetActive(building.IsBuilt && block == UpgradeBlock.None);
         if (building.IsBuilt)
-            _levelText.SetText("buildings_level", building.CurrentLevel.Value);
+            _levelText.SetText("buildings_level", building.LevelNumber.Value);
         else
             _levelText.SetText(building.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
     }

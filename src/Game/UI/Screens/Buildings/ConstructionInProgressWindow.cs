@@ -6,8 +6,8 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/ConstructionInProgressWindow")]
 public sealed class ConstructionInProgressWindow : ClosablePopup
 {
-    private ManagerInstance<BuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    private ManagerInstance<IBuildingsProductionManager> _production;
 
     private AssetBundleImage _image = null!;
     private Localizer _name = null!;
@@ -20,13 +20,14 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
     public void Setup(BuildingState building)
     {
         _building = building;
-        _image.AssetBundleEntry = building.NextLevel?.BottomSlotButtonImage ?? building.Level?.BottomSlotButtonImage;
-        _name.SetText("buildings_in_progress", Lockit.Get(building.NameId));
+        _image.AssetBundleEntry =
+            building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
+        _name.SetText("buildings_in_progress", Lockit.Get(building.NameKey));
         _upgradeTimer.TimeSyncMode = TimeSyncMode.ServerTime;
         _upgradeTimer.DateTime = building.ConstructionEndsAt;
         _speedUpButton.SetListener(() =>
         {
-            if (_upgrades.Ref.TrySkip(building))
+            if (_upgrades.Ref.TryToSpeedUpUpgrade(building))
                 CloseWindow();
         });
         _production.Ref.SecondPassed += Refresh;

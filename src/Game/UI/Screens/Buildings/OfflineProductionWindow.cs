@@ -6,7 +6,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/OfflineProductionWindow")]
 public sealed class OfflineProductionWindow : ClosablePopup
 {
-    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingsProductionManager> _production;
 
     private Localizer _hours = null!;
     private Localizer _amounts = null!;

@@ -14,6 +14,7 @@ public sealed partial class DuelSummaryWindow
     private Localizer _titleText = null!;
     private AssetBundleImage _boosterReward = null!;
     private SceneObject _boosterRewardParent = null!;
+    private SceneObject _slotsFull = null!;
     private Button _boosterButton = null!;
     private AmountDisplayer _scAmount = null!;
     private AmountDisplayer _trophyAmount = null!;
@@ -62,8 +63,12 @@ public sealed partial class DuelSummaryWindow
                         Reward(Art.Trophy, out _trophyAmount, "Trophies"),
                         Reward(Art.Shell, out _shellsAmount, "Shells"),
                         Reward(Art.Shell, out _shellsClubAmount, "ClubShells").As(out _shellsClubReward).Hidden(),
-                        Kit.Clickable(out _boosterButton, Kit.Picture(out _boosterReward, 128))
-                            .Named("Booster")
+                        Kit.Column(
+                                Kit.Clickable(out _boosterButton, Kit.Picture(out _boosterReward, 128))
+                                    .Named("Booster"),
+                                Kit.Caption("duel_summary_slots_full").Named("SlotsFull").As(out _slotsFull).Hidden()
+                            )
+                            .Gap(8)
                             .As(out _boosterRewardParent)
                             .Hidden()
                     )

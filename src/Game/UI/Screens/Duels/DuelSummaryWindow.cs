@@ -49,6 +49,7 @@ public sealed partial class DuelSummaryWindow : Window
         _animator.SetBool(Victory, reply.Result == DuelResult.Win);
         _animator.SetBool(Defeat, reply.Result == DuelResult.Loss);
         _animator.SetBool(PacksFull, reply.HangingBooster != "");
+        _slotsFull.SetActive(reply.HangingBooster != "");
 
         _scAmount.SetValue(reply.ScReward);
         _trophyAmount.SetValue(reply.TrophiesDelta);

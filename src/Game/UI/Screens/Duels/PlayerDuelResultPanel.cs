@@ -12,6 +12,7 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<SpriteManager> _spriteManager;
     private DIInstance<IWeaponProvider> _weaponProvider;
+    private Service<WeaponsFactory> _weaponsFactory;
     private PinBadge _pinBadge = null!;
     private PlayerInfo _playerInfo = null!;
     private Shape _rarityFrameLeft = null!;
@@ -86,13 +87,28 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
         var parts = side.Weapons.Values.OfType<PartsBasedWeaponInfo>().ToList();
         if (parts.Count == 0)
         {
-            thumbnail.Setup(side.Weapons.GetValueOrDefault(assigned.Id) ?? assigned);
+            thumbnail.Setup(
+                side.Weapons.GetValueOrDefault(assigned.Id) ?? new CardBasedWeaponInfo(GetBasicWeaponState(assigned))
+            );
             return;
         }
         thumbnail.Setup(
-            parts.FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category) ?? assigned
+            (WeaponInfo?)parts.FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category)
+                ?? (
+                    assigned is PartsBasedWeaponInfo local
+                        ? new PartsBasedWeaponInfo(
+                            local.ContentModel,
+                            GetBasicWeaponState(local),
+                            new() { WeaponId = local.Id, Level = 0 }
+                        )
+                        : new CardBasedWeaponInfo(GetBasicWeaponState(assigned))
+                )
         );
     }
+
+    // The local player's own levels are no business of the opponent's card: the same gun, as it comes.
+    private WeaponState GetBasicWeaponState(WeaponInfo assigned) =>
+        _weaponsFactory.Ref.CreateWeaponState(assigned.State.Gun, assigned.Id, null);
 
     private Node Template() =>
         Kit.Panel(

@@ -109,6 +109,10 @@ public sealed partial class MainWindow
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowTopBar),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
                 BottomEdge().Dock(Edge.Bottom),
+                // Debug builds only: above the bottom row, where the screen has room at any width.
+                Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
+                    .With<Debug.Tools.ShowSettingsButton>()
+                    .Anchor(Alignment.BottomLeft, Theme.Margin, 200),
                 TopEdge().As(out _topBar).Dock(Edge.Top)
             )
             .With(FtueArrowContainer)
@@ -133,8 +137,6 @@ public sealed partial class MainWindow
                         Node.Of(out _softCurrency).Named("Coins"),
                         Node.Of(out _hardCurrency).Named("Gems"),
                         Kit.Widget(out _communicationWindowButton),
-                        Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
-                            .With<Debug.Tools.ShowSettingsButton>(),
                         Kit.IconButton(Icons.Settings, out _optionButton, 68, Theme.Panel)
                             .Hint("main_screen_settings")
                             .Corner(Node.Of(out _viralityIndicator))

@@ -24,7 +24,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private AmountDisplayer _eloAmount = null!;
     private AssetBundleImage _duelRank = null!;
     private AssetBundleImage _clanEmblem = null!;
-    private Text _clubName = null!;
+    private Text? _clubName;
     private Button? _profilePanelButton;
     private ManagerInstance<ClubsManager> _clubsManager;
     private Shape _activity = null!;
@@ -53,7 +53,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         }
     }
 
-    /// <summary>A line of a ranking, which takes the rest of its row.</summary>
+    /// <summary>A line of a ranking, which takes the rest of its row. Its club shows by the emblem alone, for room.</summary>
     public static Node Row(out PlayerInfo card)
     {
         card = new();
@@ -68,7 +68,11 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     public static Node Card(out PlayerInfo card, float portrait = 200)
     {
         card = new();
-        return Kit.Column(card.Portrait(portrait), Kit.Title(out card._playerName), Kit.Row(card.Details()))
+        return Kit.Column(
+                card.Portrait(portrait),
+                Kit.Title(out card._playerName),
+                Kit.Row(card.Details(), card.ClubName()).Gap(8)
+            )
             .Gap(12)
             .With(card);
     }
@@ -112,8 +116,8 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         _duelRank.Set(rank?.Icon);
 
         var showsClub = ShowClub && info.InClub;
-        _clubName.SetActive(showsClub);
-        _clubName.Content = Markup.Literal(info.ClubName.Value);
+        _clubName?.SetActive(showsClub);
+        _clubName?.Content = Markup.Literal(info.ClubName.Value);
         _clanEmblem.Set(
             showsClub
                 ? ContentModel
@@ -159,11 +163,11 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private Node Details() =>
         Kit.Line(
                 Kit.Icon(Icons.Flag, 24, Theme.Dim),
-                Kit.Caption(out _country),
+                Kit.Caption(out _country).OneLine(),
                 Kit.Line(
                         Kit.Picture(out _powerRankIcon, 32),
                         Kit.Icon(Icons.Power, 24, Theme.Gold),
-                        Kit.Caption(out _powerScoreAmount)
+                        Kit.Caption(out _powerScoreAmount).OneLine()
                     )
                     .Gap(4)
                     .Named("PlayerPowerScore")
@@ -171,10 +175,11 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                     .Hidden(),
                 Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
                 Kit.Picture(out _duelRank, 32).Named("DuelRank").Hidden(),
-                Kit.Picture(out _clanEmblem, 32).Hidden(),
-                Kit.Caption(out _clubName).Hidden()
+                Kit.Picture(out _clanEmblem, 32).Hidden()
             )
             .Gap(8);
+
+    private Node ClubName() => Kit.Caption(out _clubName).OneLine(cut: true).Hidden();
 }
 
 /// <summary>Writes a level into the label on its object.</summary>

@@ -11,8 +11,8 @@ public sealed partial class ResearchBuildingTreeView : Window
 {
     private const float RightBaseOffset = 40;
 
-    private ManagerInstance<BuildingsResearchManager> _research;
-    private ManagerInstance<BuildingsProductionManager> _production;
+    private ManagerInstance<IBuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsProductionManager> _production;
 
     [Transient]
     private readonly List<ResearchTreeNode> _spawnedNodes = [];
@@ -39,7 +39,7 @@ public sealed partial class ResearchBuildingTreeView : Window
     public void Setup(BuildingState lab)
     {
         _lab = lab;
-        BuildingNameText.Id = lab.NameId;
+        BuildingNameText.Id = lab.NameKey;
         DetailsLeft.AssetBundleEntry = BuildingsArt.ResearchLabBackground;
         DetailsRight.AssetBundleEntry = BuildingsArt.ResearchLabBackground;
         _research.Ref.Changed += Refresh;

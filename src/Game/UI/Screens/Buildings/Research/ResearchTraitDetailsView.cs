@@ -6,7 +6,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTraitDetailsView")]
 public sealed class ResearchTraitDetailsView : ClosablePopup
 {
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsResearchManager> _research;
 
     private Localizer ResearchTraitNameText = null!;
     private Localizer ResearchTraitDescriptionText = null!;

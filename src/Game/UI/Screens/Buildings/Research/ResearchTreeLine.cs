@@ -8,7 +8,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTreeLine")]
 public sealed class ResearchTreeLine : SceneBehaviour
 {
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsResearchManager> _research;
 
     private PolyLine _lineGenerator = null!;
 

@@ -7,7 +7,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTreeNode")]
 public sealed class ResearchTreeNode : SceneBehaviour
 {
-    private ManagerInstance<BuildingsResearchManager> _research;
+    private ManagerInstance<IBuildingsResearchManager> _research;
 
     private AssetBundleImage TraitIcon = null!;
     private Text LevelText = null!;
