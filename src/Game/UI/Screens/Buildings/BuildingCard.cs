@@ -67,7 +67,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         if (building.IsBuilt)
             _level.SetText("buildings_level", building.LevelNumber.Value);
         else
-            _level.SetText("buildings_not_built");
+            _level.SetText(building.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
 
         var production = building as ProductionBuildingState;
         _storage.SceneObject.SetActive(production?.ProductionLevel is not null);
