@@ -121,27 +121,35 @@ internal static class MemoryBench
             for (var i = 0; i < 20 && !MainScreenCommands.TakesClicks; i++)
             {
                 driver.Wait(1);
-                // Only the window in front, so that nothing behind it is claimed or opened; Escape on the main screen
-                // would send the game to the background.
-                var front = Game.Get<WindowManager>().GetCurrentWindow();
-                if (front is null or MainWindow)
+                // Nothing of the main screen itself is claimed or opened; Escape there would send the game to the
+                // background.
+                var windows = Game.Get<WindowManager>();
+                if (windows.Windows.All(window => window is MainWindow))
                     continue;
-                var target = Dismissals
-                    .Select(button => $"{front.SceneObject.Name}/{button}")
-                    .FirstOrDefault(target => driver.Find(target) is { ActiveInHierarchy: true });
+                var target = Dismissals.FirstOrDefault(button =>
+                    driver.Find(button) is { ActiveInHierarchy: true } found && !IsOnTheMainScreen(found)
+                );
                 try
                 {
-                    if (target is null)
-                        driver.Key("escape");
-                    else
+                    if (target is not null)
                         driver.Click(target);
+                    else if (windows.GetCurrentWindow() is not MainWindow)
+                        driver.Key("escape");
                 }
-                catch (DriverException)
+                catch (DriverException) when (windows.GetCurrentWindow() is not MainWindow)
                 {
                     driver.Key("escape");
                 }
             }
             driver.ReturnToMainScreen();
+        }
+
+        static bool IsOnTheMainScreen(SceneObject found)
+        {
+            for (var part = found; part is not null; part = part.Parent)
+                if (part.Get<MainWindow>() is not null)
+                    return true;
+            return false;
         }
 
         static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
