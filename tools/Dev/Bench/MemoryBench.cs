@@ -15,7 +15,7 @@ internal static class MemoryBench
     private const int HuntsADay = 4;
 
     // What a week brings up on the main screen by itself: ends of seasons, events and challenges, and their rewards.
-    private static readonly string[] Dismissals = ["ClaimButton", "GotItButton", "SkipSeasonEnd"];
+    private static readonly string[] Dismissals = ["RewardPopupWindow/ClaimButton", "GotItButton", "SkipSeasonEnd"];
     private const double Megabyte = 1 << 20;
 
     // Drawing every frame would take a quarter of an hour, and needs no more memory than this.
@@ -121,14 +121,11 @@ internal static class MemoryBench
             for (var i = 0; i < 20 && !MainScreenCommands.TakesClicks; i++)
             {
                 driver.Wait(1);
-                // Nothing of the main screen itself is claimed or opened; Escape there would send the game to the
-                // background.
+                // Escape on the main screen would send the game to the background.
                 var windows = Game.Get<WindowManager>();
                 if (windows.Windows.All(window => window is MainWindow))
                     continue;
-                var target = Dismissals.FirstOrDefault(button =>
-                    driver.Find(button) is { ActiveInHierarchy: true } found && !IsOnTheMainScreen(found)
-                );
+                var target = Dismissals.FirstOrDefault(driver.Sees);
                 try
                 {
                     if (target is not null)
@@ -142,14 +139,6 @@ internal static class MemoryBench
                 }
             }
             driver.ReturnToMainScreen();
-        }
-
-        static bool IsOnTheMainScreen(SceneObject found)
-        {
-            for (var part = found; part is not null; part = part.Parent)
-                if (part.Get<MainWindow>() is not null)
-                    return true;
-            return false;
         }
 
         static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
