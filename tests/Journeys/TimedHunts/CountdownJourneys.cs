@@ -69,6 +69,26 @@ public sealed class CountdownJourneys : Journey
     }
 
     [Fact]
+    public void ATurnThatOpensWhileThePlayerIsOnTheMainScreenShowsInTheStripAndTheHub()
+    {
+        // Alone, so that the strip has room for it; half an hour into the pause between two turns of the sprint.
+        UseContent(content => content.Events.Clear());
+        Options = Options with { StartTime = new DateTimeOffset(2030, 6, 4, 9, 30, 0, TimeSpan.Zero) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.CloseQueuedPopups();
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        Assert.Null(Get<CountdownModeEventsManager>().GetEventState(Sprint));
+
+        Driver.Idle(TimeSpan.FromMinutes(31));
+        Driver.WaitUntil(() => Driver.Sees($"StripEvent_{Sprint}"), 30);
+        Assert.True(Get<CountdownModeEventsManager>().GetEventState(Sprint)!.SecondsUntilEnd > 0);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("Scroll", Sprint);
+        Assert.True(Driver.Sees(Sprint));
+    }
+
+    [Fact]
     public void SecondsThatCrossAThresholdPayItsRewardOnceAndItStaysClaimed()
     {
         Start(c =>
