@@ -42,8 +42,13 @@ public sealed class TolerantReadingTests
     }
 
     [Fact]
-    public void AKindFollowsItsKeyEvenWhenItsRecordSaysOtherwise() =>
+    public void AKindFollowsItsKeyEvenWhenItsRecordSaysOtherwise()
+    {
         Assert.Equal(TraitType.ANIMAL_CATEGORY_WEIGHT, Unpack<TraitModel>("[12,[3]]").Type);
+        // An always-true condition whose record claims a duel loss is built as the one that it is.
+        var condition = Unpack<TriggerConditionModel>("[12,[5]]");
+        Assert.Equal(TriggerConditionType.ALWAYS_TRUE, Assert.IsType<AlwaysTrueTriggerConditionModel>(condition).Type);
+    }
 
     [Fact]
     public void AbsentValuesAreEmptyUnlessDeclaredNullable()

@@ -10,6 +10,7 @@ internal sealed class EventTexts : ITextSource
         {
             { "events_title", "Events", "Events" },
             { "events_hub_ended", "Ended", "Beendet" },
+            { "event_hub_top_bar_text", "Running: {0}", "Laufend: {0}" },
             {
                 "events_hub_empty",
                 "No event is running. Come back soon!",

@@ -139,6 +139,20 @@ public sealed class BuildingsJourneys : Journey
     }
 
     [Fact]
+    public void AMissingRequirementLeadsToTheBuildingThatMustRiseFirst()
+    {
+        Start();
+        Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lab);
+        Driver.Expect("Needs Lodge at level 1");
+        Assert.True(Driver.Sees("lodgeRequirement/CrossMark"));
+        Driver.Click("lodgeRequirement");
+        Driver.WaitFor("lodge/UpgradeButton");
+        Assert.False(Driver.Sees("lab/UpgradeButton"));
+        Assert.Empty(Requests<StartBuildingUpgradeRequest>());
+    }
+
+    [Fact]
     public void TheBasePansWithADragAndATapOpensABuilding()
     {
         Start(save =>

@@ -30,13 +30,7 @@ public sealed class DuelJourneys : Journey
         var coins = Coins;
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
-
-        HuntTheCurrentLure();
-        Driver.Click("SwapLures");
-        Driver.WaitUntil(() =>
-            Get<Meta.Lures.LuresManager>().CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id
-        );
-        HuntTheCurrentLure();
+        HuntBothAnimals(duel);
 
         var summary = Driver.WaitWindow<DuelSummaryWindow>(300);
         var claim = duel.DuelResultInfo.Value!;
@@ -75,6 +69,36 @@ public sealed class DuelJourneys : Journey
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
         Windows.GetWindow<ClubsWindow>()?.SceneObject.GetAllInChildren<ClubsWallDuelElement>() ?? [];
+
+    [Fact]
+    public void AWinWithFullSlotsSaysSoAndReturnsToTheLobbyWithNoFlight()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            for (var id = 1; id <= DuelPayouts.BoosterSlots; id++)
+                boosters.Held.Add(
+                    new()
+                    {
+                        Id = ++boosters.LastId,
+                        DuelBoosterId = "duel_booster_wooden",
+                        BoosterId = "wooden",
+                    }
+                );
+        });
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        HuntBothAnimals(duel);
+
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal("wooden", duel.DuelResultInfo.Value!.HangingBooster);
+        Driver.Expect("Your booster slots are full");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.WaitGone("AnimateBetweenWindowsWindow");
+        Assert.Equal(DuelPayouts.BoosterSlots, Get<RewardManager>().DuelBoosterModels.Count);
+        Assert.NotEqual("", ReadSave(c => c.Save<DuelBoosterSave>().Hanging));
+    }
 
     [Fact]
     public void ADuelLeftUnhuntedIsLostToTheBotsHunts()
@@ -152,11 +176,16 @@ public sealed class DuelJourneys : Journey
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         var end = duel.DuelEndTime;
+        HuntTheCurrentLure();
+        var score = duel.PlayerState.PickedAnimalScore.Value;
+        Assert.True(score > 0);
 
         Restart();
         var window = Driver.WaitWindow<DuelWindow>();
         // The restart itself takes time on a loaded machine; the end must be the same moment, not a fresh 150 s.
         Assert.Equal(end, Duels.CurrentDuel!.DuelEndTime, TimeSpan.FromSeconds(3));
+        Assert.Equal(score, Duels.CurrentDuel.PlayerState.PickedAnimalScore.Value);
+        Driver.Expect($"{score:N0}");
 
         Restart(after: TimeSpan.FromMinutes(5));
         Driver.WaitWindow<DuelSummaryWindow>();
@@ -184,6 +213,17 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);
         Driver.WaitWindow<DuelWindow>();
         return duel;
+    }
+
+    /// <summary>Hunts the own pick, swaps, and hunts the bot's: a new player's duel is then all but won.</summary>
+    private void HuntBothAnimals(DuelState duel)
+    {
+        HuntTheCurrentLure();
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() =>
+            Get<Meta.Lures.LuresManager>().CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id
+        );
+        HuntTheCurrentLure();
     }
 
     private void HuntTheCurrentLure()

@@ -135,3 +135,20 @@ public sealed class DebugTests : RulesTest
         Assert.Equal(start + TimeSpan.FromHours(2), Run(c => c.Now), TimeSpan.FromSeconds(1));
     }
 }
+
+public sealed class DebugGateTests : ServerTest
+{
+    [Theory]
+    [InlineData(typeof(SetPreyRequest))]
+    [InlineData(typeof(TriggerActivityRequest))]
+    [InlineData(typeof(GibMoneyRequest))]
+    [InlineData(typeof(SetTimeMultiplierRequest))]
+    public void AServerWithoutDebugRefusesTheCheatsAndChangesNothing(Type cheat)
+    {
+        Options = Options with { Debug = false };
+        var player = LogIn();
+        var refusal = player.Ask<ServerError>((Google.Protobuf.IMessage)Activator.CreateInstance(cheat)!);
+        Assert.Contains("--debug", refusal.Error);
+        Assert.Null(player.Edit(c => c.Save<HuntSave>().Forced));
+    }
+}

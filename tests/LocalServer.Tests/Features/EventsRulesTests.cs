@@ -274,7 +274,82 @@ public sealed class EventsRulesTests : RulesTest
             },
             { Mission(MissionTaskCondition.ANY), new MissionLevelPlayed("m_1", MissionTaskCondition.UNLOCK), null },
             { Mission(MissionTaskCondition.UNLOCK), new MissionLevelPlayed("m_1", MissionTaskCondition.UNLOCK), 3 },
+            {
+                new LureUpgradeTaskModel { Animal = "deer" },
+                new LureUpgraded("deer", 2),
+                3
+            },
+            {
+                new LureUpgradeTaskModel { Location = "marsh" },
+                new LureUpgraded("deer", 2),
+                null
+            },
+            {
+                new LureUpgradeTaskModel { RarityCondition = AnimalRarityCondition.COMMON },
+                new LureUpgraded("deer", 2),
+                3
+            },
+            {
+                new LureUpgradeTaskModel { RarityCondition = AnimalRarityCondition.RARE },
+                new LureUpgraded("deer", 2),
+                null
+            },
+            {
+                new WeaponUpgradeTaskModel { GunId = "g", Level = 3 },
+                new WeaponUpgraded("g", 3),
+                3
+            },
+            {
+                new WeaponUpgradeTaskModel { GunId = "g", Level = 3 },
+                new WeaponUpgraded("g", 2),
+                null
+            },
+            {
+                new WeaponUpgradeTaskModel { Level = 3 },
+                new WeaponUpgraded("h", 4),
+                3
+            },
+            {
+                new LureGetTaskModel { Location = "meadow" },
+                new PackCredited(Cards(("deer", 2), ("fox", 1))),
+                5
+            },
+            {
+                new LureGetTaskModel { Animal = "fox" },
+                new PackCredited(Cards(("deer", 2))),
+                null
+            },
+            // An upgrade is no card obtained, nor the reverse.
+            { new LureUpgradeTaskModel(), new PackCredited(Cards(("deer", 2))), null },
+            { new LureGetTaskModel(), new LureUpgraded("deer", 2), null },
+            {
+                new WeaponGetTaskModel { GunId = "g" },
+                new PackCredited(Guns("g", "h")),
+                3
+            },
+            {
+                new WeaponGetTaskModel { GunId = "g" },
+                new PackCredited(Guns("h")),
+                null
+            },
+            {
+                new CollectTrophyTaskModel { Trophy = "t", Level = 2 },
+                new TrophyCrafted("t", 2),
+                3
+            },
+            {
+                new CollectTrophyTaskModel { Trophy = "t", Level = 2 },
+                new TrophyCrafted("t", 1),
+                null
+            },
+            { new CollectTrophyTaskModel(), new TrophyCrafted("u", 1), 3 },
         };
+
+    private static GrantedItemPackInfo Cards(params (string Animal, int Amount)[] cards) =>
+        new() { Cards = { cards.Select(card => new CardInfo { PreyId = card.Animal, Amount = card.Amount }) } };
+
+    private static GrantedItemPackInfo Guns(params string[] guns) =>
+        new() { GunCards = { guns.Select(gun => new GunCardInfo { GunId = gun, Level = 1 }) } };
 
     private static BoardGameDiceRollTaskModel Doubles =>
         new()
@@ -297,17 +372,22 @@ public sealed class EventsRulesTests : RulesTest
     public void EachDeedCountsForTheTasksWhoseConditionsItMeets(EventTaskModel task, object deed, long? expected) =>
         Assert.Equal(
             expected,
-            deed switch
-            {
-                SkillTreeTraitChanged skill => EventTaskCounting.AfterSkillTreeTrait(task, 2, skill),
-                GunTraitChanged trait => EventTaskCounting.AfterGunTrait(task, 2, trait),
-                OfferPurchased offer => EventTaskCounting.AfterOfferPurchase(task, 2, offer),
-                PackCredited credited => EventTaskCounting.AfterCredit(task, 2, credited.Items),
-                DiceRolled roll => EventTaskCounting.AfterDiceRoll(task, 2, roll),
-                ContractCompleted contract => EventTaskCounting.AfterContract(task, 2, contract),
-                MissionLevelPlayed played => EventTaskCounting.AfterMissionLevel(task, 2, played),
-                _ => throw new ArgumentException(deed.ToString()),
-            }
+            Run(c =>
+                deed switch
+                {
+                    SkillTreeTraitChanged skill => EventTaskCounting.AfterSkillTreeTrait(task, 2, skill),
+                    GunTraitChanged trait => EventTaskCounting.AfterGunTrait(task, 2, trait),
+                    OfferPurchased offer => EventTaskCounting.AfterOfferPurchase(task, 2, offer),
+                    PackCredited credited => EventTaskCounting.AfterCredit(c, task, 2, credited.Items),
+                    DiceRolled roll => EventTaskCounting.AfterDiceRoll(task, 2, roll),
+                    ContractCompleted contract => EventTaskCounting.AfterContract(task, 2, contract),
+                    MissionLevelPlayed played => EventTaskCounting.AfterMissionLevel(task, 2, played),
+                    LureUpgraded upgrade => EventTaskCounting.AfterLureUpgrade(c, task, 2, upgrade),
+                    WeaponUpgraded upgrade => EventTaskCounting.AfterWeaponUpgrade(task, 2, upgrade),
+                    TrophyCrafted trophy => EventTaskCounting.AfterTrophyCraft(task, 2, trophy),
+                    _ => throw new ArgumentException(deed.ToString()),
+                }
+            )
         );
 
     // Hunts of a variant count for its tasks, and a best score keeps the higher; a plain hunt counts for none.

@@ -76,5 +76,7 @@ internal static class CheatsGallery
         // The tools lie beneath the panel; those that do not close it are seen once it is closed.
         if (stage.Driver.SeesText("F12 or Esc closes"))
             stage.Driver.Key("F12");
+        // Away from the game beneath, whose controls would answer the pointer's hover.
+        stage.Driver.MoveTo(Vector2.Zero);
     }
 }

@@ -3,6 +3,8 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rankings;
 
@@ -83,6 +85,26 @@ internal static class DuelsGallery
     [Gallery(typeof(DuelSummaryWindow))]
     private static void Conceded(Stage stage) =>
         Summary(stage, DuelResult.Loss, stage.Get<PlayerManager>().State.PlayerPublicInfoState.PlayerId);
+
+    [Gallery(typeof(ClubsWallDuelElement), Fresh = true)]
+    private static void SharedWithTheClub(Stage stage)
+    {
+        stage.EditPlayer(c =>
+            c.Post(
+                c.Enrol("Birch Hollow", 2),
+                c.PlayerId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.DuelNotice,
+                entry =>
+                {
+                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
+                }
+            )
+        );
+        stage.Push<ClubsWindow>().Setup();
+        stage.Driver.Click("CHAT");
+        stage.Driver.Wait(1);
+    }
 
     [Gallery(typeof(DuelSeasonEndedWindow))]
     private static void SeasonEnded(Stage stage)

@@ -53,6 +53,16 @@ internal static class MiniGamesGallery
         stage.Driver.WaitWindow<LotteryRewardsWindow>();
     }
 
+    // The Sunday after the week's lottery has closed and been drawn.
+    [Gallery(typeof(LotteryWindow), StartsAt = "2030-06-09T10:00:00Z")]
+    private static void LotteryResults(Stage stage)
+    {
+        PlayerPrefsUtils.SetBool("lottery_tutorial_displayed", true);
+        stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
+        stage.Push<LotteryWindow>().Setup();
+        stage.Driver.Expect("Results");
+    }
+
     [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]
     private static void LotteryAnnouncements(Stage stage)
     {

@@ -15,4 +15,10 @@ public sealed class GalleryAttribute(params Type[] windows) : Attribute
 
     /// <summary>The entry's game is a debug build, past its server selector. Such an entry gets a game of its own.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>
+    /// Where the entry's clock begins, as an ISO date and time, for a screen that only a later day shows. Such an entry
+    /// gets a game of its own.
+    /// </summary>
+    public string? StartsAt { get; init; }
 }

@@ -21,33 +21,33 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         foreach (var entry in GalleryEntry.All.Where(entry => entry.Matches(filter)))
         {
             _entry = entry.Name;
-            var alone = entry.Marks.Fresh || entry.Marks.Debug || entry.Marks.On.Length > 0;
+            var alone =
+                entry.Marks.Fresh || entry.Marks.Debug || entry.Marks.On.Length > 0 || entry.Marks.StartsAt is not null;
             if (alone)
                 Close(ref stage);
             // An entry that fails leaves the game in an unknown state.
-            if (
-                !Attempt(() => Show(entry, stage ??= NewStage(entry.Marks.On, entry.Marks.Debug)))
-                || alone
-                || !Attempt(() => stage!.Clear())
-            )
+            if (!Attempt(() => Show(entry, stage ??= NewStage(entry.Marks))) || alone || !Attempt(() => stage!.Clear()))
                 Close(ref stage);
         }
         Close(ref stage);
         return this;
     }
 
-    private Stage NewStage(string[] flags, bool debug)
+    private Stage NewStage(GalleryAttribute marks)
     {
         var options = new DriveOptions
         {
             Headless = folder is null,
             Size = size,
-            Debug = debug,
+            Debug = marks.Debug,
+            StartTime = marks.StartsAt is { } start
+                ? DateTimeOffset.Parse(start, System.Globalization.CultureInfo.InvariantCulture)
+                : null,
         };
-        if (flags.Length == 0)
+        if (marks.On.Length == 0)
             return new(options, Inspect);
         var unguided = ServedContent.SampleWithoutGuidedStart;
-        var content = new ServedContent(unguided.Model, [.. unguided.Flags.Union(flags)]);
+        var content = new ServedContent(unguided.Model, [.. unguided.Flags.Union(marks.On)]);
         return new(options with { Server = server => server with { Content = content } }, Inspect);
     }
 

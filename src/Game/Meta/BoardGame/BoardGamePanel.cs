@@ -17,6 +17,7 @@ public sealed class BoardGamePanel : SceneBehaviour, ISetupable<EventState>
     private ManagerInstance<IBoardGameManager> _boardGameManager;
     private DIInstance<Container> _container;
     private SceneObject _boardParent = null!;
+    private Localizer _title = null!;
 
     [Transient]
     private BoardPresenter? _presenter;
@@ -36,9 +37,14 @@ public sealed class BoardGamePanel : SceneBehaviour, ISetupable<EventState>
         }
         if (_presenter is not null)
             return;
+        _title.SetText(board.Model.NameId);
         _presenter = _container.Ref.Instantiate<BoardPresenter>();
         _presenter.Present(_boardParent, board, DestroyToken);
     }
 
-    private Node Template() => Kit.Slot(out _boardParent).Named("BoardGamePanel");
+    private Node Template() =>
+        Kit.Column(Kit.Section(Kit.Label(out _title)), Kit.Slot(out _boardParent))
+            .Gap(16)
+            .Padding(0, 24, 0, 0)
+            .Named("BoardGamePanel");
 }

@@ -93,17 +93,24 @@ public sealed class LotteryHistoryView : SceneBehaviour
 
     private Node Template()
     {
+        // The winners stand side by side in the order of their places, each with the place on its corner.
         var entries = new List<PlayerInfo>();
-        var rows = Enumerable
-            .Range(0, Entries)
-            .Select(_ =>
+        var podium = Enumerable
+            .Range(1, Entries)
+            .Select(place =>
             {
-                var row = PlayerInfo.Row(out var entry).Hidden();
+                var card = PlayerInfo
+                    .Card(out var entry, portrait: 160)
+                    .Width(260)
+                    .Corner(Kit.Tag($"lottery_winner_place_{place}", Theme.Gold), Alignment.TopLeft)
+                    .Hidden();
                 entries.Add(entry);
-                return row;
-            })
-            .ToList();
-        var root = Kit.Panel([Kit.Title("lottery_winners_title").As(out Localizer title), .. rows]);
+                return card;
+            });
+        var root = Kit.Panel(
+            Kit.Title("lottery_winners_title").As(out Localizer title),
+            Kit.Row(podium).Gap(48).Flex()
+        );
         Title = title;
         PlayerEntries = entries;
         return root;

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
 
@@ -20,6 +21,7 @@ public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private QuestLineProgressInfo _progressInfo = new();
     private string _questLineId = "";
@@ -84,9 +86,12 @@ public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager
 
         if (Preferences.GetInt(QuestLineSeenKey) != 0 || !IsOn(Feature.ShowQuestLineWindowOnStart))
             return;
+        // The guided start leads the player first; the line shows once it is done.
         _uiQueueManager.Ref.AddElement(
             ElementType.QuestLineWindow,
-            _windowManager.Ref.IsCurrentWindow<MainWindow>,
+            () =>
+                _windowManager.Ref.IsCurrentWindow<MainWindow>()
+                && _tutorialManager.RefOrNull?.IsTutorialActive != true,
             () => _windowManager.Ref.Push<QuestLineWindow>().Setup()
         );
         Preferences.SetInt(QuestLineSeenKey, 1);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
@@ -13,6 +14,7 @@ public sealed class StarLineManager : SceneBehaviourManager
 {
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<LocationManager> _locationManager;
@@ -231,7 +233,8 @@ public sealed class StarLineManager : SceneBehaviourManager
         }
         _uiQueueManager.Ref.AddUniqueElement(
             ElementType.LocationStarline,
-            windows.IsCurrentWindow<MainWindow>,
+            // The guided start leads the player first; the line shows once it is done.
+            () => windows.IsCurrentWindow<MainWindow>() && _tutorialManager.RefOrNull?.IsTutorialActive != true,
             () => windows.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine)
         );
     }

@@ -190,10 +190,16 @@ public sealed class TutorialFTUEManager(
         if (target is null)
             return;
         ForceScrollToElement.Invoke(step.ObjectToHighlight);
-        while (gameModes.IsGameplayInProgress())
+        // A popup that came over the target's window first goes before: an overlay over it could not be passed.
+        while (gameModes.IsGameplayInProgress() || !IsOnTop(target))
             await Wait.NextFrame(_cancellation.Token);
         windows.Push<FocusOnElementWindow>().Setup(target, step.TapToContinue);
     }
+
+    private bool IsOnTop(TutorialObjectToFocusOn target) =>
+        !target.BlendHole.SceneObject.IsAlive()
+        || target.BlendHole.SceneObject.GetInParent<Window>() is not { } owner
+        || windows.GetCurrentWindow() == owner;
 
     private static string? ChceckIfHighlightLureInAlbum(TutorialStepModel step) =>
         step.FinishStepConditions.OfType<CurrentLureInAlbumConditionModel>().FirstOrDefault()?.LureId;

@@ -123,6 +123,17 @@ public static partial class Kit
         where T : Component? =>
         Row(Chip(Icon(Icons.Clock, 28, Theme.Gold), Label(id, out timer).FontSize(Theme.SmallSize))).Named("Timer");
 
+    /// <summary>A countdown over a thin bar of the time already gone.</summary>
+    public static Node TimerWithSlider(out TimerWithSlider timer, string id = "")
+    {
+        var node = Column(Timer(out timer, id), Bar(out Slider bar, Theme.Amber, height: 12).Width(200))
+            .Named("TimerWithSlider")
+            .Gap(8)
+            .Align(Alignment.Center);
+        timer.ProgressBar = bar;
+        return node;
+    }
+
     /// <summary>A currency and an amount of it.</summary>
     public static Node Price<T>(Sprite currency, out T amount)
         where T : Component? => Price(Icon(currency, 44), Heading(out amount));

@@ -152,12 +152,12 @@ public static class BattlePassQuests
     }
 
     [On]
-    private static void OnLure(RequestContext c, LureUpgraded _) =>
-        BattlePassTokens.Counting(c, (task, steps) => task is LureUpgradeTaskModel ? steps + 1 : null);
+    private static void OnLure(RequestContext c, LureUpgraded upgrade) =>
+        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
 
     [On]
-    private static void OnWeapon(RequestContext c, WeaponUpgraded _) =>
-        BattlePassTokens.Counting(c, (task, steps) => task is WeaponUpgradeTaskModel ? steps + 1 : null);
+    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) =>
+        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
 
     [On]
     private static void OnDuel(RequestContext c, DuelClaimed duel) =>

@@ -5,7 +5,8 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
-/// spent, boosters opened, feeders that change, contracts completed, dice rolled and mission levels played.
+/// spent, boosters opened, lures and weapons obtained or upgraded, trophies crafted, feeders that change, contracts completed, dice rolled
+/// and mission levels played.
 /// </summary>
 internal static class EventTaskCounting
 {
@@ -133,10 +134,40 @@ internal static class EventTaskCounting
             ? Sum(steps, amounts, currency.Currency)
             : null;
 
-    /// <summary>What a pack gives: currency for the tasks that add up its gains, and boosters opened.</summary>
-    public static long? AfterCredit(EventTaskModel task, long steps, GrantedItemPackInfo items) =>
+    /// <summary>An upgraded lure counts where its animal meets the task's conditions.</summary>
+    public static long? AfterLureUpgrade(RequestContext c, EventTaskModel task, long steps, LureUpgraded upgrade) =>
+        task is LureUpgradeTaskModel lure && IsLureOf(c, lure, upgrade.AnimalId) ? steps + 1 : null;
+
+    /// <summary>A crafted trophy counts where it is the task's trophy and has reached the task's level.</summary>
+    public static long? AfterTrophyCraft(EventTaskModel task, long steps, TrophyCrafted trophy) =>
+        task is CollectTrophyTaskModel wanted
+        && (string.IsNullOrEmpty(wanted.Trophy) || wanted.Trophy == trophy.TrophyId)
+        && trophy.Level >= (wanted.Level ?? 0)
+            ? steps + 1
+            : null;
+
+    /// <summary>An upgraded weapon counts where it is the task's weapon and has reached the task's level.</summary>
+    public static long? AfterWeaponUpgrade(EventTaskModel task, long steps, WeaponUpgraded upgrade) =>
+        task is WeaponUpgradeTaskModel weapon
+        && (string.IsNullOrWhiteSpace(weapon.GunId) || weapon.GunId == upgrade.WeaponId)
+        && upgrade.Level >= weapon.Level
+            ? steps + 1
+            : null;
+
+    /// <summary>
+    /// What a pack gives: currency for the tasks that add up its gains, boosters opened, buffs, lure cards and weapons.
+    /// </summary>
+    public static long? AfterCredit(RequestContext c, EventTaskModel task, long steps, GrantedItemPackInfo items) =>
         task switch
         {
+            LureGetTaskModel { Type: EventTaskType.LURE_GET } lure => Positive(
+                steps,
+                items.Cards.Where(card => IsLureOf(c, lure, card.PreyId)).Sum(card => card.Amount)
+            ),
+            WeaponGetTaskModel weapon => Positive(
+                steps,
+                items.GunCards.Count(card => string.IsNullOrWhiteSpace(weapon.GunId) || card.GunId == weapon.GunId)
+            ),
             CumulativeCurrencyChangeTaskModel { Gain: true } currency => Sum(
                 steps,
                 items.Currencies,
@@ -226,6 +257,12 @@ internal static class EventTaskCounting
                     && (wanted.OfferNumber <= 0 || wanted.OfferNumber == step) => steps + offer.Count,
             _ => null,
         };
+
+    private static bool IsLureOf(RequestContext c, LureGetTaskModel task, string animalId) =>
+        c.Content.Animals.TryGetValue(animalId, out var animal)
+        && (string.IsNullOrEmpty(task.Animal) || task.Animal == animalId)
+        && (string.IsNullOrEmpty(task.Location) || task.Location == animal.LocationId)
+        && (task.RarityCondition == AnimalRarityCondition.ANY || (int)task.RarityCondition == (int)animal.Rarity + 1);
 
     private static bool IsBuff(BuffTypeCondition wanted, Buff buff) =>
         wanted == BuffTypeCondition.ANY || (int)wanted == (int)buff + 1;

@@ -46,11 +46,15 @@ public static class EventsRules
 
     [On]
     private static void OnLure(RequestContext c, LureUpgraded upgrade) =>
-        Count(c, (task, steps) => task is LureUpgradeTaskModel ? steps + 1 : null);
+        Count(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
 
     [On]
     private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) =>
-        Count(c, (task, steps) => task is WeaponUpgradeTaskModel ? steps + 1 : null);
+        Count(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
+
+    [On]
+    private static void OnTrophy(RequestContext c, TrophyCrafted trophy) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterTrophyCraft(task, steps, trophy));
 
     [On]
     private static void OnPayment(RequestContext c, PricePaid paid) =>
@@ -58,7 +62,7 @@ public static class EventsRules
 
     [On]
     private static void OnCredit(RequestContext c, PackCredited credited) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterCredit(task, steps, credited.Items));
+        Count(c, (task, steps) => EventTaskCounting.AfterCredit(c, task, steps, credited.Items));
 
     [On]
     private static void OnFeeder(RequestContext c, FeederChanged feeder) =>

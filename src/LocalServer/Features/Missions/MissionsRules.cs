@@ -67,7 +67,7 @@ public static class MissionsRules
     [On]
     private static void CountLure(RequestContext c, LureUpgraded upgrade)
     {
-        Count(c, (task, steps) => task is LureUpgradeTaskModel ? steps + 1 : null);
+        Count(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
         Tell(c, push: true);
     }
 

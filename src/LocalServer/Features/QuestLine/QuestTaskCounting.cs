@@ -9,11 +9,11 @@ internal static class QuestTaskCounting
         deed switch
         {
             HuntFinished hunt => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score),
-            LureUpgraded => task is LureUpgradeTaskModel ? steps + 1 : null,
-            WeaponUpgraded => task is WeaponUpgradeTaskModel ? steps + 1 : null,
+            LureUpgraded upgrade => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade),
+            WeaponUpgraded upgrade => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade),
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
             PricePaid paid => EventTaskCounting.AfterPayment(task, steps, paid.Amounts),
-            PackCredited credited => EventTaskCounting.AfterCredit(task, steps, credited.Items),
+            PackCredited credited => EventTaskCounting.AfterCredit(c, task, steps, credited.Items),
             FeederChanged feeder => EventTaskCounting.AfterFeederChange(task, steps, feeder),
             _ => null,
         };

@@ -10,6 +10,9 @@ public sealed class TrophiesSave
     public List<string> Featured { get; set; } = [];
 }
 
+/// <summary>A trophy crafted up to a level: the count of its levels made.</summary>
+public sealed record TrophyCrafted(string TrophyId, int Level);
+
 /// <summary>
 /// Every trophy of the content is active. A craft makes the next level, at its price; up to three crafted trophies stand
 /// in the showcase that others see.
@@ -39,6 +42,7 @@ public static class TrophiesRules
         if (!c.TryPay(trophy.TrophyLevels[level].Price))
             return new() { Success = false };
         crafted[id] = level + 1;
+        c.Raise(new TrophyCrafted(id, level + 1));
         return new() { Success = true };
     }
 

@@ -124,6 +124,9 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
                 { "lottery_rewards_title", "First prize", "Hauptpreis" },
                 { "lottery_rewards_text", "The first winner receives:", "Der erste Gewinner erhält:" },
                 { "lottery_winners_title", "The winners", "Die Gewinner" },
+                { "lottery_winner_place_1", "1st", "1." },
+                { "lottery_winner_place_2", "2nd", "2." },
+                { "lottery_winner_place_3", "3rd", "3." },
                 { "lottery_tickets_earned_title", "Lottery tickets!", "Lose!" },
                 {
                     "lottery_tickets_earned_text",

@@ -19,7 +19,8 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     private Localizer _description = null!;
     private Localizer _storage = null!;
     private Localizer _blocked = null!;
-    private Timer _timer = null!;
+    private ViewContainer _requirements = null!;
+    private TimerWithSlider _timer = null!;
     private SceneObject _timerObject = null!;
     private ButtonBase _upgradeButton = null!;
     private ButtonBase _speedUpButton = null!;
@@ -36,6 +37,9 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     public event Action<BuildingState>? CollectPressed;
     public event Action<BuildingState>? ResearchPressed;
     public event Action<BuildingState>? DrawPressed;
+
+    /// <summary>A requirement that is not met was tapped.</summary>
+    public event Action<UpgradeRequirementModel>? RequirementPressed;
 
     public void Setup(BuildingState building)
     {
@@ -79,19 +83,20 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
         _researchButton.SceneObject.SetActive(building.Model is ResearchBuildingModel && building.IsBuilt);
         ShowWorkshop(building);
-        var building_ = building.IsUnderConstruction.Value;
-        _timerObject.SetActive(building_);
-        _speedUpButton.SceneObject.SetActive(building_);
-        if (building_)
+        var isBuilding = building.IsUnderConstruction.Value;
+        _timerObject.SetActive(isBuilding);
+        _speedUpButton.SceneObject.SetActive(isBuilding);
+        if (isBuilding)
         {
             _timer.TimeSyncMode = TimeSyncMode.ServerTime;
+            _timer.TotalSeconds = building.NextLevel?.SecondsToBuild ?? 0;
             if (_timer.DateTime != building.ConstructionEndsAt)
                 _timer.DateTime = building.ConstructionEndsAt;
             _speedUpButton.SetMainText("buildings_speed_up", _upgrades.Ref.SkipPrice(building));
         }
 
         var block = _upgrades.Ref.CanUpgrade(building);
-        _upgradeButton.SceneObject.SetActive(!building_ && block != UpgradeBlock.MaxLevel);
+        _upgradeButton.SceneObject.SetActive(!isBuilding && block != UpgradeBlock.MaxLevel);
         _upgradeButton.SetInteractable(block is UpgradeBlock.None or UpgradeBlock.Price or UpgradeBlock.BuilderBusy);
         if (building.NextLevel is { Price.Price.Count: 0 })
             _upgradeButton.SetMainText(building.IsBuilt ? "buildings_upgrade_free" : "buildings_build_free");
@@ -101,7 +106,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 next.Price.GetWalletPrice().Sum(entry => entry.Value),
                 $"<sprite name={next.Price.WalletCurrencyId}>"
             );
-        ShowBlock(building, block, building_);
+        ShowBlock(building, block, isBuilding);
     }
 
     private void ShowWorkshop(BuildingState building)
@@ -121,28 +126,23 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
     private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)
     {
-        var unmet = building.NextLevel?.Requirements.FirstOrDefault(requirement => !_upgrades.Ref.IsMet(requirement));
-        _blocked.SceneObject.SetActive(!isBuilding && block is not UpgradeBlock.None and not UpgradeBlock.Price);
-        switch (block)
-        {
-            case UpgradeBlock.MaxLevel:
-                _blocked.SetText("buildings_max_level");
-                break;
-            case UpgradeBlock.BuilderBusy:
-                _blocked.SetText("buildings_builder_busy");
-                break;
-            case UpgradeBlock.Requirements when unmet is BuildingUpgradeRequirementModel other:
-                _blocked.SetText(
-                    "buildings_upgrade_requirement_building_level",
-                    Lockit.Get($"building_{other.BuildingId}_name_key"),
-                    other.BuildingLevel
-                );
-                break;
-            case UpgradeBlock.Requirements when unmet is PlayerLevelUpgradeRequirementModel player:
-                _blocked.SetText("buildings_upgrade_requirement_player_level", player.LevelFrom);
-                break;
-        }
+        _blocked.SceneObject.SetActive(!isBuilding && block is UpgradeBlock.MaxLevel or UpgradeBlock.BuilderBusy);
+        if (block == UpgradeBlock.MaxLevel)
+            _blocked.SetText("buildings_max_level");
+        else if (block == UpgradeBlock.BuilderBusy)
+            _blocked.SetText("buildings_builder_busy");
+
+        // Every requirement of the next level, met or not, while it can still be started.
+        var requirements = isBuilding ? [] : building.NextLevel?.Requirements ?? [];
+        _requirements.SceneObject.SetActive(requirements.Count > 0);
+        _requirements.Show(
+            requirements,
+            (RequirementInfo row, UpgradeRequirementModel requirement) =>
+                row.Setup(requirement, _upgrades.Ref.IsMet(requirement), OnRequirementPressed)
+        );
     }
+
+    private void OnRequirementPressed(UpgradeRequirementModel requirement) => RequirementPressed?.Invoke(requirement);
 
     private Node Template() =>
         Kit.Tile(
@@ -151,8 +151,9 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.Label(out _level).Tinted(Theme.Gold),
                 Kit.Caption(out _description).Height(120),
                 Kit.Label(out _storage),
-                Kit.Timer(out _timer, "buildings_time_left").As(out _timerObject),
+                Kit.TimerWithSlider(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
+                Kit.Items(out _requirements).Column().Gap(6),
                 Node.Spacer(0).Flex(),
                 Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
                 Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Buildings;
+using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
@@ -48,6 +49,7 @@ public sealed class BuildingDetailsWindow : ClosablePopup
         _card.CollectPressed += Collect;
         _card.ResearchPressed += Research;
         _card.DrawPressed += BuildingActions.Draw;
+        _card.RequirementPressed += ShowWhatIsMissing;
         foreach (var button in (Button[])[_leftClose, _rightClose, _away])
             button.Clicked += OnBackButtonPressed;
         _storage.Ref.OnStorageCreated += Rebind;
@@ -116,6 +118,28 @@ public sealed class BuildingDetailsWindow : ClosablePopup
     {
         _production.Ref.TryCollectResources([building]);
         Refresh();
+    }
+
+    /// <summary>The player's level rises with hunts, which the lures lead to; another building opens in place of this one.</summary>
+    private void ShowWhatIsMissing(UpgradeRequirementModel requirement)
+    {
+        switch (requirement)
+        {
+            case PlayerLevelUpgradeRequirementModel:
+                Game.Get<WindowManager>().Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+                break;
+            case BuildingUpgradeRequirementModel { BuildingId: var id }
+                when _storage.Ref.GetBuildingState(id) is { } other:
+                // Once this window and its preview are gone, or their leaving would take the other's preview along.
+                var onClose = _onClose;
+                _onClose = () =>
+                {
+                    onClose?.Invoke();
+                    BuildingActions.OpenBuildingDetails(other);
+                };
+                CloseSelf();
+                break;
+        }
     }
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);

@@ -29,7 +29,6 @@ public sealed class BuildingsPanelView : SceneBehaviour
 public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
 {
     private ManagerInstance<IBuildingUpgradeManager> _upgrades;
-    private ManagerInstance<BuildingsGenerator> _generator;
 
     private AssetBundleImage _buildingImage = null!;
     private Localizer _descriptionText = null!;
@@ -71,31 +70,8 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
 
     private void OnDetailsClicked()
     {
-        if (_state is not { } building)
-            return;
-        if (building.BuildingInstance.IsAlive())
-        {
-            building.BuildingInstance!.OnBuildingClicked();
-            return;
-        }
-        _generator.Ref.TryShowBuildingPreview(building, () => OnPreviewLoaded(building));
-    }
-
-    private void OnPreviewLoaded(BuildingState building)
-    {
-        var generator = _generator.Ref;
-        if (generator.GetBuildingObject(building) is { } preview)
-            generator.CameraController?.ZoomOnTarget(preview);
-        generator.FocusAll(false);
-        Game.Get<WindowManager>().Push<BuildingDetailsWindow>().Setup(building, OnDetailsClosed);
-    }
-
-    private void OnDetailsClosed()
-    {
-        var generator = _generator.RefOrNull;
-        generator?.HideBuildingPreview();
-        generator?.CameraController?.ResetCamera();
-        generator?.FocusAll(true);
+        if (_state is { } building)
+            BuildingActions.OpenBuildingDetails(building);
     }
 
     private Node Template() =>

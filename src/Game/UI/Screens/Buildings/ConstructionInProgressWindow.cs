@@ -11,7 +11,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
 
     private AssetBundleImage _image = null!;
     private Localizer _name = null!;
-    private Timer _upgradeTimer = null!;
+    private TimerWithSlider _upgradeTimer = null!;
     private ButtonBase _speedUpButton = null!;
 
     [Transient]
@@ -24,6 +24,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
             building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
         _name.SetText("buildings_in_progress", Lockit.Get(building.NameKey));
         _upgradeTimer.TimeSyncMode = TimeSyncMode.ServerTime;
+        _upgradeTimer.TotalSeconds = building.NextLevel?.SecondsToBuild ?? 0;
         _upgradeTimer.DateTime = building.ConstructionEndsAt;
         _speedUpButton.SetListener(() =>
         {
@@ -61,7 +62,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
             .Column(
                 Kit.Well().Size(160).Stack(Kit.Picture(out _image, 136)),
                 Kit.Body(out _name),
-                Kit.Chip(Kit.Timer(out _upgradeTimer, "buildings_time_left")),
+                Kit.TimerWithSlider(out _upgradeTimer, "buildings_time_left"),
                 Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
             );
 }

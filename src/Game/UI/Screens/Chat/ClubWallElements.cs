@@ -244,6 +244,7 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
     private PlayerInfo _player2 = null!;
     private Text _points1 = null!;
     private Text _points2 = null!;
+    private Text _time = null!;
     private ClubsWallLike _like = null!;
 
     public override void RefreshElement(ClubWallEntryInfo message)
@@ -256,6 +257,7 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
         _points2.Content = $"{message.OpponentScore}";
         _points1.Tint = message.PlayerScore > message.OpponentScore ? Theme.Green : Theme.Text;
         _points2.Tint = message.OpponentScore > message.PlayerScore ? Theme.Green : Theme.Text;
+        _time.Content = TimeOf(message);
         _like.Setup(message, MessageId);
     }
 
@@ -267,6 +269,7 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
                     Kit.Label("chat_duel_versus"),
                     Kit.Title(out _points2),
                     PlayerInfo.Row(out _player2),
+                    Kit.Caption(out _time),
                     Node.Of(out _like)
                 )
                 .Gap(16)

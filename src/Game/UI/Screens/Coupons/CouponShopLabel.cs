@@ -110,20 +110,19 @@ public sealed class CouponShopLabel : SceneBehaviour
     }
 
     private Node Template() =>
-        new Node("CouponShopLabel").Add(
-            Kit.Chip(
-                    Kit.TapArea(out _previewButton).Named("CouponsPreviewButton"),
-                    Kit.Picture(out _background, 40),
-                    Kit.Lines(
-                            Kit.Label("coupon_bonus_percentage", out _bonusPercentage).FontSize(24).Tinted(Theme.Teal),
-                            Kit.Caption(out _timer).FontSize(18)
-                        )
-                        .Gap(0),
-                    Kit.Row(Enumerable.Range(0, ItemIconCount).Select(i => Kit.Picture(out _itemIcons[i], 28).Hidden()))
-                        .Gap(2)
-                        .Motion(out _fadeAnimation, motion => motion.Fade("", 0, 1, 0.4f))
-                )
-                .Height(56)
-                .Padding(12, 0)
-        );
+        Kit.Chip(
+                Kit.TapArea(out _previewButton).Named("CouponsPreviewButton"),
+                Kit.Picture(out _background, 40),
+                Kit.Lines(
+                        Kit.Label("coupon_bonus_percentage", out _bonusPercentage).FontSize(24).Tinted(Theme.Teal),
+                        Kit.Caption(out _timer).FontSize(18)
+                    )
+                    .Gap(0),
+                Kit.Row(Enumerable.Range(0, ItemIconCount).Select(i => Kit.Picture(out _itemIcons[i], 28).Hidden()))
+                    .Gap(2)
+                    .Motion(out _fadeAnimation, motion => motion.Fade("", 0, 1, 0.4f))
+            )
+            .Height(56)
+            .Padding(12, 0)
+            .Named("CouponShopLabel");
 }

@@ -6,6 +6,7 @@ using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Tickets;
+using Fellbrook.UI.Screens.TopBars;
 
 namespace Fellbrook.UI.Screens.Events;
 
@@ -14,6 +15,7 @@ namespace Fellbrook.UI.Screens.Events;
 public sealed class EventsHubWindowNew : Window
 {
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<CountdownModeEventsManager> _countdown;
     private ManagerInstance<RushModeEventsManager> _rush;
     private ManagerInstance<NightModeEventsManager> _night;
@@ -25,6 +27,12 @@ public sealed class EventsHubWindowNew : Window
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
     private SceneObject _empty = null!;
+
+    [Transient]
+    private List<EventState> _shownEvents = [];
+
+    [Transient]
+    private string[] _ticketedIds = [];
 
     public void Setup()
     {
@@ -40,11 +48,19 @@ public sealed class EventsHubWindowNew : Window
             AddSubscription(source.OnEventFinished, _ => Rebuild());
         }
         var tickets = _tickets.Ref;
-        tickets.OnTicketsUpdated += Rebuild;
-        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= Rebuild));
+        tickets.OnTicketsUpdated += OnTicketsUpdated;
+        Add(new DisposableAction(() => tickets.OnTicketsUpdated -= OnTicketsUpdated));
         if (tickets.GetTicketsWithEventsAndOffer().Any())
             tickets.UpdateTickets();
         NotifyWindowLoaded();
+    }
+
+    // The answer to the hub's own question mostly brings the same tickets: the cards then stay, so that a tap on one
+    // that has begun is not lost to a rebuild.
+    private void OnTicketsUpdated()
+    {
+        if (!TicketEvents(_shownEvents).Select(state => state.Id).SequenceEqual(_ticketedIds))
+            Rebuild();
     }
 
     protected override void OnUnfreeze()
@@ -67,6 +83,7 @@ public sealed class EventsHubWindowNew : Window
                 .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
         // The events that a ticket opens stand beside those running, then come the club wars, and the hunt modes last.
         var ticketed = TicketEvents(shown).ToList();
+        (_shownEvents, _ticketedIds) = (shown, [.. ticketed.Select(state => state.Id)]);
         foreach (var state in ticketed)
             Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
         var wars = _clubWars
@@ -102,6 +119,12 @@ public sealed class EventsHubWindowNew : Window
             || modes.Any(state => state.SecondsUntilEnd <= 0)
             || wars.Any(state => state.SecondsUntilEnd <= 0)
             || invitations.Any(state => state.SecondsUntilEnd <= 0);
+        var running =
+            shown.Count(state => state.SecondsUntilEnd > 0)
+            + wars.Count(state => state.SecondsUntilEnd > 0)
+            + invitations.Count(state => state.SecondsUntilEnd > 0)
+            + modes.Count(state => state.SecondsUntilEnd > 0);
+        _windowManager.Ref.TopBar.GetElement<LocalizerTopBarElement>()?.Setup("event_hub_top_bar_text", running);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
         _empty.SetActive(
@@ -131,8 +154,10 @@ public sealed class EventsHubWindowNew : Window
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
-    private Node Template() =>
-        Kit.Screen(this, "events_title")
+    private Node Template()
+    {
+        TopBarElements = [TopBarElementTag.Text];
+        return Kit.Screen(this, "events_title")
             .Column(
                 Kit.ScrollList(
                     Kit.Slot(out _running).Named("RunningEvents").Grid(3).Gap(24),
@@ -141,6 +166,7 @@ public sealed class EventsHubWindowNew : Window
                     Kit.EmptyState(Icons.Flag, "events_hub_empty").As(out _empty).Hidden()
                 )
             );
+    }
 }
 
 /// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>

@@ -49,8 +49,8 @@ public sealed class PickNPurchaseSelectableItemsSegment : SceneBehaviour
 
     private Node Template() =>
         Kit.Column(
-                Kit.Slot(out _firstRow).Named("FirstRow").Row().Gap(12),
-                Kit.Slot(out _secondRow).Named("SecondRow").Row().Gap(12)
+                Kit.Slot(out _firstRow).Named("FirstRow").Row().Gap(12).Align(Alignment.Center),
+                Kit.Slot(out _secondRow).Named("SecondRow").Row().Gap(12).Align(Alignment.Center)
             )
             .Gap(12);
 }
