@@ -89,7 +89,13 @@ public static class HuntCommands
             if (!Game.Get<IGameModeManager>().IsGameplayInProgress())
                 break;
             driver.Key("escape");
-            driver.Wait(1.5f);
+            // The hunt ends within moments of a press that leaves; one that only cut the counting short leaves it on.
+            for (
+                var step = 0;
+                step < 1.5f * Time.StepsPerSecond && Game.Get<IGameModeManager>().IsGameplayInProgress();
+                step++
+            )
+                driver.Step();
         }
         driver.WaitForHuntEnd();
     }

@@ -67,7 +67,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         if (building.IsBuilt)
             _level.SetText("buildings_level", building.LevelNumber.Value);
         else
-            _level.SetText("buildings_not_built");
+            _level.SetText(building.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
 
         var production = building as ProductionBuildingState;
         _storage.SceneObject.SetActive(production?.ProductionLevel is not null);
@@ -165,5 +165,5 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             .Padding(16)
             .Gap(10)
             .Align(Alignment.Top)
-            .Size(236, 760);
+            .Size(236, 660);
 }
