@@ -39,6 +39,25 @@ public sealed record LocationRecipe(string Name, Vector3 PlayerPosition, Atmosph
 
     /// <summary>Where the button of the location's attack event stands, if it has one.</summary>
     public SceneMarker? AttackEventButton { get; init; }
+
+    /// <summary>The round that a helicopter flies over the scene, if one does.</summary>
+    public HelicopterFlight? Flight { get; init; }
+}
+
+/// <summary>
+/// A helicopter that circles a point of the ground with its open right side turned in, one lap in so many seconds. The
+/// bundle holds its body, nose to +z, and its rotor, which turns about its origin.
+/// </summary>
+public sealed record HelicopterFlight(Vector3 Centre, float Radius, float Altitude, float LapSeconds)
+{
+    public const string BodyAsset = "helicopter";
+    public const string RotorAsset = "helicopter-rotor";
+
+    /// <summary>The rotor's hub, above the body's origin.</summary>
+    public static readonly Vector3 Hub = new(0, 2.75f, 0);
+
+    /// <summary>Where the hunter sits in the open door, facing out of it, to +x.</summary>
+    public static readonly Vector3 Seat = new(1.3f, 1.25f, 0.35f);
 }
 
 /// <summary>The sky, light and haze of a scene.</summary>

@@ -85,6 +85,7 @@ public sealed class ServedContent
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
+            ChallengeWares = ChallengesContent.Wares.ToDictionary(ware => ware.Id),
             TicketWares = TicketsContent.Wares,
             PickAndPurchase = PickAndPurchaseContent.Offer,
             BattlePass = new(

@@ -40,6 +40,9 @@ public sealed record ServerTables
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The wares that challenges sell in their windows, by id; a name that it lacks sells nothing.</summary>
+    public IReadOnlyDictionary<string, Ware> ChallengeWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>The offer that sells each ticket, by the ticket's id; a ticket that it lacks is never sold.</summary>
     public IReadOnlyDictionary<string, Ware> TicketWares { get; init; } = new Dictionary<string, Ware>();
 

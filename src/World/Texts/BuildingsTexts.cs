@@ -35,6 +35,7 @@ internal sealed class BuildingsTexts : ITextSource
                 },
                 { "buildings_collect_all", "Collect all", "Alles einsammeln" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
+                { "buildings_offline_full_after", "The stores are full after {0}", "Die Lager sind nach {0} voll" },
                 { "buildings_power", "Power {0}", "Stärke {0}" },
                 { "buildings_max_level", "Top level reached", "Höchste Stufe erreicht" },
                 { "buildings_builder_busy", "The builder is at work elsewhere", "Der Baumeister arbeitet woanders" },

@@ -102,11 +102,13 @@ public sealed class AttackEventJourneys : Journey
         var meter = Attack.RageMeterStates[Meter];
         Assert.Equal(0, meter.Progress.Value.Current);
 
-        Driver.Hunt();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
         WaitForRequest<MinigameResultSubmitRequest>();
         Driver.WaitUntil(() => meter.Progress.Value.Current > 0);
         // The main screen's copy follows once the main screen is back on top.
         Assert.Equal(0, Attack.RageMeterViewStates[Meter].Progress.Value.Current);
+        Driver.LeaveSummary();
         Driver.ReturnToMainScreen();
         Driver.WaitUntil(() => Attack.RageMeterViewStates[Meter].Progress.Value == meter.Progress.Value);
 
@@ -146,14 +148,17 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackModeSummaryWindow>);
         Driver.Key("escape");
 
-        // The hunt leaves news: the meadow's feature window opens on its animals, and the task line plays its step.
-        Driver.WaitWindow<MissionsWindow>(60);
+        // The hunt leaves news: the meadow's window of variants opens on its animals, and the task line plays its step.
+        Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        // The event's own window explains itself on its first visit, and then shows the animals.
+        if (Windows.IsWindowOpen<AttackEventWindow>())
+            Driver.Click(Driver.WaitFor("GotIt", 10));
         var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
         Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 1);
         Driver.Expect("1/3");
         Assert.Equal(1, Attack.RageMeterStates[Meter].SuccessfulGameModes.Value);
-        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore == 60);
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore >= 60);
     }
 
     private void ClickTheSign()

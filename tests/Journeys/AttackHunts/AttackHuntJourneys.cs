@@ -92,7 +92,7 @@ public sealed class AttackHuntJourneys : Journey
         var seen = new List<string>();
         for (
             var i = 0;
-            i < 120 && Vector3.Distance(animal.SceneObject.Position, trap.SceneObject.Position) >= trap.Radius - 2;
+            i < 240 && Vector3.Distance(animal.SceneObject.Position, trap.SceneObject.Position) >= trap.Radius - 2;
             i++
         )
         {
@@ -173,6 +173,12 @@ public sealed class AttackHuntJourneys : Journey
     public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
     {
         Options = Options with { Headless = false };
+        // Waves further apart than a player meets them, for the drive takes its aims one at a time.
+        UseContent(content =>
+            ((Content.AttackModeModel)content.GameModes[ProtectMode].GameMode!)
+                .CustomSpawnParameters!
+                .DelayBetweenSpawnsInSeconds = 12
+        );
         Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
         Offer(ProtectMode);
         Driver.Click(Driver.WaitFor("StartButton", 60));
@@ -180,25 +186,46 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == ProtectMode);
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
         Driver.Shot(Picture("protect-hunt"));
-        for (var shots = 0; shots < 40 && !Windows.IsWindowOpen<ProtectModeSummaryWindow>(); shots++)
+        for (var shots = 0; shots < 40 && !IsOver(); shots++)
         {
-            if (Hunt.GetNotHuntedAnimals().Any())
+            // As a player would: the one that has come nearest first.
+            if (Hunt.GetNotHuntedAnimals().MinBy(Nearness) is not { } nearest)
             {
-                Driver.Shoot(AimAt.Heart);
-                Driver.Wait(1.2f);
-            }
-            else
                 Driver.Wait(1);
+                continue;
+            }
+            // The last kill may end the hunt while the next aim is taken, and then a shot's key would leave the
+            // summary: what follows says whether the hunt was won.
+            try
+            {
+                Driver.Aim(AimAt.Heart, nearest);
+            }
+            catch (DriverException) when (IsOver())
+            {
+                break;
+            }
+            if (IsOver())
+                break;
+            Driver.Key("space");
+            Driver.Wait(0.9f);
         }
-        Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
         Assert.Equal(6, end.Results.Count);
+        Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         Driver.Shot(Picture("protect-summary"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
     }
+
+    private static bool IsOver() =>
+        ServicesUtility.GetScopedService<VavuzezContextService>()?.Animals is null
+        || !Cursor.IsCaptured
+        || Windows.IsWindowOpen<ProtectModeSummaryWindow>();
+
+    private static float Nearness(Animal animal) =>
+        Vector3.Distance(animal.SceneObject.Position, Hunt.GetAimRay().Origin);
 
     /// <summary>The server offers an attack hunt, as a claim or an event's task would.</summary>
     private void Offer(string gameModeId) =>

@@ -7,6 +7,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -96,6 +97,41 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
         Driver.Wait(1);
         Assert.DoesNotContain("<color=", SonarRange());
+    }
+
+    [Fact]
+    public void TheChallengesOfferIsBoughtInItsWindowOnceAndThenLeavesIt()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("HC", 100);
+        });
+        OpenStag();
+        Driver.Expect("Stag Kit");
+        var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        Driver.Click("ChallengeWindow/PricedButton");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
+        Assert.StartsWith(ChallengesContent.StagKit.Id, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);
+        Assert.Equal(gems - ChallengesContent.StagKit.Cost, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+        Driver.WaitGone("ChallengeWindow/PricedButton");
+
+        Restart();
+        OpenStag();
+        Driver.Wait(1);
+        Driver.ExpectNo("Stag Kit");
+    }
+
+    private void OpenStag()
+    {
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.WaitFor("OwnRankingRow");
     }
 
     [Fact]

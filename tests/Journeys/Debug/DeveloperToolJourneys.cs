@@ -29,8 +29,13 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.InRange(ReadSave(c => c.Now) - server, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(62));
         Driver.Expect("6d 13h");
 
-        Driver.Click("TimeAccelerationTimeScaleSelector#2/Button");
-        WaitForRequest<SetTimeMultiplierRequest>();
+        // The digit alone does nothing; with Left Shift it sets the second speed and makes the second jump.
+        Driver.Key("2");
+        Driver.Wait(1);
+        Assert.Empty(Requests<SetTimeMultiplierRequest>());
+        Driver.Key("shift+2");
+        Assert.Equal(3600, WaitForRequest<SetTimeMultiplierRequest>().Multiplier);
+        Driver.WaitUntil(() => Requests<SetTimeRequest>().Count == 2);
         Driver.Click("TimeAccelerationWindow/Close");
         Driver.WaitUntil(() => Get<TimeRepository>().ServerTimescaleAtLastUpdate == 3600);
         Driver.Expect("3600x");
@@ -139,5 +144,59 @@ public sealed class DeveloperToolJourneys : DebugJourney
 
         Driver.Click("DebugSettingsMenu/Close");
         Driver.WaitGone("DebugSettingsMenu");
+    }
+
+    [Fact]
+    public void ChangingThroughEveryLocationEndsAtTheFirst()
+    {
+        Launch(c => c.Player.Locations.AddRange(c.Content.Locations.Keys.Except(c.Player.Locations)));
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        var ids = Content.Locations.Keys.ToList();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Change Location Many/SubmitButton"));
+        var seen = new HashSet<string>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Get<LocationManager>().CurrentLocationState?.Id is { } id)
+                    seen.Add(id);
+                return seen.IsSupersetOf(ids.Skip(1)) && Get<LocationManager>().CurrentLocationState?.Id == ids[0];
+            },
+            seconds: 240
+        );
+    }
+
+    [Fact]
+    public void TheHelicopterCommandStartsTheFlightThatIsOnAndSendsNothingWithoutOne()
+    {
+        StartDebug();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Start Helicoper Hunt/SubmitButton"));
+        Driver.Wait(2);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+
+        Launch(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        Driver.WaitFor("HelicopterHuntView");
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Start Helicoper Hunt/SubmitButton"));
+        Assert.Equal(
+            World.TimedHuntsContent.HelicopterActivity,
+            WaitForRequest<BeginHelicopterHuntRequest>().ActivityId
+        );
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == World.HelicopterIsland.LocationId);
+    }
+
+    [Fact]
+    public void ChangingThroughEveryWeaponLoadsEachWithoutAFault()
+    {
+        StartDebug();
+        Driver.Click("DebugSettingsButton");
+        Driver.Click(Driver.ScrollTo("DebugSettingsMenu/Panel/Scroll", "Change Weapon Many/SubmitButton"));
+        // Every weapon's bundles come and go; a fault on the way would be logged, and fail here.
+        Driver.Wait(15);
+        Assert.True(Windows.IsWindowOpen<UI.Screens.MainScreen.MainWindow>());
     }
 }

@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Rankings;
 
@@ -13,6 +14,9 @@ public sealed class RankingJourneys : Journey
         Driver.Click("RankingButton");
         var window = Driver.WaitWindow<RankingWindow>();
         Driver.Expect("Larkspur Stag");
+        Driver.Click("Larkspur Meadow");
+        WaitForRequest<GetLocationPreyRankingRequest>(request => request.LocationId == "meadow");
+        var asked = Requests<GetLocationPreyRankingRequest>().Count;
 
         Swipe("Larkspur Stag");
         Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel && Selected(window) == "DuelsTab");
@@ -24,6 +28,8 @@ public sealed class RankingJourneys : Journey
 
         Driver.Click("rankings_tab_animals");
         Driver.WaitUntil(() => window.CurrentPanel is AnimalRankingPanel);
+        // Left, the animals came back to all locations.
+        Assert.Contains(Requests<GetLocationPreyRankingRequest>().Skip(asked), request => request.LocationId == "");
         Driver.Expect("Larkspur Stag");
         Driver.WaitGone("OwnDuelRankingRow");
     }

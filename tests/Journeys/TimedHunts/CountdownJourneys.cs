@@ -170,6 +170,7 @@ public sealed class CountdownJourneys : Journey
     {
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("Scroll", Sprint);
         Driver.Click(Sprint);
         // The first window of its kind explains the hunt for a few seconds.
         Driver.WaitWindow<GraphicTutorialBaseWindow>();

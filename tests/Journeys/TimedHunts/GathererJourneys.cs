@@ -41,6 +41,8 @@ public sealed class GathererJourneys : Journey
 
         WaitForRequest<EndGathererHuntRequest>();
         Driver.WaitWindow<GathererModeSummaryWindow>();
+        // A first of its kind, stamped as the basic hunt's summary would.
+        Driver.Expect("New species!");
         Driver.WaitUntil(() =>
             drop.All(pair => ReadSave(c => c.Inventory.Wallet.Of(pair.Key)) == before[pair.Key] + pair.Value)
         );

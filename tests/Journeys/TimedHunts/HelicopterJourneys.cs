@@ -18,6 +18,7 @@ public sealed class HelicopterJourneys : Journey
     [Fact]
     public void TheCardStartsAFlightOverTheIslandWhoseKillsTheServerScoresAndPaysThenTheLobbyComesBack()
     {
+        Options = Options with { Headless = false };
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.WaitFor("HelicopterHuntView");
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
@@ -25,6 +26,17 @@ public sealed class HelicopterJourneys : Journey
         Assert.Equal(TimedHuntsContent.HelicopterActivity, WaitForRequest<BeginHelicopterHuntRequest>().ActivityId);
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Assert.Equal(HelicopterIsland.LocationId, Get<LocationManager>().CurrentLocationState!.Id);
+        // The hunter rides in the helicopter's door, high over the herds, and the helicopter flies on.
+        var seat = Scenes.Find<Helicopter>()!.PlayerPosition;
+        var player = Get<CameraManager>().PlayerPosition;
+        Assert.True(Vector3.Distance(player.Position, seat.Position) < 0.01f);
+        Assert.True(player.Position.Y - Hunt.Animals!.First().SceneObject.Position.Y > 15);
+        Directory.CreateDirectory("/tmp/helicopter-j");
+        Driver.Shot("/tmp/helicopter-j/flight.png");
+        var before = seat.Position;
+        Driver.Wait(1);
+        Assert.True(Vector3.Distance(seat.Position, before) > 1);
+        Assert.True(Vector3.Distance(player.Position, seat.Position) < 0.01f);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
 
         Driver.WaitUntil(() => Requests<EndHelicopterHuntRequest>().Count > 0, seconds: 90);

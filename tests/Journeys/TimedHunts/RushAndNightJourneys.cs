@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
 
@@ -57,6 +58,38 @@ public sealed class RushAndNightJourneys : Journey
     }
 
     [Fact]
+    public void WithTheFreeEntryUsedTooFewGemsSendNothingAndEnoughPayTheFeeOnceOnBothSides()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+            c.ModeRun(TimedHuntsContent.RushEvent).EntriesUsed = TimedHuntsContent.FreeEntries;
+            c.Inventory.Wallet.TryTake(Currencies.Gems, c.Inventory.Wallet.Of(Currencies.Gems) - 5);
+        });
+        Open(TimedHuntsContent.RushEvent);
+        Driver.Expect($"Hunt for {TimedHuntsContent.EntryFee}");
+        Driver.Click("EntryButton");
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Wait(1);
+        Assert.Empty(Requests<BeginRushHuntRequest>());
+        Assert.Equal(5, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)));
+
+        Restart(arrange: c => c.Inventory.Wallet.Give(Currencies.Gems, 30));
+        Open(TimedHuntsContent.RushEvent, first: false);
+        Driver.Click("EntryButton");
+        WaitForRequest<BeginRushHuntRequest>();
+        var left = 35 - TimedHuntsContent.EntryFee;
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)) == left);
+        Driver.WaitUntil(() =>
+            Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value == left
+        );
+        Driver.Wait(2);
+        Assert.Equal(left, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value);
+        Assert.Equal(left, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)));
+    }
+
+    [Fact]
     public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScope()
     {
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
@@ -88,14 +121,18 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Expect("0–20 s (bonus time): 300 points");
     }
 
-    private void Open(string eventId)
+    /// <summary>Opens an event from the hub; the first time, its tutorial comes before it.</summary>
+    private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.ScrollTo("Scroll", eventId);
         Driver.Click(eventId);
-        Driver.WaitWindow<GraphicTutorialBaseWindow>();
-        Driver.Wait(6);
+        if (first)
+        {
+            Driver.WaitWindow<GraphicTutorialBaseWindow>();
+            Driver.Wait(6);
+        }
         Driver.WaitUntil(() => Windows.GetCurrentWindow() is IModeEventWindow);
     }
 }

@@ -152,3 +152,19 @@ public sealed class DebugGateTests : ServerTest
         Assert.Null(player.Edit(c => c.Save<HuntSave>().Forced));
     }
 }
+
+public sealed class DebugLotteryTests : RulesTest
+{
+    [Fact]
+    public void TheWinnersGivenAreTheLotterysInTheirOrder()
+    {
+        Edit(c => c.Player.Level = LotteryRules.UnlockLevel);
+        LogInAgain();
+        var (lottery, me) = Run(c => (LotteryRules.LotteryOf(c, LotteryRules.Step(c).Turn)!.Id, c.PlayerId));
+        var bot = BotRoster.All[0].Id;
+        Send<SetLotteryResultsReply>(
+            new SetLotteryResultsRequest { LotteryId = lottery, WinnerIds = { (int)bot, (int)me } }
+        );
+        Assert.Equal([bot, me], Run(c => c.Save<LotterySave>().Winners.Select(winner => winner.PlayerId).ToList()));
+    }
+}

@@ -343,6 +343,54 @@ public sealed class EventsRulesTests : RulesTest
                 null
             },
             { new CollectTrophyTaskModel(), new TrophyCrafted("u", 1), 3 },
+            { new PlayDuelTaskModel(), new DuelClaimed(DuelResult.Win, new()), 3 },
+            { new PlayDuelTaskModel(), new DuelClaimed(DuelResult.Draw, new()), null },
+            {
+                new PlayDuelTaskModel { Result = DuelResultCondition.ANY, Location = "meadow" },
+                new DuelClaimed(DuelResult.Draw, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                3
+            },
+            {
+                new PlayDuelTaskModel { Location = "marsh" },
+                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                null
+            },
+            {
+                new PlayDuelTaskModel { Animal = "deer", AnimalStars = 1 },
+                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                3
+            },
+            {
+                new PlayDuelTaskModel { Animal = "fox", AnimalStars = 1 },
+                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                null
+            },
+            // What the duel does not keep cannot be told: such a task waits.
+            {
+                new PlayDuelTaskModel { Perfect = true },
+                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                null
+            },
+        };
+
+    private static DuelRecord Duel(
+        string location,
+        (string Animal, int Stars) mine,
+        (string Animal, int Stars) theirs
+    ) =>
+        new()
+        {
+            LocationId = location,
+            Player = new()
+            {
+                Pick = mine.Animal,
+                Hunts =
+                {
+                    new HuntScore { AnimalId = mine.Animal, Stars = mine.Stars },
+                    new HuntScore { AnimalId = theirs.Animal, Stars = theirs.Stars },
+                },
+            },
+            Bot = new() { Pick = theirs.Animal },
         };
 
     private static GrantedItemPackInfo Cards(params (string Animal, int Amount)[] cards) =>
@@ -385,6 +433,7 @@ public sealed class EventsRulesTests : RulesTest
                     LureUpgraded upgrade => EventTaskCounting.AfterLureUpgrade(c, task, 2, upgrade),
                     WeaponUpgraded upgrade => EventTaskCounting.AfterWeaponUpgrade(task, 2, upgrade),
                     TrophyCrafted trophy => EventTaskCounting.AfterTrophyCraft(task, 2, trophy),
+                    DuelClaimed duel => EventTaskCounting.AfterDuel(c, task, 2, duel),
                     _ => throw new ArgumentException(deed.ToString()),
                 }
             )

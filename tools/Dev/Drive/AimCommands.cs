@@ -34,21 +34,29 @@ public static class AimCommands
         var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
         driver.Look(1, 0);
         var framesOnTarget = 0;
+        Animal? inTheWay = null;
         for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
         {
-            // With none chosen, the one in the line of fire: when animals bunch, the nearest heart may lie behind another.
-            if ((chosen ?? InLineOfFire(hunt) ?? hunt.GetClosestAnimal(out _)) is not { } animal)
+            if (inTheWay is not null && (!inTheWay.IsAlive() || hunt.IsHuntedAnimal(inTheWay)))
+                inTheWay = null;
+            if ((chosen ?? inTheWay ?? hunt.GetClosestAnimal(out _)) is not { } animal)
             {
                 driver.Step();
                 continue;
             }
+            // When animals bunch, the nearest heart may lie behind another: with none chosen, that one is aimed at.
+            if (chosen is null && RingsFromHeart(animal) < 1 && InLineOfFire(hunt) is { } blocker && blocker != animal)
+                animal = inTheWay = blocker;
             driver.MoveBy(PixelsTo(PointOn(animal, place, hunt), hunt));
             framesOnTarget = WouldDo(animal, place, hunt) ? framesOnTarget + 1 : 0;
             if (framesOnTarget == FramesOnTarget)
                 return animal;
         }
+        var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
         throw new DriverException(
-            $"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}."
+            $"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}; "
+                + $"a shot would {(shot is { Hit: true } ? $"hit {shot.Animal.AnimalState.Id} {Vector3.Distance(shot.Animal.SceneObject.Position, hunt.GetAimRay().Origin):F1} m off" : "miss")}, "
+                + $"of {hunt.Animals?.Count(animal => !hunt.IsHuntedAnimal(animal))} animals still standing."
         );
     }
 

@@ -163,5 +163,9 @@ internal static class BuildingsGallery
     private static void OfflineProduction(Stage stage) =>
         stage
             .Push<OfflineProductionWindow>()
-            .Setup(7, [(BuildingsContent.Pelts, 200), (BuildingsContent.Feathers, 120)]);
+            .Setup(
+                TimeSpan.FromHours(7),
+                TimeSpan.FromHours(2),
+                [(BuildingsContent.Pelts, 200, 200), (BuildingsContent.Feathers, 120, 120)]
+            );
 }

@@ -23,6 +23,12 @@ internal static class ChallengesGallery
         Open(stage);
         var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
         stage.Push<ChallengeWindow>().Setup(challenge);
+        stage.Driver.WaitFor("OwnRankingRow");
+        stage.Driver.Click("ChallengeInfoProgressor");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("tooltip");
+        stage.Driver.Click("RANKING");
+        stage.Driver.Wait(2);
     }
 
     [Gallery(typeof(ChallengeTutorialWindow))]

@@ -141,8 +141,10 @@ internal static class TimedHuntsGallery
                 Weight = 164.2,
             },
             Reward = new() { Currencies = { ["SC"] = 120 } },
+            Badges = { Protocol.BadgeType.NewAnimal, Protocol.BadgeType.PlayerLocationRecord },
         };
         stage.Push<GathererModeSummaryWindow>().Setup(reply, mode);
+        stage.Driver.Wait(2);
     }
 
     [Gallery(typeof(RushHuntDetailedSummaryWindow))]

@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Weapons;
 
 namespace Fellbrook.Debug.Commands;
@@ -30,10 +31,15 @@ public sealed class ChangeLocationManyTimesDebugCommand : DebugCommand
                 locations.OnLocationLoaded -= Done;
                 loaded.TrySetResult();
             }
-            locations.OnLocationLoaded += Done;
+            void Failed()
+            {
+                locations.OnLocationLoaded -= Done;
+                loaded.TrySetException(new InvalidOperationException($"Could not change to the location {id}."));
+            }
             var state = locations.GetLocationState(id) ?? throw new InvalidOperationException($"No location {id}.");
-            // A location that is current already reports success at once, and loads nothing.
-            locations.ChangeLocationAndDownloadAssets(state, onSuccess: Done);
+            locations.OnLocationLoaded += Done;
+            // A location that is current already reports success at once, and loads nothing. A failed change ends the run.
+            locations.ChangeLocationAndDownloadAssets(state, onSuccess: Done, onFail: Failed);
             await loaded.Task;
             await Wait.RealSeconds(Pause.TotalSeconds);
         }
@@ -54,26 +60,37 @@ public sealed class ChangeWeaponManyTimesDebugCommand : DebugCommand
 
     private async Task Run()
     {
-        var ids = _weaponStorage.Ref.Storage.Keys.ToList();
-        foreach (var id in ids.Skip(1))
-            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(id, CancellationToken.None);
-        if (ids.Count > 0)
-            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(ids[0], CancellationToken.None);
+        // By each weapon's gun: the storage's keys name weapons, and a state id names a gun. Nothing tells the server.
+        var guns = _weaponStorage.Ref.Storage.Values.Select(weapon => weapon.State.Id).Distinct().ToList();
+        foreach (var gun in guns.Skip(1))
+            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(gun, CancellationToken.None);
+        if (guns.Count > 0)
+            await _equipmentFacade.Ref.LoadEquipmentFromStateIdAsync(guns[0], CancellationToken.None);
     }
 }
 
-/// <summary>Starts the helicopter hunt: the content's helicopter mode, with its first activity.</summary>
+/// <summary>
+/// Starts the helicopter hunt: the content's helicopter mode, with the flight that is on now. With none on, it says so
+/// and sends nothing, since the server refuses a flight that is not running.
+/// </summary>
 public sealed class StartHelicopterHuntCommand(IGameModeManager gameModeManager) : DebugCommand
 {
     private readonly IGameModeManager _gameModeManager = gameModeManager;
+    private ManagerInstance<HelicopterHuntManager> _helicopterHuntManager;
 
     public override string Name => "Start Helicoper Hunt";
 
     private void Submit()
     {
-        var content = ContentModel.Current;
-        var mode = content.GameModes.Values.FirstOrDefault(mode => mode.GameMode?.Type == GameModeType.HELICOPTER);
-        var activity = content.HelicopterHuntActivities.Keys.Order(StringComparer.Ordinal).FirstOrDefault();
-        _gameModeManager.StartGameMode(mode?.Id ?? "", new HelicopterModeEventData(activity ?? ""));
+        var flight = _helicopterHuntManager.Ref.State;
+        if (!flight.Active.Value || flight.Id.Value is not { Length: > 0 } activity)
+        {
+            Log.Warning("No helicopter flight is on now.");
+            return;
+        }
+        var mode = ContentModel.Current.GameModes.Values.FirstOrDefault(mode =>
+            mode.GameMode?.Type == GameModeType.HELICOPTER
+        );
+        _gameModeManager.StartGameMode(mode?.Id ?? "", new HelicopterModeEventData(activity));
     }
 }

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.AttackMode;
+using Fellbrook.Meta.EventModes;
 using Fellbrook.UI.Screens.Missions;
 
 namespace Fellbrook.Hunt;
@@ -66,6 +67,7 @@ public sealed partial class Location
                 Scenery(recipe.Props, parts).With<LocationDebugObject>(),
                 Summary(recipe),
                 Markers(recipe, bundle),
+                HelicopterFlightPath.Build(recipe.Flight, bundle),
                 new Node(PathsContainer)
             );
     }

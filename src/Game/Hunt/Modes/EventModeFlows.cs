@@ -35,7 +35,7 @@ internal static class EventModeFlows
     [Recipe("helicopter-hunt-flow")]
     private static GameplayFlowSetupData Helicopter() =>
         new(
-            new(HuntTuning.Basic()),
+            new(HuntTuning.Helicopter()),
             new(
                 new GroupGameplayFlowStepData(
                     GroupMode.OR,

@@ -9,7 +9,6 @@ public sealed partial class SingleAnimalHuntSummaryPanel
     private readonly CancellationTokenSource _skipSource = new();
     private Animator _animator = null!;
     private Button _tapToSpeedButton = null!;
-    private int _currentBadge;
 
     private bool IsSkipped => _skipSource.IsCancellationRequested;
     private float CountDuration => StarAnimationDelay * _stars;
@@ -23,7 +22,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel
             return;
         _skipSource.Cancel();
         _starsPanel.ShowAllStars(showImmediately: true, DestroyToken).Forget();
-        _summaryBadges.ForEach(badge => badge.Skip());
+        _summaryBadges?.Skip();
         foreach (
             var counter in new[]
             {
@@ -75,11 +74,8 @@ public sealed partial class SingleAnimalHuntSummaryPanel
 
     private void ShowBadges()
     {
-        if (IsSkipped || _currentBadge >= _summaryBadges.Count)
-            return;
-        var badge = _summaryBadges[_currentBadge++];
-        badge.TriggerNextBadge += ShowBadges;
-        badge.Show();
+        if (!IsSkipped)
+            _summaryBadges?.ShowNext();
     }
 
     private void ShowWeightAndCoins() => _animator.SetTrigger("Continue");

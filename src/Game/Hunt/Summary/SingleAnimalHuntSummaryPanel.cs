@@ -15,7 +15,6 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     public const string ClaimLockit = "minigame_summary_ claim";
     private const string ClaimStarsLockit = "minigame_summary_claim_stars";
 
-    private readonly List<SummaryBadge> _summaryBadges = [];
     private AnimalCaption _caption = null!;
     private AnimatedAmountDisplayer _weightDisplayer = null!;
     private AnimatedAmountDisplayer _totalPointsDisplayer = null!;
@@ -27,6 +26,9 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     private Tooltip _softTooltip = null!;
     private SummaryButtons _buttons = null!;
     private ChildObjectCreator _badgeParent = null!;
+
+    [Transient]
+    private SummaryBadges? _summaryBadges;
     private StarsPanel _starsPanel = null!;
     private SceneObject _starLineParent = null!;
     private ChildObjectCreator _noMatchingWeaponViewParent = null!;
@@ -128,20 +130,9 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
 
     private void SetBadges(IEnumerable<Protocol.BadgeType> badges)
     {
-        if (!IsEnabled(Feature.EnableBadges))
-            return;
-        foreach (
-            var type in badges
-                .Select(badge => (Content.BadgeType)badge)
-                .Where(Settings.Badges.ContainsKey)
-                .OrderByDescending(type => Settings.Badges[type].Priority)
-                .Take(Settings.NumberOfDisplayedBadges)
-        )
-        {
-            var badge = _badgeParent.CreateNewPanelSlotOfType<SummaryBadge>();
-            badge.Setup(type);
-            _summaryBadges.Add(badge);
-        }
+        _summaryBadges = new(_badgeParent);
+        if (IsEnabled(Feature.EnableBadges))
+            _summaryBadges.Setup(badges);
     }
 
     private void SetupMatchingWeapon(string animalId)

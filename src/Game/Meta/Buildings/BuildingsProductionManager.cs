@@ -87,17 +87,24 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
         if (_offlineShown || !_features.Ref.IsEnabled(Feature.ShowBuildingResourceOfflineOnMainScreen))
             return;
         _offlineShown = true;
-        var amounts = Collectable(now)
-            .Select(building => (building.ProductionResourceId, Amount: building.CurrentCapacity(now)))
+        var stores = Collectable(now)
+            .Select(building => (building.ProductionResourceId, building.CurrentCapacity(now), building.MaxCapacity))
             .ToList();
-        if (amounts.Count == 0 || lastSeen == 0)
+        if (stores.Count == 0 || lastSeen == 0)
             return;
-        var hours = (int)Math.Max(1, (now.TotalSeconds() - lastSeen) / 3600);
+        var away = TimeSpan.FromSeconds(now.TotalSeconds() - lastSeen);
+        // The slowest store to fill, among those that stand.
+        var untilFull = _storage
+            .Ref.Buildings.OfType<ProductionBuildingState>()
+            .Where(building => building.IsBuilt && building.UnitsPerSecondRate > 0)
+            .Select(building => TimeSpan.FromSeconds(building.MaxCapacity / building.UnitsPerSecondRate))
+            .DefaultIfEmpty(away)
+            .Max();
         var windows = _windows.Ref;
         _uiQueue.Ref.AddElement(
             ElementType.BuildingResourceOffline,
             windows.IsCurrentWindow<MainWindow>,
-            () => windows.Push<OfflineProductionWindow>().Setup(hours, amounts)
+            () => windows.Push<OfflineProductionWindow>().Setup(away, untilFull, stores)
         );
     }
 

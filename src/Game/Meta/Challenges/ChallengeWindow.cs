@@ -1,7 +1,7 @@
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
-using static Fellbrook.Meta.Challenges.ChallengePictures;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Meta.Challenges;
 
@@ -14,12 +14,15 @@ public sealed class ChallengeWindow : Window
 {
     public const string ChallengeRewardButtonKey = "challenge_reward_button";
 
+    /// <summary>The title of the tooltip of the window's pictures; the text id is spelled so.</summary>
+    public const string ChallengeTitleId = "challenge_hub_window_tittle";
+
     private ManagerInstance<ChallengesManager> _challengesManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private Localizer _title = null!;
     private Localizer _task = null!;
-    private AssetBundleImage _picture = null!;
+    private ChallengeInfoProgressor _picture = null!;
     private Timer _timer = null!;
     private AmountDisplayer _score = null!;
     private AmountDisplayer _place = null!;
@@ -30,7 +33,7 @@ public sealed class ChallengeWindow : Window
     private SceneObject _rankingParent = null!;
     private ChallengeRankingElement _playerRankingSlot = null!;
     private Button _tutorialButton = null!;
-    private readonly List<AssetBundleImageWithBG> _progressors = [];
+    private readonly List<ChallengeInfoProgressorWithBG> _progressors = [];
     private AssetBundleImageWithLocalizer _difficultyBadge = null!;
 
     [field: Transient]
@@ -46,7 +49,7 @@ public sealed class ChallengeWindow : Window
         _huntButton.SetActive(button is not DefaultTaskButton);
         _title.Id = challenge.Name;
         _task.TranslateParametrizedText(challenge.ContentModel.Task?.NameId, challenge.ContentModel.Task);
-        ShowGraphics(challenge.GetGraphics());
+        ShowGraphics(challenge.GetGraphics(), Tooltip(challenge));
         _rewardsButton.SetListener(() =>
             _windowManager.Ref.Push<RewardsInfoWindow>().Setup([.. challenge.RankingRewards])
         );
@@ -94,20 +97,26 @@ public sealed class ChallengeWindow : Window
         NotifyWindowLoaded();
     }
 
-    // The main picture, the marks of the task's conditions in order, and a difficulty's badge with its name.
-    private void ShowGraphics(Graphics graphics)
+    // The main picture, the marks of the task's conditions in order, and a difficulty's badge with its name; each
+    // picture, pressed, names the challenge.
+    private void ShowGraphics(Graphics graphics, GenericParametrizedTooltipInfo tooltip)
     {
-        ShowPicture(graphics.MainItem, _picture);
+        _picture.SetActive(graphics.MainItem is not null);
+        if (graphics.MainItem is { } main)
+            _picture.Set(main, tooltip);
         var marks = graphics.Progressors ?? [];
-        foreach (var (index, image) in _progressors.Index())
+        foreach (var (index, mark) in _progressors.Index())
         {
-            image.SetActive(index < marks.Count);
+            mark.SetActive(index < marks.Count);
             if (index < marks.Count)
-                marks[index].SetBundleImage(image);
+                mark.Set(marks[index], tooltip);
         }
         _difficultyBadge.SetActive(graphics.DifficultyBadge is not null);
         graphics.DifficultyBadge?.SetBundleImage(_difficultyBadge);
     }
+
+    private static GenericParametrizedTooltipInfo Tooltip(ChallengeState challenge) =>
+        new(ChallengeTitleId, challenge.Name, null, challenge.ContentModel.Task);
 
     // The first band of places that holds the row's place.
     private static RankingRewardItemModel? RewardOf(ChallengeState challenge, PlayerRankingEntryInfo? entry) =>
@@ -117,10 +126,8 @@ public sealed class ChallengeWindow : Window
 
     private Node Progressor()
     {
-        var node = Kit.Stack(Kit.Picture(out AssetBundleImage parent, 64), Kit.Picture(out AssetBundleImage child, 48));
-        var image = node.Object.Add(new AssetBundleImageWithBG { ParentImage = parent, ChildImage = child });
-        image.SetActive(false);
-        _progressors.Add(image);
+        var node = Node.Of(out ChallengeInfoProgressorWithBG mark).Hidden();
+        _progressors.Add(mark);
         return node;
     }
 
@@ -133,7 +140,7 @@ public sealed class ChallengeWindow : Window
     }
 
     private Node Template() =>
-        Kit.Screen(this, "challenge_hub_window_tittle")
+        Kit.Screen(this, ChallengeTitleId)
             .Column(
                 Kit.Panes(
                     Kit.Column(
@@ -141,25 +148,29 @@ public sealed class ChallengeWindow : Window
                                 Kit.Title(out _title).Left().Flex(),
                                 Kit.InfoButton(out _tutorialButton).Named("TutorialButton")
                             ),
-                            Kit.Line(Kit.Picture(out _picture, 200), Kit.Body(out _task).Left().Flex()).Gap(24),
+                            Kit.Line(Node.Of(out _picture).Size(160), Kit.Body(out _task).Left().Flex()).Gap(24),
                             Kit.Line(Progressor(), Progressor(), Progressor(), Progressor(), DifficultyBadge())
                                 .Named("Progressors")
                                 .Gap(12),
-                            Kit.Timer(out _timer, "common_ends_in"),
                             Kit.Row(
+                                    Kit.Timer(out _timer, "common_ends_in"),
                                     Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))
-                                        .Width(320),
+                                        .Width(280),
                                     Kit.Tile(
                                             Kit.Caption("reward_window_place"),
                                             Kit.Display("#{0}", out _place).Tinted(Theme.Gold)
                                         )
-                                        .Width(240)
+                                        .Width(200)
                                         .As(out _placeTile)
                                 )
                                 .Gap(16),
-                            Kit.PrimaryButton("challenge_task_go", out _huntButton).Named("HuntButton"),
-                            Kit.QuietButton(ChallengeRewardButtonKey, out _rewardsButton),
-                            Kit.Widget(out _offer)
+                            Kit.Row(
+                                    Kit.PrimaryButton("challenge_task_go", out _huntButton).Named("HuntButton"),
+                                    Kit.QuietButton(ChallengeRewardButtonKey, out _rewardsButton)
+                                )
+                                .Gap(16),
+                            // A fixed width, so that a wide offer takes no room from the ranking.
+                            Kit.Widget(out _offer).Width(720)
                         )
                         .Gap(16)
                         .Flex(),

@@ -19,25 +19,38 @@ public sealed class Helicopter : SceneBehaviour
 public sealed class HelicopterHuntZoomStateChanged : Signal<bool>;
 
 /// <summary>Keeps the player on the helicopter, as it flies, for as long as the hunt lasts.</summary>
+/// <remarks>
+/// The player's place and aim are one object here, so the seat's turn since the last frame is added to the aim rather
+/// than the aim being set to the seat's: the view turns with the helicopter, and keeps where the hunter has turned it.
+/// </remarks>
 public sealed class HelicopterPlayerPositioner : SceneBehaviour
 {
     private ManagerInstance<CameraManager> _cameraManager;
     private Helicopter? _helicopter;
+    private Quaternion _lastSeat = Quaternion.Identity;
 
     protected override void OnStart()
     {
         _helicopter = Scenes.Find<Helicopter>();
-        if (_helicopter is not null)
-            _cameraManager.Ref.PlayerPositioner.SetPositionAndRotation(_helicopter.CameraInitialRotation);
+        if (_helicopter is null)
+            return;
+        _cameraManager.Ref.PlayerPositioner.SetPositionAndRotation(_helicopter.CameraInitialRotation);
+        _lastSeat = _helicopter.CameraInitialRotation.Rotation;
     }
 
-    protected override void OnUpdate()
+    // Late, after the helicopter has moved in this frame.
+    protected override void OnLateUpdate()
     {
         if (!_helicopter.IsAlive() || !_helicopter!.PlayerPosition.IsAlive())
             return;
+        var positioner = _cameraManager.Ref.PlayerPositioner;
         var player = _cameraManager.Ref.PlayerPosition;
         player.Position = _helicopter.PlayerPosition.Position;
-        player.Rotation = _helicopter.CameraInitialRotation.Rotation;
+        var seat = _helicopter.CameraInitialRotation.Rotation;
+        var turn = seat * Quaternion.Inverse(_lastSeat);
+        _lastSeat = seat;
+        positioner.PreviousRotation = turn * positioner.PreviousRotation;
+        player.Rotation = turn * player.Rotation;
     }
 }
 

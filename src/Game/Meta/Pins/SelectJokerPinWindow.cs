@@ -40,7 +40,7 @@ public sealed class SelectJokerPinWindow : Window
         _windowClosedCS = new();
         _jokerPin.Setup(_jokerPinModel, isCollected: true, null);
         _replaceButton.SetListener(() => OnReplaceButtonClicked().Forget());
-        _cancelButton.SetListener(OnCancel);
+        _cancelButton.SetListener(OnCancelButtonClicked);
         ShowChoice(null);
         FetchSeasonAndPresent().Forget();
     }
@@ -74,7 +74,7 @@ public sealed class SelectJokerPinWindow : Window
 
     private void OnPinSelected(PinModel pin) => ShowChoice(pin);
 
-    private void OnCancel() => ShowChoice(null);
+    private void OnCancelButtonClicked() => ShowChoice(null);
 
     private void ShowChoice(PinModel? pin)
     {
@@ -114,7 +114,7 @@ public sealed class SelectJokerPinWindow : Window
             .Column(
                 Kit.Line(Node.Of(out _jokerPin), Kit.Body("joker_pin_hint").Left().Flex()).Gap(24),
                 Kit.RecycleList(out _virtualElementGroup, gap: 12).Height(470),
-                Kit.Row(Kit.Caption("joker_pin_hint")).As(out _chooseJokerPanel),
+                Kit.Row(Kit.Caption("joker_pin_choose")).As(out _chooseJokerPanel),
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),

@@ -161,19 +161,7 @@ public static class BattlePassQuests
 
     [On]
     private static void OnDuel(RequestContext c, DuelClaimed duel) =>
-        BattlePassTokens.Counting(
-            c,
-            (task, steps) =>
-                task is PlayDuelTaskModel wanted
-                && wanted.Result switch
-                {
-                    DuelResultCondition.WIN => duel.Result == DuelResult.Win,
-                    DuelResultCondition.LOSE => duel.Result == DuelResult.Loss,
-                    _ => true,
-                }
-                    ? steps + 1
-                    : null
-        );
+        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterDuel(c, task, steps, duel));
 
     private static int WeeksIn(RequestContext c) => (int)((c.Now - c.PassTurn.Start) / Week) + 1;
 

@@ -123,8 +123,29 @@ public static class ChallengesRules
             SecondsToEnd = played.SecondsLeft(c.Now),
             Rank = run.Rank,
             Score = (int)Math.Min(run.Score, int.MaxValue),
+            Offers = { Listings(c, model, turn, run).Where(listing => c.Left(listing) != 0).Select(c.ShopItem) },
         };
     }
+
+    extension(RequestContext c)
+    {
+        /// <summary>The wares of the challenges that run, listed for this turn alone, so that each turn sells them anew.</summary>
+        internal IEnumerable<Listing> ChallengeListings() =>
+            Shown(c).SelectMany(held => Listings(c, held.Model, held.Turn, held.Run));
+    }
+
+    // A challenge's wares are offered in its window while its turn runs, each as often as its limit allows.
+    private static IEnumerable<Listing> Listings(
+        RequestContext c,
+        ChallengeModel model,
+        CycleWindow turn,
+        ChallengeRun run
+    ) =>
+        run.Turn == turn.Number && turn.IsOpenAt(c.Now)
+            ? model
+                .Offers.Where(c.Tables.ChallengeWares.ContainsKey)
+                .Select(id => new Listing($"{id}@{model.Id}.{turn.Number}", c.Tables.ChallengeWares[id], turn.End))
+            : [];
 
     // Rounded up, so that a client that counts down to zero asks after the moment.
     private static long SecondsUntil(RequestContext c, DateTimeOffset moment) =>

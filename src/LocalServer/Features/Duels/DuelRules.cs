@@ -15,7 +15,7 @@ public sealed record DuelPickEnds(long DuelId);
 public sealed record DuelEnds(long DuelId);
 
 /// <summary>Raised when the player has claimed a duel, for the features that count duels.</summary>
-public sealed record DuelClaimed(DuelResult Result, ClaimCurrentDuelReply Reply);
+public sealed record DuelClaimed(DuelResult Result, ClaimCurrentDuelReply Reply, DuelRecord? Duel = null);
 
 /// <summary>
 /// Duels against bots. The queue finds the bot nearest in trophies; both sides pick one of the animals offered to them,
@@ -221,7 +221,7 @@ public static class DuelRules
         {
             var duel = new DuelRecord { Id = ++c.Save<DuelSave>().LastDuelId, BotId = DuelOpponents.Nearest(c).Id };
             c.Save<DuelSave>().DuelsPlayed++;
-            c.Raise(new DuelClaimed(request.Result, DuelPayouts.Pay(c, duel, request.Result)));
+            c.Raise(new DuelClaimed(request.Result, DuelPayouts.Pay(c, duel, request.Result), duel));
         }
         return new();
     }
@@ -236,7 +236,7 @@ public static class DuelRules
         save.Shareable = result == DuelResult.Win ? duel : null;
         save.DuelsPlayed++;
         var reply = DuelPayouts.Pay(c, duel, result);
-        c.Raise(new DuelClaimed(result, reply));
+        c.Raise(new DuelClaimed(result, reply, duel));
         reply.ResourceState = c.ResourceState();
         return reply;
     }

@@ -5,7 +5,7 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
-/// spent, boosters opened, lures and weapons obtained or upgraded, trophies crafted, feeders that change, contracts completed, dice rolled
+/// spent, boosters opened, lures and weapons obtained or upgraded, duels claimed, trophies crafted, feeders that change, contracts completed, dice rolled
 /// and mission levels played.
 /// </summary>
 internal static class EventTaskCounting
@@ -137,6 +137,44 @@ internal static class EventTaskCounting
     /// <summary>An upgraded lure counts where its animal meets the task's conditions.</summary>
     public static long? AfterLureUpgrade(RequestContext c, EventTaskModel task, long steps, LureUpgraded upgrade) =>
         task is LureUpgradeTaskModel lure && IsLureOf(c, lure, upgrade.AnimalId) ? steps + 1 : null;
+
+    /// <summary>A claimed duel counts where its result, its ground and its animals meet the task's conditions.</summary>
+    public static long? AfterDuel(RequestContext c, EventTaskModel task, long steps, DuelClaimed claimed)
+    {
+        if (task is not PlayDuelTaskModel wanted || !ResultHolds(wanted.Result, claimed.Result))
+            return null;
+        // A perfect duel and the weapon's bonus and rarity are not kept with the duel: a task that names them waits.
+        if (wanted.Perfect || wanted.MinWeaponBonus > 0 || wanted.WeaponRarity != WeaponRarityCondition.ANY)
+            return null;
+        var namesAnimal =
+            !string.IsNullOrEmpty(wanted.Animal)
+            || wanted.AnimalRarity != AnimalRarityCondition.ANY
+            || wanted.AnimalStars > 0;
+        if (claimed.Duel is not { } duel)
+            return namesAnimal || !string.IsNullOrEmpty(wanted.Location) ? null : steps + 1;
+        var groundHolds = string.IsNullOrEmpty(wanted.Location) || wanted.Location == duel.LocationId;
+        var animalHolds = !namesAnimal || duel.Animals.Any(animal => DuelAnimalHolds(c, wanted, duel, animal));
+        return groundHolds && animalHolds ? steps + 1 : null;
+    }
+
+    private static bool DuelAnimalHolds(RequestContext c, PlayDuelTaskModel task, DuelRecord duel, string animal) =>
+        (string.IsNullOrEmpty(task.Animal) || animal == task.Animal)
+        && (
+            task.AnimalRarity == AnimalRarityCondition.ANY
+            || c.Content.Animals.TryGetValue(animal, out var model) && (int)task.AnimalRarity == (int)model.Rarity + 1
+        )
+        && (
+            task.AnimalStars <= 0
+            || duel.Player.Hunts.Any(hunt => hunt.AnimalId == animal && hunt.Stars >= task.AnimalStars)
+        );
+
+    private static bool ResultHolds(DuelResultCondition wanted, DuelResult result) =>
+        wanted switch
+        {
+            DuelResultCondition.WIN => result == DuelResult.Win,
+            DuelResultCondition.LOSE => result == DuelResult.Loss,
+            _ => true,
+        };
 
     /// <summary>A crafted trophy counts where it is the task's trophy and has reached the task's level.</summary>
     public static long? AfterTrophyCraft(EventTaskModel task, long steps, TrophyCrafted trophy) =>

@@ -53,6 +53,10 @@ public static class EventsRules
         Count(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
 
     [On]
+    private static void OnDuel(RequestContext c, DuelClaimed duel) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterDuel(c, task, steps, duel));
+
+    [On]
     private static void OnTrophy(RequestContext c, TrophyCrafted trophy) =>
         Count(c, (task, steps) => EventTaskCounting.AfterTrophyCraft(task, steps, trophy));
 

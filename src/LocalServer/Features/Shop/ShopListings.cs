@@ -41,6 +41,7 @@ public static class ShopListings
                 .. c.Shelves(),
                 c.VipOffer(),
                 .. c.EventListings(),
+                .. c.ChallengeListings(),
                 .. c.WorkshopListings(),
                 .. c.OfferChainListings(),
                 .. c.GoldenPassListings(),

@@ -19,6 +19,9 @@ internal sealed class Scenery
     /// <summary>Another light over the same land, such as a night's.</summary>
     public Atmosphere? Dress { get; init; }
 
+    /// <summary>The round of a helicopter over the land, whose parts the bundle then holds.</summary>
+    public HelicopterFlight? Flight { get; init; }
+
     public Scenery(Landscape land)
     {
         Land = land;
@@ -105,6 +108,7 @@ internal sealed class Scenery
             FeedSpots = _feedSpots,
             MissionBoards = _missionBoards,
             AttackEventButton = _attackEventButton,
+            Flight = Flight,
             Props =
             [
                 .. Planter.Placed.Select(p => new PropPlacement(
@@ -116,6 +120,10 @@ internal sealed class Scenery
                 )),
             ],
         };
+        if (Flight is not null)
+            bundle
+                .Model(HelicopterFlight.BodyAsset, HelicopterArt.Body())
+                .Model(HelicopterFlight.RotorAsset, HelicopterArt.Rotor());
         bundle
             .Model(LocationRecipe.ModelAsset, GltfWriter.Write(rig.Root))
             .Sound(LocationRecipe.AmbienceAsset, sound.ToWav())

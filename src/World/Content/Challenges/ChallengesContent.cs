@@ -16,6 +16,25 @@ public sealed class ChallengesContent : IContentSource, ITextSource
 
     public int Order => 11;
 
+    /// <summary>Sold in the stag's window while its turn runs: buffs for a heavier, better placed stag.</summary>
+    public static Ware StagKit { get; } =
+        new(
+            "challenge_stag_kit",
+            ShopItemCategory.OFFERS,
+            Currencies.Gems,
+            15,
+            new() { Buffs = { [BuffType.WEIGHT] = 3, [BuffType.SONAR] = 2 } }
+        )
+        {
+            Card = "PreviewableOfferShopSlot",
+            Limit = 1,
+            Picture = KitPicture.Named("map"),
+            HideInShop = true,
+            PercentOff = 30,
+        };
+
+    public static IReadOnlyList<Ware> Wares { get; } = [StagKit];
+
     public void AddTo(ContentModel content)
     {
         content.Settings.ActiveChallengeButtonsOnMainScreen = 2;
@@ -44,6 +63,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             ChallengeBaskets = [new() { Id = "challenge_basket_stag" }],
             DateCondition = Always,
             RankingRewardsId = RewardsGroup,
+            Offers = [StagKit.Id],
             Task = new AnimalBestCatchTaskModel
             {
                 Id = "challenge_task_stag_best",
@@ -85,6 +105,12 @@ public sealed class ChallengesContent : IContentSource, ITextSource
         new()
         {
             { "main_screen_challenges", "Challenges", "Challenges" },
+            { "shop_challenge_stag_kit", "Stag Kit", "Hirsch-Ausrüstung" },
+            {
+                "shop_challenge_stag_kit_text",
+                "Three heavy-game buffs and two sonars for the showdown.",
+                "Drei Buffs für schweres Wild und zwei Sonare für den Wettstreit."
+            },
             { "challenges_title", "Challenges", "Challenges" },
             { "challenge_hub_window_tittle", "Challenge", "Challenge" },
             {

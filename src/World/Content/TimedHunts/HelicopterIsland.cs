@@ -3,7 +3,7 @@ using Fellbrook.Content;
 namespace Fellbrook.World;
 
 /// <summary>
-/// The island that the helicopter flies over: a location of its own that no list shows, dressed as the savanna, where
+/// The island that the helicopter flies over: a location of its own that no list shows, with the savanna's land, where
 /// only the helicopter hunts.
 /// </summary>
 public sealed class HelicopterIsland : IContentSource
@@ -11,7 +11,8 @@ public sealed class HelicopterIsland : IContentSource
     public const string LocationId = "madagascar";
     public const string Animal = "gazelle";
 
-    public static AssetBundleEntryModel FlightScene => Grounds.Savanna.Scene;
+    /// <summary>The savanna's land, with the helicopter flying over it.</summary>
+    public static AssetBundleEntryModel FlightScene => new($"location-{LocationId}", "scene");
 
     public int Order => 21;
 

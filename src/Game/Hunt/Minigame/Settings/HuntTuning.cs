@@ -13,14 +13,21 @@ public static class HuntTuning
     public static CameraGameplaySettings Camera() =>
         new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
 
+    /// <summary>A hunt from a helicopter's door, whose view turns only as far as the door's frame allows.</summary>
+    public static ManualMultiGameplaySettings Helicopter() => Basic(movement: Mouse(inHelicopter: true));
+
     /// <param name="shootDriver">How shots are resolved, if not as in a basic hunt.</param>
-    public static ManualMultiGameplaySettings Basic(PlayerShootDriverData? shootDriver = null) =>
+    /// <param name="movement">How the view turns, if not as on foot.</param>
+    public static ManualMultiGameplaySettings Basic(
+        PlayerShootDriverData? shootDriver = null,
+        PlayerMovementDriverData? movement = null
+    ) =>
         new()
         {
             Name = "Basic hunt",
             FailCameraAngularOffsetRange = new(0.5f, 1.5f),
             TransitionToPointFastAnimationCurve = Curve.EaseInOut(toTime: 0.35f),
-            MovementDriverData = Mouse(),
+            MovementDriverData = movement ?? Mouse(),
             AimDriverData = new() { TargetingMaxAngle = 5, SteadyHandMaxAngle = 3.75f },
             ZoomDriverData = new()
             {
@@ -60,9 +67,10 @@ public static class HuntTuning
         };
 
     // Linear and without inertia: at any zoom, the picture moves about as many pixels as the mouse does.
-    private static PlayerMovementDriverData Mouse() =>
+    private static PlayerMovementDriverData Mouse(bool inHelicopter = false) =>
         new()
         {
+            IsHelicopterMode = inHelicopter,
             RotationSpeed = ScopeFov * 16 / 9,
             UseInertia = false,
             MaxInputSensitivity = 1,

@@ -5,8 +5,8 @@ using Fellbrook.UI.Screens.Common;
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// After a gatherer hunt: the animal's weight, points, stars and coins, and the materials that it dropped, which are
-/// credited once, as the window opens.
+/// After a gatherer hunt: the animal's weight, points, stars, coins and badges, and the materials that it dropped,
+/// which are credited once, as the window opens.
 /// </summary>
 [Spawnable("Gui/SummaryWindow/GathererModeSummaryWindow")]
 public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHuntReply, GathererModeModel>
@@ -15,6 +15,8 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
 
     private Service<AnimalsStorage> _animalsStorage;
     private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ChildObjectCreator _badgeParent = null!;
     private Button _continueButton = null!;
     private AnimalCaption _caption = null!;
     private StarsPanel _starsPanel = null!;
@@ -30,12 +32,22 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         if (_animalsStorage.Ref.GetAnimalModel(score.AnimalId) is { } animal)
             _caption.Setup(animal);
         _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
+        ShowBadges(endGameInfo.Badges);
         _weightDisplayer.SetValue(score.Weight);
         _pointsDisplayer.SetValue(score.Score);
         _coinsDisplayer.SetValue(endGameInfo.ScReward);
         _materialsPanel.ShowRewards(endGameInfo.DropReward?.MaterialsCollection ?? [], score.AnimalId);
         if (endGameInfo.DropReward is { } drop)
             _rewardManager.Ref.GiveGrantedItemPackWithoutPopupWithAcknowledge(drop);
+    }
+
+    private void ShowBadges(IEnumerable<Protocol.BadgeType> badges)
+    {
+        var summaryBadges = new SummaryBadges(_badgeParent);
+        if (_featureManager.Ref.IsEnabled(Feature.EnableBadges))
+            summaryBadges.Setup(badges);
+        _badgeParent.SceneObject.SetActive(summaryBadges.Count > 0);
+        summaryBadges.ShowNext();
     }
 
     private Node Template() =>
@@ -48,6 +60,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                         Kit.Display("gatherer_summary_title"),
                         Node.Of(out _caption),
                         StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
+                        Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
                         Kit.Line(
                             Kit.Body("gatherer_summary_weight").Flex(),
                             Kit.Heading("{0:0.##} kg", out _weightDisplayer)
@@ -64,7 +77,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                         Node.Of(out _materialsPanel).Named("DroppedMaterials"),
                         Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                     )
-                    .Width(820)
+                    .Width(1000)
                     .Anchor(Alignment.Center)
                     .PopsIn()
             );

@@ -27,10 +27,10 @@ public sealed class HappyHourParentView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    // In the middle of the main screen, below the rage meter and the rows of buttons that hang from the top bar, and
-    // clear of the side columns from 4:3 to 21:9; the rest lets every click through.
+    // In the middle of the main screen, just above the free boosters and the hunt box, below the special events and
+    // the rage meter, and clear of the side columns from 4:3 to 21:9; the rest lets every click through.
     private Node Template() =>
         new Node("HappyHours")
             .Fill()
-            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Top, 100, 464).As(out PanelsContainer));
+            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Bottom, 0, 272).As(out PanelsContainer));
 }

@@ -165,5 +165,5 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             .Padding(16)
             .Gap(10)
             .Align(Alignment.Top)
-            .Size(236, 760);
+            .Size(236, 660);
 }

@@ -2,7 +2,10 @@ using Fellbrook.Meta.Buildings;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
-/// <summary>What the production buildings filled while the player was away, to collect in one press.</summary>
+/// <summary>
+/// What the production buildings filled while the player was away, to collect in one press: each store against its
+/// capacity, and the time away against the time that the slowest store takes to fill.
+/// </summary>
 [Spawnable("Gui/Buildings/OfflineProductionWindow")]
 public sealed class OfflineProductionWindow : ClosablePopup
 {
@@ -10,15 +13,30 @@ public sealed class OfflineProductionWindow : ClosablePopup
 
     private Localizer _hours = null!;
     private Localizer _amounts = null!;
+    private Slider _timeOfflineProgressBar = null!;
+    private Localizer _maxOfflineTimeText = null!;
     private ButtonBase _claimButton = null!;
     private AssetBundleImage _background = null!;
 
-    public void Setup(int hoursAway, IReadOnlyList<(string ResourceId, int Amount)> amounts)
+    public void Setup(
+        TimeSpan away,
+        TimeSpan untilFull,
+        IReadOnlyList<(string ResourceId, int Amount, int Capacity)> stores
+    )
     {
         _background.AssetBundleEntry = BuildingsArt.Background;
-        _hours.SetText("buildings_offline_hours", hoursAway);
+        _hours.SetText("buildings_offline_hours", (int)Math.Max(1, away.TotalHours));
         _amounts.SetTextDontTranslate(
-            string.Join("    ", amounts.Select(entry => $"<sprite name={entry.ResourceId}> {entry.Amount}"))
+            string.Join(
+                "    ",
+                stores.Select(store => $"<sprite name={store.ResourceId}> {store.Amount} / {store.Capacity}")
+            )
+        );
+        (_timeOfflineProgressBar.Min, _timeOfflineProgressBar.Max) = (0, (float)Math.Max(1, untilFull.TotalSeconds));
+        _timeOfflineProgressBar.Value = (float)Math.Min(away.TotalSeconds, _timeOfflineProgressBar.Max);
+        _maxOfflineTimeText.SetText(
+            "buildings_offline_full_after",
+            new TimeText(untilFull.TotalSeconds, showSeconds: false).ToString()
         );
         _claimButton.SetListener(() =>
         {
@@ -41,6 +59,8 @@ public sealed class OfflineProductionWindow : ClosablePopup
                         Kit.Icon(Art.Barn, 112)
                     ),
                 Kit.Body(out _hours),
+                Kit.Bar(out _timeOfflineProgressBar, Theme.Amber, height: 16).Width(560),
+                Kit.Caption(out _maxOfflineTimeText),
                 Kit.Heading(out _amounts),
                 Kit.ConfirmButton("buildings_collect", out _claimButton)
             );

@@ -30,6 +30,8 @@ public sealed partial class MainWindow
 {
     private const float BelowTopBar = 168;
     private const float MiddleColumnShift = 100;
+    private const float PromotionsTop = 128;
+    private const float BelowPromotions = 276;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -101,13 +103,20 @@ public sealed partial class MainWindow
             .Fill()
             .Add(
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
-                // Right of the middle, clear of the left edge's widest column and of the buffs on the right.
+                // Right of the middle and below the promotions, clear of the left edge's widest column and of the
+                // buffs on the right; the special events' cards stand one above the other.
                 Kit.Column(
-                        Place(out _specialEventViewParent, "SpecialEvent").Add(Node.Of<DuckHunt.DuckHuntButton>()),
+                        new Node("SpecialEvent")
+                            .Column()
+                            .Gap(20)
+                            .Align(Alignment.Top)
+                            .As(out _specialEventViewParent)
+                            .Add(Node.Of<DuckHunt.DuckHuntButton>()),
                         Place(out _rageMeterParent, "RageMeter")
                     )
-                    .Anchor(Alignment.Top, MiddleColumnShift, BelowTopBar),
-                Promotions().Anchor(Alignment.TopRight, Theme.Margin, 128),
+                    .Gap(20)
+                    .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions),
+                Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop),
                 BottomEdge().Dock(Edge.Bottom),
                 // Debug builds only: above the bottom row, where the screen has room at any width.
                 Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")

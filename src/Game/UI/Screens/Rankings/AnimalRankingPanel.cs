@@ -26,6 +26,14 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
         _locationSelector.Setup(OnLocationSelected, showLockedLocations: true, showComingSoon: false);
     }
 
+    // Swiped or switched away, the panel comes back at its top and with all locations, asked for anew.
+    public override void OnTabDeselected()
+    {
+        if (FirstRow is not null)
+            _rankingGroup.ScrollTo(0);
+        _locationSelector.SetSelection(null);
+    }
+
     public void ShowDetailedRanking(IAnimalState animal)
     {
         SwitchDetailedRanking(true);

@@ -28,11 +28,15 @@ public sealed class TrophiesForRankingsPresenter(Container container, ContentMan
         trophies.InvokeAndSubscribe(Show).AddTo(Disposables);
     }
 
-    // The row stops at the first empty slot.
+    // The row stops at the first empty slot, and the empty slots take no room from the row.
     private void Show(List<TrophyInfo> trophies)
     {
         foreach (var (_, image) in _images)
             image.SetViewActive(false);
+        var shown = trophies.TakeWhile(info => !string.IsNullOrWhiteSpace(info.TrophyId)).Count();
+        _view.SceneObject.SetActive(shown > 0);
+        foreach (var (index, slot) in _view.TrophyContainers.Index())
+            slot.Parent!.SetActive(index < shown);
         foreach (var (index, info) in trophies.Index())
         {
             if (string.IsNullOrWhiteSpace(info.TrophyId) || index >= _view.TrophyContainers.Count)
