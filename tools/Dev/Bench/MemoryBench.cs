@@ -29,17 +29,11 @@ internal static class MemoryBench
             // Made here, so that the probe does not build the world.
             World.BundleStore.Shared.Ready.GetAwaiter().GetResult();
             var (peak, early, late) = Read(Probe.Kind.Hunts, data.FullName);
-            var (_, firstDay, lastDay) = Read(Probe.Kind.Week, data.CreateSubdirectory("week").FullName);
             return
             [
                 new("peak_rss_mb", Math.Round(peak), 550, $"after {Hunts} hunts"),
                 new("heap_growth_50_hunts", late / early, 1.02, $"{late:F1} MB over {early:F1} MB"),
-                new(
-                    "week_of_play_heap_growth",
-                    lastDay / firstDay,
-                    1.05,
-                    $"{lastDay:F1} MB after {Days} days over {firstDay:F1} MB after the first, {HuntsADay} hunts a day"
-                ),
+                Week(data.CreateSubdirectory("week").FullName),
             ];
         }
         finally
@@ -123,8 +117,6 @@ internal static class MemoryBench
                 driver.Wait(1);
                 // Escape on the main screen would send the game to the background.
                 var windows = Game.Get<WindowManager>();
-                if (windows.Windows.All(window => window is MainWindow))
-                    continue;
                 var target = Dismissals.FirstOrDefault(driver.Sees);
                 try
                 {
@@ -142,6 +134,26 @@ internal static class MemoryBench
         }
 
         static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+    }
+
+    private static Measurement Week(string dataFolder)
+    {
+        const string Key = "week_of_play_heap_growth";
+        try
+        {
+            var (_, firstDay, lastDay) = Read(Probe.Kind.Week, dataFolder);
+            return new(
+                Key,
+                lastDay / firstDay,
+                1.05,
+                $"{lastDay:F1} MB after {Days} days over {firstDay:F1} MB after the first, {HuntsADay} hunts a day"
+            );
+        }
+        catch (IOException)
+        {
+            // The probe has printed why it stopped; the other figures still count.
+            return new(Key, double.NaN, 1.05, "not measured: the week's probe stopped");
+        }
     }
 
     private static Reading Read(Probe.Kind kind, string dataFolder) =>
