@@ -3,6 +3,7 @@ using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
@@ -13,6 +14,8 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -50,6 +53,8 @@ public sealed class FirstWeekJourney : Journey
         SecondDay();
         NextDay();
         ThirdDay();
+        NextDay();
+        FourthDay();
     }
 
     /// <summary>The player comes back a day later.</summary>
@@ -169,6 +174,61 @@ public sealed class FirstWeekJourney : Journey
 
     /// <summary>Reward shows that stood still until tapped.</summary>
     private int StalledRewards { get; set; }
+
+    /// <summary>A quest of the pass and a claim on its road, the duck game, and a flight of the helicopter hunt.</summary>
+    private void FourthDay()
+    {
+        var pass = Get<IBattlePassManager>();
+        Driver.WaitUntil(() => pass.IsBattlePassActive);
+        Driver.Click("BattlePassButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        var tokens = pass.TokensNumber.Value;
+        Driver.Click(Driver.WaitFor("Quests/TaskButton"));
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        ClaimWhatWaits();
+        Driver.WaitUntil(() => pass.TokensNumber.Value > tokens);
+
+        Driver.Click("BattlePassButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        // The road opens on the current level; the player takes a free reward that shows and is there to claim.
+        var open = Enumerable
+            .Range(1, pass.ThresholdStates.Count)
+            .First(level =>
+                pass.ThresholdStates[level - 1].ThresholdState.Unlocked
+                && !pass.FreeRewardViewStates[BattlePassContent.ThresholdId(pass.CurrentBattlePassModel!.Id, level)]
+                    .RewardState
+                    .Claimed
+                && Driver.Sees($"Threshold{level}/FreeReward")
+            );
+        Driver.Click($"Threshold{open}/FreeReward");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
+        Driver.Click("DuckHuntButton");
+        var ducks = Driver.WaitWindow<DuckHuntWindow>();
+        if (Driver.Sees("TutorialButton"))
+            Driver.Click("TutorialButton");
+        Driver.WaitFor("Duck");
+        var duck = ducks.Controller.Field.SceneObject.GetAllInChildren<Duck>().First();
+        Driver.ClickAt(Canvas.ScreenRect(duck.SceneObject).Center);
+        Driver.WaitUntil(() => ducks.Controller.Field.KillCount == 1);
+        Driver.Wait(DuckHuntWindow.PlaySeconds);
+        Driver.Wait(1.5f);
+        Driver.Click(Driver.WaitFor("ResultButton"));
+        ClaimWhatWaits();
+
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>(90);
+        Driver.Click("ContinueButton");
+        ClaimWhatWaits();
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");
+    }
 
     private void OpenSpringChase()
     {
