@@ -5,16 +5,20 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -55,6 +59,8 @@ public sealed class FirstWeekJourney : Journey
         ThirdDay();
         NextDay();
         FourthDay();
+        NextDay();
+        FifthDay();
     }
 
     /// <summary>The player comes back a day later.</summary>
@@ -229,6 +235,55 @@ public sealed class FirstWeekJourney : Journey
         ClaimWhatWaits();
         Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");
     }
+
+    /// <summary>A club joined, a line in its chat that a mate answers, and a lure given to a mate who asked.</summary>
+    private void FifthDay()
+    {
+        var me = Get<PlayerManager>().State.PlayerPublicInfoState;
+        Driver.Click("ClubsButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
+        Driver.WaitUntil(() => me.ClubId.Value != 0);
+        Driver.Click(Driver.WaitFor("CHAT"));
+        Driver.Click(Driver.WaitFor("WriteButton"));
+        Driver.Type("Morning, all of you");
+        Driver.Key("Enter");
+        Driver.Expect("Morning, all of you");
+        var mine = ShownOnTheWall().Where(entry => entry.ChatText == "Morning, all of you").Max(entry => entry.Id);
+        Driver.WaitUntil(
+            () => ShownOnTheWall().Any(entry => entry.AuthorState?.PlayerId != me.PlayerId && entry.Id > mine),
+            15
+        );
+
+        // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
+        var coins = Coins;
+        for (var minutes = 0; minutes < 60 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+            Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.Click(DonateButtons().First(button => button.Interactable));
+        Driver.WaitUntil(() => Coins > coins);
+        Driver.Click("Back");
+        ClaimWhatWaits();
+    }
+
+    private static IEnumerable<ClubWallEntryInfo> ShownOnTheWall() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ? window
+                .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
+                .SelectMany(wall => wall.WallEntryMap.Values.Select(entry => entry.Data).OfType<ClubWallEntryInfo>())
+            : [];
+
+    private static List<Button> DonateButtons() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ?
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+                    .Where(element => element.SceneObject.ActiveInHierarchy)
+                    .SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>())
+                    .Where(button => button.SceneObject.ActiveInHierarchy)
+                    .Select(button => button.Button),
+            ]
+            : [];
 
     private void OpenSpringChase()
     {
