@@ -4,6 +4,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
@@ -17,6 +18,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.DuckHunt;
@@ -61,6 +63,10 @@ public sealed class FirstWeekJourney : Journey
         FourthDay();
         NextDay();
         FifthDay();
+        NextDay();
+        SixthDay();
+        NextDay();
+        SeventhDay();
     }
 
     /// <summary>The player comes back a day later.</summary>
@@ -263,6 +269,70 @@ public sealed class FirstWeekJourney : Journey
         Driver.WaitUntil(() => Coins > coins);
         Driver.Click("Back");
         ClaimWhatWaits();
+    }
+
+    /// <summary>The base's lodge built, then its tannery, finished at once for gems.</summary>
+    private void SixthDay()
+    {
+        Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
+        CloseDetails();
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
+
+        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        CloseDetails();
+        TapBuilding(BuildingsContent.Tannery);
+        Driver.Click(Driver.WaitFor("tannery/SpeedUpButton"));
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
+        Driver.Key("escape");
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The tannery has worked while the player was away: its pelts are collected.</summary>
+    private void SeventhDay()
+    {
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Tannery);
+        Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
+
+    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
+    private void TapBuilding(string id)
+    {
+        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
+        Driver.WaitUntil(() => !Engine.Tween.IsTweening(camera.SceneObject));
+        var point = camera.WorldToScreenPoint(
+            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
+        );
+        Driver.ClickAt(new(point.X, point.Y));
+    }
+
+    private void OpenFromPanel(string id)
+    {
+        if (!Driver.Sees($"{id}Slot"))
+            Driver.Click("BuildButton");
+        Driver.Click($"{id}Slot");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    private void CloseDetails()
+    {
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
     private static IEnumerable<ClubWallEntryInfo> ShownOnTheWall() =>
