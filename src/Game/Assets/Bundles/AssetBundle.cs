@@ -94,8 +94,9 @@ public sealed class AssetBundle : Asset
                         ),
                     ]
                     : [item];
+            // Only beside work that goes to the background anyway: a frame's wait for a small recipe costs more.
             var recipe = item.Recipe;
-            if (files.Count > 0 || recipe is { IsValueCreated: false })
+            if (files.Count > 0)
                 await Background.Run(() =>
                 {
                     files.ForEach(file => _ = file.Value.Value);
