@@ -94,7 +94,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
-        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Expect("Your buildings worked for 3h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         TapBuilding(BuildingsContent.Tannery);
@@ -128,7 +128,7 @@ public sealed class BuildingsJourneys : Journey
 
         // Away for longer than both stores take to fill: the finished tannery, and both full ones.
         Restart(after: TimeSpan.FromHours(3));
-        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Expect("Your buildings worked for 3h");
         Driver.Key("escape");
         var badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 3);
@@ -352,7 +352,7 @@ public sealed class BuildingsJourneys : Journey
             after: TimeSpan.FromHours(5),
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
-        Driver.Expect("Your buildings worked for 5 h");
+        Driver.Expect("Your buildings worked for 5h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
