@@ -116,7 +116,7 @@ public sealed partial class DebugManager : SceneBehaviourManager, IDebugManager
 
     public void SetupCheatPanelCanvas()
     {
-        // Kept, unlike the handle that the panel's own design drops: a reload would leave its loop on a dead context.
+        // Kept and disposed with the manager: a reload would otherwise leave its loop on a dead context.
         _hotkeys = CheatPanelService.SubscribeHotkeys();
         _debugCommands.Add(_container.Ref.Instantiate<WalletCheats>());
         _debugCommands.Add(_container.Ref.Instantiate<WeaponsCheats>());

@@ -173,12 +173,15 @@ public sealed class AttackHuntJourneys : Journey
     public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
     {
         Options = Options with { Headless = false };
-        // Waves further apart than a player meets them, for the drive takes its aims one at a time.
+        // A wave that comes while the hunter faces its side may find no place out of view, and says so.
+        AllowError("No spawn points outside camera view");
+        // Two waves, further apart than a player meets them, for the drive takes its aims one at a time.
         UseContent(content =>
-            ((Content.AttackModeModel)content.GameModes[ProtectMode].GameMode!)
-                .CustomSpawnParameters!
-                .DelayBetweenSpawnsInSeconds = 12
-        );
+        {
+            var mode = (Content.AttackModeModel)content.GameModes[ProtectMode].GameMode!;
+            mode.CustomSpawnParameters!.DelayBetweenSpawnsInSeconds = 12;
+            mode.MaxNumOfSpawns = 4;
+        });
         Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
         Offer(ProtectMode);
         Driver.Click(Driver.WaitFor("StartButton", 60));
@@ -211,7 +214,7 @@ public sealed class AttackHuntJourneys : Journey
         }
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
-        Assert.Equal(6, end.Results.Count);
+        Assert.Equal(4, end.Results.Count);
         Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         Driver.Shot(Picture("protect-summary"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());

@@ -69,6 +69,60 @@ public sealed class CountdownJourneys : Journey
     }
 
     [Fact]
+    public void ATurnThatOpensWhileThePlayerIsOnTheMainScreenShowsInTheStripAndTheHub()
+    {
+        // Alone, so that the strip has room for it; half an hour into the pause between two turns of the sprint.
+        UseContent(content => content.Events.Clear());
+        Options = Options with { StartTime = new DateTimeOffset(2030, 6, 4, 9, 30, 0, TimeSpan.Zero) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.CloseQueuedPopups();
+        Assert.False(Driver.Sees($"StripEvent_{Sprint}"));
+        Assert.Null(Get<CountdownModeEventsManager>().GetEventState(Sprint));
+
+        Driver.Idle(TimeSpan.FromMinutes(31));
+        Driver.WaitUntil(() => Driver.Sees($"StripEvent_{Sprint}"), 30);
+        Assert.True(Get<CountdownModeEventsManager>().GetEventState(Sprint)!.SecondsUntilEnd > 0);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("Scroll", Sprint);
+        Assert.True(Driver.Sees(Sprint));
+    }
+
+    [Fact]
+    public void SecondsThatCrossAThresholdPayItsRewardOnceAndItStaysClaimed()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(Sprint).Points = 20;
+        });
+        OpenSprint();
+        Driver.Click("EntryButton");
+        WaitForRequest<BeginCountdownHuntRequest>();
+        // Not a shot: the clock alone runs out, and its 45 seconds are points enough.
+        Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
+        Driver.WaitWindow<CountdownHuntSummaryWindow>();
+        Driver.Click("ClaimButton");
+        Driver.WaitWindow<CountdownModeEventWindow>();
+        Driver.WaitUntil(() => SprintState.Thresholds[0].Obtained.Value);
+
+        // Its reward waits for the main screen, under the hub.
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        Driver.WaitWindow<EventThresholdRewardWindow>();
+        Driver.Click("EventThresholdRewardWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 150);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.Null(Windows.GetWindow<EventThresholdRewardWindow>());
+        Assert.True(SprintState.Thresholds[0].Obtained.Value);
+        Assert.Equal(coins + 150, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
     public void WithTheGuideEachLivingAnimalGlowsInItsRaritysColourUntilItFalls()
     {
         Options = Options with { Headless = false };

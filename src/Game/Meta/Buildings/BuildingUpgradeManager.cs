@@ -21,7 +21,10 @@ public interface IBuildingUpgradeManager : IManager
 
     UpgradeBlock CanUpgrade(BuildingState building);
 
-    bool IsMet(UpgradeRequirementModel requirement);
+    bool IsRequirementMet(UpgradeRequirementModel requirement);
+
+    /// <summary>The building that the builder works on, or null while he is free.</summary>
+    BuildingState? GetCurrentUpgradeBuilding();
 
     bool TryToUpgradeBuilding(BuildingState building);
 
@@ -46,6 +49,9 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
     private Service<PaymentService> _payment;
     private ManagerInstance<IBuildingsResearchManager> _research;
 
+    /// <summary>Kinds that the server does not know: the client builds them, at once and for nothing.</summary>
+    private static readonly BuildingType[] _buildingsNonSupportedByServer = [BuildingType.RESEARCH];
+
     [Transient]
     private bool _isStarting;
 
@@ -64,14 +70,17 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
     {
         if (building.NextLevel is not { } next)
             return UpgradeBlock.MaxLevel;
-        if (!IsLocal(building) && (_isStarting || _storage.Ref.Buildings.Any(other => other.IsUnderConstruction.Value)))
+        if (!IsLocal(building) && (_isStarting || GetCurrentUpgradeBuilding() is not null))
             return UpgradeBlock.BuilderBusy;
-        if (!next.Requirements.All(IsMet))
+        if (!next.Requirements.All(IsRequirementMet))
             return UpgradeBlock.Requirements;
         return _wallet.Ref.CanAfford(next.Price) ? UpgradeBlock.None : UpgradeBlock.Price;
     }
 
-    public bool IsMet(UpgradeRequirementModel requirement) =>
+    public BuildingState? GetCurrentUpgradeBuilding() =>
+        _storage.Ref.Buildings.FirstOrDefault(building => building.IsUnderConstruction.Value);
+
+    public bool IsRequirementMet(UpgradeRequirementModel requirement) =>
         requirement switch
         {
             PlayerLevelUpgradeRequirementModel player => _player.Ref.State.PlayerPublicInfoState.Level.Value
@@ -111,8 +120,7 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
         return true;
     }
 
-    /// <summary>Labs are not the server's: they are built on the client, at once and for nothing.</summary>
-    private static bool IsLocal(BuildingState building) => building.Model is ResearchBuildingModel;
+    private static bool IsLocal(BuildingState building) => _buildingsNonSupportedByServer.Contains(building.Type);
 
     /// <summary>The gems that finish the construction now: a price for every started unit of the time left.</summary>
     public int SkipPrice(BuildingState building)

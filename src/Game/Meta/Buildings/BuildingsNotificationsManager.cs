@@ -6,7 +6,7 @@ public interface IBuildingsNotificationManager : IManager
     NotificationAmountState AllNotifications { get; }
 
     /// <summary>The player has looked at the base.</summary>
-    void ClearFinished();
+    void ResetNotifications();
 }
 
 /// <summary>
@@ -15,7 +15,7 @@ public interface IBuildingsNotificationManager : IManager
 /// </summary>
 public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
 {
-    private const string FinishedKey = "ConstructionFinished";
+    private const string ConstructionFinishedKey = "ConstructionFinished";
     private const string BuildingKey = "ConstructionRunning";
 
     private readonly ManagerInstance<IBuildingsStorageManager> _storage;
@@ -32,9 +32,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         _upgrades.Ref.BuildingConstructionStartedEvent += OnConstructionStarted;
     }
 
-    public void ClearFinished()
+    public void ResetNotifications()
     {
-        Preferences.SetString(FinishedKey, "");
+        Preferences.SetString(ConstructionFinishedKey, "");
         Refresh();
     }
 
@@ -63,9 +63,9 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     {
         var buildings = _storage.Ref.Buildings;
         var running = buildings.Where(building => building.IsUnderConstruction.Value).Select(building => building.Id);
-        var finished = Read(FinishedKey);
+        var finished = Read(ConstructionFinishedKey);
         finished.UnionWith(Read(BuildingKey).Except(running));
-        Preferences.SetString(FinishedKey, string.Join(',', finished));
+        Preferences.SetString(ConstructionFinishedKey, string.Join(',', finished));
         Preferences.SetString(BuildingKey, string.Join(',', running));
         Refresh();
     }
@@ -76,7 +76,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
             return;
         var now = _time.Ref.PredictServerDateTime();
         AllNotifications.Amount =
-            Read(FinishedKey).Count
+            Read(ConstructionFinishedKey).Count
             + storage.Buildings.OfType<ProductionBuildingState>().Count(building => building.IsFull(now));
     }
 }
@@ -86,5 +86,5 @@ public sealed class NullBuildingsNotificationsManager : BaseManager, IBuildingsN
 {
     public NotificationAmountState AllNotifications { get; } = new();
 
-    public void ClearFinished() { }
+    public void ResetNotifications() { }
 }

@@ -138,7 +138,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         _requirements.Show(
             requirements,
             (RequirementInfo row, UpgradeRequirementModel requirement) =>
-                row.Setup(requirement, _upgrades.Ref.IsMet(requirement), OnRequirementPressed)
+                row.Setup(requirement, _upgrades.Ref.IsRequirementMet(requirement), OnRequirementPressed)
         );
     }
 

@@ -97,8 +97,7 @@ public sealed class BuildingDetailsWindow : ClosablePopup
                     .Push<Payment.NoCurrencyPopup>()
                     .Setup(showButton: true, building.NextLevel!.Price.WalletCurrencyId);
                 break;
-            case UpgradeBlock.BuilderBusy
-                when _storage.Ref.Buildings.FirstOrDefault(other => other.IsUnderConstruction.Value) is { } busy:
+            case UpgradeBlock.BuilderBusy when _upgrades.Ref.GetCurrentUpgradeBuilding() is { } busy:
                 Game.Get<WindowManager>().Push<ConstructionInProgressWindow>().Setup(busy);
                 break;
             default:

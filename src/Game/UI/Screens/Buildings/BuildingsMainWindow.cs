@@ -56,7 +56,7 @@ public sealed class BuildingsMainWindow : Window
             upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
         }
         _generator.RefOrNull?.UnloadBuildings();
-        _notifications.RefOrNull?.ClearFinished();
+        _notifications.RefOrNull?.ResetNotifications();
         base.OnDestroyed();
     }
 
@@ -86,7 +86,7 @@ public sealed class BuildingsMainWindow : Window
 
     private void Rebuild()
     {
-        _notifications.Ref.ClearFinished();
+        _notifications.Ref.ResetNotifications();
         _shortcuts.Show(
             _storage.Ref.Buildings.Where(building => building.InPlayersPossession),
             (BuildingShortcutButton button, BuildingState building) => button.Setup(building)

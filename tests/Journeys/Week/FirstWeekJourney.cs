@@ -1,0 +1,318 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Events;
+using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.Missions;
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.QuestLine;
+using Fellbrook.Meta.StarLine;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.QuestLine;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tutorial;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// A new player's first week in the sample world as it is served, a day at a time on the virtual clock, played through
+/// input alone: no grants, no edits of the save, no calls past the screens. Each day ends with a quit, and the next
+/// starts again on the same data a day later.
+/// </summary>
+public sealed class FirstWeekJourney : Journey
+{
+    private const string QuestWidget = "QuestLineMainScreenWidget";
+    private static readonly string[] Quests = ["ql_deer", "ql_meadow", "ql_upgrade", "ql_meadow_more"];
+
+    public FirstWeekJourney() =>
+        Options = Options with { Server = server => server with { Content = ServedContent.Sample } };
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+    private static long Coins => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+    private static LureState Stag => AnimalModelUtility.GetState("deer");
+    private static EventState Spring => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!;
+    private static int Level => Get<PlayerManager>().State.PlayerPublicInfoState.Level.Value;
+
+    [Fact]
+    public void ANewPlayersFirstWeek()
+    {
+        FirstDay();
+        NextDay();
+        SecondDay();
+        NextDay();
+        ThirdDay();
+    }
+
+    /// <summary>The player comes back a day later.</summary>
+    private void NextDay()
+    {
+        Restart(TimeSpan.FromDays(1));
+        _claimed.Clear();
+        ClaimWhatWaits();
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The guided first hunt and upgrade, a mission, and the quest line to its final reward.</summary>
+    private void FirstDay()
+    {
+        Start();
+        // The guided start drops the player straight into a hunt.
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        Driver.Shoot(AimAt.Heart, StagInView());
+        Driver.LeaveSummary();
+        var level = Stag.Level.Value;
+        // The player follows the guide's highlight, control by control.
+        Driver.Click(Guided("ChangeLureButton"));
+        Driver.Click(Guided("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(Guided("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>(), 30);
+        Assert.Equal(level + 1, Stag.Level.Value);
+        ClaimWhatWaits();
+
+        PlayTheFirstMission();
+        FinishTheQuestLine();
+        PlayTheChallenge();
+    }
+
+    /// <summary>The event's first tasks up to a threshold, a challenge's hunt, and the wheel's free spin.</summary>
+    private void SecondDay()
+    {
+        OpenSpringChase();
+        // The event's first opening explains its tabs.
+        Driver.WaitWindow<QuickTutorialWindow>();
+        Driver.Wait(1);
+        Driver.Click("event_tab_rewards");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<QuickTutorialWindow>());
+        Driver.Click("event_tab_tasks");
+        // The first day's hunts have done the tracks' hunting tasks; the event's score stands on the ranking.
+        Assert.True(Spring.PlayerScore > 0);
+        Driver.Click("event_ranking");
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Key("escape");
+        ClaimWhatWaits();
+        // The hunts of the first day have passed the first thresholds already; their windows came at this start.
+        Assert.True(Spring.Thresholds[0].Obtained.Value);
+        Assert.Contains(nameof(EventThresholdRewardWindow), _claimedInTheWeek);
+
+        // The challenge that ran on the first day was paid at this start.
+        Assert.Contains(nameof(ChallengeRewardWindow), _claimedInTheWeek);
+
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        Driver.Click("FortuneWheelMainScreenButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The event has ended while the player was away: its place is paid at the next start.</summary>
+    private void ThirdDay()
+    {
+        Assert.Contains(nameof(ChampionshipRewardWindow), _claimed);
+    }
+
+    /// <summary>
+    /// Claims what a start or a hunt brings out, window by window, until the main screen takes clicks. A reward whose
+    /// show does not end by itself is skipped with a tap, as a player would after a while.
+    /// </summary>
+    private void ClaimWhatWaits()
+    {
+        string[] claims =
+        [
+            "RewardPopupWindow/ClaimButton",
+            "ChallengeRewardWindow/ClaimButton",
+            "ChampionshipRewardWindow/ClaimButton",
+            "EventThresholdRewardWindow/ClaimButton",
+        ];
+        var (stalled, quiet) = (0, 0);
+        // The queue lets a popup out a moment after the last has gone: the screen must stay clear a while.
+        for (var turns = 0; turns < 240 && quiet < 3; turns++)
+        {
+            Driver.Wait(1);
+            quiet = MainScreenCommands.TakesClicks ? quiet + 1 : 0;
+            if (claims.FirstOrDefault(Driver.Sees) is { } claim)
+            {
+                Driver.Click(claim);
+                stalled = 0;
+                _claimed.Add(claim.Split('/')[0]);
+                _claimedInTheWeek.Add(claim.Split('/')[0]);
+            }
+            else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
+            {
+                StalledRewards++;
+                Driver.Click("RewardPopupWindow/TapToSpeedButton");
+            }
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
+                Driver.Click("StarLineTutorialWindow/OkButton");
+            else if (!Windows.IsWindowOpen<RewardPopupWindow>() && Windows.GetCurrentWindow() is not MainWindow)
+                Driver.Key("escape");
+        }
+        Assert.True(quiet >= 3, $"The main screen never came clear: {Driver.Summary()}");
+    }
+
+    private readonly HashSet<string> _claimed = [];
+    private readonly HashSet<string> _claimedInTheWeek = [];
+
+    /// <summary>Reward shows that stood still until tapped.</summary>
+    private int StalledRewards { get; set; }
+
+    private void OpenSpringChase()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
+    /// <summary>
+    /// After a hunt, closes what comes first (a deal, the star line, a reward) until either window is on top.
+    /// </summary>
+    private void SettleOn<TBack, TOver>()
+        where TBack : Window
+        where TOver : Window
+    {
+        for (var turns = 0; turns < 20; turns++)
+        {
+            Driver.Wait(1);
+            if (Windows.IsWindowOpen<TOver>())
+                return;
+            if (Windows.IsCurrentWindow<TBack>())
+            {
+                Driver.Wait(1);
+                if (Windows.IsCurrentWindow<TBack>())
+                    return;
+            }
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
+                Driver.Click("StarLineTutorialWindow/OkButton");
+            else if (!Windows.IsCurrentWindow<TBack>())
+                Driver.Key("escape");
+        }
+    }
+
+    private void PlayTheFirstMission()
+    {
+        Driver.Click("MissionsWindowButtonView");
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Click("MissionAction");
+        var mission = Get<IMissionsManager>().Missions!["meadow_tracks"];
+        for (var tries = 0; tries < 3 && mission.CurrentMissionStatus.Value != MissionStatus.ReadyToClaim; tries++)
+        {
+            if (tries > 0)
+                Driver.BeginHunt();
+            Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+            Driver.Shoot(AimAt.Heart, StagInView());
+            Driver.LeaveSummary();
+            ClaimWhatWaits();
+        }
+        Driver.WaitFor("MissionsWindowButtonView/Badge");
+        Driver.Click("MissionsWindowButtonView");
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click("MissionAction");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => mission.CurrentLevel.Value == 1);
+        ClaimWhatWaits();
+    }
+
+    private void PlayTheChallenge()
+    {
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click(Driver.WaitFor("Challenges/challenge_stag_best_catch"));
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Click(Driver.WaitFor("HuntButton"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, StagInView());
+        Driver.LeaveSummary();
+        ClaimWhatWaits();
+        Driver.WaitFor("ChallengeButtons/challenge_stag_best_catch");
+    }
+
+    /// <summary>Hunts until each quest can be claimed, claims them in turn, and takes the line's final reward.</summary>
+    private void FinishTheQuestLine()
+    {
+        var line = Get<IQuestLineManager>();
+        for (var turns = 0; turns < 30 && !Windows.IsWindowOpen<QuestLineFinalRewardWindow>(); turns++)
+        {
+            while (
+                Quests.Select(id => $"{QuestWidget}/Quests/{id}/ClaimButton").FirstOrDefault(Driver.Sees) is { } claim
+            )
+            {
+                Driver.Click(claim);
+                Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+                Driver.Wait(2);
+                if (Windows.IsWindowOpen<QuestLineFinalRewardWindow>())
+                    break;
+                ClaimWhatWaits();
+            }
+            if (Windows.IsCurrentWindow<QuestLineFinalRewardWindow>() || Driver.Sees("QuestLineFinalRewardWindow"))
+                break;
+            // The guided upgrade came before this quest, which counts only what follows.
+            if (
+                Driver.Sees($"{QuestWidget}/Quests/ql_upgrade")
+                && Stag.IsUpgradeAvailable
+                && Coins >= Stag.UpgradePrice
+            )
+                UpgradeTheStag();
+            else
+                Driver.Hunt();
+            ClaimWhatWaits();
+        }
+        Driver.WaitWindow<QuestLineFinalRewardWindow>();
+        Driver.Click(Lockit.Get("questline_claim_final_reward"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        ClaimWhatWaits();
+        Assert.False(line.IsQuestLineActive.Value);
+    }
+
+    private void UpgradeTheStag()
+    {
+        var level = Stag.Level.Value;
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitUntil(() => Stag.Level.Value == level + 1);
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>Waits until the guide's overlay shows over the control's window, and answers the control's path.</summary>
+    private string Guided(string path)
+    {
+        Driver.WaitUntil(
+            () =>
+                Windows.GetWindow<FocusOnElementWindow>() is { } focus
+                && Driver.Find(path) is { } shown
+                && Vector2.Distance(focus.Image.HoleCenter, Within(focus, shown)) < 0.05f,
+            60
+        );
+        Driver.Wait(0.5f);
+        return path;
+    }
+
+    private static Vector2 Within(FocusOnElementWindow focus, Engine.SceneObject shown)
+    {
+        var (own, centre) = (Canvas.ScreenRect(focus.SceneObject), Canvas.ScreenRect(shown).Center);
+        return new((centre.X - own.Min.X) / own.Width, (centre.Y - own.Min.Y) / own.Height);
+    }
+
+    private static Animal? StagInView() => Hunt.Animals?.FirstOrDefault(animal => animal.AnimalState.Id == "deer");
+}
