@@ -67,7 +67,7 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
         CloseDetails();
 
-        Driver.Wait(62);
+        Driver.Idle(TimeSpan.FromSeconds(62));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
@@ -208,7 +208,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<ResearchBuildingTreeView>();
         Research(BuildingsContent.RootTrait);
-        Driver.Wait(61);
+        Driver.Idle(TimeSpan.FromSeconds(61));
         Driver.Expect("3/4 open");
         Research("deep_stores");
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
@@ -228,9 +228,9 @@ public sealed class BuildingsJourneys : Journey
         TapBuilding(BuildingsContent.Lab);
         Driver.Click("lab/ResearchButton");
         Research("keen_eyes");
-        Driver.Wait(121);
+        Driver.Idle(TimeSpan.FromSeconds(121));
         Research(BuildingsContent.TreeOpener);
-        Driver.Wait(181);
+        Driver.Idle(TimeSpan.FromSeconds(181));
         Driver.Click($"{BuildingsContent.WildsTree}Tree");
         Driver.Expect("1/2 open");
         Driver.WaitFor("tracker_lore");
