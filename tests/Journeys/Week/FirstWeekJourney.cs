@@ -3,16 +3,25 @@ using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -50,6 +59,14 @@ public sealed class FirstWeekJourney : Journey
         SecondDay();
         NextDay();
         ThirdDay();
+        NextDay();
+        FourthDay();
+        NextDay();
+        FifthDay();
+        NextDay();
+        SixthDay();
+        NextDay();
+        SeventhDay();
     }
 
     /// <summary>The player comes back a day later.</summary>
@@ -169,6 +186,174 @@ public sealed class FirstWeekJourney : Journey
 
     /// <summary>Reward shows that stood still until tapped.</summary>
     private int StalledRewards { get; set; }
+
+    /// <summary>A quest of the pass and a claim on its road, the duck game, and a flight of the helicopter hunt.</summary>
+    private void FourthDay()
+    {
+        var pass = Get<IBattlePassManager>();
+        Driver.WaitUntil(() => pass.IsBattlePassActive);
+        Driver.Click("BattlePassButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        var tokens = pass.TokensNumber.Value;
+        Driver.Click(Driver.WaitFor("Quests/TaskButton"));
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        ClaimWhatWaits();
+        Driver.WaitUntil(() => pass.TokensNumber.Value > tokens);
+
+        Driver.Click("BattlePassButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        // The road opens on the current level; the player takes a free reward that shows and is there to claim.
+        var open = Enumerable
+            .Range(1, pass.ThresholdStates.Count)
+            .First(level =>
+                pass.ThresholdStates[level - 1].ThresholdState.Unlocked
+                && !pass.FreeRewardViewStates[BattlePassContent.ThresholdId(pass.CurrentBattlePassModel!.Id, level)]
+                    .RewardState
+                    .Claimed
+                && Driver.Sees($"Threshold{level}/FreeReward")
+            );
+        Driver.Click($"Threshold{open}/FreeReward");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
+        Driver.Click("DuckHuntButton");
+        var ducks = Driver.WaitWindow<DuckHuntWindow>();
+        if (Driver.Sees("TutorialButton"))
+            Driver.Click("TutorialButton");
+        Driver.WaitFor("Duck");
+        var duck = ducks.Controller.Field.SceneObject.GetAllInChildren<Duck>().First();
+        Driver.ClickAt(Canvas.ScreenRect(duck.SceneObject).Center);
+        Driver.WaitUntil(() => ducks.Controller.Field.KillCount == 1);
+        Driver.Wait(DuckHuntWindow.PlaySeconds);
+        Driver.Wait(1.5f);
+        Driver.Click(Driver.WaitFor("ResultButton"));
+        ClaimWhatWaits();
+
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>(90);
+        Driver.Click("ContinueButton");
+        ClaimWhatWaits();
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");
+    }
+
+    /// <summary>A club joined, a line in its chat that a mate answers, and a lure given to a mate who asked.</summary>
+    private void FifthDay()
+    {
+        var me = Get<PlayerManager>().State.PlayerPublicInfoState;
+        Driver.Click("ClubsButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
+        Driver.WaitUntil(() => me.ClubId.Value != 0);
+        Driver.Click(Driver.WaitFor("CHAT"));
+        Driver.Click(Driver.WaitFor("WriteButton"));
+        Driver.Type("Morning, all of you");
+        Driver.Key("Enter");
+        Driver.Expect("Morning, all of you");
+        var mine = ShownOnTheWall().Where(entry => entry.ChatText == "Morning, all of you").Max(entry => entry.Id);
+        Driver.WaitUntil(
+            () => ShownOnTheWall().Any(entry => entry.AuthorState?.PlayerId != me.PlayerId && entry.Id > mine),
+            15
+        );
+
+        // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
+        var coins = Coins;
+        for (var minutes = 0; minutes < 60 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+            Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.Click(DonateButtons().First(button => button.Interactable));
+        Driver.WaitUntil(() => Coins > coins);
+        Driver.Click("Back");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The base's lodge built, then its tannery, finished at once for gems.</summary>
+    private void SixthDay()
+    {
+        Driver.Click("BuildingsMainScreenButton");
+        OpenFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
+        CloseDetails();
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
+
+        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        CloseDetails();
+        TapBuilding(BuildingsContent.Tannery);
+        Driver.Click(Driver.WaitFor("tannery/SpeedUpButton"));
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
+        Driver.Key("escape");
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The tannery has worked while the player was away: its pelts are collected.</summary>
+    private void SeventhDay()
+    {
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Tannery);
+        Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
+
+    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
+    private void TapBuilding(string id)
+    {
+        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
+        Driver.WaitUntil(() => !Engine.Tween.IsTweening(camera.SceneObject));
+        var point = camera.WorldToScreenPoint(
+            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
+        );
+        Driver.ClickAt(new(point.X, point.Y));
+    }
+
+    private void OpenFromPanel(string id)
+    {
+        if (!Driver.Sees($"{id}Slot"))
+            Driver.Click("BuildButton");
+        Driver.Click($"{id}Slot");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    private void CloseDetails()
+    {
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
+
+    private static IEnumerable<ClubWallEntryInfo> ShownOnTheWall() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ? window
+                .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
+                .SelectMany(wall => wall.WallEntryMap.Values.Select(entry => entry.Data).OfType<ClubWallEntryInfo>())
+            : [];
+
+    private static List<Button> DonateButtons() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ?
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+                    .Where(element => element.SceneObject.ActiveInHierarchy)
+                    .SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>())
+                    .Where(button => button.SceneObject.ActiveInHierarchy)
+                    .Select(button => button.Button),
+            ]
+            : [];
 
     private void OpenSpringChase()
     {

@@ -70,4 +70,20 @@ public sealed class ClubsTests : RulesTest
         );
         Assert.Empty(older.Entries);
     }
+
+    [Fact]
+    public void ADayAwayFromTheClubIsSettledWithAFewStirsOfItsBotsNotOneEveryTwoMinutes()
+    {
+        Edit(c => c.Player.Level = 10);
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
+        var newest = Run(c => c.MyClub!.Wall.Max(entry => entry.Info.Id));
+
+        LogInAgain();
+        Clock.Advance(TimeSpan.FromDays(1));
+        LogInAgain();
+
+        Assert.InRange(Run(c => c.MyClub!.Wall.Max(entry => entry.Info.Id)) - newest, 0, 10);
+        Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
+    }
 }

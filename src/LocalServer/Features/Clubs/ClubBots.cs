@@ -183,7 +183,10 @@ public static class ClubBots
         var save = c.Save<ClubsPlayerSave>();
         if (save.BotsStir is { } pending)
             c.Cancel(pending);
-        save.BotsStir = c.Schedule(c.Now + StirEvery, new ClubBotsStir(club.Id));
+        // Settled at a login, a stir that fell due while the player was away starts the next from the present: the
+        // bots do not replay the time away, hundreds of transactions a day that outlast the login's patience.
+        var from = c.Now > c.Options.Clock.GetUtcNow() ? c.Now : c.Options.Clock.GetUtcNow();
+        save.BotsStir = c.Schedule(from + StirEvery, new ClubBotsStir(club.Id));
     }
 
     private static Club? MyClub(RequestContext c, int clubId) =>
