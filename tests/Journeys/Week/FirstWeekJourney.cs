@@ -7,6 +7,7 @@ using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Missions;
@@ -22,6 +23,7 @@ using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.DuckHunt;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -271,9 +273,33 @@ public sealed class FirstWeekJourney : Journey
         ClaimWhatWaits();
     }
 
-    /// <summary>The base's lodge built, then its tannery, finished at once for gems.</summary>
+    /// <summary>A duel won by hunting both animals, one given up, then the base's lodge and tannery built.</summary>
     private void SixthDay()
     {
+        var duel = JoinADuel();
+        HuntTheDuelsLure();
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() => Lures.CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id);
+        HuntTheDuelsLure();
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal(DuelResult.Win, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("Victory!");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
+        duel = JoinADuel();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("You gave up");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
         Driver.Click("BuildingsMainScreenButton");
         OpenFromPanel(BuildingsContent.Lodge);
         Driver.Click("lodge/UpgradeButton");
@@ -302,6 +328,29 @@ public sealed class FirstWeekJourney : Journey
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
         Driver.Key("escape");
         ClaimWhatWaits();
+    }
+
+    private static Meta.Lures.LuresManager Lures => Get<Meta.Lures.LuresManager>();
+
+    private DuelState JoinADuel()
+    {
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click(Driver.WaitFor("DuelButton"));
+        Driver.WaitWindow<SelectDuelAnimalWindow>(60);
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<DuelWindow>();
+        return Get<DuelManager>().CurrentDuel!;
+    }
+
+    private void HuntTheDuelsLure()
+    {
+        var lure = Lures.CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.LeaveSummary();
+        Driver.WaitWindow<DuelWindow>();
     }
 
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
