@@ -123,6 +123,8 @@ public sealed class FirstWeekJourney : Journey
         Assert.True(Spring.Thresholds[0].Obtained.Value);
         Assert.Contains(nameof(EventThresholdRewardWindow), _claimedInTheWeek);
 
+        RollTheBoard();
+
         // The challenge that ran on the first day was paid at this start.
         Assert.Contains(nameof(ChallengeRewardWindow), _claimedInTheWeek);
 
@@ -327,6 +329,23 @@ public sealed class FirstWeekJourney : Journey
         TapBuilding(BuildingsContent.Tannery);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
         Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    /// <summary>The frenzy's board: a roll of the dice, and what the tile pays, if anything.</summary>
+    private void RollTheBoard()
+    {
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_board"));
+        Driver.WaitFor("RollButton");
+        var rolls = Wallet.GetBalance(BoardGameContent.RollId).Value;
+        Assert.True(rolls > 0, "The first days' play has earned no roll of the board.");
+        Driver.Click("RollButton");
+        Driver.WaitUntil(() => Wallet.GetBalance(BoardGameContent.RollId).Value == rolls - 1);
+        SettleOn<EventWindowNew, RewardPopupWindow>();
+        if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
         ClaimWhatWaits();
     }
 
