@@ -267,7 +267,7 @@ public sealed class FirstWeekJourney : Journey
 
         // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
         var coins = Coins;
-        for (var minutes = 0; minutes < 60 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
             Driver.Idle(TimeSpan.FromMinutes(2));
         Driver.Click(DonateButtons().First(button => button.Interactable));
         Driver.WaitUntil(() => Coins > coins);
@@ -328,6 +328,24 @@ public sealed class FirstWeekJourney : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         TapBuilding(BuildingsContent.Tannery);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
+        CloseDetails();
+
+        // The workshop rises, finished at once for gems, and draws its first bonus.
+        OpenFromPanel(BuildingsContent.Workshop);
+        Driver.Click("workshop/UpgradeButton");
+        CloseDetails();
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.Click(Driver.WaitFor("workshop/SpeedUpButton"));
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).LevelNumber.Value == 1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.Click(Driver.WaitFor("workshop/DrawButton"));
+        var gems = Wallet.GetBalance("HC").Value;
+        Driver.Click(Driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton"));
+        Driver.WaitUntil(() => Wallet.GetBalance("HC").Value < gems);
+        Driver.Key("escape");
+        Driver.Key("escape");
         Driver.Key("escape");
         ClaimWhatWaits();
     }
@@ -369,7 +387,8 @@ public sealed class FirstWeekJourney : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.LeaveSummary();
-        Driver.WaitWindow<DuelWindow>();
+        // A deal that the hunt brought may come over the duel first; the player closes it.
+        SettleOn<DuelWindow, DuelSummaryWindow>();
     }
 
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
@@ -502,7 +521,7 @@ public sealed class FirstWeekJourney : Journey
     private void FinishTheQuestLine()
     {
         var line = Get<IQuestLineManager>();
-        for (var turns = 0; turns < 30 && !Windows.IsWindowOpen<QuestLineFinalRewardWindow>(); turns++)
+        for (var turns = 0; turns < 40 && !Windows.IsWindowOpen<QuestLineFinalRewardWindow>(); turns++)
         {
             while (
                 Quests.Select(id => $"{QuestWidget}/Quests/{id}/ClaimButton").FirstOrDefault(Driver.Sees) is { } claim
@@ -525,7 +544,12 @@ public sealed class FirstWeekJourney : Journey
             )
                 UpgradeTheStag();
             else
-                Driver.Hunt();
+            {
+                // The stag's cards come from its own hunts, so the player takes the stag where there is one.
+                Driver.BeginHunt();
+                Driver.Shoot(AimAt.Heart, StagInView());
+                Driver.LeaveSummary();
+            }
             ClaimWhatWaits();
         }
         Driver.WaitWindow<QuestLineFinalRewardWindow>();
