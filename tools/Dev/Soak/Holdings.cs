@@ -1,11 +1,18 @@
 using System.Globalization;
 using Fellbrook.App;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Trophies;
 using Fellbrook.State;
 
 namespace Fellbrook.Dev;
 
-/// <summary>What a player owns, as one side sees it: balances, buff charges, and each lure's level and spare cards.</summary>
+/// <summary>
+/// What a player owns, as one side sees it: balances and tokens, buff charges, each lure's level and spare cards, the
+/// levels of trophies and buildings, and the day's club donations. Pins are absent: the client keeps no collection of its
+/// own, and asks the server each time its tab opens.
+/// </summary>
 public sealed record Holdings(SortedDictionary<string, int> Amounts)
 {
     /// <summary>As the client holds it now.</summary>
@@ -19,6 +26,14 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
             amounts[$"buff {buff}"] = state.Amount.Value;
         foreach (var (id, lure) in container.Resolve<ILuresStorage>()!.Lures)
             (amounts[$"lure {id} level"], amounts[$"lure {id} cards"]) = (lure.Level.Value, lure.Amount);
+        foreach (
+            var (id, trophy) in container.Resolve<ITrophiesManager>()?.Trophies ?? new Dictionary<string, TrophyState>()
+        )
+            amounts[$"trophy {id} levels"] = trophy.Level.Value + 1;
+        foreach (var building in container.Resolve<IBuildingsStorageManager>()?.Buildings ?? [])
+            amounts[$"building {building.Id} level"] = building.LevelNumber.Value;
+        foreach (var (rarity, amount) in container.Resolve<ClubsManager>()?.DailyDonations ?? [])
+            amounts[$"donated today {rarity}"] = amount;
         return new(WithoutNothing(amounts));
     }
 
@@ -36,6 +51,12 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
             amounts[$"buff {buff}"] = amount;
         foreach (var (id, lure) in inventory.Lures)
             (amounts[$"lure {id} level"], amounts[$"lure {id} cards"]) = (lure.Level, lure.Spare);
+        foreach (var (id, levels) in context.Save<TrophiesSave>().Crafted)
+            amounts[$"trophy {id} levels"] = levels;
+        foreach (var (id, building) in context.Save<BuildingsSave>().Buildings)
+            amounts[$"building {id} level"] = building.Level;
+        foreach (var donation in context.DonationsInfo().DonationsPerRarity)
+            amounts[$"donated today {donation.Rarity}"] = donation.Amount;
         return new Holdings(WithoutNothing(amounts));
     }
 

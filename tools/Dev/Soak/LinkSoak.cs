@@ -1,9 +1,12 @@
+using Fellbrook.App;
+using Fellbrook.Net;
+
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play while the link is cut at random moments: at a random frame, or just as the server takes a request, so
-/// that its reply has nowhere to go. The client must resume, and in the end own what the server says, before and after
-/// a restart.
+/// Random play while the link is cut at random moments: at a random frame, or just as the server takes a request (most
+/// often one that pays or charges), so that its reply has nowhere to go. The client must resume, no paid request may be
+/// taken twice, and in the end the client must own what the server says, before and after a restart.
 /// </summary>
 public sealed class LinkSoak : ISoakPart
 {
@@ -20,6 +23,8 @@ public sealed class LinkSoak : ISoakPart
         var (cuts, atRequest, actions) = (0, 0, 0);
         var framesToCut = 0;
         var cutAtNextRequest = 0;
+        var skipped = 0;
+        var (paid, cutAsPaid) = (new PaidRequests(), 0);
         Hook();
 
         while (cuts < count)
@@ -37,16 +42,27 @@ public sealed class LinkSoak : ISoakPart
         game.CheckHoldings($"after {cuts} cuts");
         game.Restart();
         game.CheckHoldings($"after {cuts} cuts and a restart");
-        return $"{cuts} cuts ({atRequest} as a request arrived) in {actions} actions, seed {seed}, no errors";
+        SoakException.ThrowUnless(paid.Overpaid() is null, $"A request was paid twice: {paid.Overpaid()}");
+        return $"{cuts} cuts ({atRequest} as a request arrived, {cutAsPaid} of them one that pays) in {actions} actions, "
+            + $"{paid.Taken} paid requests each taken once, seed {seed}, no errors";
 
         void Hook()
         {
-            game.Server.RequestReceived += _ =>
+            paid.Watch(Game.Get<ConnectionManager>());
+            game.Server.RequestReceived += request =>
             {
+                paid.Take(request);
+                // An armed cut waits for a request that pays, or takes any after a few.
+                var isPaid = PaidRequests.IsPaid(request);
+                if (Volatile.Read(ref cutAtNextRequest) == 0 || !isPaid && Interlocked.Increment(ref skipped) < 5)
+                    return;
                 if (Interlocked.Exchange(ref cutAtNextRequest, 0) == 1)
                 {
                     game.Server.CutLinks();
                     Interlocked.Increment(ref atRequest);
+                    if (isPaid)
+                        Interlocked.Increment(ref cutAsPaid);
+                    Volatile.Write(ref skipped, 0);
                 }
             };
             var step = game.Driver.RunFrame;

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Meta.Skills;
 using Google.Protobuf;
 
@@ -13,6 +14,7 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<SkillsManager> _skillsManager;
     private DIInstance<IWallet> _wallet;
+    private Service<PaymentService> _payment;
     private ResourceValidator[] _validators = [];
     private int _lastTransactionRequestSent = -1;
 
@@ -27,6 +29,8 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
             new ValidateTokens(_skillsManager.Ref.Storage!.SkillTreeTokens),
             new ValidateCurrency(_wallet.Ref),
         ];
+        // A spend that follows the last transaction is one that its reply cannot know of.
+        _payment.Ref.Spent += () => _lastTransactionRequestSent = -1;
         Register<BeginHuntRequest, BeginHuntReply>();
         Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
         Register<ClubDonateLureRequest, ClubDonateLureReply>();

@@ -10,6 +10,9 @@ public sealed class PaymentService : IScopedService
     private DIInstance<IWallet> _wallet;
     private DIInstance<IGetCurrencyModel> _getCurrency;
 
+    /// <summary>The client has spent on its own, before the server has heard of it.</summary>
+    public event Action? Spent;
+
     public bool TrySpend(string currencyId, int amount, int multiplier = 1) =>
         TrySpend(new Dictionary<string, int> { [currencyId] = amount }, multiplier);
 
@@ -26,6 +29,7 @@ public sealed class PaymentService : IScopedService
             return false;
         }
         Refund(walletPrice, -multiplier);
+        Spent?.Invoke();
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fellbrook.Content;
 using Fellbrook.Protocol;
 
@@ -147,9 +148,18 @@ public static class Clubs
         info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
     }
 
+    /// <summary>
+    /// Typed text as a club keeps it: without control characters, trimmed, and cut to the limit between whole
+    /// characters. A character cut in half would fail every reply that carries it, the login among them.
+    /// </summary>
     public static string Trimmed(string text, int limit)
     {
-        var trimmed = text.Trim();
-        return limit > 0 && trimmed.Length > limit ? trimmed[..limit].TrimEnd() : trimmed;
+        var trimmed = new string([.. text.Where(character => !char.IsControl(character))]).Trim();
+        if (limit <= 0 || trimmed.Length <= limit)
+            return trimmed;
+        var length = 0;
+        for (var next = 0; length + next <= limit; next = StringInfo.GetNextTextElementLength(trimmed, length))
+            length += next;
+        return trimmed[..length].TrimEnd();
     }
 }
