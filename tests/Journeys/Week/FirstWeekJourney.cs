@@ -174,7 +174,6 @@ public sealed class FirstWeekJourney : Journey
             }
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
             {
-                StalledRewards++;
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
             }
             else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
@@ -187,9 +186,6 @@ public sealed class FirstWeekJourney : Journey
 
     private readonly HashSet<string> _claimed = [];
     private readonly HashSet<string> _claimedInTheWeek = [];
-
-    /// <summary>Reward shows that stood still until tapped.</summary>
-    private int StalledRewards { get; set; }
 
     /// <summary>A quest of the pass and a claim on its road, the duck game, and a flight of the helicopter hunt.</summary>
     private void FourthDay()
