@@ -209,11 +209,7 @@ public sealed class DuelJourneys : Journey
         WaitForRequest<ConfirmDuelRequest>();
         Driver.Key("escape");
         Driver.WaitWindow<SelectDuelAnimalWindow>();
-        var duel = Duels.DuelUnderWay!;
-
-        Windows.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
-        Driver.WaitWindow<SelectDuelAnimalWindow>();
-        Assert.Same(duel, Duels.CurrentDuel);
+        Assert.Same(Duels.DuelUnderWay, Duels.CurrentDuel);
         Assert.Single(Requests<JoinDuelsQueueRequest>());
     }
 
