@@ -8,12 +8,14 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// The sample world's bundles in a folder. They are built in the background, in parallel, unless the folder already
-/// holds sound ones that were made by this very code.
+/// holds sound ones that were made by this very code. Programs that open one folder at once build it once: the others
+/// wait for that build and read it.
 /// </summary>
 public sealed class BundleStore
 {
     private const string BundleExtension = ".bundle";
     private const string ManifestExtension = ".manifest";
+    private const string LockExtension = ".lock";
 
     private static readonly Lazy<BundleStore> SharedStore = new(() =>
         Open(Path.Combine(AppContext.BaseDirectory, "sample-bundles"))
@@ -29,7 +31,7 @@ public sealed class BundleStore
         _folder = folder;
         _definitions = definitions.ToLookup(definition => definition.Name);
         var manifestPath = Path.Combine(folder, key + ManifestExtension);
-        Ready = Task.Run(() => ReadManifest(manifestPath) ?? Build(manifestPath));
+        Ready = Task.Run(() => ReadManifest(manifestPath) ?? BuildAlone(manifestPath));
     }
 
     /// <summary>A store beside the program, for tests and tools, which start many games with empty data folders.</summary>
@@ -77,6 +79,33 @@ public sealed class BundleStore
         catch (Exception error) when (error is IOException or JsonException)
         {
             return null;
+        }
+    }
+
+    // Every program that finds no manifest would build, each with all the cores, and a fresh checkout's test run starts
+    // a dozen at once: they take turns, and those that come after the first find its manifest.
+    private PackedAssetBundleManifest BuildAlone(string manifestPath)
+    {
+        using var turn = WaitForTurn();
+        return ReadManifest(manifestPath) ?? Build(manifestPath);
+    }
+
+    private FileStream WaitForTurn()
+    {
+        Directory.CreateDirectory(_folder);
+        // Beside the folder, which holds only what the store has built.
+        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_folder)) + LockExtension;
+        while (true)
+        {
+            try
+            {
+                // A lock that the system drops when its holder ends, however it ends.
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(100);
+            }
         }
     }
 

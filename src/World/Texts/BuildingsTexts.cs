@@ -30,8 +30,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_offline_title", "While you were away", "Während du weg warst" },
                 {
                     "buildings_offline_hours",
-                    "Your buildings worked for {0} h",
-                    "Deine Gebäude haben {0} Std. gearbeitet"
+                    "Your buildings worked for {0}",
+                    "Deine Gebäude haben {0} lang gearbeitet"
                 },
                 { "buildings_collect_all", "Collect all", "Alles einsammeln" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },

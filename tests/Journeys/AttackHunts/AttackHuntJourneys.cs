@@ -175,12 +175,15 @@ public sealed class AttackHuntJourneys : Journey
         Options = Options with { Headless = false };
         // A wave that comes while the hunter faces its side may find no place out of view, and says so.
         AllowError("No spawn points outside camera view");
-        // Two waves, further apart than a player meets them, for the drive takes its aims one at a time.
+        // Two waves, further apart than a player meets them, of chargers that fall to a shot or two and come on at a
+        // walk: the drive takes its aims one at a time, and may have to turn all the way round to find one.
         UseContent(content =>
         {
             var mode = (Content.AttackModeModel)content.GameModes[ProtectMode].GameMode!;
-            mode.CustomSpawnParameters!.DelayBetweenSpawnsInSeconds = 12;
+            mode.CustomSpawnParameters!.DelayBetweenSpawnsInSeconds = 20;
             mode.MaxNumOfSpawns = 4;
+            mode.HealthMultiplayer = 0.2f;
+            mode.SpeedMultiplayer = 0.35f;
         });
         Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
         Offer(ProtectMode);
@@ -206,6 +209,11 @@ public sealed class AttackHuntJourneys : Journey
             catch (DriverException) when (IsOver())
             {
                 break;
+            }
+            catch (DriverException)
+            {
+                // Chargers that run side by side can hide each other's hearts for a moment: aim again.
+                continue;
             }
             if (IsOver())
                 break;

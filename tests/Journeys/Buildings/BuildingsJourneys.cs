@@ -67,7 +67,7 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
         CloseDetails();
 
-        Driver.Wait(62);
+        Driver.Idle(TimeSpan.FromSeconds(62));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
@@ -94,7 +94,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
-        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Expect("Your buildings worked for 3h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         TapBuilding(BuildingsContent.Tannery);
@@ -128,7 +128,7 @@ public sealed class BuildingsJourneys : Journey
 
         // Away for longer than both stores take to fill: the finished tannery, and both full ones.
         Restart(after: TimeSpan.FromHours(3));
-        Driver.Expect("Your buildings worked for 3 h");
+        Driver.Expect("Your buildings worked for 3h");
         Driver.Key("escape");
         var badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 3);
@@ -208,7 +208,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<ResearchBuildingTreeView>();
         Research(BuildingsContent.RootTrait);
-        Driver.Wait(61);
+        Driver.Idle(TimeSpan.FromSeconds(61));
         Driver.Expect("3/4 open");
         Research("deep_stores");
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
@@ -228,9 +228,9 @@ public sealed class BuildingsJourneys : Journey
         TapBuilding(BuildingsContent.Lab);
         Driver.Click("lab/ResearchButton");
         Research("keen_eyes");
-        Driver.Wait(121);
+        Driver.Idle(TimeSpan.FromSeconds(121));
         Research(BuildingsContent.TreeOpener);
-        Driver.Wait(181);
+        Driver.Idle(TimeSpan.FromSeconds(181));
         Driver.Click($"{BuildingsContent.WildsTree}Tree");
         Driver.Expect("1/2 open");
         Driver.WaitFor("tracker_lore");
@@ -352,7 +352,7 @@ public sealed class BuildingsJourneys : Journey
             after: TimeSpan.FromHours(5),
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
-        Driver.Expect("Your buildings worked for 5 h");
+        Driver.Expect("Your buildings worked for 5h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])

@@ -97,7 +97,7 @@ public sealed class ChampionshipJourneys : Journey
         var place = marsh.PlayerPosition.Value;
         Assert.Equal(0, marsh.UpdatedNotification.Amount);
 
-        Driver.Wait(240);
+        Driver.Idle(TimeSpan.FromSeconds(240));
         OpenChampionships();
         Driver.WaitUntil(() => marsh.PlayerPosition.Value > place);
         Assert.Equal(1, marsh.UpdatedNotification.Amount);

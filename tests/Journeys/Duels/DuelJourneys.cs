@@ -195,6 +195,24 @@ public sealed class DuelJourneys : Journey
         _ = window;
     }
 
+    /// <summary>
+    /// Monkey seed 22: a leave that crossed the opponent's arrival closed the wait over a duel under way, and the next
+    /// duel button asked the server for a second duel, which it refused.
+    /// </summary>
+    [Fact]
+    public void LeavingAsTheOpponentArrivesGoesOnToTheDuelAndAsksForNoOther()
+    {
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("DuelButton");
+        WaitForRequest<ConfirmDuelRequest>();
+        Driver.Key("escape");
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Assert.Same(Duels.DuelUnderWay, Duels.CurrentDuel);
+        Assert.Single(Requests<JoinDuelsQueueRequest>());
+    }
+
     private void JoinFromTheLobby()
     {
         Driver.Click("DuelLobbyMainScreenButton");
@@ -209,7 +227,7 @@ public sealed class DuelJourneys : Journey
     {
         Driver.WaitWindow<SelectDuelAnimalWindow>();
         Driver.Click("DuelCard0/PickCard");
-        var duel = Duels.CurrentDuel!;
+        var duel = Duels.DuelUnderWay!;
         Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);
         Driver.WaitWindow<DuelWindow>();
         return duel;

@@ -52,7 +52,7 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Driver.Sees("BuyButton"));
         Driver.Key("escape");
 
-        Driver.Wait(15 * 60);
+        Driver.Idle(TimeSpan.FromMinutes(15));
         Driver.Click("DuelBoosterSlot0");
         var price = DuelBoosterReceivedSlot.GetOpenEarlyPrice(
             Get<RewardManager>().DuelBoosterModels[0].SecondsLeft,

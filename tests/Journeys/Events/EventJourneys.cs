@@ -152,7 +152,7 @@ public sealed class EventJourneys : Journey
         });
         Start(Opened);
         OpenSpringChase();
-        Driver.Wait(35);
+        Driver.Idle(TimeSpan.FromSeconds(35));
         Driver.WaitUntil(() => Requests<Ping>().Count > 0);
         Driver.Wait(3);
         Assert.Single(Requests<Ping>());
@@ -171,7 +171,7 @@ public sealed class EventJourneys : Journey
         Driver.WaitFor($"EndedEvents/{Spring}");
         Driver.Click($"EndedEvents/{Spring}");
         var window = Driver.WaitWindow<EventWindowNew>();
-        Driver.Wait(125);
+        Driver.Idle(TimeSpan.FromSeconds(125));
         Assert.False(window.IsAlive());
 
         Restart();

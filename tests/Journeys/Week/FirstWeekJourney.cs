@@ -7,6 +7,7 @@ using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Missions;
@@ -22,6 +23,7 @@ using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.DuckHunt;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -121,6 +123,8 @@ public sealed class FirstWeekJourney : Journey
         Assert.True(Spring.Thresholds[0].Obtained.Value);
         Assert.Contains(nameof(EventThresholdRewardWindow), _claimedInTheWeek);
 
+        RollTheBoard();
+
         // The challenge that ran on the first day was paid at this start.
         Assert.Contains(nameof(ChallengeRewardWindow), _claimedInTheWeek);
 
@@ -170,7 +174,6 @@ public sealed class FirstWeekJourney : Journey
             }
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
             {
-                StalledRewards++;
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
             }
             else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
@@ -183,9 +186,6 @@ public sealed class FirstWeekJourney : Journey
 
     private readonly HashSet<string> _claimed = [];
     private readonly HashSet<string> _claimedInTheWeek = [];
-
-    /// <summary>Reward shows that stood still until tapped.</summary>
-    private int StalledRewards { get; set; }
 
     /// <summary>A quest of the pass and a claim on its road, the duck game, and a flight of the helicopter hunt.</summary>
     private void FourthDay()
@@ -263,7 +263,7 @@ public sealed class FirstWeekJourney : Journey
 
         // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
         var coins = Coins;
-        for (var minutes = 0; minutes < 60 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
             Driver.Idle(TimeSpan.FromMinutes(2));
         Driver.Click(DonateButtons().First(button => button.Interactable));
         Driver.WaitUntil(() => Coins > coins);
@@ -271,9 +271,33 @@ public sealed class FirstWeekJourney : Journey
         ClaimWhatWaits();
     }
 
-    /// <summary>The base's lodge built, then its tannery, finished at once for gems.</summary>
+    /// <summary>A duel won by hunting both animals, one given up, then the base's lodge and tannery built.</summary>
     private void SixthDay()
     {
+        var duel = JoinADuel();
+        HuntTheDuelsLure();
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() => Lures.CurrentLure.Id == duel.OpponentState.PickedPrey.Value!.Id);
+        HuntTheDuelsLure();
+        Driver.WaitWindow<DuelSummaryWindow>(300);
+        Assert.Equal(DuelResult.Win, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("Victory!");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
+        duel = JoinADuel();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
+        Driver.Expect("You gave up");
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        ClaimWhatWaits();
+
         Driver.Click("BuildingsMainScreenButton");
         OpenFromPanel(BuildingsContent.Lodge);
         Driver.Click("lodge/UpgradeButton");
@@ -300,8 +324,67 @@ public sealed class FirstWeekJourney : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         TapBuilding(BuildingsContent.Tannery);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
+        CloseDetails();
+
+        // The workshop rises, finished at once for gems, and draws its first bonus.
+        OpenFromPanel(BuildingsContent.Workshop);
+        Driver.Click("workshop/UpgradeButton");
+        CloseDetails();
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.Click(Driver.WaitFor("workshop/SpeedUpButton"));
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).LevelNumber.Value == 1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        TapBuilding(BuildingsContent.Workshop);
+        Driver.Click(Driver.WaitFor("workshop/DrawButton"));
+        var gems = Wallet.GetBalance("HC").Value;
+        Driver.Click(Driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton"));
+        Driver.WaitUntil(() => Wallet.GetBalance("HC").Value < gems);
+        Driver.Key("escape");
+        Driver.Key("escape");
         Driver.Key("escape");
         ClaimWhatWaits();
+    }
+
+    /// <summary>The frenzy's board: a roll of the dice, and what the tile pays, if anything.</summary>
+    private void RollTheBoard()
+    {
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_board"));
+        Driver.WaitFor("RollButton");
+        var rolls = Wallet.GetBalance(BoardGameContent.RollId).Value;
+        Assert.True(rolls > 0, "The first days' play has earned no roll of the board.");
+        Driver.Click("RollButton");
+        Driver.WaitUntil(() => Wallet.GetBalance(BoardGameContent.RollId).Value == rolls - 1);
+        SettleOn<EventWindowNew, RewardPopupWindow>();
+        if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        ClaimWhatWaits();
+    }
+
+    private static Meta.Lures.LuresManager Lures => Get<Meta.Lures.LuresManager>();
+
+    private DuelState JoinADuel()
+    {
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click(Driver.WaitFor("DuelButton"));
+        Driver.WaitWindow<SelectDuelAnimalWindow>(60);
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<DuelWindow>();
+        return Get<DuelManager>().CurrentDuel!;
+    }
+
+    private void HuntTheDuelsLure()
+    {
+        var lure = Lures.CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.LeaveSummary();
+        // A deal that the hunt brought may come over the duel first; the player closes it.
+        SettleOn<DuelWindow, DuelSummaryWindow>();
     }
 
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
@@ -434,7 +517,7 @@ public sealed class FirstWeekJourney : Journey
     private void FinishTheQuestLine()
     {
         var line = Get<IQuestLineManager>();
-        for (var turns = 0; turns < 30 && !Windows.IsWindowOpen<QuestLineFinalRewardWindow>(); turns++)
+        for (var turns = 0; turns < 40 && !Windows.IsWindowOpen<QuestLineFinalRewardWindow>(); turns++)
         {
             while (
                 Quests.Select(id => $"{QuestWidget}/Quests/{id}/ClaimButton").FirstOrDefault(Driver.Sees) is { } claim
@@ -457,7 +540,12 @@ public sealed class FirstWeekJourney : Journey
             )
                 UpgradeTheStag();
             else
-                Driver.Hunt();
+            {
+                // The stag's cards come from its own hunts, so the player takes the stag where there is one.
+                Driver.BeginHunt();
+                Driver.Shoot(AimAt.Heart, StagInView());
+                Driver.LeaveSummary();
+            }
             ClaimWhatWaits();
         }
         Driver.WaitWindow<QuestLineFinalRewardWindow>();

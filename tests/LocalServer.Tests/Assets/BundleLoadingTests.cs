@@ -240,6 +240,36 @@ public sealed class BundleLoadingTests : AssetServerTest
     }
 
     [Fact]
+    public void StoresThatOpenOneFolderAtOnceBuildItOnce()
+    {
+        using var held = new ManualResetEventSlim();
+        var entered = 0;
+        BundleDefinition[] bundles =
+        [
+            new(
+                "a",
+                bundle =>
+                {
+                    Interlocked.Increment(ref entered);
+                    held.Wait();
+                    Icon("a").Fill(bundle);
+                }
+            ),
+            Icon("b", 9),
+        ];
+        var first = new BundleStore(Folder["store"], bundles, "one");
+        var second = new BundleStore(Folder["store"], bundles, "one");
+        // A second build would be under way by now, held at the same bundle.
+        SpinWait.SpinUntil(() => Volatile.Read(ref entered) == 2, TimeSpan.FromSeconds(1));
+        held.Set();
+        var manifests = Loop.Run(Background.Track(Task.WhenAll(first.Ready, second.Ready)));
+
+        Assert.Equal(1, entered);
+        Assert.Equal(2, first.BuiltCount + second.BuiltCount);
+        Assert.Equal(manifests[0].ToJson(), manifests[1].ToJson());
+    }
+
+    [Fact]
     public void EveryAssetOfTheSampleWorldCanBeMade()
     {
         var manifest = Loop.Run(Background.Track(BundleStore.Shared.Ready), timeoutSeconds: 300);

@@ -37,12 +37,19 @@ public sealed class Monkey(Random random)
 
     private static readonly string[] Words = ["Robin", "a", "  ", "ÄÖü", "12345678901234567890123", "🦌", "x'; --"];
 
+    private readonly Queue<string> _recent = new();
+
+    /// <summary>The last actions, oldest first, for a fault's report.</summary>
+    public string Recent => string.Join("\n", _recent);
+
     public void Act(Driver driver)
     {
         var reachable = driver.Reachable().Where(found => !IsForbidden(found.Target)).ToList();
         var (target, point) =
             reachable.Count > 0 && random.Next(4) > 0 ? reachable[random.Next(reachable.Count)] : (null, AnyPoint());
-        switch (random.Next(20))
+        var action = random.Next(20);
+        Remember(action, target, point);
+        switch (action)
         {
             case < 10 when target is not null || Cursor.IsCaptured || IsFree(point):
                 driver.ClickAt(point);
@@ -76,6 +83,25 @@ public sealed class Monkey(Random random)
                 break;
         }
         driver.Wait(random.Next(8) == 0 ? random.NextSingle() * 4 : random.NextSingle() * 0.3f);
+    }
+
+    private void Remember(int action, SceneObject? target, Vector2 point)
+    {
+        var kind = action switch
+        {
+            < 11 => "click",
+            < 13 => "drag",
+            < 15 => "wheel",
+            < 17 => "type",
+            < 19 => "key",
+            _ => "move",
+        };
+        var window = Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
+        _recent.Enqueue(
+            $"  {kind} at {point.X:0},{point.Y:0} on {target?.Name ?? "nothing"} in {window ?? "no window"}"
+        );
+        if (_recent.Count > 20)
+            _recent.Dequeue();
     }
 
     private Vector2 AnyPoint() => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);

@@ -18,6 +18,27 @@ public sealed class MonkeySoak : ISoakPart
         var monkey = new Monkey(random);
         var quits = 0;
         var windows = new HashSet<string>();
+        try
+        {
+            Play(game, monkey, random, count, windows, ref quits);
+        }
+        catch (Exception fault) when (fault is SoakException or DriverException)
+        {
+            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}");
+        }
+        return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
+            + string.Join(' ', windows.Order());
+    }
+
+    private static void Play(
+        SoakGame game,
+        Monkey monkey,
+        Random random,
+        int count,
+        HashSet<string> windows,
+        ref int quits
+    )
+    {
         for (var actions = 1; actions <= count; actions++)
         {
             monkey.Act(game.Driver);
@@ -36,7 +57,5 @@ public sealed class MonkeySoak : ISoakPart
             }
         }
         game.CheckHoldings($"after {count} actions");
-        return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
-            + string.Join(' ', windows.Order());
     }
 }

@@ -49,6 +49,9 @@ public sealed class DuelManager : SceneBehaviourManager
     [field: Transient]
     public DuelState? CurrentDuel { get; private set; }
 
+    /// <summary>The current duel while the server still holds it, that is until its claim is answered.</summary>
+    public DuelState? DuelUnderWay => CurrentDuel is { DuelResultInfo.Value: null } duel ? duel : null;
+
     [field: Transient]
     public DuelState? LastDuel { get; private set; }
 

@@ -25,7 +25,7 @@ public sealed class OfflineProductionWindow : ClosablePopup
     )
     {
         _background.AssetBundleEntry = BuildingsArt.Background;
-        _hours.SetText("buildings_offline_hours", (int)Math.Max(1, away.TotalHours));
+        _hours.SetText("buildings_offline_hours", new TimeText(away.TotalSeconds, showSeconds: false).ToString());
         _amounts.SetTextDontTranslate(
             string.Join(
                 "    ",

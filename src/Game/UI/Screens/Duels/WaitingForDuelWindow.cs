@@ -35,11 +35,15 @@ public sealed partial class WaitingForDuelWindow : Window
     public void Setup(JoinDuelPlace place, IDuelEventData? duelEventData)
     {
         var duels = _duelManager.Ref;
-        duels.JoinMatchmakingQueue(place, duelEventData);
         _leaveMatchmakingButton.SetListener(LeaveMatchmaking);
         duels.OnDuelStarted += OnDuelStarted;
         duels.OnMatchmakingLeft += OnMatchmakingLeft;
         _playerInfo.Info = null;
+        // A player has one duel at a time: one under way shows as found, and the server is asked for no other.
+        if (duels.DuelUnderWay is { } running)
+            OnDuelStarted(running);
+        else
+            duels.JoinMatchmakingQueue(place, duelEventData);
         NotifyWindowLoaded();
     }
 
@@ -76,9 +80,10 @@ public sealed partial class WaitingForDuelWindow : Window
         base.OnDestroyed();
     }
 
+    // A leave that crossed the opponent's arrival leaves the duel found: the window goes on to it.
     private void OnMatchmakingLeft()
     {
-        if (_windowManager.Ref.GetCurrentWindow() == this)
+        if (_duel is null && _windowManager.Ref.GetCurrentWindow() == this)
             CloseSelf();
     }
 
