@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Fellbrook.Engine;
 
 namespace Fellbrook.Content;
@@ -56,6 +57,7 @@ public static class BundleFormat
             IncludeFields = true,
             DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
             Converters = { new JsonStringEnumConverter(), new ColorConverter() },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(BundleContracts.Default, new DefaultJsonTypeInfoResolver()),
         };
 
     private sealed class ColorConverter : JsonConverter<Color>

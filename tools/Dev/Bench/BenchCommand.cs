@@ -12,6 +12,7 @@ internal sealed class BenchCommand : IDevCommand
         ["frames"] = FrameBench.Measure,
         ["start"] = StartBench.Measure,
         ["list"] = ListBench.Measure,
+        ["chat"] = ChatBench.Measure,
         ["memory"] = MemoryBench.Measure,
     };
 

@@ -39,13 +39,13 @@ internal static class FrameBench
             new(
                 "simulation_share_p99",
                 slowStep / 1000 / Time.Step,
-                0.1,
+                0.05,
                 $"{slowStep:F2} ms; the median frame {steps.SelectMany(hunt => hunt).Median():F2} ms"
             ),
             new(
                 "alloc_bytes_per_frame",
                 Math.Max(lobby.Bytes, aiming.Bytes),
-                512,
+                256,
                 $"main screen {lobby.Bytes:F0}, aiming {aiming.Bytes:F0}"
             ),
         ];
@@ -100,7 +100,7 @@ internal static class FrameBench
             new(
                 key,
                 _rounds.Select(round => round.Game / round.Bare).Median(),
-                2,
+                0.6,
                 $"{_rounds.Select(round => round.Game).Median():F1} ms with {_triangles:N0} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
             );
 

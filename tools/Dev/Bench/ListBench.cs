@@ -23,7 +23,7 @@ internal static class ListBench
             new(
                 "list_10000_vs_100",
                 rounds.Select(round => round.Long / round.Short).Median(),
-                1.2,
+                1.1,
                 $"{rounds.Select(round => round.Long).Median():F2} ms over {rounds.Select(round => round.Short).Median():F2} ms"
             ),
         ];

@@ -14,6 +14,7 @@ internal sealed class Probe : IDevCommand
         FirstGame,
         Game,
         Hunts,
+        Week,
     }
 
     /// <summary>Answers the one line that the probe prints, and how long after its start that came.</summary>
@@ -47,6 +48,7 @@ internal sealed class Probe : IDevCommand
                 Kind.EmptyWindow => _ => StartBench.OpenEmptyWindow(),
                 Kind.FirstGame => data => StartBench.StartGame(data, firstStart: true),
                 Kind.Game => data => StartBench.StartGame(data),
+                Kind.Week => MemoryBench.PlayWeek,
                 _ => MemoryBench.PlayHunts,
             };
             probe(given.GetRequiredValue(data));

@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
+using Fellbrook.Engine.Desktop;
 using Fellbrook.LocalServer;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
@@ -35,6 +36,7 @@ public sealed class Stage : IDisposable
     }
 
     public Driver Driver => _session.Driver;
+    internal DesktopHost? Host => _session.Host;
     public WindowManager Windows => Get<WindowManager>();
     public ContentModel Content => Get<ContentManager>().Content;
 

@@ -37,7 +37,11 @@ public sealed class AssetBundle : Asset
             )
             {
                 var bytes = Read(asset.File);
-                bundle._items.Add(asset.Name, new(asset.Kind, new(() => bundle.Decode(asset, bytes))));
+                var recipe =
+                    asset.Kind == BundleAssetKind.Recipe
+                        ? new Lazy<RecipeCall>(() => Recipes.Read(asset.Name, bytes, name))
+                        : null;
+                bundle._items.Add(asset.Name, new(asset.Kind, new(() => bundle.Decode(asset, bytes, recipe)), recipe));
             }
             return bundle;
 
@@ -79,7 +83,8 @@ public sealed class AssetBundle : Asset
     {
         if (_items.TryGetValue(name, out var item) && !item.Value.IsValueCreated)
         {
-            // A recipe must run on the loop's thread, but the models that it is likely to use can be read beforehand.
+            // A recipe must run on the loop's thread, but its parameters and the models that it is likely to use can be
+            // read beforehand.
             List<Item> files =
                 item.Kind == BundleAssetKind.Recipe
                     ?
@@ -89,8 +94,21 @@ public sealed class AssetBundle : Asset
                         ),
                     ]
                     : [item];
+            // Only beside work that goes to the background anyway: a frame's wait for a small recipe costs more.
+            var recipe = item.Recipe;
             if (files.Count > 0)
-                await Background.Run(() => files.ForEach(file => _ = file.Value.Value));
+                await Background.Run(() =>
+                {
+                    files.ForEach(file => _ = file.Value.Value);
+                    try
+                    {
+                        _ = recipe?.Value;
+                    }
+                    catch (AssetLoadException)
+                    {
+                        // Kept by the lazy value, and thrown again where the recipe is loaded.
+                    }
+                });
         }
     }
 
@@ -135,7 +153,7 @@ public sealed class AssetBundle : Asset
         where T : class =>
         Load<T>(name) ?? Dependencies.Select(other => other.Find<T>(name)).FirstOrDefault(asset => asset is not null);
 
-    private object Decode(BundleAsset asset, byte[] bytes)
+    private object Decode(BundleAsset asset, byte[] bytes, Lazy<RecipeCall>? recipe)
     {
         var made = asset.Kind switch
         {
@@ -146,7 +164,7 @@ public sealed class AssetBundle : Asset
             BundleAssetKind.Sound => AudioClip.Load(bytes, asset.Name),
             BundleAssetKind.Model => Model.Load(bytes, asset.Name),
             BundleAssetKind.Font => Font.Load(bytes, asset.Name),
-            BundleAssetKind.Recipe => Recipes.Make(asset.Name, bytes, this),
+            BundleAssetKind.Recipe => Recipes.Make(asset.Name, recipe!.Value, this),
             _ => new DataFile(bytes),
         };
         if (made is Asset owned)
@@ -167,7 +185,7 @@ public sealed class AssetBundle : Asset
             _ => null,
         };
 
-    private sealed record Item(BundleAssetKind Kind, Lazy<object> Value);
+    private sealed record Item(BundleAssetKind Kind, Lazy<object> Value, Lazy<RecipeCall>? Recipe);
 
     private sealed record DataFile(byte[] Json)
     {

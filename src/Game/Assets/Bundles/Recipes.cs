@@ -32,20 +32,41 @@ public static class Recipes
         }
     }
 
-    internal static object Make(string assetName, byte[] json, AssetBundle bundle)
+    /// <summary>
+    /// Finds the recipe that a bundle's JSON names and reads its parameters. It touches no scene, so it may run on any
+    /// thread: the parameters of a location are large, and reading them would hold up a frame.
+    /// </summary>
+    internal static RecipeCall Read(string assetName, byte[] json, string bundleName)
     {
         try
         {
             var file = JsonSerializer.Deserialize<RecipeFile>(json, BundleFormat.Json)!;
             if (!Methods.TryGetValue(file.Recipe, out var method))
                 throw new InvalidDataException($"the game has no recipe '{file.Recipe}'");
-
-            var arguments = Array.ConvertAll(
+            var parameters = Array.ConvertAll(
                 method.GetParameters(),
                 parameter =>
                     parameter.ParameterType == typeof(AssetBundle)
-                        ? bundle
+                        ? null
                         : file.Parameters.Deserialize(parameter.ParameterType, BundleFormat.Json)
+            );
+            return new(method, parameters);
+        }
+        catch (Exception error)
+        {
+            throw new AssetLoadException($"{bundleName}/{assetName}", error.Message, error);
+        }
+    }
+
+    /// <summary>Runs a recipe that has been read, on the loop's thread.</summary>
+    internal static object Make(string assetName, RecipeCall call, AssetBundle bundle)
+    {
+        try
+        {
+            var (method, parameters) = call;
+            var arguments = Array.ConvertAll(
+                method.GetParameters(),
+                parameter => parameter.ParameterType == typeof(AssetBundle) ? bundle : parameters[parameter.Position]
             );
             var owner = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
             var made = method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;
@@ -61,3 +82,6 @@ public static class Recipes
         }
     }
 }
+
+/// <summary>A recipe's method and the parameters read for it; the bundle's own place is left empty.</summary>
+internal sealed record RecipeCall(MethodInfo Method, object?[] Parameters);
