@@ -167,7 +167,8 @@ public sealed class EventGoButtonJourneys : Journey
         Driver.Click(EventsContent.SpringChase);
         Driver.WaitWindow<EventWindowNew>();
         Driver.Click("spring_grounds");
-        Driver.WaitFor("spring_mission");
+        // The segment's rows come in with their pictures, which may take a while to download.
+        Driver.WaitFor("spring_mission", 30);
     }
 
     // Presses the roll, and waits for the pawn to stop and for the tile's prize, if any, to be taken.

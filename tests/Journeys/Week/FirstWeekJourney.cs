@@ -255,6 +255,8 @@ public sealed class FirstWeekJourney : Journey
         Driver.Type("Morning, all of you");
         Driver.Key("Enter");
         Driver.Expect("Morning, all of you");
+        // The line shows at once, and stands on the wall as the server's once it has been answered.
+        Driver.WaitUntil(() => ShownOnTheWall().Any(entry => entry.ChatText == "Morning, all of you"));
         var mine = ShownOnTheWall().Where(entry => entry.ChatText == "Morning, all of you").Max(entry => entry.Id);
         Driver.WaitUntil(
             () => ShownOnTheWall().Any(entry => entry.AuthorState?.PlayerId != me.PlayerId && entry.Id > mine),
