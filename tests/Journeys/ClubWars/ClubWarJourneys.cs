@@ -291,8 +291,10 @@ public sealed class ClubWarJourneys : Journey
         )
         {
             Driver.Wait(1);
-            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
-                Driver.Click("RewardPopupWindow/ClaimButton");
+            // Other rewards that fell due meanwhile, such as a championship's end, come first and are taken.
+            if (Windows.GetCurrentWindow() is { } other && other is not T)
+                if (Driver.Sees($"{other.GetType().Name}/ClaimButton"))
+                    Driver.Click($"{other.GetType().Name}/ClaimButton");
         }
         return Driver.WaitWindow<T>();
     }
