@@ -124,13 +124,17 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.LeaveSummary();
         Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
         // The first pin of a season comes with the hunt, and its collection may open over the deal, or before it.
-        for (var tries = 0; tries < 3 && !Windows.IsCurrentWindow<OfferPreview>(); tries++)
+        // The deal must stay on top for a while: the collection may still come after it.
+        for (var (calm, waited) = (0, 0); calm < 2 && waited < 30; waited++)
         {
-            Driver.WaitUntil(() =>
-                Windows.IsCurrentWindow<OfferPreview>() || Windows.IsCurrentWindow<PlayerProfileWindow>()
-            );
+            Driver.Wait(1);
             if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+            {
                 Driver.Key("escape");
+                calm = 0;
+            }
+            else
+                calm = Windows.IsCurrentWindow<OfferPreview>() ? calm + 1 : 0;
         }
         Driver.Expect("Hunter's Supper");
         Driver.Key("escape");
