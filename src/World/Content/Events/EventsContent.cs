@@ -333,7 +333,8 @@ public sealed class EventsContent : IContentSource
             Location = location,
         };
 
-    private static EventThresholdRewardModel Threshold(
+    /// <summary>A threshold of an event's road, in a crate that opens.</summary>
+    internal static EventThresholdRewardModel Threshold(
         string id,
         int score,
         float position,

@@ -91,29 +91,16 @@ public sealed class TicketsContent : IContentSource, ITextSource
             ],
             ThresholdRewards =
             [
-                Threshold("antler_cup_1", 50, 0.2f, new() { Currencies = { [Currencies.Coins] = 500 } }),
-                Threshold("antler_cup_2", 150, 0.6f, new() { Currencies = { [Currencies.Gems] = 25 } }),
-                Threshold("antler_cup_3", 250, 1f, new() { Boosters = [Crates.Golden.Id] }, special: true),
+                EventsContent.Threshold("antler_cup_1", 50, 0.2f, new() { Currencies = { [Currencies.Coins] = 500 } }),
+                EventsContent.Threshold("antler_cup_2", 150, 0.6f, new() { Currencies = { [Currencies.Gems] = 25 } }),
+                EventsContent.Threshold(
+                    "antler_cup_3",
+                    250,
+                    1f,
+                    new() { Boosters = [Crates.Golden.Id] },
+                    special: true
+                ),
             ],
-        };
-
-    private static EventThresholdRewardModel Threshold(
-        string id,
-        int score,
-        float position,
-        ItemPackModel reward,
-        bool special = false
-    ) =>
-        new()
-        {
-            Id = id,
-            NameId = $"{id}_name",
-            Score = score,
-            Position = position,
-            Reward = reward,
-            IsSpecialThreshold = special,
-            IconClosed = KitPicture.Named(special ? "crate_legendary" : "crate"),
-            IconOpened = KitPicture.Named("crate_open"),
         };
 
     public TextTable Texts =>
