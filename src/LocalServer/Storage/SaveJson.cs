@@ -14,7 +14,10 @@ internal static class SaveJson
         {
             IncludeFields = true,
             Converters = { new JsonStringEnumConverter(), new MessageConverter() },
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepWhatHoldsData } },
+            // A class that the compiled contracts leave out is still kept, by contracts that reflection builds.
+            TypeInfoResolver = JsonTypeInfoResolver
+                .Combine(SaveContracts.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(KeepWhatHoldsData),
         };
 
     // By default a property with no public setter is written and never read back, which would quietly lose progress.

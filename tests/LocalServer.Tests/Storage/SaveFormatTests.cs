@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Text.Json;
+using Fellbrook.LocalServer;
+
+namespace Fellbrook.Tests;
+
+public sealed class SaveFormatTests
+{
+    private static readonly Dictionary<string, Type> SavedClasses = typeof(SaveJson)
+        .Assembly.GetTypes()
+        .Where(type => type.GetCustomAttribute<SavedAsAttribute>() is not null)
+        .ToDictionary(type => type.GetCustomAttribute<SavedAsAttribute>()!.Name);
+
+    // Sections and due work as an earlier build stored them, from a save that had been played for a while: each line a
+    // name, a tab and the stored text. Written back, each must come out as it was stored, so nothing in it was lost.
+    public static TheoryData<string> StoredLines() =>
+        [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Storage", "StoredSave.txt"))];
+
+    [Theory]
+    [MemberData(nameof(StoredLines))]
+    public void WhatAnEarlierBuildStoredReadsBackAndIsWrittenAsItWas(string line)
+    {
+        var (name, json) = (line[..line.IndexOf('\t')], line[(line.IndexOf('\t') + 1)..]);
+        var type = SavedClasses[name];
+
+        var read = JsonSerializer.Deserialize(json, type, SaveJson.Options);
+
+        Assert.Equal(json, JsonSerializer.Serialize(read, type, SaveJson.Options));
+    }
+
+    // A login reads some fifty sections; contracts built by reflection took half a second of it.
+    [Fact]
+    public void EverySavedClassHasCompiledContracts() =>
+        Assert.Empty(SavedClasses.Values.Where(type => SaveContracts.Default.GetTypeInfo(type) is null).Select(type => type.Name));
+}
