@@ -31,5 +31,7 @@ public sealed class SaveFormatTests
     // A login reads some fifty sections; contracts built by reflection took half a second of it.
     [Fact]
     public void EverySavedClassHasCompiledContracts() =>
-        Assert.Empty(SavedClasses.Values.Where(type => SaveContracts.Default.GetTypeInfo(type) is null).Select(type => type.Name));
+        Assert.Empty(
+            SavedClasses.Values.Where(type => SaveContracts.Default.GetTypeInfo(type) is null).Select(type => type.Name)
+        );
 }
