@@ -13,7 +13,7 @@ internal static class SaveJson
         new()
         {
             IncludeFields = true,
-            Converters = { new JsonStringEnumConverter(), new MessageConverter() },
+            Converters = { new EnumsByName(), new MessageConverter() },
             // A class that the compiled contracts leave out is still kept, by contracts that reflection builds.
             TypeInfoResolver = JsonTypeInfoResolver
                 .Combine(SaveContracts.Default, new DefaultJsonTypeInfoResolver())
@@ -36,6 +36,18 @@ internal static class SaveJson
             else if (property.AssociatedParameter is null)
                 type.Properties.Remove(property);
         }
+    }
+
+    // Enums are kept by name. Those that the compiled contracts know have compiled converters, which a converter for
+    // every enum would override; this one serves only the others.
+    private sealed class EnumsByName : JsonConverterFactory
+    {
+        private static readonly JsonStringEnumConverter ByName = new();
+
+        public override bool CanConvert(Type type) => type.IsEnum && SaveContracts.Default.GetTypeInfo(type) is null;
+
+        public override JsonConverter? CreateConverter(Type type, JsonSerializerOptions options) =>
+            ByName.CreateConverter(type, options);
     }
 
     private sealed class MessageConverter : JsonConverter<IMessage>

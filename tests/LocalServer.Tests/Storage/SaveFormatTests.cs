@@ -34,4 +34,29 @@ public sealed class SaveFormatTests
         Assert.Empty(
             SavedClasses.Values.Where(type => SaveContracts.Default.GetTypeInfo(type) is null).Select(type => type.Name)
         );
+
+    [Fact]
+    public void AClassThatTheContractsLeaveOutIsKeptInTheSameForm()
+    {
+        var json = JsonSerializer.Serialize(new Unlisted { Pace = Pace.Fast, Steps = { 3 } }, SaveJson.Options);
+
+        Assert.Equal("""{"Steps":[3],"Pace":"Fast"}""", json);
+        Assert.Equivalent(
+            new Unlisted { Pace = Pace.Fast, Steps = { 3 } },
+            JsonSerializer.Deserialize<Unlisted>(json, SaveJson.Options)
+        );
+    }
+
+    private enum Pace
+    {
+        Slow,
+        Fast,
+    }
+
+    private sealed class Unlisted
+    {
+        public Pace Pace;
+
+        public List<int> Steps { get; } = [];
+    }
 }
