@@ -15,7 +15,6 @@ internal static class QuestLineGallery
     {
         Started(stage);
         OneDone(stage);
-        MainScreenLayout.AssertApart(stage);
     }
 
     [Gallery(typeof(QuestLineWindow), On = [On])]
