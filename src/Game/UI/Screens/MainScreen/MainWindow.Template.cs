@@ -259,6 +259,7 @@ public sealed partial class MainWindow
                         ),
                         Kit.Widget(out _buildingsButton).Corner(Node.Of(out _ranchNotification))
                     )
+                    .Named("BottomTiles")
                     .Gap(16)
                     .Align(Alignment.BottomLeft)
                     .Flex(),
