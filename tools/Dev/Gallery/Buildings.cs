@@ -46,7 +46,7 @@ internal static class BuildingsGallery
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
         stage.Driver.Wait(1);
         // The price of the next level is paid from the balances, which stay in sight.
-        stage.Driver.Expect("SoftCurrencyElement");
+        stage.Driver.WaitFor("SoftCurrencyElement");
     }
 
     [Gallery(typeof(BuildingDetailsWindow))]
