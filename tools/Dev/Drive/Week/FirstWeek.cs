@@ -59,7 +59,8 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
     /// Claims what a start or a hunt brings out, window by window, until the main screen takes clicks. A reward whose
     /// show does not end by itself is skipped with a tap, as a player would after a while.
     /// </summary>
-    private void ClaimWhatWaits()
+    /// <param name="until">Stops as soon as this holds, such as when the window that the player waits for shows.</param>
+    private void ClaimWhatWaits(Func<bool>? until = null)
     {
         string[] claims =
         [
@@ -74,6 +75,8 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
         for (var turns = 0; turns < 240 && quiet < 3; turns++)
         {
             Driver.Wait(1);
+            if (until?.Invoke() == true)
+                return;
             quiet = MainScreenCommands.TakesClicks ? quiet + 1 : 0;
             if (claims.FirstOrDefault(Driver.Sees) is { } claim)
             {
@@ -92,6 +95,8 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
                 _claimed.Add(nameof(Meta.Lottery.LotteryWinnersWindow));
                 quiet = 0;
             }
+            else if (Windows.IsCurrentWindow<Meta.Pins.SelectJokerPinWindow>())
+                TurnTheJoker();
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
             else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
@@ -99,7 +104,8 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
             else if (!Windows.IsWindowOpen<RewardPopupWindow>() && Windows.GetCurrentWindow() is not MainWindow)
                 Driver.Key("escape");
         }
-        Check(quiet >= 3, $"The main screen never came clear: {Driver.Summary()}");
+        if (until is null)
+            Check(quiet >= 3, $"The main screen never came clear: {Driver.Summary()}");
     }
 
     /// <summary>
