@@ -89,7 +89,9 @@ public sealed partial class RewardManager
         AddMessageListener<RushEventClaimedNotification>(notice =>
             OnClaimableNotice(new(notice.EventClaimedInfo?.Reward))
         );
-        AddMessageListener<NightEventClaimedNotification>(notice => OnClaimableNotice(new(notice.EventClaimed?.Reward)));
+        AddMessageListener<NightEventClaimedNotification>(notice =>
+            OnClaimableNotice(new(notice.EventClaimed?.Reward))
+        );
         AddMessageListener<DuelSeasonEndNotification>(OnDuelSeasonEndNotification);
 
         AddMessageListener<DuelLobbyInfo>(OnDuelLobbyInfo);

@@ -138,7 +138,12 @@ public static class LotteryRules
         var (save, prize) = Settle(c);
         var status = Step(c).Status;
         (save.SentTurn, save.SentStatus) = (save.Turn, status);
-        if (sentTurn == save.Turn && sentStatus != Status.Finished && status == Status.Finished && Info(c, save) is { } info)
+        if (
+            sentTurn == save.Turn
+            && sentStatus != Status.Finished
+            && status == Status.Finished
+            && Info(c, save) is { } info
+        )
             c.Push(new LotteryUpdatedNotification { LotteryInfo = info, Reward = prize });
     }
 

@@ -1,6 +1,6 @@
-using Fellbrook.Net;
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
+using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;

@@ -1,6 +1,6 @@
-using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Lottery;
+using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.MainScreen;

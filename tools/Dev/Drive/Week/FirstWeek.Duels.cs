@@ -1,6 +1,6 @@
-using Fellbrook.State;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Dev;

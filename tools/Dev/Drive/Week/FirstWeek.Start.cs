@@ -1,7 +1,7 @@
 using Fellbrook.Meta.Challenges;
-using Fellbrook.Protocol;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.QuestLine;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.QuestLine;
