@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.World;
 
@@ -106,6 +107,9 @@ internal static class OutsideTextGallery
         stage.Driver.WaitWindow<MainWindow>();
         stage.Shot("main screen");
         stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.PLAYER_PROFILE);
+        // A name that has never been changed is asked for first.
+        stage.Driver.WaitWindow<ChangeNameWindow>();
+        stage.Driver.Click("Close");
         stage.Driver.Wait(1);
     }
 
