@@ -564,6 +564,27 @@ public sealed class EventsRulesTests : RulesTest
                 Done(new EquipmentUpgraded("boots", 1)),
                 3
             },
+            {
+                new BuyCorvellaItemTaskModel { Tier = 2 },
+                Done(new CorvellaItemBought("cap", 2)),
+                3
+            },
+            {
+                new BuyCorvellaItemTaskModel { ItemId = "boots" },
+                Done(new CorvellaItemBought("cap", 2)),
+                null
+            },
+            { new NewFriendTaskModel(), Done(new FriendCame()), 3 },
+            {
+                new FriendReachesLevelTaskModel { TargetLevel = 5 },
+                Done(new FriendReachedLevel(5)),
+                3
+            },
+            {
+                new FriendReachesLevelTaskModel { TargetLevel = 5 },
+                Done(new FriendCame()),
+                null
+            },
             // Materials count from any pack, or from a hunt where the task names the hunt.
             {
                 new CollectMaterialTaskModel { Material = "pelt" },

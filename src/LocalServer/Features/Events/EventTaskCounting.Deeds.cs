@@ -23,6 +23,12 @@ internal static partial class EventTaskCounting
                 + 1,
             (SpinFortuneWheelTaskModel { RequireBulkSpin: true }, FortuneWheelSpun { Bulk: true }) => steps + 1,
             (SpinFortuneWheelTaskModel { RequireBulkSpin: false }, FortuneWheelSpun spun) => steps + spun.Spins,
+            (BuyCorvellaItemTaskModel wanted, CorvellaItemBought bought)
+                when (string.IsNullOrEmpty(wanted.ItemId) || wanted.ItemId == bought.ItemId)
+                    && (wanted.Tier <= 0 || wanted.Tier == bought.Tier) => steps + 1,
+            (NewFriendTaskModel, FriendCame) => steps + 1,
+            (FriendReachesLevelTaskModel wanted, FriendReachedLevel grown) when grown.Level >= wanted.TargetLevel =>
+                steps + 1,
             (EquipmentGetTaskModel wanted, EquipmentUpgraded raised)
                 when (string.IsNullOrWhiteSpace(wanted.EquipmentId) || wanted.EquipmentId == raised.EquipmentId)
                     && raised.Level >= wanted.RequiredLevel => steps + 1,
