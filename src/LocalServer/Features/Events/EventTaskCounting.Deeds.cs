@@ -18,9 +18,7 @@ internal static partial class EventTaskCounting
                 when (string.IsNullOrEmpty(wanted.ChallengeId) || wanted.ChallengeId == finished.ChallengeId)
                     && IsWithin(wanted.Place, finished.Place) => steps + 1,
             (ClubJoinTaskModel, ClubJoined) => steps + 1,
-            (DonateLureTaskModel wanted, LureDonated donated)
-                when IsAnimalOf(c, donated.AnimalId, wanted.Animal, wanted.Location, wanted.RarityCondition) => steps
-                + 1,
+            (DonateLureTaskModel wanted, LureDonated donated) when IsLureOf(c, wanted, donated.AnimalId) => steps + 1,
             (SpinFortuneWheelTaskModel { RequireBulkSpin: true }, FortuneWheelSpun { Bulk: true }) => steps + 1,
             (SpinFortuneWheelTaskModel { RequireBulkSpin: false }, FortuneWheelSpun spun) => steps + spun.Spins,
             (BuyCorvellaItemTaskModel wanted, CorvellaItemBought bought)
@@ -34,6 +32,9 @@ internal static partial class EventTaskCounting
                     && raised.Level >= wanted.RequiredLevel => steps + 1,
             _ => null,
         };
+
+    private static bool IsLureOf(RequestContext c, DonateLureTaskModel task, string animalId) =>
+        IsAnimalOf(c, animalId, task.Animal, task.Location, task.RarityCondition);
 
     // A place within the range; a range without an upper bound takes every place from its lower one.
     private static bool IsWithin(RangeModel? range, int place) =>
