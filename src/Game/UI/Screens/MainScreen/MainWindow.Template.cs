@@ -114,6 +114,7 @@ public sealed partial class MainWindow
                             .Add(Node.Of<DuckHunt.DuckHuntButton>()),
                         Place(out _rageMeterParent, "RageMeter")
                     )
+                    .Named("MiddleColumn")
                     .Gap(20)
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop),
@@ -309,7 +310,8 @@ public sealed partial class MainWindow
                     .Gap(12)
             )
             .Gap(12)
-            .Width(528);
+            .Width(528)
+            .Named("HuntCorner");
 
     private Node Entrance<TWindow>(
         Node button,
