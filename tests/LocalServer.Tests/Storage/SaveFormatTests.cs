@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Fellbrook.LocalServer;
 
 namespace Fellbrook.Tests;
@@ -12,7 +13,8 @@ public sealed class SaveFormatTests
         .ToDictionary(type => type.GetCustomAttribute<SavedAsAttribute>()!.Name);
 
     // Sections and due work as an earlier build stored them, from a save that had been played for a while: each line a
-    // name, a tab and the stored text. Written back, each must come out as it was stored, so nothing in it was lost.
+    // name, a tab and the stored text. Written back, each must hold all that was stored, in the form it was stored in;
+    // members added since then may join it.
     public static TheoryData<string> StoredLines() =>
         [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Storage", "StoredSave.txt"))];
 
@@ -23,9 +25,13 @@ public sealed class SaveFormatTests
         var (name, json) = (line[..line.IndexOf('\t')], line[(line.IndexOf('\t') + 1)..]);
         var type = SavedClasses[name];
 
-        var read = JsonSerializer.Deserialize(json, type, SaveJson.Options);
+        var written = JsonSerializer.Serialize(
+            JsonSerializer.Deserialize(json, type, SaveJson.Options),
+            type,
+            SaveJson.Options
+        );
 
-        Assert.Equal(json, JsonSerializer.Serialize(read, type, SaveJson.Options));
+        Assert.True(Holds(JsonNode.Parse(written), JsonNode.Parse(json)), $"{name} was written back as {written}");
     }
 
     // A login reads some fifty sections; contracts built by reflection took half a second of it.
@@ -46,6 +52,17 @@ public sealed class SaveFormatTests
             JsonSerializer.Deserialize<Unlisted>(json, SaveJson.Options)
         );
     }
+
+    private static bool Holds(JsonNode? written, JsonNode? stored) =>
+        (written, stored) switch
+        {
+            (JsonObject some, JsonObject other) => other.All(member =>
+                some.ContainsKey(member.Key) && Holds(some[member.Key], member.Value)
+            ),
+            (JsonArray some, JsonArray other) => some.Count == other.Count
+                && some.Zip(other).All(pair => Holds(pair.First, pair.Second)),
+            _ => JsonNode.DeepEquals(written, stored),
+        };
 
     private enum Pace
     {
