@@ -20,6 +20,25 @@ internal static class SaveJson
                 .WithAddedModifier(KeepWhatHoldsData),
         };
 
+    /// <summary>
+    /// Builds the contracts of these classes and of what they hold, which their first reading would do otherwise: an
+    /// empty one of each is read and written.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                JsonSerializer.Serialize(JsonSerializer.Deserialize("{}", type, Options), type, Options);
+            }
+            catch (Exception error) when (error is JsonException or NotSupportedException)
+            {
+                // Such a class is read as it comes, all the same.
+            }
+        }
+    }
+
     // By default a property with no public setter is written and never read back, which would quietly lose progress.
     private static void KeepWhatHoldsData(JsonTypeInfo type)
     {
