@@ -34,6 +34,7 @@ public sealed class EventGoButtonJourneys : Journey
         });
         OpenFrenzy();
         Driver.Expect("Roll a double 2 times");
+        Driver.ScrollTo("Sections", "frenzy_laps");
         Driver.Expect("Go round the trail 3 times");
         Assert.False(Driver.Sees("RollButton"));
 
