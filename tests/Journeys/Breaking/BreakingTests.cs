@@ -1,4 +1,7 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Journeys;
 
@@ -19,4 +22,26 @@ public sealed class BreakingTests
 
     [Fact]
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);
+
+    /// <summary>
+    /// Monkey seeds 22, 25 and 34: on a duel's window the way home pressed Enter, its hunt's key, and so started the
+    /// hunt again after every Escape until its patience ran out. A player leaves a duel by conceding or by its end.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeFromADuelsHuntConcedesRatherThanHuntingAgain()
+    {
+        using var game = new SoakGame();
+        var driver = game.Driver;
+        driver.Click("DuelLobbyMainScreenButton");
+        driver.WaitWindow<DuelLobbyWindow>();
+        driver.Click("DuelButton");
+        driver.WaitWindow<SelectDuelAnimalWindow>(60);
+        driver.Click("DuelCard0/PickCard");
+        driver.WaitWindow<DuelWindow>();
+        driver.Click("HuntButton");
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.BasicHuntHUD>());
+
+        game.ReturnToMainScreen("from a duel's hunt");
+        Assert.Null(game.Server.Edit(game.PlayerId, c => c.Save<LocalServer.DuelSave>().Current));
+    }
 }

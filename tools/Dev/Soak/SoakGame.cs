@@ -1,6 +1,8 @@
 using Fellbrook.App;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
@@ -9,6 +11,7 @@ namespace Fellbrook.Dev;
 public sealed class SoakGame : IDisposable
 {
     private const int MostStepsHome = 60;
+    private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
 
     private readonly bool _isScratch;
     private DriveSession? _session;
@@ -48,21 +51,31 @@ public sealed class SoakGame : IDisposable
         Start();
     }
 
-    /// <summary>Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws.</summary>
+    /// <summary>
+    /// Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws. A duel under
+    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; the wait
+    /// is bounded by the duel's own clock, and so does not count against the patience.
+    /// </summary>
     public void ReturnToMainScreen(string context)
     {
-        for (var step = 0; step < MostStepsHome; step++)
+        for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
-            if (IsAtMainScreen())
-                return;
-            if (!Game.IsReloading && Game.ManagersContainer is not null)
-                StepTowardsMainScreen(useEnter: step % 2 == 1);
-            Driver.Wait(0.5f);
+            if (Game.IsReloading || Game.ManagersContainer is null)
+            {
+                step++;
+                continue;
+            }
+            var duel = Game.TryGet<DuelManager>()?.DuelUnderWay;
+            if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
+                StepOutOfDuel();
+            else if (++step <= MostStepsHome)
+                StepTowardsMainScreen(useEnter: step % 2 == 0);
+            else
+                throw new SoakException(
+                    $"The main screen could not be reached again {context}: the window on top is "
+                        + $"{Windows.GetCurrentWindow()?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+                );
         }
-        throw new SoakException(
-            $"The main screen could not be reached again {context}: the window on top is "
-                + $"{Windows.GetCurrentWindow()?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
-        );
     }
 
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
@@ -108,6 +121,27 @@ public sealed class SoakGame : IDisposable
         else
             // A popup of the main screen's own, such as a tooltip, closes at a click beside it.
             Driver.ClickAt(new Vector2(Screen.Width / 2f, 4));
+    }
+
+    /// <summary>
+    /// Enter would start the duel's hunt again, and Escape does not leave the duel's own window: its way out is the
+    /// concession, which opens some time into the hunt, or the duel's end.
+    /// </summary>
+    private void StepOutOfDuel()
+    {
+        if (Windows.IsCurrentWindow<SurrenderPopup>())
+            Click("ConcedeButton");
+        else if (Windows.IsCurrentWindow<DuelWindow>())
+            Click("ForfeitButton");
+        else if (!Windows.IsCurrentWindow<SelectDuelAnimalWindow>())
+            Driver.Key("escape");
+    }
+
+    private void Click(string name)
+    {
+        var found = Driver.Reachable().FirstOrDefault(found => found.Target.Name == name && found.Target.IsAlive());
+        if (found.Target is not null)
+            Driver.ClickAt(found.Point);
     }
 
     private void Start()
