@@ -14,12 +14,19 @@ public sealed class SoakGame : IDisposable
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
 
     private readonly bool _isScratch;
+    private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
-    public SoakGame(string? dataFolder = null, DateTimeOffset? startTime = null)
+    /// <param name="serverStarted">Sees the server at each start, before the login.</param>
+    public SoakGame(
+        string? dataFolder = null,
+        DateTimeOffset? startTime = null,
+        Action<GameServer>? serverStarted = null
+    )
     {
+        _serverStarted = serverStarted;
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -146,7 +153,14 @@ public sealed class SoakGame : IDisposable
 
     private void Start()
     {
-        _session = DriveSession.Start(new DriveOptions { DataFolder = DataFolder, StartTime = _time });
+        _session = DriveSession.Start(
+            new DriveOptions
+            {
+                DataFolder = DataFolder,
+                StartTime = _time,
+                ServerStarted = host => _serverStarted?.Invoke(host.Game),
+            }
+        );
         Starts++;
         Session.WaitForMainWindow();
     }
