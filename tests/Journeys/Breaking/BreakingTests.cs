@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 
@@ -42,6 +43,34 @@ public sealed class BreakingTests
         driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.BasicHuntHUD>());
 
         game.ReturnToMainScreen("from a duel's hunt");
-        Assert.Null(game.Server.Edit(game.PlayerId, c => c.Save<LocalServer.DuelSave>().Current));
+        Assert.Null(game.Server.Edit(game.PlayerId, c => c.Save<DuelSave>().Current));
+    }
+
+    /// <summary>
+    /// Link seed 2: the draw of a dog's bonus ends in a window whose only way on is its button, and the way home knew
+    /// only close buttons, Escape and Enter.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeTakesTheOnlyWayOnOfAWindowThatHasNoWayBack()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            save =>
+            {
+                save.Player.Level = 3;
+                save.Inventory.Wallet.Give("HC", 100);
+                save.AdoptDogs();
+            }
+        );
+        game.Restart();
+        var driver = game.Driver;
+        driver.Click("DogButton");
+        driver.Click("DrawBonuses");
+        driver.Click("DrawOne");
+        driver.WaitWindow<UI.Screens.Dog.DogRollSelectWindow>();
+
+        game.ReturnToMainScreen("from a bonus drawn");
+        Assert.Empty(game.Server.Edit(game.PlayerId, c => c.Save<DogSave>().Unclaimed));
     }
 }

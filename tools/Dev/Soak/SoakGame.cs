@@ -11,6 +11,7 @@ namespace Fellbrook.Dev;
 public sealed class SoakGame : IDisposable
 {
     private const int MostStepsHome = 60;
+    private const int StepsBeforeChoosing = 6;
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
 
     private readonly bool _isScratch;
@@ -65,6 +66,7 @@ public sealed class SoakGame : IDisposable
     /// </summary>
     public void ReturnToMainScreen(string context)
     {
+        var (stuckOn, stuckFor) = ((Window?)null, 0);
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
             if (Game.IsReloading || Game.ManagersContainer is null)
@@ -76,7 +78,14 @@ public sealed class SoakGame : IDisposable
             if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
                 StepOutOfDuel();
             else if (++step <= MostStepsHome)
-                StepTowardsMainScreen(useEnter: step % 2 == 0);
+            {
+                var top = Windows.GetCurrentWindow();
+                (stuckOn, stuckFor) = (top, top == stuckOn ? stuckFor + 1 : 0);
+                if (stuckFor >= StepsBeforeChoosing && top is not null and not MainWindow)
+                    Choose(top, stuckFor);
+                else
+                    StepTowardsMainScreen(useEnter: step % 2 == 0);
+            }
             else
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
@@ -128,6 +137,20 @@ public sealed class SoakGame : IDisposable
         else
             // A popup of the main screen's own, such as a tooltip, closes at a click beside it.
             Driver.ClickAt(new Vector2(Screen.Width / 2f, 4));
+    }
+
+    /// <summary>
+    /// A window that asks for a choice, such as keeping a dog's bonus or taking the one just drawn, has no way back: as
+    /// a player would, the soak tries its buttons in turn.
+    /// </summary>
+    private void Choose(Window window, int attempt)
+    {
+        var own = Driver
+            .Reachable()
+            .Where(found => found.Target.IsAlive() && found.Target.GetInParent<Window>() == window)
+            .ToList();
+        if (own.Count > 0)
+            Driver.ClickAt(own[attempt % own.Count].Point);
     }
 
     /// <summary>
