@@ -73,4 +73,33 @@ public sealed class BreakingTests
         game.ReturnToMainScreen("from a bonus drawn");
         Assert.Empty(game.Server.Edit(game.PlayerId, c => c.Save<DogSave>().Unclaimed));
     }
+
+    /// <summary>
+    /// Monkey seed 4: out of ammunition in an attack hunt, which cannot be left, the way home's Enter fired again and
+    /// again into the offer of ammunition, which holds the hunt, so that the charger never got through.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeFromAnAttackHuntWaitsForItsEnd()
+    {
+        var mode = World.AttackHuntsContent.AttackMode("meadow");
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                c.Inventory.Wallet.TryTake(
+                    World.AttackHuntsContent.Ammo,
+                    c.Inventory.Wallet.Of(World.AttackHuntsContent.Ammo)
+                );
+                c.Save<AttackEventSave>().OfferedGameModeId = mode;
+                c.Push(new Protocol.AttackHuntAvailableNotification { GameModeId = mode });
+            }
+        );
+        var driver = game.Driver;
+        driver.Click(driver.WaitFor("StartModeButton", 60));
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.AttackModeHUD>(), 60);
+        driver.Key("space");
+
+        game.ReturnToMainScreen("from an attack hunt with no ammunition");
+    }
 }

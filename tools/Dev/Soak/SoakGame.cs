@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
 using Fellbrook.UI.Core;
@@ -12,6 +13,7 @@ public sealed class SoakGame : IDisposable
 {
     private const int MostStepsHome = 60;
     private const int StepsBeforeChoosing = 6;
+    private const int MostStepsInAHunt = 240;
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
 
     private readonly bool _isScratch;
@@ -61,36 +63,36 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws. A duel under
-    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; the wait
-    /// is bounded by the duel's own clock, and so does not count against the patience.
+    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; a hunt
+    /// with Escape, or else by waiting for its end. Those waits are bounded by the duel's clock and by the longest
+    /// hunt, and so do not count against the patience.
     /// </summary>
     public void ReturnToMainScreen(string context)
     {
-        var (stuckOn, stuckFor) = ((Window?)null, 0);
+        var (stuckOn, stuckFor, inHunt) = ((Window?)null, 0, 0);
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
-            if (Game.IsReloading || Game.ManagersContainer is null)
-            {
-                step++;
-                continue;
-            }
-            var duel = Game.TryGet<DuelManager>()?.DuelUnderWay;
+            var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
+            var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
+            var top = isRunning ? Windows.GetCurrentWindow() : null;
             if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
                 StepOutOfDuel();
-            else if (++step <= MostStepsHome)
+            // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
+            else if (top is AGameHUD && ++inHunt <= MostStepsInAHunt)
+                Driver.Key("escape");
+            else if (++step > MostStepsHome)
+                throw new SoakException(
+                    $"The main screen could not be reached again {context}: the window on top is "
+                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+                );
+            else if (isRunning)
             {
-                var top = Windows.GetCurrentWindow();
                 (stuckOn, stuckFor) = (top, top == stuckOn ? stuckFor + 1 : 0);
                 if (stuckFor >= StepsBeforeChoosing && top is not null and not MainWindow)
                     Choose(top, stuckFor);
                 else
                     StepTowardsMainScreen(useEnter: step % 2 == 0);
             }
-            else
-                throw new SoakException(
-                    $"The main screen could not be reached again {context}: the window on top is "
-                        + $"{Windows.GetCurrentWindow()?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
-                );
         }
     }
 
