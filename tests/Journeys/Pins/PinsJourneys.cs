@@ -64,8 +64,9 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
 
-        // An incomplete group only shows what it pays.
-        Driver.Click(Driver.WaitFor("pins_marsh/ClaimButton"));
+        // An incomplete group only shows what it pays, on a button that is no claim's.
+        Driver.Click(Driver.WaitFor("pins_marsh/PreviewButton"));
+        Assert.False(Driver.Sees("pins_marsh/ClaimButton"));
         Driver.WaitWindow<ItemPackPreviewWindow>();
         Driver.Key("escape");
         Assert.Empty(Requests<ClaimPinGroupRewardRequest>());
