@@ -6,6 +6,17 @@ public sealed partial class Driver
     private const float SettledSpeed = 2;
     private const float HoldBeforeLetGo = 0.25f;
 
+    // How many things that came by itself a step takes out of its way before it gives up.
+    private const int MostCleared = 4;
+
+    private bool _isClearingWay;
+
+    /// <summary>
+    /// Asked when a target that shows stays covered: it may take what came over it by itself, such as a reward that
+    /// a reply announced, as a player would, and says whether it did.
+    /// </summary>
+    public Func<SceneObject, bool>? ClearWay { get; set; }
+
     /// <summary>Clicks the first match that a pointer can reach, and answers it.</summary>
     public SceneObject Click(string target)
     {
@@ -166,6 +177,21 @@ public sealed partial class Driver
     private (SceneObject Found, Vector2 Point) Locate(string target, Func<SceneObject, Reach> reach) =>
         Locate(() => Targets.Find(target), reach, () => Explain(target, match => reach(match).Obstacle));
 
+    private bool TryClearWay(List<SceneObject> candidates)
+    {
+        if (ClearWay is null || _isClearingWay || candidates.Find(Sight.Shows) is not { } covered)
+            return false;
+        _isClearingWay = true;
+        try
+        {
+            return ClearWay(covered);
+        }
+        finally
+        {
+            _isClearingWay = false;
+        }
+    }
+
     private Vector2 Locate(SceneObject target, Func<SceneObject, Reach> reach) =>
         Locate(() => [target], reach, () => $"{target.Path} {reach(target).Obstacle ?? "keeps moving"}.").Point;
 
@@ -176,8 +202,18 @@ public sealed partial class Driver
     )
     {
         (SceneObject? Found, Vector2 Point) last = default;
-        Insist(HasSettled, MathF.Max(Patience, Time.Step), complaint);
-        return last!;
+        for (var cleared = 0; ; cleared++)
+        {
+            try
+            {
+                Insist(HasSettled, MathF.Max(Patience, Time.Step), complaint);
+                return last!;
+            }
+            catch (DriverException) when (cleared < MostCleared && TryClearWay(candidates()))
+            {
+                // Something that came by itself was in the way and has been taken: look again.
+            }
+        }
 
         bool HasSettled()
         {

@@ -70,11 +70,7 @@ public sealed class ServedContent
             HuntSpotLevels = Grounds.All.ToDictionary(ground => ground.SecondSpotId, SecondSpots.UnlockLevel),
             HuntSpotWeightBonus = SecondSpots.WeightBonus,
             Shop = new(
-                (day, locations) =>
-                    [
-                        PickAndPurchaseContent.Offer.Card,
-                        .. ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
-                    ],
+                (day, locations) => ShopStock.On(day, [.. Grounds.All.Where(ground => locations.Contains(ground.Id))]),
                 ShopStock.HuntersReward,
                 animalId =>
                     Bestiary.All.FirstOrDefault(species => species.Id == animalId) is { } species

@@ -106,6 +106,9 @@ internal sealed class EventTexts : ITextSource
             { "club_wars_location_task_lock_description", "Opens at level {0}", "Öffnet auf Stufe {0}" },
             { "event_task_hunt_animal", "Hunt {limit} × {animal}", "Jage {limit} × {animal}" },
             { "event_task_spend_coins", "Spend {limit} coins", "Gib {limit} Münzen aus" },
+            { "event_task_spin_wheel", "Spin the wheel {limit} times", "Drehe das Glücksrad {limit}-mal" },
+            { "event_task_join_club", "Join a club", "Tritt einem Club bei" },
+            { "event_task_donate_lure", "Give {limit} lures to club mates", "Schenke Clubmitgliedern {limit} Köder" },
             {
                 "event_task_activate_feeder",
                 "Fill and open a feeder in {location}",

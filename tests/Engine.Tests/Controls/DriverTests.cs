@@ -52,6 +52,36 @@ public sealed class DriverTests : ControlTest
         Assert.Equal(0, _bought);
     }
 
+    [Fact]
+    public void WhatCameOverATargetIsTakenWhenTheStepKnowsHowAndTheClickGoesOn()
+    {
+        var popup = Box("Popup", new(0, 0, 900, 900));
+        var asked = new List<string>();
+        Driver.ClearWay = covered =>
+        {
+            asked.Add(covered.Name);
+            popup.Destroy();
+            return true;
+        };
+
+        Driver.Click("Buy");
+
+        Assert.Equal(["Buy"], asked);
+        Assert.Equal(1, _bought);
+    }
+
+    [Fact]
+    public void ACoverThatCannotBeTakenStillFailsTheClick()
+    {
+        Box("Popup", new(0, 0, 900, 900));
+        var asked = 0;
+        Driver.ClearWay = _ => asked++ < 0;
+
+        Assert.Throws<DriverException>(() => Driver.Click("Buy"));
+        Assert.Equal(1, asked);
+        Assert.Equal(0, _bought);
+    }
+
     [Theory]
     [InlineData("# first\n\nexpect 3/1", "Line 3")]
     [InlineData("click Sell", "Clickable: Buy")]

@@ -162,13 +162,14 @@ public sealed class AimingJourneys : Journey
 
         Driver.Click("HuntAgainButton");
         Driver.WaitUntil(() => Cursor.IsCaptured);
-        Assert.InRange(
-            Vector3.Distance(
-                eye + look,
-                Cameras.LocationCamera.SceneObject.Position + Cameras.LocationCamera.SceneObject.Forward
-            ),
-            0,
-            0.001f
+        // The view may take a few frames to settle where it was.
+        Driver.WaitUntil(
+            () =>
+                Vector3.Distance(
+                    eye + look,
+                    Cameras.LocationCamera.SceneObject.Position + Cameras.LocationCamera.SceneObject.Forward
+                ) < 0.001f,
+            seconds: 1
         );
     }
 

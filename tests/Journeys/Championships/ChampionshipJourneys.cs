@@ -7,6 +7,7 @@ using Fellbrook.Meta.Championships;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
@@ -30,7 +31,7 @@ public sealed class ChampionshipJourneys : Journey
         UseContent(content =>
             content.TriggerSettings.TriggersEvents.RemoveAll(trigger => trigger.Id == TriggerOffers.HuntSummaryClosed)
         );
-        Start(Opened);
+        StartOpened(Opened);
         OpenChampionships();
         Assert.Equal([Meadow, Marsh], Championships.CurrentChampionshipsSorted.Select(state => state.Id));
         Driver.Expect("Meadow Cup");
@@ -87,7 +88,7 @@ public sealed class ChampionshipJourneys : Journey
                 (JourneyStart + TimeSpan.FromMinutes(10)).ToUnixTimeMilliseconds()
             )
         );
-        Start(c =>
+        StartOpened(c =>
         {
             Opened(c);
             c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(150, 3);
@@ -116,7 +117,7 @@ public sealed class ChampionshipJourneys : Journey
                     (JourneyStart + TimeSpan.FromSeconds(30)).ToUnixTimeMilliseconds()
                 );
         });
-        Start(c =>
+        StartOpened(c =>
         {
             Opened(c);
             c.CurrentChampionshipRun(Meadow).Catches["deer"] = new(600, 5);
@@ -154,7 +155,7 @@ public sealed class ChampionshipJourneys : Journey
     {
         // Challenges mark the stag's points too; here the championship alone does.
         UseContent(content => content.Challenges.Clear());
-        Start(c =>
+        StartOpened(c =>
         {
             Opened(c);
             c.Inventory.EquippedBuffs.Add(Buff.Sonar);
@@ -195,6 +196,15 @@ public sealed class ChampionshipJourneys : Journey
             .Any(label => int.TryParse(label.Content.Replace(",", ""), out var points) && points > 0);
 
     private static bool Shown(ChampionshipThumbnail thumbnail) => thumbnail.SceneObject.ActiveInHierarchy;
+
+    // The lottery opens at the same level, and explains itself at the first start.
+    private void StartOpened(Action<RequestContext> arrange)
+    {
+        Start(arrange);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
 
     private static void Opened(RequestContext c) => c.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
 }

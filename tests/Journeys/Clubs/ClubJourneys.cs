@@ -116,6 +116,36 @@ public sealed class ClubJourneys : Journey
     }
 
     [Fact]
+    public void AChatLineKeepsItsTimeAcrossARestart()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("WriteButton");
+        Driver.Type("See you at dusk");
+        Driver.Key("Enter");
+        WaitForRequest<PostClubWallChatRequest>(request => request.Text == "See you at dusk");
+        var written = ReadSave(c => c.MyClub!.Wall.Last(entry => entry.Info.ChatText == "See you at dusk").AtMs);
+        Driver.Wait(120);
+
+        foreach (var after in (TimeSpan[])[TimeSpan.Zero, TimeSpan.FromMinutes(7)])
+        {
+            Restart(after);
+            Driver.Click("ClubsButton");
+            Driver.Click("CHAT");
+            ClubWallEntryInfo? line = null;
+            Driver.WaitUntil(() =>
+                (line = Shown().FirstOrDefault(entry => entry.ChatText == "See you at dusk")) is not null
+            );
+            var shown = new DateTimeOffset(line!.Timestamp, TimeSpan.Zero).ToUnixTimeMilliseconds();
+            Assert.InRange(shown - written, -1000, 1000);
+            // The bots' lines since then may have pushed it up the wall.
+            Driver.ScrollTo("ClubChatWall", "See you at dusk");
+            Driver.Expect(line.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture));
+        }
+    }
+
+    [Fact]
     public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
     {
         UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);

@@ -9,6 +9,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
@@ -225,7 +226,9 @@ public sealed class DuelJourneys : Journey
 
     private DuelState PickTheFirstCard()
     {
-        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        var pick = Driver.WaitWindow<SelectDuelAnimalWindow>();
+        // The duel lends the lure of each animal that it offers, so a new hunter's cards are not locked.
+        Assert.DoesNotContain(pick.SceneObject.GetAllInChildren<LureCard>(), card => card.IsCardLocked);
         Driver.Click("DuelCard0/PickCard");
         var duel = Duels.DuelUnderWay!;
         Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);

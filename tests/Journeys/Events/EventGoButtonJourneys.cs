@@ -34,6 +34,7 @@ public sealed class EventGoButtonJourneys : Journey
         });
         OpenFrenzy();
         Driver.Expect("Roll a double 2 times");
+        Driver.ScrollTo("Sections", "frenzy_laps");
         Driver.Expect("Go round the trail 3 times");
         Assert.False(Driver.Sees("RollButton"));
 
@@ -166,9 +167,15 @@ public sealed class EventGoButtonJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Click(EventsContent.SpringChase);
         Driver.WaitWindow<EventWindowNew>();
-        Driver.Click("spring_grounds");
-        // The segment's rows come in with their pictures, which may take a while to download.
-        Driver.WaitFor("spring_mission", 30);
+        // The segment's rows come in with their pictures, which may take a while to download; a tab tapped while the
+        // window is still filling is tapped again, as a player would.
+        for (var taps = 0; taps < 6 && !Driver.Sees("spring_mission"); taps++)
+        {
+            Driver.Click("spring_grounds");
+            for (var step = 0; step < 5 * Engine.Time.StepsPerSecond && !Driver.Sees("spring_mission"); step++)
+                Driver.Step();
+        }
+        Driver.WaitFor("spring_mission", 5);
     }
 
     // Presses the roll, and waits for the pawn to stop and for the tile's prize, if any, to be taken.

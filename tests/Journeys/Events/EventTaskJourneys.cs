@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
@@ -39,6 +40,30 @@ public sealed class EventTaskJourneys : Journey
         Driver.Expect("Spend 300 coins");
         Driver.Click("frenzy_spend/TaskButton");
         Driver.WaitWindow<ShopWindow>();
+    }
+
+    [Fact]
+    public void TheWheelTaskLeadsToTheWheelAndCountsTheSpinMadeThere()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        // The server's wheel starts a second ahead of the client's, which waits for it.
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        OpenFrenzy();
+        Driver.Expect("Spin the wheel 5 times");
+        Driver.Click("frenzy_wheel/TaskButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitUntil(() => Task("frenzy_wheel").StepsFinished.Value == 1);
+        Assert.Equal(10, Frenzy.PlayerScore);
+
+        Restart();
+        OpenFrenzy();
+        Driver.Expect("1/5");
+        Assert.Equal(1, Task("frenzy_wheel").StepsFinished.Value);
     }
 
     private void OpenFrenzy()

@@ -64,8 +64,9 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
 
-        // An incomplete group only shows what it pays.
-        Driver.Click(Driver.WaitFor("pins_marsh/ClaimButton"));
+        // An incomplete group only shows what it pays, on a button that is no claim's.
+        Driver.Click(Driver.WaitFor("pins_marsh/PreviewButton"));
+        Assert.False(Driver.Sees("pins_marsh/ClaimButton"));
         Driver.WaitWindow<ItemPackPreviewWindow>();
         Driver.Key("escape");
         Assert.Empty(Requests<ClaimPinGroupRewardRequest>());
@@ -165,6 +166,23 @@ public sealed class PinsJourneys : Journey
         Driver.Click("GoToShopButton");
         Driver.WaitWindow<ShopWindow>();
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
+    [Fact]
+    public void TheStoreButtonWaitsForTheSeasonAndThenOpensTheStore()
+    {
+        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
+        OnRequest = request =>
+        {
+            if (request is GetPinTabInfoRequest)
+                Thread.Sleep(800);
+        };
+        Start(save => save.Pins.DuplicatePoints = 200);
+
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click("PinDuplicateStoreButton");
+
+        Driver.WaitWindow<PinsDuplicateStoreWindow>(5);
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public sealed partial class PlayedOnlyTests
         var journeys = Directory
             .EnumerateFiles(JourneysFolder(), "*.cs", SearchOption.AllDirectories)
             .Where(path => JourneyClass().IsMatch(File.ReadAllText(path)))
-            .Where(path => !Exempt.ContainsKey(Path.GetRelativePath(JourneysFolder(), path)));
+            .Where(path => !Exempt.ContainsKey(Path.GetRelativePath(JourneysFolder(), path)))
+            .Concat(Directory.EnumerateFiles(SharedStepsFolder(), "*.cs", SearchOption.AllDirectories));
         var found = journeys
             .SelectMany(path =>
             {
@@ -84,6 +85,10 @@ public sealed partial class PlayedOnlyTests
 
     private static string JourneysFolder([CallerFilePath] string here = "") =>
         Path.GetDirectoryName(Path.GetDirectoryName(here))!;
+
+    // Steps that a journey shares with the bench live beside the driver, and play as a journey must.
+    private static string SharedStepsFolder() =>
+        Path.Combine(JourneysFolder(), "..", "..", "tools", "Dev", "Drive", "Week");
 
     // A class named for tests rather than journeys tests one unit, with the running game as its fixture.
     [GeneratedRegex(@"class (?!\w+Tests\b)\w+\s*:\s*Journey\b")]

@@ -55,13 +55,16 @@ public sealed class SurveyJourneys : Journey
         Assert.Empty(Requests<ClaimTwelveTraitsRewardRequest>());
     }
 
+    // The level that invites opens the lottery too, whose explanation may come before the reward.
     private void ClaimRewardPopups()
     {
-        for (var tries = 0; tries < 4; tries++)
+        for (var tries = 0; tries < 6; tries++)
         {
             Driver.Wait(1);
             if (Driver.Sees("RewardPopupWindow/ClaimButton"))
                 Driver.Click("RewardPopupWindow/ClaimButton");
+            else if (Windows.IsCurrentWindow<FourStepTutorialWindowLottery>())
+                Driver.Click("CloseButton");
         }
     }
 

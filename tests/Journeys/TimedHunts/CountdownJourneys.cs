@@ -209,6 +209,32 @@ public sealed class CountdownJourneys : Journey
         Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("SC")));
     }
 
+    [Fact]
+    public void AnEventThatEndedWhileThePlayerWasAwayIsPaidOnceAtTheNextStart()
+    {
+        UseContent(content => content.Events.Clear());
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(Sprint).Points = 300;
+        });
+        var ends = TimeSpan.FromSeconds(SprintState.SecondsUntilEnd);
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        // The start's packs are claimed together, and the ranking's window claims its own: each once.
+        Restart(ends + TimeSpan.FromMinutes(5));
+        for (var tries = 0; tries < 12 && !Windows.IsCurrentWindow<BasicEventRewardRankingWindow>(); tries++)
+        {
+            Driver.Wait(1);
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+        }
+        WaitWindowPastAnnouncements<BasicEventRewardRankingWindow>();
+        Driver.Click("BasicEventRewardRankingWindow/ClaimButton");
+        ClaimEverything();
+        Assert.Equal(coins + 300, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
     private void ClaimEverything()
     {
         for (var tries = 0; tries < 6; tries++)

@@ -43,6 +43,11 @@ public sealed class HelicopterJourneys : Journey
         Assert.Equal(1, Requests<EndHelicopterHuntRequest>()[0].KillCount);
         Driver.WaitWindow<HelicopterHuntSummaryWindow>();
         Driver.Expect("100 points");
+        // The summary's view stands on the ground before the animal, and no longer rides in the helicopter's door.
+        Driver.Wait(1);
+        var summaryView = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.CameraPosition;
+        Assert.True(Vector3.Distance(player.Position, summaryView.Position) < 0.01f);
+        Driver.Shot("/tmp/helicopter-j/summary.png");
         Driver.Click("ContinueButton");
         Driver.WaitWindow<MainWindow>();
         Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");

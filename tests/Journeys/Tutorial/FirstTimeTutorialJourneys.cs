@@ -33,6 +33,24 @@ public sealed class FirstTimeTutorialJourneys : Journey
         );
 
     [Fact]
+    public void AGuidedHuntThatBeginsWhileTheWalletsIconsLoadFindsTheBalancesIn()
+    {
+        // The wallet's icons come slowly, so that the guided hunt begins before they are in.
+        AnswerHttp = path =>
+        {
+            if (path.Contains("wallet", StringComparison.OrdinalIgnoreCase))
+                Thread.Sleep(3000);
+            return null;
+        };
+
+        Start();
+
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.Contains(Requests<BeginHuntRequest>(), _ => true);
+        Assert.Equal(ReadSave(save => save.Inventory.Wallet["SC"]), Coins);
+    }
+
+    [Fact]
     public void TheTutorialLeadsFromTheFirstHuntToAnUpgradeAndNeverReturns()
     {
         Start();

@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Tests;
 
@@ -152,6 +153,109 @@ public sealed class EventsRulesTests : RulesTest
         );
         Assert.Empty(LogInAgain().Events.Single(info => info.Id == Spring).Offers);
         Assert.Empty(LogInAgain().Events.Single(info => info.Id == Frenzy).Offers);
+    }
+
+    // The sample world's tasks of deeds done away from the hunt count when the server does the deed.
+    public static TheoryData<string, string, string, Action<EventsRulesTests>> DoneAway =>
+        new()
+        {
+            { "joining a club", Spring, "spring_club", test => test.Join("Birch Hollow") },
+            { "founding one", Spring, "spring_club", test => test.Found("Hearth and Horn") },
+            { "giving a lure", Spring, "spring_donate", test => test.GiveALure() },
+            {
+                "a free spin",
+                Frenzy,
+                "frenzy_wheel",
+                test => test.Send<FortuneWheelSpinReply>(new FortuneWheelSpinRequest())
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(DoneAway))]
+    public void ADeedDoneAwayFromTheHuntCountsForItsTask(
+        string deed,
+        string eventId,
+        string taskId,
+        Action<EventsRulesTests> doIt
+    )
+    {
+        Edit(c => c.Player.Level = 10);
+        doIt(this);
+        var notice = Notices.OfType<EventTaskUpdateNotification>().Last(notice => notice.EventId == eventId);
+        Assert.True(
+            notice.UpdatedTasks.Any(task => task.TaskId == taskId && task.Completions == 1),
+            $"{deed} moved {string.Join(", ", notice.UpdatedTasks.Select(task => task.TaskId))}"
+        );
+        Assert.Equal(1, Run(c => c.Save<EventsSave>().Runs[eventId].Steps[taskId]));
+    }
+
+    [Fact]
+    public void AGearTaskIsDoneOnceThePlayerHoldsWhatItNames()
+    {
+        var lure = new LureBackpackTaskModel
+        {
+            AnimalId = "deer",
+            Level = 3,
+            Limit = 1,
+        };
+        Assert.Null(Held(lure, c => c.Inventory.Lure("deer").Level = 2, new LureUpgraded("deer", 2)));
+        Assert.Equal(1, Held(lure, c => c.Inventory.Lure("deer").Level = 3, new LureUpgraded("deer", 3)));
+
+        // Two weapons at the task's level, however many steps the task has.
+        var weapons = new WeaponBackpackTaskModel
+        {
+            GunCount = 2,
+            Level = 2,
+            Limit = 4,
+        };
+        var (first, second) = (Common.Id, Rare.Id);
+        Assert.Null(Held(weapons, c => Arm(c, (first, 2), (second, 1)), new WeaponUpgraded(first, 2)));
+        Assert.Equal(4, Held(weapons, c => Arm(c, (first, 2), (second, 2)), new WeaponUpgraded(second, 2)));
+        weapons.WeaponId = first;
+        Assert.Null(Held(weapons, c => Arm(c, (first, 2), (second, 2)), new WeaponUpgraded(second, 2)));
+
+        static void Arm(RequestContext c, params (string Id, int Level)[] levels)
+        {
+            c.Inventory.WeaponLevels.Clear();
+            foreach (var (id, level) in levels)
+                c.Inventory.WeaponLevels[id] = level;
+        }
+    }
+
+    private long? Held(EventTaskModel task, Action<RequestContext> hold, object deed) =>
+        Run(c =>
+        {
+            hold(c);
+            return EventTaskCounting.After(c, task, 0, deed);
+        });
+
+    private void Join(string name)
+    {
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == name).Id);
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
+    }
+
+    private void Found(string name)
+    {
+        Edit(c => c.Credit(new() { Currencies = { [Currencies.Coins] = 100_000, [Currencies.Gems] = 1000 } }));
+        Assert.Equal(0, Send<CreateClubReply>(new CreateClubRequest { Name = name }).ErrorCode);
+    }
+
+    // A club mate asks for a deer's lure, and the player has one to spare.
+    private void GiveALure()
+    {
+        var request = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure("deer").Give(3);
+            return c.Post(
+                club,
+                club.Members[0].PlayerId,
+                EntryType.Donation,
+                entry => entry.DonationLureId = "deer"
+            ).Info.Id;
+        });
+        Assert.True(Send<ClubDonateLureReply>(new ClubDonateLureRequest { DonationId = request }).Result);
     }
 
     public static TheoryData<EventTaskModel, object, long?> Deeds =>
@@ -365,13 +469,182 @@ public sealed class EventsRulesTests : RulesTest
                 new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
                 null
             },
-            // What the duel does not keep cannot be told: such a task waits.
+            // A perfect duel is won with the most stars on both animals, and the weapons named hunted in it.
             {
                 new PlayDuelTaskModel { Perfect = true },
-                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 1), ("fox", 0))),
+                new DuelClaimed(DuelResult.Win, new(), Perfect()),
+                3
+            },
+            {
+                new PlayDuelTaskModel { Perfect = true },
+                new DuelClaimed(DuelResult.Win, new(), Duel("meadow", ("deer", 5), ("fox", 4))),
                 null
             },
+            {
+                new PlayDuelTaskModel { Perfect = true, Result = DuelResultCondition.ANY },
+                new DuelClaimed(DuelResult.Loss, new(), Perfect()),
+                null
+            },
+            {
+                new PlayDuelTaskModel { WeaponRarity = Condition(Rare), MinWeaponBonus = 0.1 },
+                new DuelClaimed(DuelResult.Win, new(), Perfect((Rare, 0.1f))),
+                3
+            },
+            {
+                new PlayDuelTaskModel { WeaponRarity = Condition(Rare) },
+                new DuelClaimed(DuelResult.Win, new(), Perfect((Rare, 0), (Common, 0))),
+                null
+            },
+            {
+                new PlayDuelTaskModel { MinWeaponBonus = 0.2 },
+                new DuelClaimed(DuelResult.Win, new(), Perfect((Rare, 0.1f))),
+                null
+            },
+            {
+                new PlayDuelTaskModel { MinWeaponBonus = 0.2 },
+                new DuelClaimed(DuelResult.Win, new()),
+                null
+            },
+            {
+                new ChampionshipFinishTaskModel { Place = new(1, 3) },
+                Done(new ChampionshipFinished("c", 3)),
+                3
+            },
+            {
+                new ChampionshipFinishTaskModel { Place = new(1, 3) },
+                Done(new ChampionshipFinished("c", 4)),
+                null
+            },
+            {
+                new ChallengeFinishTaskModel { ChallengeId = "x", Place = new(1, 0) },
+                Done(new ChallengeFinished("x", 40)),
+                3
+            },
+            {
+                new ChallengeFinishTaskModel { ChallengeId = "x", Place = new(1, 0) },
+                Done(new ChallengeFinished("y", 1)),
+                null
+            },
+            { new ChampionshipFinishTaskModel(), Done(new ChallengeFinished("x", 1)), null },
+            { new ClubJoinTaskModel(), Done(new ClubJoined(1)), 3 },
+            { new ClubJoinTaskModel(), Done(new LureDonated("deer")), null },
+            {
+                new DonateLureTaskModel { Location = "meadow" },
+                Done(new LureDonated("deer")),
+                3
+            },
+            {
+                new DonateLureTaskModel { RarityCondition = AnimalRarityCondition.RARE },
+                Done(new LureDonated("deer")),
+                null
+            },
+            { new SpinFortuneWheelTaskModel(), Done(new FortuneWheelSpun(5, Bulk: true)), 7 },
+            {
+                new SpinFortuneWheelTaskModel { RequireBulkSpin = true },
+                Done(new FortuneWheelSpun(5, Bulk: true)),
+                3
+            },
+            {
+                new SpinFortuneWheelTaskModel { RequireBulkSpin = true },
+                Done(new FortuneWheelSpun(1, Bulk: false)),
+                null
+            },
+            {
+                new EquipmentGetTaskModel { EquipmentId = "scope", RequiredLevel = 2 },
+                Done(new EquipmentUpgraded("scope", 2)),
+                3
+            },
+            {
+                new EquipmentGetTaskModel { EquipmentId = "scope", RequiredLevel = 2 },
+                Done(new EquipmentUpgraded("scope", 1)),
+                null
+            },
+            {
+                new EquipmentGetTaskModel { RequiredLevel = 1 },
+                Done(new EquipmentUpgraded("boots", 1)),
+                3
+            },
+            {
+                new BuyCorvellaItemTaskModel { Tier = 2 },
+                Done(new CorvellaItemBought("cap", 2)),
+                3
+            },
+            {
+                new BuyCorvellaItemTaskModel { ItemId = "boots" },
+                Done(new CorvellaItemBought("cap", 2)),
+                null
+            },
+            { new NewFriendTaskModel(), Done(new FriendCame()), 3 },
+            {
+                new FriendReachesLevelTaskModel { TargetLevel = 5 },
+                Done(new FriendReachedLevel(5)),
+                3
+            },
+            {
+                new FriendReachesLevelTaskModel { TargetLevel = 5 },
+                Done(new FriendCame()),
+                null
+            },
+            // Materials count from any pack, or from a hunt where the task names the hunt.
+            {
+                new CollectMaterialTaskModel { Material = "pelt" },
+                new PackCredited(Materials(("pelt", 4), ("bone", 1))),
+                6
+            },
+            {
+                new CollectMaterialTaskModel { Rarity = WeaponRarityCondition.RARE },
+                new PackCredited(Materials(("pelt", 4), ("bone", 1))),
+                3
+            },
+            {
+                new CollectMaterialTaskModel { Animal = "deer" },
+                new PackCredited(Materials(("pelt", 4))),
+                null
+            },
+            {
+                new CollectMaterialTaskModel { Animal = "deer" },
+                Hunted("deer", ("pelt", 2)),
+                4
+            },
+            {
+                new CollectMaterialTaskModel { Location = "marsh" },
+                Hunted("deer", ("pelt", 2)),
+                null
+            },
+            { new CollectMaterialTaskModel(), Hunted("deer", ("pelt", 2)), null },
         };
+
+    private static readonly WeaponModel Rare = Content.Weapons.Values.First(weapon =>
+        weapon.Rarity == WeaponRarity.RARE
+    );
+    private static readonly WeaponModel Common = Content.Weapons.Values.First(weapon =>
+        weapon.Rarity == WeaponRarity.COMMON
+    );
+
+    private static WeaponRarityCondition Condition(WeaponModel weapon) =>
+        (WeaponRarityCondition)((int)weapon.Rarity + 1);
+
+    private static TaskDeed Done(object deed) => new(deed);
+
+    // Both animals hunted with the most stars, with these weapons.
+    private static DuelRecord Perfect(params (WeaponModel Weapon, float Bonus)[] weapons)
+    {
+        var most = HuntSettings.StarThresholds.Count;
+        var duel = Duel("meadow", ("deer", most), ("fox", most));
+        duel.Player.Weapons.AddRange(weapons.Select(used => new DuelWeapon(used.Weapon.Id, used.Bonus)));
+        return duel;
+    }
+
+    private static GrantedItemPackInfo Materials(params (string Id, int Amount)[] materials) =>
+        new() { Materials = { materials.ToDictionary(material => material.Id, material => material.Amount) } };
+
+    private static HuntFinished Hunted(string animal, params (string Id, int Amount)[] materials) =>
+        new(
+            new HuntScore { AnimalId = animal },
+            1,
+            new(),
+            new MinigameResultSubmitReply { Reward = Materials(materials) }
+        );
 
     private static DuelRecord Duel(
         string location,
@@ -418,26 +691,7 @@ public sealed class EventsRulesTests : RulesTest
     [Theory]
     [MemberData(nameof(Deeds))]
     public void EachDeedCountsForTheTasksWhoseConditionsItMeets(EventTaskModel task, object deed, long? expected) =>
-        Assert.Equal(
-            expected,
-            Run(c =>
-                deed switch
-                {
-                    SkillTreeTraitChanged skill => EventTaskCounting.AfterSkillTreeTrait(task, 2, skill),
-                    GunTraitChanged trait => EventTaskCounting.AfterGunTrait(task, 2, trait),
-                    OfferPurchased offer => EventTaskCounting.AfterOfferPurchase(task, 2, offer),
-                    PackCredited credited => EventTaskCounting.AfterCredit(c, task, 2, credited.Items),
-                    DiceRolled roll => EventTaskCounting.AfterDiceRoll(task, 2, roll),
-                    ContractCompleted contract => EventTaskCounting.AfterContract(task, 2, contract),
-                    MissionLevelPlayed played => EventTaskCounting.AfterMissionLevel(task, 2, played),
-                    LureUpgraded upgrade => EventTaskCounting.AfterLureUpgrade(c, task, 2, upgrade),
-                    WeaponUpgraded upgrade => EventTaskCounting.AfterWeaponUpgrade(task, 2, upgrade),
-                    TrophyCrafted trophy => EventTaskCounting.AfterTrophyCraft(task, 2, trophy),
-                    DuelClaimed duel => EventTaskCounting.AfterDuel(c, task, 2, duel),
-                    _ => throw new ArgumentException(deed.ToString()),
-                }
-            )
-        );
+        Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, deed)));
 
     // Hunts of a variant count for its tasks, and a best score keeps the higher; a plain hunt counts for none.
     [Theory]

@@ -75,6 +75,31 @@ public sealed class MiniGamesRulesTests : RulesTest
     }
 
     [Fact]
+    public void ADrawMadeWhileThePlayerWasAwayIsAnnouncedOnceAtTheNextLoginWithItsPrize()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            var save = c.Save<LotterySave>();
+            (save.Turn, save.Tickets) = (LotteryRules.Step(c).Turn, 1_000_000);
+        });
+        LogInAgain();
+        Assert.Empty(Notices.OfType<LotteryUpdatedNotification>());
+
+        Clock.Advance(TimeSpan.FromDays(5) - TimeSpan.FromHours(9) + LotteryRules.ResultsDelay);
+        LogInAgain();
+        var drawn = Assert.Single(Notices.OfType<LotteryUpdatedNotification>());
+        Assert.Equal(LotteryInfo.Types.LotteryStatus.Finished, drawn.LotteryInfo.Status);
+        Assert.Equal(Run(c => c.PlayerId), drawn.LotteryInfo.Winners[0].PlayerId);
+        var gems = Balance(Currencies.Gems);
+        Claim(drawn.Reward);
+        Assert.Equal(gems + 150, Balance(Currencies.Gems));
+
+        LogInAgain();
+        Assert.Empty(Notices.OfType<LotteryUpdatedNotification>());
+    }
+
+    [Fact]
     public void ARollCostsItsPriceAndMovesThePawnTheSumOfItsDice()
     {
         var board = BoardGameContent.BoardId;

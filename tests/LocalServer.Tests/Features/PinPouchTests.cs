@@ -34,6 +34,17 @@ public sealed class PinPouchTests : RulesTest
         Assert.All(OpenPouch(), pin => Assert.True(pin.IsCollected));
     }
 
+    [Fact]
+    public void TheSpecialPinWonLastIsWhatOthersSeeOfThePlayer()
+    {
+        Assert.Equal("", Run(c => c.PublicInfo()).LatestSpecialPin);
+        Run(c => c.Credit(new ItemPackModel { Pins = [new(SeasonPins[0], 1)] }));
+        Assert.Equal("", Run(c => c.PublicInfo()).LatestSpecialPin);
+
+        Run(c => c.Credit(new ItemPackModel { Pins = [new(PinsContent.MegaPinId, 1)] }));
+        Assert.Equal(PinsContent.MegaPinId, Run(c => c.PublicInfo()).LatestSpecialPin);
+    }
+
     private static List<string> SeasonPins =>
         [.. Content.PinSeasons.Values.SelectMany(season => season.PinGroups).SelectMany(group => group.Pins)];
 }

@@ -46,6 +46,20 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
     }
 
     [Fact]
+    public void TheShopCardEndsWithTheTurnOfTheWindowThatItOpensAndTheNextTurnBringsANewCard()
+    {
+        Clock.Advance(TimeSpan.FromDays(2.5));
+        var card = Card();
+        Assert.Equal(Active().TimeLeft, card.ExpiresIn);
+        Assert.True(card.ExpiresIn > TimeSpan.FromDays(1).TotalSeconds);
+
+        Clock.Advance(TimeSpan.FromSeconds(card.ExpiresIn + 1));
+        var next = Card();
+        Assert.NotEqual(card.Id, next.Id);
+        Assert.Equal(Active().TimeLeft, next.ExpiresIn);
+    }
+
+    [Fact]
     public void APaidPackOrOneThatIsNotSoldIsRefused()
     {
         AssertRefused(Request(PickAndPurchaseContent.TrackerPack, "coins_x3", "gems_x3", "sonar_x3"));
@@ -58,6 +72,10 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
             }
         );
     }
+
+    private ShopItemInfo Card() =>
+        Send<GetShopOffersReply>(new GetShopOffersRequest())
+            .ShopItems.Single(item => item.Id.StartsWith("hunters_choice@", StringComparison.Ordinal));
 
     private PickAndPurchaseInfo Active() =>
         Send<GetActivePickAndPurchaseReply>(new GetActivePickAndPurchaseRequest()).Pnp;

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Fellbrook.App;
-using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.LocalServer;
 
 namespace Fellbrook.Dev;
 
@@ -11,11 +10,6 @@ internal static class MemoryBench
 {
     private const int WarmHunts = 5;
     private const int Hunts = 50;
-    private const int Days = 7;
-    private const int HuntsADay = 4;
-
-    // What a week brings up on the main screen by itself: ends of seasons, events and challenges, and their rewards.
-    private static readonly string[] Dismissals = ["RewardPopupWindow/ClaimButton", "GotItButton", "SkipSeasonEnd"];
     private const double Megabyte = 1 << 20;
 
     // Drawing every frame would take a quarter of an hour, and needs no more memory than this.
@@ -81,68 +75,51 @@ internal static class MemoryBench
     }
 
     /// <summary>
-    /// A week on the virtual clock: each day a few hunts, then the rest of the day on the main screen, where the
-    /// server's timed work (events, challenges, bots, buildings) falls due, in jumps of an hour.
+    /// The first week's journey, a new player's seven days on the virtual clock with a quit between them, drawn as the
+    /// hunts are. The live heap is read at the end of the first day and at the end of the seventh, each in its session.
     /// </summary>
     public static void PlayWeek(string dataFolder)
     {
-        using var session = DriveSession.Start(new() { Headless = false, DataFolder = dataFolder });
+        var options = new DriveOptions
+        {
+            Headless = false,
+            DataFolder = dataFolder,
+            Server = server => server with { Content = ServedContent.Sample },
+        };
+        var session = Open(options);
+        try
+        {
+            var firstDay = 0.0;
+            new FirstWeek(() => session.Driver, NextDay).Play(day => firstDay = day == 1 ? LiveHeap() : firstDay);
+            Console.WriteLine(JsonSerializer.Serialize(new Reading(0, firstDay, LiveHeap())));
+        }
+        finally
+        {
+            session.Dispose();
+        }
+
+        void NextDay()
+        {
+            var now = session.Driver.Loop.Clock.GetUtcNow();
+            session.Dispose();
+            session = Open(options with { StartTime = now + TimeSpan.FromDays(1) });
+        }
+
+        static double LiveHeap() => GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+    }
+
+    private static DriveSession Open(DriveOptions options)
+    {
+        var session = DriveSession.Start(options);
         var driver = session.Driver;
-        var clock = (VirtualClock)driver.Loop.Clock;
         driver.RunFrame = () =>
         {
             driver.Loop.Step();
             if (Time.Frame % FramesForEachDrawn == 0)
                 session.Host!.Draw();
         };
-        driver.ReturnToMainScreen();
-        var firstDay = LiveHeapAfterADay();
-        for (var day = 2; day < Days; day++)
-            LiveHeapAfterADay();
-        var lastDay = LiveHeapAfterADay();
-        Console.WriteLine(JsonSerializer.Serialize(new Reading(0, firstDay, lastDay)));
-
-        double LiveHeapAfterADay()
-        {
-            var dayEnds = clock.GetUtcNow() + TimeSpan.FromDays(1);
-            for (var i = 0; i < HuntsADay; i++)
-            {
-                driver.Hunt();
-                Settle();
-            }
-            while (clock.GetUtcNow() < dayEnds)
-            {
-                clock.Advance(Min(TimeSpan.FromHours(1), dayEnds - clock.GetUtcNow()));
-                driver.Wait(1);
-                Settle();
-            }
-            return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
-        }
-
-        void Settle()
-        {
-            for (var i = 0; i < 20 && !MainScreenCommands.TakesClicks; i++)
-            {
-                driver.Wait(1);
-                // Escape on the main screen would send the game to the background.
-                var windows = Game.Get<WindowManager>();
-                var target = Dismissals.FirstOrDefault(driver.Sees);
-                try
-                {
-                    if (target is not null)
-                        driver.Click(target);
-                    else if (windows.GetCurrentWindow() is not MainWindow)
-                        driver.Key("escape");
-                }
-                catch (DriverException) when (windows.GetCurrentWindow() is not MainWindow)
-                {
-                    driver.Key("escape");
-                }
-            }
-            driver.ReturnToMainScreen();
-        }
-
-        static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+        session.WaitForMainWindow();
+        return session;
     }
 
     private static Measurement Week(string dataFolder)
@@ -155,7 +132,7 @@ internal static class MemoryBench
                 Key,
                 lastDay / firstDay,
                 1.05,
-                $"{lastDay:F1} MB after {Days} days over {firstDay:F1} MB after the first, {HuntsADay} hunts a day"
+                $"{lastDay:F1} MB after the first week's {FirstWeek.Days} days over {firstDay:F1} MB after its first"
             );
         }
         catch (IOException)

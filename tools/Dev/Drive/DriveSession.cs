@@ -32,6 +32,7 @@ public sealed class DriveSession : IDisposable
             }
         );
         Driver = new Driver(_game.Loop);
+        Driver.ClearWay = covered => PopupsInTheWay.Take(Driver, covered);
         foreach (var fragment in options.AllowedErrors)
             Driver.AllowError(fragment);
     }

@@ -45,17 +45,22 @@ public static class HuntCommands
     }
 
     /// <summary>
-    /// Lets the popup queue make a pass, and claims or goes back until the main screen is on top. A reward popup cannot
-    /// be gone back from, so its claim is pressed once it shows.
+    /// Lets the popup queue make its passes, and claims or goes back until the main screen has been on top for two
+    /// passes in a row: a reply that comes late may still queue one. A reward popup cannot be gone back from, so its
+    /// claim is pressed once it shows.
     /// </summary>
     public static void CloseQueuedPopups(this Driver driver)
     {
         var windows = Game.Get<WindowManager>();
-        for (var closed = 0; closed < 8; closed++)
+        for (int closed = 0, quiet = 0; closed < 8 && quiet < 2; )
         {
             driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
             if (windows.IsCurrentWindow<MainWindow>())
-                return;
+            {
+                quiet++;
+                continue;
+            }
+            (quiet, closed) = (0, closed + 1);
             if (driver.Sees(ClaimButton))
                 driver.Click(ClaimButton);
             else

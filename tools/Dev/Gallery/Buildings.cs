@@ -45,6 +45,8 @@ internal static class BuildingsGallery
         stage.Driver.Click("tanneryShortcut");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
         stage.Driver.Wait(1);
+        // The price of the next level is paid from the balances, which stay in sight.
+        stage.Driver.WaitFor("SoftCurrencyElement");
     }
 
     [Gallery(typeof(BuildingDetailsWindow))]

@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -192,6 +193,8 @@ internal static class DuelsGallery
             Name = state.Name.Value,
             Level = state.Level.Value,
             CountryCode = state.CountryCode,
+            // The player's badge holds the season's crown; the bot has none, and shows no empty disc for it.
+            LatestSpecialPin = PinsContent.MegaPinId,
         };
         var bot = BotRoster.All[0];
         var animals = stage.Content.Animals.Values.Where(animal => animal.LocationId == "meadow").Take(3).ToList();

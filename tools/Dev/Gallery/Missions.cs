@@ -30,6 +30,10 @@ internal static class MissionsGallery
         Seen();
         var window = Open(stage, LocationFeatureWindowTabType.MISSION_LINE);
         var line = stage.Get<IMissionsManager>().MissionLinesPerLocation!["meadow"];
+        // Behind an earlier mission: its sign must not read as a requirement met.
+        line.PickedMission.Value = line.AllMissions["meadow_den"];
+        stage.Driver.Wait(1);
+        stage.Shot("after_mission");
         line.PickedMission.Value = line.AllMissions["meadow_heights"];
         stage.Driver.Wait(1);
     }

@@ -15,6 +15,7 @@ internal static class QuestLineGallery
     {
         Started(stage);
         OneDone(stage);
+        MainScreenLayout.AssertApart(stage);
     }
 
     [Gallery(typeof(QuestLineWindow), On = [On])]

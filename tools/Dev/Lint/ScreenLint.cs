@@ -20,8 +20,9 @@ public static partial class ScreenLint
         var shown = text.VisibleText;
         if (text.Content == "" || text.GetInParent<TextField>()?.Label == text)
             return null;
-        return RawId().IsMatch(shown) ? $"shows the raw id \"{shown}\""
-            : Placeholder().IsMatch(shown) ? $"shows a placeholder in \"{shown}\""
+        var own = OwnWords(text);
+        return RawId().IsMatch(own) ? $"shows the raw id \"{shown}\""
+            : Placeholder().IsMatch(own) ? $"shows a placeholder in \"{shown}\""
             : text.MissingSprites.FirstOrDefault() is { } sprite ? $"names the unknown picture \"{sprite}\""
             : text.IsOverflowing ? $"has too little room for \"{shown}\""
             : IsOffScreen(text.SceneObject) ? $"puts \"{shown}\" off screen"
@@ -93,6 +94,13 @@ public static partial class ScreenLint
             if (above.Get<RectMask>() is not null || above.Get<Mask>() is not null)
                 yield return above;
     }
+
+    // What the game wrote itself: what players typed stands shielded from markup, and may hold anything.
+    private static string OwnWords(Text text) =>
+        text.RichText ? Markup.ToPlain(Shielded().Replace(text.Content, " ")) : text.VisibleText;
+
+    [GeneratedRegex("<noparse>.*?</noparse>", RegexOptions.Singleline | RegexOptions.IgnoreCase)]
+    private static partial Regex Shielded();
 
     [GeneratedRegex(@"(^|\s)#?[A-Za-z][A-Za-z0-9.]*(_[A-Za-z0-9]+)+($|\s)")]
     private static partial Regex RawId();

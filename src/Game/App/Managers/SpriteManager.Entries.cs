@@ -27,7 +27,9 @@ public sealed partial class SpriteManager
     public AssetBundleEntryModel AnimalRarityIcon { get; } = Icon("icon_star");
     public AssetBundleEntryModel EquipmentPowerCriteria { get; } = Icon("energy");
     public AssetBundleEntryModel EquipmentStatsCriteria { get; } = Icon("rifle");
-    public AssetBundleEntryModel MissionCompletedCriteria { get; } = Icon("done");
+
+    // A mission still to finish: a tick would read as a requirement met.
+    public AssetBundleEntryModel MissionCompletedCriteria { get; } = Icon("map");
     public AssetBundleEntryModel LureCriteria { get; } = Icon("card");
     public AssetBundleEntryModel MissionRepeatable { get; } = Icon("icon_refresh");
     public AssetBundleEntryModel BoosterBackground { get; } = Icon("card_back");

@@ -169,6 +169,9 @@ public sealed partial class InitializeGame
     private async Task InitializeWalletAsync()
     {
         var reply = await _connection.SendRequestAsync<GetWalletReply>(new GetWalletRequest(), _token);
+        // A transaction's reply that comes while the icons load, such as the first hunt's, must find the balances in,
+        // and its newer ones must not be overwritten afterwards.
+        wallet.TakeBalances(reply);
         TextSpriteSheet? sprites = null;
         try
         {
@@ -180,6 +183,6 @@ public sealed partial class InitializeGame
             // Money without its little pictures is better than no money.
             Log.Warning($"The wallet starts without its sprites: {error.Message}");
         }
-        wallet.Initialize(reply, sprites);
+        wallet.FinishInitialization(sprites);
     }
 }

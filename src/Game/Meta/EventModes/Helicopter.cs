@@ -20,8 +20,14 @@ public sealed class HelicopterHuntZoomStateChanged : Signal<bool>;
 
 /// <summary>Keeps the player on the helicopter, as it flies, for as long as the hunt lasts.</summary>
 /// <remarks>
+/// <para>
+/// The ride ends with the summary, whose view stands on the ground before the posed animal: kept on the seat, that view
+/// would look into the helicopter's own body.
+/// </para>
+/// <para>
 /// The player's place and aim are one object here, so the seat's turn since the last frame is added to the aim rather
 /// than the aim being set to the seat's: the view turns with the helicopter, and keeps where the hunter has turned it.
+/// </para>
 /// </remarks>
 public sealed class HelicopterPlayerPositioner : SceneBehaviour
 {
@@ -42,6 +48,8 @@ public sealed class HelicopterPlayerPositioner : SceneBehaviour
     protected override void OnLateUpdate()
     {
         if (!_helicopter.IsAlive() || !_helicopter!.PlayerPosition.IsAlive())
+            return;
+        if (_cameraManager.Ref.CameraState == ECameraState.Summary)
             return;
         var positioner = _cameraManager.Ref.PlayerPositioner;
         var player = _cameraManager.Ref.PlayerPosition;

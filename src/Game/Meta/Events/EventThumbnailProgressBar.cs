@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Rewards;
+
 namespace Fellbrook.Meta.Events;
 
 /// <summary>The small bar of an event's card and thumbnail, shown when the event asks for it; it follows the score.</summary>
@@ -25,6 +27,9 @@ public sealed class EventThumbnailProgressBar : ThresholdProgressBarBase
         SetProgressBar(state);
         AddSubscription(score.OnValueChanged, _ => SetProgressBar(state));
     }
+
+    /// <summary>Shows the next reward in a small cell, for a card with no room for a full one.</summary>
+    public void UseCompactRewards() => _nextReward.CustomPrefab = Templates.Get<CompactRewardItem>();
 
     private Node Template() => Kit.Line(Bar(20), NextReward(40)).Gap(8);
 }

@@ -82,6 +82,16 @@ public sealed partial class RewardManager
         AddMessageListener<ClubLeagueClaimedNotice>(notice =>
             OnClaimableNotice(new(notice, Content.ClubLeagues[notice.LeagueId][notice.LeagueTierId]))
         );
+        // A timed event's end shows its own ranking window, which claims the pack; the login must not claim it too.
+        AddMessageListener<CountdownEventClaimedNotification>(notice =>
+            OnClaimableNotice(new(notice.EventClaimedInfo?.Reward))
+        );
+        AddMessageListener<RushEventClaimedNotification>(notice =>
+            OnClaimableNotice(new(notice.EventClaimedInfo?.Reward))
+        );
+        AddMessageListener<NightEventClaimedNotification>(notice =>
+            OnClaimableNotice(new(notice.EventClaimed?.Reward))
+        );
         AddMessageListener<DuelSeasonEndNotification>(OnDuelSeasonEndNotification);
 
         AddMessageListener<DuelLobbyInfo>(OnDuelLobbyInfo);

@@ -19,6 +19,12 @@ public interface IWallet
     /// <param name="sprites">Null when they failed to load: the balances work without them.</param>
     void Initialize(GetWalletReply reply, TextSpriteSheet? sprites);
 
+    /// <summary>The first half of <see cref="Initialize"/>: the balances count from the moment they arrive.</summary>
+    void TakeBalances(GetWalletReply reply);
+
+    /// <summary>The second half of <see cref="Initialize"/>, once the icons are in.</summary>
+    void FinishInitialization(TextSpriteSheet? sprites);
+
     void SetBalance(string currencyId, int amount);
 
     void IncrementBalance(string currencyId, int amount);

@@ -24,8 +24,18 @@ public sealed class Wallet : IWallet
 
     public void Initialize(GetWalletReply reply, TextSpriteSheet? sprites)
     {
+        TakeBalances(reply);
+        FinishInitialization(sprites);
+    }
+
+    public void TakeBalances(GetWalletReply reply)
+    {
         foreach (var (currencyId, amount) in reply.Wallet)
             SetBalance(currencyId, amount);
+    }
+
+    public void FinishInitialization(TextSpriteSheet? sprites)
+    {
         WalletCurrencySpriteAssets = sprites;
         OnInitialized.SignalFinished();
     }

@@ -17,6 +17,12 @@ public static class KitModifiers
                 (text.FontSize, text.MinFontSize) = (size, MathF.Min(size, MathF.Max(18, size * 0.6f)))
             );
 
+        /// <summary>
+        /// For a name that a player chose, which may be as long as its field allows: it shrinks to the smallest
+        /// lettering before it is cut.
+        /// </summary>
+        public Node ShrinksFully() => node.Set<Text>(text => text.MinFontSize = MathF.Min(text.FontSize, 18));
+
         /// <summary>A dark edge, for lettering over pictures and the world.</summary>
         public Node Outlined(float width = 3) =>
             node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));

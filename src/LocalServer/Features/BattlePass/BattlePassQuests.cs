@@ -152,16 +152,16 @@ public static class BattlePassQuests
     }
 
     [On]
-    private static void OnLure(RequestContext c, LureUpgraded upgrade) =>
-        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
+    private static void OnLure(RequestContext c, LureUpgraded upgrade) => BattlePassTokens.Counting(c, upgrade);
 
     [On]
-    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) =>
-        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
+    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) => BattlePassTokens.Counting(c, upgrade);
 
     [On]
-    private static void OnDuel(RequestContext c, DuelClaimed duel) =>
-        BattlePassTokens.Counting(c, (task, steps) => EventTaskCounting.AfterDuel(c, task, steps, duel));
+    private static void OnDuel(RequestContext c, DuelClaimed duel) => BattlePassTokens.Counting(c, duel);
+
+    [On]
+    private static void OnDeed(RequestContext c, TaskDeed deed) => BattlePassTokens.Counting(c, deed);
 
     private static int WeeksIn(RequestContext c) => (int)((c.Now - c.PassTurn.Start) / Week) + 1;
 

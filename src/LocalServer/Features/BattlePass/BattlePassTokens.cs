@@ -44,13 +44,13 @@ public static class BattlePassTokens
     }
 
     /// <summary>Counts a deed for the quests, and tells the tokens if any came.</summary>
-    public static void Counting(RequestContext c, Func<EventTaskModel, long, long?> counter, int tokens = 0)
+    public static void Counting(RequestContext c, object deed, int tokens = 0)
     {
         if (c.CurrentPass is null)
             return;
         var save = c.BattlePass();
         var before = save.Tokens;
-        BattlePassQuests.Count(c, save, counter);
+        BattlePassQuests.Count(c, save, (task, steps) => EventTaskCounting.After(c, task, steps, deed));
         Add(c, save, tokens);
         if (save.Tokens != before)
             Tell(c, save);
@@ -68,11 +68,7 @@ public static class BattlePassTokens
 
     [On]
     private static void OnHunt(RequestContext c, HuntFinished hunt) =>
-        Counting(
-            c,
-            (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score),
-            c.Tables.BattlePass.TokensPerHunt
-        );
+        Counting(c, hunt, c.Tables.BattlePass.TokensPerHunt);
 
     /// <summary>Tokens and the golden pass come in packs: from the shop, and from any reward.</summary>
     [On]
@@ -91,5 +87,6 @@ public static class BattlePassTokens
             Add(c, save, credited.Items.BattlePassTokens);
             Tell(c, save);
         }
+        Counting(c, credited);
     }
 }

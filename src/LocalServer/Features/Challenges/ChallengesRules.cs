@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>A challenge that the player scored in has ended, in this place.</summary>
+public sealed record ChallengeFinished(string ChallengeId, int Place);
+
 /// <summary>
 /// The challenges: each is announced before its turn, starts and ends at its time, counts the player's hunts for its
 /// task, ranks the player among bots and pays the place's reward at the end.
@@ -232,5 +235,7 @@ public static class ChallengesRules
                 Reward = c.Grant(reward),
             }
         );
+        if (run.Score > 0)
+            c.CountForTasks(new ChallengeFinished(model.Id, place));
     }
 }

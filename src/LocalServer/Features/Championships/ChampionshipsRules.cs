@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>A championship that the player took part in has ended, in this place.</summary>
+public sealed record ChampionshipFinished(string ChampionshipId, int Place);
+
 /// <summary>
 /// The championships: a turn of each puts the player in a bucket of bots, counts the best catch of each of its animals
 /// and tasks, tells the player of each change of place, and pays the place's reward at the next request after the end.
@@ -270,5 +273,7 @@ public static class ChampionshipsRules
         if (run.Score > 0 && basket is not null)
             notice.Reward = c.Grant(ChampionshipRanking.RewardFor(c.Content, basket, place));
         c.Push(notice);
+        if (run.Score > 0)
+            c.CountForTasks(new ChampionshipFinished(model.Id, place));
     }
 }

@@ -4,6 +4,9 @@ using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The player gave a lure of this animal to a club mate's request.</summary>
+public sealed record LureDonated(string AnimalId);
+
 /// <summary>Members ask the club for lures, give to each other's requests for coins, and take what they were given.</summary>
 public static class ClubDonationRules
 {
@@ -101,6 +104,7 @@ public static class ClubDonationRules
             entry.Donors[c.PlayerId] = entry.Donors.GetValueOrDefault(c.PlayerId) + 1;
             club.Member(c.PlayerId)!.Donations++;
             c.Announce(club, entry);
+            c.CountForTasks(new LureDonated(animal.Id));
             given = true;
         }
         return new()

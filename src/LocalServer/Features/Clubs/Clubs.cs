@@ -43,8 +43,11 @@ public static class Clubs
             // A bot's power is the share that it brings to its club's power.
             if (BotRoster.Find(playerId) is not null)
                 info.PowerScore = (ulong)Power(playerId);
-            if (c.ClubOf(playerId) is { } club)
-                AddClub(info, club, club.Member(playerId)!);
+            if (c.ClubOf(playerId) is { } club && club.Member(playerId) is { } member)
+            {
+                AddClub(info, club, member);
+                info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
+            }
             return info;
         }
 
@@ -139,13 +142,16 @@ public static class Clubs
     /// <summary>A member's strength, from which a club's power follows.</summary>
     public static long Power(long playerId) => BotRoster.Find(playerId)?.Power ?? 1_000;
 
+    /// <summary>
+    /// The club beside a player's name. The time of activity stays the caller's: the player's own is now, and a login
+    /// reads the server's clock from it.
+    /// </summary>
     public static void AddClub(PlayerPublicInfo info, Club club, ClubMember member)
     {
         info.ClubId = club.Id;
         info.ClubName = club.Name;
         info.ClubEmblem = club.Emblem;
         info.IsClubAdmin = member.Role == 0;
-        info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
     }
 
     /// <summary>

@@ -3,6 +3,9 @@ using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The player has come into a club, joining it or founding it.</summary>
+public sealed record ClubJoined(long ClubId);
+
 /// <summary>Founding, finding, joining and leaving clubs, and the leader's rights over its members and settings.</summary>
 public static class ClubsRules
 {
@@ -77,6 +80,7 @@ public static class ClubsRules
             }
         );
         ClubBots.Welcome(c, club);
+        c.CountForTasks(new ClubJoined(club.Id));
         return new()
         {
             ClubInfo = c.ClubInfo(club),
@@ -106,6 +110,7 @@ public static class ClubsRules
         );
         c.Post(club, c.PlayerId, EntryType.JoinedNotice);
         ClubBots.Welcome(c, club);
+        c.CountForTasks(new ClubJoined(club.Id));
         return new() { ClubInfo = c.ClubInfo(club), ClubJoinedTimestamp = c.NowMs };
     }
 

@@ -16,6 +16,8 @@ public static class DuelHunts
         if (c.HuntingDuel is not { } duel || !duel.Animals.Contains(hunt.Score.AnimalId))
             return;
         duel.Player.Hunts.Add(hunt.Score.Clone());
+        if (c.Content.Weapons.GetValueOrDefault(c.Inventory.EquippedWeapon) is { } weapon)
+            duel.Player.Weapons.Add(new(weapon.Id, c.Inventory.PointsBonus(weapon)));
         c.PushDuel(duel);
         c.EndDuelIfAllHunted(duel);
     }

@@ -63,6 +63,9 @@ public sealed class DuelSide
     public bool PickedByHand { get; set; }
     public List<HuntScore> Hunts { get; set; } = [];
 
+    /// <summary>The weapon of each of the player's hunts, with its bonus then; a bot's side keeps none.</summary>
+    public List<DuelWeapon> Weapons { get; set; } = [];
+
     /// <summary>The best score on each of the duel's animals, summed.</summary>
     public int Total(DuelRecord duel) =>
         duel.Animals.Sum(animal =>
@@ -72,6 +75,9 @@ public sealed class DuelSide
     public bool HasHuntedBoth(DuelRecord duel) =>
         duel.Animals.Count() == 2 && duel.Animals.All(animal => Hunts.Exists(hunt => hunt.AnimalId == animal));
 }
+
+/// <summary>A weapon that hunted in a duel, and its points bonus at the time, as a fraction.</summary>
+public sealed record DuelWeapon(string WeaponId, double Bonus);
 
 /// <summary>The player's trophies and trophy road in the running season.</summary>
 [SavedAs("duels.season")]

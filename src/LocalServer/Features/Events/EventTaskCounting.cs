@@ -5,11 +5,36 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// What a deed adds to a task: a hunt's count, summed weight, stars or points or a better best catch, currency gained or
-/// spent, boosters opened, lures and weapons obtained or upgraded, duels claimed, trophies crafted, feeders that change, contracts completed, dice rolled
-/// and mission levels played.
+/// spent, boosters opened, lures and weapons obtained or upgraded, duels claimed, trophies crafted, feeders that change,
+/// contracts completed, dice rolled and mission levels played, and the deeds of <see cref="TaskDeed"/>.
 /// </summary>
-internal static class EventTaskCounting
+internal static partial class EventTaskCounting
 {
+    /// <summary>The task's new steps after any deed that tasks count, or null when the deed does not count for it.</summary>
+    public static long? After(RequestContext c, EventTaskModel task, long steps, object deed) =>
+        deed switch
+        {
+            HuntFinished hunt => AfterHunt(c, task, steps, hunt.Score) ?? AfterMaterialsHunted(c, task, steps, hunt),
+            LureUpgraded upgrade => AfterLureUpgrade(c, task, steps, upgrade) ?? AfterGearHeld(c, task, steps),
+            WeaponUpgraded upgrade => AfterWeaponUpgrade(task, steps, upgrade) ?? AfterGearHeld(c, task, steps),
+            PackCredited credited => AfterCredit(c, task, steps, credited.Items)
+                ?? (credited.Items.Cards.Count > 0 ? AfterGearHeld(c, task, steps) : null),
+            DuelClaimed duel => AfterDuel(c, task, steps, duel),
+            TrophyCrafted trophy => AfterTrophyCraft(task, steps, trophy),
+            PricePaid paid => AfterPayment(task, steps, paid.Amounts),
+            FeederChanged feeder => AfterFeederChange(task, steps, feeder),
+            SkillTreeTraitChanged skill => AfterSkillTreeTrait(task, steps, skill),
+            GunTraitChanged trait => AfterGunTrait(task, steps, trait),
+            DogBonusesDrawn drawn => AfterDogDraw(c, task, steps, drawn),
+            OfferPurchased offer => AfterOfferPurchase(task, steps, offer),
+            ContractCompleted contract => AfterContract(task, steps, contract),
+            DiceRolled roll => AfterDiceRoll(task, steps, roll),
+            MissionLevelPlayed played => AfterMissionLevel(task, steps, played),
+            LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
+            TaskDeed done => After(c, task, steps, done.Deed),
+            _ => AfterTaskDeed(c, task, steps, deed),
+        };
+
     /// <summary>The task's new steps, or null when the hunt does not count for it.</summary>
     public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score)
     {
@@ -143,18 +168,45 @@ internal static class EventTaskCounting
     {
         if (task is not PlayDuelTaskModel wanted || !ResultHolds(wanted.Result, claimed.Result))
             return null;
-        // A perfect duel and the weapon's bonus and rarity are not kept with the duel: a task that names them waits.
-        if (wanted.Perfect || wanted.MinWeaponBonus > 0 || wanted.WeaponRarity != WeaponRarityCondition.ANY)
-            return null;
         var namesAnimal =
             !string.IsNullOrEmpty(wanted.Animal)
             || wanted.AnimalRarity != AnimalRarityCondition.ANY
             || wanted.AnimalStars > 0;
+        var namesHunts =
+            wanted.Perfect || wanted.MinWeaponBonus > 0 || wanted.WeaponRarity != WeaponRarityCondition.ANY;
         if (claimed.Duel is not { } duel)
-            return namesAnimal || !string.IsNullOrEmpty(wanted.Location) ? null : steps + 1;
+            return namesAnimal || namesHunts || !string.IsNullOrEmpty(wanted.Location) ? null : steps + 1;
         var groundHolds = string.IsNullOrEmpty(wanted.Location) || wanted.Location == duel.LocationId;
         var animalHolds = !namesAnimal || duel.Animals.Any(animal => DuelAnimalHolds(c, wanted, duel, animal));
-        return groundHolds && animalHolds ? steps + 1 : null;
+        var perfectHolds = !wanted.Perfect || claimed.Result == DuelResult.Win && IsPerfect(c, duel);
+        return groundHolds && animalHolds && perfectHolds && DuelWeaponsHold(c, wanted, duel) ? steps + 1 : null;
+    }
+
+    // Won with the most stars on each of the duel's animals.
+    private static bool IsPerfect(RequestContext c, DuelRecord duel)
+    {
+        var most = c.Content.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count;
+        return duel.Player.HasHuntedBoth(duel)
+            && duel.Animals.All(animal =>
+                duel.Player.Hunts.Where(hunt => hunt.AnimalId == animal).Max(hunt => hunt.Stars) >= most
+            );
+    }
+
+    // Every weapon that the player hunted with in the duel had the bonus and the rarity named; a duel without a hunt
+    // shows no weapon, and counts only where the task names none.
+    private static bool DuelWeaponsHold(RequestContext c, PlayDuelTaskModel task, DuelRecord duel)
+    {
+        if (task.MinWeaponBonus <= 0 && task.WeaponRarity == WeaponRarityCondition.ANY)
+            return true;
+        return duel.Player.Weapons.Count > 0
+            && duel.Player.Weapons.TrueForAll(used =>
+                used.Bonus >= task.MinWeaponBonus
+                && (
+                    task.WeaponRarity == WeaponRarityCondition.ANY
+                    || c.Content.Weapons.TryGetValue(used.WeaponId, out var weapon)
+                        && (int)task.WeaponRarity == (int)weapon.Rarity + 1
+                )
+            );
     }
 
     private static bool DuelAnimalHolds(RequestContext c, PlayDuelTaskModel task, DuelRecord duel, string animal) =>
@@ -193,7 +245,8 @@ internal static class EventTaskCounting
             : null;
 
     /// <summary>
-    /// What a pack gives: currency for the tasks that add up its gains, boosters opened, buffs, lure cards and weapons.
+    /// What a pack gives: currency for the tasks that add up its gains, boosters opened, buffs, lure cards, weapons and
+    /// materials.
     /// </summary>
     public static long? AfterCredit(RequestContext c, EventTaskModel task, long steps, GrantedItemPackInfo items) =>
         task switch
@@ -212,6 +265,7 @@ internal static class EventTaskCounting
                 currency.Currency
             ),
             BoosterOpenTaskModel booster => Opened(steps, items, booster.Booster),
+            CollectMaterialTaskModel => AfterMaterialsCredited(c, task, steps, items),
             BuffGetTaskModel buff => Positive(
                 steps,
                 items.Buffs.Where(granted => IsBuff(buff.Buff, granted.Type)).Sum(granted => granted.Amount)
@@ -297,10 +351,20 @@ internal static class EventTaskCounting
         };
 
     private static bool IsLureOf(RequestContext c, LureGetTaskModel task, string animalId) =>
+        IsAnimalOf(c, animalId, task.Animal, task.Location, task.RarityCondition);
+
+    // The animal is the one named, of the location and rarity named; what is not named holds.
+    private static bool IsAnimalOf(
+        RequestContext c,
+        string animalId,
+        string? wanted,
+        string? location,
+        AnimalRarityCondition rarity
+    ) =>
         c.Content.Animals.TryGetValue(animalId, out var animal)
-        && (string.IsNullOrEmpty(task.Animal) || task.Animal == animalId)
-        && (string.IsNullOrEmpty(task.Location) || task.Location == animal.LocationId)
-        && (task.RarityCondition == AnimalRarityCondition.ANY || (int)task.RarityCondition == (int)animal.Rarity + 1);
+        && (string.IsNullOrEmpty(wanted) || wanted == animalId)
+        && (string.IsNullOrEmpty(location) || location == animal.LocationId)
+        && (rarity == AnimalRarityCondition.ANY || (int)rarity == (int)animal.Rarity + 1);
 
     private static bool IsBuff(BuffTypeCondition wanted, Buff buff) =>
         wanted == BuffTypeCondition.ANY || (int)wanted == (int)buff + 1;

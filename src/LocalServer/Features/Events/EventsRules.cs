@@ -41,68 +41,55 @@ public static class EventsRules
     private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
 
     [On]
-    private static void OnHunt(RequestContext c, HuntFinished hunt) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score));
+    private static void OnHunt(RequestContext c, HuntFinished hunt) => Count(c, hunt);
 
     [On]
-    private static void OnLure(RequestContext c, LureUpgraded upgrade) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
+    private static void OnLure(RequestContext c, LureUpgraded upgrade) => Count(c, upgrade);
 
     [On]
-    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterWeaponUpgrade(task, steps, upgrade));
+    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) => Count(c, upgrade);
 
     [On]
-    private static void OnDuel(RequestContext c, DuelClaimed duel) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterDuel(c, task, steps, duel));
+    private static void OnDuel(RequestContext c, DuelClaimed duel) => Count(c, duel);
 
     [On]
-    private static void OnTrophy(RequestContext c, TrophyCrafted trophy) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterTrophyCraft(task, steps, trophy));
+    private static void OnTrophy(RequestContext c, TrophyCrafted trophy) => Count(c, trophy);
 
     [On]
-    private static void OnPayment(RequestContext c, PricePaid paid) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterPayment(task, steps, paid.Amounts));
+    private static void OnPayment(RequestContext c, PricePaid paid) => Count(c, paid);
 
     [On]
-    private static void OnCredit(RequestContext c, PackCredited credited) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterCredit(c, task, steps, credited.Items));
+    private static void OnCredit(RequestContext c, PackCredited credited) => Count(c, credited);
 
     [On]
-    private static void OnFeeder(RequestContext c, FeederChanged feeder) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterFeederChange(task, steps, feeder));
+    private static void OnFeeder(RequestContext c, FeederChanged feeder) => Count(c, feeder);
 
     [On]
-    private static void OnSkill(RequestContext c, SkillTreeTraitChanged skill) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterSkillTreeTrait(task, steps, skill));
+    private static void OnSkill(RequestContext c, SkillTreeTraitChanged skill) => Count(c, skill);
 
     [On]
-    private static void OnGunTrait(RequestContext c, GunTraitChanged trait) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterGunTrait(task, steps, trait));
+    private static void OnGunTrait(RequestContext c, GunTraitChanged trait) => Count(c, trait);
 
     [On]
-    private static void OnDogDraw(RequestContext c, DogBonusesDrawn drawn) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterDogDraw(c, task, steps, drawn));
+    private static void OnDogDraw(RequestContext c, DogBonusesDrawn drawn) => Count(c, drawn);
 
     [On]
-    private static void OnOffer(RequestContext c, OfferPurchased offer) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterOfferPurchase(task, steps, offer));
+    private static void OnOffer(RequestContext c, OfferPurchased offer) => Count(c, offer);
 
     [On]
-    private static void OnContract(RequestContext c, ContractCompleted contract) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterContract(task, steps, contract));
+    private static void OnContract(RequestContext c, ContractCompleted contract) => Count(c, contract);
 
     [On]
-    private static void OnDice(RequestContext c, DiceRolled roll) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterDiceRoll(task, steps, roll));
+    private static void OnDice(RequestContext c, DiceRolled roll) => Count(c, roll);
 
     [On]
-    private static void OnMission(RequestContext c, MissionLevelPlayed played) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterMissionLevel(task, steps, played));
+    private static void OnMission(RequestContext c, MissionLevelPlayed played) => Count(c, played);
 
     [On]
-    private static void OnLevel(RequestContext c, LevelReached level) =>
-        Count(c, (task, steps) => task is LevelUpTaskModel ? steps + 1 : null);
+    private static void OnLevel(RequestContext c, LevelReached level) => Count(c, level);
+
+    [On]
+    private static void OnDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
 
     [On]
     private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) =>
@@ -338,6 +325,9 @@ public static class EventsRules
     /// Counts a step for every task of the running events' open tabs whose conditions hold, and pays the thresholds that
     /// the new score crosses. The client hears one push per event, after the reply.
     /// </summary>
+    private static void Count(RequestContext c, object deed) =>
+        Count(c, (task, steps) => EventTaskCounting.After(c, task, steps, deed));
+
     private static void Count(RequestContext c, Func<EventTaskModel, long, long?> step)
     {
         foreach (var (model, cycle) in Running(c))

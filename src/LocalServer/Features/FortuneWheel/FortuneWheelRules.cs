@@ -3,6 +3,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The wheel was spun this many times, at once where it was a bulk spin.</summary>
+public sealed record FortuneWheelSpun(int Spins, bool Bulk);
+
 /// <summary>The player's spins of the current wheel, and what it has given them.</summary>
 [SavedAs("wheel")]
 public sealed class FortuneWheelSave
@@ -162,6 +165,7 @@ public static class FortuneWheelRules
         save.LastSlots.Clear();
         save.LastSlots.AddRange(drawn.Select(slot => slots.IndexOf(slot)));
         save.SpinsMade += count;
+        c.CountForTasks(new FortuneWheelSpun(count, request.Bulk));
         if (save.SpecialLevel < wheel.SpecialRewards.Count)
             save.SpecialProgress += count;
         return new()

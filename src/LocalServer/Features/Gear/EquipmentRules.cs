@@ -2,6 +2,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>A piece of attack gear has risen to this level.</summary>
+public sealed record EquipmentUpgraded(string EquipmentId, int Level);
+
 /// <summary>The levels of a player's attack gear. Every piece is owned, from level 0.</summary>
 [SavedAs("EquipmentSave")]
 public sealed class EquipmentSave
@@ -24,6 +27,7 @@ internal static class EquipmentRules
             ?? throw new RequestRefusedException("The equipment has no further level.");
         c.Pay(next.Price);
         c.Save<EquipmentSave>().Levels[request.EquipmentId] = level;
+        c.CountForTasks(new EquipmentUpgraded(request.EquipmentId, level));
         return new() { Equipment = Info(c, request.EquipmentId) };
     }
 

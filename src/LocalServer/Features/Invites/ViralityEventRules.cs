@@ -3,6 +3,12 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>A friend whom the player invited has come into the game.</summary>
+public sealed record FriendCame;
+
+/// <summary>A friend whom the player invited has reached this level.</summary>
+public sealed record FriendReachedLevel(int Level);
+
 /// <summary>The player's progress in the turn of an invitation event that runs now.</summary>
 [SavedAs("invites.event")]
 public sealed class ViralityEventSave
@@ -63,6 +69,9 @@ public static class ViralityEventRules
         if (open is null || save.Completions.Values.Sum() >= FriendsWhoCome)
             return;
         save.Completions[open.Id] = save.Completions.GetValueOrDefault(open.Id) + 1;
+        c.CountForTasks(
+            open is FriendReachesLevelTaskModel grown ? new FriendReachedLevel(grown.TargetLevel) : new FriendCame()
+        );
         // While the player logs in, the state that follows shows the new count.
         if (!c.IsLoggingIn)
             c.Push(

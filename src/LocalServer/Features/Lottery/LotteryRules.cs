@@ -19,13 +19,13 @@ public sealed class LotterySave
 }
 
 /// <summary>
-/// A lottery runs five days of every week for players from level 12, and every successful hunt earns tickets. An hour
+/// A lottery runs five days of every week for players from level 6, and every successful hunt earns tickets. An hour
 /// after it closes, three winners are drawn among the player and the bots, each with a chance in proportion to their
 /// tickets; a winning player is granted the prize of their place.
 /// </summary>
 public static class LotteryRules
 {
-    public const int UnlockLevel = 12;
+    public const int UnlockLevel = 6;
     public const int TicketsPerHunt = 3;
     public const int Winners = 3;
 
@@ -127,14 +127,24 @@ public static class LotteryRules
         return new() { Lotteries = { Info(c, save) is { } info ? [info] : [] } };
     }
 
-    // At login the list shows where the lottery stands; a prize won meanwhile comes back as a granted pack.
+    // At login the list shows where the lottery stands. A turn that the player was told of before its draw, and that
+    // was drawn meanwhile, is announced as it would have been to a player who stayed, with the prize if any.
     [On]
-    private static void Share(RequestContext c, PlayerStateReply _)
+    private static void Share(RequestContext c, StateSent _)
     {
         if (!IsOpenTo(c))
             return;
-        var (save, _) = Settle(c);
-        (save.SentTurn, save.SentStatus) = (save.Turn, Step(c).Status);
+        var (sentTurn, sentStatus) = (c.Save<LotterySave>().SentTurn, c.Save<LotterySave>().SentStatus);
+        var (save, prize) = Settle(c);
+        var status = Step(c).Status;
+        (save.SentTurn, save.SentStatus) = (save.Turn, status);
+        if (
+            sentTurn == save.Turn
+            && sentStatus != Status.Finished
+            && status == Status.Finished
+            && Info(c, save) is { } info
+        )
+            c.Push(new LotteryUpdatedNotification { LotteryInfo = info, Reward = prize });
     }
 
     // A step that came while the player was here: closed, then drawn.

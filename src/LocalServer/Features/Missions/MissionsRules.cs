@@ -61,15 +61,22 @@ public static class MissionsRules
     }
 
     [On]
-    private static void CountHunt(RequestContext c, HuntFinished hunt) =>
-        Count(c, (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score));
+    private static void CountHunt(RequestContext c, HuntFinished hunt) => Count(c, hunt);
 
     [On]
-    private static void CountLure(RequestContext c, LureUpgraded upgrade)
-    {
-        Count(c, (task, steps) => EventTaskCounting.AfterLureUpgrade(c, task, steps, upgrade));
-        Tell(c, push: true);
-    }
+    private static void CountLure(RequestContext c, LureUpgraded upgrade) => Count(c, upgrade);
+
+    [On]
+    private static void CountWeapon(RequestContext c, WeaponUpgraded upgrade) => Count(c, upgrade);
+
+    [On]
+    private static void CountCredit(RequestContext c, PackCredited credited) => Count(c, credited);
+
+    [On]
+    private static void CountDuel(RequestContext c, DuelClaimed duel) => Count(c, duel);
+
+    [On]
+    private static void CountDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
 
     [On]
     private static void FreeRepeatIsBack(RequestContext c, MissionFreeRepeatBack back)
@@ -82,7 +89,7 @@ public static class MissionsRules
             c.Push(FreeRepeatNotice(c, line));
     }
 
-    private static void Count(RequestContext c, Func<EventTaskModel, long, long?> count)
+    private static void Count(RequestContext c, object deed)
     {
         foreach (var line in OpenLines(c))
         foreach (var mission in MissionsOf(c, line))
@@ -90,7 +97,7 @@ public static class MissionsRules
             var progress = Progress(c, mission.Id);
             if (progress.Status != MissionStatus.Started || LevelOf(mission, progress.Level).Task is not { } task)
                 continue;
-            if (count(task, progress.Steps) is not { } steps)
+            if (EventTaskCounting.After(c, task, progress.Steps, deed) is not { } steps)
                 continue;
             progress.Steps = steps;
             if (steps >= Math.Max(1, task.Limit))

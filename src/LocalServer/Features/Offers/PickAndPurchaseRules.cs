@@ -14,11 +14,23 @@ public sealed class PickAndPurchaseSave
 }
 
 /// <summary>
-/// The pick-and-purchase runs in turns, each with its packs' purchases anew; its card lies on the shop's shelves. A free
-/// pack is bought here with the items that the player picked, and a paid one only through a store.
+/// The pick-and-purchase runs in turns, each with its packs' purchases anew; its card is sold for the turn, and ends with
+/// it. A free pack is bought here with the items that the player picked, and a paid one only through a store.
 /// </summary>
 public static class PickAndPurchaseRules
 {
+    extension(RequestContext c)
+    {
+        /// <summary>The offer's card in the shop: the window that it opens counts down to the same end.</summary>
+        internal IEnumerable<Listing> PickAndPurchaseListings()
+        {
+            if (c.Tables.PickAndPurchase is not { } offer)
+                return [];
+            var turn = Turn(c, offer);
+            return [new($"{offer.Card.Id}@{turn.Number}", offer.Card, turn.End)];
+        }
+    }
+
     [Handles]
     private static GetActivePickAndPurchaseReply Active(RequestContext c, GetActivePickAndPurchaseRequest request)
     {

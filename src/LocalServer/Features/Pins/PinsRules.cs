@@ -199,6 +199,8 @@ public static class PinsRules
         var order = c.PinSeason is { } season ? SeasonPins(season) : [];
         info.Pins.Add(order.Where(save.Collected.Contains));
         info.Pins.Add(save.Permanent.Order(StringComparer.Ordinal));
+        if (save.Collected.Contains(save.LatestSpecial) || save.Permanent.Contains(save.LatestSpecial))
+            info.LatestSpecialPin = save.LatestSpecial;
     }
 
     // Jokers whose pack was seen and whose choice was not made come back in a pack of their own, which counts them again.
@@ -283,6 +285,9 @@ public static class PinsRules
     {
         var isSeasonal = c.PinSeason is { } season && SeasonPins(season).Contains(pinId);
         var held = isSeasonal ? save.Collected : save.Permanent;
+        var rarity = c.Content.Pins[pinId].PinRarity;
+        if (rarity is PinRarity.SPECIAL_FIRST or PinRarity.SPECIAL_SECOND)
+            save.LatestSpecial = pinId;
         if (held.Add(pinId))
         {
             save.HasNewPins = true;
@@ -290,7 +295,6 @@ public static class PinsRules
         }
         if (amount <= 0)
             return;
-        var rarity = c.Content.Pins[pinId].PinRarity;
         save.DuplicatePoints += amount * c.Content.PinsSettings.PointsForDuplicates.GetValueOrDefault(rarity);
         c.Push(new PinDuplicatePointsUpdateNotice { CurrentDuplicatePoints = save.DuplicatePoints });
     }

@@ -20,6 +20,9 @@ public sealed class PinsSave
 
     /// <summary>Pins of no season, which stay from one season to the next.</summary>
     public HashSet<string> Permanent { get; set; } = [];
+
+    /// <summary>The special pin won last, which other players see beside the player's name in a duel.</summary>
+    public string LatestSpecial { get; set; } = "";
 }
 
 /// <summary>Falls due as a pin season's turn ends.</summary>

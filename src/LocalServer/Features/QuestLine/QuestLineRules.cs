@@ -58,6 +58,15 @@ public static class QuestLineRules
     [On]
     private static void OnFeeder(RequestContext c, FeederChanged feeder) => Count(c, feeder);
 
+    [On]
+    private static void OnCredit(RequestContext c, PackCredited credited) => Count(c, credited);
+
+    [On]
+    private static void OnDuel(RequestContext c, DuelClaimed duel) => Count(c, duel);
+
+    [On]
+    private static void OnDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
+
     [Handles]
     private static ClaimQuestLineQuestReply Claim(RequestContext c, ClaimQuestLineQuestRequest request)
     {
@@ -128,7 +137,7 @@ public static class QuestLineRules
         )
         {
             var task = c.Content.Tasks[line.Quests.Single(model => model.Id == quest.Id).TaskId].Task!;
-            if (QuestTaskCounting.After(c, task, quest.Completions, deed) is not { } next || next == quest.Completions)
+            if (EventTaskCounting.After(c, task, quest.Completions, deed) is not { } next || next == quest.Completions)
                 continue;
             quest.Completions = (int)Math.Min(next, quest.Limit);
             if (quest.Completions >= quest.Limit)

@@ -29,9 +29,11 @@ public static class ShopListings
         internal IEnumerable<Listing> PersonalOffers() => c.Save<ShopSave>().Offers.Where(offer => offer.Ends > c.Now);
 
         internal IEnumerable<Listing> Shelves() =>
-            c
-                .Tables.Shop.Shelves(Today(c), [.. c.Content.Locations.Keys.Where(c.Player.Locations.Contains)])
-                .Select(ware => List(c, ware));
+            c.PickAndPurchaseListings()
+                .Concat(
+                    c.Tables.Shop.Shelves(Today(c), [.. c.Content.Locations.Keys.Where(c.Player.Locations.Contains)])
+                        .Select(ware => List(c, ware))
+                );
 
         internal Listing VipOffer() => List(c, c.Tables.Shop.VipOffer(c.Save<VipSave>().Level));
 

@@ -2,6 +2,9 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The player bought an item of the sponsored event's inventory, of this tier.</summary>
+public sealed record CorvellaItemBought(string ItemId, int Tier);
+
 /// <summary>The sponsored items that the player owns.</summary>
 [SavedAs("sponsored.inventory")]
 public sealed class SponsoredInventorySave
@@ -31,6 +34,7 @@ public static class SponsoredEventRules
         )
             return new() { Success = false };
         save.Owned.Add(item.Id);
+        c.CountForTasks(new CorvellaItemBought(item.Id, item.Tier));
         if (!save.IsEndRewardGiven && c.Content.CorvellaInventoryItems.Keys.All(save.Owned.Contains))
         {
             save.IsEndRewardGiven = true;

@@ -5,7 +5,8 @@ namespace Fellbrook.World;
 /// <summary>
 /// Two championships that run in turns of a week on the server's clock, each putting the player in a bucket of bots:
 /// the meadow cup over three of the meadow's animals and the stag taken with a birch rifle, and the marsh cup over
-/// three of the marsh's animals. They open at a level above the events', so that the first levels stay quiet.
+/// three of the marsh's animals. They open two levels above the events': quiet for the first levels, and reached on a
+/// new player's first day, so that the first week sees a turn end.
 /// </summary>
 public sealed class ChampionshipsContent : IContentSource, ITextSource
 {
@@ -15,7 +16,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
     public const string MarshBasket = "championship_basket_marsh";
     public const string BirchStagTask = "championship_task_birch_stag";
     public const string RewardsGroup = "championship_rewards_standard";
-    public const int ChampionshipsUnlockLevel = 8;
+    public const int ChampionshipsUnlockLevel = 6;
 
     public int Order => 12;
 

@@ -174,6 +174,22 @@ public sealed class EventsContent : IContentSource
                             Limit = 500,
                             IsRuzuvEnabled = true,
                         },
+                        new ClubJoinTaskModel
+                        {
+                            Id = "spring_club",
+                            NameId = "event_task_join_club",
+                            PointsPerCompletion = 50,
+                            Limit = 1,
+                            IsRuzuvEnabled = true,
+                        },
+                        new DonateLureTaskModel
+                        {
+                            Id = "spring_donate",
+                            NameId = "event_task_donate_lure",
+                            PointsPerCompletion = 20,
+                            Limit = 3,
+                            IsRuzuvEnabled = true,
+                        },
                     ],
                 },
             ],
@@ -253,6 +269,14 @@ public sealed class EventsContent : IContentSource
                             PointsPerCompletion = 50,
                             Limit = 300,
                             Cumulative = true,
+                            IsRuzuvEnabled = true,
+                        },
+                        new SpinFortuneWheelTaskModel
+                        {
+                            Id = "frenzy_wheel",
+                            NameId = "event_task_spin_wheel",
+                            PointsPerCompletion = 10,
+                            Limit = 5,
                             IsRuzuvEnabled = true,
                         },
                         new FeedSpotStateChangeTaskModel

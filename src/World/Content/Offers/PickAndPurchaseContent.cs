@@ -17,7 +17,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
 
     public IEnumerable<string> Flags => [nameof(FeatureFlagId.PickNPurchasePacksFreeFirst)];
 
-    /// <summary>What the server sells, and the shop card that opens it.</summary>
+    /// <summary>What the server sells, and the shop card that opens it, which is sold for the week as the packs are.</summary>
     public static PickAndPurchaseOffer Offer { get; } =
         new(
             HuntersChoice,
@@ -29,7 +29,6 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
                 Picture = KitPicture.Named("satchel"),
                 // Each purchase of a pack counts against the card too.
                 Limit = 4,
-                IsDaily = true,
             },
             [
                 new(FreePack, "", 2, 2, 0, Choices(1)),

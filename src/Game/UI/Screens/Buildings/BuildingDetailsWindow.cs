@@ -143,14 +143,21 @@ public sealed class BuildingDetailsWindow : ClosablePopup
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);
 
-    private Node Template() =>
-        new Node()
+    private Node Template()
+    {
+        // The balances stay in sight above the details, for the price of the next level is paid from them.
+        (TopBarVisibility, WindowNameLocalizerId) = (
+            TopBarVisibility.Enabled | TopBarVisibility.ForceOnTop,
+            "buildings_title"
+        );
+        return new Node()
             .Fill()
             .Add(
                 new Node("Away").With<HitArea>().Overlay().With(out _away),
                 Side(Alignment.Left, out _leftPanel, out _leftCard, out _leftClose),
                 Side(Alignment.Right, out _rightPanel, out _rightCard, out _rightClose)
             );
+    }
 
     private static Node Side(Alignment side, out SceneObject panel, out BuildingCard card, out Button close) =>
         Kit.Panel(Kit.Line(Node.Spacer(0).Flex(), Kit.CloseButton(out close)), Node.Of(out card))

@@ -27,6 +27,10 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
     /// <summary>Whether this screen lets the card show how many upgrades wait.</summary>
     public bool CanShowIndicator { get; set; }
     public bool IsCardLocked { get; private set; }
+
+    /// <summary>Lent by a feature, as a duel lends its animals' lures: a card not owned is then no lock.</summary>
+    public bool IsLent { get; set; }
+
     public SceneObject GlowingCard => _glowingCard;
     public SceneObject NewCardGlow => _newCardGlow;
 
@@ -61,7 +65,7 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
     public virtual void UpdateCard(T model)
     {
         _level.SetValue(model.Level.Value);
-        SetLock(model.IsCardLocked);
+        SetLock(model.IsCardLocked && !IsLent);
         _glowingCard.SetActive(false);
         RefreshMaterialIndicator();
     }

@@ -18,7 +18,9 @@ public abstract class AClubsWallElement : BaseChatElement<ClubWallEntryInfo>
 
     protected static string AuthorName(ClubWallEntryInfo entry) => entry.AuthorState?.Name.Value ?? "";
 
-    protected static string TimeOf(ClubWallEntryInfo entry) => entry.Timestamp.ToString("HH:mm", Lockit.Culture);
+    /// <summary>On the player's own clock: the entry keeps the server's time, in UTC.</summary>
+    protected static string TimeOf(ClubWallEntryInfo entry) =>
+        entry.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture);
 }
 
 /// <summary>A bubble, the player's own at the right and the others' at the left.</summary>

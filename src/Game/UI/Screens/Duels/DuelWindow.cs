@@ -71,6 +71,8 @@ public sealed partial class DuelWindow : Window
         _otherLureModel = duel.OpponentState.PickedPrey.Value?.Lure ?? _currentLureModel;
         if (_luresStorage.Ref.CurrentLure.Value != _currentLureModel)
             lures.LureCardEquipment.Equip(_currentLureModel);
+        // The duel lends both its animals' lures.
+        _currentLure.IsLent = _otherLure.IsLent = true;
         _currentLure.Setup(_currentLureModel);
         _otherLure.Setup(_otherLureModel);
 

@@ -28,6 +28,8 @@ public sealed class LureDuelCard : SceneBehaviour
     public void Setup(LureState lure, Action<LureDuelCard> onPicked)
     {
         Lure = lure;
+        // The duel lends the lure of every animal that it offers.
+        _lureCard.IsLent = true;
         _lureCard.Setup(lure);
         _button.SetListener(() => onPicked(this));
         _weapon.Setup(_weaponProvider.Ref.GetAssignedWeaponForAnimal(lure.Id));

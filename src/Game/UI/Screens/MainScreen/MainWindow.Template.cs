@@ -80,6 +80,7 @@ public sealed partial class MainWindow
     private SceneObject _missionsButtonParent = null!;
     private SceneObject _lotteryButtonParent = null!;
     private SceneObject _specialEventViewParent = null!;
+    private QuestLineMainScreenWidget _questLineWidget = null!;
 
     public SceneObject TopBar => _topBar;
     public HuntMultiplierButton HuntMultiplierButton => _huntMultiplierButton;
@@ -114,8 +115,10 @@ public sealed partial class MainWindow
                             .Add(Node.Of<DuckHunt.DuckHuntButton>()),
                         Place(out _rageMeterParent, "RageMeter")
                     )
+                    .Named("MiddleColumn")
                     .Gap(20)
-                    .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions),
+                    .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
+                    .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions }),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop),
                 BottomEdge().Dock(Edge.Bottom),
                 // Debug builds only: above the bottom row, where the screen has room at any width.
@@ -201,16 +204,18 @@ public sealed partial class MainWindow
                     new Node("DuelSeasonTime").Height(24),
                     Place(out _missionsButtonParent, "Missions")
                 ),
+                // Each at its own width, so that the middle column can pass beside them below the quest line.
                 Kit.Column(
-                    Kit.Widget(out QuestLineMainScreenWidget _),
-                    Node.Of(out _eventsContainer),
-                    Entrance<MainChallengeButtonController>(
-                        Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
-                        FeatureType.CHALLENGES,
-                        FtueArrowLocation.CHALLENGES
-                    ),
-                    Kit.Widget(out AssistantChatButton _)
-                )
+                        Kit.Widget(out _questLineWidget),
+                        Node.Of(out _eventsContainer),
+                        Entrance<MainChallengeButtonController>(
+                            Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
+                            FeatureType.CHALLENGES,
+                            FtueArrowLocation.CHALLENGES
+                        ),
+                        Kit.Widget(out AssistantChatButton _)
+                    )
+                    .Align(Alignment.TopLeft)
             )
             .Align(Alignment.TopLeft);
 
@@ -254,6 +259,7 @@ public sealed partial class MainWindow
                         ),
                         Kit.Widget(out _buildingsButton).Corner(Node.Of(out _ranchNotification))
                     )
+                    .Named("BottomTiles")
                     .Gap(16)
                     .Align(Alignment.BottomLeft)
                     .Flex(),
@@ -309,7 +315,8 @@ public sealed partial class MainWindow
                     .Gap(12)
             )
             .Gap(12)
-            .Width(528);
+            .Width(528)
+            .Named("HuntCorner");
 
     private Node Entrance<TWindow>(
         Node button,

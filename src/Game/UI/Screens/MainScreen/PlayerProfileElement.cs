@@ -47,7 +47,7 @@ public sealed class PlayerProfileElement : SceneBehaviour
                                 Kit.Medallion(Kit.Label(out _level).Named("Level"), 56)
                                     .Anchor(Alignment.BottomRight, -14, -4)
                             ),
-                        Kit.Column(Kit.Heading(out _playerName).Left(), Node.Of<ProfileProgressBar>())
+                        Kit.Column(Kit.Heading(out _playerName).Left().ShrinksFully(), Node.Of<ProfileProgressBar>())
                             .Width(nameWidth)
                             .Gap(8)
                             .Hidden(nameWidth == 0)

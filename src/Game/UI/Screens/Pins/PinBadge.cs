@@ -3,6 +3,7 @@ using Fellbrook.Meta.Pins;
 namespace Fellbrook.UI.Screens.Pins;
 
 /// <summary>A slot that shows one pin, or a placeholder when there is none.</summary>
+/// <remarks>The placeholder only keeps the pin's room: an empty disc beside a name reads as something missing.</remarks>
 public sealed class PinBadge : SceneBehaviourSubscriptionsContainer
 {
     private ManagerInstance<IPinsManager> _pinsManager;
@@ -24,6 +25,5 @@ public sealed class PinBadge : SceneBehaviourSubscriptionsContainer
 
     public void SetupMocked() => Setup("patch_florida_1_1");
 
-    private Node Template() =>
-        Kit.Stack(Node.Of(out _pin), Kit.Box(Theme.Ink, Pin.Size / 2).Size(Pin.Size).As(out _pinPlaceholder));
+    private Node Template() => Kit.Stack(Node.Of(out _pin), new Node().Size(Pin.Size).As(out _pinPlaceholder));
 }

@@ -135,6 +135,7 @@ public sealed class PinGroupReward : SceneBehaviourSubscriptionsContainer
     private AssetBundleImage _reward = null!;
     private Button _claimButton = null!;
     private Localizer _claimLabel = null!;
+    private Button _previewButton = null!;
 
     [Transient]
     private PinsPanel? _panel;
@@ -159,9 +160,9 @@ public sealed class PinGroupReward : SceneBehaviourSubscriptionsContainer
             _ => throw new NotImplementedException($"No reward picture for {state}"),
         };
         _glow.Setup(state == ClaimableState.Claimable, PinRewardGlow.Fast);
-        _claimLabel.Id = PinRewardLook.LabelOf(state);
-        _claimButton.Interactable = state != ClaimableState.Claimed;
+        PinRewardLook.ShowButtons(state, _claimButton, _claimLabel, _previewButton);
         _claimButton.SetListener(() => PreviewOrClaim(group, images, state));
+        _previewButton.SetListener(() => PreviewOrClaim(group, images, state));
     }
 
     private void PreviewOrClaim(PinGroupModel group, PinSeasonAssetBundlesModel images, ClaimableState state)
@@ -198,7 +199,8 @@ public sealed class PinGroupReward : SceneBehaviourSubscriptionsContainer
                 Kit.Column(
                         Kit.Picture(out _reward, 96),
                         Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold),
-                        Kit.ConfirmButton("pins_group_claim", out _claimButton).Small().As(out _claimLabel)
+                        Kit.ConfirmButton("pins_group_claim", out _claimButton).Small().As(out _claimLabel),
+                        Kit.QuietButton("pins_group_preview", out _previewButton).Small()
                     )
                     .Gap(8)
                     .Padding(12)
@@ -216,6 +218,7 @@ public sealed class PinMegaReward : SceneBehaviourSubscriptionsContainer
     private SlidingProgressBar _progressBar = null!;
     private Button _claimButton = null!;
     private Localizer _claimLabel = null!;
+    private Button _previewButton = null!;
     private AssetBundleImage _reward = null!;
 
     [Transient]
@@ -235,9 +238,9 @@ public sealed class PinMegaReward : SceneBehaviourSubscriptionsContainer
             _ => throw new NotImplementedException($"No reward picture for {state}"),
         };
         _glow.Setup(state == ClaimableState.Claimable, PinRewardGlow.Fast);
-        _claimLabel.Id = PinRewardLook.LabelOf(state);
-        _claimButton.Interactable = state != ClaimableState.Claimed;
+        PinRewardLook.ShowButtons(state, _claimButton, _claimLabel, _previewButton);
         _claimButton.SetListener(() => PreviewOrClaim(content, state));
+        _previewButton.SetListener(() => PreviewOrClaim(content, state));
     }
 
     private void SetupProgress(int collected, int total)
@@ -278,7 +281,8 @@ public sealed class PinMegaReward : SceneBehaviourSubscriptionsContainer
                 Kit.Label("pins_mega_reward").Upper(),
                 Kit.Stack(Node.Of(out _glow), Kit.Picture(out _reward, 104)).Height(120),
                 Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold),
-                Kit.ConfirmButton("pins_group_claim", out _claimButton).As(out _claimLabel)
+                Kit.ConfirmButton("pins_group_claim", out _claimButton).As(out _claimLabel),
+                Kit.QuietButton("pins_group_preview", out _previewButton)
             )
             .Gap(10);
 }
@@ -318,11 +322,15 @@ internal static class PinRewardLook
             _ => Theme.Raised,
         };
 
-    public static string LabelOf(ClaimableState state) =>
-        state switch
-        {
-            ClaimableState.Claimable => "pins_group_claim",
-            ClaimableState.Claimed => "pins_group_claimed",
-            _ => "pins_group_preview",
-        };
+    /// <summary>
+    /// A reward that is not yet won only shows what it pays, on a quiet button, so that it is never taken for a claim.
+    /// </summary>
+    public static void ShowButtons(ClaimableState state, Button claim, Localizer claimLabel, Button preview)
+    {
+        var previews = state == ClaimableState.UnClaimable;
+        preview.SceneObject.SetActive(previews);
+        claim.SceneObject.SetActive(!previews);
+        claimLabel.Id = state == ClaimableState.Claimed ? "pins_group_claimed" : "pins_group_claim";
+        claim.Interactable = state != ClaimableState.Claimed;
+    }
 }

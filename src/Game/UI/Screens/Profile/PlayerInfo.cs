@@ -64,15 +64,11 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
             .Flex();
     }
 
-    /// <summary>A large portrait over the name.</summary>
+    /// <summary>A large portrait over the name, the details, and the club's name on a line of its own for room.</summary>
     public static Node Card(out PlayerInfo card, float portrait = 200)
     {
         card = new();
-        return Kit.Column(
-                card.Portrait(portrait),
-                Kit.Title(out card._playerName),
-                Kit.Row(card.Details(), card.ClubName()).Gap(8)
-            )
+        return Kit.Column(card.Portrait(portrait), Kit.Title(out card._playerName), card.Details(), card.ClubName())
             .Gap(12)
             .With(card);
     }

@@ -19,6 +19,10 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     private bool _letScroll = true;
     private Vector3? _resolvedAt;
 
+    // The section that a tab is scrolling to, until the scroll is over.
+    [Transient]
+    private ScrollElement? _scrollingTo;
+
     [field: Transient]
     public ScrollTabbedSegment? CurrentPanel { get; private set; }
 
@@ -95,6 +99,9 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         Layout.Rebuild(SceneObject);
         _virtualElementGroup.UpdateVirtualElementsSize();
         _virtualElementGroup.NotifyElementListChanged(goToInitialPosition: false);
+        // Rows that changed under a tab's scroll move its section: the scroll goes on to where the section is now.
+        if (_scrollingTo?.VirtualElement is { } sought && _scroll.IsAnchoring)
+            _scroll.MoveTopToAnchorWithTime(sought, ScrollAnimationTime);
         if (focusOnInitialElement && _initialElementToFocus?.VirtualElement is { } first)
         {
             _scroll.InitializeConstraint();
@@ -135,13 +142,16 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         if (!_letScroll || element.VirtualElement is null)
             return;
         _scroll.MoveTopToAnchorWithTime(element.VirtualElement, ScrollAnimationTime);
-        KeepTabUntilScrolledByHand().Forget();
+        KeepTabUntilScrolledByHand(element).Forget();
     }
 
     // The last sections may be too short to reach the anchor, and their tabs must stay chosen all the same.
-    private async Task KeepTabUntilScrolledByHand()
+    private async Task KeepTabUntilScrolledByHand(ScrollElement element)
     {
+        _scrollingTo = element;
         await Wait.While(() => _scroll.IsAnchoring, DestroyToken);
+        if (_scrollingTo == element)
+            _scrollingTo = null;
         _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;
     }
 

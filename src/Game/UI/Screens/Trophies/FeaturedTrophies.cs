@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Trophies;
+using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.UI.Screens.Trophies;
@@ -108,7 +109,7 @@ public sealed class FeaturedTrophiesShowcasePresenter(
                     SelfClosingSource.Token
                 );
         }
-        view.PlayerName.SetText("featured_trophies_title", Markup.Literal(playerName));
+        view.PlayerName.SetTextWithOutside("featured_trophies_title", playerName);
         view.SpecialShelf.SetActive(anySpecial);
         view.NormalShelf.SetActive(!anySpecial);
         view.GoToYourTrophiesButton.SetListener(() =>

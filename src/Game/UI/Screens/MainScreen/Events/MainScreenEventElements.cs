@@ -69,7 +69,8 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
                         )
                     )
             )
-            .Size(360, 128)
+            .Width(360)
+            .MinHeight(128)
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
             .Corner(Node.Of(out _indicator))
             .Animated(out _animator, Clips.Pulse(ShowBlend));
@@ -128,6 +129,7 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         _activityIcon.Set(
             regular?.TicketId is { } ticket ? ContentModel.Current.Tickets.GetValueOrDefault(ticket)?.Icon : null
         );
+        _progressBar.UseCompactRewards();
         _progressBar.SetActive(regular is { Thresholds.Count: > 0 });
         if (regular is { Thresholds.Count: > 0 })
             _progressBar.Setup(regular);

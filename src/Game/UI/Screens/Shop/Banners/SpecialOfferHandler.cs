@@ -7,10 +7,10 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
 {
     private SpecialOfferContainer _specialOfferContainer = null!;
     private Localizer _title = null!;
-    private AssetBundleImage _mainImage = null!;
+    private AssetBundleImage? _mainImage;
     private Button _button = null!;
     private Timer _timer = null!;
-    private PricedButton _pricedButton = null!;
+    private PricedButton? _pricedButton;
 
     /// <summary>Called when the offer must be fetched again.</summary>
     public Action? OnRefresh { get; set; }
@@ -27,13 +27,16 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
             return;
 
         _title.Id = offer.Layout.TitleId;
-        _mainImage.Set(mainImage);
+        _mainImage?.Set(mainImage);
         _specialOfferContainer.SetActive(mainImage is null);
         _specialOfferContainer.Setup(offer.Reward);
         _timer.TimeInSeconds = offer.SecondsUntilEnd;
-        _pricedButton.Setup(offer.Price);
         _button.SetListener(() => CreatePreview(offer, buyPlace));
-        _pricedButton.Button.SetListener(() => CreatePreview(offer, buyPlace));
+        if (_pricedButton is not null)
+        {
+            _pricedButton.Setup(offer.Price);
+            _pricedButton.Button.SetListener(() => CreatePreview(offer, buyPlace));
+        }
 
         var shop = Game.Get<ShopManager>();
         shop.BuyItemWithId += OnBought;
@@ -71,16 +74,47 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
         OnRefresh?.Invoke();
     }
 
-    private Node Template() =>
+    /// <summary>
+    /// The form for a row of promotions, as tall as the buttons beside it: the first of the contents and the countdown,
+    /// under a tag with the title. Its preview shows the rest and the price.
+    /// </summary>
+    public static Node Compact(out SpecialOfferHandler handler)
+    {
+        handler = new();
+        return handler.BuildCompact().With(handler);
+    }
+
+    private Node BuildCompact() =>
         Kit.Clickable(
+                out _button,
+                Kit.Glass(
+                        Kit.Line(
+                                Node.Of(out _specialOfferContainer)
+                                    .Set<SpecialOfferContainer>(row => row.MaxItemCount = 1),
+                                Kit.Caption(out _timer).Tinted(Theme.Text).OneLine()
+                            )
+                            .Gap(8)
+                    )
+                    .Padding(8)
+                    .Corner(Kit.Tag(Kit.Label(out _title), Theme.Gold), Alignment.Top),
+                "SpecialOffer"
+            )
+            .Hidden();
+
+    private Node Template()
+    {
+        var offer = Kit.Clickable(
                 out _button,
                 Kit.Glass(
                     Kit.Label(out _title).Tinted(Theme.Gold),
                     Kit.Picture(out _mainImage, 112),
                     Node.Of(out _specialOfferContainer).Set<SpecialOfferContainer>(row => row.MaxItemCount = 3),
-                    Kit.Row(Kit.Timer(out _timer), Node.Of(out _pricedButton)).Gap(8)
+                    Kit.Row(Kit.Timer(out _timer), Node.Of(out PricedButton price)).Gap(8)
                 ),
                 "SpecialOffer"
             )
             .Hidden();
+        _pricedButton = price;
+        return offer;
+    }
 }

@@ -41,7 +41,7 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
             BuyPlace.MainScreenBanner
         );
 
-    private Node Template() => Kit.Stack(Node.Of(out _specialOfferHandler));
+    private Node Template() => Kit.Stack(SpecialOfferHandler.Compact(out _specialOfferHandler));
 }
 
 /// <summary>The offer on the profile's VIP panel.</summary>

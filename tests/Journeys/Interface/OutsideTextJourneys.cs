@@ -1,0 +1,129 @@
+using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Profile;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// What players type comes back on screen as they typed it: tags are not read, a text id is not translated, braces are
+/// not filled, and right-to-left and combining letters stay where they were. Each text is as long as its field keeps.
+/// </summary>
+public sealed class OutsideTextJourneys : Journey
+{
+    private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
+
+    [Fact]
+    public void AClubFoundedUnderATypedNameShowsItsNameDescriptionAndChatAsTyped()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", OutsideTexts.ClubName);
+        Driver.Fill("DescriptionInput", OutsideTexts.Description);
+        ExpectLiterally(OutsideTexts.ClubName);
+        ExpectLiterally(OutsideTexts.Description);
+        Driver.Click("CreateButton");
+        WaitForRequest<CreateClubRequest>(request =>
+            request.Name == OutsideTexts.ClubName && request.Description == OutsideTexts.Description
+        );
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+
+        Driver.Click("INFO");
+        ExpectLiterally(OutsideTexts.ClubName);
+        ExpectLiterally(OutsideTexts.Description);
+        Driver.Click("CHAT");
+        Driver.Click("WriteButton");
+        Driver.Type(OutsideTexts.ChatLine);
+        Driver.Key("Enter");
+        WaitForRequest<PostClubWallChatRequest>(request => request.Text == OutsideTexts.ChatLine);
+        ExpectLiterally(OutsideTexts.ChatLine);
+
+        Restart();
+        Assert.Equal(OutsideTexts.ClubName, Me.ClubName.Value);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        ExpectLiterally(OutsideTexts.ChatLine);
+        Driver.Click("INFO");
+        ExpectLiterally(OutsideTexts.ClubName);
+    }
+
+    [Fact]
+    public void AnotherClubsNameDescriptionAndChatShowAsWrittenInTheListItsInfoAndItsWall()
+    {
+        Start(c => OutsideTexts.Rename(c));
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "common_save");
+        Driver.Key("Enter");
+        WaitForRequest<SearchClubsRequest>(request => request.Name == "common_save");
+        ExpectLiterally(OutsideTexts.OtherClubName);
+        Driver.Click("InfoButton");
+        Driver.WaitWindow<ClubInfoWindow>();
+        ExpectLiterally(OutsideTexts.OtherClubName);
+        ExpectLiterally(OutsideTexts.OtherDescription);
+
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Driver.Click("CHAT");
+        ExpectLiterally(OutsideTexts.ChatLine);
+    }
+
+    [Fact]
+    public void ThePlayersAndTheDogsNamesAndAFriendsCodeShowAsTyped()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.AdoptDogs();
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_statistics");
+        Driver.Fill("NameInput", OutsideTexts.PlayerName);
+        ExpectLiterally(OutsideTexts.PlayerName);
+        Driver.Key("enter");
+        WaitForRequest<ChangeNameRequest>(request => request.NewName == OutsideTexts.PlayerName);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        ExpectLiterally(OutsideTexts.PlayerName);
+        Driver.Key("escape");
+
+        Driver.Click("DogButton");
+        Driver.Click("RenameDog");
+        Driver.Fill("Input", OutsideTexts.DogName);
+        ExpectLiterally(OutsideTexts.DogName);
+        Driver.Click("SendButton");
+        WaitForRequest<ChangeDogNameRequest>(request => request.NewName == OutsideTexts.DogName);
+        ExpectLiterally(OutsideTexts.DogName);
+        Driver.Key("escape");
+
+        // A code is letters and digits: the field keeps those alone, in capitals, and shows no more.
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        ExpectLiterally(OutsideTexts.PlayerName);
+        Driver.Fill("ReferralCodeInput", "<b>{0}</b>common_no שלום");
+        ExpectLiterally("B0BCOMMONNOשלום");
+        Driver.Click("ConfirmInviteButton");
+        Assert.Equal("B0BCOMMONNOשלום", WaitForRequest<AcceptInvitationRequest>().ReferralCode);
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.Expect("This code belongs to no one");
+
+        Restart();
+        ExpectLiterally(OutsideTexts.PlayerName);
+        Driver.Click("DogButton");
+        ExpectLiterally(OutsideTexts.DogName);
+    }
+
+    // Some label shows exactly this, whole.
+    private void ExpectLiterally(string text) =>
+        Driver.WaitUntil(
+            () =>
+                Scenes
+                    .ActiveObjects()
+                    .Any(item => item.Get<Text>() is { Enabled: true } label && label.VisibleText == text),
+            10,
+            $"a label that reads \"{text}\""
+        );
+}

@@ -1,0 +1,91 @@
+using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Player;
+using Fellbrook.Net;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.ClubWars;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// The fifth day: a club joined, a line in its chat that a mate answers, a lure given
+/// to a mate who asked, and a hunt for the club's war.
+/// </summary>
+public sealed partial class FirstWeek
+{
+    private const string ChatLine = "Morning, all of you";
+
+    private void FifthDay()
+    {
+        var me = Get<PlayerManager>().State.PlayerPublicInfoState;
+        Driver.Click("ClubsButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
+        Driver.WaitUntil(() => me.ClubId.Value != 0);
+        Driver.Click(Driver.WaitFor("CHAT"));
+        Driver.Click(Driver.WaitFor("WriteButton"));
+        Driver.Type(ChatLine);
+        Driver.Key("Enter");
+        Driver.Expect(ChatLine);
+        // The line shows at once, and stands on the wall as the server's once it has been answered.
+        Driver.WaitUntil(() => ShownOnTheWall().Any(entry => entry.ChatText == ChatLine));
+        var mine = ShownOnTheWall().Where(entry => entry.ChatText == ChatLine).Max(entry => entry.Id);
+        Driver.WaitUntil(
+            () => ShownOnTheWall().Any(entry => entry.AuthorState?.PlayerId != me.PlayerId && entry.Id > mine),
+            15
+        );
+
+        // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
+        var coins = Coins;
+        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+            Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.Click(DonateButtons().First(button => button.Interactable));
+        Driver.WaitUntil(() => Coins > coins);
+        Driver.Click("Back");
+        ClaimWhatWaits();
+
+        HuntForTheWar();
+    }
+
+    /// <summary>Any hunt counts for one of the war's tasks, and the war's window shows the player's part in it.</summary>
+    private void HuntForTheWar()
+    {
+        const string strip = $"StripEvent_{ClubWarsContent.War}";
+        Driver.WaitUntil(() => Get<ClubWarEventsManager>().ClubWars.Count > 0);
+        var task = Get<ClubWarEventsManager>().ClubWars[0].FindTask("war_tracks", "war_any")!;
+        var done = task.PlayerStepsFinished.Value;
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        ClaimWhatWaits();
+        Driver.Click(Driver.WaitFor(strip));
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.WaitFor("war_any");
+        Driver.WaitUntil(() => task.PlayerStepsFinished.Value == done + 1);
+        Driver.Key("escape");
+        ClaimWhatWaits();
+    }
+
+    private static IEnumerable<ClubWallEntryInfo> ShownOnTheWall() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ? window
+                .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
+                .SelectMany(wall => wall.WallEntryMap.Values.Select(entry => entry.Data).OfType<ClubWallEntryInfo>())
+            : [];
+
+    private static List<Button> DonateButtons() =>
+        Windows.GetWindow<ClubsWindow>() is { } window
+            ?
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+                    .Where(element => element.SceneObject.ActiveInHierarchy)
+                    .SelectMany(element => element.SceneObject.GetAllInChildren<ButtonBase>())
+                    .Where(button => button.SceneObject.ActiveInHierarchy)
+                    .Select(button => button.Button),
+            ]
+            : [];
+}
