@@ -144,7 +144,17 @@ public sealed class PinsJourneys : Journey
             PinsGallery.Collect(save, "deer");
             save.Pins.DuplicatePoints = 30;
         });
-        Driver.Click("PinsMainScreenButton");
+        // Until the tab's reply has told the points, the way to the store shows but takes no click.
+        using (HoldReplies<GetPinTabInfoRequest>())
+        {
+            Driver.Click("PinsMainScreenButton");
+            WaitForRequest<GetPinTabInfoRequest>();
+            Driver.WaitFor("PinDuplicateStoreButton");
+            Assert.DoesNotContain(
+                Driver.Reachable(),
+                reached => reached.Target.Path.Contains("PinDuplicateStoreButton")
+            );
+        }
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Expect("3 left");
