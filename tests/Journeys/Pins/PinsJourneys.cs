@@ -153,17 +153,7 @@ public sealed class PinsJourneys : Journey
             PinsGallery.Collect(save, "deer");
             save.Pins.DuplicatePoints = 30;
         });
-        // Until the tab's reply has told the points, the way to the store shows but takes no click.
-        using (HoldReplies<GetPinTabInfoRequest>())
-        {
-            Driver.Click("PinsMainScreenButton");
-            WaitForRequest<GetPinTabInfoRequest>();
-            Driver.WaitFor("PinDuplicateStoreButton");
-            Assert.DoesNotContain(
-                Driver.Reachable(),
-                reached => reached.Target.Path.Contains("PinDuplicateStoreButton")
-            );
-        }
+        Driver.Click("PinsMainScreenButton");
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Expect("3 left");
@@ -185,6 +175,23 @@ public sealed class PinsJourneys : Journey
         Driver.Click("GoToShopButton");
         Driver.WaitWindow<ShopWindow>();
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
+    [Fact]
+    public void TheStoreButtonWaitsForTheSeasonAndThenOpensTheStore()
+    {
+        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
+        OnRequest = request =>
+        {
+            if (request is GetPinTabInfoRequest)
+                Thread.Sleep(800);
+        };
+        Start(save => save.Pins.DuplicatePoints = 200);
+
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click("PinDuplicateStoreButton");
+
+        Driver.WaitWindow<PinsDuplicateStoreWindow>(5);
     }
 
     [Fact]

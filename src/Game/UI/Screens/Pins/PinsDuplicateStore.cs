@@ -49,7 +49,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             store => store.Setup(_pinPoints)
         );
 
-    // Disabled until the tab's reply has told the points: the store opens with them.
+    // Until the season's points are in, the button has nowhere to lead.
     private Node Template() =>
         Kit.Clickable(
                 out _button,
