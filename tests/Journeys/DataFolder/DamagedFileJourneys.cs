@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Splash;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -28,8 +29,11 @@ public sealed class DamagedFileJourneys : Journey
         "collectionCache.dat",
         "BundleCache/*",
         "preferences.json",
+        "preferences.json.copy",
         "fellbrook.log",
         "server/server-key.pem",
+        "server/bundles/*.manifest",
+        "server/bundles/*.bundle",
     ];
 
     public static TheoryData<string, Damage> Files()
@@ -47,9 +51,13 @@ public sealed class DamagedFileJourneys : Journey
     {
         KeepLog = true;
         AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
+        if (file.StartsWith("server/bundles/", StringComparison.Ordinal))
+            BundlesOfTheirOwn();
         var player = FirstSession();
         var (path, spoilt) = Spoil(file, damage);
 
+        if (file.StartsWith("server/bundles/", StringComparison.Ordinal))
+            BundlesOfTheirOwn();
         Start();
 
         Assert.Equal(player, PlayerId);
@@ -100,8 +108,8 @@ public sealed class DamagedFileJourneys : Journey
     /// <summary>Damages the file the same way at every run, and gives its path and what it holds now.</summary>
     private (string Path, byte[] Spoilt) Spoil(string file, Damage damage)
     {
-        var path = file.EndsWith('*')
-            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!]).Order().First()
+        var path = file.Contains('*')
+            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!], Path.GetFileName(file)).Order().First()
             : Data[file];
         var contents = File.ReadAllBytes(path);
         var random = new Random(file.Length * 31 + (int)damage);
@@ -116,6 +124,23 @@ public sealed class DamagedFileJourneys : Journey
         }
         File.WriteAllBytes(path, spoilt);
         return (path, spoilt);
+    }
+
+    /// <summary>
+    /// Lets the local server keep its bundles in the data folder, as a player's game does, for the next start. They
+    /// are copied from those that every run shares, which saves building them.
+    /// </summary>
+    private void BundlesOfTheirOwn()
+    {
+        var folder = Data["server/bundles"];
+        if (!Directory.Exists(folder))
+        {
+            BundleStore.Shared.Ready.GetAwaiter().GetResult();
+            Directory.CreateDirectory(folder);
+            foreach (var built in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "sample-bundles")))
+                File.Copy(built, Path.Combine(folder, Path.GetFileName(built)));
+        }
+        Options = Options with { Bundles = BundleStore.Open(folder) };
     }
 
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
