@@ -17,46 +17,61 @@ public sealed class DamagedFileJourneys : Journey
         Scrambled,
     }
 
-    private const int Coins = 4321;
+    /// <summary>What the game has made of the damaged file by the time it quits.</summary>
+    public enum Mend
+    {
+        /// <summary>Fetched or built again, byte for byte, since it is a copy of what is served.</summary>
+        AsItWas,
 
-    private static readonly string[] Others =
+        /// <summary>Written anew, since it holds the moment, as a log does.</summary>
+        Rewritten,
+
+        /// <summary>Written anew, and the damaged file kept aside, since it held what nothing else holds.</summary>
+        KeptAside,
+    }
+
+    private const int Coins = 4321;
+    private const string ServerBundles = "server/bundles/";
+
+    private static readonly (string File, Mend Mend)[] Others =
     [
-        "CachedModelInfo",
-        "CachedModelData_messagepack",
-        "AssetBundleManifest.manifest",
-        "AssetBundleHashManifest.manifest",
-        "languageCache.dat",
-        "collectionCache.dat",
-        "BundleCache/*",
-        "preferences.json",
-        "preferences.json.copy",
-        "fellbrook.log",
-        "server/server-key.pem",
-        "server/bundles/*.manifest",
-        "server/bundles/*.bundle",
+        ("CachedModelInfo", Mend.Rewritten),
+        ("CachedModelData_messagepack", Mend.AsItWas),
+        ("AssetBundleManifest.manifest", Mend.AsItWas),
+        ("AssetBundleHashManifest.manifest", Mend.AsItWas),
+        ("languageCache.dat", Mend.AsItWas),
+        ("collectionCache.dat", Mend.AsItWas),
+        ("BundleCache/*", Mend.AsItWas),
+        ("preferences.json", Mend.KeptAside),
+        ("preferences.json.copy", Mend.Rewritten),
+        ("fellbrook.log", Mend.Rewritten),
+        ("server/server-key.pem", Mend.KeptAside),
+        (ServerBundles + "*.manifest", Mend.AsItWas),
+        (ServerBundles + "*.bundle", Mend.AsItWas),
     ];
 
-    public static TheoryData<string, Damage> Files()
+    public static TheoryData<string, Mend, Damage> Files()
     {
-        var files = new TheoryData<string, Damage>();
-        foreach (var file in Others)
+        var files = new TheoryData<string, Mend, Damage>();
+        foreach (var (file, mend) in Others)
         foreach (var damage in Enum.GetValues<Damage>())
-            files.Add(file, damage);
+            files.Add(file, mend, damage);
         return files;
     }
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void TheGameComesBackAsTheSamePlayer(string file, Damage damage)
+    public void TheGameComesBackAsTheSamePlayer(string file, Mend mend, Damage damage)
     {
         KeepLog = true;
         AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
-        if (file.StartsWith("server/bundles/", StringComparison.Ordinal))
+        var ownBundles = file.StartsWith(ServerBundles, StringComparison.Ordinal);
+        if (ownBundles)
             BundlesOfTheirOwn();
         var player = FirstSession();
-        var (path, spoilt) = Spoil(file, damage);
+        var (path, sound, spoilt) = Spoil(file, damage);
 
-        if (file.StartsWith("server/bundles/", StringComparison.Ordinal))
+        if (ownBundles)
             BundlesOfTheirOwn();
         Start();
 
@@ -66,7 +81,9 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Quit();
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
-        if (file is "preferences.json" or "server/server-key.pem")
+        if (mend == Mend.AsItWas)
+            Assert.Equal(sound, File.ReadAllBytes(path));
+        if (mend == Mend.KeptAside)
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
     }
 
@@ -77,7 +94,7 @@ public sealed class DamagedFileJourneys : Journey
     {
         KeepLog = true;
         var player = FirstSession();
-        var (_, spoilt) = Spoil("server/saves.db", damage);
+        var (_, _, spoilt) = Spoil("server/saves.db", damage);
 
         Start();
 
@@ -105,8 +122,8 @@ public sealed class DamagedFileJourneys : Journey
         return player;
     }
 
-    /// <summary>Damages the file the same way at every run, and gives its path and what it holds now.</summary>
-    private (string Path, byte[] Spoilt) Spoil(string file, Damage damage)
+    /// <summary>Damages the file the same way at every run, and gives its path, what it held and what it holds now.</summary>
+    private (string Path, byte[] Sound, byte[] Spoilt) Spoil(string file, Damage damage)
     {
         var path = file.Contains('*')
             ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!], Path.GetFileName(file)).Order().First()
@@ -123,7 +140,7 @@ public sealed class DamagedFileJourneys : Journey
             random.NextBytes(spoilt.AsSpan(start, Math.Min(256, contents.Length - start)));
         }
         File.WriteAllBytes(path, spoilt);
-        return (path, spoilt);
+        return (path, contents, spoilt);
     }
 
     /// <summary>
