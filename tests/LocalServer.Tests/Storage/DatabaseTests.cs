@@ -7,15 +7,29 @@ public sealed class DatabaseTests
 {
     private static readonly DateTimeOffset Now = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
+    public enum Spot
+    {
+        Start,
+        FirstFrame,
+        LastFrame,
+        Cut,
+    }
+
+    /// <summary>The journal holds the tables' commit and then two accounts' commits, the last in a frame of its own.</summary>
     [Theory]
-    [InlineData(false, 2L)]
-    [InlineData(true, null)]
-    public void AJournalLeftByAKillIsReadUnlessItsHeaderIsDamaged(bool damaged, long? accounts)
+    [InlineData(null, null, 2L)]
+    [InlineData("-shm", Spot.Start, 2L)]
+    [InlineData("-wal", Spot.Start, null)]
+    [InlineData("-wal", Spot.FirstFrame, null)]
+    // Damage in the last commit, or a cut through it, reads as a kill while it was written, which was never answered.
+    [InlineData("-wal", Spot.LastFrame, 1L)]
+    [InlineData("-wal", Spot.Cut, 1L)]
+    public void AJournalLeftByAKillIsReadUnlessDamageInItWouldLoseCommits(string? file, Spot? spot, long? accounts)
     {
         using var folder = new TempFolder();
         var killed = Killed(folder);
-        if (damaged)
-            Scramble(killed + "-wal", 8, 16);
+        if (file is not null)
+            Spoil(killed + file, spot!.Value);
 
         using var database = Database.Open(killed, Now, out var keptAs);
 
@@ -33,35 +47,54 @@ public sealed class DatabaseTests
     }
 
     [Fact]
-    public void AJournalCutShortKeepsWhatItHeldUpToTheCut()
+    public void AJournalThatSQLiteBeganAgainOverItsOldFramesIsRead()
     {
         using var folder = new TempFolder();
-        var killed = Killed(folder);
-        using (var journal = File.OpenWrite(killed + "-wal"))
-            journal.SetLength(journal.Length - 100);
+        var page = new string('x', 3000);
+        // Enough commits for several checkpoints, each followed by a journal begun again over the last one's frames.
+        var killed = Killed(
+            folder,
+            running =>
+            {
+                for (var player = 0; player < 1500; player++)
+                    running.Run("INSERT INTO sections VALUES ($1, 'wallet', $2)", player, page + player);
+            }
+        );
+        Assert.True(new FileInfo(killed + "-wal").Length > 4096 * 100);
 
         using var database = Database.Open(killed, Now, out var keptAs);
 
-        // A cut through the last commit reads as a kill during it, which was never acknowledged.
         Assert.Null(keptAs);
-        Assert.Equal(1L, database.Run("SELECT COUNT(*) FROM accounts"));
+        Assert.Equal(1500L, database.Run("SELECT COUNT(*) FROM sections"));
     }
 
-    /// <summary>The files of a save with two commits in its journal, as a kill leaves them, copied while it is open.</summary>
-    private static string Killed(TempFolder folder)
+    /// <summary>The files of a save with its commits in the journal, as a kill leaves them, copied while it is open.</summary>
+    private static string Killed(TempFolder folder, Action<Database>? commits = null)
     {
         using var running = Database.Open(folder["running.db"], Now, out _);
         running.Run("INSERT INTO accounts DEFAULT VALUES");
         running.Run("INSERT INTO accounts DEFAULT VALUES");
-        File.Copy(folder["running.db"], folder["saves.db"]);
-        File.Copy(folder["running.db-wal"], folder["saves.db-wal"]);
+        commits?.Invoke(running);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            File.Copy(folder["running.db" + suffix], folder["saves.db" + suffix]);
         return folder["saves.db"];
     }
 
-    private static void Scramble(string path, int start, int length)
+    private static void Spoil(string path, Spot spot)
     {
         var bytes = File.ReadAllBytes(path);
-        new Random(7).NextBytes(bytes.AsSpan(start, length));
+        if (spot == Spot.Cut)
+        {
+            File.WriteAllBytes(path, bytes[..^100]);
+            return;
+        }
+        var start = spot switch
+        {
+            Spot.Start => 0,
+            Spot.FirstFrame => 40,
+            _ => bytes.Length - 256,
+        };
+        new Random(7).NextBytes(bytes.AsSpan(start, 256));
         File.WriteAllBytes(path, bytes);
     }
 }
