@@ -87,19 +87,27 @@ public sealed class DamagedFileJourneys : Journey
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
     }
 
+    /// <summary>
+    /// The save, and the journal that a kill leaves beside it. A journal cut short reads as a kill during its last
+    /// commit, so only its scrambling is found.
+    /// </summary>
     [Theory]
-    [InlineData(Damage.Truncated)]
-    [InlineData(Damage.Scrambled)]
-    public void ADamagedSaveIsKeptAsideAndThePlayerIsTold(Damage damage)
+    [InlineData("saves.db", Damage.Truncated)]
+    [InlineData("saves.db", Damage.Scrambled)]
+    [InlineData("saves.db-wal", Damage.Scrambled)]
+    public void ADamagedSaveIsKeptAsideAndThePlayerIsTold(string file, Damage damage)
     {
         KeepLog = true;
-        var player = FirstSession();
-        var (_, _, spoilt) = Spoil("server/saves.db", damage);
+        FirstSession(killed: file.EndsWith("-wal", StringComparison.Ordinal));
+        var (_, _, spoilt) = Spoil($"server/{file}", damage);
 
         Start();
 
-        var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
-        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        var aside = Assert.Single(
+            Directory.GetFiles(Data["server"], "saves.db.damaged-*"),
+            name => !name.EndsWith("-wal")
+        );
+        Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
         Driver.WaitWindow<InfoPopup>();
         Driver.Expect("could not be read");
         Driver.Expect(aside);
@@ -110,15 +118,28 @@ public sealed class DamagedFileJourneys : Journey
         Restart();
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
-        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
     }
 
-    private long FirstSession()
+    /// <param name="killed">Leaves the save as a kill at the session's end would: with its journal beside it.</param>
+    private long FirstSession(bool killed = false)
     {
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
         var player = PlayerId;
         Driver.Wait(3);
+        string[] files = ["saves.db", "saves.db-wal"];
+        // Between requests, so that the copies agree with each other.
+        if (killed)
+            ReadSave(_ =>
+            {
+                foreach (var name in files)
+                    File.Copy(Data[$"server/{name}"], Data[$"killed-{name}"]);
+                return files;
+            });
         Quit();
+        if (killed)
+            foreach (var name in files)
+                File.Move(Data[$"killed-{name}"], Data[$"server/{name}"], overwrite: true);
         return player;
     }
 
