@@ -38,6 +38,8 @@ public sealed partial class GameServer : IDisposable
         {
             var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
             _rules = rules.GetAwaiter().GetResult();
+            // A login reads some fifty sections; their contracts are built meanwhile, which it would do as it read them.
+            _ = Task.Run(() => SaveJson.Prepare(StoredNames.All));
             _due = new(_database);
             _dueSeed = options.Seed ?? _random.Next();
             _timer = _clock.CreateTimer(_ => RunDue(), null, Never, Never);
@@ -55,6 +57,12 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>Raised on a server thread just before a request runs, and not again when it is resent.</summary>
     public event Action<IMessage>? RequestReceived;
+
+    /// <summary>
+    /// Raised on a server thread as a request or due work is about to be committed, with all its changes made and its
+    /// notices pushed, so that a test can see what is at stake at that moment.
+    /// </summary>
+    public event Action<RequestContext>? Committing;
 
     /// <summary>Raised on a server thread when a request could not be saved, before its error is sent.</summary>
     public event Action<SaveFault>? SaveFailed;
@@ -144,6 +152,7 @@ public sealed partial class GameServer : IDisposable
         using var transaction = _database.BeginTransaction();
         var result = work();
         context.Flush();
+        Committing?.Invoke(context);
         if (_options.Disk?.Invoke() is { } fault)
             throw SaveFaults.Imitate(fault);
         transaction.Commit();
@@ -173,6 +182,7 @@ public sealed partial class GameServer : IDisposable
         {
             RequestReceived?.Invoke(request);
             var context = CreateContext(session.Login);
+            context.Work = request;
             // Framed inside the transaction, so that an answer too big to send changes nothing either.
             var frames = Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo));
             session.Login = context.Login;

@@ -11,6 +11,10 @@ public sealed partial class Driver : IDisposable
 {
     private const float LongWait = 30;
 
+    // The share of a wait's game time that it also lasts on the wall clock, and the pause of each frame past its end.
+    private const float WallShare = 0.25f;
+    private static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(20);
+
     private readonly ConcurrentQueue<LogEntry> _errors = new();
     private readonly List<string> _allowedErrors = [];
 
@@ -153,13 +157,27 @@ public sealed partial class Driver : IDisposable
                 .LastOrDefault(component => matches(component) && Sight.Shows(component.SceneObject));
     }
 
+    /// <summary>
+    /// Steps until the condition holds, for that many seconds of game time. The server, downloads and loads run
+    /// beside the loop in real time, so on a busy machine the wait also lasts a share of those seconds on the wall
+    /// clock, in slower frames, before it gives up.
+    /// </summary>
     private void Insist(Func<bool> condition, float seconds, Func<string> complaint)
     {
         ThrowLoggedErrors();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var leastWall = TimeSpan.FromSeconds(seconds * WallShare);
         for (var frames = 0; !condition(); frames++)
         {
             if (frames >= seconds * Time.StepsPerSecond)
-                throw new DriverException($"{complaint()}\n{ScreenReport.Summary()}");
+            {
+                if (wall.Elapsed >= leastWall)
+                    throw new DriverException($"{complaint()}\n{ScreenReport.Summary()}");
+                // The driver runs the loop itself: a pause between its steps is no frame that blocks.
+#pragma warning disable RS0030
+                Thread.Sleep(SlowFrame);
+#pragma warning restore RS0030
+            }
             Step();
         }
     }

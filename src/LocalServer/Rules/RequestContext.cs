@@ -53,6 +53,9 @@ public sealed class RequestContext
 
     internal Login? Login { get; set; }
 
+    /// <summary>What is being done: the request, or the due work. Null for an edit from outside.</summary>
+    public object? Work { get; internal set; }
+
     /// <summary>The player's section of that class, new if there is none. Change it in place; it is stored by itself.</summary>
     public T Save<T>()
         where T : class, new() => _sections.Get<T>(PlayerId);
@@ -72,6 +75,9 @@ public sealed class RequestContext
     public void Push(IMessage notice) => (PushesFollowReply ? _afterReply : _beforeReply).Add(notice);
 
     public void PushAfterReply(IMessage notice) => _afterReply.Add(notice);
+
+    /// <summary>The notices pushed so far, to be sent once the work is committed.</summary>
+    public IEnumerable<IMessage> Notices => _beforeReply.Concat(_afterReply);
 
     /// <summary>
     /// Raises <paramref name="work"/> for this player at that moment, as a transaction of its own, which pushes to the

@@ -65,6 +65,12 @@ internal sealed class DueWork(Database database)
             ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
             : null;
 
+    /// <summary>When the owners' first work of that name falls due, if they have any.</summary>
+    public DateTimeOffset? Earliest(IEnumerable<long> owners, string name) =>
+        database.Run($"SELECT MIN(due_ms) FROM due WHERE owner IN ({List(owners)}) AND name = $1", name) is long ms
+            ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
+            : null;
+
     private static object? Read(string name, string json)
     {
         try

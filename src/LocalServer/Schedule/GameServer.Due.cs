@@ -30,6 +30,13 @@ public sealed partial class GameServer
             return _sessions.Present().Contains(playerId);
     }
 
+    /// <summary>When the player's or the whole server's first work of one of those kinds falls due, if any waits.</summary>
+    public DateTimeOffset? NextDue(long playerId, params Type[] kinds)
+    {
+        lock (_gate)
+            return kinds.Select(kind => _due.Earliest([playerId], StoredNames.Of(kind))).Min();
+    }
+
     private void StartSchedule()
     {
         _clock.Restore(CreateContext(null).Shared<ServerClockSave>());
@@ -84,7 +91,10 @@ public sealed partial class GameServer
     {
         var login =
             item.Owner == DueWork.Server ? null : session?.Login ?? new Login("", IsNewAccount: false, item.Owner);
-        var context = new RequestContext(_options, _rules, _database, ChanceOf(item), login, item.At);
+        var context = new RequestContext(_options, _rules, _database, ChanceOf(item), login, item.At)
+        {
+            Work = item.Work,
+        };
         try
         {
             var frames = Commit(

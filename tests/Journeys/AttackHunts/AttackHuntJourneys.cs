@@ -139,6 +139,9 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<GameModeOfferRejectedRequest>(r => r.GameModeId == AttackMode);
         Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
         Assert.Single(Requests<UseConsumableRequest>());
+        // Monkey seed 4: an attack hunt cannot be left, so it offers no way out, and the charger soon gets through.
+        Driver.ExpectNo("Leave");
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
 
         Restart();
         Assert.Equal(0, Ammo);

@@ -1,4 +1,8 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Journeys;
 
@@ -19,4 +23,83 @@ public sealed class BreakingTests
 
     [Fact]
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);
+
+    /// <summary>
+    /// Monkey seeds 22, 25 and 34: on a duel's window the way home pressed Enter, its hunt's key, and so started the
+    /// hunt again after every Escape until its patience ran out. A player leaves a duel by conceding or by its end.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeFromADuelsHuntConcedesRatherThanHuntingAgain()
+    {
+        using var game = new SoakGame();
+        var driver = game.Driver;
+        driver.Click("DuelLobbyMainScreenButton");
+        driver.WaitWindow<DuelLobbyWindow>();
+        driver.Click("DuelButton");
+        driver.WaitWindow<SelectDuelAnimalWindow>(60);
+        driver.Click("DuelCard0/PickCard");
+        driver.WaitWindow<DuelWindow>();
+        driver.Click("HuntButton");
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.BasicHuntHUD>());
+
+        game.ReturnToMainScreen("from a duel's hunt");
+        Assert.Null(game.Server.Edit(game.PlayerId, c => c.Save<DuelSave>().Current));
+    }
+
+    /// <summary>
+    /// Link seed 2: the draw of a dog's bonus ends in a window whose only way on is its button, and the way home knew
+    /// only close buttons, Escape and Enter.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeTakesTheOnlyWayOnOfAWindowThatHasNoWayBack()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            save =>
+            {
+                save.Player.Level = 3;
+                save.Inventory.Wallet.Give("HC", 100);
+                save.AdoptDogs();
+            }
+        );
+        game.Restart();
+        var driver = game.Driver;
+        driver.Click("DogButton");
+        driver.Click("DrawBonuses");
+        driver.Click("DrawOne");
+        driver.WaitWindow<UI.Screens.Dog.DogRollSelectWindow>();
+
+        game.ReturnToMainScreen("from a bonus drawn");
+        Assert.Empty(game.Server.Edit(game.PlayerId, c => c.Save<DogSave>().Unclaimed));
+    }
+
+    /// <summary>
+    /// Monkey seed 4: out of ammunition in an attack hunt, which cannot be left, the way home's Enter fired again and
+    /// again into the offer of ammunition, which holds the hunt, so that the charger never got through.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeFromAnAttackHuntWaitsForItsEnd()
+    {
+        var mode = World.AttackHuntsContent.AttackMode("meadow");
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                c.Inventory.Wallet.TryTake(
+                    World.AttackHuntsContent.Ammo,
+                    c.Inventory.Wallet.Of(World.AttackHuntsContent.Ammo)
+                );
+                c.Save<AttackEventSave>().OfferedGameModeId = mode;
+                c.Push(new Protocol.AttackHuntAvailableNotification { GameModeId = mode });
+            }
+        );
+        var driver = game.Driver;
+        driver.Click(driver.WaitFor("StartModeButton", 60));
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.AttackModeHUD>(), 60);
+        driver.Key("space");
+
+        game.ReturnToMainScreen("from an attack hunt with no ammunition");
+    }
 }

@@ -139,6 +139,8 @@ public sealed class ClubJourneys : Journey
             );
             var shown = new DateTimeOffset(line!.Timestamp, TimeSpan.Zero).ToUnixTimeMilliseconds();
             Assert.InRange(shown - written, -1000, 1000);
+            // The bots' lines since then may have pushed it up the wall.
+            Driver.ScrollTo("ClubChatWall", "See you at dusk");
             Driver.Expect(line.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture));
         }
     }

@@ -28,5 +28,11 @@ internal static class MainScreenGallery
         });
         stage.Driver.CloseQueuedPopups();
         MainScreenLayout.AssertApart(stage);
+        // The compact offer has no price of its own: its preview has.
+        stage.Driver.Click("SpecialOffer");
+        stage.Driver.WaitFor("OfferPreview/BuyButton");
+        stage.Shot("preview");
+        stage.Driver.Key("escape");
+        stage.Driver.WaitWindow<MainWindow>();
     }
 }

@@ -7,12 +7,15 @@ using Fellbrook.World;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play in another process, killed outright at random moments. What the server had saved before the kill must
-/// be there after it, and the game must start again on that folder, with the client owning what the server says.
+/// Random play in another process, killed outright: at random moments, at a random frame of a duel, and inside the
+/// server's transaction of a duel's, an event's or a building's end. Between kills the clock sometimes jumps hours
+/// ahead, so that such ends fall due at the next login. What the server had saved before the kill must be there
+/// after it, and the game must start again on that folder, with the client owning what the server says.
 /// </summary>
 public sealed class KillSoak : ISoakPart
 {
     private static readonly TimeSpan MostPlayBeforeKill = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public string Name => "kill";
@@ -28,16 +31,21 @@ public sealed class KillSoak : ISoakPart
         {
             var time = DateTimeOffset.UnixEpoch.AddYears(56);
             var (checkedExactly, inFlight) = (0, 0);
+            var moments = new SortedDictionary<string, int>();
             for (var kill = 1; kill <= count; kill++)
             {
-                var (held, heldAt, asked) = PlayAndKill(folder, seed * 1000 + kill, time, random);
-                time = heldAt ?? time;
+                var moment = (KillMoment)Math.Max(0, random.Next(4) - 1);
+                var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;
+                var (held, heldAt, asked, killedAt) = PlayAndKill(folder, seed * 1000 + kill, start, moment, random);
+                var at = killedAt ?? "at random";
+                moments[at] = moments.GetValueOrDefault(at) + 1;
+                time = heldAt ?? start;
                 if (held is not null && !asked)
                 {
                     var saved = SavedHoldings(folder, time);
                     SoakException.ThrowUnless(
                         saved.DifferenceFrom(held) is null,
-                        $"Kill {kill} lost what the server had acknowledged: {saved.DifferenceFrom(held)}"
+                        $"Kill {kill} ({at}) lost what the server had acknowledged: {saved.DifferenceFrom(held)}"
                     );
                     checkedExactly++;
                 }
@@ -47,10 +55,11 @@ public sealed class KillSoak : ISoakPart
                 CopyFolder(folder, kept);
                 var restart = time.AddMinutes(1);
                 using var game = new SoakGame(folder, restart);
-                game.CheckHoldings($"after kill {kill} (restarted at {restart:O} on a copy kept in {kept})");
+                game.CheckHoldings($"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})");
                 time = game.Now;
             }
-            return $"{count} kills, {checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
+            return $"{count} kills ({string.Join(", ", moments.Select(pair => $"{pair.Value} {pair.Key}"))}), "
+                + $"{checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
         }
         finally
         {
@@ -59,11 +68,15 @@ public sealed class KillSoak : ISoakPart
     }
 
 #pragma warning disable RS0030 // Only a process of its own can be killed outright.
-    /// <summary>The server's last holdings that the process printed, and whether a request came after them.</summary>
-    private static (Holdings? Held, DateTimeOffset? At, bool Asked) PlayAndKill(
+    /// <summary>
+    /// The server's last holdings that the process printed and the latest time that it told, whether a request or due
+    /// work came after those holdings, and the moment at which it killed itself, if it did.
+    /// </summary>
+    private static (Holdings? Held, DateTimeOffset? At, bool Asked, string? KilledAt) PlayAndKill(
         string folder,
         int seed,
         DateTimeOffset start,
+        KillMoment moment,
         Random random
     )
     {
@@ -72,10 +85,19 @@ public sealed class KillSoak : ISoakPart
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (
-            var argument in (string[])
-                ["killed-play", "--data", folder, "--seed", $"{seed}", "--start", $"{start.UtcTicks}"]
-        )
+        string[] arguments =
+        [
+            "killed-play",
+            "--data",
+            folder,
+            "--seed",
+            $"{seed}",
+            "--start",
+            $"{start.UtcTicks}",
+            "--moment",
+            $"{moment}",
+        ];
+        foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         using var process = Process.Start(info)!;
         var lines = new List<string>();
@@ -92,26 +114,44 @@ public sealed class KillSoak : ISoakPart
         var errors = process.StandardError.ReadToEndAsync();
         process.BeginOutputReadLine();
 
-        if (Task.WaitAny([ready.Task, process.WaitForExitAsync()], Patience) != 0 || process.HasExited)
+        var exited = process.WaitForExitAsync();
+        if (Task.WaitAny([ready.Task, exited], Patience) < 0)
         {
             process.Kill();
             throw new SoakException($"The game to be killed did not start: {errors.Result}");
         }
-        Thread.Sleep(random.NextDouble() * MostPlayBeforeKill);
-        if (process.HasExited)
-            throw new SoakException($"The game ended before it was killed: {errors.Result}");
-        process.Kill();
+        var killedFromOutside = false;
+        var play = moment == KillMoment.AtRandom ? random.NextDouble() * MostPlayBeforeKill : MostPlayForAMoment;
+        // A moment that does not come in time is replaced by a kill at random.
+        if (!process.HasExited && !exited.Wait(play))
+        {
+            process.Kill();
+            killedFromOutside = true;
+        }
+        // With no time limit, it also waits until the output has been read to its end.
         process.WaitForExit();
 
         lock (lines)
         {
+            var killedAt = lines.LastOrDefault(line => line.StartsWith(KilledPlay.Killing, StringComparison.Ordinal));
+            if (killedAt is null && !killedFromOutside)
+                throw new SoakException($"The game ended before it was killed: {errors.Result}");
+            var latest = lines
+                .Where(line =>
+                    line.StartsWith(KilledPlay.Held, StringComparison.Ordinal)
+                    || line.StartsWith(KilledPlay.Now, StringComparison.Ordinal)
+                )
+                .Select(line => long.Parse(line.Split(' ', 3)[1], CultureInfo.InvariantCulture))
+                .DefaultIfEmpty(0)
+                .Max();
+            var at = latest > 0 ? new DateTimeOffset(latest, default) : (DateTimeOffset?)null;
             var last = lines.FindLastIndex(line => line.StartsWith(KilledPlay.Held, StringComparison.Ordinal));
+            var killedMoment = killedAt?[(KilledPlay.Killing.Length + 1)..];
             if (last < 0)
-                return (null, null, true);
+                return (null, at, true, killedMoment);
             var parts = lines[last].Split(' ', 3);
-            var at = new DateTimeOffset(long.Parse(parts[1], CultureInfo.InvariantCulture), default);
             var asked = lines.Skip(last + 1).Any(line => line.StartsWith(KilledPlay.Asked, StringComparison.Ordinal));
-            return (Holdings.Parse(parts.Length > 2 ? parts[2] : ""), at, asked);
+            return (Holdings.Parse(parts.Length > 2 ? parts[2] : ""), at, asked, killedMoment);
         }
     }
 

@@ -1,23 +1,49 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Dev;
 
+/// <summary>When the process of <see cref="KilledPlay"/> is killed.</summary>
+public enum KillMoment
+{
+    /// <summary>Whenever the soak chooses, from outside.</summary>
+    AtRandom,
+
+    /// <summary>By itself, at a random frame of a duel under way, which it goes into from the lobby.</summary>
+    InADuel,
+
+    /// <summary>By itself, inside the server's transaction of a duel's, an event's or a building's end.</summary>
+    AtAnEnd,
+}
+
 /// <summary>
 /// The process that <see cref="KillSoak"/> kills: random play on a data folder, which prints each request as the server
-/// takes it and the server's holdings whenever they have changed, until it is killed.
+/// takes it and the server's holdings whenever they have changed, until it is killed. Now and then it lets minutes pass,
+/// so that timers end and the server's work falls due while it plays.
 /// </summary>
 internal sealed class KilledPlay : IDevCommand
 {
     public const string Ready = "ready";
     public const string Asked = "asked";
     public const string Held = "held";
+    public const string Now = "now";
+    public const string Killing = "killing";
+
+    private const int MostDuelFramesBeforeKill = 3000;
+    private const int ActionsBetweenJumps = 40;
 
     public Command Describe()
     {
         var data = new Option<string>("--data") { Required = true };
         var seed = new Option<int>("--seed");
         var start = new Option<long>("--start") { Description = "Where the virtual clock begins, in ticks." };
+        var moment = new Option<KillMoment>("--moment") { Description = "When the kill comes." };
         var command = new Command("killed-play", "Play at random until killed; a part of ./dev soak kill.")
         {
             Hidden = true,
@@ -25,28 +51,65 @@ internal sealed class KilledPlay : IDevCommand
         command.Options.Add(data);
         command.Options.Add(seed);
         command.Options.Add(start);
+        command.Options.Add(moment);
         command.SetAction(given =>
         {
             Play(
                 given.GetRequiredValue(data),
                 given.GetValue(seed),
-                new DateTimeOffset(given.GetValue(start), default)
+                new DateTimeOffset(given.GetValue(start), default),
+                given.GetValue(moment)
             );
             return 0;
         });
         return command;
     }
 
-    private static void Play(string dataFolder, int seed, DateTimeOffset start)
+    /// <summary>The due work that ends something that a player waits for, by what it ends.</summary>
+    private static readonly Dictionary<Type, string> Ends = new()
     {
-        using var game = new SoakGame(dataFolder, start);
-        var monkey = new Monkey(new Random(seed));
-        var held = "";
+        [typeof(DuelEnds)] = "a duel's end",
+        [typeof(ConstructionEnded)] = "a building's finish",
+        [typeof(BattlePassTurnEnded)] = "an event's end",
+        [typeof(PinSeasonEnded)] = "an event's end",
+        [typeof(DuelSeasonEnds)] = "an event's end",
+    };
+
+    /// <summary>Which end the work or its notices bring about, if any: an event's turn also ends within a request.</summary>
+    public static string? EndIn(RequestContext context) =>
+        context.Work is { } work && Ends.TryGetValue(work.GetType(), out var end) ? end
+        : context.Notices.Any(IsEventEnd) ? "an event's end"
+        : context.Notices.Any(notice => notice is FinishBuildingUpgradeNotification) ? "a building's finish"
+        : null;
+
+    private static bool IsEventEnd(Google.Protobuf.IMessage notice) =>
+        notice
+            is EventClaimedInfo
+                or CountdownEventClaimedNotification
+                or RushEventClaimedNotification
+                or NightEventClaimedNotification;
+
+    private static void Play(string dataFolder, int seed, DateTimeOffset start, KillMoment moment)
+    {
+        var random = new Random(seed);
+        var (held, hasBeenAsked) = ("", false);
+        using var game = new SoakGame(dataFolder, start, server => server.Committing += OnCommitting);
+        var monkey = new Monkey(random);
+        var duelFramesLeft = random.Next(1, MostDuelFramesBeforeKill);
         Hook();
         Console.WriteLine(Ready);
-        while (true)
+        if (moment == KillMoment.InADuel)
+            GoIntoADuel(game.Driver);
+        for (var actions = 1; ; actions++)
         {
             monkey.Act(game.Driver);
+            if (moment == KillMoment.AtAnEnd && actions % ActionsBetweenJumps == 0)
+                JumpToTheNextEnd(game);
+            if (random.Next(60) == 0)
+            {
+                game.Driver.Idle(TimeSpan.FromMinutes(random.Next(1, 60)));
+                Console.WriteLine($"{Now} {Ticks(game.Now)}");
+            }
             if (Application.IsQuitting)
             {
                 game.Restart();
@@ -57,7 +120,7 @@ internal sealed class KilledPlay : IDevCommand
         // Printed under the server's lock, after the requests already asked have been answered and before any other.
         void Hook()
         {
-            var hasBeenAsked = false;
+            hasBeenAsked = false;
             game.Server.RequestReceived += request =>
             {
                 hasBeenAsked = true;
@@ -67,6 +130,9 @@ internal sealed class KilledPlay : IDevCommand
             game.Driver.RunFrame = () =>
             {
                 step();
+                if (moment == KillMoment.InADuel && Game.TryGet<DuelManager>()?.DuelUnderWay is not null)
+                    if (--duelFramesLeft == 0)
+                        KillSelf("a duel under way");
                 game.Server.Edit(
                     game.PlayerId,
                     context =>
@@ -75,10 +141,60 @@ internal sealed class KilledPlay : IDevCommand
                         if (now == held && !hasBeenAsked)
                             return;
                         (held, hasBeenAsked) = (now, false);
-                        Console.WriteLine($"{Held} {game.Now.UtcTicks.ToString(CultureInfo.InvariantCulture)} {now}");
+                        Console.WriteLine($"{Held} {Ticks(game.Now)} {now}");
                     }
                 );
             };
         }
+
+        // Due work changes the save between two frames, as a request does.
+        void OnCommitting(RequestContext context)
+        {
+            if (context.Work is null or Google.Protobuf.IMessage)
+                return;
+            hasBeenAsked = true;
+            Console.WriteLine($"{Asked} {context.Work.GetType().Name}");
+            if (moment == KillMoment.AtAnEnd && EndIn(context) is { } end)
+                KillSelf(end);
+        }
     }
+
+    /// <summary>
+    /// Moves the clock in one jump, as a computer that wakes from sleep sees it, to just past the nearest end that the
+    /// server will settle: a building's or a duel's due work runs at once, and an event ends at the next request.
+    /// </summary>
+    private static void JumpToTheNextEnd(SoakGame game)
+    {
+        if (game.Server.NextDue(game.PlayerId, [.. Ends.Keys]) is not { } end || end <= game.Now)
+            return;
+        ((VirtualClock)game.Driver.Loop.Clock).Advance(end - game.Now + TimeSpan.FromSeconds(30));
+        Console.WriteLine($"{Now} {Ticks(game.Now)}");
+    }
+
+    private static string Ticks(DateTimeOffset time) => time.UtcTicks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>As a player does, from the main screen; a duel that the last run left under way comes back by itself.</summary>
+    private static void GoIntoADuel(Driver driver)
+    {
+        try
+        {
+            driver.Click("DuelLobbyMainScreenButton");
+            driver.WaitWindow<DuelLobbyWindow>();
+            driver.Click("DuelButton");
+            driver.WaitWindow<SelectDuelAnimalWindow>(60);
+        }
+        catch (DriverException)
+        {
+            // Some popup came first; the monkey plays on from there.
+        }
+    }
+
+#pragma warning disable RS0030 // Only a process of its own can be killed outright.
+    private static void KillSelf(string moment)
+    {
+        Console.WriteLine($"{Killing} {moment}");
+        Process.GetCurrentProcess().Kill();
+        Thread.Sleep(Timeout.Infinite);
+    }
+#pragma warning restore RS0030
 }

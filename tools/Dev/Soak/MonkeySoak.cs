@@ -18,13 +18,14 @@ public sealed class MonkeySoak : ISoakPart
         var monkey = new Monkey(random);
         var quits = 0;
         var windows = new HashSet<string>();
+        using var log = new RecentLog();
         try
         {
             Play(game, monkey, random, count, windows, ref quits);
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
-            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}");
+            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
         }
         return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order());

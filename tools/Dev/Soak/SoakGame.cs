@@ -1,6 +1,9 @@
 using Fellbrook.App;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
@@ -9,14 +12,24 @@ namespace Fellbrook.Dev;
 public sealed class SoakGame : IDisposable
 {
     private const int MostStepsHome = 60;
+    private const int StepsBeforeChoosing = 6;
+    private const int MostStepsInAHunt = 240;
+    private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
 
     private readonly bool _isScratch;
+    private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
-    public SoakGame(string? dataFolder = null, DateTimeOffset? startTime = null)
+    /// <param name="serverStarted">Sees the server at each start, before the login.</param>
+    public SoakGame(
+        string? dataFolder = null,
+        DateTimeOffset? startTime = null,
+        Action<GameServer>? serverStarted = null
+    )
     {
+        _serverStarted = serverStarted;
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -48,21 +61,39 @@ public sealed class SoakGame : IDisposable
         Start();
     }
 
-    /// <summary>Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws.</summary>
+    /// <summary>
+    /// Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws. A duel under
+    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; a hunt
+    /// with Escape, or else by waiting for its end. Those waits are bounded by the duel's clock and by the longest
+    /// hunt, and so do not count against the patience.
+    /// </summary>
     public void ReturnToMainScreen(string context)
     {
-        for (var step = 0; step < MostStepsHome; step++)
+        var (stuckOn, stuckFor, inHunt) = ((Window?)null, 0, 0);
+        for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
-            if (IsAtMainScreen())
-                return;
-            if (!Game.IsReloading && Game.ManagersContainer is not null)
-                StepTowardsMainScreen(useEnter: step % 2 == 1);
-            Driver.Wait(0.5f);
+            var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
+            var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
+            var top = isRunning ? Windows.GetCurrentWindow() : null;
+            if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
+                StepOutOfDuel();
+            // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
+            else if (top is AGameHUD && ++inHunt <= MostStepsInAHunt)
+                Driver.Key("escape");
+            else if (++step > MostStepsHome)
+                throw new SoakException(
+                    $"The main screen could not be reached again {context}: the window on top is "
+                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+                );
+            else if (isRunning)
+            {
+                (stuckOn, stuckFor) = (top, top == stuckOn ? stuckFor + 1 : 0);
+                if (stuckFor >= StepsBeforeChoosing && top is not null and not MainWindow)
+                    Choose(top, stuckFor);
+                else
+                    StepTowardsMainScreen(useEnter: step % 2 == 0);
+            }
         }
-        throw new SoakException(
-            $"The main screen could not be reached again {context}: the window on top is "
-                + $"{Windows.GetCurrentWindow()?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
-        );
     }
 
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
@@ -110,9 +141,51 @@ public sealed class SoakGame : IDisposable
             Driver.ClickAt(new Vector2(Screen.Width / 2f, 4));
     }
 
+    /// <summary>
+    /// A window that asks for a choice, such as keeping a dog's bonus or taking the one just drawn, has no way back: as
+    /// a player would, the soak tries its buttons in turn.
+    /// </summary>
+    private void Choose(Window window, int attempt)
+    {
+        var own = Driver
+            .Reachable()
+            .Where(found => found.Target.IsAlive() && found.Target.GetInParent<Window>() == window)
+            .ToList();
+        if (own.Count > 0)
+            Driver.ClickAt(own[attempt % own.Count].Point);
+    }
+
+    /// <summary>
+    /// Enter would start the duel's hunt again, and Escape does not leave the duel's own window: its way out is the
+    /// concession, which opens some time into the hunt, or the duel's end.
+    /// </summary>
+    private void StepOutOfDuel()
+    {
+        if (Windows.IsCurrentWindow<SurrenderPopup>())
+            Click("ConcedeButton");
+        else if (Windows.IsCurrentWindow<DuelWindow>())
+            Click("ForfeitButton");
+        else if (!Windows.IsCurrentWindow<SelectDuelAnimalWindow>())
+            Driver.Key("escape");
+    }
+
+    private void Click(string name)
+    {
+        var found = Driver.Reachable().FirstOrDefault(found => found.Target.Name == name && found.Target.IsAlive());
+        if (found.Target is not null)
+            Driver.ClickAt(found.Point);
+    }
+
     private void Start()
     {
-        _session = DriveSession.Start(new DriveOptions { DataFolder = DataFolder, StartTime = _time });
+        _session = DriveSession.Start(
+            new DriveOptions
+            {
+                DataFolder = DataFolder,
+                StartTime = _time,
+                ServerStarted = host => _serverStarted?.Invoke(host.Game),
+            }
+        );
         Starts++;
         Session.WaitForMainWindow();
     }

@@ -28,6 +28,7 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     private Func<float, AnimalState?, bool>? _sonarFormatOverride;
     private BaseBuffHUD? _baseBuffHUD;
     private bool _parentUIVisible;
+    private bool _offersNoLeave;
 
     public SonarView CurrentSonar => _sonar;
 
@@ -52,7 +53,7 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     {
         _parentUIVisible = true;
         SetAnimalData(animal);
-        _returnButton.SceneObject.SetActive(true);
+        _returnButton.SceneObject.SetActive(!_offersNoLeave);
         SetButtonsInteractable(true);
     }
 
@@ -60,6 +61,16 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     {
         _returnButton.Interactable = false;
         _returnButton.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// For a mode whose flow cannot be left, such as an attack or a timed hunt: the return button stays hidden when the
+    /// hunt starts, where it would offer a way out that does nothing.
+    /// </summary>
+    public void OfferNoLeave()
+    {
+        _offersNoLeave = true;
+        HideReturnButton();
     }
 
     public void SetInteractable(bool interactable) => _canvasGroup.SetFunctional(interactable);
@@ -79,7 +90,7 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     public void SetButtonsInteractable(bool interactable)
     {
         _sonar.SetButtonsInteractable(interactable);
-        _returnButton.Interactable = interactable;
+        _returnButton.Interactable = interactable && !_offersNoLeave;
     }
 
     public void SetSonar(float minPoints, float maxPoints, AnimalState? animal)

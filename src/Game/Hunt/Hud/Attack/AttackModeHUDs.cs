@@ -79,7 +79,7 @@ public abstract class AttackModeGenericHud : ManualAimHUD
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
         base.OnSetup(settings);
-        Common.HideReturnButton();
+        Common.OfferNoLeave();
         Common.HideSonar();
         _currencyAmmoCountParent.SetActive(false);
         _arrowCountDisplayerParent.SetActive(false);

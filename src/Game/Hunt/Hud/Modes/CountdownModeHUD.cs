@@ -92,7 +92,7 @@ public sealed class CountdownModeHUD : ManualAimHUD
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
         base.OnSetup(settings);
-        Common.HideReturnButton();
+        Common.OfferNoLeave();
         Common.HideSonar();
         _timerContainer.SetActive(false);
         _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 0.5f, 0.5f, 0.5f);

@@ -53,7 +53,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD
         _zoomedOut.SetActive(true);
         _cameraManager.Ref.PlayerPositioner.Enabled = false;
         Setup(settings, enableBuffsHUD: false);
-        Common.HideReturnButton();
+        Common.OfferNoLeave();
         Common.HideSonar();
         _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 1, 1, 1);
         _popup.Hide();

@@ -61,7 +61,7 @@ public sealed class RushModeHUD : ManualAimHUD
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
         base.OnSetup(settings);
-        Common.HideReturnButton();
+        Common.OfferNoLeave();
         Common.HideSonar();
         _timerLeft.ShowSeconds = true;
         _timerContainer.SetActive(false);

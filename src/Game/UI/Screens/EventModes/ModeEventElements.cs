@@ -125,6 +125,8 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
                             new Node("Markers").Overlay().As(out _rewardSteps)
                         )
                         .Flex(),
+                    // The last chest stands on the bar's end, half beyond it: room, so that it keeps off the place.
+                    Node.Spacer(16),
                     Node.Of(out _ranking).Named("Place")
                 )
                 .Gap(24),

@@ -157,7 +157,9 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
                                     new Node("Markers").Overlay().As(out _rewardSteps)
                                 )
                         )
-                        .Flex()
+                        .Flex(),
+                    // The last chest stands on the bar's end, half beyond it: room, so that the panel does not cut it.
+                    Node.Spacer(8)
                 )
                 .Gap(24),
             Kit.Line(

@@ -106,6 +106,8 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
             IsSelected ? Theme.Ink
             : IsInteractable ? Theme.Text
             : Theme.Dim;
+        // The count of done tasks reads on the amber of a chosen tab as well.
+        _taskInfo.Color = IsSelected ? Theme.Ink : Theme.Dim;
     }
 
     protected Node Build() =>
