@@ -288,6 +288,10 @@ public sealed class ClubJourneys : Journey
         TakeRewards();
         Driver.WaitUntil(() => Coins >= coins + 300);
         Driver.WaitGone("ClaimClubReward");
+        // A taken reward keeps no empty clock where its countdown was.
+        var taken = Scenes.FindAll<ClubsWallRewardElement>().ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, entry => Assert.False(entry.SceneObject.FindDeep("Timer")!.ActiveInHierarchy));
 
         Restart();
         Assert.True(Coins >= coins + 300);
