@@ -81,10 +81,12 @@ public sealed class QuestLineJourneys : Journey
         Assert.False(Driver.Find("EventsButton")!.Get<Engine.Button>()!.Interactable);
         Driver.Click("QuestLineBlocked");
         Driver.Expect("Finish the quest line first: then the events open.");
-        // The herd may hold other animals than the stag, whose hunts count for the meadow alone.
+        // The herd may hold other animals than the stag, whose hunts count for the meadow alone: the player aims at it.
         for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
         {
-            Driver.Hunt();
+            Driver.BeginHunt();
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
+            Driver.LeaveSummary();
             Driver.ReturnToMainScreen();
         }
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
