@@ -26,7 +26,16 @@ public sealed class PinsJourneys : Journey
         Start(save => save.Player.Level = PinsRules.DropLevel);
         Driver.Expect("0/12");
         Driver.BeginHunt();
-        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        // A result that comes late brings the summary at once; the pins tab waits for the hunt's end all the same.
+        using (HoldReplies<MinigameResultSubmitRequest>())
+        {
+            Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+            WaitForRequest<MinigameResultSubmitRequest>();
+            Driver.Wait(5);
+        }
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<PlayerProfileWindow>());
         Driver.LeaveSummary();
 
         WaitWindowPastTheStarLine<PlayerProfileWindow>();

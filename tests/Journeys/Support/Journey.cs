@@ -232,6 +232,22 @@ public abstract class Journey : IDisposable
         return Requests<T>().Last(matches);
     }
 
+    /// <summary>
+    /// Keeps the running server from answering such requests until the result is disposed, as a slow link would: what the
+    /// screen shows meanwhile is what a player on one meets.
+    /// </summary>
+    protected IDisposable HoldReplies<T>()
+        where T : IMessage
+    {
+        var gate = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is T)
+                gate.Wait(TimeSpan.FromSeconds(30));
+        };
+        return new Foundation.DisposableAction(gate.Set);
+    }
+
     /// <summary>Changes the save of the running game. The client learns only of what the change pushes to it.</summary>
     protected void EditSave(Action<RequestContext> edit) => Server.Edit(PlayerId, edit);
 
