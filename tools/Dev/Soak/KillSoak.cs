@@ -190,6 +190,8 @@ public sealed class KillSoak : ISoakPart
                 var growing = c
                     .Content.Buildings.Values.Select(container => container.Building)
                     .OfType<BuildingModel>()
+                    // A lab is the client's alone, and the server builds none.
+                    .Where(model => model is not ResearchBuildingModel)
                     .Where(model =>
                         buildings.TryGetValue(model.Id, out var building) && building.Level < model.Levels.Count
                     )
