@@ -38,6 +38,8 @@ public sealed partial class GameServer : IDisposable
         {
             var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
             _rules = rules.GetAwaiter().GetResult();
+            // A login reads some fifty sections; their contracts are built meanwhile, which it would do as it read them.
+            _ = Task.Run(() => SaveJson.Prepare(StoredNames.All));
             _due = new(_database);
             _dueSeed = options.Seed ?? _random.Next();
             _timer = _clock.CreateTimer(_ => RunDue(), null, Never, Never);

@@ -13,9 +13,29 @@ internal static class SaveJson
         new()
         {
             IncludeFields = true,
-            Converters = { new JsonStringEnumConverter(), new MessageConverter() },
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepWhatHoldsData } },
+            Converters = { new EnumsByName(), new MessageConverter() },
+            // A class that the compiled contracts leave out is still kept, by contracts that reflection builds.
+            TypeInfoResolver = JsonTypeInfoResolver
+                .Combine(SaveContracts.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(KeepWhatHoldsData),
         };
+
+    /// <summary>
+    /// Builds the contracts of these classes and of what they hold, which their first reading would do otherwise: an
+    /// empty one of each is read and written.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                JsonSerializer.Serialize(JsonSerializer.Deserialize("{}", type, Options), type, Options);
+            }
+            // Nobody waits for this: a class that cannot be read empty is read as it comes, and fails there if it must.
+            catch (Exception) { }
+        }
+    }
 
     // By default a property with no public setter is written and never read back, which would quietly lose progress.
     private static void KeepWhatHoldsData(JsonTypeInfo type)
@@ -33,6 +53,18 @@ internal static class SaveJson
             else if (property.AssociatedParameter is null)
                 type.Properties.Remove(property);
         }
+    }
+
+    // Enums are kept by name. Those that the compiled contracts know have compiled converters, which a converter for
+    // every enum would override; this one serves only the others.
+    private sealed class EnumsByName : JsonConverterFactory
+    {
+        private static readonly JsonStringEnumConverter ByName = new();
+
+        public override bool CanConvert(Type type) => type.IsEnum && SaveContracts.Default.GetTypeInfo(type) is null;
+
+        public override JsonConverter? CreateConverter(Type type, JsonSerializerOptions options) =>
+            ByName.CreateConverter(type, options);
     }
 
     private sealed class MessageConverter : JsonConverter<IMessage>

@@ -22,6 +22,9 @@ internal static class StoredNames
     /// <exception cref="InvalidOperationException">The class has no name, or another class has taken it.</exception>
     public static string Of(Type type) => Names.TryGetValue(type, out var name) ? name : Register(type);
 
+    /// <summary>The classes that have been named since the server started.</summary>
+    public static IEnumerable<Type> All => Types.Values;
+
     /// <summary>The class that was stored under the name, if it has been named since the server started.</summary>
     public static Type? Find(string name) => Types.GetValueOrDefault(name);
 

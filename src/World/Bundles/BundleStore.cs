@@ -70,16 +70,21 @@ public sealed class BundleStore
         try
         {
             var manifest = PackedAssetBundleManifest.FromJson(File.ReadAllText(path));
-            return manifest
-                .GetAllAssetBundles()
-                .All(bundle => Crc32.HashToUInt32(File.ReadAllBytes(PathOf(bundle))) == bundle.Crc)
-                ? manifest
-                : null;
+            return manifest.GetAllAssetBundles().All(bundle => CrcOf(PathOf(bundle)) == bundle.Crc) ? manifest : null;
         }
         catch (Exception error) when (error is IOException or JsonException)
         {
             return null;
         }
+    }
+
+    // Read in small pieces: whole files, some megabytes each, would each cost the start a full collection.
+    private static uint CrcOf(string path)
+    {
+        var crc = new Crc32();
+        using var file = File.OpenRead(path);
+        crc.Append(file);
+        return crc.GetCurrentHashAsUInt32();
     }
 
     // Every program that finds no manifest would build, each with all the cores, and a fresh checkout's test run starts

@@ -15,6 +15,11 @@ public sealed class QuestLineTexts : ITextSource
                 "Finish the quest line first: then the events open.",
                 "Schließe zuerst die Questreihe ab, dann öffnen sich die Events."
             },
+            {
+                "questline_challenges_blocked",
+                "Finish the quest line first: then the challenges open.",
+                "Schließe zuerst die Questreihe ab, dann öffnen sich die Challenges."
+            },
             { "questline_first_steps_name", "First steps", "Erste Schritte" },
             {
                 "questline_first_steps_description",

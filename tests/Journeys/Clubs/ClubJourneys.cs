@@ -255,7 +255,15 @@ public sealed class ClubJourneys : Journey
     {
         Start(c => c.Enrol("Birch Hollow", 0));
         Driver.Click("ClubsButton");
-        Driver.Click("ADMIN_SETTING");
+        // The form takes no choice before the club's details have filled it: they would undo it.
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            var asked = Requests<ClubDetailsRequest>().Count;
+            Driver.Click("ADMIN_SETTING");
+            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.WaitFor("ClosedType");
+            Assert.DoesNotContain(Driver.Reachable(), reached => reached.Target.Name == "ClosedType");
+        }
         Driver.Click("ClosedType");
         Driver.Click("UpdateButton");
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
@@ -338,6 +346,10 @@ public sealed class ClubJourneys : Journey
         TakeRewards();
         Driver.WaitUntil(() => Coins >= coins + 300);
         Driver.WaitGone("ClaimClubReward");
+        // A taken reward keeps no empty clock where its countdown was.
+        var taken = Scenes.FindAll<ClubsWallRewardElement>().ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, entry => Assert.False(entry.SceneObject.FindDeep("Timer")!.ActiveInHierarchy));
 
         Restart();
         Assert.True(Coins >= coins + 300);

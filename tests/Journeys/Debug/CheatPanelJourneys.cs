@@ -153,6 +153,23 @@ public sealed class CheatPanelJourneys : DebugJourney
     }
 
     [Fact]
+    public void OverAHuntThePanelFreesTheMouseAndTakesItsClicksThenGivesTheHuntItBack()
+    {
+        StartDebug();
+        Driver.Click("HuntButton");
+        WaitForRequest<BeginHuntRequest>();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+
+        // A click on a tab switches the tab, and is no shot.
+        OpenTab("Player");
+        Driver.WaitFor("SetLevel/Button");
+        Assert.False(Cursor.IsCaptured);
+        ClosePanel();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
+    }
+
+    [Fact]
     public void AGameThatIsNoDebugBuildHasNoPanel()
     {
         Options = Options with { Debug = false };

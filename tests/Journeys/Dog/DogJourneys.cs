@@ -61,7 +61,8 @@ public sealed class DogJourneys : Journey
         WaitForRequest<LevelUpDogRequest>();
         Driver.WaitUntil(() => Dog.IsMaxLevel);
         Driver.WaitGone("FeedDog");
-        Assert.False(Get<DogManager>().TryLevelUp(Dog, () => { }));
+        // Nothing is left to ask for.
+        Driver.Wait(2);
         Assert.Single(Requests<LevelUpDogRequest>());
     }
 

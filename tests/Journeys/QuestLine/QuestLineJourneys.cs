@@ -3,6 +3,7 @@ using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -76,15 +77,24 @@ public sealed class QuestLineJourneys : Journey
             [Feature.EnableQuestLine]
         );
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
-        // The events wait for the end of the line.
-        Driver.WaitFor("QuestLineBlocked");
+        // The events and the challenges wait for the end of the line, and say so rather than do nothing.
+        Driver.WaitFor("EventsButton/QuestLineBlocked");
         Assert.False(Driver.Find("EventsButton")!.Get<Engine.Button>()!.Interactable);
-        Driver.Click("QuestLineBlocked");
+        Driver.Click("EventsButton/QuestLineBlocked");
         Driver.Expect("Finish the quest line first: then the events open.");
-        // The herd may hold other animals than the stag, whose hunts count for the meadow alone.
+        Assert.False(Driver.Find("ChallengesButton")!.Get<Engine.Button>()!.Interactable);
+        const string challengesWait = "Finish the quest line first: then the challenges open.";
+        // The events' tooltip may take the first tap to close itself.
+        Driver.Click("ChallengesButton/QuestLineBlocked");
+        if (!Driver.SeesText(challengesWait))
+            Driver.Click("ChallengesButton/QuestLineBlocked");
+        Driver.Expect(challengesWait);
+        // The herd may hold other animals than the stag, whose hunts count for the meadow alone: the player aims at it.
         for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
         {
-            Driver.Hunt();
+            Driver.BeginHunt();
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
+            Driver.LeaveSummary();
             Driver.ReturnToMainScreen();
         }
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
@@ -103,6 +113,9 @@ public sealed class QuestLineJourneys : Journey
         Assert.False(Driver.Sees("QuestLineBlocked"));
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        Driver.Click(Driver.WaitFor("ChallengesButton"));
+        Driver.WaitWindow<ChallengesHubWindow>();
 
         Restart();
         Driver.Wait(3);

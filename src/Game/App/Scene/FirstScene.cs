@@ -28,7 +28,12 @@ public static class FirstScene
     /// Finds the scene's parts in the assembly, which takes a while. Any thread may do this early, while it waits for
     /// something else; otherwise the first <see cref="Load"/> does it.
     /// </summary>
-    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle);
+    public static void Prepare()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle);
+        // The views' paths too, which the scene's parts look up as they are placed.
+        RuntimeHelpers.RunClassConstructor(typeof(PrefabManager).TypeHandle);
+    }
 
     /// <summary>Replaces whatever is loaded. The start-up begins in the next step of the loop.</summary>
     public static void Load()

@@ -1,3 +1,5 @@
+using Fellbrook.Debug;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>
@@ -67,10 +69,14 @@ public static class HuntInput
             }
         );
 
-    /// <summary>Whether keys and the mouse are meant for this control: the game has the focus, and no window covers its own.</summary>
+    /// <summary>
+    /// Whether keys and the mouse are meant for this control: the game has the focus, no window covers its own, and the
+    /// cheat panel is shut. Over a hunt the panel would otherwise leave the mouse captured, and each of its clicks a shot.
+    /// </summary>
     public static bool Reaches(Component control) =>
         Application.IsFocused
         && EventSystem.Enabled
+        && Game.TryGet<IDebugManager>() is not { IsDebugMenuVisible: true }
         && (
             control.SceneObject.GetInParent<Window>() is not { } window
             || window == Game.TryGet<WindowManager>()?.GetCurrentWindow()

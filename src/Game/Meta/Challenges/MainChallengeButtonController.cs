@@ -1,11 +1,14 @@
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.QuestLine;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 
 namespace Fellbrook.Meta.Challenges;
 
 /// <summary>
 /// The main screen's challenges entry: opens the hub, and beside it a small button for each running challenge up to
-/// the content's number, with its countdown and, once scored, the player's place.
+/// the content's number, with its countdown and, once scored, the player's place. The main window sets it up once no
+/// quest line runs; until then the hub tile carries the quest line's padlock, as the events tile does, so that it is
+/// never a live-looking tile that does nothing.
 /// </summary>
 public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsContainer
 {
@@ -18,8 +21,12 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     [Transient]
     private List<string> _shown = [];
 
+    [Transient]
+    private bool _isSetUp;
+
     public void Setup()
     {
+        _isSetUp = true;
         _hubButton.SetListener(() => _windowManager.Ref.Push<ChallengesHubWindow>().Setup());
         var manager = _challengesManager.Ref;
         manager.OnChallengeStartedCallback += Rebuild;
@@ -38,15 +45,31 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     protected override void OnUpdate()
     {
         // A challenge that has run out leaves the row at once; one that the server started joins it.
-        if (!Running().Select(state => state.Id).SequenceEqual(_shown))
+        if (_isSetUp && !ShowsRunning())
             Rebuild();
     }
 
+    private int MostShown => Math.Max(_contentManager.Ref.Content?.Settings.ActiveChallengeButtonsOnMainScreen ?? 1, 0);
+
     private IEnumerable<ChallengeState> Running() =>
-        _challengesManager
-            .Ref.GetSortedChallenges()
-            .Where(state => state.Phase.Value == ChallengePhase.STARTED)
-            .Take(Math.Max(_contentManager.Ref.Content?.Settings.ActiveChallengeButtonsOnMainScreen ?? 1, 0));
+        _challengesManager.Ref.Challenges.Where(state => state.Phase.Value == ChallengePhase.STARTED).Take(MostShown);
+
+    // Asked every frame, so it walks the list in place of building one.
+    private bool ShowsRunning()
+    {
+        var (shown, most) = (0, MostShown);
+        foreach (var state in _challengesManager.Ref.Challenges)
+        {
+            if (shown == most)
+                break;
+            if (state.Phase.Value != ChallengePhase.STARTED)
+                continue;
+            if (shown == _shown.Count || _shown[shown] != state.Id)
+                return false;
+            shown++;
+        }
+        return shown == _shown.Count;
+    }
 
     private void Rebuild()
     {
@@ -66,7 +89,11 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
 
     private Node Template() =>
         Kit.Row(
-                Kit.TileButton(Icons.Target, "main_screen_challenges", out _hubButton, "ChallengesButton"),
+                QuestLineButtonBlocker.Over(
+                    Kit.TileButton(Icons.Target, "main_screen_challenges", out Button hub, "ChallengesButton"),
+                    _hubButton = hub,
+                    "questline_challenges_blocked"
+                ),
                 Kit.Slot(out _buttons).Named("ChallengeButtons").Column().Gap(8)
             )
             .Gap(8);

@@ -197,6 +197,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     private AssetBundleImage _chestIcon = null!;
     private Localizer _text = null!;
     private Timer _timer = null!;
+    private SceneObject _timerChip = null!;
     private Button _claimButton = null!;
     private PlayerInfo _playerInfo = null!;
     private RewardsList _rewardsList = null!;
@@ -259,7 +260,8 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
         _claimButton.SetActive(!claimed);
         _chestIcon.SetActive(!claimed);
-        _timer.SetActive(!claimed);
+        // The whole chip, or a taken reward would keep an empty clock.
+        _timerChip.SetActive(!claimed);
     }
 
     public void SetupRewardsPreview() =>
@@ -297,7 +299,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
                         Node.Of(out _rewardsList).Row().Gap(12),
                         Kit.Row(
                                 Kit.ConfirmButton("club_offer_chat_claim", out _claimButton).Named("ClaimClubReward"),
-                                Kit.Timer(out _timer, "club_offer_chat_time_left")
+                                Kit.Timer(out _timer, "club_offer_chat_time_left").As(out _timerChip)
                             )
                             .Gap(16)
                     )

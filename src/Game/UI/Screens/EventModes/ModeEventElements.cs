@@ -159,6 +159,7 @@ public sealed class ModeEventRankingPlayerElement
     private ManagerInstance<WindowManager> _windowManager;
     private EventRankingSlotNew _playerSlot = null!;
     private Timer _timer = null!;
+    private SceneObject _timerChip = null!;
     private Button _rewardButton = null!;
     private SceneObject _endedText = null!;
 
@@ -167,7 +168,8 @@ public sealed class ModeEventRankingPlayerElement
         var (state, entry) = model;
         _playerSlot.Setup(entry, isPlayer: true);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _timer.SetActive(state.SecondsUntilEnd > 0);
+        // The whole chip goes, or an empty clock would stay beside "ended".
+        _timerChip.SetActive(state.SecondsUntilEnd > 0);
         _endedText.SetActive(state.SecondsUntilEnd < 1);
         _rewardButton.SetListener(() => _windowManager.Ref.Push<RewardsInfoWindow>().Setup(state.RankingRewards));
     }
@@ -176,7 +178,7 @@ public sealed class ModeEventRankingPlayerElement
         Kit.Column(
                 Node.Of(out _playerSlot),
                 Kit.Row(
-                        Kit.Timer(out _timer, "common_ends_in"),
+                        Kit.Timer(out _timer, "common_ends_in").As(out _timerChip),
                         Kit.Label("event_ended").Tinted(Theme.Dim).As(out _endedText).Hidden(),
                         Kit.QuietButton("event_ranking_rewards", out _rewardButton, Icons.Trophy).Small()
                     )

@@ -40,6 +40,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
         _pointsIcon.AssetBundleEntry = PointsIcon;
         _pinPointsNumberDisplayer.SetValue(points);
         _button.SetListener(ButtonAction);
+        _button.Interactable = true;
     }
 
     private void ButtonAction() =>
@@ -48,15 +49,17 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             store => store.Setup(_pinPoints)
         );
 
+    // Until the season's points are in, the button has nowhere to lead.
     private Node Template() =>
         Kit.Clickable(
-            out _button,
-            Kit.Tile(
-                    Kit.Caption("pins_duplicate_store_title"),
-                    Kit.Line(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
-                )
-                .Gap(4)
-        );
+                out _button,
+                Kit.Tile(
+                        Kit.Caption("pins_duplicate_store_title"),
+                        Kit.Line(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _pinPointsNumberDisplayer)).Gap(8)
+                    )
+                    .Gap(4)
+            )
+            .Set<Button>(button => button.Interactable = false);
 }
 
 /// <summary>Offers bought with duplicate points; the server picks them and changes them now and then.</summary>

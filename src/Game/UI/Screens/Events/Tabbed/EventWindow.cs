@@ -15,6 +15,7 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
     private SceneObject _backgroundObject = null!;
     private Localizer _title = null!;
     private Timer _timer = null!;
+    private SceneObject _timerChip = null!;
 
     [Transient]
     private readonly List<EventTabButton> _tabButtons = [];
@@ -115,7 +116,7 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
             return;
         _title.Id = state.Name;
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _timer.SetActive(state.SecondsUntilEnd > 0 && !state.HideEndTime);
+        _timerChip.SetActive(state.SecondsUntilEnd > 0 && !state.HideEndTime);
     }
 
     private Node Template() =>
@@ -129,7 +130,11 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
                     .Overlay()
                     .As(out _backgroundObject)
                     .Hidden(),
-                Kit.Line(Kit.Title(out _title).Left().Flex(), Kit.Timer(out _timer, "common_ends_in")).Gap(24),
+                Kit.Line(
+                        Kit.Title(out _title).Left().Flex(),
+                        Kit.Timer(out _timer, "common_ends_in").As(out _timerChip)
+                    )
+                    .Gap(24),
                 Kit.Row(TabStrip()),
                 Panels()
             );
