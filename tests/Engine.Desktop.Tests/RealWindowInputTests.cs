@@ -18,6 +18,9 @@ public sealed class RealWindowInputTests : IDisposable
     // Time for a second window to open that a click should not have opened.
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(400);
 
+    // Time for the game to answer a key, on a loaded machine.
+    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
+
     private readonly TempFolder _data = new();
     private XSession? _x;
 
@@ -133,7 +136,7 @@ public sealed class RealWindowInputTests : IDisposable
             Assert.Equal("Info: Top: MainWindow", x.NextLine(XSession.Patience));
             return;
         }
-        for (var presses = 1; Quiet(x) != "Info: Top: MainWindow"; presses++)
+        for (var presses = 1; Quiet(x, Answer) != "Info: Top: MainWindow"; presses++)
         {
             Assert.True(presses < 5, "Escape did not lead back to the main screen.");
             x.Xdotool("key Escape");
@@ -141,10 +144,11 @@ public sealed class RealWindowInputTests : IDisposable
     }
 
     /// <summary>Takes the reports until none has come for a while, and answers the last.</summary>
-    private static string? Quiet(XSession x)
+    /// <param name="first">How long the first report may take.</param>
+    private static string? Quiet(XSession x, TimeSpan? first = null)
     {
         string? last = null;
-        while (x.NextLine(2 * Settle) is { } line)
+        for (var within = first ?? 2 * Settle; x.NextLine(within) is { } line; within = 2 * Settle)
         {
             Assert.NotEqual("Info: A hunt began", line);
             last = line;

@@ -95,7 +95,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         DrawOpaque(pass);
         DrawBlended(pass);
         ResetState();
-        if (camera.Blur > 0)
+        if (camera.Blur > 0 && Quality.Blur)
             (_blur ??= new BlurEffect(_gl)).Apply(target, Math.Min(1, camera.Blur), camera.BlurClearRadius);
 
         if (pass.CubeFace is var (cubemap, face))

@@ -49,12 +49,21 @@ internal sealed class SkyDome
         for (var i = 0; i < _shown.Sky.Clouds; i++)
             AddCloud(random, (i + random.NextSingle() * 0.8f) * 360 / _shown.Sky.Clouds, 7 + i * 0.618f % 1 * 15);
 
-        (_mesh.Positions, _mesh.Colors, _mesh.Indices) = (
-            [.. _positions],
-            [.. _colors],
-            [.. Enumerable.Range(0, _positions.Count)]
-        );
-        _mesh.SetSubMeshes(new SubMesh(0, dome), new SubMesh(dome, _positions.Count - dome));
+        // The sun moves all day long, and the dome keeps its size: its arrays are written over in place.
+        if (_mesh.Positions.Length == _positions.Count && _mesh.Indices.Length == _positions.Count)
+        {
+            _positions.CopyTo(_mesh.Positions);
+            _colors.CopyTo(_mesh.Colors);
+            _mesh.MarkChanged();
+        }
+        else
+            (_mesh.Positions, _mesh.Colors, _mesh.Indices) = (
+                [.. _positions],
+                [.. _colors],
+                [.. Enumerable.Range(0, _positions.Count)]
+            );
+        if (_mesh.GetSubMesh(0) != new SubMesh(0, dome))
+            _mesh.SetSubMeshes(new SubMesh(0, dome), new SubMesh(dome, _positions.Count - dome));
     }
 
     private static float Range(Random random, float min, float max) => min + (max - min) * random.NextSingle();

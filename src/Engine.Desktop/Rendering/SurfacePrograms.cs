@@ -35,12 +35,13 @@ internal sealed class SurfacePrograms(GL gl) : IDisposable
     public const int MirrorUnit = 2;
     public const int CubemapUnit = 3;
 
-    private readonly Dictionary<Feature, GlProgram> _programs = [];
+    // Keyed by the switches' bits: a dictionary keyed by the enumeration boxed the key at every look-up, many times a frame.
+    private readonly Dictionary<int, GlProgram> _programs = [];
 
     public GlProgram Use(Feature features)
     {
-        if (!_programs.TryGetValue(features, out var program))
-            _programs[features] = program = Compile(features);
+        if (!_programs.TryGetValue((int)features, out var program))
+            _programs[(int)features] = program = Compile(features);
         program.Use();
         return program;
     }

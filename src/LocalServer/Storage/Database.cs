@@ -53,7 +53,7 @@ internal sealed class Database : IDisposable
         keptAs = null;
         if (File.Exists(path) && !IsSound(path))
         {
-            keptAs = DamagedFile.KeepAside(path, now, "-wal", "-shm");
+            keptAs = DamagedFile.KeepAside(path, now, SaveJournal.Suffix, "-shm");
             Log.Warning($"Server: the save could not be read. It has been kept as {keptAs}, and a new one begun.");
         }
         var database = new Database(path);
@@ -65,6 +65,9 @@ internal sealed class Database : IDisposable
     {
         // SQLite takes an empty file for a new database, but this one was made with its tables, so it lost them.
         if (new FileInfo(path).Length == 0)
+            return false;
+        // Before SQLite opens the save, which would begin the journal again over a damaged one.
+        if (!SaveJournal.IsSound(path))
             return false;
         try
         {

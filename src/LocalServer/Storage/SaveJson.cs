@@ -32,10 +32,8 @@ internal static class SaveJson
             {
                 JsonSerializer.Serialize(JsonSerializer.Deserialize("{}", type, Options), type, Options);
             }
-            catch (Exception error) when (error is JsonException or NotSupportedException)
-            {
-                // Such a class is read as it comes, all the same.
-            }
+            // Nobody waits for this: a class that cannot be read empty is read as it comes, and fails there if it must.
+            catch (Exception) { }
         }
     }
 

@@ -42,6 +42,43 @@ public sealed class PainterTests : CanvasTest
     }
 
     [Fact]
+    public void APulsingGlowAndATintedPictureRepaintWithoutAllocating()
+    {
+        var glow = new Shape
+        {
+            Ellipse = true,
+            Color = Color.Yellow,
+            GradientTo = Color.Yellow.WithAlpha(0),
+            GradientDirection = GradientDirection.Outwards,
+            Shadow = 12,
+        };
+        var page = Show(
+            new Node("Glow")
+                .Size(200)
+                .With(glow)
+                .Add(
+                    new Node("Dot")
+                        .Size(40)
+                        .With(new Image { Sprite = new Sprite(new Texture(Plain(SKColors.White))), Color = Color.Red })
+                )
+        );
+        for (var warmUp = 0; warmUp < 5; warmUp++)
+            Pulse(warmUp);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var painted = true;
+        for (var frame = 5; frame < 25; frame++)
+            painted &= Pulse(frame);
+        Assert.Equal((0L, true), (GC.GetAllocatedBytesForCurrentThread() - allocated, painted));
+
+        bool Pulse(int frame)
+        {
+            page.LocalScale = Vector3.One * (1 + frame % 4 * 0.02f);
+            return Paint();
+        }
+    }
+
+    [Fact]
     public void RepaintingOnlyTheDamageGivesTheSamePicture()
     {
         var texture = new RenderTexture(4, 4);

@@ -207,7 +207,15 @@ public sealed class ClubJourneys : Journey
     {
         Start(c => c.Enrol("Birch Hollow", 0));
         Driver.Click("ClubsButton");
-        Driver.Click("ADMIN_SETTING");
+        // The form takes no choice before the club's details have filled it: they would undo it.
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            var asked = Requests<ClubDetailsRequest>().Count;
+            Driver.Click("ADMIN_SETTING");
+            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.WaitFor("ClosedType");
+            Assert.DoesNotContain(Driver.Reachable(), reached => reached.Target.Name == "ClosedType");
+        }
         Driver.Click("ClosedType");
         Driver.Click("UpdateButton");
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);

@@ -4,6 +4,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Splash;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -16,40 +17,62 @@ public sealed class DamagedFileJourneys : Journey
         Scrambled,
     }
 
-    private const int Coins = 4321;
+    /// <summary>What the game has made of the damaged file by the time it quits.</summary>
+    public enum Mend
+    {
+        /// <summary>Fetched or built again, byte for byte, since it is a copy of what is served.</summary>
+        AsItWas,
 
-    private static readonly string[] Others =
+        /// <summary>Written anew, since it holds the moment, as a log does.</summary>
+        Rewritten,
+
+        /// <summary>Written anew, and the damaged file kept aside, since it held what nothing else holds.</summary>
+        KeptAside,
+    }
+
+    private const int Coins = 4321;
+    private const string ServerBundles = "server/bundles/";
+
+    private static readonly (string File, Mend Mend)[] Others =
     [
-        "CachedModelInfo",
-        "CachedModelData_messagepack",
-        "AssetBundleManifest.manifest",
-        "AssetBundleHashManifest.manifest",
-        "languageCache.dat",
-        "collectionCache.dat",
-        "BundleCache/*",
-        "preferences.json",
-        "fellbrook.log",
-        "server/server-key.pem",
+        ("CachedModelInfo", Mend.Rewritten),
+        ("CachedModelData_messagepack", Mend.AsItWas),
+        ("AssetBundleManifest.manifest", Mend.AsItWas),
+        ("AssetBundleHashManifest.manifest", Mend.AsItWas),
+        ("languageCache.dat", Mend.AsItWas),
+        ("collectionCache.dat", Mend.AsItWas),
+        ("BundleCache/*", Mend.AsItWas),
+        ("preferences.json", Mend.KeptAside),
+        ("preferences.json.copy", Mend.Rewritten),
+        ("fellbrook.log", Mend.Rewritten),
+        ("server/server-key.pem", Mend.KeptAside),
+        (ServerBundles + "*.manifest", Mend.AsItWas),
+        (ServerBundles + "*.bundle", Mend.AsItWas),
     ];
 
-    public static TheoryData<string, Damage> Files()
+    public static TheoryData<string, Mend, Damage> Files()
     {
-        var files = new TheoryData<string, Damage>();
-        foreach (var file in Others)
+        var files = new TheoryData<string, Mend, Damage>();
+        foreach (var (file, mend) in Others)
         foreach (var damage in Enum.GetValues<Damage>())
-            files.Add(file, damage);
+            files.Add(file, mend, damage);
         return files;
     }
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void TheGameComesBackAsTheSamePlayer(string file, Damage damage)
+    public void TheGameComesBackAsTheSamePlayer(string file, Mend mend, Damage damage)
     {
         KeepLog = true;
         AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
+        var ownBundles = file.StartsWith(ServerBundles, StringComparison.Ordinal);
+        if (ownBundles)
+            BundlesOfTheirOwn();
         var player = FirstSession();
-        var (path, spoilt) = Spoil(file, damage);
+        var (path, sound, spoilt) = Spoil(file, damage);
 
+        if (ownBundles)
+            BundlesOfTheirOwn();
         Start();
 
         Assert.Equal(player, PlayerId);
@@ -58,23 +81,33 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Quit();
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
-        if (file is "preferences.json" or "server/server-key.pem")
+        if (mend == Mend.AsItWas)
+            Assert.Equal(sound, File.ReadAllBytes(path));
+        if (mend == Mend.KeptAside)
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
     }
 
+    /// <summary>
+    /// The save, and the journal that a kill leaves beside it. A journal cut short reads as a kill during its last
+    /// commit, so only its scrambling is found.
+    /// </summary>
     [Theory]
-    [InlineData(Damage.Truncated)]
-    [InlineData(Damage.Scrambled)]
-    public void ADamagedSaveIsKeptAsideAndThePlayerIsTold(Damage damage)
+    [InlineData("saves.db", Damage.Truncated)]
+    [InlineData("saves.db", Damage.Scrambled)]
+    [InlineData("saves.db-wal", Damage.Scrambled)]
+    public void ADamagedSaveIsKeptAsideAndThePlayerIsTold(string file, Damage damage)
     {
         KeepLog = true;
-        var player = FirstSession();
-        var (_, spoilt) = Spoil("server/saves.db", damage);
+        FirstSession(killed: file.EndsWith("-wal", StringComparison.Ordinal));
+        var (_, _, spoilt) = Spoil($"server/{file}", damage);
 
         Start();
 
-        var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
-        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        var aside = Assert.Single(
+            Directory.GetFiles(Data["server"], "saves.db.damaged-*"),
+            name => !name.EndsWith("-wal")
+        );
+        Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
         Driver.WaitWindow<InfoPopup>();
         Driver.Expect("could not be read");
         Driver.Expect(aside);
@@ -85,23 +118,36 @@ public sealed class DamagedFileJourneys : Journey
         Restart();
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
-        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
     }
 
-    private long FirstSession()
+    /// <param name="killed">Leaves the save as a kill at the session's end would: with its journal beside it.</param>
+    private long FirstSession(bool killed = false)
     {
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
         var player = PlayerId;
         Driver.Wait(3);
+        string[] files = ["saves.db", "saves.db-wal"];
+        // Between requests, so that the copies agree with each other.
+        if (killed)
+            ReadSave(_ =>
+            {
+                foreach (var name in files)
+                    File.Copy(Data[$"server/{name}"], Data[$"killed-{name}"]);
+                return files;
+            });
         Quit();
+        if (killed)
+            foreach (var name in files)
+                File.Move(Data[$"killed-{name}"], Data[$"server/{name}"], overwrite: true);
         return player;
     }
 
-    /// <summary>Damages the file the same way at every run, and gives its path and what it holds now.</summary>
-    private (string Path, byte[] Spoilt) Spoil(string file, Damage damage)
+    /// <summary>Damages the file the same way at every run, and gives its path, what it held and what it holds now.</summary>
+    private (string Path, byte[] Sound, byte[] Spoilt) Spoil(string file, Damage damage)
     {
-        var path = file.EndsWith('*')
-            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!]).Order().First()
+        var path = file.Contains('*')
+            ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!], Path.GetFileName(file)).Order().First()
             : Data[file];
         var contents = File.ReadAllBytes(path);
         var random = new Random(file.Length * 31 + (int)damage);
@@ -115,7 +161,24 @@ public sealed class DamagedFileJourneys : Journey
             random.NextBytes(spoilt.AsSpan(start, Math.Min(256, contents.Length - start)));
         }
         File.WriteAllBytes(path, spoilt);
-        return (path, spoilt);
+        return (path, contents, spoilt);
+    }
+
+    /// <summary>
+    /// Lets the local server keep its bundles in the data folder, as a player's game does, for the next start. They
+    /// are copied from those that every run shares, which saves building them.
+    /// </summary>
+    private void BundlesOfTheirOwn()
+    {
+        var folder = Data["server/bundles"];
+        if (!Directory.Exists(folder))
+        {
+            BundleStore.Shared.Ready.GetAwaiter().GetResult();
+            Directory.CreateDirectory(folder);
+            foreach (var built in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "sample-bundles")))
+                File.Copy(built, Path.Combine(folder, Path.GetFileName(built)));
+        }
+        Options = Options with { Bundles = BundleStore.Open(folder) };
     }
 
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;

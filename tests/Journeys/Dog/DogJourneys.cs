@@ -40,6 +40,32 @@ public sealed class DogJourneys : Journey
         Driver.Expect("Level 2");
     }
 
+    /// <summary>
+    /// Monkey seed 10: the feed button stayed when the dog reached its highest level, and asked the server for a level
+    /// that does not exist, which it refused.
+    /// </summary>
+    [Fact]
+    public void ADogFedToItsHighestLevelOffersNoMoreFeeding()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.Inventory.DogFood = 10_000;
+            save.AdoptDogs();
+            var requirements = save.Content.Locations[Grounds.Meadow.Id].Dog!.LevelExpRequirements;
+            var dog = save.Save<DogSave>().Dogs[Grounds.Meadow.Id];
+            (dog.Level, dog.Xp) = (requirements.Count - 1, requirements[^2]);
+        });
+        Driver.Click("DogButton");
+        Driver.Click("FeedDog");
+        WaitForRequest<LevelUpDogRequest>();
+        Driver.WaitUntil(() => Dog.IsMaxLevel);
+        Driver.WaitGone("FeedDog");
+        // Nothing is left to ask for.
+        Driver.Wait(2);
+        Assert.Single(Requests<LevelUpDogRequest>());
+    }
+
     [Fact]
     public void ABonusIsDrawnWithAnotherLockedAndKeptInItsSlot()
     {

@@ -23,10 +23,12 @@ public sealed class InviteJourneys : Journey
         Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("This code belongs to no one");
 
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(BotRoster.All[3].Id).ToLowerInvariant());
         Driver.Click("ConfirmInviteButton");
         Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("Your gift is on its way");
+        Driver.ExpectNo("This code belongs to no one");
         Driver.WaitWindow<ViralityRewardWindow>();
         Driver.Expect("Welcome gift");
         Driver.Click("GoNextButton");

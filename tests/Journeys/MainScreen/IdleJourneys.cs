@@ -35,7 +35,8 @@ public sealed class IdleJourneys : Journey
         var beforeTheHour = Keep("server");
 
         Restart();
-        GoBackToTheMainWindow();
+        Driver.CloseQueuedPopups();
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
         List<Status> heard = [];
         var listening = Get<ConnectionManager>()
             .AddMessageListener<FeedSpotUpdatedNotification>()
@@ -58,16 +59,6 @@ public sealed class IdleJourneys : Journey
 
     private FeedSpotState FirstFeeder() =>
         Get<IFeedSpotManager>().GetFeedSpot(Content.FeedSpots.Values.First().FeedSpots[0].Id)!;
-
-    private void GoBackToTheMainWindow()
-    {
-        for (var tries = 0; tries < 4 && !Windows.IsCurrentWindow<MainWindow>(); tries++)
-        {
-            Driver.Key("escape");
-            Driver.Wait(1);
-        }
-        Assert.True(Windows.IsCurrentWindow<MainWindow>());
-    }
 
     /// <summary>A copy of a folder of the data, while the game is not running.</summary>
     private string Keep(string folder)

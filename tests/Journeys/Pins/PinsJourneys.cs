@@ -26,7 +26,16 @@ public sealed class PinsJourneys : Journey
         Start(save => save.Player.Level = PinsRules.DropLevel);
         Driver.Expect("0/12");
         Driver.BeginHunt();
-        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        // A result that comes late brings the summary at once; the pins tab waits for the hunt's end all the same.
+        using (HoldReplies<MinigameResultSubmitRequest>())
+        {
+            Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+            WaitForRequest<MinigameResultSubmitRequest>();
+            Driver.Wait(5);
+        }
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<PlayerProfileWindow>());
         Driver.LeaveSummary();
 
         WaitWindowPastTheStarLine<PlayerProfileWindow>();
@@ -171,17 +180,17 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void TheStoreButtonWaitsForTheSeasonAndThenOpensTheStore()
     {
-        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
-        OnRequest = request =>
-        {
-            if (request is GetPinTabInfoRequest)
-                Thread.Sleep(800);
-        };
         Start(save => save.Pins.DuplicatePoints = 200);
 
-        Driver.Click("PinsMainScreenButton");
+        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
+        using (HoldReplies<GetPinTabInfoRequest>())
+        {
+            Driver.Click("PinsMainScreenButton");
+            WaitForRequest<GetPinTabInfoRequest>();
+            Driver.WaitFor("PinDuplicateStoreButton");
+            Assert.Throws<DriverException>(() => Driver.Click("PinDuplicateStoreButton"));
+        }
         Driver.Click("PinDuplicateStoreButton");
-
         Driver.WaitWindow<PinsDuplicateStoreWindow>(5);
     }
 

@@ -89,10 +89,12 @@ public sealed class QuestLineJourneys : Journey
         if (!Driver.SeesText(challengesWait))
             Driver.Click("ChallengesButton/QuestLineBlocked");
         Driver.Expect(challengesWait);
-        // The herd may hold other animals than the stag, whose hunts count for the meadow alone.
+        // The herd may hold other animals than the stag, whose hunts count for the meadow alone: the player aims at it.
         for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
         {
-            Driver.Hunt();
+            Driver.BeginHunt();
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
+            Driver.LeaveSummary();
             Driver.ReturnToMainScreen();
         }
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));

@@ -33,9 +33,6 @@ public abstract class Journey : IDisposable
     /// <summary>Sees the path of each HTTP request. A status that it gives replaces the server's answer.</summary>
     protected Func<string, int?>? AnswerHttp { get; set; }
 
-    /// <summary>Sees each request on the server's thread as it arrives, before the server takes it.</summary>
-    protected Action<IMessage>? OnRequest { get; set; }
-
     protected TempFolder Data { get; } = new();
 
     /// <summary>The device's services, such as a store or push, that the game finds in every start of the test.</summary>
@@ -117,7 +114,6 @@ public abstract class Journey : IDisposable
         game.RequestReceived += request =>
         {
             _requests.Enqueue(request);
-            OnRequest?.Invoke(request);
             if (request is PlayerStateRequest && Interlocked.Exchange(ref arrange, null) is { } once)
                 game.Edit(game.PlayerIds[^1], once);
         };
@@ -230,6 +226,22 @@ public abstract class Journey : IDisposable
         matches ??= _ => true;
         Driver.WaitUntil(() => Requests<T>().Any(matches));
         return Requests<T>().Last(matches);
+    }
+
+    /// <summary>
+    /// Keeps the running server from answering such requests until the result is disposed, as a slow link would: what the
+    /// screen shows meanwhile is what a player on one meets.
+    /// </summary>
+    protected IDisposable HoldReplies<T>()
+        where T : IMessage
+    {
+        var gate = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is T)
+                gate.Wait(TimeSpan.FromSeconds(30));
+        };
+        return new Foundation.DisposableAction(gate.Set);
     }
 
     /// <summary>Changes the save of the running game. The client learns only of what the change pushes to it.</summary>

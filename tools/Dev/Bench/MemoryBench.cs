@@ -58,7 +58,16 @@ internal static class MemoryBench
         {
             for (var i = 0; i < hunts; i++)
             {
-                driver.Hunt();
+                try
+                {
+                    driver.Hunt();
+                }
+                catch (DriverException) when (!MainScreenCommands.TakesClicks)
+                {
+                    // A reward that came in just after the main screen had cleared stood over the hunt button.
+                    driver.ReturnToMainScreen();
+                    driver.Hunt();
+                }
                 driver.ReturnToMainScreen();
             }
             return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Fellbrook.Assets;
 
 namespace Fellbrook.Dev;
 
@@ -12,6 +13,7 @@ public static partial class ScreenLint
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
         let problem = (part.Get<Text>() is { } text ? Check(text) : null)
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
+            ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
 
@@ -50,6 +52,14 @@ public static partial class ScreenLint
             : hits[0] is { } other && !control.SceneObject.IsChildOf(other) ? $"is covered by {other.Path}"
             : "lets the pointer through";
     }
+
+    // What a bundle put in a slot of a fixed size runs over its neighbours when it is larger than the slot.
+    private static string? Check(AssetBundleSceneObject slot) =>
+        slot is { ParentObject: true, Object: { ActiveInHierarchy: true } instance }
+        && slot.Rect.SizeDelta is { X: > 0, Y: > 0 }
+        && !Holds(Canvas.ScreenRect(slot.SceneObject), Canvas.ScreenRect(instance))
+            ? $"holds {instance.Name} {Canvas.ScreenRect(instance)}, larger than its room {Canvas.ScreenRect(slot.SceneObject)}"
+            : null;
 
     // A popup inside the window covers the rest on purpose, with its veil and with everything in its frame.
     private static bool IsInPopup(SceneObject cover, SceneObject control, SceneObject window)

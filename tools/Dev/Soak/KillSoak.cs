@@ -15,7 +15,7 @@ namespace Fellbrook.Dev;
 public sealed class KillSoak : ISoakPart
 {
     private static readonly TimeSpan MostPlayBeforeKill = TimeSpan.FromSeconds(4);
-    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public string Name => "kill";

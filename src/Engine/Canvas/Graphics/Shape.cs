@@ -39,6 +39,13 @@ public sealed class Shape : FillableGraphic
     private static readonly SKRoundRect Outline = new();
     private static readonly SKPoint[] Radii = new SKPoint[4];
 
+    // A pulsing glow repaints every frame with the same gradient and the same blur: both are made once.
+    [Transient]
+    private (SKShader? Shader, SKRect Rect, Color From, Color To, GradientDirection Direction) _gradient;
+
+    [Transient]
+    private (SKMaskFilter? Filter, float Reach) _blur;
+
     public float Radius
     {
         get;
@@ -175,9 +182,13 @@ public sealed class Shape : FillableGraphic
             canvas.ClipRoundRect(Trace(rect), SKClipOperation.Difference, antialias: true);
         if (Shadow > 0)
         {
-            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Shadow / 3);
+            if (_blur.Filter is null || _blur.Reach != Shadow)
+            {
+                _blur.Filter?.Dispose();
+                _blur = (SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Shadow / 3), Shadow);
+            }
             var paint = Paint(ShadowColor * trim);
-            paint.MaskFilter = blur;
+            paint.MaskFilter = _blur.Filter;
             canvas.DrawRoundRect(Trace(ShadowRect(rect)), paint);
         }
         if (Lip > 0)
@@ -190,10 +201,28 @@ public sealed class Shape : FillableGraphic
 
     private void DrawFill(SKCanvas canvas, SKRect rect, Color tint)
     {
-        using var gradient = GradientTo is { } end ? MakeGradient(rect, Color * tint, end * tint) : null;
+        var gradient = GradientTo is { } end ? GradientFor(rect, Color * tint, end * tint) : null;
         var paint = Paint(gradient is null ? Color * tint : Color.White);
         paint.Shader = gradient;
         canvas.DrawRoundRect(Trace(rect), paint);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _gradient.Shader?.Dispose();
+        _blur.Filter?.Dispose();
+        (_gradient, _blur) = (default, default);
+        base.OnDestroyed();
+    }
+
+    private SKShader GradientFor(SKRect rect, Color from, Color to)
+    {
+        var (held, heldRect, heldFrom, heldTo, heldDirection) = _gradient;
+        if (held is not null && (heldRect, heldFrom, heldTo, heldDirection) == (rect, from, to, GradientDirection))
+            return held;
+        held?.Dispose();
+        _gradient = (MakeGradient(rect, from, to), rect, from, to, GradientDirection);
+        return _gradient.Shader!;
     }
 
     private SKShader MakeGradient(SKRect rect, Color from, Color to)

@@ -8,6 +8,8 @@ public sealed class Sprite : Asset
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKPaint SharedPaint = new();
+    private const int MostTints = 64;
+    private static readonly Dictionary<SKColor, SKColorFilter> Tints = [];
 
     private readonly SKRect _region;
     private readonly SKPicture? _picture;
@@ -65,11 +67,8 @@ public sealed class Sprite : Asset
         var paint = SharedPaint;
         paint.Reset();
         paint.Color = color.ToSkia();
-        using var filter =
-            _path is null && color is not { R: 1, G: 1, B: 1 }
-                ? SKColorFilter.CreateBlendMode(color.WithAlpha(1).ToSkia(), SKBlendMode.Modulate)
-                : null;
-        paint.ColorFilter = filter;
+        paint.ColorFilter =
+            _path is null && color is not { R: 1, G: 1, B: 1 } ? TintFilter(color.WithAlpha(1).ToSkia()) : null;
 
         if (Texture is null)
             DrawVector(canvas, target, paint, plain: color == Color.White);
@@ -80,6 +79,20 @@ public sealed class Sprite : Asset
             else
                 DrawSliced(canvas, image, target, paint, borderScale, fillCenter);
         }
+    }
+
+    // An animated picture repaints every frame in the same few tints, so their filters are kept, up to a bound.
+    private static SKColorFilter TintFilter(SKColor tint)
+    {
+        if (Tints.TryGetValue(tint, out var filter))
+            return filter;
+        if (Tints.Count >= MostTints)
+        {
+            foreach (var held in Tints.Values)
+                held.Dispose();
+            Tints.Clear();
+        }
+        return Tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
     }
 
     private static void DrawRegion(SKCanvas canvas, SKImage image, SKRect source, SKRect target, SKPaint paint)

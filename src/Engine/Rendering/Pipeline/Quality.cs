@@ -35,5 +35,12 @@ public static class Quality
     /// <summary>Above 1 the finer levels of detail are kept for longer.</summary>
     public static float LodBias { get; set; }
 
-    private static void Reset() => (Shadows, AntiAliasing, RenderScale, LodBias) = (ShadowQuality.High, 0, 1, 1);
+    /// <summary>
+    /// Whether a camera's <see cref="Camera.Blur"/> is drawn. Without it the picture stays sharp, and what the blur
+    /// stands for (a scope's surround, say) still holds for the game.
+    /// </summary>
+    public static bool Blur { get; set; }
+
+    private static void Reset() =>
+        (Shadows, AntiAliasing, RenderScale, LodBias, Blur) = (ShadowQuality.High, 0, 1, 1, true);
 }

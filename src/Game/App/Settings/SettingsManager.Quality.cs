@@ -21,7 +21,9 @@ public sealed partial class SettingsManager
                 WindSetting.ON,
                 value => keywords.SetKeyword("USE_WIND", value == WindSetting.ON)
             ),
-            new ASetting<FxSetting>(ids.FxSettingId, FxSetting.ON),
+            // The blur around the scope costs a software renderer a quarter of its frame, behind a surround that hides
+            // most of it.
+            new ASetting<FxSetting>(ids.FxSettingId, FxSetting.ON, value => Quality.Blur = value == FxSetting.ON),
             new ASetting<UiParticle>(ids.UiParticleId, UiParticle.ON),
             new ASetting<FurSetting>(ids.FurSettingId, FurSetting.ON),
             new ASetting<ScopeSetting>(

@@ -90,14 +90,30 @@ public class AssetBundleSceneObject : AssetBundleObject<SceneObject>
     /// <summary>Whether the instance goes below this object, or at the root of the scene.</summary>
     public bool ParentObject { get; set; } = true;
 
+    /// <summary>Whether an instance larger than this object is scaled down to fit inside it, as in a slot of a fixed size.</summary>
+    public bool ShrinkToFit { get; set; }
+
     public override SceneObject? Object => _instance;
 
     private Node Template() => new();
 
-    protected override void Setup(SceneObject? asset) =>
+    protected override void Setup(SceneObject? asset)
+    {
         _instance = (
             asset ?? throw new AssetBundleLoadingFailedException(AssetBundleEntry, "there is no such template")
         ).Instantiate(ParentObject ? SceneObject : null);
+        if (ShrinkToFit)
+            Shrink(_instance);
+    }
+
+    private void Shrink(SceneObject instance)
+    {
+        var (room, size) = (Rect.Size, instance.Rect.Size);
+        if (size.X <= 0 || size.Y <= 0)
+            return;
+        var scale = MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
+        instance.LocalScale = new(scale, scale, 1);
+    }
 
     protected override void OnAssetReleased()
     {

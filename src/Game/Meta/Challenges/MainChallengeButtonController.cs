@@ -45,15 +45,31 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     protected override void OnUpdate()
     {
         // A challenge that has run out leaves the row at once; one that the server started joins it.
-        if (_isSetUp && !Running().Select(state => state.Id).SequenceEqual(_shown))
+        if (_isSetUp && !ShowsRunning())
             Rebuild();
     }
 
+    private int MostShown => Math.Max(_contentManager.Ref.Content?.Settings.ActiveChallengeButtonsOnMainScreen ?? 1, 0);
+
     private IEnumerable<ChallengeState> Running() =>
-        _challengesManager
-            .Ref.GetSortedChallenges()
-            .Where(state => state.Phase.Value == ChallengePhase.STARTED)
-            .Take(Math.Max(_contentManager.Ref.Content?.Settings.ActiveChallengeButtonsOnMainScreen ?? 1, 0));
+        _challengesManager.Ref.Challenges.Where(state => state.Phase.Value == ChallengePhase.STARTED).Take(MostShown);
+
+    // Asked every frame, so it walks the list in place of building one.
+    private bool ShowsRunning()
+    {
+        var (shown, most) = (0, MostShown);
+        foreach (var state in _challengesManager.Ref.Challenges)
+        {
+            if (shown == most)
+                break;
+            if (state.Phase.Value != ChallengePhase.STARTED)
+                continue;
+            if (shown == _shown.Count || _shown[shown] != state.Id)
+                return false;
+            shown++;
+        }
+        return shown == _shown.Count;
+    }
 
     private void Rebuild()
     {

@@ -12,6 +12,9 @@ namespace Fellbrook.Meta.ClubWars;
 public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 {
     private readonly List<ClubWarEventState> _clubWars = [];
+
+    [Transient]
+    private readonly List<ClubWarEventState> _updating = [];
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<ConnectionManager> _connectionManager;
@@ -60,10 +63,17 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
     /// <summary>Whether some club war of the content is between its start and its end now.</summary>
     public bool ExistActiveEvent()
     {
-        if (!TryGetClubsWars(out var wars) || TimeRepository is not { IsInitialized: true } time)
+        // Asked every frame: the dictionary's own enumerator, unlike the collection's, is not boxed.
+        if (
+            Game.Get<ContentManager>()?.Content?.ClubWarEvents is not { Count: > 0 } wars
+            || TimeRepository is not { IsInitialized: true } time
+        )
             return false;
         var now = time.PredictServerDateTime();
-        return wars!.Any(war => war.StartsAt < now && now < war.EndsAt);
+        foreach (var war in wars.Values)
+            if (war.StartsAt < now && now < war.EndsAt)
+                return true;
+        return false;
     }
 
     /// <summary>Asks for the wars of the player's club; with create, makes those not held, else refreshes the held.</summary>
@@ -151,7 +161,9 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 
     protected override void OnUpdate()
     {
-        foreach (var state in _clubWars.ToList())
+        // A war can leave the list while it is walked, so a copy is walked; the same one every frame.
+        _updating.AddRange(_clubWars);
+        foreach (var state in _updating)
         {
             if (state.Phase.Value != EventPhase.FINISHED)
                 state.UpdateTimers();
@@ -159,6 +171,7 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
             else if (state.TimeUntilHidden <= TimeSpan.Zero && _clubWars.Remove(state))
                 RaiseEventFinished(state);
         }
+        _updating.Clear();
         ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
     }
 

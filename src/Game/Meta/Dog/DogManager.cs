@@ -33,10 +33,10 @@ public sealed class DogManager : StoringManager<DogStorage>
         AddMessageListener<DogUnlockedNotification>(notice => Storage.AddNewDogs(notice.NewDogs));
     }
 
-    /// <summary>Feeds the dog up a level. False, and nothing sent, when there is too little food.</summary>
+    /// <summary>Feeds the dog up a level. False, and nothing sent, when there is too little food or no level above.</summary>
     public bool TryLevelUp(DogState dog, Action onLevelledUp)
     {
-        if (!_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel))
+        if (dog.IsMaxLevel || !_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel))
             return false;
         _connection.Ref.SendRequest<LevelUpDogReply>(
             new LevelUpDogRequest { LocationId = dog.Location.Id },

@@ -157,6 +157,9 @@ public abstract class EventsManagerBaseNew<TEventState, TStartNotice, TEndNotice
     where TEndNotice : class, IMessage
 {
     private readonly List<TEventState> _events = [];
+
+    [Transient]
+    private readonly List<TEventState> _updating = [];
     private ManagerInstance<ConnectionManager> _connectionManager;
 
     public IReadOnlyList<TEventState> Events => _events;
@@ -179,8 +182,11 @@ public abstract class EventsManagerBaseNew<TEventState, TStartNotice, TEndNotice
 
     protected override void OnUpdate()
     {
-        foreach (var state in _events.ToList())
+        // A timer that runs out may take its event out of the list, so a copy is walked; the same one every frame.
+        _updating.AddRange(_events);
+        foreach (var state in _updating)
             state.UpdateTimers();
+        _updating.Clear();
     }
 
     public void RemoveDisplayedEndedEvent(TEventState state)

@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
@@ -16,6 +17,7 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
 
     private const int SeasonEndPings = 10;
 
@@ -155,10 +157,14 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
         if (_pinWindowQueued)
             return;
         _pinWindowQueued = true;
-        var windows = _windowManager.Ref;
+        var (windows, modes) = (_windowManager.Ref, _gameModeManager.Ref);
+        // A hunt's pins come with its result, before its summary: the tab waits for the hunt to end, so as not to come
+        // over the summary, or under it.
         _uiQueueManager.Ref.AddElement(
             ElementType.PinWindow,
-            () => windows.GetCurrentWindow() is not (RewardPopupWindow or SelectJokerPinWindow),
+            () =>
+                windows.GetCurrentWindow() is not (RewardPopupWindow or SelectJokerPinWindow)
+                && !modes.IsGameplayInProgress(),
             OpenPinWindow
         );
     }

@@ -74,14 +74,24 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
         private Task BlendStateTransition(float end, CancellationToken token) =>
             UpdateRingValueOverTimeAsync(BlendDuration, Curve.Linear(0, Ring.Value, BlendDuration, end), token);
 
-        private async Task UpdateRingValueOverTimeAsync(float seconds, Curve values, CancellationToken token)
+        // One wait steps the whole curve, a frame at a time: a wait for each frame cost the aim an allocation a frame.
+        private Task UpdateRingValueOverTimeAsync(float seconds, Curve values, CancellationToken token)
         {
-            for (var time = 0f; time < seconds; )
+            if (seconds <= 0)
+                return Task.CompletedTask;
+            token.ThrowIfCancellationRequested();
+            var (time, done) = (0f, false);
+            Step();
+            return Wait.Until(Step, token);
+
+            bool Step()
             {
-                token.ThrowIfCancellationRequested();
+                if (done)
+                    return true;
                 time += Time.Delta;
                 Ring.Value = values.Evaluate(time);
-                await Wait.NextFrame(token);
+                done = time >= seconds;
+                return false;
             }
         }
     }

@@ -4,6 +4,8 @@ namespace Fellbrook.Meta.Championships;
 [Spawnable("Gui/Windows/ChampionshipProgressWindow")]
 public sealed class ChampionshipProgressWindow : Window
 {
+    private const float TrophySize = 240;
+
     private ManagerInstance<WindowManager> _windowManager;
     private Text _trophyText = null!;
     private Localizer _positionText = null!;
@@ -33,6 +35,8 @@ public sealed class ChampionshipProgressWindow : Window
         _plainPositionText.SetActive(position is < 1 or > 3);
         var look = Look.Of(position);
         _trophy.Sprite = look.Trophy;
+        // The number stands on the trophy's body or on the medal's face, wherever that lies in its picture.
+        _trophyText.Rect.AnchoredPosition = new(0, -look.NumberAt * TrophySize);
         _leftShadow.Color = _rightShadow.Color = look.Shadow;
         // The right shadow is the left one turned about the vertical axis.
         _rightShadow.SceneObject.LocalScale = new(-1, 1, 1);
@@ -51,16 +55,22 @@ public sealed class ChampionshipProgressWindow : Window
 
     public override void OnBackButtonPressed() => OnWindowClicked();
 
-    /// <summary>The finery of a place: its trophy and shadow, and the ribbon and laurels where it has them.</summary>
-    private readonly record struct Look(Sprite Trophy, Color Shadow, Color? Ribbon, Color? Laurel)
+    /// <summary>
+    /// The finery of a place: its trophy, where its number stands (below the picture's middle, as a share of its
+    /// size) and its shadow, and the ribbon and laurels where it has them.
+    /// </summary>
+    private readonly record struct Look(Sprite Trophy, float NumberAt, Color Shadow, Color? Ribbon, Color? Laurel)
     {
+        // Below the cup's star, where its body narrows to the stem.
+        private const float OnTheCup = 0;
+
         public static Look Of(int place) =>
             place switch
             {
-                1 => new(Art.Trophy, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
-                2 => new(Art.TrophySilver, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
-                3 => new(Art.TrophyBronze, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
-                _ => new(Art.Medal, Theme.Dim.WithAlpha(0.35f), null, null),
+                1 => new(Art.Trophy, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
+                2 => new(Art.TrophySilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
+                3 => new(Art.TrophyBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
+                _ => new(Art.NumberMedal, Art.NumberMedalFace, Theme.Dim.WithAlpha(0.3f), null, null),
             };
     }
 
@@ -70,11 +80,10 @@ public sealed class ChampionshipProgressWindow : Window
             .Column(
                 Kit.Title("championship_progress_title"),
                 Kit.Stack(
-                        Kit.Row(
-                                Kit.Box(Theme.Gold, Shape.Pill).Size(180, 60).As(out _leftShadow),
-                                Kit.Box(Theme.Gold, Shape.Pill).Size(180, 60).As(out _rightShadow)
-                            )
-                            .Anchor(Alignment.Bottom),
+                        // Two halves of one oval on the ground, beneath the trophy's foot.
+                        Kit.Row(ShadowHalf().As(out _leftShadow), ShadowHalf().As(out _rightShadow))
+                            .Gap(0)
+                            .Anchor(Alignment.Bottom, 0, 32),
                         Kit.Row(
                                 Kit.Icon(Icons.Sparkle, 96, Theme.Gold),
                                 Node.Spacer(220),
@@ -87,12 +96,16 @@ public sealed class ChampionshipProgressWindow : Window
                                 Kit.Icon(Icons.Star, 72, Theme.Gold).As(out _laureRight)
                             )
                             .As(out _laures),
-                        Kit.Picture(Art.Trophy, 240).As(out _trophy),
-                        Kit.Display(out _trophyText).Tinted(Theme.Ink).Offset(0, 20)
+                        Kit.Picture(Art.Trophy, TrophySize).As(out _trophy),
+                        Kit.Display(out _trophyText).Tinted(Theme.Ink).Anchor(Alignment.Center)
                     )
                     .Size(600, 320),
                 Kit.Ribbon(Kit.Label(out _positionText)).As(out _ribbon).As(out _ribbonImage),
                 Kit.Label(out _plainPositionText).Hidden(),
                 Kit.Caption("championship_progress_tap")
             );
+
+    // Round at its outer end only; the right half is this one turned about.
+    private static Node ShadowHalf() =>
+        Kit.Box(Theme.Gold, Shape.Pill).Size(130, 36).Set<Shape>(shape => shape.Corners = Corners.Left);
 }

@@ -73,9 +73,15 @@ public static partial class Art
     public static Sprite Trophy => field ??= Cup(Theme.Gold);
     public static Sprite TrophySilver => field ??= Cup(Theme.Silver);
     public static Sprite TrophyBronze => field ??= Cup(Theme.Bronze);
-    public static Sprite Medal => field ??= Medallion(Theme.Gold);
-    public static Sprite MedalSilver => field ??= Medallion(Theme.Silver);
-    public static Sprite MedalBronze => field ??= Medallion(Theme.Bronze);
+    public static Sprite Medal => field ??= Medallion(Theme.Gold, Icons.Star);
+    public static Sprite MedalSilver => field ??= Medallion(Theme.Silver, Icons.Star);
+    public static Sprite MedalBronze => field ??= Medallion(Theme.Bronze, Icons.Star);
+
+    /// <summary>A gold medal with a bare face, for a number written over it at <see cref="NumberMedalFace"/>.</summary>
+    public static Sprite NumberMedal => field ??= Medallion(Theme.Gold);
+
+    /// <summary>The middle of the number medal's face, below the middle of the picture, as a share of its size.</summary>
+    public const float NumberMedalFace = 0.15f;
     public static Sprite Shield => field ??= Crest(Theme.Rare, Icons.Antlers);
     public static Sprite League => field ??= Crest(Theme.Red, Icons.Duel);
     public static Sprite Card => field ??= PlayingCard(Theme.Green.Darker(0.25f), Icons.Paw);
@@ -85,16 +91,16 @@ public static partial class Art
     public static Sprite Failed => field ??= Roundel(Theme.Red, Icons.Close);
     public static Sprite Video => field ??= Roundel(Theme.Rare, Icons.Play);
 
-    /// <summary>A coin or token of any metal, stamped with an icon.</summary>
-    public static Sprite Disc(Color metal, Sprite stamp) =>
-        Paint(
+    /// <summary>A coin or token of any metal, stamped with an icon, or bare.</summary>
+    public static Sprite Disc(Color metal, Sprite? stamp) =>
+        Paint([
             Fill(metal.Shade(0.68f), Circle(32, 34, 27)),
             Fill(metal.Lighter(0.3f), Circle(32, 30.5f, 27)),
             Fill(metal.Shade(0.8f), Circle(32, 30.5f, 21.5f)),
             Fill(metal, Circle(32, 31.5f, 20.3f)),
-            Glyph(stamp, metal.Shade(0.58f), 32, 31, 28),
-            Line("#ffffffb0", 2.2f, "M9.5 22A24 24 0 0 1 22 8.5")
-        );
+            .. (stamp is null ? (Layer[])[] : [Glyph(stamp, metal.Shade(0.58f), 32, 31, 28)]),
+            Line("#ffffffb0", 2.2f, "M9.5 22A24 24 0 0 1 22 8.5"),
+        ]);
 
     /// <summary>A six-sided badge of any colour around an icon.</summary>
     public static Sprite Plaque(Color color, Sprite icon) =>
@@ -188,10 +194,10 @@ public static partial class Art
             Fill(metal, Box(25, 52, 14, 5, 1))
         );
 
-    private static Sprite Medallion(Color metal) =>
+    private static Sprite Medallion(Color metal, Sprite? stamp = null) =>
         Paint(
             Fill(CrimsonDark, "M52 3H37L24 28H39Z"),
             Fill(Crimson, "M12 3H27L40 28H25Z"),
-            Piece(Disc(metal, Icons.Star), 32, 42, 42)
+            Piece(Disc(metal, stamp), 32, 42, 42)
         );
 }

@@ -14,6 +14,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
     private SceneObject _openSet = null!;
     private SceneObject _closeSet = null!;
     private Button _updateButton = null!;
+    private CanvasGroup _form = null!;
 
     [Transient]
     private bool _isOpen = true;
@@ -35,6 +36,8 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         _closeType.SetListener(() => SetType(false));
         _updateButton.SetListener(ChangeClubSetting);
         _updateButton.Interactable = false;
+        // Until the club's details have filled it, a choice made in the form would be overwritten by them.
+        _form.Interactable = false;
     }
 
     public void OnClubDetailsReply(ClubDetailsReply reply)
@@ -42,6 +45,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         if (reply.ClubInfo is not { } club)
             return;
         _updateButton.Interactable = true;
+        _form.Interactable = true;
         if (ClubsSettings.Emblems.Find(emblem => emblem.Id == club.Emblem) is { } emblem)
             ChooseEmblem(emblem);
         DescInput.Value = club.Description;
@@ -104,5 +108,6 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
                 Kit.ConfirmButton("club_settings_save", out _updateButton)
             )
             .Gap(24)
-            .Fill();
+            .Fill()
+            .With(out _form);
 }

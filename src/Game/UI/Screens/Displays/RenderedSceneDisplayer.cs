@@ -40,6 +40,9 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
     [Transient]
     private Tween? _zoom;
 
+    [Transient]
+    private bool _watchesDestruction;
+
     static RenderedSceneDisplayer() => GameLoop.Stopped += ActiveDisplayers.Clear;
 
     /// <summary>Shows a locked model in its colours too.</summary>
@@ -185,6 +188,16 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         ActiveDisplayers.LastOrDefault()?.UnloadScene();
         ActiveDisplayers.Remove(this);
         ActiveDisplayers.Add(this);
+        // One set up while still hidden has not been created, and hears of its destruction only through the token:
+        // the list held such a displayer, and with it the window around it, for ever.
+        if (!_watchesDestruction)
+        {
+            _watchesDestruction = true;
+            DestroyToken.Register(
+                static displayer => ((RenderedSceneDisplayer<T, TTarget, TDrag>)displayer!).Dispose(),
+                this
+            );
+        }
     }
 
     private void LoadScene()

@@ -178,8 +178,15 @@ public sealed partial class DogMainWindow : Window
 
     private void RefreshDogFood()
     {
-        if (_currentDogState is not { IsMaxLevel: false } dog)
+        if (_currentDogState is not { } dog)
             return;
+        // A dog at its highest level eats no more: its feed button would ask for a level that does not exist.
+        if (dog.IsMaxLevel)
+        {
+            _shopButton.SceneObject.SetActive(false);
+            _levelUpButton.SceneObject.SetActive(false);
+            return;
+        }
         var (owned, needed) = (DogFood.Value, dog.FoodRequiredForNextLevel);
         _currentFoodAmount.SetValue(owned);
         _currentFoodAmount.SetColor(owned >= needed ? Theme.Text : Color.Hex("#ff0000"));

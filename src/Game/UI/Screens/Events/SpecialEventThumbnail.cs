@@ -26,6 +26,7 @@ public sealed class SpecialEventThumbnailPresenter(WindowManager windows, ISpeci
         view.Button.AddListener(OpenEvent);
         SetUnlockedByTicket(eventState);
         view.Timer.EndTimeAction += OnEnded;
+        view.ProgressBar.UseCompactRewards();
         view.ProgressBar.SetActive(eventState.Thresholds.Count > 0 && eventState.ShowProgressBarOnMS);
         if (eventState.Thresholds.Count > 0)
             view.ProgressBar.Setup(eventState);
@@ -86,26 +87,9 @@ public sealed class SpecialEventThumbnailView : SceneBehaviour
     public AssetBundleImage StickerIcon => _stickerIcon;
 
     private Node Template() =>
-        Kit.Clickable(
-                out _button,
-                Kit.Glass()
-                    .Padding(12)
-                    .Gap(12)
-                    .Row(
-                        Kit.Picture(out _icon, 88),
-                        Kit.Lines(
-                            Kit.Label(out _title),
-                            Kit.Line(
-                                    Kit.Icon(Icons.Clock, 24, Theme.Gold),
-                                    Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Dim)
-                                )
-                                .Gap(6),
-                            Kit.Widget(out _progressBar)
-                        )
-                    )
-            )
+        EventCard
+            .Of(out _button, out _icon, out _title, out _timer, out _, out _, Kit.Widget(out _progressBar))
             .Named("SpecialEventThumbnail")
-            .Size(360, 128)
             .Corner(Kit.Tag("common_new").As(out _new).Hidden(), Alignment.TopLeft)
             .Corner(Kit.Picture(out _ticketIcon, 48).Hidden(), Alignment.BottomLeft)
             .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);

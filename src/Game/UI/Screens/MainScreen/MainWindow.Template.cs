@@ -109,14 +109,12 @@ public sealed partial class MainWindow
                 Kit.Column(
                         new Node("SpecialEvent")
                             .Column()
-                            .Gap(20)
                             .Align(Alignment.Top)
                             .As(out _specialEventViewParent)
                             .Add(Node.Of<DuckHunt.DuckHuntButton>()),
                         Place(out _rageMeterParent, "RageMeter")
                     )
                     .Named("MiddleColumn")
-                    .Gap(20)
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
                     .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions }),
                 Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop),

@@ -54,6 +54,8 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
 
     public void HandleAcceptInvitationReply(OperationStatus status)
     {
+        // What went wrong with an earlier code is not this one's.
+        _somethingGoesWrongSceneObject.SetActive(false);
         switch (status)
         {
             case OperationStatus.InvitationAcceptedSuccessfully:

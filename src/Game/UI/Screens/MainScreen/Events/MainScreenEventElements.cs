@@ -3,6 +3,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Invites;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.UI.Screens.MainScreen;
 
@@ -49,28 +50,8 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
 
     protected Node Build(Color accent, Node? progress = null)
     {
-        var entry = Kit.Clickable(
-                out _button,
-                Kit.Glass()
-                    .As(out _background)
-                    .Padding(12)
-                    .Gap(12)
-                    .Row(
-                        Kit.Picture(out _image, 88),
-                        Kit.Lines(
-                            Kit.Label(out _eventName),
-                            Kit.Line(
-                                    Kit.Icon(Icons.Clock, 24, Theme.Gold),
-                                    Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Dim)
-                                )
-                                .Gap(6)
-                                .As(out _timerContainer),
-                            progress
-                        )
-                    )
-            )
-            .Width(360)
-            .MinHeight(128)
+        var entry = EventCard
+            .Of(out _button, out _image, out _eventName, out _timer, out _timerContainer, out _background, progress)
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
             .Corner(Node.Of(out _indicator))
             .Animated(out _animator, Clips.Pulse(ShowBlend));

@@ -85,5 +85,9 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
     }
 
     private Node Template() =>
-        Build(4, Kit.Row(Kit.Slot(out _machinePrefab).Size(144), Kit.Slot(out _machineSmallPrefab).Size(96)));
+        Build(4, Kit.Row(MachineSlot(out _machinePrefab, 144), MachineSlot(out _machineSmallPrefab, 96)));
+
+    // The machines come at their own sizes, which may be larger than the room above the steps.
+    private static Node MachineSlot(out AssetBundleSceneObject machine, float size) =>
+        Kit.Slot(out machine).Size(size).Set<AssetBundleSceneObject>(slot => slot.ShrinkToFit = true);
 }
