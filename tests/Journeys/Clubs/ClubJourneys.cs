@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
@@ -25,6 +26,15 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Assert.Equal(0, WaitForRequest<GetInitClubsListRequest>().Offset);
         Driver.Expect("Birch Hollow");
+        // A club's power is grouped in thousands, as every other figure of the game is.
+        var rows = Scenes
+            .FindAll<ClubListElement>()
+            .Select(row =>
+                string.Join(" ", row.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Select(t => t.Content))
+            )
+            .ToList();
+        Assert.Contains(rows, row => Regex.IsMatch(row, @"\d,\d{3}"));
+        Assert.All(rows, row => Assert.DoesNotMatch(@"\d{4}", row));
         Driver.Scroll("ClubList", 40);
         Driver.WaitUntil(() => Requests<GetInitClubsListRequest>().Exists(request => request.Offset == 1));
 
