@@ -180,17 +180,17 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void TheStoreButtonWaitsForTheSeasonAndThenOpensTheStore()
     {
-        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
-        OnRequest = request =>
-        {
-            if (request is GetPinTabInfoRequest)
-                Thread.Sleep(800);
-        };
         Start(save => save.Pins.DuplicatePoints = 200);
 
-        Driver.Click("PinsMainScreenButton");
+        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
+        using (HoldReplies<GetPinTabInfoRequest>())
+        {
+            Driver.Click("PinsMainScreenButton");
+            WaitForRequest<GetPinTabInfoRequest>();
+            Driver.WaitFor("PinDuplicateStoreButton");
+            Assert.Throws<DriverException>(() => Driver.Click("PinDuplicateStoreButton"));
+        }
         Driver.Click("PinDuplicateStoreButton");
-
         Driver.WaitWindow<PinsDuplicateStoreWindow>(5);
     }
 

@@ -33,9 +33,6 @@ public abstract class Journey : IDisposable
     /// <summary>Sees the path of each HTTP request. A status that it gives replaces the server's answer.</summary>
     protected Func<string, int?>? AnswerHttp { get; set; }
 
-    /// <summary>Sees each request on the server's thread as it arrives, before the server takes it.</summary>
-    protected Action<IMessage>? OnRequest { get; set; }
-
     protected TempFolder Data { get; } = new();
 
     /// <summary>The device's services, such as a store or push, that the game finds in every start of the test.</summary>
@@ -117,7 +114,6 @@ public abstract class Journey : IDisposable
         game.RequestReceived += request =>
         {
             _requests.Enqueue(request);
-            OnRequest?.Invoke(request);
             if (request is PlayerStateRequest && Interlocked.Exchange(ref arrange, null) is { } once)
                 game.Edit(game.PlayerIds[^1], once);
         };
