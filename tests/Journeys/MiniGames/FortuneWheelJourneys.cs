@@ -84,6 +84,7 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.True(WaitForRequest<FortuneWheelSpinRequest>(request => request.Bulk).Bulk);
         ClaimThePopup();
         Assert.Equal(FortuneWheelContent.Wheel.BulkSize, Wheel.LastSlots.Count);
+        WaitForStillness(window);
         AssertRestsOn(window, Wheel.LastSlots[^1]);
         Driver.ExpectNo("RewardPopupWindow");
 
