@@ -34,6 +34,9 @@ public abstract class UpdatableElement<T> : SetupableElement<T>
     [Transient]
     private bool _isDirty;
 
+    [Transient]
+    private bool _watchesDestruction;
+
     /// <summary>Whether changes made while the element is hidden are drawn when it shows again.</summary>
     public bool UpdateWhenNonActive { get; set; } = true;
 
@@ -79,6 +82,13 @@ public abstract class UpdatableElement<T> : SetupableElement<T>
             return;
         Model.Changed += OnChanged;
         _isRegisteredForUpdate = true;
+        // One that was never active hears of its destruction only through the token: the model it listened to held it,
+        // and all around it, for as long as the model lived.
+        if (!_watchesDestruction)
+        {
+            _watchesDestruction = true;
+            DestroyToken.Register(Unregister);
+        }
     }
 
     private void Unregister()

@@ -17,37 +17,9 @@ public sealed class BuildingsJourneys : Journey
 {
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
 
-    private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
+    private static BuildingState Building(string id) => BaseCommands.Building(id);
 
     private static BuildingsGenerator Scene => Get<BuildingsGenerator>();
-
-    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
-    private void TapBuilding(string id)
-    {
-        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
-        var camera = Scene.CameraController!.BuildingCamera;
-        Driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
-        var point = camera.WorldToScreenPoint(
-            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
-        );
-        Driver.ClickAt(new(point.X, point.Y));
-    }
-
-    /// <summary>Opens a building's details from the build panel.</summary>
-    private void OpenFromPanel(string id)
-    {
-        if (!Driver.Sees($"{id}Slot"))
-            Driver.Click("BuildButton");
-        Driver.Click($"{id}Slot");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
-    }
-
-    private void CloseDetails()
-    {
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
-        Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-    }
 
     [Fact]
     public void ABaseIsBuiltSpedUpAndCollectedAcrossRestarts()
@@ -58,24 +30,24 @@ public sealed class BuildingsJourneys : Journey
             save.Inventory.Wallet["HC"] = 50;
         });
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Lodge);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Lodge)));
         Driver.Click("lodge/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Lodge);
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
-        CloseDetails();
+        Driver.CloseBuildingDetails();
 
         Driver.Idle(TimeSpan.FromSeconds(62));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
         Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
 
-        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Tannery);
-        CloseDetails();
-        OpenFromPanel(BuildingsContent.Aviary);
+        Driver.CloseBuildingDetails();
+        Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
         Driver.Click("aviary/UpgradeButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
         Driver.Expect("The builder is busy");
@@ -84,7 +56,7 @@ public sealed class BuildingsJourneys : Journey
         Restart(after: TimeSpan.FromSeconds(20));
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
-        TapBuilding(BuildingsContent.Tannery);
+        Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.Expect("Finish now 2");
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
@@ -97,7 +69,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Your buildings worked for 3h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        TapBuilding(BuildingsContent.Tannery);
+        Driver.TapBuilding(BuildingsContent.Tannery);
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
         );
@@ -148,7 +120,7 @@ public sealed class BuildingsJourneys : Journey
             buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now };
         });
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>();
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
@@ -175,7 +147,7 @@ public sealed class BuildingsJourneys : Journey
     {
         Start();
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Lab);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
         Driver.Expect("Needs Lodge at level 1");
         Assert.True(Driver.Sees("lodgeRequirement/CrossMark"));
         Driver.Click("lodgeRequirement");
@@ -202,12 +174,12 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(rig.Position.X > start + 1, $"The view stayed at {rig.Position.X}.");
         Assert.False(Windows.IsCurrentWindow<BuildingDetailsWindow>());
 
-        TapBuilding(BuildingsContent.Workshop);
+        Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Driver.Expect("Workshop");
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-        TapBuilding(BuildingsContent.Lodge);
+        Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Driver.Expect("Level 2");
     }
@@ -225,7 +197,7 @@ public sealed class BuildingsJourneys : Journey
     {
         Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Lab);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.Click("lab/ResearchButton");
         Driver.WaitWindow<ResearchBuildingTreeView>();
@@ -257,7 +229,7 @@ public sealed class BuildingsJourneys : Journey
 
         // The trait with two parents waits for both, and its research opens the second tree.
         Driver.Click("BuildingsMainScreenButton");
-        TapBuilding(BuildingsContent.Lab);
+        Driver.TapBuilding(BuildingsContent.Lab);
         Driver.Click("lab/ResearchButton");
         Research("keen_eyes");
         Driver.Idle(TimeSpan.FromSeconds(121));
@@ -292,7 +264,7 @@ public sealed class BuildingsJourneys : Journey
         });
         var workshop = Get<BuildingsWorkshopManager>();
         Driver.Click("BuildingsMainScreenButton");
-        TapBuilding(BuildingsContent.Workshop);
+        Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.Click("workshop/DrawButton");
 
         Driver.Click("WorkshopManufactureWindow/BoostButton");

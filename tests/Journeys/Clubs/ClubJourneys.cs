@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
@@ -25,6 +26,15 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Assert.Equal(0, WaitForRequest<GetInitClubsListRequest>().Offset);
         Driver.Expect("Birch Hollow");
+        // A club's power is grouped in thousands, as every other figure of the game is.
+        var rows = Scenes
+            .FindAll<ClubListElement>()
+            .Select(row =>
+                string.Join(" ", row.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Select(t => t.Content))
+            )
+            .ToList();
+        Assert.Contains(rows, row => Regex.IsMatch(row, @"\d,\d{3}"));
+        Assert.All(rows, row => Assert.DoesNotMatch(@"\d{4}", row));
         Driver.Scroll("ClubList", 40);
         Driver.WaitUntil(() => Requests<GetInitClubsListRequest>().Exists(request => request.Offset == 1));
 
@@ -190,6 +200,64 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.WaitUntil(() => DonateButtons().Count > 0);
         Assert.DoesNotContain(DonateButtons(), button => button.Interactable);
+    }
+
+    /// <summary>
+    /// Monkey seed 9: the lure went only at the end of the button's clip, so a wall closed at once counted the day's
+    /// donation on the client and never sent it.
+    /// </summary>
+    [Fact]
+    public void ADonationWhoseWallClosesAtOnceStillGoes()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure(Deer).Give(4);
+            c.Post(
+                club,
+                club.Members[1].PlayerId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                entry => entry.DonationLureId = Deer
+            );
+        });
+        var coins = Coins;
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("Donate");
+        Driver.Key("escape");
+        WaitForRequest<ClubDonateLureRequest>();
+        Driver.WaitUntil(() => Coins == coins + 20);
+        Assert.Equal(1, Get<ClubsManager>().DailyDonations["COMMON"]);
+        Assert.Equal(1, ReadSave(c => c.DonationsInfo().DonationsPerRarity.Single().Amount));
+    }
+
+    /// <summary>Monkey seed 9: a game left running past midnight kept the day before's donations, and so its limit.</summary>
+    [Fact]
+    public void TheDaysLimitOfDonationsEndsAtMidnightInAGameLeftRunning()
+    {
+        UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure(Deer).Give(4);
+            for (var ask = 1; ask <= 2; ask++)
+                c.Post(
+                    club,
+                    club.Members[ask].PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                    entry => entry.DonationLureId = Deer
+                );
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("Donate");
+        WaitForRequest<ClubDonateLureRequest>();
+        Driver.WaitUntil(() => DonateButtons().Count(button => button.Interactable) == 0);
+        Driver.Click("Back");
+
+        Driver.Idle(TimeSpan.FromHours(24) - Time.UtcNow.TimeOfDay);
+        Assert.Empty(Get<ClubsManager>().DailyDonations);
+        Assert.Empty(ReadSave(c => c.DonationsInfo().DonationsPerRarity));
     }
 
     [Fact]

@@ -58,6 +58,8 @@ public sealed class FortuneWheelJourneys : Journey
             Driver.Click("FreeSpinButton");
             Assert.False(WaitForRequest<FortuneWheelSpinRequest>(request => !request.Bulk).Bulk);
             ClaimThePopup();
+            // The wheel may still be braking behind the prize's popup.
+            WaitForStillness(window);
             AssertRestsOn(window, Wheel.LastSlots.Single());
             Assert.Equal(spin + 1, Requests<FortuneWheelSpinRequest>().Count);
         }
@@ -82,6 +84,7 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.True(WaitForRequest<FortuneWheelSpinRequest>(request => request.Bulk).Bulk);
         ClaimThePopup();
         Assert.Equal(FortuneWheelContent.Wheel.BulkSize, Wheel.LastSlots.Count);
+        WaitForStillness(window);
         AssertRestsOn(window, Wheel.LastSlots[^1]);
         Driver.ExpectNo("RewardPopupWindow");
 

@@ -15,10 +15,15 @@ public sealed class HelicopterJourneys : Journey
 {
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
-    [Fact]
-    public void TheCardStartsAFlightOverTheIslandWhoseKillsTheServerScoresAndPaysThenTheLobbyComesBack()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheCardStartsAFlightOverTheIslandWhoseKillsTheServerScoresAndPaysThenTheLobbyComesBack(
+        int width,
+        int height
+    )
     {
-        Options = Options with { Headless = false };
+        Options = Options with { Headless = false, Size = new(width, height) };
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.WaitFor("HelicopterHuntView");
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
@@ -31,8 +36,8 @@ public sealed class HelicopterJourneys : Journey
         var player = Get<CameraManager>().PlayerPosition;
         Assert.True(Vector3.Distance(player.Position, seat.Position) < 0.01f);
         Assert.True(player.Position.Y - Hunt.Animals!.First().SceneObject.Position.Y > 15);
-        Directory.CreateDirectory("/tmp/helicopter-j");
-        Driver.Shot("/tmp/helicopter-j/flight.png");
+        var pictures = Directory.CreateDirectory($"/tmp/helicopter-j/{width}x{height}").FullName;
+        Driver.Shot($"{pictures}/flight.png");
         var before = seat.Position;
         Driver.Wait(1);
         Assert.True(Vector3.Distance(seat.Position, before) > 1);
@@ -47,7 +52,17 @@ public sealed class HelicopterJourneys : Journey
         Driver.Wait(1);
         var summaryView = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.CameraPosition;
         Assert.True(Vector3.Distance(player.Position, summaryView.Position) < 0.01f);
-        Driver.Shot("/tmp/helicopter-j/summary.png");
+        // The fallen animal, taken away as the flight went on, stands posed again beside the panel.
+        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
+        var posed = Scenes
+            .FindAll<Animal>()
+            .MinBy(animal => Vector3.Distance(animal.SceneObject.Position, spot.Position))!;
+        Assert.True(Vector3.Distance(posed.SceneObject.Position, spot.Position) < 0.01f);
+        var seen = Get<CameraManager>().LocationCamera.WorldToScreenPoint(posed.SceneObject.Position + Vector3.Up);
+        var panel = Canvas.ScreenRect(Driver.Find("Panel")!);
+        Assert.InRange(seen.X, width * 0.05f, panel.XMin - width * 0.05f);
+        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+        Driver.Shot($"{pictures}/summary.png");
         Driver.Click("ContinueButton");
         Driver.WaitWindow<MainWindow>();
         Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == "meadow");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Fellbrook.Content;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.World;
@@ -36,6 +37,8 @@ public sealed class KillSoak : ISoakPart
             {
                 var moment = (KillMoment)Math.Max(0, random.Next(4) - 1);
                 var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;
+                if (moment == KillMoment.AtAnEnd && kill > 1)
+                    StartAConstruction(folder, start, random);
                 var (held, heldAt, asked, killedAt) = PlayAndKill(folder, seed * 1000 + kill, start, moment, random);
                 var at = killedAt ?? "at random";
                 moments[at] = moments.GetValueOrDefault(at) + 1;
@@ -167,6 +170,40 @@ public sealed class KillSoak : ISoakPart
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
+    }
+
+    /// <summary>
+    /// Sets the stage for a building's finish, which random play seldom pays for: unless one is running, a building
+    /// below its top level begins a construction that ends some minutes after the next start, as a paid upgrade does.
+    /// </summary>
+    private static void StartAConstruction(string folder, DateTimeOffset start, Random random)
+    {
+        var saves = new GameOptions { DataFolder = folder }.ServerFolder;
+        using var server = GameServer.Start(new() { DataFolder = saves, Clock = new VirtualClock(start) });
+        server.Edit(
+            server.PlayerIds[^1],
+            c =>
+            {
+                var buildings = c.Save<BuildingsSave>().Buildings;
+                if (buildings.Values.Any(building => building.ConstructionEndsAt is not null))
+                    return;
+                var growing = c
+                    .Content.Buildings.Values.Select(container => container.Building)
+                    .OfType<BuildingModel>()
+                    // A lab is the client's alone, and the server builds none.
+                    .Where(model => model is not ResearchBuildingModel)
+                    .Where(model =>
+                        buildings.TryGetValue(model.Id, out var building) && building.Level < model.Levels.Count
+                    )
+                    .ToList();
+                if (growing.Count == 0)
+                    return;
+                var id = growing[random.Next(growing.Count)].Id;
+                var ends = start.AddMinutes(random.Next(1, 30));
+                buildings[id].ConstructionEndsAt = ends;
+                c.Schedule(ends, new ConstructionEnded(id, buildings[id].Level + 1));
+            }
+        );
     }
 
     /// <summary>Reads the save as it lies on disk, with no client to log in and change it.</summary>

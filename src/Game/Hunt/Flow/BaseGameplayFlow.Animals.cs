@@ -79,6 +79,14 @@ public sealed partial class BaseGameplayFlow
         _animals.Remove(animal);
     }
 
+    public async Task<Animal> SpawnAgain(Animal despawned, CancellationToken token)
+    {
+        var prey = _animalToAnimalDatas[despawned.GameFlowIndex].PreyInfo;
+        var index = _animalCounter++;
+        await SpawnAnimal(prey, index, despawned.ServerIndex, token);
+        return _animalToAnimalDatas[index].Animal!;
+    }
+
     private async Task SpawnAnimal(IPreyInfo prey, int gameFlowIndex, int serverIndex, CancellationToken token)
     {
         var missing = $"Can't spawn animal. animal id {prey.AnimalId} is missing from model";

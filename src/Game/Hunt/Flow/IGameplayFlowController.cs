@@ -10,6 +10,9 @@ public interface IGameplayFlowController
     Task GetAndCacheAnimalsFromServer(bool rerolledAnimals, CancellationToken token, int requestedNumberOfAnimals = 0);
     Task SpawnAnimalsAsync(int count, bool clearUsedPaths, CancellationToken token);
     void DespawnAnimal(Animal animal);
+
+    /// <summary>The same prey again, for the summary, once the hunt has already taken the fallen one away.</summary>
+    Task<Animal> SpawnAgain(Animal despawned, CancellationToken token);
     void StartMinigame(bool isZoomedIn);
     void StopMinigame();
     void PauseMinigame();

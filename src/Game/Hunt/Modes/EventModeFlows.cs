@@ -42,7 +42,7 @@ internal static class EventModeFlows
                     new WaitUntilCountdownFinishesFlowStepData(),
                     InOrder(Fetch(), Aim(), Waves())
                 ),
-                Report()
+                Report(poseTheFirstKill: true)
             ),
             new GameModeData()
         );
@@ -137,13 +137,14 @@ internal static class EventModeFlows
             )
         );
 
-    private static GroupGameplayFlowStepData Report() =>
+    // Only a summary whose panel stands aside poses a kill that its wave has already taken away.
+    private static GroupGameplayFlowStepData Report(bool poseTheFirstKill = false) =>
         InOrder(
             new SuccessEndGameplayFlowStepData(EnableBulletCamShotAnimation: false)
             {
                 ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
             },
-            new ShowSummaryWindowGameplayFlowStepData()
+            new ShowSummaryWindowGameplayFlowStepData(poseTheFirstKill)
         );
 
     private static SceneObject MakeFlashlight()

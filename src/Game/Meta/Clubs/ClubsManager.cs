@@ -26,6 +26,7 @@ public sealed partial class ClubsManager : SceneBehaviourManager
 
     private readonly Dictionary<long, long> _clubMemberActivityTimestamps = [];
     private Dictionary<string, int>? _dailyDonations;
+    private long _donationDay;
     private long _lastActivityUpdateTimestamp;
     private long _lastReceivedMessage;
     private ContentModel _content = new();
@@ -56,8 +57,19 @@ public sealed partial class ClubsManager : SceneBehaviourManager
         }
     }
 
-    /// <summary>Lures donated today, by the rarity's name.</summary>
-    public Dictionary<string, int> DailyDonations => _dailyDonations ??= [];
+    /// <summary>
+    /// Lures donated today, by the rarity's name. The server's day ends at midnight plus the content's offset, and a
+    /// game left running over it starts the new day at none, as the server does.
+    /// </summary>
+    public Dictionary<string, int> DailyDonations
+    {
+        get
+        {
+            if (DonationDay() is var today && today != _donationDay)
+                (_dailyDonations, _donationDay) = ([], today);
+            return _dailyDonations ??= [];
+        }
+    }
 
     /// <summary>Whole seconds since the members' activity was last read; hugely negative while it is being read.</summary>
     public long TimeSinceLastActivityUpdate => Time.UtcNow.TotalSeconds() - _lastActivityUpdateTimestamp;
@@ -114,7 +126,16 @@ public sealed partial class ClubsManager : SceneBehaviourManager
     }
 
     public void SetDailyDonations(IEnumerable<ClubDonationsInfo.Types.RarityDonation> donations) =>
-        _dailyDonations = donations.ToDictionary(donation => donation.Rarity, donation => donation.Amount);
+        (_dailyDonations, _donationDay) = (
+            donations.ToDictionary(donation => donation.Rarity, donation => donation.Amount),
+            DonationDay()
+        );
+
+    private long DonationDay() =>
+        (
+            (long)(_timeRepository.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalSeconds
+            - GetClubsSettings().DonationsResetMidnightOffsetInSeconds
+        ) / 86_400;
 
     public void DescDailyDonate(string rarity) => DailyDonations[rarity] = DailyDonations.GetValueOrDefault(rarity) + 1;
 

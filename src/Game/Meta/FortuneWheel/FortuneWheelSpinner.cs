@@ -186,7 +186,9 @@ public sealed class FortuneWheelPrizeHighlighter : SceneBehaviour
 public sealed class FortuneWheelSpinnerIdleAnimator : SceneBehaviour
 {
     public SceneObject Target { get; set; } = null!;
-    public float Amplitude { get; set; } = 8;
+
+    // A wheel rests up to 40 % of a slot from its centre: a sway of 4 degrees keeps the pointer on a slot of 45.
+    public float Amplitude { get; set; } = 4;
 
     /// <summary>In radians per second.</summary>
     public float Frequency { get; set; } = 1;

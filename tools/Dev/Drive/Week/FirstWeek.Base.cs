@@ -10,17 +10,17 @@ public sealed partial class FirstWeek
     private void BuildTheLodgeAndTheTannery()
     {
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Lodge);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Click("lodge/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
-        CloseDetails();
+        Driver.CloseBuildingDetails();
         Driver.Idle(TimeSpan.FromMinutes(2));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
 
-        OpenFromPanel(BuildingsContent.Tannery);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
-        CloseDetails();
-        TapBuilding(BuildingsContent.Tannery);
+        Driver.CloseBuildingDetails();
+        Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.Click(Driver.WaitFor("tannery/SpeedUpButton"));
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
         Driver.Key("escape");
@@ -41,20 +41,20 @@ public sealed partial class FirstWeek
     {
         Driver.Click("BuildingsMainScreenButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-        TapBuilding(BuildingsContent.Tannery);
+        Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value > 0);
-        CloseDetails();
+        Driver.CloseBuildingDetails();
 
         // The workshop rises, finished at once for gems, and draws its first bonus.
-        OpenFromPanel(BuildingsContent.Workshop);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
         Driver.Click("workshop/UpgradeButton");
-        CloseDetails();
-        TapBuilding(BuildingsContent.Workshop);
+        Driver.CloseBuildingDetails();
+        Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.Click(Driver.WaitFor("workshop/SpeedUpButton"));
         Driver.WaitUntil(() => Building(BuildingsContent.Workshop).LevelNumber.Value == 1);
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-        TapBuilding(BuildingsContent.Workshop);
+        Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.Click(Driver.WaitFor("workshop/DrawButton"));
         var gems = Wallet.GetBalance("HC").Value;
         Driver.Click(Driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton"));
@@ -65,32 +65,5 @@ public sealed partial class FirstWeek
         ClaimWhatWaits();
     }
 
-    private static BuildingState Building(string id) => Get<BuildingsStorageManager>().GetBuildingState(id)!;
-
-    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
-    private void TapBuilding(string id)
-    {
-        Driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
-        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
-        Driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
-        var point = camera.WorldToScreenPoint(
-            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
-        );
-        Driver.ClickAt(new(point.X, point.Y));
-    }
-
-    private void OpenFromPanel(string id)
-    {
-        if (!Driver.Sees($"{id}Slot"))
-            Driver.Click("BuildButton");
-        Driver.Click($"{id}Slot");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
-    }
-
-    private void CloseDetails()
-    {
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
-        Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-    }
+    private static BuildingState Building(string id) => BaseCommands.Building(id);
 }

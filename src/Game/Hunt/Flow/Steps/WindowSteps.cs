@@ -18,7 +18,10 @@ public sealed class PushFadeTransitionWindow : BaseGameplayFlowStep<PushFadeTran
 }
 
 /// <summary>Poses the hunted animal, and shows the mode's summary until the player leaves it.</summary>
-public sealed record ShowSummaryWindowGameplayFlowStepData
+/// <param name="SpawnDespawnedAgain">
+/// Whether a first kill that the hunt has already taken away comes back for the pose, for a summary that leaves room for it.
+/// </param>
+public sealed record ShowSummaryWindowGameplayFlowStepData(bool SpawnDespawnedAgain = false)
     : BaseGameplayFlowStepData<ShowSummaryWindowGameplayFlowStepData, ShowSummaryWindowGameplayFlowStep>;
 
 public sealed class ShowSummaryWindowGameplayFlowStep : BaseGameplayFlowStep<ShowSummaryWindowGameplayFlowStepData>
@@ -26,7 +29,7 @@ public sealed class ShowSummaryWindowGameplayFlowStep : BaseGameplayFlowStep<Sho
     private ManagerInstance<CameraManager> _cameraManager;
     private DIInstance<IEquipmentFacade> _equipmentFacade;
 
-    protected override Task BeginFlowStepInternal(
+    protected override async Task BeginFlowStepInternal(
         VavuzezContextService context,
         SharedData shared,
         CancellationToken token
@@ -39,10 +42,12 @@ public sealed class ShowSummaryWindowGameplayFlowStep : BaseGameplayFlowStep<Sho
                 "ShowSummaryWindowGameplayFlowStep can't work without summaryScreenFactory"
             )
         )
-            return Task.CompletedTask;
+            return;
 
-        // A timed mode may end well with nothing shot.
-        var animal = context.HuntedAnimals is [var first, ..] ? first.Animal.OrNull() : null;
+        // A timed mode may end well with nothing shot, and takes its fallen away while the hunt goes on.
+        var animal = context.HuntedAnimals is [var first, ..] ? first.Animal : null;
+        if (animal is not null && !animal.IsAlive())
+            animal = Data.SpawnDespawnedAgain ? await GameplayFlowController.SpawnAgain(animal, token) : null;
         animal?.OnSummaryWindow(shared.CurrentLocation);
         _equipmentFacade.Ref.BeforeShowSummaryWindow();
         var window = factory.OpenSummaryWindow();
@@ -52,7 +57,7 @@ public sealed class ShowSummaryWindowGameplayFlowStep : BaseGameplayFlowStep<Sho
             batcher.Enabled = true;
             batcher.InSummary = true;
         }
-        return window.WaitForClosed();
+        await window.WaitForClosed();
     }
 }
 

@@ -40,7 +40,9 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
                         Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                     )
                     .Width(760)
-                    .Anchor(Alignment.Center)
+                    .Named("Panel")
+                    // Beside the posed animal, as the other summaries stand.
+                    .Anchor(Alignment.Right, 48, 0)
                     .PopsIn()
             );
 }

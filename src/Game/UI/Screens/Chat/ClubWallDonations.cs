@@ -111,10 +111,23 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     }
 
     /// <summary>The end of the donation's clip, which sends the lure.</summary>
-    public void AfterDonateAnimationAction()
+    public void AfterDonateAnimationAction() => SendGiving();
+
+    // The wall closed before the clip's end: the click was counted for the day, so its lure goes as well. A game that
+    // ends or reloads takes the count with it.
+    protected override void OnDestroyed()
+    {
+        if (Application.IsQuitting || Game.IsReloading)
+            _giving = null;
+        SendGiving();
+        base.OnDestroyed();
+    }
+
+    private void SendGiving()
     {
         if (_giving is not { } giving)
             return;
+        _giving = null;
         _clubsManager.Ref.DonateLure(giving.Id, reply => PostClubLureDonationReply(reply, giving));
     }
 

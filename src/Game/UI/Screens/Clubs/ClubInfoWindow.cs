@@ -66,7 +66,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;
         _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
-        _powerScore.Content = $"{club.PowerScore:N0}";
+        _powerScore.Content = Lockit.Format("{0:N0}", club.PowerScore);
         _globalRank.Content = $"#{club.Rank}";
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);

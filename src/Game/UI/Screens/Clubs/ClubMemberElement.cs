@@ -31,7 +31,7 @@ public sealed class ClubMemberElement : SceneBehaviour, ISetupable<ClubMemberRow
         if (animal is null)
             return;
         _bestPreyImage.Set(animal.Content.IconSmall);
-        _bestPreyScore.Content = $"{data.Member.Power:N0}";
+        _bestPreyScore.Content = Lockit.Format("{0:N0}", data.Member.Power);
     }
 
     private Node Template() =>

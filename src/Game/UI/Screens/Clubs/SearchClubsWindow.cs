@@ -261,7 +261,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         _minLevel.Color =
             player.Level.Value >= data.RequiredLevel || data.ClubId == player.ClubId.Value ? Theme.Text : Theme.Red;
         _membersCount.Content = $"{data.MembersCount}/{_clubsManager.Ref.GetClubsSettings().MaxMembersCount}";
-        _powerScore.Content = $"{data.PowerScore:N0}";
+        _powerScore.Content = Lockit.Format("{0:N0}", data.PowerScore);
     }
 
     public void ShowClubInfo() => _windowManager.Ref.Push<ClubsWindow>().ShowClubInfo(_clubInfo.ClubId);

@@ -1,0 +1,44 @@
+using Fellbrook.App;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The ways about the base: its buildings in the 3D scene, the build panel and a building's details.</summary>
+public static class BaseCommands
+{
+    private static WindowManager Windows => Game.Get<WindowManager>();
+
+    public static BuildingState Building(string id) =>
+        Game.Get<BuildingsStorageManager>().GetBuildingState(id)
+        ?? throw new DriverException($"The base has no building \"{id}\".");
+
+    /// <summary>Clicks on a building in the 3D scene, once the camera has come to rest.</summary>
+    public static void TapBuilding(this Driver driver, string id)
+    {
+        driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        var camera = Game.Get<BuildingsGenerator>().CameraController!.BuildingCamera;
+        driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
+        var point = camera.WorldToScreenPoint(
+            Building(id).BuildingInstance!.SceneObject.Position + new Vector3(0, 2, 0)
+        );
+        driver.ClickAt(new(point.X, point.Y));
+    }
+
+    /// <summary>Opens a building's details from the build panel.</summary>
+    public static void OpenBuildingFromPanel(this Driver driver, string id)
+    {
+        if (!driver.Sees($"{id}Slot"))
+            driver.Click("BuildButton");
+        driver.Click($"{id}Slot");
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    public static void CloseBuildingDetails(this Driver driver)
+    {
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        driver.Key("escape");
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
+}
