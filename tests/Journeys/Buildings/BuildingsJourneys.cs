@@ -87,7 +87,7 @@ public sealed class BuildingsJourneys : Journey
             save.Inventory.Wallet["HC"] = 50;
         });
         Driver.Click("BuildingsMainScreenButton");
-        OpenFromPanel(BuildingsContent.Lodge);
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         var build = Driver.PointOf("lodge/UpgradeButton");
         var pressed = Time.UnscaledNow;
         Driver.ClickAt(build);
