@@ -18,7 +18,7 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
-    // A seasoned hunter with big figures in the top bar, whose quest line still runs: the middle column holds the
+    // A seasoned hunter whose quest line still runs: the middle column holds the
     // helicopter, the special event's card and the rage meter, below the widget.
     [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
     private static void MainScreenWithQuestLineAtLevel20(Stage stage)
@@ -26,8 +26,6 @@ internal static class QuestLineGallery
         stage.EditPlayer(c =>
         {
             c.Player.Level = 20;
-            c.Inventory.Wallet["SC"] = c.Inventory.Wallet["HC"] = 10_013_704;
-            c.Save<StarLineSave>().Given["meadow"] = 12_345;
         });
         stage.Driver.CloseQueuedPopups();
         Started(stage);

@@ -52,11 +52,7 @@ public class PowerScoreView : SceneBehaviour, IDisposable
     public void Dispose() => SceneObject.Destroy();
 
     protected Node Build(string format, float iconSize = 32) =>
-        Kit.Chip(
-                Kit.Icon(Icons.Power, iconSize, Theme.Gold),
-                Kit.Label(format, out PowerScoreAmount)
-                    .Set<Text>(text => (text.AutoSize, text.Overflow) = (false, TextOverflow.Overflow))
-            )
+        Kit.Chip(Kit.Icon(Icons.Power, iconSize, Theme.Gold), Kit.Label(format, out PowerScoreAmount))
             .Named("PowerScore")
             .As(out PowerScoreParentObject);
 

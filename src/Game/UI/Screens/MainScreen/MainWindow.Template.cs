@@ -136,7 +136,7 @@ public sealed partial class MainWindow
             .Padding(Theme.Margin, 24)
             .Row(
                 PlayerProfileElement.Of(out _defaultPlayerProfileElement, nameWidth: 300),
-                PlayerProfileElement.Of(out _starLinePlayerProfileElement, nameWidth: 160).Hidden(),
+                PlayerProfileElement.Of(out _starLinePlayerProfileElement, nameWidth: 240).Hidden(),
                 PlayerProfileElement.Of(out _shortWithLevelPlayerProfileElement, nameWidth: 0).Hidden(),
                 Kit.Widget(out _starLineMainScreenButton),
                 Node.Spacer(),
