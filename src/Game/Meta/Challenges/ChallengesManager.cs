@@ -215,7 +215,11 @@ public sealed class ChallengesManager : SceneBehaviourManager
 
     private void OnShopItemPurchased(string shopItemId)
     {
-        foreach (var state in _challenges.Where(state => state.Offers.ContainsKey(shopItemId)).ToList())
+        // A challenge whose turn is over is no longer the server's to tell of: its offer was the last thing it sold.
+        var selling = _challenges.Where(state =>
+            state.Phase.Value != ChallengePhase.FINISHED && state.Offers.ContainsKey(shopItemId)
+        );
+        foreach (var state in selling.ToList())
             _connectionManager.Ref.SendRequest<GetChallengeReply>(
                 new GetChallengeRequest { ChallengeId = state.Id },
                 reply =>
