@@ -3,7 +3,16 @@ namespace Fellbrook.Engine;
 /// <summary>A control that does something when it is clicked.</summary>
 public class Button : Selectable, IClickHandler
 {
+    [Transient]
+    private double _shownAt = double.NegativeInfinity;
+
     public event Action? Clicked;
+
+    /// <summary>
+    /// For a button that spends: it takes no press of a double click that began before it came up, for that press was
+    /// meant for the control it replaced under the pointer.
+    /// </summary>
+    public bool IgnoresCarriedOverClicks { get; set; }
 
     public void ClearListeners() => Clicked = null;
 
@@ -20,7 +29,17 @@ public class Button : Selectable, IClickHandler
 
     public virtual void OnClick(PointerEvent pointer)
     {
-        if (Accepts(pointer))
+        if (Accepts(pointer) && !AppearedDuringTheClicks(pointer))
             Click();
     }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _shownAt = Time.UnscaledNow;
+    }
+
+    // Whether this button came up between the presses of a double click.
+    private bool AppearedDuringTheClicks(PointerEvent pointer) =>
+        IgnoresCarriedOverClicks && pointer.ClickCount > 1 && _shownAt > pointer.FirstPressTime;
 }

@@ -33,6 +33,8 @@ public static partial class EventSystem
             Time.UnscaledNow - pointer.PressTime <= DoubleClickSeconds
             && Vector2.Distance(pointer.PressPosition, Input.MousePosition) < DragThreshold;
         pointer.ClickCount = repeats ? pointer.ClickCount + 1 : 1;
+        if (!repeats)
+            pointer.FirstPressTime = Time.UnscaledNow;
         pointer.PressTime = Time.UnscaledNow;
         pointer.PressPosition = pointer.Position = Input.MousePosition;
         pointer.Delta = Vector2.Zero;

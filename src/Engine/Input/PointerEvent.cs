@@ -39,6 +39,9 @@ public sealed class PointerEvent(MouseButton button = MouseButton.Left)
 
     internal double PressTime { get; set; } = double.NegativeInfinity;
 
+    /// <summary>When the first press of this run of quick presses came.</summary>
+    internal double FirstPressTime { get; set; } = double.NegativeInfinity;
+
     /// <summary>Keeps this press from ending in a click, as a long press would.</summary>
     public void CancelClick() => ClickTarget = null;
 

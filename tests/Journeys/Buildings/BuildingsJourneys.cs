@@ -79,6 +79,36 @@ public sealed class BuildingsJourneys : Journey
     }
 
     [Fact]
+    public void ADoubleClickOnBuildPaysOnceAndLeavesTheSpeedUpThatAppearsUnderIt()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Inventory.Wallet["HC"] = 50;
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        var build = Driver.PointOf("lodge/UpgradeButton");
+        var pressed = Time.UnscaledNow;
+        Driver.ClickAt(build);
+        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton"));
+        Assert.True(Time.UnscaledNow - pressed < 0.3, "the speed-up came too late to catch a double click");
+        Assert.Equal(build, Driver.PointOf("lodge/SpeedUpButton"), (a, b) => Vector2.Distance(a, b) < 20);
+        Driver.ClickAt(build);
+
+        Driver.Idle(TimeSpan.FromSeconds(1));
+        Assert.Single(Requests<StartBuildingUpgradeRequest>());
+        Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
+        Assert.Equal(800, Wallet.GetBalance("SC").Value);
+        Assert.Equal(50, Wallet.GetBalance("HC").Value);
+        Assert.True(Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
+
+        Driver.Idle(TimeSpan.FromSeconds(0.5));
+        Driver.ClickAt(build);
+        WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
+    }
+
+    [Fact]
     public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
     {
         Start(save =>
@@ -94,6 +124,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>();
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        // A second click of its own, not the tail of a double click on Build.
+        Driver.Idle(TimeSpan.FromSeconds(0.5));
         Driver.Click("tannery/SpeedUpButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<NoCurrencyPopup>());
         Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());

@@ -18,6 +18,19 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
+    // A seasoned hunter whose quest line still runs: the middle column holds the
+    // helicopter, the special event's card and the rage meter, below the widget.
+    [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
+    private static void MainScreenWithQuestLineAtLevel20(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = 20;
+        });
+        stage.Driver.CloseQueuedPopups();
+        Started(stage);
+    }
+
     [Gallery(typeof(QuestLineWindow), On = [On])]
     private static void Quests(Stage stage)
     {

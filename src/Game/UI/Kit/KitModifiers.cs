@@ -23,6 +23,9 @@ public static class KitModifiers
         /// </summary>
         public Node ShrinksFully() => node.Set<Text>(text => text.MinFontSize = MathF.Min(text.FontSize, 18));
 
+        /// <summary>For a button that spends and can come up where another was: see <see cref="Button.IgnoresCarriedOverClicks"/>.</summary>
+        public Node IgnoresCarriedOverClicks() => node.Set<Button>(button => button.IgnoresCarriedOverClicks = true);
+
         /// <summary>A dark edge, for lettering over pictures and the world.</summary>
         public Node Outlined(float width = 3) =>
             node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));

@@ -159,8 +159,12 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
                 Kit.Label(out _bonus).Tinted(Theme.Green),
                 Kit.ConfirmButton("workshop_draw_pay_button", out _drawButton).Scaled(0.8f),
-                Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton).Scaled(0.8f),
-                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem).Scaled(0.8f)
+                Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton)
+                    .Scaled(0.8f)
+                    .IgnoresCarriedOverClicks(),
+                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
+                    .Scaled(0.8f)
+                    .IgnoresCarriedOverClicks()
             )
             .Padding(16)
             .Gap(10)
