@@ -158,19 +158,7 @@ public sealed class ClubJourneys : Journey
     [Fact]
     public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
     {
-        UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);
-        Start(c =>
-        {
-            var club = c.Enrol("Birch Hollow", 2);
-            c.Inventory.Lure(Deer).Give(4);
-            for (var ask = 1; ask <= 2; ask++)
-                c.Post(
-                    club,
-                    club.Members[ask].PlayerId,
-                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
-                    entry => entry.DonationLureId = Deer
-                );
-        });
+        StartWithTwoAsksForLures(commonsADay: 1);
         var (coins, lures) = (Coins, Lure.Amount);
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
@@ -235,19 +223,7 @@ public sealed class ClubJourneys : Journey
     [Fact]
     public void TheDaysLimitOfDonationsEndsAtMidnightInAGameLeftRunning()
     {
-        UseContent(content => content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = 1);
-        Start(c =>
-        {
-            var club = c.Enrol("Birch Hollow", 2);
-            c.Inventory.Lure(Deer).Give(4);
-            for (var ask = 1; ask <= 2; ask++)
-                c.Post(
-                    club,
-                    club.Members[ask].PlayerId,
-                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
-                    entry => entry.DonationLureId = Deer
-                );
-        });
+        StartWithTwoAsksForLures(commonsADay: 1);
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
         Driver.Click("Donate");
@@ -414,4 +390,24 @@ public sealed class ClubJourneys : Journey
 
     private long Posted() =>
         ReadSave(c => c.MyClub!.Wall.Last(entry => entry.Info.ChatText == "Hi all <b>x</b>").Info.Id);
+
+    /// <summary>A member with four stag lures, in a club where two mates ask for them.</summary>
+    private void StartWithTwoAsksForLures(int commonsADay)
+    {
+        UseContent(content =>
+            content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = commonsADay
+        );
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Inventory.Lure(Deer).Give(4);
+            for (var ask = 1; ask <= 2; ask++)
+                c.Post(
+                    club,
+                    club.Members[ask].PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                    entry => entry.DonationLureId = Deer
+                );
+        });
+    }
 }
