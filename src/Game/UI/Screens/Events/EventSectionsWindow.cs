@@ -40,24 +40,12 @@ public abstract class EventSectionsWindow
     /// <summary>Makes the tabs and, in the given order, the sections that the event shows.</summary>
     protected void CreatePanels(IEnumerable<EventPanelType> order, EventPanelType focus, bool eventHasEnded)
     {
-        var state = EventState!;
-        Tabs = [.. TabNames.Select(tab => new ScrollTabbedWindowTab<EventPanelType>(tab.Key, null, null, tab.Value))];
         var pair = new EventWindowPair(this, this);
-        foreach (var type in order)
-        {
-            if (eventHasEnded && !FinishedEventPanels.Contains(type))
-                continue;
-            if (PanelFactories.GetValueOrDefault(type)?.Create(state, pair, this, Tabs, focus) is not { } segment)
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
-    }
-
-    // An ended event no longer reports its changes, yet its window must go when its display time is over.
-    protected async Task CloseOnceHidden(EventState state, Action close)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        close();
+        CreateSections(
+            TabNames,
+            order.Where(type => !eventHasEnded || FinishedEventPanels.Contains(type)),
+            type => PanelFactories.GetValueOrDefault(type)?.Create(EventState!, pair, this, Tabs, focus)
+        );
     }
 
     // Back on top, after a hunt or a popup, the rows show what changed meanwhile.
