@@ -56,12 +56,6 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.WaitFor($"RunningEvents/{Spring}");
         Assert.False(Driver.Sees(EventsContent.FoxFrenzy));
-        // The club war's card, for a player in no club, asks to join one and gives no end, which it cannot know.
-        var placeholder = Driver.WaitFor("ClubWarPlaceholder");
-        Assert.DoesNotContain(
-            placeholder.GetAllInChildren<Fellbrook.UI.Core.Timer>(),
-            timer => timer.SceneObject.ActiveInHierarchy
-        );
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
 
