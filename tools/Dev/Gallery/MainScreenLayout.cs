@@ -8,7 +8,7 @@ namespace Fellbrook.Dev;
 /// card of another, and the cards of one row or column keep room between them. Every picture of the main screen is held
 /// to it.
 /// </summary>
-internal static class MainScreenLayout
+public static class MainScreenLayout
 {
     private static readonly string[] Regions =
     [
