@@ -74,5 +74,6 @@ public static class MainScreenLayout
             ? Canvas.ScreenRect(card).Union(Canvas.ScreenRect(face))
             : Canvas.ScreenRect(card);
 
-    private static string Name(SceneObject card) => card.Parent is { } holder ? $"{holder.Name}/{card.Name}" : card.Name;
+    private static string Name(SceneObject card) =>
+        card.Parent is { } holder ? $"{holder.Name}/{card.Name}" : card.Name;
 }

@@ -81,7 +81,9 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
             Problems.AddRange(ScreenLint.Check(window.SceneObject).Distinct().Select(problem => $"{name}: {problem}"));
             if (window is MainWindow)
                 Problems.AddRange(
-                    MainScreenLayout.Clashes(window.SceneObject).Select(clash => $"{name}: at {Screen.Width}x{Screen.Height}, {clash}")
+                    MainScreenLayout
+                        .Clashes(window.SceneObject)
+                        .Select(clash => $"{name}: at {Screen.Width}x{Screen.Height}, {clash}")
                 );
         }
         if (folder is null)

@@ -71,7 +71,10 @@ public sealed partial class CompactNumberValueStringProvider(long from) : BasicV
     protected override string Write(object exact, float value, string format) =>
         Math.Abs(Convert.ToDouble(exact, CultureInfo.InvariantCulture)) < from
             ? base.Write(exact, value, format)
-            : Lockit.Format(Number().Replace(format, "{0}"), Short(Convert.ToDouble(exact, CultureInfo.InvariantCulture)));
+            : Lockit.Format(
+                Number().Replace(format, "{0}"),
+                Short(Convert.ToDouble(exact, CultureInfo.InvariantCulture))
+            );
 
     /// <summary>1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K".</summary>
     public static string Short(double value)

@@ -23,13 +23,20 @@ public sealed class KeepsAbove : SceneBehaviour
 
     protected override void OnUpdate()
     {
-        if (SceneObject.Parent is not { } space || Floor.Where(floor => floor.ActiveInHierarchy).ToList() is not [_, ..] floors)
+        if (
+            SceneObject.Parent is not { } space
+            || Floor.Where(floor => floor.ActiveInHierarchy).ToList() is not [_, ..] floors
+        )
             return;
         _away.RemoveWhere(card => !card.IsAlive());
         var top = SceneObject.Rect.BoundsIn(space).YMax;
         var room = top - floors.Max(floor => floor.Rect.BoundsIn(space).YMax) - Gap;
         _giving.Clear();
-        foreach (var card in GiveWay.SelectMany(place => place.Children.Reverse()).Where(card => card.ActiveSelf || _away.Contains(card)))
+        foreach (
+            var card in GiveWay
+                .SelectMany(place => place.Children.Reverse())
+                .Where(card => card.ActiveSelf || _away.Contains(card))
+        )
         {
             if (Height(SceneObject) <= room)
                 break;
@@ -63,9 +70,8 @@ public sealed class KeepsAbove : SceneBehaviour
             .ToList();
         if (heights.Count == 0)
             return 0;
-        var inner = layout.Direction == Axis.Vertical
-            ? heights.Sum() + layout.Spacing * (heights.Count - 1)
-            : heights.Max();
+        var inner =
+            layout.Direction == Axis.Vertical ? heights.Sum() + layout.Spacing * (heights.Count - 1) : heights.Max();
         return inner + layout.Padding.Vertical;
     }
 }
