@@ -73,26 +73,14 @@ public sealed class ClubWarsEventWindow
     protected override void SetupPanels(bool eventHasEnded)
     {
         var settings = ContentModel.Current.Settings;
-        Tabs =
-        [
-            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ClubWarEventPanelType>(
-                tab.Key,
-                null,
-                null,
-                tab.Value
-            )),
-        ];
-        foreach (var type in settings.ClubWarEventPanelOrder)
-        {
-            if (
+        CreateSections(
+            _tabNames,
+            settings.ClubWarEventPanelOrder,
+            type =>
                 _panelFactories
                     .GetValueOrDefault(type)
                     ?.Create(EventState!, this, this, Tabs, settings.ClubWarEventPanelToFocusOnStart)
-                is not { } segment
-            )
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        );
     }
 
     protected override Task SetupInternal(ClubWarEventState eventState)
@@ -102,15 +90,8 @@ public sealed class ClubWarsEventWindow
             CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
         );
         _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
-        CloseOnceHidden(eventState).Forget();
+        CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
         return Task.CompletedTask;
-    }
-
-    // An ended war reports no change, yet its window must go wherever it stands once the display time is over.
-    private async Task CloseOnceHidden(ClubWarEventState state)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        _windowManager.Ref.PopInMiddle(this);
     }
 
     protected override void HandleStateChange(ClubWarEventState state)

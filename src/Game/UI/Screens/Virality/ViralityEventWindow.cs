@@ -51,26 +51,14 @@ public sealed class ViralityEventWindow
 
     protected override void SetupPanels(bool eventHasEnded)
     {
-        Tabs =
-        [
-            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ViralityEventPanelType>(
-                tab.Key,
-                null,
-                null,
-                tab.Value
-            )),
-        ];
-        foreach (var type in ContentModel.Current.Settings.ViralityEventPanelOrder)
-        {
-            if (
+        CreateSections(
+            _tabNames,
+            ContentModel.Current.Settings.ViralityEventPanelOrder,
+            type =>
                 _panelFactories
                     .GetValueOrDefault(type)
                     ?.Create(EventState!, this, this, Tabs, ViralityEventPanelType.GRAPHIC)
-                is not { } segment
-            )
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        );
     }
 
     protected override Task SetupInternal(ViralityEventState eventState)
