@@ -31,7 +31,7 @@ public sealed partial class MainWindow
     private const float BelowTopBar = 168;
     private const float MiddleColumnShift = 100;
     private const float PromotionsTop = 128;
-    private const float BelowPromotions = 276;
+    private const float BelowPromotions = 248;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -113,11 +113,13 @@ public sealed partial class MainWindow
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other.
                 Kit.Column(
-                        new Node("SpecialEvent")
-                            .Column()
-                            .Align(Alignment.Top)
-                            .As(out _specialEventViewParent)
-                            .Add(Node.Of<DuckHunt.DuckHuntButton>()),
+                        // The duck hunt's small button stands beside the cards, which keeps the column short.
+                        Kit.Row(
+                                Node.Of<DuckHunt.DuckHuntButton>(),
+                                new Node("SpecialEvent").Column().Align(Alignment.Top).As(out _specialEventViewParent)
+                            )
+                            .Gap(16)
+                            .Align(Alignment.TopLeft),
                         Place(out _rageMeterParent, "RageMeter")
                     )
                     .Named("MiddleColumn")
