@@ -71,17 +71,12 @@ public abstract class ModeEventWindow<TState, TPanel>
 
     protected override void SetupPanels(bool eventHasEnded)
     {
-        Tabs = [.. Panels.TabNames.Select(tab => new ScrollTabbedWindowTab<TPanel>(tab.Key, null, null, tab.Value))];
         var first = PanelOrder.FirstOrDefault();
-        foreach (var type in PanelOrder)
-        {
-            if (
-                Panels.Factories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first)
-                is not { } segment
-            )
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        CreateSections(
+            Panels.TabNames,
+            PanelOrder,
+            type => Panels.Factories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first)
+        );
     }
 
     protected override async Task SetupInternal(TState eventState)
@@ -97,11 +92,7 @@ public abstract class ModeEventWindow<TState, TPanel>
             NotifyWindowLoaded();
 
         // The end of its own event closes this window, wherever it stands.
-        await Wait.Until(
-            () => eventState.SecondsUntilEnd <= 0 && eventState.TimeUntilHidden <= TimeSpan.Zero,
-            DestroyToken
-        );
-        _windowManager.Ref.PopInMiddle(this);
+        await CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this));
     }
 
     protected override void HandleStateChange(TState state) => RevalidateScrollSegments();

@@ -9,15 +9,12 @@ namespace Fellbrook.UI.Screens.Events;
 /// player's ranking row pinned below while the ranking is in view. The windows differ in their panels and their order.
 /// </summary>
 public abstract class EventSectionsWindow
-    : EventBaseScrollTabbedWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
-        IEventWindowNew,
-        IScrollableWindow
+    : EventScrollWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
+        IEventWindowNew
 {
     private EventRankingPlayerElement _playerElement = null!;
     private SceneObject _playerElementObject = null!;
-    private ParentScroll _parentScroll = null!;
 
-    public ParentScroll ParentScroll => _parentScroll;
     public SceneObject PlayerElementObject => _playerElementObject;
 
     protected IEnumerable<EventWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
@@ -33,31 +30,15 @@ public abstract class EventSectionsWindow
     protected static EventWindowTabbedSegment.Factory Tab<TSegment>(EventPanelType type)
         where TSegment : EventWindowTabbedSegment, new() => new EventWindowTabbedSegment.Factory<TSegment>(type);
 
-    public void RevalidateScroll() => RevalidateScrollSegments();
-
-    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
-
     /// <summary>Makes the tabs and, in the given order, the sections that the event shows.</summary>
     protected void CreatePanels(IEnumerable<EventPanelType> order, EventPanelType focus, bool eventHasEnded)
     {
-        var state = EventState!;
-        Tabs = [.. TabNames.Select(tab => new ScrollTabbedWindowTab<EventPanelType>(tab.Key, null, null, tab.Value))];
         var pair = new EventWindowPair(this, this);
-        foreach (var type in order)
-        {
-            if (eventHasEnded && !FinishedEventPanels.Contains(type))
-                continue;
-            if (PanelFactories.GetValueOrDefault(type)?.Create(state, pair, this, Tabs, focus) is not { } segment)
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
-    }
-
-    // An ended event no longer reports its changes, yet its window must go when its display time is over.
-    protected async Task CloseOnceHidden(EventState state, Action close)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        close();
+        CreateSections(
+            TabNames,
+            order.Where(type => !eventHasEnded || FinishedEventPanels.Contains(type)),
+            type => PanelFactories.GetValueOrDefault(type)?.Create(EventState!, pair, this, Tabs, focus)
+        );
     }
 
     // Back on top, after a hunt or a popup, the rows show what changed meanwhile.
@@ -79,9 +60,6 @@ public abstract class EventSectionsWindow
         RevalidateScrollSegments();
         NotifyWindowLoaded();
     }
-
-    /// <summary>The scroll of sections, which a section may hold still.</summary>
-    protected Node ScrollOfSections() => Sections().Named("Sections").With(out _parentScroll).Flex();
 
     protected Node OwnRankingRow() =>
         Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden();
