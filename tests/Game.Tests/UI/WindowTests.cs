@@ -117,21 +117,6 @@ public sealed class WindowTests : UiTest
     }
 
     [Fact]
-    public void AQueuedPopupWaitsUntilAPressUnderWayIsLetGo()
-    {
-        var queue = Game.Get<UIQueueManager>();
-        var shown = false;
-        queue.AddElement(ElementType.LevelUp, () => true, () => shown = true);
-        queue.OnWalletInitialized();
-        InputQueue.MouseDown(MouseButton.Left);
-        Loop.Run(1.2f);
-        Assert.False(shown);
-        InputQueue.MouseUp(MouseButton.Left);
-        Loop.Run(0.6f);
-        Assert.True(shown);
-    }
-
-    [Fact]
     public void TheAdapterNumbersTemplatesAndClosesThePresentersOfReleasedElements()
     {
         List<PopupPresenter> presenters = [];

@@ -1,9 +1,6 @@
 namespace Fellbrook.UI.Core;
 
-/// <summary>
-/// Holds popups until their moment has come. Twice a second it tries them, highest kind and then oldest first, unless a
-/// press is under way.
-/// </summary>
+/// <summary>Holds popups until their moment has come. Twice a second it tries them, highest kind and then oldest first.</summary>
 public sealed class UIQueueManager : SceneBehaviourManager
 {
     public const float CheckIntervalInSec = 0.5f;
@@ -43,9 +40,6 @@ public sealed class UIQueueManager : SceneBehaviourManager
         while (true)
         {
             await Wait.Seconds(CheckIntervalInSec, token);
-            // A popup that came up under a press would take its release, and the press would be lost.
-            if (Input.IsHeld(MouseButton.Left))
-                continue;
             // A copy, since an action may queue or replace elements.
             foreach (var element in _elements.ToArray())
             {
