@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 using static Fellbrook.App.ContentManagerParameters;
 
@@ -35,6 +36,8 @@ public sealed partial class InitializeGame
         {
             if (SplashScreenDebugSettings.ForceProtoMismatch.Consume())
                 throw new ProtoVersionMismatchException(ProtoVersion.GetVersion(), "debug_forced");
+            // The socket's handshake speaks no version of the protocol, so it is made meanwhile; the login waits.
+            _connection.OpenAhead();
             await ServicesUtility.GetScopedService<ValidateProtoVersion>()!.Execute(_token);
         }
         catch (ProtoVersionMismatchException error)
@@ -55,7 +58,10 @@ public sealed partial class InitializeGame
                 throw new TimeoutException();
             if (SplashScreenDebugSettings.ForceShowAppUpdate.Consume())
                 throw new UnsupportedVersionException();
-            (_loginReply, _stateReply) = await _connection.LogInAsync(_token);
+            var login = _connection.LogInAsync(_token);
+            // The main window's template takes a good part of a frame to build, which the login leaves free.
+            Templates.Get<MainWindow>();
+            (_loginReply, _stateReply) = await login;
         }
         catch (TimeoutException error)
         {

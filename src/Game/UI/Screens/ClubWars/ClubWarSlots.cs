@@ -100,10 +100,7 @@ public sealed class ClubWarSlotPlaceholder : SceneBehaviour
                     Kit.Stack(Kit.Picture(out _image).Height(240), Kit.Icon(Art.Lock, 96).Anchor(Alignment.Center)),
                     Kit.Label(ClubWarsEventPlaceholder.NameId),
                     Kit.Caption("club_war_placeholder_description").Tinted(Theme.Dim),
-                    // The wars run in turns that only a club's members learn of: the content's war itself spans years.
-                    Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Caption(out _timer).Tinted(Theme.Dim))
-                        .Gap(8)
-                        .Hidden()
+                    Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Caption(out _timer).Tinted(Theme.Dim)).Gap(8)
                 )
                 .Width(520)
         );
