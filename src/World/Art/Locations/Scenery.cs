@@ -85,7 +85,9 @@ internal sealed class Scenery
             rig.Part(LocationRecipe.WaterPart, BuildWater(color), water);
         }
         var names = Planter
-            .Placed.Select(placed => placed.Prop)
+            .Placed.SelectMany(placed =>
+                placed.Prop.Coarse is { } coarse ? [placed.Prop, coarse] : new[] { placed.Prop }
+            )
             .Distinct()
             .Index()
             .ToDictionary(kind => kind.Item, kind => $"Prop{kind.Index}");
@@ -111,13 +113,11 @@ internal sealed class Scenery
             Flight = Flight,
             Props =
             [
-                .. Planter.Placed.Select(p => new PropPlacement(
-                    names[p.Prop],
-                    p.Prop.Size,
-                    p.Position,
-                    p.Yaw,
-                    p.Scale
-                )),
+                .. Planter.Placed.Select(p => new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale)
+                {
+                    CoarsePart = p.Prop.Coarse is { } coarse ? names[coarse] : null,
+                    CoarseBeyond = p.Prop.CoarseBeyond,
+                }),
             ],
         };
         if (Flight is not null)

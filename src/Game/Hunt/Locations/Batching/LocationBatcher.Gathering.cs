@@ -2,7 +2,8 @@ namespace Fellbrook.Hunt;
 
 public sealed partial class LocationBatcher
 {
-    private const float SummaryDetailFov = 60;
+    /// <summary>So narrow that every group shows its finest level.</summary>
+    private const float CloseDetailFov = 0.01f;
 
     public bool IsTree(Renderer renderer) => Ancestors(renderer).Contains(TreesContainer);
 
@@ -24,9 +25,18 @@ public sealed partial class LocationBatcher
             ? [.. baked.LobbyBatches.Select(sector => BatchInfo.CreateBatch(sector.Batches))]
             :
             [
-                .. GetPizzaBatchRenderers()
+                .. GetPizzaBatchRenderers(Location.LobbyFov)
                     .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
             ];
+
+    private List<List<BatchInfo>> CreateCloseBatch() =>
+        [
+            .. GetPizzaBatchRenderers(CloseDetailFov)
+                .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+        ];
+
+    private bool HasCoarserLevels() =>
+        BatchedObjectsContainer.GetAllInChildren<LodGroup>().Any(group => group.Levels.Length > 1);
 
     private List<BatchInfo> CreateSummaryBatch() =>
         BatchInfo.CreateBatch(
@@ -35,10 +45,10 @@ public sealed partial class LocationBatcher
                 : BakedBatchData.CollectCombineData(GetSummaryRenderers())
         );
 
-    private IEnumerable<IEnumerable<MeshRenderer>> GetPizzaBatchRenderers()
+    private IEnumerable<IEnumerable<MeshRenderer>> GetPizzaBatchRenderers(float fieldOfView)
     {
         var centre = Location.PlayerPosition;
-        var bySector = Gather(centre, Location.LobbyFov)
+        var bySector = Gather(centre, fieldOfView)
             .ToLookup(renderer =>
             {
                 var offset = renderer.SceneObject.Position - centre;
@@ -52,7 +62,7 @@ public sealed partial class LocationBatcher
     {
         var anchor = Location.GroundSummaryPosition.CameraPosition;
         var widest = 1.1f * 2 * HorizontalHalfFov(Location.SummaryFov, (float)Screen.Width / Screen.Height);
-        return Gather(anchor.Position, SummaryDetailFov)
+        return Gather(anchor.Position, Location.SummaryFov)
             .Where(renderer =>
             {
                 var offset = renderer.SceneObject.Position - anchor.Position;

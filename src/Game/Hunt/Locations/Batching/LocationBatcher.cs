@@ -13,8 +13,16 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<List<BatchInfo>> _lobbyBatches = [];
 
+    /// <summary>The sectors at their finest, for views narrower than the lobby's; the lobby's own where it has no coarser.</summary>
+    [Transient]
+    private List<List<BatchInfo>> _closeBatches = [];
+
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
+
+    /// <summary>For each sector, the headings over which its props reach, around its middle: wider than its slice.</summary>
+    [Transient]
+    private List<HeadingSpan> _spreads = [];
 
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
@@ -31,6 +39,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public bool Zoomed { get; set; }
     public bool InSummary { get; set; }
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
+    public IReadOnlyList<IReadOnlyList<BatchInfo>> CloseBatches => _closeBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;
 
     public bool UseBakedData
@@ -46,12 +55,14 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// <summary>Builds the batches again on the next frame, for objects that were hidden or shown since.</summary>
     public void RebuildBatches() => _rebuildBatches |= _loaded;
 
-    /// <summary>Whether a sector overlaps the view that reaches <paramref name="halfWidth"/> to both sides of a heading.</summary>
-    public static bool IsSectorInView(int sector, int sectors, float yaw, float halfWidth)
-    {
-        var angle = 360f / sectors;
-        return MathF.Abs(Maths.DeltaAngle(yaw, angle * (sector + 0.5f))) < halfWidth + angle / 2;
-    }
+    /// <summary>The heading of a sector's middle.</summary>
+    public static float MiddleOf(int sector, int sectors) => 360f / sectors * (sector + 0.5f);
+
+    /// <summary>
+    /// Whether a view shows the levels chosen for the lobby's. A narrower one, as through a scope, magnifies what they
+    /// leave out, and so shows the finest.
+    /// </summary>
+    public static bool ShowsCoarse(float fieldOfView, float lobbyFieldOfView) => fieldOfView >= lobbyFieldOfView - 0.5f;
 
     public void ChangeSortingOrder(SortOrderSettings order)
     {
@@ -68,6 +79,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
         _lobbyBatches = CreatePizzaBatch();
+        _closeBatches = HasCoarserLevels() && TryGetBakedBatchesData() is null ? CreateCloseBatch() : _lobbyBatches;
+        _spreads = [.. _closeBatches.Select(SpreadOf)];
         _summaryBatches = CreateSummaryBatch();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -102,12 +115,14 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var camera = Location.LocationCamera;
         if (!camera.IsAlive())
             return;
-        // The bullet's camera looks elsewhere, while the location's is switched off.
-        var halfWidth = camera.IsActiveAndEnabled ? HalfWidth(camera) : 180;
-        var yaw = camera.SceneObject.EulerAngles.Y;
-        for (var sector = 0; sector < _lobbyBatches.Count; sector++)
-            if (IsSectorInView(sector, _lobbyBatches.Count, yaw, halfWidth))
-                Draw(_lobbyBatches[sector]);
+        var (yaw, seen) = (camera.SceneObject.EulerAngles.Y, Seen(camera));
+        var sectors =
+            camera.IsActiveAndEnabled && ShowsCoarse(camera.FieldOfView, Location.LobbyFov)
+                ? _lobbyBatches
+                : _closeBatches;
+        for (var sector = 0; sector < sectors.Count; sector++)
+            if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
+                Draw(sectors[sector]);
     }
 
     protected override void OnEnabled() => BatchedObjectsContainer.SetActive(!_loaded);
@@ -134,6 +149,31 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Graphics.DrawMesh(mesh, Matrix4x4.Identity, material, layer);
     }
 
+    /// <summary>The headings around the camera's own for which sectors are drawn.</summary>
+    private HeadingSpan Seen(Camera camera)
+    {
+        // The bullet's camera looks elsewhere, while the location's is switched off.
+        if (!camera.IsActiveAndEnabled)
+            return HeadingSpan.All;
+        // A shadow map takes in what stands beside the view, whose shadows fall into it.
+        if (Zoomed || Quality.Shadows >= ShadowQuality.Low)
+            return new HeadingSpan(-HalfWidth(camera), HalfWidth(camera));
+        // The camera may still turn a little before the frame is drawn.
+        return HeadingSpan.SeenBy(camera).Widened(2);
+    }
+
+    private HeadingSpan SpreadOf(List<BatchInfo> sector, int index)
+    {
+        var half = 180f / _closeBatches.Count;
+        var middle = MiddleOf(index, _closeBatches.Count);
+        var reach = HeadingSpan.Of(
+            sector.Where(batch => batch.Mesh is not null).SelectMany(batch => batch.Mesh!.Positions),
+            Location.PlayerPosition,
+            middle
+        );
+        return new(Math.Min(-half, reach.From), Math.Max(half, reach.To));
+    }
+
     private float HalfWidth(Camera camera)
     {
         if (Zoomed)
@@ -151,7 +191,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private void ReleaseBatches()
     {
-        foreach (var batch in _lobbyBatches.SelectMany(sector => sector).Concat(_summaryBatches))
+        var close = _closeBatches == _lobbyBatches ? [] : _closeBatches;
+        foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
     }
 }
