@@ -169,7 +169,11 @@ public sealed partial class Location
             new Node(size.ToString()).Add(
                 props
                     .Where(prop => prop.Size == size)
-                    .Select(prop => Place(prop, parts).At(prop.Position).Rotated(0, prop.Yaw, 0).Scaled(prop.Scale))
+                    .Select(prop =>
+                    {
+                        var placed = Place(prop, parts).At(prop.Position).Rotated(0, prop.Yaw, 0).Scaled(prop.Scale);
+                        return prop.HiddenFromEye ? placed.With<HiddenFromEye>() : placed;
+                    })
             );
     }
 

@@ -94,6 +94,7 @@ internal sealed class Scenery
         foreach (var (prop, name) in names)
             rig.Part(name, prop.Mesh, foliage);
 
+        var seen = EyeOcclusion.Seen(this);
         var sound = new Soundscape(Land.Seed);
         Land.Compose(sound);
         var recipe = new LocationRecipe(
@@ -113,11 +114,15 @@ internal sealed class Scenery
             Flight = Flight,
             Props =
             [
-                .. Planter.Placed.Select(p => new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale)
-                {
-                    CoarsePart = p.Prop.Coarse is { } coarse ? names[coarse] : null,
-                    CoarseBeyond = p.Prop.CoarseBeyond,
-                }),
+                .. Planter.Placed.Select(
+                    (p, i) =>
+                        new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale)
+                        {
+                            CoarsePart = p.Prop.Coarse is { } coarse ? names[coarse] : null,
+                            CoarseBeyond = p.Prop.CoarseBeyond,
+                            HiddenFromEye = !seen[i],
+                        }
+                ),
             ],
         };
         if (Flight is not null)

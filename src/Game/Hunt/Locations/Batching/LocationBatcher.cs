@@ -13,9 +13,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<List<BatchInfo>> _lobbyBatches = [];
 
-    /// <summary>The sectors at their finest, for views narrower than the lobby's; the lobby's own where it has no coarser.</summary>
+    /// <summary>
+    /// The sectors whole and at their finest, for views from elsewhere than the eye or narrower than the lobby's. The
+    /// lobby's own leave out what the eye cannot see, and coarsen what it sees from afar.
+    /// </summary>
     [Transient]
-    private List<List<BatchInfo>> _closeBatches = [];
+    private List<List<BatchInfo>> _fullBatches = [];
 
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
@@ -39,7 +42,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public bool Zoomed { get; set; }
     public bool InSummary { get; set; }
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
-    public IReadOnlyList<IReadOnlyList<BatchInfo>> CloseBatches => _closeBatches;
+    public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;
 
     public bool UseBakedData
@@ -59,10 +62,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public static float MiddleOf(int sector, int sectors) => 360f / sectors * (sector + 0.5f);
 
     /// <summary>
-    /// Whether a view shows the levels chosen for the lobby's. A narrower one, as through a scope, magnifies what they
-    /// leave out, and so shows the finest.
+    /// Whether a camera sees the lobby's sectors as the eye does: from the eye, and no narrower. A narrower view, as
+    /// through a scope, magnifies what they coarsen.
     /// </summary>
-    public static bool ShowsCoarse(float fieldOfView, float lobbyFieldOfView) => fieldOfView >= lobbyFieldOfView - 0.5f;
+    public static bool SeesAsTheEye(Vector3 position, float fieldOfView, Vector3 eye, float lobbyFieldOfView) =>
+        Vector3.DistanceSquared(position, eye) < 0.05f * 0.05f && fieldOfView >= lobbyFieldOfView - 0.5f;
 
     public void ChangeSortingOrder(SortOrderSettings order)
     {
@@ -79,8 +83,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
         _lobbyBatches = CreatePizzaBatch();
-        _closeBatches = HasCoarserLevels() && TryGetBakedBatchesData() is null ? CreateCloseBatch() : _lobbyBatches;
-        _spreads = [.. _closeBatches.Select(SpreadOf)];
+        _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
+        _spreads = [.. _fullBatches.Select(SpreadOf)];
         _summaryBatches = CreateSummaryBatch();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -116,10 +120,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         if (!camera.IsAlive())
             return;
         var (yaw, seen) = (camera.SceneObject.EulerAngles.Y, Seen(camera));
-        var sectors =
-            camera.IsActiveAndEnabled && ShowsCoarse(camera.FieldOfView, Location.LobbyFov)
-                ? _lobbyBatches
-                : _closeBatches;
+        var sectors = ShowsWhatTheEyeSees(camera) ? _lobbyBatches : _fullBatches;
         for (var sector = 0; sector < sectors.Count; sector++)
             if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
                 Draw(sectors[sector]);
@@ -149,6 +150,16 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Graphics.DrawMesh(mesh, Matrix4x4.Identity, material, layer);
     }
 
+    /// <summary>
+    /// Whether the camera is shown the lobby's sectors. Water mirrors them, and a shadow map takes them in, from other
+    /// points than the eye.
+    /// </summary>
+    private bool ShowsWhatTheEyeSees(Camera camera) =>
+        camera.IsActiveAndEnabled
+        && Location.WaterRenderer is null
+        && Quality.Shadows < ShadowQuality.Low
+        && SeesAsTheEye(camera.SceneObject.Position, camera.FieldOfView, Location.PlayerPosition, Location.LobbyFov);
+
     /// <summary>The headings around the camera's own for which sectors are drawn.</summary>
     private HeadingSpan Seen(Camera camera)
     {
@@ -164,8 +175,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private HeadingSpan SpreadOf(List<BatchInfo> sector, int index)
     {
-        var half = 180f / _closeBatches.Count;
-        var middle = MiddleOf(index, _closeBatches.Count);
+        var half = 180f / _fullBatches.Count;
+        var middle = MiddleOf(index, _fullBatches.Count);
         var reach = HeadingSpan.Of(
             sector.Where(batch => batch.Mesh is not null).SelectMany(batch => batch.Mesh!.Positions),
             Location.PlayerPosition,
@@ -191,7 +202,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private void ReleaseBatches()
     {
-        var close = _closeBatches == _lobbyBatches ? [] : _closeBatches;
+        var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
         foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
     }
