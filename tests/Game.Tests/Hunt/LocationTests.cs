@@ -53,6 +53,29 @@ public sealed class LocationTests : LoopTest
         Assert.Equal(10, spread.To, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, 1, 1, true)]
+    [InlineData(180, 1, 1, false)]
+    [InlineData(100, 1, 1, true)]
+    [InlineData(180, 0.1f, 0.2f, true)]
+    [InlineData(180, 1, 0.2f, false)]
+    public void AMeshSeenFromOnePointKeepsTheFacesThatTheEyeOrTheWindMayTurnTowardIt(
+        float turnedAway,
+        float size,
+        float tipAlpha,
+        bool kept
+    )
+    {
+        var turn = turnedAway * Maths.Deg2Rad;
+        var blade = new Mesh
+        {
+            Positions = [new(0, 0, 2), new(0, size, 2), new(size * MathF.Cos(turn), 0, 2 + size * MathF.Sin(turn))],
+            Colors = [Color.White, Color.White.WithAlpha(tipAlpha), Color.White],
+            Indices = [0, 1, 2],
+        };
+        Assert.Equal(kept, FacingFilter.FacingOnly(blade, new(0, size / 2, 0)).TriangleCount == 1);
+    }
+
     private static Vector3 Landscape(float heading, float range) =>
         new Vector3(MathF.Sin(heading * Maths.Deg2Rad), 0.5f, MathF.Cos(heading * Maths.Deg2Rad)) * range;
 

@@ -14,22 +14,25 @@ internal static class EyeOcclusion
     private const float HalfWidth = 22.5f;
     private const float HalfHeight = 35;
 
-    /// <summary>The headings of the views, which together cover all that lies ahead to both sides.</summary>
-    private static readonly float[] Headings = [-67.5f, -22.5f, 22.5f, 67.5f];
-
     /// <summary>For each placed prop, whether some pixel of it is seen from the eye.</summary>
-    public static bool[] Seen(Scenery scenery)
+    public static bool[] Seen(Scenery scenery) => Seen([scenery.Terrain, scenery.Skyline], scenery.Planter.Placed);
+
+    /// <param name="land">What hides props, and is never hidden itself.</param>
+    public static bool[] Seen(
+        IEnumerable<Mesh> land,
+        IReadOnlyList<(Prop Prop, Vector3 Foot, float Yaw, float Scale)> placed
+    )
     {
-        var placed = scenery.Planter.Placed;
         var seen = new bool[placed.Count];
         var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
-        foreach (var heading in Headings)
+        // The views side by side go all the way round, since some modes turn the hunter about.
+        for (var heading = HalfWidth - 180; heading < 180; heading += 2 * HalfWidth)
         {
             var view =
                 Matrix4x4.CreateTranslation(-Landscape.Eye) * Matrix4x4.CreateRotationY(-heading * Maths.Deg2Rad);
             var raster = new FlatRaster(width, height);
-            Draw(raster, scenery.Terrain, view, 0);
-            Draw(raster, scenery.Skyline, view, 0);
+            foreach (var mesh in land)
+                Draw(raster, mesh, view, 0);
             for (var i = 0; i < placed.Count; i++)
             {
                 var (prop, position, yaw, scale) = placed[i];
