@@ -27,11 +27,18 @@ public sealed class GameHost : IDisposable
         _scene = Task.Run(FirstScene.Prepare);
         // The first read of JSON, which is slow, happens meanwhile too.
         _preferences = Task.Run(() => Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json")));
+        // The login names the content's version only after a second or so, and the last one is most often still it.
+        ContentCache.ReadAhead();
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
             Preparation.Progress = () => bundles.Progress;
-            _server = Task.Run(() => _options.StartServer(Loop.Clock, bundles));
+            _server = Task.Run(() =>
+            {
+                var server = _options.StartServer(Loop.Clock, bundles);
+                StartTrace.Mark("server listening");
+                return server;
+            });
             // Its saves need the protocol's descriptor, which takes long to build, so that is built meanwhile.
             Task.Run(() => MessagesReflection.Descriptor).Forget();
         }
@@ -60,9 +67,14 @@ public sealed class GameHost : IDisposable
         Game.BuildData = new() { Prod = !_options.Debug };
         // The scene reaches for the server only once the loop steps it, so it is built while the server starts.
         _scene.GetAwaiter().GetResult();
+        StartTrace.Mark("scene prepared");
         FirstScene.Load();
+        StartTrace.Mark("scene loaded");
         if (_server is not null)
         {
+            // The first step needs the server's address; what it can do without, it does while the server starts.
+            if (!_server.IsCompleted)
+                FirstScene.BuildSplashScreen();
             Server = _server.GetAwaiter().GetResult();
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)

@@ -181,11 +181,15 @@ public sealed partial class GameServer : IDisposable
         try
         {
             RequestReceived?.Invoke(request);
+            if (StartTrace.Enabled)
+                StartTrace.Mark("server " + name);
             var context = CreateContext(session.Login);
             context.Work = request;
             // Framed inside the transaction, so that an answer too big to send changes nothing either.
             var frames = Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo));
             session.Login = context.Login;
+            if (StartTrace.Enabled)
+                StartTrace.Mark("server " + name + " done");
             if (request is LoginRequest)
                 _sessions.EndOthersOfAccount(session);
             return frames;

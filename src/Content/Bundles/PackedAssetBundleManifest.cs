@@ -12,7 +12,7 @@ public sealed record BundleDetails(
 );
 
 /// <summary>The list of all bundles on an asset server, by their case-sensitive names.</summary>
-public sealed class PackedAssetBundleManifest
+public sealed partial class PackedAssetBundleManifest
 {
     public const string ZeroHash = "00000000000000000000000000000000";
 
@@ -20,6 +20,7 @@ public sealed class PackedAssetBundleManifest
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
+        TypeInfoResolver = Contracts.Default,
     };
 
     private PackedAssetBundleManifest(IReadOnlyDictionary<string, BundleDetails> details) => Details = details;
@@ -57,6 +58,11 @@ public sealed class PackedAssetBundleManifest
         [property: JsonPropertyName("_keys")] List<string> Keys,
         [property: JsonPropertyName("_values")] List<BundleDetails> Values
     );
+
+    // Made at build time, as the manifest is read at every start. The options are those of Options.
+    [JsonSourceGenerationOptions(RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true)]
+    [JsonSerializable(typeof(Lists))]
+    private sealed partial class Contracts : JsonSerializerContext;
 }
 
 /// <summary>Bundle files are called "name_hash".</summary>

@@ -4,7 +4,7 @@ namespace Fellbrook.Content;
 
 /// <summary>An event played in countdown hunts.</summary>
 [MessagePackObject]
-public sealed class CountdownEventModel : IHasId, IEventContentModelBase
+public sealed class CountdownEventModel : IHasId, IModeEventContentModel
 {
     [Key(0)]
     public string Id { get; set; } = "";
@@ -30,6 +30,12 @@ public sealed class CountdownEventModel : IHasId, IEventContentModelBase
     [Key(8)]
     public CountdownEventRankingModel Ranking { get; set; } = new();
 
+    [IgnoreMember]
+    public string ModeId => CountdownModeId;
+
+    [IgnoreMember]
+    public IReadOnlyList<RankingRewardItemModel> RankingRewards => Ranking.RankingRewards;
+
     [Key(9)]
     public AssetBundleEntryModel? BackgroundImage { get; set; }
 
@@ -52,8 +58,4 @@ public sealed class CountdownEventsModel : ContentModelDictionary<CountdownEvent
 
 /// <summary>The ranking rewards of a countdown event.</summary>
 [MessagePackObject]
-public sealed class CountdownEventRankingModel
-{
-    [Key(2)]
-    public List<RankingRewardItemModel> RankingRewards { get; set; } = [];
-}
+public sealed class CountdownEventRankingModel : ModeEventRankingModel;

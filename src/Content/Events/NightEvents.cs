@@ -4,7 +4,7 @@ namespace Fellbrook.Content;
 
 /// <summary>An event played in night hunts.</summary>
 [MessagePackObject]
-public sealed class NightEventModel : IHasId, IEventContentModelBase
+public sealed class NightEventModel : IHasId, IModeEventContentModel
 {
     [Key(0)]
     public string Id { get; set; } = "";
@@ -32,6 +32,12 @@ public sealed class NightEventModel : IHasId, IEventContentModelBase
 
     [Key(9)]
     public NightEventRankingModel Ranking { get; set; } = new();
+
+    [IgnoreMember]
+    public string ModeId => NightModeId;
+
+    [IgnoreMember]
+    public IReadOnlyList<RankingRewardItemModel> RankingRewards => Ranking.RankingRewards;
 
     [IgnoreMember]
     public AssetBundleEntryModel? BackgroundImage => Graphics.BackgroundImage;
@@ -75,8 +81,4 @@ public sealed class NightEventGraphicsModel
 
 /// <summary>The ranking rewards of a night event.</summary>
 [MessagePackObject]
-public sealed class NightEventRankingModel
-{
-    [Key(2)]
-    public List<RankingRewardItemModel> RankingRewards { get; set; } = [];
-}
+public sealed class NightEventRankingModel : ModeEventRankingModel;

@@ -4,7 +4,7 @@ namespace Fellbrook.Content;
 
 /// <summary>An event played in rush hunts.</summary>
 [MessagePackObject]
-public sealed class RushEventModel : IHasId, IEventContentModelBase
+public sealed class RushEventModel : IHasId, IModeEventContentModel
 {
     [Key(0)]
     public string Id { get; set; } = "";
@@ -30,6 +30,12 @@ public sealed class RushEventModel : IHasId, IEventContentModelBase
     [Key(8)]
     public RushEventRankingModel Ranking { get; set; } = new();
 
+    [IgnoreMember]
+    public string ModeId => RushModeId;
+
+    [IgnoreMember]
+    public IReadOnlyList<RankingRewardItemModel> RankingRewards => Ranking.RankingRewards;
+
     [Key(9)]
     public AssetBundleEntryModel? BackgroundImage { get; set; }
 
@@ -52,8 +58,4 @@ public sealed class RushEventsModel : ContentModelDictionary<RushEventModel>;
 
 /// <summary>The ranking rewards of a rush event.</summary>
 [MessagePackObject]
-public sealed class RushEventRankingModel
-{
-    [Key(2)]
-    public List<RankingRewardItemModel> RankingRewards { get; set; } = [];
-}
+public sealed class RushEventRankingModel : ModeEventRankingModel;

@@ -55,6 +55,8 @@ public sealed class GameLoop : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        if (StartTrace.Enabled)
+            StartTrace.Mark($"frame {Time.Frame + 1}");
         // Test runners swap the thread's context between a fixture's constructor and its test.
         SynchronizationContext.SetSynchronizationContext(_context);
         if (Clock is VirtualClock clock)

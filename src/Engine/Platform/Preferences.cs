@@ -8,13 +8,14 @@ namespace Fellbrook.Engine;
 /// Small values by key. Reading a key as another type than it was written gives the default. Changes reach the disk
 /// within a second, at <see cref="Save"/> and when the loop stops; until <see cref="Open"/> they stay in memory.
 /// </summary>
-public static class Preferences
+public static partial class Preferences
 {
     private static readonly JsonSerializerOptions Format = new()
     {
         WriteIndented = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = Contracts.Default,
     };
 
     private static readonly Lock Writing = new();
@@ -160,4 +161,13 @@ public static class Preferences
     }
 
     private sealed record Entry(int? Int = null, float? Float = null, string? Text = null);
+
+    // Made at build time, as the file is read before the first frame. The options are those of Format.
+    [JsonSourceGenerationOptions(
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals
+    )]
+    [JsonSerializable(typeof(Dictionary<string, Entry>))]
+    private sealed partial class Contracts : JsonSerializerContext;
 }

@@ -95,7 +95,9 @@ public sealed partial class ConnectionManager
     {
         _client?.Dispose();
         _client = client;
-        client.Start();
+        // One opened ahead of the login has been started already.
+        if (client.GetState() == ClientState.Idle)
+            client.Start();
         _responseCallbacks.Clear();
         _held.Clear();
         _resolving.Clear();
@@ -118,6 +120,8 @@ public sealed partial class ConnectionManager
         while (!DestroyToken.IsCancellationRequested && _client.PollNextFrame() is { } frame)
         {
             var received = ReceivedMessage.Build(frame.RequestNo, frame.ToMessage);
+            if (StartTrace.Enabled)
+                StartTrace.Mark("Received " + received.Message.GetType().Name);
             LogReceived(received.Message);
             if (
                 received.Message

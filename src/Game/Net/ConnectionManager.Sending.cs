@@ -59,6 +59,7 @@ public sealed partial class ConnectionManager
     {
         var requestNo = ++_requestId;
         var text = "Sending request " + request.GetType().Name;
+        StartTrace.Mark(text);
         Log.Info(text);
         if (SentrySdk.IsEnabled)
             SentrySdk.AddBreadcrumb(

@@ -19,6 +19,7 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
     private ManagerInstance<LockitManager> _lockitManager;
     private DIInstance<Container> _container;
     private IClient? _client;
+    private (IClient Client, ConnectionConfig Config)? _openedAhead;
 
     public ConnectionManager() => UseContent(new ManagersContentSource(_connectionStorage));
 
@@ -89,7 +90,7 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
         DescribeServerToErrorReports(Current);
         SentrySdk.AddBreadcrumb($"opening new connection with {Current.Host}:{Current.Port}{Current.Path}");
         Reporting.LogEvent("login_started");
-        Open(new TamberClient(Current, MaxMessagesInBuffer, DeploymentSettings.Current.Timings));
+        Open(TakeOpenedAhead() ?? NewClient());
         Log.Info(Current.ToString());
 
         var loginReply = await SendLoginRequest(cancellationToken) switch
@@ -105,6 +106,18 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
         StoreAuthId(state.AuthId);
         SetAdvertisingIdTracking(state.Info.PlayerId.ToString(CultureInfo.InvariantCulture));
         return (loginReply, state);
+    }
+
+    /// <summary>
+    /// Starts connecting to the current server while the start-up does other work, such as asking which protocol the
+    /// server speaks. Nothing is sent over it before the login, which takes it over if it is for the same server.
+    /// </summary>
+    public void OpenAhead()
+    {
+        DisposeOpenedAhead();
+        var client = NewClient();
+        _openedAhead = (client, Current);
+        client.Start();
     }
 
     public void SetAdvertisingIdTracking(string userId)
@@ -124,8 +137,29 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
     protected override void OnDestroyed()
     {
         ProtoMockRepository.Reset();
+        DisposeOpenedAhead();
         _client?.Dispose();
         base.OnDestroyed();
+    }
+
+    private TamberClient NewClient() => new(Current, MaxMessagesInBuffer, DeploymentSettings.Current.Timings);
+
+    // One that has given up, or was opened to another server, makes way for a new one, as if there had been none.
+    private IClient? TakeOpenedAhead()
+    {
+        if (_openedAhead is not var (client, config))
+            return null;
+        _openedAhead = null;
+        if (config == Current && client.GetState() != ClientState.Error)
+            return client;
+        client.Dispose();
+        return null;
+    }
+
+    private void DisposeOpenedAhead()
+    {
+        _openedAhead?.Client.Dispose();
+        _openedAhead = null;
     }
 
     private static void DescribeServerToErrorReports(ConnectionConfig config) =>

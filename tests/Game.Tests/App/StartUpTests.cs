@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Splash;
+using static Fellbrook.App.ContentManagerParameters;
 
 namespace Fellbrook.App.Tests;
 
@@ -130,6 +131,32 @@ public sealed class StartUpTests : LoopTest
     {
         Preferences.SetString("qz_player_id", stored);
         Assert.Equal(id, PlayerIdentityStorage.PlayerId);
+    }
+
+    [Fact]
+    public void TheContentReadAheadServesOneLoadOfItsOwnVersionOnly()
+    {
+        var (data, folder) = (Directory.CreateTempSubdirectory("fellbrook-"), Application.DataFolder);
+        try
+        {
+            Application.DataFolder = data.FullName;
+            ContentManagerParameters Version(string hash) => new(hash, "", 1, "", ProtocolType.MESSAGE_PACK);
+            ContentCache.Save(Version("a"), ContentSerializer.ToMessagePack(new ContentModel()));
+
+            ContentCache.ReadAhead();
+            Assert.Null(ContentCache.TryLoad(Version("b")));
+
+            ContentCache.ReadAhead();
+            var (first, second) = (ContentCache.TryLoad(Version("a")), ContentCache.TryLoad(Version("a")));
+            Assert.NotNull(first);
+            // Its readers change a model, so the second load must have a fresh one.
+            Assert.NotSame(first, second);
+        }
+        finally
+        {
+            Application.DataFolder = folder;
+            data.Delete(recursive: true);
+        }
     }
 
     private sealed class Step(string id, Task work) : ProgressTask

@@ -1,5 +1,9 @@
+using Fellbrook.App;
+using Fellbrook.Debug.Cheats;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -69,5 +73,28 @@ public sealed class GameCheatJourneys : DebugJourney
         Use("SetClubTierLevel");
         Assert.Equal(tier.TierLevelId, WaitForRequest<SetClubLeagueTierLevelDebugRequest>().TierLevel);
         Driver.WaitUntil(() => ReadSave(c => c.ClubWarsWorld.Tiers.GetValueOrDefault(club)) == tier.Id);
+    }
+
+    [Fact]
+    public void TheQuestLinesBlockerCheatOpensTheEventsBeforeTheLineEnds()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Launch(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        Driver.WaitFor("EventsButton/QuestLineBlocked");
+        OpenTab("Misc");
+        Driver.Click(Driver.ScrollTo("CheatPanelCanvas/Panel/Scroll", "QuestLineButtonBlockerCheat/Toggle"));
+        ClosePanel();
+        Driver.WaitUntil(() => !Driver.Sees("EventsButton/QuestLineBlocked"));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+    }
+
+    // The cheat lasts for the process, as it does in a debug build; the next journey starts blocked.
+    public override void Dispose()
+    {
+        MiscCheats.QuestLineButtonBlocker.Value = true;
+        base.Dispose();
     }
 }

@@ -68,6 +68,29 @@ public sealed class DuelJourneys : Journey
         Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
     }
 
+    [Fact]
+    public void TheSummaryOfADuelsHuntTakesClicksAndKeysAsTheMainHuntsDoes()
+    {
+        Start();
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        // The player clicks the summary's own button (a click while it counts up only cuts that short), and then Enter.
+        Driver.Click("ContinueButton");
+        for (var tries = 0; tries < 10 && Get<IGameModeManager>().IsGameplayInProgress(); tries++)
+        {
+            Driver.Wait(2);
+            if (Get<IGameModeManager>().IsGameplayInProgress())
+                Driver.Key("enter");
+        }
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+    }
+
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
         Windows.GetWindow<ClubsWindow>()?.SceneObject.GetAllInChildren<ClubsWallDuelElement>() ?? [];
 

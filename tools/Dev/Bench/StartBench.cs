@@ -63,9 +63,13 @@ internal static class StartBench
     /// </param>
     public static void StartGame(string dataFolder, bool firstStart = false)
     {
+        StartTrace.Mark("probe");
         using var game = new GameHost(TimeProvider.System, new() { DataFolder = dataFolder });
+        StartTrace.Mark("host made");
         using var host = DesktopHost.Open(Offscreen);
+        StartTrace.Mark("window open");
         game.Start();
+        StartTrace.Mark("game started");
         Watch().Forget();
         host.Run(game.Loop);
 
@@ -75,6 +79,8 @@ internal static class StartBench
             await Wait.EndOfFrame();
             if (IsReady())
                 Announce(host);
+            else
+                PrintTrace();
             Application.Quit();
         }
 
@@ -87,10 +93,22 @@ internal static class StartBench
             );
     }
 
+    private static void PrintTrace()
+    {
+        foreach (var line in StartTrace.Lines())
+            Console.Error.WriteLine(line);
+    }
+
     private static void Announce(DesktopHost host)
     {
         host.Draw();
         host.Window.Gl.Finish();
+        StartTrace.Mark(
+            $"ready; JIT {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all, "
+                + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms on this thread, "
+                + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods on it"
+        );
+        PrintTrace();
         Console.WriteLine(JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture));
     }
 }

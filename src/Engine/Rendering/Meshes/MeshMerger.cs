@@ -20,10 +20,11 @@ internal sealed class MeshMerger
 
     public static Mesh Merge(IEnumerable<MeshPiece> pieces, string name)
     {
+        List<MeshPiece> used = [.. pieces.Where(piece => piece.SubMesh < piece.Mesh.SubMeshCount)];
         var merger = new MeshMerger();
-        foreach (var piece in pieces)
-            if (piece.SubMesh < piece.Mesh.SubMeshCount)
-                merger.Add(piece);
+        merger.Reserve(used);
+        foreach (var piece in used)
+            merger.Add(piece);
         return new Mesh
         {
             Name = name,
@@ -34,6 +35,24 @@ internal sealed class MeshMerger
             Uvs2 = merger._hasUvs2 ? [.. merger._uvs2] : [],
             Indices = [.. merger._indices],
         };
+    }
+
+    // Lists that grew as they filled were copied over and over, which took much of a location's first frame.
+    private void Reserve(List<MeshPiece> pieces)
+    {
+        var (corners, vertices) = (0, 0);
+        foreach (var piece in pieces)
+        {
+            var count = piece.Mesh.GetIndices(piece.SubMesh).Length;
+            corners += count;
+            vertices += Math.Min(count, piece.Mesh.VertexCount);
+        }
+        _indices.EnsureCapacity(corners);
+        _positions.EnsureCapacity(vertices);
+        _normals.EnsureCapacity(vertices);
+        _colors.EnsureCapacity(vertices);
+        _uvs.EnsureCapacity(vertices);
+        _uvs2.EnsureCapacity(vertices);
     }
 
     private void Add(MeshPiece piece)

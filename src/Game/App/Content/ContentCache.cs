@@ -7,6 +7,9 @@ namespace Fellbrook.App;
 public static class ContentCache
 {
     private static readonly Lock Files = new();
+    private static Task<(CacheEntry Entry, ContentModel Content)?>? _readAhead;
+
+    static ContentCache() => GameLoop.Stopped += () => Interlocked.Exchange(ref _readAhead, null);
 
     private static string InfoPath => RemoteManager.GetPersistentFilePath("CachedModelInfo");
     private static string JsonPath => RemoteManager.GetPersistentFilePath("CachedModelData");
@@ -20,9 +23,39 @@ public static class ContentCache
             _ => throw new NotSupportedException("[ContentManager] SetContent | Protocol not supported"),
         };
 
+    /// <summary>
+    /// Starts decoding the cached document on another thread, before the login has said which version is wanted, since
+    /// the first decoding is slow. The next <see cref="TryLoad"/> takes the model if it is of the wanted version.
+    /// </summary>
+    public static void ReadAhead() =>
+        _readAhead = Task.Run(() =>
+        {
+            using var files = Files.EnterScope();
+            try
+            {
+                return
+                    RemoteManager.ReadCachedFile<CacheEntry>(InfoPath) is { } entry
+                    && ReadDocument(entry.Protocol) is { } document
+                    ? (entry, Decode(document, entry.Protocol))
+                    : ((CacheEntry, ContentModel)?)null;
+            }
+            catch (Exception)
+            {
+                // The load that wants it reads the file again, and says what is wrong with it.
+                return null;
+            }
+        });
+
     /// <summary>Null for another version or a damaged file. A copy in the other form is used, and rewritten in the wanted one.</summary>
     public static ContentModel? TryLoad(ContentManagerParameters wanted)
     {
+        // Each model is used once, since its readers change it.
+        if (Interlocked.Exchange(ref _readAhead, null) is { } early)
+        {
+            var read = early.GetAwaiter().GetResult();
+            if (read is var (readEntry, content) && readEntry == EntryFor(wanted))
+                return content;
+        }
         using var files = Files.EnterScope();
         var entry = RemoteManager.ReadCachedFile<CacheEntry>(InfoPath);
         if (entry is null || entry != EntryFor(wanted) with { Protocol = entry.Protocol })
@@ -75,7 +108,7 @@ public static class ContentCache
     private static CacheEntry EntryFor(ContentManagerParameters version) =>
         new(version.TargetHash, version.Patch, version.ModelTimestamp, version.LevelFilter, version.Protocol);
 
-    private sealed record CacheEntry(
+    internal sealed record CacheEntry(
         string ModelHash,
         string ModelPatchId,
         long ModelTimestamp,
@@ -83,5 +116,5 @@ public static class ContentCache
         ProtocolType Protocol
     );
 
-    private sealed record CachedModelEntry(string Model);
+    internal sealed record CachedModelEntry(string Model);
 }

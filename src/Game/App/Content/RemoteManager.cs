@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Fellbrook.App;
 
@@ -28,7 +29,10 @@ public abstract class RemoteManager : SceneBehaviourManager
 {
     private const int VectorSize = 16;
 
-    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(CacheContracts.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public static string GetPersistentFilePath(string fileName) => Path.Combine(Application.DataFolder, fileName);
 

@@ -68,7 +68,13 @@ public sealed class ManagersGameLoopController : SceneBehaviour, IManagersGameLo
         async Task Resolve(IManager manager)
         {
             var own = parent?.StartChild($"manager-resolved-{manager.GetType().Name}");
-            await manager.OnDependenciesResolved(stateReply, contentModel, token);
+            var began = Time.RealNow;
+            var resolving = manager.OnDependenciesResolved(stateReply, contentModel, token);
+            if (StartTrace.Enabled && Time.RealNow - began > 0.005)
+                StartTrace.Mark($"resolving {manager.GetType().Name} took {(Time.RealNow - began) * 1000:F0} ms");
+            await resolving;
+            if (StartTrace.Enabled)
+                StartTrace.Mark("resolved " + manager.GetType().Name);
             own?.Finish();
         }
     }

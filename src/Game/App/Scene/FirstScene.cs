@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App;
 
@@ -61,6 +62,12 @@ public static class FirstScene
         }
         root.SetActive(true);
     }
+
+    /// <summary>
+    /// Builds the template of the splash screen, which the first step puts up, so that a caller who must wait anyway can
+    /// do it meanwhile. It is built once.
+    /// </summary>
+    public static void BuildSplashScreen() => Templates.Get<SplashScreenWindow>();
 
     /// <summary>Only the root and the canvas, with no start-up and no server: for showing windows on their own.</summary>
     public static void LoadInterfaceOnly()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Fellbrook.App;
 
@@ -6,13 +7,16 @@ namespace Fellbrook.App;
 public readonly record struct GraphicsDefault(GraphicsPresetModel Preset, float FramebufferScale, int FpsCap);
 
 /// <summary>The player's own settings. A change is saved before its event is raised.</summary>
-public sealed class SettingsState
+public sealed partial class SettingsState
 {
     public const int HighPresetId = 1;
     public const int MidPresetId = 2;
     public const int LowPresetId = 3;
 
-    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        TypeInfoResolver = Contracts.Default,
+    };
 
     private Stored _stored = new();
     private SettingsModel? _content;
@@ -226,7 +230,12 @@ public sealed class SettingsState
         public string? Lang { get; set; }
         public bool ShowGfxSettings { get; set; }
 
-        [System.Text.Json.Serialization.JsonPropertyName("_isUsingCustomGraphicSettings")]
+        [JsonPropertyName("_isUsingCustomGraphicSettings")]
         public bool IsUsingCustomGraphicSettings { get; set; }
     }
+
+    // Made at build time, as the settings are read before the first frame. The options are those of Format.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class Contracts : JsonSerializerContext;
 }

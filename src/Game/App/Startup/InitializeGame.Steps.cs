@@ -35,6 +35,8 @@ public sealed partial class InitializeGame
         {
             if (SplashScreenDebugSettings.ForceProtoMismatch.Consume())
                 throw new ProtoVersionMismatchException(ProtoVersion.GetVersion(), "debug_forced");
+            // The socket's handshake speaks no version of the protocol, so it is made meanwhile; the login waits.
+            _connection.OpenAhead();
             await ServicesUtility.GetScopedService<ValidateProtoVersion>()!.Execute(_token);
         }
         catch (ProtoVersionMismatchException error)

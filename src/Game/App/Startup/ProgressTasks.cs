@@ -21,6 +21,7 @@ public abstract class TransactedProgressTask(ISpan? transaction, string id) : Pr
         var span = transaction is { IsFinished: false } ? transaction.StartChild(Id) : null;
         var stats = _statsManager.RefOrNull;
         var began = Time.RealNow;
+        StartTrace.Mark(Id);
         try
         {
             await ActivateInternal(onStepStarted, onStepFinished);
@@ -28,6 +29,8 @@ public abstract class TransactedProgressTask(ISpan? transaction, string id) : Pr
         finally
         {
             span?.Finish();
+            if (StartTrace.Enabled)
+                StartTrace.Mark(Id + " done");
             stats.OrNull()?.ReportProgressTask(Id, TimeSpan.FromSeconds(Time.RealNow - began));
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Fellbrook.Foundation.Logs;
 
 namespace Fellbrook.Localization;
@@ -7,7 +8,13 @@ namespace Fellbrook.Localization;
 /// <summary>The translation records as UTF-8 JSON.</summary>
 public static class JsonResourceSerializer
 {
-    public static byte[] Serialize<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record);
+    // The default options, with the records of the texts made at build time, since they are read before the first frame.
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TextContracts.Default, new DefaultJsonTypeInfoResolver()),
+    };
+
+    public static byte[] Serialize<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
 
     /// <summary>What cannot be read is logged, and never thrown.</summary>
     public static bool TryDeserialize<T>(byte[]? bytes, [NotNullWhen(true)] out T? record)
@@ -15,7 +22,7 @@ public static class JsonResourceSerializer
     {
         try
         {
-            record = JsonSerializer.Deserialize<T>(bytes) ?? throw new JsonException("The text is null");
+            record = JsonSerializer.Deserialize<T>(bytes, Options) ?? throw new JsonException("The text is null");
             return true;
         }
         catch (JsonException error)

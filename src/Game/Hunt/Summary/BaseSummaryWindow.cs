@@ -64,6 +64,10 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
 
     protected void OnContinueButton() => _waitForWindowClosedSource.TrySetResult();
 
+    /// <summary>The summary's own layers over the whole screen, above the hidden panels and tabs of the window.</summary>
+    protected Node Summary(params IEnumerable<Node?> layers) =>
+        new Node().Fill().Add([Panels(), TabStrip().Hidden(), .. layers]);
+
     protected void OnSingleHuntAgainButton() => OnHuntAgain(isMultihunt: false);
 
     protected void OnMultiHuntAgainButton() => OnHuntAgain(isMultihunt: true);

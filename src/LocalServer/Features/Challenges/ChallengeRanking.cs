@@ -27,22 +27,7 @@ internal static class ChallengeRanking
         var bots = BotRoster
             .All.Take(model.BasketSize > 0 ? model.BasketSize : DefaultBasket)
             .Select(bot => (Info: bot.PublicInfo(), Score: BotScore(c, model, turn, bot, elapsed)));
-        var self = (Info: c.PublicInfo(), Score: (double)run.Score);
-        return
-        [
-            .. bots.Append(self)
-                .OrderByDescending(entry => entry.Score)
-                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
-                .Select(
-                    (entry, index) =>
-                        new PlayerRankingEntryInfo
-                        {
-                            Entry = entry.Info,
-                            Rank = index + 1,
-                            Score = entry.Score,
-                        }
-                ),
-        ];
+        return BotRankings.Ranked(c, bots, run.Score);
     }
 
     public static GetChallengeRankingReply Reply(List<PlayerRankingEntryInfo> entries, long playerId) =>
@@ -60,8 +45,7 @@ internal static class ChallengeRanking
 
     /// <summary>The reward of the first band that holds the place; a place beyond the bands wins nothing.</summary>
     public static ItemPackModel RewardFor(ContentModel content, ChallengeModel model, int place) =>
-        Rewards(content, model).OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
-        ?? new();
+        Rewards(content, model).RewardAt(place);
 
     /// <summary>
     /// A bot's score so far in the turn, which only grows. For the best catch of an animal it is near the bot's best hunt

@@ -41,21 +41,7 @@ internal static class ChampionshipRanking
                     )
                 )
             );
-        return
-        [
-            .. bots.Append((Info: c.PublicInfo(), Score: (double)run.Score))
-                .OrderByDescending(entry => entry.Score)
-                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
-                .Select(
-                    (entry, index) =>
-                        new PlayerRankingEntryInfo
-                        {
-                            Entry = entry.Info,
-                            Rank = index + 1,
-                            Score = entry.Score,
-                        }
-                ),
-        ];
+        return BotRankings.Ranked(c, bots, run.Score);
     }
 
     public static IEnumerable<PlayerRankingEntryInfo> Top(List<PlayerRankingEntryInfo> entries) => entries.Take(Shown);
@@ -68,8 +54,7 @@ internal static class ChampionshipRanking
     /// <summary>The reward of the first band of the basket's group that holds the place; beyond the bands, none.</summary>
     public static ItemPackModel RewardFor(ContentModel content, ChampionshipBasketModel basket, int place) =>
         content.RankingRewardsGroups.GetValueOrDefault(basket.Rewards) is { } group
-            ? group.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
-                ?? new()
+            ? group.RankingRewards.RewardAt(place)
             : new();
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;

@@ -241,8 +241,7 @@ public static class DuelSeasons
 
     private static ItemPackModel BandReward(RequestContext c, string groupId, int place) =>
         place > 0 && c.Content.RankingRewardsGroups.GetValueOrDefault(groupId) is { } group
-            ? group.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
-                ?? new()
+            ? group.RankingRewards.RewardAt(place)
             : new();
 
     /// <summary>The currencies and boosters of several rewards in one: the two that trophy roads and rankings give.</summary>

@@ -165,11 +165,7 @@ public static class ModeEventRules
     }
 
     /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
-    private static ItemPackModel RewardFor(ModeEvent model, long place)
-    {
-        var bands = model.RankingRewards.OrderBy(band => band.Place).ToList();
-        return bands.FirstOrDefault(band => place <= band.Place)?.Reward ?? bands.LastOrDefault()?.Reward ?? new();
-    }
+    private static ItemPackModel RewardFor(ModeEvent model, long place) => model.RankingRewards.RewardAtOrLast(place);
 
     private static int FreeEntriesLeft(ModeEvent model, ModeEventRun run) =>
         Math.Max(0, model.Run.FreeEntries - run.EntriesUsed);
@@ -216,20 +212,6 @@ public static class ModeEventRules
                 )
             )
         );
-        return
-        [
-            .. bots.Append((Info: c.PublicInfo(), Score: (double)run.Points))
-                .OrderByDescending(entry => entry.Score)
-                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
-                .Select(
-                    (entry, index) =>
-                        new PlayerRankingEntryInfo
-                        {
-                            Entry = entry.Info,
-                            Rank = index + 1,
-                            Score = entry.Score,
-                        }
-                ),
-        ];
+        return BotRankings.Ranked(c, bots, run.Points);
     }
 }

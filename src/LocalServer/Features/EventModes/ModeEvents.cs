@@ -22,40 +22,26 @@ public static class ModeEvents
         if (!EventsRules.AreOpen(c))
             yield break;
         var runs = c.Tables.TimedRuns;
-        foreach (var model in c.Content.CountdownEvents.Values)
+        foreach (var (kind, models) in Kinds(c.Content))
+        foreach (var model in models)
             if (runs.TryGetValue(model.Id, out var run))
                 yield return new(
-                    ModeEventKind.Countdown,
+                    kind,
                     model.Id,
-                    model.CountdownModeId,
+                    model.ModeId,
                     model.Thresholds,
                     model.HuntEntrySettings.EntryFee,
-                    model.Ranking.RankingRewards,
-                    run
-                );
-        foreach (var model in c.Content.RushEvents.Values)
-            if (runs.TryGetValue(model.Id, out var run))
-                yield return new(
-                    ModeEventKind.Rush,
-                    model.Id,
-                    model.RushModeId,
-                    model.Thresholds,
-                    model.HuntEntrySettings.EntryFee,
-                    model.Ranking.RankingRewards,
-                    run
-                );
-        foreach (var model in c.Content.NightEvents.Values)
-            if (runs.TryGetValue(model.Id, out var run))
-                yield return new(
-                    ModeEventKind.Night,
-                    model.Id,
-                    model.NightModeId,
-                    model.Thresholds,
-                    model.HuntEntrySettings.EntryFee,
-                    model.Ranking.RankingRewards,
+                    model.RankingRewards,
                     run
                 );
     }
+
+    private static IEnumerable<(ModeEventKind, IEnumerable<IModeEventContentModel>)> Kinds(ContentModel content) =>
+        [
+            (ModeEventKind.Countdown, content.CountdownEvents.Values),
+            (ModeEventKind.Rush, content.RushEvents.Values),
+            (ModeEventKind.Night, content.NightEvents.Values),
+        ];
 
     public static IEnumerable<ModeEvent> OfKind(RequestContext c, ModeEventKind kind) =>
         All(c).Where(model => model.Kind == kind);

@@ -25,10 +25,7 @@ internal static class EventRanking
             : Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
 
     /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
-    public static ItemPackModel RewardFor(EventModel model, long place) =>
-        model.RankingRewards.OrderBy(band => band.Place).FirstOrDefault(band => place <= band.Place)?.Reward
-        ?? model.RankingRewards.OrderBy(band => band.Place).LastOrDefault()?.Reward
-        ?? new();
+    public static ItemPackModel RewardFor(EventModel model, long place) => model.RankingRewards.RewardAtOrLast(place);
 
     private static List<PlayerRankingEntryInfo> Entries(
         RequestContext c,
@@ -49,22 +46,7 @@ internal static class EventRanking
                 )
             )
         );
-        var self = (Info: c.PublicInfo(), Score: (double)EventsRules.Score(model, run));
-        return
-        [
-            .. bots.Append(self)
-                .OrderByDescending(entry => entry.Score)
-                .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
-                .Select(
-                    (entry, index) =>
-                        new PlayerRankingEntryInfo
-                        {
-                            Entry = entry.Info,
-                            Rank = index + 1,
-                            Score = entry.Score,
-                        }
-                ),
-        ];
+        return BotRankings.Ranked(c, bots, EventsRules.Score(model, run));
     }
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;

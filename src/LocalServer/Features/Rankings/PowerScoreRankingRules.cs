@@ -15,19 +15,7 @@ public static class PowerScoreRankingRules
         var bots = BotRoster
             .All.Where(bot => request.Type == RankingType.Global || bot.CountryCode == self.CountryCode)
             .Select(bot => (Info: PublicInfo(c, bot), Score: (double)bot.Power));
-        var entries = bots.Append((Info: self, Score: (double)self.PowerScore))
-            .OrderByDescending(entry => entry.Score)
-            .ThenBy(entry => entry.Info.PlayerId == c.PlayerId ? 0 : 1)
-            .Select(
-                (entry, index) =>
-                    new PlayerRankingEntryInfo
-                    {
-                        Entry = entry.Info,
-                        Rank = index + 1,
-                        Score = entry.Score,
-                    }
-            )
-            .ToList();
+        var entries = BotRankings.Ranked(c, bots, self.PowerScore);
         return new()
         {
             Top = { entries.Take(Shown) },

@@ -3,24 +3,15 @@ using Fellbrook.Meta.Buffs;
 namespace Fellbrook.Hunt;
 
 /// <summary>Opens the display of a countdown hunt.</summary>
-public sealed class CountdownHuntGameHUDFactory(ICountdownGameModeModel model) : IGameHUDFactory
-{
-    private ManagerInstance<WindowManager> _windowManager;
-
-    public AGameHUD CreateHUD(GameplaySettings settings)
-    {
-        var hud = _windowManager.Ref.Push<CountdownModeHUD>();
-        hud.Setup((ManualMultiGameplaySettings)settings, model);
-        return hud;
-    }
-}
+public sealed class CountdownHuntGameHUDFactory(ICountdownGameModeModel model)
+    : ModeHUDFactory<CountdownModeHUD, ICountdownGameModeModel>(model);
 
 /// <summary>
 /// A race against a clock that every kill winds back: the seconds that each rarity wins, those won so far, the time
 /// left, and arrows to the animals out of view. At zero it says so, and the hunt ends.
 /// </summary>
 [Spawnable("GameHUD-CountdownMode")]
-public sealed class CountdownModeHUD : ManualAimHUD
+public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameModeModel>
 {
     private static readonly AnimalRarity[] Rarities =
     [

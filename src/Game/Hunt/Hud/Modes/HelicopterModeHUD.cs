@@ -3,21 +3,12 @@ using Fellbrook.Meta.EventModes;
 namespace Fellbrook.Hunt;
 
 /// <summary>Opens the display of a helicopter hunt, whose clock starts with it.</summary>
-public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model) : IGameHUDFactory
-{
-    private ManagerInstance<WindowManager> _windowManager;
-
-    public AGameHUD CreateHUD(GameplaySettings settings)
-    {
-        var hud = _windowManager.Ref.Push<HelicopterModeHUD>();
-        hud.Setup((ManualMultiGameplaySettings)settings, model);
-        return hud;
-    }
-}
+public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model)
+    : ModeHUDFactory<HelicopterModeHUD, HelicopterModeModel>(model);
 
 /// <summary>A hunt from the helicopter: the score of its kills, the time left, and a view that zooms in and out.</summary>
 [Spawnable("GameHUD-HelicopterMode")]
-public sealed class HelicopterModeHUD : ManualAimHUD
+public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeModel>
 {
     private const float ZoomTime = 2;
 

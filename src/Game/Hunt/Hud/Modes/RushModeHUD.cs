@@ -1,21 +1,12 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>Opens the display of a rush hunt.</summary>
-public sealed class RushHuntGameHUDFactory(IRushGameModeModel model) : IGameHUDFactory
-{
-    private ManagerInstance<WindowManager> _windowManager;
-
-    public AGameHUD CreateHUD(GameplaySettings settings)
-    {
-        var hud = _windowManager.Ref.Push<RushModeHUD>();
-        hud.Setup((ManualMultiGameplaySettings)settings, model);
-        return hud;
-    }
-}
+public sealed class RushHuntGameHUDFactory(IRushGameModeModel model)
+    : ModeHUDFactory<RushModeHUD, IRushGameModeModel>(model);
 
 /// <summary>A rush hunt: the points in all, a row for each vital point with its worth and its hits, and the time left.</summary>
 [Spawnable("GameHUD-RushMode")]
-public sealed class RushModeHUD : ManualAimHUD
+public sealed class RushModeHUD : ManualAimHUD, IModeHUD<IRushGameModeModel>
 {
     private static readonly OrganHitType[] Organs =
     [

@@ -35,31 +35,27 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Picture(out _backGroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
-                Kit.Glass(
-                        Kit.Display("attack_summary_title"),
-                        Node.Of(out _caption),
-                        StarsPanel.Of(out _starsPanel, size: 72),
-                        Kit.Line(
-                            Kit.Body("attack_summary_points").Flex(),
-                            Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("Points")
-                        ),
-                        Kit.Line(
-                            Kit.Body("attack_summary_weight").Flex(),
-                            Kit.Heading("{0:0.0} kg", out _weightDisplayer).Named("Weight")
-                        ),
-                        Node.Of(out _materialsRewardPanel),
-                        Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                    )
-                    .Width(820)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Picture(out _backGroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
+            Kit.Glass(
+                    Kit.Display("attack_summary_title"),
+                    Node.Of(out _caption),
+                    StarsPanel.Of(out _starsPanel, size: 72),
+                    Kit.Line(
+                        Kit.Body("attack_summary_points").Flex(),
+                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("Points")
+                    ),
+                    Kit.Line(
+                        Kit.Body("attack_summary_weight").Flex(),
+                        Kit.Heading("{0:0.0} kg", out _weightDisplayer).Named("Weight")
+                    ),
+                    Node.Of(out _materialsRewardPanel),
+                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                )
+                .Width(820)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }
 
 /// <summary>After a protect hunt: a panel for each variant that came, its kills best first, the totals and the materials.</summary>
@@ -87,42 +83,34 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Glass(
-                        Kit.Display("protect_summary_title"),
-                        // Many kills of one variant scroll, so that the totals and the button stay in view.
-                        Kit.ScrollList(
-                                Kit.Slot(out _huntedAnimalsContainer)
-                                    .Row()
-                                    .Align(Alignment.Top)
-                                    .Gap(16)
-                                    .Named("Variants")
-                            )
-                            .MaxHeight(440),
-                        Kit.Line(
-                            Kit.Body("attack_summary_points").Flex(),
-                            Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
-                        ),
-                        Kit.Line(
-                            Kit.Body("attack_summary_weight").Flex(),
-                            Kit.Heading("{0:0.0} kg", out _totalWeightDisplayer).Named("TotalWeight")
-                        ),
-                        Kit.Line(
-                            Kit.Icon(Art.Star, 40),
-                            Kit.Body("protect_summary_stars").Flex(),
-                            Kit.Heading("{0}", out _totalStarsDisplayer).Named("TotalStars")
-                        ),
-                        Node.Of(out _materialsRewardPanel),
-                        Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                    )
-                    .Width(1120)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Glass(
+                    Kit.Display("protect_summary_title"),
+                    // Many kills of one variant scroll, so that the totals and the button stay in view.
+                    Kit.ScrollList(
+                            Kit.Slot(out _huntedAnimalsContainer).Row().Align(Alignment.Top).Gap(16).Named("Variants")
+                        )
+                        .MaxHeight(440),
+                    Kit.Line(
+                        Kit.Body("attack_summary_points").Flex(),
+                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
+                    ),
+                    Kit.Line(
+                        Kit.Body("attack_summary_weight").Flex(),
+                        Kit.Heading("{0:0.0} kg", out _totalWeightDisplayer).Named("TotalWeight")
+                    ),
+                    Kit.Line(
+                        Kit.Icon(Art.Star, 40),
+                        Kit.Body("protect_summary_stars").Flex(),
+                        Kit.Heading("{0}", out _totalStarsDisplayer).Named("TotalStars")
+                    ),
+                    Node.Of(out _materialsRewardPanel),
+                    Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                )
+                .Width(1120)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }
 
 /// <summary>One variant's share of a protect hunt: its picture and name over its kills, the most stars first.</summary>

@@ -16,24 +16,20 @@ public sealed class CountdownHuntSummaryWindow : BaseSummaryWindow<CountdownSumm
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Glass(
-                        Kit.Display("countdown_summary_title"),
-                        Node.Of(out _scorePanel),
-                        Kit.Row(
-                                Kit.QuietButton("common_continue", out _continueButton),
-                                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                            )
-                            .Gap(24)
-                    )
-                    .Width(820)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Glass(
+                    Kit.Display("countdown_summary_title"),
+                    Node.Of(out _scorePanel),
+                    Kit.Row(
+                            Kit.QuietButton("common_continue", out _continueButton),
+                            Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                        )
+                        .Gap(24)
+                )
+                .Width(820)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }
 
 /// <summary>The seconds of a countdown hunt: at its start, won, in all, and by rarity.</summary>

@@ -51,34 +51,30 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Glass(
-                        Kit.Display("gatherer_summary_title"),
-                        Node.Of(out _caption),
-                        StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
-                        Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
-                        Kit.Line(
-                            Kit.Body("gatherer_summary_weight").Flex(),
-                            Kit.Heading("{0:0.##} kg", out _weightDisplayer)
-                        ),
-                        Kit.Line(
-                            Kit.Body("gatherer_summary_points").Flex(),
-                            Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
-                        ),
-                        Kit.Line(
-                            Kit.Icon(Art.Coin, 40),
-                            Kit.Body("gatherer_summary_coins").Flex(),
-                            Kit.Heading("{0:N0}", out _coinsDisplayer)
-                        ),
-                        Node.Of(out _materialsPanel).Named("DroppedMaterials"),
-                        Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                    )
-                    .Width(1000)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Glass(
+                    Kit.Display("gatherer_summary_title"),
+                    Node.Of(out _caption),
+                    StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
+                    Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
+                    Kit.Line(
+                        Kit.Body("gatherer_summary_weight").Flex(),
+                        Kit.Heading("{0:0.##} kg", out _weightDisplayer)
+                    ),
+                    Kit.Line(
+                        Kit.Body("gatherer_summary_points").Flex(),
+                        Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
+                    ),
+                    Kit.Line(
+                        Kit.Icon(Art.Coin, 40),
+                        Kit.Body("gatherer_summary_coins").Flex(),
+                        Kit.Heading("{0:N0}", out _coinsDisplayer)
+                    ),
+                    Node.Of(out _materialsPanel).Named("DroppedMaterials"),
+                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                )
+                .Width(1000)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }

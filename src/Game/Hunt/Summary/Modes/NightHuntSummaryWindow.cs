@@ -47,31 +47,27 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Glass(
-                        Kit.Display("night_summary_title"),
-                        Node.Of(out _animal),
-                        Kit.Line(
-                            Kit.Body("night_summary_time_points").Flex(),
-                            Kit.Heading("{0:N0}", out _timePointsDisplayer).Named("TimePoints")
-                        ),
-                        Kit.Line(
-                            Kit.Body("night_summary_combo_points").Flex(),
-                            Kit.Heading("{0:N0}", out _comboPointsDisplayer).Named("ComboPoints")
-                        ),
-                        Kit.Line(
-                            Kit.Body("night_summary_total_points").Flex(),
-                            Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
-                        ),
-                        Kit.Slot(out _timePointContainer).Column().Gap(6),
-                        Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                    )
-                    .Width(820)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Glass(
+                    Kit.Display("night_summary_title"),
+                    Node.Of(out _animal),
+                    Kit.Line(
+                        Kit.Body("night_summary_time_points").Flex(),
+                        Kit.Heading("{0:N0}", out _timePointsDisplayer).Named("TimePoints")
+                    ),
+                    Kit.Line(
+                        Kit.Body("night_summary_combo_points").Flex(),
+                        Kit.Heading("{0:N0}", out _comboPointsDisplayer).Named("ComboPoints")
+                    ),
+                    Kit.Line(
+                        Kit.Body("night_summary_total_points").Flex(),
+                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
+                    ),
+                    Kit.Slot(out _timePointContainer).Column().Gap(6),
+                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                )
+                .Width(820)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }

@@ -32,28 +32,24 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
     }
 
     private Node Template() =>
-        new Node()
-            .Fill()
-            .Add(
-                Panels(),
-                TabStrip().Hidden(),
-                Kit.Glass(
-                        Kit.Display("rush_summary_title"),
-                        Node.Of(out _finalScorePanel),
-                        Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
-                            .Gap(16)
-                            .As(out _animalSlots),
-                        Kit.Row(
-                                Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info),
-                                Kit.QuietButton("common_continue", out _continueButton),
-                                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                            )
-                            .Gap(24)
-                    )
-                    .Width(1100)
-                    .Anchor(Alignment.Center)
-                    .PopsIn()
-            );
+        Summary(
+            Kit.Glass(
+                    Kit.Display("rush_summary_title"),
+                    Node.Of(out _finalScorePanel),
+                    Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
+                        .Gap(16)
+                        .As(out _animalSlots),
+                    Kit.Row(
+                            Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info),
+                            Kit.QuietButton("common_continue", out _continueButton),
+                            Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                        )
+                        .Gap(24)
+                )
+                .Width(1100)
+                .Anchor(Alignment.Center)
+                .PopsIn()
+        );
 }
 
 /// <summary>A rush hunt's points in all, and for each vital point its hits and what one hit is worth.</summary>

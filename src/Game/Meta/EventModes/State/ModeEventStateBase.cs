@@ -39,7 +39,7 @@ public interface IModeEventState : IMainScreenEventState, IThresholdsEventState
 /// </summary>
 public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeEventState, IMarksThresholds
     where T : ModeEventStateBase<T, TRecord>
-    where TRecord : class, IEventContentModelBase
+    where TRecord : class, IModeEventContentModel
 {
     private readonly List<IEventThresholdState> _thresholds = [];
     private readonly UpdatableField<int> _playerScore;
@@ -68,21 +68,22 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     public UpdatableField<int> FreeEntries { get; }
 
     public abstract EventType EventType { get; }
-    public abstract string ModeId { get; }
-    public abstract GameModePaidEntryModel HuntEntrySettings { get; }
-    public abstract IReadOnlyList<RankingRewardItemModel> RankingRewards { get; }
-    public abstract AssetBundleEntryModel? FirstEventTutorial { get; }
-    public abstract AssetBundleEntryModel? HubCardGraphics { get; }
-    public abstract AssetBundleEntryModel? MainscreenIcon { get; }
-    protected abstract IReadOnlyList<EventThresholdRewardModel> ThresholdRecords { get; }
+    public abstract IGameModeExternalData HuntData { get; }
     protected abstract string WasSeenPrefix { get; }
+
+    public string ModeId => ContentModel.ModeId;
+    public GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
+    public IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.RankingRewards;
+    public AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
+    public AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
+    public AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
+    private IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
 
     public override string Id => ContentModel.Id;
     public string Name => ContentModel.NameId;
-    public abstract string Description { get; }
-    public abstract int Order { get; }
-    public abstract AssetBundleEntryModel? BackgroundImage { get; }
-    public abstract IGameModeExternalData HuntData { get; }
+    public string Description => ContentModel.DescriptionId;
+    public int Order => ContentModel.Order;
+    public AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public AssetBundleEntryModel? RewardBanner => ContentModel.RewardBanner;
     public AssetBundleEntryModel? StickerIcon => null;
     public bool HasSpecialFrame => false;

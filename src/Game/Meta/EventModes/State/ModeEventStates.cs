@@ -15,17 +15,7 @@ public sealed class CountdownModeEventState(
     public CountdownModeModel? CountdownGameModeModel { get; } = mode;
 
     public override EventType EventType => EventType.COUNTDOWN_MODE;
-    public override string ModeId => ContentModel.CountdownModeId;
-    public override string Description => ContentModel.DescriptionId;
-    public override int Order => ContentModel.Order;
-    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
-    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
-    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
-    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
-    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
-    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new CountdownModeEventData(Id);
-    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
     protected override string WasSeenPrefix => "Countdown_Mode_Event_WasSeen_";
 }
 
@@ -41,17 +31,7 @@ public sealed class RushModeEventState(
     public RushModeModel? RushGameModeModel { get; } = mode;
 
     public override EventType EventType => EventType.RUSH_MODE;
-    public override string ModeId => ContentModel.RushModeId;
-    public override string Description => ContentModel.DescriptionId;
-    public override int Order => ContentModel.Order;
-    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
-    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
-    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
-    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
-    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
-    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new RushModeEventData(Id);
-    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
     protected override string WasSeenPrefix => "Rush_Mode_Event_WasSeen_";
 }
 
@@ -79,17 +59,7 @@ public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState
     public IReadOnlyList<TimePointInfo> TimePointInfos => _timePointInfos;
 
     public override EventType EventType => EventType.NIGHT_MODE;
-    public override string ModeId => ContentModel.NightModeId;
-    public override string Description => ContentModel.DescriptionId;
-    public override int Order => ContentModel.Order;
-    public override GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;
-    public override IReadOnlyList<RankingRewardItemModel> RankingRewards => ContentModel.Ranking.RankingRewards;
-    public override AssetBundleEntryModel? FirstEventTutorial => ContentModel.FirstEventTutorial;
-    public override AssetBundleEntryModel? HubCardGraphics => ContentModel.ListIcon;
-    public override AssetBundleEntryModel? MainscreenIcon => ContentModel.MainscreenIcon;
-    public override AssetBundleEntryModel? BackgroundImage => ContentModel.BackgroundImage;
     public override IGameModeExternalData HuntData => new NightModeEventData(Id);
-    protected override IReadOnlyList<EventThresholdRewardModel> ThresholdRecords => ContentModel.Thresholds;
     protected override string WasSeenPrefix => "Night_Mode_Event_WasSeen_";
 
     /// <summary>The spans of hunt seconds that score, without and with the bonus time, which moves every bound.</summary>

@@ -3,27 +3,22 @@ using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 
 /// <summary>A club war in the events hub: its picture, name and time left, the club's emblem, score and place.</summary>
 [Spawnable("Gui/ClubWars/ClubWarSlot")]
-public sealed class ClubWarSlot : SceneBehaviourSubscriptionsContainer
+public sealed class ClubWarSlot : EventHubSlot
 {
     private ManagerInstance<ClubWarEventsManager> _clubWarEventsManager;
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<WindowManager> _windowManager;
-    private Button _button = null!;
-    private AssetBundleImage _picture = null!;
-    private Localizer _name = null!;
-    private Timer _timer = null!;
-    private SceneObject _endedLabel = null!;
     private AssetBundleImage _emblem = null!;
     private AmountDisplayer _clubScore = null!;
     private Text _place = null!;
     private NotificationElement _indicator = null!;
-    private SceneObject _newLabel = null!;
 
     [Transient]
     private ClubWarEventState? _state;
@@ -32,25 +27,17 @@ public sealed class ClubWarSlot : SceneBehaviourSubscriptionsContainer
     {
         _state = state;
         SceneObject.Name = "ClubWar_" + state.Id;
-        _picture.Set(state.HubCardGraphics);
-        _name.Id = state.Name;
-        var running = state.SecondsUntilEnd > 0;
-        _timer.SetActive(running);
-        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _timer.EndTimeAction += () => SetProgress(state);
-        _endedLabel.SetActive(!running);
+        SetupCard(state, OpenEvent);
+        Timer.EndTimeAction += () => SetProgress(state);
         state.RefreshIndicator();
         _indicator.Setup(state.CompletedTasks);
-        AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
-        _newLabel.SetActive(!state.WasSeen.Value);
         AddSubscription(state, SetProgress);
         SetProgress(state);
-        _button.SetListener(OpenEvent);
     }
 
     public void SetProgress(ClubWarEventState state)
     {
-        _endedLabel.SetActive(state.SecondsUntilEnd <= 0);
+        EndedLabel.SetActive(state.SecondsUntilEnd <= 0);
         var info = _playerManager.Ref.State.PlayerPublicInfoState;
         if (!info.InClub)
             return;
@@ -70,29 +57,16 @@ public sealed class ClubWarSlot : SceneBehaviourSubscriptionsContainer
         _clubWarEventsManager.Ref.RemoveDisplayedEndedEvent(state);
 
     private Node Template() =>
-        Kit.Clickable(
-                out _button,
-                Kit.Tile(
-                        Kit.Picture(out _picture).Height(240),
-                        Kit.Label(out _name),
-                        Kit.Line(
-                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
-                                Kit.Caption(out _timer).Tinted(Theme.Dim),
-                                Kit.Caption("event_ended").As(out _endedLabel).Hidden()
-                            )
-                            .Gap(8),
-                        Kit.Line(
-                                Kit.Picture(out _emblem, 48),
-                                Kit.Icon(Art.Points, 32),
-                                Kit.Label("{0:N0}", out _clubScore).Named("ClubScore"),
-                                Kit.Caption("club_wars_place"),
-                                Kit.Label(out _place).Named("ClubPlace").Tinted(Theme.Gold)
-                            )
-                            .Gap(8)
+        Card(
+                Kit.Line(
+                        Kit.Picture(out _emblem, 48),
+                        Kit.Icon(Art.Points, 32),
+                        Kit.Label("{0:N0}", out _clubScore).Named("ClubScore"),
+                        Kit.Caption("club_wars_place"),
+                        Kit.Label(out _place).Named("ClubPlace").Tinted(Theme.Gold)
                     )
-                    .Width(520)
+                    .Gap(8)
             )
-            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
             .Corner(Node.Of(out _indicator));
 }
 

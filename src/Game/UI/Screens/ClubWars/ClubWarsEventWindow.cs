@@ -23,9 +23,8 @@ public interface IClubWarsEventWindow
 /// </summary>
 [Spawnable("Gui/ClubWars/ClubWarsEventWindow")]
 public sealed class ClubWarsEventWindow
-    : EventBaseScrollTabbedWindow<ClubWarEventState, ClubWarsEventTabbedSegment, ClubWarEventPanelType>,
-        IClubWarsEventWindow,
-        IScrollableWindow
+    : EventScrollWindow<ClubWarEventState, ClubWarsEventTabbedSegment, ClubWarEventPanelType>,
+        IClubWarsEventWindow
 {
     private static readonly Dictionary<ClubWarEventPanelType, ClubWarsEventTabbedSegment.Factory> _panelFactories =
         new[]
@@ -50,7 +49,6 @@ public sealed class ClubWarsEventWindow
     private ManagerInstance<PlayerManager> _playerManager;
     private ClubWarsLeagueRankingPlayerElement _playerClubElement = null!;
     private SceneObject _playerClubElementObject = null!;
-    private ParentScroll _parentScroll = null!;
 
     [Transient]
     private bool _isRankingReady;
@@ -59,40 +57,23 @@ public sealed class ClubWarsEventWindow
     private bool _isLeagueRankingReady;
 
     public SceneObject PlayerClubElementObject => _playerClubElementObject;
-    public ParentScroll ParentScroll => _parentScroll;
 
     private IEnumerable<ClubWarsEventTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
     private static ClubWarsEventTabbedSegment.Factory Tab<TSegment>(ClubWarEventPanelType type)
         where TSegment : ClubWarsEventTabbedSegment, new() => new ClubWarsEventTabbedSegment.Factory<TSegment>(type);
 
-    public void RevalidateScroll() => RevalidateScrollSegments();
-
-    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
-
     protected override void SetupPanels(bool eventHasEnded)
     {
         var settings = ContentModel.Current.Settings;
-        Tabs =
-        [
-            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ClubWarEventPanelType>(
-                tab.Key,
-                null,
-                null,
-                tab.Value
-            )),
-        ];
-        foreach (var type in settings.ClubWarEventPanelOrder)
-        {
-            if (
+        CreateSections(
+            _tabNames,
+            settings.ClubWarEventPanelOrder,
+            type =>
                 _panelFactories
                     .GetValueOrDefault(type)
                     ?.Create(EventState!, this, this, Tabs, settings.ClubWarEventPanelToFocusOnStart)
-                is not { } segment
-            )
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        );
     }
 
     protected override Task SetupInternal(ClubWarEventState eventState)
@@ -102,15 +83,8 @@ public sealed class ClubWarsEventWindow
             CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
         );
         _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
-        CloseOnceHidden(eventState).Forget();
+        CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
         return Task.CompletedTask;
-    }
-
-    // An ended war reports no change, yet its window must go wherever it stands once the display time is over.
-    private async Task CloseOnceHidden(ClubWarEventState state)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        _windowManager.Ref.PopInMiddle(this);
     }
 
     protected override void HandleStateChange(ClubWarEventState state)
@@ -162,7 +136,7 @@ public sealed class ClubWarsEventWindow
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                Sections().Named("Sections").With(out _parentScroll).Flex(),
+                ScrollOfSections(),
                 Node.Of(out _playerClubElement).Named("OwnClubRow").As(out _playerClubElementObject).Hidden()
             );
 }

@@ -1,59 +1,28 @@
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.UI.Screens.MainScreen;
+using P = Fellbrook.Content.CountdownModeEventPanelType;
 
 namespace Fellbrook.UI.Screens.EventModes;
 
 /// <summary>A countdown event: its picture, reward line, the seconds that each rarity wins with the entry, and ranking.</summary>
 [Spawnable("CountdownModeEventWindow")]
-public sealed class CountdownModeEventWindow : ModeEventWindow<CountdownModeEventState, CountdownModeEventPanelType>
+public sealed class CountdownModeEventWindow : ModeEventWindow<CountdownModeEventState, P>
 {
-    private static readonly CountdownModeEventPanelType[] Order =
-    [
-        CountdownModeEventPanelType.TOP,
-        CountdownModeEventPanelType.SUMMARY,
-        CountdownModeEventPanelType.COUNTDOWN_MODE,
-        CountdownModeEventPanelType.RANKING,
-    ];
+    private static readonly P[] Order = [P.TOP, P.SUMMARY, P.COUNTDOWN_MODE, P.RANKING];
 
-    private static readonly Dictionary<
-        CountdownModeEventPanelType,
-        ModeEventSegment<CountdownModeEventPanelType>.Factory
-    > Factories = new()
-    {
-        [CountdownModeEventPanelType.TOP] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
-            ModeEventTopSegment<CountdownModeEventPanelType>
-        >(CountdownModeEventPanelType.TOP),
-        [CountdownModeEventPanelType.SUMMARY] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
-            ModeEventSummarySegment<CountdownModeEventPanelType>
-        >(CountdownModeEventPanelType.SUMMARY, isTab: false),
-        [CountdownModeEventPanelType.COUNTDOWN_MODE] =
-            new ModeEventSegment<CountdownModeEventPanelType>.Factory<CountdownModeEventSegment>(
-                CountdownModeEventPanelType.COUNTDOWN_MODE,
-                isTab: false
-            ),
-        [CountdownModeEventPanelType.RANKING] = new ModeEventSegment<CountdownModeEventPanelType>.Factory<
-            ModeEventRankingSegment<CountdownModeEventPanelType>
-        >(CountdownModeEventPanelType.RANKING),
-    };
-
-    private static readonly Dictionary<CountdownModeEventPanelType, string> Names = new()
-    {
-        [CountdownModeEventPanelType.TOP] = "event_tab_event",
-        [CountdownModeEventPanelType.SUMMARY] = "event_tab_rewards",
-        [CountdownModeEventPanelType.COUNTDOWN_MODE] = "event_tab_hunt",
-        [CountdownModeEventPanelType.RANKING] = "event_ranking",
-    };
+    private static readonly ModeEventPanels<P> Table = ModeEventPanels<P>.Of<CountdownModeEventSegment>(
+        P.TOP,
+        P.SUMMARY,
+        P.COUNTDOWN_MODE,
+        P.RANKING
+    );
 
     private ManagerInstance<CountdownModeEventsManager> _countdownModeEventsManager;
 
     protected override string TutorialDisplayedKey => "CountdownEventTutorialDisplayed";
-    protected override IReadOnlyList<CountdownModeEventPanelType> PanelOrder => Order;
-    protected override IReadOnlyDictionary<
-        CountdownModeEventPanelType,
-        ModeEventSegment<CountdownModeEventPanelType>.Factory
-    > PanelFactories => Factories;
-    protected override IReadOnlyDictionary<CountdownModeEventPanelType, string> TabNames => Names;
+    protected override IReadOnlyList<P> PanelOrder => Order;
+    protected override ModeEventPanels<P> Panels => Table;
 
     protected override Task<ModeEventRanking> GetRanking(CountdownModeEventState state, CancellationToken token) =>
         _countdownModeEventsManager.Ref.GetRankingAsync(state, token);
@@ -62,7 +31,7 @@ public sealed class CountdownModeEventWindow : ModeEventWindow<CountdownModeEven
 }
 
 /// <summary>The countdown panel: the seconds that each rarity wins, the guide buff and the entry button.</summary>
-public sealed class CountdownModeEventSegment : ModeEventSegment<CountdownModeEventPanelType>
+public sealed class CountdownModeEventSegment : ModeEventSegment<P>
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
         virtualGroup.AddWithSetupable<CountdownModeEventElement, CountdownModeEventState>(

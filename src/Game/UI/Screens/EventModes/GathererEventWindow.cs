@@ -12,14 +12,11 @@ namespace Fellbrook.UI.Screens.EventModes;
 /// entry, and a tutorial the first time.
 /// </summary>
 [Spawnable("Gui/Events/GathererEventWindow")]
-public sealed class GathererEventWindow
-    : EventBaseScrollTabbedWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
-        IEventWindowNew,
-        IScrollableWindow
+public sealed class GathererEventWindow : EventSectionsWindow
 {
     private const string TutorialDisplayedKey = "GathererEventTutorialDisplayed";
 
-    private static readonly EventPanelType[] _finishedEventPanels =
+    private static readonly EventPanelType[] FinishedPanels =
     [
         EventPanelType.GRAPHIC,
         EventPanelType.PROGRESS_BAR,
@@ -28,7 +25,7 @@ public sealed class GathererEventWindow
         EventPanelType.RANKING,
     ];
 
-    private static readonly Dictionary<EventPanelType, EventWindowTabbedSegment.Factory> _panelFactories = new[]
+    private static readonly Dictionary<EventPanelType, EventWindowTabbedSegment.Factory> Factories = new[]
     {
         Tab<EventGraphicSegment>(EventPanelType.GRAPHIC),
         Tab<EventProgressBarSegment>(EventPanelType.PROGRESS_BAR),
@@ -37,7 +34,7 @@ public sealed class GathererEventWindow
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
     }.ToDictionary(factory => factory.PanelType);
 
-    private static readonly Dictionary<EventPanelType, string> _tabNames = new()
+    private static readonly Dictionary<EventPanelType, string> Names = new()
     {
         [EventPanelType.GRAPHIC] = "event_tab_event",
         [EventPanelType.PROGRESS_BAR] = "event_tab_rewards",
@@ -49,21 +46,11 @@ public sealed class GathererEventWindow
     private ManagerInstance<EventsManager> _eventsManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
-    private EventRankingPlayerElement playerElement = null!;
-    private SceneObject playerElementObject = null!;
-    private ParentScroll parentScroll = null!;
 
-    public ParentScroll ParentScroll => parentScroll;
-    public SceneObject PlayerElementObject => playerElementObject;
-
-    private IEnumerable<EventWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
-
-    private static EventWindowTabbedSegment.Factory Tab<TSegment>(EventPanelType type)
-        where TSegment : EventWindowTabbedSegment, new() => new EventWindowTabbedSegment.Factory<TSegment>(type);
-
-    public void RevalidateScroll() => RevalidateScrollSegments();
-
-    public void BlockScroll(bool isBlocking) => parentScroll.Enabled = Scroll.Enabled = !isBlocking;
+    protected override IReadOnlyCollection<EventPanelType> FinishedEventPanels => FinishedPanels;
+    protected override IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories =>
+        Factories;
+    protected override IReadOnlyDictionary<EventPanelType, string> TabNames => Names;
 
     /// <summary>The tutorial of the gatherer event that names the event.</summary>
     public AssetBundleEntryModel? GetTutorialBundle(string eventId) =>
@@ -73,19 +60,10 @@ public sealed class GathererEventWindow
 
     protected override void SetupPanels(bool eventHasEnded)
     {
-        var state = EventState!;
         var content = _contentManager.Ref.Content;
-        var focus = content.Events.GetValueOrDefault(state.Id)?.EventPanelToFocusOnStart ?? EventPanelType.GRAPHIC;
-        Tabs = [.. _tabNames.Select(tab => new ScrollTabbedWindowTab<EventPanelType>(tab.Key, null, null, tab.Value))];
-        var pair = new EventWindowPair(this, this);
-        foreach (var type in content.Settings.GathererModeEventPanelOrder)
-        {
-            if (eventHasEnded && !_finishedEventPanels.Contains(type))
-                continue;
-            if (_panelFactories.GetValueOrDefault(type)?.Create(state, pair, this, Tabs, focus) is not { } segment)
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        var focus =
+            content.Events.GetValueOrDefault(EventState!.Id)?.EventPanelToFocusOnStart ?? EventPanelType.GRAPHIC;
+        CreatePanels(content.Settings.GathererModeEventPanelOrder, focus, eventHasEnded);
     }
 
     protected override Task SetupInternal(EventState eventState)
@@ -99,15 +77,8 @@ public sealed class GathererEventWindow
             _eventsManager.Ref.GetRanking(eventState, OnRankingReply);
         else
             NotifyWindowLoaded();
-        CloseOnceHidden(eventState).Forget();
+        CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
         return Task.CompletedTask;
-    }
-
-    // An ended event reports no change, yet its window must go when its display time is over.
-    private async Task CloseOnceHidden(EventState state)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        _windowManager.Ref.PopInMiddle(this);
     }
 
     protected override void HandleStateChange(EventState state)
@@ -116,32 +87,8 @@ public sealed class GathererEventWindow
             _windowManager.Ref.PopInMiddle(this);
     }
 
-    protected override void OnUnfreeze()
-    {
-        base.OnUnfreeze();
-        if (EventState is not null)
-            RevalidateScrollSegments();
-    }
-
-    private void OnRankingReply(GetEventRankingReply reply)
-    {
-        if (!SceneObject.IsAlive())
-            return;
-        foreach (var segment in Segments)
-            segment.SetupRanking(reply);
-        if (reply.Self is { } self)
-            playerElement.Setup((EventState!, self));
-        RevalidateScrollSegments();
-        NotifyWindowLoaded();
-    }
-
     private Node Template() =>
-        Kit.Screen(this, "gatherer_event_title")
-            .Column(
-                TabStrip().Row().Gap(8),
-                Sections().Named("Sections").With(out parentScroll).Flex(),
-                Node.Of(out playerElement).Named("OwnRankingRow").As(out playerElementObject).Hidden()
-            );
+        Kit.Screen(this, "gatherer_event_title").Column(TabStrip().Row().Gap(8), ScrollOfSections(), OwnRankingRow());
 }
 
 /// <summary>The gatherer event's tasks, led by the entry into the gatherer hunt.</summary>

@@ -72,15 +72,12 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
         if (_markers.Count == 0)
             foreach (var threshold in state.Thresholds)
             {
-                var marker = Templates.Instantiate<EventInfoReward>(_rewardSteps);
+                var marker = EventInfoReward.PlaceOn(_rewardSteps, threshold, () => ShowReward(threshold));
                 marker.SceneObject.Name = threshold.Id;
-                var rect = marker.SceneObject.Rect;
-                (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
-                marker.Setup(threshold, () => ShowReward(threshold));
                 _markers[threshold] = marker;
             }
         _score.SetValue(state.PlayerScore);
-        SetProgressBar(state);
+        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = state.LineFill() };
         _nextReward.SetActive(state.NextThreshold is not null);
         _allUnlocked.SetActive(state.NextThreshold is null);
         if (state.NextThreshold is { } next)
@@ -95,22 +92,6 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
         foreach (var (shown, marker) in _markers)
             marker.SetEnlarged(shown == threshold);
         _rewardThreshold.CreateList(threshold.Reward);
-    }
-
-    private void SetProgressBar(IThresholdsEventState state)
-    {
-        var (previous, next) = (state.PreviousThreshold, state.NextThreshold);
-        var (p0, r0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
-        var target = 1f;
-        if (next is not null)
-        {
-            var t =
-                next.PointsRequired == r0
-                    ? 0
-                    : Math.Clamp((float)(state.PlayerScore - r0) / (next.PointsRequired - r0), 0, 1);
-            target = p0 + (next.Position - p0) * t;
-        }
-        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = target };
     }
 
     private Node Template() =>

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.EventModes;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.EventModes;
@@ -46,15 +47,8 @@ public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
         return _firstElement;
     }
 
-    // The pinned own row stands in for the one at the end of the list while the ranking is in view but that row is not.
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
-        var rankingInView =
-            _firstElement is not null
-            && virtualElementGroup
-                .Elements.SkipWhile(element => element != _firstElement)
-                .Any(element => element != _lastElement && virtualElementGroup.GetSceneObject(element) is not null);
-        var ownRowInView = _lastElement is not null && virtualElementGroup.GetSceneObject(_lastElement) is not null;
-        Window.PlayerElementObject.SetActive(_lastElement is not null && rankingInView && !ownRowInView);
+        Window.PlayerElementObject.SetActive(PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement));
     }
 }

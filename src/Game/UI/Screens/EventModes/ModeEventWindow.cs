@@ -60,9 +60,7 @@ public abstract class ModeEventWindow<TState, TPanel>
     /// <summary>The sections, in the order that they are shown.</summary>
     protected abstract IReadOnlyList<TPanel> PanelOrder { get; }
 
-    protected abstract IReadOnlyDictionary<TPanel, ModeEventSegment<TPanel>.Factory> PanelFactories { get; }
-
-    protected abstract IReadOnlyDictionary<TPanel, string> TabNames { get; }
+    protected abstract ModeEventPanels<TPanel> Panels { get; }
 
     /// <summary>Whether the window shows a ranking, and so asks for one.</summary>
     protected virtual bool HasRanking => true;
@@ -73,14 +71,12 @@ public abstract class ModeEventWindow<TState, TPanel>
 
     protected override void SetupPanels(bool eventHasEnded)
     {
-        Tabs = [.. TabNames.Select(tab => new ScrollTabbedWindowTab<TPanel>(tab.Key, null, null, tab.Value))];
         var first = PanelOrder.FirstOrDefault();
-        foreach (var type in PanelOrder)
-        {
-            if (PanelFactories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first) is not { } segment)
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        CreateSections(
+            Panels.TabNames,
+            PanelOrder,
+            type => Panels.Factories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first)
+        );
     }
 
     protected override async Task SetupInternal(TState eventState)
@@ -96,11 +92,7 @@ public abstract class ModeEventWindow<TState, TPanel>
             NotifyWindowLoaded();
 
         // The end of its own event closes this window, wherever it stands.
-        await Wait.Until(
-            () => eventState.SecondsUntilEnd <= 0 && eventState.TimeUntilHidden <= TimeSpan.Zero,
-            DestroyToken
-        );
-        _windowManager.Ref.PopInMiddle(this);
+        await CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this));
     }
 
     protected override void HandleStateChange(TState state) => RevalidateScrollSegments();

@@ -9,29 +9,19 @@ namespace Fellbrook.UI.Screens.EventModes;
 [Spawnable("NightModeEventWindow")]
 public sealed class NightModeEventWindow : ModeEventWindow<NightModeEventState, P>
 {
-    private static readonly Dictionary<P, ModeEventSegment<P>.Factory> Factories = new()
-    {
-        [P.TOP] = new ModeEventSegment<P>.Factory<ModeEventTopSegment<P>>(P.TOP),
-        [P.SUMMARY] = new ModeEventSegment<P>.Factory<ModeEventSummarySegment<P>>(P.SUMMARY, isTab: false),
-        [P.NIGHT_MODE] = new ModeEventSegment<P>.Factory<NightModeEventSegment>(P.NIGHT_MODE, isTab: false),
-        [P.RANKING] = new ModeEventSegment<P>.Factory<ModeEventRankingSegment<P>>(P.RANKING),
-    };
-
-    private static readonly Dictionary<P, string> Names = new()
-    {
-        [P.TOP] = "event_tab_event",
-        [P.SUMMARY] = "event_tab_rewards",
-        [P.NIGHT_MODE] = "event_tab_hunt",
-        [P.RANKING] = "event_ranking",
-    };
+    private static readonly ModeEventPanels<P> Table = ModeEventPanels<P>.Of<NightModeEventSegment>(
+        P.TOP,
+        P.SUMMARY,
+        P.NIGHT_MODE,
+        P.RANKING
+    );
 
     private ManagerInstance<NightModeEventsManager> _nightModeEventsManager;
     private ManagerInstance<ContentManager> _contentManager;
 
     protected override string TutorialDisplayedKey => "NightEventTutorialDisplayed";
     protected override IReadOnlyList<P> PanelOrder => _contentManager.Ref.Content.Settings.NightModeEventPanelOrder;
-    protected override IReadOnlyDictionary<P, ModeEventSegment<P>.Factory> PanelFactories => Factories;
-    protected override IReadOnlyDictionary<P, string> TabNames => Names;
+    protected override ModeEventPanels<P> Panels => Table;
     protected override bool HasRanking => PanelOrder.Contains(P.RANKING);
 
     protected override Task<ModeEventRanking> GetRanking(NightModeEventState state, CancellationToken token) =>

@@ -9,29 +9,19 @@ namespace Fellbrook.UI.Screens.EventModes;
 [Spawnable("RushModeEventWindow")]
 public sealed class RushModeEventWindow : ModeEventWindow<RushModeEventState, P>
 {
-    private static readonly Dictionary<P, ModeEventSegment<P>.Factory> Factories = new()
-    {
-        [P.TOP] = new ModeEventSegment<P>.Factory<ModeEventTopSegment<P>>(P.TOP),
-        [P.SUMMARY] = new ModeEventSegment<P>.Factory<ModeEventSummarySegment<P>>(P.SUMMARY, isTab: false),
-        [P.RUSH_MODE] = new ModeEventSegment<P>.Factory<RushModeEventSegment>(P.RUSH_MODE, isTab: false),
-        [P.RANKING] = new ModeEventSegment<P>.Factory<ModeEventRankingSegment<P>>(P.RANKING),
-    };
-
-    private static readonly Dictionary<P, string> Names = new()
-    {
-        [P.TOP] = "event_tab_event",
-        [P.SUMMARY] = "event_tab_rewards",
-        [P.RUSH_MODE] = "event_tab_hunt",
-        [P.RANKING] = "event_ranking",
-    };
+    private static readonly ModeEventPanels<P> Table = ModeEventPanels<P>.Of<RushModeEventSegment>(
+        P.TOP,
+        P.SUMMARY,
+        P.RUSH_MODE,
+        P.RANKING
+    );
 
     private ManagerInstance<RushModeEventsManager> _rushModeEventsManager;
     private ManagerInstance<ContentManager> _contentManager;
 
     protected override string TutorialDisplayedKey => "RushEventTutorialDisplayed";
     protected override IReadOnlyList<P> PanelOrder => _contentManager.Ref.Content.Settings.RushModeEventPanelOrder;
-    protected override IReadOnlyDictionary<P, ModeEventSegment<P>.Factory> PanelFactories => Factories;
-    protected override IReadOnlyDictionary<P, string> TabNames => Names;
+    protected override ModeEventPanels<P> Panels => Table;
 
     protected override Task<ModeEventRanking> GetRanking(RushModeEventState state, CancellationToken token) =>
         _rushModeEventsManager.Ref.GetRankingAsync(state, token);

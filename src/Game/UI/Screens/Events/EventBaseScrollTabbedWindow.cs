@@ -75,4 +75,24 @@ public abstract class EventBaseScrollTabbedWindow<TEventState, TSegment, TEnum>
     protected abstract void HandleStateChange(TEventState state);
 
     protected abstract void SetupPanels(bool eventHasEnded);
+
+    /// <summary>Makes the tabs, then the sections in the given order; a panel type may make none.</summary>
+    protected void CreateSections(
+        IReadOnlyDictionary<TEnum, string> tabNames,
+        IEnumerable<TEnum> order,
+        Func<TEnum, TSegment?> create
+    )
+    {
+        Tabs = [.. tabNames.Select(tab => new ScrollTabbedWindowTab<TEnum>(tab.Key, null, null, tab.Value))];
+        foreach (var type in order)
+            if (create(type) is { } segment)
+                VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
+    }
+
+    // An ended event no longer reports its changes, yet its window must go when its display time is over.
+    protected async Task CloseOnceHidden(TEventState state, Action close)
+    {
+        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
+        close();
+    }
 }

@@ -47,9 +47,7 @@ public class EventRewardLine : SceneBehaviour
         foreach (var threshold in state.Thresholds)
         {
             var chest = CreatePrefab();
-            var rect = chest.SceneObject.Rect;
-            (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
-            chest.Setup(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
+            chest.SetupAt(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
             _eventsThresholdState[threshold] = chest;
         }
     }
@@ -63,14 +61,7 @@ public class EventRewardLine : SceneBehaviour
 
     public void SetProgressBar(IThresholdsEventState state, bool showAnimation)
     {
-        var (previous, next, score) = (state.PreviousThreshold, state.NextThreshold, state.PlayerScore);
-        var (p0, s0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
-        var fill = 1f;
-        if (next is not null)
-        {
-            var t = next.PointsRequired == s0 ? 0 : Math.Clamp((float)(score - s0) / (next.PointsRequired - s0), 0, 1);
-            fill = p0 + (next.Position - p0) * t;
-        }
+        var (p0, next, fill) = (state.PreviousThreshold?.Position ?? 0, state.NextThreshold, state.LineFill());
         if (showAnimation)
         {
             TurnOnAnimation(p0, fill, () => OpenCase(next));

@@ -81,18 +81,18 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
     {
         foreach (var threshold in thresholds)
         {
-            var marker = Templates.Instantiate<EventInfoReward>(_rewardSteps);
-            var rect = marker.SceneObject.Rect;
-            (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
-            marker.Setup(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
-            _markers[threshold] = marker;
+            _markers[threshold] = EventInfoReward.PlaceOn(
+                _rewardSteps,
+                threshold,
+                canOpenRewards ? () => ShowReward(threshold) : null
+            );
         }
     }
 
     private void UpdateValues(EventState state)
     {
         _score.SetValue(state.PlayerScore);
-        SetProgressBar(state);
+        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = state.LineFill() };
         _gratzInfo.SetActive(false);
         if (state.NextThreshold is { } next)
         {
@@ -122,22 +122,6 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
         foreach (var (shown, marker) in _markers)
             marker.SetEnlarged(shown == threshold);
         _rewardThreshold.CreateList(threshold.Reward);
-    }
-
-    private void SetProgressBar(EventState state)
-    {
-        var (previous, next) = (state.PreviousThreshold, state.NextThreshold);
-        var (p0, r0) = (previous?.Position ?? 0, previous?.PointsRequired ?? 0);
-        var target = 1f;
-        if (next is not null)
-        {
-            var t =
-                next.PointsRequired == r0
-                    ? 0
-                    : Math.Clamp((float)(state.PlayerScore - r0) / (next.PointsRequired - r0), 0, 1);
-            target = p0 + (next.Position - p0) * t;
-        }
-        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = target };
     }
 
     private Node Template() =>
@@ -186,6 +170,22 @@ public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
     private Button _button = null!;
     private Text _score = null!;
     private Animator _animator = null!;
+
+    /// <summary>A marker for the threshold, at its place along the line.</summary>
+    public static EventInfoReward PlaceOn(SceneObject line, IEventThresholdState threshold, Action? onPress)
+    {
+        var marker = Templates.Instantiate<EventInfoReward>(line);
+        marker.SetupAt(threshold, onPress);
+        return marker;
+    }
+
+    /// <summary>Sets the marker up, at the threshold's place along the line that holds it.</summary>
+    public void SetupAt(IEventThresholdState threshold, Action? onPress)
+    {
+        var rect = SceneObject.Rect;
+        (rect.AnchorMin, rect.AnchorMax) = (new(threshold.Position, 0.5f), new(threshold.Position, 0.5f));
+        Setup(threshold, onPress);
+    }
 
     public void Setup(IEventThresholdState threshold, Action? onPress)
     {

@@ -8,12 +8,9 @@ namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>An event as one scroll of sections: its picture, its score, its tasks and its ranking, each with a tab.</summary>
 [Spawnable("Gui/EventsNew/EventWindowNew")]
-public sealed class EventWindowNew
-    : EventBaseScrollTabbedWindow<EventState, EventWindowTabbedSegment, EventPanelType>,
-        IEventWindowNew,
-        IScrollableWindow
+public sealed class EventWindowNew : EventSectionsWindow
 {
-    private static readonly EventPanelType[] _finishedEventPanels =
+    private static readonly EventPanelType[] FinishedPanels =
     [
         EventPanelType.GRAPHIC,
         EventPanelType.PROGRESS_BAR,
@@ -21,7 +18,7 @@ public sealed class EventWindowNew
         EventPanelType.RANKING,
     ];
 
-    private static readonly Dictionary<EventPanelType, EventWindowTabbedSegment.Factory> _panelFactories = new[]
+    private static readonly Dictionary<EventPanelType, EventWindowTabbedSegment.Factory> Factories = new[]
     {
         Tab<EventGraphicSegment>(EventPanelType.GRAPHIC),
         Tab<EventProgressBarSegment>(EventPanelType.PROGRESS_BAR),
@@ -35,7 +32,7 @@ public sealed class EventWindowNew
         Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 
-    private static readonly Dictionary<EventPanelType, string> _tabNames = new()
+    private static readonly Dictionary<EventPanelType, string> Names = new()
     {
         [EventPanelType.GRAPHIC] = "event_tab_event",
         [EventPanelType.PROGRESS_BAR] = "event_tab_rewards",
@@ -52,23 +49,13 @@ public sealed class EventWindowNew
     private ManagerInstance<EventsManager> _eventsManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
-    private EventRankingPlayerElement _playerElement = null!;
     private AssetBundleImage _backgroundImage = null!;
     private SceneObject _background = null!;
-    private SceneObject _playerElementObject = null!;
-    private ParentScroll _parentScroll = null!;
 
-    public ParentScroll ParentScroll => _parentScroll;
-    public SceneObject PlayerElementObject => _playerElementObject;
-
-    private IEnumerable<EventWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
-
-    private static EventWindowTabbedSegment.Factory Tab<TSegment>(EventPanelType type)
-        where TSegment : EventWindowTabbedSegment, new() => new EventWindowTabbedSegment.Factory<TSegment>(type);
-
-    public void RevalidateScroll() => RevalidateScrollSegments();
-
-    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
+    protected override IReadOnlyCollection<EventPanelType> FinishedEventPanels => FinishedPanels;
+    protected override IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories =>
+        Factories;
+    protected override IReadOnlyDictionary<EventPanelType, string> TabNames => Names;
 
     protected override void SetupPanels(bool eventHasEnded)
     {
@@ -78,16 +65,7 @@ public sealed class EventWindowNew
         var (order, focus) = model is { EventPanelOrder.Count: > 0 }
             ? (model.EventPanelOrder, model.EventPanelToFocusOnStart)
             : (settings.EventPanelOrder, settings.EventPanelToFocusOnStart);
-        Tabs = [.. _tabNames.Select(tab => new ScrollTabbedWindowTab<EventPanelType>(tab.Key, null, null, tab.Value))];
-        var pair = new EventWindowPair(this, this);
-        foreach (var type in order)
-        {
-            if (eventHasEnded && !_finishedEventPanels.Contains(type))
-                continue;
-            if (_panelFactories.GetValueOrDefault(type)?.Create(state, pair, this, Tabs, focus) is not { } segment)
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        CreatePanels(order, focus, eventHasEnded);
     }
 
     protected override Task SetupInternal(EventState eventState)
@@ -110,7 +88,7 @@ public sealed class EventWindowNew
         if (background is not null)
             _backgroundImage.Set(background);
         AddSubscription(_tutorialManager.Ref.ForceScrollToElement, TryScrollToTutorialElement);
-        CloseOnceHidden(eventState).Forget();
+        CloseOnceHidden(eventState, CloseSelf).Forget();
         return Task.CompletedTask;
     }
 
@@ -128,13 +106,6 @@ public sealed class EventWindowNew
         }
     }
 
-    // An ended event no longer reports its changes, yet its window must go when its display time is over.
-    private async Task CloseOnceHidden(EventState state)
-    {
-        await Wait.Until(() => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero, DestroyToken);
-        CloseSelf();
-    }
-
     protected override void HandleStateChange(EventState state)
     {
         // The end comes while the window is open: it says so, and its sections show the ended event.
@@ -145,26 +116,6 @@ public sealed class EventWindowNew
         }
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle<EventWindowNew>();
-    }
-
-    // Back on top, after a hunt or a popup, the rows show what changed meanwhile.
-    protected override void OnUnfreeze()
-    {
-        base.OnUnfreeze();
-        if (EventState is not null)
-            RevalidateScrollSegments();
-    }
-
-    private void OnRankingReply(GetEventRankingReply reply)
-    {
-        if (!SceneObject.IsAlive())
-            return;
-        foreach (var segment in Segments)
-            segment.SetupRanking(reply);
-        if (reply.Self is { } self)
-            _playerElement.Setup((EventState!, self));
-        RevalidateScrollSegments();
-        NotifyWindowLoaded();
     }
 
     private void TaskUpdated() => _eventsManager.Ref.GetRanking(EventState!, OnRankingReply);
@@ -207,11 +158,7 @@ public sealed class EventWindowNew
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
                 // A quick tutorial holds the scroll while a step shows, so that its target stays in the cut-out.
-                Sections()
-                    .Named("Sections")
-                    .Tagged(Tutorial.QuickTutorialWindow.TutorialScrollerTag)
-                    .With(out _parentScroll)
-                    .Flex(),
-                Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
+                ScrollOfSections().Tagged(Tutorial.QuickTutorialWindow.TutorialScrollerTag),
+                OwnRankingRow()
             );
 }

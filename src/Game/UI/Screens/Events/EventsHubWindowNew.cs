@@ -171,55 +171,25 @@ public sealed class EventsHubWindowNew : Window
 
 /// <summary>An event in the hub: its picture, name, time left or ended mark, score, and a badge of new progress.</summary>
 [Spawnable("Gui/EventsNew/EventSlotNew")]
-public sealed class EventSlotNew : SceneBehaviourSubscriptionsContainer
+public sealed class EventSlotNew : EventHubSlot
 {
-    private Button _button = null!;
-    private AssetBundleImage _picture = null!;
-    private Localizer _name = null!;
-    private Timer _timer = null!;
-    private SceneObject _endedLabel = null!;
     private AmountDisplayer _score = null!;
     private NotificationElement _indicator = null!;
-    private SceneObject _newLabel = null!;
     private EventThumbnailProgressBar _progressBar = null!;
 
     public void Setup(EventState state, Action open)
     {
-        _picture.Set(state.HubCardGraphics);
-        _name.Id = state.Name;
-        var running = state.SecondsUntilEnd > 0;
-        _timer.SetActive(running && !state.HideEndTime);
-        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _endedLabel.SetActive(!running);
+        SetupCard(state, open);
         _score.SetValue(state.PlayerScore);
         _progressBar.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _progressBar.Setup(state);
         state.RefreshIndicator();
         _indicator.Setup(state.CompletedTasks);
-        AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
-        _newLabel.SetActive(!state.WasSeen.Value);
         SceneObject.Name = state.Id;
-        _button.SetListener(open);
     }
 
     private Node Template() =>
-        Kit.Clickable(
-                out _button,
-                Kit.Tile(
-                        Kit.Picture(out _picture).Height(240),
-                        Kit.Label(out _name),
-                        Kit.Line(
-                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
-                                Kit.Caption(out _timer).Tinted(Theme.Dim),
-                                Kit.Caption("event_ended").As(out _endedLabel).Hidden()
-                            )
-                            .Gap(8),
-                        Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8),
-                        Kit.Widget(out _progressBar)
-                    )
-                    .Width(520)
-            )
-            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
+        Card(Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8), Kit.Widget(out _progressBar))
             .Corner(Node.Of(out _indicator));
 }

@@ -1,3 +1,4 @@
+using Fellbrook.Debug.Cheats;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.UI.Screens.Tooltips;
 
@@ -10,6 +11,11 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
 
     [Transient]
     private IDisposable? _subscription;
+
+    [Transient]
+    private IDisposable? _cheatSubscription;
+
+    private bool _questLineActive;
 
     public Button? Target { get; set; }
     public SceneObject? Tooltip { get; set; }
@@ -29,15 +35,30 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
             )
             .With(new QuestLineButtonBlocker { Target = target, Tooltip = tooltip });
 
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
         _subscription = _questLineManager.RefOrNull?.IsQuestLineActive.InvokeAndSubscribe(OnQuestLineStateChanged);
+        // The cheat panel may lift every blocker, so that a tester reaches the features before the line ends.
+        _cheatSubscription = MiscCheats.QuestLineButtonBlocker.OnValueChanged.Subscribe(_ => Refresh());
+    }
 
-    protected override void OnDestroyed() => _subscription?.Dispose();
+    protected override void OnDestroyed()
+    {
+        _subscription?.Dispose();
+        _cheatSubscription?.Dispose();
+    }
 
     private void OnQuestLineStateChanged(bool active)
     {
+        _questLineActive = active;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var blocked = _questLineActive && MiscCheats.QuestLineButtonBlocker.Value;
         if (Target is { } target)
-            target.Interactable = !active;
-        Tooltip?.SetActive(active);
+            target.Interactable = !blocked;
+        Tooltip?.SetActive(blocked);
     }
 }

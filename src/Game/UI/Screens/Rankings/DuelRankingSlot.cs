@@ -82,37 +82,20 @@ public sealed class DuelRankingElement : DuelRankingSlot
 
 /// <summary>The duel tab of the rankings window: the world's or the country's duellists by trophies.</summary>
 [Spawnable("Gui/Windows/Ranking/DuelRankingPanel")]
-public sealed class DuelRankingPanel : TabbedWindowPanel
+public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
 {
     public const string TabLabel = "rankings_tab_duels";
 
     private ManagerInstance<RankingManager> _rankingManager;
-    private ManagerInstance<PlayerManager> _playerManager;
-    private Button _globalRanking = null!;
-    private Button _localRanking = null!;
-    private Animator _globalRankingAnimator = null!;
-    private Animator _localRankingAnimator = null!;
-    private SceneObject _virtualGroup = null!;
-    private ScrollView _rankingScroll = null!;
     private DuelRankingSlot _playerSlot = null!;
-    private Image _countryFlag = null!;
-    private Localizer _countryName = null!;
 
     public void Setup()
     {
-        _globalRanking.SetListener(ShowGlobalRanking);
-        _localRanking.SetListener(ShowLocalRanking);
+        SetupToggle(Show);
         ShowGlobalRanking();
-        var code = _playerManager.Ref.State.PlayerPublicInfoState.CountryCode.ToLowerInvariant();
-        _countryFlag.Sprite = Icons.Flag;
-        _countryName.Id = Lockit.Has(code) ? code : "--";
     }
 
     public void OnTabShown() { }
-
-    public void OnTabHidden() => _rankingScroll.NormalizedPosition = _rankingScroll.NormalizedPosition with { Y = 1 };
-
-    public override void OnTabDeselected() => OnTabHidden();
 
     public void ShowGlobalRanking() => Show(global: true);
 
@@ -120,40 +103,25 @@ public sealed class DuelRankingPanel : TabbedWindowPanel
 
     private void Show(bool global)
     {
-        _virtualGroup.DestroyChildren();
+        Rows.DestroyChildren();
         var manager = _rankingManager.Ref;
         if (global)
             manager.SendDuelGlobalRankingRequest(Fill);
         else
             manager.SendDuelLocalRankingRequest(Fill);
-        _globalRankingAnimator.SetBool(RankingToggle.ActiveId, global);
-        _localRankingAnimator.SetBool(RankingToggle.ActiveId, !global);
+        MarkShown(global);
     }
 
     private void Fill(GetDuelsRankingReply reply)
     {
         if (!SceneObject.IsAlive())
             return;
-        _virtualGroup.DestroyChildren();
+        Rows.DestroyChildren();
         foreach (var entry in reply.Top)
-            Templates.Instantiate<DuelRankingSlot>(_virtualGroup).Setup(DuelRankingState.From(entry));
+            Templates.Instantiate<DuelRankingSlot>(Rows).Setup(DuelRankingState.From(entry));
         _playerSlot.Setup(DuelRankingState.From(reply.Self));
     }
 
     private Node Template() =>
-        Kit.Column(
-                Kit.Row(
-                        Kit.QuietButton("rankings_duels_global", out _globalRanking)
-                            .Animated(out _globalRankingAnimator, RankingToggle.Look),
-                        Kit.QuietButton("rankings_duels_country", out _localRanking)
-                            .Animated(out _localRankingAnimator, RankingToggle.Look),
-                        Kit.Icon(Icons.Flag, 32).As(out _countryFlag),
-                        Kit.Label(out _countryName)
-                    )
-                    .Gap(16),
-                Kit.ScrollList(out _virtualGroup).As(out _rankingScroll).Flex(),
-                Node.Of(out _playerSlot).Named("OwnDuelRankingRow")
-            )
-            .Gap(16)
-            .Flex();
+        Layout("rankings_duels_global", "rankings_duels_country", Node.Of(out _playerSlot).Named("OwnDuelRankingRow"));
 }

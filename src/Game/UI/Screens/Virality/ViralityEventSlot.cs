@@ -1,22 +1,17 @@
 using Fellbrook.Meta.Invites;
+using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.UI.Screens.Virality;
 
 /// <summary>An invitation event in the hub: its picture, name and time left, the score towards the next chest, and its bar.</summary>
 [Spawnable("Gui/Virality/ViralityEventSlot")]
-public sealed class ViralityEventSlot : SceneBehaviourSubscriptionsContainer
+public sealed class ViralityEventSlot : EventHubSlot
 {
     private ManagerInstance<ViralityEventsManager> _viralityEventsManager;
     private ManagerInstance<WindowManager> _windowManager;
-    private Button _button = null!;
-    private AssetBundleImage _picture = null!;
-    private Localizer _name = null!;
-    private Timer _timer = null!;
-    private SceneObject _endedLabel = null!;
     private Text _xpCounter = null!;
     private RectTransform _fill = null!;
     private AssetBundleImage _caseImage = null!;
-    private SceneObject _newLabel = null!;
 
     [Transient]
     private ViralityEventState? _state;
@@ -25,17 +20,9 @@ public sealed class ViralityEventSlot : SceneBehaviourSubscriptionsContainer
     {
         _state = state;
         SceneObject.Name = state.Id;
-        _picture.Set(state.HubCardGraphics);
-        _name.Id = state.Name;
-        var running = state.SecondsUntilEnd > 0;
-        _timer.SetActive(running);
-        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        _endedLabel.SetActive(!running);
-        AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
-        _newLabel.SetActive(!state.WasSeen.Value);
+        SetupCard(state, OpenEvent);
         AddSubscription(state, SetProgress);
         SetProgress(state);
-        _button.SetListener(OpenEvent);
     }
 
     public void SetProgress(ViralityEventState state)
@@ -72,29 +59,13 @@ public sealed class ViralityEventSlot : SceneBehaviourSubscriptionsContainer
     private void SetFill(float fill) => _fill.AnchorMax = _fill.AnchorMax with { X = fill };
 
     private Node Template() =>
-        Kit.Clickable(
-                out _button,
-                Kit.Tile(
-                        Kit.Picture(out _picture).Height(240),
-                        Kit.Label(out _name),
-                        Kit.Line(
-                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
-                                Kit.Caption(out _timer).Tinted(Theme.Dim),
-                                Kit.Caption("event_ended").As(out _endedLabel).Hidden()
-                            )
-                            .Gap(8),
-                        Kit.Line(
-                                Kit.Icon(Art.Points, 32),
-                                Kit.Label(out _xpCounter).Named("Score"),
-                                Kit.Well()
-                                    .Height(20)
-                                    .Stack(Kit.Box(Theme.Teal).Named("Fill").Overlay().As(out _fill))
-                                    .Flex(),
-                                Kit.Picture(out _caseImage, 48)
-                            )
-                            .Gap(8)
-                    )
-                    .Width(520)
-            )
-            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft);
+        Card(
+            Kit.Line(
+                    Kit.Icon(Art.Points, 32),
+                    Kit.Label(out _xpCounter).Named("Score"),
+                    Kit.Well().Height(20).Stack(Kit.Box(Theme.Teal).Named("Fill").Overlay().As(out _fill)).Flex(),
+                    Kit.Picture(out _caseImage, 48)
+                )
+                .Gap(8)
+        );
 }

@@ -17,9 +17,8 @@ public interface IViralityEventWindow
 /// <summary>An invitation event as one scroll of sections, each with its tab: its picture, its rewards and its tasks.</summary>
 [Spawnable("Gui/Virality/ViralityEventWindow")]
 public sealed class ViralityEventWindow
-    : EventBaseScrollTabbedWindow<ViralityEventState, ViralityEventTabbedSegment, ViralityEventPanelType>,
-        IViralityEventWindow,
-        IScrollableWindow
+    : EventScrollWindow<ViralityEventState, ViralityEventTabbedSegment, ViralityEventPanelType>,
+        IViralityEventWindow
 {
     private static readonly Dictionary<ViralityEventPanelType, ViralityEventTabbedSegment.Factory> _panelFactories =
         new[]
@@ -37,40 +36,20 @@ public sealed class ViralityEventWindow
     };
 
     private ManagerInstance<WindowManager> _windowManager;
-    private ParentScroll _parentScroll = null!;
-
-    public ParentScroll ParentScroll => _parentScroll;
 
     private static ViralityEventTabbedSegment.Factory Tab<TSegment>(ViralityEventPanelType type)
         where TSegment : ViralityEventTabbedSegment, new() => new ViralityEventTabbedSegment.Factory<TSegment>(type);
 
-    // The tabs of tasks redraw through it, so it rebuilds the sections.
-    public void RevalidateScroll() => RevalidateScrollSegments();
-
-    public void BlockScroll(bool isBlocking) => _parentScroll.Enabled = Scroll.Enabled = !isBlocking;
-
     protected override void SetupPanels(bool eventHasEnded)
     {
-        Tabs =
-        [
-            .. _tabNames.Select(tab => new ScrollTabbedWindowTab<ViralityEventPanelType>(
-                tab.Key,
-                null,
-                null,
-                tab.Value
-            )),
-        ];
-        foreach (var type in ContentModel.Current.Settings.ViralityEventPanelOrder)
-        {
-            if (
+        CreateSections(
+            _tabNames,
+            ContentModel.Current.Settings.ViralityEventPanelOrder,
+            type =>
                 _panelFactories
                     .GetValueOrDefault(type)
                     ?.Create(EventState!, this, this, Tabs, ViralityEventPanelType.GRAPHIC)
-                is not { } segment
-            )
-                continue;
-            VirtualElementGroup.OnUpdated.Add(segment.OnVirtualGroupRevalidated);
-        }
+        );
     }
 
     protected override Task SetupInternal(ViralityEventState eventState)
@@ -102,7 +81,7 @@ public sealed class ViralityEventWindow
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                Sections().Named("Sections").With(out _parentScroll).Flex()
+                ScrollOfSections()
             );
 }
 

@@ -104,17 +104,10 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
         return _firstElement;
     }
 
-    // The pinned own row stands in for the one at the end of the list while the ranking is in view but that row is not.
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
-        var rankingInView =
-            _firstElement is not null
-            && virtualElementGroup
-                .Elements.SkipWhile(element => element != _firstElement)
-                .Any(element => element != _lastElement && virtualElementGroup.GetSceneObject(element) is not null);
-        var ownRowInView = _lastElement is not null && virtualElementGroup.GetSceneObject(_lastElement) is not null;
         _playerElementObject.SetActive(
-            EventState.HasRanking && _lastElement is not null && rankingInView && !ownRowInView
+            EventState.HasRanking && PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement)
         );
     }
 }

@@ -1,0 +1,53 @@
+using Fellbrook.Meta.Events;
+
+namespace Fellbrook.UI.Screens.Events;
+
+/// <summary>
+/// The card of an event in the events hub: its picture, its name, the time left or that it has ended, and a badge
+/// while it is unseen. Each kind of event adds its own lines below.
+/// </summary>
+public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
+{
+    private Button _button = null!;
+    private AssetBundleImage _picture = null!;
+    private Localizer _name = null!;
+    private Timer _timer = null!;
+    private SceneObject _endedLabel = null!;
+    private SceneObject _newLabel = null!;
+
+    protected Timer Timer => _timer;
+    protected SceneObject EndedLabel => _endedLabel;
+
+    /// <summary>Fills the head of the card; a press opens the event.</summary>
+    protected void SetupCard(IMainScreenEventState state, Action open)
+    {
+        _picture.Set(state.HubCardGraphics);
+        _name.Id = state.Name;
+        var running = state.SecondsUntilEnd > 0;
+        _timer.SetActive(running && !state.HideEndTime);
+        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
+        _endedLabel.SetActive(!running);
+        AddSubscription(state.WasSeen, seen => _newLabel.SetActive(!seen.Value));
+        _newLabel.SetActive(!state.WasSeen.Value);
+        _button.SetListener(open);
+    }
+
+    /// <summary>The card, with the kind's own lines below its head.</summary>
+    protected Node Card(params IEnumerable<Node?> lines) =>
+        Kit.Clickable(
+                out _button,
+                Kit.Tile([
+                        Kit.Picture(out _picture).Height(240),
+                        Kit.Label(out _name),
+                        Kit.Line(
+                                Kit.Icon(Icons.Clock, 24, Theme.Gold),
+                                Kit.Caption(out _timer).Tinted(Theme.Dim),
+                                Kit.Caption("event_ended").As(out _endedLabel).Hidden()
+                            )
+                            .Gap(8),
+                        .. lines,
+                    ])
+                    .Width(520)
+            )
+            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft);
+}
