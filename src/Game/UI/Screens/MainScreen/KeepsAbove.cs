@@ -16,8 +16,11 @@ public sealed class KeepsAbove : SceneBehaviour
     [Transient]
     private readonly List<SceneObject> _back = [];
 
-    /// <summary>What the column must stay above; the highest of them counts.</summary>
+    /// <summary>What the column must stay above; the highest of them that stands below it counts.</summary>
     public SceneObject[] Floor { get; set; } = [];
+
+    /// <summary>Single parts of the column that give way before any place's cards, the last first.</summary>
+    public SceneObject[] GiveWayFirst { get; set; } = [];
 
     /// <summary>The places whose cards may give way, the first place's first, each from its last card. Others stay.</summary>
     public SceneObject[] GiveWay { get; set; } = [];
@@ -29,19 +32,21 @@ public sealed class KeepsAbove : SceneBehaviour
     {
         if (SceneObject.Parent is not { } space)
             return;
+        var column = SceneObject.Rect.BoundsIn(space);
         var floor = float.NegativeInfinity;
         foreach (var part in Floor)
-            if (part.ActiveInHierarchy)
-                floor = MathF.Max(floor, part.Rect.BoundsIn(space).YMax);
+            if (part.ActiveInHierarchy && part.Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
+                floor = MathF.Max(floor, bounds.YMax);
         if (float.IsNegativeInfinity(floor))
             return;
         _away.RemoveWhere(card => !card.IsAlive());
-        var room = SceneObject.Rect.BoundsIn(space).YMax - floor - Gap;
+        var room = column.YMax - floor - Gap;
         _giving.Clear();
+        for (var i = GiveWayFirst.Length - 1; i >= 0 && Height(SceneObject) > room; i--)
+            Consider(GiveWayFirst[i]);
         foreach (var place in GiveWay)
             for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
-                if (place.Children[i] is var card && (card.ActiveSelf || _away.Contains(card)))
-                    _giving.Add(card);
+                Consider(place.Children[i]);
         _back.Clear();
         foreach (var card in _away)
             if (!_giving.Contains(card))
@@ -55,6 +60,15 @@ public sealed class KeepsAbove : SceneBehaviour
             if (card.ActiveSelf && _away.Add(card))
                 card.SetActive(false);
     }
+
+    private void Consider(SceneObject card)
+    {
+        if (card.IsAlive() && (card.ActiveSelf || _away.Contains(card)))
+            _giving.Add(card);
+    }
+
+    // A part of the floor wholly to the left or right of the column is not below it.
+    private static bool Beside(Rect part, Rect column) => part.XMax <= column.XMin || part.XMin >= column.XMax;
 
     private bool Shown(SceneObject card) => (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card);
 

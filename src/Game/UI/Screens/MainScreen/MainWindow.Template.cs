@@ -227,17 +227,13 @@ public sealed partial class MainWindow
                             FeatureType.CHALLENGES,
                             FtueArrowLocation.CHALLENGES
                         ),
-                        Kit.Widget(out AssistantChatButton _)
+                        Kit.Widget(out AssistantChatButton assistant)
                     )
                     .Align(Alignment.TopLeft)
                     .With(new ClearsBelow { Above = _promotions })
-                    // The events are all in the events hub, whose tile counts them.
+                    // Where room is short the assistant's greeting gives way; the events' cards always show.
                     .With(
-                        new KeepsAbove
-                        {
-                            Floor = [_bottomTiles, _bottomMiddle],
-                            GiveWay = [_eventsContainer.SceneObject],
-                        }
+                        new KeepsAbove { Floor = [_bottomTiles, _bottomMiddle], GiveWayFirst = [assistant.SceneObject] }
                     )
             )
             .Align(Alignment.TopLeft);
