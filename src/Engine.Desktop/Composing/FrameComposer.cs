@@ -22,7 +22,9 @@ internal sealed class FrameComposer(GlWindow window) : IDisposable
         }
 
         var hasWorld = Renderer.Render(0, width, height);
+        var start = Renderer.Timings?.Start() ?? 0;
         var hasChanged = _overlay.Update() || hasWorld || _hadWorld || force;
+        Renderer.Timings?.End(start, "canvas: paint and upload");
         _hadWorld = hasWorld;
         if (!hasChanged)
             return false;
@@ -32,7 +34,9 @@ internal sealed class FrameComposer(GlWindow window) : IDisposable
             window.Gl.ClearColor(0, 0, 0, 1);
             window.Gl.Clear(ClearBufferMask.ColorBufferBit);
         }
+        start = Renderer.Timings?.Start() ?? 0;
         _overlay.Draw();
+        Renderer.Timings?.End(start, "canvas: blend over the world");
         return true;
     }
 

@@ -25,9 +25,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private readonly Dictionary<Camera, ShadowMap> _shadowMaps = [];
     private readonly SkyDome _worldSky = new();
     private readonly SkyDome _isolatedSky = new();
+    private readonly bool _windowHasDepth;
     private BlurEffect? _blur;
     private (int Width, int Height) _size = (Screen.Width, Screen.Height);
+    private uint _framebuffer;
     private bool _screenDrawn;
+    private bool _drawsStraight;
     private long _frame;
 
     public SceneRenderer(GL gl)
@@ -36,12 +39,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _cache = new GpuCache(gl);
         _painter = new SurfacePainter(gl, _cache);
         (_screen, _cubeFace) = (new GpuTarget(gl), new GpuTarget(gl));
+        _windowHasDepth = HasDepthAndStencil(gl);
         Graphics.Device = this;
     }
 
     /// <summary>The triangles of the last frame.</summary>
     public int Triangles => _painter.Triangles;
     public int DrawCalls => _painter.DrawCalls;
+
+    /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
+    public FrameTimings? Timings { get; set; }
 
     /// <summary>How many meshes, textures, targets and shadow maps are held on the GPU.</summary>
     public int GpuObjects => _cache.Count + _shadowMaps.Count;
@@ -52,10 +59,19 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool Render(uint framebuffer, int width, int height)
     {
-        (_size, _screenDrawn, _painter.Triangles, _painter.DrawCalls) = ((width, height), false, 0, 0);
+        (_size, _framebuffer, _screenDrawn, _painter.Triangles, _painter.DrawCalls) = (
+            (width, height),
+            framebuffer,
+            false,
+            0,
+            0
+        );
+        _drawsStraight = CanDrawStraight(framebuffer);
         Graphics.RenderFrame(this);
-        if (_screenDrawn)
+        var start = Timings?.Start() ?? 0;
+        if (_screenDrawn && !_drawsStraight)
             _screen.CopyTo(framebuffer, width, height);
+        Timings?.End(start, "screen: copy to the window");
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
         FreeUnused();
@@ -86,25 +102,39 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         )
             return;
 
+        var start = Timings?.Start() ?? 0;
         ResetState();
         _gl.Enable(EnableCap.DepthTest);
         _painter.Begin(pass, ShadowsFor(pass));
         var target = TargetOf(pass);
-        target.Bind();
+        if (target is null)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+            _gl.Viewport(0, 0, (uint)_size.Width, (uint)_size.Height);
+        }
+        else
+            target.Bind();
         Wipe(camera, onScreen && !_screenDrawn);
+        Timings?.End(start, pass, "shadow map and wipe");
+        start = Timings?.Start() ?? 0;
         DrawOpaque(pass);
+        Timings?.End(start, pass, "opaque");
+        start = Timings?.Start() ?? 0;
         DrawBlended(pass);
         ResetState();
-        if (camera.Blur > 0 && Quality.Blur)
+        Timings?.End(start, pass, "blended");
+        start = Timings?.Start() ?? 0;
+        if (camera.Blur > 0 && Quality.Blur && target is not null)
             (_blur ??= new BlurEffect(_gl)).Apply(target, Math.Min(1, camera.Blur), camera.BlurClearRadius);
 
         if (pass.CubeFace is var (cubemap, face))
         {
-            target.Resolve();
+            target!.Resolve();
             _cache.Get(cubemap).Capture(face, cubemap.Size);
         }
         else
-            camera.Target?.SetImage(target.ReadImage());
+            camera.Target?.SetImage(target!.ReadImage());
+        Timings?.End(start, pass, "blur and read back");
         _screenDrawn |= onScreen;
         _gl.BindVertexArray(0);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -120,7 +150,42 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
     }
 
-    private GpuTarget TargetOf(RenderPass pass)
+    /// <summary>
+    /// Whether the screen's cameras draw straight into the window: they can when they draw at its size with neither
+    /// smoothing nor blur. Copying the whole picture over costs a software renderer about as much as a pass.
+    /// </summary>
+    private bool CanDrawStraight(uint framebuffer)
+    {
+        if (framebuffer != 0 || !_windowHasDepth || Quality.RenderScale != 1 || Quality.AntiAliasing >= 2)
+            return false;
+        if (!Quality.Blur)
+            return true;
+        foreach (var camera in Graphics.Cameras)
+            if (camera.Target is null && camera.Blur > 0)
+                return false;
+        return true;
+    }
+
+    private static bool HasDepthAndStencil(GL gl)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.GetFramebufferAttachmentParameter(
+            FramebufferTarget.Framebuffer,
+            (FramebufferAttachment)GLEnum.Depth,
+            FramebufferAttachmentParameterName.DepthSize,
+            out int depth
+        );
+        gl.GetFramebufferAttachmentParameter(
+            FramebufferTarget.Framebuffer,
+            (FramebufferAttachment)GLEnum.Stencil,
+            FramebufferAttachmentParameterName.StencilSize,
+            out int stencil
+        );
+        return depth >= 16 && stencil >= 8;
+    }
+
+    /// <summary>Null for a pass that draws straight into the window.</summary>
+    private GpuTarget? TargetOf(RenderPass pass)
     {
         if (pass.CubeFace is var (cubemap, _))
         {
@@ -133,6 +198,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             target.Resize(texture.Width, texture.Height, pass.Camera.AllowAntiAliasing ? TextureSamples : 0);
             return target;
         }
+        if (_drawsStraight)
+            return null;
         var scale = Quality.RenderScale;
         _screen.Resize(
             Maths.RoundToInt(_size.Width * scale),
@@ -174,13 +241,13 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     {
         foreach (var call in pass.Opaque)
             if (call.Shadows != ShadowCasting.Projected)
-                _painter.Draw(call);
+                Paint(pass, call);
         // Between the ground and their casters, so that they darken the one and never the others.
         if (Quality.Shadows != ShadowQuality.Off)
             DrawProjectedShadows(pass);
         foreach (var call in pass.Opaque)
             if (call.Shadows == ShadowCasting.Projected)
-                _painter.Draw(call);
+                Paint(pass, call);
     }
 
     private void DrawProjectedShadows(RenderPass pass)
@@ -194,7 +261,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Incr);
         foreach (var call in pass.Opaque)
             if (call.Shadows == ShadowCasting.Projected)
+            {
+                var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
                 _painter.DrawFlattened(call);
+                if (Timings is { EachDraw: true })
+                    Timings.End(start, pass, call, "shadow of ");
+            }
         _gl.Disable(EnableCap.StencilTest);
         _gl.Disable(EnableCap.Blend);
         _gl.DepthMask(true);
@@ -208,13 +280,21 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
                 ? (pass.Environment.Isolated ? _isolatedSky : _worldSky).For(pass)
                 : null;
         if (sky is not null)
-            _painter.Draw(sky.Value);
+            Paint(pass, sky.Value);
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         if (sky is not null)
-            _painter.Draw(sky.Value with { SubMesh = 1 });
+            Paint(pass, sky.Value with { SubMesh = 1 });
         foreach (var call in pass.Blended)
-            _painter.Draw(call);
+            Paint(pass, call);
+    }
+
+    private void Paint(RenderPass pass, in DrawCall call)
+    {
+        var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
+        _painter.Draw(call);
+        if (Timings is { EachDraw: true })
+            Timings.End(start, pass, call, "");
     }
 
     private void FreeUnused()

@@ -128,6 +128,24 @@ public sealed class SceneRendererTests : LoopTest
         Assert.Equal(255, frame.GetPixel((int)weaponOnScreen.X, Height / 2).Green);
     }
 
+    /// <summary>A blurred camera draws into a picture of its own; one that draws straight into the window could not blur.</summary>
+    [Fact]
+    public void ACameraIsBlurredAroundItsClearCircleOnlyWhileTheEffectIsOn()
+    {
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        (_camera.Blur, _camera.BlurClearRadius) = (1, 0.2f);
+        Show(Primitives.Quad, new(2, 0, 10), new(2), new Material(Shader.Unlit) { Color = Color.White });
+        var beside = new Vector3(3.15f, 0, 10);
+
+        using var blurred = Draw();
+        Quality.Blur = false;
+        using var sharp = Draw();
+
+        Assert.InRange(At(blurred, beside).Red, 20, 200);
+        Assert.Equal(0, At(sharp, beside).Red);
+        Assert.Equal(255, At(sharp, new(2.9f, 0, 10)).Red);
+    }
+
     [Fact]
     public void WaterMirrorsTheRightPartOfACubemap()
     {

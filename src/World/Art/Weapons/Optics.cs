@@ -6,6 +6,7 @@ namespace Fellbrook.World.Art;
 internal static class Optics
 {
     private const int Segments = 96;
+    private const float WashOpacity = 0.07f;
     private static readonly Color Ink = Color.Hex("#0c1412");
 
     /// <summary>Lengths here are in radii of the lens.</summary>
@@ -15,12 +16,14 @@ internal static class Optics
         List<Material> layers = [];
 
         Layer(Ink.WithAlpha(0.86f));
-        Band(shape, 1.1f, 12);
+        Surround(shape, 1.1f, 12);
 
-        // Overlapping washes darken the glass towards its edge.
-        Layer(Ink.WithAlpha(0.07f));
-        foreach (var inner in new[] { 0.91f, 0.94f, 0.96f, 0.975f, 0.988f })
-            Band(shape, inner, 1.01f);
+        // Washes darken the glass in steps towards its edge, as thin layers of ink would: each band is as dark as all
+        // the layers over it together, so that every pixel is blended once. The rim hides what lies beyond the glass.
+        Layer(Ink);
+        float[] steps = [0.91f, 0.94f, 0.96f, 0.975f, 0.988f, 1];
+        for (var i = 0; i < steps.Length - 1; i++)
+            Band(shape, steps[i], steps[i + 1], Color.White.WithAlpha(1 - MathF.Pow(1 - WashOpacity, i + 1)));
 
         Layer(Ink);
         Band(shape, 1, 1.11f);
@@ -67,11 +70,42 @@ internal static class Optics
     private static void Bar(MeshBuilder shape, float from, float to, float halfFrom, float halfTo) =>
         shape.Quad(Point(from, -halfFrom), Point(from, halfFrom), Point(to, halfTo), Point(to, -halfTo), Color.White);
 
-    private static void Band(MeshBuilder shape, float inner, float outer)
+    /// <summary>
+    /// Everything within a square of the given half width but the lens, as large rectangles where it can be: a software
+    /// renderer fills a tile that one triangle covers at a stroke, and pays for each edge that crosses a tile.
+    /// </summary>
+    private static void Surround(MeshBuilder shape, float lens, float reach)
+    {
+        float[] lines = [-reach, -lens, 0, lens, reach];
+        for (var row = 0; row < 4; row++)
+        for (var column = 0; column < 4; column++)
+        {
+            var (left, right, bottom, top) = (lines[column], lines[column + 1], lines[row], lines[row + 1]);
+            if (row is 0 or 3 || column is 0 or 3)
+            {
+                shape.Quad(Point(left, bottom), Point(right, bottom), Point(right, top), Point(left, top), Color.White);
+                continue;
+            }
+            // A quarter of the lens's edge, fanned out from the square's corner that lies beyond it.
+            var corner = new Vector2(column == 1 ? left : right, row == 1 ? bottom : top);
+            var quarter = corner.X > 0 ? (corner.Y > 0 ? 0 : 3) : (corner.Y > 0 ? 1 : 2);
+            for (var i = quarter * Segments / 4; i < (quarter + 1) * Segments / 4; i++)
+                shape.Triangle(Point(corner.X, corner.Y), Edge(i), Edge(i + 1), Color.White);
+        }
+
+        // Rounded, so that the quarters meet the rectangles at the very corners that these have.
+        Vector3 Edge(int step)
+        {
+            var (sin, cos) = MathF.SinCos(step % Segments * MathF.Tau / Segments);
+            return Point(MathF.Round(cos, 6) * lens, MathF.Round(sin, 6) * lens);
+        }
+    }
+
+    private static void Band(MeshBuilder shape, float inner, float outer, Color? tint = null)
     {
         var segments = inner > 0 ? Segments : 12;
         for (var i = 0; i < segments; i++)
-            shape.Quad(At(i, inner), At(i + 1, inner), At(i + 1, outer), At(i, outer), Color.White);
+            shape.Quad(At(i, inner), At(i + 1, inner), At(i + 1, outer), At(i, outer), tint ?? Color.White);
 
         Vector3 At(int step, float radius)
         {

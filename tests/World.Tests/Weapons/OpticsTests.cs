@@ -1,0 +1,75 @@
+using Fellbrook.Content;
+using Fellbrook.Testing;
+using Fellbrook.World.Art;
+
+namespace Fellbrook.World.Tests;
+
+public sealed class OpticsTests : LoopTest
+{
+    private static readonly float[] WashEdges = [0.91f, 0.94f, 0.96f, 0.975f, 0.988f];
+
+    private readonly MeshRenderer _glass = Optics.Build(Color.White).GetInChildren<MeshRenderer>()!;
+
+    /// <summary>A second layer over a pixel would darken it twice, and a gap would show the world as it is.</summary>
+    [Fact]
+    public void TheSurroundCoversEachPointAroundTheLensOnceAndTheLensNot()
+    {
+        var surround = Triangles(layer: 0);
+        for (var x = -5.987f; x < 6; x += 0.0437f)
+        for (var y = -5.971f; y < 6; y += 0.0391f)
+        {
+            var reach = MathF.Sqrt(x * x + y * y);
+            if (reach is > 1.099f and < 1.101f)
+                continue;
+            Assert.Equal(reach > 1.1f ? 1 : 0, surround.Count(triangle => Holds(triangle, new(x, y))));
+        }
+    }
+
+    /// <summary>The washes darken the glass towards its edge as much as thin layers of ink, one over another, would.</summary>
+    [Fact]
+    public void TheGlassDarkensInStepsTowardsItsEdge()
+    {
+        var washes = Triangles(layer: 1);
+        var ink = _glass.SharedMaterials[1].Color;
+        for (var reach = 0.5f; reach < 0.999f; reach += 0.0031f)
+        {
+            if (WashEdges.Any(edge => MathF.Abs(reach - edge) < 0.002f))
+                continue;
+            var point = new Vector2(reach * MathF.Cos(0.3f), reach * MathF.Sin(0.3f));
+            var layers = WashEdges.Count(edge => edge < reach);
+            var over = washes.Where(triangle => Holds(triangle, point)).ToList();
+            Assert.Equal(Math.Min(layers, 1), over.Count);
+            var opacity = over.Count == 0 ? 0 : over[0].Color.A * ink.A;
+            Assert.Equal(1 - MathF.Pow(1 - 0.07f, layers), opacity, 0.001f);
+        }
+    }
+
+    private List<(Vector2 A, Vector2 B, Vector2 C, Color Color)> Triangles(int layer)
+    {
+        var mesh = _glass.Mesh!;
+        var (start, count) = mesh.GetSubMesh(layer);
+        return
+        [
+            .. mesh
+                .Indices.Skip(start)
+                .Take(count)
+                .Chunk(3)
+                .Select(corners => (At(corners[0]), At(corners[1]), At(corners[2]), mesh.Colors[corners[0]])),
+        ];
+
+        Vector2 At(int index) => new Vector2(mesh.Positions[index].X, mesh.Positions[index].Y) / RifleLayout.LensRadius;
+    }
+
+    private static bool Holds((Vector2 A, Vector2 B, Vector2 C, Color Color) triangle, Vector2 point)
+    {
+        var (a, b, c) = (
+            Side(triangle.A, triangle.B, point),
+            Side(triangle.B, triangle.C, point),
+            Side(triangle.C, triangle.A, point)
+        );
+        return (a >= 0 && b >= 0 && c >= 0) || (a <= 0 && b <= 0 && c <= 0);
+
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+    }
+}
