@@ -8,7 +8,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
 {
     private const long Mebibyte = 1024 * 1024;
 
-    private readonly Queue<Task<IMessage>> _queue = [];
+    private readonly Queue<IMessage> _queue = [];
     private readonly CompositeDisposable _listening = new();
     private Service<AssetSignalChannel> _assetSignalChannel;
     private ManagerInstance<WindowManager> _windowManager;
@@ -27,6 +27,14 @@ public sealed class MemoryReporter : SceneBehaviourManager
         };
 
     public override void RegisterServices() => RegisterScopedService<AssetSignalChannel>();
+
+    // The system's first answer about the working set takes some 50 ms, and the start-up's first download would wait for
+    // it on the loop's thread; later answers take a tenth of a millisecond. Asking once on a worker changes no figure.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Task.Run(() => Environment.WorkingSet).Forget();
+    }
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange(_windowManager.Ref, _featureManager.Ref, _connectionManager.Ref);
@@ -48,15 +56,10 @@ public sealed class MemoryReporter : SceneBehaviourManager
         _listening.Add(channel.Get<BundleDownloadFinishedSignal>().Subscribe(EnqueueDownloadFinishedReport));
     }
 
-    // In the order of the downloads, each once its figures are in.
     protected override void OnUpdate()
     {
-        while (_enableMemoryReporter && _queue.TryPeek(out var report) && report.IsCompleted)
-        {
-            _queue.Dequeue();
-            if (report.IsCompletedSuccessfully)
-                _connectionManager.Ref.SendRequest(report.GetAwaiter().GetResult());
-        }
+        while (_enableMemoryReporter && _queue.TryDequeue(out var report))
+            _connectionManager.Ref.SendRequest(report);
     }
 
     private static long FreeStorage()
@@ -71,40 +74,34 @@ public sealed class MemoryReporter : SceneBehaviourManager
         }
     }
 
-    private void EnqueueDownloadStartedReport(LoadRequest load)
-    {
-        var report = new ReportAssetBundleDownloadStartRequest
-        {
-            Guid = load.Guid.ToString(),
-            BundleName = load.BundleName,
-            SessionTs = (float)Time.RealNow,
-            RequestedByWindow = _windowManager.RefOrNull?.GetCurrentWindow()?.GetType().Name ?? "",
-        };
-        Enqueue(report, snapshot => report.MemorySnapshot = snapshot);
-    }
-
-    private void EnqueueDownloadFinishedReport(bool success, LoadRequest load, AssetBundleWrapper? bundle)
-    {
-        var report = new ReportAssetBundleDownloadFinishRequest
-        {
-            Guid = load.Guid.ToString(),
-            SessionTs = (float)Time.RealNow,
-            ByteCount = (long)(bundle?.ByteCount ?? 0),
-            Success = success,
-        };
-        Enqueue(report, snapshot => report.MemorySnapshot = snapshot);
-    }
-
-    // The figures take the system some milliseconds to give, the first ones many more, and the start-up downloads
-    // several bundles before the login says whether anyone wants them: they are read on another thread.
-    private void Enqueue(IMessage report, Action<MemorySnapshot> complete) =>
-        _queue.Enqueue(
-            Background.Run(() =>
+    private void EnqueueDownloadStartedReport(LoadRequest load) =>
+        Enqueue(
+            new ReportAssetBundleDownloadStartRequest
             {
-                complete(GetMemorySnapshot());
-                if (Log.Keeps(LogLevel.Info))
-                    Log.Info(report.ToLogText());
-                return report;
-            })
+                Guid = load.Guid.ToString(),
+                BundleName = load.BundleName,
+                SessionTs = (float)Time.RealNow,
+                RequestedByWindow = _windowManager.RefOrNull?.GetCurrentWindow()?.GetType().Name ?? "",
+                MemorySnapshot = GetMemorySnapshot(),
+            }
         );
+
+    private void EnqueueDownloadFinishedReport(bool success, LoadRequest load, AssetBundleWrapper? bundle) =>
+        Enqueue(
+            new ReportAssetBundleDownloadFinishRequest
+            {
+                Guid = load.Guid.ToString(),
+                SessionTs = (float)Time.RealNow,
+                ByteCount = (long)(bundle?.ByteCount ?? 0),
+                Success = success,
+                MemorySnapshot = GetMemorySnapshot(),
+            }
+        );
+
+    private void Enqueue(IMessage report)
+    {
+        if (Log.Keeps(LogLevel.Info))
+            Log.Info(report.ToLogText());
+        _queue.Enqueue(report);
+    }
 }
