@@ -19,9 +19,9 @@ public sealed class ClearsBelow : SceneBehaviour
         var (column, top) = (SceneObject.Rect.BoundsIn(space), 0f);
         // By the group's own parts, so that only those over the column count, and not a taller one beside it.
         if (Above is { ActiveInHierarchy: true } above)
-            foreach (var part in above.Children)
-                if (part.ActiveSelf && part.Rect.BoundsIn(space) is { Width: > 0, Height: > 0 } over)
-                    if (over.XMin < column.XMax && column.XMin < over.XMax)
+            for (var i = 0; i < above.Children.Count; i++)
+                if (above.Children[i] is { ActiveSelf: true } part && part.Rect.BoundsIn(space) is var over)
+                    if (over is { Width: > 0, Height: > 0 } && over.XMin < column.XMax && column.XMin < over.XMax)
                         top = MathF.Max(top, column.YMax - over.YMin + Gap);
         if (MathF.Abs(layout.Padding.Top - top) > 0.5f)
             layout.Padding = layout.Padding with { Top = top };

@@ -13,6 +13,9 @@ public sealed class KeepsAbove : SceneBehaviour
     [Transient]
     private readonly List<SceneObject> _giving = [];
 
+    [Transient]
+    private readonly List<SceneObject> _back = [];
+
     /// <summary>What the column must stay above; the highest of them counts.</summary>
     public SceneObject[] Floor { get; set; } = [];
 
@@ -21,37 +24,36 @@ public sealed class KeepsAbove : SceneBehaviour
 
     public float Gap { get; set; } = 16;
 
+    // Runs every frame, so it allocates nothing.
     protected override void OnUpdate()
     {
-        if (
-            SceneObject.Parent is not { } space
-            || Floor.Where(floor => floor.ActiveInHierarchy).ToList() is not [_, ..] floors
-        )
+        if (SceneObject.Parent is not { } space)
+            return;
+        var floor = float.NegativeInfinity;
+        foreach (var part in Floor)
+            if (part.ActiveInHierarchy)
+                floor = MathF.Max(floor, part.Rect.BoundsIn(space).YMax);
+        if (float.IsNegativeInfinity(floor))
             return;
         _away.RemoveWhere(card => !card.IsAlive());
-        var top = SceneObject.Rect.BoundsIn(space).YMax;
-        var room = top - floors.Max(floor => floor.Rect.BoundsIn(space).YMax) - Gap;
+        var room = SceneObject.Rect.BoundsIn(space).YMax - floor - Gap;
         _giving.Clear();
-        foreach (
-            var card in GiveWay
-                .SelectMany(place => place.Children.Reverse())
-                .Where(card => card.ActiveSelf || _away.Contains(card))
-        )
-        {
-            if (Height(SceneObject) <= room)
-                break;
-            _giving.Add(card);
-        }
-        foreach (var card in _away.Where(card => !_giving.Contains(card)).ToList())
+        foreach (var place in GiveWay)
+            for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
+                if (place.Children[i] is var card && (card.ActiveSelf || _away.Contains(card)))
+                    _giving.Add(card);
+        _back.Clear();
+        foreach (var card in _away)
+            if (!_giving.Contains(card))
+                _back.Add(card);
+        foreach (var card in _back)
         {
             _away.Remove(card);
             card.SetActive(true);
         }
-        foreach (var card in _giving.Where(card => card.ActiveSelf))
-        {
-            _away.Add(card);
-            card.SetActive(false);
-        }
+        foreach (var card in _giving)
+            if (card.ActiveSelf && _away.Add(card))
+                card.SetActive(false);
     }
 
     private bool Shown(SceneObject card) => (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card);
@@ -64,14 +66,18 @@ public sealed class KeepsAbove : SceneBehaviour
             return 0;
         if (part.Get<LinearLayout>() is not { } layout || part.Get<Graphic>() is not null)
             return Layout.PreferredSize(part, Axis.Vertical);
-        var heights = part
-            .Children.Where(child => Layout.GroupOf(child) is not null && Shown(child))
-            .Select(Height)
-            .ToList();
-        if (heights.Count == 0)
+        var (inner, count) = (0f, 0);
+        var children = part.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Layout.GroupOf(children[i]) is null || !Shown(children[i]))
+                continue;
+            var height = Height(children[i]);
+            inner = layout.Direction == Axis.Vertical ? inner + height : MathF.Max(inner, height);
+            count++;
+        }
+        if (count == 0)
             return 0;
-        var inner =
-            layout.Direction == Axis.Vertical ? heights.Sum() + layout.Spacing * (heights.Count - 1) : heights.Max();
-        return inner + layout.Padding.Vertical;
+        return inner + (layout.Direction == Axis.Vertical ? layout.Spacing * (count - 1) : 0) + layout.Padding.Vertical;
     }
 }
