@@ -239,6 +239,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     private void DrawOpaque(RenderPass pass)
     {
+        DrawCovers(pass);
         foreach (var call in pass.Opaque)
             if (call.Shadows != ShadowCasting.Projected)
                 Paint(pass, call);
@@ -248,6 +249,22 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         foreach (var call in pass.Opaque)
             if (call.Shadows == ShadowCasting.Projected)
                 Paint(pass, call);
+    }
+
+    /// <summary>What covers the picture is marked first, so that the rasteriser skips whatever lies under it.</summary>
+    private void DrawCovers(RenderPass pass)
+    {
+        var any = false;
+        foreach (var call in pass.Blended)
+            if (call.Material is { Covers: true, DrawsOnTop: true })
+            {
+                if (!any)
+                    _gl.ColorMask(false, false, false, false);
+                any = true;
+                _painter.DrawCover(call);
+            }
+        if (any)
+            _gl.ColorMask(true, true, true, true);
     }
 
     private void DrawProjectedShadows(RenderPass pass)

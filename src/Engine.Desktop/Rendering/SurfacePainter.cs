@@ -39,16 +39,23 @@ internal sealed unsafe class SurfacePainter : IDisposable
             features |= ShadowOn(call);
         var program = UseLit(features);
 
-        var toClip = material.GetMatrix("_VP") ?? _pass.WorldToClip;
-        if (material.GetMatrix("_Matrix") is { } objectToClip && Matrix4x4.Invert(call.Transform, out var toObject))
-            toClip = toObject * objectToClip;
-        program.Set("u_toClip", toClip);
+        program.Set("u_toClip", ToClip(call));
         SetFog(program, _pass.Environment.Fog && material.Shader != Shader.Sky && !material.IsKeywordEnabled("NO_FOG"));
         SetMaterial(program, material);
 
         var flipped = _pass.CubeFace is not null;
         SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
         _gl.DepthFunc(material.DrawsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
+        Issue(program, call);
+    }
+
+    /// <summary>Marks a covering surface at the nearest depth, so that nothing behind it is filled.</summary>
+    public void DrawCover(in DrawCall call)
+    {
+        var program = _programs.Use(GeometryOf(call) | Feature.Cover);
+        program.Set("u_toClip", ToClip(call));
+        SetFaces(call, doubleSided: true, flipped: false);
+        _gl.DepthFunc(DepthFunction.Always);
         Issue(program, call);
     }
 
@@ -76,6 +83,15 @@ internal sealed unsafe class SurfacePainter : IDisposable
     {
         _programs.Dispose();
         _gl.DeleteBuffer(_poseBuffer);
+    }
+
+    private Matrix4x4 ToClip(in DrawCall call)
+    {
+        var material = call.Material;
+        var toClip = material.GetMatrix("_VP") ?? _pass.WorldToClip;
+        if (material.GetMatrix("_Matrix") is { } objectToClip && Matrix4x4.Invert(call.Transform, out var toObject))
+            toClip = toObject * objectToClip;
+        return toClip;
     }
 
     private static Feature When(bool condition, Feature feature) => condition ? feature : Feature.None;

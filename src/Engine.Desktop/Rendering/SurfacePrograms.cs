@@ -25,6 +25,7 @@ internal enum Feature
     Lamp = 1 << 15,
     Mirror = 1 << 16,
     Cubemap = 1 << 17,
+    Cover = 1 << 18,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>

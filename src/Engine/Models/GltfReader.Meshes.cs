@@ -126,6 +126,7 @@ internal sealed partial class GltfReader
             IsDoubleSided = source.DoubleSided,
             SortOrder = (int?)extras["sortOrder"] ?? 0,
             DrawsOnTop = (bool?)extras["onTop"] ?? false,
+            Covers = (bool?)extras["covers"] ?? false,
         };
         if (source.FindChannel("BaseColor") is { } surface)
             (material.Color, material.MainTexture) = (

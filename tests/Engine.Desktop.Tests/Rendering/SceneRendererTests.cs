@@ -146,6 +146,54 @@ public sealed class SceneRendererTests : LoopTest
         Assert.Equal(255, At(sharp, new(2.9f, 0, 10)).Red);
     }
 
+    /// <summary>A covering surface is marked in depth before the world, which is then not filled under it.</summary>
+    [Fact]
+    public void ACoveringSurfaceLeavesThePictureAsItWas()
+    {
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        Show(Primitives.Quad, new(0, 0, 10), new(8), new Material(Shader.Unlit) { Color = Color.Red });
+        Show(
+            Primitives.Quad,
+            new(-1, 0, 8),
+            new(2),
+            new Material(Shader.UnlitTransparent) { Color = Color.Blue.WithAlpha(0.5f) }
+        );
+        var rim = new Material(Shader.UnlitTransparent)
+        {
+            Color = Color.Hex("#0c1412"),
+            DrawsOnTop = true,
+            SortOrder = 100,
+        };
+        rim.SetMatrix(
+            "_Matrix",
+            Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateTranslation(-1, 0, 6) * _camera.WorldToClip
+        );
+        Show(Primitives.Quad, Vector3.Zero, Vector3.One, rim);
+        var dot = new Material(Shader.UnlitTransparent)
+        {
+            Color = Color.Green,
+            DrawsOnTop = true,
+            SortOrder = 101,
+        };
+        Show(Primitives.Quad, new(-1, 0, 5.9f), new(0.2f), dot);
+
+        using var uncovered = Draw();
+        rim.Covers = true;
+        using var covered = Draw();
+
+        Assert.Equal(
+            (12, 20, 18),
+            (
+                At(covered, new(-1.5f, 0.5f, 6)).Red,
+                At(covered, new(-1.5f, 0.5f, 6)).Green,
+                At(covered, new(-1.5f, 0.5f, 6)).Blue
+            )
+        );
+        Assert.Equal(255, At(covered, new(-1, 0, 5.9f)).Green);
+        Assert.Equal(255, At(covered, new(2, 2, 10)).Red);
+        Assert.True(uncovered.Bytes.AsSpan().SequenceEqual(covered.Bytes));
+    }
+
     [Fact]
     public void WaterMirrorsTheRightPartOfACubemap()
     {

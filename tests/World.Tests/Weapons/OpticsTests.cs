@@ -44,6 +44,20 @@ public sealed class OpticsTests : LoopTest
         }
     }
 
+    /// <summary>The world is not drawn under a covering layer: one that let any of it through would show a hole.</summary>
+    [Fact]
+    public void OnlyWhollyOpaqueLayersCoverTheWorld()
+    {
+        var materials = _glass.SharedMaterials;
+        Assert.Contains(materials, material => material.Covers);
+        for (var layer = 0; layer < materials.Length; layer++)
+            if (materials[layer].Covers)
+            {
+                Assert.Equal(1, materials[layer].Color.A);
+                Assert.All(Triangles(layer), triangle => Assert.Equal(1, triangle.Color.A));
+            }
+    }
+
     private List<(Vector2 A, Vector2 B, Vector2 C, Color Color)> Triangles(int layer)
     {
         var mesh = _glass.Mesh!;

@@ -89,6 +89,9 @@ void main()
 #ifdef SKY
     gl_Position.z = gl_Position.w * 0.999999;
 #endif
+#ifdef COVER
+    gl_Position.z = -gl_Position.w * 0.999999;
+#endif
 #if defined(TEXTURED) || defined(SOFTDISC) || defined(BLOOD)
     v_uv = a_uv * u_uvTransform.xy + u_uvTransform.zw;
 #endif

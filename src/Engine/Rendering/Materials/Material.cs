@@ -13,10 +13,11 @@ public sealed class Material : ShaderProperties
     public Material(Material source)
         : this(source.Shader)
     {
-        (Name, SortOrder, DrawsOnTop, IsDoubleSided) = (
+        (Name, SortOrder, DrawsOnTop, Covers, IsDoubleSided) = (
             source.Name,
             source.SortOrder,
             source.DrawsOnTop,
+            source.Covers,
             source.IsDoubleSided
         );
         CopyPropertiesFrom(source);
@@ -32,6 +33,12 @@ public sealed class Material : ShaderProperties
 
     /// <summary>Shows through whatever stands in front of it.</summary>
     public bool DrawsOnTop { get; set; }
+
+    /// <summary>
+    /// Drawn on top and wholly opaque, such as a scope's rim: the camera marks its shape first, and fills nothing that
+    /// lies under it. Whatever is drawn after it, unless on top, is hidden there too.
+    /// </summary>
+    public bool Covers { get; set; }
     public bool IsDoubleSided { get; set; }
 
     public Color Color

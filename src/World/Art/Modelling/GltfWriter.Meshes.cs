@@ -115,6 +115,7 @@ public sealed partial class GltfWriter
                     ["shader"] = material.Shader.Name,
                     ["sortOrder"] = material.SortOrder,
                     ["onTop"] = material.DrawsOnTop,
+                    ["covers"] = material.Covers,
                     ["keywords"] = ArrayOf(material.Keywords.Order(StringComparer.Ordinal)),
                     ["values"] = new JsonObject(
                         material.Vectors.Select(value =>

@@ -25,7 +25,8 @@ internal static class Optics
         for (var i = 0; i < steps.Length - 1; i++)
             Band(shape, steps[i], steps[i + 1], Color.White.WithAlpha(1 - MathF.Pow(1 - WashOpacity, i + 1)));
 
-        Layer(Ink);
+        // The rim and the reticle are opaque: the world is not drawn under them.
+        Layer(Ink, covers: true);
         Band(shape, 1, 1.11f);
         for (var quarter = 0; quarter < 4; quarter++)
         {
@@ -49,7 +50,7 @@ internal static class Optics
         rig.Part("Glass", shape.Build(), [.. layers]);
         return rig.Root;
 
-        void Layer(Color color)
+        void Layer(Color color, bool covers = false)
         {
             shape.Slot = layers.Count;
             layers.Add(
@@ -57,6 +58,7 @@ internal static class Optics
                 {
                     Color = color,
                     DrawsOnTop = true,
+                    Covers = covers,
                     IsDoubleSided = true,
                     SortOrder = 100 + layers.Count,
                 }
