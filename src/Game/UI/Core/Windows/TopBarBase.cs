@@ -52,6 +52,9 @@ public abstract class TopBarBase : SceneBehaviourSubscriptionsContainer
 
     public abstract void Show(Window window);
 
+    /// <summary>Takes the bar away, and lets go of the window that it was shown for.</summary>
+    public abstract void Hide();
+
     public abstract void SetTitle(string? nameLocalizerId);
 
     public abstract void SetButtonsInteractable(bool isActive);

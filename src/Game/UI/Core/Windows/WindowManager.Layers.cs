@@ -66,7 +66,7 @@ public sealed partial class WindowManager
             _topBar?.Show(window);
     }
 
-    public void DisableTopBar() => _topBar?.SceneObject.SetActive(false);
+    public void DisableTopBar() => _topBar?.Hide();
 
     private void SetupMainWindowTopBar(Window window) =>
         GetWindow<MainWindow>()?.TopBar?.SetActive(window is not RewardPopupWindow);

@@ -74,6 +74,13 @@ public sealed partial class TopBar : TopBarBase
         TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
     }
 
+    // A closed window would otherwise live on in the bar while the main screen, which has none, is shown.
+    public override void Hide()
+    {
+        _window = null;
+        SceneObject.SetActive(false);
+    }
+
     public override void SetTitle(string? nameLocalizerId)
     {
         if (!string.IsNullOrEmpty(nameLocalizerId))
