@@ -93,7 +93,15 @@ public enum PropSize
 }
 
 /// <summary>One copy of a part of the model.</summary>
-public sealed record PropPlacement(string Part, PropSize Size, Vector3 Position, float Yaw, float Scale);
+public sealed record PropPlacement(string Part, PropSize Size, Vector3 Position, float Yaw, float Scale)
+{
+    /// <summary>The part shown in its place from <see cref="CoarseBeyond"/> metres in the lobby's view, if any.</summary>
+    public string? CoarsePart { get; init; }
+    public float CoarseBeyond { get; init; }
+
+    /// <summary>Whether the land and the other props hide it from the hunter's eye, wherever the eye turns.</summary>
+    public bool HiddenFromEye { get; init; }
+}
 
 /// <summary>A clear place on the ground, in the hunter's sight, for the marker of a spot, a feeder or a board.</summary>
 public sealed record SceneMarker(string Id, Vector3 Position);

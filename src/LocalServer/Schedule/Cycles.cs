@@ -1,3 +1,5 @@
+using Fellbrook.Content;
+
 namespace Fellbrook.LocalServer;
 
 /// <summary>One turn of a cycle: open from <see cref="Start"/> until <see cref="End"/>, then resting until the next.</summary>
@@ -45,6 +47,18 @@ public static class Cycles
         var number = elapsed / period.Ticks - (elapsed % period.Ticks < 0 ? 1 : 0);
         var start = Origin + offset + TimeSpan.FromTicks(period.Ticks * number);
         return new(number, start, start + duration, start + period);
+    }
+
+    /// <summary>
+    /// The turn of a cycle whose turns count from the start of its dates: open now, or during a pause the one that has
+    /// just ended; null outside its dates, and for a cycle with no duration.
+    /// </summary>
+    public static CycleWindow? WithinDates(DateRangeModel dates, DateTimeOffset now, TimeSpan duration, TimeSpan pause)
+    {
+        var ms = now.ToUnixTimeMilliseconds();
+        if (duration <= TimeSpan.Zero || ms < dates.Start || ms >= dates.End)
+            return null;
+        return At(now, duration, pause, DateTimeOffset.FromUnixTimeMilliseconds(dates.Start) - Origin);
     }
 
     /// <inheritdoc cref="At"/>

@@ -59,30 +59,23 @@ public sealed class AnimalRulesTests : LoopTest
         }
     }
 
-    [Fact]
-    public void TheViewStopsAtItsLimitsAndNeverRolls()
+    [Theory]
+    [InlineData(0, 50, 30, 0)] // a motion stops at the limit
+    [InlineData(-5, 0, -5, 12)] // a view that the hunt turned past it stays there, without a jump, and loses its roll
+    [InlineData(-5, -10, -5, 0)] // and is turned no further out
+    [InlineData(-5, 3, -2, 0)] // but back in
+    public void TheViewStopsAtItsLimitsAndNeverRolls(float yaw, float motion, float expected, float roll)
     {
         var view = ViewRotation.GetRotationFromMotion(
-            new(50, 0),
+            new(motion, 0),
             1,
             maxLeft: 0,
             maxRight: 30,
             maxUp: 20,
             maxDown: 20,
-            Quaternion.Identity
+            Quaternion.Euler(0, yaw, roll)
         );
-        Assert.Equal(30, view.EulerAngles.Y, 0.01f);
-
-        view = ViewRotation.GetRotationFromMotion(
-            default,
-            1,
-            maxLeft: 0,
-            maxRight: 30,
-            maxUp: 20,
-            maxDown: 20,
-            Quaternion.Euler(350, -5, 12)
-        );
-        Assert.InRange(Quaternion.Angle(Quaternion.Euler(-10, 0, 0), view), 0, 0.1f);
+        Assert.InRange(Quaternion.Angle(Quaternion.Euler(0, expected, 0), view), 0, 0.1f);
     }
 
     [Fact]

@@ -5,12 +5,100 @@ namespace Fellbrook.Tests;
 
 public sealed class LocationTests : LoopTest
 {
-    [Fact]
-    public void TheSectorsInViewWrapAroundNorth() =>
+    [Theory]
+    [InlineData(10, 0, new[] { 0, 1, 10, 11 })]
+    [InlineData(10, 20, new[] { 0, 1, 2, 10, 11 })]
+    [InlineData(-100, 0, new[] { 7, 8, 9, 10 })]
+    public void TheSectorsInViewWrapAroundNorthAndTakeInWhatOverhangsTheirSlices(
+        float yaw,
+        float overhang,
+        int[] drawn
+    ) =>
         Assert.Equal(
-            [0, 1, 10, 11],
-            Enumerable.Range(0, 12).Where(sector => LocationBatcher.IsSectorInView(sector, 12, yaw: 10, halfWidth: 50))
+            drawn,
+            Enumerable
+                .Range(0, 12)
+                .Where(sector =>
+                    new HeadingSpan(-15 - (sector == 2 ? overhang : 0), 15).Meets(
+                        LocationBatcher.MiddleOf(sector, 12),
+                        new HeadingSpan(-50, 50),
+                        yaw
+                    )
+                )
         );
+
+    [Fact]
+    public void ACameraSeesFurtherToTheSidesWhenItLooksDown()
+    {
+        var camera = new SceneObject("Eye").Add(new Camera { FieldOfView = 44 });
+        camera.SceneObject.EulerAngles = new(0, 30, 0);
+        var level = HeadingSpan.SeenBy(camera);
+        camera.SceneObject.EulerAngles = new(12, 30, 0);
+        var down = HeadingSpan.SeenBy(camera);
+        camera.SceneObject.EulerAngles = new(80, 30, 0);
+
+        var half = MathF.Atan(MathF.Tan(22 * Maths.Deg2Rad) * camera.Aspect) * Maths.Rad2Deg;
+        Assert.Equal(-half, level.From, 0.01f);
+        Assert.Equal(half, level.To, 0.01f);
+        Assert.InRange(down.To, half + 1, half + 6);
+        Assert.Equal(-down.From, down.To, 0.01f);
+        Assert.Equal(HeadingSpan.All, HeadingSpan.SeenBy(camera));
+    }
+
+    [Fact]
+    public void ASectorsSpreadReachesPastNorth()
+    {
+        var spread = HeadingSpan.Of([Landscape(-10, 5), Landscape(20, 3), Landscape(-1, 9)], default, middle: 10);
+        Assert.Equal(-20, spread.From, 0.01f);
+        Assert.Equal(10, spread.To, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, true)]
+    [InlineData(180, 1, 1, false)]
+    [InlineData(100, 1, 1, true)]
+    [InlineData(180, 0.1f, 0.2f, true)]
+    [InlineData(180, 1, 0.2f, false)]
+    public void AMeshSeenFromOnePointKeepsTheFacesThatTheEyeOrTheWindMayTurnTowardIt(
+        float turnedAway,
+        float size,
+        float tipAlpha,
+        bool kept
+    )
+    {
+        var turn = turnedAway * Maths.Deg2Rad;
+        var blade = new Mesh
+        {
+            Positions = [new(0, 0, 2), new(0, size, 2), new(size * MathF.Cos(turn), 0, 2 + size * MathF.Sin(turn))],
+            Colors = [Color.White, Color.White.WithAlpha(tipAlpha), Color.White],
+            Indices = [0, 1, 2],
+        };
+        Assert.Equal(kept, FacingFilter.FacingOnly(blade, new(0, size / 2, 0)).TriangleCount == 1);
+    }
+
+    private static Vector3 Landscape(float heading, float range) =>
+        new Vector3(MathF.Sin(heading * Maths.Deg2Rad), 0.5f, MathF.Cos(heading * Maths.Deg2Rad)) * range;
+
+    [Theory]
+    [InlineData(20, 1, 44, 0)]
+    [InlineData(30, 1, 44, 1)]
+    [InlineData(30, 1.5f, 44, 0)]
+    [InlineData(30, 1, 10, 0)]
+    public void APropTurnsCoarseBeyondItsDistanceInTheLobbysViewAtItsOwnScale(
+        float distance,
+        float scale,
+        float fieldOfView,
+        int level
+    )
+    {
+        var prop = new SceneObject("Prop") { Position = new(0, 0, distance), LocalScale = new(scale) };
+        var (fine, coarse) = (
+            new SceneObject("Fine", prop).Add(new MeshRenderer { Mesh = Primitives.Cube }),
+            new SceneObject("Coarse", prop).Add(new MeshRenderer { Mesh = Primitives.Cube })
+        );
+        var group = prop.Add(PropLevels.For(fine, coarse, coarseBeyond: 25, lobbyFieldOfView: 44));
+        Assert.Equal(level, group.GetCurrentLOD(default, fieldOfView));
+    }
 
     [Theory]
     [InlineData(0, 50)]

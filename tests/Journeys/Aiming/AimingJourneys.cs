@@ -141,11 +141,15 @@ public sealed class AimingJourneys : Journey
         // The hunt may still be turning the view toward the herd; the drag is measured once it holds still.
         Driver.WaitUntil(() => MathF.Abs(Turn(() => Driver.Wait(0.2f))) < 0.01f);
         Assert.False(Cursor.IsCaptured);
-        Driver.MoveTo(new(640, 150));
+        // The stick is pushed from its centre, and back towards the middle of the location: the herd may have drawn the
+        // view to the edge of what the location lets it turn.
+        var inwards = Maths.DeltaAngle(0, Aim.EulerAngles.Y) > 0 ? -1 : 1;
+        var stick = Driver.WaitFor("DynamicAnalogInput").GetInChildren<AnalogInput>()!.SceneObject;
+        Driver.MoveTo(Canvas.ScreenRect(stick).Center);
         Driver.MouseDown();
-        var turned = Turn(() => Driver.Run("move 300 0\nwait 1.5"));
+        var turned = Turn(() => Driver.Run($"move {150 * inwards} 0\nwait 1.5"));
         // How far varies from run to run; what counts is that the view turns while dragging and stops after.
-        Assert.True(MathF.Abs(turned) > 0.5f, $"Turned {turned} degrees.");
+        Assert.True(turned * inwards > 0.5f, $"Turned {turned} degrees.");
         Driver.Run("mouse-up\nwait 0.1");
         Assert.Equal(0, Turn(() => Driver.Wait(0.5f)), 0.001f);
     }

@@ -21,6 +21,11 @@ public sealed class BuildingsJourneys : Journey
 
     private static BuildingsGenerator Scene => Get<BuildingsGenerator>();
 
+    private static bool LodgeLabelShows() =>
+        Building(BuildingsContent.Lodge)
+            .BuildingInstance!.SceneObject.GetAllInChildren<BuildingUpgradableUIController>()
+            .Any(label => label.SceneObject.ActiveInHierarchy);
+
     [Fact]
     public void ABaseIsBuiltSpedUpAndCollectedAcrossRestarts()
     {
@@ -37,7 +42,11 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
+        // The lodge that rises under its open card keeps its label away, as the preview did; closing brings it back.
+        Driver.Wait(0.5f);
+        Assert.False(LodgeLabelShows());
         Driver.CloseBuildingDetails();
+        Driver.WaitUntil(LodgeLabelShows);
 
         Driver.Idle(TimeSpan.FromSeconds(62));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);

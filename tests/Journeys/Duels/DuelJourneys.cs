@@ -9,6 +9,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
@@ -89,6 +90,29 @@ public sealed class DuelJourneys : Journey
         }
         Driver.WaitForHuntEnd();
         Driver.WaitWindow<DuelWindow>();
+    }
+
+    [Fact]
+    public void APreysCardShowsItsRecordWhole()
+    {
+        // Records of five digits, as a hunter of some weeks holds.
+        Start(save =>
+        {
+            foreach (var animal in new[] { "deer", "fox", "ram", "bear" })
+                save.Save<HuntSave>().BestHunts[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = 3,
+                    Score = 12_345,
+                };
+        });
+        JoinFromTheLobby();
+        var pick = Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Expect("12,345");
+        var records = pick
+            .SceneObject.GetAllInChildren<SizeRecordPanel>()
+            .SelectMany(panel => panel.SceneObject.GetAllInChildren<Text>());
+        Assert.DoesNotContain(records, text => text.SceneObject.ActiveInHierarchy && text.IsOverflowing);
     }
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>

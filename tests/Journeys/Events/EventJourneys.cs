@@ -150,7 +150,12 @@ public sealed class EventJourneys : Journey
                 content.Events.Remove(gatherer.EventId);
             (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
         });
-        Start(Opened);
+        // A place is told only to a player who has scored.
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 1));
+        });
         OpenSpringChase();
         Driver.Idle(TimeSpan.FromSeconds(35));
         Driver.WaitUntil(() => Requests<Ping>().Count > 0);
@@ -182,7 +187,11 @@ public sealed class EventJourneys : Journey
     public void ATimedRankingThatClosesPingsAndShowsItsRewardOverTheEventWindow()
     {
         UseContent(content => CloseRoundSoon(content.Events[Spring], TimeSpan.FromSeconds(30)));
-        Start(Opened);
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 1));
+        });
         OpenSpringChase();
         Driver.Wait(32);
         WaitForRequest<Ping>();

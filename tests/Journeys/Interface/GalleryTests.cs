@@ -12,6 +12,13 @@ public sealed class GalleryTests
     public void EveryWindowOpensAndLooksRight() =>
         AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).Run().Problems);
 
+    // The main screen at 4:3 and 21:9 as well: its columns and rows are laid out by the room that they find.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheMainScreenLooksRightAtOtherSizes(int width, int height) =>
+        AssertNone(new GalleryRun(new NameFilter("MainScreen", "QuestLine"), new(width, height)).Run().Problems);
+
     [Fact]
     public void TheGalleryWritesPicturesAndAContactSheet()
     {

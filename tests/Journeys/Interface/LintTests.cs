@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -68,6 +69,43 @@ public sealed class LintTests : LoopTest
         Loop.Run(1);
 
         Assert.Empty(ScreenLint.Check(window));
+    }
+
+    // Cards clash within a column, between columns and with the bottom row; a list that only holds cards is looked into.
+    [Fact]
+    public void FindsTheCardsOfTheMainScreenThatClash()
+    {
+        static Node Card(string name, float height = 100) => Kit.Box(Theme.Panel).Named(name).Size(200, height);
+        var screen = new Node("MainWindow")
+            .Fill()
+            .Add(
+                new Node("LeftEdge")
+                    .Row(Kit.Column(Card("Friends"), Card("Spring")).Gap(0))
+                    .Anchor(Alignment.TopLeft, 0, 0),
+                new Node("MiddleColumn")
+                    .Column(Kit.Column(Card("Helicopter"), Card("Frenzy", 800)).Gap(24), Card("Rage"))
+                    .Gap(24)
+                    .Anchor(Alignment.TopLeft, 150, 50),
+                new Node("BottomEdge").Row(Card("Boosters"), Card("HuntBox")).Gap(24).Anchor(Alignment.BottomLeft, 0, 0)
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        var pairs = MainScreenLayout
+            .Clashes(screen)
+            .Select(clash => Regex.Replace(clash, @"\w+/(\w+) \([^)]*\)", "$1"))
+            .ToList();
+        Assert.Equal(
+            [
+                "Friends touches Spring",
+                "Friends runs over Helicopter",
+                "Spring runs over Helicopter",
+                "Spring runs over Frenzy",
+                "Rage runs over Boosters",
+                "Rage runs over HuntBox",
+            ],
+            pairs
+        );
     }
 
     private static void AssertAre(string[] faults, List<string> found)

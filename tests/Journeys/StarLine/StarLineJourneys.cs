@@ -35,6 +35,14 @@ public sealed class StarLineJourneys : Journey
         });
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        // The summary's next step is the marsh that the six stars open: its picture and name, not an empty well.
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.WaitUntil(() =>
+            Driver
+                .Find("StarLineSummaryWindowElement")
+                ?.GetAllInChildren<Engine.Text>()
+                .Any(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == "Amberfen Marsh") == true
+        );
         Driver.LeaveSummary();
 
         Driver.WaitWindow<StarLineLocationUnlockedWindow>();

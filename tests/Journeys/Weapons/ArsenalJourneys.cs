@@ -136,6 +136,27 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitWindow<ShopWindow>();
     }
 
+    /// <summary>The model on which skins are tried comes in a download of its own: a pick made before it waits for it.</summary>
+    [Fact]
+    public void ASkinPickedBeforeTheModelHasComeIsShownOnceItComes()
+    {
+        using var model = new ManualResetEventSlim();
+        AnswerHttp = path =>
+        {
+            if (path.Contains(Armoury.DisplayScene.BundleName))
+                model.Wait(TimeSpan.FromSeconds(15));
+            return null;
+        };
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.Click(Lockit.Get(Birch.Skins.Last().Finish.NameId));
+        Driver.ExpectNo("finish of the day");
+
+        model.Set();
+        Driver.Expect("finish of the day");
+    }
+
     [Fact]
     public void TheGearManagersWeaponLeadsToTheWeaponsOfTheLuresCategory()
     {

@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Traits;
 using Fellbrook.UI.Screens.Weapons;
 
@@ -49,5 +50,31 @@ public sealed class WeaponTraitJourneys : Journey
         Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
         Assert.Equal((float)best, Trait.CurrentValue.Value, 4);
         Assert.True(best >= rolled - 1e-6);
+    }
+
+    /// <summary>
+    /// The guns' traits come in a download of their own after the main screen: what asks for them earlier, such as a
+    /// hunt's bonus panel, finds none, and the album that a press asks for then opens once they are in.
+    /// </summary>
+    [Fact]
+    public void TheGunTraitsMayArriveAfterThePlayerAsksForThem()
+    {
+        using var traits = new ManualResetEventSlim();
+        AnswerHttp = path =>
+        {
+            if (path.StartsWith("/content/model/partial"))
+                traits.Wait(TimeSpan.FromSeconds(15));
+            return null;
+        };
+        Start();
+        Assert.Null(Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("deer"));
+        Driver.Click("ChangeLureButton");
+        Driver.Wait(0.5f);
+        Assert.False(Windows.IsWindowOpen<LuresAlbumWindow>());
+
+        traits.Set();
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.WaitFor($"{Trait.Id}/UpgradeButton");
     }
 }

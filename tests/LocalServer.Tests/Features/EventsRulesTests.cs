@@ -107,6 +107,7 @@ public sealed class EventsRulesTests : RulesTest
     [Fact]
     public void ASoloEventEndsFirstAndATimedRankingPaysAtEachClose()
     {
+        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 1);
         Clock.Advance(TimeSpan.FromHours(2));
         Send<Pong>(new Ping());
         var refresh = Notices.OfType<EventRankingRefreshedNotification>().Single();
@@ -117,6 +118,25 @@ public sealed class EventsRulesTests : RulesTest
         Clock.Advance(TimeSpan.FromDays(2));
         Send<Pong>(new Ping());
         Assert.Equal(1, Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Frenzy).Rank);
+    }
+
+    // Only a player who scored stands in a ranking: one who never took part, or for whom events are still locked, is
+    // told no place, neither at a ranking's close nor at the end.
+    [Theory]
+    [InlineData(EventsContent.EventsUnlockLevel, 0)]
+    [InlineData(EventsContent.EventsUnlockLevel - 1, 2)]
+    public void APlayerWhoTookNoPartIsToldNoPlace(int level, int steps)
+    {
+        Edit(c =>
+        {
+            c.Player.Level = level;
+            c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = steps;
+        });
+        Clock.Advance(TimeSpan.FromDays(2) + TimeSpan.FromSeconds(1));
+        Send<Pong>(new Ping());
+
+        Assert.DoesNotContain(Notices.OfType<EventRankingRefreshedNotification>(), notice => notice.EventId == Spring);
+        Assert.DoesNotContain(Notices.OfType<EventClaimedInfo>(), notice => notice.EventId == Spring);
     }
 
     [Fact]

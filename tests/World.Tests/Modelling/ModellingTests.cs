@@ -35,6 +35,44 @@ public sealed class ModellingTests : LoopTest
     }
 
     [Fact]
+    public void AMeshBuiltFromSomeTrianglesKeepsTheirCornersColoursAndMaterials()
+    {
+        var shape = new MeshBuilder();
+        shape.Triangle(default, Vector3.UnitY, Vector3.UnitX, Color.Red);
+        shape.Slot = 1;
+        shape.Triangle(default, Vector3.UnitY, Vector3.UnitZ, Color.Green);
+        shape.Slot = 0;
+        shape.Triangle(Vector3.One, Vector3.UnitY, Vector3.UnitZ, Color.Blue);
+
+        var mesh = shape.Build(triangle => triangle != 0);
+
+        Assert.Equal(6, mesh.VertexCount);
+        Assert.Equal(
+            [Vector3.One, Vector3.UnitY, Vector3.UnitZ],
+            mesh.GetIndices(0).ToArray().Select(i => mesh.Positions[i])
+        );
+        Assert.Equal([Color.Green], mesh.GetIndices(1).ToArray().Select(i => mesh.Colors[i]).Distinct());
+    }
+
+    public static TheoryData<string> CoarseProps => ["spiked flowers", "open flowers"];
+
+    [Theory]
+    [MemberData(nameof(CoarseProps))]
+    public void ACoarsePropHasFewerTrianglesWithinTheSameOutline(string name)
+    {
+        var prop = name switch
+        {
+            "spiked flowers" => Undergrowth.Flowers(2, Color.Blue, spikes: true),
+            _ => Undergrowth.Flowers(3, Color.White, spikes: false),
+        };
+        var (fine, coarse) = (prop.Mesh, prop.Coarse!.Mesh);
+        Assert.InRange(coarse.TriangleCount, 1, fine.TriangleCount * 2 / 3);
+        Assert.InRange(coarse.Bounds.Max.Y, fine.Bounds.Max.Y * 0.75f, fine.Bounds.Max.Y);
+        Assert.True(fine.Bounds.Contains(coarse.Bounds.Min) && fine.Bounds.Contains(coarse.Bounds.Max));
+        Assert.All(coarse.Normals, normal => Assert.Equal(1, normal.Length(), 0.001f));
+    }
+
+    [Fact]
     public void AModelComesBackFromItsFile()
     {
         var (rig, file) = Signpost();

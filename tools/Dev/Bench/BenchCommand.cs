@@ -10,6 +10,7 @@ internal sealed class BenchCommand : IDevCommand
     private static readonly Dictionary<string, Func<IEnumerable<Measurement>>> Groups = new()
     {
         ["frames"] = FrameBench.Measure,
+        ["lobby"] = LobbyBench.Measure,
         ["start"] = StartBench.Measure,
         ["list"] = ListBench.Measure,
         ["chat"] = ChatBench.Measure,

@@ -8,15 +8,13 @@ namespace Fellbrook.Dev;
 internal static class FrameBench
 {
     private const int Hunts = 5;
-    private const int Rounds = 6;
-    private const int FramesInARound = 10;
 
     public static IEnumerable<Measurement> Measure()
     {
         using var session = DriveSession.Start(new() { Headless = false });
         var (driver, host) = (session.Driver, session.Host!);
         using var bare = new BareScene(host.Window.Gl);
-        var (lobby, aiming) = (new Comparison(driver, host, bare), new Comparison(driver, host, bare));
+        var (lobby, aiming) = (new FrameComparison(driver, host, bare), new FrameComparison(driver, host, bare));
         driver.ReturnToMainScreen();
         for (var i = 0; i < Hunts; i++)
         {
@@ -67,58 +65,5 @@ internal static class FrameBench
         driver.LeaveSummary();
         driver.ReturnToMainScreen();
         return meter.Milliseconds;
-    }
-
-    /// <summary>Short rounds of the game's frames and of the bare scene's in turn, so that both meet the same load.</summary>
-    private sealed class Comparison(Driver driver, DesktopHost host, BareScene bare)
-    {
-        private readonly List<(double Game, double Bare)> _rounds = [];
-        private readonly List<double> _bytes = [];
-        private int _triangles;
-
-        /// <summary>For each frame: the mean over one visit, and of those the median.</summary>
-        public double Bytes => _bytes.Median();
-
-        public void Run(Action frame)
-        {
-            // The first frames upload meshes, compile shaders and paint the whole canvas.
-            Play(frame);
-            List<double> bytes = [];
-            for (var round = 0; round < Rounds; round++)
-            {
-                var meter = Play(frame);
-                bytes.AddRange(meter.Bytes);
-                _rounds.Add(
-                    (meter.Milliseconds.Median(), Enumerable.Range(0, FramesInARound).Select(_ => DrawBare()).Median())
-                );
-            }
-            _bytes.Add(bytes.Average());
-            _triangles = host.Renderer.Triangles;
-        }
-
-        public Measurement As(string key) =>
-            new(
-                key,
-                _rounds.Select(round => round.Game / round.Bare).Median(),
-                0.6,
-                $"{_rounds.Select(round => round.Game).Median():F1} ms with {_triangles:N0} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
-            );
-
-        private FrameMeter Play(Action frame)
-        {
-            using var meter = new FrameMeter(driver, host);
-            while (meter.Milliseconds.Count < FramesInARound)
-                frame();
-            return meter;
-        }
-
-        private double DrawBare()
-        {
-            var start = Stopwatch.GetTimestamp();
-            bare.Draw();
-            host.Window.Present();
-            host.Window.Gl.Finish();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
     }
 }

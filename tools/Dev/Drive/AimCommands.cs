@@ -28,15 +28,20 @@ public static class AimCommands
 
     /// <summary>
     /// Tracks an animal, by default the nearest, until a shot would do as asked. Shoot at once: the animal walks on.
+    /// A shot leaves in the frame after this returns, when every animal has taken one more step, so the aim leads the
+    /// animal by what it moved in the last frame, as a hunter leads a walking animal, and holds only while the shot
+    /// would still do as asked after that step.
     /// </summary>
     public static Animal Aim(this Driver driver, AimAt place, Animal? chosen = null)
     {
         var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
         driver.Look(1, 0);
         var framesOnTarget = 0;
+        var steps = new Steps();
         Animal? inTheWay = null;
         for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
         {
+            steps.Watch(hunt.Animals);
             if (inTheWay is not null && (!inTheWay.IsAlive() || hunt.IsHuntedAnimal(inTheWay)))
                 inTheWay = null;
             if ((chosen ?? inTheWay ?? hunt.GetClosestAnimal(out _)) is not { } animal)
@@ -47,8 +52,9 @@ public static class AimCommands
             // When animals bunch, the nearest heart may lie behind another: with none chosen, that one is aimed at.
             if (chosen is null && RingsFromHeart(animal) < 1 && InLineOfFire(hunt) is { } blocker && blocker != animal)
                 animal = inTheWay = blocker;
-            driver.MoveBy(PixelsTo(PointOn(animal, place, hunt), hunt));
-            framesOnTarget = WouldDo(animal, place, hunt) ? framesOnTarget + 1 : 0;
+            // Where the point will be when a shot that follows this aim leaves: two steps on.
+            driver.MoveBy(PixelsTo(PointOn(animal, place, hunt) + 2 * steps.Of(animal), hunt));
+            framesOnTarget = WouldDo(animal, place, hunt, steps) ? framesOnTarget + 1 : 0;
             if (framesOnTarget == FramesOnTarget)
                 return animal;
         }
@@ -88,14 +94,49 @@ public static class AimCommands
     [DriverCommand("aim")]
     private static void AimCommand(Driver driver, AimAt place) => driver.Aim(place);
 
-    private static bool WouldDo(Animal animal, AimAt place, VavuzezContextService hunt)
+    private static bool WouldDo(Animal animal, AimAt place, VavuzezContextService hunt, Steps steps)
     {
         var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
         if (place == AimAt.Miss)
             return shot is { Hit: false, Angle: > DegreesWide / 2 } && hunt.MinigameContextData.TargetedAnimal is null;
         if (shot is not { Hit: true } || shot.Animal != animal || hunt.MinigameContextData.ZoomFactor < 1)
             return false;
-        return place == AimAt.Heart ? RingsFromHeart(animal) < 0.5f : RingsFromHeart(animal) > 1.25f;
+        return WouldStillDo(animal, place, hunt, steps);
+    }
+
+    /// <summary>
+    /// Whether a shot in the next frame, with the view held still, would still do as asked, once each animal has moved
+    /// by its last step: the heart well inside its ring, or the body under the crosshair well clear of it, and no other
+    /// animal stepping into the line of fire before it.
+    /// </summary>
+    private static bool WouldStillDo(Animal animal, AimAt place, VavuzezContextService hunt, Steps steps)
+    {
+        var aim = hunt.GetAimRay();
+        var rings = RingsFromHeart(animal, animal.Lungs.Position + steps.Of(animal), hunt);
+        float distance;
+        if (place == AimAt.Heart)
+        {
+            if (rings >= 0.5f)
+                return false;
+            distance = Vector3.Distance(aim.Origin, animal.Lungs.Position);
+        }
+        else if (rings <= 1.25f || !BodyOnLine(animal, aim, steps, out distance))
+            return false;
+        return !(hunt.Animals ?? []).Any(other =>
+            other != animal
+            && !hunt.IsHuntedAnimal(other)
+            && BodyOnLine(other, aim, steps, out var near)
+            && near < distance
+        );
+    }
+
+    /// <summary>Whether the line meets the body once the animal has moved by its last step, and how far along.</summary>
+    private static bool BodyOnLine(Animal animal, Ray line, Steps steps, out float distance)
+    {
+        // The body moved on is the line moved back.
+        var met = animal.ColliderHelper.Raycast(new(line.Origin - steps.Of(animal), line.Direction), out var hit);
+        distance = met ? hit.Distance : float.MaxValue;
+        return met;
     }
 
     private static Animal? InLineOfFire(VavuzezContextService hunt) =>
@@ -104,6 +145,17 @@ public static class AimCommands
     private static float RingsFromHeart(Animal animal) =>
         animal.GetDistanceFromCrosshair(OrganHitType.Heart).Length()
         / animal.GetAimThresholdForOrgan(OrganHitType.Heart);
+
+    /// <summary>How many rings from the crosshair the heart would be, if it were at that point.</summary>
+    private static float RingsFromHeart(Animal animal, Vector3 heart, VavuzezContextService hunt)
+    {
+        var camera = hunt.MinigameCamera;
+        var seen = camera.WorldToViewportPoint(heart);
+        if (seen.Z <= 0)
+            return float.PositiveInfinity;
+        var offset = (seen.XY - new Vector2(0.5f)) * new Vector2(camera.PixelWidth, camera.PixelHeight);
+        return offset.Length() / hunt.CanvasScale / animal.GetAimThresholdForOrgan(OrganHitType.Heart);
+    }
 
     private static Vector3 PointOn(Animal animal, AimAt place, VavuzezContextService hunt)
     {
@@ -136,5 +188,24 @@ public static class AimCommands
         );
         var pixels = degrees * Screen.Width / (mouse.RotationSpeed * sensitivity);
         return Vector2.Round(Vector2.Clamp(pixels, new(-120), new(120)));
+    }
+
+    /// <summary>How far each animal's heart moved in the last frame, as an eye that follows it sees.</summary>
+    private sealed class Steps
+    {
+        private readonly Dictionary<Animal, (Vector3 Heart, Vector3 Step)> _seen = [];
+
+        public void Watch(IEnumerable<Animal>? animals)
+        {
+            foreach (var animal in animals ?? [])
+            {
+                if (!animal.IsAlive())
+                    continue;
+                var heart = animal.Lungs.Position;
+                _seen[animal] = (heart, _seen.TryGetValue(animal, out var last) ? heart - last.Heart : Vector3.Zero);
+            }
+        }
+
+        public Vector3 Of(Animal animal) => _seen.TryGetValue(animal, out var seen) ? seen.Step : Vector3.Zero;
     }
 }

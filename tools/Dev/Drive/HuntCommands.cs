@@ -39,6 +39,10 @@ public static class HuntCommands
                 // The reward came out over the button before the press: claim it on the next pass.
                 continue;
             }
+            // A popup that a late notice queued can come up just as the button is pressed, and take the press: then
+            // no hunt has begun, and the next pass closes the popup and presses again, as a player would.
+            if (!Game.Get<IGameModeManager>().IsGameplayInProgress())
+                continue;
             driver.WaitUntil(() => Cursor.IsCaptured || driver.Sees(ClaimButton));
         }
         driver.WaitUntil(() => Cursor.IsCaptured);

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
@@ -34,5 +35,24 @@ internal static class MainScreenGallery
         stage.Shot("preview");
         stage.Driver.Key("escape");
         stage.Driver.WaitWindow<MainWindow>();
+    }
+
+    // A rich hunter of long standing, with the longest name that can be chosen: the top bar shows every figure whole.
+    [Gallery(typeof(MainWindow), Fresh = true)]
+    private static void LargeBalances(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = 20;
+            c.Player.Name = "WWWWWWWWWWWWWWWWWWWW"[..PlayerNames.LongestName];
+            c.Inventory.Wallet.Give(Currencies.Coins, 1_234_567);
+            c.Inventory.Wallet.Give(Currencies.Gems, 99_999);
+            c.Save<PowerScoreSave>().Given = 99_999;
+            foreach (var location in c.Content.Animals.Values.Select(animal => animal.LocationId).Distinct())
+                c.Save<StarLineSave>().Given[location] = 9_999;
+        });
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.WaitWindow<MainWindow>();
+        stage.Driver.Wait(2);
     }
 }

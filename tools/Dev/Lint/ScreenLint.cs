@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Fellbrook.Assets;
+using Fellbrook.UI;
 
 namespace Fellbrook.Dev;
 
@@ -26,7 +27,7 @@ public static partial class ScreenLint
         return RawId().IsMatch(own) ? $"shows the raw id \"{shown}\""
             : Placeholder().IsMatch(own) ? $"shows a placeholder in \"{shown}\""
             : text.MissingSprites.FirstOrDefault() is { } sprite ? $"names the unknown picture \"{sprite}\""
-            : text.IsOverflowing ? $"has too little room for \"{shown}\""
+            : text.IsOverflowing && !IsNameCutOnPurpose(text) ? $"has too little room for \"{shown}\""
             : IsOffScreen(text.SceneObject) ? $"puts \"{shown}\" off screen"
             : null;
     }
@@ -104,6 +105,10 @@ public static partial class ScreenLint
             if (above.Get<RectMask>() is not null || above.Get<Mask>() is not null)
                 yield return above;
     }
+
+    // A name that a player chose may be longer than its place: it then ends in an ellipsis, as it should.
+    private static bool IsNameCutOnPurpose(Text text) =>
+        text.Get<ChosenName>() is not null && text.Overflow == TextOverflow.Ellipsis && !text.Wrap;
 
     // What the game wrote itself: what players typed stands shielded from markup, and may hold anything.
     private static string OwnWords(Text text) =>

@@ -1,6 +1,7 @@
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -76,7 +77,15 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
             Scenes.ActiveObjects().SelectMany(shown => shown.Components).Select(component => component.GetType())
         );
         if (stage.Windows.GetCurrentWindow() is { } window)
+        {
             Problems.AddRange(ScreenLint.Check(window.SceneObject).Distinct().Select(problem => $"{name}: {problem}"));
+            if (window is MainWindow)
+                Problems.AddRange(
+                    MainScreenLayout
+                        .Clashes(window.SceneObject)
+                        .Select(clash => $"{name}: at {Screen.Width}x{Screen.Height}, {clash}")
+                );
+        }
         if (folder is null)
             return;
         var path = Path.Combine(folder, name + ".png");

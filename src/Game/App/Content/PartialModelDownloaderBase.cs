@@ -6,13 +6,22 @@ public abstract class PartialModelDownloaderBase
     private const double TimeoutSeconds = 20;
 
     private readonly DisposableEventEmitter _onContentModelUpdated = new();
+    private readonly TaskCompletionSource _loaded = new();
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IFeatureManager> _featureManager;
-    private bool _isModelFullyLoaded;
 
     /// <summary>The part then comes with the rest of the content.</summary>
     public bool IsDisabled => !IsEnabled();
+
+    /// <summary>
+    /// Whether the part is in the model. It comes a moment after the main screen: what asks before then finds it
+    /// missing, and waits for <see cref="Loaded"/> where it needs it.
+    /// </summary>
+    public bool IsLoaded => _loaded.Task.IsCompleted || !IsEnabled();
+
+    /// <summary>Ends once the part is in the model; never, if its download failed.</summary>
+    public Task Loaded => IsEnabled() ? _loaded.Task : Task.CompletedTask;
 
     protected IFeatureManager Features => _featureManager.Ref;
 
@@ -26,25 +35,11 @@ public abstract class PartialModelDownloaderBase
             UpdateContentModel(_contentManager.Ref.Content, GZIP.Decompress(request.Data));
             _onContentModelUpdated.Invoke();
         }
-        _isModelFullyLoaded = true;
+        _loaded.TrySetResult();
     }
 
     /// <summary>The action runs after the merge, and before the model counts as fully loaded.</summary>
     public IDisposable SubscribeToOnContentModelUpdated(Action action) => _onContentModelUpdated.Subscribe(action);
-
-    /// <summary>Asking too early is an error, and is logged.</summary>
-    public bool IsModelFullyLoaded()
-    {
-        if (_isModelFullyLoaded || !IsEnabled())
-            return true;
-        QZLogger.LogError(
-            $"Partial model not loaded yet, loader: {GetType().FullName}",
-            ErrorSeverity.Medium,
-            LogCategory.Loading,
-            ErrorPossibleOrigin.Client
-        );
-        return false;
-    }
 
     protected abstract string GetModelPathForRequest();
 

@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 using static Fellbrook.App.ContentManagerParameters;
 
@@ -57,7 +58,10 @@ public sealed partial class InitializeGame
                 throw new TimeoutException();
             if (SplashScreenDebugSettings.ForceShowAppUpdate.Consume())
                 throw new UnsupportedVersionException();
-            (_loginReply, _stateReply) = await _connection.LogInAsync(_token);
+            var login = _connection.LogInAsync(_token);
+            // The main window's template takes a good part of a frame to build, which the login leaves free.
+            Templates.Get<MainWindow>();
+            (_loginReply, _stateReply) = await login;
         }
         catch (TimeoutException error)
         {

@@ -102,7 +102,8 @@ public sealed class PlayerPositioner : SceneBehaviour
             .SetTarget(this);
     }
 
-    public void StoreRotation() => _storedRotation = SceneObject.Rotation;
+    /// <summary>Keeps the aim, without the sway that the frame may have added to it, to come back to.</summary>
+    public void StoreRotation() => _storedRotation = PreviousRotation;
 
     public void RestoreRotation() => SceneObject.Rotation = PreviousRotation = _storedRotation;
 

@@ -22,6 +22,21 @@ public abstract partial class ManualAimHUD
                 Node.Of(out _hints).Hidden()
             );
 
+    /// <summary>The glass of a timed mode's time left, which the mode shows and hides.</summary>
+    protected static Node TimeLeft<T>(out T timer, out SceneObject glass)
+        where T : Component? =>
+        Kit.Glass(
+                Kit.Line(
+                    Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
+                    Kit.Display(out timer).Named("TimeLeft").Tinted(Theme.Gold)
+                )
+            )
+            .As(out glass);
+
+    /// <summary>What a shot won, over the middle of the view.</summary>
+    protected static Node ShotPopup(Node content, out SceneObject popup) =>
+        Kit.Glass(content).Named("ShotPopup").As(out popup).Anchor(Alignment.Center, 0, -160);
+
     private Node ShootButton() =>
         Kit.RoundButton("hunt_shoot", out _shootButton, size: 224)
             .Presses(new ShootButtonControlProvider(), Key.Space, onCapturedClick: true)

@@ -89,13 +89,17 @@ public sealed partial class Location
     }
 
     private static Node Show(MeshRenderer part, ShadowCasting shadows = ShadowCasting.Static) =>
+        Show(part, out _, shadows);
+
+    private static Node Show(MeshRenderer part, out MeshRenderer shown, ShadowCasting shadows = ShadowCasting.Static) =>
         new Node(part.SceneObject.Name).With(
             new MeshRenderer
             {
                 Mesh = part.Mesh,
                 SharedMaterials = part.SharedMaterials,
                 Shadows = shadows,
-            }
+            },
+            out shown
         );
 
     private static Node Trail(PathRecipe trail)
@@ -165,8 +169,23 @@ public sealed partial class Location
             new Node(size.ToString()).Add(
                 props
                     .Where(prop => prop.Size == size)
-                    .Select(prop => Show(parts[prop.Part]).At(prop.Position).Rotated(0, prop.Yaw, 0).Scaled(prop.Scale))
+                    .Select(prop =>
+                    {
+                        var placed = Place(prop, parts).At(prop.Position).Rotated(0, prop.Yaw, 0).Scaled(prop.Scale);
+                        return prop.HiddenFromEye ? placed.With<HiddenFromEye>() : placed;
+                    })
             );
+    }
+
+    /// <summary>A prop, or both its versions, of which the coarse one is shown from a distance in the lobby's view.</summary>
+    private Node Place(PropPlacement prop, Dictionary<string, MeshRenderer> parts)
+    {
+        var part = parts[prop.Part];
+        if (prop.CoarsePart is not { } coarsePart || part.Mesh is null)
+            return Show(part);
+        return new Node(part.SceneObject.Name)
+            .Add(Show(part, out var fine), Show(parts[coarsePart], out var coarse))
+            .With(PropLevels.For(fine, coarse, prop.CoarseBeyond, LobbyFov));
     }
 
     private Node Summary(LocationRecipe recipe)

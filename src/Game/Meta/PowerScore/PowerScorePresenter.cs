@@ -39,6 +39,9 @@ public class PowerScoreView : SceneBehaviour, IDisposable
 {
     private ManagerInstance<IPowerScoreManager> _powerScoreManager;
 
+    // Whole below ten thousand, shorter from it, as the top bar's chip has room for.
+    private static readonly CompactNumberValueStringProvider Powers = new(10_000);
+
     public AmountDisplayer PowerScoreAmount = null!;
     public SceneObject PowerScoreParentObject = null!;
 
@@ -52,7 +55,12 @@ public class PowerScoreView : SceneBehaviour, IDisposable
     public void Dispose() => SceneObject.Destroy();
 
     protected Node Build(string format, float iconSize = 32) =>
-        Kit.Chip(Kit.Icon(Icons.Power, iconSize, Theme.Gold), Kit.Label(format, out PowerScoreAmount))
+        Kit.Chip(
+                Kit.Icon(Icons.Power, iconSize, Theme.Gold),
+                Kit.Label(format, out PowerScoreAmount)
+                    .Figure()
+                    .Set<AmountDisplayer>(shown => shown.ValueStringProvider = Powers)
+            )
             .Named("PowerScore")
             .As(out PowerScoreParentObject);
 

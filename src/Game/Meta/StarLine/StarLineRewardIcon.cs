@@ -50,7 +50,8 @@ public static class StarLineRewardIcon
         locationBackground.SetActive(applies);
         locationText.SetActive(applies);
         star.Setup(line);
-        if (applies && line.IsLocationThresholdLocked)
+        // Reached but not yet claimed, the threshold still stands for the location that it opens.
+        if (applies)
         {
             locationBackground.AssetBundleEntry = next!.LocationToUnlock!.Thumbnail;
             locationText.Id = next.LocationToUnlock.TranslationId;

@@ -35,7 +35,7 @@ public sealed class StandaloneAnimalTraitsManager : BaseAnimalTraitsManager
     protected override string? GetWeaponIdForTrait(WeaponTraitState traitState) => Find(AnimalOf(traitState))?.WeaponId;
 
     private AnimalTraitsSkillTree? Find(string animalId) =>
-        Downloader.IsModelFullyLoaded() ? _animalSkillTrees.GetValueOrDefault(animalId) : null;
+        Downloader.IsLoaded ? _animalSkillTrees.GetValueOrDefault(animalId) : null;
 
     private void BuildTrees(ContentModel content)
     {

@@ -15,10 +15,18 @@ public sealed class WeaponPartsViewProvider(
     ContentManager contentManager
 ) : IWeaponViewProvider
 {
-    public void OpenArsenal(string? weaponId = null)
+    public void OpenArsenal(string? weaponId = null) => Open(weaponId).Forget();
+
+    // The guns' traits arrive a moment after the main screen: a press before then opens the arsenal once they are in.
+    private async Task Open(string? weaponId)
     {
-        if (!contentManager.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
-            return;
+        var traits = contentManager.GunTraitsPartialModelDownloader.Loaded;
+        if (!traits.IsCompleted)
+        {
+            await traits;
+            if (windowManager.IsWindowOpen<LuresAlbumWindow>())
+                return;
+        }
         var weapon = string.IsNullOrEmpty(weaponId) ? null : weaponStorage.Storage[weaponId].State;
         windowManager.Push<LuresAlbumWindow>().Setup(null, weapon, LuresAlbumWindow.Tab.WeaponsArsenal);
     }

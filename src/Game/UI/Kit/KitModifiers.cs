@@ -19,9 +19,14 @@ public static class KitModifiers
 
         /// <summary>
         /// For a name that a player chose, which may be as long as its field allows: it shrinks to the smallest
-        /// lettering before it is cut.
+        /// lettering before it is cut, with an ellipsis.
         /// </summary>
-        public Node ShrinksFully() => node.Set<Text>(text => text.MinFontSize = MathF.Min(text.FontSize, 18));
+        public Node ShrinksFully() =>
+            node.Set<Text>(text => text.MinFontSize = MathF.Min(text.FontSize, 18)).With<ChosenName>();
+
+        /// <summary>A figure that is shown whole, never shrunk nor cut: its row makes room for it, or a name gives way.</summary>
+        public Node Figure() =>
+            node.Set<Text>(text => (text.AutoSize, text.Wrap, text.Overflow) = (false, false, TextOverflow.Overflow));
 
         /// <summary>For a button that spends and can come up where another was: see <see cref="Button.IgnoresCarriedOverClicks"/>.</summary>
         public Node IgnoresCarriedOverClicks() => node.Set<Button>(button => button.IgnoresCarriedOverClicks = true);

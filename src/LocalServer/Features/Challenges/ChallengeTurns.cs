@@ -11,19 +11,8 @@ internal static class ChallengeTurns
     private static readonly TimeSpan ShortestPause = TimeSpan.FromHours(1);
 
     /// <summary>The turn that is open now, or during a pause the one that has just ended; null outside its dates.</summary>
-    public static CycleWindow? Of(ChallengeModel model, DateTimeOffset now)
-    {
-        var dates = model.DateCondition;
-        var ms = now.ToUnixTimeMilliseconds();
-        if (model.DurationInMinutes <= 0 || ms < dates.Start || ms >= dates.End)
-            return null;
-        return Cycles.At(
-            now,
-            TimeSpan.FromMinutes(model.DurationInMinutes),
-            Pause(model),
-            DateTimeOffset.FromUnixTimeMilliseconds(dates.Start) - Cycles.Origin
-        );
-    }
+    public static CycleWindow? Of(ChallengeModel model, DateTimeOffset now) =>
+        Cycles.WithinDates(model.DateCondition, now, TimeSpan.FromMinutes(model.DurationInMinutes), Pause(model));
 
     public static TimeSpan Announcement(ChallengeModel model) => TimeSpan.FromMinutes(Math.Max(model.Announcement, 0));
 

@@ -11,22 +11,8 @@ public static class EventCycles
     public static readonly TimeSpan ShortestPause = TimeSpan.FromHours(1);
 
     /// <summary>The turn that is open now, or during a pause the one that has just ended; null outside its dates.</summary>
-    public static CycleWindow? Of(EventModel model, DateTimeOffset now)
-    {
-        var dates = model.DateCondition;
-        if (
-            model.DurationInMinutes <= 0
-            || now.ToUnixTimeMilliseconds() < dates.Start
-            || now.ToUnixTimeMilliseconds() >= dates.End
-        )
-            return null;
-        return Cycles.At(
-            now,
-            TimeSpan.FromMinutes(model.DurationInMinutes),
-            Pause(model),
-            DateTimeOffset.FromUnixTimeMilliseconds(dates.Start) - Cycles.Origin
-        );
-    }
+    public static CycleWindow? Of(EventModel model, DateTimeOffset now) =>
+        Cycles.WithinDates(model.DateCondition, now, TimeSpan.FromMinutes(model.DurationInMinutes), Pause(model));
 
     public static TimeSpan Pause(EventModel model) =>
         TimeSpan.FromMinutes(Math.Max(model.EndedDisplayDurationInMinutes, ShortestPause.TotalMinutes));

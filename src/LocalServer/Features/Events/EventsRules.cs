@@ -140,6 +140,13 @@ public static class EventsRules
         return (int)(task.Cumulative ? (done ? perStep : 0) : steps * perStep);
     }
 
+    /// <summary>
+    /// Whether the player has a place to be told in an event's ranking: only one who has reached the events and scored
+    /// in it stands among the others. A solo event's end is the player's own, and always told.
+    /// </summary>
+    private static bool TookPart(RequestContext c, EventModel model, EventRun run) =>
+        model.SinglePlayer || !model.HasRanking || AreOpen(c) && Score(model, run) > 0;
+
     /// <summary>Whether the player has reached the events: until then they neither see nor count any.</summary>
     public static bool AreOpen(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
@@ -290,6 +297,8 @@ public static class EventsRules
         {
             var place = EventRanking.PlaceOf(c, model, cycle, run);
             run.RankingsPaid++;
+            if (!TookPart(c, model, run))
+                continue;
             c.Push(
                 new EventRankingRefreshedNotification
                 {
@@ -303,11 +312,14 @@ public static class EventsRules
         }
     }
 
-    /// <summary>Sends the end's place and reward once. A run that was never announced ends unseen.</summary>
+    /// <summary>
+    /// Sends the end's place and reward once. A run that was never announced ends unseen, and so does a ranked one in
+    /// which the player took no part.
+    /// </summary>
     private static void End(RequestContext c, EventModel model, EventRun run, long? rank)
     {
         run.Ended = true;
-        if (!run.Announced)
+        if (!run.Announced || !TookPart(c, model, run))
             return;
         var place = model.SinglePlayer || !model.HasRanking ? 1 : rank ?? 1;
         c.Push(

@@ -3,7 +3,12 @@ using Fellbrook.Content;
 namespace Fellbrook.World.Art;
 
 /// <summary>A kind of thing that stands in a landscape, with its foot at the origin.</summary>
-internal sealed record Prop(Mesh Mesh, PropSize Size);
+internal sealed record Prop(Mesh Mesh, PropSize Size)
+{
+    /// <summary>A version with fewer triangles, that looks the same from <see cref="CoarseBeyond"/> metres in the lobby's view.</summary>
+    public Prop? Coarse { get; init; }
+    public float CoarseBeyond { get; init; }
+}
 
 /// <summary>Where a prop is sown: a ring around the hunter, and how far to both sides.</summary>
 internal sealed record Sowing(int Count, float Near, float Far, float Spread = 72)

@@ -85,13 +85,16 @@ internal sealed class Scenery
             rig.Part(LocationRecipe.WaterPart, BuildWater(color), water);
         }
         var names = Planter
-            .Placed.Select(placed => placed.Prop)
+            .Placed.SelectMany(placed =>
+                placed.Prop.Coarse is { } coarse ? [placed.Prop, coarse] : new[] { placed.Prop }
+            )
             .Distinct()
             .Index()
             .ToDictionary(kind => kind.Item, kind => $"Prop{kind.Index}");
         foreach (var (prop, name) in names)
             rig.Part(name, prop.Mesh, foliage);
 
+        var seen = EyeOcclusion.Seen(this);
         var sound = new Soundscape(Land.Seed);
         Land.Compose(sound);
         var recipe = new LocationRecipe(
@@ -111,13 +114,15 @@ internal sealed class Scenery
             Flight = Flight,
             Props =
             [
-                .. Planter.Placed.Select(p => new PropPlacement(
-                    names[p.Prop],
-                    p.Prop.Size,
-                    p.Position,
-                    p.Yaw,
-                    p.Scale
-                )),
+                .. Planter.Placed.Select(
+                    (p, i) =>
+                        new PropPlacement(names[p.Prop], p.Prop.Size, p.Position, p.Yaw, p.Scale)
+                        {
+                            CoarsePart = p.Prop.Coarse is { } coarse ? names[coarse] : null,
+                            CoarseBeyond = p.Prop.CoarseBeyond,
+                            HiddenFromEye = !seen[i],
+                        }
+                ),
             ],
         };
         if (Flight is not null)

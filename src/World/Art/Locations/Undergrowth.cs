@@ -74,11 +74,14 @@ internal static class Undergrowth
     public static Prop Flowers(int seed, Color petals, bool spikes)
     {
         var shape = new MeshBuilder(seed) { Variation = 0.08f, Sway = point => point.Y };
+        var stems = new HashSet<int>();
         for (var i = 0; i < 6; i++)
         {
             var foot = Landscape.Polar(i * 137, shape.Range(0.08f, 0.5f)).WithY(-0.1f);
             var head = (foot * 1.1f).WithY(shape.Range(0.16f, 0.26f) * (spikes ? 1.2f : 1));
+            var first = shape.TriangleCount;
             shape.Cone(foot, head + Vector3.Up * 0.04f, 0.014f, "#4f8a3c", 3, capped: false);
+            stems.UnionWith(Enumerable.Range(first, shape.TriangleCount - first));
             if (spikes)
                 shape.Tube(
                     [new(head - Vector3.Up * 0.06f, 0), new(head, 0.036f), new(head + Vector3.Up * 0.24f, 0)],
@@ -89,7 +92,12 @@ internal static class Undergrowth
             else
                 shape.Cone(head, head + Vector3.Up * 0.035f, 0.048f, petals, 5, capped: false);
         }
-        return new(shape.Build(), PropSize.Small);
+        // From 25 m off a stem is thinner than a pixel, but not the bloom that it holds up.
+        return new(shape.Build(), PropSize.Small)
+        {
+            Coarse = new(shape.Build(triangle => !stems.Contains(triangle)), PropSize.Small),
+            CoarseBeyond = 25,
+        };
     }
 
     public static Prop Bush(int seed, Color leaves)

@@ -17,8 +17,17 @@ internal sealed class FlatRaster
         Array.Fill(_depths, float.MaxValue);
     }
 
+    public int Width => _width;
+    public int Height => _height;
+
+    /// <summary>What was filled last at each pixel, nearest of all.</summary>
+    public ReadOnlySpan<uint> Pixels => _pixels;
+
     /// <summary>The corners' x and y are pixels; a smaller z is nearer.</summary>
-    public void Fill(Vector3 a, Vector3 b, Vector3 c, SKColor color)
+    public void Fill(Vector3 a, Vector3 b, Vector3 c, SKColor color) => Fill(a, b, c, (uint)color);
+
+    /// <summary>Fills with a value of the caller's, such as which of its shapes covers the pixel.</summary>
+    public void Fill(Vector3 a, Vector3 b, Vector3 c, uint value)
     {
         if (a.Y > b.Y)
             (a, b) = (b, a);
@@ -26,7 +35,7 @@ internal sealed class FlatRaster
             (b, c) = (c, b);
         if (a.Y > b.Y)
             (a, b) = (b, a);
-        var packed = (uint)color;
+        var packed = value;
         for (int row = FirstFrom(a.Y, _height), endRow = FirstFrom(c.Y, _height); row < endRow; row++)
         {
             var y = row + 0.5f;

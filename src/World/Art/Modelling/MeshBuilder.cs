@@ -97,10 +97,15 @@ public sealed partial class MeshBuilder(int seed = 1)
     }
 
     /// <summary>A skinned mesh gets its side view (z, y) in metres as texture coordinates, which places wounds.</summary>
-    public Mesh Build(string name = "Mesh")
+    public Mesh Build(string name = "Mesh") => Build(_ => true, name);
+
+    /// <summary>Builds only the triangles that are kept, counted in the order in which they were added.</summary>
+    public Mesh Build(Func<int, bool> keeps, string name = "Mesh")
     {
         var skinned = _weights.Exists(weight => weight is not null);
-        var bySlot = Enumerable.Range(0, TriangleCount).ToLookup(triangle => _slots[triangle]);
+        var kept = Enumerable.Range(0, TriangleCount).Where(keeps).ToList();
+        var corners = kept.SelectMany(triangle => (int[])[triangle * 3, triangle * 3 + 1, triangle * 3 + 2]).ToList();
+        var bySlot = kept.Index().ToLookup(entry => _slots[entry.Item], entry => entry.Index);
         List<int> indices = [];
         List<SubMesh> subMeshes = [];
         for (int slot = 0, last = _slots.DefaultIfEmpty().Max(); slot <= last; slot++)
@@ -113,12 +118,12 @@ public sealed partial class MeshBuilder(int seed = 1)
         var mesh = new Mesh
         {
             Name = name,
-            Positions = [.. _positions],
-            Normals = [.. _normals],
-            Colors = [.. _colors],
+            Positions = [.. corners.Select(corner => _positions[corner])],
+            Normals = [.. corners.Select(corner => _normals[corner])],
+            Colors = [.. corners.Select(corner => _colors[corner])],
             Indices = [.. indices],
-            Uvs = skinned ? [.. _positions.Select(point => new Vector2(point.Z, point.Y))] : [],
-            BoneWeights = skinned ? [.. _weights.Select(weight => weight ?? BoneWeight.Rigid(0))] : [],
+            Uvs = skinned ? [.. corners.Select(corner => new Vector2(_positions[corner].Z, _positions[corner].Y))] : [],
+            BoneWeights = skinned ? [.. corners.Select(corner => _weights[corner] ?? BoneWeight.Rigid(0))] : [],
         };
         mesh.SetSubMeshes([.. subMeshes]);
         return mesh;

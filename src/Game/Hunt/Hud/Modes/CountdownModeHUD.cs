@@ -129,15 +129,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
                 Node.Of(out _directions),
                 new Node("RarityGlow").With<CountdownAnimalRarityGlow>(),
                 Kit.Column(
-                        Kit.Glass(
-                                Kit.Column(
-                                    Kit.Line(
-                                        Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                                        Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
-                                    )
-                                )
-                            )
-                            .As(out _timerContainer),
+                        TimeLeft(out _timerLeft, out _timerContainer),
                         Kit.Glass(
                             Kit.Column(
                                 Kit.Line(
@@ -158,10 +150,10 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
                     .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
             )
             .Add(
-                Kit.Glass(Kit.Display("+{0:0}s", out _shotAnimalPointsAmount).Tinted(Theme.Green))
-                    .Named("ShotPopup")
-                    .As(out _shotAnimalNotificationTransform)
-                    .Anchor(Alignment.Center, 0, -160)
+                ShotPopup(
+                    Kit.Display("+{0:0}s", out _shotAnimalPointsAmount).Tinted(Theme.Green),
+                    out _shotAnimalNotificationTransform
+                )
             );
 
     private static Node RarityRow(AnimalRarity rarity) =>

@@ -108,13 +108,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     private Node Template() =>
         AimingDisplay(
                 Kit.Column(
-                        Kit.Glass(
-                                Kit.Line(
-                                    Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                                    Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
-                                )
-                            )
-                            .As(out _timerContainer),
+                        TimeLeft(out _timerLeft, out _timerContainer),
                         Kit.Glass(
                             Kit.Line(Kit.Icon(Art.Points, 40), Kit.Display(out _scoreText).Named("HelicopterScore"))
                         )
@@ -134,9 +128,9 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
                     .Anchor(Alignment.Left, Theme.Margin, 0)
             )
             .Add(
-                Kit.Glass(Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green))
-                    .Named("ShotPopup")
-                    .As(out _shotAnimalNotificationTransform)
-                    .Anchor(Alignment.Center, 0, -160)
+                ShotPopup(
+                    Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green),
+                    out _shotAnimalNotificationTransform
+                )
             );
 }

@@ -62,13 +62,7 @@ public sealed class NightModeHUD : ManualAimHUD
     private Node Template() =>
         AimingDisplay(
                 Node.Of(out _animalPositionIndicators),
-                Kit.Glass(
-                        Kit.Line(
-                            Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                            Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
-                        )
-                    )
-                    .As(out _timerContainer)
+                TimeLeft(out _timerLeft, out _timerContainer)
                     .ClickThrough()
                     .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
             )

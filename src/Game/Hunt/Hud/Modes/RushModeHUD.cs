@@ -111,13 +111,7 @@ public sealed class RushModeHUD : ManualAimHUD, IModeHUD<IRushGameModeModel>
     private Node Template() =>
         AimingDisplay(
                 Kit.Column(
-                        Kit.Glass(
-                                Kit.Line(
-                                    Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                                    Kit.Display(out _timerLeft).Named("TimeLeft").Tinted(Theme.Gold)
-                                )
-                            )
-                            .As(out _timerContainer),
+                        TimeLeft(out _timerLeft, out _timerContainer),
                         Kit.Glass(
                             Kit.Column(
                                 Kit.Line(
@@ -134,15 +128,13 @@ public sealed class RushModeHUD : ManualAimHUD, IModeHUD<IRushGameModeModel>
                     .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
             )
             .Add(
-                Kit.Glass(
-                        Kit.Line(
-                            Kit.Picture(out _organIcon, 56).Named("Organ").Tinted(Theme.Red),
-                            Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green)
-                        )
-                    )
-                    .Named("ShotPopup")
-                    .As(out _shotAnimalNotificationTransform)
-                    .Anchor(Alignment.Center, 0, -160)
+                ShotPopup(
+                    Kit.Line(
+                        Kit.Picture(out _organIcon, 56).Named("Organ").Tinted(Theme.Red),
+                        Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green)
+                    ),
+                    out _shotAnimalNotificationTransform
+                )
             );
 
     private static Node OrganRow(OrganHitType organ) =>

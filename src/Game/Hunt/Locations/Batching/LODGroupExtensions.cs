@@ -48,6 +48,8 @@ public static class LODGroupExtensions
         return Math.Max(scale.X, Math.Max(scale.Y, scale.Z));
     }
 
+    public static float Largest(Vector3 size) => Math.Max(size.X, Math.Max(size.Y, size.Z));
+
     public static float DistanceToRelativeHeight(float fieldOfView, float distance, float size) =>
         size / 2 / (distance * MathF.Tan(fieldOfView * Maths.Deg2Rad / 2));
 

@@ -57,13 +57,25 @@ public sealed record CombineInstanceElement(int Layer, IReadOnlyList<MeshPiece> 
 /// <summary>One merged mesh, or none if it came out empty, and how it is drawn.</summary>
 public sealed record BatchInfo(Material Material, Mesh? Mesh, int Layer)
 {
-    public static List<BatchInfo> CreateBatch(IEnumerable<BakedBatchData> lists) =>
+    /// <param name="seenOnlyFrom">The one point from which the batch is seen, if any: it leaves out what faces away.</param>
+    public static List<BatchInfo> CreateBatch(IEnumerable<BakedBatchData> lists, Vector3? seenOnlyFrom = null) =>
         [
             .. from list in lists
             from element in list.Data
-            select CombineMeshes(element.Data, element.Layer, list.Material),
+            select CombineMeshes(element.Data, element.Layer, list.Material, seenOnlyFrom),
         ];
 
-    public static BatchInfo CombineMeshes(IEnumerable<MeshPiece> pieces, int layer, Material material) =>
-        new(material, Mesh.Merge(pieces) is { VertexCount: > 0 } mesh ? mesh : null, layer);
+    public static BatchInfo CombineMeshes(
+        IEnumerable<MeshPiece> pieces,
+        int layer,
+        Material material,
+        Vector3? seenOnlyFrom = null
+    )
+    {
+        var mesh = Mesh.Merge(pieces);
+        var oneSided = !material.IsDoubleSided && !material.Shader.IsDoubleSided;
+        if (seenOnlyFrom is { } eye && oneSided)
+            mesh = FacingFilter.FacingOnly(mesh, eye);
+        return new(material, mesh.TriangleCount > 0 ? mesh : null, layer);
+    }
 }

@@ -2,11 +2,16 @@ namespace Fellbrook.Hunt;
 
 public sealed partial class LocationBatcher
 {
-    private const float SummaryDetailFov = 60;
+    /// <summary>So narrow that every group shows its finest level.</summary>
+    private const float FinestFov = 0.01f;
 
     public bool IsTree(Renderer renderer) => Ancestors(renderer).Contains(TreesContainer);
 
     public bool IsBiggerObject(Renderer renderer) => Ancestors(renderer).Any(BiggerObjects.Contains);
+
+    private static bool IsHiddenFromEye(Renderer renderer) =>
+        renderer.SceneObject.Get<HiddenFromEye>() is not null
+        || Ancestors(renderer).Any(o => o.Get<HiddenFromEye>() is not null);
 
     private static IEnumerable<SceneObject> Ancestors(Renderer renderer)
     {
@@ -24,9 +29,22 @@ public sealed partial class LocationBatcher
             ? [.. baked.LobbyBatches.Select(sector => BatchInfo.CreateBatch(sector.Batches))]
             :
             [
-                .. GetPizzaBatchRenderers()
-                    .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+                .. GetPizzaBatchRenderers(Location.LobbyFov, leaveHidden: true)
+                    .Select(sector =>
+                        BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector), Location.PlayerPosition)
+                    ),
             ];
+
+    private List<List<BatchInfo>> CreateFullBatch() =>
+        [
+            .. GetPizzaBatchRenderers(FinestFov, leaveHidden: false)
+                .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+        ];
+
+    /// <summary>Whether the lobby's sectors leave out anything that a closer look shows.</summary>
+    private bool LeavesOutDetail() =>
+        BatchedObjectsContainer.GetAllInChildren<LodGroup>().Any(group => group.Levels.Length > 1)
+        || BatchedObjectsContainer.GetAllInChildren<HiddenFromEye>().Count > 0;
 
     private List<BatchInfo> CreateSummaryBatch() =>
         BatchInfo.CreateBatch(
@@ -35,10 +53,11 @@ public sealed partial class LocationBatcher
                 : BakedBatchData.CollectCombineData(GetSummaryRenderers())
         );
 
-    private IEnumerable<IEnumerable<MeshRenderer>> GetPizzaBatchRenderers()
+    private IEnumerable<IEnumerable<MeshRenderer>> GetPizzaBatchRenderers(float fieldOfView, bool leaveHidden)
     {
         var centre = Location.PlayerPosition;
-        var bySector = Gather(centre, Location.LobbyFov)
+        var bySector = Gather(centre, fieldOfView)
+            .Where(renderer => !leaveHidden || !IsHiddenFromEye(renderer))
             .ToLookup(renderer =>
             {
                 var offset = renderer.SceneObject.Position - centre;
@@ -52,7 +71,7 @@ public sealed partial class LocationBatcher
     {
         var anchor = Location.GroundSummaryPosition.CameraPosition;
         var widest = 1.1f * 2 * HorizontalHalfFov(Location.SummaryFov, (float)Screen.Width / Screen.Height);
-        return Gather(anchor.Position, SummaryDetailFov)
+        return Gather(anchor.Position, Location.SummaryFov)
             .Where(renderer =>
             {
                 var offset = renderer.SceneObject.Position - anchor.Position;

@@ -13,8 +13,19 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<List<BatchInfo>> _lobbyBatches = [];
 
+    /// <summary>
+    /// The sectors whole and at their finest, for views from elsewhere than the eye or narrower than the lobby's. The
+    /// lobby's own leave out what the eye cannot see, and coarsen what it sees from afar.
+    /// </summary>
+    [Transient]
+    private List<List<BatchInfo>> _fullBatches = [];
+
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
+
+    /// <summary>For each sector, the headings over which its props reach, around its middle: wider than its slice.</summary>
+    [Transient]
+    private List<HeadingSpan> _spreads = [];
 
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
@@ -31,6 +42,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public bool Zoomed { get; set; }
     public bool InSummary { get; set; }
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
+    public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;
 
     public bool UseBakedData
@@ -46,12 +58,15 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// <summary>Builds the batches again on the next frame, for objects that were hidden or shown since.</summary>
     public void RebuildBatches() => _rebuildBatches |= _loaded;
 
-    /// <summary>Whether a sector overlaps the view that reaches <paramref name="halfWidth"/> to both sides of a heading.</summary>
-    public static bool IsSectorInView(int sector, int sectors, float yaw, float halfWidth)
-    {
-        var angle = 360f / sectors;
-        return MathF.Abs(Maths.DeltaAngle(yaw, angle * (sector + 0.5f))) < halfWidth + angle / 2;
-    }
+    /// <summary>The heading of a sector's middle.</summary>
+    public static float MiddleOf(int sector, int sectors) => 360f / sectors * (sector + 0.5f);
+
+    /// <summary>
+    /// Whether a camera sees the lobby's sectors as the eye does: from the eye, and no narrower. A narrower view, as
+    /// through a scope, magnifies what they coarsen.
+    /// </summary>
+    public static bool SeesAsTheEye(Vector3 position, float fieldOfView, Vector3 eye, float lobbyFieldOfView) =>
+        Vector3.DistanceSquared(position, eye) < 0.05f * 0.05f && fieldOfView >= lobbyFieldOfView - 0.5f;
 
     public void ChangeSortingOrder(SortOrderSettings order)
     {
@@ -68,6 +83,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
         _lobbyBatches = CreatePizzaBatch();
+        _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
+        _spreads = [.. _fullBatches.Select(SpreadOf)];
         _summaryBatches = CreateSummaryBatch();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -102,12 +119,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var camera = Location.LocationCamera;
         if (!camera.IsAlive())
             return;
-        // The bullet's camera looks elsewhere, while the location's is switched off.
-        var halfWidth = camera.IsActiveAndEnabled ? HalfWidth(camera) : 180;
-        var yaw = camera.SceneObject.EulerAngles.Y;
-        for (var sector = 0; sector < _lobbyBatches.Count; sector++)
-            if (IsSectorInView(sector, _lobbyBatches.Count, yaw, halfWidth))
-                Draw(_lobbyBatches[sector]);
+        var (yaw, seen) = (camera.SceneObject.EulerAngles.Y, Seen(camera));
+        var sectors = ShowsWhatTheEyeSees(camera) ? _lobbyBatches : _fullBatches;
+        for (var sector = 0; sector < sectors.Count; sector++)
+            if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
+                Draw(sectors[sector]);
     }
 
     protected override void OnEnabled() => BatchedObjectsContainer.SetActive(!_loaded);
@@ -134,6 +150,41 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Graphics.DrawMesh(mesh, Matrix4x4.Identity, material, layer);
     }
 
+    /// <summary>
+    /// Whether the camera is shown the lobby's sectors. Water mirrors them, and a shadow map takes them in, from other
+    /// points than the eye.
+    /// </summary>
+    private bool ShowsWhatTheEyeSees(Camera camera) =>
+        camera.IsActiveAndEnabled
+        && Location.WaterRenderer is null
+        && Quality.Shadows < ShadowQuality.Low
+        && SeesAsTheEye(camera.SceneObject.Position, camera.FieldOfView, Location.PlayerPosition, Location.LobbyFov);
+
+    /// <summary>The headings around the camera's own for which sectors are drawn.</summary>
+    private HeadingSpan Seen(Camera camera)
+    {
+        // The bullet's camera looks elsewhere, while the location's is switched off.
+        if (!camera.IsActiveAndEnabled)
+            return HeadingSpan.All;
+        // A shadow map takes in what stands beside the view, whose shadows fall into it.
+        if (Zoomed || Quality.Shadows >= ShadowQuality.Low)
+            return new HeadingSpan(-HalfWidth(camera), HalfWidth(camera));
+        // The camera may still turn a little before the frame is drawn.
+        return HeadingSpan.SeenBy(camera).Widened(2);
+    }
+
+    private HeadingSpan SpreadOf(List<BatchInfo> sector, int index)
+    {
+        var half = 180f / _fullBatches.Count;
+        var middle = MiddleOf(index, _fullBatches.Count);
+        var reach = HeadingSpan.Of(
+            sector.Where(batch => batch.Mesh is not null).SelectMany(batch => batch.Mesh!.Positions),
+            Location.PlayerPosition,
+            middle
+        );
+        return new(Math.Min(-half, reach.From), Math.Max(half, reach.To));
+    }
+
     private float HalfWidth(Camera camera)
     {
         if (Zoomed)
@@ -151,7 +202,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private void ReleaseBatches()
     {
-        foreach (var batch in _lobbyBatches.SelectMany(sector => sector).Concat(_summaryBatches))
+        var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
+        foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
     }
 }

@@ -37,6 +37,10 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     [Transient]
     private int _previewRequest;
 
+    // A building that rises while another is in focus, as one just built from its card, keeps its label hidden too.
+    [Transient]
+    private bool _labelsShown = true;
+
     private BuildingsViewConfig ViewConfig => _viewConfig ??= BuildingsViewConfig.Load();
 
     public bool IsLoaded => _placementController.IsAlive();
@@ -51,6 +55,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     {
         UnloadBuildings();
         _placementController = ViewConfig.EnvironmentPrefab.Instantiate();
+        _labelsShown = true;
         Reload();
     }
 
@@ -110,6 +115,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     /// <summary>Shows or hides every building's floating label.</summary>
     public void FocusAll(bool isShown)
     {
+        _labelsShown = isShown;
         foreach (var building in _spawnedBuildings.Values)
             if (building.IsAlive())
                 building.OnBuildingFocus(isShown);
@@ -143,6 +149,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
             }
         }
         building!.Initialize(state);
+        building.OnBuildingFocus(_labelsShown);
         state.BuildingInstance = building;
         return building;
     }

@@ -34,7 +34,10 @@ public sealed partial class StarLineMainScreenButton
                 out _button,
                 Kit.Glass(
                         Kit.Line(
-                                Kit.Row(Kit.Icon(Art.Star, 56), Kit.Label(out _currentStarsAmount).FontSize(36))
+                                Kit.Row(
+                                        Kit.Icon(Art.Star, 56),
+                                        Kit.Label(out _currentStarsAmount).FontSize(36).Figure()
+                                    )
                                     .Gap(8)
                                     .With(out _goldenOrBlueStarDisplay),
                                 Kit.Column(

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>A way to turn a number into text through a format.</summary>
@@ -54,6 +57,42 @@ public sealed class ShortNumberFormatValueStringProvider(int maxDigitsNumber = 3
         var pattern = "#." + new string('#', Math.Max(0, maxDigitsNumber - wholeDigits));
         return Lockit.Format(format.Replace("{0}", $"{{0:{pattern}}}{suffix}"), shortened);
     }
+}
+
+/// <summary>
+/// Writes a number whole below a bound, and from it in a short form of three figures at most, "1.23M" or "12.3K", where
+/// a slot has room for no more: the top bar's balances and power.
+/// </summary>
+[Shared]
+public sealed partial class CompactNumberValueStringProvider(long from) : BasicValueStringProvider
+{
+    public long From => from;
+
+    protected override string Write(object exact, float value, string format) =>
+        Math.Abs(Convert.ToDouble(exact, CultureInfo.InvariantCulture)) < from
+            ? base.Write(exact, value, format)
+            : Lockit.Format(
+                Number().Replace(format, "{0}"),
+                Short(Convert.ToDouble(exact, CultureInfo.InvariantCulture))
+            );
+
+    /// <summary>1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K".</summary>
+    public static string Short(double value)
+    {
+        var (scaled, suffix) = Math.Abs(value) switch
+        {
+            >= 999_500_000 => (value / 1_000_000_000, "B"),
+            >= 999_500 => (value / 1_000_000, "M"),
+            >= 1_000 => (value / 1_000, "K"),
+            _ => (value, ""),
+        };
+        var whole = Math.Abs(scaled) < 1 ? 1 : (int)Math.Floor(Math.Log10(Math.Abs(scaled))) + 1;
+        var rounded = Math.Round(scaled, Math.Max(0, 3 - whole), MidpointRounding.AwayFromZero);
+        return rounded.ToString("0.##", CultureInfo.InvariantCulture) + suffix;
+    }
+
+    [GeneratedRegex(@"\{0(:[^}]*)?\}")]
+    private static partial Regex Number();
 }
 
 /// <summary>Writes a currency as its inline icon.</summary>

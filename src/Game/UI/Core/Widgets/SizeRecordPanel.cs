@@ -18,5 +18,6 @@ public sealed class SizeRecordPanel : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Row(Kit.Stars(out _stars, 5, 36), Kit.Heading(out _bestResult), Kit.InfoButton(out _infoButton));
+        // Small stars leave the record room for five digits on a duel's narrow card.
+        Kit.Row(Kit.Stars(out _stars, 5, 28), Kit.Heading(out _bestResult), Kit.InfoButton(out _infoButton)).Gap(8);
 }

@@ -74,7 +74,8 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Row(
                 Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
-                Kit.Bubble(Edge.Left, Kit.Caption(out _localizer).Width(280).Wrapping()).As(out _bubble)
+                // Narrow enough to stay clear of the boosters beside the main screen's bottom row.
+                Kit.Bubble(Edge.Left, Kit.Caption(out _localizer).Width(216).Wrapping()).As(out _bubble)
             )
             .Gap(8);
 }

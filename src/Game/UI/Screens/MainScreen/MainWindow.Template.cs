@@ -31,7 +31,7 @@ public sealed partial class MainWindow
     private const float BelowTopBar = 168;
     private const float MiddleColumnShift = 100;
     private const float PromotionsTop = 128;
-    private const float BelowPromotions = 276;
+    private const float BelowPromotions = 248;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -80,6 +80,9 @@ public sealed partial class MainWindow
     private SceneObject _missionsButtonParent = null!;
     private SceneObject _lotteryButtonParent = null!;
     private SceneObject _specialEventViewParent = null!;
+    private SceneObject _bottomTiles = null!;
+    private SceneObject _bottomMiddle = null!;
+    private SceneObject _promotions = null!;
     private QuestLineMainScreenWidget _questLineWidget = null!;
 
     public SceneObject TopBar => _topBar;
@@ -100,6 +103,9 @@ public sealed partial class MainWindow
     private Node Template()
     {
         FtueArrowContainer = new();
+        // Built first, so that the columns can be told to keep clear of them.
+        var bottom = BottomEdge().Dock(Edge.Bottom);
+        var promotions = Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop);
         return new Node()
             .Fill()
             .Add(
@@ -107,18 +113,28 @@ public sealed partial class MainWindow
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other.
                 Kit.Column(
-                        new Node("SpecialEvent")
-                            .Column()
-                            .Align(Alignment.Top)
-                            .As(out _specialEventViewParent)
-                            .Add(Node.Of<DuckHunt.DuckHuntButton>()),
+                        // The duck hunt's small button stands beside the cards, which keeps the column short.
+                        Kit.Row(
+                                Node.Of<DuckHunt.DuckHuntButton>(),
+                                new Node("SpecialEvent").Column().Align(Alignment.Top).As(out _specialEventViewParent)
+                            )
+                            .Gap(16)
+                            .Align(Alignment.TopLeft),
                         Place(out _rageMeterParent, "RageMeter")
                     )
                     .Named("MiddleColumn")
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
-                    .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions }),
-                Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop),
-                BottomEdge().Dock(Edge.Bottom),
+                    .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions })
+                    // The special events are in the events hub as well; the rage meter is only here, and goes last.
+                    .With(
+                        new KeepsAbove
+                        {
+                            Floor = [_bottomMiddle],
+                            GiveWay = [_specialEventViewParent, _rageMeterParent],
+                        }
+                    ),
+                promotions,
+                bottom,
                 // Debug builds only: above the bottom row, where the screen has room at any width.
                 Kit.IconButton(Icons.Display, out Button _, 68, Theme.Panel, name: "DebugSettingsButton")
                     .With<Debug.Tools.ShowSettingsButton>()
@@ -214,11 +230,21 @@ public sealed partial class MainWindow
                         Kit.Widget(out AssistantChatButton _)
                     )
                     .Align(Alignment.TopLeft)
+                    .With(new ClearsBelow { Above = _promotions })
+                    // The events are all in the events hub, whose tile counts them.
+                    .With(
+                        new KeepsAbove
+                        {
+                            Floor = [_bottomTiles, _bottomMiddle],
+                            GiveWay = [_eventsContainer.SceneObject],
+                        }
+                    )
             )
             .Align(Alignment.TopLeft);
 
     private Node Promotions() =>
         new Node("Promotions")
+            .As(out _promotions)
             .Row(
                 Place(out _lotteryButtonParent, "Lottery"),
                 Kit.Widget(out _pinsMainScreenButton),
@@ -258,6 +284,7 @@ public sealed partial class MainWindow
                         Kit.Widget(out _buildingsButton).Corner(Node.Of(out _ranchNotification))
                     )
                     .Named("BottomTiles")
+                    .As(out _bottomTiles)
                     .Gap(16)
                     .Align(Alignment.BottomLeft)
                     .Flex(),
@@ -265,6 +292,8 @@ public sealed partial class MainWindow
                         Node.Of(out _freeBoosterContainer).Named("FreeBoosters").Locked(FeatureType.FREE_PACKS),
                         Place(out _huntBoxViewParent, "HuntBox")
                     )
+                    .Named("BottomMiddle")
+                    .As(out _bottomMiddle)
                     .Gap(16)
                     .Align(Alignment.Bottom),
                 Kit.Row(HuntCorner()).Align(Alignment.BottomRight).Flex()

@@ -68,12 +68,21 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
         _equippedWeapon = weapon.Id;
     }
 
-    private void OnChangeLureButtonClicked()
+    private void OnChangeLureButtonClicked() => OpenLuresAlbum().Forget();
+
+    // The guns' traits arrive a moment after the main screen: a press before then opens the album once they are in.
+    private async Task OpenLuresAlbum()
     {
-        if (_contentManager.Ref.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
-            _windowManager
-                .Ref.Push<LuresAlbumWindow>()
-                .Setup(AnimalModelUtility.GetModel(CurrentAnimal.Id), null, LuresAlbumWindow.Tab.Lures);
+        var traits = _contentManager.Ref.GunTraitsPartialModelDownloader.Loaded;
+        if (!traits.IsCompleted)
+        {
+            await traits.WaitAsync(DestroyToken);
+            if (_windowManager.Ref.IsWindowOpen<LuresAlbumWindow>())
+                return;
+        }
+        _windowManager
+            .Ref.Push<LuresAlbumWindow>()
+            .Setup(AnimalModelUtility.GetModel(CurrentAnimal.Id), null, LuresAlbumWindow.Tab.Lures);
     }
 
     private void OpenEquipWeaponWindow() =>

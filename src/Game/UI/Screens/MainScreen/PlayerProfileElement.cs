@@ -47,8 +47,10 @@ public sealed class PlayerProfileElement : SceneBehaviour
                                 Kit.Medallion(Kit.Label(out _level).Named("Level"), 56)
                                     .Anchor(Alignment.BottomRight, -14, -4)
                             ),
+                        // As wide as it is given, down to a short name's width when the bar's figures need room.
                         Kit.Column(Kit.Heading(out _playerName).Left().ShrinksFully(), Node.Of<ProfileProgressBar>())
-                            .Width(nameWidth)
+                            .MinWidth(MathF.Min(nameWidth, 120))
+                            .Set<LayoutElement>(element => element.PreferredWidth = nameWidth)
                             .Gap(8)
                             .Hidden(nameWidth == 0)
                     )

@@ -1,7 +1,7 @@
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>
-/// Keeps a group anchored at the top of its parent at its own depth, or lower while a group that it must clear
+/// Keeps a group anchored at the top of its parent at its own depth, or lower while a group above it that it must clear
 /// reaches further down, as the quest line does while it lists a new player's first steps.
 /// </summary>
 public sealed class StaysBelow : SceneBehaviour
@@ -19,8 +19,10 @@ public sealed class StaysBelow : SceneBehaviour
         if (SceneObject.Parent is not { } space)
             return;
         var depth = Depth;
-        if (Above is { ActiveInHierarchy: true } above)
-            depth = MathF.Max(depth, space.Rect.LocalRect.YMax - above.Rect.BoundsIn(space).Y + Gap);
+        // On a wide screen the group passes beside the other one, and stays at its own depth.
+        if (Above is { ActiveInHierarchy: true } above && above.Rect.BoundsIn(space) is var over)
+            if (SceneObject.Rect.BoundsIn(space) is var own && over.XMin < own.XMax && own.XMin < over.XMax)
+                depth = MathF.Max(depth, space.Rect.LocalRect.YMax - over.Y + Gap);
         var rect = SceneObject.Rect;
         if (MathF.Abs(rect.AnchoredPosition.Y + depth) > 0.5f)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = -depth };

@@ -36,7 +36,7 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
 
     private void SetupList(LocationState location, AnimalState? animal)
     {
-        if (!_contentManager.Ref.GunTraitsPartialModelDownloader.IsModelFullyLoaded())
+        if (!_contentManager.Ref.GunTraitsPartialModelDownloader.IsLoaded)
             _windowManager.Ref.PopInMiddle<LuresAlbumWindow>();
         var trees = location
             .Animals()

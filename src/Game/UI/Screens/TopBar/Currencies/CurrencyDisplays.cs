@@ -6,11 +6,22 @@ namespace Fellbrook.UI.Screens.TopBars;
 /// <summary>The look of every balance.</summary>
 public static class CurrencyPill
 {
+    private static readonly CompactNumberValueStringProvider Balances = new(100_000);
+
     public static Node Of<TAmount>(out AssetBundleImage icon, out TAmount amount, params IEnumerable<Node?> trailing)
         where TAmount : Component =>
         Kit.Chip(
                 Kit.Picture(out icon, 52),
-                Kit.Label("{0:N0}", out amount).FontSize(32).Right().MinWidth(96).MaxWidth(200),
+                // Whole below a hundred thousand, shorter from it: the bar sizes its slots by what they show.
+                Kit.Label("{0:N0}", out amount)
+                    .FontSize(32)
+                    .Right()
+                    .Figure()
+                    .Set<TAmount>(shown =>
+                    {
+                        if (shown is AmountDisplayer displayer)
+                            displayer.ValueStringProvider = Balances;
+                    }),
                 Node.Spacer(4)
             )
             .Add(trailing)

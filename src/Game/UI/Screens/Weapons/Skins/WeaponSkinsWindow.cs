@@ -40,6 +40,12 @@ public sealed partial class WeaponSkinsWindow : Window
     [Transient]
     private IDisposable? _ownedSubscription;
 
+    [Transient]
+    private bool _hasWeaponScene;
+
+    [Transient]
+    private WeaponSkinState? _pickedEarly;
+
     public override bool IsFullscreen => true;
 
     public void Setup(WeaponState weaponState)
@@ -59,6 +65,8 @@ public sealed partial class WeaponSkinsWindow : Window
         _backFromReviewButton.Interactable = false;
         _backFromReviewButton.SetListener(OnBackFromReviewButtonClick);
         _reviewButton.SetListener(OnReviewButtonClick);
+        (_hasWeaponScene, _pickedEarly) = (false, null);
+        _weaponSkinsList.OnWeaponSkinSelected += OnWeaponSkinPicked;
         Scenes.Loaded += OnWeaponSceneLoaded;
         if (Scenes.Named(WeaponSceneName) is { } loaded)
             OnWeaponSceneLoaded(loaded);
@@ -84,13 +92,23 @@ public sealed partial class WeaponSkinsWindow : Window
         base.OnDestroyed();
     }
 
-    // Picking a skin means something only once the model is there to wear it.
+    // Picking a skin means something only once the model is there to wear it: a pick made before then waits for it.
     private void OnWeaponSceneLoaded(Scene scene)
     {
         if (scene.Name != WeaponSceneName)
             return;
         Scenes.Loaded -= OnWeaponSceneLoaded;
-        _weaponSkinsList.OnWeaponSkinSelected += OnWeaponSkinStateSelected;
+        _hasWeaponScene = true;
+        if (_pickedEarly is { } skin)
+            OnWeaponSkinStateSelected(skin);
+    }
+
+    private void OnWeaponSkinPicked(WeaponSkinState skin)
+    {
+        if (_hasWeaponScene)
+            OnWeaponSkinStateSelected(skin);
+        else
+            _pickedEarly = skin;
     }
 
     private void OnWeaponSkinStateSelected(WeaponSkinState skin)

@@ -1,0 +1,83 @@
+namespace Fellbrook.UI.Screens.MainScreen;
+
+/// <summary>
+/// Keeps a column of cards clear of what stands below it, the bottom row of the main screen: when the column would reach
+/// down to it, cards give way, the last card of the first place in <see cref="GiveWay"/> first, and come back once there
+/// is room again. A card that gives way is still reached through its hub, as every event is through the events tile.
+/// </summary>
+public sealed class KeepsAbove : SceneBehaviour
+{
+    [Transient]
+    private readonly HashSet<SceneObject> _away = [];
+
+    [Transient]
+    private readonly List<SceneObject> _giving = [];
+
+    [Transient]
+    private readonly List<SceneObject> _back = [];
+
+    /// <summary>What the column must stay above; the highest of them counts.</summary>
+    public SceneObject[] Floor { get; set; } = [];
+
+    /// <summary>The places whose cards may give way, the first place's first, each from its last card. Others stay.</summary>
+    public SceneObject[] GiveWay { get; set; } = [];
+
+    public float Gap { get; set; } = 16;
+
+    // Runs every frame, so it allocates nothing.
+    protected override void OnUpdate()
+    {
+        if (SceneObject.Parent is not { } space)
+            return;
+        var floor = float.NegativeInfinity;
+        foreach (var part in Floor)
+            if (part.ActiveInHierarchy)
+                floor = MathF.Max(floor, part.Rect.BoundsIn(space).YMax);
+        if (float.IsNegativeInfinity(floor))
+            return;
+        _away.RemoveWhere(card => !card.IsAlive());
+        var room = SceneObject.Rect.BoundsIn(space).YMax - floor - Gap;
+        _giving.Clear();
+        foreach (var place in GiveWay)
+            for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
+                if (place.Children[i] is var card && (card.ActiveSelf || _away.Contains(card)))
+                    _giving.Add(card);
+        _back.Clear();
+        foreach (var card in _away)
+            if (!_giving.Contains(card))
+                _back.Add(card);
+        foreach (var card in _back)
+        {
+            _away.Remove(card);
+            card.SetActive(true);
+        }
+        foreach (var card in _giving)
+            if (card.ActiveSelf && _away.Add(card))
+                card.SetActive(false);
+    }
+
+    private bool Shown(SceneObject card) => (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card);
+
+    // The height that the column's layout would give a part with the cards shown that stay: a row is as high as its
+    // highest card, a column as its cards and the gaps between them.
+    private float Height(SceneObject part)
+    {
+        if (!Shown(part))
+            return 0;
+        if (part.Get<LinearLayout>() is not { } layout || part.Get<Graphic>() is not null)
+            return Layout.PreferredSize(part, Axis.Vertical);
+        var (inner, count) = (0f, 0);
+        var children = part.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Layout.GroupOf(children[i]) is null || !Shown(children[i]))
+                continue;
+            var height = Height(children[i]);
+            inner = layout.Direction == Axis.Vertical ? inner + height : MathF.Max(inner, height);
+            count++;
+        }
+        if (count == 0)
+            return 0;
+        return inner + (layout.Direction == Axis.Vertical ? layout.Spacing * (count - 1) : 0) + layout.Padding.Vertical;
+    }
+}
