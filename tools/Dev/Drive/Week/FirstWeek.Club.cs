@@ -63,6 +63,10 @@ public sealed partial class FirstWeek
         ClaimWhatWaits();
         Driver.Click(Driver.WaitFor(strip));
         Driver.WaitWindow<ClubWarsEventWindow>();
+        // The window opens on the first tab with work left: once the tracks are all done, that is another one.
+        Driver.WaitUntil(() => Driver.Sees("war_any") || Driver.Sees("war_tracks"));
+        if (!Driver.Sees("war_any"))
+            Driver.Click("war_tracks");
         Driver.WaitFor("war_any");
         Driver.WaitUntil(() => task.PlayerStepsFinished.Value == done + 1);
         Driver.Key("escape");
