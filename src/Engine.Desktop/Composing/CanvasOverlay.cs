@@ -3,26 +3,33 @@ using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>The canvas as a texture over the world, for one size of window. Only what has changed is uploaded.</summary>
+/// <summary>
+/// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded. Where it is
+/// wholly opaque it can be marked in depth before the world is drawn, so that the world is not filled there.
+/// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
     private readonly GL _gl;
     private readonly CanvasRaster _raster;
     private readonly TileCoverage _coverage;
+    private readonly TileCoverage _opaque;
     private readonly GlProgram _program;
+    private readonly GlProgram _coverProgram;
     private readonly uint _texture;
-    private readonly uint _vertexArray;
-    private readonly uint _vertexBuffer;
-    private uint _vertexCount;
+    private readonly Triangles _inked;
+    private readonly Triangles _covered;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
         _gl = gl;
         _raster = new CanvasRaster(width, height);
-        _coverage = new TileCoverage(width, height);
+        (_coverage, _opaque) = (TileCoverage.OfInk(width, height), TileCoverage.OfOpaque(width, height));
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
         _program.Set("uSize", new Vector4(width, height, 0, 0));
+        _coverProgram = new GlProgram(gl, "canvas.vert", "canvas.frag", "#define COVER\n");
+        _coverProgram.Use();
+        _coverProgram.Set("uSize", new Vector4(width, height, 0, 0));
 
         _texture = gl.GenTexture();
         BindTexture();
@@ -41,13 +48,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-
-        (_vertexArray, _vertexBuffer) = (gl.GenVertexArray(), gl.GenBuffer());
-        gl.BindVertexArray(_vertexArray);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, normalized: false, 0, null);
-        gl.BindVertexArray(0);
+        (_inked, _covered) = (new Triangles(gl), new Triangles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -64,10 +65,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
 
-        var triangles = _coverage.BuildTriangles();
-        _vertexCount = (uint)triangles.Length;
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        _gl.BufferData(BufferTargetARB.ArrayBuffer, triangles, BufferUsageARB.StreamDraw);
+        _inked.Set(_coverage.BuildTriangles());
+        _covered.Set(_opaque.BuildTriangles());
         return true;
     }
 
@@ -77,18 +76,31 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         BindTexture();
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _gl.BindVertexArray(_vertexArray);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, _vertexCount);
-        _gl.BindVertexArray(0);
+        _inked.Draw();
         _gl.Disable(EnableCap.Blend);
+    }
+
+    /// <summary>
+    /// Marks the wholly opaque tiles at the nearest depth, into a picture the size of the window whose depth test is
+    /// on. The colour is left as it is.
+    /// </summary>
+    public void MarkCovered()
+    {
+        _coverProgram.Use();
+        _gl.ColorMask(false, false, false, false);
+        _gl.DepthFunc(DepthFunction.Always);
+        _covered.Draw();
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.ColorMask(true, true, true, true);
     }
 
     public void Dispose()
     {
-        _gl.DeleteBuffer(_vertexBuffer);
-        _gl.DeleteVertexArray(_vertexArray);
+        _inked.Dispose();
+        _covered.Dispose();
         _gl.DeleteTexture(_texture);
         _program.Dispose();
+        _coverProgram.Dispose();
         _raster.Dispose();
     }
 
@@ -113,5 +125,47 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             pixels
         );
         _coverage.Update(_raster.Pixels, region);
+        _opaque.Update(_raster.Pixels, region);
+    }
+
+    /// <summary>Corners in pixels, drawn as a list of triangles.</summary>
+    private sealed class Triangles : IDisposable
+    {
+        private readonly GL _gl;
+        private readonly uint _array;
+        private readonly uint _buffer;
+        private uint _count;
+
+        public Triangles(GL gl)
+        {
+            (_gl, _array, _buffer) = (gl, gl.GenVertexArray(), gl.GenBuffer());
+            gl.BindVertexArray(_array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            gl.EnableVertexAttribArray(0);
+            gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, normalized: false, 0, null);
+            gl.BindVertexArray(0);
+        }
+
+        public void Set(ReadOnlySpan<Vector2> corners)
+        {
+            _count = (uint)corners.Length;
+            _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StreamDraw);
+        }
+
+        public void Draw()
+        {
+            if (_count == 0)
+                return;
+            _gl.BindVertexArray(_array);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, _count);
+            _gl.BindVertexArray(0);
+        }
+
+        public void Dispose()
+        {
+            _gl.DeleteBuffer(_buffer);
+            _gl.DeleteVertexArray(_array);
+        }
     }
 }

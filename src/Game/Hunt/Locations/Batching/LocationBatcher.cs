@@ -6,6 +6,11 @@ namespace Fellbrook.Hunt;
 /// </summary>
 public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContainer
 {
+    /// <summary>How far from the eye, in metres, a camera may stand and still be shown the lobby's sectors.</summary>
+    public const float EyeTolerance = 0.05f;
+
+    private const int LandSectorCount = 12;
+
     private SortOrderSettings _currentOrder = SortOrderSettings.BACK_TO_FRONT;
     private bool _loaded;
     private bool _rebuildBatches;
@@ -27,12 +32,18 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<HeadingSpan> _spreads = [];
 
+    [Transient]
+    private List<LandSectors> _landSectors = [];
+
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
 
     /// <summary>What lies under it enters the summary's batch from any distance.</summary>
     public SceneObject? TreesContainer { get; init; }
     public List<SceneObject> BiggerObjects { get; init; } = [];
+
+    /// <summary>Parts of the land, drawn by their renderers but in the lobby's view, where only what the eye may see is.</summary>
+    public List<MeshRenderer> Land { get; init; } = [];
     public int TileCount { get; init; } = 12;
 
     /// <summary>Half the width of what is drawn while zoomed, in degrees.</summary>
@@ -66,7 +77,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// through a scope, magnifies what they coarsen.
     /// </summary>
     public static bool SeesAsTheEye(Vector3 position, float fieldOfView, Vector3 eye, float lobbyFieldOfView) =>
-        Vector3.DistanceSquared(position, eye) < 0.05f * 0.05f && fieldOfView >= lobbyFieldOfView - 0.5f;
+        Vector3.DistanceSquared(position, eye) < EyeTolerance * EyeTolerance && fieldOfView >= lobbyFieldOfView - 0.5f;
 
     public void ChangeSortingOrder(SortOrderSettings order)
     {
@@ -86,6 +97,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
         _spreads = [.. _fullBatches.Select(SpreadOf)];
         _summaryBatches = CreateSummaryBatch();
+        _landSectors =
+        [
+            .. Land.Select(part => LandSectors.For(part, Location.PlayerPosition, LandSectorCount))
+                .OfType<LandSectors>(),
+        ];
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
         BatchedObjectsContainer.SetActive(!Enabled);
@@ -111,19 +127,22 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     protected override void OnLateUpdate()
     {
-        if (InSummary)
+        var camera = Location.LocationCamera;
+        if (InSummary || !camera.IsAlive())
         {
-            Draw(_summaryBatches);
+            foreach (var land in _landSectors)
+                land.Show(asTheEye: false, default, 0);
+            if (InSummary)
+                Draw(_summaryBatches);
             return;
         }
-        var camera = Location.LocationCamera;
-        if (!camera.IsAlive())
-            return;
-        var (yaw, seen) = (camera.SceneObject.EulerAngles.Y, Seen(camera));
-        var sectors = ShowsWhatTheEyeSees(camera) ? _lobbyBatches : _fullBatches;
+        var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
+        var sectors = asTheEye ? _lobbyBatches : _fullBatches;
         for (var sector = 0; sector < sectors.Count; sector++)
             if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
                 Draw(sectors[sector]);
+        foreach (var land in _landSectors)
+            land.Show(asTheEye, seen, yaw);
     }
 
     protected override void OnEnabled() => BatchedObjectsContainer.SetActive(!_loaded);
@@ -205,5 +224,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
         foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
+        foreach (var land in _landSectors)
+            land.Dispose();
+        _landSectors = [];
     }
 }
