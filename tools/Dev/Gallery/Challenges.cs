@@ -49,6 +49,8 @@ internal static class ChallengesGallery
             var content = c.Content;
             pack = c.Grant(content.RankingRewardsGroups[ChallengesContent.RewardsGroup].RankingRewards[1].Reward);
         });
+        // The login shows the waiting pack by itself; the challenge's own notice would have kept it for this window.
+        stage.Driver.CloseQueuedPopups();
         var record = stage.Content.Challenges[ChallengesContent.StagBestCatch];
         stage.Push<ChallengeRewardWindow>().Setup(2, 1840, pack, record);
     }
