@@ -23,7 +23,8 @@ internal static class ChallengesGallery
         Open(stage);
         var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
         stage.Push<ChallengeWindow>().Setup(challenge);
-        stage.Driver.WaitFor("OwnRankingRow");
+        // The own row is pinned below the list, or listed in view where the list shows it.
+        stage.Driver.WaitFor("Player");
         stage.Driver.Click("ChallengeInfoProgressor");
         stage.Driver.Wait(0.5f);
         stage.Shot("tooltip");

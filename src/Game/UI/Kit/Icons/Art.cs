@@ -74,14 +74,14 @@ public static partial class Art
     public static Sprite TrophySilver => field ??= Cup(Theme.Silver);
     public static Sprite TrophyBronze => field ??= Cup(Theme.Bronze);
 
-    /// <summary>Cups with a bare body, for a number written over it at <see cref="NumberTrophyFace"/>.</summary>
-    public static Sprite NumberTrophy => field ??= Cup(Theme.Gold, star: false);
+    /// <summary>Cups with a bare body, for a number written over it at <see cref="BareCupFace"/>.</summary>
+    public static Sprite BareCup => field ??= Cup(Theme.Gold, star: false);
 
-    public static Sprite NumberTrophySilver => field ??= Cup(Theme.Silver, star: false);
-    public static Sprite NumberTrophyBronze => field ??= Cup(Theme.Bronze, star: false);
+    public static Sprite BareCupSilver => field ??= Cup(Theme.Silver, star: false);
+    public static Sprite BareCupBronze => field ??= Cup(Theme.Bronze, star: false);
 
     /// <summary>Where the number cups' star would stand, above the middle of the picture, as a share of its size.</summary>
-    public const float NumberTrophyFace = -0.2f;
+    public const float BareCupFace = -0.2f;
     public static Sprite Medal => field ??= Medallion(Theme.Gold, Icons.Star);
     public static Sprite MedalSilver => field ??= Medallion(Theme.Silver, Icons.Star);
     public static Sprite MedalBronze => field ??= Medallion(Theme.Bronze, Icons.Star);
