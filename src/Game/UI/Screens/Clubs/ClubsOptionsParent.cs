@@ -122,6 +122,8 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
                             )
                             .Gap(12)
                     )
+                    // Their three headings on one line.
+                    .Align(Alignment.Top)
                     .Gap(48)
             )
             .Gap(16);
