@@ -4,26 +4,26 @@ using SkiaSharp;
 namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
-/// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded. Where it is
-/// wholly opaque it can be marked in depth before the world is drawn, so that the world is not filled there.
+/// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
+/// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
+/// in depth before the world is drawn, so that the world is not filled under them.
 /// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
     private readonly GL _gl;
     private readonly CanvasRaster _raster;
     private readonly TileCoverage _coverage;
-    private readonly TileCoverage _opaque;
     private readonly GlProgram _program;
     private readonly GlProgram _coverProgram;
     private readonly uint _texture;
-    private readonly Triangles _inked;
-    private readonly Triangles _covered;
+    private readonly Triangles _translucent;
+    private readonly Triangles _opaque;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
         _gl = gl;
         _raster = new CanvasRaster(width, height);
-        (_coverage, _opaque) = (TileCoverage.OfInk(width, height), TileCoverage.OfOpaque(width, height));
+        _coverage = new TileCoverage(width, height);
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
         _program.Set("uSize", new Vector4(width, height, 0, 0));
@@ -48,7 +48,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        (_inked, _covered) = (new Triangles(gl), new Triangles(gl));
+        (_translucent, _opaque) = (new Triangles(gl), new Triangles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -65,8 +65,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
 
-        _inked.Set(_coverage.BuildTriangles());
-        _covered.Set(_opaque.BuildTriangles());
+        _translucent.Set(_coverage.BuildTriangles(TileInk.Translucent));
+        _opaque.Set(_coverage.BuildTriangles(TileInk.Opaque));
         return true;
     }
 
@@ -74,9 +74,11 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     {
         _program.Use();
         BindTexture();
+        // Where every pixel is opaque, blending would give the canvas's own colour.
+        _opaque.Draw();
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _inked.Draw();
+        _translucent.Draw();
         _gl.Disable(EnableCap.Blend);
     }
 
@@ -89,15 +91,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _coverProgram.Use();
         _gl.ColorMask(false, false, false, false);
         _gl.DepthFunc(DepthFunction.Always);
-        _covered.Draw();
+        _opaque.Draw();
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.ColorMask(true, true, true, true);
     }
 
     public void Dispose()
     {
-        _inked.Dispose();
-        _covered.Dispose();
+        _translucent.Dispose();
+        _opaque.Dispose();
         _gl.DeleteTexture(_texture);
         _program.Dispose();
         _coverProgram.Dispose();
@@ -125,7 +127,6 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             pixels
         );
         _coverage.Update(_raster.Pixels, region);
-        _opaque.Update(_raster.Pixels, region);
     }
 
     /// <summary>Corners in pixels, drawn as a list of triangles.</summary>
