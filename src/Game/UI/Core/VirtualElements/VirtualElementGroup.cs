@@ -36,6 +36,9 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
     private bool _isDuringChangingElement;
 
     public bool CreateAllElements { get; set; }
+
+    /// <summary>How many elements the last pass over the view looked at: about those in it, however long the list.</summary>
+    internal int Examined { get; private set; }
     public bool RevalidateOnUpdate { get; set; } = true;
     public bool ClearReleasedElementGroups { get; set; }
     public bool CreateElementsPerFrame { get; set; }
@@ -214,6 +217,8 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
         var view = View;
         _managedView = view;
         if (!FindWanted(view))
+        {
+            Examined = Elements.Count;
             foreach (var element in Elements)
                 Sort(
                     element,
@@ -221,8 +226,10 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
                         || CreateAllElements
                         || LayoutComponent.IsElementVisible(element, view, Layout!)
                 );
+        }
         else
         {
+            Examined = _boxes.Examined;
             foreach (var element in _wanted)
                 Sort(element, wanted: true);
             foreach (var element in _createdElements.Keys)
