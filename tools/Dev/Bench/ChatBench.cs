@@ -18,34 +18,42 @@ internal static class ChatBench
     // showing its first line, so that both walls show the same kind of lines.
     private const float Notch = 0.15f;
 
-    // The wall is the player's one club, so it is filled anew and shown again for every turn. The walls take turns
-    // in this order, which cancels a load that grows or falls steadily. Before them, a turn that is not counted makes
-    // and compiles what all of them use.
-    private static readonly int[] Turns =
-    [
-        FewLines,
-        ManyLines,
-        ManyLines,
-        FewLines,
-        FewLines,
-        ManyLines,
-        ManyLines,
-        FewLines,
-    ];
+    // The wall is the player's one club, so it is filled anew and shown again for every turn. Turns come in pairs, one
+    // of each wall, which go first in every other pair; a pair's ratio meets the load of a few seconds only, and the
+    // median pair counts.
+    private const int Pairs = 6;
 
     public static IEnumerable<Measurement> Measure()
     {
         using var stage = new Stage(new() { Headless = false }, (_, _) => { });
-        Scrolls(stage, ManyLines);
-        var rounds = Turns.Select(lines => (Lines: lines, Rounds: Scrolls(stage, lines))).ToList();
-        var (few, many) = (Median(FewLines), Median(ManyLines));
-        return [new("club_chat_1000_lines_vs_10", many / few, 1.2, $"{many:F2} ms over {few:F2} ms")];
-
-        double Median(int lines) => rounds.Where(turn => turn.Lines == lines).SelectMany(turn => turn.Rounds).Median();
+        // Not counted: it makes and compiles what all the turns use.
+        Turn(stage, ManyLines);
+        var pairs = Enumerable
+            .Range(0, Pairs)
+            .Select(pair =>
+            {
+                if (pair % 2 == 0)
+                {
+                    var first = Turn(stage, FewLines);
+                    return (Few: first, Many: Turn(stage, ManyLines));
+                }
+                var second = Turn(stage, ManyLines);
+                return (Few: Turn(stage, FewLines), Many: second);
+            })
+            .ToList();
+        return
+        [
+            new(
+                "club_chat_1000_lines_vs_10",
+                pairs.Select(pair => pair.Many / pair.Few).Median(),
+                1.2,
+                $"{pairs.Select(pair => pair.Many).Median():F2} ms over {pairs.Select(pair => pair.Few).Median():F2} ms"
+            ),
+        ];
     }
 
-    /// <summary>The median frame of each round of scrolling the wall up from its newest line and back, once it holds that many lines.</summary>
-    private static List<double> Scrolls(Stage stage, int lines)
+    /// <summary>The median of the rounds of scrolling the wall up from its newest line and back, once it holds that many lines.</summary>
+    private static double Turn(Stage stage, int lines)
     {
         stage.EditPlayer(c =>
         {
@@ -74,7 +82,7 @@ internal static class ChatBench
         // The first round is not counted: it makes and shapes the lines that the later ones reuse.
         var rounds = Enumerable.Range(0, 1 + RoundsInATurn).Select(_ => Round(stage, scroll)).Skip(1).ToList();
         stage.Clear();
-        return rounds;
+        return rounds.Median();
     }
 
     private static double Round(Stage stage, ScrollView scroll)
