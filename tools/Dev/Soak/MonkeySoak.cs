@@ -3,7 +3,7 @@ using Fellbrook.UI.Core;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play on a fresh player. Every so often, and at the end, the main screen must be reachable again, and the
+/// Random play on a fresh player, who after a third of it has played for weeks. Every so often, and at the end, the main screen must be reachable again, and the
 /// client must own what the server says it owns. A game that quits is started again.
 /// </summary>
 public sealed class MonkeySoak : ISoakPart
@@ -74,6 +74,12 @@ public sealed class MonkeySoak : ISoakPart
             {
                 game.Restart();
                 quits++;
+            }
+            // A fresh player reaches only the first levels' features; the rest of the play is a seasoned player's.
+            if (actions == count / 3)
+            {
+                game.ReturnToMainScreen($"after {actions} actions");
+                game.Grow();
             }
             if (actions % ActionsBetweenChecks == 0)
             {
