@@ -252,8 +252,12 @@ public sealed class DuelJourneys : Journey
     {
         Start();
         JoinFromTheLobby();
-        PickTheFirstCard();
+        var duel = PickTheFirstCard();
         HuntTheCurrentLure();
+        // Past the picks' time, so that the main screen finds the duel in its hunt.
+        var picking = duel.PickPhaseEndTime - Get<TimeRepository>().PredictServerDateTime();
+        if (picking > TimeSpan.Zero)
+            Driver.Idle(picking + TimeSpan.FromSeconds(2));
 
         Launch();
         // The duel ends at the first request after the state, before the main screen shows.
