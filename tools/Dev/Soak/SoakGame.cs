@@ -93,11 +93,17 @@ public sealed class SoakGame : IDisposable
     public void ReturnToMainScreen(string context)
     {
         var (stuckOn, stuckFor, inHunt) = ((Window?)null, 0, 0);
+        var stacks = new List<string>();
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
             var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
             var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
             var top = isRunning ? Windows.GetCurrentWindow() : null;
+            var stack = isRunning
+                ? string.Join(" > ", Windows.Windows.Select(window => window.GetType().Name))
+                : "none";
+            if (stacks.Count == 0 || stacks[^1] != stack)
+                stacks.Add(stack);
             if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
                 StepOutOfDuel();
             // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
@@ -106,7 +112,8 @@ public sealed class SoakGame : IDisposable
             else if (++step > MostStepsHome)
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
-                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}\n  Windows on the way: "
+                        + string.Join("; ", stacks.TakeLast(12))
                 );
             else if (isRunning)
             {
