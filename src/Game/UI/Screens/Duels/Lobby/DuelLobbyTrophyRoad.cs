@@ -88,7 +88,7 @@ public sealed class TrophyRoadCurrentProgress : SceneBehaviourSubscriptionsConta
                 Node.Of(out _duelRank),
                 Kit.Lines(
                     Kit.Heading(out _leagueName).Left(),
-                    Kit.Price(Art.Trophy, out _trophyCount).Named("Trophies")
+                    Kit.Price(Art.Trophy, out _trophyCount).Named("Trophies").Align(Alignment.Left)
                 )
             )
             .Gap(16);
