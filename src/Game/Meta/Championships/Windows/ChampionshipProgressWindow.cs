@@ -72,15 +72,15 @@ public sealed class ChampionshipProgressWindow : Window
         bool Hangs = false
     )
     {
-        // Below the cup's star, where its body narrows to the stem.
-        private const float OnTheCup = 0;
+        // The number stands on the cup's body, where the star of the others is.
+        private const float OnTheCup = Art.BareCupFace;
 
         public static Look Of(int place) =>
             place switch
             {
-                1 => new(Art.Trophy, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
-                2 => new(Art.TrophySilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
-                3 => new(Art.TrophyBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
+                1 => new(Art.BareCup, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
+                2 => new(Art.BareCupSilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
+                3 => new(Art.BareCupBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
                 _ => new(Art.NumberMedal, Art.NumberMedalFace, Theme.Ink.WithAlpha(0.7f), null, null, Hangs: true),
             };
     }
@@ -109,7 +109,7 @@ public sealed class ChampionshipProgressWindow : Window
                             )
                             .As(out _laures)
                             .Named("Laurels"),
-                        Kit.Picture(Art.Trophy, TrophySize).As(out _trophy),
+                        Kit.Picture(Art.BareCup, TrophySize).As(out _trophy),
                         Kit.Display(out _trophyText).Tinted(Theme.Ink).Anchor(Alignment.Center)
                     )
                     .Size(600, 320),
