@@ -138,7 +138,7 @@ internal static class RewardsGallery
             .Setup([
                 new(new ChampionshipClaimedNotice { Place = 3, Reward = Granted }),
                 new(new BattlePassEndedNotification { UnclaimedRewards = { Granted } }),
-                new(Granted),
+                new(new DeferredRewardClaimedNotification { Reward = Granted }),
             ]);
         stage.Driver.Wait(1);
     }
