@@ -105,7 +105,11 @@ internal static class RewardsGallery
     private static void Compensation(Stage stage) => stage.Push<CompensationWindow>().Setup(Granted, isClaimable: true);
 
     [Gallery(typeof(ChampionshipRewardWindow))]
-    private static void Championship(Stage stage) => stage.Push<ChampionshipRewardWindow>().Setup(3, 48_250, Granted);
+    private static void Championship(Stage stage)
+    {
+        stage.Push<ChampionshipRewardWindow>().Setup(3, 48_250, Granted);
+        stage.Driver.Wait(5);
+    }
 
     [Gallery(typeof(ClubWarRewardWindow))]
     private static void ClubWar(Stage stage) => stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, null, 0, null, null);
