@@ -24,21 +24,22 @@ public sealed partial class LocationBatcher
         : _currentOrder == SortOrderSettings.FRONT_TO_BACK ? Location.LocationBakedData?.FrontToBackBatches
         : Location.LocationBakedData?.BackToFrontBatches;
 
-    private List<List<BatchInfo>> CreatePizzaBatch() =>
+    private List<BatchGroup> PizzaGroups() =>
         TryGetBakedBatchesData() is { LobbyBatches.Count: > 0 } baked
-            ? [.. baked.LobbyBatches.Select(sector => BatchInfo.CreateBatch(sector.Batches))]
+            ? [.. baked.LobbyBatches.Select(sector => new BatchGroup(sector.Batches))]
             :
             [
                 .. GetPizzaBatchRenderers(Location.LobbyFov, leaveHidden: true)
-                    .Select(sector =>
-                        BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector), Location.PlayerPosition)
-                    ),
+                    .Select(sector => new BatchGroup(
+                        BakedBatchData.CollectCombineData(sector),
+                        Location.PlayerPosition
+                    )),
             ];
 
-    private List<List<BatchInfo>> CreateFullBatch() =>
+    private List<BatchGroup> FullGroups() =>
         [
             .. GetPizzaBatchRenderers(FinestFov, leaveHidden: false)
-                .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+                .Select(sector => new BatchGroup(BakedBatchData.CollectCombineData(sector))),
         ];
 
     /// <summary>Whether the lobby's sectors leave out anything that a closer look shows.</summary>
@@ -46,8 +47,8 @@ public sealed partial class LocationBatcher
         BatchedObjectsContainer.GetAllInChildren<LodGroup>().Any(group => group.Levels.Length > 1)
         || BatchedObjectsContainer.GetAllInChildren<HiddenFromEye>().Count > 0;
 
-    private List<BatchInfo> CreateSummaryBatch() =>
-        BatchInfo.CreateBatch(
+    private BatchGroup SummaryGroup() =>
+        new(
             TryGetBakedBatchesData() is { SummaryBatches.Count: > 0 } baked
                 ? baked.SummaryBatches
                 : BakedBatchData.CollectCombineData(GetSummaryRenderers())

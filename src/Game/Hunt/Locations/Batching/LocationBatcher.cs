@@ -79,16 +79,22 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     public void BuildBatches()
     {
+        StartTrace.Mark("location batches");
         // Only active objects are gathered, and an earlier build has hidden them all.
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
-        _lobbyBatches = CreatePizzaBatch();
-        _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
+        // Gathered here, merged all at once.
+        var lobby = PizzaGroups();
+        var full = LeavesOutDetail() && TryGetBakedBatchesData() is null ? FullGroups() : [];
+        var merged = BatchInfo.CreateBatches([.. lobby, .. full, SummaryGroup()]);
+        _lobbyBatches = merged[..lobby.Count];
+        _fullBatches = full.Count > 0 ? merged[lobby.Count..^1] : _lobbyBatches;
+        _summaryBatches = merged[^1];
         _spreads = [.. _fullBatches.Select(SpreadOf)];
-        _summaryBatches = CreateSummaryBatch();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
         BatchedObjectsContainer.SetActive(!Enabled);
+        StartTrace.Mark("location batches built");
     }
 
     protected override void OnStart()
