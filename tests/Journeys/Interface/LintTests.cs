@@ -40,13 +40,23 @@ public sealed class LintTests : LoopTest
                     new Node("Lid").With<HitArea>().Overlay()
                 ),
                 Kit.IconButton(Icons.Plus, out Button _, name: "Away").Anchor(Alignment.Top, 0, -2000),
-                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _)))
+                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _))),
+                Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Named("Ragged"),
+                Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Stretch()
             )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
 
         AssertAre(
-            ["raw id", "placeholder", "too little room", "unknown picture", "Under is covered", "Away is off screen"],
+            [
+                "raw id",
+                "placeholder",
+                "too little room",
+                "unknown picture",
+                "Under is covered",
+                "Away is off screen",
+                "Ragged holds tiles of ragged heights",
+            ],
             [.. ScreenLint.Check(window)]
         );
     }

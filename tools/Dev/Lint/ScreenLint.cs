@@ -15,6 +15,7 @@ public static partial class ScreenLint
         let problem = (part.Get<Text>() is { } text ? Check(text) : null)
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
             ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)
+            ?? (part.Get<RowLayout>() is { } row ? Check(row) : null)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
 
@@ -61,6 +62,18 @@ public static partial class ScreenLint
         && !Holds(Canvas.ScreenRect(slot.SceneObject), Canvas.ScreenRect(instance))
             ? $"holds {instance.Name} {Canvas.ScreenRect(instance)}, larger than its room {Canvas.ScreenRect(slot.SceneObject)}"
             : null;
+
+    // Tiles side by side read as one set, and a set of ragged heights looks unfinished.
+    private static string? Check(RowLayout row)
+    {
+        var heights = row
+            .SceneObject.Children.Where(child => child.ActiveSelf && child.Name == "Tile")
+            .Select(tile => Canvas.ScreenRect(tile).Height)
+            .ToList();
+        return heights.Count > 1 && heights.Max() - heights.Min() > SlackPixels
+            ? $"holds tiles of ragged heights, from {heights.Min():0} to {heights.Max():0}"
+            : null;
+    }
 
     // A popup inside the window covers the rest on purpose, with its veil and with everything in its frame.
     private static bool IsInPopup(SceneObject cover, SceneObject control, SceneObject window)

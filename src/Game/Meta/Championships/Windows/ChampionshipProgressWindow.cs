@@ -61,15 +61,15 @@ public sealed class ChampionshipProgressWindow : Window
     /// </summary>
     private readonly record struct Look(Sprite Trophy, float NumberAt, Color Shadow, Color? Ribbon, Color? Laurel)
     {
-        // Below the cup's star, where its body narrows to the stem.
-        private const float OnTheCup = 0;
+        // The number stands on the cup's body, where the star of the others is.
+        private const float OnTheCup = Art.BareCupFace;
 
         public static Look Of(int place) =>
             place switch
             {
-                1 => new(Art.Trophy, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
-                2 => new(Art.TrophySilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
-                3 => new(Art.TrophyBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
+                1 => new(Art.BareCup, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
+                2 => new(Art.BareCupSilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
+                3 => new(Art.BareCupBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
                 _ => new(Art.NumberMedal, Art.NumberMedalFace, Theme.Dim.WithAlpha(0.3f), null, null),
             };
     }
@@ -96,7 +96,7 @@ public sealed class ChampionshipProgressWindow : Window
                                 Kit.Icon(Icons.Star, 72, Theme.Gold).As(out _laureRight)
                             )
                             .As(out _laures),
-                        Kit.Picture(Art.Trophy, TrophySize).As(out _trophy),
+                        Kit.Picture(Art.BareCup, TrophySize).As(out _trophy),
                         Kit.Display(out _trophyText).Tinted(Theme.Ink).Anchor(Alignment.Center)
                     )
                     .Size(600, 320),
