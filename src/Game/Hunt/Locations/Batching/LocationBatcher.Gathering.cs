@@ -27,9 +27,14 @@ public sealed partial class LocationBatcher
     {
         if (SceneManagers.Find<SettingsManager>() is { } settings)
             _currentOrder = settings.GetQuality<SortOrderSettings>();
-        var gathered = GatherGroups();
-        _early = (gathered, Task.Run(() => BatchInfo.CreateBatches(gathered.Groups)));
-        StartTrace.Mark("location batches begun");
+        try
+        {
+            var gathered = GatherGroups();
+            _early = (gathered, Task.Run(() => BatchInfo.CreateBatches(gathered.Groups)));
+            StartTrace.Mark("location batches begun");
+        }
+        // A location that is not ready to be gathered yet is gathered at its start alone, which reports what fails.
+        catch (Exception) { }
     }
 
     private List<List<BatchInfo>>? TakeEarlyMerge(Gathered gathered)
