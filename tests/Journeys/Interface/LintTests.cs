@@ -61,6 +61,26 @@ public sealed class LintTests : LoopTest
         );
     }
 
+    // A button pushed onto the window's rim, and a popup whose title bar holds no title.
+    [Fact]
+    public void FindsAControlOnTheRimAndAnEmptyTitleBar()
+    {
+        var window = new Node("Window")
+            .Fill()
+            .Add(
+                Kit.QuietButton("Rim", out Button _, name: "Rim").Anchor(Alignment.BottomLeft, 0, 0),
+                Kit.QuietButton("Inset", out Button _, name: "Inset").Anchor(Alignment.BottomRight, 32, 32),
+                Kit.Popup("", out Button _).Backdrop(out _).Column(Kit.Title("Untitled"))
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(
+            ["Rim stands against the screen's edge", "Header shows an empty title bar"],
+            [.. ScreenLint.Check(window)]
+        );
+    }
+
     [Fact]
     public void AControlBeneathAPopupOfItsWindowIsNoFault()
     {

@@ -9,6 +9,9 @@ public static partial class ScreenLint
 {
     private const float SlackPixels = 2;
 
+    // The least room between a control and the window's rim, as a share of the window's height: about 8 of the canvas.
+    private const float EdgeRoom = 0.0075f;
+
     public static IEnumerable<string> Check(SceneObject window) =>
         from part in window.SelfAndDescendants()
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
@@ -16,8 +19,13 @@ public static partial class ScreenLint
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
             ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)
             ?? (part.Get<RowLayout>() is { } row ? Check(row) : null)
+            ?? CheckHeader(part)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
+
+    // A popup's title bar with nothing in it, while its title stands in the body or nowhere.
+    private static string? CheckHeader(SceneObject part) =>
+        part.Name == "Header" && part.Find("Title")?.Get<Text>() is { Content: "" } ? "shows an empty title bar" : null;
 
     private static string? Check(Text text)
     {
@@ -40,6 +48,8 @@ public static partial class ScreenLint
         var area = Canvas.ScreenRect(control.SceneObject);
         if (IsOffScreen(control.SceneObject))
             return "is off screen";
+        if (IsAgainstTheEdge(control.SceneObject, area))
+            return "stands against the screen's edge";
         if (!IsInView(control.SceneObject, area))
             return null;
 
@@ -105,6 +115,18 @@ public static partial class ScreenLint
     // What lies under a mask is meant to be scrolled or slid into view.
     private static bool IsOffScreen(SceneObject part) =>
         !Masks(part).Any() && !Holds(Screen.SafeArea, Canvas.ScreenRect(part));
+
+    // A control that the layout pushed to the very rim of the window, where room ran out, rather than to a margin.
+    private static bool IsAgainstTheEdge(SceneObject part, Rect area)
+    {
+        if (Masks(part).Any() || FillsScreen(part) || area.IsEmpty)
+            return false;
+        var rim = EdgeRoom * Screen.Height;
+        return area.Min.X < rim
+            || area.Min.Y < rim
+            || area.Max.X > Screen.Width - rim
+            || area.Max.Y > Screen.Height - rim;
+    }
 
     private static bool IsInView(SceneObject part, Rect area) =>
         Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));

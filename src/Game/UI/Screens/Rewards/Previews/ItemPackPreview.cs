@@ -12,6 +12,8 @@ public sealed class ItemPackPreview : SceneBehaviour
     private SceneObject _totals = null!;
     private SceneObject _guaranteedText = null!;
     private SceneObject _guaranteed = null!;
+    private SceneObject _list = null!;
+    private SceneObject _listContent = null!;
 
     public void Setup(
         IItemPack reward,
@@ -35,6 +37,15 @@ public sealed class ItemPackPreview : SceneBehaviour
         foreach (var line in lines)
             PrefabManager.StaticCreatePrefab<SingleItemRow>(line.IsGuaranteed ? _guaranteed : _totals).Setup(line);
         _guaranteedText.SetActive(lines.Exists(line => line.IsGuaranteed));
+        FitList();
+    }
+
+    // The list is as tall as what it holds, up to its room, and leaves no empty well under a short pack.
+    private void FitList()
+    {
+        Layout.Rebuild(_listContent);
+        var wanted = Layout.Measure(_listContent, Axis.Vertical).Preferred;
+        _list.Rect.Height = Math.Clamp(wanted, 1, ListHeight);
     }
 
     /// <summary>Shows the first permanent pin of the pack's boosters in place of the main picture.</summary>
@@ -53,6 +64,8 @@ public sealed class ItemPackPreview : SceneBehaviour
     private static AssetBundleEntryModel? SkinPicture(string skinId) =>
         ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
 
+    private const float ListHeight = 400;
+
     private Node Template() =>
         Kit.Column(
             Kit.Row(
@@ -65,7 +78,9 @@ public sealed class ItemPackPreview : SceneBehaviour
                     Kit.Section("reward_guaranteed").As(out _guaranteedText),
                     Kit.Grid(2).Gap(8).As(out _guaranteed)
                 )
-                .Height(400)
+                .Height(ListHeight)
+                .As(out _list)
+                .Do(list => _listContent = list.Get<ScrollView>()!.Content.SceneObject)
         );
 }
 
