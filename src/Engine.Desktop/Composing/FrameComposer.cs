@@ -33,12 +33,21 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
             force = true;
         }
 
+        // The canvas may show what some cameras drew into textures, so it is painted once they have run. While the
+        // last picture hid the world, the screen's own cameras are left out, and run after all if the new one lets
+        // them show; otherwise the renderer has the canvas painted before they draw.
         _canvasChanged = null;
-        var hasWorld = Renderer.Render(0, width, height);
-        var hasChanged = (_canvasChanged ?? UpdateCanvas()) || hasWorld || _hadWorld || force;
+        var hidden = _overlay.HidesAll;
+        var hasWorld = Renderer.Render(0, width, height, hidden ? CameraDraws.AllButScreen : CameraDraws.All);
+        var repainted = _canvasChanged ??= UpdateCanvas();
+        if (hidden && !_overlay.HidesAll)
+            hasWorld = Renderer.Render(0, width, height, CameraDraws.OnlyScreen);
+        var hasChanged = repainted || hasWorld || _hadWorld || force;
         _hadWorld = hasWorld;
         if (!hasChanged)
             return false;
+        if (StartTrace.Enabled)
+            StartTrace.Mark(hasWorld ? "drawn with the world" : "drawn");
 
         if (!hasWorld)
         {
@@ -51,7 +60,7 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         return true;
     }
 
-    void IScreenOverlay.Prepare() => _canvasChanged = UpdateCanvas();
+    void IScreenOverlay.Prepare() => _canvasChanged ??= UpdateCanvas();
 
     void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
 

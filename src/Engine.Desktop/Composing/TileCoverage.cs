@@ -17,7 +17,7 @@ internal enum TileInk : byte
 
 /// <summary>
 /// Knows what the tiles of the canvas hold, because a software renderer pays for blending empty ones too, and need not
-/// blend, nor fill the world under, opaque ones.
+/// blend, nor fill the world under, opaque ones; and whether the canvas hides everything under it.
 /// </summary>
 internal sealed class TileCoverage(int width, int height)
 {
@@ -30,13 +30,22 @@ internal sealed class TileCoverage(int width, int height)
     private readonly List<Vector2> _corners = [];
     private readonly List<(int First, int End)> _runs = [];
     private readonly List<((int First, int End) Run, int Top)> _open = [];
+    private int _seeThrough = TilesFor(height) * TilesFor(width);
+
+    /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
+    public bool HidesAll => _seeThrough == 0;
 
     /// <summary>Looks again at the tiles that a region touches.</summary>
     public void Update(ReadOnlySpan<uint> pixels, SKRectI region)
     {
         for (var row = region.Top / TileSize; row < TilesFor(region.Bottom); row++)
         for (var column = region.Left / TileSize; column < TilesFor(region.Right); column++)
-            _tiles[row, column] = Test(pixels, column * TileSize, row * TileSize);
+        {
+            var ink = Test(pixels, column * TileSize, row * TileSize);
+            if ((_tiles[row, column] == TileInk.Opaque) != (ink == TileInk.Opaque))
+                _seeThrough += ink == TileInk.Opaque ? -1 : 1;
+            _tiles[row, column] = ink;
+        }
     }
 
     /// <summary>

@@ -22,12 +22,12 @@ public sealed class LandSectors : IDisposable
     private LandSectors(MeshRenderer part, Mesh mesh, HeadingSpan[] spreads) =>
         (_part, Mesh, _spreads) = (part, mesh, spreads);
 
-    /// <summary>Null for a part that is not one plain mesh.</summary>
-    public static LandSectors? For(MeshRenderer part, Vector3 eye, int sectors)
+    /// <summary>Null for a part that is not one plain mesh. Needs nothing of the scene but the part's mesh.</summary>
+    /// <param name="toWorld">Where the part stands, which does not change.</param>
+    public static LandSectors? For(MeshRenderer part, Matrix4x4 toWorld, Vector3 eye, int sectors)
     {
         if (part.Mesh is not { SubMeshCount: 1, IsSkinned: false } whole || part.Instances is not null)
             return null;
-        var toWorld = part.SceneObject.LocalToWorld;
         var points = Array.ConvertAll(whole.Positions, point => Vector3.Transform(point, toWorld));
         var flipped = toWorld.GetDeterminant() < 0;
         var indices = whole.Indices;

@@ -28,12 +28,19 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
 
+    /// <summary>The first build's merging, begun as the location appeared, and what it was gathered from.</summary>
+    [Transient]
+    private (Gathered From, Task<List<List<BatchInfo>>> Merging)? _early;
+
     /// <summary>For each sector, the headings over which its props reach, around its middle: wider than its slice.</summary>
     [Transient]
     private List<HeadingSpan> _spreads = [];
 
     [Transient]
     private List<LandSectors> _landSectors = [];
+
+    [Transient]
+    private Task<List<LandSectors>>? _landBuilding;
 
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
@@ -90,21 +97,21 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     public void BuildBatches()
     {
+        StartTrace.Mark("location batches");
         // Only active objects are gathered, and an earlier build has hidden them all.
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
-        _lobbyBatches = CreatePizzaBatch();
-        _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
+        var gathered = GatherGroups();
+        var merged = TakeEarlyMerge(gathered) ?? BatchInfo.CreateBatches(gathered.Groups);
+        _lobbyBatches = merged[..gathered.Lobby];
+        _fullBatches = gathered.Full > 0 ? merged[gathered.Lobby..^1] : _lobbyBatches;
+        _summaryBatches = merged[^1];
         _spreads = [.. _fullBatches.Select(SpreadOf)];
-        _summaryBatches = CreateSummaryBatch();
-        _landSectors =
-        [
-            .. Land.Select(part => LandSectors.For(part, Location.PlayerPosition, LandSectorCount))
-                .OfType<LandSectors>(),
-        ];
+        BeginLandSectors();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
         BatchedObjectsContainer.SetActive(!Enabled);
+        StartTrace.Mark("location batches built");
     }
 
     protected override void OnStart()
@@ -136,6 +143,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Draw(_summaryBatches);
             return;
         }
+        if (_landBuilding is { IsCompleted: true } built)
+        {
+            if (built.Exception is { } failure)
+                Log.Exception(failure);
+            (_landSectors, _landBuilding) = (built.IsCompletedSuccessfully ? built.GetAwaiter().GetResult() : [], null);
+        }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
         var sectors = asTheEye ? _lobbyBatches : _fullBatches;
         for (var sector = 0; sector < sectors.Count; sector++)
@@ -145,7 +158,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             land.Show(asTheEye, seen, yaw);
     }
 
-    protected override void OnEnabled() => BatchedObjectsContainer.SetActive(!_loaded);
+    protected override void OnEnabled()
+    {
+        BatchedObjectsContainer.SetActive(!_loaded);
+        if (!_loaded && _early is null)
+            BeginEarlyMerge();
+    }
 
     protected override void OnDisabled()
     {
@@ -155,6 +173,15 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     protected override void OnDestroyed()
     {
+        if (_landBuilding is { } building)
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        foreach (
+            var land in _landBuilding is { IsCompletedSuccessfully: true } built
+                ? built.GetAwaiter().GetResult()
+                : _landSectors
+        )
+            land.Dispose();
+        (_landSectors, _landBuilding) = ([], null);
         base.OnDestroyed();
         ReleaseBatches();
     }
@@ -224,8 +251,25 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
         foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
-        foreach (var land in _landSectors)
-            land.Dispose();
-        _landSectors = [];
+    }
+
+    /// <summary>
+    /// The land's sectors are found once, on a worker: the land never changes. Until they are ready, its renderers
+    /// draw it whole.
+    /// </summary>
+    private void BeginLandSectors()
+    {
+        if (_landBuilding is not null || _landSectors.Count > 0 || Land.Count == 0)
+            return;
+        var (eye, parts) = (
+            Location.PlayerPosition,
+            Land.Select(part => (part, part.SceneObject.LocalToWorld)).ToList()
+        );
+        _landBuilding = Task.Run(() =>
+            parts
+                .Select(land => LandSectors.For(land.part, land.LocalToWorld, eye, LandSectorCount))
+                .OfType<LandSectors>()
+                .ToList()
+        );
     }
 }
