@@ -61,7 +61,7 @@ public sealed class LintTests : LoopTest
         );
     }
 
-    // A button pushed onto the window's rim, and a popup whose title bar holds no title.
+    // A button pushed onto the window's rim, a popup whose title bar holds no title, and one too short for its rows.
     [Fact]
     public void FindsAControlOnTheRimAndAnEmptyTitleBar()
     {
@@ -70,13 +70,21 @@ public sealed class LintTests : LoopTest
             .Add(
                 Kit.QuietButton("Rim", out Button _, name: "Rim").Anchor(Alignment.BottomLeft, 0, 0),
                 Kit.QuietButton("Inset", out Button _, name: "Inset").Anchor(Alignment.BottomRight, 32, 32),
-                Kit.Popup("", out Button _).Backdrop(out _).Column(Kit.Title("Untitled"))
+                Kit.Popup("", out Button _).Backdrop(out _).Column(Kit.Title("Untitled")),
+                // Too short for what it holds, so its last row lies on its bottom edge.
+                Kit.Popup("Short", out Button _, height: 240)
+                    .Backdrop(out _)
+                    .Column(Node.Spacer(200), Kit.QuietButton("Squeezed", out Button _, name: "Squeezed"))
             )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
 
         AssertAre(
-            ["Rim stands against the screen's edge", "Header shows an empty title bar"],
+            [
+                "Rim stands against the screen's edge",
+                "Header shows an empty title bar",
+                "Squeezed stands against its popup's edge",
+            ],
             [.. ScreenLint.Check(window)]
         );
     }

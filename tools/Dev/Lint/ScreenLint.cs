@@ -12,6 +12,9 @@ public static partial class ScreenLint
     // The least room between a control and the window's rim, as a share of the window's height: about 8 of the canvas.
     private const float EdgeRoom = 0.0075f;
 
+    // The least room between a control and the edge of the popup that holds it: about 12 of the canvas.
+    private const float FrameRoom = 0.011f;
+
     public static IEnumerable<string> Check(SceneObject window) =>
         from part in window.SelfAndDescendants()
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
@@ -50,6 +53,8 @@ public static partial class ScreenLint
             return "is off screen";
         if (IsAgainstTheEdge(control.SceneObject, area))
             return "stands against the screen's edge";
+        if (IsAgainstItsFrame(control.SceneObject, area))
+            return "stands against its popup's edge";
         if (!IsInView(control.SceneObject, area))
             return null;
 
@@ -126,6 +131,21 @@ public static partial class ScreenLint
             || area.Min.Y < rim
             || area.Max.X > Screen.Width - rim
             || area.Max.Y > Screen.Height - rim;
+    }
+
+    // A popup whose content outgrew its tallest height loses the room under its last row first.
+    private static bool IsAgainstItsFrame(SceneObject part, Rect area)
+    {
+        var frame = part.Parent;
+        while (frame is not null && !(frame.Name == "Frame" && frame.Find("Body") is not null))
+            frame = frame.Parent;
+        if (frame is null || Masks(part).Any(mask => mask.IsChildOf(frame)) || area.IsEmpty)
+            return false;
+        var (room, rim) = (Canvas.ScreenRect(frame), FrameRoom * Screen.Height);
+        return area.Min.X < room.Min.X + rim
+            || area.Max.X > room.Max.X - rim
+            || area.Min.Y < room.Min.Y + rim
+            || area.Max.Y > room.Max.Y - rim;
     }
 
     private static bool IsInView(SceneObject part, Rect area) =>

@@ -12,8 +12,7 @@ public sealed class ItemPackPreview : SceneBehaviour
     private SceneObject _totals = null!;
     private SceneObject _guaranteedText = null!;
     private SceneObject _guaranteed = null!;
-    private SceneObject _list = null!;
-    private SceneObject _listContent = null!;
+    private ScrollView _list = null!;
 
     public void Setup(
         IItemPack reward,
@@ -37,15 +36,7 @@ public sealed class ItemPackPreview : SceneBehaviour
         foreach (var line in lines)
             PrefabManager.StaticCreatePrefab<SingleItemRow>(line.IsGuaranteed ? _guaranteed : _totals).Setup(line);
         _guaranteedText.SetActive(lines.Exists(line => line.IsGuaranteed));
-        FitList();
-    }
-
-    // The list is as tall as what it holds, up to its room, and leaves no empty well under a short pack.
-    private void FitList()
-    {
-        Layout.Rebuild(_listContent);
-        var wanted = Layout.Measure(_listContent, Axis.Vertical).Preferred;
-        _list.Rect.Height = Math.Clamp(wanted, 1, ListHeight);
+        _list.FitHeight(ListHeight);
     }
 
     /// <summary>Shows the first permanent pin of the pack's boosters in place of the main picture.</summary>
@@ -80,7 +71,6 @@ public sealed class ItemPackPreview : SceneBehaviour
                 )
                 .Height(ListHeight)
                 .As(out _list)
-                .Do(list => _listContent = list.Get<ScrollView>()!.Content.SceneObject)
         );
 }
 

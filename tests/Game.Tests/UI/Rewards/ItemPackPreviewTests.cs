@@ -1,18 +1,19 @@
-using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Meta.Rewards;
-using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Journeys;
+namespace Fellbrook.Tests;
 
-public sealed class ItemPackPreviewJourneys : Journey
+public sealed class ItemPackPreviewTests : StateTest
 {
     // A short pack leaves no empty well under its lines; a long one scrolls in the list's whole room.
     [Fact]
     public void APacksListIsAsTallAsItsLinesUpToItsRoom()
     {
-        Start();
+        Lockit.StandIn = new Dictionary<string, string>();
+        World.Currencies.Add(new CurrencyModel { Id = "SC" });
+        World.Currencies.Add(new CurrencyModel { Id = "HC" });
+        LogIn();
         var small = Preview(new() { CurrenciesCollection = new Dictionary<string, int> { ["SC"] = 300 } });
         var large = Preview(
             new()
@@ -21,15 +22,16 @@ public sealed class ItemPackPreviewJourneys : Journey
                 BuffsCollection = Enum.GetValues<BuffType>().ToDictionary(buff => buff, _ => 2),
             }
         );
-        Driver.Wait(0.2f);
+        using var driver = new Driver(Loop);
+        driver.Wait(0.2f);
 
         Assert.InRange(ListOf(small).Rect.Height, 60, 200);
         Assert.Equal(400, ListOf(large).Rect.Height);
     }
 
-    private static ItemPackPreview Preview(ItemPackModelDescriptor pack)
+    private ItemPackPreview Preview(ItemPackModelDescriptor pack)
     {
-        var preview = Templates.Instantiate<ItemPackPreview>(Game.Get<WindowManager>().UIParent);
+        var preview = Templates.Instantiate<ItemPackPreview>(Manager<WindowManager>().UIParent);
         preview.Setup(pack);
         return preview;
     }
