@@ -52,6 +52,7 @@ public sealed partial class DuelWindow
                                 Kit.Column(
                                         Kit.Icon(Icons.Clock, 40, Theme.Amber),
                                         Kit.Title(out _timer)
+                                            .Outlined()
                                             .Animated(out _timerAnimator, TimerLooks)
                                             .Named("DuelTimer")
                                     )
