@@ -78,7 +78,7 @@ public sealed class GameHost : IDisposable
             Server = _server.GetAwaiter().GetResult();
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)
-                LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", aside));
+                LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", LaunchNotice.Path(aside)));
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (

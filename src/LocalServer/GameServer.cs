@@ -156,6 +156,7 @@ public sealed partial class GameServer : IDisposable
         if (_options.Disk?.Invoke() is { } fault)
             throw SaveFaults.Imitate(fault);
         transaction.Commit();
+        context.Committed();
         return result;
     }
 

@@ -51,6 +51,38 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Cameras_rest_while_an_opaque_canvas_hides_the_screen_and_draw_in_the_frame_that_shows_it_again()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var runs = 0;
+        camera.Rendered += _ => runs++;
+        new SceneObject("Cube") { Position = new Vector3(0, 0, 5) }.Add(
+            new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = Material.Default }
+        );
+        var cover = Place(new Shape { Color = Color.Red }, Vector2.Zero);
+        cover.Rect.SizeDelta = new Vector2(5000, 5000);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        var before = runs;
+        using (var hidden = _host.Capture())
+        {
+            Assert.Equal(0, _host.Renderer.DrawCalls);
+            Assert.Equal(before + 1, runs);
+            Assert.DoesNotContain(hidden.Pixels, pixel => pixel != SKColors.Red);
+        }
+
+        cover.Color = Color.Red.WithAlpha(0.5f);
+        _loop.Step();
+        using var seen = _host.Capture();
+        Assert.True(_host.Renderer.DrawCalls > 0);
+        Assert.InRange(seen.GetPixel(5, 5).Blue, 126, 129);
+    }
+
+    [Fact]
     public void Frames_that_repaint_only_their_changes_end_in_the_picture_of_a_full_repaint()
     {
         var panel = Place(new Shape { Color = Color.Green }, new Vector2(-900, -500));

@@ -25,6 +25,17 @@ public sealed class FrameworkTests : ServerTest
     }
 
     [Fact]
+    public void AFaultLeavesASectionAsTheLastCommitStoredIt()
+    {
+        var player = LogIn();
+        Assert.Equal(2, player.Ask<GibTrophiesReply>(new GibTrophiesRequest { Amount = 2 }).Amount);
+        player.Ask<ServerError>(new GibTrophiesRequest { Amount = -5 });
+        TakeErrors();
+
+        Assert.Equal(3, player.Ask<GibTrophiesReply>(new GibTrophiesRequest { Amount = 1 }).Amount);
+    }
+
+    [Fact]
     public void APingRunsWhatIsDueOnce()
     {
         var player = LogIn();

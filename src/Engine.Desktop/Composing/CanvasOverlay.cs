@@ -52,6 +52,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
 
+    /// <inheritdoc cref="TileCoverage.HidesAll"/>
+    public bool HidesAll => _coverage.HidesAll;
+
     /// <summary>Brings the texture up to date. False if it already was.</summary>
     public bool Update()
     {

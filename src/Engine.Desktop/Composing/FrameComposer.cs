@@ -21,13 +21,21 @@ internal sealed class FrameComposer(GlWindow window) : IDisposable
             force = true;
         }
 
-        var hasWorld = Renderer.Render(0, width, height);
+        // The cameras run before the canvas is painted, which may show what some of them drew into textures. So the
+        // screen's own are left out on the word of the last picture, and run after all if the new one lets them show.
+        var hidden = _overlay.HidesAll;
+        var hasWorld = Renderer.Render(0, width, height, hidden ? CameraDraws.AllButScreen : CameraDraws.All);
         var start = Renderer.Timings?.Start() ?? 0;
-        var hasChanged = _overlay.Update() || hasWorld || _hadWorld || force;
+        var repainted = _overlay.Update();
         Renderer.Timings?.End(start, "canvas: paint and upload");
+        if (hidden && !_overlay.HidesAll)
+            hasWorld = Renderer.Render(0, width, height, CameraDraws.OnlyScreen);
+        var hasChanged = repainted || hasWorld || _hadWorld || force;
         _hadWorld = hasWorld;
         if (!hasChanged)
             return false;
+        if (StartTrace.Enabled)
+            StartTrace.Mark(hasWorld ? "drawn with the world" : "drawn");
 
         if (!hasWorld)
         {

@@ -3,20 +3,37 @@ using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>Knows which tiles of the canvas hold anything, because a software renderer pays for blending empty ones too.</summary>
+/// <summary>
+/// Knows which tiles of the canvas hold anything, because a software renderer pays for blending empty ones too, and
+/// whether the canvas hides everything under it.
+/// </summary>
 internal sealed class TileCoverage(int width, int height)
 {
     private const int TileSize = 32;
 
+    // Premultiplied BGRA read as a number: below this, a pixel lets something through.
+    private const uint LeastOpaque = 0xFF00_0000;
+
     private readonly bool[,] _isCovered = new bool[TilesFor(height), TilesFor(width)];
+    private readonly bool[,] _isOpaque = new bool[TilesFor(height), TilesFor(width)];
     private readonly List<Vector2> _corners = [];
+    private int _seeThrough = TilesFor(height) * TilesFor(width);
+
+    /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
+    public bool HidesAll => _seeThrough == 0;
 
     /// <summary>Looks again at the tiles that a region touches.</summary>
     public void Update(ReadOnlySpan<uint> pixels, SKRectI region)
     {
         for (var row = region.Top / TileSize; row < TilesFor(region.Bottom); row++)
         for (var column = region.Left / TileSize; column < TilesFor(region.Right); column++)
-            _isCovered[row, column] = HasInk(pixels, column * TileSize, row * TileSize);
+        {
+            var (hasInk, isOpaque) = Look(pixels, column * TileSize, row * TileSize);
+            _isCovered[row, column] = hasInk;
+            if (_isOpaque[row, column] != isOpaque)
+                _seeThrough += isOpaque ? -1 : 1;
+            _isOpaque[row, column] = isOpaque;
+        }
     }
 
     /// <summary>Triangles over the covered tiles, in pixels from the top left corner.</summary>
@@ -40,11 +57,15 @@ internal sealed class TileCoverage(int width, int height)
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
 
-    private bool HasInk(ReadOnlySpan<uint> pixels, int left, int top)
+    private (bool HasInk, bool IsOpaque) Look(ReadOnlySpan<uint> pixels, int left, int top)
     {
-        for (var y = top; y < Math.Min(top + TileSize, height); y++)
-            if (pixels.Slice(y * width + left, Math.Min(TileSize, width - left)).ContainsAnyExcept(0u))
-                return true;
-        return false;
+        var (hasInk, isOpaque) = (false, true);
+        for (var y = top; y < Math.Min(top + TileSize, height) && (isOpaque || !hasInk); y++)
+        {
+            var line = pixels.Slice(y * width + left, Math.Min(TileSize, width - left));
+            hasInk = hasInk || line.ContainsAnyExcept(0u);
+            isOpaque = isOpaque && !line.ContainsAnyInRange(0u, LeastOpaque - 1);
+        }
+        return (hasInk, isOpaque);
     }
 }

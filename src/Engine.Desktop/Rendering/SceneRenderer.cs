@@ -57,7 +57,11 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// Runs every camera, and leaves the framebuffer bound with depth testing, culling and blending off. Returns
     /// false, with the framebuffer untouched, when no camera draws onto the screen.
     /// </summary>
-    public bool Render(uint framebuffer, int width, int height)
+    /// <param name="draws">
+    /// While something covers the whole screen, its cameras run without drawing; should it turn out to be seen after
+    /// all, they draw in a second call with <see cref="CameraDraws.OnlyScreen"/>.
+    /// </param>
+    internal bool Render(uint framebuffer, int width, int height, CameraDraws draws = CameraDraws.All)
     {
         (_size, _framebuffer, _screenDrawn, _painter.Triangles, _painter.DrawCalls) = (
             (width, height),
@@ -67,14 +71,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             0
         );
         _drawsStraight = CanDrawStraight(framebuffer);
-        Graphics.RenderFrame(this);
+        Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;
         if (_screenDrawn && !_drawsStraight)
             _screen.CopyTo(framebuffer, width, height);
         Timings?.End(start, "screen: copy to the window");
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
-        FreeUnused();
+        // A frame that hides the world does not count towards freeing what the world holds on the GPU.
+        if (draws != CameraDraws.AllButScreen)
+            FreeUnused();
         return _screenDrawn;
     }
 

@@ -52,7 +52,9 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>
     /// Lets that much time pass without touching anything, in jumps of the virtual clock with a second of frames after
-    /// each, so that an hour passes in a moment and every timer, the server's as well, still sees its end.
+    /// each, so that an hour passes in a moment and every timer, the server's as well, still sees its end. Work outside
+    /// the loop, such as a download, would have ended long before a player came back, and a jump over it would read as
+    /// its stall: each jump waits for it, at real speed, for as long as a player would.
     /// </summary>
     public void Idle(TimeSpan span)
     {
@@ -60,6 +62,8 @@ public sealed partial class Driver : IDisposable
         var jump = TimeSpan.FromMinutes(1);
         for (var left = span; left > TimeSpan.Zero; left -= jump + TimeSpan.FromSeconds(1))
         {
+            for (var frames = 0; Background.IsBusy && frames < jump.TotalSeconds * Time.StepsPerSecond; frames++)
+                Step();
             clock.Advance(left < jump ? left : jump);
             Wait(1);
         }

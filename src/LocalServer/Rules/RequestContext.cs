@@ -109,6 +109,9 @@ public sealed class RequestContext
 
     internal void Flush() => _sections.Flush();
 
+    /// <summary>The flushed work has been committed.</summary>
+    internal void Committed() => _sections.Committed();
+
     /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
     internal List<Frame> ToFrames(IMessage? reply, int requestNo)
     {

@@ -6,11 +6,13 @@ namespace Fellbrook.LocalServer;
 internal sealed class SaveSections(Database database)
 {
     private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = [];
+    private readonly Dictionary<(long Owner, Type Type), string> _flushed = [];
 
     public T Get<T>(long owner)
         where T : class, new()
     {
-        if (!_open.TryGetValue((owner, typeof(T)), out var entry))
+        var key = (owner, typeof(T));
+        if (!_open.TryGetValue(key, out var entry))
         {
             var json = (string?)
                 database.Run(
@@ -18,10 +20,11 @@ internal sealed class SaveSections(Database database)
                     owner,
                     StoredNames.Of(typeof(T))
                 );
-            _open[(owner, typeof(T))] = entry = (
-                json is null ? new T() : JsonSerializer.Deserialize<T>(json, SaveJson.Options)!,
-                json
-            );
+            var section =
+                json is null ? new T()
+                : database.Committed.TryTake(key, json, out var kept) ? kept
+                : JsonSerializer.Deserialize<T>(json, SaveJson.Options)!;
+            _open[key] = entry = (section, json);
         }
         return (T)entry.Section;
     }
@@ -30,6 +33,7 @@ internal sealed class SaveSections(Database database)
     {
         foreach (var key in _open.Keys.Where(key => key.Owner == owner).ToList())
             _open.Remove(key);
+        database.Committed.Forget(owner);
         database.Run("DELETE FROM sections WHERE player_id = $1", owner);
     }
 
@@ -41,6 +45,16 @@ internal sealed class SaveSections(Database database)
             var json = JsonSerializer.Serialize(section, type, SaveJson.Options);
             if (json != stored)
                 database.Run("INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)", owner, StoredNames.Of(type), json);
+            _flushed[(owner, type)] = json;
         }
+    }
+
+    /// <summary>Once the flushed sections are committed, the next request may take them as they are.</summary>
+    public void Committed()
+    {
+        foreach (var (key, json) in _flushed)
+            if (_open.TryGetValue(key, out var entry))
+                database.Committed.Keep(key, entry.Section, json);
+        _flushed.Clear();
     }
 }

@@ -17,8 +17,8 @@ public sealed class QuickTutorialTexts : ITextSource
             { "quick_tutorial_event_rewards_title", "Points bring rewards", "Punkte bringen Belohnungen" },
             {
                 "quick_tutorial_event_rewards_description",
-                "Tap here to see what your points will earn.",
-                "Tippe hier, um zu sehen, was deine Punkte einbringen."
+                "Click here to see what your points will earn.",
+                "Klicke hier, um zu sehen, was deine Punkte einbringen."
             },
         };
 }

@@ -42,7 +42,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_window_club_war", "The club war" },
             { "battlepass_tokens_title", "Pass tokens" },
             { "battlepass_golden_pass", "Golden pass" },
-            { "battlepass_rewards_ended", "The season's pass has ended" },
+            { "battlepass_rewards_ended", "The season pass has ended" },
             { "ticket_reward_title", "Ticket" },
             { "coupon_reward_title", "Coupon" },
             { "championship_rewards_ended", "The championship has ended" },

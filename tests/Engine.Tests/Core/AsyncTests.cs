@@ -60,4 +60,23 @@ public sealed class AsyncTests : LoopTest
             return GameLoop.IsMainThread;
         }
     }
+
+    /// <summary>Monkey seed 11: a download begun just before a player's absence timed out in the clock's jump.</summary>
+    [Fact]
+    public void TimeLeftAloneJumpsOnlyOnceBackgroundWorkHasEnded()
+    {
+        using var driver = new Driver(Loop);
+        Loop.Step();
+        var endedAt = double.NaN;
+        _ = Background.Run(() =>
+        {
+            Thread.Sleep(200);
+            endedAt = Time.RealNow;
+        });
+
+        driver.Idle(TimeSpan.FromMinutes(5));
+
+        Assert.InRange(endedAt, 0, 10);
+        Assert.InRange(Time.RealNow, 5 * 60, 6 * 60);
+    }
 }

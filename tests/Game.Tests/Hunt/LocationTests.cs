@@ -27,6 +27,27 @@ public sealed class LocationTests : LoopTest
                 )
         );
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstBatchesHoldThePropsAsTheLocationStartsWhateverMovedSinceItAppeared(bool moved)
+    {
+        var root = new SceneObject("Location");
+        var summary = new SummaryPosition(new SceneObject("Animal", root), new SceneObject("Eye", root));
+        var location = root.Add(new Location { LocationCamera = root.Add<Camera>(), GroundSummaryPosition = summary });
+        var container = new SceneObject("Props", root);
+        var prop = new SceneObject("Prop", container) { Position = new(0, 0, 10) };
+        prop.Add(new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = Material.Default });
+        var batcher = root.Add(new LocationBatcher { Location = location, BatchedObjectsContainer = container });
+        if (moved)
+            prop.Position = new(0, 0, 20);
+        Loop.Step();
+
+        var batch = Assert.Single(batcher.LobbyBatches.SelectMany(sector => sector)).Mesh!;
+        Assert.Equal(moved ? 20 : 10, batch.Bounds.Center.Z, 3);
+        Assert.False(container.ActiveSelf);
+    }
+
     [Fact]
     public void ACameraSeesFurtherToTheSidesWhenItLooksDown()
     {

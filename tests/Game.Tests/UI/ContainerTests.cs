@@ -45,6 +45,39 @@ public sealed class ContainerTests : UiTest
     }
 
     [Fact]
+    public void AScrollStepLooksAtTheRowsInViewAndNotAtTheWholeList()
+    {
+        var list = (RecycleViewContainer)Show<ViewContainer>(Kit.RecycleList(out _));
+        Fill(list, 10_000);
+        Action[] moves =
+        [
+            () => Driver.Scroll("Scroll", 5),
+            () => list.ScrollTo(5000),
+            () => Driver.Drag("Scroll", new Vector2(0, 300)),
+            () => list.ScrollTo(9999),
+        ];
+        foreach (var move in moves)
+        {
+            move();
+            Loop.Run(3);
+            Assert.InRange(list.Examined, 1, list.CreatedElements.Count + 1);
+        }
+
+        // Rows beside those in view are kept when asked for, and dropped again when they are not.
+        list.ScrollTo(5000);
+        Loop.Step();
+        var inView = Positions();
+        list.ElementVisibilityDistance = 2;
+        list.FlushChanges();
+        Assert.Equal(Enumerable.Range(inView[0] - 2, inView.Count + 4), Positions());
+        list.ElementVisibilityDistance = 0;
+        list.FlushChanges();
+        Assert.Equal(inView, Positions());
+
+        List<int> Positions() => [.. list.CreatedElements.Select(row => row.Position).Order()];
+    }
+
+    [Fact]
     public void AHiddenListFillsAndScrollsWhenItIsShown()
     {
         var list = Show<ViewContainer>(Kit.RecycleList(out _).Hidden());

@@ -127,4 +127,22 @@ public sealed class MotionTests : LoopTest
         Loop.Step();
         Assert.Empty(sky.Children);
     }
+
+    // The hunt box's chest bobs in its card; when the card changes size its layout places the chest anew, and the chest
+    // must bob there, not where it stood before.
+    [Fact]
+    public void AFloatingObjectBobsAboutThePlaceThatItsLayoutGivesIt()
+    {
+        var floating = new Node("Box").With(new FloatingObject { Amplitude = 6, Frequency = 4 }).Object.Instantiate();
+        Loop.Run(0.5f);
+        var bobbed = floating.Rect.AnchoredPosition.Y;
+        Loop.Run(0.2f);
+        Assert.NotEqual(bobbed, floating.Rect.AnchoredPosition.Y);
+        Assert.InRange(floating.Rect.AnchoredPosition.Y, -6.01f, 6.01f);
+
+        floating.Rect.AnchoredPosition = new(-40, 100);
+        Loop.Run(0.5f);
+        Assert.Equal(-40, floating.Rect.AnchoredPosition.X);
+        Assert.InRange(floating.Rect.AnchoredPosition.Y, 100 - 6.01f, 100 + 6.01f);
+    }
 }

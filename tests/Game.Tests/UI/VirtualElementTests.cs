@@ -14,9 +14,12 @@ public sealed class VirtualElementTests : UiTest
 
         Driver.Scroll("Scroll", 5);
         Driver.ExpectNo("Row 0");
+        // A step of the wheel looks at the rows in view, and not at the whole list.
+        Assert.InRange(group.Examined, 1, group.CreatedElements.Count + 1);
         group.GetInParent<AnchoringScrollRect>()!.MoveToAnchor(group.Elements[5000], immediate: false);
         Driver.Wait(1.2f);
         Driver.Expect("Row 5000");
+        Assert.InRange(group.Examined, 1, group.CreatedElements.Count + 1);
 
         Screen.Resize(2560, 1080);
         Driver.Step(3);

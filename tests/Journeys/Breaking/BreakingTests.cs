@@ -102,4 +102,41 @@ public sealed class BreakingTests
 
         game.ReturnToMainScreen("from an attack hunt with no ammunition");
     }
+
+    /// <summary>
+    /// Monkey seed 11, a player back after weeks: a row of level rewards, each revealed slowly and each offering
+    /// upgrades that lead away, outlasted the way home's patience, which only closed, pressed keys and waited.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeClaimsTheRowOfRewardsThatWeeksAwayBring()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        var driver = game.Driver;
+        // Through the first rewards to one that offers a lure's upgrade, which leads away from the row.
+        driver.WaitUntil(
+            () =>
+            {
+                if (driver.Sees("RewardPopupWindow/UpgradeButton"))
+                    return true;
+                if (
+                    driver
+                        .Reachable()
+                        .FirstOrDefault(found => found.Target.Name is "TapToSpeedButton" or "ClaimButton") is
+                    ({ } button, var at)
+                )
+                    driver.ClickAt(at);
+                return false;
+            },
+            60
+        );
+        driver.Click("RewardPopupWindow/UpgradeButton");
+        driver.WaitWindow<UI.Screens.Lures.UpgradeLureWindow>();
+
+        game.ReturnToMainScreen("after weeks away");
+        Assert.DoesNotContain(
+            game.Server.Edit(game.PlayerId, c => c.Save<PackLedger>().Open),
+            entry => !entry.IsClaimed
+        );
+    }
 }

@@ -392,4 +392,32 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == 200);
         Assert.Equal(200, ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)));
     }
+
+    /// <summary>
+    /// Kill seed 5: the store filled a unit more between the tap and the server's count, and the client kept its own
+    /// count, logging a desync.
+    /// </summary>
+    [Fact]
+    public void AUnitThatFillsAsTheClaimTravelsIsTheServersAndLogsNoDesync()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddMinutes(-30) };
+        });
+        Driver.Key("escape");
+        Driver.Click("BuildingsMainScreenButton");
+        EditSave(save =>
+        {
+            var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
+            tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
+        });
+        Driver.TapBuilding(BuildingsContent.Tannery);
+        WaitForRequest<ClaimResourcesRequest>();
+
+        var held = 0;
+        Driver.WaitUntil(() => (held = ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts))) > 0);
+        Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == held);
+    }
 }

@@ -214,6 +214,23 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
     }
 
+    // The player, last of the top with no points, is listed; scrolled into view, the pinned row would repeat it.
+    [Fact]
+    public void ThePinnedOwnRowGivesWayWhileTheListShowsThePlayersRow()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Scroll("Frostsong", 20);
+        Driver.WaitGone("OwnRankingRow");
+        Assert.Single(Scenes.FindAll<ChallengeRankingElement>(), row => Shown(row) && row.PlayerId == PlayerId);
+        Driver.Scroll("Hunter3238", -20);
+        Driver.WaitFor("OwnRankingRow");
+    }
+
     [Fact]
     public void WithNoChallengeTheHubLeadsOnToTheEventsAndTheChampionships()
     {

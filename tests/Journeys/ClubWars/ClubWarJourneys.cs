@@ -1,3 +1,4 @@
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -39,6 +40,12 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitFor("war_any");
         Driver.Click("club_wars_tab_summary");
         Driver.Expect("The Great Hunt");
+        // The player's own line among the club's best shows the hunter, where every other line shows a portrait.
+        Driver.Click("club_wars_tab_players");
+        Driver.WaitUntil(() =>
+            Driver.Find($"Best_{Me.Name.Value}") is { } own
+            && own.GetAllInChildren<AssetBundleImage>().Any(image => image.SceneObject.ActiveInHierarchy)
+        );
         LeaveToMainScreen();
 
         var place = ReadSave(c =>

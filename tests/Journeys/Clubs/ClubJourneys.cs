@@ -35,6 +35,15 @@ public sealed class ClubJourneys : Journey
             .ToList();
         Assert.Contains(rows, row => Regex.IsMatch(row, @"\d,\d{3}"));
         Assert.All(rows, row => Assert.DoesNotMatch(@"\d{4}", row));
+        // A club that asks for no level says nothing of one.
+        var levels = Scenes
+            .FindAll<ClubListElement>()
+            .SelectMany(row => row.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>())
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content)
+            .ToList();
+        Assert.DoesNotContain(levels, text => text.Contains("level 0"));
+        Assert.Contains(levels, text => Regex.IsMatch(text, @"level [1-9]"));
         Driver.Scroll("ClubList", 40);
         Driver.WaitUntil(() => Requests<GetInitClubsListRequest>().Exists(request => request.Offset == 1));
 
@@ -250,6 +259,8 @@ public sealed class ClubJourneys : Journey
             Driver.WaitFor("ClosedType");
             Assert.DoesNotContain(Driver.Reachable(), reached => reached.Target.Name == "ClosedType");
         }
+        // The club asks for no level, which the form shows as "-", as the founding form does.
+        Driver.WaitUntil(() => Driver.Find("MinLevel")?.Get<Fellbrook.Engine.Text>()?.Content == "-");
         Driver.Click("ClosedType");
         Driver.Click("UpdateButton");
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);

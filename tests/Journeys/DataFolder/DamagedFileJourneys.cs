@@ -110,7 +110,7 @@ public sealed class DamagedFileJourneys : Journey
         Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
         Driver.WaitWindow<InfoPopup>();
         Driver.Expect("could not be read");
-        Driver.Expect(aside);
+        Driver.Expect(LaunchNotice.Path(aside));
         Driver.Click("OK");
         Assert.True(Balance() < Coins);
 

@@ -245,6 +245,40 @@ public sealed class DuelJourneys : Journey
     }
 
     /// <summary>
+    /// Kill seed 2: a duel that ended as the game came back was claimed as it ended, and again when the main screen
+    /// rejoined it, which the server refused, and the game started over.
+    /// </summary>
+    [Fact]
+    public void ADuelThatEndsAsTheGameComesBackIsClaimedOnceAndEndsInItsSummary()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        HuntTheCurrentLure();
+        // Past the picks' time, so that the main screen finds the duel in its hunt.
+        var picking = duel.PickPhaseEndTime - Get<TimeRepository>().PredictServerDateTime();
+        if (picking > TimeSpan.Zero)
+            Driver.Idle(picking + TimeSpan.FromSeconds(2));
+
+        Launch();
+        // The duel ends at the first request after the state, before the main screen shows.
+        var (server, afterState) = (Server, -1);
+        server.RequestReceived += request =>
+        {
+            if (request is PlayerStateRequest)
+                afterState = 0;
+            else if (afterState >= 0 && ++afterState == 1)
+                server.Edit(PlayerId, c => c.EndDuel(c.Save<DuelSave>().Current!));
+        };
+        WaitForMainWindow();
+
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Single(Requests<ClaimCurrentDuelRequest>());
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+    }
+
+    /// <summary>
     /// Monkey seed 22: a leave that crossed the opponent's arrival closed the wait over a duel under way, and the next
     /// duel button asked the server for a second duel, which it refused.
     /// </summary>

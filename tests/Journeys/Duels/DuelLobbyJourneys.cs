@@ -5,6 +5,7 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Lib;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -121,6 +122,25 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Claimed);
         Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
         Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
+    }
+
+    // One road: the current count's bar lies over the peak's, and its fill ends at the middle of the threshold reached.
+    [Fact]
+    public void TheRoadsFillStandsAtTheThresholdReached()
+    {
+        Start(c => c.AddTrophies(100));
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        Driver.Wait(1);
+        var league = road.Leagues[0].SceneObject;
+        var (peak, current) = (league.FindDeep("PeakBar")!, league.FindDeep("CurrentBar")!);
+        Assert.Equal(Canvas.ScreenRect(peak), Canvas.ScreenRect(current));
+
+        var own = current.Children[1];
+        var (bar, filled) = (Canvas.ScreenRect(own), own.Get<ProgressBar>()!.Value);
+        var reached = Canvas.ScreenRect(road.Leagues[0].Thresholds[2].SceneObject);
+        Assert.InRange(bar.XMin + filled * bar.Width, reached.Center.X - 4, reached.Center.X + 4);
     }
 
     [Fact]

@@ -40,13 +40,51 @@ public sealed class LintTests : LoopTest
                     new Node("Lid").With<HitArea>().Overlay()
                 ),
                 Kit.IconButton(Icons.Plus, out Button _, name: "Away").Anchor(Alignment.Top, 0, -2000),
-                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _)))
+                Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _))),
+                Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Named("Ragged"),
+                Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Stretch()
             )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
 
         AssertAre(
-            ["raw id", "placeholder", "too little room", "unknown picture", "Under is covered", "Away is off screen"],
+            [
+                "raw id",
+                "placeholder",
+                "too little room",
+                "unknown picture",
+                "Under is covered",
+                "Away is off screen",
+                "Ragged holds tiles of ragged heights",
+            ],
+            [.. ScreenLint.Check(window)]
+        );
+    }
+
+    // A button pushed onto the window's rim, a popup whose title bar holds no title, and one too short for its rows.
+    [Fact]
+    public void FindsAControlOnTheRimAndAnEmptyTitleBar()
+    {
+        var window = new Node("Window")
+            .Fill()
+            .Add(
+                Kit.QuietButton("Rim", out Button _, name: "Rim").Anchor(Alignment.BottomLeft, 0, 0),
+                Kit.QuietButton("Inset", out Button _, name: "Inset").Anchor(Alignment.BottomRight, 32, 32),
+                Kit.Popup("", out Button _).Backdrop(out _).Column(Kit.Title("Untitled")),
+                // Too short for what it holds, so its last row lies on its bottom edge.
+                Kit.Popup("Short", out Button _, height: 240)
+                    .Backdrop(out _)
+                    .Column(Node.Spacer(200), Kit.QuietButton("Squeezed", out Button _, name: "Squeezed"))
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(
+            [
+                "Rim stands against the screen's edge",
+                "Header shows an empty title bar",
+                "Squeezed stands against its popup's edge",
+            ],
             [.. ScreenLint.Check(window)]
         );
     }

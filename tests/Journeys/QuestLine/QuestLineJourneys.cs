@@ -61,6 +61,21 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
+    // Its window lists the running quests at their own height: two quests leave no empty well beneath them.
+    [Fact]
+    public void TheWindowOpensFromTheWidgetWithItsListAsTallAsItsQuests()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        Driver.Click(Driver.WaitFor($"{Widget}/QuestLineHeader"));
+        Driver.WaitWindow<QuestLineWindow>();
+        var list = Windows.GetCurrentWindow()!.SceneObject.GetInChildren<ScrollView>()!;
+        var quests = list.Content.SceneObject.GetAllInChildren<QuestLineQuestElement>().ToList();
+        Assert.Equal(2, quests.Count);
+        var rows = Canvas.ScreenRect(quests[0].SceneObject).Union(Canvas.ScreenRect(quests[^1].SceneObject)).Height;
+        Assert.InRange(Canvas.ScreenRect(list.SceneObject).Height, rows, rows * 1.5f);
+    }
+
     private bool BothClaimable() =>
         Driver.Sees($"{Widget}/Quests/ql_deer/ClaimButton") && Driver.Sees($"{Widget}/Quests/ql_meadow/ClaimButton");
 

@@ -261,6 +261,80 @@ public sealed class RewardJourneys : Journey
         Assert.Single(Requests<ClaimGrantedItemPackRequest>());
     }
 
+    // Escape on a level's window claims as its button does; the reveal of the rewards waits for its own button, so
+    // that what it shows is seen; a message with a reward is put by until the next start. Either way the rewards are
+    // paid once, and nothing shows again after a restart.
+    [Theory]
+    [InlineData("granted pack")]
+    [InlineData("compensation")]
+    [InlineData("level up")]
+    public void EscapeOnARewardsWindowPaysItOnce(string kind)
+    {
+        Start();
+        var coins = ServerCoins;
+        var reward = 700;
+        switch (kind)
+        {
+            case "level up":
+                var next = (int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value;
+                EditSave(save => save.AddXp(next));
+                var level = Driver.WaitWindow<LevelUpWindow>();
+                Driver.Wait(1);
+                reward = ReadSave(save =>
+                    save.Save<PackLedger>().Open[^1].Pack.Currencies.TryGetValue("SC", out var sc) ? (int)sc : 0
+                );
+                Driver.Key("escape");
+                Driver.WaitUntil(() => !level.IsAlive());
+                break;
+            case "compensation":
+                Grant(pack => pack.WindowType = "recompensation");
+                Restart();
+                // A message with a reward is put by, unclaimed, and comes back at the next start.
+                var message = Driver.WaitWindow<CompensationWindow>();
+                Driver.Key("escape");
+                Driver.WaitUntil(() => !message.IsAlive());
+                Driver.Wait(1);
+                Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+                Restart();
+                Driver.WaitWindow<CompensationWindow>();
+                Driver.Click("CompensationWindow/ClaimButton");
+                break;
+            default:
+                Grant(_ => { });
+                RestartIntoThePopup();
+                WaitForRequest<ClaimGrantedItemPackRequest>();
+                Driver.Key("escape");
+                Driver.Wait(1);
+                Assert.True(Windows.IsWindowOpen<RewardPopupWindow>());
+                Assert.Empty(Requests<AcknowledgeGrantedItemPackRequest>());
+                break;
+        }
+
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Key("escape");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Single(Requests<ClaimGrantedItemPackRequest>());
+        Assert.Equal(coins + reward, ServerCoins);
+
+        Restart();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal(coins + reward, ServerCoins);
+
+        void Grant(Action<GrantedItemPackInfo> dress) =>
+            EditSave(save =>
+            {
+                var pack = save.Open(new ItemPackModel { Currencies = { ["SC"] = 700 } });
+                dress(pack);
+                save.Grant(pack);
+            });
+    }
+
+    private int ServerCoins => ReadSave(save => save.Inventory.Wallet.Of("SC"));
+
     private void RestartIntoThePopup()
     {
         Quit();

@@ -11,40 +11,62 @@ internal static class ChatBench
     private const string Club = "Birch Hollow";
     private const int FewLines = 10;
     private const int ManyLines = 1_000;
-    private const int Rounds = 9;
+    private const int RoundsInATurn = 3;
     private const int FramesEachWay = 20;
+
+    // Notches of the wheel in a frame: small enough that the short wall moves in every frame, both ways, without
+    // showing its first line, so that both walls show the same kind of lines.
+    private const float Notch = 0.15f;
+
+    // The wall is the player's one club, so it is filled anew and shown again for every turn. Turns come in pairs, one
+    // of each wall, which go first in every other pair; a pair's ratio meets the load of a few seconds only, and the
+    // median pair counts.
+    private const int Pairs = 6;
 
     public static IEnumerable<Measurement> Measure()
     {
         using var stage = new Stage(new() { Headless = false }, (_, _) => { });
-        var few = Scrolls(stage, FewLines, fresh: true);
-        var many = Scrolls(stage, ManyLines, fresh: false);
+        // Not counted: it makes and compiles what all the turns use.
+        Turn(stage, ManyLines);
+        var pairs = Enumerable
+            .Range(0, Pairs)
+            .Select(pair =>
+            {
+                if (pair % 2 == 0)
+                {
+                    var first = Turn(stage, FewLines);
+                    return (Few: first, Many: Turn(stage, ManyLines));
+                }
+                var second = Turn(stage, ManyLines);
+                return (Few: Turn(stage, FewLines), Many: second);
+            })
+            .ToList();
         return
         [
             new(
                 "club_chat_1000_lines_vs_10",
-                many.Median() / few.Median(),
+                pairs.Select(pair => pair.Many / pair.Few).Median(),
                 1.2,
-                $"{many.Median():F2} ms over {few.Median():F2} ms"
+                $"{pairs.Select(pair => pair.Many).Median():F2} ms over {pairs.Select(pair => pair.Few).Median():F2} ms"
             ),
         ];
     }
 
-    /// <summary>The median frame of each round of scrolling the wall up and down, once it holds that many lines.</summary>
-    private static List<double> Scrolls(Stage stage, int lines, bool fresh)
+    /// <summary>The median of the rounds of scrolling the wall up from its newest line and back, once it holds that many lines.</summary>
+    private static double Turn(Stage stage, int lines)
     {
         stage.EditPlayer(c =>
         {
-            var club = fresh ? c.Enrol(Club, 2) : c.MyClub!;
-            if (fresh)
-                club.Wall.Clear();
+            var club = c.MyClub ?? c.Enrol(Club, 2);
+            club.Wall.Clear();
             var authors = club.Members.Where(member => member.PlayerId != c.PlayerId).ToList();
-            for (var line = club.Wall.Count; line < lines; line++)
+            // Counted from the newest line, so that the lines in view have the same authors in both walls.
+            for (var line = 0; line < lines; line++)
                 c.Post(
                     club,
-                    authors[line % authors.Count].PlayerId,
+                    authors[(lines - 1 - line) % authors.Count].PlayerId,
                     EntryType.Chat,
-                    entry => entry.ChatText = $"Line {line + 1}: the deer came down to the river at dusk"
+                    entry => entry.ChatText = $"Line {lines - line:D4}: the deer came down to the river at dusk"
                 );
         });
         var driver = stage.Driver;
@@ -52,24 +74,29 @@ internal static class ChatBench
         driver.Click(nameof(ClubTabType.CHAT));
         driver.Wait(1.5f);
         var wall = stage.Windows.GetCurrentWindow()!.GetInChildren<ClubChatWall>()!;
+        var scroll = wall.SceneObject.GetInChildren<ScrollView>()!;
         driver.MoveTo(Canvas.ScreenRect(wall.SceneObject).Center);
         LoadAll(driver, wall, lines);
+        GoToNewest(driver, scroll);
 
-        var rounds = Enumerable
-            .Range(0, Rounds)
-            .Select(_ =>
-            {
-                using var meter = new FrameMeter(driver, stage.Host);
-                for (var frame = 0; frame < 2 * FramesEachWay; frame++)
-                {
-                    InputQueue.Wheel(new(0, frame < FramesEachWay ? 0.5f : -0.5f));
-                    driver.Step();
-                }
-                return meter.Milliseconds.Median();
-            })
-            .ToList();
+        // The first round is not counted: it makes and shapes the lines that the later ones reuse.
+        var rounds = Enumerable.Range(0, 1 + RoundsInATurn).Select(_ => Round(stage, scroll)).Skip(1).ToList();
         stage.Clear();
-        return rounds;
+        return rounds.Median();
+    }
+
+    private static double Round(Stage stage, ScrollView scroll)
+    {
+        using var meter = new FrameMeter(stage.Driver, stage.Host);
+        for (var frame = 0; frame < 2 * FramesEachWay; frame++)
+        {
+            var before = scroll.VerticalPosition;
+            InputQueue.Wheel(new(0, frame < FramesEachWay ? Notch : -Notch));
+            stage.Driver.Step();
+            if (scroll.VerticalPosition == before)
+                throw new DriverException($"The wall stood still in frame {frame} of a round, at {before:F3}.");
+        }
+        return meter.Milliseconds.Median();
     }
 
     /// <summary>The wall fetches older lines a batch at a time as it reaches its top.</summary>
@@ -82,5 +109,19 @@ internal static class ChatBench
             InputQueue.Wheel(new(0, 10));
             driver.Step();
         }
+    }
+
+    private static void GoToNewest(Driver driver, ScrollView scroll)
+    {
+        for (var frame = 0; scroll.VerticalPosition > 0; frame++)
+        {
+            if (frame > 60 * Time.StepsPerSecond)
+                throw new DriverException(
+                    $"The wall did not come down to its newest line, at {scroll.VerticalPosition:F3}."
+                );
+            InputQueue.Wheel(new(0, -10));
+            driver.Step();
+        }
+        driver.Step(2);
     }
 }

@@ -23,7 +23,8 @@ internal static class ChallengesGallery
         Open(stage);
         var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
         stage.Push<ChallengeWindow>().Setup(challenge);
-        stage.Driver.WaitFor("OwnRankingRow");
+        // The own row is pinned below the list, or listed in view where the list shows it.
+        stage.Driver.WaitFor("Player");
         stage.Driver.Click("ChallengeInfoProgressor");
         stage.Driver.Wait(0.5f);
         stage.Shot("tooltip");
@@ -49,6 +50,8 @@ internal static class ChallengesGallery
             var content = c.Content;
             pack = c.Grant(content.RankingRewardsGroups[ChallengesContent.RewardsGroup].RankingRewards[1].Reward);
         });
+        // The login shows the waiting pack by itself; the challenge's own notice would have kept it for this window.
+        stage.Driver.CloseQueuedPopups();
         var record = stage.Content.Challenges[ChallengesContent.StagBestCatch];
         stage.Push<ChallengeRewardWindow>().Setup(2, 1840, pack, record);
     }

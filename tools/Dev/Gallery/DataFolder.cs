@@ -23,6 +23,8 @@ internal static class DataFolderGallery
                 "save_damaged_text",
                 null,
                 "common_ok",
-                Markup.Literal("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
+                Markup.Literal(
+                    LaunchNotice.Path("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
+                )
             );
 }

@@ -145,9 +145,9 @@ internal static class DuelsGallery
                     },
                 }
             );
-        stage.Driver.Wait(1);
+        // The first place holds still from half a second to a second and a half, and the picture settles for a second.
         stage.Shot("place");
-        stage.Driver.Wait(6);
+        stage.Driver.Wait(7);
     }
 
     [Gallery(typeof(DuelRankingPanel))]

@@ -135,6 +135,8 @@ internal static class EventsGallery
             c.Player.Level = EventsContent.EventsUnlockLevel;
             pack = c.Grant(c.Content.Events[EventsContent.SpringChase].ThresholdRewards[1].Reward);
         });
+        // The login shows the waiting pack by itself; the event's own notice would have kept it for this window.
+        stage.Driver.CloseQueuedPopups();
         var state = Event(stage, EventsContent.SpringChase);
         stage.Push<EventThresholdRewardWindow>().Setup(state, state.Thresholds[1], pack);
     }
@@ -144,6 +146,7 @@ internal static class EventsGallery
     {
         GrantedItemPackInfo pack = null!;
         stage.EditPlayer(c => pack = c.Grant(new ItemPackModel { Currencies = { ["SC"] = 300 } }));
+        stage.Driver.CloseQueuedPopups();
         var frenzy = Event(stage, EventsContent.FoxFrenzy);
         stage.Push<EventSoloEndWindow>().Setup(1, 450, pack, 0, frenzy.RewardBanner, frenzy.Name);
     }

@@ -3,6 +3,7 @@ using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -29,6 +30,19 @@ internal static class QuestLineGallery
         });
         stage.Driver.CloseQueuedPopups();
         Started(stage);
+    }
+
+    // The quest line's steps listed and the rage meter full: its hunt button keeps clear of the cards around it.
+    [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
+    private static void MainScreenWithQuestLineAndAFullRageMeter(Stage stage)
+    {
+        var meter = stage.Content.RageMeters[AttackHuntsContent.RageMeter("meadow")];
+        stage.EditPlayer(c => c.Save<AttackEventSave>().Meters[meter.Id] = new() { Score = meter.ScoreLimit.Max });
+        stage.Driver.CloseQueuedPopups();
+        Started(stage);
+        OneDone(stage);
+        stage.Driver.WaitFor("RageMeterHuntButton");
+        MainScreenLayout.AssertApart(stage);
     }
 
     [Gallery(typeof(QuestLineWindow), On = [On])]

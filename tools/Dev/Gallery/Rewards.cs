@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
@@ -43,6 +44,7 @@ internal static class RewardsGallery
         stage.Driver.Wait(3.2f);
         stage.Shot("Revealing");
         stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
+        AssertWholeCardsAtRest(stage);
     }
 
     [Gallery(typeof(RewardPopupWindow), Fresh = true)]
@@ -103,7 +105,11 @@ internal static class RewardsGallery
     private static void Compensation(Stage stage) => stage.Push<CompensationWindow>().Setup(Granted, isClaimable: true);
 
     [Gallery(typeof(ChampionshipRewardWindow))]
-    private static void Championship(Stage stage) => stage.Push<ChampionshipRewardWindow>().Setup(3, 48_250, Granted);
+    private static void Championship(Stage stage)
+    {
+        stage.Push<ChampionshipRewardWindow>().Setup(3, 48_250, Granted);
+        stage.Driver.Wait(5);
+    }
 
     [Gallery(typeof(ClubWarRewardWindow))]
     private static void ClubWar(Stage stage) => stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, null, 0, null, null);
@@ -136,9 +142,25 @@ internal static class RewardsGallery
             .Setup([
                 new(new ChampionshipClaimedNotice { Place = 3, Reward = Granted }),
                 new(new BattlePassEndedNotification { UnclaimedRewards = { Granted } }),
-                new(Granted),
+                new(new DeferredRewardClaimedNotification { Reward = Granted }),
             ]);
         stage.Driver.Wait(1);
+    }
+
+    // A row too long for the window comes to rest with no card cut by its edges.
+    private static void AssertWholeCardsAtRest(Stage stage)
+    {
+        stage.Driver.Wait(1);
+        var row = stage.Windows.Windows.OfType<RewardPopupWindow>().Single().GetInChildren<AnchoringScrollRect>()!;
+        var view = Canvas.ScreenRect(row.Viewport.SceneObject);
+        var cut = row
+            .Content.SceneObject.Children.Where(card => card.ActiveInHierarchy)
+            .Select(Canvas.ScreenRect)
+            .Where(card => card.XMax > view.XMin + 1 && card.XMin < view.XMax - 1)
+            .Where(card => card.XMin < view.XMin - 1 || card.XMax > view.XMax + 1)
+            .ToList();
+        if (cut.Count > 0)
+            throw new DriverException($"Cards cut by the row's edges {view}: {string.Join(", ", cut)}.");
     }
 
     // A pack that is granted while the player is away is offered at the next login.

@@ -17,6 +17,8 @@ internal static class SkillsGallery
         stage.Shot("tree");
         stage.Driver.Click("meadow_combo/PurchaseButton");
         stage.Shot("purchase");
+        // The bought skill's popup grows into place: its last picture is of it at rest.
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(LocationSkillTreeWindow))]

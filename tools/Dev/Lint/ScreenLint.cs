@@ -9,14 +9,26 @@ public static partial class ScreenLint
 {
     private const float SlackPixels = 2;
 
+    // The least room between a control and the window's rim, as a share of the window's height: about 8 of the canvas.
+    private const float EdgeRoom = 0.0075f;
+
+    // The least room between a control and the edge of the popup that holds it: about 12 of the canvas.
+    private const float FrameRoom = 0.011f;
+
     public static IEnumerable<string> Check(SceneObject window) =>
         from part in window.SelfAndDescendants()
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
         let problem = (part.Get<Text>() is { } text ? Check(text) : null)
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
             ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)
+            ?? (part.Get<RowLayout>() is { } row ? Check(row) : null)
+            ?? CheckHeader(part)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
+
+    // A popup's title bar with nothing in it, while its title stands in the body or nowhere.
+    private static string? CheckHeader(SceneObject part) =>
+        part.Name == "Header" && part.Find("Title")?.Get<Text>() is { Content: "" } ? "shows an empty title bar" : null;
 
     private static string? Check(Text text)
     {
@@ -39,6 +51,10 @@ public static partial class ScreenLint
         var area = Canvas.ScreenRect(control.SceneObject);
         if (IsOffScreen(control.SceneObject))
             return "is off screen";
+        if (IsAgainstTheEdge(control.SceneObject, area))
+            return "stands against the screen's edge";
+        if (IsAgainstItsFrame(control.SceneObject, area))
+            return "stands against its popup's edge";
         if (!IsInView(control.SceneObject, area))
             return null;
 
@@ -61,6 +77,18 @@ public static partial class ScreenLint
         && !Holds(Canvas.ScreenRect(slot.SceneObject), Canvas.ScreenRect(instance))
             ? $"holds {instance.Name} {Canvas.ScreenRect(instance)}, larger than its room {Canvas.ScreenRect(slot.SceneObject)}"
             : null;
+
+    // Tiles side by side read as one set, and a set of ragged heights looks unfinished.
+    private static string? Check(RowLayout row)
+    {
+        var heights = row
+            .SceneObject.Children.Where(child => child.ActiveSelf && child.Name == "Tile")
+            .Select(tile => Canvas.ScreenRect(tile).Height)
+            .ToList();
+        return heights.Count > 1 && heights.Max() - heights.Min() > SlackPixels
+            ? $"holds tiles of ragged heights, from {heights.Min():0} to {heights.Max():0}"
+            : null;
+    }
 
     // A popup inside the window covers the rest on purpose, with its veil and with everything in its frame.
     private static bool IsInPopup(SceneObject cover, SceneObject control, SceneObject window)
@@ -92,6 +120,33 @@ public static partial class ScreenLint
     // What lies under a mask is meant to be scrolled or slid into view.
     private static bool IsOffScreen(SceneObject part) =>
         !Masks(part).Any() && !Holds(Screen.SafeArea, Canvas.ScreenRect(part));
+
+    // A control that the layout pushed to the very rim of the window, where room ran out, rather than to a margin.
+    private static bool IsAgainstTheEdge(SceneObject part, Rect area)
+    {
+        if (Masks(part).Any() || FillsScreen(part) || area.IsEmpty)
+            return false;
+        var rim = EdgeRoom * Screen.Height;
+        return area.Min.X < rim
+            || area.Min.Y < rim
+            || area.Max.X > Screen.Width - rim
+            || area.Max.Y > Screen.Height - rim;
+    }
+
+    // A popup whose content outgrew its tallest height loses the room under its last row first.
+    private static bool IsAgainstItsFrame(SceneObject part, Rect area)
+    {
+        var frame = part.Parent;
+        while (frame is not null && !(frame.Name == "Frame" && frame.Find("Body") is not null))
+            frame = frame.Parent;
+        if (frame is null || Masks(part).Any(mask => mask.IsChildOf(frame)) || area.IsEmpty)
+            return false;
+        var (room, rim) = (Canvas.ScreenRect(frame), FrameRoom * Screen.Height);
+        return area.Min.X < room.Min.X + rim
+            || area.Max.X > room.Max.X - rim
+            || area.Min.Y < room.Min.Y + rim
+            || area.Max.Y > room.Max.Y - rim;
+    }
 
     private static bool IsInView(SceneObject part, Rect area) =>
         Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));

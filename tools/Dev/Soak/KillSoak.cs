@@ -57,9 +57,11 @@ public sealed class KillSoak : ISoakPart
 
                 CopyFolder(folder, kept);
                 var restart = time.AddMinutes(1);
-                using var game = new SoakGame(folder, restart);
-                game.CheckHoldings($"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})");
-                time = game.Now;
+                time = CheckedStart(
+                    folder,
+                    restart,
+                    $"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})"
+                );
             }
             return $"{count} kills ({string.Join(", ", moments.Select(pair => $"{pair.Value} {pair.Key}"))}), "
                 + $"{checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
@@ -67,6 +69,22 @@ public sealed class KillSoak : ISoakPart
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the game on the folder, and gives the time at which it agreed with the server.</summary>
+    private static DateTimeOffset CheckedStart(string folder, DateTimeOffset restart, string context)
+    {
+        using var log = new RecentLog();
+        try
+        {
+            using var game = new SoakGame(folder, restart);
+            game.CheckHoldings(context);
+            return game.Now;
+        }
+        catch (Exception fault) when (fault is SoakException or DriverException)
+        {
+            throw new SoakException($"{fault.Message}\n{context}\nThe last log lines:\n{log}");
         }
     }
 

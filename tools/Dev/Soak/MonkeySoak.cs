@@ -1,7 +1,9 @@
+using Fellbrook.UI.Core;
+
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play on a fresh player. Every so often, and at the end, the main screen must be reachable again, and the
+/// Random play on a fresh player, who after a third of it has played for weeks. Every so often, and at the end, the main screen must be reachable again, and the
 /// client must own what the server says it owns. A game that quits is started again.
 /// </summary>
 public sealed class MonkeySoak : ISoakPart
@@ -28,7 +30,30 @@ public sealed class MonkeySoak : ISoakPart
             throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
         }
         return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
-            + string.Join(' ', windows.Order());
+            + string.Join(' ', windows.Order())
+            + Unseen(windows);
+    }
+
+    /// <summary>
+    /// The windows that play did not bring up, apart from those that only a feature flag of the gallery's shows, which
+    /// the live game leaves off, and those that only a debug build has.
+    /// </summary>
+    private static string Unseen(HashSet<string> windows)
+    {
+        var offInTheLiveGame = GalleryEntry
+            .All.SelectMany(entry => entry.Marks.Windows.Select(window => (window, entry.Marks)))
+            .GroupBy(pair => pair.window, pair => pair.Marks)
+            .Where(group => group.All(marks => marks.On.Length > 0 || marks.Debug))
+            .Select(group => group.Key);
+        var unseen = typeof(Window)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Window)) && Templates.Has(type))
+            .Except(offInTheLiveGame)
+            .Select(type => type.Name)
+            .Where(name => !windows.Contains(name))
+            .Order()
+            .ToList();
+        return $"; {unseen.Count} not seen: {string.Join(' ', unseen)}";
     }
 
     private static void Play(
@@ -49,6 +74,12 @@ public sealed class MonkeySoak : ISoakPart
             {
                 game.Restart();
                 quits++;
+            }
+            // A fresh player reaches only the first levels' features; the rest of the play is a seasoned player's.
+            if (actions == count / 3)
+            {
+                game.ReturnToMainScreen($"after {actions} actions");
+                game.Grow();
             }
             if (actions % ActionsBetweenChecks == 0)
             {

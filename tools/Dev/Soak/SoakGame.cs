@@ -5,16 +5,19 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
 /// <summary>The headless game on a data folder of its own, which a soak plays, restarts and checks.</summary>
 public sealed class SoakGame : IDisposable
 {
-    private const int MostStepsHome = 60;
+    private const int MostStepsHome = 120;
+    private const int GrownLevel = 10;
     private const int StepsBeforeChoosing = 6;
     private const int MostStepsInAHunt = 240;
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
+    private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
 
     private readonly bool _isScratch;
     private readonly Action<GameServer>? _serverStarted;
@@ -54,6 +57,26 @@ public sealed class SoakGame : IDisposable
 
     private static WindowManager Windows => Game.Get<WindowManager>();
 
+    /// <summary>
+    /// Makes the player one who has played for weeks: at the level that opens every feature, reached as experience
+    /// would reach it, with each level's reward, and with savings to spend. Starts again on that save.
+    /// </summary>
+    public void Grow()
+    {
+        Server.Edit(
+            PlayerId,
+            c =>
+            {
+                var (player, levels) = (c.Player, c.Content.Progress.Levels);
+                var toGo = levels.Skip(player.Level).Take(GrownLevel - player.Level).Sum(level => level.Xp);
+                c.AddXp(toGo - player.LevelXp);
+                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
+                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
+            }
+        );
+        Restart();
+    }
+
     /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
     public void Restart()
     {
@@ -70,11 +93,17 @@ public sealed class SoakGame : IDisposable
     public void ReturnToMainScreen(string context)
     {
         var (stuckOn, stuckFor, inHunt) = ((Window?)null, 0, 0);
+        var stacks = new List<string>();
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
             var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
             var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
             var top = isRunning ? Windows.GetCurrentWindow() : null;
+            var stack = isRunning
+                ? string.Join(" > ", Windows.Windows.Select(window => window.GetType().Name))
+                : "none";
+            if (stacks.Count == 0 || stacks[^1] != stack)
+                stacks.Add(stack);
             if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
                 StepOutOfDuel();
             // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
@@ -83,7 +112,8 @@ public sealed class SoakGame : IDisposable
             else if (++step > MostStepsHome)
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
-                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}"
+                        + $"{top?.GetType().Name ?? "none"}.\n{Driver.Summary()}\n  Windows on the way: "
+                        + string.Join("; ", stacks.TakeLast(12))
                 );
             else if (isRunning)
             {
@@ -126,12 +156,17 @@ public sealed class SoakGame : IDisposable
         && Windows.IsCurrentWindow<MainWindow>()
         && Driver.Sees(nameof(MainWindow));
 
-    /// <summary>A reward asks to be claimed, with its button or Enter, before it goes.</summary>
+    /// <summary>
+    /// A reward asks to be claimed, with its button or Enter, before it goes; as a player would, the soak taps through
+    /// its reveal rather than wait for it, since a player back after weeks finds a row of them.
+    /// </summary>
     private void StepTowardsMainScreen(bool useEnter)
     {
         var closing = Driver
             .Reachable()
-            .FirstOrDefault(found => found.Target.Name is "Close" or "Back" && found.Target.IsAlive());
+            .Where(found => WaysOut.Contains(found.Target.Name) && found.Target.IsAlive())
+            .OrderBy(found => Array.IndexOf(WaysOut, found.Target.Name))
+            .FirstOrDefault();
         if (closing.Target is not null)
             Driver.ClickAt(closing.Point);
         else if (!Windows.IsCurrentWindow<MainWindow>())

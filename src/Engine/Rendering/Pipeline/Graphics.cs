@@ -1,5 +1,17 @@
 namespace Fellbrook.Engine;
 
+/// <summary>Which cameras of a frame draw.</summary>
+internal enum CameraDraws
+{
+    All,
+
+    /// <summary>Those that draw into textures: whatever covers the whole screen hides the others.</summary>
+    AllButScreen,
+
+    /// <summary>The screen's cameras of a frame that has run the others, once the screen turns out to be seen after all.</summary>
+    OnlyScreen,
+}
+
 /// <summary>Runs the cameras in each frame, and takes meshes to draw for one frame only.</summary>
 public static class Graphics
 {
@@ -66,11 +78,15 @@ public static class Graphics
             layer
         );
 
-    /// <summary>Runs every enabled camera. With no device the hooks still run and visibility is still found.</summary>
-    internal static void RenderFrame(IRenderDevice? device)
+    /// <summary>
+    /// Runs every enabled camera. With no device, and for the screen's cameras when they are left out, the hooks still
+    /// run and visibility is still found.
+    /// </summary>
+    internal static void RenderFrame(IRenderDevice? device, CameraDraws draws = CameraDraws.All)
     {
         _drawnByDevice = device is not null;
-        CulledFrame++;
+        if (draws != CameraDraws.OnlyScreen)
+            CulledFrame++;
         foreach (var camera in Cameras)
         {
             var place = Ordered.Count;
@@ -82,8 +98,10 @@ public static class Graphics
         {
             try
             {
-                if (camera.IsActiveAndEnabled)
-                    Render(camera, device);
+                var onScreen = camera.Target is null;
+                if (!camera.IsActiveAndEnabled || (draws == CameraDraws.OnlyScreen && !onScreen))
+                    continue;
+                Render(camera, draws == CameraDraws.AllButScreen && onScreen ? null : device);
             }
             catch (Exception error)
             {

@@ -5,7 +5,11 @@ using Fellbrook.UI.Screens.MainScreen;
 namespace Fellbrook.App;
 
 /// <summary>A message for the player from the launcher, such as a save that it could not read. Its texts are ids.</summary>
-public sealed record LaunchNotice(string TitleId, string BodyId, params string[] Parameters);
+public sealed record LaunchNotice(string TitleId, string BodyId, params string[] Parameters)
+{
+    /// <summary>A file's path as a parameter: a line that must break in it breaks after a folder, not within a name.</summary>
+    public static string Path(string path) => path.Replace("/", "/\u200B").Replace("\\", "\\\u200B");
+}
 
 /// <summary>What the launcher must tell the player once the main screen shows. Each notice is shown once.</summary>
 public static class LaunchNotices

@@ -18,9 +18,13 @@ public sealed class AnimalCaption : SceneBehaviour
         _animalCategoryIcon.Set(_spriteManager.Ref.AnimalCategory.GetValueOrDefault(animal.Category));
     }
 
+    /// <summary>A caption whose name is smaller than a summary's headline, for a tile or a row of a list.</summary>
+    public static Node Of(out AnimalCaption caption, float nameSize) =>
+        Node.Of(out caption).Do(root => new Node(root.Find("Name")!).FontSize(nameSize));
+
     private Node Template() =>
         Kit.Column(
-                Kit.Display(out _animalName).FontSize(64),
+                Kit.Display(out _animalName).FontSize(64).Named("Name"),
                 Kit.Row(
                         Kit.Label(out _animalRarity).Upper(),
                         Node.Spacer(8),

@@ -91,7 +91,11 @@ public sealed class BoardView : SceneBehaviour, IDisposable
         var root = new Node("Board")
             .Height(660)
             .Add(
-                Kit.Picture(out AssetBundleImage background).Overlay().Alpha(0.25f),
+                // As wide as the track with its side tiles, so that no tile stands beyond the picture.
+                Kit.Picture(out AssetBundleImage background)
+                    .Size(1320, 660)
+                    .Set<Image>(image => image.Cover = true)
+                    .Alpha(0.25f),
                 new Node("Track").Size(1240, 640).Add([.. tiles, player, particles]),
                 middle
             )

@@ -59,16 +59,34 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
         var full = buildings.OfType<ProductionBuildingState>().Where(building => building.CanCollect(now)).ToList();
         if (full.Count == 0)
             return false;
+        var wallet = _wallet.Ref;
         foreach (var building in full)
         {
-            _wallet.Ref.IncrementBalance(building.ProductionResourceId, building.CurrentCapacity(now));
+            wallet.IncrementBalance(building.ProductionResourceId, building.CurrentCapacity(now));
             (building.SyncedStorage, building.SyncedAt) = (0, now);
         }
-        _connection.Ref.SendRequest(
-            new ClaimResourcesRequest { ProductionBuildingIds = { full.Select(building => building.Id) } }
+        var shown = full.Select(building => building.ProductionResourceId)
+            .Distinct()
+            .ToDictionary(id => id, id => wallet.GetBalance(id).Value);
+        _connection.Ref.SendRequest<ClaimResourcesReply>(
+            new ClaimResourcesRequest { ProductionBuildingIds = { full.Select(building => building.Id) } },
+            reply => TakeTheServersCount(shown, reply)
         );
         ResourcesClaimed?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// The server counts a store when the claim reaches it, which may be a unit later than the moment shown: its count
+    /// holds. Only the claim's own difference is taken, so that a spend made since stays spent.
+    /// </summary>
+    private void TakeTheServersCount(Dictionary<string, int> shown, ClaimResourcesReply reply)
+    {
+        if (reply.ResourceState is not { } server)
+            return;
+        foreach (var (id, balance) in shown)
+            if (server.Wallet.GetValueOrDefault(id) - balance is not 0 and var difference)
+                _wallet.Ref.IncrementBalance(id, difference);
     }
 
     protected override void OnDestroyed()

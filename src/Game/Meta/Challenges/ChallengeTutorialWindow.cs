@@ -33,7 +33,7 @@ public sealed class ChallengeTutorialWindow : ClosablePopup
     private Node Template() =>
         Frame("challenge_tutorial_title", 1400)
             .Column(
-                Kit.Row(Captions.Select(Step)).Gap(32),
+                Kit.Row(Captions.Select(Step)).Gap(32).Stretch(),
                 Kit.PrimaryButton("common_ok", out _closeButton).Named("OkButton")
             );
 

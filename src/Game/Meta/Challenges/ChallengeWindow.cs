@@ -32,6 +32,10 @@ public sealed class ChallengeWindow : Window
     private ChallengesOffer _offer = null!;
     private SceneObject _rankingParent = null!;
     private ChallengeRankingElement _playerRankingSlot = null!;
+
+    // The player's row in the list, when the top holds it.
+    [Transient]
+    private ChallengeRankingElement? _listedOwnRow;
     private Button _tutorialButton = null!;
     private readonly List<ChallengeInfoProgressorWithBG> _progressors = [];
     private AssetBundleImageWithLocalizer _difficultyBadge = null!;
@@ -90,11 +94,33 @@ public sealed class ChallengeWindow : Window
             _challengesManager.Ref.UpdatePlayerAfterGetRanking(challenge, self);
         _playerRankingSlot.Setup(reply.Self, RewardOf(challenge, reply.Self), visible);
         _rankingParent.DestroyChildren();
+        _listedOwnRow = null;
         foreach (var entry in reply.Top)
-            Templates
-                .Instantiate<ChallengeRankingElement>(_rankingParent)
-                .Setup(entry, RewardOf(challenge, entry), visible);
+        {
+            var row = Templates.Instantiate<ChallengeRankingElement>(_rankingParent);
+            row.Setup(entry, RewardOf(challenge, entry), visible);
+            if (reply.Self is { } own && entry.Rank == own.Rank)
+                _listedOwnRow = row;
+        }
         NotifyWindowLoaded();
+    }
+
+    // The own row stays pinned below the list while the list's own row is out of view; once that scrolls in, the
+    // pinned one gives way and leaves it the room, as an event's ranking does, so the player never stands there twice.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        var shownInList = _listedOwnRow is { } row && row.SceneObject.IsAlive() && IsInView(row.SceneObject);
+        if (_playerRankingSlot.SceneObject.ActiveSelf == shownInList)
+            _playerRankingSlot.SceneObject.SetActive(!shownInList);
+    }
+
+    private bool IsInView(SceneObject row)
+    {
+        // Rows that have just come are placed by the frame's layout, which runs after this.
+        Layout.Flush();
+        return Canvas.ScreenRect(row) is { IsEmpty: false } own
+            && Canvas.ScreenRect(_rankingParent.Parent!).Overlaps(own);
     }
 
     // The main picture, the marks of the task's conditions in order, and a difficulty's badge with its name; each

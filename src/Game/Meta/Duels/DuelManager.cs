@@ -40,6 +40,10 @@ public sealed class DuelManager : SceneBehaviourManager
     [Transient]
     private bool _flowSubscribed;
 
+    // A duel is claimed once: it may become claimable before the main screen rejoins it, which claims it too.
+    [Transient]
+    private DuelState? _claimed;
+
     public event Action<DuelState>? OnDuelStarted;
     public event Action? OnMatchmakingLeft;
 
@@ -235,8 +239,9 @@ public sealed class DuelManager : SceneBehaviourManager
 
     private void TryClaimCurrentDuel()
     {
-        if (CurrentDuel is not { Claimable.Value: true })
+        if (CurrentDuel is not { Claimable.Value: true } duel || duel == _claimed)
             return;
+        _claimed = duel;
         Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
         _luresManager.Ref.EnsureOwnedLureIsEquipped();
     }
@@ -255,25 +260,29 @@ public sealed class DuelManager : SceneBehaviourManager
             shells.NumberOfOwnedShells.Value += reply.ShellsReward;
     }
 
+    /// <summary>An ended duel goes to its summary, whether its claim was answered before the main screen or after.</summary>
     private void Rejoin(DuelState duel)
     {
-        if (duel.IsPickPhase)
+        if (duel.Claimable)
+        {
+            TryClaimCurrentDuel();
+            if (duel.DuelResultInfo.Value is not null)
+                ShowSummary();
+            else
+                Add(duel.DuelResultInfo.OnValueChanged.Subscribe(ShowSummary));
+        }
+        else if (duel.IsPickPhase)
             _windowManager.Ref.Push<SelectDuelAnimalWindow>().Setup(duel);
         else if (duel.IsHuntPhase)
             _windowManager.Ref.Push<DuelWindow>().Setup(duel);
-        else if (duel.Claimable)
-        {
-            TryClaimCurrentDuel();
-            Add(
-                duel.DuelResultInfo.OnValueChanged.Subscribe(() =>
-                {
-                    if (duel.DuelResultInfo.Value is not null && duel == CurrentDuel)
-                        DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
-                })
-            );
-        }
         else
             DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+
+        void ShowSummary()
+        {
+            if (duel.DuelResultInfo.Value is not null && duel == CurrentDuel)
+                DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+        }
     }
 
     private async Task DuelFlowAsync(DuelState duel, CancellationToken token)

@@ -113,7 +113,8 @@ public sealed partial class FortuneWheelWindow
 
         return Kit.Screen(this, "fortune_wheel_title")
             .Column(
-                Kit.Row(Node.Of(out _specialRewardsPanel), area).Stretch().Flex(),
+                // The special reward's panel keeps its own height at the top, rather than an empty plate down the side.
+                Kit.Row(Kit.Column(Node.Of(out _specialRewardsPanel)).Named("SpecialReward"), area).Stretch().Flex(),
                 BottomBar(out var free, out var single, out var bulk)
             )
             .With(

@@ -136,5 +136,6 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
                         )
                     )
                     .Gap(32)
+                    .Stretch()
             );
 }

@@ -13,7 +13,11 @@ public sealed class LotteryBookmarkView : SceneBehaviour
 
     private Node Template()
     {
-        var background = Kit.Picture(out AssetBundleImage image).Overlay().Alpha(0.3f);
+        // Over the whole page: fitted, it stood as a pale plate narrower than the page behind the panels.
+        var background = Kit.Picture(out AssetBundleImage image)
+            .Overlay()
+            .Set<Image>(picture => picture.Cover = true)
+            .Alpha(0.3f);
         var active = Kit.Slot(out SceneObject activeSlot).Flex();
         var history = Kit.Slot(out SceneObject historySlot).Flex();
         var rewards = Kit.Slot(out SceneObject rewardsSlot).Width(520);

@@ -116,7 +116,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "championship_empty_battle_pass", "Battle pass", "Battle Pass" },
             { "championship_progress_title", "You climbed!", "Du bist aufgestiegen!" },
             { "championship_progress_place", "Place {0} in your bucket", "Platz {0} in deiner Gruppe" },
-            { "championship_progress_tap", "Tap to continue", "Tippen zum Fortfahren" },
+            { "championship_progress_tap", "Click to continue", "Klicken zum Fortfahren" },
             { "tutorial.championship.animals.title", "Your animals", "Deine Tiere" },
             {
                 "tutorial.championship.animals.description",

@@ -117,7 +117,7 @@ public sealed class DuelsContent : IContentSource
             NameId = league.Id,
             Background = KitPicture.Named("league"),
             ThresholdRankBackground = KitPicture.Named("shield"),
-            LaurelGraphic = KitPicture.Named("medal"),
+            LaurelGraphic = KitPicture.Named("league"),
             CupGraphic = KitPicture.Named(league.Cup),
             LabelGraphic = KitPicture.Named("shield"),
             CardGraphic = KitPicture.Named(league.Cup),

@@ -15,9 +15,9 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
 
     private static readonly (string Drawing, string Text)[] Steps =
     [
-        ("M4 7h16v10H4zM9 7v10M15 7v10", "Every hunt earns tickets while the lottery runs."),
-        ("M12 3a9 9 0 1 0 0.01 0M8 12h8", "The more tickets you hold, the better your chance."),
-        ("M12 4v8l5 3", "When the time is up, the machine draws three winners."),
+        ("M3 7h18v3a2 2 0 0 0 0 4v3H3v-3a2 2 0 0 0 0-4zM9 7v10", "Every hunt earns tickets while the lottery runs."),
+        ("M4 20h16M6 20v-4M11 20v-8M16 20v-12", "The more tickets you hold, the better your chance."),
+        ("M12 3a9 9 0 1 0 0.01 0M12 7v5l3 2", "When the time is up, the machine draws three winners."),
         ("M5 12l4 4 10-10", "Winners receive their prize at once."),
     ];
 

@@ -14,12 +14,13 @@ public static class FacingFilter
 
     /// <summary>
     /// Keeps the triangles that face the eye, or nearly, or that the wind may turn towards it: a blade or a petal
-    /// whose tip sways further than its size.
+    /// whose tip sways further than its size. The mesh's own index array is rewritten, so it must not be shared.
     /// </summary>
     public static Mesh FacingOnly(Mesh mesh, Vector3 eye)
     {
         var (points, colors, indices) = (mesh.Positions, mesh.Colors, mesh.Indices);
-        List<int> kept = new(indices.Length);
+        // Kept in place, where each kept triangle lands no later than it was read; the array is then cut short.
+        var kept = 0;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
@@ -28,9 +29,12 @@ public static class FacingFilter
             var size = MathF.Sqrt(normal.Length());
             var turn = size > 0 ? WindReach * SwayGap(colors, a, b, c) / size : 1;
             if (Vector3.Dot(normal, toEye) > -(Slack + turn) * normal.Length() * toEye.Length())
-                kept.AddRange(a, b, c);
+            {
+                (indices[kept], indices[kept + 1], indices[kept + 2]) = (a, b, c);
+                kept += 3;
+            }
         }
-        mesh.Indices = [.. kept];
+        mesh.Indices = kept == indices.Length ? indices : indices[..kept];
         return mesh;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>What a location may bring precomputed: its merge lists, and where its reflections were captured.</summary>
@@ -54,16 +56,40 @@ public sealed record BakedBatchData(Material Material, IReadOnlyList<CombineInst
 /// <summary>The pieces that merge into one mesh.</summary>
 public sealed record CombineInstanceElement(int Layer, IReadOnlyList<MeshPiece> Data);
 
+/// <summary>The lists that make one batch.</summary>
+/// <param name="SeenOnlyFrom">The one point from which the batch is seen, if any: it leaves out what faces away.</param>
+public sealed record BatchGroup(IEnumerable<BakedBatchData> Lists, Vector3? SeenOnlyFrom = null);
+
 /// <summary>One merged mesh, or none if it came out empty, and how it is drawn.</summary>
 public sealed record BatchInfo(Material Material, Mesh? Mesh, int Layer)
 {
-    /// <param name="seenOnlyFrom">The one point from which the batch is seen, if any: it leaves out what faces away.</param>
-    public static List<BatchInfo> CreateBatch(IEnumerable<BakedBatchData> lists, Vector3? seenOnlyFrom = null) =>
-        [
-            .. from list in lists
+    /// <summary>
+    /// A batch for each group, such as a location's sectors, in one go: the merging, which only reads the meshes, is
+    /// shared among the cores, the largest first, and the caller waits for it.
+    /// </summary>
+    public static List<List<BatchInfo>> CreateBatches(IReadOnlyList<BatchGroup> groups)
+    {
+        var work = (
+            from index in Enumerable.Range(0, groups.Count)
+            from list in groups[index].Lists
             from element in list.Data
-            select CombineMeshes(element.Data, element.Layer, list.Material, seenOnlyFrom),
-        ];
+            select (Group: index, list.Material, Element: element)
+        ).ToList();
+        var merged = new BatchInfo[work.Count];
+        var largestFirst = Enumerable.Range(0, work.Count).OrderByDescending(i => work[i].Element.Data.Count);
+        Parallel.ForEach(
+            Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering),
+            i =>
+            {
+                var (group, material, element) = work[i];
+                merged[i] = CombineMeshes(element.Data, element.Layer, material, groups[group].SeenOnlyFrom);
+            }
+        );
+        var batches = groups.Select(_ => new List<BatchInfo>()).ToList();
+        for (var i = 0; i < work.Count; i++)
+            batches[work[i].Group].Add(merged[i]);
+        return batches;
+    }
 
     public static BatchInfo CombineMeshes(
         IEnumerable<MeshPiece> pieces,

@@ -19,26 +19,66 @@ public sealed partial class LocationBatcher
             yield return parent;
     }
 
+    /// <summary>
+    /// The location appears in the frame in which the login's work goes on, before its components start: the first
+    /// build's merging begins then, on workers, and the build takes it if what it gathers is still the same.
+    /// </summary>
+    private void BeginEarlyMerge()
+    {
+        if (SceneManagers.Find<SettingsManager>() is { } settings)
+            _currentOrder = settings.GetQuality<SortOrderSettings>();
+        try
+        {
+            var gathered = GatherGroups();
+            _early = (gathered, Task.Run(() => BatchInfo.CreateBatches(gathered.Groups)));
+            StartTrace.Mark("location batches begun");
+        }
+        // A location that is not ready to be gathered yet is gathered at its start alone, which reports what fails.
+        catch (Exception) { }
+    }
+
+    private List<List<BatchInfo>>? TakeEarlyMerge(Gathered gathered)
+    {
+        if (_early is not var (early, merging))
+            return null;
+        _early = null;
+        var merged = merging.GetAwaiter().GetResult();
+        if (early.IsLike(gathered))
+            return merged;
+        foreach (var batch in merged.SelectMany(group => group))
+            batch.Mesh?.Dispose();
+        return null;
+    }
+
+    /// <summary>What is merged: the lobby's sectors, the full ones where they differ, and the summary's batch last.</summary>
+    private Gathered GatherGroups()
+    {
+        var lobby = PizzaGroups();
+        var full = LeavesOutDetail() && TryGetBakedBatchesData() is null ? FullGroups() : [];
+        return new([.. lobby, .. full, SummaryGroup()], lobby.Count, full.Count);
+    }
+
     private BakedBatchesData? TryGetBakedBatchesData() =>
         !UseBakedData ? null
         : _currentOrder == SortOrderSettings.FRONT_TO_BACK ? Location.LocationBakedData?.FrontToBackBatches
         : Location.LocationBakedData?.BackToFrontBatches;
 
-    private List<List<BatchInfo>> CreatePizzaBatch() =>
+    private List<BatchGroup> PizzaGroups() =>
         TryGetBakedBatchesData() is { LobbyBatches.Count: > 0 } baked
-            ? [.. baked.LobbyBatches.Select(sector => BatchInfo.CreateBatch(sector.Batches))]
+            ? [.. baked.LobbyBatches.Select(sector => new BatchGroup(sector.Batches))]
             :
             [
                 .. GetPizzaBatchRenderers(Location.LobbyFov, leaveHidden: true)
-                    .Select(sector =>
-                        BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector), Location.PlayerPosition)
-                    ),
+                    .Select(sector => new BatchGroup(
+                        BakedBatchData.CollectCombineData(sector),
+                        Location.PlayerPosition
+                    )),
             ];
 
-    private List<List<BatchInfo>> CreateFullBatch() =>
+    private List<BatchGroup> FullGroups() =>
         [
             .. GetPizzaBatchRenderers(FinestFov, leaveHidden: false)
-                .Select(sector => BatchInfo.CreateBatch(BakedBatchData.CollectCombineData(sector))),
+                .Select(sector => new BatchGroup(BakedBatchData.CollectCombineData(sector))),
         ];
 
     /// <summary>Whether the lobby's sectors leave out anything that a closer look shows.</summary>
@@ -46,8 +86,8 @@ public sealed partial class LocationBatcher
         BatchedObjectsContainer.GetAllInChildren<LodGroup>().Any(group => group.Levels.Length > 1)
         || BatchedObjectsContainer.GetAllInChildren<HiddenFromEye>().Count > 0;
 
-    private List<BatchInfo> CreateSummaryBatch() =>
-        BatchInfo.CreateBatch(
+    private BatchGroup SummaryGroup() =>
+        new(
             TryGetBakedBatchesData() is { SummaryBatches.Count: > 0 } baked
                 ? baked.SummaryBatches
                 : BakedBatchData.CollectCombineData(GetSummaryRenderers())
@@ -101,5 +141,33 @@ public sealed partial class LocationBatcher
         return chosen
             .Concat(plain)
             .OrderBy(renderer => direction * Vector3.DistanceSquared(renderer.SceneObject.Position, viewpoint));
+    }
+
+    private sealed record Gathered(List<BatchGroup> Groups, int Lobby, int Full)
+    {
+        /// <summary>The same pieces, placed alike, of the same materials and layers, in the same order.</summary>
+        public bool IsLike(Gathered other) =>
+            (Lobby, Full) == (other.Lobby, other.Full)
+            && Groups
+                .Zip(other.Groups)
+                .All(pair =>
+                    pair.First.SeenOnlyFrom == pair.Second.SeenOnlyFrom
+                    && pair.First.Lists.SequenceEqual(pair.Second.Lists, SameList.Instance)
+                );
+    }
+
+    private sealed class SameList : IEqualityComparer<BakedBatchData>
+    {
+        public static readonly SameList Instance = new();
+
+        public bool Equals(BakedBatchData? x, BakedBatchData? y) =>
+            x is not null
+            && y is not null
+            && ReferenceEquals(x.Material, y.Material)
+            && x.Data.Count == y.Data.Count
+            && x.Data.Zip(y.Data)
+                .All(pair => pair.First.Layer == pair.Second.Layer && pair.First.Data.SequenceEqual(pair.Second.Data));
+
+        public int GetHashCode(BakedBatchData list) => list.Material.GetHashCode();
     }
 }

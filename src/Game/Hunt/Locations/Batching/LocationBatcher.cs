@@ -23,6 +23,10 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
 
+    /// <summary>The first build's merging, begun as the location appeared, and what it was gathered from.</summary>
+    [Transient]
+    private (Gathered From, Task<List<List<BatchInfo>>> Merging)? _early;
+
     /// <summary>For each sector, the headings over which its props reach, around its middle: wider than its slice.</summary>
     [Transient]
     private List<HeadingSpan> _spreads = [];
@@ -79,16 +83,20 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     public void BuildBatches()
     {
+        StartTrace.Mark("location batches");
         // Only active objects are gathered, and an earlier build has hidden them all.
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
-        _lobbyBatches = CreatePizzaBatch();
-        _fullBatches = LeavesOutDetail() && TryGetBakedBatchesData() is null ? CreateFullBatch() : _lobbyBatches;
+        var gathered = GatherGroups();
+        var merged = TakeEarlyMerge(gathered) ?? BatchInfo.CreateBatches(gathered.Groups);
+        _lobbyBatches = merged[..gathered.Lobby];
+        _fullBatches = gathered.Full > 0 ? merged[gathered.Lobby..^1] : _lobbyBatches;
+        _summaryBatches = merged[^1];
         _spreads = [.. _fullBatches.Select(SpreadOf)];
-        _summaryBatches = CreateSummaryBatch();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
         BatchedObjectsContainer.SetActive(!Enabled);
+        StartTrace.Mark("location batches built");
     }
 
     protected override void OnStart()
@@ -126,7 +134,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Draw(sectors[sector]);
     }
 
-    protected override void OnEnabled() => BatchedObjectsContainer.SetActive(!_loaded);
+    protected override void OnEnabled()
+    {
+        BatchedObjectsContainer.SetActive(!_loaded);
+        if (!_loaded && _early is null)
+            BeginEarlyMerge();
+    }
 
     protected override void OnDisabled()
     {

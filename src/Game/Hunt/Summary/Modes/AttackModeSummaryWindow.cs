@@ -47,12 +47,12 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                     ),
                     Kit.Line(
                         Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:0.0} kg", out _weightDisplayer).Named("Weight")
+                        Kit.Heading("{0:N1} kg", out _weightDisplayer).Named("Weight")
                     ),
                     Node.Of(out _materialsRewardPanel),
                     Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                 )
-                .Width(820)
+                .Width(920)
                 .Anchor(Alignment.Center)
                 .PopsIn()
         );
@@ -97,7 +97,7 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                     ),
                     Kit.Line(
                         Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:0.0} kg", out _totalWeightDisplayer).Named("TotalWeight")
+                        Kit.Heading("{0:N1} kg", out _totalWeightDisplayer).Named("TotalWeight")
                     ),
                     Kit.Line(
                         Kit.Icon(Art.Star, 40),
@@ -171,7 +171,7 @@ public sealed class ProtectModeHuntResultElementView : SceneBehaviour
             StarsPanel.Of(out TotalStarsDisplayer, size: 28),
             Kit.Line(
                 Kit.Label("{0:N0}", out TotalPointsDisplayer).Tinted(Theme.Gold).Flex(),
-                Kit.Label("{0:0.0} kg", out TotalWeightDisplayer)
+                Kit.Label("{0:N1} kg", out TotalWeightDisplayer)
             )
         );
 }

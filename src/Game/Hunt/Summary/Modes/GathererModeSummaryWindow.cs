@@ -54,7 +54,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         Summary(
             Kit.Glass(
                     Kit.Display("gatherer_summary_title"),
-                    Node.Of(out _caption),
+                    AnimalCaption.Of(out _caption, 48),
                     StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
                     Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
                     Kit.Line(

@@ -50,7 +50,7 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
         Summary(
             Kit.Glass(
                     Kit.Display("night_summary_title"),
-                    Node.Of(out _animal),
+                    AnimalCaption.Of(out _animal, 48),
                     Kit.Line(
                         Kit.Body("night_summary_time_points").Flex(),
                         Kit.Heading("{0:N0}", out _timePointsDisplayer).Named("TimePoints")

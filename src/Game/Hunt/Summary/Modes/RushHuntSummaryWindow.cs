@@ -141,7 +141,7 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
     private Node Template() =>
         Kit.Tile(
                 Kit.Picture(out _image, 120),
-                Node.Of(out _caption),
+                AnimalCaption.Of(out _caption, 40),
                 Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold).Named("Points"),
                 Kit.Caption("x{0}", out _hunts).Named("Hunts")
             )
@@ -215,7 +215,7 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         Kit.Panel(
             Kit.Line(
                     Kit.Picture(out _animalImage, 96),
-                    Kit.Lines(Node.Of(out _caption), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
+                    Kit.Lines(AnimalCaption.Of(out _caption, 40), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
                     Kit.Label("{0:0.##} kg", out _weight),
                     Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
                     Kit.Label("{0:N0}", out _silver),

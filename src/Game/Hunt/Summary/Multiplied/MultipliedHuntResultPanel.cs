@@ -27,7 +27,7 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
             item.SetActive(!disabled.Contains(buff));
             count.Content = $"x{summary.Multiplier}";
         }
-        _totalPointsText.Content = $"{summary.TotalHuntPoints} PT";
+        _totalPointsText.Content = Lockit.Format("{0:N0} PT", summary.TotalHuntPoints);
         _totalStarsText.Content = $"{summary.TotalStars}";
         _totalCashText.Content = $"{summary.Reward?.GetSC() ?? 0}";
         _weightDisplayer.Format = ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category);

@@ -37,7 +37,10 @@ public sealed class ChampionshipProgressWindow : Window
         _trophy.Sprite = look.Trophy;
         // The number stands on the trophy's body or on the medal's face, wherever that lies in its picture.
         _trophyText.Rect.AnchoredPosition = new(0, -look.NumberAt * TrophySize);
-        _leftShadow.Color = _rightShadow.Color = look.Shadow;
+        foreach (var half in (ReadOnlySpan<Shape>)[_leftShadow, _rightShadow])
+            (half.Color, half.GradientTo) = look.Hangs
+                ? (look.Shadow.WithAlpha(0), look.Shadow)
+                : (look.Shadow, (Color?)null);
         // The right shadow is the left one turned about the vertical axis.
         _rightShadow.SceneObject.LocalScale = new(-1, 1, 1);
         _wings.SetActive(position == 1);
@@ -57,20 +60,28 @@ public sealed class ChampionshipProgressWindow : Window
 
     /// <summary>
     /// The finery of a place: its trophy, where its number stands (below the picture's middle, as a share of its
-    /// size) and its shadow, and the ribbon and laurels where it has them.
+    /// size) and its shadow, and the ribbon and laurels where it has them. A trophy stands on its shadow; a medal
+    /// hangs from its ribbon, and its shadow fades out to both ends, so that it reads as a shadow and not as a plate.
     /// </summary>
-    private readonly record struct Look(Sprite Trophy, float NumberAt, Color Shadow, Color? Ribbon, Color? Laurel)
+    private readonly record struct Look(
+        Sprite Trophy,
+        float NumberAt,
+        Color Shadow,
+        Color? Ribbon,
+        Color? Laurel,
+        bool Hangs = false
+    )
     {
-        // Below the cup's star, where its body narrows to the stem.
-        private const float OnTheCup = 0;
+        // The number stands on the cup's body, where the star of the others is.
+        private const float OnTheCup = Art.BareCupFace;
 
         public static Look Of(int place) =>
             place switch
             {
-                1 => new(Art.Trophy, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
-                2 => new(Art.TrophySilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
-                3 => new(Art.TrophyBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
-                _ => new(Art.NumberMedal, Art.NumberMedalFace, Theme.Dim.WithAlpha(0.3f), null, null),
+                1 => new(Art.BareCup, OnTheCup, Theme.Gold.WithAlpha(0.35f), Theme.Red, Theme.Gold),
+                2 => new(Art.BareCupSilver, OnTheCup, Theme.Silver.WithAlpha(0.35f), Theme.Rare, Theme.Silver),
+                3 => new(Art.BareCupBronze, OnTheCup, Theme.Bronze.WithAlpha(0.35f), Theme.Teal, null),
+                _ => new(Art.NumberMedal, Art.NumberMedalFace, Theme.Ink.WithAlpha(0.7f), null, null, Hangs: true),
             };
     }
 
@@ -89,23 +100,28 @@ public sealed class ChampionshipProgressWindow : Window
                                 Node.Spacer(220),
                                 Kit.Icon(Icons.Sparkle, 96, Theme.Gold)
                             )
-                            .As(out _wings),
+                            .As(out _wings)
+                            .Named("Wings"),
                         Kit.Row(
                                 Kit.Icon(Icons.Star, 72, Theme.Gold).As(out _laureLeft),
                                 Node.Spacer(240),
                                 Kit.Icon(Icons.Star, 72, Theme.Gold).As(out _laureRight)
                             )
-                            .As(out _laures),
-                        Kit.Picture(Art.Trophy, TrophySize).As(out _trophy),
+                            .As(out _laures)
+                            .Named("Laurels"),
+                        Kit.Picture(Art.BareCup, TrophySize).As(out _trophy),
                         Kit.Display(out _trophyText).Tinted(Theme.Ink).Anchor(Alignment.Center)
                     )
                     .Size(600, 320),
-                Kit.Ribbon(Kit.Label(out _positionText)).As(out _ribbon).As(out _ribbonImage),
+                Kit.Ribbon(Kit.Label(out _positionText)).As(out _ribbon).As(out _ribbonImage).Named("Ribbon"),
                 Kit.Label(out _plainPositionText).Hidden(),
                 Kit.Caption("championship_progress_tap")
             );
 
     // Round at its outer end only; the right half is this one turned about.
     private static Node ShadowHalf() =>
-        Kit.Box(Theme.Gold, Shape.Pill).Size(130, 36).Set<Shape>(shape => shape.Corners = Corners.Left);
+        Kit.Box(Theme.Gold, Shape.Pill)
+            .Named("Shadow")
+            .Size(130, 36)
+            .Set<Shape>(shape => (shape.Corners, shape.GradientDirection) = (Corners.Left, GradientDirection.Right));
 }

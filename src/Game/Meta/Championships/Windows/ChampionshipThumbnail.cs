@@ -28,6 +28,9 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
     private AssetBundleTransformableImage _weaponIcon = null!;
     private AmountDisplayer _pointsText = null!;
     private StarsPanel _starsPanel = null!;
+
+    // A weapon's task has no stars, and keeps their room so that its tile is as tall as the animals' beside it.
+    private CanvasGroup _starsShown = null!;
     private SceneObject _glow = null!;
     private ChampionshipThumbnailTheme _activeTheme = null!;
     private ChampionshipThumbnailTheme _inactiveTheme = null!;
@@ -58,7 +61,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
 
     private void SetupWeapon(string weaponId)
     {
-        _starsPanel.SetActive(false);
+        _starsShown.Alpha = 0;
         _thumbnailButton.SetActive(false);
         _weaponThumbnailButton.SetActive(true);
         // A weapon that the storage lacks keeps its button dead and gets no picture.
@@ -74,7 +77,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
 
     private void SetupAnimal(string? animalId)
     {
-        _starsPanel.SetActive(true);
+        _starsShown.Alpha = 1;
         _thumbnailButton.SetActive(true);
         _weaponThumbnailButton.SetActive(false);
         if (_animalsStorage.Ref.GetAnimalModel(animalId) is not { } animal)
@@ -131,7 +134,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
                 Node.Of(out _activeTheme).Hidden(),
                 Node.Of(out _inactiveTheme),
                 Kit.Line(Kit.Icon(Art.Points, 32), Kit.Heading("{0:N0}", out _pointsText)).Gap(8),
-                StarsPanel.Of(out _starsPanel, size: 32)
+                Kit.Row(StarsPanel.Of(out _starsPanel, size: 32)).Named("Stars").With(out _starsShown)
             )
             .Width(420)
             .Gap(8);

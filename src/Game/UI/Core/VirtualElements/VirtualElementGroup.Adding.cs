@@ -117,6 +117,7 @@ public sealed partial class VirtualElementGroup
     private VirtualElement Insert(VirtualElement element, int index)
     {
         Elements.Insert(index == AtTheEnd ? Elements.Count : index, element);
+        _listVersion++;
         _managedView = null;
         return element;
     }

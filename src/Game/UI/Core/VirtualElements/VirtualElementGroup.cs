@@ -16,12 +16,29 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
     [Transient]
     private readonly Queue<VirtualElement> _awaitingCreation = [];
 
+    [Transient]
+    private readonly List<VirtualElement> _wanted = [];
+
+    [Transient]
+    private readonly HashSet<VirtualElement> _wantedSet = [];
+
+    [Transient]
+    private readonly RectIndex<VirtualElement> _boxes = new();
+
+    // Each change to the list through the group counts, so that boxes of an older list are not trusted.
+    private int _listVersion;
+    private int _laidOutVersion = -1;
+    private int _laidOutCount;
+    private Axis? _boxesAlong;
     private (Vector2 Window, Vector2 Own) _laidOutFor;
     private Rect? _managedView;
     private long _nextVirtualElementId;
     private bool _isDuringChangingElement;
 
     public bool CreateAllElements { get; set; }
+
+    /// <summary>How many elements the last pass over the view looked at: about those in it, however long the list.</summary>
+    internal int Examined { get; private set; }
     public bool RevalidateOnUpdate { get; set; } = true;
     public bool ClearReleasedElementGroups { get; set; }
     public bool CreateElementsPerFrame { get; set; }
@@ -120,6 +137,7 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
     {
         ReleaseVirtualElement(element);
         Elements.Remove(element);
+        _listVersion++;
         _awaitingCreation.Clear();
         _managedView = null;
     }
@@ -129,6 +147,7 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
         foreach (var element in CreatedElements.OrderByDescending(element => element.Index).ToList())
             ReleaseVirtualElement(element);
         Elements.Clear();
+        _listVersion++;
         _awaitingCreation.Clear();
         _cachedSize.Clear();
         _cachedElementSize.Clear();
@@ -175,6 +194,7 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
         if (layout.OverrideHeight)
             Rect.Height = layout.ContentHeight;
         _laidOutFor = (Window.Size, Rect.Size);
+        IndexBoxes(layout);
     }
 
     private void ApplyLayout(bool resetup)
@@ -194,19 +214,76 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
         _toRemove.Clear();
         _toResetup.Clear();
 
-        var (layout, view) = (LayoutComponent, View);
+        var view = View;
         _managedView = view;
-        foreach (var element in Elements)
+        if (!FindWanted(view))
         {
-            var wanted =
-                element.UseOriginalObject || CreateAllElements || layout.IsElementVisible(element, view, Layout!);
+            Examined = Elements.Count;
+            foreach (var element in Elements)
+                Sort(
+                    element,
+                    element.UseOriginalObject
+                        || CreateAllElements
+                        || LayoutComponent.IsElementVisible(element, view, Layout!)
+                );
+        }
+        else
+        {
+            Examined = _boxes.Examined;
+            foreach (var element in _wanted)
+                Sort(element, wanted: true);
+            foreach (var element in _createdElements.Keys)
+                if (!_wantedSet.Contains(element) && !_destroyed.Contains(element))
+                    Sort(element, wanted: false);
+        }
+        _toRemove.AddRange(_destroyed);
+        _destroyed.Clear();
+
+        void Sort(VirtualElement element, bool wanted)
+        {
             var created = element.SceneObject is not null;
             if (wanted != created)
                 (wanted ? _toCreate : _toRemove).Add(element);
             else if (wanted && setupAllElements)
                 _toResetup.Add(element);
         }
-        _toRemove.AddRange(_destroyed);
-        _destroyed.Clear();
+    }
+
+    /// <summary>
+    /// The elements that a view wants, found from the layout's boxes without going through the whole list: only while
+    /// the list is as it was laid out, since the boxes know nothing of elements that came or went since.
+    /// </summary>
+    private bool FindWanted(Rect view)
+    {
+        if (CreateAllElements || _boxesAlong is not { } along)
+            return false;
+        if (_listVersion != _laidOutVersion || Elements.Count != _laidOutCount)
+            return false;
+        _wanted.Clear();
+        _boxes.Find(view, _wanted, across: LayoutComponent.LeavesViewAlong(along.Other));
+        _wantedSet.Clear();
+        _wantedSet.UnionWith(_wanted);
+        return true;
+    }
+
+    /// <summary>Indexes the new layout's boxes in the order of the list, along an axis on which they leave the view.</summary>
+    private void IndexBoxes(VirtualElementLayout.Data layout)
+    {
+        var stretches = layout.OverrideWidth && !layout.OverrideHeight ? Axis.Horizontal : Axis.Vertical;
+        _boxesAlong =
+            LayoutComponent.LeavesViewAlong(stretches) ? stretches
+            : LayoutComponent.LeavesViewAlong(stretches.Other) ? stretches.Other
+            : null;
+        _boxes.Clear(_boxesAlong ?? Axis.Vertical);
+        if (_boxesAlong is null)
+            return;
+        foreach (var element in Elements)
+        {
+            if (element.UseOriginalObject)
+                _boxes.AddEverywhere(element);
+            else if (layout.Elements.GetValueOrDefault(element) is { } box)
+                _boxes.Add(element, box.LocalVolume);
+        }
+        (_laidOutVersion, _laidOutCount) = (_listVersion, Elements.Count);
     }
 }

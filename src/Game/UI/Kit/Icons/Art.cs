@@ -73,6 +73,15 @@ public static partial class Art
     public static Sprite Trophy => field ??= Cup(Theme.Gold);
     public static Sprite TrophySilver => field ??= Cup(Theme.Silver);
     public static Sprite TrophyBronze => field ??= Cup(Theme.Bronze);
+
+    /// <summary>Cups with a bare body, for a number written over it at <see cref="BareCupFace"/>.</summary>
+    public static Sprite BareCup => field ??= Cup(Theme.Gold, star: false);
+
+    public static Sprite BareCupSilver => field ??= Cup(Theme.Silver, star: false);
+    public static Sprite BareCupBronze => field ??= Cup(Theme.Bronze, star: false);
+
+    /// <summary>Where the number cups' star would stand, above the middle of the picture, as a share of its size.</summary>
+    public const float BareCupFace = -0.2f;
     public static Sprite Medal => field ??= Medallion(Theme.Gold, Icons.Star);
     public static Sprite MedalSilver => field ??= Medallion(Theme.Silver, Icons.Star);
     public static Sprite MedalBronze => field ??= Medallion(Theme.Bronze, Icons.Star);
@@ -182,17 +191,17 @@ public static partial class Art
             Fill(color.Shade(0.84f), StarShade(32, 34.5f, 31, 15.5f))
         );
 
-    private static Sprite Cup(Color metal) =>
-        Paint(
+    private static Sprite Cup(Color metal, bool star = true) =>
+        Paint([
             Line(metal.Shade(0.8f), 4, "M17 12H6Q6 29 20 30M47 12H58Q58 29 44 30"),
             Fill(metal.Shade(0.75f), "M28 36H36L38 50H26Z"),
             Fill(metal, "M15 5H49L46 28L37 39H27L18 28Z"),
             Fill(metal.Lighter(0.5f), "M15 5H23L25 28L29 39H27L18 28Z"),
             Fill(metal.Shade(0.8f), "M41 5H49L46 28L37 39H35L39 28Z"),
-            Glyph(Icons.Star, metal.Shade(0.62f), 32, 19, 14),
+            .. (star ? [Glyph(Icons.Star, metal.Shade(0.62f), 32, 19, 14)] : (Layer[])[]),
             Fill(WoodDark, "M19 49H45L48 60H16Z"),
-            Fill(metal, Box(25, 52, 14, 5, 1))
-        );
+            Fill(metal, Box(25, 52, 14, 5, 1)),
+        ]);
 
     private static Sprite Medallion(Color metal, Sprite? stamp = null) =>
         Paint(

@@ -67,7 +67,8 @@ public sealed class AttackModeTutorialWindowView : SimpleWindowView
                         Step(Art.Cartridge, "attack_mode_tutorial_step_2"),
                         Step(Art.Scope, "attack_mode_tutorial_step_3")
                     )
-                    .Gap(32),
+                    .Gap(32)
+                    .Stretch(),
                 Kit.ConfirmButton("common_ok", out GotIt).Named("GotIt")
             );
 

@@ -186,7 +186,8 @@ public sealed class VariantProgressLineView : SceneBehaviour
                                         Kit.Picture(out SliderBackgroundImage).Fill().Hidden(),
                                         Kit.Picture(out SliderImage, 28).Anchor(Alignment.TopLeft, 8, 4),
                                         Kit.Label(out ScoreText).Anchor(Alignment.Top, 0, 4).Outlined(),
-                                        Kit.Chip(Node.Of(out ThresholdReward))
+                                        // The reward's own tile marks its place on the bar: a chip behind it showed at its sides.
+                                        Kit.Stack(Node.Of(out ThresholdReward))
                                             .Named("NextReward")
                                             .Anchor(Alignment.Bottom)
                                             .With(out ThresholdRewardAnimation)

@@ -11,8 +11,11 @@ namespace Fellbrook.UI.Screens.BattlePass;
 /// </summary>
 public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewardViewState>
 {
-    private const float ShineStart = 40;
-    private const float ShineEnd = 200;
+    // The glints keep inside the frame: this far in from its sides, and no further up or down than its edges.
+    private const float ShineInset = 6;
+    private const float ShineTravel = (SlotHeight - ShineLength) / 2 - ShineInset;
+    private const float ShineLength = 40;
+    private const float SlotHeight = 116;
 
     private ManagerInstance<IBattlePassManager> _battlePassManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -146,9 +149,9 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
         var alpha = share < 0.5f ? share * 2 : 2 - share * 2;
         _leftShine.Color = Color.White.WithAlpha(alpha * 0.35f);
         _rightShine.Color = Color.White.WithAlpha(alpha * 0.35f);
-        var height = ShineStart + (ShineEnd - ShineStart) * share;
-        _leftShine.Rect.AnchoredPosition = new(-72, height - 120);
-        _rightShine.Rect.AnchoredPosition = new(72, 120 - height);
+        var height = ShineTravel * (share * 2 - 1);
+        _leftShine.Rect.AnchoredPosition = new(ShineInset, height);
+        _rightShine.Rect.AnchoredPosition = new(-ShineInset, -height);
     }
 
     protected override void OnDestroyed()
@@ -162,17 +165,20 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
                 out _rewardButton,
                 Kit.Box(frame.Darker(0.4f), 16)
                     .As(out _background)
-                    .Size(156, 116)
+                    .Size(156, SlotHeight)
                     .Stack(
                         Node.Of(out _compactRewardContainer).With(out _containerCanvasGroup).Scaled(0.6f),
-                        Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out _leftShine).Size(8, 40),
-                        Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out _rightShine).Size(8, 40),
+                        Glint(out _leftShine).Anchor(Alignment.Left, ShineInset),
+                        Glint(out _rightShine).Anchor(Alignment.Right, ShineInset),
                         Kit.Icon(Art.Star, 36).Anchor(Alignment.TopLeft, 4, 4).As(out _rosette).Pulses().Hidden(),
                         Kit.Icon(Art.Done, 40).Anchor(Alignment.BottomRight, 4, 4).As(out _tick).Hidden(),
                         extra
                     )
             )
             .Named("Reward");
+
+    private static Node Glint(out Shape glint) =>
+        Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out glint).Size(8, ShineLength);
 }
 
 /// <summary>The free reward of a threshold.</summary>

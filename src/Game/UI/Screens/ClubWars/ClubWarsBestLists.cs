@@ -195,8 +195,20 @@ public sealed class ClubWarsBestPlayerElement : ClubWarsBestElement
     public void Setup(PlayerRankingEntryInfo entry, bool isOwn)
     {
         var player = entry.Entry ?? new();
-        _icon.Set(Avatar(player));
+        if (Avatar(player) is { } avatar)
+            _icon.Set(avatar);
+        else
+            ShowHunter();
         SetInfo(player.Name, entry.Score, entry.Rank, isOwn);
+    }
+
+    // The player's own line shows the hunter, as the top bar does, rather than leaving its name out of line.
+    private void ShowHunter()
+    {
+        _icon.SceneObject.SetActive(true);
+        _icon.DefaultSprite = Art.Hunter;
+        _icon.AssetBundleEntry = null;
+        _icon.Image.Sprite = Art.Hunter;
     }
 
     // Another player without an avatar of their own gets a starting avatar, the same each time.

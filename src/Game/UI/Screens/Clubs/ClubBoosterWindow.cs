@@ -70,7 +70,8 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
         Kit.Panes(
                 Kit.Panel(
                         Kit.Clickable(out _offerPreview, Kit.Picture(out _boosterImage, 240), "BoosterPreview"),
-                        Kit.Line(
+                        // Centred under the booster, as its bar and time are.
+                        Kit.Row(
                                 Kit.Label("club_booster_level"),
                                 Kit.Title(out _boosterCurrentLevel).Named("BoosterLevel"),
                                 Kit.Label("common_of"),
@@ -78,7 +79,7 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
                             )
                             .Gap(12),
                         Kit.Bar(out _progressBar, Theme.Gold).Width(480),
-                        Kit.Line(
+                        Kit.Row(
                                 Kit.Icon(Art.Shell, 40),
                                 Kit.Label(out _boosterCurrentShells).Named("BoosterShells"),
                                 Kit.Label().Literal("/"),

@@ -62,7 +62,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _clubName.Content = Markup.Literal(club.Name);
         _clubDescription.Content = Markup.Literal(club.Description);
         _clubType.Id = $"club.type.{club.ClubType.ToString().ToUpperInvariant()}";
-        _clubLevel.Content = $"{club.RequiredLevel}";
+        _clubLevel.Content = ClubsOptionsParent.LevelText(club.RequiredLevel);
         var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;
         _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";

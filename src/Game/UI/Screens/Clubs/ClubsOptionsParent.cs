@@ -66,8 +66,11 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
     {
         MinLevel += increase ? ClubsSettings.ChangeMinLevelValue : -ClubsSettings.ChangeMinLevelValue;
         MinLevel = Math.Clamp(MinLevel, 0, ClubsSettings.MinLevelMaxValue);
-        ShowMinLevel(MinLevel == 0 ? "-" : $"{MinLevel}");
+        ShowMinLevel(LevelText(MinLevel));
     }
+
+    /// <summary>A club's required level as the forms and the club's page show it: "-" while it asks for none.</summary>
+    public static string LevelText(int level) => level == 0 ? "-" : $"{level}";
 
     public void SetupRegion()
     {
@@ -107,7 +110,7 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
                                 Kit.Label("club_min_level"),
                                 Kit.Row(
                                         Kit.IconButton(Icons.Minus, out _decMinLevel, name: "MinLevelDown"),
-                                        Kit.Title(out _minLevelText).Width(96),
+                                        Kit.Title(out _minLevelText).Width(96).Named("MinLevel"),
                                         Kit.IconButton(Icons.Plus, out _incMinLevel, name: "MinLevelUp")
                                     )
                                     .Gap(12)
@@ -119,6 +122,8 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
                             )
                             .Gap(12)
                     )
+                    // Their three headings on one line.
+                    .Align(Alignment.Top)
                     .Gap(48)
             )
             .Gap(16);

@@ -75,8 +75,8 @@ public sealed class ClubsPopupWindow : ClosablePopup
 
     private Node Template() =>
         Frame("", 840)
+            .Title(out _headerText)
             .Column(
-                Kit.Title(out _headerText),
                 Kit.Body(out _descriptionText).Width(720),
                 Kit.Row(Kit.QuietButton("common_cancel", out _blackButton), Kit.ConfirmButton("", out _greenButton))
                     .Gap(24)

@@ -256,6 +256,8 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         _clubName.Content = Markup.Literal(data.Name);
         _emblem.Set(_clubsManager.Ref.GetEmblem(data.Emblem));
         _flag.Content = data.Country is "" or ClubsRegionSelector.WholeWorld ? "" : data.Country.ToUpperInvariant();
+        // A club that asks for no level says nothing of it, rather than "from level 0".
+        _minLevel.SetActive(data.RequiredLevel > 0);
         _minLevel.SetText("club_list_min_level", data.RequiredLevel);
         var player = _playerManager.Ref.State.PlayerPublicInfoState;
         _minLevel.Color =

@@ -51,7 +51,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         DescInput.Value = club.Description;
         RegionSelector.SetRegion(club.Country);
         ChosenRegion = club.Country;
-        ShowMinLevel($"{club.RequiredLevel}");
+        ShowMinLevel(LevelText(club.RequiredLevel));
         MinLevel = club.RequiredLevel;
         SetType(club.ClubType == ClubType.Open);
     }

@@ -98,7 +98,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
                 Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue)).As(out _progressBarObject)
             ),
             Kit.Icon(Art.Done).As(out _fillGreen).Hidden(),
-            Kit.Price(Art.Points, out _pointsForOne).Hidden(pays is not null),
+            // Wide enough for most points, so that the bars of a list's rows end in one line.
+            Kit.Price(Art.Points, out _pointsForOne).MinWidth(140).Hidden(pays is not null),
             pays,
             Kit.Clickable(
                 out _taskButton,

@@ -51,6 +51,7 @@ public sealed partial class DuelWindow
                                 Node.Of(out _playerPanel).Named("PlayerPanel"),
                                 Kit.Column(
                                         Kit.Icon(Icons.Clock, 40, Theme.Amber),
+                                        // Edged, for it stands over the sky and the snow.
                                         Kit.Title(out _timer)
                                             .Outlined()
                                             .Animated(out _timerAnimator, TimerLooks)

@@ -17,8 +17,11 @@ public sealed partial class SelectDuelAnimalWindow
             .Column(
                 Kit.Row(
                     Kit.Icon(Icons.Hourglass, 40, Theme.Amber),
-                    Kit.Title(out _timer),
-                    Kit.Column(Kit.Body("duel_pick_hint"), Kit.Heading(out _hintTimer)).As(out _hintText).Hidden()
+                    // Edged, as the hint is, for they stand over the sky.
+                    Kit.Title(out _timer).Outlined(),
+                    Kit.Column(Kit.Body("duel_pick_hint").Outlined(), Kit.Heading(out _hintTimer).Outlined())
+                        .As(out _hintText)
+                        .Hidden()
                 ),
                 Kit.Row(
                         Node.Of(out _card0).Named("DuelCard0"),

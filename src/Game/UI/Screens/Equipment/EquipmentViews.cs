@@ -451,7 +451,11 @@ public sealed class EquipmentWithVariantView : EquipmentView
 
     private Node Template() =>
         Kit.Row(
-                Kit.Stack(Kit.Picture(out IconVariantOn, 160), Kit.Picture(out IconVariantOff, 160).Hidden())
+                Kit.Stack(
+                        Kit.Picture(out IconVariantOn, 160),
+                        // A variant not met yet is a shadow, as on the animals' tab, not a white blank.
+                        Kit.Picture(out IconVariantOff, 160).Tinted(Theme.Dim).Hidden()
+                    )
                     .Named("Variant"),
                 Entry(Kit.Slot(out StatsContainer).Column().Gap(6).Named("Stats"))
             )

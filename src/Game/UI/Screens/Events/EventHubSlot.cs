@@ -8,6 +8,8 @@ namespace Fellbrook.UI.Screens.Events;
 /// </summary>
 public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
 {
+    public const float CardWidth = 520;
+
     private Button _button = null!;
     private AssetBundleImage _picture = null!;
     private Localizer _name = null!;
@@ -47,7 +49,7 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
                             .Gap(8),
                         .. lines,
                     ])
-                    .Width(520)
+                    .Width(CardWidth)
             )
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft);
 }

@@ -13,7 +13,7 @@ public sealed class EventRankingSlotNew : SceneBehaviour, ISetupable<(PlayerRank
 {
     private ManagerInstance<IFeatureManager> _featureManager;
     private RankingPlaceElement _place = null!;
-    private Text _name = null!;
+    private PlayerInfo _playerInfo = null!;
     private AmountDisplayer _score = null!;
     private Shape _background = null!;
     private SceneObject _trophiesContainer = null!;
@@ -26,15 +26,19 @@ public sealed class EventRankingSlotNew : SceneBehaviour, ISetupable<(PlayerRank
 
     public void Setup((PlayerRankingEntryInfo Entry, bool IsPlayer) model) => Setup(model.Entry, model.IsPlayer);
 
-    /// <param name="ownColor">The own row's colour, where a screen marks it otherwise.</param>
-    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer, Color? ownColor = null)
+    public void Setup(PlayerRankingEntryInfo entry, bool isPlayer)
     {
         _place.Position = (int)entry.Rank;
-        _name.Content = Markup.Literal(entry.Entry?.Name ?? "");
+        _playerInfo.SetActive(entry.Entry is not null);
+        if (entry.Entry is { } info)
+            _playerInfo.Info = new(info);
         _score.SetValue(ShownScore(entry.Score));
-        _background.Color = isPlayer ? ownColor ?? Theme.Raised.Lighter(0.2f) : Theme.Raised;
+        // The own row is blue, as in every other ranking.
+        _background.Color = isPlayer ? OwnRow : Theme.Raised;
         ShowTrophies(entry);
     }
+
+    private static Color OwnRow => Theme.Rare.Shade(0.7f);
 
     /// <summary>The score as a whole number, halves to the even one.</summary>
     public static long ShownScore(double score) => (long)Math.Round((float)score, MidpointRounding.ToEven);
@@ -64,7 +68,7 @@ public sealed class EventRankingSlotNew : SceneBehaviour, ISetupable<(PlayerRank
             .Gap(16)
             .Row(
                 Node.Of(out _place),
-                Kit.Label(out _name).Left().Flex(),
+                PlayerInfo.Row(out _playerInfo),
                 Kit.Slot(out _trophiesContainer).Named("Trophies").Row().Gap(4),
                 Kit.Label("{0:N0}", out _score).Tinted(Theme.Gold)
             );

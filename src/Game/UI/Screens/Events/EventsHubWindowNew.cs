@@ -154,15 +154,18 @@ public sealed class EventsHubWindowNew : Window
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
+    private static Node Cards(out SceneObject slot) =>
+        Kit.Slot(out slot).Grid(HubColumns.Fewest).Gap(24).With(new HubColumns { CardWidth = EventHubSlot.CardWidth });
+
     private Node Template()
     {
         TopBarElements = [TopBarElementTag.Text];
         return Kit.Screen(this, "events_title")
             .Column(
                 Kit.ScrollList(
-                    Kit.Slot(out _running).Named("RunningEvents").Grid(3).Gap(24),
+                    Cards(out _running).Named("RunningEvents"),
                     Kit.Section("events_hub_ended").As(out _separator).Hidden(),
-                    Kit.Slot(out _ended).Named("EndedEvents").Grid(3).Gap(24).Hidden(),
+                    Cards(out _ended).Named("EndedEvents").Hidden(),
                     Kit.EmptyState(Icons.Flag, "events_hub_empty").As(out _empty).Hidden()
                 )
             );

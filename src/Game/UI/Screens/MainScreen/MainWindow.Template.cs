@@ -29,7 +29,7 @@ namespace Fellbrook.UI.Screens.MainScreen;
 public sealed partial class MainWindow
 {
     private const float BelowTopBar = 168;
-    private const float MiddleColumnShift = 100;
+    private const float MiddleColumnShift = 72;
     private const float PromotionsTop = 128;
     private const float BelowPromotions = 248;
 
@@ -111,17 +111,19 @@ public sealed partial class MainWindow
             .Add(
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
-                // buffs on the right; the special events' cards stand one above the other.
-                Kit.Column(
-                        // The duck hunt's small button stands beside the cards, which keeps the column short.
-                        Kit.Row(
-                                Node.Of<DuckHunt.DuckHuntButton>(),
-                                new Node("SpecialEvent").Column().Align(Alignment.Top).As(out _specialEventViewParent)
+                // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
+                // button beside them and the rage meter, which keeps the column short enough for a full meter's button
+                // below the quest line's steps.
+                Kit.Row(
+                        Node.Of<DuckHunt.DuckHuntButton>(),
+                        Kit.Column(
+                                new Node("SpecialEvent").Column().Align(Alignment.Top).As(out _specialEventViewParent),
+                                Place(out _rageMeterParent, "RageMeter")
                             )
-                            .Gap(16)
-                            .Align(Alignment.TopLeft),
-                        Place(out _rageMeterParent, "RageMeter")
+                            .Align(Alignment.TopLeft)
                     )
+                    .Gap(16)
+                    .Align(Alignment.TopLeft)
                     .Named("MiddleColumn")
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
                     .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions })

@@ -30,7 +30,8 @@ public sealed class MissionsTutorialWindowView : SimpleWindowView
                         Step(Art.Rifle, "missions_tutorial_play"),
                         Step(Art.Gift, "missions_tutorial_claim")
                     )
-                    .Gap(24),
+                    .Gap(24)
+                    .Stretch(),
                 Kit.ConfirmButton("common_ok", out _gotIt)
             );
 

@@ -98,7 +98,11 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
                 Kit.TapArea(out _openPreviewButton),
                 Kit.Box(Theme.Common, Size / 2 - 6).As(out _rim).Size(Size - 12),
                 Kit.Box(Theme.Panel, Size / 2 - 14).Size(Size - 28),
-                new Node("PinArtwork").Size(Size - 40).Stack().With(out _pinSceneObject)
+                // Square artwork whose corners stay inside the rim's ring.
+                new Node("PinArtwork")
+                    .Size(Size - 48)
+                    .Stack()
+                    .With(out _pinSceneObject)
             )
             .Group(out _canvasGroup)
             .Motion(out _newPinAnimation, motion => motion.Scale("", 1.35f, 1, 0.5f, Ease.OutBack));

@@ -68,7 +68,13 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     public static Node Card(out PlayerInfo card, float portrait = 200)
     {
         card = new();
-        return Kit.Column(card.Portrait(portrait), Kit.Title(out card._playerName), card.Details(), card.ClubName())
+        // The details stand centred under the name, however wide the card is.
+        return Kit.Column(
+                card.Portrait(portrait),
+                Kit.Title(out card._playerName),
+                Kit.Row(card.Details()).Gap(0),
+                card.ClubName()
+            )
             .Gap(12)
             .With(card);
     }

@@ -102,6 +102,8 @@ public abstract partial class QuestLineViewBase : SceneBehaviour
         var active = Manager.ActiveQuests;
         foreach (var gone in _createdQuestsElements.Keys.Where(id => !active.ContainsKey(id)).ToList())
         {
+            // Out of the layout at once: the window fits its list to the quests that stay, before the row is gone.
+            _createdQuestsElements[gone].SceneObject.SetActive(false);
             _createdQuestsElements[gone].SceneObject.Destroy();
             _createdQuestsElements.Remove(gone);
         }

@@ -3,7 +3,10 @@ namespace Fellbrook.UI.Screens.QuestLine;
 /// <summary>The quest line in its window: full rows, and a description under the header.</summary>
 public sealed class QuestLineWindowView : QuestLineViewBase
 {
+    private const float ListHeight = 480;
+
     private Localizer _description = null!;
+    private ScrollView _list = null!;
 
     protected override bool UseFullSizeQuests => true;
 
@@ -12,6 +15,7 @@ public sealed class QuestLineWindowView : QuestLineViewBase
         base.Setup();
         if (Manager.QuestLineModel is { } model)
             _description.Id = model.DescriptionLockitId;
+        _list.FitHeight(ListHeight);
     }
 
     public void SetupWindowView()
@@ -31,5 +35,10 @@ public sealed class QuestLineWindowView : QuestLineViewBase
     }
 
     private Node Template() =>
-        Kit.Column(Header(out Button _), Kit.Body(out _description), Kit.ScrollList(Quests()).Height(480)).Gap(16);
+        Kit.Column(
+                Header(out Button _),
+                Kit.Body(out _description),
+                Kit.ScrollList(Quests()).Height(ListHeight).As(out _list)
+            )
+            .Gap(16);
 }

@@ -144,7 +144,8 @@ public sealed class RageMeterTutorialView : SimpleWindowView
                         ),
                         Step(Kit.Picture(out SecondTutorialImage, 220), "rage_meter_tutorial_step_3")
                     )
-                    .Gap(24),
+                    .Gap(24)
+                    .Stretch(),
                 Kit.Row([.. Enumerable.Range(0, RageMeterView.Markers).Select(Marker)]).Gap(8).As(out _markers),
                 Kit.Line(Kit.Icon(Icons.Clock, 28, Theme.Dim), Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
                 Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()

@@ -133,7 +133,7 @@ public sealed class FeaturedTrophiesShowcaseView : SimpleWindowView
             .Title(out PlayerName)
             .Backdrop(out _backgroundButton)
             .Column(
-                Kit.Slot(out TrophiesContainer).Row().Gap(24),
+                Kit.Slot(out TrophiesContainer).Row().Gap(24).Align(Alignment.Center),
                 Kit.Stack(
                         Kit.Box(Theme.Raised).Height(16).As(out NormalShelf),
                         Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialShelf).Hidden()

@@ -141,7 +141,7 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
             out NormalTabTrophiesAmount,
             out NormalTabNotification
         );
-        var root = Kit.Column(Kit.Row(special, normal).Gap(16), Kit.Slot(out SceneObject panels).Fill().Flex()).Fill();
+        var root = Kit.Column(Kit.Row(special, normal).Gap(32), Kit.Slot(out SceneObject panels).Fill().Flex()).Fill();
         PanelsContainer = panels;
         return root;
     }
@@ -156,7 +156,9 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
     {
         var node = Kit.Clickable(
                 out Button button,
+                // Room at the right end for the badge on the corner, which would cover the count.
                 Kit.Chip(Kit.Picture(icon, 36).As(out image), Kit.Label(out Localizer label), Kit.Caption(out amount))
+                    .Padding(18, 0, 44, 0)
             )
             .Named(name)
             .Corner(Node.Of(out badge));

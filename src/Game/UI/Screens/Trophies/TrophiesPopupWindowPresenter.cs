@@ -97,7 +97,7 @@ public sealed class TrophiesPopupWindowView : SimpleWindowView
                             )
                             .Overlay(24)
                     ),
-                Kit.Slot(out TrophiesContainer).Row().Gap(16)
+                Kit.Slot(out TrophiesContainer).Row().Gap(16).Align(Alignment.Center).Stretch()
             );
 }
 

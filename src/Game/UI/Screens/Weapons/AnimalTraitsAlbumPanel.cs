@@ -48,8 +48,9 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
     private Node Template() =>
         Kit.Stack(
                 Node.Of(out _pane),
+                // Below the tree, where the lure album shows its power too: the top corner holds the reroll button.
                 Kit.Icon(Icons.Power, 48, Theme.Gold)
-                    .Anchor(Alignment.TopRight, 16, 16)
+                    .Anchor(Alignment.BottomRight, 24, 24)
                     .As(out _powerScoreIcon)
                     .Hidden()
             )

@@ -21,6 +21,9 @@ public abstract class VirtualElementLayout : SceneBehaviour
 
     public abstract Data GenerateLayout(VirtualElementGroup group);
 
+    /// <summary>Whether an element can leave the view along an axis, so that its box is checked there.</summary>
+    public bool LeavesViewAlong(Axis axis) => axis == Axis.Horizontal ? Axes.X : Axes.Y;
+
     /// <summary>The width at which elements are measured, where the layout decides it.</summary>
     public virtual float? ImposedWidth(VirtualElementGroup group) => null;
 

@@ -9,6 +9,9 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
     [Transient]
     private Rect _lastView;
 
+    [Transient]
+    private readonly RectIndex<int> _index = new();
+
     /// <summary>The sibling index of position 0.</summary>
     public int SiblingOffset { get; set; }
     public bool CreateAllElements { get; set; }
@@ -19,6 +22,9 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
 
     [field: Transient]
     protected HashSet<int> ElementsForced { get; } = [];
+
+    /// <summary>How many laid-out positions the last look at the view went through: about those in it.</summary>
+    internal int Examined { get; private set; }
 
     /// <summary>The container's size along the axes that its content does not decide.</summary>
     private Vector2 Room => new(Data.OverrideWidth ? 0 : Rect.Width, Data.OverrideHeight ? 0 : Rect.Height);
@@ -47,6 +53,32 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
     /// <summary>Puts the elements that exist where the new layout has them.</summary>
     protected abstract void PlaceAgain();
 
+    /// <summary>Fills the list with the positions that <see cref="ShouldBeVisible"/> accepts, in order, without going through all.</summary>
+    /// <param name="view">In the space of the layout rectangles.</param>
+    protected void FindVisible(Rect view, List<int> into)
+    {
+        into.Clear();
+        if (CreateAllElements)
+        {
+            into.AddRange(Data.Elements.Keys);
+            Examined = into.Count;
+        }
+        else
+        {
+            _index.Find(view, into);
+            Examined = _index.Examined;
+            foreach (var position in ElementsForced)
+                if (Data.Elements.ContainsKey(position) && !into.Contains(position))
+                    into.Add(position);
+        }
+        into.Sort();
+        var count = Cache.Count;
+        var shown = into.Count;
+        while (shown > 0 && into[shown - 1] >= count)
+            shown--;
+        into.RemoveRange(shown, into.Count - shown);
+    }
+
     /// <summary>Touching counts. An adapter may have shrunk while an animation holds its change back.</summary>
     protected bool ShouldBeVisible(int position, Rect rect, Rect view) =>
         (
@@ -70,6 +102,7 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
     {
         ElementsForced.Clear();
         Data.Clear();
+        _index.Clear(Axis.Vertical);
         _generatedFor = null;
     }
 
@@ -98,9 +131,14 @@ public abstract class GeneratedViewContainer : ViewContainer, IRecycleViewLayout
     private void CreateLayoutData()
     {
         Data.Clear();
+        _index.Clear(Axis.Vertical);
         if (Get<RecycleViewLayoutGenerator>() is not { } generator || ParentRectTransform is not { } viewport)
             return;
         generator.Generate(Rect.Size, Cache, Data);
+        // Along the axis that the content stretches out on, where the rectangles follow each other.
+        _index.Clear(Data.OverrideWidth && !Data.OverrideHeight ? Axis.Horizontal : Axis.Vertical);
+        foreach (var (position, rect) in Data.Elements)
+            _index.Add(position, rect);
         _generatedFor = (Room, viewport.Size);
         ResizeLayout();
         PlaceAgain();

@@ -9,6 +9,9 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
     [Transient]
     private readonly Dictionary<FullPosition, RectTransform> _created = [];
 
+    [Transient]
+    private readonly List<int> _visible = [];
+
     public bool LoopX { get; set; }
     public bool LoopY { get; set; }
 
@@ -50,7 +53,7 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
                 && y >= top
                 && y <= bottom
                 && position < ElementsCount
-                && ShouldBeVisible(position, RectOf(place), view)
+                && ShouldBeVisible(position, Data.Elements[position], InTile(place.Frame, view))
             )
                 continue;
             _created.Remove(place);
@@ -64,10 +67,11 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
 
     private void FillTile(Frame frame, Rect view)
     {
-        foreach (var position in Data.Elements.Keys)
+        FindVisible(InTile(frame, view), _visible);
+        foreach (var position in _visible)
         {
             var place = new FullPosition(frame, position);
-            if (!ShouldBeVisible(position, RectOf(place), view) || _created.ContainsKey(place))
+            if (_created.ContainsKey(place))
                 continue;
             var element = _created[place] = Cache.Pop(position);
             Place(element, RectOf(place));
@@ -76,10 +80,12 @@ public sealed class LoopedRecycleViewContainer : GeneratedViewContainer
     }
 
     private Rect RectOf(FullPosition place) =>
-        RecycleViewLayoutGenerator.Move(
-            Data.Elements[place.Position],
-            FrameSize * new Vector2(place.Frame.X, place.Frame.Y)
-        );
+        RecycleViewLayoutGenerator.Move(Data.Elements[place.Position], Offset(place.Frame));
+
+    /// <summary>The view as the laid-out rectangles of a tile see it.</summary>
+    private Rect InTile(Frame frame, Rect view) => RecycleViewLayoutGenerator.Move(view, -Offset(frame));
+
+    private Vector2 Offset(Frame frame) => FrameSize * new Vector2(frame.X, frame.Y);
 
     private static (int First, int Last) Tiles(bool loops, float from, float to, float size) =>
         loops && size > SmallestTile ? (Maths.FloorToInt(from / size), Maths.CeilToInt(to / size)) : (0, 0);

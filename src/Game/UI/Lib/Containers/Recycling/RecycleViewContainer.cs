@@ -24,6 +24,12 @@ public sealed class RecycleViewContainer : GeneratedViewContainer
 
     [Transient]
     private readonly List<ViewContainerCreatedElement> _createdElements = [];
+
+    [Transient]
+    private readonly List<int> _retained = [];
+
+    [Transient]
+    private readonly HashSet<int> _retainedSet = [];
     private ISiblingIndexControl _siblingIndexControl = new SimpleSiblingIndexControl();
 
     /// <summary>How many positions before and after the visible ones have elements too.</summary>
@@ -59,30 +65,44 @@ public sealed class RecycleViewContainer : GeneratedViewContainer
 
     protected override void ManageVisibleElements(Rect view)
     {
+        FindRetained(view);
         foreach (var (position, element) in _created)
-            if (!Data.Elements.TryGetValue(position, out var rect) || !ShouldBeRetained(position, rect, view))
+            if (!_retainedSet.Contains(position))
             {
                 _created.Remove(position);
                 Cache.Push(element);
             }
 
         var kept = _created.Count;
-        foreach (var (position, rect) in Data.Elements)
-            if (ShouldBeRetained(position, rect, view) && !_created.ContainsKey(position))
-                Place(_created[position] = Cache.Pop(position), rect);
+        foreach (var position in _retained)
+            if (!_created.ContainsKey(position))
+                Place(_created[position] = Cache.Pop(position), Data.Elements[position]);
         if (_created.Count > kept)
             OrderSiblings();
     }
 
-    private bool ShouldBeRetained(int position, Rect rect, Rect view)
+    /// <summary>The visible positions, and those that lie within the visibility distance of one.</summary>
+    private void FindRetained(Rect view)
     {
+        FindVisible(view, _retained);
+        _retainedSet.Clear();
+        _retainedSet.UnionWith(_retained);
+        if (ElementVisibilityDistance <= 0)
+            return;
+        var (visible, count) = (_retained.Count, Cache.Count);
+        for (var i = 0; i < visible; i++)
         for (var distance = 1; distance <= ElementVisibilityDistance; distance++)
-            if (IsVisible(position - distance) || IsVisible(position + distance))
-                return position < Cache.Count;
-        return ShouldBeVisible(position, rect, view);
+        {
+            Retain(_retained[i] - distance);
+            Retain(_retained[i] + distance);
+        }
+        _retained.Sort();
 
-        bool IsVisible(int neighbour) =>
-            Data.Elements.TryGetValue(neighbour, out var place) && ShouldBeVisible(neighbour, place, view);
+        void Retain(int neighbour)
+        {
+            if (neighbour < count && Data.Elements.ContainsKey(neighbour) && _retainedSet.Add(neighbour))
+                _retained.Add(neighbour);
+        }
     }
 
     private void OrderSiblings()

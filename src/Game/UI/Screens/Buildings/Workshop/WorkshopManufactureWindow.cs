@@ -147,7 +147,8 @@ public sealed class WorkshopBackpackSection : SceneBehaviour
             (WorkshopBackpackSlotElement element, WorkshopBackpackSlotState slot) => element.Setup(slot)
         );
 
-    private Node Template() => Kit.Items(out _backpackSlotsParent).Row().Gap(16).Align(Alignment.Center);
+    // Slots of one height, whatever each holds.
+    private Node Template() => Kit.Items(out _backpackSlotsParent).Row().Gap(16).Align(Alignment.Center).Stretch();
 }
 
 /// <summary>One backpack slot: to buy, empty, or keeping a bonus to activate.</summary>

@@ -30,5 +30,7 @@ public sealed partial class DogBonusDrawWindow
                     )
                     .Gap(32)
             )
+            // Closer than a popup's usual gaps: at 16:9 the window stands at its tallest and the buttons met its edge.
+            .Gap(16)
             .Add(Kit.TapArea(out _inputBlockerArea).Overlay().As(out _inputBlocker).Hidden());
 }

@@ -88,7 +88,7 @@ public sealed class TrophyRoadCurrentProgress : SceneBehaviourSubscriptionsConta
                 Node.Of(out _duelRank),
                 Kit.Lines(
                     Kit.Heading(out _leagueName).Left(),
-                    Kit.Price(Art.Trophy, out _trophyCount).Named("Trophies")
+                    Kit.Price(Art.Trophy, out _trophyCount).Named("Trophies").Align(Alignment.Left)
                 )
             )
             .Gap(16);
@@ -140,14 +140,31 @@ public sealed class TrophyRoadProgressBar : SceneBehaviour
         );
     }
 
-    public static Node Of(out TrophyRoadProgressBar bar, Color color)
+    /// <summary>
+    /// The league's bar runs from its first threshold's middle to its last one's, so that the fill stands at each
+    /// threshold as it is reached; the connectors reach out to the block's edges. Without a track, the bar is laid over
+    /// another one, as the current count over the peak.
+    /// </summary>
+    public static Node Of(out TrophyRoadProgressBar bar, Color color, bool track = true)
     {
         bar = new();
         return Kit.Row(
-                Kit.Bar(out bar._prevProgress, color, 12).Width(48),
-                Kit.Bar(out bar._currProgress, color, 12).Flex(),
-                Kit.Bar(out bar._nextProgress, color, 12).Width(48)
+                Room(Part(Kit.Bar(out bar._prevProgress, color, Height))),
+                Part(Kit.Bar(out bar._currProgress, color, Height).Flex()),
+                Room(Part(Kit.Bar(out bar._nextProgress, color, Height)))
             )
+            .Gap(Gap)
             .With(bar);
+
+        Node Part(Node part) => track ? part : part.Set<Shape>(shape => shape.Color = Color.Clear);
+
+        // A road's first and last leagues have no connector at that end, and their bar keeps its place.
+        static Node Room(Node connector) => new Node("Connector").Row(connector.Width(Connector)).Width(Connector);
     }
+
+    private const float Height = 12;
+    private const float Gap = 4;
+
+    // Half a threshold's width, less the gap before the league's own bar.
+    private const float Connector = TrophyRoadThreshold.Width / 2 - Gap;
 }

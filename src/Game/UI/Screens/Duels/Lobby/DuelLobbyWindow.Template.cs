@@ -34,13 +34,16 @@ public sealed partial class DuelLobbyWindow
                 Kit.Stack(
                         Node.Of(out _comingSoonWindow).Named("ComingSoon"),
                         Kit.Panes(
+                                // Where the ranking beside it is taller, the road stands in the middle of its pane.
                                 Kit.Panel(
+                                        Node.Spacer(),
                                         Node.Of(out _duelLobbyTrophyRoad),
+                                        Node.Spacer(),
                                         Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
                                             .Named("ExpandRoad")
                                             .Anchor(Alignment.TopRight, 16, 16)
                                     )
-                                    .Gap(16)
+                                    .Gap(0)
                                     .Flex()
                                     .Animated(
                                         out _roadAnimator,

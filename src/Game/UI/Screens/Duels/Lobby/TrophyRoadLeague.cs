@@ -87,8 +87,11 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
                     .Named("LeagueBackground")
                     .Set<Image>(image => image.RaycastTarget = false),
                 Kit.Row(Kit.Icon(Art.League, 56), Kit.Heading(out _leagueName)).Gap(12),
-                TrophyRoadProgressBar.Of(out _maxProgress, Theme.Line),
-                TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold),
+                // One road: the current count over the peak, which shows where the player has been.
+                Kit.Stack(
+                    TrophyRoadProgressBar.Of(out _maxProgress, Theme.Gold.WithAlpha(0.35f)).Named("PeakBar"),
+                    TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold, track: false).Named("CurrentBar")
+                ),
                 Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16)
             )
             .Gap(12)
@@ -233,6 +236,8 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
 [Spawnable("TrophyRoadThreshold")]
 public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
 {
+    public const float Width = 168;
+
     private AmountDisplayer _trophiesCount = null!;
     private Shape _labelBackground = null!;
     private SceneObject _thresholdLabelText = null!;
@@ -316,5 +321,5 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
                     )
             )
             .Gap(8)
-            .Width(168);
+            .Width(Width);
 }

@@ -59,7 +59,9 @@ public sealed class EventGraphic : SceneBehaviour, ISetupable<EventState>
                 EventGraphicsTextType.DESCRIPTION => _descriptionTMP,
                 _ => _timerTMP,
             };
-            text.Rect.Set(point, point, point, Vector2.Zero, text.Rect.SizeDelta);
+            // Kept off the picture's edges by the inset that the template gives them.
+            var inset = new Vector2(point.X == 0 ? Inset.X : -Inset.X, point.Y == 0 ? Inset.Y : -Inset.Y);
+            text.Rect.Set(point, point, point, inset, text.Rect.SizeDelta);
             foreach (var label in text.GetAllInChildren<Text>())
                 label.Alignment = alignment;
         }
@@ -98,22 +100,28 @@ public sealed class EventGraphic : SceneBehaviour, ISetupable<EventState>
             _bigReward.CreateList(last.Reward);
     }
 
+    private static readonly Vector2 Inset = new(24, 16);
+
     private Node Template() =>
         Kit.Stack(
                 Kit.Picture(out _graphic).Overlay().Set<Image>(image => image.Cover = true),
                 Kit.Box(Theme.Panel.WithAlpha(0.55f)).Overlay(),
-                Kit.Title(out _title).Left().Named("Title").Anchor(Alignment.TopLeft, 24, 16).As(out _titleTMP),
+                Kit.Title(out _title)
+                    .Left()
+                    .Named("Title")
+                    .Anchor(Alignment.TopLeft, Inset.X, Inset.Y)
+                    .As(out _titleTMP),
                 Kit.Body(out _description)
                     .Left()
                     .Named("Description")
-                    .Anchor(Alignment.BottomLeft, 24, 16)
+                    .Anchor(Alignment.BottomLeft, Inset.X, Inset.Y)
                     .As(out _descriptionTMP),
                 Kit.Line(
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _finishedEventRibbonObject).Hidden(),
                         Kit.Timer(out _timer, "common_ends_in").As(out _timerPanel)
                     )
                     .Named("Time")
-                    .Anchor(Alignment.TopRight, 24, 16)
+                    .Anchor(Alignment.TopRight, Inset.X, Inset.Y)
                     .As(out _timerTMP),
                 Kit.Picture(out _stickerIcon, 96).Anchor(Alignment.Center).Hidden(),
                 Kit.Line(

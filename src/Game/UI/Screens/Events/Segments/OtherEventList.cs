@@ -44,8 +44,15 @@ public sealed class OtherEventList : SceneBehaviour, ISetupable<EventState>
         }
     }
 
+    // The cards' corner marks hang over their edges: the gap keeps one card's tick clear of the next one's tag.
+    private const float OtherEventsGap = 32;
+
     private Node Template() =>
-        Kit.Column(Kit.Section("events_other_events"), Kit.Slot(out _list).Named("OtherEvents").Row().Gap(16)).Gap(8);
+        Kit.Column(
+                Kit.Section("events_other_events"),
+                Kit.Slot(out _list).Named("OtherEvents").Row().Gap(OtherEventsGap)
+            )
+            .Gap(8);
 }
 
 /// <summary>One event in the strip: its picture, name and time, its progress once seen, and a tap that opens it.</summary>

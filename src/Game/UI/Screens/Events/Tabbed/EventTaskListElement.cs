@@ -267,10 +267,13 @@ public sealed class EventTaskListElement : UpdatableElement<EventTaskState>
                         Kit.Label(out _progressValue).Left().Hidden()
                     )
                     .Flex(),
-                Kit.Price(Art.Points, out _pointsForOne),
+                // Wide enough for most points, so that the bars of the rows end in one line.
+                Kit.Price(Art.Points, out _pointsForOne).MinWidth(150),
                 Kit.Box(Theme.Panel)
                     .As(out _pointsBackground)
                     .Padding(12, 8)
                     .Row(Kit.Label("{0:N0}", out _allPoints).Tinted(Theme.Gold))
+                    .Align(Alignment.Center)
+                    .MinWidth(88)
             );
 }

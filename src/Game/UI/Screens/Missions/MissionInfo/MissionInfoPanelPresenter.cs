@@ -234,7 +234,7 @@ public sealed class MissionInfoPanelView : SceneBehaviour
                     )
                     .Gap(16)
                     .Width(720)
-                    .Anchor(Alignment.Right, -16, 0)
+                    .Anchor(Alignment.Right)
             );
 
     private const string StartButtonText = MissionInfoPanelPresenter.StartLockitKey;

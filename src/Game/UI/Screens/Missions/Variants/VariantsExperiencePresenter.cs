@@ -212,7 +212,7 @@ public sealed class VariantsExperienceView : SceneBehaviour, IDisposable
                             .Gap(32)
                     )
                     .Named("Progression"),
-                Kit.ScrollRow(520, Kit.Slot(out VariantsContainer).Row().Gap(24)).Named("Variants")
+                Kit.ScrollRow(520, Kit.Slot(out VariantsContainer).Row().Gap(24).Stretch()).Named("Variants")
             )
             .Gap(24)
             .Fill();

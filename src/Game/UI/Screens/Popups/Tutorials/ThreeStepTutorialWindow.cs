@@ -42,13 +42,13 @@ public abstract class GenericStepTutorialWindow : Window
                 Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter)),
                 Node.Spacer()
             )
-            .Gap(32);
+            .Gap(24);
 
     private Node Step(int number)
     {
         var step = Kit.Panel(
             Kit.Medallion(Kit.Heading().Literal($"{number}"), 64),
-            Kit.Picture(out AssetBundleImage image, 220),
+            Kit.Picture(out AssetBundleImage image, 168),
             Kit.Body(out Localizer text)
         );
         _imageBundles.Add(image);

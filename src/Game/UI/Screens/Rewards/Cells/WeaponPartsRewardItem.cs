@@ -38,7 +38,9 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
                 Kit.Picture(out _itemImage),
                 Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
                 // Astride the top edge, where it names the count of parts without hiding the case.
+                // In small letters, as the cells' own counts are: a tag's capitals would read "X12" beside "x1".
                 Kit.Tag(Kit.Caption("x{0}", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
+                    .Set<Text>(text => text.Style &= ~FontStyle.Uppercase)
                     .Anchor(Alignment.Top, 0, -24)
                     .As(out _multiplierPanel),
                 Kit.TapArea(out _previewButton)

@@ -31,6 +31,7 @@ public sealed partial class RewardPopupWindow
         _tapToSpeedText.SetActive(true);
         if (fromBoosterPreview && SlotInfos.First() is BoosterRewardSlotInfo booster)
             booster.IsFromPreview = true;
+        FitWholeCards();
 
         foreach (var element in _rewardGroup.Elements)
         {
@@ -93,6 +94,24 @@ public sealed partial class RewardPopupWindow
         var overflows = content.Width > view.Width;
         await CentreOn(overflows ? content.XMax - view.Width / 2 : content.Center.X, NextCardShowSpeed, token);
         _scroll.Enabled = overflows;
+    }
+
+    /// <summary>
+    /// Makes the row as wide as the whole cards that the frame has room for, so that a row too long for the window
+    /// rests with whole cards at both of its edges, and no card is cut by the window's side.
+    /// </summary>
+    private void FitWholeCards()
+    {
+        var room = _frame.Rect.LocalRect.Width - _frame.Require<LayoutGroup>().Padding.Horizontal;
+        var width = room;
+        if (_rewardGroup.Elements is [var first, var second, ..])
+        {
+            // A card and the gap after it; the row holds half a gap at each end.
+            var boxes = _rewardGroup.Layout!.Elements;
+            var step = boxes[second].LocalVolume.XMin - boxes[first].LocalVolume.XMin;
+            width = MathF.Max(1, MathF.Floor(room / step)) * step;
+        }
+        Layout.SetSize(_scroll.SceneObject.Rect, Axis.Horizontal, width);
     }
 
     private Task CentreOn(float contentX, float seconds, CancellationToken token) =>

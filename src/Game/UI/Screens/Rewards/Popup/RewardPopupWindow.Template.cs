@@ -2,33 +2,38 @@ namespace Fellbrook.UI.Screens.Rewards;
 
 public sealed partial class RewardPopupWindow
 {
+    private SceneObject _frame = null!;
+
     private Node Template()
     {
-        var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup)
+        // Whole cards fit the room with gaps of 16, and the row's width is fitted to them once they are laid out.
+        var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup, gap: 16)
+            .Width(ARewardSlot.CardWidth)
             .As(out _scroll)
             .Set<RectMask>(mask => mask.Softness = new(16, 0));
         _rewardGroup.Require<HorizontalVirtualElementLayout>().CenterWhenShort = false;
         _scroll.HorizontalBar!.SceneObject.SetActive(false);
         (_scroll.Enabled, _scroll.HorizontalBar) = (false, null);
 
-        var window = Kit.Spotlight()
-            .Column(
-                Kit.Stack(Kit.Row(Kit.Ribbon(Kit.Title(out _titleLocalizer))).PopsIn().Hidden().As(out _heading))
-                    .Height(120),
-                Kit.Stack(
-                    Kit.Glow(size: 760).Alpha(0.5f),
-                    row,
-                    Node.Of(out _rewardPopupCardReverse),
-                    Kit.Spinner().As(out _waiting)
-                ),
-                Kit.Stack(
-                        Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
-                        Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
-                            .Named("Claim")
-                            .Hidden()
-                    )
-                    .Height(120)
-            );
+        var window = Kit.Spotlight();
+        _frame = window.Content;
+        window.Column(
+            Kit.Stack(Kit.Row(Kit.Ribbon(Kit.Title(out _titleLocalizer))).PopsIn().Hidden().As(out _heading))
+                .Height(120),
+            Kit.Stack(
+                Kit.Glow(size: 760).Alpha(0.5f),
+                row,
+                Node.Of(out _rewardPopupCardReverse),
+                Kit.Spinner().As(out _waiting)
+            ),
+            Kit.Stack(
+                    Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
+                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
+                        .Named("Claim")
+                        .Hidden()
+                )
+                .Height(120)
+        );
         Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Object.SetParent(window);
         return window.Animated(
             out _animator,

@@ -12,6 +12,7 @@ public sealed class ItemPackPreview : SceneBehaviour
     private SceneObject _totals = null!;
     private SceneObject _guaranteedText = null!;
     private SceneObject _guaranteed = null!;
+    private ScrollView _list = null!;
 
     public void Setup(
         IItemPack reward,
@@ -35,6 +36,7 @@ public sealed class ItemPackPreview : SceneBehaviour
         foreach (var line in lines)
             PrefabManager.StaticCreatePrefab<SingleItemRow>(line.IsGuaranteed ? _guaranteed : _totals).Setup(line);
         _guaranteedText.SetActive(lines.Exists(line => line.IsGuaranteed));
+        _list.FitHeight(ListHeight);
     }
 
     /// <summary>Shows the first permanent pin of the pack's boosters in place of the main picture.</summary>
@@ -53,6 +55,8 @@ public sealed class ItemPackPreview : SceneBehaviour
     private static AssetBundleEntryModel? SkinPicture(string skinId) =>
         ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
 
+    private const float ListHeight = 400;
+
     private Node Template() =>
         Kit.Column(
             Kit.Row(
@@ -65,7 +69,8 @@ public sealed class ItemPackPreview : SceneBehaviour
                     Kit.Section("reward_guaranteed").As(out _guaranteedText),
                     Kit.Grid(2).Gap(8).As(out _guaranteed)
                 )
-                .Height(400)
+                .Height(ListHeight)
+                .As(out _list)
         );
 }
 

@@ -124,7 +124,12 @@ internal static class PackContents
                 Color: Theme.Of(stacks.Key)
             );
 
-        yield return new(Game.Get<IBattlePassManager>().TokenIcon, "battlepass_tokens_title", pack.BattlePassTokens);
+        if (pack.BattlePassTokens > 0)
+            yield return new(
+                Game.Get<IBattlePassManager>().TokenIcon,
+                "battlepass_tokens_title",
+                pack.BattlePassTokens
+            );
         yield return new(KitAssets.Entry("crown"), "battlepass_golden_pass", pack.ContainsGoldenPass() ? 1 : 0);
         yield return new(
             sprites.WeaponPartIcon,

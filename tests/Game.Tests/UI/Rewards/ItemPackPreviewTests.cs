@@ -1,0 +1,41 @@
+using Fellbrook.Content;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Rewards;
+
+namespace Fellbrook.Tests;
+
+public sealed class ItemPackPreviewTests : StateTest
+{
+    // A short pack leaves no empty well under its lines; a long one scrolls in the list's whole room.
+    [Fact]
+    public void APacksListIsAsTallAsItsLinesUpToItsRoom()
+    {
+        Lockit.StandIn = new Dictionary<string, string>();
+        World.Currencies.Add(new CurrencyModel { Id = "SC" });
+        World.Currencies.Add(new CurrencyModel { Id = "HC" });
+        LogIn();
+        var small = Preview(new() { CurrenciesCollection = new Dictionary<string, int> { ["SC"] = 300 } });
+        var large = Preview(
+            new()
+            {
+                CurrenciesCollection = new Dictionary<string, int> { ["SC"] = 300, ["HC"] = 15 },
+                BuffsCollection = Enum.GetValues<BuffType>().ToDictionary(buff => buff, _ => 2),
+            }
+        );
+        using var driver = new Driver(Loop);
+        driver.Wait(0.2f);
+
+        Assert.InRange(ListOf(small).Rect.Height, 60, 200);
+        Assert.Equal(400, ListOf(large).Rect.Height);
+    }
+
+    private ItemPackPreview Preview(ItemPackModelDescriptor pack)
+    {
+        var preview = Templates.Instantiate<ItemPackPreview>(Manager<WindowManager>().UIParent);
+        preview.Setup(pack);
+        return preview;
+    }
+
+    private static SceneObject ListOf(ItemPackPreview preview) =>
+        preview.SceneObject.GetInChildren<ScrollView>()!.SceneObject;
+}
