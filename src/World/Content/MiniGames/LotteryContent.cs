@@ -101,10 +101,16 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
             {
                 { "lottery_ticket_name", "Lottery tickets", "Lose" },
                 { "lottery_name", "The Lodge Lottery: {0} prizes", "Die Hüttenlotterie: {0} Preise" },
+                { "lottery_name_one", "The Lodge Lottery: {0} prize", "Die Hüttenlotterie: {0} Preis" },
                 {
                     "lottery_description",
                     "Hunt to collect tickets. {0} winners are drawn when the week's lottery closes.",
                     "Jage, um Lose zu sammeln. {0} Gewinner werden gezogen, wenn die Lotterie der Woche schließt."
+                },
+                {
+                    "lottery_description_one",
+                    "Hunt to collect tickets. {0} winner is drawn when the week's lottery closes.",
+                    "Jage, um Lose zu sammeln. {0} Gewinner wird gezogen, wenn die Lotterie der Woche schließt."
                 },
                 {
                     "lottery_terms",
