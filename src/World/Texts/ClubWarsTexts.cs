@@ -36,7 +36,7 @@ internal sealed class ClubWarsTexts : ITextSource
             { "club_wars_promote_higher_league", "Up a league", "Aufstieg" },
             { "club_wars_promote_stay_in_league", "Stay in the league", "Klassenerhalt" },
             { "club_wars_promote_fall_league", "Down a league", "Abstieg" },
-            { "league_rewards_title", "Rewards of league {0}", "Belohnungen der Liga {0}" },
+            { "league_rewards_title", "League {0} rewards", "Belohnungen der Liga {0}" },
             { "league_rewards_tab_label", "League {0}", "Liga {0}" },
             { "league_reward_title", "{0}: the season is over", "{0}: die Saison ist vorbei" },
             { "rankings_tab_clans", "Clubs", "Vereine" },

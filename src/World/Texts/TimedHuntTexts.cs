@@ -183,10 +183,10 @@ internal sealed class TimedHuntTexts : ITextSource
             { "duck_hunt_play", "Ducks!", "Enten!" },
             {
                 "duck_hunt_tutorial",
-                "Tap the ducks as they fly across. How many can you get in half a minute?",
-                "Tippe die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
+                "Click the ducks as they fly across. How many can you get in half a minute?",
+                "Klicke die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
             },
-            { "duck_hunt_tap", "Tap to go on", "Tippen zum Weitermachen" },
+            { "duck_hunt_tap", "Click to go on", "Klicken zum Weitermachen" },
             { "duck_hunt_result", "Ducks caught", "Gefangene Enten" },
             { "gatherer_tutorial_title", "Gather materials", "Material sammeln" },
             {

@@ -126,7 +126,7 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
                 { "lottery_results_soon", "The draw is under way.", "Die Ziehung läuft." },
                 { "lottery_tickets_hint", "Your tickets", "Deine Lose" },
                 { "lottery_first_prize", "First prize", "Hauptpreis" },
-                { "lottery_all_prizes", "Tap to see the prizes", "Tippe für die Preise" },
+                { "lottery_all_prizes", "Click to see the prizes", "Klicke für die Preise" },
                 { "lottery_rewards_title", "First prize", "Hauptpreis" },
                 { "lottery_rewards_text", "The first winner receives:", "Der erste Gewinner erhält:" },
                 { "lottery_winners_title", "The winners", "Die Gewinner" },
