@@ -53,10 +53,16 @@ internal sealed class ClubWarsTexts : ITextSource
             { "club_war_tab_tracks", "Tracks", "Fährten" },
             { "club_war_tab_trophies", "Trophies", "Trophäen" },
             { "club_war_task_hunt", "Hunt {limit} animals", "Jage {limit} Tiere" },
+            { "club_war_task_hunt_one", "Hunt {limit} animal", "Jage {limit} Tier" },
             {
                 "club_war_task_stars",
                 "Hunt {limit} animals of {animalStars} stars",
                 "Jage {limit} Tiere mit {animalStars} Sternen"
+            },
+            {
+                "club_war_task_stars_one",
+                "Hunt {limit} animal of {animalStars} stars",
+                "Jage {limit} Tier mit {animalStars} Sternen"
             },
             { "club_war_task_grand", "Hunt anything, all together", "Jagt alle zusammen" },
             { "club_league_name", "Club league", "Vereinsliga" },

@@ -36,6 +36,19 @@ public sealed class LabelTests : UiTest
     }
 
     [Theory]
+    [InlineData("1", "Hunt 1 animal in Marsh")]
+    [InlineData("3", "Hunt 3 animals in Marsh")]
+    public void ANamedCountPicksItsFormToo(string limit, string expected)
+    {
+        (Texts["task"], Texts["task_one"]) = (
+            "Hunt {limit} animals in {location}",
+            "Hunt {limit} animal in {location}"
+        );
+        var values = new Dictionary<string, string> { ["{limit}"] = limit, ["{location}"] = "Marsh" };
+        Assert.Equal(expected, Localizer.GetTranslatedParametrizedText("task", values));
+    }
+
+    [Theory]
     [InlineData("{animal_id} {animal}", "Red Deer Red Deer", 0)]
     [InlineData("{value_percent}", "12.345%", 0)]
     [InlineData("{challengeId}", "Reach level 7", 0)]

@@ -17,13 +17,14 @@ public sealed partial class CountTextsTests
         "club_offer_chat_total_claims", // "{0} of {1} members": the count is the part
         "minigame_summary_tooltip_sc_description", // "{0} of today's {1} hunts", the daily limit
         "minigame_summary_tooltip_sc_with_huntbox_description",
+        "league_rewards_title", // "League {0} rewards": the league's number
     ];
 
     private static readonly IReadOnlyDictionary<string, string?> English = SampleTexts.In(TextTable.English).Sentences!;
     private static readonly IReadOnlyDictionary<string, string?> German = SampleTexts.In(TextTable.German).Sentences!;
 
-    // A placeholder, at most two words or placeholders, then a word that reads as a plural noun.
-    [GeneratedRegex(@"\{\d+\}(?:\s+(?:[a-z]+|\{\d+\})){0,2}?\s+(?<noun>[a-z]{3,}s)\b")]
+    // A placeholder, numbered or named, at most two words or placeholders, then a word that reads as a plural noun.
+    [GeneratedRegex(@"\{[\w.]+\}(?:\s+(?:[a-z]+|\{[\w.]+\})){0,2}?\s+(?<noun>[a-z]{3,}s)\b")]
     private static partial Regex CountBeforeNoun { get; }
 
     private static readonly HashSet<string> NotNouns =
@@ -44,6 +45,7 @@ public sealed partial class CountTextsTests
     [InlineData("Up to {0} club shells: {1} for each animal", true)]
     [InlineData("You need {1} spare {0} lure cards", true)]
     [InlineData("{0}–{1} s: {2} points", true)]
+    [InlineData("Hunt {limit} animals in {location}", true)]
     [InlineData("{0} has ended", false)]
     [InlineData("{0} is number {1} in {2}!", false)]
     [InlineData("Next in {0}", false)]
@@ -77,5 +79,5 @@ public sealed partial class CountTextsTests
         CountBeforeNoun.Matches(english).Any(match => !NotNouns.Contains(match.Groups["noun"].Value));
 
     private static HashSet<string> Placeholders(string? text) =>
-        [.. Regex.Matches(text ?? "", @"\{\d+\}").Select(match => match.Value)];
+        [.. Regex.Matches(text ?? "", @"\{[\w.]+\}").Select(match => match.Value)];
 }
