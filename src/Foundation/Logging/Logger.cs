@@ -22,6 +22,9 @@ public sealed class LogSettingsAttribute(string tag, string? color = null) : Att
 /// <summary>Where the lines of <see cref="Logger"/> go.</summary>
 public interface ILogger
 {
+    /// <summary>Whether a line of that level would be kept; one that would not costs no look for its tag.</summary>
+    bool Keeps(Level level) => true;
+
     void Log(Level level, LogSettingsAttribute settings, string message);
 }
 
@@ -46,7 +49,7 @@ public static class Logger
 
     public static void Log(object caller, Level level, string message)
     {
-        if (level >= Level)
+        if (level >= Level && ActiveLogger.Keeps(level))
             ActiveLogger.Log(level, GetSettingsFromCaller(caller), message);
     }
 
@@ -63,6 +66,16 @@ public static class Logger
 /// <summary>Writes tagged lines to the engine's log.</summary>
 public sealed class RuntimeLogger : ILogger
 {
+    public bool Keeps(Level level) =>
+        Engine.Log.Keeps(
+            level switch
+            {
+                Level.Verbose or Level.Info => LogLevel.Info,
+                Level.Warning => LogLevel.Warning,
+                _ => LogLevel.Error,
+            }
+        );
+
     public void Log(Level level, LogSettingsAttribute settings, string message)
     {
         var line = string.IsNullOrWhiteSpace(settings.Tag) ? message : $"[{settings.Tag}] → {message}";

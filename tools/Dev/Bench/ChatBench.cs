@@ -45,15 +45,16 @@ internal static class ChatBench
         [
             new(
                 "club_chat_1000_lines_vs_10",
-                pairs.Select(pair => pair.Many / pair.Few).Median(),
+                pairs.Select(pair => pair.Many.Frame / pair.Few.Frame).Median(),
                 1.2,
-                $"{pairs.Select(pair => pair.Many).Median():F2} ms over {pairs.Select(pair => pair.Few).Median():F2} ms"
+                $"{pairs.Select(pair => pair.Many.Frame).Median():F2} ms over {pairs.Select(pair => pair.Few.Frame).Median():F2} ms; "
+                    + $"the step {pairs.Select(pair => pair.Many.Step).Median():F3} ms over {pairs.Select(pair => pair.Few.Step).Median():F3} ms"
             ),
         ];
     }
 
-    /// <summary>The median of the rounds of scrolling the wall up from its newest line and back, once it holds that many lines.</summary>
-    private static double Turn(Stage stage, int lines)
+    /// <summary>The medians of the rounds of scrolling the wall up from its newest line and back, once it holds that many lines.</summary>
+    private static (double Frame, double Step) Turn(Stage stage, int lines)
     {
         stage.EditPlayer(c =>
         {
@@ -82,10 +83,10 @@ internal static class ChatBench
         // The first round is not counted: it makes and shapes the lines that the later ones reuse.
         var rounds = Enumerable.Range(0, 1 + RoundsInATurn).Select(_ => Round(stage, scroll)).Skip(1).ToList();
         stage.Clear();
-        return rounds.Median();
+        return (rounds.Select(round => round.Frame).Median(), rounds.Select(round => round.Step).Median());
     }
 
-    private static double Round(Stage stage, ScrollView scroll)
+    private static (double Frame, double Step) Round(Stage stage, ScrollView scroll)
     {
         using var meter = new FrameMeter(stage.Driver, stage.Host);
         for (var frame = 0; frame < 2 * FramesEachWay; frame++)
@@ -96,7 +97,7 @@ internal static class ChatBench
             if (scroll.VerticalPosition == before)
                 throw new DriverException($"The wall stood still in frame {frame} of a round, at {before:F3}.");
         }
-        return meter.Milliseconds.Median();
+        return (meter.Milliseconds.Median(), meter.StepMilliseconds.Median());
     }
 
     /// <summary>The wall fetches older lines a batch at a time as it reaches its top.</summary>

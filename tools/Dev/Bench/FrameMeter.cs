@@ -18,6 +18,9 @@ internal sealed class FrameMeter : IDisposable
 
     public List<double> Milliseconds { get; } = [];
 
+    /// <summary>The processor time of each counted frame's step on the loop's thread, nothing drawn: the load moves it little.</summary>
+    public List<double> StepMilliseconds { get; } = [];
+
     /// <summary>Allocated on any thread.</summary>
     public List<double> Bytes { get; } = [];
 
@@ -33,12 +36,16 @@ internal sealed class FrameMeter : IDisposable
         var bytes = GC.GetTotalAllocatedBytes(precise: true);
         var start = Now;
         _host?.PumpEvents();
+        var step = ThreadClock.Now;
         _driver.Loop.Step();
+        step = ThreadClock.Now - step;
         _host?.Draw();
         _host?.Window.Gl.Finish();
         var elapsed = Now - start;
         Bytes.Add(GC.GetTotalAllocatedBytes(precise: true) - bytes);
-        if (!isWaiting)
-            Milliseconds.Add(elapsed.TotalMilliseconds);
+        if (isWaiting)
+            return;
+        Milliseconds.Add(elapsed.TotalMilliseconds);
+        StepMilliseconds.Add(step.TotalMilliseconds);
     }
 }

@@ -32,6 +32,11 @@ internal static class ListBench
             [],
             [],
         ];
+        List<double>[] steps =
+        [
+            [],
+            [],
+        ];
         using var meter = new FrameMeter(session.Driver, session.Host);
         for (var round = -WarmUpRounds; round < Rounds; round++)
         {
@@ -45,12 +50,22 @@ internal static class ListBench
                     InputQueue.MouseMove(Canvas.ScreenRect(lists[list]).Center);
                     InputQueue.Wheel(new(0, frame < FramesEachWay ? -0.5f : 0.5f));
                     session.Driver.Step();
-                    if (round >= 0)
-                        frames[list].Add(meter.Milliseconds[^1]);
+                    if (round < 0)
+                        continue;
+                    frames[list].Add(meter.Milliseconds[^1]);
+                    steps[list].Add(meter.StepMilliseconds[^1]);
                 }
         }
         var (few, many) = (frames[0].Median(), frames[1].Median());
-        return [new("list_10000_vs_100", many / few, 1.1, $"{many:F2} ms over {few:F2} ms")];
+        return
+        [
+            new(
+                "list_10000_vs_100",
+                many / few,
+                1.1,
+                $"{many:F2} ms over {few:F2} ms; the step {steps[1].Median():F3} ms over {steps[0].Median():F3} ms"
+            ),
+        ];
     }
 
     private static SceneObject MakeList(SceneObject canvas, int rows)

@@ -36,12 +36,12 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
     private bool _isDuringChangingElement;
 
     public bool CreateAllElements { get; set; }
-
-    /// <summary>How many elements the last pass over the view looked at: about those in it, however long the list.</summary>
-    internal int Examined { get; private set; }
     public bool RevalidateOnUpdate { get; set; } = true;
     public bool ClearReleasedElementGroups { get; set; }
     public bool CreateElementsPerFrame { get; set; }
+
+    /// <summary>How many elements the last pass over the view looked at: about those in it, however long the list.</summary>
+    internal int Examined { get; private set; }
 
     [field: Transient]
     public List<VirtualElement> Elements { get; } = [];

@@ -106,8 +106,9 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
                             new Node("Markers").Overlay().As(out _rewardSteps)
                         )
                         .Flex(),
-                    // The last chest stands on the bar's end, half beyond it: room, so that it keeps off the place.
-                    Node.Spacer(16),
+                    // The last chest stands on the bar's end, half beyond it, with its lock further still: room, so
+                    // that it keeps off the place, and off the panel's edge when no place is shown.
+                    Node.Spacer(56),
                     Node.Of(out _ranking).Named("Place")
                 )
                 .Gap(24),

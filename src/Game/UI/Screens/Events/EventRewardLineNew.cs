@@ -142,8 +142,9 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
                                 )
                         )
                         .Flex(),
-                    // The last chest stands on the bar's end, half beyond it: room, so that the panel does not cut it.
-                    Node.Spacer(8)
+                    // The last chest stands on the bar's end, half beyond it with its lock further still: room, so
+                    // that the panel's edge neither cuts nor touches it.
+                    Node.Spacer(40)
                 )
                 .Gap(24),
             Kit.Line(

@@ -57,6 +57,9 @@ public sealed class ItemPackPreview : SceneBehaviour
 
     private const float ListHeight = 400;
 
+    // Two abreast; a line left alone in the last row stands in the middle, not under the left one.
+    private static Node Lines() => Kit.Grid(2).Gap(8).Set<GridLayout>(grid => grid.CenterLastRow = true);
+
     private Node Template() =>
         Kit.Column(
             Kit.Row(
@@ -65,9 +68,9 @@ public sealed class ItemPackPreview : SceneBehaviour
                 new Node("Pin").Size(200).With(out _rewardPrefabPlace)
             ),
             Kit.ScrollList(
-                    Kit.Grid(2).Gap(8).As(out _totals),
+                    Lines().As(out _totals),
                     Kit.Section("reward_guaranteed").As(out _guaranteedText),
-                    Kit.Grid(2).Gap(8).As(out _guaranteed)
+                    Lines().As(out _guaranteed)
                 )
                 .Height(ListHeight)
                 .As(out _list)
