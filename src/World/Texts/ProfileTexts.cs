@@ -71,6 +71,7 @@ internal sealed class ProfileTexts : ITextSource
             },
             { "vip_level", "VIP {0}", "VIP {0}" },
             { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },
+            { "vip_points_to_next_level_one", "{0} point to the next level", "{0} Punkt bis zur nächsten Stufe" },
             { "vip_max_level", "The highest level", "Die höchste Stufe" },
             { "vip_collected_benefits", "Received so far" },
             { "vip_your_benefits", "Your benefits", "Deine Vorteile" },
