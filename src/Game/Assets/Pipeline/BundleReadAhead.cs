@@ -58,7 +58,8 @@ public static class BundleReadAhead
             (wanted, opening) = ahead;
             _ahead = null;
         }
-        var bundle = await opening;
+        // Waited for as background work, so that a virtual clock stands still meanwhile, as it does for a file read.
+        var bundle = await Background.Run(() => opening);
         if (wanted.Hash == hash && wanted.Crc == crc)
             return bundle;
         bundle?.Dispose();
