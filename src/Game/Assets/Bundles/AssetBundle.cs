@@ -99,7 +99,9 @@ public sealed class AssetBundle : Asset
             item.Kind == BundleAssetKind.Recipe
                 ?
                 [
-                    .. _items.Values.Where(other => other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false }),
+                    .. _items.Values.Where(other =>
+                        other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false }
+                    ),
                 ]
                 : [item];
         var recipe = item.Recipe;

@@ -114,7 +114,8 @@ public static class BundleReadAhead
                 return null;
             var lines = File.ReadAllLines(path);
             return
-                lines.Length == 4 && uint.TryParse(lines[3], NumberStyles.None, CultureInfo.InvariantCulture, out var crc)
+                lines.Length == 4
+                && uint.TryParse(lines[3], NumberStyles.None, CultureInfo.InvariantCulture, out var crc)
                 ? new(lines[0], lines[1], lines[2], crc)
                 : null;
         }
