@@ -35,6 +35,31 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void An_opaque_panel_hides_the_world_in_the_frame_that_it_moves_and_no_longer_once_it_has_gone()
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        new SceneObject("Wall") { Position = new(0, 0, 5), LocalScale = new(20) }.Add(
+            new MeshRenderer
+            {
+                Mesh = Primitives.Quad,
+                SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red },
+            }
+        );
+        var panel = Place(new Shape { Color = Color.Green }, Vector2.Zero);
+
+        foreach (
+            var (x, left, right) in (ReadOnlySpan<(float, SKColor, SKColor)>)
+                [(-300, SKColors.Lime, SKColors.Red), (300, SKColors.Red, SKColors.Lime)]
+        )
+        {
+            panel.Rect.AnchoredPosition = new Vector2(x, 0);
+            _loop.Step();
+            using var picture = _host.Capture();
+            Assert.Equal((left, right), (picture.GetPixel(224, 185), picture.GetPixel(426, 185)));
+        }
+    }
+
+    [Fact]
     public void An_image_shows_what_its_camera_draws_in_the_same_frame()
     {
         using var texture = new RenderTexture(64, 64);

@@ -3,17 +3,21 @@ using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>The canvas as a texture over the world, for one size of window. Only what has changed is uploaded.</summary>
+/// <summary>
+/// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
+/// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
+/// in depth before the world is drawn, so that the world is not filled under them.
+/// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
     private readonly GL _gl;
     private readonly CanvasRaster _raster;
     private readonly TileCoverage _coverage;
     private readonly GlProgram _program;
+    private readonly GlProgram _coverProgram;
     private readonly uint _texture;
-    private readonly uint _vertexArray;
-    private readonly uint _vertexBuffer;
-    private uint _vertexCount;
+    private readonly Triangles _translucent;
+    private readonly Triangles _opaque;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
@@ -23,6 +27,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
         _program.Set("uSize", new Vector4(width, height, 0, 0));
+        _coverProgram = new GlProgram(gl, "canvas.vert", "canvas.frag", "#define COVER\n");
+        _coverProgram.Use();
+        _coverProgram.Set("uSize", new Vector4(width, height, 0, 0));
 
         _texture = gl.GenTexture();
         BindTexture();
@@ -41,13 +48,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-
-        (_vertexArray, _vertexBuffer) = (gl.GenVertexArray(), gl.GenBuffer());
-        gl.BindVertexArray(_vertexArray);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, normalized: false, 0, null);
-        gl.BindVertexArray(0);
+        (_translucent, _opaque) = (new Triangles(gl), new Triangles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -67,10 +68,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
 
-        var triangles = _coverage.BuildTriangles();
-        _vertexCount = (uint)triangles.Length;
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        _gl.BufferData(BufferTargetARB.ArrayBuffer, triangles, BufferUsageARB.StreamDraw);
+        _translucent.Set(_coverage.BuildTriangles(TileInk.Translucent));
+        _opaque.Set(_coverage.BuildTriangles(TileInk.Opaque));
         return true;
     }
 
@@ -78,20 +77,35 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     {
         _program.Use();
         BindTexture();
+        // Where every pixel is opaque, blending would give the canvas's own colour.
+        _opaque.Draw();
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _gl.BindVertexArray(_vertexArray);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, _vertexCount);
-        _gl.BindVertexArray(0);
+        _translucent.Draw();
         _gl.Disable(EnableCap.Blend);
+    }
+
+    /// <summary>
+    /// Marks the wholly opaque tiles at the nearest depth, into a picture the size of the window whose depth test is
+    /// on. The colour is left as it is.
+    /// </summary>
+    public void MarkCovered()
+    {
+        _coverProgram.Use();
+        _gl.ColorMask(false, false, false, false);
+        _gl.DepthFunc(DepthFunction.Always);
+        _opaque.Draw();
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.ColorMask(true, true, true, true);
     }
 
     public void Dispose()
     {
-        _gl.DeleteBuffer(_vertexBuffer);
-        _gl.DeleteVertexArray(_vertexArray);
+        _translucent.Dispose();
+        _opaque.Dispose();
         _gl.DeleteTexture(_texture);
         _program.Dispose();
+        _coverProgram.Dispose();
         _raster.Dispose();
     }
 
@@ -116,5 +130,46 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             pixels
         );
         _coverage.Update(_raster.Pixels, region);
+    }
+
+    /// <summary>Corners in pixels, drawn as a list of triangles.</summary>
+    private sealed class Triangles : IDisposable
+    {
+        private readonly GL _gl;
+        private readonly uint _array;
+        private readonly uint _buffer;
+        private uint _count;
+
+        public Triangles(GL gl)
+        {
+            (_gl, _array, _buffer) = (gl, gl.GenVertexArray(), gl.GenBuffer());
+            gl.BindVertexArray(_array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            gl.EnableVertexAttribArray(0);
+            gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, normalized: false, 0, null);
+            gl.BindVertexArray(0);
+        }
+
+        public void Set(ReadOnlySpan<Vector2> corners)
+        {
+            _count = (uint)corners.Length;
+            _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StreamDraw);
+        }
+
+        public void Draw()
+        {
+            if (_count == 0)
+                return;
+            _gl.BindVertexArray(_array);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, _count);
+            _gl.BindVertexArray(0);
+        }
+
+        public void Dispose()
+        {
+            _gl.DeleteBuffer(_buffer);
+            _gl.DeleteVertexArray(_array);
+        }
     }
 }

@@ -2,13 +2,25 @@ using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>Puts a frame together: the cameras first, so that their textures are ready, and the canvas over them.</summary>
-internal sealed class FrameComposer(GlWindow window) : IDisposable
+/// <summary>
+/// Puts a frame together: the cameras first, so that their textures are ready, and the canvas over them. The canvas is
+/// painted once those that draw into textures are done, so that those drawing into the window can leave out what it
+/// covers.
+/// </summary>
+internal sealed class FrameComposer : IScreenOverlay, IDisposable
 {
+    private readonly GlWindow _window;
     private CanvasOverlay? _overlay;
     private bool _hadWorld;
+    private bool? _canvasChanged;
 
-    public SceneRenderer Renderer { get; } = new(window.Gl);
+    public FrameComposer(GlWindow window)
+    {
+        _window = window;
+        Renderer = new(window.Gl) { Overlay = this };
+    }
+
+    public SceneRenderer Renderer { get; }
 
     /// <summary>Draws into the window's back buffer. Unless forced it draws nothing, and says so, when the picture would be the same.</summary>
     public bool Compose(bool force)
@@ -17,17 +29,17 @@ internal sealed class FrameComposer(GlWindow window) : IDisposable
         if (_overlay is null || _overlay.Size != (width, height))
         {
             _overlay?.Dispose();
-            _overlay = new CanvasOverlay(window.Gl, width, height);
+            _overlay = new CanvasOverlay(_window.Gl, width, height);
             force = true;
         }
 
-        // The cameras run before the canvas is painted, which may show what some of them drew into textures. So the
-        // screen's own are left out on the word of the last picture, and run after all if the new one lets them show.
+        // The canvas may show what some cameras drew into textures, so it is painted once they have run. While the
+        // last picture hid the world, the screen's own cameras are left out, and run after all if the new one lets
+        // them show; otherwise the renderer has the canvas painted before they draw.
+        _canvasChanged = null;
         var hidden = _overlay.HidesAll;
         var hasWorld = Renderer.Render(0, width, height, hidden ? CameraDraws.AllButScreen : CameraDraws.All);
-        var start = Renderer.Timings?.Start() ?? 0;
-        var repainted = _overlay.Update();
-        Renderer.Timings?.End(start, "canvas: paint and upload");
+        var repainted = _canvasChanged ??= UpdateCanvas();
         if (hidden && !_overlay.HidesAll)
             hasWorld = Renderer.Render(0, width, height, CameraDraws.OnlyScreen);
         var hasChanged = repainted || hasWorld || _hadWorld || force;
@@ -39,18 +51,30 @@ internal sealed class FrameComposer(GlWindow window) : IDisposable
 
         if (!hasWorld)
         {
-            window.Gl.ClearColor(0, 0, 0, 1);
-            window.Gl.Clear(ClearBufferMask.ColorBufferBit);
+            _window.Gl.ClearColor(0, 0, 0, 1);
+            _window.Gl.Clear(ClearBufferMask.ColorBufferBit);
         }
-        start = Renderer.Timings?.Start() ?? 0;
+        var start = Renderer.Timings?.Start() ?? 0;
         _overlay.Draw();
         Renderer.Timings?.End(start, "canvas: blend over the world");
         return true;
     }
 
+    void IScreenOverlay.Prepare() => _canvasChanged ??= UpdateCanvas();
+
+    void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
+
     public void Dispose()
     {
         _overlay?.Dispose();
         Renderer.Dispose();
+    }
+
+    private bool UpdateCanvas()
+    {
+        var start = Renderer.Timings?.Start() ?? 0;
+        var changed = _overlay!.Update();
+        Renderer.Timings?.End(start, "canvas: paint and upload");
+        return changed;
     }
 }

@@ -3,20 +3,33 @@ using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
+/// <summary>What a tile of the canvas holds.</summary>
+internal enum TileInk : byte
+{
+    Empty,
+
+    /// <summary>Some ink, through which the world shows somewhere.</summary>
+    Translucent,
+
+    /// <summary>Ink over every pixel inside the window: the world under it is never seen.</summary>
+    Opaque,
+}
+
 /// <summary>
-/// Knows which tiles of the canvas hold anything, because a software renderer pays for blending empty ones too, and
-/// whether the canvas hides everything under it.
+/// Knows what the tiles of the canvas hold, because a software renderer pays for blending empty ones too, and need not
+/// blend, nor fill the world under, opaque ones; and whether the canvas hides everything under it.
 /// </summary>
 internal sealed class TileCoverage(int width, int height)
 {
-    private const int TileSize = 32;
+    private const int TileSize = 8;
 
-    // Premultiplied BGRA read as a number: below this, a pixel lets something through.
-    private const uint LeastOpaque = 0xFF00_0000;
+    /// <summary>Below this alpha, in the top byte of a premultiplied BGRA pixel, the world shows through.</summary>
+    private const uint Opaque = 0xFF00_0000;
 
-    private readonly bool[,] _isCovered = new bool[TilesFor(height), TilesFor(width)];
-    private readonly bool[,] _isOpaque = new bool[TilesFor(height), TilesFor(width)];
+    private readonly TileInk[,] _tiles = new TileInk[TilesFor(height), TilesFor(width)];
     private readonly List<Vector2> _corners = [];
+    private readonly List<(int First, int End)> _runs = [];
+    private readonly List<((int First, int End) Run, int Top)> _open = [];
     private int _seeThrough = TilesFor(height) * TilesFor(width);
 
     /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
@@ -28,44 +41,80 @@ internal sealed class TileCoverage(int width, int height)
         for (var row = region.Top / TileSize; row < TilesFor(region.Bottom); row++)
         for (var column = region.Left / TileSize; column < TilesFor(region.Right); column++)
         {
-            var (hasInk, isOpaque) = Look(pixels, column * TileSize, row * TileSize);
-            _isCovered[row, column] = hasInk;
-            if (_isOpaque[row, column] != isOpaque)
-                _seeThrough += isOpaque ? -1 : 1;
-            _isOpaque[row, column] = isOpaque;
+            var ink = Test(pixels, column * TileSize, row * TileSize);
+            if ((_tiles[row, column] == TileInk.Opaque) != (ink == TileInk.Opaque))
+                _seeThrough += ink == TileInk.Opaque ? -1 : 1;
+            _tiles[row, column] = ink;
         }
     }
 
-    /// <summary>Triangles over the covered tiles, in pixels from the top left corner.</summary>
-    public ReadOnlySpan<Vector2> BuildTriangles()
+    /// <summary>
+    /// Triangles over the tiles that hold one kind of ink, in pixels from the top left corner: a rectangle for each
+    /// run of tiles in a row, taken on down the rows that repeat it.
+    /// </summary>
+    public ReadOnlySpan<Vector2> BuildTriangles(TileInk ink)
     {
         _corners.Clear();
-        var columns = TilesFor(width);
-        for (var row = 0; row < TilesFor(height); row++)
-        for (var column = 0; column < columns; column++)
+        _open.Clear();
+        var rows = TilesFor(height);
+        for (var row = 0; row <= rows; row++)
         {
-            var first = column;
-            while (column < columns && _isCovered[row, column])
-                column++;
-            if (column == first)
-                continue;
-            var (min, max) = (new Vector2(first, row) * TileSize, new Vector2(column, row + 1) * TileSize);
-            _corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
+            FindRuns(row, ink);
+            for (var i = _open.Count - 1; i >= 0; i--)
+                if (!_runs.Contains(_open[i].Run))
+                {
+                    AddRectangle(_open[i].Run, _open[i].Top, row);
+                    _open.RemoveAt(i);
+                }
+            foreach (var run in _runs)
+                if (!IsOpen(run))
+                    _open.Add((run, row));
         }
         return CollectionsMarshal.AsSpan(_corners);
     }
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
 
-    private (bool HasInk, bool IsOpaque) Look(ReadOnlySpan<uint> pixels, int left, int top)
+    private bool IsOpen((int First, int End) run)
     {
-        var (hasInk, isOpaque) = (false, true);
-        for (var y = top; y < Math.Min(top + TileSize, height) && (isOpaque || !hasInk); y++)
+        foreach (var open in _open)
+            if (open.Run == run)
+                return true;
+        return false;
+    }
+
+    /// <summary>The runs of tiles with the ink in a row; none below the last.</summary>
+    private void FindRuns(int row, TileInk ink)
+    {
+        _runs.Clear();
+        var columns = _tiles.GetLength(1);
+        for (var column = 0; row < _tiles.GetLength(0) && column < columns; column++)
+        {
+            var first = column;
+            while (column < columns && _tiles[row, column] == ink)
+                column++;
+            if (column > first)
+                _runs.Add((first, column));
+        }
+    }
+
+    private void AddRectangle((int First, int End) run, int top, int bottom)
+    {
+        var (min, max) = (new Vector2(run.First, top) * TileSize, new Vector2(run.End, bottom) * TileSize);
+        _corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
+    }
+
+    private TileInk Test(ReadOnlySpan<uint> pixels, int left, int top)
+    {
+        var (anyInk, allOpaque) = (false, true);
+        for (var y = top; y < Math.Min(top + TileSize, height); y++)
         {
             var line = pixels.Slice(y * width + left, Math.Min(TileSize, width - left));
-            hasInk = hasInk || line.ContainsAnyExcept(0u);
-            isOpaque = isOpaque && !line.ContainsAnyInRange(0u, LeastOpaque - 1);
+            anyInk = anyInk || line.ContainsAnyExcept(0u);
+            allOpaque = allOpaque && !line.ContainsAnyInRange(0u, Opaque - 1);
         }
-        return (hasInk, isOpaque);
+        return allOpaque ? TileInk.Opaque
+            : anyInk ? TileInk.Translucent
+            : TileInk.Empty;
     }
 }

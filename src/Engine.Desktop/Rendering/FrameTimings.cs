@@ -15,6 +15,12 @@ public sealed class FrameTimings(GL gl)
     /// <summary>Times each draw on its own as well, by its mesh and material.</summary>
     public bool EachDraw { get; init; }
 
+    /// <summary>
+    /// Times only the loop's thread, without waiting for the rasteriser: what a software renderer spends shading
+    /// corners and sorting triangles into tiles as each draw is issued.
+    /// </summary>
+    public bool LoopThreadOnly { get; init; }
+
     /// <summary>The parts, the most costly first, with the number of times that each was timed.</summary>
     public IEnumerable<(string Part, double Milliseconds, int Count)> Parts =>
         _parts
@@ -26,13 +32,15 @@ public sealed class FrameTimings(GL gl)
     /// <summary>Finishes what was asked before, so that the next part is timed alone.</summary>
     public long Start()
     {
-        gl.Finish();
+        if (!LoopThreadOnly)
+            gl.Finish();
         return Stopwatch.GetTimestamp();
     }
 
     public void End(long start, string part)
     {
-        gl.Finish();
+        if (!LoopThreadOnly)
+            gl.Finish();
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var (milliseconds, count) = _parts.GetValueOrDefault(part);
         _parts[part] = (milliseconds + elapsed, count + 1);

@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private uint _framebuffer;
     private bool _screenDrawn;
     private bool _drawsStraight;
+    private bool _overlayPrepared;
+    private int _targetsToDraw;
     private long _frame;
 
     public SceneRenderer(GL gl)
@@ -49,6 +51,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
+
+    /// <summary>
+    /// Laid over the window after the cameras. Once the cameras that draw into textures have drawn, it is brought up to
+    /// date before those that draw straight into the window, so that they leave out the world that it hides.
+    /// </summary>
+    internal IScreenOverlay? Overlay { get; set; }
 
     /// <summary>How many meshes, textures, targets and shadow maps are held on the GPU.</summary>
     public int GpuObjects => _cache.Count + _shadowMaps.Count;
@@ -71,6 +79,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             0
         );
         _drawsStraight = CanDrawStraight(framebuffer);
+        // The second call of a frame runs the screen's cameras alone, once the overlay has been brought up to date.
+        (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
         Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;
         if (_screenDrawn && !_drawsStraight)
@@ -102,11 +112,18 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         var camera = pass.Camera;
         var onScreen = camera.Target is null && pass.CubeFace is null;
         var isOverlay = camera.Clear >= CameraClear.Depth;
+        if (camera.Target is not null && pass.CubeFace is null)
+            _targetsToDraw--;
         if (
             camera.Target is { IsDisposed: true }
             || (onScreen && isOverlay && pass.Opaque.Count + pass.Blended.Count == 0)
         )
             return;
+        if (onScreen && _drawsStraight && !_overlayPrepared && _targetsToDraw == 0 && Overlay is not null)
+        {
+            Overlay.Prepare();
+            _overlayPrepared = true;
+        }
 
         var start = Timings?.Start() ?? 0;
         ResetState();
@@ -120,7 +137,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         }
         else
             target.Bind();
-        Wipe(camera, onScreen && !_screenDrawn);
+        if (Wipe(camera, onScreen && !_screenDrawn) && target is null && _overlayPrepared)
+            Overlay!.MarkCovered();
         Timings?.End(start, pass, "shadow map and wipe");
         start = Timings?.Start() ?? 0;
         DrawOpaque(pass);
@@ -231,7 +249,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         return map.Update(pass, _painter) ? map : null;
     }
 
-    private void Wipe(Camera camera, bool firstOnScreen)
+    /// <summary>Returns whether the depth was wiped.</summary>
+    private bool Wipe(Camera camera, bool firstOnScreen)
     {
         var color = camera.Clear == CameraClear.Color ? camera.Background : Color.Black;
         _gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, camera.Target is null ? 1 : color.A);
@@ -241,6 +260,17 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         if (camera.Clear <= CameraClear.Color || firstOnScreen)
             buffers |= ClearBufferMask.ColorBufferBit;
         _gl.Clear(buffers);
+        return buffers.HasFlag(ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>The cameras that will draw into textures in this frame.</summary>
+    private static int CountTargets()
+    {
+        var count = 0;
+        foreach (var camera in Graphics.Cameras)
+            if (camera.IsActiveAndEnabled && camera.Target is not null)
+                count++;
+        return count;
     }
 
     private void DrawOpaque(RenderPass pass)

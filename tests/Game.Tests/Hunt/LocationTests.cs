@@ -97,6 +97,33 @@ public sealed class LocationTests : LoopTest
         Assert.Equal(kept, FacingFilter.FacingOnly(blade, new(0, size / 2, 0)).TriangleCount == 1);
     }
 
+    [Fact]
+    public void TheLandInTheLobbysViewKeepsTheFacesTurnedToTheEyeAndDrawsThoseInViewAndUnderItsFeet()
+    {
+        Vector3[] ahead = [new(-1, 0, 10), new(0, 0, 11), new(1, 0, 10)];
+        Vector3[] behind = [new(1, 0, -10), new(0, 0, -11), new(-1, 0, -10)];
+        Vector3[] underfoot = [new(-1, 0, -1), new(0, 0, 1), new(1, 0, -1)];
+        Vector3[] turnedAway = [ahead[0], ahead[2], ahead[1]];
+        var land = new Mesh
+        {
+            Positions = [.. ahead, .. behind, .. underfoot, .. turnedAway],
+            Indices = [.. Enumerable.Range(0, 12)],
+        };
+        var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = land });
+
+        using var sectors = LandSectors.For(part, Matrix4x4.Identity, new Vector3(0, 1.6f, 0), 12)!;
+
+        Assert.Equal(3, sectors.Mesh.TriangleCount);
+        Assert.Equal([ahead, underfoot], Seen(yaw: 0));
+        Assert.Equal([behind, underfoot], Seen(yaw: 180));
+
+        IEnumerable<Vector3[]> Seen(float yaw) =>
+            sectors
+                .SectorsSeen(new HeadingSpan(-50, 50), yaw)
+                .SelectMany(sector => sectors.Mesh.GetIndices(sector).ToArray().Chunk(3))
+                .Select(face => face.Select(index => land.Positions[index]).ToArray());
+    }
+
     private static Vector3 Landscape(float heading, float range) =>
         new Vector3(MathF.Sin(heading * Maths.Deg2Rad), 0.5f, MathF.Cos(heading * Maths.Deg2Rad)) * range;
 

@@ -201,6 +201,24 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitWindow<ResearchBuildingTreeView>();
     }
 
+    // The clock of a running research hangs in one chip under its card, and leaves the level above it readable.
+    private void ExpectTheClockClearOfItsLevel(string traitId)
+    {
+        var card = Driver.WaitFor(traitId).GetInParent<ResearchTreeNode>()!.SceneObject;
+        Driver.WaitUntil(() => Shown(card, "Timer") is not null);
+        var clock = Shown(card, "Timer")!;
+        var level = Engine.Canvas.ScreenRect(Shown(card, "LevelText")!);
+        var chip = Engine.Canvas.ScreenRect(clock);
+        Assert.True(
+            chip.Min.Y >= level.Max.Y || chip.Max.Y <= level.Min.Y,
+            $"The clock {chip} covers the level {level}."
+        );
+        Assert.Single(clock.SelfAndDescendants(), part => part.Name == "Chip");
+
+        static SceneObject? Shown(SceneObject card, string name) =>
+            card.SelfAndDescendants().FirstOrDefault(part => part.Name == name && part.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
     {
@@ -221,6 +239,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<ResearchBuildingTreeView>();
         Research(BuildingsContent.RootTrait);
+        ExpectTheClockClearOfItsLevel(BuildingsContent.RootTrait);
         Driver.Idle(TimeSpan.FromSeconds(61));
         Driver.Expect("3/4 open");
         Research("deep_stores");

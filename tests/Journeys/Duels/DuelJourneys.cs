@@ -155,6 +155,7 @@ public sealed class DuelJourneys : Journey
         Start(c => c.AddTrophies(1600));
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
+        ExpectEveryWordToReadOverTheWorld(Windows.GetWindow<DuelWindow>()!.SceneObject);
         Driver.WaitFor("OpponentHunted", 120);
         Driver.WaitWindow<DuelSummaryWindow>(300);
         Assert.Equal(DuelResult.Loss, duel.DuelResultInfo.Value!.Result);
@@ -303,6 +304,24 @@ public sealed class DuelJourneys : Journey
         Driver.Click("DuelButton");
         Assert.Equal("Lobby", WaitForRequest<JoinDuelsQueueRequest>().JoinPlace);
         WaitForRequest<ConfirmDuelRequest>();
+    }
+
+    // The duel's window lies over a bright sky: its words stand on a panel or have a dark edge.
+    private static void ExpectEveryWordToReadOverTheWorld(SceneObject window)
+    {
+        static bool OnPanel(SceneObject part, SceneObject window)
+        {
+            for (var above = part; above is not null && above != window.Parent; above = above.Parent)
+                if (above.Get<Shape>() is { Enabled: true } shape && shape.Color.A >= 0.5f)
+                    return true;
+            return false;
+        }
+        var bare = window
+            .GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.VisibleText != "" && text.OutlineWidth <= 0)
+            .Where(text => !OnPanel(text.SceneObject, window))
+            .Select(text => $"{text.SceneObject.Path} \"{text.VisibleText}\"");
+        Assert.Empty(bare);
     }
 
     private DuelState PickTheFirstCard()

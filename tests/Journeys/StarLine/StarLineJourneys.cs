@@ -37,12 +37,24 @@ public sealed class StarLineJourneys : Journey
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         // The summary's next step is the marsh that the six stars open: its picture and name, not an empty well.
         Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Engine.Text? marsh = null;
         Driver.WaitUntil(() =>
-            Driver
-                .Find("StarLineSummaryWindowElement")
-                ?.GetAllInChildren<Engine.Text>()
-                .Any(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == "Amberfen Marsh") == true
+            (
+                marsh = Driver
+                    .Find("StarLineSummaryWindowElement")
+                    ?.GetAllInChildren<Engine.Text>()
+                    .FirstOrDefault(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == "Amberfen Marsh")
+            )
+                is not null
         );
+        // The name is read whole, on one line: no frame above it is narrower.
+        Assert.False(marsh!.IsOverflowing);
+        for (var frame = marsh.SceneObject.Parent; frame is not null; frame = frame.Parent)
+            if (frame.Get<Engine.Mask>() is not null)
+                Assert.True(
+                    marsh.PreferredWidth <= frame.Rect.BoundsIn(marsh.SceneObject).Width + 2,
+                    $"{frame.Path} cuts the name."
+                );
         Driver.LeaveSummary();
 
         Driver.WaitWindow<StarLineLocationUnlockedWindow>();

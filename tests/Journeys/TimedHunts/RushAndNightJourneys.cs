@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
@@ -90,7 +91,7 @@ public sealed class RushAndNightJourneys : Journey
     }
 
     [Fact]
-    public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScope()
+    public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScopeAndLeavesTheMeadowByDay()
     {
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Open(TimedHuntsContent.NightEvent);
@@ -104,6 +105,17 @@ public sealed class RushAndNightJourneys : Journey
         var end = WaitForRequest<EndNightHuntRequest>();
         Assert.True(end.HuntedPrey.Success);
         Driver.WaitWindow<NightHuntSummaryWindow>();
+
+        // The night was the mode's dress: the lobby stands in the meadow's own scene again.
+        Driver.Key("enter");
+        Driver.WaitWindow<NightModeEventWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        var locations = Get<LocationManager>();
+        var day = locations.CurrentLocationState!.CurrentHuntSpot.LocationBundle;
+        Driver.WaitUntil(() => !locations.IsLocationLoading && Equals(locations.CurrentLocationBundleEntry, day));
     }
 
     [Fact]

@@ -5,8 +5,9 @@ using Fellbrook.Engine.Desktop;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// <c>./dev frame-parts</c>: where the time of a hunt's frame goes while the hunter follows an animal, pass by pass or
-/// draw by draw, on the quality that a new player gets. Each part is timed alone, so it reads slower than the bench.
+/// <c>./dev frame-parts</c>: where the time of a hunt's frame goes while the hunter follows an animal, or of the main
+/// screen's frame, pass by pass or draw by draw, on the quality that a new player gets. Each part is timed alone, so it
+/// reads slower than the bench.
 /// </summary>
 internal sealed class FramePartsCommand : IDevCommand
 {
@@ -16,36 +17,54 @@ internal sealed class FramePartsCommand : IDevCommand
     {
         var draws = new Option<bool>("--draws") { Description = "Time each draw on its own too." };
         var picture = new Option<string?>("--picture") { Description = "Keep the last frame in this PNG file." };
-        var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.") { draws, picture };
-        command.SetAction(given => Measure(given.GetValue(draws), given.GetValue(picture)));
+        var lobby = new Option<bool>("--lobby") { Description = "Time the main screen's frame instead." };
+        var loopThread = new Option<bool>("--loop-thread")
+        {
+            Description = "Time the loop's thread alone, without waiting for the rasteriser.",
+        };
+        var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
+        {
+            draws,
+            picture,
+            lobby,
+            loopThread,
+        };
+        command.SetAction(given =>
+            Measure(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(picture), given.GetValue(lobby))
+        );
         return command;
     }
 
-    private static void Measure(bool eachDraw, string? picture)
+    private static void Measure(bool eachDraw, bool loopThread, string? picture, bool lobby)
     {
         using var session = DriveSession.Start(new() { Headless = false });
         var (driver, host) = (session.Driver, session.Host!);
         driver.ReturnToMainScreen();
         driver.Wait(5);
-        driver.BeginHunt();
-        var animal = driver.Aim(AimAt.Heart);
+        Action frame = () => driver.Step();
+        if (!lobby)
+        {
+            driver.BeginHunt();
+            var animal = driver.Aim(AimAt.Heart);
+            frame = () => driver.Follow(animal);
+        }
         using (new FrameMeter(driver, host))
             for (var i = 0; i < 10; i++)
-                driver.Follow(animal);
+                frame();
 
-        var timings = new FrameTimings(host.Window.Gl) { EachDraw = eachDraw };
+        var timings = new FrameTimings(host.Window.Gl) { EachDraw = eachDraw, LoopThreadOnly = loopThread };
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
         using (new FrameMeter(driver, host))
             for (var i = 0; i < Frames; i++)
-                driver.Follow(animal);
+                frame();
         host.Renderer.Timings = null;
-        var frame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / Frames;
+        var perFrame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / Frames;
         if (picture is not null)
             host.SavePng(picture);
 
         Console.WriteLine(
-            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {frame:F2} ms a frame as timed"
+            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {perFrame:F2} ms a frame as timed"
         );
         foreach (var (part, milliseconds, count) in timings.Parts)
             Console.WriteLine(

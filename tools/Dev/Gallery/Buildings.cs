@@ -85,6 +85,9 @@ internal static class BuildingsGallery
         stage.Driver.Click($"{BuildingsContent.CraftTree}Tree");
         stage.Driver.Click("deep_stores");
         stage.Driver.WaitWindow<ResearchTraitDetailsView>();
+        stage.Shot("details");
+        stage.Driver.Click("ResearchTraitDetailsView/ResearchButton");
+        stage.Driver.WaitWindow<ResearchBuildingTreeView>();
     }
 
     private static void Workshop(Stage stage, Action<LocalServer.RequestContext>? arrange = null)

@@ -34,6 +34,10 @@ public sealed partial class Location
         PathsContainer = new Node("Paths").Add(recipe.Paths.Select(Trail));
 
         var ambience = bundle.Get<AudioClip>(LocationRecipe.AmbienceAsset);
+        var terrain = WithAttackLook(Terrain(parts)).With<LocationDebugObject>();
+        var horizon = Show(parts[LocationRecipe.HorizonPart], out var skyline, ShadowCasting.Off)
+            .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer))
+            .With<LocationDebugObject>();
         return new Node(recipe.Name)
             .With(Environment)
             .With<LocationDataInstaller>()
@@ -58,13 +62,12 @@ public sealed partial class Location
                 LocationAir.Sun(air),
                 LocationAir.Wind(),
                 LocationAir.Motes(air.Motes).At(PlayerPosition + new Vector3(-4, -1, 13)),
-                WithAttackLook(Terrain(parts)).With<LocationDebugObject>(),
-                Show(parts[LocationRecipe.HorizonPart], ShadowCasting.Off)
-                    .OnLayer(Layers.NumberOf(ReflectionSurface.ReflectedLayer))
-                    .With<LocationDebugObject>(),
+                terrain,
+                horizon,
                 Water(parts.GetValueOrDefault(LocationRecipe.WaterPart), recipe.WaterLevel)
                     ?.With<LocationDebugObject>(),
-                Scenery(recipe.Props, parts).With<LocationDebugObject>(),
+                Scenery(recipe.Props, parts, [terrain.Object.Require<MeshRenderer>(), skyline])
+                    .With<LocationDebugObject>(),
                 Summary(recipe),
                 Markers(recipe, bundle),
                 HelicopterFlightPath.Build(recipe.Flight, bundle),
@@ -145,7 +148,11 @@ public sealed partial class Location
         return water;
     }
 
-    private Node Scenery(IReadOnlyList<PropPlacement> props, Dictionary<string, MeshRenderer> parts)
+    private Node Scenery(
+        IReadOnlyList<PropPlacement> props,
+        Dictionary<string, MeshRenderer> parts,
+        List<MeshRenderer> land
+    )
     {
         var (trees, bigger) = (Group(PropSize.Tree), Group(PropSize.Big));
         var container = new Node("Props")
@@ -157,6 +164,7 @@ public sealed partial class Location
             BatchedObjectsContainer = container,
             TreesContainer = trees,
             BiggerObjects = [bigger],
+            Land = land,
             TileCount = 24,
             // Wide enough for the trees beside the scope's view, whose shadows fall into it.
             ScopeFov = 34,

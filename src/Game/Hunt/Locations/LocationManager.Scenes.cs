@@ -11,6 +11,7 @@ public sealed partial class LocationManager
     private AssetBundleState _isLoginLocationLoaded;
     private bool _locationVisible = true;
     private int _newestLoad;
+    private AssetBundleEntryModel? _loadingEntry;
 
     /// <summary>A new scene is about to load; the old one still stands.</summary>
     public event Action? OnLocationChanging;
@@ -141,11 +142,15 @@ public sealed partial class LocationManager
     }
 
     // After a failed load the player is nowhere, so asking for the same place must try again.
+    // A mode's hunt may dress the place differently (by night, say): the way back must load its everyday scene again.
     private bool IsAlreadyAt(LocationState location, AssetBundleEntryModel? overrideAsset) =>
         location == CurrentLocationState
         && CurrentHuntSpotId == location.CurrentHuntSpotId
-        && (overrideAsset is null || overrideAsset.Equals(CurrentLocationBundleEntry))
+        && SceneOf(location, overrideAsset).Equals(_loadingEntry)
         && _isLoginLocationLoaded != AssetBundleState.Failed;
+
+    private static AssetBundleEntryModel SceneOf(LocationState location, AssetBundleEntryModel? overrideAsset) =>
+        overrideAsset ?? location.CurrentHuntSpot.LocationBundle ?? new();
 
     private void ChangeLocation(LocationState location, AssetBundleEntryModel? overrideAsset)
     {
@@ -155,12 +160,13 @@ public sealed partial class LocationManager
             _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
                 new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
             );
-        LoadLocationScene(overrideAsset ?? location.CurrentHuntSpot.LocationBundle ?? new()).Forget();
+        LoadLocationScene(SceneOf(location, overrideAsset)).Forget();
     }
 
     private async Task LoadLocationScene(AssetBundleEntryModel entry)
     {
         var load = ++_newestLoad;
+        _loadingEntry = entry;
         entry.ParentTrackingSpan = Sentry.SentrySdk.GetSpan();
         IsLocationLoading = true;
         OnLocationChanging?.Invoke();

@@ -31,6 +31,7 @@ public sealed partial class LocationBatcher
         {
             var gathered = GatherGroups();
             _early = (gathered, Task.Run(() => BatchInfo.CreateBatches(gathered.Groups)));
+            BeginLandSectors();
             StartTrace.Mark("location batches begun");
         }
         // A location that is not ready to be gathered yet is gathered at its start alone, which reports what fails.

@@ -6,6 +6,11 @@ namespace Fellbrook.Hunt;
 /// </summary>
 public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContainer
 {
+    /// <summary>How far from the eye, in metres, a camera may stand and still be shown the lobby's sectors.</summary>
+    public const float EyeTolerance = 0.05f;
+
+    private const int LandSectorCount = 12;
+
     private SortOrderSettings _currentOrder = SortOrderSettings.BACK_TO_FRONT;
     private bool _loaded;
     private bool _rebuildBatches;
@@ -31,12 +36,21 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<HeadingSpan> _spreads = [];
 
+    [Transient]
+    private List<LandSectors> _landSectors = [];
+
+    [Transient]
+    private Task<List<LandSectors>>? _landBuilding;
+
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
 
     /// <summary>What lies under it enters the summary's batch from any distance.</summary>
     public SceneObject? TreesContainer { get; init; }
     public List<SceneObject> BiggerObjects { get; init; } = [];
+
+    /// <summary>Parts of the land, drawn by their renderers but in the lobby's view, where only what the eye may see is.</summary>
+    public List<MeshRenderer> Land { get; init; } = [];
     public int TileCount { get; init; } = 12;
 
     /// <summary>Half the width of what is drawn while zoomed, in degrees.</summary>
@@ -70,7 +84,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// through a scope, magnifies what they coarsen.
     /// </summary>
     public static bool SeesAsTheEye(Vector3 position, float fieldOfView, Vector3 eye, float lobbyFieldOfView) =>
-        Vector3.DistanceSquared(position, eye) < 0.05f * 0.05f && fieldOfView >= lobbyFieldOfView - 0.5f;
+        Vector3.DistanceSquared(position, eye) < EyeTolerance * EyeTolerance && fieldOfView >= lobbyFieldOfView - 0.5f;
 
     public void ChangeSortingOrder(SortOrderSettings order)
     {
@@ -93,6 +107,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         _fullBatches = gathered.Full > 0 ? merged[gathered.Lobby..^1] : _lobbyBatches;
         _summaryBatches = merged[^1];
         _spreads = [.. _fullBatches.Select(SpreadOf)];
+        BeginLandSectors();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
         BatchedObjectsContainer.SetActive(!Enabled);
@@ -119,19 +134,28 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     protected override void OnLateUpdate()
     {
-        if (InSummary)
+        var camera = Location.LocationCamera;
+        if (InSummary || !camera.IsAlive())
         {
-            Draw(_summaryBatches);
+            foreach (var land in _landSectors)
+                land.Show(asTheEye: false, default, 0);
+            if (InSummary)
+                Draw(_summaryBatches);
             return;
         }
-        var camera = Location.LocationCamera;
-        if (!camera.IsAlive())
-            return;
-        var (yaw, seen) = (camera.SceneObject.EulerAngles.Y, Seen(camera));
-        var sectors = ShowsWhatTheEyeSees(camera) ? _lobbyBatches : _fullBatches;
+        if (_landBuilding is { IsCompleted: true } built)
+        {
+            if (built.Exception is { } failure)
+                Log.Exception(failure);
+            (_landSectors, _landBuilding) = (built.IsCompletedSuccessfully ? built.GetAwaiter().GetResult() : [], null);
+        }
+        var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
+        var sectors = asTheEye ? _lobbyBatches : _fullBatches;
         for (var sector = 0; sector < sectors.Count; sector++)
             if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
                 Draw(sectors[sector]);
+        foreach (var land in _landSectors)
+            land.Show(asTheEye, seen, yaw);
     }
 
     protected override void OnEnabled()
@@ -149,6 +173,15 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     protected override void OnDestroyed()
     {
+        if (_landBuilding is { } building)
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        foreach (
+            var land in _landBuilding is { IsCompletedSuccessfully: true } built
+                ? built.GetAwaiter().GetResult()
+                : _landSectors
+        )
+            land.Dispose();
+        (_landSectors, _landBuilding) = ([], null);
         base.OnDestroyed();
         ReleaseBatches();
     }
@@ -218,5 +251,25 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
         foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
+    }
+
+    /// <summary>
+    /// The land's sectors are found once, on a worker: the land never changes. Until they are ready, its renderers
+    /// draw it whole.
+    /// </summary>
+    private void BeginLandSectors()
+    {
+        if (_landBuilding is not null || _landSectors.Count > 0 || Land.Count == 0)
+            return;
+        var (eye, parts) = (
+            Location.PlayerPosition,
+            Land.Select(part => (part, part.SceneObject.LocalToWorld)).ToList()
+        );
+        _landBuilding = Task.Run(() =>
+            parts
+                .Select(land => LandSectors.For(land.part, land.LocalToWorld, eye, LandSectorCount))
+                .OfType<LandSectors>()
+                .ToList()
+        );
     }
 }

@@ -123,6 +123,8 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
                         .With(out _goldenOrBlueStarDisplay),
                     Kit.Label(out _gainedStarsAmount).Tinted(Theme.Gold),
                     Node.Spacer(),
+                    // A place's name is wider than the well of its picture: it stands beside it.
+                    Kit.Label(out _nextLocationText).FontSize(Theme.SmallSize).Right().Hidden(),
                     Kit.Well()
                         .Size(72)
                         .Stack(
@@ -130,8 +132,7 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
                             Node.Of(out _specialOfferContainer)
                                 .Set<SpecialOfferContainer>(offer => offer.MaxItemCount = 1)
                                 .Scaled(0.5f),
-                            Kit.Picture(out _nextLocationBackground).Hidden(),
-                            Kit.Caption(out _nextLocationText).Outlined().Anchor(Alignment.Bottom, 0, 2).Hidden()
+                            Kit.Picture(out _nextLocationBackground).Hidden()
                         )
                         .ClipToShape()
                         .As(out _nextThresholdObject)

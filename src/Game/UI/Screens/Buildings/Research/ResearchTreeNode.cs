@@ -81,9 +81,10 @@ public sealed class ResearchTreeNode : SceneBehaviour
                 Kit.Clickable(out Button, card).Named("Button").Overlay(),
                 Kit.Highlight().Named("UpgradeIndicator").As(out UpgradeIndicator).ClickThrough().Hidden(),
                 Kit.Icon(Icons.Lock, 36, Theme.Dim).Named("LockObj").As(out LockObj).Anchor(Alignment.TopLeft, 16, 16),
-                Kit.Chip(Kit.Timer(out _timer, "buildings_time_left"))
+                // The timer is a chip of its own; it hangs from the card's edge, below the level.
+                Kit.Timer(out _timer, "buildings_time_left")
                     .As(out _timerObject)
-                    .Anchor(Alignment.Bottom, 0, -28)
+                    .Anchor(Alignment.Bottom, 0, -48)
                     .ClickThrough()
                     .Hidden()
             );

@@ -1,0 +1,150 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// A part of the land as the lobby's eye sees it: only the faces that turn towards the eye, which the renderer would
+/// cull anyway, in sectors around it like the props', each drawn while it reaches into the picture. In every other
+/// view the part's own renderer draws it whole.
+/// </summary>
+public sealed class LandSectors : IDisposable
+{
+    /// <summary>
+    /// How far, in metres, a face that turns away may turn and still be kept: the camera may stand this far from the
+    /// eye and still be shown the lobby's view.
+    /// </summary>
+    private const float Slack = LocationBatcher.EyeTolerance + 0.01f;
+
+    private readonly MeshRenderer _part;
+
+    /// <summary>For each sector, the headings over which its faces reach around its middle. The last is drawn always.</summary>
+    private readonly HeadingSpan[] _spreads;
+    private bool _drawsSectors;
+
+    private LandSectors(MeshRenderer part, Mesh mesh, HeadingSpan[] spreads) =>
+        (_part, Mesh, _spreads) = (part, mesh, spreads);
+
+    /// <summary>Null for a part that is not one plain mesh. Needs nothing of the scene but the part's mesh.</summary>
+    /// <param name="toWorld">Where the part stands, which does not change.</param>
+    public static LandSectors? For(MeshRenderer part, Matrix4x4 toWorld, Vector3 eye, int sectors)
+    {
+        if (part.Mesh is not { SubMeshCount: 1, IsSkinned: false } whole || part.Instances is not null)
+            return null;
+        var points = Array.ConvertAll(whole.Positions, point => Vector3.Transform(point, toWorld));
+        var flipped = toWorld.GetDeterminant() < 0;
+        var indices = whole.Indices;
+        var bySector = Enumerable.Range(0, sectors + 1).Select(_ => new List<int>()).ToArray();
+        var spreads = Enumerable.Range(0, sectors).Select(_ => new HeadingSpan(0, 0)).Append(HeadingSpan.All).ToArray();
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
+            var normal = Vector3.Cross(b - a, c - a) * (flipped ? -1 : 1);
+            if (normal.LengthSquared() == 0 || Vector3.Dot(normal.Normalized, eye - a) <= -Slack)
+                continue;
+            var sector = SectorOf(a, b, c, eye, sectors, out var reach);
+            bySector[sector].AddRange(indices[i], indices[i + 1], indices[i + 2]);
+            if (sector < sectors)
+                spreads[sector] = Join(spreads[sector], reach);
+        }
+
+        var mesh = new Mesh
+        {
+            Name = whole.Name,
+            Positions = whole.Positions,
+            Normals = whole.Normals,
+            Colors = whole.Colors,
+            Uvs = whole.Uvs,
+            Indices = [.. bySector.SelectMany(sector => sector)],
+        };
+        var start = 0;
+        mesh.SetSubMeshes([
+            .. bySector.Select(sector =>
+            {
+                var subMesh = new SubMesh(start, sector.Count);
+                start += sector.Count;
+                return subMesh;
+            }),
+        ]);
+        return new LandSectors(part, mesh, spreads);
+    }
+
+    /// <summary>The faces that are kept, one sub-mesh for each sector, and last those around the eye's feet.</summary>
+    public Mesh Mesh { get; }
+
+    /// <summary>
+    /// In the lobby's view, draws the sectors that reach into the headings seen, in place of the part's renderer;
+    /// in any other, hands the part back to its renderer.
+    /// </summary>
+    public void Show(bool asTheEye, HeadingSpan seen, float yaw)
+    {
+        var shown = asTheEye && _part.SceneObject.ActiveInHierarchy;
+        if (shown != _drawsSectors)
+            (_part.Enabled, _drawsSectors) = (!shown, shown);
+        if (!shown)
+            return;
+        var (material, toWorld, layer) = (
+            _part.SharedMaterial,
+            _part.SceneObject.LocalToWorld,
+            _part.SceneObject.Layer
+        );
+        for (var sector = 0; sector < _spreads.Length; sector++)
+            if (IsSeen(sector, seen, yaw))
+                Graphics.DrawMesh(Mesh, toWorld, material ?? Material.Default, layer, sector, _part.Shadows);
+    }
+
+    /// <summary>The sectors that hold faces and reach into the headings seen around a camera's own.</summary>
+    public IEnumerable<int> SectorsSeen(HeadingSpan seen, float yaw) =>
+        Enumerable.Range(0, _spreads.Length).Where(sector => IsSeen(sector, seen, yaw));
+
+    public void Dispose()
+    {
+        if (_drawsSectors)
+            _part.Enabled = true;
+        Mesh.Dispose();
+    }
+
+    private bool IsSeen(int sector, HeadingSpan seen, float yaw) =>
+        Mesh.GetSubMesh(sector).Count > 0
+        && (
+            sector == _spreads.Length - 1
+            || _spreads[sector].Meets(LocationBatcher.MiddleOf(sector, _spreads.Length - 1), seen, yaw)
+        );
+
+    /// <summary>
+    /// The sector of a face, and the headings that it reaches around the sector's middle, widened by what a camera
+    /// beside the eye would see differently. A face around the eye's feet lies in every heading: it goes in the last.
+    /// </summary>
+    private static int SectorOf(Vector3 a, Vector3 b, Vector3 c, Vector3 eye, int sectors, out HeadingSpan reach)
+    {
+        reach = default;
+        ReadOnlySpan<Vector3> corners = [a, b, c];
+        var winding = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var (from, to) = (corners[i] - eye, corners[(i + 1) % 3] - eye);
+            if (from.WithY(0).Length() < 4 * LocationBatcher.EyeTolerance)
+                return sectors;
+            winding += Maths.DeltaAngle(HeadingSpan.HeadingOf(from), HeadingSpan.HeadingOf(to));
+        }
+        if (MathF.Abs(winding) > 180)
+            return sectors;
+
+        var middleOfFace = HeadingSpan.HeadingOf((a + b + c) / 3 - eye);
+        var sector = Math.Min((int)(Maths.Repeat(middleOfFace, 360) * sectors / 360), sectors - 1);
+        var middle = LocationBatcher.MiddleOf(sector, sectors);
+        var (least, most) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+        {
+            var offset = corner - eye;
+            var beside = MathF.Asin(Math.Min(1, LocationBatcher.EyeTolerance / offset.WithY(0).Length()));
+            var heading = Maths.DeltaAngle(middle, HeadingSpan.HeadingOf(offset));
+            (least, most) = (
+                Math.Min(least, heading - beside * Maths.Rad2Deg),
+                Math.Max(most, heading + beside * Maths.Rad2Deg)
+            );
+        }
+        reach = new HeadingSpan(least, most);
+        return sector;
+    }
+
+    private static HeadingSpan Join(HeadingSpan span, HeadingSpan other) =>
+        span == default ? other : new(Math.Min(span.From, other.From), Math.Max(span.To, other.To));
+}
