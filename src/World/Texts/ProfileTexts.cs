@@ -76,7 +76,7 @@ internal sealed class ProfileTexts : ITextSource
             { "vip_collected_benefits", "Received so far" },
             { "vip_your_benefits", "Your benefits", "Deine Vorteile" },
             { "vip_no_benefits", "None yet. They begin at the first level." },
-            { "vip_permanent_bonuses", "For good" },
+            { "vip_permanent_bonuses", "Lasting benefits", "Bleibende Vorteile" },
             { "vip_one_time_rewards", "Gift" },
             { "vip_level_up_title", "New VIP level" },
             { "vip_level_up_description", "Your benefits have grown, and a gift is waiting." },
