@@ -124,7 +124,12 @@ public sealed class HuntJourneys : Journey
         {
             // As a task's or a championship's way to its animal does.
             var huntProvider = Game.ManagersContainer.Container.Resolve<IHuntProvider>();
-            huntProvider.StartHuntWithConditions(AnimalModelUtility.GetModel("deer"), null, AnimalRarityCondition.ANY, null);
+            huntProvider.StartHuntWithConditions(
+                AnimalModelUtility.GetModel("deer"),
+                null,
+                AnimalRarityCondition.ANY,
+                null
+            );
             WaitForRequest<GetEquippedLureRequest>();
             // As a duel that starts does.
             Get<LuresManager>().LureCardEquipment.Equip(fox);
