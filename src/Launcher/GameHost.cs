@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
@@ -29,6 +30,8 @@ public sealed class GameHost : IDisposable
         _preferences = Task.Run(() => Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json")));
         // The login names the content's version only after a second or so, and the last one is most often still it.
         ContentCache.ReadAhead();
+        // So is the place where it ended, whose bundle is the largest that a start loads.
+        BundleReadAhead.Start();
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();

@@ -43,6 +43,17 @@ public sealed class RealWindowInputTests : IDisposable
     }
 
     [LinuxFact]
+    public void OnAScreenSmallerThanItsSizeTheWindowShrinksToTheScreenAndKeepsItsShape()
+    {
+        var x = _x = new XSession(1024, 768);
+        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample", listen: true);
+        x.AwaitLog("Ready");
+        var (width, height) = x.SizeOf(x.FocusGame());
+        Assert.True(width <= 1024 && height <= 768, $"The window is {width}x{height}.");
+        Assert.Equal(16 / 9.0, (double)width / height, 2);
+    }
+
+    [LinuxFact]
     public void TheLauncherStartsOnAnEmptyDataFolderAndEndsWhenItsWindowCloses()
     {
         var x = _x = new XSession(1280, 720);

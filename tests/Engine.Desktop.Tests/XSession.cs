@@ -70,6 +70,16 @@ internal sealed partial class XSession : IDisposable
                 ?? throw new Xunit.Sdk.XunitException($"\"{report}\" never came; the last was \"{last}\".");
     }
 
+    /// <summary>The window's size in pixels, as the X server has it.</summary>
+    public (int Width, int Height) SizeOf(ulong window)
+    {
+        var geometry = Start("xdotool", $"getwindowgeometry --shell {window}");
+        var lines = geometry.StandardOutput.ReadToEnd().Split('\n');
+        Assert.True(geometry.WaitForExit(Patience) && geometry.ExitCode == 0, "xdotool getwindowgeometry failed.");
+        int Side(string name) => int.Parse(lines.Single(line => line.StartsWith($"{name}="))[(name.Length + 1)..]);
+        return (Side("WIDTH"), Side("HEIGHT"));
+    }
+
     /// <summary>Asks the window to close, as its title bar's button does.</summary>
     public void CloseWindow(ulong window)
     {

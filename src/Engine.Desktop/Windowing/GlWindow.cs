@@ -82,7 +82,11 @@ public sealed unsafe class GlWindow : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (options.FullScreen)
             flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
-        var handle = SDL_CreateWindow(options.Title, options.Width, options.Height, flags);
+        var (width, height) =
+            options.Offscreen || options.FullScreen
+                ? (options.Width, options.Height)
+                : WindowFit.Within(options.Width, options.Height, UsableRoom());
+        var handle = SDL_CreateWindow(options.Title, width, height, flags);
         var context = handle is null ? null : SDL_GL_CreateContext(handle);
         if (context is null)
         {
@@ -137,6 +141,16 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         Handle = null;
+    }
+
+    // The primary display less its task bars and docks; nothing when the display does not say.
+    private static (int Width, int Height)? UsableRoom()
+    {
+        SDL_Rect room;
+        var display = SDL_GetPrimaryDisplay();
+        return display != 0 && SDL_GetDisplayUsableBounds(display, &room) && room.w > 0 && room.h > 0
+            ? (room.w, room.h)
+            : null;
     }
 
     private static void StartVideo(WindowOptions options)

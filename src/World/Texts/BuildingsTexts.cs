@@ -120,6 +120,7 @@ internal sealed class BuildingsTexts : ITextSource
                 { "workshop_draw_pay_button", "Draw {1} {0}", "Ziehen {1} {0}" },
                 { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
                 { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede {1}-Köderkarte" },
+                { "workshop_bonus_one", "+{0} card for every {1} lure card", "+{0} Karte für jede {1}-Köderkarte" },
                 { "workshop_activate", "Activate", "Aktivieren" },
                 { "workshop_no_bonus", "No bonus is active", "Kein Bonus aktiv" },
                 { "workshop_manufacture_title", "Workshop", "Werkstatt" },
@@ -149,11 +150,21 @@ internal sealed class BuildingsTexts : ITextSource
                     "The next draw brings {0} or better, for {1} spare lure cards of that rarity",
                     "Die nächste Ziehung bringt {0} oder besser, für {1} übrige Köderkarten dieser Seltenheit"
                 },
+                {
+                    "workshop_boost_option_description_one",
+                    "The next draw brings {0} or better, for {1} spare lure card of that rarity",
+                    "Die nächste Ziehung bringt {0} oder besser, für {1} übrige Köderkarte dieser Seltenheit"
+                },
                 { "workshop_boost_locked", "Not open yet", "Noch nicht offen" },
                 {
                     "workshop_boost_not_enough_cards",
                     "You need {1} spare {0} lure cards",
                     "Du brauchst {1} übrige {0}-Köderkarten"
+                },
+                {
+                    "workshop_boost_not_enough_cards_one",
+                    "You need {1} spare {0} lure card",
+                    "Du brauchst {1} übrige {0}-Köderkarte"
                 },
                 { "workshop_boost_cards", "{0} × {1}", "{0} × {1}" },
                 { "workshop_boost_confirm_title", "Spend these cards?", "Diese Karten ausgeben?" },
@@ -166,6 +177,7 @@ internal sealed class BuildingsTexts : ITextSource
                 { "shop_workshop_backpack_slot_text", "Keeps a workshop bonus", "Hebt einen Werkstattbonus auf" },
                 { "workshop_discard", "Discard", "Verwerfen" },
                 { "workshop_active_bonus", "+{0} {1} cards", "+{0} {1}-Karten" },
+                { "workshop_active_bonus_one", "+{0} {1} card", "+{0} {1}-Karte" },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {
                     "building_aviary_description_key",

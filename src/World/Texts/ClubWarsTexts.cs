@@ -36,7 +36,7 @@ internal sealed class ClubWarsTexts : ITextSource
             { "club_wars_promote_higher_league", "Up a league", "Aufstieg" },
             { "club_wars_promote_stay_in_league", "Stay in the league", "Klassenerhalt" },
             { "club_wars_promote_fall_league", "Down a league", "Abstieg" },
-            { "league_rewards_title", "Rewards of league {0}", "Belohnungen der Liga {0}" },
+            { "league_rewards_title", "League {0} rewards", "Belohnungen der Liga {0}" },
             { "league_rewards_tab_label", "League {0}", "Liga {0}" },
             { "league_reward_title", "{0}: the season is over", "{0}: die Saison ist vorbei" },
             { "rankings_tab_clans", "Clubs", "Vereine" },
@@ -53,10 +53,16 @@ internal sealed class ClubWarsTexts : ITextSource
             { "club_war_tab_tracks", "Tracks", "Fährten" },
             { "club_war_tab_trophies", "Trophies", "Trophäen" },
             { "club_war_task_hunt", "Hunt {limit} animals", "Jage {limit} Tiere" },
+            { "club_war_task_hunt_one", "Hunt {limit} animal", "Jage {limit} Tier" },
             {
                 "club_war_task_stars",
                 "Hunt {limit} animals of {animalStars} stars",
                 "Jage {limit} Tiere mit {animalStars} Sternen"
+            },
+            {
+                "club_war_task_stars_one",
+                "Hunt {limit} animal of {animalStars} stars",
+                "Jage {limit} Tier mit {animalStars} Sternen"
             },
             { "club_war_task_grand", "Hunt anything, all together", "Jagt alle zusammen" },
             { "club_league_name", "Club league", "Vereinsliga" },

@@ -72,6 +72,11 @@ public sealed class DuelTexts : ITextSource
                     "Up to {0} club shells: {1} for each animal, {2} for the win",
                     "Bis zu {0} Clubhülsen: {1} je Tier, {2} für den Sieg"
                 },
+                {
+                    "duel_summary_club_shells_one",
+                    "Up to {0} club shell: {1} for each animal, {2} for the win",
+                    "Bis zu {0} Clubhülse: {1} je Tier, {2} für den Sieg"
+                },
                 { "duel_season_ended_overlay_division", "Your place in the division", "Dein Platz in der Division" },
                 { "duel_season_ended_overlay_country", "Your place in the country", "Dein Platz im Land" },
                 { "duel_season_ended_overlay_global", "Your place in the world", "Dein Platz in der Welt" },

@@ -106,9 +106,16 @@ internal sealed class EventTexts : ITextSource
             { "club_wars_location_task_lock_description", "Opens at level {0}", "Öffnet auf Stufe {0}" },
             { "event_task_hunt_animal", "Hunt {limit} × {animal}", "Jage {limit} × {animal}" },
             { "event_task_spend_coins", "Spend {limit} coins", "Gib {limit} Münzen aus" },
+            { "event_task_spend_coins_one", "Spend {limit} coin", "Gib {limit} Münze aus" },
             { "event_task_spin_wheel", "Spin the wheel {limit} times", "Drehe das Glücksrad {limit}-mal" },
+            { "event_task_spin_wheel_one", "Spin the wheel once", "Drehe einmal das Glücksrad" },
             { "event_task_join_club", "Join a club", "Tritt einem Club bei" },
             { "event_task_donate_lure", "Give {limit} lures to club mates", "Schenke Clubmitgliedern {limit} Köder" },
+            {
+                "event_task_donate_lure_one",
+                "Give {limit} lure to a club mate",
+                "Schenke einem Clubmitglied {limit} Köder"
+            },
             {
                 "event_task_activate_feeder",
                 "Fill and open a feeder in {location}",
@@ -132,12 +139,18 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_task_hunt_animal_endless", "Hunt {animal}", "Jage {animal}" },
             { "event_task_hunt_location", "Hunt {limit} animals in {location}", "Jage {limit} Tiere in {location}" },
+            { "event_task_hunt_location_one", "Hunt {limit} animal in {location}", "Jage {limit} Tier in {location}" },
             { "event_task_hunt_location_endless", "Hunt in {location}", "Jage in {location}" },
             { "event_task_cumulative_weight", "Bag {limit} kg in {location}", "Erlege {limit} kg in {location}" },
             {
                 "event_task_best_catch",
                 "Score {limit} points on one {animal}",
                 "Erziele {limit} Punkte mit einem {animal}"
+            },
+            {
+                "event_task_best_catch_one",
+                "Score {limit} point on one {animal}",
+                "Erziele {limit} Punkt mit einem {animal}"
             },
             { "event_spring_chase_name", "Spring Chase", "Frühlingsjagd" },
             {
@@ -155,9 +168,17 @@ internal sealed class EventTexts : ITextSource
                 "Score {limit} points on one {variant}",
                 "Erziele {limit} Punkte mit einem {variant}"
             },
+            {
+                "event_task_variant_best_score_one",
+                "Score {limit} point on one {variant}",
+                "Erziele {limit} Punkt mit einem {variant}"
+            },
             { "event_task_complete_contracts", "Complete {limit} contracts", "Erfülle {limit} Aufträge" },
+            { "event_task_complete_contracts_one", "Complete {limit} contract", "Erfülle {limit} Auftrag" },
             { "event_task_roll_double", "Roll a double {limit} times", "Würfle {limit}-mal einen Pasch" },
+            { "event_task_roll_double_one", "Roll a double once", "Würfle einmal einen Pasch" },
             { "event_task_pass_start", "Go round the trail {limit} times", "Umrunde den Pfad {limit}-mal" },
+            { "event_task_pass_start_one", "Go round the trail once", "Umrunde den Pfad einmal" },
             { "event_fox_frenzy_name", "Fox Frenzy", "Fuchsfieber" },
             {
                 "event_fox_frenzy_description",

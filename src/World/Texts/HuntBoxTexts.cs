@@ -24,7 +24,9 @@ public sealed class HuntBoxTexts : ITextSource
                 "The premium box holds {0} times as much",
                 "Die Premiumkiste hält {0}-mal so viel"
             },
+            { "hunt_box_premium_header_one", "The premium box holds as much", "Die Premiumkiste hält genauso viel" },
             { "hunt_box_premium_footer", "{0} tokens", "{0} Marken" },
+            { "hunt_box_premium_footer_one", "{0} token", "{0} Marke" },
             { "hunt_box_open_premium", "Open premium", "Premium öffnen" },
             { "hunt_multiplier_title", "Multiplied hunts", "Mehrfachjagden" },
             {

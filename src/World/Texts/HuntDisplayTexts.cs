@@ -13,6 +13,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_shoot_keys", "Click or Space", "Klick oder Leertaste" },
             { "hunt_precision", "Precision", "Präzision" },
             { "hunt_bonus_points", "+{0} points", "+{0} Punkte" },
+            { "hunt_bonus_points_one", "+{0} point", "+{0} Punkt" },
             { "hunt_miss", "Miss!", "Daneben!" },
             { "hunt_lure", "Your lure", "Dein Köder" },
             { "hunt_lure_in_sight", "In your sights!", "Im Visier!" },
@@ -21,6 +22,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_weight", "{0} kg", "{0} kg" },
             { "hunt_contract", "Contract", "Auftrag" },
             { "hunt_contract_target", "Target: {0} points", "Ziel: {0} Punkte" },
+            { "hunt_contract_target_one", "Target: {0} point", "Ziel: {0} Punkt" },
             { "hunt_contract_wrong_animal", "Wrong animal", "Falsches Tier" },
             {
                 "hunt_contract_description",
@@ -61,6 +63,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_multiplier_summary_tab", "All hunts", "Alle Jagden" },
             { "hunt_multiplier_summary_best_tab", "Best hunt", "Beste Jagd" },
             { "hunt_multiplier_summary_hunts", "{0} hunts", "{0} Jagden" },
+            { "hunt_multiplier_summary_hunts_one", "{0} hunt", "{0} Jagd" },
             { "hunt_multiplier_summary_top", "The best {0}", "Die besten {0}" },
             { "hunt_multiplier_summary_stars", "Stars", "Sterne" },
             { "hunt_multiplier_summary_weight", "Weight", "Gewicht" },

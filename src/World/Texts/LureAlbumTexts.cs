@@ -47,5 +47,6 @@ internal sealed class LureAlbumTexts : ITextSource
             { "trait_roll_single", "Roll" },
             { "trait_roll_multi", "x{0}" },
             { "trait_roll_hint", "Roll once, or {0} times at once. You always keep the best value." },
+            { "trait_roll_hint_one", "Roll once. You always keep the best value." },
         };
 }

@@ -37,9 +37,15 @@ internal sealed class MainScreenTexts : ITextSource
                 "Collect {0} shells to open it. Left today: {1}.",
                 "Sammle {0} Hülsen, um sie zu öffnen. Heute übrig: {1}."
             },
+            {
+                "mainscreen_shell_boosters_tooltip_description_one",
+                "Collect {0} shell to open it. Left today: {1}.",
+                "Sammle {0} Hülse, um sie zu öffnen. Heute übrig: {1}."
+            },
             { "locked_feature_condition_level", "Lv. {0}", "St. {0}" },
             { "locked_feature_condition_stars", "{0}", "{0}" },
             { "locked_feature_condition_hunts", "{0} hunts", "{0} Jagden" },
+            { "locked_feature_condition_hunts_one", "{0} hunt", "{0} Jagd" },
             { "buff_disabled_tooltip_title", "Not here", "Nicht hier" },
             {
                 "buff_disabled_tooltip_description",

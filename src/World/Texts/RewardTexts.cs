@@ -23,7 +23,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_part_magazine", "Magazine", "Magazin" },
             { "reward_part_scope", "Scope", "Zielfernrohr" },
             { "reward_part_stock", "Stock", "Schaft" },
-            { "reward_lure_cards", "Lure cards", "Lockmittelkarten" },
+            { "reward_lure_cards", "Lure cards", "Köderkarten" },
             { "reward_gun_cards", "Rifle cards", "Gewehrkarten" },
             { "reward_gun_skins", "Rifle skins", "Gewehrdesigns" },
             { "reward_skill_tokens", "Skill tokens", "Fertigkeitsmarken" },

@@ -15,6 +15,7 @@ internal sealed class StarLineTexts : ITextSource
             { "star_line_no_threshold", "Beat your best hunts", "Übertriff deine besten Jagden" },
             { "star_line_locked_title", "Opened by the stars of {0}", "Geöffnet von den Sternen in {0}" },
             { "star_line_locked_subtitle", "Collect {0} stars there", "Sammle dort {0} Sterne" },
+            { "star_line_locked_subtitle_one", "Collect {0} star there", "Sammle dort {0} Stern" },
             { "star_line_tutorial_title", "The star line", "Der Sternenpfad" },
             {
                 "star_line_tutorial_step_1",
@@ -37,6 +38,11 @@ internal sealed class StarLineTexts : ITextSource
                 "feature_lock_stars",
                 "Unlocks with {0} stars in the first location.",
                 "Öffnet sich mit {0} Sternen im ersten Gebiet."
+            },
+            {
+                "feature_lock_stars_one",
+                "Unlocks with {0} star in the first location.",
+                "Öffnet sich mit {0} Stern im ersten Gebiet."
             },
             { "star_line_location_unlocked_title", "New location!", "Neues Gebiet!" },
             {

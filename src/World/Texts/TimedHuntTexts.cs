@@ -66,10 +66,16 @@ internal sealed class TimedHuntTexts : ITextSource
                 "Hinweis zeigt, wo sie sind, Betäubung bremst sie, Bonuszeit gibt dir länger."
             },
             { "night_mode_time_info_amount", "{0}–{1} s: {2} points", "{0}–{1} s: {2} Punkte" },
+            { "night_mode_time_info_amount_one", "{0}–{1} s: {2} point", "{0}–{1} s: {2} Punkt" },
             {
                 "night_bonus_mode_time_info_amount",
                 "{0}–{1} s (bonus time): {2} points",
                 "{0}–{1} s (Bonuszeit): {2} Punkte"
+            },
+            {
+                "night_bonus_mode_time_info_amount_one",
+                "{0}–{1} s (bonus time): {2} point",
+                "{0}–{1} s (Bonuszeit): {2} Punkt"
             },
             { "event_points_to_leader", "{0:N0} behind the leader", "{0:N0} hinter dem Ersten" },
             { "countdown_hud_start", "Start", "Start" },
@@ -177,10 +183,10 @@ internal sealed class TimedHuntTexts : ITextSource
             { "duck_hunt_play", "Ducks!", "Enten!" },
             {
                 "duck_hunt_tutorial",
-                "Tap the ducks as they fly across. How many can you get in half a minute?",
-                "Tippe die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
+                "Click the ducks as they fly across. How many can you get in half a minute?",
+                "Klicke die Enten an, die vorbeifliegen. Wie viele schaffst du in einer halben Minute?"
             },
-            { "duck_hunt_tap", "Tap to go on", "Tippen zum Weitermachen" },
+            { "duck_hunt_tap", "Click to go on", "Klicken zum Weitermachen" },
             { "duck_hunt_result", "Ducks caught", "Gefangene Enten" },
             { "gatherer_tutorial_title", "Gather materials", "Material sammeln" },
             {

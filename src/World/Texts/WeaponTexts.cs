@@ -31,6 +31,11 @@ internal sealed class WeaponTexts : ITextSource
                 "Collect {parts} forging parts from crates and hunts to forge this weapon.",
                 "Sammle {parts} Schmiedeteile aus Kisten und Jagden, um diese Waffe zu schmieden."
             },
+            {
+                "weapon_arsenal_window_craft_not_ready_one",
+                "Collect {parts} forging part from crates and hunts to forge this weapon.",
+                "Sammle {parts} Schmiedeteil aus Kisten und Jagden, um diese Waffe zu schmieden."
+            },
             { "weapon_arsenal_all_weapons", "All weapons", "Alle Waffen" },
             { "weapon_arsenal_activities", "Counts in a running activity", "Zählt in einer laufenden Aktion" },
             { "weapon_arsenal_skins", "Skins", "Lackierungen" },

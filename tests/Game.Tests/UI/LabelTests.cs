@@ -16,6 +16,38 @@ public sealed class LabelTests : UiTest
         Assert.Equal(("1.5 Hirsch", "noch 3"), (line.Content, amount.Content));
     }
 
+    // Only exactly one takes the form for one; a text without that form reads as written for many.
+    [Theory]
+    [InlineData(1, "1 token", "1 token", "1 point")]
+    [InlineData(0, "0 tokens", "0 tokens", "0 points")]
+    [InlineData(2, "2 tokens", "2 tokens", "2 points")]
+    [InlineData(11, "11 tokens", "11 tokens", "11 points")]
+    public void ACountPicksTheFormForOneOrForMany(int count, string label, string amount, string animated)
+    {
+        (Texts["tokens"], Texts["tokens_one"]) = ("{0} tokens", "{0} token");
+        (Texts["points"], Texts["points_one"]) = ("{0} points", "{0} point");
+        Texts["left"] = "{0} left";
+        ShowLabel(new Localizer(), out var text).SetCount("tokens", count);
+        ShowLabel(new AmountDisplayer { LocalizerId = "tokens" }, out var shown).SetValue(count);
+        var rising = ShowLabel(new AnimatedAmountDisplayer { LocalizerId = "points" }, out var risen);
+        rising.SetImmediate(count);
+        Assert.Equal((label, amount, animated), (text.Content, shown.Content, risen.Content));
+        Assert.Equal($"{count} left", Lockit.Count("left", count));
+    }
+
+    [Theory]
+    [InlineData("1", "Hunt 1 animal in Marsh")]
+    [InlineData("3", "Hunt 3 animals in Marsh")]
+    public void ANamedCountPicksItsFormToo(string limit, string expected)
+    {
+        (Texts["task"], Texts["task_one"]) = (
+            "Hunt {limit} animals in {location}",
+            "Hunt {limit} animal in {location}"
+        );
+        var values = new Dictionary<string, string> { ["{limit}"] = limit, ["{location}"] = "Marsh" };
+        Assert.Equal(expected, Localizer.GetTranslatedParametrizedText("task", values));
+    }
+
     [Theory]
     [InlineData("{animal_id} {animal}", "Red Deer Red Deer", 0)]
     [InlineData("{value_percent}", "12.345%", 0)]

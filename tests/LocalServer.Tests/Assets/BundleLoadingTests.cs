@@ -136,6 +136,39 @@ public sealed class BundleLoadingTests : AssetServerTest
     }
 
     [Fact]
+    public void TheLastLocationsBundleIsOpenedAheadAndTakenOnceInThatVersionAlone()
+    {
+        Serve(Icon("place"), Icon("other", 9));
+        StartOnline();
+        Load<Sprite>("place");
+        var manifest = Manager.Pipeline.Manifest!;
+        var (hash, crc) = (manifest.GetAssetBundleHash("place"), manifest.GetAssetBundleCrc("place"));
+        BundleReadAhead.Remember("place", "icon", hash, crc);
+
+        BundleReadAhead.Start();
+        Assert.Null(Loop.Run(BundleReadAhead.Take("other", hash, crc)));
+        var opened = Loop.Run(BundleReadAhead.Take("place", hash, crc));
+        Assert.NotNull(opened?.Load<Sprite>("icon"));
+        Assert.Null(Loop.Run(BundleReadAhead.Take("place", hash, crc)));
+
+        BundleReadAhead.Start();
+        Assert.Null(Loop.Run(BundleReadAhead.Take("place", hash, crc + 1)));
+        BundleReadAhead.Start();
+        Assert.Null(Loop.Run(BundleReadAhead.Take("place", manifest.GetAssetBundleHash("other"), crc)));
+
+        // Through the loaders: a start that finds it opened ahead loads it without a download, and holds it as before.
+        BundleReadAhead.Start();
+        StartOnline();
+        var loaded = Loop.Run(Manager.LoadBundleAsync(new("place", "")));
+        Assert.Equal(0, loaded.ByteCount);
+        Assert.Null(Loop.Run(BundleReadAhead.Take("place", hash, crc)));
+        Assert.NotNull(loaded.Load<Sprite>("icon"));
+        Assert.Equal("place:1", Held);
+        Manager.UnLoadAssetBundle("place");
+        Assert.Equal("", Held);
+    }
+
+    [Fact]
     public void BundlesThatDependOnEachOtherLoadAndUnload()
     {
         Serve(Icon("a"), new("a", bundle => bundle.DependsOn("b")), new("b", bundle => bundle.DependsOn("a")));

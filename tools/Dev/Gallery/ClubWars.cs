@@ -81,6 +81,8 @@ internal static class ClubWarsGallery
                 c.Content.ClubLeagues[ClubWarsContent.League][ClubWarsContent.Bronze]!.RankingRewards[0].Reward
             )
         );
+        // The login shows the waiting pack by itself; close it, so that the picture shows this window.
+        stage.Driver.CloseQueuedPopups();
         var tier = stage.Content.ClubLeagues[ClubWarsContent.League][ClubWarsContent.Bronze]!;
         stage.Push<LeagueRewardWindow>().Setup(1, 2450, pack, 0, tier.RewardsClaimingGraphics, tier.NameId);
     }
@@ -90,6 +92,8 @@ internal static class ClubWarsGallery
     {
         GrantedItemPackInfo pack = null!;
         stage.EditPlayer(c => pack = c.Grant(c.Content.ClubWarEvents[ClubWarsContent.War].RankingRewards[1].Reward));
+        // The login shows the waiting pack by itself; close it, so that the picture shows this window.
+        stage.Driver.CloseQueuedPopups();
         var war = stage.Content.ClubWarEvents[ClubWarsContent.War];
         ((IEventRewardWindow)stage.Push<ClubWarRewardWindow>()).Setup(2, 3120, pack, 27, war.RewardBanner, war.NameId);
     }

@@ -20,6 +20,8 @@ internal static class InvitesGallery
     {
         GrantedItemPackInfo pack = null!;
         stage.EditPlayer(c => pack = c.Grant(c.Content.Virality.InvitedReward));
+        // The login shows the waiting pack by itself; close it, so that the picture shows this window.
+        stage.Driver.CloseQueuedPopups();
         stage.Push<ViralityRewardWindow>().SetupAcceptedInvitationReward(pack);
     }
 }

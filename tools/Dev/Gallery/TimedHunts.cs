@@ -53,6 +53,8 @@ internal static class TimedHuntsGallery
     {
         GrantedItemPackInfo pack = null!;
         stage.EditPlayer(c => pack = c.Grant(new ItemPackModel { Currencies = { ["HC"] = 30 } }));
+        // The login shows the waiting pack by itself; close it, so that the picture shows this window.
+        stage.Driver.CloseQueuedPopups();
         stage
             .Push<BasicEventRewardRankingWindow>()
             .Setup(7, 240, pack, 0, KitAssetsEntry("trophy"), "countdown_meadow_sprint_name");

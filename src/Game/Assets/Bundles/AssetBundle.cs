@@ -81,35 +81,44 @@ public sealed class AssetBundle : Asset
     /// <summary>Decodes an asset in the background, so that loading it does not hold up a frame.</summary>
     public async Task Prepare(string name)
     {
-        if (_items.TryGetValue(name, out var item) && !item.Value.IsValueCreated)
+        // Only beside work that goes to the background anyway: a frame's wait for a small recipe costs more.
+        if (DecodingAhead(name) is { } decoding)
+            await Background.Run(decoding);
+    }
+
+    /// <summary>What <see cref="Prepare"/> does in the background, done on the caller's thread, which must not be the loop's.</summary>
+    public void DecodeAhead(string name) => DecodingAhead(name)?.Invoke();
+
+    private Action? DecodingAhead(string name)
+    {
+        if (!_items.TryGetValue(name, out var item) || item.Value.IsValueCreated)
+            return null;
+        // A recipe must run on the loop's thread, but its parameters and the models that it is likely to use can be
+        // read beforehand.
+        List<Item> files =
+            item.Kind == BundleAssetKind.Recipe
+                ?
+                [
+                    .. _items.Values.Where(other =>
+                        other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false }
+                    ),
+                ]
+                : [item];
+        var recipe = item.Recipe;
+        if (files.Count == 0)
+            return null;
+        return () =>
         {
-            // A recipe must run on the loop's thread, but its parameters and the models that it is likely to use can be
-            // read beforehand.
-            List<Item> files =
-                item.Kind == BundleAssetKind.Recipe
-                    ?
-                    [
-                        .. _items.Values.Where(other =>
-                            other is { Kind: BundleAssetKind.Model, Value.IsValueCreated: false }
-                        ),
-                    ]
-                    : [item];
-            // Only beside work that goes to the background anyway: a frame's wait for a small recipe costs more.
-            var recipe = item.Recipe;
-            if (files.Count > 0)
-                await Background.Run(() =>
-                {
-                    files.ForEach(file => _ = file.Value.Value);
-                    try
-                    {
-                        _ = recipe?.Value;
-                    }
-                    catch (AssetLoadException)
-                    {
-                        // Kept by the lazy value, and thrown again where the recipe is loaded.
-                    }
-                });
-        }
+            files.ForEach(file => _ = file.Value.Value);
+            try
+            {
+                _ = recipe?.Value;
+            }
+            catch (AssetLoadException)
+            {
+                // Kept by the lazy value, and thrown again where the recipe is loaded.
+            }
+        };
     }
 
     /// <summary>Every asset that is a <typeparamref name="T"/>. Plain data has no class of its own, and is left out.</summary>

@@ -65,6 +65,8 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
     private async Task<AssetBundleWrapper> Fetch(LoadRequest request, string url, string hash, uint crc)
     {
         var name = request.BundleName;
+        if (!IsLocalRequest(request) && await BundleReadAhead.Take(name, hash, crc) is { } opened)
+            return new(opened, 0);
         var onDevice = await Background.Run(() =>
             IsLocalRequest(request)
                 ? BundleCache.OpenChecked(File.ReadAllBytes(request.Url), name, crc)

@@ -77,7 +77,7 @@ public sealed partial class BasicHuntHUD : ManualAimHUD
         var contract = _basicModeExternalData?.Contract;
         _contractsContainer.SetActive(!string.IsNullOrEmpty(contract?.Id.Value));
         if (contract is not null)
-            _contractsTargetText.SetParameters(contract.TargetScore.Value);
+            _contractsTargetText.SetCount("hunt_contract_target", contract.TargetScore.Value);
     }
 
     private void ShowLure()

@@ -188,6 +188,7 @@ public sealed partial class LocationManager
             if (result.IsSuccess && Scenes.Find<Location>(includeInactive: true) is { } location)
             {
                 CurrentLocationBundleEntry = result.Entry;
+                RememberForNextStart(result.Entry);
                 SetUpLocation(location);
                 return;
             }
@@ -195,6 +196,17 @@ public sealed partial class LocationManager
             _isLoginLocationLoaded = AssetBundleState.Failed;
             OnLocationLoadFailed?.Invoke();
         }
+    }
+
+    private void RememberForNextStart(AssetBundleEntryModel entry)
+    {
+        if (AssetBundlesManager.Pipeline.Manifest is { } manifest)
+            BundleReadAhead.Remember(
+                entry.BundleName,
+                entry.AssetName,
+                manifest.GetAssetBundleHash(entry.BundleName),
+                manifest.GetAssetBundleCrc(entry.BundleName)
+            );
     }
 
     private void SetUpLocation(Location location)

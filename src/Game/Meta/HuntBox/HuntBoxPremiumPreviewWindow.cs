@@ -47,7 +47,7 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
         var multiplier = state.PremiumMultiplier.Value;
         _premiumHuntBoxRewards.CreateList(ScaledReward(state.PreviewableReward.Value, multiplier));
         _claimPremiumHuntBoxButton.SetListener(() => CloseAndOpen());
-        _huntBoxHeader.SetParameters(multiplier);
+        _huntBoxHeader.SetCount("hunt_box_premium_header", multiplier);
         _premiumMultiplier.SetValue(multiplier);
         _lockedPremiumHuntBoxIcon.AssetBundleEntry = content.PremiumHuntBoxClaimableIcon;
         if (state.PremiumOffer.Value is { } offer)
@@ -73,7 +73,7 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
     {
         var item = _shopItemInfoState = offer.CreateShopItemInfoState();
         _shopManager.Ref.BuyItemWithId += OnBought;
-        _premiumHuntBoxFooter.SetParameters(item.Reward.Currencies.Values.FirstOrDefault());
+        _premiumHuntBoxFooter.SetCount("hunt_box_premium_footer", item.Reward.Currencies.Values.FirstOrDefault());
         var url = BuyPlace.HuntBoxPremiumPreviewWindow.BuyPlaceToUrl();
         if (item.Price.Price.Count > 0)
         {

@@ -153,8 +153,8 @@ public sealed class LotteryActivePresenter(TimeRepository time, ILotteryManager 
         state.Status.OnValueChanged.Subscribe(field => OnStatusChanged(field.Value)).AddTo(Disposables);
         state.NextUpdateAt.OnValueChanged.Subscribe(field => OnNextUpdateChanged(field.Value)).AddTo(Disposables);
         var prizes = state.RankingRewards?.Count ?? 0;
-        _view.NameText.SetText(state.NameId, prizes);
-        _view.DescriptionText.SetText(state.DescriptionId, prizes);
+        _view.NameText.SetCount(state.NameId, prizes);
+        _view.DescriptionText.SetCount(state.DescriptionId, prizes);
         _view.TermsConditionsText.Id = state.TermsConditionsId;
         _view.TermsConditionsButton.SetListener(() => OpenUrl(state));
         _view.LotteryMachineParent.AssetBundleEntry = state.LotteryMachinePrefab;

@@ -11,13 +11,13 @@ internal sealed class LoadingTips : IContentSource, ITextSource
             "tip_lure",
             1,
             "The lure you carry decides which animal comes.",
-            "Dein Lockmittel entscheidet, welches Tier kommt."
+            "Dein Köder entscheidet, welches Tier kommt."
         ),
         (
             "tip_cards",
             1,
             "Spare cards upgrade a lure, and a better lure draws heavier game.",
-            "Übrige Karten verbessern ein Lockmittel, und das lockt schwereres Wild an."
+            "Übrige Karten verbessern einen Köder, und ein besserer Köder lockt schwereres Wild an."
         ),
         ("tip_rifle", 2, "Match the rifle to the size of the animal.", "Wähle das Gewehr passend zur Größe des Tiers."),
         ("tip_full_screen", 1, "F11 switches to full screen.", "F11 schaltet auf Vollbild um."),

@@ -94,6 +94,7 @@ public sealed class Feeders : IContentSource, ITextSource
             { "feed_spot_1", "Hay rack", "Heuraufe" },
             { "feed_spot_2", "Old manger", "Alte Krippe" },
             { "feed_spot_task", "Win {limit} hunts here", "Gewinne hier {limit} Jagden" },
+            { "feed_spot_task_one", "Win {limit} hunt here", "Gewinne hier {limit} Jagd" },
             { "feed_spot_locked", "Put out the hay rack once to open this." },
             { "feed_spot_weight_of", "weight: {0}", "Gewicht: {0}" },
             { "feed_spot_lasts", "Lasts {0}", "Hält {0}" },

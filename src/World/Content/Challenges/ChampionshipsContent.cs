@@ -120,8 +120,8 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "tutorial.championship.animals.title", "Your animals", "Deine Tiere" },
             {
                 "tutorial.championship.animals.description",
-                "Each animal counts with your best catch. Tap one to hunt it.",
-                "Jedes Tier zählt mit deinem besten Fang. Tippe eines an, um es zu jagen."
+                "Each animal counts with your best catch. Click one to hunt it.",
+                "Jedes Tier zählt mit deinem besten Fang. Klicke eines an, um es zu jagen."
             },
             { "tutorial.championship.ranking.title", "Your bucket", "Deine Gruppe" },
             {

@@ -58,8 +58,8 @@ public sealed class AssistantContent : IContentSource, ITextSource
                 { "assistant_chat_happy_vavuzez", "Happy hunting!", "Waidmannsheil!" },
                 {
                     "assistant_chat_pick_question",
-                    "Tap a question, or type your own",
-                    "Tippe auf eine Frage oder schreibe deine eigene"
+                    "Click a question, or type your own",
+                    "Klicke auf eine Frage oder schreibe deine eigene"
                 },
                 { "assistant_chat_show_me", "Show me", "Zeig es mir" },
             };

@@ -80,6 +80,7 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
             { "fortune_wheel_special_title", "Special reward", "Sonderbelohnung" },
             { "fortune_wheel_special_progress", "{0}/{1} spins", "{0}/{1} Drehungen" },
             { "fortune_wheel_special_remaining", "{0} spins to go", "Noch {0} Drehungen" },
+            { "fortune_wheel_special_remaining_one", "{0} spin to go", "Noch {0} Drehung" },
             { "fortune_wheel_special_claimed_all", "All special rewards claimed", "Alle Sonderbelohnungen abgeholt" },
             { "fortune_wheel_starts_in", "Starts in {0}", "Beginnt in {0}" },
             { "fortune_wheel_ends_in", "{0}", "{0}" },

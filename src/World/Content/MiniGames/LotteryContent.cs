@@ -101,10 +101,16 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
             {
                 { "lottery_ticket_name", "Lottery tickets", "Lose" },
                 { "lottery_name", "The Lodge Lottery: {0} prizes", "Die Hüttenlotterie: {0} Preise" },
+                { "lottery_name_one", "The Lodge Lottery: {0} prize", "Die Hüttenlotterie: {0} Preis" },
                 {
                     "lottery_description",
                     "Hunt to collect tickets. {0} winners are drawn when the week's lottery closes.",
                     "Jage, um Lose zu sammeln. {0} Gewinner werden gezogen, wenn die Lotterie der Woche schließt."
+                },
+                {
+                    "lottery_description_one",
+                    "Hunt to collect tickets. {0} winner is drawn when the week's lottery closes.",
+                    "Jage, um Lose zu sammeln. {0} Gewinner wird gezogen, wenn die Lotterie der Woche schließt."
                 },
                 {
                     "lottery_terms",
@@ -120,7 +126,7 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
                 { "lottery_results_soon", "The draw is under way.", "Die Ziehung läuft." },
                 { "lottery_tickets_hint", "Your tickets", "Deine Lose" },
                 { "lottery_first_prize", "First prize", "Hauptpreis" },
-                { "lottery_all_prizes", "Tap to see the prizes", "Tippe für die Preise" },
+                { "lottery_all_prizes", "Click to see the prizes", "Klicke für die Preise" },
                 { "lottery_rewards_title", "First prize", "Hauptpreis" },
                 { "lottery_rewards_text", "The first winner receives:", "Der erste Gewinner erhält:" },
                 { "lottery_winners_title", "The winners", "Die Gewinner" },

@@ -85,8 +85,8 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             { "pick_and_purchase_in_store", "In a store", "Im Store" },
             {
                 "pick_and_purchase_choose",
-                "Pick what goes into your pack. Tap a pick again to put it back.",
-                "Wähle, was in dein Paket kommt. Tippe eine Wahl erneut an, um sie zurückzulegen."
+                "Pick what goes into your pack. Click a pick again to put it back.",
+                "Wähle, was in dein Paket kommt. Klicke eine Wahl erneut an, um sie zurückzulegen."
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
             { "pick_and_purchase_left", "{0} left", "noch {0}" },

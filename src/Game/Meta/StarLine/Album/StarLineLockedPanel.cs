@@ -12,7 +12,7 @@ public sealed class StarLineLockedPanel : SceneBehaviour
         if (line?.UnlockedByStarLine is { } opener)
         {
             _unlockTitle.SetParameters(opener.LocationState?.TranslationId is { } name ? Lockit.Get(name) : opener.Id);
-            _unlockSubtitle.SetParameters(opener.NextLocationStarCount);
+            _unlockSubtitle.SetCount("star_line_locked_subtitle", opener.NextLocationStarCount);
             _unlockInfoObject.SetActive(true);
         }
         else

@@ -57,7 +57,7 @@ public class AmountDisplayer : SceneBehaviour, ITranslatedLabel
 
     public string GetValueString()
     {
-        var format = string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId);
+        var format = string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(CountedId());
         return _amount switch
         {
             _ when _isOverCap => "!",
@@ -68,6 +68,15 @@ public class AmountDisplayer : SceneBehaviour, ITranslatedLabel
             _ => "",
         };
     }
+
+    /// <summary>A whole amount picks the text's form for one or for many.</summary>
+    private string CountedId() =>
+        _amount switch
+        {
+            int amount => Lockit.ForCount(LocalizerId, amount),
+            long amount => Lockit.ForCount(LocalizerId, amount),
+            _ => LocalizerId,
+        };
 
     void ITranslatedLabel.Retranslate() => Refresh();
 

@@ -57,7 +57,9 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     {
         var value = progress >= 1 ? _amount : Maths.Lerp(startValue, _amount, progress);
         var text = Lockit.Format(Format, value);
-        Label.Content = string.IsNullOrEmpty(LocalizerId) ? text : Lockit.Format(Lockit.Get(LocalizerId), text);
+        Label.Content = string.IsNullOrEmpty(LocalizerId)
+            ? text
+            : Lockit.Format(Lockit.Get(Lockit.ForCount(LocalizerId, (long)MathF.Round(value))), text);
         ValueChange?.Invoke(value);
         OnValueChanged.Invoke(value);
     }

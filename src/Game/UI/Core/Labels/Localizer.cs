@@ -45,6 +45,10 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
         Id = id;
     }
 
+    /// <summary>Shows a text whose first placeholder is a count, in the form for one or for many.</summary>
+    public void SetCount(string id, long count, params object?[] more) =>
+        SetText(Lockit.ForCount(id, count), [count, .. more]);
+
     public void SetParameters(params object?[] parameters) => SetParameters<object?>(parameters);
 
     public void SetParameters<T>(T[] parameters)

@@ -22,6 +22,19 @@ public static class Lockit
     public static bool Has(string id) =>
         StandIn?.ContainsKey(id) ?? Game.TryGet<LockitManager>()?.HasLockit(id) ?? false;
 
+    /// <summary>The suffix of the id of a text's form for exactly one, as in "hunt_box_tokens_one".</summary>
+    public const string OneSuffix = "_one";
+
+    /// <summary>
+    /// The id of the form of a text that reads right for a count: its form for one where the count is one and the texts
+    /// have that form, else the text itself, which is written for many. English and German agree on this.
+    /// </summary>
+    public static string ForCount(string id, double count) => count == 1 && Has(id + OneSuffix) ? id + OneSuffix : id;
+
+    /// <summary>The translation of a text with a count for its first placeholder, in the form the count asks for.</summary>
+    public static string Count(string id, long count, params ReadOnlySpan<object?> more) =>
+        Format(Get(ForCount(id, count)), [count, .. more]);
+
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(Culture, format, values);
 

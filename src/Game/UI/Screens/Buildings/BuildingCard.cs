@@ -116,7 +116,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
         var active = _workshop.Ref.ActiveBonus?.Value?.Bonuses.FirstOrDefault();
         _bonus.SceneObject.SetActive(isWorkshop && active is not null);
         if (active is var (rarity, amount))
-            _bonus.SetText("workshop_active_bonus", amount, Lockit.Get(rarity.ToString()));
+            _bonus.SetCount("workshop_active_bonus", amount, Lockit.Get(rarity.ToString()));
         if (!isWorkshop)
             return;
         _drawButton.SetMainText(

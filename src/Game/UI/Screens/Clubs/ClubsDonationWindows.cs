@@ -11,6 +11,7 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
 {
     private ManagerInstance<LocationManager> _locationManager;
     private SceneObject _locationsParent = null!;
+    private ScrollView _list = null!;
 
     [Transient]
     private Action<LureState>? _askDonationCallback;
@@ -25,6 +26,7 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
             Templates
                 .Instantiate<ClubsAskDonateLocation>(_locationsParent)
                 .Setup(location, ResizeUpElement, AskDonateAction);
+        _list.FitHeight(ListHeight);
         NotifyWindowLoaded();
     }
 
@@ -47,8 +49,10 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
         CloseSelf();
     }
 
+    private const float ListHeight = 720;
+
     private Node Template() =>
-        Frame("club_ask_donation", 1400).Column(Kit.ScrollList(out _locationsParent).Height(720));
+        Frame("club_ask_donation", 1400).Column(Kit.ScrollList(out _locationsParent).Height(ListHeight).As(out _list));
 }
 
 /// <summary>One location's lures that may be asked for; a location with none shows nothing.</summary>
@@ -75,7 +79,11 @@ public sealed class ClubsAskDonateLocation : SceneBehaviour
             made++;
         }
         if (made == 0)
+        {
+            // Hidden at once, so that the list's fitted height leaves it out before it is gone.
+            SceneObject.SetActive(false);
             SceneObject.Destroy();
+        }
     }
 
     private Node Template() =>

@@ -66,7 +66,7 @@ public sealed partial class DuelSummaryWindow : Window
             _clubShellsForAnimal.SetValue(rank.ClubShellsForAnimal);
             _clubShellsForWin.SetValue(rank.ClubShellsForWin);
             _clubShellsMax.SetValue(most);
-            _clubShellsDescription.SetText(
+            _clubShellsDescription.SetCount(
                 "duel_summary_club_shells",
                 most,
                 rank.ClubShellsForAnimal,

@@ -119,7 +119,12 @@ public sealed class NightModeTimePointInfo : SceneBehaviourSubscriptionsContaine
     private void SetupInternal(INightModeTimePointInfo info, bool bonusActive)
     {
         var (min, max) = bonusActive ? (info.MinBuffedTime, info.MaxBuffedTime) : (info.MinTime, info.MaxTime);
-        _text.SetText(bonusActive ? BonusTimeLockitId : TimeLockitId, Plain(min), Plain(max), Plain(info.Points));
+        _text.SetText(
+            Lockit.ForCount(bonusActive ? BonusTimeLockitId : TimeLockitId, info.Points),
+            Plain(min),
+            Plain(max),
+            Plain(info.Points)
+        );
     }
 
     private static string Plain(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -94,10 +94,14 @@ public sealed class PinsDuplicateOfferRewardContainer : SceneBehaviour
         string.Join(
             "   ",
             pack.CurrenciesCollection.Where(entry => entry.Value > 0)
-                .Select(entry => $"<sprite name={entry.Key}> {entry.Value}")
+                .Select(entry => $"<sprite name={entry.Key}> {Whole(entry.Value)}")
                 .Concat(pack.DogFood > 0 ? [$"{Lockit.Get("reward_dog_food_title")} ×{pack.DogFood}"] : [])
-                .Concat(pack.SkillTreeTokensCollection.Select(entry => $"<sprite name={entry.Key}> {entry.Value}"))
+                .Concat(
+                    pack.SkillTreeTokensCollection.Select(entry => $"<sprite name={entry.Key}> {Whole(entry.Value)}")
+                )
         );
+
+    private static string Whole(long amount) => amount.ToString("#,0", Lockit.Culture);
 
     private static int Amount(IItemPack pack, string currency) => pack.CurrenciesCollection.GetValueOrDefault(currency);
 

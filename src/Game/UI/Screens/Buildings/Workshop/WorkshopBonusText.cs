@@ -9,7 +9,7 @@ public static class WorkshopBonusText
         string.Join(
             ", ",
             bonus.Bonuses.Select(entry =>
-                Lockit.Format(Lockit.Get("workshop_active_bonus"), entry.Amount, Lockit.Get(entry.Rarity.ToString()))
+                Lockit.Count("workshop_active_bonus", entry.Amount, Lockit.Get(entry.Rarity.ToString()))
             )
         );
 }

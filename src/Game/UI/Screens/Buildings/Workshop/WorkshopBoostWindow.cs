@@ -38,14 +38,14 @@ public sealed class WorkshopBoostOptionElement : SceneBehaviour
         var name = Lockit.Get(cost.Rarity.ToString());
         _badge.Color = Theme.Of(cost.Rarity);
         _rarity.SetText(cost.Rarity.ToString());
-        _description.SetText("workshop_boost_option_description", name, cost.Amount);
+        _description.SetText(Lockit.ForCount("workshop_boost_option_description", cost.Amount), name, cost.Amount);
         _lock.SetActive(cost.IsLocked);
         _takeButton.SceneObject.SetActive(!cost.IsLocked && option is not null);
         _blockText.SceneObject.SetActive(cost.IsLocked || option is null);
         if (cost.IsLocked)
             _blockText.SetText("workshop_boost_locked");
         else if (option is null)
-            _blockText.SetText("workshop_boost_not_enough_cards", name, cost.Amount);
+            _blockText.SetText(Lockit.ForCount("workshop_boost_not_enough_cards", cost.Amount), name, cost.Amount);
         else
             _takeButton.SetListener(() =>
                 Game.Get<WindowManager>().Push<WorkshopBoostConfirmationWindow>().Setup(cost.Rarity, option)

@@ -22,7 +22,7 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
         preview.Setup(ContentModel.Current.Boosters[state.BoosterId], showBuyButton: false);
         preview.SetupCta(
             "mainscreen_shell_boosters_tooltip_title",
-            "mainscreen_shell_boosters_tooltip_description",
+            Lockit.ForCount("mainscreen_shell_boosters_tooltip_description", state.ShellsNeeded),
             state.ShellsNeeded,
             state.SavedShellBoosters.Value
         );

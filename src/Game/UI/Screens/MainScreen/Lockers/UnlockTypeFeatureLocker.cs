@@ -52,7 +52,7 @@ public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
     {
         var criteria = _lockManager.Ref.GetUnlockConditions(Feature).Criteria;
         ParentCanvasGroup?.Interactable = false;
-        _unlockConditionText.SetText(GetUnlockConditionLockit(criteria.Type), criteria.Count);
+        _unlockConditionText.SetCount(GetUnlockConditionLockit(criteria.Type), criteria.Count);
     }
 
     public override void OnFeatureUnlocked(bool atStartUp)
