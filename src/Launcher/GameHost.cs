@@ -29,9 +29,7 @@ public sealed class GameHost : IDisposable
         // The first read of JSON, which is slow, happens meanwhile too.
         _preferences = Task.Run(() => Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json")));
         // The login names the content's version only after a second or so, and the last one is most often still it.
-        ContentCache.ReadAhead();
-        // So is the place where it ended, whose bundle is the largest that a start loads.
-        BundleReadAhead.Start();
+        var content = ContentCache.ReadAhead();
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
@@ -45,6 +43,9 @@ public sealed class GameHost : IDisposable
             // Its saves need the protocol's descriptor, which takes long to build, so that is built meanwhile.
             Task.Run(() => MessagesReflection.Descriptor).Forget();
         }
+        // So is the place where it ended, whose bundle is the largest that a start loads; on a busy machine that work
+        // held up the rest when it ran beside them, so it waits for the content and the server.
+        BundleReadAhead.Start(_server is null ? content : Task.WhenAll(content, _server));
     }
 
     public GameLoop Loop { get; }

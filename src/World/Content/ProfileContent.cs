@@ -8,5 +8,5 @@ public sealed class ProfileContent : IContentSource
     public IEnumerable<string> Flags => ["EnableAccountDeletion", "KgToLbsConversion"];
 
     public void AddTo(ContentModel content) =>
-        content.PlayerGenerator.StartingAvatars.AddRange(Bestiary.All.Select(species => species.SmallIcon));
+        content.PlayerGenerator.StartingAvatars.AddRange(Bestiary.All.Select(species => species.CardPicture));
 }

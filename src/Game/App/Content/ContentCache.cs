@@ -27,7 +27,7 @@ public static class ContentCache
     /// Starts decoding the cached document on another thread, before the login has said which version is wanted, since
     /// the first decoding is slow. The next <see cref="TryLoad"/> takes the model if it is of the wanted version.
     /// </summary>
-    public static void ReadAhead() =>
+    public static Task ReadAhead() =>
         _readAhead = Task.Run(() =>
         {
             using var files = Files.EnterScope();

@@ -18,27 +18,35 @@ public static class BundleReadAhead
 
     private static string PathInDataFolder => Path.Combine(Application.DataFolder, FileName);
 
-    /// <summary>Starts opening, on a worker, the bundle that <see cref="Remember"/> last noted in the data folder.</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts opening, on a worker and once <paramref name="after"/> has ended however it ends, the bundle that
+    /// <see cref="Remember"/> last noted in the data folder.
+    /// </summary>
+    public static void Start(Task? after = null)
     {
         if (Application.DataFolder == "" || Read(PathInDataFolder) is not { } wanted)
             return;
         var cache = BundleCache.InDataFolder;
-        var opening = Task.Run(() =>
-        {
-            var bundle = cache.TryOpen(wanted.BundleName, wanted.Hash, wanted.Crc);
-            try
+        var opening = (after ?? Task.CompletedTask).ContinueWith(
+            _ =>
             {
-                bundle?.DecodeAhead(wanted.AssetName);
-                return bundle;
-            }
-            // The load that wants it opens the file again, and says what is wrong with it.
-            catch (Exception)
-            {
-                bundle?.Dispose();
-                return null;
-            }
-        });
+                var bundle = cache.TryOpen(wanted.BundleName, wanted.Hash, wanted.Crc);
+                try
+                {
+                    bundle?.DecodeAhead(wanted.AssetName);
+                    return bundle;
+                }
+                // The load that wants it opens the file again, and says what is wrong with it.
+                catch (Exception)
+                {
+                    bundle?.Dispose();
+                    return null;
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default
+        );
         lock (Gate)
             _ahead = (wanted, opening);
     }

@@ -146,7 +146,7 @@ public sealed class CorvellaEventInventoryView : SceneBehaviour, IDisposable
             Kit.Grid(6, slots).Gap(16),
             Kit.Row(
                     Kit.Slot(out SceneObject pin).Width(420),
-                    Kit.PrimaryButton("corvella_event_inventory_shop", out Button shop).Named("GearShopButton"),
+                    Kit.QuietButton("corvella_event_inventory_shop", out Button shop).Named("GearShopButton"),
                     Kit.QuietButton("corvella_event_external_store", out ButtonBase store, Icons.Link)
                         .Named("CorvellaShopButton")
                 )

@@ -128,7 +128,7 @@ public sealed class BuildingsMainWindow : Window
                 Kit.Line(
                         Kit.Items(out _shortcuts).Row().Gap(12),
                         Node.Spacer(0).Flex(),
-                        Kit.PrimaryButton("buildings_build_panel", out _buildButton, Art.Hammer)
+                        Kit.QuietButton("buildings_build_panel", out _buildButton, Art.Hammer)
                             .Named("BuildButton")
                             .Corner(Kit.Badge().As(out _buttonNotification))
                     )
