@@ -4,7 +4,9 @@ using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -77,6 +79,54 @@ public sealed class LocationJourneys : Journey
         Finish(Locations.ChangeLocationWithLureAndTransitionAsync("marsh"));
         Assert.Equal("marsh", Locations.CurrentLocation?.SceneObject.Name);
         WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.DefaultSpotId);
+    }
+
+    /// <summary>
+    /// Monkey seed 10: the popup of a spot in a location just opened came out over the shop, before the location's first
+    /// lure (its reward, which waits for the main screen) was claimed, and its way led to a location with no lure.
+    /// </summary>
+    [Fact]
+    public void ANewLocationsSpotWaitsUntilItsFirstLureIsClaimed()
+    {
+        Start(save => save.Player.Level = SecondSpots.UnlockLevel(Grounds.Marsh));
+        Driver.Click("ShopButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<ShopWindow>);
+        EditSave(save =>
+        {
+            // The spot opens with the location, as the server's next pass over the spots would tell.
+            save.UnlockLocation(Grounds.Marsh.Id);
+            save.Player.HuntSpots.Add(Grounds.Marsh.SecondSpotId);
+            save.Push(
+                new HuntSpotUnlockedNotification
+                {
+                    LocationId = Grounds.Marsh.Id,
+                    HuntSpotId = Grounds.Marsh.SecondSpotId,
+                }
+            );
+        });
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<HuntSpotPopupView>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Windows.IsWindowOpen<HuntSpotPopupView>())
+                    return true;
+                foreach (
+                    var button in (string[])
+                        ["TapToSkipAnimationButton", "ClaimButton", "TapToSpeedButton", "CloseButton", "Close"]
+                )
+                    if (Driver.Sees(button))
+                        Driver.Click(button);
+                return false;
+            },
+            60
+        );
+        var firstLure = Content.Animals.Values.First(animal => animal.LocationId == Grounds.Marsh.Id).Id;
+        Assert.True(AnimalModelUtility.GetState(firstLure).Owned);
+        Driver.Click("SwitchHuntSpotButton");
+        WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.SecondSpotId);
     }
 
     [Fact]

@@ -63,9 +63,13 @@ public sealed partial class LocationManager
         if (location?.HuntSpots.GetValueOrDefault(notice.HuntSpotId) is not { } spot)
             return;
         spot.SetUnlocked(true);
+        // The popup's way leads to the spot's location: a location just opened has its first lure in its reward, which
+        // waits for the main screen, so the popup waits for that first.
         _uiQueueManager.Ref.AddElement(
             ElementType.HuntspotPopup,
-            () => _huntSpotManager.Ref.CanShowHuntSpotPopup(),
+            () =>
+                _huntSpotManager.Ref.CanShowHuntSpotPopup()
+                && !_uiQueueManager.Ref.IsQueued(ElementType.LocationReward),
             () =>
                 _container
                     .Ref.Instantiate<HuntSpotPopupPresenter>()

@@ -142,9 +142,11 @@ public sealed class BasicHuntProvider(
 
     private async Task ValidateLure(CancellationToken token)
     {
-        var reply = await connectionManager.SendRequestAsync<GetEquippedLureReply>(new GetEquippedLureRequest(), token);
+        // A lure equipped while the question travels (a duel's, say) is not a desync: the answer is about the lure
+        // that was on when it was asked.
         var lure = luresManager.CurrentLure;
-        if (reply.CurrentLureId == lure.Id)
+        var reply = await connectionManager.SendRequestAsync<GetEquippedLureReply>(new GetEquippedLureRequest(), token);
+        if (reply.CurrentLureId == lure.Id || luresManager.CurrentLure.Id != lure.Id)
             return;
 
         var line = Environment.NewLine;

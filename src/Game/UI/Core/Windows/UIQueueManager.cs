@@ -20,6 +20,8 @@ public sealed class UIQueueManager : SceneBehaviourManager
         AddElement(type, predicate, action);
     }
 
+    public bool IsQueued(ElementType type) => _elements.Exists(element => element.Type == type);
+
     /// <summary>For diagnostics: the waiting kinds, lowest first.</summary>
     public string GetPopupsInQueue() => string.Concat(_elements.Select(element => $" {element.Type}").Reverse());
 
