@@ -112,24 +112,16 @@ public sealed partial class InitializeGame
         return EnsureLoginAssetBundleIsLoaded(locations.EnsureLoginLocationIsLoadedAsync);
     }
 
-    private async Task InitializeEquipmentAsync()
+    private Task InitializeEquipmentAsync()
     {
         var info = PlayerLoginInfo;
         TracewellManager.SetContextData(info.WeaponId, TracewellTag.WeaponCurrent, TracewellTagGroup.PlayerState);
-        var (weapon, hands, animator) = (EntryOf(info.WeaponAb), EntryOf(info.HandsAb), EntryOf(info.HandAnimatorAb));
-        await equipmentFacade.InitializeAsync(weapon, hands, animator, _token);
-        // Most often the next start brings the same gun, so its bundles are opened ahead then.
-        if (Game.Get<AssetBundlesManager>().Pipeline.Manifest is not { } manifest)
-            return;
-        foreach (var (slot, entry) in new[] { ("Weapon", weapon), ("Hands", hands), ("HandAnimator", animator) })
-            if (entry.BundleName is { Length: > 0 } name)
-                BundleReadAhead.Remember(
-                    name,
-                    entry.AssetName,
-                    manifest.GetAssetBundleHash(name),
-                    manifest.GetAssetBundleCrc(name),
-                    slot
-                );
+        return equipmentFacade.InitializeAsync(
+            EntryOf(info.WeaponAb),
+            EntryOf(info.HandsAb),
+            EntryOf(info.HandAnimatorAb),
+            _token
+        );
     }
 
     private async Task LoadAbTests()

@@ -3,55 +3,31 @@ using System.Globalization;
 namespace Fellbrook.Assets;
 
 /// <summary>
-/// Opens the bundles that the last start ended with (the location's, the weapon's, the hands' and their animator's), and
-/// decodes what their templates will need, before the login has said what the player has: most often the same. A load
-/// takes one only if the manifest names that very version of it; otherwise it is dropped.
+/// Opens the bundle of the location where the last start ended, and decodes what its template will need, before the
+/// login has said where the player is: most often it is still there. A load takes it only if the manifest names that
+/// very version of it; otherwise it is dropped.
 /// </summary>
 public static class BundleReadAhead
 {
-    /// <summary>The slot of the location's bundle; each slot notes one bundle, in a file of its own.</summary>
-    public const string Location = "Location";
+    private const string FileName = "LastLocationBundle";
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, (Remembered Wanted, Task<AssetBundle?> Opening)> Ahead = [];
+    private static (Remembered Wanted, Task<AssetBundle?> Opening)? _ahead;
 
-    static BundleReadAhead() => GameLoop.Stopped += DropAll;
+    static BundleReadAhead() => GameLoop.Stopped += Drop;
 
-    private static string PathInDataFolder(string slot) => Path.Combine(Application.DataFolder, $"Last{slot}Bundle");
-
-    private static IEnumerable<string> NotedSlots()
-    {
-        try
-        {
-            return Directory
-                .EnumerateFiles(Application.DataFolder, "Last*Bundle")
-                .Select(path => Path.GetFileName(path)[4..^6])
-                .Where(slot => slot != "")
-                .ToList();
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
-    }
+    private static string PathInDataFolder => Path.Combine(Application.DataFolder, FileName);
 
     /// <summary>
-    /// Starts opening, on a worker and once <paramref name="after"/> has ended however it ends, each bundle that
+    /// Starts opening, on a worker and once <paramref name="after"/> has ended however it ends, the bundle that
     /// <see cref="Remember"/> last noted in the data folder.
     /// </summary>
     public static void Start(Task? after = null)
     {
-        if (Application.DataFolder == "")
+        if (Application.DataFolder == "" || Read(PathInDataFolder) is not { } wanted)
             return;
-        foreach (var slot in NotedSlots())
-            if (Read(PathInDataFolder(slot)) is { } wanted)
-                Start(slot, wanted, after ?? Task.CompletedTask);
-    }
-
-    private static void Start(string slot, Remembered wanted, Task after)
-    {
         var cache = BundleCache.InDataFolder;
-        var opening = after.ContinueWith(
+        var opening = (after ?? Task.CompletedTask).ContinueWith(
             _ =>
             {
                 var bundle = cache.TryOpen(wanted.BundleName, wanted.Hash, wanted.Crc);
@@ -71,14 +47,8 @@ public static class BundleReadAhead
             TaskContinuationOptions.None,
             TaskScheduler.Default
         );
-        Task<AssetBundle?>? replaced;
         lock (Gate)
-        {
-            replaced = Ahead.GetValueOrDefault(slot).Opening;
-            Ahead[slot] = (wanted, opening);
-        }
-        if (replaced is not null)
-            DisposeOnceOpened(replaced).Forget();
+            _ahead = (wanted, opening);
     }
 
     /// <summary>
@@ -91,11 +61,10 @@ public static class BundleReadAhead
         Task<AssetBundle?> opening;
         lock (Gate)
         {
-            var slot = Ahead.FirstOrDefault(pair => pair.Value.Wanted.BundleName == bundleName).Key;
-            if (slot is null)
+            if (_ahead is not { } ahead || ahead.Wanted.BundleName != bundleName)
                 return null;
-            (wanted, opening) = Ahead[slot];
-            Ahead.Remove(slot);
+            (wanted, opening) = ahead;
+            _ahead = null;
         }
         // Waited for as background work, so that a virtual clock stands still meanwhile, as it does for a file read.
         var bundle = await Background.Run(() => opening);
@@ -105,18 +74,16 @@ public static class BundleReadAhead
         return null;
     }
 
-    /// <summary>
-    /// Notes the bundle that has loaded in a slot, for the next start; drops one opened ahead for that slot and unused.
-    /// </summary>
-    public static void Remember(string bundleName, string assetName, string hash, uint crc, string slot = Location)
+    /// <summary>Notes the bundle of a location that has loaded, for the next start; drops one opened ahead and unused.</summary>
+    public static void Remember(string bundleName, string assetName, string hash, uint crc)
     {
-        Drop(slot);
+        Drop();
         if (Application.DataFolder == "")
             return;
         try
         {
             AtomicFile.Write(
-                PathInDataFolder(slot),
+                PathInDataFolder,
                 System.Text.Encoding.UTF8.GetBytes(
                     string.Join('\n', bundleName, assetName, hash, crc.ToString(CultureInfo.InvariantCulture))
                 )
@@ -125,29 +92,19 @@ public static class BundleReadAhead
         // Without it the next start loads the location as the login names it, as it would anyway.
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot note the {slot.ToLowerInvariant()}'s bundle for the next start: {error.Message}");
+            Log.Warning($"Cannot note the location's bundle for the next start: {error.Message}");
         }
     }
 
-    private static void Drop(string slot)
+    private static void Drop()
     {
-        Task<AssetBundle?>? opening = null;
-        lock (Gate)
-            if (Ahead.Remove(slot, out var ahead))
-                opening = ahead.Opening;
-        if (opening is not null)
-            DisposeOnceOpened(opening).Forget();
-    }
-
-    private static void DropAll()
-    {
-        List<Task<AssetBundle?>> openings;
+        Task<AssetBundle?>? opening;
         lock (Gate)
         {
-            openings = [.. Ahead.Values.Select(ahead => ahead.Opening)];
-            Ahead.Clear();
+            opening = _ahead?.Opening;
+            _ahead = null;
         }
-        foreach (var opening in openings)
+        if (opening is not null)
             DisposeOnceOpened(opening).Forget();
     }
 
