@@ -108,6 +108,30 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_that_changes_colour_in_place_shows_each_colour_over_the_world()
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var panel = Place(new Shape { Color = Color.Green }, Vector2.Zero);
+
+        // The tiles keep their kind of ink, then lose and win back their opacity.
+        foreach (
+            var (color, expected) in (ReadOnlySpan<(Color, SKColor)>)
+                [
+                    (Color.Green, SKColors.Lime),
+                    (Color.Red, SKColors.Red),
+                    (Color.Red.WithAlpha(0), SKColors.Blue),
+                    (Color.Green, SKColors.Lime),
+                ]
+        )
+        {
+            panel.Color = color;
+            _loop.Step();
+            using var picture = _host.Capture();
+            Assert.Equal(expected, picture.GetPixel(325, 185));
+        }
+    }
+
+    [Fact]
     public void Frames_that_repaint_only_their_changes_end_in_the_picture_of_a_full_repaint()
     {
         var panel = Place(new Shape { Color = Color.Green }, new Vector2(-900, -500));

@@ -64,12 +64,17 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
         BindTexture();
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, _raster.Width);
+        var inkMoved = false;
         for (var i = 0; i < _raster.Damage.Count; i++)
-            Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
+            inkMoved |= Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
 
-        _translucent.Set(_coverage.BuildTriangles(TileInk.Translucent));
-        _opaque.Set(_coverage.BuildTriangles(TileInk.Opaque));
+        // A glow that pulses inside its tiles leaves them as they were: the triangles over them stand.
+        if (inkMoved)
+        {
+            _translucent.Set(_coverage.BuildTriangles(TileInk.Translucent));
+            _opaque.Set(_coverage.BuildTriangles(TileInk.Opaque));
+        }
         return true;
     }
 
@@ -115,7 +120,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.BindTexture(TextureTarget.Texture2D, _texture);
     }
 
-    private void Upload(SKRectI region)
+    /// <summary>True if a tile that the region touches now holds another kind of ink.</summary>
+    private bool Upload(SKRectI region)
     {
         var pixels = _raster.Pixels[(region.Top * _raster.Width + region.Left)..];
         _gl.TexSubImage2D(
@@ -129,7 +135,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             PixelType.UnsignedInt8888Rev,
             pixels
         );
-        _coverage.Update(_raster.Pixels, region);
+        return _coverage.Update(_raster.Pixels, region);
     }
 
     /// <summary>Corners in pixels, drawn as a list of triangles.</summary>

@@ -35,17 +35,22 @@ internal sealed class TileCoverage(int width, int height)
     /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
     public bool HidesAll => _seeThrough == 0;
 
-    /// <summary>Looks again at the tiles that a region touches.</summary>
-    public void Update(ReadOnlySpan<uint> pixels, SKRectI region)
+    /// <summary>Looks again at the tiles that a region touches. False if none of them holds another kind of ink.</summary>
+    public bool Update(ReadOnlySpan<uint> pixels, SKRectI region)
     {
+        var changed = false;
         for (var row = region.Top / TileSize; row < TilesFor(region.Bottom); row++)
         for (var column = region.Left / TileSize; column < TilesFor(region.Right); column++)
         {
             var ink = Test(pixels, column * TileSize, row * TileSize);
+            if (ink == _tiles[row, column])
+                continue;
             if ((_tiles[row, column] == TileInk.Opaque) != (ink == TileInk.Opaque))
                 _seeThrough += ink == TileInk.Opaque ? -1 : 1;
             _tiles[row, column] = ink;
+            changed = true;
         }
+        return changed;
     }
 
     /// <summary>
