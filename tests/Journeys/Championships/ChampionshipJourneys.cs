@@ -75,6 +75,8 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitWindow<ChampionshipProgressWindow>();
         Driver.Expect($"Place {place} in your bucket");
         Driver.Click("Veil");
+        // The hunt's lottery tickets may be announced once the main screen is back.
+        Driver.CloseQueuedPopups();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
