@@ -67,7 +67,11 @@ internal sealed class RewardTexts : ITextSource
                 "materials_explained_weapons",
                 "A good hunt may leave you pelts, bones and fangs. The better your rifle, the more you find."
             },
-            { "materials_explained_multihunt", "A multiplied hunt multiplies them as well." },
+            {
+                "materials_explained_multihunt",
+                "A multiplied hunt multiplies them as well.",
+                "Eine Mehrfachjagd vervielfacht auch sie."
+            },
             {
                 "materials_explained_no_multihunt",
                 "A multiplied hunt brings no more of them than a single one.",
