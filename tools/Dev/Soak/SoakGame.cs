@@ -1,7 +1,9 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
@@ -44,6 +46,9 @@ public sealed class SoakGame : IDisposable
     public string DataFolder { get; }
     public int Starts { get; private set; }
 
+    /// <summary>The classes of the windows that have been on top, in play and on the way home alike.</summary>
+    public HashSet<string> WindowsSeen { get; } = [];
+
     public Driver Driver => Session.Driver;
     public GameServer Server => Session.Server!.Game;
     public long PlayerId => Server.PlayerIds[^1];
@@ -77,11 +82,43 @@ public sealed class SoakGame : IDisposable
         Restart();
     }
 
+    /// <summary>
+    /// Builds the base as a player does, through its screens and at its prices: the lodge, and once it stands the
+    /// workshop and the lab, each waited for to its end.
+    /// </summary>
+    public void BuildBase()
+    {
+        ReturnToMainScreen("before building the base");
+        Driver.Click("BuildingsMainScreenButton");
+        Build(BuildingsContent.Lodge);
+        Build(BuildingsContent.Workshop);
+        Build(BuildingsContent.Lab);
+        ReturnToMainScreen("after building the base");
+    }
+
     /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
     public void Restart()
     {
         Stop();
         Start();
+    }
+
+    /// <summary>
+    /// Quits, and starts again that much later, as a player comes back after a holiday: seasons and events have ended
+    /// meanwhile, and the server settles them at the login.
+    /// </summary>
+    public void ComeBackAfter(TimeSpan away)
+    {
+        Stop();
+        _time += away;
+        Start();
+    }
+
+    /// <summary>Notes the window on top, if the game is past its start.</summary>
+    public void NoteWindow()
+    {
+        if (CurrentWindow is { } window)
+            WindowsSeen.Add(window);
     }
 
     /// <summary>
@@ -96,6 +133,7 @@ public sealed class SoakGame : IDisposable
         var stacks = new List<string>();
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
+            NoteWindow();
             var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
             var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
             var top = isRunning ? Windows.GetCurrentWindow() : null;
@@ -202,6 +240,17 @@ public sealed class SoakGame : IDisposable
             Click("ForfeitButton");
         else if (!Windows.IsCurrentWindow<SelectDuelAnimalWindow>())
             Driver.Key("escape");
+    }
+
+    private void Build(string id)
+    {
+        Driver.OpenBuildingFromPanel(id);
+        NoteWindow();
+        Driver.Click($"{id}/UpgradeButton");
+        Driver.CloseBuildingDetails();
+        var seconds = ContentModel.Current.Buildings[id].Building!.BaseLevels[0].SecondsToBuild;
+        Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
+        Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
     }
 
     private void Click(string name)
