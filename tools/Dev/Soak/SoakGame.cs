@@ -64,10 +64,21 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Makes the player one who has played for weeks: at the level that opens every feature, reached as experience
-    /// would reach it, with each level's reward, and with savings to spend. Starts again on that save.
+    /// would reach it, with each level's reward, and with savings to spend. The level-ups come in as they would at
+    /// the end of a hunt, and what they bring is claimed on the way home; then the game starts again on that save.
     /// </summary>
     public void Grow()
     {
+        // Savings come with no notice, so the client learns of them at its next start.
+        Server.Edit(
+            PlayerId,
+            c =>
+            {
+                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
+                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
+            }
+        );
+        Restart();
         Server.Edit(
             PlayerId,
             c =>
@@ -75,10 +86,9 @@ public sealed class SoakGame : IDisposable
                 var (player, levels) = (c.Player, c.Content.Progress.Levels);
                 var toGo = levels.Skip(player.Level).Take(GrownLevel - player.Level).Sum(level => level.Xp);
                 c.AddXp(toGo - player.LevelXp);
-                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
-                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
             }
         );
+        ComeHome("after the level-ups");
         Restart();
     }
 
@@ -167,12 +177,8 @@ public sealed class SoakGame : IDisposable
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
     public void CheckHoldings(string context)
     {
-        // Popups that wait in the queue come in after the main screen, and a pack is the client's only when claimed.
-        do
-        {
-            ReturnToMainScreen(context);
-            Driver.Wait(3);
-        } while (!IsAtMainScreen());
+        // A pack is the client's only when claimed.
+        ComeHome(context);
         var client = Holdings.OfClient();
         var server = Holdings.OfServer(Server, PlayerId);
         SoakException.ThrowUnless(
@@ -186,6 +192,16 @@ public sealed class SoakGame : IDisposable
         Stop();
         if (_isScratch)
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    /// <summary>Back to the main screen until it stays, since popups that wait in the queue come in after it.</summary>
+    private void ComeHome(string context)
+    {
+        do
+        {
+            ReturnToMainScreen(context);
+            Driver.Wait(3);
+        } while (!IsAtMainScreen());
     }
 
     private bool IsAtMainScreen() =>
