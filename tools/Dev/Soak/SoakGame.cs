@@ -94,7 +94,7 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Builds the base as a player does, through its screens and at its prices: the lodge, and once it stands the
-    /// workshop and the lab, each waited for to its end.
+    /// workshop, the lab and a tannery, each waited for to its end.
     /// </summary>
     public void BuildBase()
     {
@@ -103,6 +103,7 @@ public sealed class SoakGame : IDisposable
         Build(BuildingsContent.Lodge);
         Build(BuildingsContent.Workshop);
         Build(BuildingsContent.Lab);
+        Build(BuildingsContent.Tannery);
         ReturnToMainScreen("after building the base");
     }
 
@@ -287,6 +288,15 @@ public sealed class SoakGame : IDisposable
             }
         );
         Starts++;
+        // The windows of the start show too, for a moment each.
+        Driver.WaitUntil(
+            () =>
+            {
+                NoteWindow();
+                return !Game.IsReloading && Game.TryGet<WindowManager>()?.IsWindowOpen<MainWindow>() == true;
+            },
+            60
+        );
         Session.WaitForMainWindow();
     }
 
