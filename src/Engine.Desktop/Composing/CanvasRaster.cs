@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
-/// The screen canvases as premultiplied BGRA pixels in memory. A small change is painted straight in; a large one is
-/// recorded on the loop's thread and then played back in bands, on several cores.
+/// The screen canvases as premultiplied BGRA pixels in memory. What has changed is recorded on the loop's thread; a
+/// large change is then played back in bands, on several cores.
 /// </summary>
 internal sealed class CanvasRaster : IDisposable
 {
@@ -41,9 +41,11 @@ internal sealed class CanvasRaster : IDisposable
     /// <summary>False if nothing had changed.</summary>
     public bool Repaint()
     {
-        if (!_painter.FindChanges())
+        if (!_painter.Paint(_recording))
             return false;
 
+        using var picture = _recorder.EndRecording();
+        _recording = BeginRecording();
         var (top, bottom, area) = (Height, 0, 0);
         for (var i = 0; i < Damage.Count; i++)
             (top, bottom, area) = (
@@ -51,17 +53,11 @@ internal sealed class CanvasRaster : IDisposable
                 Math.Max(bottom, Damage[i].Bottom),
                 area + Damage[i].Width * Damage[i].Height
             );
-        // Recording and playing back a picture costs more than the painting of a glow that pulses.
-        if (area < PixelsWorthSharing)
-        {
-            _painter.PaintChanges(_bands[0]);
-            return true;
-        }
 
-        _painter.PaintChanges(_recording);
-        using var picture = _recorder.EndRecording();
-        _recording = BeginRecording();
-        PlayInBands(picture, top, bottom);
+        if (area < PixelsWorthSharing)
+            picture.Playback(_bands[0]);
+        else
+            PlayInBands(picture, top, bottom);
         return true;
     }
 

@@ -32,35 +32,9 @@ public sealed class CanvasPainter
     /// </summary>
     public bool Paint(SKCanvas target)
     {
-        if (!FindChanges())
-            return false;
-        PaintChanges(target);
-        return true;
-    }
-
-    /// <summary>
-    /// Finds what has changed on the screen canvases since they were last painted, into <see cref="Damage"/>, so
-    /// that the caller can choose how to paint it. False if nothing has.
-    /// </summary>
-    public bool FindChanges()
-    {
         Layout.Flush();
         _list.ShowScreen();
-        return FindDamage(new SKSizeI(Screen.Width, Screen.Height));
-    }
-
-    /// <summary>Paints what <see cref="FindChanges"/> found, as <see cref="Paint(SKCanvas)"/> would.</summary>
-    public void PaintChanges(SKCanvas target)
-    {
-        for (var i = 0; i < Damage.Count; i++)
-        {
-            var saved = target.Save();
-            target.ResetMatrix();
-            target.ClipRect(Damage[i]);
-            target.Clear();
-            Draw(target, Damage[i], 0, _list.Items.Length);
-            target.RestoreToCount(saved);
-        }
+        return Repaint(target, new SKSizeI(Screen.Width, Screen.Height));
     }
 
     /// <summary>Paints one canvas so that its rectangle fills a target of the given size.</summary>
@@ -73,16 +47,17 @@ public sealed class CanvasPainter
 
     private bool Repaint(SKCanvas target, SKSizeI size)
     {
-        if (!FindDamage(size))
-            return false;
-        PaintChanges(target);
-        return true;
-    }
-
-    private bool FindDamage(SKSizeI size)
-    {
         _damage.Update(_list.Items, size, _repaintAll);
         _repaintAll = false;
+        for (var i = 0; i < Damage.Count; i++)
+        {
+            var saved = target.Save();
+            target.ResetMatrix();
+            target.ClipRect(Damage[i]);
+            target.Clear();
+            Draw(target, Damage[i], 0, _list.Items.Length);
+            target.RestoreToCount(saved);
+        }
         return Damage.Count > 0;
     }
 
