@@ -8,7 +8,8 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Plays at random on whatever shows, through real input at real positions: clicks, drags, flings, the wheel, keys and
-/// typing. It leaves alone what ends the account, which nobody does by chance.
+/// typing. Like a curious player it tries, half the time, a control it has not tried yet, so that it goes deeper than
+/// the first screens. It leaves alone what ends the account, which nobody does by chance.
 /// </summary>
 public sealed class Monkey(Random random)
 {
@@ -38,6 +39,7 @@ public sealed class Monkey(Random random)
     private static readonly string[] Words = ["Robin", "a", "  ", "ÄÖü", "12345678901234567890123", "🦌", "x'; --"];
 
     private readonly Queue<string> _recent = new();
+    private readonly HashSet<string> _tried = [];
 
     /// <summary>The last actions, oldest first, for a fault's report.</summary>
     public string Recent => string.Join("\n", _recent);
@@ -45,8 +47,12 @@ public sealed class Monkey(Random random)
     public void Act(Driver driver)
     {
         var reachable = driver.Reachable().Where(found => !IsForbidden(found.Target)).ToList();
+        var untried = reachable.Where(found => !_tried.Contains(Key(found.Target))).ToList();
+        var choices = untried.Count > 0 && random.Next(2) == 0 ? untried : reachable;
         var (target, point) =
-            reachable.Count > 0 && random.Next(4) > 0 ? reachable[random.Next(reachable.Count)] : (null, AnyPoint());
+            choices.Count > 0 && random.Next(4) > 0 ? choices[random.Next(choices.Count)] : (null, AnyPoint());
+        if (target is not null)
+            _tried.Add(Key(target));
         var action = random.Next(20);
         Remember(action, target, point);
         switch (action)
@@ -103,6 +109,10 @@ public sealed class Monkey(Random random)
         if (_recent.Count > 20)
             _recent.Dequeue();
     }
+
+    /// <summary>A control by its window and name, so that the same button in another window counts as new.</summary>
+    private static string Key(SceneObject target) =>
+        $"{target.GetInParent<Window>()?.GetType().Name}/{target.Parent?.Name}/{target.Name}";
 
     private Vector2 AnyPoint() => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
 

@@ -1,7 +1,9 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
@@ -44,6 +46,9 @@ public sealed class SoakGame : IDisposable
     public string DataFolder { get; }
     public int Starts { get; private set; }
 
+    /// <summary>The classes of the windows that have been on top, in play and on the way home alike.</summary>
+    public HashSet<string> WindowsSeen { get; } = [];
+
     public Driver Driver => Session.Driver;
     public GameServer Server => Session.Server!.Game;
     public long PlayerId => Server.PlayerIds[^1];
@@ -59,10 +64,21 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Makes the player one who has played for weeks: at the level that opens every feature, reached as experience
-    /// would reach it, with each level's reward, and with savings to spend. Starts again on that save.
+    /// would reach it, with each level's reward, and with savings to spend. The level-ups come in as they would at
+    /// the end of a hunt, and what they bring is claimed on the way home; then the game starts again on that save.
     /// </summary>
     public void Grow()
     {
+        // Savings come with no notice, so the client learns of them at its next start.
+        Server.Edit(
+            PlayerId,
+            c =>
+            {
+                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
+                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
+            }
+        );
+        Restart();
         Server.Edit(
             PlayerId,
             c =>
@@ -70,11 +86,25 @@ public sealed class SoakGame : IDisposable
                 var (player, levels) = (c.Player, c.Content.Progress.Levels);
                 var toGo = levels.Skip(player.Level).Take(GrownLevel - player.Level).Sum(level => level.Xp);
                 c.AddXp(toGo - player.LevelXp);
-                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
-                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
             }
         );
+        ComeHome("after the level-ups");
         Restart();
+    }
+
+    /// <summary>
+    /// Builds the base as a player does, through its screens and at its prices: the lodge, and once it stands the
+    /// workshop, the lab and a tannery, each waited for to its end.
+    /// </summary>
+    public void BuildBase()
+    {
+        ReturnToMainScreen("before building the base");
+        Driver.Click("BuildingsMainScreenButton");
+        Build(BuildingsContent.Lodge);
+        Build(BuildingsContent.Workshop);
+        Build(BuildingsContent.Lab);
+        Build(BuildingsContent.Tannery);
+        ReturnToMainScreen("after building the base");
     }
 
     /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
@@ -82,6 +112,24 @@ public sealed class SoakGame : IDisposable
     {
         Stop();
         Start();
+    }
+
+    /// <summary>
+    /// Quits, and starts again that much later, as a player comes back after a holiday: seasons and events have ended
+    /// meanwhile, and the server settles them at the login.
+    /// </summary>
+    public void ComeBackAfter(TimeSpan away)
+    {
+        Stop();
+        _time += away;
+        Start();
+    }
+
+    /// <summary>Notes the window on top, if the game is past its start.</summary>
+    public void NoteWindow()
+    {
+        if (CurrentWindow is { } window)
+            WindowsSeen.Add(window);
     }
 
     /// <summary>
@@ -96,6 +144,7 @@ public sealed class SoakGame : IDisposable
         var stacks = new List<string>();
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
+            NoteWindow();
             var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
             var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
             var top = isRunning ? Windows.GetCurrentWindow() : null;
@@ -129,12 +178,8 @@ public sealed class SoakGame : IDisposable
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
     public void CheckHoldings(string context)
     {
-        // Popups that wait in the queue come in after the main screen, and a pack is the client's only when claimed.
-        do
-        {
-            ReturnToMainScreen(context);
-            Driver.Wait(3);
-        } while (!IsAtMainScreen());
+        // A pack is the client's only when claimed.
+        ComeHome(context);
         var client = Holdings.OfClient();
         var server = Holdings.OfServer(Server, PlayerId);
         SoakException.ThrowUnless(
@@ -148,6 +193,16 @@ public sealed class SoakGame : IDisposable
         Stop();
         if (_isScratch)
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    /// <summary>Back to the main screen until it stays, since popups that wait in the queue come in after it.</summary>
+    private void ComeHome(string context)
+    {
+        do
+        {
+            ReturnToMainScreen(context);
+            Driver.Wait(3);
+        } while (!IsAtMainScreen());
     }
 
     private bool IsAtMainScreen() =>
@@ -204,6 +259,17 @@ public sealed class SoakGame : IDisposable
             Driver.Key("escape");
     }
 
+    private void Build(string id)
+    {
+        Driver.OpenBuildingFromPanel(id);
+        NoteWindow();
+        Driver.Click($"{id}/UpgradeButton");
+        Driver.CloseBuildingDetails();
+        var seconds = ContentModel.Current.Buildings[id].Building!.BaseLevels[0].SecondsToBuild;
+        Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
+        Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
+    }
+
     private void Click(string name)
     {
         var found = Driver.Reachable().FirstOrDefault(found => found.Target.Name == name && found.Target.IsAlive());
@@ -222,6 +288,15 @@ public sealed class SoakGame : IDisposable
             }
         );
         Starts++;
+        // The windows of the start show too, for a moment each.
+        Driver.WaitUntil(
+            () =>
+            {
+                NoteWindow();
+                return !Game.IsReloading && Game.TryGet<WindowManager>()?.IsWindowOpen<MainWindow>() == true;
+            },
+            60
+        );
         Session.WaitForMainWindow();
     }
 
