@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Fellbrook.UI;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App;
@@ -30,15 +29,12 @@ public static class FirstScene
     /// Finds the scene's parts in the assembly, which takes a while. Any thread may do this early, while it waits for
     /// something else; otherwise the first <see cref="Load"/> does it.
     /// </summary>
-    public static void Prepare() =>
-        Parallel.Invoke(
-            () => RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle),
-            // The views' paths too, which the scene's parts look up as they are placed.
-            () => RuntimeHelpers.RunClassConstructor(typeof(PrefabManager).TypeHandle),
-            // And what the first templates draw with: the kit's pictures, drawn once, and the system's fonts.
-            () => _ = KitAssets.Pictures,
-            () => _ = Font.Regular
-        );
+    public static void Prepare()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle);
+        // The views' paths too, which the scene's parts look up as they are placed.
+        RuntimeHelpers.RunClassConstructor(typeof(PrefabManager).TypeHandle);
+    }
 
     /// <summary>Replaces whatever is loaded. The start-up begins in the next step of the loop.</summary>
     public static void Load()
