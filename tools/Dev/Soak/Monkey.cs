@@ -55,17 +55,20 @@ public sealed class Monkey(Random random)
             _tried.Add(Key(target));
         var action = random.Next(20);
         Remember(action, target, point);
+        // What lies under the point counts, not the target alone: the middle of a scroll may hold the button that
+        // ends the account.
+        var isFree = IsFree(point);
         switch (action)
         {
-            case < 10 when target is not null || Cursor.IsCaptured || IsFree(point):
+            case < 10 when isFree:
                 driver.ClickAt(point);
                 break;
             // Impatient clicks on one spot, before the first has had its answer.
-            case 10 when target is not null:
+            case 10 when target is not null && isFree:
                 for (var i = random.Next(2, 5); i > 0; i--)
                     driver.ClickAt(point);
                 break;
-            case < 13:
+            case < 13 when isFree:
                 driver.Drag(
                     point,
                     point + Offset(400),
