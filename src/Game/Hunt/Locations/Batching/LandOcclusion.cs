@@ -191,7 +191,11 @@ internal static class LandOcclusion
                 kept[count++] = Vector3.Lerp(from, to, (NearClip - from.Z) / (to.Z - from.Z));
         }
         for (var i = 0; i < count; i++)
-            kept[i] = new(width / 2f + kept[i].X / kept[i].Z * Focal, height / 2f - kept[i].Y / kept[i].Z * Focal, 1 / kept[i].Z);
+            kept[i] = new(
+                width / 2f + kept[i].X / kept[i].Z * Focal,
+                height / 2f - kept[i].Y / kept[i].Z * Focal,
+                1 / kept[i].Z
+            );
         for (var i = 2; i < count; i++)
             picture.Fill(kept[0], kept[i - 1], kept[i]);
     }
