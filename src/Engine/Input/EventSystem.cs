@@ -78,7 +78,10 @@ public static partial class EventSystem
 
     internal static void Update()
     {
-        if (Selected is { ActiveInHierarchy: false })
+        // One that has been destroyed is no longer selected, but must be let go as well.
+        if (!_selected.IsAlive())
+            _selected = null;
+        else if (_selected is { ActiveInHierarchy: false })
             Select(null);
         if (!IsListening)
             CancelPresses();
