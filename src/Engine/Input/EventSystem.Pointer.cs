@@ -41,7 +41,11 @@ public static partial class EventSystem
         pointer.UseDragThreshold = true;
         pointer.Hit = hit;
         pointer.PressTarget = FindHandler<IPressHandler>(hit);
-        pointer.ClickTarget = FindHandler<IClickHandler>(hit);
+        var clickTarget = FindHandler<IClickHandler>(hit);
+        // The second press of a double click on a control that the first one took away, such as a popup's Claim, was
+        // meant for that control, not for what has come to light under the pointer.
+        pointer.ClickTarget = repeats && HasGone(pointer.LastPressClickTarget) ? null : clickTarget;
+        pointer.LastPressClickTarget = clickTarget;
         pointer.DragTarget = FindHandler<IDragHandler>(hit);
 
         UpdateHover(hit);
@@ -90,6 +94,20 @@ public static partial class EventSystem
             pointer.CancelClick();
             EndPress(pointer);
         }
+    }
+
+    // Destroyed, or on a canvas that has stopped taking input, as a window on its way out. A control that merely hides,
+    // so that another comes up in its place, has not gone.
+    private static bool HasGone(SceneObject? target)
+    {
+        if (target is null)
+            return false;
+        if (!target.IsAlive())
+            return true;
+        for (var current = target; current is not null; current = current.Parent)
+            if (current.Get<Canvas>() is { Enabled: true, ReceivesInput: false })
+                return true;
+        return false;
     }
 
     private static PointerEvent[] NewPointers() => [.. Enum.GetValues<MouseButton>().Select(b => new PointerEvent(b))];

@@ -111,7 +111,11 @@ public sealed class BreakingTests
     public void TheWayHomeClaimsTheRowOfRewardsThatWeeksAwayBring()
     {
         using var game = new SoakGame();
-        game.Grow();
+        game.Server.Edit(
+            game.PlayerId,
+            c => c.AddXp(c.Content.Progress.Levels.Skip(c.Player.Level).Take(10 - c.Player.Level).Sum(l => l.Xp))
+        );
+        game.Restart();
         var driver = game.Driver;
         // Through the first rewards to one that offers a lure's upgrade, which leads away from the row.
         driver.WaitUntil(

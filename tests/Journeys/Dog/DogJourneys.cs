@@ -181,6 +181,29 @@ public sealed class DogJourneys : Journey
         Assert.Equal(0, Gems);
     }
 
+    /// <summary>
+    /// Monkey seed 4: a hunt of a task or a championship equips the lure of its animal, which may live in a location
+    /// that the player has not opened. The main screen's dog then was that location's dog, which the player does not
+    /// have, and training it was refused ("The player has no such dog") and reloaded the game.
+    /// </summary>
+    [Fact]
+    public void ALureOfALocationNotYetOpenedBringsNoDogThatThePlayerLacks()
+    {
+        var marshLure = Grounds.Marsh.Animals.First().Id;
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.Inventory.Wallet.Give("HC", 100);
+            save.AdoptDogs();
+            save.Inventory.Lure(marshLure).Give(3);
+            save.Inventory.EquippedLure = marshLure;
+        });
+        Driver.WaitFor("MainWindow");
+        Assert.Null(Get<DogManager>().Storage.GetCurrentDog());
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("DogButton"));
+    }
+
     private void StartWithDog(int food, Action<DogInfo>? dog = null) =>
         Start(save =>
         {

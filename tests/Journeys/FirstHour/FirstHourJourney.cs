@@ -1,9 +1,11 @@
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Rankings;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.State;
@@ -41,7 +43,7 @@ public sealed class FirstHourJourney : Journey
 
         for (var hunt = 1; hunt <= MostHunts && (upgradedAt is null || forgedAt is null || unlockedAt is null); hunt++)
         {
-            Driver.Hunt();
+            HuntForStars();
             // The announcement may come after the popups have gone quiet, and the next hunt then closes it.
             if (ClearPopups() || MarshIsOpen)
                 unlockedAt ??= hunt;
@@ -64,6 +66,24 @@ public sealed class FirstHourJourney : Journey
         Driver.Hunt();
         ClearPopups();
         Assert.Equal(Grounds.Marsh.Id, ReadSave(save => save.Player.LocationId));
+    }
+
+    /// <summary>
+    /// A hunt for the stars that open the next location, which are the best of each kind of animal: of the animals in
+    /// view, the player shoots one of the kind whose card shows the fewest stars yet, the nearest of those.
+    /// </summary>
+    private void HuntForStars()
+    {
+        Driver.BeginHunt();
+        var best = Get<RankingManager>().BestScores;
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        var nearest = hunt.GetClosestAnimal(out _);
+        var chosen = hunt.Animals!.Where(animal => animal.IsAlive() && !hunt.IsHuntedAnimal(animal))
+            .OrderBy(animal => best.GetValueOrDefault(animal.AnimalState.Id)?.Stars ?? 0)
+            .ThenBy(animal => animal != nearest)
+            .First();
+        Driver.Shoot(AimAt.Heart, chosen);
+        Driver.LeaveSummary();
     }
 
     /// <summary>Claims, closes and confirms what opens after a hunt. Answers whether a new location was announced.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Clubs;
@@ -10,7 +11,7 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// What a player owns, as one side sees it: balances and tokens, buff charges, each lure's level and spare cards, the
-/// levels of trophies and buildings, and the day's club donations. Pins are absent: the client keeps no collection of its
+/// levels of trophies and of the buildings that the server keeps, and the day's club donations. Pins are absent: the client keeps no collection of its
 /// own, and asks the server each time its tab opens.
 /// </summary>
 public sealed record Holdings(SortedDictionary<string, int> Amounts)
@@ -30,8 +31,10 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
             var (id, trophy) in container.Resolve<ITrophiesManager>()?.Trophies ?? new Dictionary<string, TrophyState>()
         )
             amounts[$"trophy {id} levels"] = trophy.Level.Value + 1;
+        // A research building is the client's alone: the server knows nothing of it.
         foreach (var building in container.Resolve<IBuildingsStorageManager>()?.Buildings ?? [])
-            amounts[$"building {building.Id} level"] = building.LevelNumber.Value;
+            if (building.Model is not ResearchBuildingModel)
+                amounts[$"building {building.Id} level"] = building.LevelNumber.Value;
         foreach (var (rarity, amount) in container.Resolve<ClubsManager>()?.DailyDonations ?? [])
             amounts[$"donated today {rarity}"] = amount;
         return new(WithoutNothing(amounts));

@@ -3,12 +3,14 @@ using Fellbrook.UI.Core;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play on a fresh player, who after a third of it has played for weeks. Every so often, and at the end, the main screen must be reachable again, and the
+/// Random play on a fresh player, who after a third of it has played for weeks and built a base, and after two thirds
+/// comes back from a month away. Every so often, and at the end, the main screen must be reachable again, and the
 /// client must own what the server says it owns. A game that quits is started again.
 /// </summary>
 public sealed class MonkeySoak : ISoakPart
 {
     private const int ActionsBetweenChecks = 250;
+    private static readonly TimeSpan MonthAway = TimeSpan.FromDays(29);
 
     public string Name => "monkey";
     public int LongCount => 50_000;
@@ -19,11 +21,11 @@ public sealed class MonkeySoak : ISoakPart
         using var game = new SoakGame();
         var monkey = new Monkey(random);
         var quits = 0;
-        var windows = new HashSet<string>();
+        var windows = game.WindowsSeen;
         using var log = new RecentLog();
         try
         {
-            Play(game, monkey, random, count, windows, ref quits);
+            Play(game, monkey, random, count, ref quits);
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
@@ -56,30 +58,29 @@ public sealed class MonkeySoak : ISoakPart
         return $"; {unseen.Count} not seen: {string.Join(' ', unseen)}";
     }
 
-    private static void Play(
-        SoakGame game,
-        Monkey monkey,
-        Random random,
-        int count,
-        HashSet<string> windows,
-        ref int quits
-    )
+    private static void Play(SoakGame game, Monkey monkey, Random random, int count, ref int quits)
     {
         for (var actions = 1; actions <= count; actions++)
         {
             monkey.Act(game.Driver);
-            if (game.CurrentWindow is { } window)
-                windows.Add(window);
+            game.NoteWindow();
             if (Application.IsQuitting)
             {
                 game.Restart();
                 quits++;
             }
-            // A fresh player reaches only the first levels' features; the rest of the play is a seasoned player's.
+            // A fresh player reaches only the first levels' features; the rest of the play is a seasoned player's, who
+            // has built a base, and who later comes back from a month away to seasons that ended meanwhile.
             if (actions == count / 3)
             {
                 game.ReturnToMainScreen($"after {actions} actions");
                 game.Grow();
+                game.BuildBase();
+            }
+            if (actions == count * 2 / 3)
+            {
+                game.ReturnToMainScreen($"after {actions} actions");
+                game.ComeBackAfter(MonthAway);
             }
             if (actions % ActionsBetweenChecks == 0)
             {

@@ -1,7 +1,9 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
@@ -23,6 +25,7 @@ public sealed class SoakGame : IDisposable
     private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
+    private (Window? Window, int Tries) _choosing;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
     /// <param name="serverStarted">Sees the server at each start, before the login.</param>
@@ -44,6 +47,9 @@ public sealed class SoakGame : IDisposable
     public string DataFolder { get; }
     public int Starts { get; private set; }
 
+    /// <summary>The classes of the windows that have been on top, in play and on the way home alike.</summary>
+    public HashSet<string> WindowsSeen { get; } = [];
+
     public Driver Driver => Session.Driver;
     public GameServer Server => Session.Server!.Game;
     public long PlayerId => Server.PlayerIds[^1];
@@ -59,10 +65,24 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Makes the player one who has played for weeks: at the level that opens every feature, reached as experience
-    /// would reach it, with each level's reward, and with savings to spend. Starts again on that save.
+    /// would reach it, with each level's reward, with savings to spend and pins collected. The level-ups come in as they would at
+    /// the end of a hunt, and what they bring is claimed on the way home; then the game starts again on that save.
     /// </summary>
     public void Grow()
     {
+        // Savings come with no notice, so the client learns of them at its next start; so does the pack of the pins
+        // that weeks of hunts dropped, which fill the season's first two groups (a joker's and wild cards' rewards).
+        Server.Edit(
+            PlayerId,
+            c =>
+            {
+                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
+                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
+                var pins = c.PinSeason?.PinGroups.Take(2).SelectMany(group => group.Pins) ?? [];
+                c.Grant(new ItemPackModel { Pins = [.. pins.Select(pin => new PinRewardModel(pin, 1))] });
+            }
+        );
+        Restart();
         Server.Edit(
             PlayerId,
             c =>
@@ -70,11 +90,25 @@ public sealed class SoakGame : IDisposable
                 var (player, levels) = (c.Player, c.Content.Progress.Levels);
                 var toGo = levels.Skip(player.Level).Take(GrownLevel - player.Level).Sum(level => level.Xp);
                 c.AddXp(toGo - player.LevelXp);
-                c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
-                c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
             }
         );
+        ComeHome("after the level-ups");
         Restart();
+    }
+
+    /// <summary>
+    /// Builds the base as a player does, through its screens and at its prices: the lodge, and once it stands the
+    /// workshop, the lab and a tannery, each waited for to its end.
+    /// </summary>
+    public void BuildBase()
+    {
+        ReturnToMainScreen("before building the base");
+        Driver.Click("BuildingsMainScreenButton");
+        Build(BuildingsContent.Lodge);
+        Build(BuildingsContent.Workshop);
+        Build(BuildingsContent.Lab);
+        Build(BuildingsContent.Tannery);
+        ReturnToMainScreen("after building the base");
     }
 
     /// <summary>Quits, and starts again on the same data with the clock where it stopped.</summary>
@@ -82,6 +116,24 @@ public sealed class SoakGame : IDisposable
     {
         Stop();
         Start();
+    }
+
+    /// <summary>
+    /// Quits, and starts again that much later, as a player comes back after a holiday: seasons and events have ended
+    /// meanwhile, and the server settles them at the login.
+    /// </summary>
+    public void ComeBackAfter(TimeSpan away)
+    {
+        Stop();
+        _time += away;
+        Start();
+    }
+
+    /// <summary>Notes the window on top, if the game is past its start.</summary>
+    public void NoteWindow()
+    {
+        if (CurrentWindow is { } window)
+            WindowsSeen.Add(window);
     }
 
     /// <summary>
@@ -96,6 +148,7 @@ public sealed class SoakGame : IDisposable
         var stacks = new List<string>();
         for (var step = 0; !IsAtMainScreen(); Driver.Wait(0.5f))
         {
+            NoteWindow();
             var isRunning = !Game.IsReloading && Game.ManagersContainer is not null;
             var duel = isRunning ? Game.TryGet<DuelManager>()?.DuelUnderWay : null;
             var top = isRunning ? Windows.GetCurrentWindow() : null;
@@ -119,7 +172,7 @@ public sealed class SoakGame : IDisposable
             {
                 (stuckOn, stuckFor) = (top, top == stuckOn ? stuckFor + 1 : 0);
                 if (stuckFor >= StepsBeforeChoosing && top is not null and not MainWindow)
-                    Choose(top, stuckFor);
+                    Choose(top);
                 else
                     StepTowardsMainScreen(useEnter: step % 2 == 0);
             }
@@ -129,12 +182,8 @@ public sealed class SoakGame : IDisposable
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
     public void CheckHoldings(string context)
     {
-        // Popups that wait in the queue come in after the main screen, and a pack is the client's only when claimed.
-        do
-        {
-            ReturnToMainScreen(context);
-            Driver.Wait(3);
-        } while (!IsAtMainScreen());
+        // A pack is the client's only when claimed.
+        ComeHome(context);
         var client = Holdings.OfClient();
         var server = Holdings.OfServer(Server, PlayerId);
         SoakException.ThrowUnless(
@@ -148,6 +197,16 @@ public sealed class SoakGame : IDisposable
         Stop();
         if (_isScratch)
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    /// <summary>Back to the main screen until it stays, since popups that wait in the queue come in after it.</summary>
+    private void ComeHome(string context)
+    {
+        do
+        {
+            ReturnToMainScreen(context);
+            Driver.Wait(3);
+        } while (!IsAtMainScreen());
     }
 
     private bool IsAtMainScreen() =>
@@ -178,16 +237,22 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// A window that asks for a choice, such as keeping a dog's bonus or taking the one just drawn, has no way back: as
-    /// a player would, the soak tries its buttons in turn.
+    /// a player would, the soak tries its buttons in turn, and its confirmation after each. The turn goes on where it
+    /// stopped when a preview that one of them opened has closed, as with a joker's pins, which open their previews.
     /// </summary>
-    private void Choose(Window window, int attempt)
+    private void Choose(Window window)
     {
+        if (_choosing.Window != window)
+            _choosing = (window, 0);
         var own = Driver
             .Reachable()
             .Where(found => found.Target.IsAlive() && found.Target.GetInParent<Window>() == window)
             .ToList();
-        if (own.Count > 0)
-            Driver.ClickAt(own[attempt % own.Count].Point);
+        if (own.Count == 0)
+            return;
+        // The last of them, where a window keeps its confirmation, comes between each of the others.
+        var tries = _choosing.Tries++;
+        Driver.ClickAt((tries % 2 == 0 ? own[^1] : own[tries / 2 % own.Count]).Point);
     }
 
     /// <summary>
@@ -202,6 +267,17 @@ public sealed class SoakGame : IDisposable
             Click("ForfeitButton");
         else if (!Windows.IsCurrentWindow<SelectDuelAnimalWindow>())
             Driver.Key("escape");
+    }
+
+    private void Build(string id)
+    {
+        Driver.OpenBuildingFromPanel(id);
+        NoteWindow();
+        Driver.Click($"{id}/UpgradeButton");
+        Driver.CloseBuildingDetails();
+        var seconds = ContentModel.Current.Buildings[id].Building!.BaseLevels[0].SecondsToBuild;
+        Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
+        Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
     }
 
     private void Click(string name)
@@ -222,6 +298,15 @@ public sealed class SoakGame : IDisposable
             }
         );
         Starts++;
+        // The windows of the start show too, for a moment each.
+        Driver.WaitUntil(
+            () =>
+            {
+                NoteWindow();
+                return !Game.IsReloading && Game.TryGet<WindowManager>()?.IsWindowOpen<MainWindow>() == true;
+            },
+            60
+        );
         Session.WaitForMainWindow();
     }
 

@@ -56,13 +56,18 @@ public sealed class DogManager : StoringManager<DogStorage>
         dog.DogName.Value = name;
     }
 
-    /// <summary>False, and nothing sent, when the player cannot pay.</summary>
+    /// <summary>
+    /// False, and nothing sent, when the player cannot pay. The premium slots open with the server's answer, so that a
+    /// bonus is never put in a slot that the server has not opened.
+    /// </summary>
     public bool TryBuyPremiumTraining(DogState dog)
     {
-        if (!_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
+        if (!dog.IsOwned || !_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
             return false;
-        _connection.Ref.SendRequest(new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id });
-        dog.IsPremium.Value = true;
+        _connection.Ref.SendRequest<PurchaseDogPremiumTrainingReply>(
+            new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id },
+            _ => dog.IsPremium.Value = true
+        );
         return true;
     }
 

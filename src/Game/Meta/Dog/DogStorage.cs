@@ -26,6 +26,9 @@ public sealed class DogStorage
 
     public IReadOnlyDictionary<string, DogState> Registry => _registry;
 
+    /// <summary>Dogs came with locations opened since the login.</summary>
+    public Signal DogsAdded { get; } = new();
+
     /// <summary>A dog that is known already gets a new state, so holders of the old one hear no more of it.</summary>
     public void AddNewDogs(IEnumerable<DogInfo> dogs)
     {
@@ -40,14 +43,21 @@ public sealed class DogStorage
             var state = DogStateUtility.Create(location, info);
             _registry[state.Id] = state;
         }
+        DogsAdded.Dispatch();
     }
 
-    /// <summary>The dog of the location of the lure that is equipped.</summary>
+    /// <summary>
+    /// The dog of the location of the lure that is equipped, if the player has it: a duel lends lures of locations
+    /// that the player may not have opened, whose dogs the player does not have yet.
+    /// </summary>
     public DogState? GetCurrentDog()
     {
         var animal = AnimalModelUtility.GetModel(_luresManager.Ref.CurrentLure.Id);
-        return animal?.GetLocation().Dog is { } dog ? _registry.GetValueOrDefault(dog.Id) : null;
+        return animal?.GetLocation().Dog is { } dog ? GetOwnedDog(dog.Id) : null;
     }
+
+    /// <summary>The dog of that id, if the player has it.</summary>
+    public DogState? GetOwnedDog(string id) => _registry.GetValueOrDefault(id) is { IsOwned: true } dog ? dog : null;
 
     public bool TryGetCurrentDog([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DogState? dog) =>
         (dog = GetCurrentDog()) is not null;

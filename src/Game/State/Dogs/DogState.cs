@@ -23,6 +23,9 @@ public sealed class DogState : UpdatableState<DogState>
     public DogModel ContentModel { get; }
     public LocationState Location { get; }
 
+    /// <summary>Whether the player has the dog: the server has sent its record.</summary>
+    public bool IsOwned { get; private set; }
+
     /// <summary>A state for each slot, at the index of its id.</summary>
     public List<DogBonusState> DogBonusInfo { get; } = [];
     public bool IsFreeRerollAvailable { get; set; }
@@ -63,6 +66,7 @@ public sealed class DogState : UpdatableState<DogState>
     {
         if (info is null)
             return;
+        IsOwned = true;
         using var _ = IncreaseModelLock();
         Level.Value = info.Level;
         DogName.Value = info.Name;

@@ -50,25 +50,36 @@ public sealed partial class FirstWeek
         HuntForTheWar();
     }
 
-    /// <summary>Any hunt counts for one of the war's tasks, and the war's window shows the player's part in it.</summary>
+    /// <summary>
+    /// A hunt counts for each of the war's tasks that it fits while the club has room in it; the mates may have filled
+    /// some, such as the one for any hunt, by then. The war's window shows the player's part in one that it counted for.
+    /// </summary>
     private void HuntForTheWar()
     {
         const string strip = $"StripEvent_{ClubWarsContent.War}";
         Driver.WaitUntil(() => Get<ClubWarEventsManager>().ClubWars.Count > 0);
-        var task = Get<ClubWarEventsManager>().ClubWars[0].FindTask("war_tracks", "war_any")!;
-        var done = task.PlayerStepsFinished.Value;
+        var tasks = Get<ClubWarEventsManager>().ClubWars[0].TabsState.SelectMany(tab => tab.Tasks).ToList();
+        var before = tasks.ToDictionary(task => task, task => task.PlayerStepsFinished.Value);
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
         ClaimWhatWaits();
         Driver.Click(Driver.WaitFor(strip));
         Driver.WaitWindow<ClubWarsEventWindow>();
-        // The window opens on the first tab with work left: once the tracks are all done, that is another one.
-        Driver.WaitUntil(() => Driver.Sees("war_any") || Driver.Sees("war_tracks"));
-        if (!Driver.Sees("war_any"))
-            Driver.Click("war_tracks");
-        Driver.WaitFor("war_any");
-        Driver.WaitUntil(() => task.PlayerStepsFinished.Value == done + 1);
+        ClubWarEventTaskState? counted = null;
+        Driver.WaitUntil(() =>
+            (counted = tasks.Find(task => task.PlayerStepsFinished.Value > before[task])) is not null
+        );
+        // The window opens on the first tab with work left, which need not be the counted task's. A press on its tab
+        // while the window still settles can go unheard: the player presses again until its tasks show.
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees(counted!.Id))
+                return true;
+            if (Driver.Sees(counted.TasksGroupId))
+                Driver.Click(counted.TasksGroupId);
+            return false;
+        });
         Driver.Key("escape");
         ClaimWhatWaits();
     }

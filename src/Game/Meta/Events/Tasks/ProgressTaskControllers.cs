@@ -210,7 +210,8 @@ public sealed class DogBonusDrawEventTaskController : EventTaskController<DogBon
         var locationId = Animal(task)?.LocationId ?? (string.IsNullOrWhiteSpace(task.Location) ? null : task.Location);
         return locationId is null
             ? storage.GetCurrentDog()
-            : storage.Registry.Values.FirstOrDefault(dog => dog.Location.Id == locationId) ?? storage.GetCurrentDog();
+            : storage.Registry.Values.FirstOrDefault(dog => dog.IsOwned && dog.Location.Id == locationId)
+                ?? storage.GetCurrentDog();
     }
 
     private AnimalModel? Animal(DogBonusDrawTaskModel task) =>

@@ -61,14 +61,16 @@ public sealed partial class DogMainWindow : Window
         if (_currentDogState is not { } current)
             return;
         _foodListener?.Dispose();
+        var storage = _dogManager.Ref.Storage;
         var dogs = _locationManager
-            .Ref.SortedLocations.Where(location => location.Dog is not null && location.IsUnlocked)
+            .Ref.SortedLocations.Where(location => location.IsUnlocked)
+            .Select(location => location.Dog is { } dog ? storage.GetOwnedDog(dog.Id) : null)
+            .OfType<DogState>()
             .ToList();
         if (dogs.Count == 0)
             return;
-        var index = dogs.FindIndex(location => location.Id == current.Location.Id);
-        var next = dogs[((goRight ? index + 1 : index - 1) % dogs.Count + dogs.Count) % dogs.Count];
-        SetupInternal(_dogManager.Ref.Storage.GetDogState(next));
+        var index = dogs.FindIndex(dog => dog.Location.Id == current.Location.Id);
+        SetupInternal(dogs[((goRight ? index + 1 : index - 1) % dogs.Count + dogs.Count) % dogs.Count]);
     }
 
     public void PremiumTrainButton()

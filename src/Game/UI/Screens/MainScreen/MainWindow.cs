@@ -87,6 +87,7 @@ public sealed partial class MainWindow : Window
         SetupWidgets();
         SetupBadges();
         Add(_luresStorage.Ref.CurrentLure.InvokeAndSubscribe(_ => OnLureChanged()));
+        Add(_dogManager.Ref.Storage.DogsAdded.Subscribe(OnLureChanged));
         _freeBoosterContainer.SetFreeBoosters(_rewardManager.Ref.FreeBoostersState);
         SetupEventsAfterQuestLine();
         _lureContainer.Setup(this);
@@ -198,8 +199,10 @@ public sealed partial class MainWindow : Window
         _clubsButton.SetListener(() => Windows.Push<ClubsWindow>().Setup());
         _weaponButton.SetListener(Windows.OpenCurrentSkillTreeWindow);
         _dogButton.SetListener(() =>
-            Windows.Push<DogMainWindow>().Setup(_dogManager.Ref.Storage.GetCurrentDog()!, null)
-        );
+        {
+            if (_dogManager.Ref.Storage.GetCurrentDog() is { } dog)
+                Windows.Push<DogMainWindow>().Setup(dog, null);
+        });
         _battlePassButton.SetListener(() => Windows.Push<BattlePassWindow>().Setup(openDaily: true));
     }
 

@@ -234,9 +234,10 @@ public sealed class EventTaskListElement : UpdatableElement<EventTaskState>
         var animal = string.IsNullOrEmpty(task?.Animal) ? null : _contentManager.Ref.Content.Animals[task.Animal];
         var dog = animal is null
             ? storage.GetCurrentDog()
-            : storage.Registry.Values.First(dog => dog.Location.Id == animal.LocationId);
-        // Every location with animals has its dog, and the first dog is always there.
-        _windowManager.Ref.Push<DogBonusDrawWindow>().Setup(dog!);
+            : storage.Registry.Values.FirstOrDefault(dog => dog.IsOwned && dog.Location.Id == animal.LocationId);
+        // A task may name the dog of a location that the player has not opened yet.
+        if (dog is not null)
+            _windowManager.Ref.Push<DogBonusDrawWindow>().Setup(dog);
     }
 
     private Node Template() =>

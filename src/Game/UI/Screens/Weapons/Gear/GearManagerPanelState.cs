@@ -83,7 +83,7 @@ public sealed class GearManagerPanelState : UpdatableState<GearManagerPanelState
     }
 
     /// <summary>A location's dog has the location's id.</summary>
-    private DogState? GetDogState(string locationId) => _dogManager.Ref.Storage.Registry.GetValueOrDefault(locationId);
+    private DogState? GetDogState(string locationId) => _dogManager.Ref.Storage.GetOwnedDog(locationId);
 
     private void OpenWeapons()
     {
