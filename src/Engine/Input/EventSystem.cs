@@ -85,6 +85,10 @@ public static partial class EventSystem
             Select(null);
         if (!IsListening)
             CancelPresses();
+        // Past a double click's time the last press's target matters no more, and it may be a window that has closed.
+        foreach (var pointer in _pointers)
+            if (Time.UnscaledNow - pointer.PressTime > DoubleClickSeconds)
+                pointer.LastPressClickTarget = null;
         UpdateHover(HitUnderPointer());
     }
 

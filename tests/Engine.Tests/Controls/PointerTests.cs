@@ -126,7 +126,8 @@ public sealed class PointerTests : ControlTest
     public void AWindowThatItsOwnButtonClosedIsLetGo()
     {
         var closed = OpenAndCloseByClick();
-        Loop.Step(2);
+        // A second press soon after still looks at what the first one was for.
+        Driver.Wait(1);
         for (var i = 0; i < 3; i++)
         {
             GC.Collect();
