@@ -158,7 +158,8 @@ public static partial class EventSystem
         Send<IClickHandler>(pointer.ClickTarget, pointer, static (handler, e) => handler.OnClick(e));
         if (pointer.IsDragging)
             Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnEndDrag(e));
-        pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
+        // The click may have closed the whole window that was hit, and this pointer lives as long as the program.
+        pointer.Hit = pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
         pointer.IsDragging = false;
     }
 
