@@ -26,7 +26,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_lure_cards", "Lure cards", "Köderkarten" },
             { "reward_gun_cards", "Rifle cards", "Gewehrkarten" },
             { "reward_gun_skins", "Rifle skins", "Gewehrdesigns" },
-            { "reward_skill_tokens", "Skill tokens", "Fertigkeitsmarken" },
+            { "reward_skill_tokens", "Skill tokens", "Talentmarken" },
             { "reward_weapon_parts", "Weapon parts", "Waffenteile" },
             { "reward_preview", "Preview", "Ansehen" },
             { "reward_go_to_event", "To the event", "Zum Event" },
