@@ -15,8 +15,6 @@ public sealed class WindowTests : UiTest
         Assert.Equal((0, 1), (lower.Releases, upper.Releases));
         Assert.False(lower.View.IsFrozen);
 
-        // Pressed again at once, the same spot would count as the first press's double click, meant for the upper one.
-        Driver.Wait(0.5f);
         Driver.Click("Close");
         Assert.Empty(Windows.Windows);
     }
