@@ -96,6 +96,12 @@ public static partial class EventSystem
         }
     }
 
+    /// <summary>Whether a press there now would count as the second of a double click whose control has gone.</summary>
+    internal static bool WouldRepeatOnAControlGone(Vector2 position) =>
+        Time.UnscaledNow - Primary.PressTime <= DoubleClickSeconds
+        && Vector2.Distance(Primary.PressPosition, position) < DragThreshold
+        && HasGone(Primary.LastPressClickTarget);
+
     // Destroyed, or on a canvas that has stopped taking input, as a window on its way out. A control that merely hides,
     // so that another comes up in its place, has not gone.
     private static bool HasGone(SceneObject? target)
@@ -158,7 +164,8 @@ public static partial class EventSystem
         Send<IClickHandler>(pointer.ClickTarget, pointer, static (handler, e) => handler.OnClick(e));
         if (pointer.IsDragging)
             Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnEndDrag(e));
-        pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
+        // The click may have closed the whole window that was hit, and this pointer lives as long as the program.
+        pointer.Hit = pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
         pointer.IsDragging = false;
     }
 

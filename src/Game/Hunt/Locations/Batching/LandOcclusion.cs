@@ -26,6 +26,8 @@ internal static class LandOcclusion
     /// <summary>A face nearer than this, in metres, cannot be placed in the picture and is never left out.</summary>
     private const float NearClip = 0.5f;
 
+    private const int BandRows = 256;
+
     /// <summary>Two depths closer than this share of their own are taken as the same.</summary>
     private const float DepthSlack = 1e-4f;
 
@@ -40,52 +42,75 @@ internal static class LandOcclusion
     public static bool[][] Hidden(IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts, Vector3 eye)
     {
         var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
-        var depths = new float[width * height];
+        // A band of rows at a time, so that the search holds a few megabytes while the location appears.
+        var nearness = new float[width * BandRows];
         var hidden = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
         var decided = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
+        var tried = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
+        var projected = parts.Select(part => new Vector3?[part.Points.Length]).ToArray();
 
         for (var view = 0; view < Views; view++)
         {
             var toView =
                 Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateRotationY(-view * (360f / Views) * Maths.Deg2Rad);
-            var picture = new Picture(width, height, depths);
-            picture.Clear();
-            var projected = parts.Select(part => Project(part.Points, toView, width, height)).ToArray();
+            for (var p = 0; p < parts.Count; p++)
+            {
+                Project(parts[p].Points, toView, width, height, projected[p]);
+                // The faces that lie wholly in this view are decided in it; hidden until a band shows them.
+                for (var face = 0; face < hidden[p].Length; face++)
+                {
+                    tried[p][face] =
+                        !decided[p][face]
+                        && parts[p].Drawn[face]
+                        && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
+                        && Picture.Holds(a, b, c, Margin, width, height);
+                    hidden[p][face] |= tried[p][face];
+                }
+            }
+            for (var top = 0; top < height; top += BandRows)
+            {
+                var picture = new Picture(width, top, Math.Min(height, top + BandRows), nearness);
+                picture.Clear();
+                for (var p = 0; p < parts.Count; p++)
+                for (var face = 0; face < hidden[p].Length; face++)
+                    if (parts[p].Drawn[face] && Corners(projected[p], parts[p].Indices, face) is var (a, b, c))
+                        picture.Fill(a, b, c);
+                for (var p = 0; p < parts.Count; p++)
+                for (var face = 0; face < hidden[p].Length; face++)
+                    if (
+                        tried[p][face]
+                        && hidden[p][face]
+                        && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
+                    )
+                        hidden[p][face] = picture.Covers(a, b, c, Margin);
+            }
             for (var p = 0; p < parts.Count; p++)
             for (var face = 0; face < hidden[p].Length; face++)
-                if (parts[p].Drawn[face] && Corners(projected[p], parts[p].Indices, face) is var (a, b, c))
-                    picture.Fill(a, b, c);
-            for (var p = 0; p < parts.Count; p++)
-            for (var face = 0; face < hidden[p].Length; face++)
-                if (
-                    !decided[p][face]
-                    && parts[p].Drawn[face]
-                    && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
-                )
-                    if (picture.Holds(a, b, c, Margin))
-                        (decided[p][face], hidden[p][face]) = (true, picture.Covers(a, b, c, Margin));
+                decided[p][face] |= tried[p][face];
         }
         return hidden;
     }
 
     private static int Pixels(float halfAngle) => 2 * Maths.CeilToInt(Focal * MathF.Tan(halfAngle * Maths.Deg2Rad));
 
-    /// <summary>Each point in the picture's pixels, with its nearness, one over its distance ahead; null behind the near clip.</summary>
-    private static Vector3?[] Project(Vector3[] points, Matrix4x4 toView, int width, int height) =>
-        Array.ConvertAll(
-            points,
-            point =>
-            {
-                var seen = Vector3.Transform(point, toView);
-                return seen.Z < NearClip
-                    ? (Vector3?)null
+    /// <summary>
+    /// Each point in the picture's pixels, with its nearness, one over its distance ahead; null behind the near clip.
+    /// </summary>
+    private static void Project(Vector3[] points, Matrix4x4 toView, int width, int height, Vector3?[] projected)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var seen = Vector3.Transform(points[i], toView);
+            projected[i] =
+                seen.Z < NearClip
+                    ? null
                     : new Vector3(
                         width / 2f + seen.X / seen.Z * Focal,
                         height / 2f - seen.Y / seen.Z * Focal,
                         1 / seen.Z
                     );
-            }
-        );
+        }
+    }
 
     private static (Vector3, Vector3, Vector3)? Corners(Vector3?[] projected, int[] indices, int face) =>
         (projected[indices[face * 3]], projected[indices[face * 3 + 1]], projected[indices[face * 3 + 2]])
@@ -93,10 +118,13 @@ internal static class LandOcclusion
             ? (a, b, c)
             : null;
 
-    /// <summary>The nearness of the nearest land at each pixel's centre; zero where there is none.</summary>
-    private readonly ref struct Picture(int width, int height, Span<float> nearness)
+    /// <summary>
+    /// The nearness of the nearest land at each pixel's centre, zero where there is none, in the rows from the top to
+    /// before the bottom.
+    /// </summary>
+    private readonly ref struct Picture(int width, int top, int bottom, Span<float> nearness)
     {
-        private readonly Span<float> _nearness = nearness;
+        private readonly Span<float> _nearness = nearness[..(width * (bottom - top))];
 
         public void Clear() => _nearness.Clear();
 
@@ -105,21 +133,21 @@ internal static class LandOcclusion
         {
             if (Plane.Of(a, b, c) is not { } plane)
                 return;
-            var (top, bottom) = Rows(a, b, c, 0);
-            for (var row = top; row < bottom; row++)
+            var (firstRow, endRow) = Rows(a, b, c, 0);
+            for (var row = firstRow; row < endRow; row++)
             {
                 var y = row + 0.5f;
                 var (left, right) = Span(a, b, c, y, y);
                 var (first, end) = (FirstFrom(left, width), FirstFrom(right, width));
                 var near = plane.At(new(first + 0.5f, y));
-                var line = _nearness.Slice(row * width, width);
+                var line = _nearness.Slice((row - top) * width, width);
                 for (var x = first; x < end; x++, near += plane.AlongX)
                     line[x] = Math.Max(line[x], near);
             }
         }
 
-        /// <summary>Whether the face, widened by the margin, lies wholly in the picture.</summary>
-        public bool Holds(Vector3 a, Vector3 b, Vector3 c, float margin)
+        /// <summary>Whether the face, widened by the margin, lies wholly in a picture of this size.</summary>
+        public static bool Holds(Vector3 a, Vector3 b, Vector3 c, float margin, int width, int height)
         {
             var (least, most) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
             return least.X - margin >= 0
@@ -129,19 +157,19 @@ internal static class LandOcclusion
         }
 
         /// <summary>
-        /// Whether land nearer than the face's nearest corner lies at every pixel within the margin of it. The face
-        /// itself is in the picture, so a face that shows anywhere is not covered.
+        /// Whether land nearer than the face's nearest corner lies at every pixel of these rows within the margin of
+        /// it. The face itself is in the picture, so a face that shows anywhere is not covered.
         /// </summary>
         public bool Covers(Vector3 a, Vector3 b, Vector3 c, float margin)
         {
             var nearest = Math.Max(a.Z, Math.Max(b.Z, c.Z)) * (1 + DepthSlack);
-            var (top, bottom) = Rows(a, b, c, margin);
-            for (var row = top; row < bottom; row++)
+            var (firstRow, endRow) = Rows(a, b, c, margin);
+            for (var row = firstRow; row < endRow; row++)
             {
                 // What the face reaches over the rows within the margin, widened by the margin: more than enough.
                 var y = row + 0.5f;
                 var (left, right) = Span(a, b, c, y - margin, y + margin);
-                var line = _nearness.Slice(row * width, width);
+                var line = _nearness.Slice((row - top) * width, width);
                 for (int x = FirstFrom(left - margin, width), end = FirstFrom(right + margin, width); x < end; x++)
                     if (line[x] <= nearest)
                         return false;
@@ -149,11 +177,11 @@ internal static class LandOcclusion
             return true;
         }
 
-        /// <summary>The rows whose centres lie within the margin of the face.</summary>
-        private (int Top, int Bottom) Rows(Vector3 a, Vector3 b, Vector3 c, float margin) =>
+        /// <summary>The rows of these whose centres lie within the margin of the face.</summary>
+        private (int First, int End) Rows(Vector3 a, Vector3 b, Vector3 c, float margin) =>
             (
-                FirstFrom(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) - margin, height),
-                FirstFrom(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) + margin, height)
+                Math.Max(top, FirstFrom(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) - margin, bottom)),
+                Math.Max(top, FirstFrom(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) + margin, bottom))
             );
 
         /// <summary>The first pixel whose centre lies at or beyond an edge.</summary>
