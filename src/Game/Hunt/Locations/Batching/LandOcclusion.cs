@@ -129,8 +129,8 @@ internal static class LandOcclusion
     /// <summary>
     /// The elevation, in degrees, of the lowest sky in a view: the bottom edge of the lowest pixel without land above
     /// the lowest with land in each column, the whole column where it has none. Below that land the sky stays hidden,
-    /// though faces that reach behind the pictures' near clip leave holes there: from an eye above the ground, a ray
-    /// steeper than one that meets the land meets it nearer.
+    /// whatever the picture shows there: from an eye above the ground, a ray steeper than one that meets the land
+    /// meets it nearer.
     /// </summary>
     private static float LowestSky(int[] skyAboveLand, int height)
     {
