@@ -22,14 +22,21 @@ public sealed class LocalServerHost : IDisposable
     public static LocalServerHost Start(ServerOptions options, Action<IServiceCollection>? addServices = null)
     {
         // The two sides start side by side, and on the pool, since the caller's thread may belong to a frame loop,
-        // which is not running while it waits.
+        // which is not running while it waits. The content, which takes about as long to build as the HTTP side to
+        // start, and which only its requests need, is built beside them.
         var game = Task.Run(() => GameServer.Start(options));
+        var content = Task.Run(() => options.Content);
         var http = Task.Run(() =>
-            HttpHost.StartAsync(new(options.DataFolder, options.HttpPort), options.Content, options.Clock, AddServices)
+            HttpHost.StartAsync(
+                new(options.DataFolder, options.HttpPort),
+                () => content.GetAwaiter().GetResult(),
+                options.Clock,
+                AddServices
+            )
         );
         try
         {
-            Task.WhenAll(game, http).GetAwaiter().GetResult();
+            Task.WhenAll(game, http, content).GetAwaiter().GetResult();
             return new(game.GetAwaiter().GetResult(), http.GetAwaiter().GetResult());
         }
         catch

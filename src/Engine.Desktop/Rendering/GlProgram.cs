@@ -37,6 +37,13 @@ internal sealed unsafe class GlProgram : IDisposable
 
     public void Set(string name, Matrix4x4 value) => _gl.UniformMatrix4(Find(name), 1, false, (float*)&value);
 
+    /// <summary>Sets a 3 by 3 matrix from its three columns.</summary>
+    public void Set(string name, Vector3 x, Vector3 y, Vector3 z)
+    {
+        var columns = stackalloc float[] { x.X, x.Y, x.Z, y.X, y.Y, y.Z, z.X, z.Y, z.Z };
+        _gl.UniformMatrix3(Find(name), 1, false, columns);
+    }
+
     public void Dispose() => _gl.DeleteProgram(_handle);
 
     private int Find(string name)

@@ -246,6 +246,24 @@ internal sealed unsafe class SurfacePainter : IDisposable
         _gl.FrontFace(flipped == call.Transform.GetDeterminant() < 0 ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
     }
 
+    /// <summary>
+    /// What turns a normal into the world, the cofactors of the transform's rotation and scale: unlike their inverse,
+    /// they exist for a transform that squashes an axis to nothing. The shader works it out at every corner when the
+    /// transform changes from one corner to the next.
+    /// </summary>
+    private static void SetNormalToWorld(GlProgram program, in Matrix4x4 toWorld)
+    {
+        var (x, y, z) = (
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13),
+            new Vector3(toWorld.M21, toWorld.M22, toWorld.M23),
+            new Vector3(toWorld.M31, toWorld.M32, toWorld.M33)
+        );
+        var (yz, zx, xy) = (Vector3.Cross(y, z), Vector3.Cross(z, x), Vector3.Cross(x, y));
+        // A mirrored transform turns its faces inside out, and their normals must turn with them.
+        var side = MathF.Sign(Vector3.Dot(x, yz));
+        program.Set("u_normalToWorld", yz * side, zx * side, xy * side);
+    }
+
     private void Issue(GlProgram program, in DrawCall call)
     {
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
@@ -253,6 +271,8 @@ internal sealed unsafe class SurfacePainter : IDisposable
         if (count == 0 || copies == 0 || call.Mesh.IsDisposed)
             return;
         program.Set("u_toWorld", call.Transform);
+        if (call.Pose is null && call.Instances is null)
+            SetNormalToWorld(program, call.Transform);
         if (call.Pose is { } pose)
         {
             pose.CopyTo(_pose, 0);

@@ -34,9 +34,6 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// <summary>Every canvas that is active and enabled, oldest first.</summary>
     public static IReadOnlyList<Canvas> All => Active;
 
-    /// <summary>Counts the changes to anything on any canvas.</summary>
-    internal static int Revision { get; private set; }
-
     /// <summary>Only a root canvas's mode counts.</summary>
     public CanvasMode Mode
     {
@@ -93,10 +90,13 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     public static Canvas Create(string name = "Canvas", int sortingOrder = 0) =>
         new SceneObject(name).Add(new Canvas { SortingOrder = sortingOrder });
 
-    internal static void Invalidate() => Revision++;
-
     void ISubtreeWatcher.OnSubtreeChanged(SceneObject changed, SubtreeChange change)
     {
+        if (change == SubtreeChange.Moved)
+        {
+            Touch(changed);
+            return;
+        }
         Invalidate();
         if (change == SubtreeChange.Activation)
             Layout.GroupOf(changed)?.SetDirty();

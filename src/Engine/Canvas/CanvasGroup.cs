@@ -8,7 +8,12 @@ public sealed class CanvasGroup : Component
         get;
         set
         {
-            if (Change.Store(ref field, Maths.Clamp01(value)))
+            if (!Change.Store(ref field, Maths.Clamp01(value)))
+                return;
+            // A fade changes how the graphics beneath look, never which they are.
+            if (IsActiveAndEnabled)
+                Canvas.Touch(SceneObject);
+            else
                 Canvas.Invalidate();
         }
     } = 1;

@@ -54,7 +54,7 @@ public abstract class Graphic : Component
     {
         _revision++;
         if (IsActiveAndEnabled)
-            Fellbrook.Engine.Canvas.Invalidate();
+            Fellbrook.Engine.Canvas.Touch(SceneObject);
     }
 
     /// <summary>Asks for a repaint and a new layout, because the size that the graphic wants has changed.</summary>

@@ -21,11 +21,19 @@ public sealed partial class Driver
     public SceneObject Click(string target)
     {
         var (found, point) = Locate(target, Sight.Click);
+        if (WaitedOutADoubleClick(point))
+            (found, point) = Locate(target, Sight.Click);
         ClickAt(point);
         return found;
     }
 
-    public void Click(SceneObject target) => ClickAt(Locate(target, Sight.Click));
+    public void Click(SceneObject target)
+    {
+        var point = Locate(target, Sight.Click);
+        if (WaitedOutADoubleClick(point))
+            point = Locate(target, Sight.Click);
+        ClickAt(point);
+    }
 
     public void Click(Component target) => Click(target.SceneObject);
 
@@ -35,6 +43,17 @@ public sealed partial class Driver
         MoveTo(point);
         MouseDown(button);
         MouseUp(button);
+    }
+
+    // A player who aims at a control that came up where the last one went is slower than a double click, whose second
+    // press the game keeps from falling through to what has come to light. ClickAt presses at once, as a double click.
+    private bool WaitedOutADoubleClick(Vector2 point)
+    {
+        if (!EventSystem.WouldRepeatOnAControlGone(point))
+            return false;
+        while (EventSystem.WouldRepeatOnAControlGone(point))
+            Step(1);
+        return true;
     }
 
     /// <summary>Where a pointer reaches the target, even if that is disabled.</summary>

@@ -41,7 +41,11 @@ public static partial class EventSystem
         pointer.UseDragThreshold = true;
         pointer.Hit = hit;
         pointer.PressTarget = FindHandler<IPressHandler>(hit);
-        pointer.ClickTarget = FindHandler<IClickHandler>(hit);
+        var clickTarget = FindHandler<IClickHandler>(hit);
+        // The second press of a double click on a control that the first one took away, such as a popup's Claim, was
+        // meant for that control, not for what has come to light under the pointer.
+        pointer.ClickTarget = repeats && HasGone(pointer.LastPressClickTarget) ? null : clickTarget;
+        pointer.LastPressClickTarget = clickTarget;
         pointer.DragTarget = FindHandler<IDragHandler>(hit);
 
         UpdateHover(hit);
@@ -92,6 +96,26 @@ public static partial class EventSystem
         }
     }
 
+    /// <summary>Whether a press there now would count as the second of a double click whose control has gone.</summary>
+    internal static bool WouldRepeatOnAControlGone(Vector2 position) =>
+        Time.UnscaledNow - Primary.PressTime <= DoubleClickSeconds
+        && Vector2.Distance(Primary.PressPosition, position) < DragThreshold
+        && HasGone(Primary.LastPressClickTarget);
+
+    // Destroyed, or on a canvas that has stopped taking input, as a window on its way out. A control that merely hides,
+    // so that another comes up in its place, has not gone.
+    private static bool HasGone(SceneObject? target)
+    {
+        if (target is null)
+            return false;
+        if (!target.IsAlive())
+            return true;
+        for (var current = target; current is not null; current = current.Parent)
+            if (current.Get<Canvas>() is { Enabled: true, ReceivesInput: false })
+                return true;
+        return false;
+    }
+
     private static PointerEvent[] NewPointers() => [.. Enum.GetValues<MouseButton>().Select(b => new PointerEvent(b))];
 
     private static SceneObject? HitUnderPointer() =>
@@ -140,7 +164,8 @@ public static partial class EventSystem
         Send<IClickHandler>(pointer.ClickTarget, pointer, static (handler, e) => handler.OnClick(e));
         if (pointer.IsDragging)
             Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, e) => handler.OnEndDrag(e));
-        pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
+        // The click may have closed the whole window that was hit, and this pointer lives as long as the program.
+        pointer.Hit = pointer.ClickTarget = pointer.DragTarget = pointer.NextDragTarget = null;
         pointer.IsDragging = false;
     }
 

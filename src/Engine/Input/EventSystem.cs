@@ -78,10 +78,17 @@ public static partial class EventSystem
 
     internal static void Update()
     {
-        if (Selected is { ActiveInHierarchy: false })
+        // One that has been destroyed is no longer selected, but must be let go as well.
+        if (!_selected.IsAlive())
+            _selected = null;
+        else if (_selected is { ActiveInHierarchy: false })
             Select(null);
         if (!IsListening)
             CancelPresses();
+        // Past a double click's time the last press's target matters no more, and it may be a window that has closed.
+        foreach (var pointer in _pointers)
+            if (Time.UnscaledNow - pointer.PressTime > DoubleClickSeconds)
+                pointer.LastPressClickTarget = null;
         UpdateHover(HitUnderPointer());
     }
 

@@ -35,6 +35,9 @@ public sealed class PointerEvent(MouseButton button = MouseButton.Left)
 
     internal SceneObject? ClickTarget { get; set; }
 
+    /// <summary>What the last press was about to click, kept after its release.</summary>
+    internal SceneObject? LastPressClickTarget { get; set; }
+
     internal SceneObject? NextDragTarget { get; set; }
 
     internal double PressTime { get; set; } = double.NegativeInfinity;

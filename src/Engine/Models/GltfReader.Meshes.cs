@@ -50,15 +50,29 @@ internal sealed partial class GltfReader
             );
         return mesh;
 
-        T[] Gather<T>(string name, Func<Gltf.Accessor, IEnumerable<T>> read, T missing) =>
-            sets.Exists(set => set.GetVertexAccessor(name) is not null)
-                ?
-                [
-                    .. sets.SelectMany(set =>
-                        set.GetVertexAccessor(name) is { } data ? read(data) : Enumerable.Repeat(missing, CountOf(set))
-                    ),
-                ]
-                : [];
+        // Sized at once: an array built from a sequence of unknown length borrows its pieces from the shared pool,
+        // which keeps them on the reading thread long after, several megabytes for a herd's models.
+        T[] Gather<T>(string name, Func<Gltf.Accessor, IEnumerable<T>> read, T missing)
+        {
+            if (!sets.Exists(set => set.GetVertexAccessor(name) is not null))
+                return [];
+            var gathered = new T[total];
+            var at = 0;
+            foreach (var set in sets)
+            {
+                var end = at + CountOf(set);
+                if (set.GetVertexAccessor(name) is { } data)
+                    foreach (var value in read(data))
+                    {
+                        if (at == end)
+                            break;
+                        gathered[at++] = value;
+                    }
+                Array.Fill(gathered, missing, at, end - at);
+                at = end;
+            }
+            return gathered;
+        }
     }
 
     private static string VerticesKey(Gltf.MeshPrimitive primitive) =>
@@ -81,13 +95,13 @@ internal sealed partial class GltfReader
         [
             .. Enumerable.Range(0, count).Select(i => GltfSpace.Flip(skin.GetJoint(i).InverseBindMatrix)),
         ];
-        mesh.BoneWeights =
-        [
-            .. joints.Zip(
-                weights,
-                (four, shares) => new BoneWeight((byte)four.X, (byte)four.Y, (byte)four.Z, (byte)four.W, shares)
-            ),
-        ];
+        var boneWeights = new BoneWeight[joints.Length];
+        for (var i = 0; i < joints.Length; i++)
+        {
+            var four = joints[i];
+            boneWeights[i] = new BoneWeight((byte)four.X, (byte)four.Y, (byte)four.Z, (byte)four.W, weights[i]);
+        }
+        mesh.BoneWeights = boneWeights;
     }
 
     private static Shader StandardShader(Gltf.Material source) =>

@@ -2,58 +2,70 @@ using System.Text.Json;
 using Fellbrook.Content;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Fellbrook.LocalServer;
 
 /// <summary>Serves the content: whole, by collection and by record.</summary>
-internal sealed class ContentEndpoints(ServedContent content) : IHttpEndpoints
+/// <remarks>The content may still be being built while the server starts, so each request looks it up.</remarks>
+internal sealed class ContentEndpoints : IHttpEndpoints
 {
     private const string JsonType = "application/json";
 
     public void Map(IEndpointRouteBuilder routes)
     {
         // Only the current version is kept, and it must never be cached under another's hash.
-        void Serve(string path, Func<HttpRequest, IResult> answer) =>
-            routes.Get(path, request => request.Query["model"] == content.Hash ? answer(request) : Results.NotFound());
+        void Serve(string path, Func<HttpRequest, ServedContent, IResult> answer) =>
+            routes.Get(
+                path,
+                request =>
+                    request.HttpContext.RequestServices.GetRequiredService<ServedContent>() is var content
+                    && request.Query["model"] == content.Hash
+                        ? answer(request, content)
+                        : Results.NotFound()
+            );
 
-        void ServeRecords<T>(string kind, ContentModelDictionary<T> records) =>
-            Serve($"content/{kind}", request => Record(records, request.Query[kind]));
+        void ServeRecords<T>(string kind, Func<ContentModel, ContentModelDictionary<T>> records) =>
+            Serve($"content/{kind}", (request, content) => Record(records(content.Model), request.Query[kind]));
 
-        var model = content.Model;
         Serve("content/model", Whole);
         Serve(
             "content/model/partial",
-            request =>
+            (request, content) =>
                 request.Query["path"] == "guns"
-                    ? HttpAnswers.GzipFile(ContentSerializer.ToUtf8Json(model.Guns))
+                    ? HttpAnswers.GzipFile(ContentSerializer.ToUtf8Json(content.Model.Guns))
                     : Results.NotFound()
         );
         Serve(
             "content/model/entity",
-            request =>
-                AsksForBoosters(request) ? Record(model.Boosters, request.Query["object-id"]) : Results.NotFound()
+            (request, content) =>
+                AsksForBoosters(request)
+                    ? Record(content.Model.Boosters, request.Query["object-id"])
+                    : Results.NotFound()
         );
         Serve(
             "content/model/entity/bulk",
-            request =>
-                AsksForBoosters(request) ? Records(model.Boosters, request.Query["object-ids"]) : Results.NotFound()
+            (request, content) =>
+                AsksForBoosters(request)
+                    ? Records(content.Model.Boosters, request.Query["object-ids"])
+                    : Results.NotFound()
         );
-        ServeRecords("event", model.Events);
-        ServeRecords("challenge", model.Challenges);
-        ServeRecords("club-league", model.ClubLeagues);
-        ServeRecords("club-war-event", model.ClubWarEvents);
+        ServeRecords("event", model => model.Events);
+        ServeRecords("challenge", model => model.Challenges);
+        ServeRecords("club-league", model => model.ClubLeagues);
+        ServeRecords("club-war-event", model => model.ClubWarEvents);
     }
 
-    private IResult Whole(HttpRequest request) =>
+    private static IResult Whole(HttpRequest request, ServedContent content) =>
         request.Query["protocol"].ToString() switch
         {
-            "JSON" => Compressed(request, content.Json, JsonType),
-            "MESSAGE_PACK" => Compressed(request, content.MessagePack, "application/x-msgpack"),
+            "JSON" => Compressed(request, content, content.Json, JsonType),
+            "MESSAGE_PACK" => Compressed(request, content, content.MessagePack, "application/x-msgpack"),
             _ => Results.BadRequest(),
         };
 
     // The flag tells who unpacks. Accept-Encoding does not, since HTTP libraries add it of their own accord.
-    private IResult Compressed(HttpRequest request, byte[] body, string contentType) =>
+    private static IResult Compressed(HttpRequest request, ServedContent content, byte[] body, string contentType) =>
         content.Flags.Contains(nameof(FeatureFlagId.EnableAutomaticGZIPDecompression))
             ? request.GzipEncoded(body, contentType)
             : HttpAnswers.GzipFile(body);

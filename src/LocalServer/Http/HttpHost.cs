@@ -31,10 +31,14 @@ public sealed class HttpHost : IAsyncDisposable
 
     public IServiceProvider Services => _app.Services;
 
+    /// <param name="content">
+    /// Asked for by the first request that needs it: the host starts while the sample content is still being built,
+    /// which takes about as long.
+    /// </param>
     /// <param name="addServices">Adds what end points need beyond the options, the content and the clock.</param>
     public static async Task<HttpHost> StartAsync(
         HttpHostOptions options,
-        ServedContent content,
+        Func<ServedContent> content,
         TimeProvider time,
         Action<IServiceCollection>? addServices = null
     )
@@ -46,8 +50,8 @@ public sealed class HttpHost : IAsyncDisposable
             .Services.AddRoutingCore()
             .AddSingleton<IHostLifetime, GuestLifetime>()
             .AddSingleton(options)
-            .AddSingleton(content)
-            .AddSingleton(content.Model)
+            .AddSingleton(_ => content())
+            .AddSingleton(services => services.GetRequiredService<ServedContent>().Model)
             .AddSingleton(time);
         addServices?.Invoke(builder.Services);
 

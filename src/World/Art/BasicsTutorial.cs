@@ -32,8 +32,12 @@ internal sealed class BasicsTutorial : IBundleSource, ITextSource
         {
             var texts = new TextTable
             {
-                { "basics_tutorial_header", "How to hunt" },
-                { "basics_tutorial_description", "It takes a steady hand, and a little patience." },
+                { "basics_tutorial_header", "How to hunt", "So wird gejagt" },
+                {
+                    "basics_tutorial_description",
+                    "It takes a steady hand, and a little patience.",
+                    "Es braucht eine ruhige Hand und ein wenig Geduld."
+                },
             };
             foreach (var (index, step) in Steps.Index())
                 texts.Add($"basics_tutorial{index}", step.Text);

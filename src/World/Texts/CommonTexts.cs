@@ -23,7 +23,7 @@ public sealed class CommonTexts : ITextSource
             { "common_upgrade", "Upgrade", "Verbessern" },
             { "common_equip", "Equip", "Ausrüsten" },
             { "common_new", "New", "Neu" },
-            { "common_max", "Max" },
+            { "common_max", "Max", "Max." },
             { "common_locked", "Locked", "Gesperrt" },
             { "common_level", "Level {0}", "Stufe {0}" },
             { "common_ends_in", "Ends in {0}", "Endet in {0}" },

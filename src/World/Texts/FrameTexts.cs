@@ -13,15 +13,24 @@ internal sealed class FrameTexts : ITextSource
             { "transition_start", "Start", "Los" },
             {
                 "transition_attack_tutorial",
-                "This animal will come for you. Keep it in your sights, and stop it before it gets close."
+                "This animal will come for you. Keep it in your sights, and stop it before it gets close.",
+                "Dieses Tier geht auf dich los. Behalte es im Visier und halte es auf, bevor es zu nah kommt."
             },
-            { "transition_attack_explanation", "Stand your ground, and make every shot count." },
-            { "equipment_stats_criteria_lockit", "Needs {1} of {2} or more at {0}" },
-            { "equipment_stats_action_text", "Equipment" },
-            { "mission_completed_criteria_lockit", "Complete \"{0}\" first" },
-            { "mission_completed_action_text", "To the mission" },
-            { "lure_criteria_lockit", "Needs the {0} lure at level {1}" },
-            { "lure_action_text", "Upgrade lure" },
-            { "ticket_trigger_lockit", "Needs a ticket" },
+            {
+                "transition_attack_explanation",
+                "Stand your ground, and make every shot count.",
+                "Bleib standhaft, und lass jeden Schuss zählen."
+            },
+            {
+                "equipment_stats_criteria_lockit",
+                "Needs {1} of {2} or more at {0}",
+                "Braucht {1} von {2} oder mehr in {0}"
+            },
+            { "equipment_stats_action_text", "Equipment", "Ausrüstung" },
+            { "mission_completed_criteria_lockit", "Complete \"{0}\" first", "Schließe zuerst „{0}“ ab" },
+            { "mission_completed_action_text", "To the mission", "Zur Mission" },
+            { "lure_criteria_lockit", "Needs the {0} lure at level {1}", "Braucht den Köder {0} auf Stufe {1}" },
+            { "lure_action_text", "Upgrade lure", "Köder verbessern" },
+            { "ticket_trigger_lockit", "Needs a ticket", "Braucht ein Ticket" },
         };
 }

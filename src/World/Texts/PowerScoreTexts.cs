@@ -17,12 +17,19 @@ internal sealed class PowerScoreTexts : ITextSource
                 { "power_score_lures", "Lures", "Köder" },
                 { "power_score_weapons", "Weapons", "Waffen" },
                 { "power_score_dogs", "Dogs", "Hunde" },
-                { "power_score_skill_tree", "Skills", "Fertigkeiten" },
+                { "power_score_skill_tree", "Skills", "Talente" },
                 { "power_score_animal_traits", "Animal traits", "Tiermerkmale" },
                 { "power_score_thresholds_title", "Ranks", "Ränge" },
                 { "power_score_next_rank", "Next rank in", "Nächster Rang in" },
                 { "power_score_rank_up_title", "New rank!", "Neuer Rang!" },
                 { "power_score_rank_up_claim", "To the reward", "Zur Belohnung" },
+                { "power_tutorial_title", "Your power", "Deine Stärke" },
+                {
+                    "power_tutorial_text",
+                    "Lures, weapons, dogs, skills and animal traits all add to your power. Upgrade them, and it grows.",
+                    "Köder, Waffen, Hunde, Talente und Tiermerkmale zählen alle zu deiner Stärke. Verbessere sie, und sie wächst."
+                },
+                { "power_tutorial_score", "Every new rank pays a reward.", "Jeder neue Rang bringt eine Belohnung." },
             };
             foreach (var (id, english, german, _, _, _) in PowerScoreContent.Ranks)
                 texts.Add(PowerScoreContent.NameId(id), english, german);

@@ -41,7 +41,7 @@ internal sealed class WeaponTexts : ITextSource
             { "weapon_arsenal_skins", "Skins", "Lackierungen" },
             { "weapon_arsenal_details", "Details", "Details" },
             { "weapon_arsenal_parts", "Parts for the next step", "Teile für den nächsten Schritt" },
-            { "weapon_select_bonus", "+{0}%" },
+            { "weapon_select_bonus", "+{0}%", "+{0} %" },
             { "weapon_part_tooltip_title", "Weapon parts", "Waffenteile" },
             {
                 "weapon_part_tooltip_description",

@@ -89,8 +89,12 @@ public sealed class PainterTests : CanvasTest
                     Box("A", Color.Red).Set<Shape>(shape => (shape.Shadow, shape.Lip) = (20, 6)),
                     Box("B", Color.Blue).Offset(50, 50),
                     new Node("View").Size(150).Offset(400, 0).Clip(20, 20).Add(Box("C", Color.Green).Size(200)),
-                    Box("D", Color.Yellow).Offset(-400, 0).With<GraphicFilter>(),
-                    new Node("E").Offset(0, 300).With(new TextureImage { Texture = texture })
+                    Box("D", Color.Yellow).Offset(-400, 0).With<GraphicFilter>().Add(Box("Dot", Color.Red).Size(20)),
+                    new Node("E").Offset(0, 300).With(new TextureImage { Texture = texture }),
+                    new Node("Holder")
+                        .Size(100)
+                        .Offset(-300, 300)
+                        .Add(Box("F", Color.Green).Size(80).With(new Canvas { SortingOrder = 1 }))
                 )
         );
         SceneObject Part(string path) => page.Find(path)!;
@@ -98,12 +102,18 @@ public sealed class PainterTests : CanvasTest
         [
             () => Part("A").SiblingIndex = 1,
             () => Part("A").Rect.AnchoredPosition += new Vector2(30, -200),
+            () => Part("B").LocalScale = new Vector3(1.3f),
             () => Part("B").Require<Shape>().FillAmount = 0.5f,
+            () => Part("View").Rect.AnchoredPosition += new Vector2(-60, 40),
+            () => Part("View/C").Rect.AnchoredPosition += new Vector2(-70, 30),
             () => Part("B").Require<Shape>().Greyscale = true,
             () => Part("View").Rect.Size = new Vector2(80),
             () => Part("View").Require<RectMask>().Enabled = false,
             () => Part("View").Add(new CanvasGroup { Alpha = 0.5f }),
+            () => Part("View").Require<CanvasGroup>().Alpha = 0.2f,
+            () => Part("Holder").Rect.AnchoredPosition += new Vector2(0, 70),
             () => Part("D").Require<GraphicFilter>().BlurMode = BlurMode.Medium,
+            () => Part("D/Dot").Rect.AnchoredPosition += new Vector2(0, -250),
             () => Part("D").SetActive(false),
             () => texture.SetImage(Plain(SKColors.Purple)),
             () => Part("A").DestroyNow(),

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fellbrook.Engine.Tests;
 
 public sealed class PointerTests : ControlTest
@@ -118,6 +120,31 @@ public sealed class PointerTests : ControlTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Loop.Step(20);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AWindowThatItsOwnButtonClosedIsLetGo()
+    {
+        var closed = OpenAndCloseByClick();
+        // A second press soon after still looks at what the first one was for.
+        Driver.Wait(1);
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(closed.TryGetTarget(out _));
+    }
+
+    // Apart, so that no local of the test's own frame keeps the window.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> OpenAndCloseByClick()
+    {
+        var window = Box("Window", new(1000, 100, 600, 400));
+        var close = Box("Close", new(20, 20, 200, 80), window).Add<Button>();
+        close.Clicked += window.Destroy;
+        Driver.Click("Close");
+        return new(window);
     }
 
     private sealed class Giver : Component, IDragHandler

@@ -111,7 +111,7 @@ public sealed class LocationTests : LoopTest
         };
         var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = land });
 
-        using var sectors = LandSectors.For(part, Matrix4x4.Identity, new Vector3(0, 1.6f, 0), 12)!;
+        using var sectors = LandSectors.For([(part, Matrix4x4.Identity)], new Vector3(0, 1.6f, 0), 12).Single();
 
         Assert.Equal(3, sectors.Mesh.TriangleCount);
         Assert.Equal([ahead, underfoot], Seen(yaw: 0));
@@ -122,6 +122,28 @@ public sealed class LocationTests : LoopTest
                 .SectorsSeen(new HeadingSpan(-50, 50), yaw)
                 .SelectMany(sector => sectors.Mesh.GetIndices(sector).ToArray().Chunk(3))
                 .Select(face => face.Select(index => land.Positions[index]).ToArray());
+    }
+
+    [Fact]
+    public void TheLobbysLandLeavesOutOnlyTheFacesThatTheLandInFrontCoversWhole()
+    {
+        // A wall 10 m ahead, whose top edge hides up to 8.6 m at 50 m.
+        Vector3[] wall = [new(-5, 0, 10), new(-5, 3, 10), new(5, 3, 10), new(-5, 0, 10), new(5, 3, 10), new(5, 0, 10)];
+        Vector3[] behind = [new(-1, 5, 50), new(0, 6, 50), new(1, 5, 50)];
+        Vector3[] peeking = [new(-1, 7.6f, 50), new(0, 8.62f, 50), new(1, 7.6f, 50)];
+        Vector3[] beside = [new(29, 0, 50), new(30, 1, 50), new(31, 0, 50)];
+        var land = new Mesh { Positions = [.. wall, .. behind], Indices = [.. Enumerable.Range(0, 9)] };
+        var far = new Mesh { Positions = [.. peeking, .. beside], Indices = [.. Enumerable.Range(0, 6)] };
+        var parts = new[] { land, far }.Select(mesh =>
+            (new SceneObject("Land").Add(new MeshRenderer { Mesh = mesh }), Matrix4x4.Identity)
+        );
+
+        var sectors = LandSectors.For(parts, new Vector3(0, 1.6f, 0), 12);
+
+        Assert.Equal([2, 2], sectors.Select(part => part.Mesh.TriangleCount));
+        Assert.DoesNotContain(6, sectors[0].Mesh.Indices);
+        foreach (var part in sectors)
+            part.Dispose();
     }
 
     private static Vector3 Landscape(float heading, float range) =>

@@ -64,7 +64,8 @@ public sealed class ChallengeJourneys : Journey
         }
         Driver.WaitWindow<ChallengeRewardWindow>();
         Driver.Expect("Stag Showdown is over!");
-        Driver.Click("ChallengeRewardWindow/ClaimButton");
+        // Enter claims, as it does the other rewards.
+        Driver.Key("enter");
         ClaimRewardPopups();
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) > coins);
         Assert.Null(State(Stag));

@@ -220,7 +220,8 @@ public sealed class ClubWarJourneys : Journey
         WaitForRequest<GetClubLeagueRankingRequest>();
         Driver.WaitFor("OwnClubRow");
         Driver.WaitFor("ClubsRanking/Zone_Promote");
-        Driver.WaitFor("TopBar");
+        // The sample league never ends: its seasons are the server's turns.
+        Driver.ExpectNo("Ends in");
 
         Driver.Click($"Tier_{ClubWarsContent.Gold}");
         WaitForRequest<GetClubLeagueGlobalRankingRequest>(request => request.ClubLeagueTier == ClubWarsContent.Gold);

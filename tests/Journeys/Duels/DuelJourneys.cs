@@ -69,6 +69,24 @@ public sealed class DuelJourneys : Journey
         Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
     }
 
+    /// <summary>
+    /// Monkey seed 5: the pick put the prey's lure on only on the client, and the duel's window, finding it on, told
+    /// the server nothing. A later hunt's check found the server on the lure before, and logged a desync.
+    /// </summary>
+    [Fact]
+    public void APickedPreysLureIsOnForTheServerToo()
+    {
+        Start();
+        JoinFromTheLobby();
+        // The duel puts on the first card's lure as it begins; the second is another.
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard1/PickCard");
+        var prey = Duels.DuelUnderWay!.PlayerState.PickablePreys[1].Id;
+        Assert.Equal(prey, WaitForRequest<DuelPreyPickRequest>().PreyId);
+        Driver.WaitUntil(() => Get<Meta.Lures.LuresManager>().CurrentLure.Id == prey);
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) == prey);
+    }
+
     [Fact]
     public void TheSummaryOfADuelsHuntTakesClicksAndKeysAsTheMainHuntsDoes()
     {

@@ -40,6 +40,7 @@ public sealed class LintTests : LoopTest
                     new Node("Lid").With<HitArea>().Overlay()
                 ),
                 Kit.IconButton(Icons.Plus, out Button _, name: "Away").Anchor(Alignment.Top, 0, -2000),
+                Kit.Row(Kit.PrimaryButton("Go", out Button _), Kit.PrimaryButton("Do", out Button _)),
                 Kit.ScrollList(Enumerable.Range(0, 40).Select(_ => Kit.QuietButton("Fine", out Button _))),
                 Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Named("Ragged"),
                 Kit.Row(Kit.Tile(Kit.Body("Short")), Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall"))).Stretch()
@@ -56,6 +57,7 @@ public sealed class LintTests : LoopTest
                 "Under is covered",
                 "Away is off screen",
                 "Ragged holds tiles of ragged heights",
+                "shows 2 amber buttons",
             ],
             [.. ScreenLint.Check(window)]
         );

@@ -7,6 +7,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
@@ -117,5 +118,11 @@ public sealed class HappyHourJourneys : Journey
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         Assert.Equal(before + 2 * 2, ReadSave(save => save.Inventory.Wallet.Of(material)));
         Assert.Equal(2, HappyHoursContent.Multipliers[2]);
+
+        // The summary's word on materials agrees with what the hunt brought.
+        Driver.Click("HuntMaterialsExplanationButton");
+        Driver.WaitWindow<MaterialsExplanationWindow>();
+        Driver.Expect("A multiplied hunt multiplies them as well.");
+        Assert.False(Driver.Sees("A multiplied hunt brings no more of them than a single one."));
     }
 }

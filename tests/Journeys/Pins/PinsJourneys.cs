@@ -246,6 +246,38 @@ public sealed class PinsJourneys : Journey
         Driver.Expect("0/12");
     }
 
+    /// <summary>
+    /// Monkey seed 3: a season that ended while the player was away offered its rewards twice at the next start, once
+    /// among the packs that wait at the login and again through its own window, whose claim the client then refused
+    /// ("Reward 229 already claimed").
+    /// </summary>
+    [Fact]
+    public void ASeasonThatEndedWhileThePlayerWasAwayHandsItsRewardsOverOnceThroughItsWindow()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var end = Cycles.At(now, PinsRules.SeasonLength, TimeSpan.Zero).End;
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+
+        Restart(after: end - now + TimeSpan.FromMinutes(1));
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("PinSeasonEndedWindow"))
+                return true;
+            foreach (var button in (string[])["RewardPopupWindow/ClaimButton", "SkipSeasonEnd"])
+                if (Driver.Sees(button))
+                {
+                    Driver.Click(button);
+                    break;
+                }
+            return false;
+        });
+        coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Click("ConfirmButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 500);
+    }
+
     [Fact]
     public void APinPouchBringsDuplicatePointsAndTheGrandPrizeIsClaimedOnce()
     {

@@ -61,6 +61,32 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void ADoubleClickOnClaimLeavesTheFreeBoosterBeneathItUnopened()
+    {
+        Start();
+        var bags = Canvas.ScreenRect(Driver.WaitFor("FreeBoosters"));
+        Driver.Click("FreeBoosters");
+        Driver.Click("TapToSpeedButton");
+        var claim = Canvas.ScreenRect(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        var both = Rect.FromMinMax(Vector2.Max(bags.Min, claim.Min), Vector2.Min(bags.Max, claim.Max));
+        Assert.True(both.Width > 0 && both.Height > 0, "the claim does not lie over the bags");
+        Driver.Wait(1);
+
+        var pressed = Time.UnscaledNow;
+        Driver.ClickAt(both.Center);
+        Driver.ClickAt(both.Center);
+        Assert.True(Time.UnscaledNow - pressed < 0.3, "the clicks were too slow to be a double click");
+
+        Driver.Idle(TimeSpan.FromSeconds(1));
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        // Clicked again, once the popup has gone, the bag opens.
+        Driver.ClickAt(both.Center);
+        Driver.WaitWindow<RewardPopupWindow>();
+        Assert.Equal(2, Requests<ClaimFreeBoosterRequest>().Count);
+    }
+
+    [Fact]
     public void AFreeBoosterLeftOpenAtTheQuitShowsAgainAndPaysOnce()
     {
         Start();

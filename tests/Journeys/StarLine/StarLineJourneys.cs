@@ -33,6 +33,17 @@ public sealed class StarLineJourneys : Journey
                     Score = 1,
                 };
         });
+        // The top bar's step pictures the marsh, and cuts no word.
+        Driver.WaitUntil(() => Driver.Find("StarLineMainScreenButton") is not null);
+        Driver.Wait(1);
+        foreach (var text in Driver.Find("StarLineMainScreenButton")!.GetAllInChildren<Engine.Text>())
+            if (text.SceneObject.ActiveInHierarchy && text.VisibleText.Length > 0)
+                for (var frame = text.SceneObject.Parent; frame is not null; frame = frame.Parent)
+                    if (frame.Get<Engine.Mask>() is not null)
+                        Assert.True(
+                            text.PreferredWidth <= frame.Rect.BoundsIn(text.SceneObject).Width + 2,
+                            $"{frame.Path} cuts \"{text.VisibleText}\"."
+                        );
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         // The summary's next step is the marsh that the six stars open: its picture and name, not an empty well.

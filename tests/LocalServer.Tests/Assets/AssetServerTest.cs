@@ -60,7 +60,7 @@ public abstract class AssetServerTest : LoopTest
                 await Store.Ready;
                 return await HttpHost.StartAsync(
                     new(Folder.Path),
-                    new(new ContentModel(), []),
+                    () => new(new ContentModel(), []),
                     TimeProvider.System,
                     services => services.AddSingleton(Store)
                 );

@@ -10,10 +10,18 @@ internal static class MemoryBench
 {
     private const int WarmHunts = 5;
     private const int Hunts = 50;
+
+    // The live heap differs by a few megabytes from one hunt to the next, with the herd that was read last and what the
+    // shared array pool still keeps for the threads that read it: each figure is the median of readings after several
+    // hunts in a row, around the fifth and up to the fiftieth.
+    private const int Readings = 5;
     private const double Megabyte = 1 << 20;
 
     // Drawing every frame would take a quarter of an hour, and needs no more memory than this.
     private const int FramesForEachDrawn = 20;
+
+    // A second of frames with nothing outside the loop.
+    private const int QuietFrames = 60;
 
     public static IEnumerable<Measurement> Measure()
     {
@@ -47,31 +55,30 @@ internal static class MemoryBench
                 session.Host!.Draw();
         };
         driver.ReturnToMainScreen();
-        var early = LiveHeapAfter(WarmHunts);
-        var late = LiveHeapAfter(Hunts - WarmHunts);
+        List<double> early = [],
+            late = [];
+        for (var hunt = 1; hunt <= Hunts; hunt++)
+        {
+            try
+            {
+                driver.Hunt();
+            }
+            catch (DriverException) when (!MainScreenCommands.TakesClicks)
+            {
+                // A reward that came in just after the main screen had cleared stood over the hunt button.
+                driver.ReturnToMainScreen();
+                driver.Hunt();
+            }
+            driver.ReturnToMainScreen();
+            if (Math.Abs(hunt - WarmHunts) <= Readings / 2)
+                early.Add(LiveHeap(driver));
+            else if (hunt > Hunts - Readings)
+                late.Add(LiveHeap(driver));
+        }
 #pragma warning disable RS0030 // Starts nothing.
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte;
 #pragma warning restore RS0030
-        Console.WriteLine(JsonSerializer.Serialize(new Reading(peak, early, late)));
-
-        double LiveHeapAfter(int hunts)
-        {
-            for (var i = 0; i < hunts; i++)
-            {
-                try
-                {
-                    driver.Hunt();
-                }
-                catch (DriverException) when (!MainScreenCommands.TakesClicks)
-                {
-                    // A reward that came in just after the main screen had cleared stood over the hunt button.
-                    driver.ReturnToMainScreen();
-                    driver.Hunt();
-                }
-                driver.ReturnToMainScreen();
-            }
-            return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
-        }
+        Console.WriteLine(JsonSerializer.Serialize(new Reading(peak, Median(early), Median(late))));
     }
 
     /// <summary>
@@ -90,8 +97,10 @@ internal static class MemoryBench
         try
         {
             var firstDay = 0.0;
-            new FirstWeek(() => session.Driver, NextDay).Play(day => firstDay = day == 1 ? LiveHeap() : firstDay);
-            Console.WriteLine(JsonSerializer.Serialize(new Reading(0, firstDay, LiveHeap())));
+            new FirstWeek(() => session.Driver, NextDay).Play(day =>
+                firstDay = day == 1 ? LiveHeap(session.Driver) : firstDay
+            );
+            Console.WriteLine(JsonSerializer.Serialize(new Reading(0, firstDay, LiveHeap(session.Driver))));
         }
         finally
         {
@@ -104,9 +113,23 @@ internal static class MemoryBench
             session.Dispose();
             session = Open(options with { StartTime = now + TimeSpan.FromDays(1) });
         }
-
-        static double LiveHeap() => GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
     }
+
+    /// <summary>
+    /// The live heap after a full collection, read on a main screen at rest: the downloads and the work on other
+    /// threads that the hunt or the day began have ended, so that each run reads at the same moment.
+    /// </summary>
+    private static double LiveHeap(Driver driver)
+    {
+        for (var (quiet, frames) = (0, 0); quiet < QuietFrames && frames < QuietFrames * 50; frames++)
+        {
+            driver.Step();
+            quiet = Background.IsBusy ? 0 : quiet + 1;
+        }
+        return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+    }
+
+    private static double Median(List<double> readings) => readings.Order().ElementAt(readings.Count / 2);
 
     private static DriveSession Open(DriveOptions options)
     {

@@ -138,6 +138,8 @@ internal static class ClubWarsGallery
         stage.Driver.Wait(0.5f);
         stage.Driver.Click("ClubsTab");
         stage.Driver.Wait(1.5f);
+        // The sample league's seasons are the server's turns, so the content names no end to count down to.
+        stage.Driver.ExpectNo("Ends in");
         stage.Shot("own");
         stage.Driver.Click($"Tier_{ClubWarsContent.Gold}");
     }

@@ -92,7 +92,7 @@ internal static class ClubsGallery
 
     [Gallery(typeof(ClubsPopupWindow))]
     private static void HandOver(Stage stage) =>
-        stage.Push<ClubsPopupWindow>().Setup(ClubsPopupType.PROMOTE_LEADER, null, "<b>Rowanhawk</b>");
+        stage.Push<ClubsPopupWindow>().Setup(ClubsPopupType.PROMOTE_LEADER, null, "Rowanhawk");
 
     [Gallery(typeof(ClubsEmblemChooseWindow), typeof(ChooseEmblemElement))]
     private static void Emblems(Stage stage) => stage.Push<ClubsEmblemChooseWindow>().Setup(_ => { });

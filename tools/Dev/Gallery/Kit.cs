@@ -154,7 +154,7 @@ internal static class KitGallery
                 .Column(
                     Row(Ribbon(Display("Level 8!"))),
                     Showcase(Picture(Art.CrateEpic, 300), size: 360),
-                    Title("Gunsmith's Case"),
+                    Title("Gunsmith's case"),
                     Row(
                         Prize(Art.Coins, "2,400"),
                         Prize(Art.Ammo, "x12", Theme.Rare),

@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -69,9 +70,35 @@ public static class PinsGallery
         stage.Driver.Click(stage.Driver.WaitFor("pins_offer_gems/BuyButton"));
         stage.Driver.WaitWindow<NoPinPointsPopup>();
         stage.Shot("no_points");
-        stage.Driver.Key("escape");
+        // A trip to the shop and back leaves the store as it was.
+        stage.Driver.Click("GoToShopButton");
+        BackFromTheShop(stage);
+        ExpectTitles(stage);
+        stage.Shot("after_the_shop");
+        stage.Driver.Click("SoftCurrencyElement/Plus");
+        BackFromTheShop(stage);
+        ExpectTitles(stage);
+        stage.Shot("after_the_coins");
         stage.Driver.Click("InfoButton");
         stage.Driver.WaitWindow<PinInfoPopupWindow>();
+    }
+
+    private static void BackFromTheShop(Stage stage)
+    {
+        stage.Driver.WaitWindow<ShopWindow>();
+        // The shop may greet the player with an offer first.
+        while (!stage.Windows.IsCurrentWindow<PinsDuplicateStoreWindow>())
+        {
+            stage.Driver.Key("escape");
+            stage.Driver.Wait(1);
+        }
+    }
+
+    // The bar's title and the neon sign, which flickers but comes back.
+    private static void ExpectTitles(Stage stage)
+    {
+        stage.Driver.Expect("Duplicate store");
+        stage.Driver.Expect("Swap shop");
     }
 
     [Gallery(typeof(PinsDuplicateOfferPreviewWindow))]

@@ -163,7 +163,9 @@ internal static class ProfileGallery
 
     [Gallery(typeof(GraphicTutorialBaseWindow))]
     private static void GraphicTutorial(Stage stage) =>
-        stage.Push<GraphicTutorialBaseWindow>().Setup(null, enableCloseButton: true, 0);
+        stage
+            .Push<GraphicTutorialBaseWindow>()
+            .Setup(stage.Content.PowerScore.GraphicSettings.TutorialPrefab, enableCloseButton: true, 0);
 
     [Gallery(typeof(AutoHuntHUD))]
     private static void AutoHunt(Stage stage) => stage.Push<AutoHuntHUD>().OnMinigameFinished();

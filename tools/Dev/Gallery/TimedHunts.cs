@@ -224,9 +224,30 @@ internal static class TimedHuntsGallery
         window.Setup();
         stage.Driver.Click("TutorialButton");
         stage.Driver.Wait(2);
+        // Ducks fly where they will, and one in front of another hides it for a moment.
+        stage.Driver.WaitUntil(() => DucksApart(window.SceneObject));
         stage.Shot("playing");
         window.Controller.ShowGameResult().Forget();
         stage.Driver.Wait(0.5f);
+    }
+
+    private static bool DucksApart(SceneObject window)
+    {
+        var ducks = window
+            .SelfAndDescendants()
+            .Where(part => part.Name == "Duck" && part.ActiveInHierarchy)
+            .Select(Canvas.ScreenRect)
+            .ToList();
+        for (var i = 0; i < ducks.Count; i++)
+        for (var j = i + 1; j < ducks.Count; j++)
+            if (
+                ducks[i].XMin < ducks[j].XMax
+                && ducks[j].XMin < ducks[i].XMax
+                && ducks[i].YMin < ducks[j].YMax
+                && ducks[j].YMin < ducks[i].YMax
+            )
+                return false;
+        return true;
     }
 
     private static VavuzezSignalChannel Signals => ServicesUtility.GetScopedService<VavuzezSignalChannel>()!;

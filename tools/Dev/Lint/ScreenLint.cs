@@ -15,7 +15,27 @@ public static partial class ScreenLint
     // The least room between a control and the edge of the popup that holds it: about 12 of the canvas.
     private const float FrameRoom = 0.011f;
 
-    public static IEnumerable<string> Check(SceneObject window) =>
+    public static IEnumerable<string> Check(SceneObject window) => CheckAmber(window).Concat(CheckParts(window));
+
+    // The amber button is the one thing that a screen asks for: two of them leave the player to guess.
+    private static IEnumerable<string> CheckAmber(SceneObject window)
+    {
+        var amber = window
+            .SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && CanvasGroup.AlphaOf(part) > 0.05f
+                && part.Get<Selectable>() is { IsInteractable: true }
+                && part.Get<ControlLook>()?.Face.Get<Shape>() is { GradientTo: { } bottom }
+                && bottom == Theme.Amber.Shade(0.93f)
+            )
+            .ToList();
+        if (amber.Count > 1)
+            yield return $"shows {amber.Count} amber buttons, where one at most belongs: "
+                + string.Join(", ", amber.Select(part => part.Path[(window.Path.Length - window.Name.Length)..]));
+    }
+
+    private static IEnumerable<string> CheckParts(SceneObject window) =>
         from part in window.SelfAndDescendants()
         where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
         let problem = (part.Get<Text>() is { } text ? Check(text) : null)

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.Dev;
@@ -36,6 +37,9 @@ public sealed class Monkey(Random random)
 
     private static readonly Type[] Forbidden = [typeof(DeleteAccountButton), typeof(SocialSignInButton)];
 
+    // It asks only before the account ends; a key could confirm it too.
+    private static readonly Type[] LeftAtOnce = [typeof(ConfirmPopupWindow)];
+
     private static readonly string[] Words = ["Robin", "a", "  ", "ÄÖü", "12345678901234567890123", "🦌", "x'; --"];
 
     private readonly Queue<string> _recent = new();
@@ -46,6 +50,23 @@ public sealed class Monkey(Random random)
 
     public void Act(Driver driver)
     {
+        if (
+            !Game.IsReloading
+            && Game.TryGet<WindowManager>()?.GetCurrentWindow() is { } top
+            && LeftAtOnce.Any(type => type.IsInstanceOfType(top))
+        )
+        {
+            Remember(18, null, Vector2.Zero);
+            var close = driver
+                .Reachable()
+                .FirstOrDefault(found => found.Target.Name == "Close" && found.Target.GetInParent<Window>() == top);
+            if (close.Target is not null)
+                driver.ClickAt(close.Point);
+            else
+                driver.Key("escape");
+            driver.Wait(0.3f);
+            return;
+        }
         var reachable = driver.Reachable().Where(found => !IsForbidden(found.Target)).ToList();
         var untried = reachable.Where(found => !_tried.Contains(Key(found.Target))).ToList();
         var choices = untried.Count > 0 && random.Next(2) == 0 ? untried : reachable;
@@ -55,17 +76,20 @@ public sealed class Monkey(Random random)
             _tried.Add(Key(target));
         var action = random.Next(20);
         Remember(action, target, point);
+        // What lies under the point counts, not the target alone: the middle of a scroll may hold the button that
+        // ends the account.
+        var isFree = IsFree(point);
         switch (action)
         {
-            case < 10 when target is not null || Cursor.IsCaptured || IsFree(point):
+            case < 10 when isFree:
                 driver.ClickAt(point);
                 break;
             // Impatient clicks on one spot, before the first has had its answer.
-            case 10 when target is not null:
+            case 10 when target is not null && isFree:
                 for (var i = random.Next(2, 5); i > 0; i--)
                     driver.ClickAt(point);
                 break;
-            case < 13:
+            case < 13 when isFree:
                 driver.Drag(
                     point,
                     point + Offset(400),

@@ -25,6 +25,7 @@ public sealed class SoakGame : IDisposable
     private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
+    private (Window? Window, int Tries) _choosing;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
     /// <param name="serverStarted">Sees the server at each start, before the login.</param>
@@ -64,18 +65,21 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Makes the player one who has played for weeks: at the level that opens every feature, reached as experience
-    /// would reach it, with each level's reward, and with savings to spend. The level-ups come in as they would at
+    /// would reach it, with each level's reward, with savings to spend and pins collected. The level-ups come in as they would at
     /// the end of a hunt, and what they bring is claimed on the way home; then the game starts again on that save.
     /// </summary>
     public void Grow()
     {
-        // Savings come with no notice, so the client learns of them at its next start.
+        // Savings come with no notice, so the client learns of them at its next start; so does the pack of the pins
+        // that weeks of hunts dropped, which fill the season's first two groups (a joker's and wild cards' rewards).
         Server.Edit(
             PlayerId,
             c =>
             {
                 c.Inventory.Wallet.Give(Currencies.Coins, 20_000);
                 c.Inventory.Wallet.Give(Currencies.Gems, 1_000);
+                var pins = c.PinSeason?.PinGroups.Take(2).SelectMany(group => group.Pins) ?? [];
+                c.Grant(new ItemPackModel { Pins = [.. pins.Select(pin => new PinRewardModel(pin, 1))] });
             }
         );
         Restart();
@@ -168,7 +172,7 @@ public sealed class SoakGame : IDisposable
             {
                 (stuckOn, stuckFor) = (top, top == stuckOn ? stuckFor + 1 : 0);
                 if (stuckFor >= StepsBeforeChoosing && top is not null and not MainWindow)
-                    Choose(top, stuckFor);
+                    Choose(top);
                 else
                     StepTowardsMainScreen(useEnter: step % 2 == 0);
             }
@@ -233,16 +237,22 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// A window that asks for a choice, such as keeping a dog's bonus or taking the one just drawn, has no way back: as
-    /// a player would, the soak tries its buttons in turn.
+    /// a player would, the soak tries its buttons in turn, and its confirmation after each. The turn goes on where it
+    /// stopped when a preview that one of them opened has closed, as with a joker's pins, which open their previews.
     /// </summary>
-    private void Choose(Window window, int attempt)
+    private void Choose(Window window)
     {
+        if (_choosing.Window != window)
+            _choosing = (window, 0);
         var own = Driver
             .Reachable()
             .Where(found => found.Target.IsAlive() && found.Target.GetInParent<Window>() == window)
             .ToList();
-        if (own.Count > 0)
-            Driver.ClickAt(own[attempt % own.Count].Point);
+        if (own.Count == 0)
+            return;
+        // The last of them, where a window keeps its confirmation, comes between each of the others.
+        var tries = _choosing.Tries++;
+        Driver.ClickAt((tries % 2 == 0 ? own[^1] : own[tries / 2 % own.Count]).Point);
     }
 
     /// <summary>

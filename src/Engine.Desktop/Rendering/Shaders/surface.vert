@@ -14,6 +14,8 @@ layout(location = 10) in vec4 a_tint;
 #endif
 
 uniform mat4 u_toWorld, u_toClip, u_toShadow, u_windFront, u_toReflection;
+// The same for every corner of a draw that is neither skinned nor instanced, so it is worked out once for the draw.
+uniform mat3 u_normalToWorld;
 uniform vec4 u_color, u_rim, u_highlight, u_uvTransform, u_ground, u_lamp, u_lampCone;
 uniform vec4 u_fog; // the start, 1 / the depth, the opacity
 uniform vec3 u_eye, u_toSun, u_sun, u_ambientSky, u_ambientEquator, u_ambientGround;
@@ -62,9 +64,13 @@ void main()
     color *= a_tint;
 #endif
     vec3 p = (toWorld * vec4(a_position, 1.0)).xyz;
+#if defined(SKINNED) || defined(INSTANCED)
     mat3 m = mat3(toWorld);
     vec3 n = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * a_normal;
     n = normalize(n * sign(determinant(m)));
+#else
+    vec3 n = normalize(u_normalToWorld * a_normal);
+#endif
 #ifdef WIND
     p += sway(p) * (1.0 - a_color.a);
 #endif

@@ -23,21 +23,38 @@ internal struct DisplayItem
     public int End;
 }
 
-/// <summary>What the canvases show, in drawing order. It is gathered anew only after something has changed.</summary>
+/// <summary>
+/// What the canvases show, in drawing order. It is gathered anew only after something has changed, and only where it
+/// has, while the graphics stay the same ones in the same order: a glow that pulses places its own items again.
+/// </summary>
 internal sealed class DisplayList
 {
     private readonly List<DisplayItem> _items = [];
     private readonly List<Canvas> _layers = [];
+
+    /// <summary>Where each object that was gathered put its items, and what held for it there.</summary>
+    private readonly Dictionary<SceneObject, Visited> _visited = new(ReferenceEqualityComparer.Instance);
     private int _revision = -1;
+    private int _structure = -1;
+    private int _changesFollowed;
     private Matrix4x4 _worldToPixels;
     private SKRect _area;
+
+    /// <summary>Where the next item goes: past the end while gathering everything, over the old ones otherwise.</summary>
+    private int _next;
+
+    /// <summary>True while items are placed again over those that were there.</summary>
+    private bool _placingAgain;
+
+    /// <summary>While placing again: false once what is found differs from what was there.</summary>
+    private bool _matches;
 
     public Span<DisplayItem> Items => CollectionsMarshal.AsSpan(_items);
 
     /// <summary>Gathers the screen canvases, in the window's pixels.</summary>
     public void ShowScreen()
     {
-        if (_revision == Canvas.Revision)
+        if (_revision == Canvas.Revision || PlaceChangesAgain())
             return;
         _layers.Clear();
         for (var i = 0; i < Canvas.All.Count; i++)
@@ -55,7 +72,7 @@ internal sealed class DisplayList
     public void Show(Canvas root, SKSizeI size)
     {
         var area = SKRect.Create(size.Width, size.Height);
-        if (_revision == Canvas.Revision && area == _area)
+        if (area == _area && (_revision == Canvas.Revision || PlaceChangesAgain()))
             return;
         _layers.Clear();
         FindLayers(root.SceneObject);
@@ -70,13 +87,46 @@ internal sealed class DisplayList
 
     private void Gather(Matrix4x4 worldToPixels, SKRect area)
     {
-        (_revision, _worldToPixels, _area) = (Canvas.Revision, worldToPixels, area);
+        (_revision, _structure, _changesFollowed) = (Canvas.Revision, Canvas.Structure, Canvas.ChangesInPlace.Count);
+        (_worldToPixels, _area) = (worldToPixels, area);
         _items.Clear();
+        _visited.Clear();
+        (_next, _placingAgain) = (0, false);
         foreach (var layer in _layers)
         {
             var alpha = CanvasGroup.AlphaOf(layer.SceneObject.Parent);
             Visit(layer.SceneObject, new Context(area, alpha, Effect: -1, Spread: 0));
         }
+    }
+
+    /// <summary>
+    /// Places again the items of the objects that have changed in place since the list was gathered. False if that
+    /// cannot be done, and the list must be gathered anew.
+    /// </summary>
+    private bool PlaceChangesAgain()
+    {
+        if (_structure != Canvas.Structure)
+            return false;
+        var changes = Canvas.ChangesInPlace;
+        for (; _changesFollowed < changes.Count; _changesFollowed++)
+            if (_visited.TryGetValue(changes[_changesFollowed], out var visited) && !PlaceAgain(visited))
+                return false;
+        _revision = Canvas.Revision;
+        return true;
+    }
+
+    /// <summary>Visits an object again over its own items, and brings the effects around it up to date.</summary>
+    private bool PlaceAgain(Visited visited)
+    {
+        (_next, _placingAgain, _matches) = (visited.First, true, true);
+        Visit(visited.Object, visited.Context);
+        var same = _matches && _next == visited.End;
+        (_next, _placingAgain) = (_items.Count, false);
+        if (!same)
+            return false;
+        for (var effect = visited.Context.Effect; effect >= 0; effect = Items[effect].Effect)
+            Close(effect, Items[effect].End);
+        return true;
     }
 
     private void FindLayers(SceneObject current)
@@ -102,6 +152,9 @@ internal sealed class DisplayList
 
     private void Visit(SceneObject current, Context context)
     {
+        if (_placingAgain && !_matches)
+            return;
+        var visited = new Visited(current, _next, context);
         if (current.Get<CanvasGroup>() is { Enabled: true } group)
             context.Alpha = group.Alpha * (group.IgnoreParentGroups ? 1 : context.Alpha);
 
@@ -119,13 +172,22 @@ internal sealed class DisplayList
 
         var children = current.Children;
         for (var i = 0; i < children.Count; i++)
-            if (
-                children[i].ActiveSelf && children[i].Get<Canvas>() is null or { Enabled: true, OverrideSorting: false }
-            )
+        {
+            if (!children[i].ActiveSelf)
+                continue;
+            var canvas = children[i].Get<Canvas>();
+            if (canvas is null or { Enabled: true, OverrideSorting: false })
                 Visit(children[i], context);
+            // A canvas that sorts itself below is a layer elsewhere in the list, which would be left as it was.
+            else if (canvas.Enabled)
+                _matches = false;
+        }
 
+        if (_placingAgain && !_matches)
+            return;
         for (var effect = context.Effect; effect != outerEffect; effect = Items[effect].Effect)
-            Close(effect);
+            Close(effect, _next);
+        _visited[current] = visited with { End = _next };
     }
 
     private void Add(Graphic graphic, in Context context)
@@ -140,7 +202,7 @@ internal sealed class DisplayList
                 item.Bounds = SKRect.Intersect(bounds, context.Clip);
             }
         }
-        _items.Add(item);
+        Put(item);
     }
 
     private void Open(CanvasEffect effect, ref Context context)
@@ -153,15 +215,28 @@ internal sealed class DisplayList
             var pixels = SKRect.Inflate(item.Matrix.MapRect(clip), context.Spread + 1, context.Spread + 1);
             context.Clip = SKRect.Intersect(context.Clip, pixels);
         }
-        context.Effect = _items.Count;
-        _items.Add(item);
+        context.Effect = _next;
+        Put(item);
     }
 
-    private void Close(int index)
+    private void Put(in DisplayItem item)
+    {
+        if (!_placingAgain)
+            _items.Add(item);
+        else if (_matches && _next < _items.Count && _items[_next].Source == item.Source)
+            _items[_next] = item;
+        else
+            _matches = false;
+        _next++;
+    }
+
+    /// <summary>Ends an effect's content before the given item, and takes in the bounds of all of it.</summary>
+    private void Close(int index, int end)
     {
         var items = Items;
-        items[index].End = items.Length;
-        for (var i = index + 1; i < items.Length; i = items[i].End)
+        items[index].End = end;
+        items[index].Bounds = SKRect.Empty;
+        for (var i = index + 1; i < end; i = items[i].End)
             if (!items[i].Bounds.IsEmpty)
                 items[index].Bounds = items[index].Bounds.IsEmpty
                     ? items[i].Bounds
@@ -180,9 +255,12 @@ internal sealed class DisplayList
             Rect = SKRect.Create(rect.Width, rect.Height),
             Alpha = context.Alpha,
             Effect = context.Effect,
-            End = _items.Count + 1,
+            End = _next + 1,
         };
     }
 
     private record struct Context(SKRect Clip, float Alpha, int Effect, float Spread);
+
+    /// <summary>An object's items run from the first to before the end.</summary>
+    private readonly record struct Visited(SceneObject Object, int First, Context Context, int End = 0);
 }

@@ -10,6 +10,9 @@ public abstract class CameraBehaviour(PlayerPositioner playerPositioner)
 
     public virtual void Deactivate() { }
 
+    /// <summary>Lets go of the target and the callbacks, once nothing uses the behaviour.</summary>
+    public virtual void Release() { }
+
     public abstract Quaternion GetRotation();
 
     protected Quaternion LookAt(SceneObject? target) =>
@@ -26,6 +29,8 @@ public sealed class PointFollower(PlayerPositioner playerPositioner) : CameraBeh
     public override bool IsFinished => false;
 
     public void Setup(SceneObject target) => _target = target;
+
+    public override void Release() => _target = null;
 
     public override Quaternion GetRotation() => LookAt(_target);
 }
@@ -74,6 +79,8 @@ public sealed class PointTargetter(PlayerPositioner playerPositioner) : CameraBe
         StartAiming();
         _onTargetted?.Invoke();
     }
+
+    public override void Release() => (_target, _onStartAiming, _onTargetted) = (null, null, null);
 
     public override Quaternion GetRotation()
     {

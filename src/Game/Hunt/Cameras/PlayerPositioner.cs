@@ -73,6 +73,8 @@ public sealed class PlayerPositioner : SceneBehaviour
         _currentBehaviour = behaviour;
         old?.Deactivate();
         behaviour?.Activate();
+        if (_currentBehaviour is null)
+            ReleaseTargets();
     }
 
     public void StopCurrentBehaviour()
@@ -81,6 +83,7 @@ public sealed class PlayerPositioner : SceneBehaviour
         ChangeBehaviour(null);
         // The callback of an interrupted turn may have begun to follow its target.
         _currentBehaviour = null;
+        ReleaseTargets();
     }
 
     public void ResetAfterFollow()
@@ -139,6 +142,13 @@ public sealed class PlayerPositioner : SceneBehaviour
     {
         PointTargetter.Setup(target, curve, startAimingPercentage, onStartAiming, onTargetted, offset);
         ChangeBehaviour(PointTargetter);
+    }
+
+    // The positioner outlives the hunt, and a target that it held would keep the animal's whole location alive.
+    private void ReleaseTargets()
+    {
+        PointTargetter.Release();
+        PointFollower.Release();
     }
 
     private void SetPose(Vector3 position, Quaternion rotation)

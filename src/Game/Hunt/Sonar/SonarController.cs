@@ -11,7 +11,7 @@ public abstract class SonarController : IDisposable
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<IHuntMultiplierManager> _huntMultiplierManager;
     private Service<VavuzezSignalChannel> _signals;
-    private ISonarDisplay _gameHUDCommon = null!;
+    private ISonarDisplay? _gameHUDCommon;
     private MinigameModel _minigameContentModel = null!;
     private bool _steadyHandUsed;
 
@@ -101,13 +101,18 @@ public abstract class SonarController : IDisposable
         _connectionManager.Ref.SendRequest(new ClientSubmitRequest { Name = "Sonar_next_animal" });
     }
 
-    public void DisableSpawnNextSetAndCancel() => _gameHUDCommon.CurrentSonar.DisableSpawnNextSetAndCancel();
+    public void DisableSpawnNextSetAndCancel() => _gameHUDCommon?.CurrentSonar.DisableSpawnNextSetAndCancel();
 
-    public void Dispose() => _signals.Ref.Get<AimTargetChangedSignal>().RemoveListener(OnAnimalTargetChanged);
+    public void Dispose()
+    {
+        _signals.Ref.Get<AimTargetChangedSignal>().RemoveListener(OnAnimalTargetChanged);
+        // The controller outlives the hunt, whose HUD and animals are destroyed with it.
+        (_gameHUDCommon, CurrentTargetedAnimal) = (null, null);
+    }
 
     protected abstract Animal? GetNextAnimal(Animal? targetedAnimal);
 
-    protected void ArmNextSetButton() => _gameHUDCommon.TryActiveSonarSpawnNextSetButton();
+    protected void ArmNextSetButton() => _gameHUDCommon?.TryActiveSonarSpawnNextSetButton();
 
     protected void OnAnimalTargeted(Animal animal)
     {
@@ -132,16 +137,16 @@ public abstract class SonarController : IDisposable
 
         CurrentTargetedAnimal = animal;
         var prey = VavuzezContextService.GetAnimalData(animal).PreyInfo;
-        _gameHUDCommon.SetSonar(prey.MinPoints, prey.MaxPoints, animal.AnimalState);
+        _gameHUDCommon?.SetSonar(prey.MinPoints, prey.MaxPoints, animal.AnimalState);
         if (prey.MaxPoints == 0)
-            _gameHUDCommon.ShowSonarCTA();
+            _gameHUDCommon?.ShowSonarCTA();
     }
 
     private void ShowNoPrey()
     {
         if (IsUsed)
-            _gameHUDCommon.ShowSonarCTA();
+            _gameHUDCommon?.ShowSonarCTA();
         else
-            _gameHUDCommon.HideSonar();
+            _gameHUDCommon?.HideSonar();
     }
 }

@@ -42,6 +42,10 @@ public sealed class ClubWarsEventPlaceholder : IMainScreenEventState
         }
     }
 
+    /// <summary>Whether the last of the content's club wars ends at all, rather than running in turns for good.</summary>
+    public bool Ends =>
+        ClubWarEventsManager.TryGetClubsWars(out var wars) && wars!.Max(war => war.DateCondition.End) < long.MaxValue;
+
     public TimeSpan TimeUntilHidden => TimeSpan.FromSeconds(SecondsUntilEnd);
 
     public void RefreshIndicator() { }

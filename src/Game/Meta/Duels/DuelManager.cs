@@ -132,8 +132,9 @@ public sealed class DuelManager : SceneBehaviourManager
             new DuelPreyPickRequest { PreyId = animal.Id },
             reply =>
             {
+                // The pick does not change the server's lure: the equip does, as it does for the duel's first card.
                 if (reply.Result)
-                    _luresManager.Ref.ChangeCurrentLure(animal.Lure);
+                    _luresManager.Ref.LureCardEquipment.Equip(animal.Lure);
             }
         );
     }

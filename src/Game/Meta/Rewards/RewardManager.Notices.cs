@@ -93,6 +93,7 @@ public sealed partial class RewardManager
             OnClaimableNotice(new(notice.EventClaimed?.Reward))
         );
         AddMessageListener<DuelSeasonEndNotification>(OnDuelSeasonEndNotification);
+        AddMessageListener<PinSeasonEndNotification>(OnPinSeasonEndNotification);
 
         AddMessageListener<DuelLobbyInfo>(OnDuelLobbyInfo);
     }
@@ -135,6 +136,13 @@ public sealed partial class RewardManager
     private void OnDuelSeasonEndNotification(DuelSeasonEndNotification notice)
     {
         if (IsFirstOpen && notice.DuelSeasonRewards?.ClaimableRewards is { } pack)
+            _packToRemove.Add(pack);
+    }
+
+    // The season's window hands over what was left unclaimed; the login's packs leave it to that window.
+    private void OnPinSeasonEndNotification(PinSeasonEndNotification notice)
+    {
+        if (IsFirstOpen && notice.UnclaimedRewards is { Id: not 0 } pack)
             _packToRemove.Add(pack);
     }
 

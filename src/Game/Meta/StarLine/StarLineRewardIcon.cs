@@ -30,14 +30,17 @@ public static class StarLineRewardIcon
         image.SetActive(usesImage);
     }
 
-    /// <summary>Shows the location that the next threshold opens, while it is not yet claimed.</summary>
+    /// <summary>
+    /// Shows the location that the next threshold opens, while it is not yet claimed: its picture, and its name where
+    /// there is a caption for it.
+    /// </summary>
     public static void UpdateNextLocationThreshold(
         StarLineLocationState line,
         StarLineThresholdState? next,
         AssetBundleImage image,
         SpecialOfferContainer offer,
         AssetBundleImage locationBackground,
-        Localizer locationText,
+        Localizer? locationText,
         ABSpriteDisplay star
     )
     {
@@ -48,13 +51,14 @@ public static class StarLineRewardIcon
             offer.SetActive(false);
         }
         locationBackground.SetActive(applies);
-        locationText.SetActive(applies);
+        locationText?.SetActive(applies);
         star.Setup(line);
         // Reached but not yet claimed, the threshold still stands for the location that it opens.
         if (applies)
         {
             locationBackground.AssetBundleEntry = next!.LocationToUnlock!.Thumbnail;
-            locationText.Id = next.LocationToUnlock.TranslationId;
+            if (locationText is not null)
+                locationText.Id = next.LocationToUnlock.TranslationId;
         }
     }
 }

@@ -2,7 +2,10 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
-/// <summary>Erases an account at its player's wish.</summary>
+/// <summary>
+/// Erases an account at its player's wish, and logs its session out: what the client still sends before it quits is
+/// refused, rather than run on a save that is no longer there, and no due work of the account runs again.
+/// </summary>
 public static class AccountDeletion
 {
     [Handles]
@@ -10,6 +13,7 @@ public static class AccountDeletion
     {
         context.Accounts.RevokeAuthIds(context.PlayerId);
         context.EraseSave();
+        context.Login = null;
         return new();
     }
 }

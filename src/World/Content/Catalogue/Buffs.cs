@@ -10,16 +10,16 @@ public static class Buffs
 {
     public static IReadOnlyList<BuffKind> All { get; } =
     [
-        new(Buff.Weight, "Hearty Feed", "Kraftfutter"),
-        new(Buff.Chance, "Strong Scent", "Starke Witterung"),
+        new(Buff.Weight, "Hearty feed", "Kraftfutter"),
+        new(Buff.Chance, "Strong scent", "Starke Witterung"),
         new(Buff.Sonar, "Sonar", "Sonar"),
-        new(Buff.Luck, "Lucky Charm", "Glücksbringer"),
-        new(Buff.SteadyHand, "Steady Hand", "Ruhige Hand"),
-        new(Buff.VitalPoint, "True Mark", "Blattschuss"),
+        new(Buff.Luck, "Lucky charm", "Glücksbringer"),
+        new(Buff.SteadyHand, "Steady hand", "Ruhige Hand"),
+        new(Buff.VitalPoint, "True mark", "Blattschuss"),
         new(Buff.Guide, "Guide", "Pirschführer"),
         new(Buff.NightStun, "Dazzle", "Blendlicht"),
-        new(Buff.NightHint, "Owl's Eye", "Eulenauge"),
-        new(Buff.NightBonusTime, "Long Night", "Lange Nacht"),
+        new(Buff.NightHint, "Owl's eye", "Eulenauge"),
+        new(Buff.NightBonusTime, "Long night", "Lange Nacht"),
         new(Buff.DropChance, "Forager", "Sammlerglück"),
         new(Buff.DropPreview, "Appraiser", "Kennerblick"),
     ];

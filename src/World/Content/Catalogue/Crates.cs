@@ -12,15 +12,15 @@ public sealed record Crate(string Id, string PictureName, string English, string
 /// <summary>The boosters, the crates of weapon parts inside them, and the free booster's timer.</summary>
 public sealed class Crates : IContentSource
 {
-    public static Crate Free { get; } = new("free", "satchel", "Trail Satchel", "Pirschtasche");
-    public static Crate Wooden { get; } = new("wooden", "crate", "Wooden Crate", "Holzkiste");
-    public static Crate Silver { get; } = new("silver", "crate_silver", "Silver Crate", "Silberkiste");
-    public static Crate Golden { get; } = new("golden", "crate_legendary", "Golden Crate", "Goldkiste");
-    public static Crate Parts { get; } = new("parts", "case", "Parts Case", "Teilekoffer");
-    public static Crate FineParts { get; } = new("fine_parts", "case_fine", "Gunsmith's Case", "Büchsenmacherkoffer");
+    public static Crate Free { get; } = new("free", "satchel", "Trail satchel", "Pirschtasche");
+    public static Crate Wooden { get; } = new("wooden", "crate", "Wooden crate", "Holzkiste");
+    public static Crate Silver { get; } = new("silver", "crate_silver", "Silver crate", "Silberkiste");
+    public static Crate Golden { get; } = new("golden", "crate_legendary", "Golden crate", "Goldkiste");
+    public static Crate Parts { get; } = new("parts", "case", "Parts case", "Teilekoffer");
+    public static Crate FineParts { get; } = new("fine_parts", "case_fine", "Gunsmith's case", "Büchsenmacherkoffer");
 
     /// <summary>Pins of the running season, one of them rare or better.</summary>
-    public static Crate PinPouch { get; } = new("pin_pouch", "pin", "Pin Pouch", "Ansteckerbeutel");
+    public static Crate PinPouch { get; } = new("pin_pouch", "pin", "Pin pouch", "Ansteckerbeutel");
 
     public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts, PinPouch];
 

@@ -22,7 +22,7 @@ public sealed class Currencies : IContentSource
     [
         new(Coins, "coin", "Coins", "Münzen"),
         new(Gems, "gem", "Gems", "Edelsteine"),
-        new(SkillTokens, "token", "Skill Tokens", "Talentmarken"),
+        new(SkillTokens, "token", "Skill tokens", "Talentmarken"),
     ];
 
     public int Order => SampleContent.Catalogue;

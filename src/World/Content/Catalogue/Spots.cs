@@ -89,13 +89,18 @@ public sealed class Feeders : IContentSource, ITextSource
             },
             {
                 "feed_spots_info",
-                "Every hunt that you win in this location gathers feed. A full feeder works for a while once you put it out, and then has to rest before it can be filled again."
+                "Every hunt that you win in this location gathers feed. A full feeder works for a while once you put it out, and then has to rest before it can be filled again.",
+                "Jede gewonnene Jagd in diesem Revier sammelt Futter. Eine volle Futterstelle wirkt eine Weile, sobald du sie auslegst, und muss dann ruhen, bevor sie wieder gefüllt werden kann."
             },
             { "feed_spot_1", "Hay rack", "Heuraufe" },
             { "feed_spot_2", "Old manger", "Alte Krippe" },
             { "feed_spot_task", "Win {limit} hunts here", "Gewinne hier {limit} Jagden" },
             { "feed_spot_task_one", "Win {limit} hunt here", "Gewinne hier {limit} Jagd" },
-            { "feed_spot_locked", "Put out the hay rack once to open this." },
+            {
+                "feed_spot_locked",
+                "Put out the hay rack once to open this.",
+                "Lege einmal die Heuraufe aus, um dies zu öffnen."
+            },
             { "feed_spot_weight_of", "weight: {0}", "Gewicht: {0}" },
             { "feed_spot_lasts", "Lasts {0}", "Hält {0}" },
             { "feed_spot_resting", "Resting {0}", "Ruht {0}" },

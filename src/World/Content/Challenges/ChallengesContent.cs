@@ -105,7 +105,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
         new()
         {
             { "main_screen_challenges", "Challenges", "Challenges" },
-            { "shop_challenge_stag_kit", "Stag Kit", "Hirsch-Ausrüstung" },
+            { "shop_challenge_stag_kit", "Stag kit", "Hirsch-Ausrüstung" },
             {
                 "shop_challenge_stag_kit_text",
                 "Three heavy-game buffs and two sonars for the showdown.",

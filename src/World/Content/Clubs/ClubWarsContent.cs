@@ -19,9 +19,9 @@ public sealed class ClubWarsContent : IContentSource
 
     private static readonly DateTimeOffset Anchor = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
-    // Content has no clock: the war and the league run in turns within years on either side of the sample morning.
-    private static DateRangeModel Wide =>
-        new(Anchor.AddYears(-10).ToUnixTimeMilliseconds(), Anchor.AddYears(5).ToUnixTimeMilliseconds());
+    // Content has no clock: the war and the league run in turns from years before the sample morning, and never end,
+    // so that no screen counts down to a date that is no turn's end.
+    private static DateRangeModel Wide => new(Anchor.AddYears(-10).ToUnixTimeMilliseconds(), long.MaxValue);
 
     /// <summary>When the war and the league's seasons run, for the server; rival clubs score this many points an hour.</summary>
     public static IReadOnlyDictionary<string, TimedRunTable> Runs { get; } =

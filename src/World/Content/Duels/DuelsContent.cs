@@ -23,10 +23,10 @@ public sealed class DuelsContent : IContentSource
         int[] Thresholds
     )> Leagues { get; } =
     [
-        ("duel_league_bronze", "Bronze League", "Bronzeliga", "trophy_bronze", [0, 50, 100, 150]),
-        ("duel_league_silver", "Silver League", "Silberliga", "trophy_silver", [200, 275, 350, 425]),
-        ("duel_league_gold", "Gold League", "Goldliga", "trophy", [500, 600, 700, 800]),
-        ("duel_league_master", "Masters' League", "Meisterliga", "crown", [900, 1100, 1400]),
+        ("duel_league_bronze", "Bronze league", "Bronzeliga", "trophy_bronze", [0, 50, 100, 150]),
+        ("duel_league_silver", "Silver league", "Silberliga", "trophy_silver", [200, 275, 350, 425]),
+        ("duel_league_gold", "Gold league", "Goldliga", "trophy", [500, 600, 700, 800]),
+        ("duel_league_master", "Masters' league", "Meisterliga", "crown", [900, 1100, 1400]),
     ];
 
     /// <summary>The booster that a win brings, by rank; the id, the crate inside, the unlock time and the price to skip it.</summary>

@@ -5,7 +5,9 @@ namespace Fellbrook.World;
 /// <summary>A hunt may count two or three times, for as many charges of each buff.</summary>
 public sealed class HuntMultiplierContent : IContentSource
 {
-    public IEnumerable<string> Flags => ["EnableHuntMultiplier", "UseHuntMultiplierFromLastSession"];
+    // The server pays each hunt that a multiplied hunt counts as, materials too, and the summary's word on them says so.
+    public IEnumerable<string> Flags =>
+        ["EnableHuntMultiplier", "UseHuntMultiplierFromLastSession", "EnableMultihuntVSMaterialRelationship"];
 
     public void AddTo(ContentModel content)
     {

@@ -138,7 +138,7 @@ public sealed class BoardGameContent : IContentSource, ITextSource
             { "boardgame_timed_refresh", "+{1} <sprite name={0}> in", "+{1} <sprite name={0}> in" },
             { "boardgame_rolls_amount", "<sprite name={0}> {1}/{2}" },
             { "boardgame_rolls_amount_no_max", "<sprite name={0}> {1}" },
-            { "shop_board_rolls", "Handful of Rolls", "Handvoll Würfe" },
+            { "shop_board_rolls", "Handful of rolls", "Handvoll Würfe" },
             {
                 "shop_board_rolls_text",
                 "Five more rolls for the frenzy trail.",

@@ -25,14 +25,14 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
         string Gun
     )[] Items =
     [
-        ("outfitter_cap_1", "Field Cap", "Feldmütze", CorvellaEquipmentType.CAP, 1, 0, ""),
-        ("outfitter_cap_2", "Waxed Cap", "Wachsmütze", CorvellaEquipmentType.CAP, 2, 20, ""),
+        ("outfitter_cap_1", "Field cap", "Feldmütze", CorvellaEquipmentType.CAP, 1, 0, ""),
+        ("outfitter_cap_2", "Waxed cap", "Wachsmütze", CorvellaEquipmentType.CAP, 2, 20, ""),
         ("outfitter_cap_3", "Stalker's Cap", "Pirschmütze", CorvellaEquipmentType.CAP, 3, 45, ""),
-        ("outfitter_jacket_1", "Tweed Jacket", "Tweedjacke", CorvellaEquipmentType.JACKET, 1, 25, ""),
-        ("outfitter_jacket_2", "Storm Jacket", "Sturmjacke", CorvellaEquipmentType.JACKET, 2, 60, ""),
-        ("outfitter_shirt_1", "Check Shirt", "Karohemd", CorvellaEquipmentType.SHIRT, 1, 15, ""),
-        ("outfitter_trousers_1", "Moleskin Trousers", "Moleskinhose", CorvellaEquipmentType.TROUSERS, 1, 20, ""),
-        ("outfitter_accessory_1", "Brass Compass", "Messingkompass", CorvellaEquipmentType.ACCESSORY, 2, 30, ""),
+        ("outfitter_jacket_1", "Tweed jacket", "Tweedjacke", CorvellaEquipmentType.JACKET, 1, 25, ""),
+        ("outfitter_jacket_2", "Storm jacket", "Sturmjacke", CorvellaEquipmentType.JACKET, 2, 60, ""),
+        ("outfitter_shirt_1", "Check shirt", "Karohemd", CorvellaEquipmentType.SHIRT, 1, 15, ""),
+        ("outfitter_trousers_1", "Moleskin trousers", "Moleskinhose", CorvellaEquipmentType.TROUSERS, 1, 20, ""),
+        ("outfitter_accessory_1", "Brass compass", "Messingkompass", CorvellaEquipmentType.ACCESSORY, 2, 30, ""),
         (
             "outfitter_rifle_1",
             "Outfitter Carbine",

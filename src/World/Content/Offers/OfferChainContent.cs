@@ -94,7 +94,7 @@ public sealed class OfferChainContent : IContentSource, ITextSource
     public TextTable Texts =>
         new()
         {
-            { "offer_chain_title", "The Hunter's Trail", "Der Pfad des Jägers" },
+            { "offer_chain_title", "The hunter's trail", "Der Pfad des Jägers" },
             { "offer_chain_main_screen", "Trail", "Pfad" },
             { "offer_chain_locked_title", "Not yet", "Noch nicht" },
             {
@@ -120,29 +120,29 @@ public sealed class OfferChainContent : IContentSource, ITextSource
                 "Take offer {offer_number} of the trail",
                 "Nimm Angebot {offer_number} des Pfades"
             },
-            { "shop_chain_trail_1", "Trail Provisions", "Proviant für den Pfad" },
+            { "shop_chain_trail_1", "Trail provisions", "Proviant für den Pfad" },
             { "shop_chain_trail_1_text", "A purse of coins to set out with.", "Ein Beutel Münzen für den Aufbruch." },
-            { "shop_chain_trail_2", "Scout's Kit", "Ausrüstung des Spähers" },
+            { "shop_chain_trail_2", "Scout's kit", "Ausrüstung des Spähers" },
             {
                 "shop_chain_trail_2_text",
                 "A silver crate and two sonar pings.",
                 "Eine Silberkiste und zwei Sonarimpulse."
             },
-            { "shop_chain_trail_3", "Quiet Breath", "Ruhiger Atem" },
+            { "shop_chain_trail_3", "Quiet breath", "Ruhiger Atem" },
             { "shop_chain_trail_3_text", "Three steady hands, free.", "Drei ruhige Hände, umsonst." },
-            { "shop_chain_trail_4", "Trader's Purse", "Händlerbörse" },
+            { "shop_chain_trail_4", "Trader's purse", "Händlerbörse" },
             { "shop_chain_trail_4_text", "A heavy purse of coins.", "Eine schwere Börse voller Münzen." },
-            { "shop_chain_trail_5", "Camp Supplies", "Lagervorrat" },
+            { "shop_chain_trail_5", "Camp supplies", "Lagervorrat" },
             {
                 "shop_chain_trail_5_text",
                 "Coins and two weight buffs, free.",
                 "Münzen und zwei Gewichtsbuffs, umsonst."
             },
-            { "shop_chain_trail_6", "The Golden Haul", "Die goldene Beute" },
+            { "shop_chain_trail_6", "The golden haul", "Die goldene Beute" },
             { "shop_chain_trail_6_text", "A golden crate, luck and coins.", "Eine Goldkiste, Glück und Münzen." },
-            { "shop_chain_trail_7", "Woodsman's Crate", "Kiste des Holzfällers" },
+            { "shop_chain_trail_7", "Woodsman's crate", "Kiste des Holzfällers" },
             { "shop_chain_trail_7_text", "A wooden crate and coins, free.", "Eine Holzkiste und Münzen, umsonst." },
-            { "shop_chain_trail_8", "Trail's Reward", "Lohn des Pfades" },
+            { "shop_chain_trail_8", "Trail's reward", "Lohn des Pfades" },
             {
                 "shop_chain_trail_8_text",
                 "Two crates and a chest of coins at the trail's end.",

@@ -79,7 +79,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
     public TextTable Texts =>
         new()
         {
-            { "pick_and_purchase_title", "Hunter's Choice", "Jägers Wahl" },
+            { "pick_and_purchase_title", "Hunter's choice", "Jägers Wahl" },
             { "pick_and_purchase_ends_in", "Ends in {0}", "Endet in {0}" },
             { "pick_and_purchase_pack", "Pack {0}", "Paket {0}" },
             { "pick_and_purchase_in_store", "In a store", "Im Store" },
@@ -90,7 +90,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
             { "pick_and_purchase_left", "{0} left", "noch {0}" },
-            { "shop_hunters_choice", "Hunter's Choice", "Jägers Wahl" },
+            { "shop_hunters_choice", "Hunter's choice", "Jägers Wahl" },
             {
                 "shop_hunters_choice_text",
                 "Fill a pack with what you need.",

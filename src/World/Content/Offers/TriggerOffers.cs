@@ -102,7 +102,7 @@ public sealed class TriggerOffers : IContentSource, ITextSource
     public TextTable Texts =>
         new()
         {
-            { "shop_trigger_coin_chest", "Chest of Coins", "Münztruhe" },
+            { "shop_trigger_coin_chest", "Chest of coins", "Münztruhe" },
             {
                 "shop_trigger_coin_chest_text",
                 "A heavy chest for the trip home.",
@@ -114,7 +114,7 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                 "A crate and three sonar pings, for the next trail.",
                 "Eine Kiste und drei Sonarimpulse für die nächste Fährte."
             },
-            { "shop_trigger_lucky_charm", "Lucky Charm", "Glücksbringer" },
+            { "shop_trigger_lucky_charm", "Lucky charm", "Glücksbringer" },
             {
                 "shop_trigger_lucky_charm_text",
                 "Coins and two luck charms, while fortune smiles on you.",

@@ -55,6 +55,7 @@ public sealed class PowerScoreContent : IContentSource
                 ChestCloseGraphic = KitPicture.Named("crate"),
                 ChestOpenGraphic = KitPicture.Named("crate_open"),
                 ChestClaimedGraphic = KitPicture.Named("done"),
+                TutorialPrefab = ModeTutorial.Entry("power"),
                 TutorialTriggerValue = 100,
             },
         };

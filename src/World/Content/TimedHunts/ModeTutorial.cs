@@ -2,7 +2,7 @@ using Fellbrook.Content;
 
 namespace Fellbrook.World;
 
-/// <summary>The first-time tutorials of the timed events: a card each, with a picture and a few lines.</summary>
+/// <summary>The first-time tutorials of the timed events and of the power score: a card each, with a picture and a few lines.</summary>
 internal sealed class ModeTutorial : IBundleSource
 {
     private const string Bundle = "mode-tutorials";
@@ -13,6 +13,7 @@ internal sealed class ModeTutorial : IBundleSource
         ("rush", "buff_vital_point"),
         ("night", "buff_night_hint"),
         ("gatherer", "buff_drop_preview"),
+        ("power", "medal"),
     ];
 
     public static AssetBundleEntryModel Entry(string kind) => new(Bundle, kind);

@@ -22,23 +22,35 @@ public sealed class LandSectors : IDisposable
     private LandSectors(MeshRenderer part, Mesh mesh, HeadingSpan[] spreads) =>
         (_part, Mesh, _spreads) = (part, mesh, spreads);
 
-    /// <summary>Null for a part that is not one plain mesh. Needs nothing of the scene but the part's mesh.</summary>
-    /// <param name="toWorld">Where the part stands, which does not change.</param>
-    public static LandSectors? For(MeshRenderer part, Matrix4x4 toWorld, Vector3 eye, int sectors)
+    /// <summary>
+    /// The sectors of each part that is one plain mesh, the others left out. Needs nothing of the scene but the parts'
+    /// meshes. Faces that the land hides from the eye are left out too.
+    /// </summary>
+    /// <param name="parts">The parts, and where each stands, which does not change.</param>
+    public static List<LandSectors> For(
+        IEnumerable<(MeshRenderer Part, Matrix4x4 ToWorld)> parts,
+        Vector3 eye,
+        int sectors
+    )
     {
-        if (part.Mesh is not { SubMeshCount: 1, IsSkinned: false } whole || part.Instances is not null)
-            return null;
-        var points = Array.ConvertAll(whole.Positions, point => Vector3.Transform(point, toWorld));
-        var flipped = toWorld.GetDeterminant() < 0;
-        var indices = whole.Indices;
+        var shapes = parts
+            .Where(land => land.Part.Mesh is { SubMeshCount: 1, IsSkinned: false } && land.Part.Instances is null)
+            .Select(land => Shape.Of(land.Part, land.ToWorld, eye))
+            .ToList();
+        var hidden = LandOcclusion.Hidden([.. shapes.Select(shape => (shape.Points, shape.Indices, shape.Shown))], eye);
+        return [.. shapes.Select((shape, index) => For(shape, hidden[index], eye, sectors))];
+    }
+
+    private static LandSectors For(Shape shape, bool[] hidden, Vector3 eye, int sectors)
+    {
+        var (whole, points, indices) = (shape.Part.Mesh!, shape.Points, shape.Indices);
         var bySector = Enumerable.Range(0, sectors + 1).Select(_ => new List<int>()).ToArray();
         var spreads = Enumerable.Range(0, sectors).Select(_ => new HeadingSpan(0, 0)).Append(HeadingSpan.All).ToArray();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
-            var normal = Vector3.Cross(b - a, c - a) * (flipped ? -1 : 1);
-            if (normal.LengthSquared() == 0 || Vector3.Dot(normal.Normalized, eye - a) <= -Slack)
+            if (shape.Facing[i / 3] <= -Slack || hidden[i / 3])
                 continue;
+            var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
             var sector = SectorOf(a, b, c, eye, sectors, out var reach);
             bySector[sector].AddRange(indices[i], indices[i + 1], indices[i + 2]);
             if (sector < sectors)
@@ -63,7 +75,7 @@ public sealed class LandSectors : IDisposable
                 return subMesh;
             }),
         ]);
-        return new LandSectors(part, mesh, spreads);
+        return new LandSectors(shape.Part, mesh, spreads);
     }
 
     /// <summary>The faces that are kept, one sub-mesh for each sector, and last those around the eye's feet.</summary>
@@ -147,4 +159,28 @@ public sealed class LandSectors : IDisposable
 
     private static HeadingSpan Join(HeadingSpan span, HeadingSpan other) =>
         span == default ? other : new(Math.Min(span.From, other.From), Math.Max(span.To, other.To));
+
+    /// <summary>A part's faces in the world, and how far each turns towards the eye.</summary>
+    private sealed record Shape(MeshRenderer Part, Vector3[] Points, int[] Indices, float[] Facing)
+    {
+        /// <summary>Those that face the eye from anywhere a camera may stand and still see as the eye does.</summary>
+        public bool[] Shown => Array.ConvertAll(Facing, facing => facing > Slack);
+
+        public static Shape Of(MeshRenderer part, Matrix4x4 toWorld, Vector3 eye)
+        {
+            var whole = part.Mesh!;
+            var points = Array.ConvertAll(whole.Positions, point => Vector3.Transform(point, toWorld));
+            var flipped = toWorld.GetDeterminant() < 0;
+            var indices = whole.Indices;
+            var facing = new float[indices.Length / 3];
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
+                var normal = Vector3.Cross(b - a, c - a) * (flipped ? -1 : 1);
+                // A face with no area is drawn by no one.
+                facing[i / 3] = normal.LengthSquared() == 0 ? float.MinValue : Vector3.Dot(normal.Normalized, eye - a);
+            }
+            return new(part, points, indices, facing);
+        }
+    }
 }

@@ -265,11 +265,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             Location.PlayerPosition,
             Land.Select(part => (part, part.SceneObject.LocalToWorld)).ToList()
         );
-        _landBuilding = Task.Run(() =>
-            parts
-                .Select(land => LandSectors.For(land.part, land.LocalToWorld, eye, LandSectorCount))
-                .OfType<LandSectors>()
-                .ToList()
-        );
+        _landBuilding = Task.Run(() => LandSectors.For(parts, eye, LandSectorCount));
     }
 }

@@ -152,8 +152,11 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
 [Spawnable("Gui/SummaryWindow/RushHuntDetailedSummaryWindow")]
 public sealed class RushHuntDetailedSummaryWindow : Window
 {
+    private const float ListHeight = 560;
+
     private Button _backButton = null!;
-    private SceneObject _list = null!;
+    private SceneObject _rows = null!;
+    private ScrollView _list = null!;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.On;
@@ -161,14 +164,16 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     public void Setup(IEnumerable<PreyRushHuntResultInfo>? results)
     {
         _backButton.SetListener(OnBackButtonPressed);
-        _list.DestroyChildren();
+        _rows.DestroyChildren();
         foreach (var result in results ?? [])
-            Templates.Instantiate<RushHuntDetailedSummarySlot>(_list).Setup(result);
+            Templates.Instantiate<RushHuntDetailedSummarySlot>(_rows).Setup(result);
+        _list.FitHeight(ListHeight);
         NotifyWindowLoaded();
     }
 
     private Node Template() =>
-        Kit.Popup("rush_summary_details", out _backButton, 1180).Column(Kit.ScrollList(out _list).Height(560));
+        Kit.Popup("rush_summary_details", out _backButton, 1180)
+            .Column(Kit.ScrollList(out _rows).Height(ListHeight).As(out _list));
 }
 
 /// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>

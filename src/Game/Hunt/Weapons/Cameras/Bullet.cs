@@ -96,6 +96,8 @@ public sealed class Bullet : SceneBehaviour
     {
         if (_initialWeaponOffset is { } offset)
             Weapon?.SceneObject.LocalPosition = offset;
+        // The bullet outlives the hunt; the animal that it struck would keep its whole location alive.
+        _course.Body = null;
     }
 
     private Vector3 Mark =>

@@ -17,7 +17,6 @@ public sealed partial class StarLineMainScreenButton
     private SceneObject _nextThresholdObject = null!;
     private SceneObject _starLineCompletedObject = null!;
     private AssetBundleImage _nextLocationBackground = null!;
-    private Localizer _nextLocationText = null!;
     private ABSpriteDisplay _goldenOrBlueStarDisplay = null!;
     private ABSpriteDisplay _goldenBlueGainedStars = null!;
     private StarsPanel _gainedStarsPanel = null!;
@@ -64,11 +63,7 @@ public sealed partial class StarLineMainScreenButton
                                         Node.Of(out _specialOfferContainer)
                                             .Set<SpecialOfferContainer>(offer => offer.MaxItemCount = 1)
                                             .Scaled(0.55f),
-                                        Kit.Picture(out _nextLocationBackground).Hidden(),
-                                        Kit.Caption(out _nextLocationText)
-                                            .Outlined()
-                                            .Anchor(Alignment.Bottom, 0, 2)
-                                            .Hidden()
+                                        Kit.Picture(out _nextLocationBackground).Hidden()
                                     )
                                     .ClipToShape()
                                     .As(out _nextThresholdObject)

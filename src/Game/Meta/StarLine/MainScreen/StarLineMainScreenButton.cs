@@ -102,7 +102,8 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
             _nextThresholdImage,
             _specialOfferContainer,
             _nextLocationBackground,
-            _nextLocationText,
+            // The top bar's well is too narrow for a ground's name: its picture alone stands for it.
+            null,
             _goldenOrBlueStarDisplay
         );
 

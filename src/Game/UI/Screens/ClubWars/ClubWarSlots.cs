@@ -78,12 +78,16 @@ public sealed class ClubWarSlotPlaceholder : SceneBehaviour
     private AssetBundleImage _image = null!;
     private Button _joinClubButton = null!;
     private Timer _timer = null!;
+    private SceneObject _time = null!;
 
     public void Setup(ClubWarsEventPlaceholder placeholder)
     {
         SceneObject.Name = "ClubWarPlaceholder";
         _image.Set(placeholder.HubCardGraphics);
-        _timer.TimeInSeconds = placeholder.SecondsUntilEnd;
+        // Wars that never end show no time.
+        _time.SetActive(placeholder.Ends);
+        if (placeholder.Ends)
+            _timer.TimeInSeconds = placeholder.SecondsUntilEnd;
         _joinClubButton.SetListener(() =>
         {
             if (FeatureLockManagerUtility.IsFeatureUnlocked(FeatureType.CLUBS, out _))
@@ -100,7 +104,9 @@ public sealed class ClubWarSlotPlaceholder : SceneBehaviour
                     Kit.Stack(Kit.Picture(out _image).Height(240), Kit.Icon(Art.Lock, 96).Anchor(Alignment.Center)),
                     Kit.Label(ClubWarsEventPlaceholder.NameId),
                     Kit.Caption("club_war_placeholder_description").Tinted(Theme.Dim),
-                    Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Caption(out _timer).Tinted(Theme.Dim)).Gap(8)
+                    Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Caption(out _timer).Tinted(Theme.Dim))
+                        .Gap(8)
+                        .As(out _time)
                 )
                 .Width(520)
         );

@@ -220,18 +220,18 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
 
     private void SetTopBar(string leagueId)
     {
-        _topBar.SetActive(true);
-        if (
-            ContentModel.Current.ClubLeagues.GetValueOrDefault(leagueId) is { } league
-            && _timeRepository.Ref.PredictServerDateTime() < league.EndsAt
-        )
+        DisableTopBarElements();
+        var now = _timeRepository.Ref.PredictServerDateTime();
+        if (ContentModel.Current.ClubLeagues.GetValueOrDefault(leagueId) is { } league && now < league.EndsAt)
         {
-            _topTitle.SetActive(false);
-            _topTimerChip.SetActive(true);
-            _topTimer.TimeInSeconds = (long)(league.EndsAt - _timeRepository.Ref.PredictServerDateTime()).TotalSeconds;
+            // A league that never ends has no time to count down, and no previous season to name.
+            var ends = league.DateCondition.End != long.MaxValue;
+            _topBar.SetActive(ends);
+            _topTimerChip.SetActive(ends);
+            if (ends)
+                _topTimer.TimeInSeconds = (long)(league.EndsAt - now).TotalSeconds;
             return;
         }
-        DisableTopBarElements();
         _topBar.SetActive(true);
         _topTitle.SetActive(true);
         _topTitle.Id = RANKING_PANEL_HEAD_PREV_LEAGUE;

@@ -95,7 +95,7 @@ public sealed class AchievementSlotElement : SceneBehaviour
                 Kit.Label(out _targetValueText),
                 Kit.Icon(Art.Gems, 48),
                 Kit.Label(out _rewardAmount),
-                Kit.PrimaryButton("common_claim", out _claimButton).Small()
+                Kit.ConfirmButton("common_claim", out _claimButton).Small()
             )
             .Animated(out _animator, Clips.Cue("claimReward", 0.4f).Scale("", (0, 1f), (0.2f, 1.05f), (0.4f, 1f)));
 

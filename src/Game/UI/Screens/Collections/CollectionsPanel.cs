@@ -199,7 +199,7 @@ public sealed class CollectionRewardSlot : SceneBehaviour
                 Kit.Icon(Art.Coins, 56).As(out _rewardIcon),
                 Kit.Label(out _rewardAmountText).MinWidth(60),
                 Kit.Icon(Icons.Check, 40, Theme.Green).As(out _doneElement).Hidden(),
-                Kit.PrimaryButton("common_claim", out _claimButton).Small().As(out _claimElement).Hidden(),
+                Kit.ConfirmButton("common_claim", out _claimButton).Small().As(out _claimElement).Hidden(),
                 Kit.Icon(Icons.Lock, 40, Theme.Dim).As(out _lockedElement)
             )
             .Gap(12)

@@ -7,6 +7,8 @@ namespace Fellbrook.UI.Screens.MainScreen;
 /// </summary>
 public sealed class KeepsAbove : SceneBehaviour
 {
+    private static readonly bool[] LesserFirst = [true, false];
+
     [Transient]
     private readonly HashSet<SceneObject> _away = [];
 
@@ -22,8 +24,14 @@ public sealed class KeepsAbove : SceneBehaviour
     /// <summary>Single parts of the column that give way before any place's cards, the last first.</summary>
     public SceneObject[] GiveWayFirst { get; set; } = [];
 
+    /// <summary>Whether a part of <see cref="GiveWayFirst"/> offers, for now, what only it offers, and waits its turn.</summary>
+    public Func<SceneObject, bool> Needed { get; set; } = _ => false;
+
     /// <summary>The places whose cards may give way, the first place's first, each from its last card. Others stay.</summary>
     public SceneObject[] GiveWay { get; set; } = [];
+
+    /// <summary>Cards that give way before the other cards of their place.</summary>
+    public Func<SceneObject, bool> Lesser { get; set; } = _ => false;
 
     public float Gap { get; set; } = 16;
 
@@ -43,10 +51,13 @@ public sealed class KeepsAbove : SceneBehaviour
         var room = column.YMax - floor - Gap;
         _giving.Clear();
         for (var i = GiveWayFirst.Length - 1; i >= 0 && Height(SceneObject) > room; i--)
-            Consider(GiveWayFirst[i]);
+            if (!Needed(GiveWayFirst[i]))
+                Consider(GiveWayFirst[i]);
         foreach (var place in GiveWay)
+        foreach (var lesser in LesserFirst)
             for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
-                Consider(place.Children[i]);
+                if (Lesser(place.Children[i]) == lesser)
+                    Consider(place.Children[i]);
         _back.Clear();
         foreach (var card in _away)
             if (!_giving.Contains(card))

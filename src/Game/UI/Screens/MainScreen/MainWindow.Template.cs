@@ -83,6 +83,7 @@ public sealed partial class MainWindow
     private SceneObject _bottomTiles = null!;
     private SceneObject _bottomMiddle = null!;
     private SceneObject _promotions = null!;
+    private SceneObject _huntCorner = null!;
     private QuestLineMainScreenWidget _questLineWidget = null!;
 
     public SceneObject TopBar => _topBar;
@@ -113,7 +114,7 @@ public sealed partial class MainWindow
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
                 // button beside them and the rage meter, which keeps the column short enough for a full meter's button
-                // below the quest line's steps.
+                // below the quest line's steps. Where the screen is wide, the column moves aside of those steps.
                 Kit.Row(
                         Node.Of<DuckHunt.DuckHuntButton>(),
                         Kit.Column(
@@ -126,12 +127,26 @@ public sealed partial class MainWindow
                     .Align(Alignment.TopLeft)
                     .Named("MiddleColumn")
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
-                    .With(new StaysBelow { Above = _questLineWidget.SceneObject, Depth = BelowPromotions })
-                    // The special events are in the events hub as well; the rage meter is only here, and goes last.
+                    .With(
+                        new StaysBelow
+                        {
+                            Above = _questLineWidget.SceneObject,
+                            Depth = BelowPromotions,
+                            Beside = _huntCorner,
+                        }
+                    )
+                    // The special events are in the events hub as well, and the rage meter is only here: while it
+                    // only fills it gives way first, and once it offers its hunt it goes last.
                     .With(
                         new KeepsAbove
                         {
                             Floor = [_bottomMiddle],
+                            GiveWayFirst = [_rageMeterParent],
+                            Needed = meter =>
+                                meter.GetInChildren<RageMeter.RageMeterView>()?.HuntButton.SceneObject.ActiveSelf
+                                == true,
+                            // The helicopter's card is a mode for now; an event's card holds the player's progress.
+                            Lesser = card => card.Get<EventModes.HelicopterHuntView>() is not null,
                             GiveWay = [_specialEventViewParent, _rageMeterParent],
                         }
                     ),
@@ -341,7 +356,8 @@ public sealed partial class MainWindow
             )
             .Gap(12)
             .Width(528)
-            .Named("HuntCorner");
+            .Named("HuntCorner")
+            .As(out _huntCorner);
 
     private Node Entrance<TWindow>(
         Node button,

@@ -62,7 +62,11 @@ public sealed class PowerScoreStatsPanelView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.Panel(
-                Kit.Line(Kit.Heading("power_score_stats_title").Left().Flex(), Kit.InfoButton(out ShowTutorialButton)),
+                // The button stands over the heading's line, so that the rows keep their room with it or without.
+                Kit.Line(
+                    Kit.Heading("power_score_stats_title").Left().Flex(),
+                    Kit.InfoButton(out ShowTutorialButton).Anchor(Alignment.Right, 0, 0).IgnoreLayout()
+                ),
                 Row(out LuresAmount, Art.Cards, "power_score_lures"),
                 Row(out WeaponsAmount, Art.Rifle, "power_score_weapons"),
                 Row(out DogsAmount, Art.Dog, "power_score_dogs"),

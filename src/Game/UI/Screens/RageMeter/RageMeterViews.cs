@@ -90,7 +90,7 @@ public sealed class RageMeterView : SceneBehaviour
                     .As(out TimerPanel)
                     .Hidden(),
                 Kit.Label("rage_meter_ready").Tinted(Theme.Gold).Named("Ready").As(out _huntReady).Hidden(),
-                Kit.PrimaryButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden(),
+                Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden(),
                 Kit.Caption("rage_meter_first_time").Named("FirstTime").As(out FirstTimeObject).Hidden(),
                 Kit.Heading("rage_meter_hunted")
                     .Tinted(Theme.Gold)

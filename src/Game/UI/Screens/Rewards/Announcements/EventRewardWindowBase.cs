@@ -62,7 +62,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                 ),
                 Kit.Body(out _rewardText),
                 RewardCells(),
-                Kit.ConfirmButton("common_claim", out _claimButton)
+                Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             )
             .Playing(Opening().EndEvent(nameof(AnimateScoreText)));
 }

@@ -1,0 +1,234 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// Finds the faces of the land that the land itself hides from the lobby's eye, whichever way the eye turns: the
+/// mountains behind the knoll, the hollows behind its crest. The eye never moves there, so what is hidden stays hidden.
+/// A face is left out only where, in pictures taken from the eye all the way round at twice the pixels of the lobby's
+/// view at 720 lines, every pixel under it and a margin around it shows land nearer than its nearest point, so that
+/// the land that hides it covers it whole with room to spare.
+/// </summary>
+internal static class LandOcclusion
+{
+    /// <summary>Pixels for a unit of the tangent: twice those of the lobby's view, whose half height is 0.404, at 720 lines.</summary>
+    private const float Focal = 2 * 360 / 0.4040f;
+
+    /// <summary>The views, side by side around the eye, overlap by half: any face less than a view wide lies wholly in one.</summary>
+    private const int Views = 12;
+
+    private const float HalfWidth = 30;
+
+    /// <summary>What the land hides lies near the horizon. Faces above or below the pictures are always kept.</summary>
+    private const float HalfHeight = 20;
+
+    /// <summary>How far, in samples, a face's outline is widened before the land in front of it is looked at.</summary>
+    private const float Margin = 1.5f;
+
+    /// <summary>A face nearer than this, in metres, cannot be placed in the picture and is never left out.</summary>
+    private const float NearClip = 0.5f;
+
+    private const int BandRows = 256;
+
+    /// <summary>Two depths closer than this share of their own are taken as the same.</summary>
+    private const float DepthSlack = 1e-4f;
+
+    /// <summary>
+    /// For each part, for each of its faces in order, whether the land hides it from the eye. Faces not drawn from
+    /// the eye are never hidden.
+    /// </summary>
+    /// <param name="parts">
+    /// Each part's points in the world, its faces' corners (three indices a face), and for each face whether it is
+    /// drawn from the eye: only those hide others.
+    /// </param>
+    public static bool[][] Hidden(IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts, Vector3 eye)
+    {
+        var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
+        // A band of rows at a time, so that the search holds a few megabytes while the location appears.
+        var nearness = new float[width * BandRows];
+        var hidden = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
+        var decided = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
+        var tried = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
+        var projected = parts.Select(part => new Vector3?[part.Points.Length]).ToArray();
+
+        for (var view = 0; view < Views; view++)
+        {
+            var toView =
+                Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateRotationY(-view * (360f / Views) * Maths.Deg2Rad);
+            for (var p = 0; p < parts.Count; p++)
+            {
+                Project(parts[p].Points, toView, width, height, projected[p]);
+                // The faces that lie wholly in this view are decided in it; hidden until a band shows them.
+                for (var face = 0; face < hidden[p].Length; face++)
+                {
+                    tried[p][face] =
+                        !decided[p][face]
+                        && parts[p].Drawn[face]
+                        && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
+                        && Picture.Holds(a, b, c, Margin, width, height);
+                    hidden[p][face] |= tried[p][face];
+                }
+            }
+            for (var top = 0; top < height; top += BandRows)
+            {
+                var picture = new Picture(width, top, Math.Min(height, top + BandRows), nearness);
+                picture.Clear();
+                for (var p = 0; p < parts.Count; p++)
+                for (var face = 0; face < hidden[p].Length; face++)
+                    if (parts[p].Drawn[face] && Corners(projected[p], parts[p].Indices, face) is var (a, b, c))
+                        picture.Fill(a, b, c);
+                for (var p = 0; p < parts.Count; p++)
+                for (var face = 0; face < hidden[p].Length; face++)
+                    if (
+                        tried[p][face]
+                        && hidden[p][face]
+                        && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
+                    )
+                        hidden[p][face] = picture.Covers(a, b, c, Margin);
+            }
+            for (var p = 0; p < parts.Count; p++)
+            for (var face = 0; face < hidden[p].Length; face++)
+                decided[p][face] |= tried[p][face];
+        }
+        return hidden;
+    }
+
+    private static int Pixels(float halfAngle) => 2 * Maths.CeilToInt(Focal * MathF.Tan(halfAngle * Maths.Deg2Rad));
+
+    /// <summary>
+    /// Each point in the picture's pixels, with its nearness, one over its distance ahead; null behind the near clip.
+    /// </summary>
+    private static void Project(Vector3[] points, Matrix4x4 toView, int width, int height, Vector3?[] projected)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var seen = Vector3.Transform(points[i], toView);
+            projected[i] =
+                seen.Z < NearClip
+                    ? null
+                    : new Vector3(
+                        width / 2f + seen.X / seen.Z * Focal,
+                        height / 2f - seen.Y / seen.Z * Focal,
+                        1 / seen.Z
+                    );
+        }
+    }
+
+    private static (Vector3, Vector3, Vector3)? Corners(Vector3?[] projected, int[] indices, int face) =>
+        (projected[indices[face * 3]], projected[indices[face * 3 + 1]], projected[indices[face * 3 + 2]])
+            is ({ } a, { } b, { } c)
+            ? (a, b, c)
+            : null;
+
+    /// <summary>
+    /// The nearness of the nearest land at each pixel's centre, zero where there is none, in the rows from the top to
+    /// before the bottom.
+    /// </summary>
+    private readonly ref struct Picture(int width, int top, int bottom, Span<float> nearness)
+    {
+        private readonly Span<float> _nearness = nearness[..(width * (bottom - top))];
+
+        public void Clear() => _nearness.Clear();
+
+        /// <summary>Fills the pixels whose centres lie in the face, keeping the nearer of each.</summary>
+        public void Fill(Vector3 a, Vector3 b, Vector3 c)
+        {
+            if (Plane.Of(a, b, c) is not { } plane)
+                return;
+            var (firstRow, endRow) = Rows(a, b, c, 0);
+            for (var row = firstRow; row < endRow; row++)
+            {
+                var y = row + 0.5f;
+                var (left, right) = Span(a, b, c, y, y);
+                var (first, end) = (FirstFrom(left, width), FirstFrom(right, width));
+                var near = plane.At(new(first + 0.5f, y));
+                var line = _nearness.Slice((row - top) * width, width);
+                for (var x = first; x < end; x++, near += plane.AlongX)
+                    line[x] = Math.Max(line[x], near);
+            }
+        }
+
+        /// <summary>Whether the face, widened by the margin, lies wholly in a picture of this size.</summary>
+        public static bool Holds(Vector3 a, Vector3 b, Vector3 c, float margin, int width, int height)
+        {
+            var (least, most) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+            return least.X - margin >= 0
+                && least.Y - margin >= 0
+                && most.X + margin <= width
+                && most.Y + margin <= height;
+        }
+
+        /// <summary>
+        /// Whether land nearer than the face's nearest corner lies at every pixel of these rows within the margin of
+        /// it. The face itself is in the picture, so a face that shows anywhere is not covered.
+        /// </summary>
+        public bool Covers(Vector3 a, Vector3 b, Vector3 c, float margin)
+        {
+            var nearest = Math.Max(a.Z, Math.Max(b.Z, c.Z)) * (1 + DepthSlack);
+            var (firstRow, endRow) = Rows(a, b, c, margin);
+            for (var row = firstRow; row < endRow; row++)
+            {
+                // What the face reaches over the rows within the margin, widened by the margin: more than enough.
+                var y = row + 0.5f;
+                var (left, right) = Span(a, b, c, y - margin, y + margin);
+                var line = _nearness.Slice((row - top) * width, width);
+                for (int x = FirstFrom(left - margin, width), end = FirstFrom(right + margin, width); x < end; x++)
+                    if (line[x] <= nearest)
+                        return false;
+            }
+            return true;
+        }
+
+        /// <summary>The rows of these whose centres lie within the margin of the face.</summary>
+        private (int First, int End) Rows(Vector3 a, Vector3 b, Vector3 c, float margin) =>
+            (
+                Math.Max(top, FirstFrom(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) - margin, bottom)),
+                Math.Max(top, FirstFrom(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) + margin, bottom))
+            );
+
+        /// <summary>The first pixel whose centre lies at or beyond an edge.</summary>
+        private static int FirstFrom(float edge, int limit) => Math.Clamp((int)MathF.Ceiling(edge - 0.5f), 0, limit);
+
+        /// <summary>From where to where the face reaches across, between two heights; empty where it does not reach.</summary>
+        private static (float Left, float Right) Span(Vector3 a, Vector3 b, Vector3 c, float from, float to)
+        {
+            var (left, right) = (float.MaxValue, float.MinValue);
+            Edge(a, b);
+            Edge(b, c);
+            Edge(c, a);
+            return left > right ? (0, 0) : (left, right);
+
+            void Edge(Vector3 start, Vector3 end)
+            {
+                if (start.Y >= from && start.Y <= to)
+                    (left, right) = (MathF.Min(left, start.X), MathF.Max(right, start.X));
+                Crossing(from);
+                if (to != from)
+                    Crossing(to);
+
+                void Crossing(float y)
+                {
+                    if ((start.Y - y) * (end.Y - y) > 0 || start.Y == end.Y)
+                        return;
+                    var x = start.X + (end.X - start.X) * (y - start.Y) / (end.Y - start.Y);
+                    (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+                }
+            }
+        }
+    }
+
+    /// <summary>Nearness over the picture, which is linear across a flat face.</summary>
+    private readonly record struct Plane(float Start, float AlongX, float AlongY)
+    {
+        public static Plane? Of(Vector3 a, Vector3 b, Vector3 c)
+        {
+            var (u, v) = (b - a, c - a);
+            var turn = u.X * v.Y - u.Y * v.X;
+            if (turn == 0)
+                return null;
+            var alongX = (u.Z * v.Y - v.Z * u.Y) / turn;
+            var alongY = (v.Z * u.X - u.Z * v.X) / turn;
+            return new(a.Z - alongX * a.X - alongY * a.Y, alongX, alongY);
+        }
+
+        public float At(Vector2 point) => Start + AlongX * point.X + AlongY * point.Y;
+    }
+}
