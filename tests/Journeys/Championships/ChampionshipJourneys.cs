@@ -81,6 +81,17 @@ public sealed class ChampionshipJourneys : Journey
     }
 
     [Fact]
+    public void ThePlaceOnTheCupsTileStaysOffTheGapBesideTheShop()
+    {
+        StartOpened(Opened);
+        var place = Canvas.ScreenRect(Driver.WaitFor("ChampionshipPositionDisplayer"));
+        var cups = Canvas.ScreenRect(Driver.WaitFor("ChampionshipsButton"));
+        var shop = Canvas.ScreenRect(Driver.WaitFor("ShopButton"));
+        Assert.True(place.X >= cups.X && place.XMax <= cups.XMax, $"The place {place} leaves the cups tile {cups}.");
+        Assert.False(place.Overlaps(shop));
+    }
+
+    [Fact]
     public void BotsThatPassThePlayerMoveThePlaceAndBadgeTheTab()
     {
         // A marsh cup of ten minutes, in which the bots' points grow fast; the player has a few points in it.

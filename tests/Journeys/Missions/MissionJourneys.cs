@@ -62,7 +62,10 @@ public sealed class MissionJourneys : Journey
     {
         Start();
         OpenMissions();
-        Driver.Click("GotIt");
+        // Enter closes the intro, as it does the other popups.
+        Driver.WaitFor("GotIt");
+        Driver.Key("enter");
+        Driver.WaitGone("GotIt");
         Driver.Click("meadow_heights/Mission");
         Driver.Expect("Needs the Larkspur Stag lure at level 3");
         Assert.False(Driver.Sees("MissionAction"));

@@ -28,6 +28,10 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
         Driver.Expect($"+{gain}");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        // The notice of the new score leaves the popup's title readable.
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/Panel"));
+        var title = Canvas.ScreenRect(Driver.WaitFor("UpgradeLureWindow/Title"));
+        Assert.False(notice.Overlaps(title), $"The power score notice {notice} covers the title {title}.");
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
         Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
 

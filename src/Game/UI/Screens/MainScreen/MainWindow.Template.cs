@@ -226,7 +226,8 @@ public sealed partial class MainWindow
                     Entrance<ChampionshipWindow>(
                         Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
                             .Corner(Node.Of(out _championshipsIndicator))
-                            .Corner(Node.Of(out _championshipPositionDisplayer), Alignment.TopLeft),
+                            // Over the tile's top edge: beside it, in the gap, it would meet the shop's tag.
+                            .Add(Node.Of(out _championshipPositionDisplayer).Anchor(Alignment.TopLeft, 4, -24)),
                         FeatureType.CHAMPIONSHIPS,
                         FtueArrowLocation.CHAMPIONSHIPS
                     ),

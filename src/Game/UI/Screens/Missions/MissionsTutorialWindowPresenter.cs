@@ -32,7 +32,7 @@ public sealed class MissionsTutorialWindowView : SimpleWindowView
                     )
                     .Gap(24)
                     .Stretch(),
-                Kit.ConfirmButton("common_ok", out _gotIt)
+                Kit.ConfirmButton("common_ok", out _gotIt).Hotkey(Key.Enter)
             );
 
     private static Node Step(Sprite picture, string text) =>

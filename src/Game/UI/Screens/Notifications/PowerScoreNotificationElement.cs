@@ -43,7 +43,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         NotificationFrame.Around(
             out _canvasGroup,
             Kit.Row(
-                Kit.Avatar(Kit.Picture(Art.Hunter).As(out _playerImage)),
+                Kit.Avatar(Kit.Picture(Art.Hunter).As(out _playerImage), 72),
                 Kit.Column(Kit.Caption("power_score_notification_title"), Kit.Title(out _newTotalAmount)).Gap(0).Flex(),
                 Kit.Heading(out _amountDelta)
             )
