@@ -104,6 +104,27 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 2: a gatherer hunt cannot be left, and among a player's first hunts, where a miss does not count, it
+    /// ends only at a hit; the way home pressed Escape into it until its patience ran out.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeFromAGathererHuntTakesItsShot()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(game.PlayerId, c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        game.Restart();
+        var driver = game.Driver;
+        driver.Click("EventsButton");
+        driver.WaitWindow<UI.Screens.Events.EventsHubWindowNew>();
+        driver.Click(World.TimedHuntsContent.GathererTimedEvent);
+        driver.WaitWindow<UI.Screens.EventModes.GathererEventWindow>(30);
+        driver.Click("HuntButton");
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.GathererModeHUD>(), 60);
+
+        game.ReturnToMainScreen("from a gatherer hunt");
+    }
+
+    /// <summary>
     /// Monkey seed 11, a player back after weeks: a row of level rewards, each revealed slowly and each offering
     /// upgrades that lead away, outlasted the way home's patience, which only closed, pressed keys and waited.
     /// </summary>

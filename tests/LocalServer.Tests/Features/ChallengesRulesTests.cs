@@ -86,6 +86,24 @@ public sealed class ChallengesRulesTests : RulesTest
         Assert.Empty(claim.Reward.Currencies);
     }
 
+    [Fact]
+    public void AMonthAwayPaysTheTurnPlayedBeforeAndTellsNothingOfTheTurnsMissedMeanwhile()
+    {
+        HuntDeer();
+        var state = ComeBackAfter(TimeSpan.FromDays(29));
+        var claim = Assert.Single(Notices.OfType<ChallengeClaimNotice>());
+        Assert.Equal(Stag, claim.ChallengeId);
+        Assert.True(claim.Score > 0);
+
+        // The running turns are held, and end at their time as ever.
+        Assert.Contains(state.Challenges, info => info.ChallengeId == Stag);
+        Clock.Advance(TimeSpan.FromHours(3));
+        Assert.Contains(
+            Notices.OfType<ChallengeClaimNotice>(),
+            notice => notice.ChallengeId == Stag && notice.Score == 0
+        );
+    }
+
     [Theory]
     [InlineData("challenge_unknown")]
     [InlineData(Meadow)] // known, but not announced yet

@@ -33,6 +33,18 @@ public abstract class RulesTest : ServerTest
         return _player.State;
     }
 
+    /// <summary>Leaves, lets the time pass while the player is away, and logs in again.</summary>
+    protected PlayerStateReply ComeBackAfter(TimeSpan away)
+    {
+        _notices.Clear();
+        _player.Client.Dispose();
+        // The server hears of it on its own thread.
+        Assert.True(SpinWait.SpinUntil(() => !Server.IsPresent(_player.State.Info.PlayerId), TimeSpan.FromSeconds(10)));
+        Clock.Advance(away);
+        _player = LogIn(_player.State.AuthId);
+        return _player.State;
+    }
+
     protected TReply Send<TReply>(IMessage request) => _player.Ask<TReply>(request);
 
     protected void AssertRefused(IMessage request) => Assert.Contains("was refused", Send<ServerError>(request).Error);

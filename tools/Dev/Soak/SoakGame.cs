@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
@@ -138,8 +139,8 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Closes windows with their close buttons, Escape and Enter until the main screen shows, or throws. A duel under
-    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; a hunt
-    /// with Escape, or else by waiting for its end. Those waits are bounded by the duel's clock and by the longest
+    /// way is left as a player leaves it, by conceding once that is allowed, or else by waiting for its end; a gatherer
+    /// hunt by its shot; another hunt with Escape, or else by waiting for its end. Those waits are bounded by the duel's clock and by the longest
     /// hunt, and so do not count against the patience.
     /// </summary>
     public void ReturnToMainScreen(string context)
@@ -159,6 +160,8 @@ public sealed class SoakGame : IDisposable
                 stacks.Add(stack);
             if (duel is not null && Time.UtcNow < duel.DuelEndTime + DuelEndPatience)
                 StepOutOfDuel();
+            else if (top is GathererModeHUD && ++inHunt <= MostStepsInAHunt)
+                TakeTheGathererShot();
             // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
             else if (top is AGameHUD && ++inHunt <= MostStepsInAHunt)
                 Driver.Key("escape");
@@ -253,6 +256,17 @@ public sealed class SoakGame : IDisposable
         // The last of them, where a window keeps its confirmation, comes between each of the others.
         var tries = _choosing.Tries++;
         Driver.ClickAt((tries % 2 == 0 ? own[^1] : own[tries / 2 % own.Count]).Point);
+    }
+
+    /// <summary>
+    /// A gatherer hunt cannot be left and has no clock: it ends at its one shot, and in a player's first hunts, where a
+    /// miss does not count, only at a hit. So, as a player would, the soak aims at an animal and fires, once it may.
+    /// </summary>
+    private void TakeTheGathererShot()
+    {
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>();
+        if (Cursor.IsCaptured && hunt is { ShotsFired: 0 } && hunt.GetNotHuntedAnimals().Any())
+            Driver.Shoot(AimAt.Heart);
     }
 
     /// <summary>

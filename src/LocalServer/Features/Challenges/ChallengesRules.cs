@@ -195,7 +195,9 @@ public static class ChallengesRules
             }
             else
                 wake = ChallengeTurns.NextAnnounced(model, turn);
-            if (save.Wakes.GetValueOrDefault(model.Id) != wake)
+            // Turns that came and went while the player was away are caught up from the login's own moment: a wake
+            // for each would make a long absence a long login.
+            if (save.Wakes.GetValueOrDefault(model.Id) != wake && !(c.IsLoggingIn && c.Work is ChallengeDue))
             {
                 save.Wakes[model.Id] = wake;
                 c.Schedule(wake, new ChallengeDue(model.Id, turn.Number));
@@ -222,6 +224,8 @@ public static class ChallengesRules
     private static void End(RequestContext c, ChallengeModel model, ChallengeRun run, CycleWindow? turn)
     {
         run.Ended = true;
+        if (run.Score == 0 && c.IsLoggingIn)
+            return;
         var place = turn is { } played
             ? ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, played, run), c.PlayerId)
             : Math.Max(run.Rank, 1);
