@@ -4,6 +4,7 @@ namespace Fellbrook.Engine.Desktop;
 internal sealed class SkyDome
 {
     private const int Around = 32;
+    private const int RingCorners = Around * 6;
     private static readonly float[] Rings = [-90, -10, 0, 2, 4, 7, 10, 14, 18, 24, 32, 42, 55, 70, 90];
 
     private readonly Mesh _mesh = new() { Name = "Sky" };
@@ -12,7 +13,10 @@ internal sealed class SkyDome
     private readonly List<Color> _colors = [];
     private (Sky Sky, Vector3 ToSun, Color Sun) _shown;
 
-    /// <summary>Sub-mesh 0 is the opaque dome; sub-mesh 1 is blended over it.</summary>
+    /// <summary>
+    /// Sub-mesh 0 is the opaque dome, or from sub-mesh 2 on, the dome above its lowest rings that the camera's scene
+    /// hides; sub-mesh 1 is blended over it.
+    /// </summary>
     public DrawCall For(RenderPass pass)
     {
         var wanted = (pass.Environment.Sky, pass.ToSun, pass.SunColor);
@@ -22,7 +26,16 @@ internal sealed class SkyDome
             Build();
         }
         var transform = Matrix4x4.CreateScale(pass.Camera.FarClip / 2) * Matrix4x4.CreateTranslation(pass.Eye);
-        return new DrawCall(_mesh, transform) { Material = _material };
+        return new DrawCall(_mesh, transform) { Material = _material, SubMesh = DomeAbove(pass.Camera.SkyHiddenBelow) };
+    }
+
+    /// <summary>The sub-mesh of the dome without the rings that lie wholly below the elevation: they are laid first.</summary>
+    private static int DomeAbove(float elevation)
+    {
+        var hidden = 0;
+        while (hidden + 2 < Rings.Length && Rings[hidden + 1] <= elevation)
+            hidden++;
+        return hidden == 0 ? 0 : hidden + 1;
     }
 
     private static Vector3 Direction(float heading, float elevation) =>
@@ -62,8 +75,14 @@ internal sealed class SkyDome
                 [.. _colors],
                 [.. Enumerable.Range(0, _positions.Count)]
             );
-        if (_mesh.GetSubMesh(0) != new SubMesh(0, dome))
-            _mesh.SetSubMeshes(new SubMesh(0, dome), new SubMesh(dome, _positions.Count - dome));
+        if (_mesh.GetSubMesh(0) != new SubMesh(0, dome) || _mesh.GetSubMesh(1).Count != _positions.Count - dome)
+            _mesh.SetSubMeshes([
+                new SubMesh(0, dome),
+                new SubMesh(dome, _positions.Count - dome),
+                .. Enumerable
+                    .Range(1, Rings.Length - 2)
+                    .Select(hidden => new SubMesh(hidden * RingCorners, dome - hidden * RingCorners)),
+            ]);
     }
 
     private static float Range(Random random, float min, float max) => min + (max - min) * random.NextSingle();

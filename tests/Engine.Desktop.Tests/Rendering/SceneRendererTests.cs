@@ -195,6 +195,34 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     [Fact]
+    public void TheSkyHiddenBelowAnElevationIsLeftUnfilledThereAndNowhereElse()
+    {
+        _camera.Clear = CameraClear.Sky;
+        Show(
+            Primitives.Quad,
+            new(0, -2, 0),
+            new(400),
+            new Material(Shader.Unlit) { Color = Color.Green }
+        ).LocalEulerAngles = new(90, 0, 0);
+
+        // Looking down, the ground covers all that is left out.
+        _camera.SceneObject.LocalEulerAngles = new(50, 0, 0);
+        using var whole = Draw();
+        _camera.SkyHiddenBelow = 1;
+        using var lower = Draw();
+        Assert.Equal(whole.Pixels, lower.Pixels);
+
+        // From under the ground, what is left out shows.
+        _camera.SceneObject.Position = new(0, -3, 0);
+        _camera.SceneObject.LocalEulerAngles = new(0, 0, 0);
+        using var under = Draw();
+        _camera.SkyHiddenBelow = -90;
+        using var wholeUnder = Draw();
+        Assert.NotEqual(wholeUnder.GetPixel(Width / 2, Height * 3 / 4), under.GetPixel(Width / 2, Height * 3 / 4));
+        Assert.Equal(wholeUnder.GetPixel(Width / 2, Height / 4), under.GetPixel(Width / 2, Height / 4));
+    }
+
+    [Fact]
     public void WaterMirrorsTheRightPartOfACubemap()
     {
         var beacon = Show(Primitives.Cube, new(3, 2, 10), new(3), new Material(Shader.Unlit) { Color = Color.Red });

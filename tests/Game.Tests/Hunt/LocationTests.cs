@@ -146,6 +146,35 @@ public sealed class LocationTests : LoopTest
             part.Dispose();
     }
 
+    [Theory]
+    [InlineData(12, 1000, 7, 9.2f)]
+    [InlineData(11, 1000, -3, 0)]
+    [InlineData(12, 40, -4, -3)]
+    public void TheLobbysSkyIsHiddenBelowTheLowestGapInTheLandAllRound(
+        int walls,
+        float reach,
+        float atLeast,
+        float atMost
+    )
+    {
+        // Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, facing the
+        // eye at 1.6 m: their tops stand 9.2 to 9.5 degrees up.
+        List<Vector3> points = [new(-400, 0, -300), new(0, 0, 500), new(400, 0, -300)];
+        for (var wall = 0; wall < walls; wall++)
+        {
+            var (from, to) = (Landscape(wall * 30, 50).WithY(0), Landscape(wall * 30 + 30, 50).WithY(0));
+            points.AddRange([from, to, to.WithY(10), from, to.WithY(10), from.WithY(10)]);
+        }
+        var land = new Mesh { Positions = [.. points], Indices = [.. Enumerable.Range(0, points.Count)] };
+        var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = land });
+
+        using var sectors = LandSectors
+            .For([(part, Matrix4x4.Identity)], new Vector3(0, 1.6f, 0), 12, reach, out var skyHiddenBelow)
+            .Single();
+
+        Assert.InRange(skyHiddenBelow, atLeast, atMost);
+    }
+
     private static Vector3 Landscape(float heading, float range) =>
         new Vector3(MathF.Sin(heading * Maths.Deg2Rad), 0.5f, MathF.Cos(heading * Maths.Deg2Rad)) * range;
 

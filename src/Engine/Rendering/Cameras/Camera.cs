@@ -54,6 +54,12 @@ public sealed class Camera : Component
     public CameraClear Clear { get; set; } = CameraClear.Sky;
     public Color Background { get; set; } = new(0, 0, 0, 0);
 
+    /// <summary>
+    /// The elevation, in degrees, below which what is drawn before the sky always hides it from this camera, so that
+    /// the sky there need not be filled. Set by whoever knows the scene; the whole sky is drawn by default.
+    /// </summary>
+    public float SkyHiddenBelow { get; set; } = -90;
+
     /// <summary>Cameras draw in rising order of depth.</summary>
     public float Depth { get; set; }
     public RenderTexture? Target { get; set; }

@@ -32,6 +32,12 @@ internal static class LandOcclusion
     private const float DepthSlack = 1e-4f;
 
     /// <summary>
+    /// How far below the lowest sky that the pictures show, in degrees, the sky is taken as hidden: a camera may stand
+    /// a little beside the eye, and the pictures' pixels are not the window's.
+    /// </summary>
+    private const float SkyMargin = 1;
+
+    /// <summary>
     /// For each part, for each of its faces in order, whether the land hides it from the eye. Faces not drawn from
     /// the eye are never hidden.
     /// </summary>
@@ -39,7 +45,16 @@ internal static class LandOcclusion
     /// Each part's points in the world, its faces' corners (three indices a face), and for each face whether it is
     /// drawn from the eye: only those hide others.
     /// </param>
-    public static bool[][] Hidden(IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts, Vector3 eye)
+    /// <param name="reach">How far from the eye, in metres, land still hides the sky: short of the camera's far clip.</param>
+    /// <param name="skyHiddenBelow">
+    /// The elevation, in degrees, below which the land hides the sky from the eye whichever way it turns.
+    /// </param>
+    public static bool[][] Hidden(
+        IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts,
+        Vector3 eye,
+        float reach,
+        out float skyHiddenBelow
+    )
     {
         var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
         // A band of rows at a time, so that the search holds a few megabytes while the location appears.
@@ -48,6 +63,9 @@ internal static class LandOcclusion
         var decided = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
         var tried = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
         var projected = parts.Select(part => new Vector3?[part.Points.Length]).ToArray();
+        // For each column of a view, the lowest row without land above the lowest with land: the sky shows there.
+        var (skyAboveLand, lastSky) = (new int[width], new int[width]);
+        var lowestSkyOfAll = float.MaxValue;
 
         for (var view = 0; view < Views; view++)
         {
@@ -67,6 +85,8 @@ internal static class LandOcclusion
                     hidden[p][face] |= tried[p][face];
                 }
             }
+            Array.Fill(skyAboveLand, int.MinValue);
+            Array.Fill(lastSky, -1);
             for (var top = 0; top < height; top += BandRows)
             {
                 var picture = new Picture(width, top, Math.Min(height, top + BandRows), nearness);
@@ -83,12 +103,46 @@ internal static class LandOcclusion
                         && Corners(projected[p], parts[p].Indices, face) is var (a, b, c)
                     )
                         hidden[p][face] = picture.Covers(a, b, c, Margin);
+                // Only faces drawn from the eye hide others, but a ray that meets the land anywhere meets the sky
+                // nowhere: it enters the land through a face that its camera draws, though that face may graze it
+                // and leave a hole along a crest, or reach behind the near clip.
+                for (var p = 0; p < parts.Count; p++)
+                for (var face = 0; face < hidden[p].Length; face++)
+                    if (Corners(projected[p], parts[p].Indices, face) is var (a, b, c))
+                    {
+                        if (!parts[p].Drawn[face])
+                            picture.Fill(a, b, c);
+                    }
+                    else
+                        FillClipped(picture, parts[p].Points, parts[p].Indices, face, toView, width, height);
+                picture.FindSky(skyAboveLand, lastSky, reach, height);
             }
+            lowestSkyOfAll = Math.Min(lowestSkyOfAll, LowestSky(skyAboveLand, height));
             for (var p = 0; p < parts.Count; p++)
             for (var face = 0; face < hidden[p].Length; face++)
                 decided[p][face] |= tried[p][face];
         }
+        skyHiddenBelow = lowestSkyOfAll - SkyMargin;
         return hidden;
+    }
+
+    /// <summary>
+    /// The elevation, in degrees, of the lowest sky in a view: the bottom edge of the lowest pixel without land above
+    /// the lowest with land in each column, the whole column where it has none. Below that land the sky stays hidden,
+    /// whatever the picture shows there: from an eye above the ground, a ray steeper than one that meets the land
+    /// meets it nearer.
+    /// </summary>
+    private static float LowestSky(int[] skyAboveLand, int height)
+    {
+        var lowest = float.MaxValue;
+        for (var x = 0; x < skyAboveLand.Length; x++)
+        {
+            var row = skyAboveLand[x] == int.MinValue ? height - 1 : skyAboveLand[x];
+            var across = (x + 0.5f - skyAboveLand.Length / 2f) / Focal;
+            var up = (height / 2f - (row + 1)) / Focal;
+            lowest = Math.Min(lowest, MathF.Atan(up / MathF.Sqrt(1 + across * across)) * Maths.Rad2Deg);
+        }
+        return lowest;
     }
 
     private static int Pixels(float halfAngle) => 2 * Maths.CeilToInt(Focal * MathF.Tan(halfAngle * Maths.Deg2Rad));
@@ -110,6 +164,40 @@ internal static class LandOcclusion
                         1 / seen.Z
                     );
         }
+    }
+
+    /// <summary>Fills what of a face lies beyond the near clip.</summary>
+    private static void FillClipped(
+        Picture picture,
+        Vector3[] points,
+        int[] indices,
+        int face,
+        Matrix4x4 toView,
+        int width,
+        int height
+    )
+    {
+        Span<Vector3> kept = stackalloc Vector3[4];
+        var count = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var (from, to) = (
+                Vector3.Transform(points[indices[face * 3 + i]], toView),
+                Vector3.Transform(points[indices[face * 3 + (i + 1) % 3]], toView)
+            );
+            if (from.Z >= NearClip)
+                kept[count++] = from;
+            if ((from.Z >= NearClip) != (to.Z >= NearClip))
+                kept[count++] = Vector3.Lerp(from, to, (NearClip - from.Z) / (to.Z - from.Z));
+        }
+        for (var i = 0; i < count; i++)
+            kept[i] = new(
+                width / 2f + kept[i].X / kept[i].Z * Focal,
+                height / 2f - kept[i].Y / kept[i].Z * Focal,
+                1 / kept[i].Z
+            );
+        for (var i = 2; i < count; i++)
+            picture.Fill(kept[0], kept[i - 1], kept[i]);
     }
 
     private static (Vector3, Vector3, Vector3)? Corners(Vector3?[] projected, int[] indices, int face) =>
@@ -143,6 +231,29 @@ internal static class LandOcclusion
                 var line = _nearness.Slice((row - top) * width, width);
                 for (var x = first; x < end; x++, near += plane.AlongX)
                     line[x] = Math.Max(line[x], near);
+            }
+        }
+
+        /// <summary>
+        /// Follows each column down these rows: the lowest row without land within the reach that lies above the
+        /// lowest with land in it (none, -1, yet), and the lowest row without land seen so far.
+        /// </summary>
+        public void FindSky(int[] skyAboveLand, int[] lastSky, float reach, int height)
+        {
+            for (var row = top; row < bottom; row++)
+            {
+                var line = _nearness.Slice((row - top) * width, width);
+                var up = (height / 2f - row - 0.5f) / Focal;
+                for (var x = 0; x < width; x++)
+                {
+                    // Nearness is one over the depth ahead; the distance along the pixel's ray is longer by its slope.
+                    var across = (x + 0.5f - width / 2f) / Focal;
+                    var near = line[x] * reach;
+                    if (near * near <= 1 + across * across + up * up)
+                        lastSky[x] = row;
+                    else
+                        skyAboveLand[x] = lastSky[x];
+                }
             }
         }
 

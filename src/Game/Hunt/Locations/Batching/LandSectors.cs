@@ -31,13 +31,27 @@ public sealed class LandSectors : IDisposable
         IEnumerable<(MeshRenderer Part, Matrix4x4 ToWorld)> parts,
         Vector3 eye,
         int sectors
+    ) => For(parts, eye, sectors, reach: 0, out _);
+
+    /// <summary>The sectors, and the elevation below which the land hides the sky from the eye (see <see cref="LandOcclusion"/>).</summary>
+    public static List<LandSectors> For(
+        IEnumerable<(MeshRenderer Part, Matrix4x4 ToWorld)> parts,
+        Vector3 eye,
+        int sectors,
+        float reach,
+        out float skyHiddenBelow
     )
     {
         var shapes = parts
             .Where(land => land.Part.Mesh is { SubMeshCount: 1, IsSkinned: false } && land.Part.Instances is null)
             .Select(land => Shape.Of(land.Part, land.ToWorld, eye))
             .ToList();
-        var hidden = LandOcclusion.Hidden([.. shapes.Select(shape => (shape.Points, shape.Indices, shape.Shown))], eye);
+        var hidden = LandOcclusion.Hidden(
+            [.. shapes.Select(shape => (shape.Points, shape.Indices, shape.Shown))],
+            eye,
+            reach,
+            out skyHiddenBelow
+        );
         return [.. shapes.Select((shape, index) => For(shape, hidden[index], eye, sectors))];
     }
 
@@ -77,6 +91,9 @@ public sealed class LandSectors : IDisposable
         ]);
         return new LandSectors(shape.Part, mesh, spreads);
     }
+
+    /// <summary>Whether the sectors are drawn in place of the part's renderer, for the lobby's view.</summary>
+    public bool DrawsSectors => _drawsSectors;
 
     /// <summary>The faces that are kept, one sub-mesh for each sector, and last those around the eye's feet.</summary>
     public Mesh Mesh { get; }

@@ -11,6 +11,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private const int LandSectorCount = 12;
 
+    /// <summary>
+    /// Land this share of the camera's far clip away still lies in front of the sky, which is drawn just short of it.
+    /// </summary>
+    private const float SkyReachOfFarClip = 0.9f;
+
     private SortOrderSettings _currentOrder = SortOrderSettings.BACK_TO_FRONT;
     private bool _loaded;
     private bool _rebuildBatches;
@@ -40,7 +45,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     private List<LandSectors> _landSectors = [];
 
     [Transient]
-    private Task<List<LandSectors>>? _landBuilding;
+    private Task<(List<LandSectors> Sectors, float SkyHiddenBelow, float Reach)>? _landBuilding;
+
+    /// <summary>Below this elevation the land hides the sky from the eye, for a camera that sees as far as the reach.</summary>
+    [Transient]
+    private (float Elevation, float Reach) _skyHidden = (-90, 0);
 
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
@@ -137,6 +146,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var camera = Location.LocationCamera;
         if (InSummary || !camera.IsAlive())
         {
+            if (camera.IsAlive())
+                camera.SkyHiddenBelow = -90;
             foreach (var land in _landSectors)
                 land.Show(asTheEye: false, default, 0);
             if (InSummary)
@@ -147,7 +158,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         {
             if (built.Exception is { } failure)
                 Log.Exception(failure);
-            (_landSectors, _landBuilding) = (built.IsCompletedSuccessfully ? built.GetAwaiter().GetResult() : [], null);
+            var (land, skyHiddenBelow, reach) = built.IsCompletedSuccessfully
+                ? built.GetAwaiter().GetResult()
+                : ([], -90, 0);
+            (_landSectors, _skyHidden) = (land, (skyHiddenBelow, reach));
+            _landBuilding = null;
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
         var sectors = asTheEye ? _lobbyBatches : _fullBatches;
@@ -156,6 +171,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Draw(sectors[sector]);
         foreach (var land in _landSectors)
             land.Show(asTheEye, seen, yaw);
+        camera.SkyHiddenBelow =
+            _landSectors.Count > 0
+            && _landSectors.TrueForAll(static land => land.DrawsSectors)
+            && camera.FarClip * SkyReachOfFarClip >= _skyHidden.Reach
+                ? _skyHidden.Elevation
+                : -90;
     }
 
     protected override void OnEnabled()
@@ -177,7 +198,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
         foreach (
             var land in _landBuilding is { IsCompletedSuccessfully: true } built
-                ? built.GetAwaiter().GetResult()
+                ? built.GetAwaiter().GetResult().Sectors
                 : _landSectors
         )
             land.Dispose();
@@ -265,6 +286,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             Location.PlayerPosition,
             Land.Select(part => (part, part.SceneObject.LocalToWorld)).ToList()
         );
-        _landBuilding = Task.Run(() => LandSectors.For(parts, eye, LandSectorCount));
+        var reach = Location.LocationCamera.IsAlive() ? Location.LocationCamera.FarClip * SkyReachOfFarClip : 0;
+        _landBuilding = Task.Run(() =>
+        {
+            var sectors = LandSectors.For(parts, eye, LandSectorCount, reach, out var skyHiddenBelow);
+            return (sectors, skyHiddenBelow, reach);
+        });
     }
 }
