@@ -43,9 +43,12 @@ public static partial class EventSystem
         pointer.PressTarget = FindHandler<IPressHandler>(hit);
         var clickTarget = FindHandler<IClickHandler>(hit);
         // The second press of a double click on a control that the first one took away, such as a popup's Claim, was
-        // meant for that control, not for what has come to light under the pointer.
-        pointer.ClickTarget = repeats && HasGone(pointer.LastPressClickTarget) ? null : clickTarget;
-        pointer.LastPressClickTarget = clickTarget;
+        // meant for that control, not for what has come to light under the pointer; so was every later press of the
+        // same run, which therefore keeps looking at the control that went.
+        var carriedOver = repeats && HasGone(pointer.LastPressClickTarget);
+        pointer.ClickTarget = carriedOver ? null : clickTarget;
+        if (!carriedOver)
+            pointer.LastPressClickTarget = clickTarget;
         pointer.DragTarget = FindHandler<IDragHandler>(hit);
 
         UpdateHover(hit);
