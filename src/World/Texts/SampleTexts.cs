@@ -19,9 +19,17 @@ public static class SampleTexts
 
     public static IEnumerable<string> Ids => Rows.Value.Select(rows => rows.Key);
 
-    /// <summary>The ids to which two sources give different English. The first by class name is the one served.</summary>
+    /// <summary>
+    /// The ids to which two sources give different English, or different German. The first by class name is the one
+    /// served.
+    /// </summary>
     public static IEnumerable<string> Conflicts =>
-        Rows.Value.Where(rows => rows.DistinctBy(row => row.English).Count() > 1).Select(rows => rows.Key);
+        Rows
+            .Value.Where(rows =>
+                rows.DistinctBy(row => row.English).Count() > 1
+                || rows.Where(row => row.German is not null).DistinctBy(row => row.German).Count() > 1
+            )
+            .Select(rows => rows.Key);
 
     public static bool Contains(string id) => Rows.Value.Contains(id);
 

@@ -72,9 +72,6 @@ public sealed class CatalogueTexts : ITextSource
                 { "graphics_high", "High", "Hoch" },
                 { "graphics_mid", "Medium", "Mittel" },
                 { "graphics_low", "Low", "Niedrig" },
-                { "weapon_system_animal_category_small", "Small game", "Kleinwild" },
-                { "weapon_system_animal_category_medium", "Medium game", "Mittelwild" },
-                { "weapon_system_animal_category_big", "Big game", "Großwild" },
             };
             (string Id, string English, string German)[] names =
             [
