@@ -21,6 +21,8 @@ public sealed class OutsideTextJourneys : Journey
     // the field's bound, so that a character of two units after it does not fit.
     private const string GiftCode = "<b>{0}</b>common_ok שלום e\u0301 \u202Eab";
 
+    private const string Rewritten = "<i>עולם</i> {0}{1 common_ok";
+
     private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
 
     [Fact]
@@ -49,6 +51,13 @@ public sealed class OutsideTextJourneys : Journey
         WaitForRequest<PostClubWallChatRequest>(request => request.Text == OutsideTexts.ChatLine);
         ExpectLiterally(OutsideTexts.ChatLine);
 
+        // The founder writes the description anew in the club's settings.
+        Driver.Click("ADMIN_SETTING");
+        Driver.Fill("DescriptionInput", Rewritten);
+        ExpectLiterally(Rewritten);
+        Driver.Click("UpdateButton");
+        WaitForRequest<UpdateClubRequest>(request => request.Description == Rewritten);
+
         Restart();
         Assert.Equal(OutsideTexts.ClubName, Me.ClubName.Value);
         Driver.Click("ClubsButton");
@@ -56,6 +65,7 @@ public sealed class OutsideTextJourneys : Journey
         ExpectLiterally(OutsideTexts.ChatLine);
         Driver.Click("INFO");
         ExpectLiterally(OutsideTexts.ClubName);
+        ExpectLiterally(Rewritten);
     }
 
     [Fact]
