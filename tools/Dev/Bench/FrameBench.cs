@@ -19,6 +19,7 @@ internal static class FrameBench
         for (var i = 0; i < Hunts; i++)
         {
             driver.LookAhead();
+            driver.WaitForLandSectors();
             driver.Wait(5);
             lobby.Run(() => driver.Step());
             driver.BeginHunt();

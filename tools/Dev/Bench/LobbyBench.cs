@@ -15,6 +15,7 @@ internal static class LobbyBench
         for (var i = 0; i < Visits; i++)
         {
             driver.LookAhead();
+            driver.WaitForLandSectors();
             driver.Wait(5);
             lobby.Run(() => driver.Step());
         }

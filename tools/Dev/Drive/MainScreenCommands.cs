@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.UI.Core;
@@ -65,6 +66,22 @@ public static class MainScreenCommands
             driver.Drag(from, from + by);
         }
         throw new DriverException($"The main screen's view did not turn back ahead: it looks {lean.LocalEulerAngles}.");
+    }
+
+    /// <summary>
+    /// Steps, in real time, until the main screen draws only what its eye can see: the land's sectors are found on a
+    /// worker as the location appears, and a driver that steps faster than a player's frames would come first.
+    /// </summary>
+    public static void WaitForLandSectors(this Driver driver)
+    {
+        var started = Stopwatch.GetTimestamp();
+        while (Game.Get<LocationManager>().CurrentLocation?.VegetationBatcher is { FindsLandSectors: true })
+        {
+            if (Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(60))
+                throw new DriverException("The land's sectors were not found within a minute.");
+            Thread.Sleep(10);
+            driver.Step();
+        }
     }
 
     /// <summary>A point near the middle of the window where a drag turns the view, since nothing there takes it.</summary>
