@@ -60,8 +60,12 @@ public sealed class TileCoverageTests
         // The other tiles are empty, so only this one can be drawn as translucent or opaque.
         var (min, max) = (new Vector2(left, top), new Vector2(left + 8, top + 8));
         Vector2[] corners = [min, new(max.X, min.Y), max, min, max, new(min.X, max.Y)];
+        var drawn = new List<Vector2>();
         foreach (var kind in (TileInk[])[TileInk.Translucent, TileInk.Opaque])
-            Assert.Equal(kind.ToString() == ink ? corners : [], coverage.BuildTriangles(kind).ToArray());
+        {
+            coverage.BuildTriangles(kind, drawn);
+            Assert.Equal(kind.ToString() == ink ? corners : [], drawn);
+        }
     }
 
     [Fact]
