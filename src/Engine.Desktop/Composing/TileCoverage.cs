@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
@@ -108,6 +109,24 @@ internal sealed class TileCoverage(int width, int height)
 
     private TileInk Test(ReadOnlySpan<uint> pixels, int left, int top)
     {
+        // A whole canvas is tested as it is first painted, some 14,000 tiles at 1280x720; a tile's line of 8 pixels is
+        // two vectors of the width that code compiled ahead of time may use.
+        if (left + TileSize <= width)
+        {
+            var (ink, opaque) = (Vector128<uint>.Zero, Vector128<uint>.AllBitsSet);
+            var least = Vector128.Create(Opaque);
+            for (var y = top; y < Math.Min(top + TileSize, height); y++)
+            {
+                var line = pixels.Slice(y * width + left, TileSize);
+                var (first, second) = (Vector128.Create(line[..4]), Vector128.Create(line[4..]));
+                ink |= first | second;
+                opaque &= Vector128.GreaterThanOrEqual(first, least) & Vector128.GreaterThanOrEqual(second, least);
+            }
+            return opaque == Vector128<uint>.AllBitsSet ? TileInk.Opaque
+                : ink != Vector128<uint>.Zero ? TileInk.Translucent
+                : TileInk.Empty;
+        }
+
         var (anyInk, allOpaque) = (false, true);
         for (var y = top; y < Math.Min(top + TileSize, height); y++)
         {
