@@ -91,6 +91,22 @@ public sealed class LintTests : LoopTest
         );
     }
 
+    // A longer translation pushes a corner's tag over the name beside it; over a picture, or holding its own words, it is fine.
+    [Fact]
+    public void FindsATagThatCoversWords()
+    {
+        var window = Kit.Popup()
+            .Column(
+                Kit.Tile(Kit.Label("Covered name").Left()).Add(Kit.Tag("Einladen").Anchor(Alignment.TopLeft, 0, 0)),
+                Kit.Tile(Kit.Picture(Art.Star, 96)).Add(Kit.Tag("Neu").Anchor(Alignment.TopLeft, 0, 0)),
+                Kit.Tile(Kit.Label("Clear name").Left()).Add(Kit.Tag("Neu").Anchor(Alignment.TopLeft, -12, -40))
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
+    }
+
     [Fact]
     public void AControlBeneathAPopupOfItsWindowIsNoFault()
     {

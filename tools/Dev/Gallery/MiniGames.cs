@@ -134,6 +134,8 @@ internal static class MiniGamesGallery
         stage.Shot("dice");
         stage.Driver.Wait(1.2f);
         stage.Shot("driving");
+        // The last picture is of the field's reward, which is revealed only once the car has stopped on it.
+        stage.Driver.Wait(2.5f);
     }
 
     [Gallery(typeof(UI.Screens.Popups.FourStepTutorialWindowLottery))]

@@ -15,7 +15,58 @@ public static partial class ScreenLint
     // The least room between a control and the edge of the popup that holds it: about 12 of the canvas.
     private const float FrameRoom = 0.011f;
 
-    public static IEnumerable<string> Check(SceneObject window) => CheckAmber(window).Concat(CheckParts(window));
+    public static IEnumerable<string> Check(SceneObject window) =>
+        CheckAmber(window).Concat(CheckParts(window)).Concat(CheckBadges(window));
+
+    // A tag or a picture set into a corner lies over what is beneath it on purpose, but never over words: a longer
+    // translation is what pushes one there.
+    private static IEnumerable<string> CheckBadges(SceneObject window)
+    {
+        var shown = window.SelfAndDescendants().Where(IsSeen).ToList();
+        var order = shown.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+        var badges = shown.Where(IsBadge).ToList();
+        var glyphs = new List<Rect>();
+        foreach (var text in shown.Select(part => part.Get<Text>()).OfType<Text>())
+        {
+            if (text.VisibleText.Trim() == "" || !IsInView(text.SceneObject, Canvas.ScreenRect(text.SceneObject)))
+                continue;
+            text.GetSelectionRects(0, text.VisibleText.Length, glyphs);
+            var words = glyphs.Select(glyph => Ink(OnScreen(text.SceneObject, glyph))).ToList();
+            var cover = badges.FirstOrDefault(badge =>
+                order[badge] > order[text.SceneObject]
+                && !text.SceneObject.IsChildOf(badge)
+                && !badge.IsChildOf(text.SceneObject)
+                && Canvas.ScreenRect(badge) is var area
+                && words.Exists(word => word.Overlaps(area))
+            );
+            if (cover is not null)
+                yield return $"{text.SceneObject.Path[(window.Path.Length - window.Name.Length)..]} \"{text.VisibleText}\" "
+                    + $"is covered by {cover.Path[(window.Path.Length - window.Name.Length)..]}.";
+        }
+    }
+
+    private static bool IsSeen(SceneObject part) =>
+        part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f;
+
+    private static bool IsBadge(SceneObject part) =>
+        part.Name == "Tag"
+        || part.Get<Image>() is not null && part.Get<LayoutElement>() is { IgnoreLayout: true } && !FillsParent(part);
+
+    private static bool FillsParent(SceneObject part) =>
+        part.Parent is { } parent && Canvas.ScreenRect(part).Size.X >= 0.9f * Canvas.ScreenRect(parent).Size.X;
+
+    // A line's box reaches above and below its letters by the leading.
+    private static Rect Ink(Rect line) =>
+        Rect.FromMinMax(
+            line.Min + new Vector2(SlackPixels, line.Height * 0.2f),
+            line.Max - new Vector2(SlackPixels, line.Height * 0.2f)
+        );
+
+    private static Rect OnScreen(SceneObject part, Rect local)
+    {
+        var (a, b) = (Canvas.LocalToScreen(part, local.Min), Canvas.LocalToScreen(part, local.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     // The amber button is the one thing that a screen asks for: two of them leave the player to guess.
     private static IEnumerable<string> CheckAmber(SceneObject window)
@@ -37,7 +88,7 @@ public static partial class ScreenLint
 
     private static IEnumerable<string> CheckParts(SceneObject window) =>
         from part in window.SelfAndDescendants()
-        where part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f
+        where IsSeen(part)
         let problem = (part.Get<Text>() is { } text ? Check(text) : null)
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
             ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)

@@ -179,7 +179,8 @@ public sealed class CorvellaItemDisplay : SceneBehaviour
                             Kit.Picture(out AssetBundleImage gear, 110)
                         )
                         .Size(130, 120),
-                    Kit.Label(out Localizer name),
+                    // German names of the gear run long: two lines rather than an ellipsis.
+                    Kit.Label(out Localizer name).Wrapping(),
                     Kit.Caption(out Localizer tier).Tinted(Theme.Gold)
                 )
                 .Width(220)

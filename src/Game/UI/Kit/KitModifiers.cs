@@ -46,6 +46,17 @@ public static class KitModifiers
                 (text.Wrap, text.Overflow) = (false, cut ? TextOverflow.Ellipsis : TextOverflow.Overflow)
             );
 
+        /// <summary>Keeps a caption on one line, which shrinks to the smallest lettering before it is cut.</summary>
+        public Node ShrinksToOneLine() =>
+            node.Set<Text>(text =>
+                (text.Wrap, text.AutoSize, text.MinFontSize, text.Overflow) = (
+                    false,
+                    true,
+                    MathF.Min(text.FontSize, 18),
+                    TextOverflow.Ellipsis
+                )
+            );
+
         /// <summary>Signs and numbers that need no translation.</summary>
         public Node Literal(string content) => node.Set<Text>(text => text.Content = content);
 

@@ -7,31 +7,46 @@ public sealed class AssistantContent : IContentSource, ITextSource
 {
     public const string AssistantId = "warden";
 
-    private static readonly (string Id, RuzuvTargetWindow Target, string Question, string Answer)[] Questions =
+    private static readonly (
+        string Id,
+        RuzuvTargetWindow Target,
+        string Question,
+        string Answer,
+        string GermanQuestion,
+        string GermanAnswer
+    )[] Questions =
     [
         (
             "crates",
             RuzuvTargetWindow.SHOP_BOOSTERS,
             "Where do I get crates?",
-            "Crates are sold in the shop, and some rewards hold them too."
+            "Crates are sold in the shop, and some rewards hold them too.",
+            "Wo bekomme ich Kisten?",
+            "Kisten gibt es im Laden, und manche Belohnungen enthalten auch welche."
         ),
         (
             "lures",
             RuzuvTargetWindow.LURES_ALBUM,
             "How do lures work?",
-            "Each lure draws its animal. Upgrade it with spare cards for bigger animals."
+            "Each lure draws its animal. Upgrade it with spare cards for bigger animals.",
+            "Wie funktionieren Köder?",
+            "Jeder Köder lockt sein Tier. Verbessere ihn mit übrigen Karten für größere Tiere."
         ),
         (
             "rifles",
             RuzuvTargetWindow.WEAPONS_ALBUM,
             "Which rifle should I use?",
-            "Bigger animals need bigger calibres. Your arsenal shows each rifle's strength."
+            "Bigger animals need bigger calibres. Your arsenal shows each rifle's strength.",
+            "Welches Gewehr soll ich nehmen?",
+            "Größere Tiere brauchen größere Kaliber. Dein Arsenal zeigt die Stärke jedes Gewehrs."
         ),
         (
             "clubs",
             RuzuvTargetWindow.NONE,
             "What are clubs for?",
-            "Club members share lures, fill a booster together and chat on their wall."
+            "Club members share lures, fill a booster together and chat on their wall.",
+            "Wozu sind Vereine da?",
+            "Vereinsmitglieder teilen Köder, füllen gemeinsam einen Booster und plaudern an ihrer Pinnwand."
         ),
     ];
 
@@ -48,7 +63,7 @@ public sealed class AssistantContent : IContentSource, ITextSource
                     "Hello, hunter! Ask me anything.",
                     "Hallo, Jägerin oder Jäger! Frag mich ruhig."
                 },
-                { "assistant_chat_title", "The warden", "Die Wildhüterin" },
+                { "assistant_chat_title", "The warden", "Der Wildhüter" },
                 { "assistant_chat_message_in_progress", "{0} is thinking…", "{0} denkt nach…" },
                 {
                     "assistant_chat_end_questions",
@@ -63,10 +78,10 @@ public sealed class AssistantContent : IContentSource, ITextSource
                 },
                 { "assistant_chat_show_me", "Show me", "Zeig es mir" },
             };
-            foreach (var (id, _, question, answer) in Questions)
+            foreach (var (id, _, question, answer, germanQuestion, germanAnswer) in Questions)
             {
-                texts.Add($"assistant_q_{id}", question);
-                texts.Add($"assistant_a_{id}", answer);
+                texts.Add($"assistant_q_{id}", question, germanQuestion);
+                texts.Add($"assistant_a_{id}", answer, germanAnswer);
             }
             return texts;
         }

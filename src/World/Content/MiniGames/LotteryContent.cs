@@ -13,12 +13,24 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
     public const string TicketId = "lottery_ticket";
     private const string Bundle = "lottery";
 
-    private static readonly (string Drawing, string Text)[] Steps =
+    private static readonly (string Drawing, string Text, string German)[] Steps =
     [
-        ("M3 7h18v3a2 2 0 0 0 0 4v3H3v-3a2 2 0 0 0 0-4zM9 7v10", "Every hunt earns tickets while the lottery runs."),
-        ("M4 20h16M6 20v-4M11 20v-8M16 20v-12", "The more tickets you hold, the better your chance."),
-        ("M12 3a9 9 0 1 0 0.01 0M12 7v5l3 2", "When the time is up, the machine draws three winners."),
-        ("M5 12l4 4 10-10", "Winners receive their prize at once."),
+        (
+            "M3 7h18v3a2 2 0 0 0 0 4v3H3v-3a2 2 0 0 0 0-4zM9 7v10",
+            "Every hunt earns tickets while the lottery runs.",
+            "Solange die Lotterie läuft, bringt jede Jagd Lose."
+        ),
+        (
+            "M4 20h16M6 20v-4M11 20v-8M16 20v-12",
+            "The more tickets you hold, the better your chance.",
+            "Je mehr Lose du hast, desto besser deine Chance."
+        ),
+        (
+            "M12 3a9 9 0 1 0 0.01 0M12 7v5l3 2",
+            "When the time is up, the machine draws three winners.",
+            "Wenn die Zeit um ist, zieht die Maschine drei Gewinner."
+        ),
+        ("M5 12l4 4 10-10", "Winners receive their prize at once.", "Die Gewinner erhalten ihren Preis sofort."),
     ];
 
     public IEnumerable<string> Flags => ["EnableLotteries"];
@@ -143,7 +155,7 @@ public sealed class LotteryContent : IContentSource, ITextSource, IBundleSource
                 { "lottery_tutorial_description", "Hunt, collect tickets, and win.", "Jage, sammle Lose und gewinne." },
             };
             foreach (var (index, step) in Steps.Index())
-                texts.Add($"lottery_tutorial{index}", step.Text);
+                texts.Add($"lottery_tutorial{index}", step.Text, step.German);
             return texts;
         }
     }

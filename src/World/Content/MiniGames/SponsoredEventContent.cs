@@ -136,22 +136,26 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
             for (var tier = 1; tier <= 3; tier++)
                 texts.Add($"corvella_event_shop_item_tier_{tier}", $"Tier {tier}", $"Stufe {tier}");
             foreach (var type in Enum.GetValues<CorvellaEquipmentType>())
-                texts.Add($"corvella_event_inventory_slot_type_{type.ToString().ToLowerInvariant()}", SlotName(type));
+                texts.Add(
+                    $"corvella_event_inventory_slot_type_{type.ToString().ToLowerInvariant()}",
+                    SlotName(type).English,
+                    SlotName(type).German
+                );
             foreach (var item in Items)
                 texts.Add($"{item.Id}_name", item.English, item.German);
             return texts;
         }
     }
 
-    private static string SlotName(CorvellaEquipmentType type) =>
+    private static (string English, string German) SlotName(CorvellaEquipmentType type) =>
         type switch
         {
-            CorvellaEquipmentType.WEAPON => "Rifle",
-            CorvellaEquipmentType.CAP => "Cap",
-            CorvellaEquipmentType.ACCESSORY => "Accessory",
-            CorvellaEquipmentType.JACKET => "Jacket",
-            CorvellaEquipmentType.TROUSERS => "Trousers",
-            _ => "Shirt",
+            CorvellaEquipmentType.WEAPON => ("Rifle", "Gewehr"),
+            CorvellaEquipmentType.CAP => ("Cap", "Mütze"),
+            CorvellaEquipmentType.ACCESSORY => ("Accessory", "Zubehör"),
+            CorvellaEquipmentType.JACKET => ("Jacket", "Jacke"),
+            CorvellaEquipmentType.TROUSERS => ("Trousers", "Hose"),
+            _ => ("Shirt", "Hemd"),
         };
 
     private static SKPaint Fill(uint color) => new() { Color = new(color), IsAntialias = true };

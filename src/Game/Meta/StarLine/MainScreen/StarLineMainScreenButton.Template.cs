@@ -46,11 +46,16 @@ public sealed partial class StarLineMainScreenButton
                                             )
                                             .Gap(4)
                                             .As(out _progressBarObject),
+                                        // These two can show together: wrapped, they would push the button over the row below.
                                         Kit.Caption("star_line_claim_reward")
+                                            .ShrinksToOneLine()
                                             .Tinted(Theme.Gold)
                                             .As(out _rewardThresholdClaimLabel)
                                             .Pulses(),
-                                        Kit.Caption("star_line_completed").As(out _starLineCompletedObject).Hidden(),
+                                        Kit.Caption("star_line_completed")
+                                            .ShrinksToOneLine()
+                                            .As(out _starLineCompletedObject)
+                                            .Hidden(),
                                         Kit.Caption("star_line_no_threshold").As(out _noThresholdObject).Hidden()
                                     )
                                     .Gap(4)

@@ -153,7 +153,11 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
                     )
                     .Padding(8)
                     .Gap(2),
-                Kit.Row(Kit.Tag("common_new", Theme.Red)).Anchor(Alignment.TopRight, -8, -8).As(out _newRibbon).Hidden()
+                // Above the corner rather than in it, clear of the end of the title.
+                Kit.Row(Kit.Tag("common_new", Theme.Red))
+                    .Anchor(Alignment.TopRight, -8, -20)
+                    .As(out _newRibbon)
+                    .Hidden()
             )
             .Size(272, 128);
 }

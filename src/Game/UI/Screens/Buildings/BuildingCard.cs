@@ -146,10 +146,10 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
 
     private Node Template() =>
         Kit.Tile(
-                Kit.Well().Size(128).Stack(Kit.Picture(out _picture, 104)),
+                Kit.Well().Size(104).Stack(Kit.Picture(out _picture, 88)),
                 Kit.Heading(out _name),
                 Kit.Label(out _level).Tinted(Theme.Gold),
-                Kit.Caption(out _description).Height(120),
+                Kit.Caption(out _description).MinHeight(84),
                 Kit.Label(out _storage),
                 Kit.TimerWithSlider(out _timer, "buildings_time_left").As(out _timerObject),
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
@@ -169,5 +169,7 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
             .Padding(16)
             .Gap(10)
             .Align(Alignment.Top)
-            .Size(236, 660);
+            // Its buttons stand at the foot of the panel, whatever the building has to say; room for them is short at 16:9.
+            .Width(300)
+            .MinHeight(640);
 }

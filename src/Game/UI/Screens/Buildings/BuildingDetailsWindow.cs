@@ -159,8 +159,10 @@ public sealed class BuildingDetailsWindow : ClosablePopup
             );
     }
 
+    // The close button lies in the card's corner, beside its picture, so that the card has the panel's whole height.
     private static Node Side(Alignment side, out SceneObject panel, out BuildingCard card, out Button close) =>
-        Kit.Panel(Kit.Line(Node.Spacer(0).Flex(), Kit.CloseButton(out close)), Node.Of(out card))
+        Kit.Panel(Node.Of(out card))
+            .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, 24, 24))
             .Gap(0)
             .Padding(12)
             .Named(side == Alignment.Left ? "LeftDetails" : "RightDetails")

@@ -94,7 +94,8 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
                 picture
                     .Add(
                         Kit.LockCover().Overlay(-8).Tinted(Theme.Ink.WithAlpha(0.6f)).As(out _lockedCard).Hidden(),
-                        Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft).Hidden()
+                        // Above the rarity along the picture's foot, whose German runs under this corner.
+                        Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft, 0, 32).Hidden()
                     )
                     .PulseSequence(out _glowAnimation)
             )

@@ -77,7 +77,8 @@ public sealed class PlayerVipPanel : PlayerProfileTabbedWindowPanel
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(
-                        Kit.Stack(Kit.Glow(Theme.Gold, 300), Kit.Icon(Art.Crown, 168)).Height(184),
+                        // Small enough that the offer at the foot keeps its room when the German text below runs to four lines.
+                        Kit.Stack(Kit.Glow(Theme.Gold, 240), Kit.Icon(Art.Crown, 128)).Height(136),
                         Kit.Display("vip_level", out _currentLevel).Tinted(Theme.Gold),
                         Kit.Bar(out _progressBarFill, Theme.Gold),
                         Kit.Label("vip_points_to_next_level", out _pointsToNextLevel),

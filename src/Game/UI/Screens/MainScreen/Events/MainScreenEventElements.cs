@@ -126,7 +126,13 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
     private Node Template() =>
         Build(Theme.Line, Kit.Widget(out _progressBar))
             .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
-            .Corner(Kit.Tag("main_screen_invite", Theme.Teal).As(out _viralityLabel).Hidden(), Alignment.TopLeft)
+            // Higher than a corner badge: "Einladen" is wider than the picture beneath and would cover the name.
+            .Add(
+                Kit.Tag("main_screen_invite", Theme.Teal)
+                    .As(out _viralityLabel)
+                    .Hidden()
+                    .Anchor(Alignment.TopLeft, -12, -22)
+            )
             .Corner(Kit.Picture(out _activityIcon, 48).Hidden(), Alignment.BottomLeft)
             .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);
 }
