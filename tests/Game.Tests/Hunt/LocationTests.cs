@@ -42,6 +42,9 @@ public sealed class LocationTests : LoopTest
         if (moved)
             prop.Position = new(0, 0, 20);
         Loop.Step();
+        // The merging may still be on its way; the props draw themselves meanwhile.
+        Assert.Equal(!batcher.IsBuilt, container.ActiveSelf);
+        Loop.RunUntil(() => batcher.IsBuilt);
 
         var batch = Assert.Single(batcher.LobbyBatches.SelectMany(sector => sector)).Mesh!;
         Assert.Equal(moved ? 20 : 10, batch.Bounds.Center.Z, 3);
