@@ -52,6 +52,26 @@ public sealed class LocationTests : LoopTest
     }
 
     [Fact]
+    public void OnceTheWorldIsToBeSeenTheBatchesAreInAsTheLocationStarts()
+    {
+        var root = new SceneObject("Location");
+        var summary = new SummaryPosition(new SceneObject("Animal", root), new SceneObject("Eye", root));
+        var location = root.Add(new Location { LocationCamera = root.Add<Camera>(), GroundSummaryPosition = summary });
+        var container = new SceneObject("Props", root);
+        new SceneObject("Prop", container) { Position = new(0, 0, 10) }.Add(
+            new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = Material.Default }
+        );
+        var batcher = root.Add(new LocationBatcher { Location = location, BatchedObjectsContainer = container });
+
+        batcher.FinishBatches();
+        Loop.Step();
+
+        Assert.True(batcher.IsBuilt);
+        Assert.Single(batcher.LobbyBatches.SelectMany(sector => sector));
+        Assert.False(container.ActiveSelf);
+    }
+
+    [Fact]
     public void ACameraSeesFurtherToTheSidesWhenItLooksDown()
     {
         var camera = new SceneObject("Eye").Add(new Camera { FieldOfView = 44 });

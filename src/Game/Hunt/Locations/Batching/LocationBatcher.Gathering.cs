@@ -31,7 +31,10 @@ public sealed partial class LocationBatcher
         {
             var gathered = GatherGroups();
             var eye = Location.PlayerPosition;
-            _early = (gathered, eye, Background.Run(() => Merge(gathered, eye)));
+            // Waited for on the loop's thread, so not the tracking task, which ends on the loop.
+            var merging = Task.Run(() => Merge(gathered, eye));
+            Background.Track(merging).Forget();
+            _early = (gathered, eye, merging);
             BeginLandSectors();
             StartTrace.Mark("location batches begun");
         }

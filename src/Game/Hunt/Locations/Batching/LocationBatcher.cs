@@ -18,6 +18,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private SortOrderSettings _currentOrder = SortOrderSettings.BACK_TO_FRONT;
     private bool _loaded;
+    private bool _worldShows;
     private bool _rebuildBatches;
 
     [Transient]
@@ -94,6 +95,19 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private bool IsBuilding => _loaded || _merging is not null;
 
+    /// <summary>
+    /// The world is about to be seen, whose props would draw one by one: the batches are finished now if they are
+    /// still merging, and later builds wait for their merging.
+    /// </summary>
+    public void FinishBatches()
+    {
+        _worldShows = true;
+        if (_merging is not { } merging)
+            return;
+        _merging = null;
+        Finish(merging.GetAwaiter().GetResult());
+    }
+
     /// <summary>The heading of a sector's middle.</summary>
     public static float MiddleOf(int sector, int sectors) => 360f / sectors * (sector + 0.5f);
 
@@ -121,7 +135,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         ReleaseBatches();
         var gathered = GatherGroups();
         var early = TakeEarlyMerge(gathered);
-        if (early is { IsCompleted: false })
+        if (early is { IsCompleted: false } && !_worldShows)
         {
             // The loop goes on meanwhile; behind the splash screen the props are not drawn at all.
             _merging = early;
