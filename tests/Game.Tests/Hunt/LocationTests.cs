@@ -72,6 +72,24 @@ public sealed class LocationTests : LoopTest
     }
 
     [Fact]
+    public void MergeListsKeepTheOrderInWhichMaterialsAndLayersAreFirstMetAndThePiecesThatOfTheRenderers()
+    {
+        var (a, b) = (new Material(Material.Default), new Material(Material.Default));
+        MeshRenderer Prop(float x, int layer, params Material[] materials) =>
+            new SceneObject("Prop") { Layer = layer, Position = new(x, 0, 0) }.Add(
+                new MeshRenderer { Mesh = Primitives.Cube, SharedMaterials = materials }
+            );
+
+        var lists = BakedBatchData.CollectCombineData([Prop(1, 0, b, a), Prop(2, 1, a), Prop(3, 0, a)]);
+
+        Assert.Equal([b, a], lists.Select(list => list.Material));
+        Assert.Equal([0], lists[0].Data.Select(element => element.Layer));
+        Assert.Equal([0, 1], lists[1].Data.Select(element => element.Layer));
+        Assert.Equal([(1f, 1), (3f, 0)], lists[1].Data[0].Data.Select(piece => (piece.Transform.M41, piece.SubMesh)));
+        Assert.Equal([2f], lists[1].Data[1].Data.Select(piece => piece.Transform.M41));
+    }
+
+    [Fact]
     public void ACameraSeesFurtherToTheSidesWhenItLooksDown()
     {
         var camera = new SceneObject("Eye").Add(new Camera { FieldOfView = 44 });
