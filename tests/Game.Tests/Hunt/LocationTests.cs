@@ -42,10 +42,51 @@ public sealed class LocationTests : LoopTest
         if (moved)
             prop.Position = new(0, 0, 20);
         Loop.Step();
+        // The merging may still be on its way; the props draw themselves meanwhile.
+        Assert.Equal(!batcher.IsBuilt, container.ActiveSelf);
+        Loop.RunUntil(() => batcher.IsBuilt);
 
         var batch = Assert.Single(batcher.LobbyBatches.SelectMany(sector => sector)).Mesh!;
         Assert.Equal(moved ? 20 : 10, batch.Bounds.Center.Z, 3);
         Assert.False(container.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnceTheWorldIsToBeSeenTheBatchesAreInAsTheLocationStarts()
+    {
+        var root = new SceneObject("Location");
+        var summary = new SummaryPosition(new SceneObject("Animal", root), new SceneObject("Eye", root));
+        var location = root.Add(new Location { LocationCamera = root.Add<Camera>(), GroundSummaryPosition = summary });
+        var container = new SceneObject("Props", root);
+        new SceneObject("Prop", container) { Position = new(0, 0, 10) }.Add(
+            new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = Material.Default }
+        );
+        var batcher = root.Add(new LocationBatcher { Location = location, BatchedObjectsContainer = container });
+
+        batcher.FinishBatches();
+        Loop.Step();
+
+        Assert.True(batcher.IsBuilt);
+        Assert.Single(batcher.LobbyBatches.SelectMany(sector => sector));
+        Assert.False(container.ActiveSelf);
+    }
+
+    [Fact]
+    public void MergeListsKeepTheOrderInWhichMaterialsAndLayersAreFirstMetAndThePiecesThatOfTheRenderers()
+    {
+        var (a, b) = (new Material(Material.Default), new Material(Material.Default));
+        MeshRenderer Prop(float x, int layer, params Material[] materials) =>
+            new SceneObject("Prop") { Layer = layer, Position = new(x, 0, 0) }.Add(
+                new MeshRenderer { Mesh = Primitives.Cube, SharedMaterials = materials }
+            );
+
+        var lists = BakedBatchData.CollectCombineData([Prop(1, 0, b, a), Prop(2, 1, a), Prop(3, 0, a)]);
+
+        Assert.Equal([b, a], lists.Select(list => list.Material));
+        Assert.Equal([0], lists[0].Data.Select(element => element.Layer));
+        Assert.Equal([0, 1], lists[1].Data.Select(element => element.Layer));
+        Assert.Equal([(1f, 1), (3f, 0)], lists[1].Data[0].Data.Select(piece => (piece.Transform.M41, piece.SubMesh)));
+        Assert.Equal([2f], lists[1].Data[1].Data.Select(piece => piece.Transform.M41));
     }
 
     [Fact]

@@ -106,7 +106,9 @@ internal static class StartBench
         StartTrace.Mark(
             $"ready; JIT {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all, "
                 + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms on this thread, "
-                + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods on it"
+                + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods on it; "
+                + $"{ThreadClock.Now.TotalMilliseconds:F0} ms of processor time on this thread; "
+                + $"{GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused"
         );
         PrintTrace();
         Console.WriteLine(JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture));

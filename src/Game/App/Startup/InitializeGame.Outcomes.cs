@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
@@ -71,6 +72,8 @@ public sealed partial class InitializeGame
     {
         Game.Get<PlayerManager>().Session++;
         UserAcquisitionManager.InitializeTracker();
+        // The main window lets the world through, which needs its batches from the first frame.
+        Game.Get<LocationManager>().CurrentLocation?.VegetationBatcher?.FinishBatches();
         _windows.Push<MainWindow>().Setup();
         _windows.PopInMiddle<SplashScreenWindow>();
         LaunchNotices.QueueAll(Game.Get<UIQueueManager>(), _windows);

@@ -36,7 +36,9 @@ internal static class CindermothReporter
 
         var body = Encoding.UTF8.GetString(answer.Data ?? []);
         Logger.LogVerbose(Tag, $"\"{method}\" JSON response: {body}");
-        if (ReadResult<T>(body) is { } result)
+        // On a worker, as the request was written: their contracts are built by reflection the first time, which the
+        // loop would otherwise wait for as the main screen appears.
+        if (await Background.Run(() => ReadResult<T>(body)) is { } result)
         {
             Logger.LogVerbose(Tag, $"\"{method}\" data retrieved successfully\n{result}");
             return result;
@@ -63,15 +65,18 @@ internal static class CindermothReporter
         CancellationToken cancellationToken
     )
     {
-        var json = JsonSerializer.Serialize(
-            new
-            {
-                Jsonrpc = "2.0",
-                Id = $"{_packetId++}",
-                Method = method,
-                Params = parameters,
-            },
-            JsonSerializerOptions.Web
+        var id = $"{_packetId++}";
+        var json = await Background.Run(() =>
+            JsonSerializer.Serialize(
+                new
+                {
+                    Jsonrpc = "2.0",
+                    Id = id,
+                    Method = method,
+                    Params = parameters,
+                },
+                JsonSerializerOptions.Web
+            )
         );
         Logger.LogInfo(Tag, $"Sending JSON [{json}] to {url}");
         var answer = await NetworkRequest

@@ -31,26 +31,43 @@ public sealed record BakedBatchesDataList(IReadOnlyList<BakedBatchData> Batches)
 public sealed record BakedBatchData(Material Material, IReadOnlyList<CombineInstanceElement> Data)
 {
     /// <summary>Materials and layers keep the order in which they are first met, and pieces that of the renderers.</summary>
-    public static List<BakedBatchData> CollectCombineData(IEnumerable<MeshRenderer> renderers) =>
-        [
-            .. from renderer in renderers
-            where renderer.Mesh is not null
-            from slot in renderer.SharedMaterials.Index()
-            group (
-                renderer.SceneObject.Layer,
-                Piece: new MeshPiece(renderer.Mesh!, slot.Index, renderer.SceneObject.LocalToWorld)
-            ) by slot.Item into entries
-            select new BakedBatchData(
-                entries.Key,
-                [
-                    .. entries.GroupBy(
-                        entry => entry.Layer,
-                        entry => entry.Piece,
-                        (layer, pieces) => new CombineInstanceElement(layer, [.. pieces])
-                    ),
-                ]
-            ),
-        ];
+    /// <remarks>Loops, not a query: grouping by a query runs code that the JIT compiles as the location starts.</remarks>
+    public static List<BakedBatchData> CollectCombineData(IEnumerable<MeshRenderer> renderers)
+    {
+        List<(Material Material, List<(int Layer, List<MeshPiece> Pieces)> Layers)> byMaterial = [];
+        Dictionary<Material, int> indexOf = [];
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var materials = renderer.SharedMaterials;
+            for (var slot = 0; slot < materials.Length; slot++)
+            {
+                if (!indexOf.TryGetValue(materials[slot], out var index))
+                {
+                    indexOf[materials[slot]] = index = byMaterial.Count;
+                    byMaterial.Add((materials[slot], []));
+                }
+                var layers = byMaterial[index].Layers;
+                var layer = renderer.SceneObject.Layer;
+                var at = 0;
+                while (at < layers.Count && layers[at].Layer != layer)
+                    at++;
+                if (at == layers.Count)
+                    layers.Add((layer, []));
+                layers[at].Pieces.Add(new MeshPiece(mesh, slot, renderer.SceneObject.LocalToWorld));
+            }
+        }
+        List<BakedBatchData> lists = new(byMaterial.Count);
+        foreach (var (material, layers) in byMaterial)
+        {
+            List<CombineInstanceElement> elements = new(layers.Count);
+            foreach (var (layer, pieces) in layers)
+                elements.Add(new(layer, pieces));
+            lists.Add(new(material, elements));
+        }
+        return lists;
+    }
 }
 
 /// <summary>The pieces that merge into one mesh.</summary>

@@ -18,6 +18,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private SortOrderSettings _currentOrder = SortOrderSettings.BACK_TO_FRONT;
     private bool _loaded;
+    private bool _worldShows;
     private bool _rebuildBatches;
 
     [Transient]
@@ -35,7 +36,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     /// <summary>The first build's merging, begun as the location appeared, and what it was gathered from.</summary>
     [Transient]
-    private (Gathered From, Task<List<List<BatchInfo>>> Merging)? _early;
+    private (Gathered From, Vector3 Eye, Task<Merged> Merging)? _early;
+
+    /// <summary>The first build's merging, taken as the location started but not done yet: the props draw themselves.</summary>
+    [Transient]
+    private Task<Merged>? _merging;
 
     /// <summary>For each sector, the headings over which its props reach, around its middle: wider than its slice.</summary>
     [Transient]
@@ -81,13 +86,31 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         get;
         set
         {
-            _rebuildBatches |= _loaded && value != field;
+            _rebuildBatches |= IsBuilding && value != field;
             field = value;
         }
     } = true;
 
     /// <summary>Builds the batches again on the next frame, for objects that were hidden or shown since.</summary>
-    public void RebuildBatches() => _rebuildBatches |= _loaded;
+    public void RebuildBatches() => _rebuildBatches |= IsBuilding;
+
+    /// <summary>Whether the batches are in. Until then the props draw themselves.</summary>
+    public bool IsBuilt => _loaded;
+
+    private bool IsBuilding => _loaded || _merging is not null;
+
+    /// <summary>
+    /// The world is about to be seen, whose props would draw one by one: the batches are finished now if they are
+    /// still merging, and later builds wait for their merging.
+    /// </summary>
+    public void FinishBatches()
+    {
+        _worldShows = true;
+        if (_merging is not { } merging)
+            return;
+        _merging = null;
+        Finish(merging.GetAwaiter().GetResult());
+    }
 
     /// <summary>The heading of a sector's middle.</summary>
     public static float MiddleOf(int sector, int sectors) => 360f / sectors * (sector + 0.5f);
@@ -104,7 +127,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         if (order == _currentOrder)
             return;
         _currentOrder = order;
-        if (_loaded)
+        if (IsBuilding)
             BuildBatches();
     }
 
@@ -115,11 +138,25 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         BatchedObjectsContainer.SetActive(true);
         ReleaseBatches();
         var gathered = GatherGroups();
-        var merged = TakeEarlyMerge(gathered) ?? BatchInfo.CreateBatches(gathered.Groups);
-        _lobbyBatches = merged[..gathered.Lobby];
-        _fullBatches = gathered.Full > 0 ? merged[gathered.Lobby..^1] : _lobbyBatches;
-        _summaryBatches = merged[^1];
-        _spreads = [.. _fullBatches.Select(SpreadOf)];
+        var early = TakeEarlyMerge(gathered);
+        if (early is { IsCompleted: false } && !_worldShows)
+        {
+            // The loop goes on meanwhile; behind the splash screen the props are not drawn at all.
+            _merging = early;
+            StartTrace.Mark("location batches merging");
+            return;
+        }
+        Finish(early?.GetAwaiter().GetResult() ?? Merge(gathered, Location.PlayerPosition));
+    }
+
+    private void Finish(Merged merged)
+    {
+        (_lobbyBatches, _fullBatches, _summaryBatches, _spreads) = (
+            merged.Lobby,
+            merged.Full,
+            merged.Summary,
+            merged.Spreads
+        );
         BeginLandSectors();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -143,6 +180,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     {
         if (_rebuildBatches)
             BuildBatches();
+        else if (_merging is { IsCompleted: true } merging)
+        {
+            _merging = null;
+            Finish(merging.GetAwaiter().GetResult());
+        }
     }
 
     protected override void OnLateUpdate()
@@ -186,7 +228,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     protected override void OnEnabled()
     {
         BatchedObjectsContainer.SetActive(!_loaded);
-        if (!_loaded && _early is null)
+        if (!_loaded && _early is null && _merging is null)
             BeginEarlyMerge();
     }
 
@@ -244,18 +286,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         return HeadingSpan.SeenBy(camera).Widened(2);
     }
 
-    private HeadingSpan SpreadOf(List<BatchInfo> sector, int index)
-    {
-        var half = 180f / _fullBatches.Count;
-        var middle = MiddleOf(index, _fullBatches.Count);
-        var reach = HeadingSpan.Of(
-            sector.Where(batch => batch.Mesh is not null).SelectMany(batch => batch.Mesh!.Positions),
-            Location.PlayerPosition,
-            middle
-        );
-        return new(Math.Min(-half, reach.From), Math.Max(half, reach.To));
-    }
-
     private float HalfWidth(Camera camera)
     {
         if (Zoomed)
@@ -273,9 +303,15 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     private void ReleaseBatches()
     {
+        if (_merging is { } merging)
+        {
+            _merging = null;
+            merging.GetAwaiter().GetResult().Dispose();
+        }
         var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
         foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
+        (_lobbyBatches, _fullBatches, _summaryBatches, _spreads) = ([], [], [], []);
     }
 
     /// <summary>
@@ -286,10 +322,10 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     {
         if (_landBuilding is not null || _landSectors.Count > 0 || Land.Count == 0)
             return;
-        var (eye, parts) = (
-            Location.PlayerPosition,
-            Land.Select(part => (part, part.SceneObject.LocalToWorld)).ToList()
-        );
+        var eye = Location.PlayerPosition;
+        List<(MeshRenderer, Matrix4x4)> parts = new(Land.Count);
+        foreach (var part in Land)
+            parts.Add((part, part.SceneObject.LocalToWorld));
         var reach = Location.LocationCamera.IsAlive() ? Location.LocationCamera.FarClip * SkyReachOfFarClip : 0;
         _landBuilding = Task.Run(() =>
         {
