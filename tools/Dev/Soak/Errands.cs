@@ -102,16 +102,20 @@ public sealed class Errands(Random random)
             return Press(driver, "BoostButton")
                 && Press(driver, "TakeButton", any: true)
                 && Press(driver, "ConfirmButton", own: true);
-        for (var draws = 0; draws < 2; draws++)
+        // A draw with nothing to replace goes to the backpack, or away, and the next is drawn.
+        for (var draws = 0; draws < 4; draws++)
         {
             if (
                 !Until(driver, () => Top is WorkshopManufactureWindow)
                 || !Press(driver, "WorkshopDrawBonusPaymentButton")
             )
                 return false;
-            if (Until(driver, () => Top is WorkshopDrawBonusWindow))
-                return Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true)
-                    && Press(driver, "ConfirmButton", own: true);
+            if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
+                continue;
+            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 4))
+                return Press(driver, "ConfirmButton", own: true);
+            if (!Press(driver, ["KeepButton", "DiscardButton"], any: true))
+                return false;
         }
         return false;
     }
