@@ -304,6 +304,8 @@ public sealed class BuildingsJourneys : Journey
         WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
         Driver.Expect("Next draw: Rare or better");
+        // A boost waits for its draw: the server takes no second one meanwhile (monkey seed 8).
+        Assert.False(Driver.Find("WorkshopManufactureWindow/BoostButton")!.Get<Button>()!.Interactable);
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
         Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
 

@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Rewards;
@@ -120,7 +121,7 @@ public sealed class ChampionshipJourneys : Journey
     }
 
     [Fact]
-    public void AnEndedChampionshipPaysItsPlaceAtTheNextRequestAndLeavesTheEmptyStateWhenNoneIsLeft()
+    public void AnEndedChampionshipPaysItsPlaceAtTheNextRequestAndLeavesTheEmptyStateWhenNoneIsLeftWithItsWaysOut()
     {
         UseContent(content =>
         {
@@ -161,6 +162,13 @@ public sealed class ChampionshipJourneys : Journey
 
         Restart();
         Assert.False(Championships.IsCurrentChampionships);
+
+        // Its way to duels leads to their lobby, from which a player can go back (monkey seed 3).
+        OpenChampionships();
+        Driver.Click("DuelButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
     }
 
     [Fact]

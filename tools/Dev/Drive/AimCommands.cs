@@ -34,13 +34,32 @@ public static class AimCommands
     /// </summary>
     public static Animal Aim(this Driver driver, AimAt place, Animal? chosen = null)
     {
-        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
         driver.Look(1, 0);
+        if (driver.TryAim(place, chosen, stop: () => false) is { } animal)
+            return animal;
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
+        throw new DriverException(
+            $"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}; "
+                + $"a shot would {(shot is { Hit: true } ? $"hit {shot.Animal.AnimalState.Id} {Vector3.Distance(shot.Animal.SceneObject.Position, hunt.GetAimRay().Origin):F1} m off" : "miss")}, "
+                + $"of {hunt.Animals?.Count(animal => !hunt.IsHuntedAnimal(animal))} animals still standing."
+        );
+    }
+
+    /// <summary>
+    /// As <see cref="Aim"/>, for a player in a hunt that may end meanwhile: gives up, with no animal, once
+    /// <paramref name="stop"/> says so or the animal does not come on target in time.
+    /// </summary>
+    public static Animal? TryAim(this Driver driver, AimAt place, Animal? chosen, Func<bool> stop)
+    {
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>();
         var framesOnTarget = 0;
         var steps = new Steps();
         Animal? inTheWay = null;
         for (var frame = 0; frame < GiveUpAfterSeconds * Time.StepsPerSecond; frame++)
         {
+            if (hunt is null || stop() || chosen?.IsAlive() == false)
+                return null;
             steps.Watch(hunt.Animals);
             if (inTheWay is not null && (!inTheWay.IsAlive() || hunt.IsHuntedAnimal(inTheWay)))
                 inTheWay = null;
@@ -58,12 +77,7 @@ public static class AimCommands
             if (framesOnTarget == FramesOnTarget)
                 return animal;
         }
-        var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
-        throw new DriverException(
-            $"Could not aim at: {place}. {hunt.MinigameContextData.AngleToAnimal:F2} degrees from the nearest heart, zoom {hunt.MinigameContextData.ZoomFactor:F2}; "
-                + $"a shot would {(shot is { Hit: true } ? $"hit {shot.Animal.AnimalState.Id} {Vector3.Distance(shot.Animal.SceneObject.Position, hunt.GetAimRay().Origin):F1} m off" : "miss")}, "
-                + $"of {hunt.Animals?.Count(animal => !hunt.IsHuntedAnimal(animal))} animals still standing."
-        );
+        return null;
     }
 
     /// <summary>Brings the crosshair onto a point of the scene, such as a trap, and holds it there for a few frames.</summary>

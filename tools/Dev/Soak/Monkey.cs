@@ -115,6 +115,15 @@ public sealed class Monkey(Random random)
         driver.Wait(random.Next(8) == 0 ? random.NextSingle() * 4 : random.NextSingle() * 0.3f);
     }
 
+    /// <summary>Adds to the last actions one that was taken for the monkey, such as an errand or a hunt played through.</summary>
+    public void Note(string action)
+    {
+        var window = Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
+        _recent.Enqueue($"  {action} in {window ?? "no window"}");
+        if (_recent.Count > 20)
+            _recent.Dequeue();
+    }
+
     private void Remember(int action, SceneObject? target, Vector2 point)
     {
         var kind = action switch

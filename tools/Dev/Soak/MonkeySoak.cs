@@ -10,6 +10,9 @@ namespace Fellbrook.Dev;
 public sealed class MonkeySoak : ISoakPart
 {
     private const int ActionsBetweenChecks = 250;
+
+    // One check in so many, the player sets out on an errand from the main screen.
+    private const int ErrandOdds = 2;
     private static readonly TimeSpan MonthAway = TimeSpan.FromDays(29);
 
     public string Name => "monkey";
@@ -20,18 +23,23 @@ public sealed class MonkeySoak : ISoakPart
         var random = new Random(seed);
         using var game = new SoakGame();
         var monkey = new Monkey(random);
+        var player = new SoakPlayer(monkey, new HuntPlay(random), new Errands(random));
         var quits = 0;
         var windows = game.WindowsSeen;
         using var log = new RecentLog();
         try
         {
-            Play(game, monkey, random, count, ref quits);
+            Play(game, player, random, count, ref quits);
+            // What the game logs as it closes counts too.
+            game.Dispose();
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
             throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
         }
-        return $"{count} actions, seed {seed}, {quits} quits, no errors, {windows.Count} windows seen: "
+        var (begun, done) = player.Errands.Figures;
+        return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "
+            + $"{done} of {begun} errands done, no errors, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
             + Unseen(windows);
     }
@@ -58,12 +66,11 @@ public sealed class MonkeySoak : ISoakPart
         return $"; {unseen.Count} not seen: {string.Join(' ', unseen)}";
     }
 
-    private static void Play(SoakGame game, Monkey monkey, Random random, int count, ref int quits)
+    private static void Play(SoakGame game, SoakPlayer player, Random random, int count, ref int quits)
     {
         for (var actions = 1; actions <= count; actions++)
         {
-            monkey.Act(game.Driver);
-            game.NoteWindow();
+            player.Act(game);
             if (Application.IsQuitting)
             {
                 game.Restart();
@@ -87,6 +94,8 @@ public sealed class MonkeySoak : ISoakPart
                 game.ReturnToMainScreen($"after {actions} actions");
                 // Long enough for timers to end and the server's work to fall due, as it does while a player is away.
                 game.Driver.Idle(TimeSpan.FromMinutes(random.Next(5, 90)));
+                if (random.Next(ErrandOdds) == 0)
+                    player.RunErrand(game);
             }
         }
         game.CheckHoldings($"after {count} actions");

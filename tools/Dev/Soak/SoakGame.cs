@@ -3,6 +3,7 @@ using Fellbrook.Content;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Duels;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
@@ -198,7 +199,7 @@ public sealed class SoakGame : IDisposable
     public void Dispose()
     {
         Stop();
-        if (_isScratch)
+        if (_isScratch && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }
 
@@ -283,15 +284,32 @@ public sealed class SoakGame : IDisposable
             Driver.Key("escape");
     }
 
+    /// <summary>
+    /// Builds what the player does not have yet, once the builder is free: random play may have begun a building, or
+    /// the next level of one, already.
+    /// </summary>
     private void Build(string id)
     {
+        WaitForTheBuilder();
+        if (BaseCommands.Building(id).InPlayersPossession)
+            return;
         Driver.OpenBuildingFromPanel(id);
         NoteWindow();
         Driver.Click($"{id}/UpgradeButton");
         Driver.CloseBuildingDetails();
-        var seconds = ContentModel.Current.Buildings[id].Building!.BaseLevels[0].SecondsToBuild;
-        Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
+        WaitForTheBuilder();
         Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
+    }
+
+    private void WaitForTheBuilder()
+    {
+        // The states are made anew at each update, so they are asked for each time.
+        static IReadOnlyCollection<BuildingState> Buildings() => Game.Get<BuildingsStorageManager>().Buildings;
+        Driver.Wait(1);
+        var seconds = Buildings().Max(building => building.SecondsLeftToUpgrade(Time.UtcNow));
+        if (seconds > 0)
+            Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
+        Driver.WaitUntil(() => Buildings().All(building => !building.IsUnderConstruction.Value));
     }
 
     private void Click(string name)

@@ -136,6 +136,8 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
     /// <summary>Boosts the next draw; the cards that the server named leave the album with the reply.</summary>
     public void ConfirmBoost(LureCardsToBoostInfo option)
     {
+        if (_activeBoost.Value is not null)
+            return;
         _activeBoost.Value = (AnimalRarity)option.Rarity;
         Changed?.Invoke();
         _connection.Ref.SendRequest<WorkshopBoostRarityReply>(

@@ -123,7 +123,11 @@ public sealed class ChampionshipWindow : TabbedWindow
         _noChampionshipElement.SetActive(true);
         Leave(_eventsButton, () => _eventsManager.Ref.SpawnEventsHubWindow());
         Leave(_challengesButton, () => _windowManager.Ref.Push<ChallengesHubWindow>().Setup());
-        Leave(_duelButton, () => _windowManager.Ref.Push<DuelWindow>(), Templates.Has(typeof(DuelWindow)));
+        Leave(
+            _duelButton,
+            () => _windowManager.Ref.Push<DuelLobbyWindow>().Setup(),
+            Templates.Has(typeof(DuelLobbyWindow))
+        );
         Leave(
             _battlePassButton,
             () => _windowManager.Ref.Push<BattlePassWindow>().Setup(openDaily: true),

@@ -100,6 +100,8 @@ public sealed class WorkshopDrawBoostSection : SceneBehaviour
     {
         _boostButton.SetListener(() => OpenBonusBoostWindow().Forget());
         var boost = _workshop.Ref.ActiveBoost.Value;
+        // A boost holds until the next draw, and the server takes no second one meanwhile.
+        _boostButton.SetInteractable(boost is null);
         _noBoost.SetActive(boost is null);
         _boostElement.SceneObject.SetActive(boost is not null);
         if (boost is { } rarity)
