@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
+using Fellbrook.Localization;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
@@ -23,13 +24,15 @@ public sealed class GameHost : IDisposable
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
         Loop = new(clock);
         Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
-        // The local server's start and the search for the scene's parts each take about as long as opening the
-        // window, which the caller does next, so all three happen at once.
-        _scene = Task.Run(FirstScene.Prepare);
+        // The local server's start, and the search for the scene's parts with the splash screen's template, each take
+        // about as long as opening the window, which the caller does next, so all three happen at once.
+        _scene = FirstScene.Prepare();
         // The first read of JSON, which is slow, happens meanwhile too.
         _preferences = Task.Run(() => Preferences.Open(Path.Combine(Application.DataFolder, "preferences.json")));
         // The login names the content's version only after a second or so, and the last one is most often still it.
         var content = ContentCache.ReadAhead();
+        // The texts that the splash screen shows are read meanwhile too.
+        PersistentDataCachingProvider.ReadAhead();
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
@@ -63,6 +66,12 @@ public sealed class GameHost : IDisposable
             AssetBundlesUrl = server.AssetBundlesUrl,
         };
 
+    /// <summary>
+    /// Waits for the templates that are built on other threads while the window opens, for a caller that runs something
+    /// else in place of <see cref="Start"/>: until then nothing else may build one.
+    /// </summary>
+    public void WaitForTemplates() => _scene.GetAwaiter().GetResult();
+
     /// <summary>Loads the first scene and waits for the local server to listen. The start-up runs as the loop is stepped.</summary>
     public void Start()
     {
@@ -76,9 +85,7 @@ public sealed class GameHost : IDisposable
         StartTrace.Mark("scene loaded");
         if (_server is not null)
         {
-            // The first step needs the server's address; what it can do without, it does while the server starts.
-            if (!_server.IsCompleted)
-                FirstScene.BuildSplashScreen();
+            // The first step needs the server's address.
             Server = _server.GetAwaiter().GetResult();
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)
@@ -105,12 +112,16 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        // Preferences still being read must not arrive after the loop has let go of them; their failure no longer matters.
-        try
+        // Preferences still being read, and templates still being built, must not arrive after the loop has let go of
+        // them; their failure no longer matters.
+        foreach (var work in (Task[])[_preferences, _scene])
         {
-            _preferences.GetAwaiter().GetResult();
+            try
+            {
+                work.GetAwaiter().GetResult();
+            }
+            catch (Exception) when (!work.IsCompletedSuccessfully) { }
         }
-        catch (Exception) when (!_preferences.IsCompletedSuccessfully) { }
         Loop.Dispose();
         if (Server is null && _server is { } starting)
             Server = Started(starting);

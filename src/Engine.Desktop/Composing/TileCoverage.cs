@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
@@ -27,7 +27,6 @@ internal sealed class TileCoverage(int width, int height)
     private const uint Opaque = 0xFF00_0000;
 
     private readonly TileInk[,] _tiles = new TileInk[TilesFor(height), TilesFor(width)];
-    private readonly List<Vector2> _corners = [];
     private readonly List<(int First, int End)> _runs = [];
     private readonly List<((int First, int End) Run, int Top)> _open = [];
     private int _seeThrough = TilesFor(height) * TilesFor(width);
@@ -55,11 +54,11 @@ internal sealed class TileCoverage(int width, int height)
 
     /// <summary>
     /// Triangles over the tiles that hold one kind of ink, in pixels from the top left corner: a rectangle for each
-    /// run of tiles in a row, taken on down the rows that repeat it.
+    /// run of tiles in a row, taken on down the rows that repeat it. The list is emptied first.
     /// </summary>
-    public ReadOnlySpan<Vector2> BuildTriangles(TileInk ink)
+    public void BuildTriangles(TileInk ink, List<Vector2> corners)
     {
-        _corners.Clear();
+        corners.Clear();
         _open.Clear();
         var rows = TilesFor(height);
         for (var row = 0; row <= rows; row++)
@@ -68,14 +67,13 @@ internal sealed class TileCoverage(int width, int height)
             for (var i = _open.Count - 1; i >= 0; i--)
                 if (!_runs.Contains(_open[i].Run))
                 {
-                    AddRectangle(_open[i].Run, _open[i].Top, row);
+                    AddRectangle(corners, _open[i].Run, _open[i].Top, row);
                     _open.RemoveAt(i);
                 }
             foreach (var run in _runs)
                 if (!IsOpen(run))
                     _open.Add((run, row));
         }
-        return CollectionsMarshal.AsSpan(_corners);
     }
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
@@ -103,14 +101,32 @@ internal sealed class TileCoverage(int width, int height)
         }
     }
 
-    private void AddRectangle((int First, int End) run, int top, int bottom)
+    private static void AddRectangle(List<Vector2> corners, (int First, int End) run, int top, int bottom)
     {
         var (min, max) = (new Vector2(run.First, top) * TileSize, new Vector2(run.End, bottom) * TileSize);
-        _corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
+        corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
     }
 
     private TileInk Test(ReadOnlySpan<uint> pixels, int left, int top)
     {
+        // A whole canvas is tested as it is first painted, some 14,000 tiles at 1280x720; a tile's line of 8 pixels is
+        // two vectors of the width that code compiled ahead of time may use.
+        if (left + TileSize <= width)
+        {
+            var (ink, opaque) = (Vector128<uint>.Zero, Vector128<uint>.AllBitsSet);
+            var least = Vector128.Create(Opaque);
+            for (var y = top; y < Math.Min(top + TileSize, height); y++)
+            {
+                var line = pixels.Slice(y * width + left, TileSize);
+                var (first, second) = (Vector128.Create(line[..4]), Vector128.Create(line[4..]));
+                ink |= first | second;
+                opaque &= Vector128.GreaterThanOrEqual(first, least) & Vector128.GreaterThanOrEqual(second, least);
+            }
+            return opaque == Vector128<uint>.AllBitsSet ? TileInk.Opaque
+                : ink != Vector128<uint>.Zero ? TileInk.Translucent
+                : TileInk.Empty;
+        }
+
         var (anyInk, allOpaque) = (false, true);
         for (var y = top; y < Math.Min(top + TileSize, height); y++)
         {

@@ -32,6 +32,27 @@ public sealed class AttributedMembersTests
     }
 
     [Fact]
+    public void ReadsTheViewsPathsAsReflectionDoes()
+    {
+        var expected = GameAssembly
+            .GetTypes()
+            .Select(type => (type, type.GetCustomAttribute<SpawnableAttribute>(inherit: false)?.Path))
+            .Where(pair => pair.Path is not null)
+            .ToList();
+
+        var found = AttributedMembers.TypesWithText<SpawnableAttribute>(GameAssembly).ToList();
+
+        Assert.Contains(expected, pair => pair.Path == "");
+        Assert.Contains(expected, pair => pair.Path != "");
+        Assert.Equal(expected, found.Select(pair => (pair.Type(), pair.Text)));
+        // An attribute whose constructor takes no string has no text.
+        Assert.All(
+            AttributedMembers.TypesWithText<InFirstSceneAttribute>(GameAssembly),
+            pair => Assert.Null(pair.Text)
+        );
+    }
+
+    [Fact]
     public void RefusesAnAttributeThatSubclassesCouldHide() =>
         Assert.Throws<ArgumentException>(() => AttributedMembers.TypesWith<Attribute>(GameAssembly).ToList());
 

@@ -55,7 +55,10 @@ public sealed class DriveSession : IDisposable
             if (start is null)
                 session.StartGame(options);
             else
+            {
+                session._game.WaitForTemplates();
                 start();
+            }
             session.Driver.Step();
             return session;
         }

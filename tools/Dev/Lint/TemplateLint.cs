@@ -46,9 +46,22 @@ public sealed class TemplateLint(Func<string, bool> hasText, Func<AssetBundleEnt
         else if (
             type is { IsAbstract: false, ContainsGenericParameters: false }
             && type.GetCustomAttribute<SpawnableAttribute>(inherit: false) is { } spawnable
-            && !Resources.Contains(spawnable.Path)
+            && !HasTemplateAt(spawnable.Path)
         )
             Problems.Add($"{type.Name}: is spawnable, and has no template.");
+    }
+
+    // A view's path is registered before its class is looked at, and fails only when it is loaded.
+    private static bool HasTemplateAt(string path)
+    {
+        try
+        {
+            return Resources.Load<SceneObject>(path) is not null;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private void Check(string name, Func<SceneObject> build)

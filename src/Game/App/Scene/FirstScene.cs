@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App;
@@ -7,13 +6,12 @@ namespace Fellbrook.App;
 /// <summary>Builds the scene that the game starts from, and that a reload builds again.</summary>
 public static class FirstScene
 {
-    private static readonly MemberInfo[] Parts;
-
-    static FirstScene()
+    // With the templates' and the views' paths, which the scene's parts look up as they are placed.
+    private static readonly Lazy<MemberInfo[]> Parts = new(() =>
     {
         var assembly = typeof(FirstScene).Assembly;
-        Templates.Register(assembly);
-        Parts =
+        PrefabManager.RegisterTemplates(assembly);
+        return
         [
             .. AttributedMembers
                 .TypesWith<InFirstSceneAttribute>(assembly)
@@ -23,22 +21,21 @@ public static class FirstScene
                 .OrderBy(member => member.GetCustomAttribute<InFirstSceneAttribute>()!.Order)
                 .ThenBy(member => member.Name, StringComparer.Ordinal),
         ];
-    }
+    });
 
     /// <summary>
-    /// Finds the scene's parts in the assembly, which takes a while. Any thread may do this early, while it waits for
-    /// something else; otherwise the first <see cref="Load"/> does it.
+    /// Finds the scene's parts in the assembly, and builds the template of the splash screen that the first step puts
+    /// up, each on a thread of its own, since each takes about as long as opening the window. Until they are done the
+    /// loop must do nothing with templates; otherwise the first <see cref="Load"/> and the first step do it all.
     /// </summary>
-    public static void Prepare()
-    {
-        RuntimeHelpers.RunClassConstructor(typeof(FirstScene).TypeHandle);
-        // The views' paths too, which the scene's parts look up as they are placed.
-        RuntimeHelpers.RunClassConstructor(typeof(PrefabManager).TypeHandle);
-    }
+    public static Task Prepare() =>
+        Task.WhenAll(Task.Run(() => Parts.Value), Task.Run(Templates.Get<SplashScreenWindow>));
 
     /// <summary>Replaces whatever is loaded. The start-up begins in the next step of the loop.</summary>
     public static void Load()
     {
+        // The splash screen's backdrop is painted meanwhile, for the first frame.
+        DuskScenery.RenderAhead();
         Scenes.Load("Main");
         var managers = new SceneObject("Managers").Add<ManagersContainer>();
 
@@ -51,7 +48,7 @@ public static class FirstScene
         root.Add(new Game(managers, controller));
         root.Add(project);
         root.Add(controller);
-        foreach (var part in Parts)
+        foreach (var part in Parts.Value)
         {
             if (part is Type type)
                 Place(type, root);
@@ -63,15 +60,10 @@ public static class FirstScene
         root.SetActive(true);
     }
 
-    /// <summary>
-    /// Builds the template of the splash screen, which the first step puts up, so that a caller who must wait anyway can
-    /// do it meanwhile. It is built once.
-    /// </summary>
-    public static void BuildSplashScreen() => Templates.Get<SplashScreenWindow>();
-
     /// <summary>Only the root and the canvas, with no start-up and no server: for showing windows on their own.</summary>
     public static void LoadInterfaceOnly()
     {
+        _ = Parts.Value;
         Scenes.Load("Interface");
         var managers = new SceneObject("Managers").Add(new ManagersContainer { IsOnDemand = true });
         var root = new SceneObject("Game");

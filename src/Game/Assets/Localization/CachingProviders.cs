@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Fellbrook.Foundation.Logs;
@@ -37,8 +38,36 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
 {
     private const string CachedLanguageKey = "persistentDataCachingLanguage";
 
+    // By path, the files read ahead that no reader has taken yet.
+    private static readonly ConcurrentDictionary<string, Task<object?>> ReadEarly = new();
+
     private readonly string _languageCachePath = Path.Combine(Application.DataFolder, "languageCache.dat");
     private readonly string _collectionCachePath = Path.Combine(Application.DataFolder, "collectionCache.dat");
+
+    /// <summary>
+    /// Starts reading both files of the data folder on another thread, since the first frame needs them and their first
+    /// reading is slow. The next read of each takes what was read, if anything; what could not be read is read again.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        var provider = new PersistentDataCachingProvider();
+        Start<Translations>(provider._languageCachePath);
+        Start<LanguageCollection>(provider._collectionCachePath);
+
+        static void Start<T>(string path)
+            where T : class =>
+            ReadEarly[path] = Task.Run(object? () =>
+            {
+                try
+                {
+                    return File.Exists(path) ? JsonResourceSerializer.ReadOrNull<T>(File.ReadAllBytes(path)) : null;
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    return null;
+                }
+            });
+    }
 
     public bool TryGetCache(string language, [NotNullWhen(true)] out Translations? translations)
     {
@@ -64,6 +93,8 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
     private T? Read<T>(string path)
         where T : class
     {
+        if (ReadEarly.TryRemove(path, out var early) && early.GetAwaiter().GetResult() is T read)
+            return read;
         try
         {
             if (!File.Exists(path))
@@ -82,6 +113,7 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
 
     private bool TryWrite<T>(string path, T record)
     {
+        ReadEarly.TryRemove(path, out _);
         try
         {
             AtomicFile.Write(path, JsonResourceSerializer.Serialize(record));

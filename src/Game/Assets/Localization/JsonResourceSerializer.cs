@@ -16,6 +16,20 @@ public static class JsonResourceSerializer
 
     public static byte[] Serialize<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
 
+    /// <summary>Null for what cannot be read, which is not logged: for a reader that reads it again if so.</summary>
+    public static T? ReadOrNull<T>(byte[] bytes)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(bytes, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>What cannot be read is logged, and never thrown.</summary>
     public static bool TryDeserialize<T>(byte[]? bytes, [NotNullWhen(true)] out T? record)
         where T : class

@@ -15,14 +15,12 @@ public sealed partial class PrefabManager
         if (!Registered.Add(assembly))
             return;
         Templates.Register(assembly);
-        foreach (var type in AttributedMembers.TypesWith<SpawnableAttribute>(assembly))
+        // The paths come from the metadata, and a view's class is loaded only when its path is first asked for. A
+        // class there without a template of its own fails then, as the template lint reports beforehand.
+        foreach (var (path, type) in AttributedMembers.TypesWithText<SpawnableAttribute>(assembly))
         {
-            if (
-                type.GetCustomAttribute<SpawnableAttribute>(inherit: false) is { Path: not "" and var path }
-                && !Resources.Contains(path)
-                && Templates.Has(type)
-            )
-                Resources.Register(path, () => Templates.Get(type));
+            if (path is not (null or "") && !Resources.Contains(path))
+                Resources.Register(path, () => Templates.Get(type()));
         }
     }
 

@@ -11,17 +11,36 @@ public sealed class DuskScenery : Ornament
 
     // It lies beneath everything that is ever repainted, so it is drawn once for each size of the window.
     private static SKImage? _picture;
+    private static Task<SKImage>? _ahead;
 
     public DuskScenery() => RaycastTarget = true;
+
+    /// <summary>Starts drawing the picture at the window's size on another thread, for the first frame that shows it.</summary>
+    public static void RenderAhead()
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        if (_picture is null && _ahead is null)
+            _ahead = Task.Run(() => Render(width, height));
+    }
 
     protected override void Draw(SKCanvas canvas, SKRect rect, Color tint)
     {
         if (_picture?.Width != Screen.Width || _picture.Height != Screen.Height)
         {
             _picture?.Dispose();
-            _picture = Render(Screen.Width, Screen.Height);
+            _picture = TakeAhead() ?? Render(Screen.Width, Screen.Height);
         }
         canvas.DrawImage(_picture, rect, SKSamplingOptions.Default, Paint(tint));
+    }
+
+    private static SKImage? TakeAhead()
+    {
+        if (Interlocked.Exchange(ref _ahead, null)?.GetAwaiter().GetResult() is not { } picture)
+            return null;
+        if (picture.Width == Screen.Width && picture.Height == Screen.Height)
+            return picture;
+        picture.Dispose();
+        return null;
     }
 
     private static SKImage Render(int width, int height)

@@ -24,7 +24,10 @@ public sealed class KeepsAbove : SceneBehaviour
     /// <summary>Single parts of the column that give way before any place's cards, the last first.</summary>
     public SceneObject[] GiveWayFirst { get; set; } = [];
 
-    /// <summary>Whether a part of <see cref="GiveWayFirst"/> offers, for now, what only it offers, and waits its turn.</summary>
+    /// <summary>
+    /// Whether a part of <see cref="GiveWayFirst"/> offers, for now, what only it offers: then neither it nor its cards
+    /// give way, even where the column must reach down to the floor to show them.
+    /// </summary>
     public Func<SceneObject, bool> Needed { get; set; } = _ => false;
 
     /// <summary>The places whose cards may give way, the first place's first, each from its last card. Others stay.</summary>
@@ -54,10 +57,14 @@ public sealed class KeepsAbove : SceneBehaviour
             if (!Needed(GiveWayFirst[i]))
                 Consider(GiveWayFirst[i]);
         foreach (var place in GiveWay)
-        foreach (var lesser in LesserFirst)
-            for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
-                if (Lesser(place.Children[i]) == lesser)
-                    Consider(place.Children[i]);
+        {
+            if (IsNeeded(place))
+                continue;
+            foreach (var lesser in LesserFirst)
+                for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
+                    if (Lesser(place.Children[i]) == lesser)
+                        Consider(place.Children[i]);
+        }
         _back.Clear();
         foreach (var card in _away)
             if (!_giving.Contains(card))
@@ -70,6 +77,14 @@ public sealed class KeepsAbove : SceneBehaviour
         foreach (var card in _giving)
             if (card.ActiveSelf && _away.Add(card))
                 card.SetActive(false);
+    }
+
+    private bool IsNeeded(SceneObject place)
+    {
+        foreach (var part in GiveWayFirst)
+            if (part == place && Needed(part))
+                return true;
+        return false;
     }
 
     private void Consider(SceneObject card)

@@ -113,8 +113,8 @@ public sealed partial class MainWindow
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
-                // button beside them and the rage meter, which keeps the column short enough for a full meter's button
-                // below the quest line's steps. Where the screen is wide, the column moves aside of those steps.
+                // button beside them and the rage meter. Where the screen is wide, the column moves aside of the quest
+                // line's steps, and elsewhere below them, where the cards give way to a full meter's button.
                 Kit.Row(
                         Node.Of<DuckHunt.DuckHuntButton>(),
                         Kit.Column(
@@ -136,15 +136,16 @@ public sealed partial class MainWindow
                         }
                     )
                     // The special events are in the events hub as well, and the rage meter is only here: while it
-                    // only fills it gives way first, and once it offers its hunt it goes last.
+                    // only fills it gives way first, and once it offers its hunt, which begins nowhere else, it stays.
                     .With(
                         new KeepsAbove
                         {
                             Floor = [_bottomMiddle],
                             GiveWayFirst = [_rageMeterParent],
                             Needed = meter =>
-                                meter.GetInChildren<RageMeter.RageMeterView>()?.HuntButton.SceneObject.ActiveSelf
-                                == true,
+                                meter
+                                    .GetInChildren<RageMeter.RageMeterView>(includeInactive: true)
+                                    ?.HuntButton.SceneObject.ActiveSelf == true,
                             // The helicopter's card is a mode for now; an event's card holds the player's progress.
                             Lesser = card => card.Get<EventModes.HelicopterHuntView>() is not null,
                             GiveWay = [_specialEventViewParent, _rageMeterParent],

@@ -10,6 +10,12 @@ public sealed class StaysBelow : SceneBehaviour
     [Transient]
     private float? _ownX;
 
+    // The widest the group has been while the other group was in its way. Its cards give way below, and come back
+    // aside: were the choice made on the width of the moment, a group too wide to stand aside with all its cards would
+    // move there as soon as they had given way, and back below once they had come back, every other frame.
+    [Transient]
+    private float _widest;
+
     /// <summary>The group to clear; while it is hidden, the depth is the group's own.</summary>
     public SceneObject? Above { get; set; }
 
@@ -32,10 +38,9 @@ public sealed class StaysBelow : SceneBehaviour
         {
             // Where the group would stand at its own place.
             var own = SceneObject.Rect.BoundsIn(space);
-            var (left, right) = (
-                own.XMin - (rect.AnchoredPosition.X - ownX),
-                own.XMax - (rect.AnchoredPosition.X - ownX)
-            );
+            var pivot = own.XMin + rect.Pivot.X * own.Width - (rect.AnchoredPosition.X - ownX);
+            _widest = MathF.Max(_widest, own.Width);
+            var (left, right) = (pivot - rect.Pivot.X * _widest, pivot + (1 - rect.Pivot.X) * _widest);
             if (over.XMin < right && left < over.XMax)
             {
                 var aside = over.XMax + Gap - left;
@@ -45,6 +50,8 @@ public sealed class StaysBelow : SceneBehaviour
                     depth = MathF.Max(depth, space.Rect.LocalRect.YMax - over.Y + Gap);
             }
         }
+        else
+            _widest = 0;
         if (MathF.Abs(rect.AnchoredPosition.X - x) > 0.5f || MathF.Abs(rect.AnchoredPosition.Y + depth) > 0.5f)
             rect.AnchoredPosition = new(x, -depth);
     }
