@@ -98,6 +98,12 @@ public sealed class DuelJourneys : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.WaitWindow<BasicHuntSummaryWindow>();
+        // Its one way out leads back to the duel: another hunt would begin outside it.
+        Driver.WaitFor("ContinueButton", 15);
+        Assert.False(Driver.Sees("HuntAgainButton"));
+        Driver.Key("r");
+        Driver.Wait(1);
+        Assert.True(Windows.IsWindowOpen<DuelWindow>());
         // The player clicks the summary's own button (a click while it counts up only cuts that short), and then Enter.
         Driver.Click("ContinueButton");
         for (var tries = 0; tries < 10 && Get<IGameModeManager>().IsGameplayInProgress(); tries++)
