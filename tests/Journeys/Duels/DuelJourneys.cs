@@ -116,6 +116,28 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelWindow>();
     }
 
+    // The first pin of a hunter who collects them drops in the duel's first hunt: its tab waits for the duel's end, and
+    // opens over the main screen, not over the duel under way.
+    [Fact]
+    public void APinWonInADuelsHuntWaitsForTheDuelsEnd()
+    {
+        Start(c => c.Player.Level = PinsRules.DropLevel);
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        HuntTheCurrentLure();
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+        Driver.WaitUntil(() => ReadSave(c => c.Pins.Collected.Count) == 1);
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>(), $"{Windows.GetCurrentWindow()}");
+
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>(60);
+    }
+
     [Fact]
     public void APreysCardShowsItsRecordWhole()
     {
