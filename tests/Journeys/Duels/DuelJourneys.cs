@@ -98,6 +98,12 @@ public sealed class DuelJourneys : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.WaitWindow<BasicHuntSummaryWindow>();
+        // Its one way out leads back to the duel: another hunt would begin outside it.
+        Driver.WaitFor("ContinueButton", 15);
+        Assert.False(Driver.Sees("HuntAgainButton"));
+        Driver.Key("r");
+        Driver.Wait(1);
+        Assert.True(Windows.IsWindowOpen<DuelWindow>());
         // The player clicks the summary's own button (a click while it counts up only cuts that short), and then Enter.
         Driver.Click("ContinueButton");
         for (var tries = 0; tries < 10 && Get<IGameModeManager>().IsGameplayInProgress(); tries++)
@@ -108,6 +114,28 @@ public sealed class DuelJourneys : Journey
         }
         Driver.WaitForHuntEnd();
         Driver.WaitWindow<DuelWindow>();
+    }
+
+    // The first pin of a hunter who collects them drops in the duel's first hunt: its tab waits for the duel's end, and
+    // opens over the main screen, not over the duel under way.
+    [Fact]
+    public void APinWonInADuelsHuntWaitsForTheDuelsEnd()
+    {
+        Start(c => c.Player.Level = PinsRules.DropLevel);
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        HuntTheCurrentLure();
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+        Driver.WaitUntil(() => ReadSave(c => c.Pins.Collected.Count) == 1);
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>(), $"{Windows.GetCurrentWindow()}");
+
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>(60);
     }
 
     [Fact]

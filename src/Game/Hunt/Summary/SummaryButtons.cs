@@ -1,14 +1,19 @@
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Hunt;
 
-/// <summary>The two ways out of a summary: back to the lobby, or into the next hunt.</summary>
+/// <summary>
+/// The two ways out of a summary: back to the lobby, or into the next hunt. A duel's hunt has only the first, back to
+/// its duel: another hunt would begin outside it.
+/// </summary>
 public sealed class SummaryButtons : SceneBehaviour
 {
     private Button _continueButton = null!;
     private Button _huntAgainButton = null!;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<PlayerManager> _playerManager;
+    private ManagerInstance<WindowManager> _windows;
 
     public Localizer ContinueLocalizer => _continueButton.SceneObject.GetInChildren<Localizer>()!;
 
@@ -18,6 +23,7 @@ public sealed class SummaryButtons : SceneBehaviour
         _huntAgainButton.SetListener(onHuntAgain);
         _huntAgainButton.SceneObject.SetActive(
             _featureManager.Ref.IsEnabled(Feature.EnableHuntAgainButton)
+                && !_windows.Ref.IsWindowOpen<DuelWindow>()
                 && _playerManager.Ref.State.PlayerPublicInfoState.Level
                     >= ContentModel.Current.Settings.HuntAgainUnlockLevel
         );

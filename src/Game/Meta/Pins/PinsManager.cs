@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
@@ -159,12 +160,13 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
         _pinWindowQueued = true;
         var (windows, modes) = (_windowManager.Ref, _gameModeManager.Ref);
         // A hunt's pins come with its result, before its summary: the tab waits for the hunt to end, so as not to come
-        // over the summary, or under it.
+        // over the summary, or under it, and for the end of a duel whose hunt it was, so as not to lie over the duel.
         _uiQueueManager.Ref.AddElement(
             ElementType.PinWindow,
             () =>
                 windows.GetCurrentWindow() is not (RewardPopupWindow or SelectJokerPinWindow)
-                && !modes.IsGameplayInProgress(),
+                && !modes.IsGameplayInProgress()
+                && !windows.IsWindowOpen<DuelWindow>(),
             OpenPinWindow
         );
     }
