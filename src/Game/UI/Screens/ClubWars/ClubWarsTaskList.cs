@@ -222,7 +222,9 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
                         Kit.Label(out _allPoints).Named("PlayerPoints"),
                         Kit.Label(out _centerPoints).Hidden()
                     )
-                    .Width(150),
+                    // Beside the task, not spread over the row with the spacer: a wide screen left it adrift.
+                    .Width(150)
+                    .Flex(0),
                 Kit.Box(Theme.Panel)
                     .As(out _teamRepeatsBackground)
                     .Padding(8)
