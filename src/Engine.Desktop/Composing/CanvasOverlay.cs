@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -6,7 +7,8 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>
 /// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
 /// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
-/// in depth before the world is drawn, so that the world is not filled under them.
+/// in depth before the world is drawn, so that the world is not filled under them. A repaint can be played back, and
+/// its tiles looked at, on a worker while the world is issued.
 /// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
@@ -18,11 +20,16 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     private readonly uint _texture;
     private readonly Triangles _translucent;
     private readonly Triangles _opaque;
+    private readonly List<Vector2> _translucentCorners = [];
+    private readonly List<Vector2> _opaqueCorners = [];
+
+    /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
+    private bool _inkMoved;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
         _gl = gl;
-        _raster = new CanvasRaster(width, height);
+        _raster = new CanvasRaster(width, height, Survey);
         _coverage = new TileCoverage(width, height);
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
@@ -53,6 +60,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
 
+    /// <summary>Whether a repaint has begun that <see cref="EndUpdate"/> has not yet finished.</summary>
+    public bool IsUpdating => _raster.IsPlaying;
+
     /// <inheritdoc cref="TileCoverage.HidesAll"/>
     public bool HidesAll => _coverage.HidesAll;
 
@@ -61,21 +71,23 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     {
         if (!_raster.Repaint())
             return false;
-
-        BindTexture();
-        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, _raster.Width);
-        var inkMoved = false;
-        for (var i = 0; i < _raster.Damage.Count; i++)
-            inkMoved |= Upload(SKRectI.Intersect(_raster.Damage[i], SKRectI.Create(_raster.Width, _raster.Height)));
-        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
-
-        // A glow that pulses inside its tiles leaves them as they were: the triangles over them stand.
-        if (inkMoved)
-        {
-            _translucent.Set(_coverage.BuildTriangles(TileInk.Translucent));
-            _opaque.Set(_coverage.BuildTriangles(TileInk.Opaque));
-        }
+        Upload();
         return true;
+    }
+
+    /// <summary>
+    /// Begins to repaint what has changed, on a worker, so that the world can be issued in the meantime. False if
+    /// nothing had changed; otherwise <see cref="EndUpdate"/> brings the texture up to date.
+    /// </summary>
+    public bool BeginUpdate() => _raster.BeginRepaint();
+
+    /// <summary>Waits for the repaint that has begun, if any, and uploads what it changed.</summary>
+    public void EndUpdate()
+    {
+        if (!IsUpdating)
+            return;
+        _raster.EndRepaint();
+        Upload();
     }
 
     public void Draw()
@@ -92,7 +104,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>
     /// Marks the wholly opaque tiles at the nearest depth, into a picture the size of the window whose depth test is
-    /// on. The colour is left as it is.
+    /// on. The colour is left as it is. While a repaint is being played back, the tiles are those of the last picture,
+    /// and what it changes is left unmarked, so that the world is filled there as under translucent ink.
     /// </summary>
     public void MarkCovered()
     {
@@ -101,6 +114,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.DepthFunc(DepthFunction.Always);
         _opaque.Draw();
         _gl.DepthFunc(DepthFunction.Lequal);
+        if (IsUpdating)
+            UnmarkDamage();
         _gl.ColorMask(true, true, true, true);
     }
 
@@ -120,22 +135,63 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.BindTexture(TextureTarget.Texture2D, _texture);
     }
 
-    /// <summary>True if a tile that the region touches now holds another kind of ink.</summary>
-    private bool Upload(SKRectI region)
+    private SKRectI Inside(SKRectI region) => SKRectI.Intersect(region, SKRectI.Create(_raster.Width, _raster.Height));
+
+    /// <summary>
+    /// On the thread that played the repaint back: which tiles now hold another kind of ink, and the triangles over
+    /// each kind if any do. A glow that pulses inside its tiles leaves them as they were.
+    /// </summary>
+    private void Survey()
     {
-        var pixels = _raster.Pixels[(region.Top * _raster.Width + region.Left)..];
-        _gl.TexSubImage2D(
-            TextureTarget.Texture2D,
-            0,
-            region.Left,
-            region.Top,
-            (uint)region.Width,
-            (uint)region.Height,
-            PixelFormat.Bgra,
-            PixelType.UnsignedInt8888Rev,
-            pixels
-        );
-        return _coverage.Update(_raster.Pixels, region);
+        _inkMoved = false;
+        for (var i = 0; i < _raster.Damage.Count; i++)
+            _inkMoved |= _coverage.Update(_raster.Pixels, Inside(_raster.Damage[i]));
+        if (!_inkMoved)
+            return;
+        _coverage.BuildTriangles(TileInk.Translucent, _translucentCorners);
+        _coverage.BuildTriangles(TileInk.Opaque, _opaqueCorners);
+    }
+
+    private void Upload()
+    {
+        BindTexture();
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, _raster.Width);
+        for (var i = 0; i < _raster.Damage.Count; i++)
+        {
+            var region = Inside(_raster.Damage[i]);
+            _gl.TexSubImage2D(
+                TextureTarget.Texture2D,
+                0,
+                region.Left,
+                region.Top,
+                (uint)region.Width,
+                (uint)region.Height,
+                PixelFormat.Bgra,
+                PixelType.UnsignedInt8888Rev,
+                _raster.Pixels[(region.Top * _raster.Width + region.Left)..]
+            );
+        }
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        if (!_inkMoved)
+            return;
+        _translucent.Set(CollectionsMarshal.AsSpan(_translucentCorners));
+        _opaque.Set(CollectionsMarshal.AsSpan(_opaqueCorners));
+    }
+
+    /// <summary>Gives the regions being repainted the depth of a wiped picture again, with the colour masked.</summary>
+    private void UnmarkDamage()
+    {
+        _gl.Enable(EnableCap.ScissorTest);
+        for (var i = 0; i < _raster.Damage.Count; i++)
+        {
+            var region = Inside(_raster.Damage[i]);
+            if (region.IsEmpty)
+                continue;
+            // The scissor counts rows from the bottom.
+            _gl.Scissor(region.Left, _raster.Height - region.Bottom, (uint)region.Width, (uint)region.Height);
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Corners in pixels, drawn as a list of triangles.</summary>

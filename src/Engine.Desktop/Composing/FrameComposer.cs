@@ -40,6 +40,7 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         var hidden = _overlay.HidesAll;
         var hasWorld = Renderer.Render(0, width, height, hidden ? CameraDraws.AllButScreen : CameraDraws.All);
         var repainted = _canvasChanged ??= UpdateCanvas();
+        FinishCanvas();
         if (hidden && !_overlay.HidesAll)
             hasWorld = Renderer.Render(0, width, height, CameraDraws.OnlyScreen);
         var hasChanged = repainted || hasWorld || _hadWorld || force;
@@ -60,7 +61,15 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         return true;
     }
 
-    void IScreenOverlay.Prepare() => _canvasChanged ??= UpdateCanvas();
+    // The canvas's repaint is played back while the screen's cameras are issued, and finished before it is laid over them.
+    void IScreenOverlay.Prepare()
+    {
+        if (_canvasChanged is not null)
+            return;
+        var start = Renderer.Timings?.Start() ?? 0;
+        _canvasChanged = _overlay!.BeginUpdate();
+        Renderer.Timings?.End(start, "canvas: record");
+    }
 
     void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
 
@@ -68,6 +77,15 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
     {
         _overlay?.Dispose();
         Renderer.Dispose();
+    }
+
+    private void FinishCanvas()
+    {
+        if (!_overlay!.IsUpdating)
+            return;
+        var start = Renderer.Timings?.Start() ?? 0;
+        _overlay.EndUpdate();
+        Renderer.Timings?.End(start, "canvas: wait and upload");
     }
 
     private bool UpdateCanvas()

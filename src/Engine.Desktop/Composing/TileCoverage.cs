@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
@@ -27,7 +26,6 @@ internal sealed class TileCoverage(int width, int height)
     private const uint Opaque = 0xFF00_0000;
 
     private readonly TileInk[,] _tiles = new TileInk[TilesFor(height), TilesFor(width)];
-    private readonly List<Vector2> _corners = [];
     private readonly List<(int First, int End)> _runs = [];
     private readonly List<((int First, int End) Run, int Top)> _open = [];
     private int _seeThrough = TilesFor(height) * TilesFor(width);
@@ -55,11 +53,11 @@ internal sealed class TileCoverage(int width, int height)
 
     /// <summary>
     /// Triangles over the tiles that hold one kind of ink, in pixels from the top left corner: a rectangle for each
-    /// run of tiles in a row, taken on down the rows that repeat it.
+    /// run of tiles in a row, taken on down the rows that repeat it. The list is emptied first.
     /// </summary>
-    public ReadOnlySpan<Vector2> BuildTriangles(TileInk ink)
+    public void BuildTriangles(TileInk ink, List<Vector2> corners)
     {
-        _corners.Clear();
+        corners.Clear();
         _open.Clear();
         var rows = TilesFor(height);
         for (var row = 0; row <= rows; row++)
@@ -68,14 +66,13 @@ internal sealed class TileCoverage(int width, int height)
             for (var i = _open.Count - 1; i >= 0; i--)
                 if (!_runs.Contains(_open[i].Run))
                 {
-                    AddRectangle(_open[i].Run, _open[i].Top, row);
+                    AddRectangle(corners, _open[i].Run, _open[i].Top, row);
                     _open.RemoveAt(i);
                 }
             foreach (var run in _runs)
                 if (!IsOpen(run))
                     _open.Add((run, row));
         }
-        return CollectionsMarshal.AsSpan(_corners);
     }
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
@@ -103,10 +100,10 @@ internal sealed class TileCoverage(int width, int height)
         }
     }
 
-    private void AddRectangle((int First, int End) run, int top, int bottom)
+    private static void AddRectangle(List<Vector2> corners, (int First, int End) run, int top, int bottom)
     {
         var (min, max) = (new Vector2(run.First, top) * TileSize, new Vector2(run.End, bottom) * TileSize);
-        _corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
+        corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
     }
 
     private TileInk Test(ReadOnlySpan<uint> pixels, int left, int top)

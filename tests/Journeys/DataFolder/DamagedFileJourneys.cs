@@ -36,6 +36,7 @@ public sealed class DamagedFileJourneys : Journey
     private static readonly (string File, Mend Mend)[] Others =
     [
         ("CachedModelInfo", Mend.Rewritten),
+        ("LastLocationBundle", Mend.Rewritten),
         ("CachedModelData_messagepack", Mend.AsItWas),
         ("AssetBundleManifest.manifest", Mend.AsItWas),
         ("AssetBundleHashManifest.manifest", Mend.AsItWas),
@@ -46,6 +47,8 @@ public sealed class DamagedFileJourneys : Journey
         ("preferences.json.copy", Mend.Rewritten),
         ("fellbrook.log", Mend.Rewritten),
         ("server/server-key.pem", Mend.KeptAside),
+        // The journal's index, which a kill leaves beside the save and the journal.
+        ("server/saves.db-shm", Mend.Rewritten),
         (ServerBundles + "*.manifest", Mend.AsItWas),
         (ServerBundles + "*.bundle", Mend.AsItWas),
     ];
@@ -68,7 +71,7 @@ public sealed class DamagedFileJourneys : Journey
         var ownBundles = file.StartsWith(ServerBundles, StringComparison.Ordinal);
         if (ownBundles)
             BundlesOfTheirOwn();
-        var player = FirstSession();
+        var player = FirstSession(killed: file.EndsWith("-shm", StringComparison.Ordinal));
         var (path, sound, spoilt) = Spoil(file, damage);
 
         if (ownBundles)
@@ -105,7 +108,7 @@ public sealed class DamagedFileJourneys : Journey
 
         var aside = Assert.Single(
             Directory.GetFiles(Data["server"], "saves.db.damaged-*"),
-            name => !name.EndsWith("-wal")
+            name => !name.EndsWith("-wal") && !name.EndsWith("-shm")
         );
         Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
         Driver.WaitWindow<InfoPopup>();
@@ -127,7 +130,7 @@ public sealed class DamagedFileJourneys : Journey
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
         var player = PlayerId;
         Driver.Wait(3);
-        string[] files = ["saves.db", "saves.db-wal"];
+        string[] files = ["saves.db", "saves.db-wal", "saves.db-shm"];
         // Between requests, so that the copies agree with each other.
         if (killed)
             ReadSave(_ =>

@@ -4,7 +4,9 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Profile;
 
 namespace Fellbrook.Journeys;
@@ -15,6 +17,12 @@ namespace Fellbrook.Journeys;
 /// </summary>
 public sealed class OutsideTextJourneys : Journey
 {
+    // Tags, a text id, braces, a combining mark and the character that turns the rest right to left, one unit short of
+    // the field's bound, so that a character of two units after it does not fit.
+    private const string GiftCode = "<b>{0}</b>common_ok שלום e\u0301 \u202Eab";
+
+    private const string Rewritten = "<i>עולם</i> {0}{1 common_ok";
+
     private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
 
     [Fact]
@@ -43,6 +51,13 @@ public sealed class OutsideTextJourneys : Journey
         WaitForRequest<PostClubWallChatRequest>(request => request.Text == OutsideTexts.ChatLine);
         ExpectLiterally(OutsideTexts.ChatLine);
 
+        // The founder writes the description anew in the club's settings.
+        Driver.Click("ADMIN_SETTING");
+        Driver.Fill("DescriptionInput", Rewritten);
+        ExpectLiterally(Rewritten);
+        Driver.Click("UpdateButton");
+        WaitForRequest<UpdateClubRequest>(request => request.Description == Rewritten);
+
         Restart();
         Assert.Equal(OutsideTexts.ClubName, Me.ClubName.Value);
         Driver.Click("ClubsButton");
@@ -50,6 +65,7 @@ public sealed class OutsideTextJourneys : Journey
         ExpectLiterally(OutsideTexts.ChatLine);
         Driver.Click("INFO");
         ExpectLiterally(OutsideTexts.ClubName);
+        ExpectLiterally(Rewritten);
     }
 
     [Fact]
@@ -99,8 +115,17 @@ public sealed class OutsideTextJourneys : Journey
         ExpectLiterally(OutsideTexts.DogName);
         Driver.Key("escape");
 
-        // A code is letters and digits: the field keeps those alone, in capitals, and shows no more.
+        // A gift code is kept as typed up to its bound, which cuts no letter in half; an unknown one is refused.
         Driver.Click("OptionButton");
+        Driver.Fill("GiftCodeInputField", GiftCode + "🦌");
+        ExpectLiterally(GiftCode);
+        Driver.Click("Redeem");
+        Assert.Equal(GiftCode, WaitForRequest<TryClaimGiftCodeRequest>().GiftCode);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("This code is unknown");
+        Driver.Key("escape");
+
+        // A code is letters and digits: the field keeps those alone, in capitals, and shows no more.
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         ExpectLiterally(OutsideTexts.PlayerName);
         Driver.Fill("ReferralCodeInput", "<b>{0}</b>common_no שלום");
@@ -114,6 +139,59 @@ public sealed class OutsideTextJourneys : Journey
         ExpectLiterally(OutsideTexts.PlayerName);
         Driver.Click("DogButton");
         ExpectLiterally(OutsideTexts.DogName);
+    }
+
+    [Fact]
+    public void AVipChatLineShowsAsTypedAndAfterARestart()
+    {
+        Start(c =>
+        {
+            (c.Player.Level, c.Save<VipSave>().Level) = (10, 2);
+            var chat = c.Save<VipChatSave>();
+            chat.Permission = VipChatPermissionState.Accepted;
+            // As the steward greets a player who reaches the level.
+            chat.Messages.Add(
+                new QuenzelChatMessageInfo
+                {
+                    QuenzelChatMessageId = 1,
+                    Message = "Welcome to the lounge.",
+                    FromSupport = true,
+                }
+            );
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Write(OutsideTexts.ChatLine);
+        WaitForRequest<SendVipChatMessageRequest>(request => request.Message == OutsideTexts.ChatLine);
+        Driver.Expect("noted that in the lodge book");
+        ExpectLiterally(OutsideTexts.ChatLine);
+
+        Restart();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        ExpectLiterally(OutsideTexts.ChatLine);
+    }
+
+    [Fact]
+    public void AQuestionTypedToTheAssistantShowsAsTyped()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Write(OutsideTexts.ChatLine);
+        WaitForRequest<SendAssistantChatMessageRequest>(request => request.Message == OutsideTexts.ChatLine);
+        Driver.Wait(4);
+        Driver.Expect("Good question");
+        ExpectLiterally(OutsideTexts.ChatLine);
+    }
+
+    private void Write(string line)
+    {
+        Driver.Click("WriteButton");
+        Driver.Type(line);
+        Driver.Key("Enter");
     }
 
     // Some label shows exactly this, whole.

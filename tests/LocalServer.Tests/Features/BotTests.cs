@@ -23,11 +23,26 @@ public sealed class BotTests : RulesTest
         var before = AllBest();
         var save = Run(c => c.Save<HuntSave>().BestHunts.Count);
 
-        Clock.Advance(TimeSpan.FromDays(1));
+        for (var minutes = 0; minutes < 24 * 60; minutes += 10)
+            Clock.Advance(TimeSpan.FromMinutes(10));
         var after = AllBest();
         Assert.NotEqual(before, after);
         Assert.All(before.Keys, key => Assert.True(after[key] >= before[key]));
         Assert.Equal(save, Run(c => c.Save<HuntSave>().BestHunts.Count));
+    }
+
+    // As a computer that wakes from sleep sees it: the server was as good as down, and the rounds keep their times.
+    [Fact]
+    public void AClockThatJumpsAMonthMakesUpOneRoundAndNoneOfThoseBetween()
+    {
+        var (before, round) = (Server.NextDue(0, typeof(BotsHunt))!.Value, TimeSpan.FromMinutes(10));
+        var records = Records(Server).ToList();
+
+        Clock.Advance(TimeSpan.FromDays(29) + TimeSpan.FromMinutes(3));
+        var next = Server.NextDue(0, typeof(BotsHunt))!.Value;
+        Assert.InRange(next - Clock.GetUtcNow(), TimeSpan.FromTicks(1), round);
+        Assert.Equal(0, (next - before).Ticks % round.Ticks);
+        Assert.InRange(Records(Server).Except(records).Count(), 0, 6);
     }
 
     [Fact]
@@ -36,13 +51,14 @@ public sealed class BotTests : RulesTest
         using var folder = new TempFolder();
         using var twin = GameServer.Start(Options with { DataFolder = folder.Path });
 
-        Clock.Advance(TimeSpan.FromHours(6));
+        for (var minutes = 0; minutes < 6 * 60; minutes += 10)
+            Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(Records(Server), Records(twin));
         Assert.NotEmpty(Records(twin));
-
-        static Dictionary<string, BotShot> Records(GameServer server) =>
-            server.Edit(0, c => c.Shared<BotRecords>().Best);
     }
+
+    private static Dictionary<string, BotShot> Records(GameServer server) =>
+        server.Edit(0, c => c.Shared<BotRecords>().Best);
 
     private GetPreyRankingReply Ranking(string animalId) =>
         Send<GetPreyRankingReply>(new GetPreyRankingRequest { AnimalId = animalId });

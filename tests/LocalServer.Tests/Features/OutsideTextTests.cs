@@ -24,6 +24,7 @@ public sealed class OutsideTextTests : RulesTest
             { "東の森の猟師たち", "東の森の猟師たち" },
             { "a\u0000b\u0007c\td", "abcd" },
             { "\r\n\u001b", null },
+            { " \u3000 ", null },
             { "", null },
             // The emoji at the limit has only half of it inside, so it goes whole.
             { new string('x', 23) + Deer, new string('x', 23) },
@@ -60,6 +61,30 @@ public sealed class OutsideTextTests : RulesTest
         Assert.Equal(whole, club.Description);
         var chat = club.Wall.Select(entry => entry.Info.ChatText).Where(text => text.Length > 0);
         Assert.Equal(whole.Length == 0 ? [] : [whole], chat);
+
+        Send<UpdateClubReply>(new UpdateClubRequest { Description = "~" + typed });
+        Assert.Equal(("~" + whole).TrimEnd(), Run(c => c.MyClub!.Description));
+        Assert.Empty(Send<SearchClubsReply>(new SearchClubsRequest { Name = typed + "~", Limit = 10 }).Clubs);
+        LogInAgain();
+    }
+
+    // What the player writes to the VIP lounge comes back as written; a line that shows nothing is refused.
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void AVipChatLineIsKeptAsTypedOrRefused(string typed, string? _)
+    {
+        Edit(c => (c.Player.Level, c.Save<VipSave>().Level) = (10, 2));
+        var line = new SendVipChatMessageRequest { Message = typed };
+        if (typed.Trim().Length == 0 || typed.Any(char.IsControl))
+        {
+            Assert.Contains("does not take", Send<ServerError>(line).Error);
+            Assert.DoesNotContain(Run(c => c.Save<VipChatSave>().Messages), message => !message.FromSupport);
+        }
+        else
+        {
+            Send<SendVipChatMessageReply>(line);
+            Assert.Single(Run(c => c.Save<VipChatSave>().Messages), message => message.Message == typed);
+        }
         LogInAgain();
     }
 
@@ -77,18 +102,26 @@ public sealed class OutsideTextTests : RulesTest
         Assert.Equal("Hollow", LogInAgain().Info.ClubName);
     }
 
+    // Names are shown in rows of one line, so they are kept exactly as typed or refused whole.
     [Theory]
     [MemberData(nameof(Names))]
-    public void ADogNameIsKeptAsTypedOrRefusedWithAReason(string typed, string? kept)
+    public void ADogsAndThePlayersNamesAreKeptAsTypedOrRefusedWithAReason(string typed, string? kept)
     {
-        var rename = new ChangeDogNameRequest { LocationId = "meadow", NewName = typed };
+        var dog = new ChangeDogNameRequest { LocationId = "meadow", NewName = typed };
+        var player = new ChangeNameRequest { NewName = typed };
+        var name = Run(c => c.Player.Name);
         if (kept != typed || typed.Length > DogLevels.LongestName)
         {
-            Assert.Contains("no name for a dog", Send<ServerError>(rename).Error);
+            Assert.Contains("no name for a dog", Send<ServerError>(dog).Error);
+            Assert.Contains("not only spaces", Send<ServerError>(player).Error);
+            Assert.Equal(name, LogInAgain().Info.Name);
             return;
         }
-        Send<ChangeDogNameReply>(rename);
-        Assert.Equal(typed, Assert.Single(LogInAgain().Dogs).Name);
+        Send<ChangeDogNameReply>(dog);
+        Send<ChangeNameReply>(player);
+        var state = LogInAgain();
+        Assert.Equal(typed, Assert.Single(state.Dogs).Name);
+        Assert.Equal(typed, state.Info.Name);
     }
 
     [Theory]

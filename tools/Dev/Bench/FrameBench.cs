@@ -18,6 +18,8 @@ internal static class FrameBench
         driver.ReturnToMainScreen();
         for (var i = 0; i < Hunts; i++)
         {
+            driver.LookAhead();
+            driver.WaitForLandSectors();
             driver.Wait(5);
             lobby.Run(() => driver.Step());
             driver.BeginHunt();

@@ -11,7 +11,7 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
 
     private readonly List<(double Game, double Bare)> _rounds = [];
     private readonly List<double> _bytes = [];
-    private int _triangles;
+    private readonly List<int> _triangles = [];
 
     /// <summary>For each frame: the mean over one visit, and of those the median.</summary>
     public double Bytes => _bytes.Median();
@@ -30,7 +30,7 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
             );
         }
         _bytes.Add(bytes.Average());
-        _triangles = host.Renderer.Triangles;
+        _triangles.Add(host.Renderer.Triangles);
     }
 
     public Measurement As(string key) =>
@@ -38,8 +38,14 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
             key,
             _rounds.Select(round => round.Game / round.Bare).Median(),
             0.6,
-            $"{_rounds.Select(round => round.Game).Median():F1} ms with {_triangles:N0} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
+            $"{_rounds.Select(round => round.Game).Median():F1} ms with {Triangles} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
         );
+
+    /// <summary>The triangles of the last frame of each visit: a range shows that the visits drew different pictures.</summary>
+    private string Triangles =>
+        _triangles.Min() == _triangles.Max()
+            ? $"{_triangles[0]:N0}"
+            : $"{_triangles.Min():N0} to {_triangles.Max():N0}";
 
     private FrameMeter Play(Action frame)
     {

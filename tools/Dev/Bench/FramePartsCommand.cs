@@ -40,6 +40,7 @@ internal sealed class FramePartsCommand : IDevCommand
         using var session = DriveSession.Start(new() { Headless = false });
         var (driver, host) = (session.Driver, session.Host!);
         driver.ReturnToMainScreen();
+        driver.WaitForLandSectors();
         driver.Wait(5);
         Action frame = () => driver.Step();
         if (!lobby)

@@ -14,6 +14,8 @@ internal static class LobbyBench
         driver.ReturnToMainScreen();
         for (var i = 0; i < Visits; i++)
         {
+            driver.LookAhead();
+            driver.WaitForLandSectors();
             driver.Wait(5);
             lobby.Run(() => driver.Step());
         }

@@ -66,6 +66,11 @@ internal static class OutsideTextGallery
         stage.EditPlayer(c => OutsideTexts.Rename(c));
         stage.Push<ClubsWindow>().Setup();
         stage.Driver.Wait(1);
+        stage.Shot("list");
+        // The search finds that club alone, whose info is the picture's subject.
+        stage.Driver.Fill("SearchInput", "common_save");
+        stage.Driver.Key("Enter");
+        stage.Driver.Wait(1);
         stage.Driver.Click("InfoButton");
         stage.Driver.WaitWindow<ClubInfoWindow>();
         stage.Shot("info");

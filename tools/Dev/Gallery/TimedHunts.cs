@@ -224,9 +224,12 @@ internal static class TimedHuntsGallery
         window.Setup();
         stage.Driver.Click("TutorialButton");
         stage.Driver.Wait(2);
-        // Ducks fly where they will, and one in front of another hides it for a moment.
+        // Ducks fly where they will, and one in front of another hides it for a moment. They are held still where they
+        // are apart, since the screen is checked only after a second of settling, in which they would fly on.
         stage.Driver.WaitUntil(() => DucksApart(window.SceneObject));
+        Time.Scale = 0;
         stage.Shot("playing");
+        Time.Scale = 1;
         window.Controller.ShowGameResult().Forget();
         stage.Driver.Wait(0.5f);
     }

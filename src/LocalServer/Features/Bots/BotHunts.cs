@@ -70,7 +70,17 @@ public static class BotHunts
             if (Score(c.Content, animal, shot).Score > c.BestHunt(bot, animal)!.Score)
                 records.Best[Key(bot, animal)] = shot;
         }
-        records.NextRound = c.ScheduleShared(c.Now + Round, new BotsHunt());
+        records.NextRound = c.ScheduleShared(NextRound(c), new BotsHunt());
+    }
+
+    /// <summary>
+    /// The round after this one. A round that runs late, once a computer that slept has woken, makes up none of the
+    /// rounds that it slept through, as if the server had been down; a month of them would hold up the next login.
+    /// </summary>
+    private static DateTimeOffset NextRound(RequestContext c)
+    {
+        var missed = Math.Floor(Math.Max(0, (c.Options.Clock.GetUtcNow() - c.Now) / Round));
+        return c.Now + Round * (missed + 1);
     }
 
     private static IEnumerable<BotShot> FirstShots(Bot bot, AnimalModel animal)

@@ -42,9 +42,13 @@ public static class Profiles
     [Handles]
     private static ChangeNameReply ChangeName(RequestContext c, ChangeNameRequest request)
     {
-        if (request.NewName.Length is 0 or > PlayerNames.LongestName)
-            throw new RequestRefusedException($"A name has 1 to {PlayerNames.LongestName} characters.");
-        c.Player.Name = request.NewName;
+        // Others read it in their rankings and on their club's wall, where a line break or a blank would break the row.
+        var name = request.NewName;
+        if (name.Length > PlayerNames.LongestName || name.Trim().Length == 0 || name.Any(char.IsControl))
+            throw new RequestRefusedException(
+                $"A name has 1 to {PlayerNames.LongestName} characters, not only spaces, and none that cannot be shown."
+            );
+        c.Player.Name = name;
         return new() { NameChangeAvailable = true };
     }
 

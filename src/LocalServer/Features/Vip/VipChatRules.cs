@@ -41,9 +41,15 @@ public static class VipChatRules
     [Handles]
     private static SendVipChatMessageReply Send(RequestContext c, SendVipChatMessageRequest request)
     {
-        if (!IsOpen(c) || request.Message.Length > c.Content.Vip.VipChatMessageLimit)
+        var message = request.Message;
+        if (
+            !IsOpen(c)
+            || message.Length > c.Content.Vip.VipChatMessageLimit
+            || message.Trim().Length == 0
+            || message.Any(char.IsControl)
+        )
             throw new RequestRefusedException("The VIP chat does not take this message.");
-        Write(c, request.Message, fromSupport: false);
+        Write(c, message, fromSupport: false);
         Write(c, Answer, fromSupport: true);
         c.Push(Chat(c));
         return new();

@@ -68,6 +68,10 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public float SummaryBiggerObjectsMaxDistance { get; init; } = 10;
     public bool Zoomed { get; set; }
     public bool InSummary { get; set; }
+
+    /// <summary>Whether the land's sectors are still being found, on a worker: until then the land is drawn whole.</summary>
+    public bool FindsLandSectors => _landBuilding is not null;
+
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
     public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;

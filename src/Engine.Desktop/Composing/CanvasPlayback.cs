@@ -1,0 +1,92 @@
+using System.Runtime.ExceptionServices;
+using SkiaSharp;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>
+/// A thread of its own that plays back one recorded picture at a time, so that a frame hands it over without
+/// allocating, and wakes it in moments where the pool may be busy with the server.
+/// </summary>
+internal sealed class CanvasPlayback : IDisposable
+{
+    private readonly Action<SKPicture> _play;
+    private readonly Thread _thread;
+    private readonly SemaphoreSlim _started = new(0);
+    private readonly ManualResetEventSlim _done = new(true);
+    private SKPicture? _picture;
+    private ExceptionDispatchInfo? _failure;
+    private bool _disposed;
+
+    public CanvasPlayback(Action<SKPicture> play)
+    {
+        _play = play;
+        _thread = new Thread(Run) { IsBackground = true, Name = "Canvas playback" };
+        _thread.Start();
+    }
+
+    public bool IsBusy { get; private set; }
+
+    /// <summary>Hands the picture over; it is disposed once played.</summary>
+    public void Start(SKPicture picture)
+    {
+        Wait();
+        (_picture, IsBusy) = (picture, true);
+        _done.Reset();
+        _started.Release();
+    }
+
+    /// <summary>Returns once the picture handed over has been played, and throws what playing it threw.</summary>
+    public void Wait()
+    {
+        if (!IsBusy)
+            return;
+        _done.Wait();
+        IsBusy = false;
+        if (_failure is { } failure)
+        {
+            _failure = null;
+            failure.Throw();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        try
+        {
+            Wait();
+        }
+        finally
+        {
+            _disposed = true;
+            _started.Release();
+            _thread.Join();
+            _started.Dispose();
+            _done.Dispose();
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            _started.Wait();
+            if (_disposed)
+                return;
+            try
+            {
+                _play(_picture!);
+            }
+            catch (Exception failure)
+            {
+                _failure = ExceptionDispatchInfo.Capture(failure);
+            }
+            finally
+            {
+                _picture = null;
+                _done.Set();
+            }
+        }
+    }
+}
