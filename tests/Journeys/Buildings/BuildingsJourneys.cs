@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
@@ -7,6 +8,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
@@ -85,6 +87,27 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)) == 200);
         Assert.Equal(200, Wallet.GetBalance(BuildingsContent.Pelts).Value);
         Driver.Expect("0 / 200");
+    }
+
+    [Fact]
+    public void LeavingTheBaseLetsGoOfItsSceneAndOfThePreviewsShownInIt()
+    {
+        Start(save => save.Inventory.Wallet["SC"] = 1000);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
+        Driver.CloseBuildingDetails();
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Tannery)));
+        Driver.CloseBuildingDetails();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(0.5f);
+
+        Assert.Null(Building(BuildingsContent.Lodge).BuildingInstance);
+        var held = Get<AssetBundlesManager>().Pipeline.GetLoader<DependencyResolverAssetBundleLoader>().LoadedBundles;
+        Assert.DoesNotContain(held, bundle => bundle.Name == BuildingsContent.ModelBundle);
     }
 
     [Fact]

@@ -20,24 +20,11 @@ public sealed class InboxJourneys : Journey
     [Fact]
     public void TheVipChatReportsItsLinesSeenOnlyOnceTheyHaveShownForTwoSeconds()
     {
-        Start(c =>
-        {
-            (c.Player.Level, c.Save<VipSave>().Level) = (10, 2);
-            var chat = c.Save<VipChatSave>();
-            chat.Permission = VipChatPermissionState.Accepted;
-            chat.Messages.Add(
-                new QuenzelChatMessageInfo
-                {
-                    QuenzelChatMessageId = 1,
-                    Message = "Welcome to the lounge.",
-                    FromSupport = true,
-                }
-            );
-        });
+        Start(VipLounge.Greeted);
         Driver.Click("PlayerProfileButton");
         Driver.Click("player_profile_tab_inbox");
         Driver.Click("VipChatButton");
-        Driver.Expect("Welcome to the lounge.");
+        Driver.Expect(VipLounge.Greeting);
         Driver.Wait(1);
         Assert.Empty(Requests<MarkVipChatAsSeenRequest>());
         Driver.Wait(1.5f);

@@ -144,21 +144,7 @@ public sealed class OutsideTextJourneys : Journey
     [Fact]
     public void AVipChatLineShowsAsTypedAndAfterARestart()
     {
-        Start(c =>
-        {
-            (c.Player.Level, c.Save<VipSave>().Level) = (10, 2);
-            var chat = c.Save<VipChatSave>();
-            chat.Permission = VipChatPermissionState.Accepted;
-            // As the steward greets a player who reaches the level.
-            chat.Messages.Add(
-                new QuenzelChatMessageInfo
-                {
-                    QuenzelChatMessageId = 1,
-                    Message = "Welcome to the lounge.",
-                    FromSupport = true,
-                }
-            );
-        });
+        Start(VipLounge.Greeted);
         Driver.Click("PlayerProfileButton");
         Driver.Click("player_profile_tab_inbox");
         Driver.Click("VipChatButton");

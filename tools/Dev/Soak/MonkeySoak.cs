@@ -35,7 +35,17 @@ public sealed class MonkeySoak : ISoakPart
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
-            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
+            var report = $"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
+            // The game is closed here, so that what it logs as it closes adds to the fault and does not hide it.
+            try
+            {
+                game.Dispose();
+            }
+            catch (DriverException closing)
+            {
+                report += $"\nAs the game closed: {closing.Message}";
+            }
+            throw new SoakException(report);
         }
         var (begun, done) = player.Errands.Figures;
         return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "

@@ -35,14 +35,7 @@ public sealed class AssetBundle : Asset
                     .Deserialize<BundleIndex>(Read(BundleFormat.IndexFile), BundleFormat.Json)!
                     .Assets
             )
-            {
-                var bytes = Read(asset.File);
-                var recipe =
-                    asset.Kind == BundleAssetKind.Recipe
-                        ? new Lazy<RecipeCall>(() => Recipes.Read(asset.Name, bytes, name))
-                        : null;
-                bundle._items.Add(asset.Name, new(asset.Kind, new(() => bundle.Decode(asset, bytes, recipe)), recipe));
-            }
+                bundle._items.Add(asset.Name, bundle.Unread(asset, Read(asset.File)));
             return bundle;
 
             byte[] Read(string path)
@@ -61,6 +54,19 @@ public sealed class AssetBundle : Asset
         {
             throw new AssetLoadException(name, $"it is not a sound bundle ({error.Message})", error);
         }
+    }
+
+    /// <summary>
+    /// An asset that is decoded on first use. Made apart from <see cref="Open"/>, so that what it keeps until then is its
+    /// own file alone, and not the archive that the whole bundle came in.
+    /// </summary>
+    private Item Unread(BundleAsset asset, byte[] bytes)
+    {
+        var recipe =
+            asset.Kind == BundleAssetKind.Recipe
+                ? new Lazy<RecipeCall>(() => Recipes.Read(asset.Name, bytes, Name))
+                : null;
+        return new(asset.Kind, new(() => Decode(asset, bytes, recipe)), recipe);
     }
 
     public IEnumerable<string> NamesOf(BundleAssetKind kind) =>

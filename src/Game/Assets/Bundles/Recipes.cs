@@ -40,15 +40,13 @@ public static class Recipes
     {
         try
         {
-            var file = JsonSerializer.Deserialize<RecipeFile>(json, BundleFormat.Json)!;
-            if (!Methods.TryGetValue(file.Recipe, out var method))
-                throw new InvalidDataException($"the game has no recipe '{file.Recipe}'");
+            var (recipe, parametersAt) = Outline(json);
+            if (!Methods.TryGetValue(recipe, out var method))
+                throw new InvalidDataException($"the game has no recipe '{recipe}'");
             var parameters = Array.ConvertAll(
                 method.GetParameters(),
                 parameter =>
-                    parameter.ParameterType == typeof(AssetBundle)
-                        ? null
-                        : file.Parameters.Deserialize(parameter.ParameterType, BundleFormat.Json)
+                    parameter.ParameterType == typeof(AssetBundle) ? null : ReadAt(json, parametersAt, parameter)
             );
             return new(method, parameters);
         }
@@ -56,6 +54,41 @@ public static class Recipes
         {
             throw new AssetLoadException($"{bundleName}/{assetName}", error.Message, error);
         }
+    }
+
+    /// <summary>
+    /// The recipe's name, and where its parameters begin. They are read from there straight into the recipe's own
+    /// type: read as a document first, a location's parameters would borrow buffers of half a megabyte from the shared
+    /// pool, which each thread that read one would keep for a while.
+    /// </summary>
+    private static (string Recipe, int ParametersAt) Outline(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new InvalidDataException("it is not a recipe's file");
+        var (recipe, parametersAt) = ((string?)null, -1);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var property = reader.GetString();
+            reader.Read();
+            if (Is(property, nameof(RecipeFile.Recipe)))
+                recipe = reader.GetString();
+            else if (Is(property, nameof(RecipeFile.Parameters)))
+                parametersAt = (int)reader.TokenStartIndex;
+            reader.Skip();
+        }
+        return (recipe ?? throw new InvalidDataException("it names no recipe"), parametersAt);
+
+        static bool Is(string? property, string name) =>
+            string.Equals(property, name, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static object? ReadAt(byte[] json, int at, ParameterInfo parameter)
+    {
+        if (at < 0)
+            throw new InvalidDataException($"it has no parameters for '{parameter.Name}'");
+        var reader = new Utf8JsonReader(json.AsSpan(at));
+        return JsonSerializer.Deserialize(ref reader, parameter.ParameterType, BundleFormat.Json);
     }
 
     /// <summary>Runs a recipe that has been read, on the loop's thread.</summary>

@@ -28,6 +28,10 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     [Transient]
     private SceneObject? _currentBuildingPreview;
 
+    // The bundle that the preview was loaded from, which it holds until it goes.
+    [Transient]
+    private AssetBundleEntryModel? _previewEntry;
+
     [Transient]
     private BuildingsSpawnPlacementController? _placementController;
 
@@ -65,6 +69,10 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
         if (_placementController.IsAlive())
             _placementController!.SceneObject.DestroyNow();
         _placementController = null;
+        // The states outlive the scene: a destroyed building that they still named would keep the whole clearing.
+        foreach (var state in _buildingsStorageManager.RefOrNull?.Buildings ?? [])
+            if (state.BuildingInstance is { } building && _spawnedBuildings.ContainsValue(building))
+                state.BuildingInstance = null;
         _spawnedBuildings.Clear();
     }
 
@@ -78,16 +86,22 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
             entry,
             result =>
             {
-                if (request != _previewRequest || !IsLoaded || result.Data is not { } template)
+                if (!result.IsSuccess)
                     return;
+                if (request != _previewRequest || !IsLoaded || result.Data is not { } template)
+                {
+                    GiveBack(entry);
+                    return;
+                }
                 var preview = template.Instantiate();
                 if (!_placementController!.PlaceBuilding(preview, state.Id))
                 {
                     preview.DestroyNow();
+                    GiveBack(entry);
                     return;
                 }
                 preview.GetOrAdd<BuildingMaterialController>().SetAsTransparent();
-                _currentBuildingPreview = preview;
+                (_currentBuildingPreview, _previewEntry) = (preview, entry);
                 onSuccess?.Invoke();
             }
         );
@@ -98,7 +112,12 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
         _previewRequest++;
         _currentBuildingPreview.OrNull()?.DestroyNow();
         _currentBuildingPreview = null;
+        if (_previewEntry is { } held)
+            GiveBack(held);
+        _previewEntry = null;
     }
+
+    private void GiveBack(AssetBundleEntryModel entry) => _assetBundlesManager.Ref.UnLoadAssetBundle(entry.BundleName);
 
     public void BuildBuilding(BuildingState state)
     {
