@@ -42,10 +42,15 @@ internal sealed class SaveSections(Database database)
     {
         foreach (var ((owner, type), (section, stored)) in _open)
         {
-            var json = JsonSerializer.Serialize(section, type, SaveJson.Options);
-            if (json != stored)
-                database.Run("INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)", owner, StoredNames.Of(type), json);
-            _flushed[(owner, type)] = json;
+            var changed = SectionWriter.ChangedJson(section, type, stored);
+            if (changed is not null)
+                database.Run(
+                    "INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)",
+                    owner,
+                    StoredNames.Of(type),
+                    changed
+                );
+            _flushed[(owner, type)] = changed ?? stored!;
         }
     }
 

@@ -108,7 +108,8 @@ internal static class StartBench
                 + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms on this thread, "
                 + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods on it; "
                 + $"{ThreadClock.Now.TotalMilliseconds:F0} ms of processor time on this thread; "
-                + $"{GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused"
+                + $"{GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused, "
+                + $"{GC.GetTotalAllocatedBytes() / (1024 * 1024)} MB allocated"
         );
         PrintTrace();
         Console.WriteLine(JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture));

@@ -81,7 +81,9 @@ public sealed class StatsManager : SceneBehaviourManager
 
     protected override void OnUpdate()
     {
-        while (
+        // One a frame: the start-up's twenty or so reports would otherwise all stand, in the server's one line, in front
+        // of the requests that the main screen waits for as it first appears. Each carries the times it was made with.
+        if (
             _timeElapsedRequestsQueue.Count > 0
             && _connectionManager.RefOrNull is { ProcessingLoginReplyFinished: true } connection
         )
