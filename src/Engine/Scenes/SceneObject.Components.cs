@@ -128,6 +128,9 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>On the root of a copy: the plans that made it, kept while it lives.</summary>
+    internal CopyPlan[]? CopiedWith { get; set; }
+
     /// <summary>A bare copy of the object itself, for <see cref="TreeCopier"/>.</summary>
     internal SceneObject CopyShell(SceneObject? parent)
     {

@@ -5,13 +5,17 @@ using System.Runtime.CompilerServices;
 
 namespace Fellbrook.Engine;
 
-/// <summary>How values of one type are copied along with a tree.</summary>
+/// <summary>
+/// How values of one type are copied along with a tree. A plan and the reflection that it holds are kept by the copies
+/// that were made with it (<see cref="SceneObject.CopiedWith"/>): those of a window that has closed go at the next full
+/// collection, and are made again if it opens after that.
+/// </summary>
 internal sealed class CopyPlan
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
+    private static readonly ConcurrentDictionary<Type, WeakReference<CopyPlan>> Plans = new();
     private static readonly Type[] Rebuilt =
     [
         typeof(List<>),
@@ -35,7 +39,18 @@ internal sealed class CopyPlan
     public ConstructorInfo? Constructor { get; }
     public IReadOnlyList<CopiedField> Fields => field ??= [.. FieldsOf(_type)];
 
-    public static CopyPlan For(Type type) => Plans.GetOrAdd(type, static type => new(type));
+    public static CopyPlan For(Type type)
+    {
+        var kept = Plans.GetOrAdd(type, static type => new(new(type)));
+        if (kept.TryGetTarget(out var plan))
+            return plan;
+        // Two threads that both find it gone make equal plans, and either may stay.
+        kept.SetTarget(plan = new(type));
+        return plan;
+    }
+
+    /// <summary>Whether the type's plan is still in memory.</summary>
+    internal static bool IsKept(Type type) => Plans.TryGetValue(type, out var kept) && kept.TryGetTarget(out _);
 
     /// <summary>Whether a value of this type can lead to nothing that needs copying.</summary>
     public static bool IsPlain(Type type) =>

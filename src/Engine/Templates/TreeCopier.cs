@@ -15,6 +15,7 @@ internal sealed class TreeCopier
 {
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = [];
+    private readonly Dictionary<Type, CopyPlan> _plans = [];
 
     public static SceneObject Copy(SceneObject source)
     {
@@ -24,6 +25,7 @@ internal sealed class TreeCopier
             copier.CopyComponent(original, copy);
         foreach (var (_, copy) in copier._components)
             copy.SceneObject.Announce(copy);
+        root.CopiedWith = [.. copier._plans.Values];
         return root;
     }
 
@@ -35,7 +37,7 @@ internal sealed class TreeCopier
         {
             var type = component.GetType();
             var constructor =
-                CopyPlan.For(type).Constructor
+                PlanOf(type).Constructor
                 ?? throw new InvalidOperationException(
                     $"{type.Name} needs a constructor without parameters to be copied."
                 );
@@ -65,7 +67,7 @@ internal sealed class TreeCopier
         if (pristine is not null && pristine != source)
             PairAncestry(source, pristine);
 
-        foreach (var field in CopyPlan.For(source.GetType()).Fields)
+        foreach (var field in PlanOf(source.GetType()).Fields)
         {
             if (field.IsTransient)
                 continue;
@@ -102,8 +104,14 @@ internal sealed class TreeCopier
             field.Info.SetValue(target, CopyValue(value));
     }
 
-    private static bool IsForeign(object value) =>
-        value is not Delegate && CopyPlan.For(value.GetType()).Kind == CopyKind.Foreign;
+    private bool IsForeign(object value) => value is not Delegate && PlanOf(value.GetType()).Kind == CopyKind.Foreign;
+
+    private CopyPlan PlanOf(Type type)
+    {
+        if (!_plans.TryGetValue(type, out var plan))
+            _plans[type] = plan = CopyPlan.For(type);
+        return plan;
+    }
 
     private object? CopyValue(object? value)
     {
@@ -116,7 +124,7 @@ internal sealed class TreeCopier
         if (value is Delegate listeners)
             return CopyListeners(listeners);
 
-        var plan = CopyPlan.For(value.GetType());
+        var plan = PlanOf(value.GetType());
         return plan.Kind switch
         {
             CopyKind.Array => CopyArray((Array)value),

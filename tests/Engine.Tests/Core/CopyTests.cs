@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fellbrook.Engine.Tests;
 
 public sealed class CopyTests : LoopTest
@@ -51,7 +53,38 @@ public sealed class CopyTests : LoopTest
         Assert.Null(Resources.Load<Panel>("Panels/Missing"));
     }
 
+    [Fact]
+    public void ACopyKeepsThePlansThatMadeItAndThoseOfACopyThatIsGoneAreLetGo()
+    {
+        CopyWhileKept();
+        GC.Collect();
+
+        Assert.False(CopyPlan.IsKept(typeof(Lamp)));
+        Assert.False(CopyPlan.IsKept(typeof(Shade)));
+        Assert.Equal("green", Templates.Get<Lamp>().SceneObject.CopyDetached().Require<Lamp>().Shade.Colour);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CopyWhileKept()
+    {
+        var copy = Templates.Get<Lamp>().SceneObject.CopyDetached();
+        GC.Collect();
+
+        Assert.True(CopyPlan.IsKept(typeof(Lamp)));
+        Assert.True(CopyPlan.IsKept(typeof(Shade)));
+        GC.KeepAlive(copy);
+    }
+
     private sealed record Row(Bell Bell);
+
+    private sealed record Shade(string Colour);
+
+    private sealed class Lamp : SceneBehaviour
+    {
+        public Shade Shade = new("green");
+
+        private Node Template() => new();
+    }
 
     private sealed class Bell : SceneBehaviour
     {

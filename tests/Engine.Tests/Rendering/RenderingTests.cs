@@ -152,11 +152,33 @@ public sealed class RenderingTests : LoopTest
         Assert.False(puff.IsPlaying);
     }
 
+    [Fact]
+    public void TheDrawListsThatAHuntGrewStartSmallAgainOnceItsSceneIsGone()
+    {
+        var hunt = Scenes.LoadAdditive("Hunt");
+        for (var i = 0; i < 500; i++)
+            Box(new Vector3(0, 0, 10)).SceneObject.MoveToScene(hunt);
+        var device = new Device();
+
+        Graphics.RenderFrame(device);
+        Scenes.Unload(hunt);
+        Graphics.RenderFrame(device);
+
+        Assert.Equal([(500, 512), (0, 0)], device.Passes);
+    }
+
     private static MeshRenderer Box(Vector3 position, SceneObject? parent = null) =>
         new SceneObject("Box", parent) { Position = position }.Add(new MeshRenderer { Mesh = Primitives.Cube });
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"{expected} is not {actual}");
+
+    private sealed class Device : IRenderDevice
+    {
+        public List<(int Opaque, int Room)> Passes { get; } = [];
+
+        public void Draw(RenderPass pass) => Passes.Add((pass.Opaque.Count, pass.Opaque.Capacity));
+    }
 
     private sealed class Watcher : Component, IWillRender
     {

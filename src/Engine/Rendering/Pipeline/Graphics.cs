@@ -42,6 +42,8 @@ public static class Graphics
         GameLoop.Register(Phase.Input, Submitted.Clear);
         GameLoop.Register(Phase.EndOfFrame, CullUnlessDrawn);
         GameLoop.Stopped += Reset;
+        // A pass's lists grow to the most that it has drawn, a hunt's whole location: they start small again after it.
+        Scenes.Unloaded += _ => SparePasses.Clear();
     }
 
     /// <summary>The display's renderer, when there is one.</summary>
