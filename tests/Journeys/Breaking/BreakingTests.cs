@@ -26,7 +26,7 @@ public sealed class BreakingTests
 
     /// <summary>
     /// The link soak cuts under a claim, a purchase, a spin, a roll, a craft and a donation only if its errands get
-    /// there: one that finds its way shut is counted, and cuts nothing. The trophy that it first chose lay on another tab.
+    /// there: one that finds its way shut is counted, and cuts nothing.
     /// </summary>
     [Fact]
     public void EachErrandOfTheLinkSoakSendsTheRequestThatItGoesFor()
