@@ -89,6 +89,7 @@ internal static class Commands
             game.Start();
             host.Run(game.Loop);
         }
+        // Never entered: the filter writes the fault while the log is still open, and lets it go on.
         catch (Exception fault) when (!IsForThePlayer(fault) && log.Ends(fault)) { }
     }
 
