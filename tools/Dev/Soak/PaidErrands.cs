@@ -79,8 +79,8 @@ public sealed class PaidErrands(Random random)
     }
 
     /// <summary>
-    /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, the club, and a
-    /// club mate's request for a lure that the player has cards to give.
+    /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, a free booster, the
+    /// club, and a club mate's request for a lure that the player has cards to give.
     /// </summary>
     public static void Stock(RequestContext c)
     {
@@ -88,6 +88,9 @@ public sealed class PaidErrands(Random random)
         foreach (var (id, least) in Spent)
             if (wallet.Of(id) < least)
                 wallet.Give(id, least - wallet.Of(id));
+        // Free boosters come back on the clock, slower than the errands claim them.
+        var boosters = c.Save<FreeBoosterSlots>();
+        boosters.Owned = Math.Max(boosters.Owned, 1);
         if (c.Inventory.Lure(Deer).Spare < 4)
             c.Inventory.Lure(Deer).Give(4);
         var club = c.MyClub ?? c.Enrol(Club, 2);
