@@ -21,9 +21,6 @@ public sealed class GameHost : IDisposable
     public GameHost(TimeProvider clock, GameOptions options)
     {
         _options = options;
-        // First, so that the workers are ahead of the loop by the time it needs the methods.
-        if (options.WarmMethods)
-            WarmMethods.Start();
         StartCollections.Hold();
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
         Loop = new(clock);

@@ -14,9 +14,6 @@ public sealed record GameOptions
 
     public string? DeepLink { get; init; }
 
-    /// <summary>Compiles ahead, on workers, what the loop's thread compiled in a warm start; off while that is recorded.</summary>
-    public bool WarmMethods { get; init; } = true;
-
     /// <summary>Adjusts the local server.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;
 

@@ -13,7 +13,6 @@ internal sealed class Probe : IDevCommand
         EmptyWindow,
         FirstGame,
         Game,
-        RecordWarmMethods,
         Hunts,
         Week,
     }
@@ -49,7 +48,6 @@ internal sealed class Probe : IDevCommand
                 Kind.EmptyWindow => _ => StartBench.OpenEmptyWindow(),
                 Kind.FirstGame => data => StartBench.StartGame(data, firstStart: true),
                 Kind.Game => data => StartBench.StartGame(data),
-                Kind.RecordWarmMethods => StartBench.RecordWarmMethods,
                 Kind.Week => MemoryBench.PlayWeek,
                 _ => MemoryBench.PlayHunts,
             };

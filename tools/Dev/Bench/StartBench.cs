@@ -61,15 +61,10 @@ internal static class StartBench
     /// A new player's guided start goes into a hunt before the main screen, so the first start also ends once one runs:
     /// it only builds what the later starts find.
     /// </param>
-    public static void StartGame(
-        string dataFolder,
-        bool firstStart = false,
-        GameOptions? options = null,
-        Action? ready = null
-    )
+    public static void StartGame(string dataFolder, bool firstStart = false)
     {
         StartTrace.Mark("probe");
-        using var game = new GameHost(TimeProvider.System, options ?? new() { DataFolder = dataFolder });
+        using var game = new GameHost(TimeProvider.System, new() { DataFolder = dataFolder });
         StartTrace.Mark("host made");
         using var host = DesktopHost.Open(Offscreen);
         StartTrace.Mark("window open");
@@ -85,7 +80,6 @@ internal static class StartBench
             if (IsReady())
             {
                 Announce(host);
-                ready?.Invoke();
                 await ReportCollectionsAfter();
             }
             else
@@ -100,15 +94,6 @@ internal static class StartBench
                 && Game.Instance is not null
                 && Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() == true
             );
-    }
-
-    /// <summary>A warm start without the methods compiled ahead on workers, which writes those that its loop compiled.</summary>
-    public static void RecordWarmMethods(string dataFolder)
-    {
-        using var compilations = new LoopCompilations();
-        var options = new GameOptions { DataFolder = dataFolder, WarmMethods = false };
-        StartGame(dataFolder, options: options, ready: compilations.Stop);
-        File.WriteAllLines(Path.Combine(dataFolder, WarmMethods.FileName), compilations.Lines());
     }
 
     // The collector, kept still until the main screen takes clicks, runs in the frames after it; what that costs is
