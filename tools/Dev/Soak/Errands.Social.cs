@@ -101,7 +101,7 @@ public sealed partial class Errands
         && reward.RewardModel is { GunSkins.Count: > 0 };
 
     /// <summary>
-    /// A player who holds tickets for a lottery that closes within a few days goes away, and comes back after its
+    /// A player who holds tickets for a lottery that closes within the week goes away, and comes back just after its
     /// draw: the draw shows its winners.
     /// </summary>
     private bool LotteryDraw(Driver driver)
@@ -112,7 +112,10 @@ public sealed partial class Errands
             );
         if (_waitedForADraw || lottery is null)
             return false;
-        var drawn = DateTimeOffset.FromUnixTimeMilliseconds(lottery.NextUpdateAt.Value) + TimeSpan.FromHours(1.1);
+        var drawn =
+            DateTimeOffset.FromUnixTimeMilliseconds(lottery.NextUpdateAt.Value)
+            + LotteryRules.ResultsDelay
+            + TimeSpan.FromMinutes(6);
         if (drawn - Soak.Now > LongestWaitForADraw)
             return false;
         _waitedForADraw = true;
