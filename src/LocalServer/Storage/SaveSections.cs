@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Fellbrook.LocalServer;
 
 /// <summary>The save sections that one request has opened. Each is stored under its <see cref="SavedAsAttribute"/> name.</summary>
@@ -23,7 +21,7 @@ internal sealed class SaveSections(Database database)
             var section =
                 json is null ? new T()
                 : database.Committed.TryTake(key, json, out var kept) ? kept
-                : JsonSerializer.Deserialize<T>(json, SaveJson.Options)!;
+                : database.Json.Read<T>(json);
             _open[key] = entry = (section, json);
         }
         return (T)entry.Section;
@@ -42,7 +40,7 @@ internal sealed class SaveSections(Database database)
     {
         foreach (var ((owner, type), (section, stored)) in _open)
         {
-            var changed = SectionWriter.ChangedJson(section, type, stored);
+            var changed = database.Json.ChangedJson(section, type, stored);
             if (changed is not null)
                 database.Run(
                     "INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)",
