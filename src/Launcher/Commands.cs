@@ -82,10 +82,15 @@ internal static class Commands
     {
         using var claim = DataFolderClaim.Take(options.DataFolder);
         using var log = new LogFile(options.DataFolder, options.Debug);
-        using var game = new GameHost(TimeProvider.System, options);
-        using var host = DesktopHost.Open(window);
-        game.Start();
-        host.Run(game.Loop);
+        try
+        {
+            using var game = new GameHost(TimeProvider.System, options);
+            using var host = DesktopHost.Open(window);
+            game.Start();
+            host.Run(game.Loop);
+        }
+        // Never entered: the filter writes the fault while the log is still open, and lets it go on.
+        catch (Exception fault) when (!IsForThePlayer(fault) && log.Ends(fault)) { }
     }
 
     private static void Serve(GameOptions options, int port, int httpPort)
@@ -129,6 +134,15 @@ internal static class Commands
             }
         );
 
+    /// <summary>A setting, the display, the data folder or the port: what the player can put right.</summary>
+    private static bool IsForThePlayer(Exception error) =>
+        error
+            is SettingsException
+                or DisplayUnavailableException
+                or IOException
+                or UnauthorizedAccessException
+                or SocketException;
+
     // What the player can put right is said in one sentence. Anything else is a fault, and keeps its stack trace.
     private static int Guard(GameOptions options, Action run)
     {
@@ -137,14 +151,7 @@ internal static class Commands
             run();
             return 0;
         }
-        catch (Exception error)
-            when (error
-                    is SettingsException
-                        or DisplayUnavailableException
-                        or IOException
-                        or UnauthorizedAccessException
-                        or SocketException
-            )
+        catch (Exception error) when (IsForThePlayer(error))
         {
             Console.Error.WriteLine(
                 error switch

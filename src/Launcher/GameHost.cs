@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
     public GameHost(TimeProvider clock, GameOptions options)
     {
         _options = options;
+        StartCollections.Hold();
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
         Loop = new(clock);
         Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
@@ -123,6 +124,7 @@ public sealed class GameHost : IDisposable
             catch (Exception) when (!work.IsCompletedSuccessfully) { }
         }
         Loop.Dispose();
+        StartCollections.Release();
         if (Server is null && _server is { } starting)
             Server = Started(starting);
         Server?.Dispose();

@@ -1,6 +1,9 @@
 namespace Fellbrook.Launcher;
 
-/// <summary>Writes the log to the console and to the data folder, where that of the run before is kept too.</summary>
+/// <summary>
+/// Writes the log to the console and to the data folder, where that of the run before is kept too. A fault that ends
+/// the game, on whatever thread, is written before the process goes.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     private readonly TextWriter _file;
@@ -15,10 +18,12 @@ public sealed class LogFile : IDisposable
         _file = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
         Log.MinimumLevel = everything ? LogLevel.Info : LogLevel.Error;
         Log.Written += Write;
+        AppDomain.CurrentDomain.UnhandledException += OnUncaught;
     }
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnUncaught;
         Log.Written -= Write;
         Log.MinimumLevel = _earlierLevel;
         try
@@ -27,6 +32,20 @@ public sealed class LogFile : IDisposable
         }
         catch (IOException) when (_failed) { }
     }
+
+    /// <summary>
+    /// Writes a fault that nothing caught, and answers false: as a filter, <c>catch (Exception e) when (log.Ends(e))</c>,
+    /// it writes while the log is still open, and lets the fault go on its way.
+    /// </summary>
+    public bool Ends(Exception fault)
+    {
+        Write(new(LogLevel.Error, "The game ends on a fault.", fault));
+        return false;
+    }
+
+    // The runtime ends the process after this, whatever it does.
+    private void OnUncaught(object? sender, UnhandledExceptionEventArgs uncaught) =>
+        Ends(uncaught.ExceptionObject as Exception ?? new Exception($"{uncaught.ExceptionObject}"));
 
     private void Write(LogEntry entry)
     {

@@ -1,25 +1,26 @@
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// Sections as the last commit stored them, already read, so that the next request that opens one whose JSON is still
-/// the same need not read it again: each request raises listeners that open the same large sections, such as the
-/// clubs of the server. A request takes a section out while it holds it and puts it back only once it has committed,
-/// so that a request that fails leaves nothing that it changed.
+/// Sections as the last commit stored them, already read and with their JSON, so that the next request that opens one
+/// reads neither the row nor its text again: each request raises listeners that open the same large sections, such as
+/// the clubs of the server. A request takes a section out while it holds it and puts it back only once it has
+/// committed, so that a request that fails leaves nothing that it changed.
 /// </summary>
 internal sealed class CommittedSections
 {
     private readonly Dictionary<(long Owner, Type Type), (object Section, string Json)> _kept = [];
 
-    /// <summary>The section kept for that JSON, now the caller's; false when there is none, or its JSON has changed.</summary>
-    public bool TryTake((long Owner, Type Type) key, string json, out object section)
+    /// <summary>
+    /// The section kept for that key, now the caller's, with the JSON that is stored for it; false when there is none.
+    /// Only a request that holds a section writes its row, so a kept one is always what is stored.
+    /// </summary>
+    public bool TryTake((long Owner, Type Type) key, out object section, out string json)
     {
         lock (_kept)
         {
-            section = null!;
-            if (!_kept.Remove(key, out var kept) || kept.Json != json)
-                return false;
-            section = kept.Section;
-            return true;
+            var found = _kept.Remove(key, out var kept);
+            (section, json) = kept;
+            return found;
         }
     }
 

@@ -11,20 +11,22 @@ internal sealed class SaveSections(Database database)
     {
         var key = (owner, typeof(T));
         if (!_open.TryGetValue(key, out var entry))
-        {
-            var json = (string?)
-                database.Run(
-                    "SELECT json FROM sections WHERE player_id = $1 AND name = $2",
-                    owner,
-                    StoredNames.Of(typeof(T))
-                );
-            var section =
-                json is null ? new T()
-                : database.Committed.TryTake(key, json, out var kept) ? kept
-                : database.Json.Read<T>(json);
-            _open[key] = entry = (section, json);
-        }
+            _open[key] = entry = database.Committed.TryTake(key, out var kept, out var keptJson)
+                ? (kept, keptJson)
+                : Read<T>(key);
         return (T)entry.Section;
+    }
+
+    private (object Section, string? Stored) Read<T>((long Owner, Type Type) key)
+        where T : class, new()
+    {
+        var json = (string?)
+            database.Run(
+                "SELECT json FROM sections WHERE player_id = $1 AND name = $2",
+                key.Owner,
+                StoredNames.Of(typeof(T))
+            );
+        return (json is null ? new T() : database.Json.Read<T>(json), json);
     }
 
     public void Erase(long owner)

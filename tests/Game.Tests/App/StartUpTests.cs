@@ -1,3 +1,4 @@
+using System.Runtime;
 using Fellbrook.Content;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -157,6 +158,29 @@ public sealed class StartUpTests : LoopTest
             Application.DataFolder = folder;
             data.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void TheCollectorKeptStillForTheStartRunsAgainOnEveryPath()
+    {
+        // Nothing held: nothing to end.
+        StartCollections.Release();
+
+        // Let go by the start-up once its last screen has been drawn.
+        StartCollections.Hold();
+        if (StartCollections.Holding)
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+        Loop.Run(StartCollections.ReleaseAfterItShows());
+        Assert.False(StartCollections.Holding);
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+
+        // Ended by a collection before the start-up let go, then let go twice.
+        StartCollections.Hold();
+        GC.Collect();
+        StartCollections.Release();
+        StartCollections.Release();
+        Assert.False(StartCollections.Holding);
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     private sealed class Step(string id, Task work) : ProgressTask

@@ -40,6 +40,27 @@ public sealed class WindowTests : UiTest
         Assert.Equal([below[0]], Windows.Windows);
     }
 
+    // A reward popup's claim came at the end of a clip, and came no more once a window had covered it halfway.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void APopupThatAFullscreenWindowCoversGoesOnWithItsClipOnceUncovered(float played)
+    {
+        var popup = Windows.Push<CuePopup>();
+        Loop.Step();
+        popup.Animator.SetTrigger("Reveal");
+        if (played > 0)
+            Loop.Run(played);
+        Windows.Push<Page>();
+        Assert.False(popup.IsActiveAndEnabled);
+        Loop.Run(1);
+        Assert.Equal(0, popup.Reveals);
+
+        Windows.Pop();
+        Loop.Run(1);
+        Assert.Equal(1, popup.Reveals);
+    }
+
     [Fact]
     public void TheInputBlockerKeepsClicksAndEscapeFromAPopup()
     {
@@ -186,6 +207,20 @@ public sealed class WindowTests : UiTest
                     out _,
                     new AnimationClip(HideTrigger, 0.3f).Fade("", (0, 1), (0.3f, 0)).EndEvent(nameof(FinishHiding))
                 );
+    }
+
+    private sealed class CuePopup : Window
+    {
+        private Animator _animator = null!;
+
+        public override bool IsFullscreen => false;
+        public Animator Animator => _animator;
+        public int Reveals { get; private set; }
+
+        public void Revealed() => Reveals++;
+
+        private Node Template() =>
+            new Node().Size(100).Animated(out _animator, new AnimationClip("Reveal", 0.5f).EndEvent(nameof(Revealed)));
     }
 
     private sealed class Popup : SimpleWindowView

@@ -25,6 +25,29 @@ public sealed class BreakingTests
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);
 
     /// <summary>
+    /// The link soak cuts under a claim, a purchase, a spin, a roll, a craft and a donation only if its errands get
+    /// there: one that finds its way shut is counted, and cuts nothing.
+    /// </summary>
+    [Fact]
+    public void EachErrandOfTheLinkSoakSendsTheRequestThatItGoesFor()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.Restart(PaidErrands.Stock);
+        var received = new System.Collections.Concurrent.ConcurrentQueue<Type>();
+        game.Server.RequestReceived += request => received.Enqueue(request.GetType());
+        var errands = new PaidErrands(new Random(1));
+
+        foreach (var _ in PaidErrands.Names)
+        {
+            var (moment, request) = errands.Choose();
+            game.ReturnToMainScreen($"before the errand to {moment}");
+            Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut.");
+            game.Driver.WaitUntil(() => received.Contains(request), 20);
+        }
+    }
+
+    /// <summary>
     /// Monkey seeds 22, 25 and 34: on a duel's window the way home pressed Enter, its hunt's key, and so started the
     /// hunt again after every Escape until its patience ran out. A player leaves a duel by conceding or by its end.
     /// </summary>

@@ -188,6 +188,25 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
     }
 
+    // The strip of slots stays in sight under a building's details: a press on another slot opens that building, and
+    // one beside both only closes the details.
+    [Fact]
+    public void AnotherSlotPressedUnderTheDetailsOpensItsBuilding()
+    {
+        Start();
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Expect("Lodge");
+        // Where the player sees the slot, through the details' surround: no way is cleared for the press.
+        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
+        Driver.WaitFor("workshop/UpgradeButton");
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Assert.False(Driver.Sees("lodge/UpgradeButton"));
+
+        Driver.ClickAt(new(Screen.Width / 2f, Screen.Height * 0.3f));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
+
     [Fact]
     public void TheBasePansWithADragAndATapOpensABuilding()
     {

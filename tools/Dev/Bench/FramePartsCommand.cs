@@ -22,20 +22,31 @@ internal sealed class FramePartsCommand : IDevCommand
         {
             Description = "Time the loop's thread alone, without waiting for the rasteriser.",
         };
+        var counts = new Option<bool>("--counts")
+        {
+            Description = "Count the corners, triangles, fragments and samples of a frame, and of the bare scene.",
+        };
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
             draws,
             picture,
             lobby,
             loopThread,
+            counts,
         };
         command.SetAction(given =>
-            Measure(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(picture), given.GetValue(lobby))
+            Measure(
+                new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts)),
+                given.GetValue(picture),
+                given.GetValue(lobby)
+            )
         );
         return command;
     }
 
-    private static void Measure(bool eachDraw, bool loopThread, string? picture, bool lobby)
+    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts);
+
+    private static void Measure(Ways ways, string? picture, bool lobby)
     {
         using var session = DriveSession.Start(new() { Headless = false });
         var (driver, host) = (session.Driver, session.Host!);
@@ -53,7 +64,7 @@ internal sealed class FramePartsCommand : IDevCommand
             for (var i = 0; i < 10; i++)
                 frame();
 
-        var timings = new FrameTimings(host.Window.Gl) { EachDraw = eachDraw, LoopThreadOnly = loopThread };
+        var timings = new FrameTimings(host.Window.Gl) { EachDraw = ways.EachDraw, LoopThreadOnly = ways.LoopThread };
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
         using (new FrameMeter(driver, host))
@@ -71,5 +82,23 @@ internal sealed class FramePartsCommand : IDevCommand
             Console.WriteLine(
                 $"{part, -72}{milliseconds / Frames, 7:F2} ms{(count == Frames ? "" : $"  {(double)count / Frames:0.#}x")}"
             );
+        if (ways.Counts)
+            PrintCounts(driver, host, frame);
+    }
+
+    /// <summary>One more frame, and the bare scene that the bench compares it with.</summary>
+    private static void PrintCounts(Driver driver, DesktopHost host, Action frame)
+    {
+        var counts = new PipelineCounts(host.Window.Gl);
+        driver.RunFrame = () =>
+        {
+            host.PumpEvents();
+            driver.Loop.Step();
+            Console.WriteLine($"The frame: {counts.Count(host.Draw)}");
+        };
+        frame();
+        driver.RunFrame = driver.Loop.Step;
+        using var bare = new BareScene(host.Window.Gl);
+        Console.WriteLine($"The bare scene: {counts.Count(bare.Draw)}");
     }
 }

@@ -78,7 +78,10 @@ internal static class StartBench
             await Wait.Until(() => IsReady() || Time.RealNow > GiveUpAfterSeconds);
             await Wait.EndOfFrame();
             if (IsReady())
+            {
                 Announce(host);
+                await ReportCollectionsAfter();
+            }
             else
                 PrintTrace();
             Application.Quit();
@@ -91,6 +94,19 @@ internal static class StartBench
                 && Game.Instance is not null
                 && Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() == true
             );
+    }
+
+    // The collector, kept still until the main screen takes clicks, runs in the frames after it; what that costs is
+    // printed after the answer, so that it does not count in the start.
+    private static async Task ReportCollectionsAfter()
+    {
+        var (collections, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        await Wait.Until(() => !StartCollections.Holding);
+        await Wait.Frames(10);
+        Console.Error.WriteLine(
+            $"after the start: {GC.CollectionCount(0) - collections} collections in 10 frames, "
+                + $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms paused"
+        );
     }
 
     private static void PrintTrace()

@@ -8,8 +8,8 @@ using Fellbrook.World;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play in another process, killed outright: at random moments, at a random frame of a duel, and inside the
-/// server's transaction of a duel's, an event's or a building's end. Between kills the clock sometimes jumps hours
+/// Random play in another process, killed outright: at random moments, at a random frame of a duel, inside the
+/// server's transaction of a duel's, an event's or a building's end, and inside that of an event's end alone. Between kills the clock sometimes jumps hours
 /// ahead, so that such ends fall due at the next login. What the server had saved before the kill must be there
 /// after it, and the game must start again on that folder, with the client owning what the server says.
 /// </summary>
@@ -35,7 +35,13 @@ public sealed class KillSoak : ISoakPart
             var moments = new SortedDictionary<string, int>();
             for (var kill = 1; kill <= count; kill++)
             {
-                var moment = (KillMoment)Math.Max(0, random.Next(4) - 1);
+                var moment = random.Next(5) switch
+                {
+                    2 => KillMoment.InADuel,
+                    3 => KillMoment.AtAnEnd,
+                    4 => KillMoment.AtAnEventsEnd,
+                    _ => KillMoment.AtRandom,
+                };
                 var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;
                 if (moment == KillMoment.AtAnEnd && kill > 1)
                     StartAConstruction(folder, start, random);

@@ -20,6 +20,9 @@ public enum KillMoment
 
     /// <summary>By itself, inside the server's transaction of a duel's, an event's or a building's end.</summary>
     AtAnEnd,
+
+    /// <summary>By itself, inside the server's transaction of an event's end, which the clock jumps to.</summary>
+    AtAnEventsEnd,
 }
 
 /// <summary>
@@ -66,19 +69,21 @@ internal sealed class KilledPlay : IDevCommand
     }
 
     /// <summary>The due work that ends something that a player waits for, by what it ends.</summary>
+    private const string EventsEnd = "an event's end";
+
     private static readonly Dictionary<Type, string> Ends = new()
     {
         [typeof(DuelEnds)] = "a duel's end",
         [typeof(ConstructionEnded)] = "a building's finish",
-        [typeof(BattlePassTurnEnded)] = "an event's end",
-        [typeof(PinSeasonEnded)] = "an event's end",
-        [typeof(DuelSeasonEnds)] = "an event's end",
+        [typeof(BattlePassTurnEnded)] = EventsEnd,
+        [typeof(PinSeasonEnded)] = EventsEnd,
+        [typeof(DuelSeasonEnds)] = EventsEnd,
     };
 
     /// <summary>Which end the work or its notices bring about, if any: an event's turn also ends within a request.</summary>
     public static string? EndIn(RequestContext context) =>
         context.Work is { } work && Ends.TryGetValue(work.GetType(), out var end) ? end
-        : context.Notices.Any(IsEventEnd) ? "an event's end"
+        : context.Notices.Any(IsEventEnd) ? EventsEnd
         : context.Notices.Any(notice => notice is FinishBuildingUpgradeNotification) ? "a building's finish"
         : null;
 
@@ -103,8 +108,8 @@ internal sealed class KilledPlay : IDevCommand
         for (var actions = 1; ; actions++)
         {
             monkey.Act(game.Driver);
-            if (moment == KillMoment.AtAnEnd && actions % ActionsBetweenJumps == 0)
-                JumpToTheNextEnd(game);
+            if (moment is KillMoment.AtAnEnd or KillMoment.AtAnEventsEnd && actions % ActionsBetweenJumps == 0)
+                JumpToTheNextEnd(game, moment);
             if (random.Next(60) == 0)
             {
                 game.Driver.Idle(TimeSpan.FromMinutes(random.Next(1, 60)));
@@ -147,14 +152,19 @@ internal sealed class KilledPlay : IDevCommand
             };
         }
 
-        // Due work changes the save between two frames, as a request does.
+        // Due work changes the save between two frames, as a request does; an event's turn may also end in a request.
         void OnCommitting(RequestContext context)
         {
-            if (context.Work is null or Google.Protobuf.IMessage)
+            if (context.Work is null)
                 return;
-            hasBeenAsked = true;
-            Console.WriteLine($"{Asked} {context.Work.GetType().Name}");
-            if (moment == KillMoment.AtAnEnd && EndIn(context) is { } end)
+            if (context.Work is not Google.Protobuf.IMessage)
+            {
+                hasBeenAsked = true;
+                Console.WriteLine($"{Asked} {context.Work.GetType().Name}");
+            }
+            if (EndIn(context) is not { } end)
+                return;
+            if (moment == KillMoment.AtAnEnd || moment == KillMoment.AtAnEventsEnd && end == EventsEnd)
                 KillSelf(end);
         }
     }
@@ -163,9 +173,14 @@ internal sealed class KilledPlay : IDevCommand
     /// Moves the clock in one jump, as a computer that wakes from sleep sees it, to just past the nearest end that the
     /// server will settle: a building's or a duel's due work runs at once, and an event ends at the next request.
     /// </summary>
-    private static void JumpToTheNextEnd(SoakGame game)
+    private static void JumpToTheNextEnd(SoakGame game, KillMoment moment)
     {
-        if (game.Server.NextDue(game.PlayerId, [.. Ends.Keys]) is not { } end || end <= game.Now)
+        Type[] kinds =
+        [
+            .. Ends.Where(pair => moment != KillMoment.AtAnEventsEnd || pair.Value == EventsEnd)
+                .Select(pair => pair.Key),
+        ];
+        if (game.Server.NextDue(game.PlayerId, kinds) is not { } end || end <= game.Now)
             return;
         ((VirtualClock)game.Driver.Loop.Clock).Advance(end - game.Now + TimeSpan.FromSeconds(30));
         Console.WriteLine($"{Now} {Ticks(game.Now)}");

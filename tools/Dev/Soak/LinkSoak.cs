@@ -1,12 +1,15 @@
 using Fellbrook.App;
+using Fellbrook.Foundation;
 using Fellbrook.Net;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play while the link is cut at random moments: at a random frame, or just as the server takes a request (most
-/// often one that pays or charges), so that its reply has nowhere to go. The client must resume, no paid request may be
-/// taken twice, and in the end the client must own what the server says, before and after a restart.
+/// Random play by a grown player while the link is cut at random moments: at a random frame, or just as the server
+/// takes a request (most often one that pays or charges), so that its reply has nowhere to go. Every few cuts an errand
+/// goes to a claim, a purchase, a spin, a roll, a craft or a donation, and the link is cut as that request arrives. The
+/// client must resume, no paid request may be taken twice, and the client must own what the server says after each
+/// errand, at the end, and after a restart.
 /// </summary>
 public sealed class LinkSoak : ISoakPart
 {
@@ -14,6 +17,10 @@ public sealed class LinkSoak : ISoakPart
 
     // A request that pays is rare beside the others: an armed cut lets this many others pass before it takes one.
     private const int MostOthersBeforeCut = 25;
+
+    private const int CutsBetweenErrands = 3;
+    private const int ErrandsBetweenStocks = 6;
+    private const float ErrandPatience = 20;
 
     public string Name => "link";
     public int LongCount => 200;
@@ -23,16 +30,28 @@ public sealed class LinkSoak : ISoakPart
         var random = new Random(seed);
         using var game = new SoakGame();
         var monkey = new Monkey(random);
+        var errands = new PaidErrands(random);
         var (atFrame, atRequest, actions) = (0, 0, 0);
         var framesToCut = 0;
         var cutAtNextRequest = 0;
         var skipped = 0;
         var (paid, cutAsPaid) = (new PaidRequests(), 0);
         var cutUnder = new SortedDictionary<string, int>();
+        var (onErrand, awaited, errandCut, errandsRun) = (false, (Type?)null, 0, 0);
+        var (reached, shut) = (new SortedDictionary<string, int>(), new SortedDictionary<string, int>());
+        game.Grow();
+        game.Restart(PaidErrands.Stock);
         Hook();
 
+        var cutsAtLastErrand = 0;
         while (atFrame + Volatile.Read(ref atRequest) < count)
         {
+            if (atFrame + Volatile.Read(ref atRequest) - cutsAtLastErrand >= CutsBetweenErrands)
+            {
+                RunErrand();
+                cutsAtLastErrand = atFrame + Volatile.Read(ref atRequest);
+                continue;
+            }
             if (framesToCut <= 0)
                 framesToCut = random.Next(1, MostFramesBetweenCuts);
             monkey.Act(game.Driver);
@@ -49,8 +68,65 @@ public sealed class LinkSoak : ISoakPart
         game.CheckHoldings($"after {cuts} cuts and a restart");
         SoakException.ThrowUnless(paid.Overpaid() is null, $"A request was paid twice: {paid.Overpaid()}");
         var under = string.Join(", ", cutUnder.Select(pair => $"{pair.Key} {pair.Value}"));
+        var moments = string.Join(
+            ", ",
+            PaidErrands.Names.Select(name =>
+                $"{name} {reached.GetValueOrDefault(name)} ({shut.GetValueOrDefault(name)} shut)"
+            )
+        );
         return $"{cuts} cuts ({atRequest} as a request arrived, {cutAsPaid} of them one that pays: {under}) in {actions} actions, "
-            + $"{paid.Taken} paid requests each taken once, seed {seed}, no errors";
+            + $"{errandsRun} errands to a request that pays, cut as it arrived or shut ({moments}), {paid.Taken} paid requests each taken once, seed {seed}, no errors";
+
+        // Goes home, to the errand's button, and waits for its request to arrive and the link to be cut under it.
+        void RunErrand()
+        {
+            if (errandsRun > 0 && errandsRun % ErrandsBetweenStocks == 0)
+            {
+                game.Restart(PaidErrands.Stock);
+                Hook();
+            }
+            errandsRun++;
+            var (moment, request) = errands.Choose();
+            onErrand = true;
+            Volatile.Write(ref cutAtNextRequest, 0);
+            game.ReturnToMainScreen($"before the errand to {moment}");
+            // A popup that a reply queued may come in over the main screen after the others have gone.
+            game.Driver.CloseQueuedPopups();
+            game.ReturnToMainScreen($"before the errand to {moment}");
+            Volatile.Write(ref errandCut, 0);
+            Volatile.Write(ref awaited, request);
+            var wasCut = errands.Send(game.Driver) && Until(() => Volatile.Read(ref errandCut) == 1);
+            Volatile.Write(ref awaited, null);
+            onErrand = false;
+            if (!wasCut)
+            {
+                shut[moment] = shut.GetValueOrDefault(moment) + 1;
+                monkey.Note($"errand to {moment}, shut");
+                return;
+            }
+            Interlocked.Increment(ref atRequest);
+            Interlocked.Increment(ref cutAsPaid);
+            lock (cutUnder)
+                cutUnder[request.Name] = cutUnder.GetValueOrDefault(request.Name) + 1;
+            reached[moment] = reached.GetValueOrDefault(moment) + 1;
+            monkey.Note($"errand to {moment}, the link cut as it arrived");
+            game.CheckHoldings($"after the link was cut as {moment} arrived");
+            SoakException.ThrowUnless(
+                paid.Overpaid() is null,
+                $"A request was paid twice after the link was cut as {moment} arrived: {paid.Overpaid()}"
+            );
+        }
+
+        bool Until(Func<bool> holds)
+        {
+            for (var steps = ErrandPatience * Time.StepsPerSecond; !holds(); steps--)
+            {
+                if (steps <= 0)
+                    return false;
+                game.Driver.Step();
+            }
+            return true;
+        }
 
         void Hook()
         {
@@ -58,6 +134,13 @@ public sealed class LinkSoak : ISoakPart
             game.Server.RequestReceived += request =>
             {
                 paid.Take(request);
+                // An errand cuts under its own request, and nothing else cuts meanwhile.
+                if (Volatile.Read(ref awaited) is { } kind)
+                {
+                    if (request.GetType() == kind && Interlocked.CompareExchange(ref errandCut, 1, 0) == 0)
+                        game.Server.CutLinks();
+                    return;
+                }
                 // An armed cut waits for a request that pays, or takes any after a few.
                 var isPaid = PaidRequests.IsPaid(request);
                 if (
@@ -82,7 +165,7 @@ public sealed class LinkSoak : ISoakPart
             game.Driver.RunFrame = () =>
             {
                 // A cut is counted when it happens; one that waits for its request is not armed again meanwhile.
-                if (--framesToCut == 0 && Volatile.Read(ref cutAtNextRequest) == 0)
+                if (!onErrand && --framesToCut == 0 && Volatile.Read(ref cutAtNextRequest) == 0)
                 {
                     if (random.Next(2) == 0)
                     {

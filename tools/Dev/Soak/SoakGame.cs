@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Duels;
+using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
@@ -28,6 +29,7 @@ public sealed class SoakGame : IDisposable
     private DriveSession? _session;
     private DateTimeOffset? _time;
     private (Window? Window, int Tries) _choosing;
+    private Action<RequestContext>? _stage;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
     /// <param name="serverStarted">Sees the server at each start, before the login.</param>
@@ -117,6 +119,14 @@ public sealed class SoakGame : IDisposable
     public void Restart()
     {
         Stop();
+        Start();
+    }
+
+    /// <summary>Quits, changes the save while no client runs, and starts again on it.</summary>
+    public void Restart(Action<RequestContext> stage)
+    {
+        Stop();
+        _stage = stage;
         Start();
     }
 
@@ -326,7 +336,16 @@ public sealed class SoakGame : IDisposable
             {
                 DataFolder = DataFolder,
                 StartTime = _time,
-                ServerStarted = host => _serverStarted?.Invoke(host.Game),
+                ServerStarted = host =>
+                {
+                    _serverStarted?.Invoke(host.Game);
+                    // Just before the client asks for its state, which the start has not yet read.
+                    host.Game.RequestReceived += request =>
+                    {
+                        if (request is PlayerStateRequest && Interlocked.Exchange(ref _stage, null) is { } stage)
+                            host.Game.Edit(host.Game.PlayerIds[^1], stage);
+                    };
+                },
             }
         );
         Starts++;

@@ -30,7 +30,9 @@ public sealed partial class InitializeGame(
         _transaction = SentrySdk.StartTransaction("Initialize Game", TransactionName);
         SentrySdk.ConfigureScope(scope => scope.Transaction = _transaction);
 
-        if (await RunSteps() is { } userResponse)
+        var userResponse = await RunSteps();
+        StartCollections.ReleaseAfterItShows().Forget();
+        if (userResponse is not null)
             await userResponse();
     }
 

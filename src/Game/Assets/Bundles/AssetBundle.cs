@@ -23,11 +23,15 @@ public sealed class AssetBundle : Asset
 
     /// <summary>Unpacks a bundle's file. It touches no scene, so it may run in the background.</summary>
     /// <exception cref="AssetLoadException">The file is not a sound bundle.</exception>
-    public static AssetBundle Open(byte[] file, string name)
+    public static AssetBundle Open(byte[] file, string name) => Open(new MemoryStream(file), name);
+
+    /// <summary>Unpacks a bundle from a stream that can seek, such as its file, so that the whole file is never in memory at once.</summary>
+    /// <exception cref="AssetLoadException">The file is not a sound bundle.</exception>
+    public static AssetBundle Open(Stream file, string name)
     {
         try
         {
-            using var zip = new ZipArchive(new MemoryStream(file));
+            using var zip = new ZipArchive(file);
             var budget = MaxUnpackedBytes;
             var bundle = new AssetBundle(name);
             foreach (

@@ -25,6 +25,38 @@ public sealed class BundleCache(string folder)
             ? AssetBundle.Open(file, bundleName)
             : throw new AssetLoadException(bundleName, "its CRC is not the manifest's");
 
+    /// <summary>
+    /// The same for a file on the device, read in pieces for the check and again for the unpacking, so that no array
+    /// as large as the file is made: a start opens some twenty cached bundles, and such arrays set off full collections.
+    /// </summary>
+    /// <exception cref="AssetLoadException">The file is not the one that the manifest describes.</exception>
+    /// <exception cref="IOException"/>
+    /// <exception cref="UnauthorizedAccessException"/>
+    public static AssetBundle OpenChecked(string path, string bundleName, uint crc)
+    {
+        using var file = new FileStream(
+            path,
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.Read,
+            4096,
+            FileOptions.SequentialScan
+        );
+        if (crc != 0 && CrcOf(file) != crc)
+            throw new AssetLoadException(bundleName, "its CRC is not the manifest's");
+        file.Position = 0;
+        return AssetBundle.Open(file, bundleName);
+    }
+
+    private static uint CrcOf(Stream file)
+    {
+        var crc = new Crc32();
+        Span<byte> piece = stackalloc byte[16 << 10];
+        for (int read; (read = file.Read(piece)) > 0; )
+            crc.Append(piece[..read]);
+        return crc.GetCurrentHashAsUInt32();
+    }
+
     /// <summary>Null if that version is not there or is damaged; a download then replaces it.</summary>
     public AssetBundle? TryOpen(string bundleName, string hash, uint crc)
     {
@@ -34,7 +66,7 @@ public sealed class BundleCache(string folder)
             if (!File.Exists(path))
                 return null;
             File.SetLastWriteTimeUtc(path, Time.UtcNow);
-            return OpenChecked(File.ReadAllBytes(path), bundleName, crc);
+            return OpenChecked(path, bundleName, crc);
         }
         catch (Exception error) when (error is AssetLoadException or IOException or UnauthorizedAccessException)
         {

@@ -68,9 +68,7 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
         if (!IsLocalRequest(request) && await BundleReadAhead.Take(name, hash, crc) is { } opened)
             return new(opened, 0);
         var onDevice = await Background.Run(() =>
-            IsLocalRequest(request)
-                ? BundleCache.OpenChecked(File.ReadAllBytes(request.Url), name, crc)
-                : cache?.TryOpen(name, hash, crc)
+            IsLocalRequest(request) ? BundleCache.OpenChecked(request.Url, name, crc) : cache?.TryOpen(name, hash, crc)
         );
         if (onDevice is not null)
             return new(onDevice, 0);

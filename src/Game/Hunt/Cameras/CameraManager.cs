@@ -94,6 +94,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
 
     private bool IsTablet => CurrentMinigameCamera?.Aspect < TabletAspect;
     private Location Location => _locationManager.Ref.CurrentLocation!;
+    private Location? LoadedLocation => _locationManager.RefOrNull?.CurrentLocation.OrNull();
     private Scope? Scope => _weaponView.RefOrNull?.Scope.OrNull();
 
     public override void AddDependencies(List<IManager> dependencies) =>
@@ -127,9 +128,11 @@ public sealed partial class CameraManager : SceneBehaviourManager
             LocationCamera.FieldOfView = ZoomedFieldOfView(factor);
     }
 
+    // The blur goes with its location: it also clears as a location unloads for the next, or as the game closes, when
+    // no location stands and its camera may be gone.
     public void OnBlurOpaque()
     {
-        LocationCamera.FieldOfView = ZoomedFieldOfView(0);
+        LocationCamera.OrNull()?.FieldOfView = ZoomedFieldOfView(0);
         _weaponShaker.Enabled = CameraGameplaySettings.WeaponShakerEnabled;
         IsBlurOpaque = true;
         CameraState = ECameraState.Scope;
@@ -137,11 +140,14 @@ public sealed partial class CameraManager : SceneBehaviourManager
 
     public void OnBlurTransparent()
     {
-        LocationCamera.FieldOfView = LobbyFieldOfView;
+        if (LoadedLocation is { } location)
+        {
+            LocationCamera.OrNull()?.FieldOfView = location.LobbyFov;
+            location.VegetationBatcher?.Zoomed = false;
+        }
         if (_weaponShaker.Enabled)
             _weaponShaker.HideAnim();
         IsBlurOpaque = false;
-        Location.VegetationBatcher?.Zoomed = false;
 
         // The bullet's flight clears the blur as well.
         if (CameraState != ECameraState.BulletCam)

@@ -173,7 +173,27 @@ public sealed partial class WindowManager
     {
         var screen = Math.Max(0, _windowStack.FindLastIndex(window => window.IsFullscreen));
         foreach (var window in _windowStack[screen..].AsEnumerable().Reverse())
-            window.SceneObject.SetActive(active);
+        {
+            if (active)
+                window.SceneObject.SetActive(true);
+            else
+                Cover(window);
+        }
+    }
+
+    // A covered window only waits: a deactivated animator starts again from nothing, and then a reveal that waits
+    // for its clip's event, such as a reward popup's claim, would wait for ever.
+    private static void Cover(Window window)
+    {
+        var starting = window
+            .SceneObject.GetAllInChildren<Animator>()
+            .Where(animator => !animator.KeepStateOnDisable)
+            .ToList();
+        foreach (var animator in starting)
+            animator.KeepStateOnDisable = true;
+        window.SceneObject.SetActive(false);
+        foreach (var animator in starting)
+            animator.KeepStateOnDisable = false;
     }
 
     private void MeasureSwitch(Window? from, Window? to)

@@ -50,8 +50,9 @@ public sealed class BuildingDetailsWindow : ClosablePopup
         _card.ResearchPressed += Research;
         _card.DrawPressed += BuildingActions.Draw;
         _card.RequirementPressed += ShowWhatIsMissing;
-        foreach (var button in (Button[])[_leftClose, _rightClose, _away])
+        foreach (var button in (Button[])[_leftClose, _rightClose])
             button.Clicked += OnBackButtonPressed;
+        _away.Clicked += OnAway;
         _storage.Ref.OnStorageCreated += Rebind;
         _research.Ref.Changed += Refresh;
         _production.Ref.SecondPassed += Refresh;
@@ -139,6 +140,34 @@ public sealed class BuildingDetailsWindow : ClosablePopup
                 CloseSelf();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A press beside the details closes them; one on another building's slot in the strip beneath opens that
+    /// building at once, as the player meant, where it would otherwise only have closed these.
+    /// </summary>
+    private void OnAway()
+    {
+        if (SlotUnderPointer() is not { } other || other.Id == _id)
+        {
+            OnBackButtonPressed();
+            return;
+        }
+        var onClose = _onClose;
+        _onClose = () =>
+        {
+            onClose?.Invoke();
+            BuildingActions.OpenBuildingDetails(other);
+        };
+        CloseSelf();
+    }
+
+    private static BuildingState? SlotUnderPointer()
+    {
+        var hits = new List<Graphic>();
+        Engine.Canvas.HitTestAll(Input.MousePosition, hits);
+        return hits.Select(hit => hit.SceneObject.GetInParent<BuildingSlotView>()?.Building)
+            .FirstOrDefault(building => building is not null);
     }
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);

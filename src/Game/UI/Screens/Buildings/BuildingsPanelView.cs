@@ -41,6 +41,8 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
     [Transient]
     private BuildingState? _state;
 
+    public BuildingState? Building => _state;
+
     public void Setup(BuildingState building)
     {
         _state = building;
