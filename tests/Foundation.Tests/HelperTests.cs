@@ -26,10 +26,7 @@ public sealed class HelperTests : FoundationTest
     [Fact]
     public void GzipIsReadWholeAndItsClaimedSizeIsNotTrusted()
     {
-        using var packed = new MemoryStream();
-        using (var gzip = new GZipStream(packed, CompressionMode.Compress))
-            gzip.Write(Encoding.UTF8.GetBytes("żubr i łoś"));
-        var data = packed.ToArray();
+        var data = Packed("żubr i łoś");
         Assert.Equal("żubr i łoś", GZIP.Decompress(data));
         Assert.Throws<InvalidDataException>(() => GZIP.Decompress(data[..^10]));
 
@@ -37,6 +34,22 @@ public sealed class HelperTests : FoundationTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Throws<InvalidDataException>(() => GZIP.Decompress(data));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+
+        // Unpacked on the pool's threads: a copy's default buffer of 80 KB from the shared pool stayed with each.
+        var large = new string('x', 1 << 20);
+        using (var borrowing = new PoolBorrowing())
+        {
+            Assert.Equal(large, GZIP.Decompress(Packed(large)));
+            Assert.InRange(borrowing.Largest, 0, GZIP.CopyBufferSize);
+        }
+    }
+
+    private static byte[] Packed(string text)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionMode.Compress))
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        return packed.ToArray();
     }
 
     [Fact]

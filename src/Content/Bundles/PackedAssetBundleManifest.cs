@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -32,8 +33,11 @@ public sealed partial class PackedAssetBundleManifest
     /// <exception cref="JsonException">The text is no manifest, or names a bundle twice.</exception>
     public static PackedAssetBundleManifest FromJson(string text)
     {
+        // Read from bytes of its own: from a text, the serializer borrows three bytes a letter from the shared pool,
+        // and every pool thread that has read a manifest keeps them.
         var lists =
-            JsonSerializer.Deserialize<Lists>(text, Options) ?? throw new JsonException("The manifest is null.");
+            JsonSerializer.Deserialize<Lists>(Encoding.UTF8.GetBytes(text), Options)
+            ?? throw new JsonException("The manifest is null.");
         Dictionary<string, BundleDetails> details = [];
         foreach (var (name, bundle) in lists.Keys.Zip(lists.Values))
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using MessagePack;
 using MessagePack.Resolvers;
@@ -37,8 +38,10 @@ public static class ContentSerializer
                 : throw new ContentFormatException(typeof(T), "data follows its end");
         });
 
+    // Read from bytes of its own: from a text, the serializer borrows three bytes a letter from the shared pool, which
+    // keeps them for the thread, and content is read on many.
     public static T FromJson<T>(string json)
-        where T : class => Read(() => JsonSerializer.Deserialize<T>(json, ContentJson.Options));
+        where T : class => FromJson<T>(Encoding.UTF8.GetBytes(json));
 
     public static T FromJson<T>(ReadOnlyMemory<byte> utf8Json)
         where T : class => Read(() => JsonSerializer.Deserialize<T>(utf8Json.Span, ContentJson.Options));

@@ -9,11 +9,11 @@ public sealed class CurrencyModel : IHasId
     [SerializationConstructor]
     public CurrencyModel() { }
 
-    /// <summary>Presents a material as a currency.</summary>
+    /// <summary>Presents a material as a currency. A material has one picture, so it serves at both sizes.</summary>
     public CurrencyModel(MaterialModel? material)
     {
         Id = material?.Id ?? "";
-        IconSmall = material?.Icon;
+        IconBig = IconSmall = material?.Icon;
         Name = material?.TitleId ?? "";
     }
 

@@ -83,6 +83,8 @@ internal sealed class Database : IDisposable
     /// <summary>Sections as the last commits stored them, already read.</summary>
     public CommittedSections Committed { get; } = new();
 
+    public SectionJson Json { get; } = new();
+
     public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();
 
     /// <summary>Runs the statements with the values as $1, $2 and so on, and returns the first value found, or null.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Fellbrook.LocalServer;
 
 /// <summary>The save sections that one request has opened. Each is stored under its <see cref="SavedAsAttribute"/> name.</summary>
@@ -28,7 +26,7 @@ internal sealed class SaveSections(Database database)
                 key.Owner,
                 StoredNames.Of(typeof(T))
             );
-        return (json is null ? new T() : JsonSerializer.Deserialize<T>(json, SaveJson.Options)!, json);
+        return (json is null ? new T() : database.Json.Read<T>(json), json);
     }
 
     public void Erase(long owner)
@@ -44,7 +42,7 @@ internal sealed class SaveSections(Database database)
     {
         foreach (var ((owner, type), (section, stored)) in _open)
         {
-            var changed = SectionWriter.ChangedJson(section, type, stored);
+            var changed = database.Json.ChangedJson(section, type, stored);
             if (changed is not null)
                 database.Run(
                     "INSERT OR REPLACE INTO sections VALUES ($1, $2, $3)",

@@ -78,12 +78,15 @@ public sealed class BundleStore
         }
     }
 
-    // Read in small pieces: whole files, some megabytes each, would each cost the start a full collection.
+    // Read in small pieces: whole files, some megabytes each, would each cost the start a full collection. The pieces
+    // are on the stack, since a stream's copy borrows 128 KB from the shared pool, which the thread would keep.
     private static uint CrcOf(string path)
     {
         var crc = new Crc32();
         using var file = File.OpenRead(path);
-        crc.Append(file);
+        Span<byte> piece = stackalloc byte[16 * 1024];
+        for (int read; (read = file.Read(piece)) > 0; )
+            crc.Append(piece[..read]);
         return crc.GetCurrentHashAsUInt32();
     }
 

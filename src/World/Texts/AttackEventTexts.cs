@@ -85,6 +85,11 @@ internal sealed class AttackEventTexts : ITextSource
                 { "attack_task_collect_stars", "Earn stars on variants", "Sammle Sterne mit Varianten" },
                 { "attack_task_win_hunts", "Win attack hunts", "Gewinne Angriffsjagden" },
                 { "event_task_win_attack", "Win the meadow's attack hunt", "Gewinne die Angriffsjagd der Alm" },
+                {
+                    "event_task_win_protect",
+                    "Hold off the meadow's charging pack",
+                    "Halte das anstürmende Rudel der Alm auf"
+                },
                 { "attack_event_final_reward", "Task reward", "Aufgabenbelohnung" },
                 { "currency_attack_ammo", "Cartridges", "Patronen" },
             };

@@ -180,6 +180,12 @@ internal sealed class ClubsTexts : ITextSource
             { "chat_ask_lure", "Ask for lures", "Um Köder bitten" },
             { "chat_next_request", "Next request in {0}", "Nächste Bitte in {0}" },
             { "chat_donate", "Give", "Geben" },
+            { "chat_donate_no_lure", "You have no {0} lures to give.", "Du hast keine {0}-Köder zum Geben." },
+            {
+                "chat_donate_limit",
+                "You have given all the lures of this rarity that you may today.",
+                "Du hast heute schon alle Köder dieser Seltenheit gegeben, die du darfst."
+            },
             { "chat_donation_request", "{0} asks for {1} lures", "{0} bittet um {1}-Köder" },
             { "chat_duel_versus", "vs", "gegen" },
             { "chat.joined", "{0} joined the club.", "{0} ist dem Verein beigetreten." },

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Hashing;
 using System.Text.Json;
 using Fellbrook.Content;
@@ -37,8 +38,17 @@ public static class SampleTexts
     public static Translations In(string language)
     {
         var sentences = Rows.Value.ToDictionary(rows => rows.Key, string? (rows) => Merge(rows).In(language));
-        var version = Convert.ToHexStringLower(XxHash64.Hash(JsonSerializer.SerializeToUtf8Bytes(sentences)));
-        return new(version, language, sentences);
+        return new(VersionOf(sentences), language, sentences);
+    }
+
+    // The texts' JSON is hashed as it is written, a piece at a time: written whole, it would borrow a buffer of its
+    // size from the shared pool, which each server thread that answered would keep.
+    private static string VersionOf(Dictionary<string, string?> sentences)
+    {
+        var hashing = new HashingWriter();
+        using (var writer = new Utf8JsonWriter(hashing))
+            JsonSerializer.Serialize(writer, sentences);
+        return Convert.ToHexStringLower(hashing.Hash.GetCurrentHash());
     }
 
     private static TextRow Merge(IEnumerable<TextRow> rows) =>
@@ -46,4 +56,22 @@ public static class SampleTexts
         {
             German = rows.FirstOrDefault(row => row.German is not null)?.German,
         };
+
+    private sealed class HashingWriter : IBufferWriter<byte>
+    {
+        private byte[] _piece = new byte[4096];
+
+        public XxHash64 Hash { get; } = new();
+
+        public void Advance(int count) => Hash.Append(_piece.AsSpan(0, count));
+
+        public Memory<byte> GetMemory(int sizeHint = 0)
+        {
+            if (sizeHint > _piece.Length)
+                _piece = new byte[sizeHint];
+            return _piece;
+        }
+
+        public Span<byte> GetSpan(int sizeHint = 0) => GetMemory(sizeHint).Span;
+    }
 }

@@ -96,5 +96,35 @@ public sealed class ShopTexts : ITextSource
                 "Raises the odds of a fine trophy.",
                 "Erhöht die Aussicht auf eine prächtige Trophäe."
             },
+            { "shop_vital_point", "True mark", "Blattschuss" },
+            {
+                "shop_vital_point_text",
+                "Shows the rings of the vital points on every animal.",
+                "Zeigt die Ringe der Vitalpunkte an jedem Tier."
+            },
+            { "shop_guide", "Guide", "Pirschführer" },
+            {
+                "shop_guide_text",
+                "Arrows point to the animals out of view.",
+                "Pfeile zeigen auf die Tiere außer Sicht."
+            },
+            { "shop_night_hint", "Owl's eye", "Eulenauge" },
+            {
+                "shop_night_hint_text",
+                "Arrows show where the animals are in the dark.",
+                "Pfeile zeigen, wo die Tiere im Dunkeln sind."
+            },
+            { "shop_night_stun", "Dazzle", "Blendlicht" },
+            { "shop_night_stun_text", "Animals take longer to notice you.", "Tiere bemerken dich später." },
+            { "shop_night_bonus_time", "Long night", "Lange Nacht" },
+            {
+                "shop_night_bonus_time_text",
+                "Every span of the night hunt lasts longer.",
+                "Jede Spanne der Nachtjagd dauert länger."
+            },
+            { "shop_drop_chance", "Forager", "Sammlerglück" },
+            { "shop_drop_chance_text", "Animals drop more materials.", "Tiere lassen mehr Material fallen." },
+            { "shop_drop_preview", "Appraiser", "Kennerblick" },
+            { "shop_drop_preview_text", "Shows what each animal drops.", "Zeigt, was jedes Tier fallen lässt." },
         };
 }

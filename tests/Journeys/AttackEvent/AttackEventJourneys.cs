@@ -161,6 +161,26 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore >= 60);
     }
 
+    /// <summary>The protect hunt has no meter of its own: the spring chase's task is how a player comes to it.</summary>
+    [Fact]
+    public void TheSpringChasesProtectTaskBeginsTheMeadowsProtectHunt()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Expect("Hold off the meadow's charging pack");
+        Driver.Click("spring_protect/TaskButton");
+        WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_protect");
+
+        Driver.Click(Driver.WaitFor("StartButton", 60));
+        WaitForRequest<BeginAttackHuntRequest>(request =>
+            request.GameModeId == AttackHuntsContent.ProtectMode(Grounds.Meadow.Id)
+        );
+        Driver.WaitUntil(() => Cursor.IsCaptured && Windows.IsCurrentWindow<ProtectModeHUD>(), 60);
+    }
+
     private void ClickTheSign()
     {
         var sign = Get<LocationManager>()

@@ -233,6 +233,34 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitForHuntEnd();
     }
 
+    /// <summary>
+    /// Monkey seed 2: a protect hunt keeps its chargers on paths of their own, and the paths that a hunt before it took
+    /// stayed taken, so that a later one found none free for its wave.
+    /// </summary>
+    [Fact]
+    public void AProtectHuntFindsThePathsOfTheHuntBeforeItFreeAgain()
+    {
+        AllowError("No spawn points outside camera view");
+        // One wave on every charging path, quick to get through to the hunter.
+        UseContent(content =>
+        {
+            var mode = (Content.AttackModeModel)content.GameModes[ProtectMode].GameMode!;
+            (mode.MaxNumOfSpawns, mode.CustomSpawnParameters!.AmountToSpawnInEachWave) = (8, 8);
+            mode.SpeedMultiplayer = 3;
+        });
+        Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
+        for (var hunt = 1; hunt <= 2; hunt++)
+        {
+            Offer(ProtectMode);
+            Driver.Click(Driver.WaitFor("StartButton", 60));
+            Driver.WaitUntil(() => Cursor.IsCaptured && Hunt.Animals?.Count == 8, 60);
+            Driver.WaitWindow<AttackModeFailedWindow>(60);
+            Driver.Click("CaveButton");
+            Driver.WaitUntil(() => Requests<EndAttackHuntRequest>().Count == hunt);
+            Driver.WaitForHuntEnd();
+        }
+    }
+
     private static bool IsOver() =>
         ServicesUtility.GetScopedService<VavuzezContextService>()?.Animals is null
         || !Cursor.IsCaptured

@@ -25,6 +25,22 @@ public sealed class BreakingTests
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);
 
     /// <summary>
+    /// Kill seed 26: a kill from outside cut the game's last line of holdings short, and the soak read what was left of
+    /// it as holdings, and failed. Only whole lines count, and a line cut short leaves the save in doubt.
+    /// </summary>
+    [Fact]
+    public void ALineThatAKillCutShortIsNotReadAsHoldings()
+    {
+        var output = new KilledOutput();
+        output.Read(new StringReader("ready\nheld 10 wallet SC=250;wallet HC=40\nheld 20 wallet SC=250;wallet H"));
+
+        var (held, asked) = output.LastHeld;
+        Assert.Equal(40, held!.Amounts["wallet HC"]);
+        Assert.True(asked);
+        Assert.Equal(new DateTimeOffset(10, default), output.Latest);
+    }
+
+    /// <summary>
     /// The link soak cuts under a claim, a purchase, a spin, a roll, a craft and a donation only if its errands get
     /// there: one that finds its way shut is counted, and cuts nothing.
     /// </summary>

@@ -175,7 +175,12 @@ public sealed class ClubJourneys : Journey
         WaitForRequest<ClubDonateLureRequest>();
         Driver.WaitUntil(() => Coins == coins + 20);
         Assert.Equal(lures - 1, Lure.Amount);
-        Driver.WaitUntil(() => DonateButtons().Count(button => button.Interactable) == 0);
+        Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
+        // The other request's button, pressed all the same, says why it gives nothing.
+        Driver.Click("Donate");
+        Driver.Expect("You have given all the lures of this rarity that you may today.");
+        Driver.Wait(2);
+        Assert.Single(Requests<ClubDonateLureRequest>());
 
         Driver.Click("AskLureButton");
         Driver.Click($"Ask_{Deer}/Card");
@@ -196,7 +201,30 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
         Driver.WaitUntil(() => DonateButtons().Count > 0);
-        Assert.DoesNotContain(DonateButtons(), button => button.Interactable);
+        Assert.DoesNotContain(DonateButtons(), CanGive);
+    }
+
+    [Fact]
+    public void AskedForALureThePlayerHasNotTheButtonSaysSoAndGivesNothing()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Post(
+                club,
+                club.Members[1].PlayerId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                entry => entry.DonationLureId = "boar"
+            );
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => DonateButtons().Count > 0);
+        Assert.DoesNotContain(DonateButtons(), CanGive);
+        Driver.Click("Donate");
+        Driver.Expect("You have no Bristle Boar lures to give.");
+        Driver.Wait(2);
+        Assert.Empty(Requests<ClubDonateLureRequest>());
     }
 
     /// <summary>
@@ -237,7 +265,7 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.Click("Donate");
         WaitForRequest<ClubDonateLureRequest>();
-        Driver.WaitUntil(() => DonateButtons().Count(button => button.Interactable) == 0);
+        Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
         Driver.Click("Back");
 
         Driver.Idle(TimeSpan.FromHours(24) - Time.UtcNow.TimeOfDay);
@@ -380,6 +408,10 @@ public sealed class ClubJourneys : Journey
                     .Select(button => button.Button),
             ]
             : [];
+
+    // A button that cannot give still takes a press, to say why, and looks off.
+    private static bool CanGive(Button button) =>
+        button.Interactable && button.Get<Fellbrook.UI.ControlLook>() is not { LooksOff: true };
 
     private static IEnumerable<ClubWallEntryInfo> Shown() =>
         Windows.GetWindow<ClubsWindow>() is { } window

@@ -48,6 +48,22 @@ public sealed class HappyHourManagerTests : Journey
         Driver.WaitUntil(() => Manager.States.First().ShowPanel.Value);
     }
 
+    // A server that catches up on its clock tells of turns that ended meanwhile: only the one still running is shown.
+    [Fact]
+    public void AHappyHourThatHasEndedAlreadyIsNotAnnounced()
+    {
+        Start();
+        var now = Driver.Loop.Clock.GetUtcNow();
+        Push(HappyHoursContent.MaterialsRush, now.AddHours(-3));
+        Driver.Wait(3);
+        Assert.Empty(Manager.States);
+        Assert.False(Windows.IsWindowOpen<HappyHourPreviewView>());
+
+        Push(HappyHoursContent.MaterialsRush, now.AddHours(1));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Assert.Single(Manager.States);
+    }
+
     [Fact]
     public void AReminderBeforeTheEndSlidesTheHiddenPanelInAgain()
     {

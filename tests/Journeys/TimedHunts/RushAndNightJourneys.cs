@@ -8,11 +8,13 @@ using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -131,6 +133,37 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Expect("0–10 s: 300 points");
         Driver.Click("NightBonusTimeBuff");
         Driver.Expect("0–20 s (bonus time): 300 points");
+    }
+
+    [Fact]
+    public void TheVitalPointBuffWithoutChargesLeadsToTheShopWhereItIsBoughtAndThenShowsItsCharges()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        Open(TimedHuntsContent.RushEvent);
+        Driver.ScrollTo("Sections", "VitalPointBuff");
+        Driver.Click("VitalPointBuff");
+        Driver.Click(Driver.WaitFor("VitalPointBuff/TooltipButton"));
+        Driver.WaitWindow<ShopWindow>();
+        var coins = ReadSave(c => c.Inventory.Wallet.Of(Currencies.Coins));
+        Driver.ScrollTo("Shelves", "vital_point_5/BuyButton");
+        Driver.Expect("True mark");
+        Driver.Click("vital_point_5/BuyButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Buffs.Of(Buff.VitalPoint)) == 5);
+        Assert.Equal(coins - 120, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Coins)));
+
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<RushModeEventWindow>();
+        Driver.ScrollTo("Sections", "VitalPointBuff");
+        Driver.Click("VitalPointBuff");
+        Driver.WaitUntil(() =>
+            Get<BuffManager>().GetBuff(Buff.VitalPoint) is { Amount.Value: 5, Equipped.Value: true }
+        );
     }
 
     /// <summary>Opens an event from the hub; the first time, its tutorial comes before it.</summary>

@@ -1,3 +1,4 @@
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Rewards;
@@ -57,10 +58,15 @@ internal static class RewardsGallery
             {
                 Currencies = { ["HC"] = 40 },
                 Buffs = { [BuffType.SONAR] = 3 },
+                Materials =
+                {
+                    [stage.Content.Materials.Keys.First(id => !stage.Content.Currencies.ContainsKey(id))] = 2,
+                },
                 WeaponParts = [.. rifle.Levels.Take(2).Select(level => level.WeaponParts[0])],
             }
         );
         stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
+        AssertEveryCardPictured(stage);
     }
 
     [Gallery(typeof(LevelUpWindow))]
@@ -161,6 +167,20 @@ internal static class RewardsGallery
             .ToList();
         if (cut.Count > 0)
             throw new DriverException($"Cards cut by the row's edges {view}: {string.Join(", ", cut)}.");
+    }
+
+    // Every reward shows what it is: a card left with its empty frame tells the player nothing.
+    private static void AssertEveryCardPictured(Stage stage)
+    {
+        var popup = stage.Windows.Windows.OfType<RewardPopupWindow>().Single();
+        stage.Driver.Wait(0.5f);
+        var blank = popup
+            .GetAllInChildren<GeneralCard>()
+            .Where(card => card.SceneObject.ActiveInHierarchy && card.GetInChildren<AssetBundleImage>()?.Object is null)
+            .Select(card => card.GetInChildren<Text>()?.VisibleText)
+            .ToList();
+        if (blank.Count > 0)
+            throw new DriverException($"Reward cards without a picture: {string.Join(", ", blank)}.");
     }
 
     // A pack that is granted while the player is away is offered at the next login.

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Fellbrook.Content;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
@@ -127,19 +126,15 @@ public sealed class KillSoak : ISoakPart
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         using var process = Process.Start(info)!;
-        var lines = new List<string>();
+        var output = new KilledOutput();
         var ready = new TaskCompletionSource();
-        process.OutputDataReceived += (_, line) =>
+        output.LineRead += line =>
         {
-            if (line.Data is not { } text)
-                return;
-            lock (lines)
-                lines.Add(text);
-            if (text == KilledPlay.Ready)
+            if (line == KilledPlay.Ready)
                 ready.TrySetResult();
         };
+        var reading = Task.Run(() => output.Read(process.StandardOutput));
         var errors = process.StandardError.ReadToEndAsync();
-        process.BeginOutputReadLine();
 
         var exited = process.WaitForExitAsync();
         if (Task.WaitAny([ready.Task, exited], Patience) < 0)
@@ -155,31 +150,13 @@ public sealed class KillSoak : ISoakPart
             process.Kill();
             killedFromOutside = true;
         }
-        // With no time limit, it also waits until the output has been read to its end.
         process.WaitForExit();
+        reading.Wait();
 
-        lock (lines)
-        {
-            var killedAt = lines.LastOrDefault(line => line.StartsWith(KilledPlay.Killing, StringComparison.Ordinal));
-            if (killedAt is null && !killedFromOutside)
-                throw new SoakException($"The game ended before it was killed: {errors.Result}");
-            var latest = lines
-                .Where(line =>
-                    line.StartsWith(KilledPlay.Held, StringComparison.Ordinal)
-                    || line.StartsWith(KilledPlay.Now, StringComparison.Ordinal)
-                )
-                .Select(line => long.Parse(line.Split(' ', 3)[1], CultureInfo.InvariantCulture))
-                .DefaultIfEmpty(0)
-                .Max();
-            var at = latest > 0 ? new DateTimeOffset(latest, default) : (DateTimeOffset?)null;
-            var last = lines.FindLastIndex(line => line.StartsWith(KilledPlay.Held, StringComparison.Ordinal));
-            var killedMoment = killedAt?[(KilledPlay.Killing.Length + 1)..];
-            if (last < 0)
-                return (null, at, true, killedMoment);
-            var parts = lines[last].Split(' ', 3);
-            var asked = lines.Skip(last + 1).Any(line => line.StartsWith(KilledPlay.Asked, StringComparison.Ordinal));
-            return (Holdings.Parse(parts.Length > 2 ? parts[2] : ""), at, asked, killedMoment);
-        }
+        if (output.KilledAt is null && !killedFromOutside)
+            throw new SoakException($"The game ended before it was killed: {errors.Result}");
+        var (held, asked) = output.LastHeld;
+        return (held, output.Latest, asked, output.KilledAt);
     }
 
 #pragma warning restore RS0030

@@ -19,7 +19,14 @@ public sealed class SoakPlayer(Monkey monkey, HuntPlay hunts, Errands errands)
 
     public void RunErrand(SoakGame game)
     {
-        var (errand, done) = errands.Run(game);
+        var (errand, done) = errands.Run(
+            game,
+            () =>
+            {
+                if (hunts.Takes(meant: true))
+                    PlayThrough(game);
+            }
+        );
         monkey.Note($"errand to the {errand}, {(done ? "done" : "given up")}");
         if (done && hunts.Takes(meant: true))
             PlayThrough(game);

@@ -89,7 +89,7 @@ public abstract class RemoteManager : SceneBehaviourManager
     {
         using var gzip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
         using var plain = new MemoryStream();
-        gzip.CopyTo(plain);
+        gzip.CopyTo(plain, GZIP.CopyBufferSize);
         return plain.ToArray();
     }
 

@@ -32,6 +32,9 @@ public sealed partial class BaseGameplayFlow
             .. await serverGameStartProvider.RequestAnimals(new(gameModeId, number, rerolledAnimals, token)),
         ];
         _preyIndexToSpawn = 0;
+        // The location outlives its hunts, and a hunt whose waves keep clear of each other's paths frees none between
+        // them: the paths of the hunt before are free again.
+        Location.AnimalSpawner.ClearUsedPaths();
     }
 
     public async Task SpawnAnimalsAsync(int count, bool clearUsedPaths, CancellationToken token)

@@ -52,6 +52,13 @@ public sealed class HelicopterFlightPath : SceneBehaviour
             );
     }
 
+    /// <summary>Takes the helicopter to where it is so many seconds into its flight, and flies on from there.</summary>
+    public void FlyTo(float seconds)
+    {
+        _time = seconds;
+        Fly();
+    }
+
     protected override void OnStart() => Fly();
 
     protected override void OnUpdate()

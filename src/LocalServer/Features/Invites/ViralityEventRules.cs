@@ -17,14 +17,20 @@ public sealed class ViralityEventSave
     public Dictionary<string, int> Completions { get; init; } = [];
     public HashSet<string> Claimed { get; init; } = [];
     public DateTimeOffset? NextFriendAt { get; set; }
+    public bool EndScheduled { get; set; }
+    public bool EndAnnounced { get; set; }
 }
 
 [SavedAs("invites.friend_comes")]
 public sealed record ViralityFriendComes(long Turn, DateTimeOffset At);
 
+[SavedAs("invites.event_ends")]
+public sealed record ViralityEventEnds(long Turn);
+
 /// <summary>
 /// Invitation events run a week of every eight. While one runs, two of the sample world's bots come as the player's
-/// friends; the server counts the tasks and grants each threshold that the score reaches.
+/// friends; the server counts the tasks and grants each threshold that the score reaches. At its end, a player who
+/// scored is told of the event's close with the score, then or at the next login.
 /// </summary>
 public static class ViralityEventRules
 {
@@ -50,6 +56,29 @@ public static class ViralityEventRules
         var save = Current(c);
         if (save.NextFriendAt is null && save.Completions.Values.Sum() < FriendsWhoCome)
             Expect(c, save, c.Now + FriendEvery);
+        if (!save.EndScheduled)
+        {
+            save.EndScheduled = true;
+            c.Schedule(Turn(c).End, new ViralityEventEnds(save.Turn));
+        }
+    }
+
+    [On]
+    private static void Ends(RequestContext c, ViralityEventEnds work)
+    {
+        // The save still holds the turn that ended: the next one begins only after the pause.
+        var save = c.Save<ViralityEventSave>();
+        if (
+            save.Turn != work.Turn
+            || save.EndAnnounced
+            || c.Content.ViralityEvents.Values.FirstOrDefault() is not { } model
+        )
+            return;
+        var score = Score(model, save);
+        if (score == 0)
+            return;
+        save.EndAnnounced = true;
+        c.Push(new ViralityEventClaimNotification { EventId = model.Id, Score = score });
     }
 
     [On]
@@ -150,6 +179,7 @@ public static class ViralityEventRules
         {
             save.Turn = turn;
             save.NextFriendAt = null;
+            (save.EndScheduled, save.EndAnnounced) = (false, false);
             save.Completions.Clear();
             save.Claimed.Clear();
         }

@@ -36,12 +36,6 @@ internal static class Telemetry
     private static QuickTutorialReportReply Confirm(RequestContext c, QuickTutorialReportRequest request) => new();
 
     [Handles]
-    private static HasRatedReply Confirm(RequestContext c, HasRatedRequest request) => new();
-
-    [Handles]
-    private static CloseRateUsReply Confirm(RequestContext c, CloseRateUsRequest request) => new();
-
-    [Handles]
     private static AcceptIdfaReply Confirm(RequestContext c, AcceptIdfaRequest request) => new();
 
     [Handles]

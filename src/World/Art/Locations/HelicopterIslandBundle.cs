@@ -3,8 +3,8 @@ using Fellbrook.Content;
 namespace Fellbrook.World.Art;
 
 /// <summary>
-/// The island's scene: the savanna's land with a helicopter circling the middle of its trails, high enough to clear
-/// the trees, so that the hunter looks down on the herds through its open door.
+/// The island's scene: the savanna's land with a helicopter circling over trails laid out for its round, high enough to
+/// clear the trees, so that the hunter looks down on the herds through its open door.
 /// </summary>
 internal sealed class HelicopterIslandBundle : IBundleSource
 {
@@ -25,7 +25,7 @@ internal sealed class HelicopterIslandBundle : IBundleSource
                         Altitude,
                         LapSeconds
                     );
-                    new Scenery(land) { Flight = flight }.AddTo(bundle, HelicopterIsland.FlightScene.AssetName);
+                    new Scenery(land, flight).AddTo(bundle, HelicopterIsland.FlightScene.AssetName);
                     bundle.DependsOn(SpotMarkerAssets.Bundle);
                 }
             ),

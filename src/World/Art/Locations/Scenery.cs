@@ -20,12 +20,14 @@ internal sealed class Scenery
     public Atmosphere? Dress { get; init; }
 
     /// <summary>The round of a helicopter over the land, whose parts the bundle then holds.</summary>
-    public HelicopterFlight? Flight { get; init; }
+    public HelicopterFlight? Flight { get; }
 
-    public Scenery(Landscape land)
+    /// <param name="flight">A helicopter's round, under which the animals walk trails of their own.</param>
+    public Scenery(Landscape land, HelicopterFlight? flight = null)
     {
         Land = land;
-        _trails = Trails.For(land);
+        Flight = flight;
+        _trails = flight is null ? Trails.For(land) : FlightTrails.For(flight, land);
         _summaryAnimal = land.OnGround(Landscape.Polar(4, 32));
         _summaryCamera = Landscape.Polar(4, 25.5f).WithY(_summaryAnimal.Y + 1.35f);
         _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -19, 41);

@@ -4,7 +4,7 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// The attack event around its hunts: each ground's task line of variant hunts, stars and won attack hunts, the spring
-/// chase's task of winning the meadow's attack hunt, and the variants' stories.
+/// chase's tasks of winning the meadow's attack and protect hunts, and the variants' stories.
 /// </summary>
 public sealed class AttackEventContent : IContentSource
 {
@@ -40,10 +40,11 @@ public sealed class AttackEventContent : IContentSource
                 [LocationFeatureWindowTabType.EQUIPMENT, LocationFeatureWindowTabType.VARIANT_RANKING]
             );
         }
+        // The spring chase sends the player to both of the meadow's attack hunts: the rage meter begins only the first.
         content
             .Events[EventsContent.SpringChase]
             .TasksGroups[0]
-            .Tasks.Add(
+            .Tasks.AddRange([
                 new PlayGameModeTaskModel
                 {
                     Id = "spring_attack",
@@ -53,8 +54,18 @@ public sealed class AttackEventContent : IContentSource
                     PointsPerCompletion = 60,
                     Limit = 2,
                     IsRuzuvEnabled = true,
-                }
-            );
+                },
+                new PlayGameModeTaskModel
+                {
+                    Id = "spring_protect",
+                    NameId = "event_task_win_protect",
+                    GameModeId = AttackHuntsContent.ProtectMode(Grounds.Meadow.Id),
+                    Success = SuccessTaskCondition.SUCCESS,
+                    PointsPerCompletion = 80,
+                    Limit = 1,
+                    IsRuzuvEnabled = true,
+                },
+            ]);
     }
 
     private static void Fill(TaskLineModel line, Ground ground, IReadOnlyList<AnimalVariantModel> variants)

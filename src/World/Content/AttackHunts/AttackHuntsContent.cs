@@ -168,7 +168,9 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
             {
                 Id = ProtectMode(ground.Id),
                 Location = ground.Id,
-                MaxNumOfSpawns = 6,
+                // Two waves of two: the second still finds two charging paths out of sight, whichever way the hunter
+                // turned for the first. A third would find too few of the eight.
+                MaxNumOfSpawns = 4,
                 ShowLoadingScreen = true,
                 HasCave = true,
                 CustomSpawnParameters = new() { DelayBetweenSpawnsInSeconds = 6, AmountToSpawnInEachWave = 2 },

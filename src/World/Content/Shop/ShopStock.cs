@@ -19,6 +19,18 @@ public static class ShopStock
         BuffType.LUCK,
     ];
 
+    // The buffs that only a hunt mode uses. Each mode's buff slots send a player without charges to this shelf.
+    private static readonly BuffType[] ModeBuffs =
+    [
+        BuffType.VITAL_POINT,
+        BuffType.GUIDE,
+        BuffType.NIGHT_HINT,
+        BuffType.NIGHT_STUN,
+        BuffType.NIGHT_BONUS_TIME,
+        BuffType.DROP_CHANCE,
+        BuffType.DROP_PREVIEW,
+    ];
+
     /// <summary>The shelves on one day, for a player who has reached these grounds.</summary>
     public static IEnumerable<Ware> On(int day, IReadOnlyList<Ground> grounds)
     {
@@ -327,6 +339,8 @@ public static class ShopStock
             .. SoldBuffs.Select(
                 (buff, index) => BuffPack(buff, 40, Gems, 10 + 5 * index) with { Width = index < 3 ? 2 : 3 }
             ),
+            .. ModeBuffs.Select((buff, index) => BuffPack(buff, 5, Coins, 120) with { Width = index < 4 ? 3 : 4 }),
+            .. ModeBuffs.Select((buff, index) => BuffPack(buff, 40, Gems, 25) with { Width = index < 4 ? 3 : 4 }),
         ];
 
     private static Ware TokenPile(int tokens, string currency, int cost) =>

@@ -72,36 +72,45 @@ public sealed class AnimalSpawner(Location? location)
     public List<PathPoint> GetAllEligibleSpawnPoints(Animal animal, PathGameModeData? gameMode)
     {
         var (id, type) = (animal.AnimalState.Id, animal.PathType);
-        var points = GetValidPaths(gameMode)
-            .Where(path => type is not { ExclusivePath: true } || path.PathTypes.Contains(type))
-            .SelectMany(path => path.GetSpawnPoints())
-            .ToList();
+        var points = GetValidSpawnPoints(gameMode)
+            .FindAll(point => type is not { ExclusivePath: true } || point.Path.PathTypes.Contains(type));
 
         if (points.Count == 0)
             Log.Error("No spawn points defined");
-        else if (!Keep(point => !_occupiedPaths.Contains(point)))
+        else if (!Keep(points.FindAll(point => !_occupiedPaths.Contains(point))))
             Log.Error($"All path points are used for animal {id}");
-        else if (!Keep(point => !IsInsideFrustum(point)))
+        else if (!Keep(ExcludePointsInsideFrustum(points)))
             Log.Error($"No spawn points outside camera view for animal {id}");
 
         Action<string> report = Game.IsDebugBuild ? Log.Error : Log.Warning;
-        if (type is null && !Keep(point => point.Path.SupportedAnimalSizes.HasFlag(animal.Size)))
+        if (type is null && !Keep(points.FindAll(point => point.Path.SupportedAnimalSizes.HasFlag(animal.Size))))
             report($"No spawn points for animal size defined for animal {id} - {animal.Size}");
-        if (type is not null && !Keep(point => point.Path.PathTypes.Contains(type)))
+        if (type is not null && !Keep(points.FindAll(point => point.Path.PathTypes.Contains(type))))
             report($"No spawn points for path type defined for animal {id} - {type.Name}");
         return points;
 
-        bool Keep(Predicate<PathPoint> wish)
+        bool Keep(List<PathPoint> kept)
         {
-            var kept = points.FindAll(wish);
             points = kept.Count > 0 ? kept : points;
             return kept.Count > 0;
         }
     }
 
-    private static bool IsInsideFrustum(PathPoint point) =>
-        Game.TryGet<CameraManager>()?.CurrentMinigameCamera?.WorldToViewportPoint(point.WorldPosition.WithY(0))
-            is { X: > -SpawnSafeZone and < 1 + SpawnSafeZone, Z: > 0 };
+    /// <summary>The spawn points of the paths that serve the mode, in path order.</summary>
+    public List<PathPoint> GetValidSpawnPoints(PathGameModeData? gameMode) =>
+        [.. GetValidPaths(gameMode).SelectMany(path => path.GetSpawnPoints())];
+
+    /// <summary>
+    /// The points that the hunter cannot see: behind the minigame's camera, or beyond the sides of its view with a margin.
+    /// Height does not count, so a point above or below the view is still in sight.
+    /// </summary>
+    public List<PathPoint> ExcludePointsInsideFrustum(List<PathPoint> points) =>
+        Game.TryGet<CameraManager>()?.CurrentMinigameCamera is { } camera
+            ? points.FindAll(point =>
+                camera.WorldToViewportPoint(point.WorldPosition.WithY(0))
+                    is not { X: > -SpawnSafeZone and < 1 + SpawnSafeZone, Z: > 0 }
+            )
+            : points;
 
     private IEnumerable<AnimalPath> GetValidPaths(PathGameModeData? gameMode) =>
         location

@@ -74,6 +74,10 @@ public sealed class HappyHourManager(
     {
         if (_states.ContainsKey(info.HappyHourId))
             return;
+        // A server that catches up on its clock, as after the machine slept, tells of each turn that fell due
+        // meanwhile: one that has ended already is not announced, with a countdown at nought.
+        if (info.EndTimestamp <= TimeRepository.NowInMS)
+            return;
         if (!content.Content.HappyHours.TryGetValue(info.HappyHourId, out var model) || model.Bonuses.Count == 0)
         {
             Log.Warning($"The happy hour {info.HappyHourId} is not in the content, or has no bonus: it is not shown.");

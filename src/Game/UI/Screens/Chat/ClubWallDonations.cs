@@ -4,6 +4,7 @@ using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Chat;
 
@@ -28,6 +29,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     private ClubsWallLike _like = null!;
     private Text _scForDonate = null!;
     private Animator _donateAnimator = null!;
+    private Tooltip _whyNot = null!;
+    private GenericTooltip _whyNotText = null!;
 
     [Transient]
     private ClubWallEntryInfo? _data;
@@ -79,27 +82,44 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         _donateButton.SetListener(null);
         var shown = !IsMine(entry) && entry.Donations < maximum && entry.Id != IChatMessage.PendingId;
         _donateButton.SetActive(shown);
-        if (shown && CheckIfInteractableDonateButton())
+        if (shown)
+        {
+            CheckIfInteractableDonateButton();
             _donateButton.SetListener(DonateButtonAction);
+        }
     }
 
-    public bool CheckIfInteractableDonateButton()
+    /// <summary>
+    /// Whether a lure can be given now. One that cannot leaves the button to be pressed all the same, looking off, so
+    /// that it says why: there is no such lure to give, or the day's gifts of its rarity are made.
+    /// </summary>
+    public bool CheckIfInteractableDonateButton() =>
+        _data?.DonationLureAnimal is { } animal && WhyNotDonate(animal) is null;
+
+    private string? WhyNotDonate(AnimalState animal)
     {
-        if (_data?.DonationLureAnimal is not { } animal)
-            return false;
         var rarity = animal.Content.Rarity;
-        var allowed =
+        var reason =
             _clubsManager.Ref.DailyDonations.GetValueOrDefault(rarity.ToString())
-                < Settings.DonationsLimitsPerRarity.GetValueOrDefault(rarity)
-            && animal.Lure.Amount >= 1;
-        _donateButton.Button.Interactable = allowed;
-        return allowed;
+            >= Settings.DonationsLimitsPerRarity.GetValueOrDefault(rarity)
+                ? "chat_donate_limit"
+            : animal.Lure.Amount < 1 ? "chat_donate_no_lure"
+            : null;
+        _donateButton.Button.Interactable = true;
+        _donateButton.Button.Get<ControlLook>()?.LooksOff = reason is not null;
+        return reason;
     }
 
     public void DonateButtonAction()
     {
-        if (_data?.DonationLureAnimal is not { } animal || !CheckIfInteractableDonateButton())
+        if (_data?.DonationLureAnimal is not { } animal)
             return;
+        if (WhyNotDonate(animal) is { } reason)
+        {
+            _whyNotText.Setup(new(Description: reason), Lockit.Get(animal.Name));
+            _whyNot.Show();
+            return;
+        }
         var rarity = animal.Content.Rarity;
         var reward = Settings.DonationsScRewardPerRarity.GetValueOrDefault(rarity);
         _giving = (_data.Id, rarity.ToString(), animal.Lure, reward);
@@ -163,7 +183,9 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
                                     )
                                     .Gap(12),
                                 Kit.Row(
-                                        Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift).Named("Donate"),
+                                        Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift)
+                                            .Named("Donate")
+                                            .WithTooltip(out _whyNot, Node.Of(out _whyNotText)),
                                         Kit.Label(out _scForDonate).Tinted(Theme.Gold).Named("DonateReward"),
                                         Node.Of(out _like)
                                     )

@@ -1,0 +1,41 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+public sealed class RatingJourneys : Journey
+{
+    [Fact]
+    public void TheFirstRatingLevelAsksForStarsAndARatedGameIsNotAskedAgain()
+    {
+        Start(save => save.Player.Level = ProfileContent.FirstRatingLevel - 1);
+        LevelUp();
+        Driver.WaitWindow<RateUsWindow>();
+        Driver.Click("Star5");
+        Driver.Click("RateUsButton");
+        Assert.Equal(4, WaitForRequest<HasRatedRequest>().Rate);
+        Assert.Equal(RateUsCloseType.Rateus, WaitForRequest<CloseRateUsRequest>().RateUsCloseType);
+        Driver.WaitWindow<MainWindow>();
+        Assert.True(ReadSave(save => save.Save<RatingSave>().HasRated));
+
+        // The next level that would ask, after a restart: the server no longer lets the game ask.
+        EditSave(save => save.Player.Level = ProfileContent.FirstRatingLevel + ProfileContent.RatingEveryLevels - 1);
+        Restart();
+        LevelUp();
+        Driver.Wait(3);
+        Assert.DoesNotContain(Windows.Windows, window => window is RateUsWindow);
+    }
+
+    private void LevelUp()
+    {
+        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+    }
+}

@@ -1,0 +1,84 @@
+using Fellbrook.App;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The errands to the base: the workshop's draws, and the builder asked for more than one building at once.</summary>
+public sealed partial class Errands
+{
+    /// <summary>Draws a bonus, or boosts the next draw, and replaces the active bonus with what a draw brought.</summary>
+    private bool Workshop(Driver driver)
+    {
+        if (BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value < 1)
+            return false;
+        if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
+            return false;
+        driver.TapBuilding(BuildingsContent.Workshop);
+        if (!Press(driver, "DrawButton"))
+            return false;
+        if (random.Next(3) == 0)
+            return Press(driver, "BoostButton")
+                && Press(driver, "TakeButton", any: true)
+                && Press(driver, "ConfirmButton", own: true);
+        // A draw with nothing to replace goes to the backpack, or away, and the next is drawn.
+        for (var draws = 0; draws < 4; draws++)
+        {
+            if (
+                !Until(driver, () => Top is WorkshopManufactureWindow)
+                || !Press(driver, "WorkshopDrawBonusPaymentButton")
+            )
+                return false;
+            if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
+                continue;
+            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 4))
+                return Press(driver, "ConfirmButton", own: true);
+            if (!Press(driver, ["KeepButton", "DiscardButton"], any: true))
+                return false;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Begins the next building, or the next level of one, that the player can pay for, and then asks for another while
+    /// the builder works: the builder says that he is busy.
+    /// </summary>
+    private bool BusyBuilder(Driver driver)
+    {
+        if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
+            return false;
+        var upgrades = Game.Get<IBuildingUpgradeManager>();
+        List<BuildingState> buildings = [.. Game.Get<BuildingsStorageManager>().Buildings];
+        if (upgrades.GetCurrentUpgradeBuilding() is null)
+        {
+            var affordable = buildings.Where(building => upgrades.CanUpgrade(building) == UpgradeBlock.None).ToList();
+            if (affordable.Count == 0)
+                return false;
+            var first = affordable[random.Next(affordable.Count)];
+            if (!OpenBuilding(driver, first.Id) || !Press(driver, $"{first.Id}/UpgradeButton"))
+                return false;
+            if (!Until(driver, () => upgrades.GetCurrentUpgradeBuilding() is not null))
+                return false;
+            driver.Key("escape");
+            if (!Until(driver, () => Top is BuildingsMainWindow))
+                return false;
+        }
+        var busy = upgrades.GetCurrentUpgradeBuilding();
+        var others = buildings.Where(building => building.Id != busy?.Id && building.NextLevel is not null).ToList();
+        if (others.Count == 0)
+            return false;
+        var next = others[random.Next(others.Count)];
+        return OpenBuilding(driver, next.Id)
+            && Press(driver, $"{next.Id}/UpgradeButton")
+            && Until(driver, () => Top is ConstructionInProgressWindow);
+    }
+
+    // From the build panel, as a player finds a building that does not stand yet.
+    private bool OpenBuilding(Driver driver, string id)
+    {
+        if (!driver.Reachable().Any(reach => reach.Target.Name == $"{id}Slot") && !Press(driver, "BuildButton"))
+            return false;
+        return Press(driver, $"{id}Slot") && Until(driver, () => Top is BuildingDetailsWindow);
+    }
+}

@@ -1,0 +1,69 @@
+using Fellbrook.App;
+using Fellbrook.UI.Screens.EventModes;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The errands to the hunts that lie deeper than the main screen's hunt button.</summary>
+public sealed partial class Errands
+{
+    private static readonly string[] TimedEvents =
+    [
+        TimedHuntsContent.RushEvent,
+        TimedHuntsContent.NightEvent,
+        TimedHuntsContent.CountdownEvent,
+        TimedHuntsContent.GathererTimedEvent,
+    ];
+
+    private bool TimedEventHunt(Driver driver, string id)
+    {
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+            return false;
+        if (!ScrollTo(driver, id) || !Press(driver, id))
+            return false;
+        // The first time, the event's tutorial comes before it, and goes by itself.
+        if (!Until(driver, () => Top is IModeEventWindow or GathererEventWindow, 20))
+            return false;
+        return Press(driver, Top is GathererEventWindow ? "HuntButton" : "EntryButton", own: true)
+            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    private bool RageMeterHunt(Driver driver) =>
+        Press(driver, "RageMeterHuntButton")
+        && Press(driver, "StartModeButton", seconds: HuntPatience)
+        && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+
+    /// <summary>
+    /// Switches on every buff that has charges, as the hunt multiplier asks, turns the multiplier up, and hunts. The
+    /// first tap on the multiplier explains it.
+    /// </summary>
+    private bool MultipliedHunt(Driver driver)
+    {
+        foreach (var slot in Scenes.FindAll<BuffSlotNew>().Where(slot => slot.Model is { HasCharges: true }))
+            if (!slot.Model.Equipped.Value)
+                Press(driver, slot.SceneObject.Name, seconds: 1);
+        for (var taps = random.Next(1, 3); taps > 0; taps--)
+            if (!Press(driver, ["HuntMultiplierButton", "HuntMultiplier"]))
+                return false;
+        if (Top is not MainWindow)
+            driver.Key("escape");
+        return Press(driver, "HuntButton", seconds: 3) && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    /// <summary>The spring chase's task of holding off a charging pack, begun from the event's task list.</summary>
+    private bool ProtectHunt(Driver driver)
+    {
+        const string task = "spring_protect/TaskButton";
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+            return false;
+        if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
+            return false;
+        return Until(driver, () => Top is EventWindowNew, 20)
+            && ScrollTo(driver, task)
+            && Press(driver, task)
+            && Press(driver, ["StartModeButton", "StartButton"], seconds: HuntPatience)
+            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+}

@@ -1,0 +1,177 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Invites;
+using Fellbrook.Meta.Lottery;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.Services;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.ClubWars;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.World;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// The errands among other players and the seasons: a duel, the club war's ranking, the pass, the lottery, a friend's
+/// invitation.
+/// </summary>
+public sealed partial class Errands
+{
+    // A duel is found, shown and then its animals are offered: all of it takes a while.
+    private const float DuelPatience = 60;
+    private static readonly TimeSpan DuelWait = TimeSpan.FromSeconds(30);
+    private static readonly string[] WaysOn = ["ContinueButton", "ClaimButton", "TapToSpeedButton", "Close"];
+
+    // Away for the lottery's draw at most once, and for less than a week, as a player goes away for a while.
+    private static readonly TimeSpan LongestWaitForADraw = TimeSpan.FromDays(6);
+    private bool _waitedForADraw;
+
+    /// <summary>
+    /// Joins a duel from its lobby, picks an animal, hunts it and, half the time, the opponent's too, and then waits on
+    /// the duel's window for its end, which the lobby shows with what it brought.
+    /// </summary>
+    private bool Duel(Driver driver)
+    {
+        if (!Press(driver, "DuelLobbyMainScreenButton") || !Until(driver, () => Top is DuelLobbyWindow))
+            return false;
+        if (
+            !Press(driver, "DuelButton", own: true) || !Until(driver, () => Top is SelectDuelAnimalWindow, DuelPatience)
+        )
+            return false;
+        if (!Press(driver, "DuelCard*/PickCard", any: true) || !Until(driver, () => Top is DuelWindow, DuelPatience))
+            return false;
+        for (var hunts = random.Next(1, 3); hunts > 0; hunts--)
+        {
+            if (!Press(driver, "HuntButton", own: true) || !Until(driver, () => Cursor.IsCaptured, HuntPatience))
+                return false;
+            _playThrough?.Invoke();
+            if (!MoveOnUntil(driver, () => Top is DuelWindow or DuelSummaryWindow))
+                return false;
+            if (hunts > 1 && !Press(driver, "SwapLures", own: true))
+                break;
+        }
+        for (var waits = 0; waits < 8 && Top is DuelWindow; waits++)
+            driver.Idle(DuelWait);
+        return MoveOnUntil(driver, () => Top is DuelLobbyWindow or AnimateBetweenWindowsWindow or MainWindow);
+    }
+
+    /// <summary>Joins a club if the player has none, and opens the war's summary and then the ranking of every club.</summary>
+    private bool ClubWarRanking(Driver driver)
+    {
+        if (!Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub)
+        {
+            if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow))
+                return false;
+            if (!Press(driver, "Club_*/InfoButton", any: true) || !Press(driver, "JoinButton"))
+                return false;
+            if (!Until(driver, () => Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub))
+                return false;
+            if (!MoveOnUntil(driver, () => Top is MainWindow, useEscape: true))
+                return false;
+        }
+        return Press(driver, $"StripEvent_{ClubWarsContent.War}")
+            && Until(driver, () => Top is ClubWarsEventWindow)
+            && Press(driver, "club_wars_tab_summary")
+            && ScrollTo(driver, "FullRankingButton")
+            && Press(driver, "FullRankingButton")
+            && Until(driver, () => Top is ClubWarsClubsRankingWindow);
+    }
+
+    /// <summary>Looks along the pass's road for a prize that is a gun, and taps it to see it.</summary>
+    private bool BattlePassPrizes(Driver driver)
+    {
+        if (!Press(driver, "BattlePassButton") || !Until(driver, () => Top is BattlePassWindow))
+            return false;
+        if (!ScrollTo(driver, IsAGun, most: 40))
+            return false;
+        var gun = driver.Reachable().First(reach => IsAGun(reach.Target));
+        driver.ClickAt(gun.Point);
+        return Until(driver, () => Top is BattlePassGunRewardPreview);
+    }
+
+    private static bool IsAGun(SceneObject target) =>
+        target.Name == "GoldenReward"
+        && target.GetInParent<BattlePassRewardSlotBase>()?.Model.RewardState is { Claimed.Value: false } reward
+        && reward.RewardModel is { GunSkins.Count: > 0 };
+
+    /// <summary>
+    /// A player who holds tickets for a lottery that closes within the week goes away, and comes back just after its
+    /// draw: the draw shows its winners.
+    /// </summary>
+    private bool LotteryDraw(Driver driver)
+    {
+        var lottery = Game.Get<ILotteryManager>()
+            .LotteryStates.FirstOrDefault(state =>
+                state.Status.Value == LotteryInfo.Types.LotteryStatus.Active && state.TicketAmount.Value > 0
+            );
+        if (_waitedForADraw || lottery is null)
+            return false;
+        var drawn =
+            DateTimeOffset.FromUnixTimeMilliseconds(lottery.NextUpdateAt.Value)
+            + LotteryRules.ResultsDelay
+            + TimeSpan.FromMinutes(6);
+        if (drawn - Soak.Now > LongestWaitForADraw)
+            return false;
+        _waitedForADraw = true;
+        Soak.ComeBackAfter(drawn - Soak.Now);
+        Soak.ReturnToMainScreen("back after the lottery's draw");
+        return Until(Soak.Driver, () => Top is LotteryWinnersWindow, 20);
+    }
+
+    /// <summary>
+    /// Enters the referral code that a friend gave, one of the bots' as every other player is one, in the settings,
+    /// which brings the welcome gift. A player does it once, while the level allows it.
+    /// </summary>
+    private bool FriendsCode(Driver driver)
+    {
+        if (!Press(driver, "OptionButton") || !Until(driver, () => Top is SettingsWindow))
+            return false;
+        if (!ScrollTo(driver, "ReferralCodeInput") || !Press(driver, "ReferralCodeInput") || !Input.IsTyping)
+            return false;
+        var friend = BotRoster.All[random.Next(BotRoster.All.Count)];
+        driver.Key("ctrl+a");
+        driver.Key("backspace");
+        driver.Type(InvitesRules.ReferralCode(friend.Id));
+        return Press(driver, "ConfirmInviteButton")
+            && MoveOnUntil(driver, () => Top is ViralityRewardWindow, useEscape: true);
+    }
+
+    /// <summary>
+    /// Begins to delete the account in the settings and, asked to confirm, thinks better of it. Random play leaves that
+    /// button alone.
+    /// </summary>
+    private bool SecondThoughts(Driver driver)
+    {
+        static bool IsDelete(SceneObject target) =>
+            target.Name == "DeleteButton" && target.GetInParent<DeleteAccountButton>() is not null;
+        return Press(driver, "OptionButton")
+            && Until(driver, () => Top is SettingsWindow)
+            && ScrollTo(driver, IsDelete)
+            && Press(driver, IsDelete)
+            && Until(driver, () => Top is ConfirmPopupWindow)
+            && Press(driver, "CancelButton", own: true)
+            && Until(driver, () => Top is SettingsWindow);
+    }
+
+    /// <summary>
+    /// Taps on through what comes up, as a hunt's summary or a reward, or goes back with Escape, until the awaited
+    /// window shows.
+    /// </summary>
+    private bool MoveOnUntil(Driver driver, Func<bool> holds, bool useEscape = false)
+    {
+        for (var taps = 0; taps < 20; taps++)
+        {
+            if (Until(driver, holds, 2))
+                return true;
+            if (useEscape || !Press(driver, WaysOn, own: true, seconds: 1))
+                driver.Key("escape");
+        }
+        return false;
+    }
+}
