@@ -59,6 +59,46 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_world_under_an_opaque_panel_is_left_out_once_it_stands_still_and_the_picture_stays_the_same(
+        bool sways
+    )
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        new SceneObject("Air").Add(new SceneEnvironment { Wind = new Vector3(0.8f, 0, 0) });
+        var material = new Material(sways ? Shader.Foliage : Shader.Unlit) { Color = Color.Red };
+        if (sways)
+            material.EnableKeyword("USE_WIND");
+        var wall = Grid(120);
+        new SceneObject("Wall") { Position = new(0, 0, 15), LocalScale = new(60) }.Add(
+            new MeshRenderer { Mesh = wall, SharedMaterial = material }
+        );
+        Place(new Shape { Color = Color.Green }, Vector2.Zero).Rect.SizeDelta = new Vector2(1700, 900);
+        // The first frame paints the canvas; the draw then stands still for one before its triangles are looked at.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        var least = int.MaxValue;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            _loop.Step(9);
+            _host.Renderer.LeavesOutCovered = true;
+            using var culled = _host.Capture();
+            least = Math.Min(least, _host.Renderer.Triangles);
+            _host.Renderer.LeavesOutCovered = false;
+            using var whole = _host.Capture();
+            Assert.Equal(wall.Indices.Length / 3, _host.Renderer.Triangles);
+            Assert.NotEqual(SKColors.Blue, whole.GetPixel(5, 5));
+            Assert.Equal(whole.Pixels, culled.Pixels);
+        }
+        Assert.InRange(least, 1, wall.Indices.Length / 3 - 100);
+    }
+
     [Fact]
     public void An_image_shows_what_its_camera_draws_in_the_same_frame()
     {
@@ -172,6 +212,39 @@ public sealed class DesktopHostTests : IDisposable
                 _host.Draw();
             }
         }
+    }
+
+    /// <summary>A square a unit across that faces the camera, in cells of two triangles, swaying freely.</summary>
+    private static Mesh Grid(int cells)
+    {
+        var corners = (cells + 1) * (cells + 1);
+        var positions = new Vector3[corners];
+        for (var i = 0; i < corners; i++)
+            positions[i] = new Vector3(
+                (float)(i % (cells + 1)) / cells - 0.5f,
+                (float)(i / (cells + 1)) / cells - 0.5f,
+                0
+            );
+        var indices = new List<int>();
+        for (var row = 0; row < cells; row++)
+        for (var column = 0; column < cells; column++)
+        {
+            var corner = row * (cells + 1) + column;
+            indices.AddRange(
+                corner,
+                corner + cells + 1,
+                corner + 1,
+                corner + 1,
+                corner + cells + 1,
+                corner + cells + 2
+            );
+        }
+        return new Mesh
+        {
+            Positions = positions,
+            Colors = [.. Enumerable.Repeat(Color.White.WithAlpha(0), corners)],
+            Indices = [.. indices],
+        };
     }
 
     private static T Place<T>(T graphic, Vector2 position)

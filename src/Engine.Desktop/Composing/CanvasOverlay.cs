@@ -31,6 +31,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl = gl;
         _raster = new CanvasRaster(width, height, Survey);
         _coverage = new TileCoverage(width, height);
+        Covered = new CoveredTiles(width, height);
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
         _program.Set("uSize", new Vector4(width, height, 0, 0));
@@ -62,6 +63,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>Whether a repaint has begun that <see cref="EndUpdate"/> has not yet finished.</summary>
     public bool IsUpdating => _raster.IsPlaying;
+
+    /// <inheritdoc cref="IScreenOverlay.Covered"/>
+    public CoveredTiles Covered { get; }
 
     /// <inheritdoc cref="TileCoverage.HidesAll"/>
     public bool HidesAll => _coverage.HidesAll;
@@ -116,6 +120,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         if (IsUpdating)
             UnmarkDamage();
+        Covered.Mark(IsUpdating ? _raster.Damage : []);
         _gl.ColorMask(true, true, true, true);
     }
 
@@ -176,6 +181,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             return;
         _translucent.Set(CollectionsMarshal.AsSpan(_translucentCorners));
         _opaque.Set(CollectionsMarshal.AsSpan(_opaqueCorners));
+        Covered.TakePicture(_coverage);
     }
 
     /// <summary>Gives the regions being repainted the depth of a wiped picture again, with the colour masked.</summary>

@@ -73,6 +73,8 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
 
     void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
 
+    CoveredTiles IScreenOverlay.Covered => _overlay!.Covered;
+
     public void Dispose()
     {
         _overlay?.Dispose();

@@ -21,7 +21,7 @@ internal enum TileInk : byte
 /// </summary>
 internal sealed class TileCoverage(int width, int height)
 {
-    private const int TileSize = 8;
+    public const int TileSize = 8;
 
     /// <summary>Below this alpha, in the top byte of a premultiplied BGRA pixel, the world shows through.</summary>
     private const uint Opaque = 0xFF00_0000;
@@ -33,6 +33,8 @@ internal sealed class TileCoverage(int width, int height)
 
     /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
     public bool HidesAll => _seeThrough == 0;
+
+    public bool IsOpaque(int column, int row) => _tiles[row, column] == TileInk.Opaque;
 
     /// <summary>Looks again at the tiles that a region touches. False if none of them holds another kind of ink.</summary>
     public bool Update(ReadOnlySpan<uint> pixels, SKRectI region)

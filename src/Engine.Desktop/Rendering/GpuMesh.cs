@@ -10,6 +10,9 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
     private readonly uint _indices = gl.GenBuffer();
     private int _version = -1;
 
+    /// <summary>The buffer of the mesh's own indices, which the bound vertex array draws by.</summary>
+    public uint IndexBuffer => _indices;
+
     public void Bind(Mesh mesh)
     {
         gl.BindVertexArray(_array);

@@ -8,4 +8,7 @@ internal interface IScreenOverlay
 
     /// <summary>Marks at the nearest depth where it will hide the world wholly, leaving the colour as it is.</summary>
     void MarkCovered();
+
+    /// <summary>The tiles that <see cref="MarkCovered"/> marked last.</summary>
+    CoveredTiles Covered { get; }
 }

@@ -49,6 +49,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     public int Triangles => _painter.Triangles;
     public int DrawCalls => _painter.DrawCalls;
 
+    /// <summary>
+    /// Whether opaque draws leave out the triangles that lie wholly under the canvas's opaque tiles, which are marked
+    /// in depth before the world is drawn.
+    /// </summary>
+    public bool LeavesOutCovered { get; set; } = true;
+
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
 
@@ -137,11 +143,14 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         }
         else
             target.Bind();
-        if (Wipe(camera, onScreen && !_screenDrawn) && target is null && _overlayPrepared)
+        var marked = Wipe(camera, onScreen && !_screenDrawn) && target is null && _overlayPrepared;
+        if (marked)
             Overlay!.MarkCovered();
         Timings?.End(start, pass, "shadow map and wipe");
         start = Timings?.Start() ?? 0;
+        _painter.Covered = marked && LeavesOutCovered ? Overlay!.Covered : null;
         DrawOpaque(pass);
+        _painter.Covered = null;
         Timings?.End(start, pass, "opaque");
         start = Timings?.Start() ?? 0;
         DrawBlended(pass);
@@ -354,6 +363,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     {
         _frame++;
         _cache.EndFrame();
+        _painter.Frame = _frame;
+        _painter.FreeUnused();
         foreach (var (camera, map) in _shadowMaps)
             if (camera.IsDestroyed || _frame - map.LastUsed > GpuCache.IdleFrames)
             {

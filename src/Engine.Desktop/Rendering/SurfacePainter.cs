@@ -12,16 +12,29 @@ internal sealed unsafe class SurfacePainter : IDisposable
     private readonly GpuCache _cache;
     private readonly SurfacePrograms _programs;
     private readonly uint _poseBuffer;
+    private readonly CoveredFaces _coveredFaces;
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones];
     private RenderPass _pass = null!;
     private ShadowMap? _shadows;
     private long _passNumber;
 
     public SurfacePainter(GL gl, GpuCache cache) =>
-        (_gl, _cache, _programs, _poseBuffer) = (gl, cache, new SurfacePrograms(gl), gl.GenBuffer());
+        (_gl, _cache, _programs, _poseBuffer, _coveredFaces) = (
+            gl,
+            cache,
+            new SurfacePrograms(gl),
+            gl.GenBuffer(),
+            new CoveredFaces(gl)
+        );
 
     public int Triangles { get; set; }
     public int DrawCalls { get; set; }
+
+    /// <summary>While set, opaque draws leave out their triangles that lie wholly under these tiles.</summary>
+    public CoveredTiles? Covered { get; set; }
+
+    /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
+    public long Frame { get; set; }
 
     public void Begin(RenderPass pass, ShadowMap? shadows)
     {
@@ -46,7 +59,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         var flipped = _pass.CubeFace is not null;
         SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
         _gl.DepthFunc(material.DrawsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
-        Issue(program, call);
+        Issue(program, call, Uncovered(call, features));
     }
 
     /// <summary>Marks a covering surface at the nearest depth, so that nothing behind it is filled.</summary>
@@ -79,8 +92,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
         Issue(program, call);
     }
 
+    /// <summary>Lets go of what only draws that are gone used.</summary>
+    public void FreeUnused() => _coveredFaces.FreeUnused(Frame);
+
     public void Dispose()
     {
+        _coveredFaces.Dispose();
         _programs.Dispose();
         _gl.DeleteBuffer(_poseBuffer);
     }
@@ -264,9 +281,32 @@ internal sealed unsafe class SurfacePainter : IDisposable
         program.Set("u_normalToWorld", yz * side, zx * side, xy * side);
     }
 
-    private void Issue(GlProgram program, in DrawCall call)
+    /// <summary>
+    /// The indices to draw in place of the sub-mesh's own, for an opaque draw whose corners move only as the shader
+    /// sways them, when some of its triangles lie under the covered tiles.
+    /// </summary>
+    private (uint Buffer, int Count)? Uncovered(in DrawCall call, Feature features)
+    {
+        const Feature moves = Feature.Skinned | Feature.Instanced | Feature.Water | Feature.Sky;
+        var material = call.Material;
+        if (
+            Covered is null
+            || (features & moves) != 0
+            || material.Shader.Blend != SurfaceBlend.Opaque
+            || material.DrawsOnTop
+            || material.HasOwnProjection
+        )
+            return null;
+        // The furthest that the shader's breeze and gust move a corner that sways freely.
+        var reach = (features & Feature.Wind) != 0 ? 2.5f * _pass.Environment.Wind.Length() : 0;
+        return _coveredFaces.For(call, _pass.WorldToClip, Covered, reach, Frame);
+    }
+
+    private void Issue(GlProgram program, in DrawCall call, (uint Buffer, int Count)? instead = null)
     {
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
+        if (instead is var (_, kept))
+            (start, count) = (0, kept);
         var copies = call.Instances?.Count ?? 1;
         if (count == 0 || copies == 0 || call.Mesh.IsDisposed)
             return;
@@ -279,7 +319,10 @@ internal sealed unsafe class SurfacePainter : IDisposable
             _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _poseBuffer);
             _gl.BufferData<Matrix4x4>(BufferTargetARB.UniformBuffer, _pose, BufferUsageARB.StreamDraw);
         }
-        _cache.Get(call.Mesh).Bind(call.Mesh);
+        var mesh = _cache.Get(call.Mesh);
+        mesh.Bind(call.Mesh);
+        if (instead is var (buffer, _))
+            _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, buffer);
         var instances = call.Instances is null ? null : _cache.Get(call.Instances);
         instances?.Attach(call.Instances!);
         _gl.DrawElementsInstanced(
@@ -290,6 +333,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
             (uint)copies
         );
         instances?.Detach();
+        // The buffer of indices belongs to the vertex array.
+        if (instead is not null)
+            _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, mesh.IndexBuffer);
         Triangles += count / 3 * copies;
         DrawCalls++;
     }

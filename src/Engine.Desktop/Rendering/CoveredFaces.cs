@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>
+/// Leaves out of opaque draws the triangles that lie wholly under the canvas's tiles marked in depth, where the
+/// rasteriser would only test them and throw them away. A draw's triangles are looked at once it has stood still for a
+/// frame, with the view, its transform and the tiles as they were, and its choice is kept until one of them changes.
+/// A corner that sways in the wind is allowed its whole reach.
+/// </summary>
+internal sealed class CoveredFaces(GL gl) : IDisposable
+{
+    private readonly Dictionary<(Mesh Mesh, int SubMesh), Choice> _choices = [];
+    private readonly List<int> _kept = [];
+    private readonly List<(Mesh, int)> _idle = [];
+    private long _lastMade = -1;
+
+    /// <summary>
+    /// The index buffer to draw in place of the sub-mesh's own, with its count, or null while the draw has not stood
+    /// still or is yet to be looked at, and when it keeps every triangle.
+    /// </summary>
+    public (uint Buffer, int Count)? For(
+        in DrawCall call,
+        in Matrix4x4 worldToClip,
+        CoveredTiles tiles,
+        float reach,
+        long frame
+    )
+    {
+        var key = new Key(call.Mesh.Version, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
+        if (!_choices.TryGetValue((call.Mesh, call.SubMesh), out var choice))
+            _choices[(call.Mesh, call.SubMesh)] = choice = new Choice { Buffer = gl.GenBuffer() };
+        choice.LastUsed = frame;
+        if (choice.Key != key)
+        {
+            (choice.Key, choice.IsMade) = (key, false);
+            return null;
+        }
+        // One draw's triangles a frame, so that a view that comes to rest does not hold up one frame with all of them.
+        if (!choice.IsMade && _lastMade != frame)
+        {
+            _lastMade = frame;
+            Make(choice, call, worldToClip, tiles, reach);
+        }
+        return !choice.IsMade || choice.Count < 0 ? null : (choice.Buffer, choice.Count);
+    }
+
+    /// <summary>Lets go of the choices of meshes that are gone or have not been drawn for a while.</summary>
+    public void FreeUnused(long frame)
+    {
+        foreach (var (owner, choice) in _choices)
+            if (owner.Mesh.IsDisposed || frame - choice.LastUsed > GpuCache.IdleFrames)
+                _idle.Add(owner);
+        foreach (var owner in _idle)
+        {
+            gl.DeleteBuffer(_choices[owner].Buffer);
+            _choices.Remove(owner);
+        }
+        _idle.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var choice in _choices.Values)
+            gl.DeleteBuffer(choice.Buffer);
+        _choices.Clear();
+    }
+
+    private void Make(Choice choice, in DrawCall call, in Matrix4x4 worldToClip, CoveredTiles tiles, float reach)
+    {
+        var toClip = call.Transform * worldToClip;
+        var mesh = call.Mesh;
+        var (start, count) = mesh.GetSubMesh(call.SubMesh);
+        var (indices, positions, colors) = (mesh.Indices, mesh.Positions, mesh.Colors);
+        // How far the wind's reach, in the world, can move a corner in the clip's units, before they are divided.
+        var across = new Vector3(worldToClip.M11, worldToClip.M21, worldToClip.M31).Length();
+        var up = new Vector3(worldToClip.M12, worldToClip.M22, worldToClip.M32).Length();
+        var away = new Vector3(worldToClip.M14, worldToClip.M24, worldToClip.M34).Length();
+        var (width, height) = tiles.Size;
+        _kept.Clear();
+        Span<Vector4> box = stackalloc Vector4[3];
+        for (var i = start; i + 2 < start + count; i += 3)
+        {
+            var hidden = true;
+            for (var k = 0; k < 3 && hidden; k++)
+            {
+                var corner = indices[i + k];
+                var point = Vector4.Transform(new Vector4(positions[corner], 1), toClip);
+                var sway = colors.Length > corner ? reach * (1 - colors[corner].A) : 0;
+                var nearest = point.W - away * sway;
+                if (nearest < 1e-3f)
+                {
+                    hidden = false;
+                    break;
+                }
+                var (x, y) = (point.X / point.W, point.Y / point.W);
+                var (spreadX, spreadY) = (
+                    (across + MathF.Abs(x) * away) * sway / nearest * width / 2,
+                    (up + MathF.Abs(y) * away) * sway / nearest * height / 2
+                );
+                var (centreX, centreY) = ((x + 1) * width / 2, (1 - y) * height / 2);
+                box[k] = new Vector4(centreX - spreadX, centreY - spreadY, centreX + spreadX, centreY + spreadY);
+            }
+            // A pixel of slack for the rasteriser's rounding.
+            if (
+                hidden
+                && tiles.Hide(
+                    Math.Min(box[0].X, Math.Min(box[1].X, box[2].X)) - 1,
+                    Math.Min(box[0].Y, Math.Min(box[1].Y, box[2].Y)) - 1,
+                    Math.Max(box[0].Z, Math.Max(box[1].Z, box[2].Z)) + 1,
+                    Math.Max(box[0].W, Math.Max(box[1].W, box[2].W)) + 1
+                )
+            )
+                continue;
+            _kept.Add(indices[i]);
+            _kept.Add(indices[i + 1]);
+            _kept.Add(indices[i + 2]);
+        }
+        choice.IsMade = true;
+        choice.Count = _kept.Count == count ? -1 : _kept.Count;
+        if (choice.Count < 0)
+            return;
+        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, choice.Buffer);
+        gl.BufferData<int>(
+            BufferTargetARB.CopyWriteBuffer,
+            CollectionsMarshal.AsSpan(_kept),
+            BufferUsageARB.StaticDraw
+        );
+        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+    }
+
+    private readonly record struct Key(
+        int Version,
+        Matrix4x4 ToWorld,
+        Matrix4x4 ToClip,
+        int Tiles,
+        (int, int) Size,
+        float Reach
+    );
+
+    private sealed class Choice
+    {
+        public Key Key;
+        public bool IsMade;
+        public uint Buffer;
+
+        /// <summary>The indices kept, or -1 for all of them.</summary>
+        public int Count;
+        public long LastUsed;
+    }
+}
