@@ -151,7 +151,13 @@ public sealed class DuelLobbyJourneys : Journey
         var ended = season.ContentModel.Id;
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
 
-        Driver.WaitWindow<DuelSeasonEndedWindow>();
+        // The friends' week ends in the same span, and its window may come first: the player sees it through.
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("ViralityEventRewardWindow/Close"))
+                Driver.Click("ViralityEventRewardWindow/Close");
+            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
+        });
         Driver.Click("SkipSeasonEnd");
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
         Driver.Click("RewardPopupWindow/ClaimButton");

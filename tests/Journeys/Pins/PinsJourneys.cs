@@ -225,12 +225,16 @@ public sealed class PinsJourneys : Journey
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Driver.Idle(end - now + TimeSpan.FromMinutes(1));
 
-        // The duels' season may end in the same span, and its windows come first: the player sees them through.
+        // The duels' season and the friends' week may end in the same span, and their windows come first: the player sees
+        // them through.
         Driver.WaitUntil(() =>
         {
             if (Driver.Sees("PinSeasonEndedWindow"))
                 return true;
-            foreach (var button in (string[])["RewardPopupWindow/ClaimButton", "SkipSeasonEnd"])
+            foreach (
+                var button in (string[])
+                    ["RewardPopupWindow/ClaimButton", "SkipSeasonEnd", "ViralityEventRewardWindow/Close"]
+            )
                 if (Driver.Sees(button))
                 {
                     Driver.Click(button);
@@ -264,7 +268,10 @@ public sealed class PinsJourneys : Journey
         {
             if (Driver.Sees("PinSeasonEndedWindow"))
                 return true;
-            foreach (var button in (string[])["RewardPopupWindow/ClaimButton", "SkipSeasonEnd"])
+            foreach (
+                var button in (string[])
+                    ["RewardPopupWindow/ClaimButton", "SkipSeasonEnd", "ViralityEventRewardWindow/Close"]
+            )
                 if (Driver.Sees(button))
                 {
                     Driver.Click(button);

@@ -12,6 +12,7 @@ public sealed partial class CountTextsTests
     private static readonly HashSet<string> NotCounts =
     [
         "chat_donation_request", // "{1} lures" is the animal's name
+        "chat_donate_no_lure", // "{0} lures" is the animal's name
         "pins_season_ended_window_foot", // "{0} pins" is "3/10"
         "fortune_wheel_special_progress", // "{0}/{1} spins"
         "club_offer_chat_total_claims", // "{0} of {1} members": the count is the part

@@ -2,6 +2,7 @@ using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
@@ -40,9 +41,9 @@ public sealed partial class FirstWeek
 
         // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
         var coins = Coins;
-        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(button => button.Interactable); minutes += 2)
+        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(CanGive); minutes += 2)
             Driver.Idle(TimeSpan.FromMinutes(2));
-        Driver.Click(DonateButtons().First(button => button.Interactable));
+        Driver.Click(DonateButtons().First(CanGive));
         Driver.WaitUntil(() => Coins > coins);
         Driver.Click("Back");
         ClaimWhatWaits();
@@ -90,6 +91,9 @@ public sealed partial class FirstWeek
                 .SceneObject.GetAllInChildren<ClubChatWall>(includeInactive: true)
                 .SelectMany(wall => wall.WallEntryMap.Values.Select(entry => entry.Data).OfType<ClubWallEntryInfo>())
             : [];
+
+    // A button that cannot give still takes the press, to say why, but it looks off.
+    private static bool CanGive(Button button) => button.Interactable && button.Get<ControlLook>()?.LooksOff != true;
 
     private static List<Button> DonateButtons() =>
         Windows.GetWindow<ClubsWindow>() is { } window
