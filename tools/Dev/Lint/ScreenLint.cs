@@ -45,9 +45,15 @@ public static partial class ScreenLint
             );
             if (cover is not null)
                 yield return $"{text.SceneObject.Path[(window.Path.Length - window.Name.Length)..]} \"{text.VisibleText}\" "
-                    + $"is covered by {cover.Path[(window.Path.Length - window.Name.Length)..]}.";
+                    + $"is covered by {Within(window, cover)}.";
         }
     }
+
+    // A part's path from the window's holder, where the part shares it; a part of another layer, its whole path.
+    private static string Within(SceneObject window, SceneObject part) =>
+        part.Path.StartsWith(window.Path[..^window.Name.Length], StringComparison.Ordinal)
+            ? part.Path[(window.Path.Length - window.Name.Length)..]
+            : part.Path;
 
     // A layer of its own above the windows, such as a running happy hour's panel, floats over whichever window is open:
     // its controls, but for the debug build's tools, may no more lie over the window's words than a tag of its own.

@@ -44,8 +44,9 @@ public sealed class HappyHourPanelsPlace : SceneBehaviour
 
     private bool HoldsAPanel()
     {
-        foreach (var panel in Panels.Children)
-            if (panel.ActiveSelf)
+        var panels = Panels.Children;
+        for (var i = 0; i < panels.Count; i++)
+            if (panels[i].ActiveSelf)
                 return true;
         return false;
     }
