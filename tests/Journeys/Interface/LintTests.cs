@@ -107,6 +107,29 @@ public sealed class LintTests : LoopTest
         AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
     }
 
+    // A layer of its own above the window, as a running happy hour's panel is, may not lay its controls over the
+    // window's words; one below the window is hidden by it.
+    [Fact]
+    public void FindsAControlOfALayerAboveThatCoversWords()
+    {
+        var window = new Node("Window")
+            .Fill()
+            .Add(
+                Kit.Label("Covered name").Anchor(Alignment.TopLeft, 200, 200),
+                Kit.Label("Clear name").Anchor(Alignment.TopLeft, 200, 600)
+            )
+            .Object.Instantiate(Canvas.Create(sortingOrder: 200).SceneObject);
+        Kit.IconButton(Icons.Down, out Button _, 48, name: "Above")
+            .Anchor(Alignment.TopLeft, 210, 200)
+            .Object.Instantiate(Canvas.Create(sortingOrder: 400).SceneObject);
+        Kit.IconButton(Icons.Down, out Button _, 48, name: "Below")
+            .Anchor(Alignment.TopLeft, 210, 600)
+            .Object.Instantiate(Canvas.Create(sortingOrder: 100).SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["\"Covered name\" is covered by Above"], [.. ScreenLint.Check(window)]);
+    }
+
     [Fact]
     public void AControlBeneathAPopupOfItsWindowIsNoFault()
     {

@@ -25,6 +25,7 @@ public static partial class ScreenLint
         var shown = window.SelfAndDescendants().Where(IsSeen).ToList();
         var order = shown.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
         var badges = shown.Where(IsBadge).ToList();
+        var floating = Floating(window).ToList();
         var glyphs = new List<Rect>();
         foreach (var text in shown.Select(part => part.Get<Text>()).OfType<Text>())
         {
@@ -39,10 +40,38 @@ public static partial class ScreenLint
                 && Canvas.ScreenRect(badge) is var area
                 && words.Exists(word => word.Overlaps(area))
             );
+            cover ??= floating.FirstOrDefault(control =>
+                words.Exists(word => word.Overlaps(Canvas.ScreenRect(control)))
+            );
             if (cover is not null)
                 yield return $"{text.SceneObject.Path[(window.Path.Length - window.Name.Length)..]} \"{text.VisibleText}\" "
-                    + $"is covered by {cover.Path[(window.Path.Length - window.Name.Length)..]}.";
+                    + $"is covered by {Within(window, cover)}.";
         }
+    }
+
+    // A part's path from the window's holder, where the part shares it; a part of another layer, its whole path.
+    private static string Within(SceneObject window, SceneObject part) =>
+        part.Path.StartsWith(window.Path[..^window.Name.Length], StringComparison.Ordinal)
+            ? part.Path[(window.Path.Length - window.Name.Length)..]
+            : part.Path;
+
+    // A layer of its own above the windows, such as a running happy hour's panel, floats over whichever window is open:
+    // its controls, but for the debug build's tools, may no more lie over the window's words than a tag of its own.
+    private static IEnumerable<SceneObject> Floating(SceneObject window)
+    {
+        var order = window.GetInParent<Canvas>()?.SortingOrder ?? int.MinValue;
+        return Scenes
+            .ActiveObjects()
+            .Where(part =>
+                !part.IsChildOf(window)
+                && !window.IsChildOf(part)
+                && IsSeen(part)
+                && part.Get<Selectable>() is { IsInteractable: true }
+                && !FillsScreen(part)
+                && part.GetInParent<Canvas>() is { } layer
+                && layer.SortingOrder > order
+                && layer.SortingOrder < (int)UI.Core.ESortLayer.Debug - 1
+            );
     }
 
     private static bool IsSeen(SceneObject part) =>

@@ -32,5 +32,7 @@ public sealed class HappyHourParentView : SceneBehaviour, IDisposable
     private Node Template() =>
         new Node("HappyHours")
             .Fill()
-            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Bottom, 0, 272).As(out PanelsContainer));
+            .Add(Kit.Column().Named("Panels").Gap(12).Anchor(Alignment.Bottom, 0, 272).As(out PanelsContainer))
+            .With<CanvasGroup>()
+            .With(new HappyHourPanelsPlace { Panels = PanelsContainer });
 }

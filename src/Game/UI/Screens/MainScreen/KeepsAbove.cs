@@ -38,20 +38,64 @@ public sealed class KeepsAbove : SceneBehaviour
 
     public float Gap { get; set; } = 16;
 
+    /// <summary>
+    /// Parts of a layer over the screen, such as a running happy hour's panel, that the column keeps above as it does the
+    /// floor, while <see cref="Clears"/> holds for them.
+    /// </summary>
+    public List<SceneObject> Floating { get; } = [];
+
+    // The column's height with every card gone that may give way: what it cannot help reaching down to.
+    [Transient]
+    private float _least;
+
     // Runs every frame, so it allocates nothing.
     protected override void OnUpdate()
     {
         if (SceneObject.Parent is not { } space)
             return;
         var column = SceneObject.Rect.BoundsIn(space);
+        _away.RemoveWhere(card => !card.IsAlive());
+        GiveWayFor(float.NegativeInfinity);
+        _least = Height(SceneObject);
         var floor = float.NegativeInfinity;
         foreach (var part in Floor)
             if (part.ActiveInHierarchy && part.Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
                 floor = MathF.Max(floor, bounds.YMax);
+        foreach (var part in Floating)
+            if (part.ActiveInHierarchy && part.Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
+                floor = MathF.Max(floor, bounds.YMax);
         if (float.IsNegativeInfinity(floor))
             return;
-        _away.RemoveWhere(card => !card.IsAlive());
-        var room = column.YMax - floor - Gap;
+        GiveWayFor(column.YMax - floor - Gap);
+        _back.Clear();
+        foreach (var card in _away)
+            if (!_giving.Contains(card))
+                _back.Add(card);
+        foreach (var card in _back)
+        {
+            _away.Remove(card);
+            card.SetActive(true);
+        }
+        foreach (var card in _giving)
+            if (card.ActiveSelf && _away.Add(card))
+                card.SetActive(false);
+    }
+
+    /// <summary>
+    /// Whether the column stays above a part of a layer over the screen once every card has given way that may: what
+    /// depends neither on the part nor on the cards shown, so that the answer holds from one frame to the next.
+    /// </summary>
+    public bool Clears(SceneObject part)
+    {
+        if (SceneObject.Parent is not { } space)
+            return true;
+        var (column, bounds) = (SceneObject.Rect.BoundsIn(space), part.Rect.BoundsIn(space));
+        return Beside(bounds, column) || column.YMax - _least - Gap >= bounds.YMax;
+    }
+
+    // Chooses the cards that give way for the column to fit its room; with no room at all, every card that may.
+    private void GiveWayFor(float room)
+    {
         _giving.Clear();
         for (var i = GiveWayFirst.Length - 1; i >= 0 && Height(SceneObject) > room; i--)
             if (!Needed(GiveWayFirst[i]))
@@ -65,18 +109,6 @@ public sealed class KeepsAbove : SceneBehaviour
                     if (Lesser(place.Children[i]) == lesser)
                         Consider(place.Children[i]);
         }
-        _back.Clear();
-        foreach (var card in _away)
-            if (!_giving.Contains(card))
-                _back.Add(card);
-        foreach (var card in _back)
-        {
-            _away.Remove(card);
-            card.SetActive(true);
-        }
-        foreach (var card in _giving)
-            if (card.ActiveSelf && _away.Add(card))
-                card.SetActive(false);
     }
 
     private bool IsNeeded(SceneObject place)

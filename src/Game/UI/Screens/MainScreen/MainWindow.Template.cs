@@ -85,6 +85,7 @@ public sealed partial class MainWindow
     private SceneObject _promotions = null!;
     private SceneObject _huntCorner = null!;
     private QuestLineMainScreenWidget _questLineWidget = null!;
+    private KeepsAbove _middleColumn = null!;
 
     public SceneObject TopBar => _topBar;
     public HuntMultiplierButton HuntMultiplierButton => _huntMultiplierButton;
@@ -95,6 +96,9 @@ public sealed partial class MainWindow
     public SceneObject LotteryButtonParent => _lotteryButtonParent;
     public SceneObject SpecialEventViewParent => _specialEventViewParent;
     public BuffsView BuffsView => _buffsView;
+
+    /// <summary>The middle column's cards, which give way above the bottom row and above what floats over the screen.</summary>
+    public KeepsAbove MiddleColumn => _middleColumn;
     public FtueArrowContainer FtueArrowContainer { get; private set; } = null!;
 
     /// <summary>A row that takes no room until a feature puts its view there.</summary>
@@ -149,7 +153,8 @@ public sealed partial class MainWindow
                             // The helicopter's card is a mode for now; an event's card holds the player's progress.
                             Lesser = card => card.Get<EventModes.HelicopterHuntView>() is not null,
                             GiveWay = [_specialEventViewParent, _rageMeterParent],
-                        }
+                        },
+                        out _middleColumn
                     ),
                 promotions,
                 bottom,
