@@ -165,6 +165,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     {
         var shader = material.Shader;
         return When(shader.IsLit, Feature.Lit)
+            | When(shader.IsLit && Value(material, "_Gloss").X != 0, Feature.Gloss)
             | When(shader.IsLit && _pass.Lamp is not null, Feature.Lamp)
             | When(shader == Shader.Fur, Feature.Fur)
             | When(shader == Shader.Water, Feature.Water)
