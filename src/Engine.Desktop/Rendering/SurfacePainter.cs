@@ -284,7 +284,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     /// <summary>
     /// The indices to draw in place of the sub-mesh's own, for an opaque draw whose corners move only as the shader
-    /// sways them, when some of its triangles lie under the covered tiles.
+    /// sways them, when some of its triangles lie under the covered tiles or beside the picture.
     /// </summary>
     private (uint Buffer, int Count)? Uncovered(in DrawCall call, Feature features)
     {
