@@ -142,7 +142,7 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
         Kit.Tile(
                 Kit.Picture(out _image, 120),
                 AnimalCaption.Of(out _caption, 40),
-                Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold).Named("Points"),
+                Kit.Price(Art.Points, out _points).Named("Points"),
                 Kit.Caption("x{0}", out _hunts).Named("Hunts")
             )
             .Width(330);
@@ -207,6 +207,7 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         {
             _animalImage.Set(animal.Content.IconAnimal);
             _caption.Setup(animal);
+            _weight.SetFormat(ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category));
         }
         _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
         _weight.SetValue(score.Weight);
@@ -220,12 +221,26 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         Kit.Panel(
             Kit.Line(
                     Kit.Picture(out _animalImage, 96),
-                    Kit.Lines(AnimalCaption.Of(out _caption, 40), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
-                    Kit.Label("{0:0.##} kg", out _weight),
-                    Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
-                    Kit.Label("{0:N0}", out _silver),
-                    Kit.Label(out _vitalPointIcon).Named("VitalPoint"),
-                    Kit.Label("+{0:N0}", out _vitalPoints).Tinted(Theme.Green)
+                    Kit.Lines(AnimalCaption.Of(out _caption, 40), StarsPanel.Of(out _starsPanel, 5, 24)),
+                    Kit.Row(
+                            Kit.Icon(Icons.Weight, 32, Theme.Dim),
+                            Kit.Label(out _weight)
+                                .Set<AmountDisplayer>(weight =>
+                                    weight.ValueStringProvider = new WeightValueStringProvider()
+                                )
+                        )
+                        .Gap(6)
+                        .Width(150)
+                        .Named("Weight"),
+                    // Fixed columns, so that the rows read as a table.
+                    Kit.Price(Art.Points, out _points).Width(170).Named("Points"),
+                    Kit.Price(Art.Coin, out _silver).Width(120).Named("Coins"),
+                    Kit.Row(
+                            Kit.Label(out _vitalPointIcon).Named("VitalPoint"),
+                            Kit.Label("+{0:N0}", out _vitalPoints).Tinted(Theme.Green)
+                        )
+                        .Gap(4)
+                        .Width(110)
                 )
                 .Gap(16)
         );
