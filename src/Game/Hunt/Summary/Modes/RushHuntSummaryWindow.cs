@@ -18,9 +18,7 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
     {
         _continueButton.SetListener(OnContinueButton);
         _claimButton.SetListener(OnBackButtonPressed);
-        _detailedInfoButton.SetListener(() =>
-            Windows.Push<RushHuntDetailedSummaryWindow>().Setup(endGameInfo.HuntedPreyResults)
-        );
+        _detailedInfoButton.SetListener(() => OpenDetailedSummaryWindow(endGameInfo.HuntedPreyResults));
         _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
         var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
         foreach (var (index, slot) in slots.Index())
@@ -30,6 +28,9 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
                 slot.Setup(endGameInfo.PreySummaries[index]);
         }
     }
+
+    private void OpenDetailedSummaryWindow(IEnumerable<PreyRushHuntResultInfo> results) =>
+        Windows.Push<RushHuntDetailedSummaryWindow>().Setup(results);
 
     private Node Template() =>
         Summary(
@@ -157,6 +158,7 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     private Button _backButton = null!;
     private SceneObject _rows = null!;
     private ScrollView _list = null!;
+    private SceneObject _nothingTaken = null!;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.On;
@@ -165,15 +167,23 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     {
         _backButton.SetListener(OnBackButtonPressed);
         _rows.DestroyChildren();
+        var count = 0;
         foreach (var result in results ?? [])
+        {
             Templates.Instantiate<RushHuntDetailedSummarySlot>(_rows).Setup(result);
+            count++;
+        }
         _list.FitHeight(ListHeight);
+        _nothingTaken.SetActive(count == 0);
         NotifyWindowLoaded();
     }
 
     private Node Template() =>
         Kit.Popup("rush_summary_details", out _backButton, 1180)
-            .Column(Kit.ScrollList(out _rows).Height(ListHeight).As(out _list));
+            .Column(
+                Kit.Body("rush_summary_none").As(out _nothingTaken).Hidden(),
+                Kit.ScrollList(out _rows).Height(ListHeight).As(out _list)
+            );
 }
 
 /// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>
