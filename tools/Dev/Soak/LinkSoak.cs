@@ -107,7 +107,7 @@ public sealed class LinkSoak : ISoakPart
             if (!wasCut)
             {
                 shut[moment] = shut.GetValueOrDefault(moment) + 1;
-                monkey.Note($"errand to {moment}, shut");
+                monkey.Note($"errand to {moment}, shut: {errands.WhyShut ?? "its request did not come"}");
                 return;
             }
             Interlocked.Increment(ref atRequest);

@@ -287,7 +287,14 @@ public sealed class PaidErrands(Random random)
         EnterTheBase(driver);
         driver.TapBuilding(BuildingsContent.Workshop);
         driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
-        driver.WaitWindow<WorkshopManufactureWindow>(Patience);
+        // A bonus drawn earlier and left without a place comes up first, and holds the next draw: it is let go.
+        var workshop = Game.Get<BuildingsWorkshopManager>();
+        if (workshop.Drawn is not null)
+        {
+            driver.Click(driver.WaitFor("WorkshopDrawBonusWindow/DiscardButton", Patience));
+            driver.WaitUntil(() => workshop.Drawn is null, Patience);
+        }
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>(), Patience);
         driver.Click(driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton", Patience));
     }
 

@@ -27,7 +27,6 @@ public sealed class PaidRequests
         "Exchange",
         "Redeem",
         "LevelUp",
-        "Boost",
     ];
 
     // A hunt's end pays what it brought.
@@ -44,6 +43,7 @@ public sealed class PaidRequests
         typeof(OpenHuntBoxRewardRequest),
         typeof(RefreshContractsRequest),
         typeof(UseConsumableRequest),
+        typeof(WorkshopBoostRarityRequest),
     ];
 
     private static readonly Type[] Kinds =
