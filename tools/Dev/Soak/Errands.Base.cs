@@ -22,8 +22,9 @@ public sealed partial class Errands
             return Press(driver, "BoostButton")
                 && Press(driver, "TakeButton", any: true)
                 && Press(driver, "ConfirmButton", own: true);
-        // A draw with nothing to replace goes to the backpack, or away, and the next is drawn.
-        for (var draws = 0; draws < 4; draws++)
+        // A draw that the workshop deals with itself, as the first becomes the active bonus and the next go to free
+        // places of the backpack, closes its window; the next is drawn, until one asks where to go.
+        for (var draws = 0; draws < 6; draws++)
         {
             if (
                 !Until(driver, () => Top is WorkshopManufactureWindow)
@@ -32,13 +33,25 @@ public sealed partial class Errands
                 return false;
             if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
                 continue;
-            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 4))
-                return Press(driver, "ConfirmButton", own: true);
+            if (!Until(driver, () => Top is not WorkshopDrawBonusWindow || AsksWhereToGo(driver), 20))
+                return false;
+            if (Top is not WorkshopDrawBonusWindow)
+                continue;
+            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 1))
+                return Until(driver, () => Top is WorkshopDrawBonusReplaceConfirmationWindow)
+                    && Press(driver, "ConfirmButton", own: true);
             if (!Press(driver, ["KeepButton", "DiscardButton"], any: true))
                 return false;
         }
         return false;
     }
+
+    private static bool AsksWhereToGo(Driver driver) =>
+        driver
+            .Reachable()
+            .Any(reach =>
+                reach.Target.Name is "ReplaceActiveButton" or "ReplaceButton" or "KeepButton" or "DiscardButton"
+            );
 
     /// <summary>
     /// Begins the next building, or the next level of one, that the player can pay for, and then asks for another while
