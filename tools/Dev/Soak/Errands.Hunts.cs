@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -59,6 +60,25 @@ public sealed partial class Errands
         return multiplier.IsMultipliedHunt
             && Press(driver, "HuntButton", seconds: 3)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    /// <summary>
+    /// Opens the hunt box once it is full. Tokens for a premium box are offered first, unless some are held: half the
+    /// time they are bought, and the premium box is opened with one.
+    /// </summary>
+    private bool HuntBox(Driver driver)
+    {
+        if (Game.Get<IHuntBoxManager>().State.Status.Value != HuntBoxStatus.ClaimableBox)
+            return false;
+        if (!Press(driver, "OpenHuntBox") || !Until(driver, () => Top is not MainWindow))
+            return false;
+        if (Top is not HuntBoxPremiumPreviewWindow)
+            return MoveOnUntil(driver, () => Top is MainWindow);
+        if (random.Next(2) == 0 || !Press(driver, "BuyPremiumHuntBox"))
+            return Press(driver, "OpenNormalHuntBox") && MoveOnUntil(driver, () => Top is MainWindow);
+        return MoveOnUntil(driver, () => Top is HuntBoxPremiumPreviewWindow)
+            && Press(driver, "OpenPremiumHuntBox")
+            && MoveOnUntil(driver, () => Top is MainWindow);
     }
 
     /// <summary>The spring chase's task of holding off a charging pack, begun from the event's task list.</summary>

@@ -6,7 +6,7 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// What a player sets out to do now and then, from the main screen and through the buttons that lead there: a timed
-/// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the workshop's draws,
+/// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the hunt box, the workshop's draws,
 /// the base's next building, a duel, the club war's ranking, lures asked of the club, the battle pass's prizes, the
 /// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off. Random clicks
 /// seldom get that deep. An errand that finds its way shut, as an event between its turns or a feature not yet open is,
@@ -57,6 +57,7 @@ public sealed partial class Errands(Random random)
             ($"event {eventId}", driver => TimedEventHunt(driver, eventId)),
             ("rage meter", RageMeterHunt),
             ("multiplied hunt", MultipliedHunt),
+            ("hunt box", HuntBox),
             ("workshop", Workshop),
             ("busy builder", BusyBuilder),
             ("duel", Duel),
