@@ -58,7 +58,8 @@ public sealed partial class Errands(Random random)
             ("rage meter", RageMeterHunt),
             ("multiplied hunt", MultipliedHunt),
             ("hunt box", HuntBox),
-            ("workshop", Workshop),
+            ("workshop's boost", WorkshopBoost),
+            ("workshop's draws", WorkshopDraws),
             ("busy builder", BusyBuilder),
             ("duel", Duel),
             ("club war's ranking", ClubWarRanking),
@@ -122,6 +123,8 @@ public sealed partial class Errands(Random random)
             return false;
         driver.ClickAt(found[any ? random.Next(found.Count) : 0].Point);
         driver.Wait(0.5f);
+        // What the click opened counts as seen, even if it goes again before the next look.
+        _game?.NoteWindow();
         return true;
     }
 
