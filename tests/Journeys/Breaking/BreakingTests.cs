@@ -41,8 +41,8 @@ public sealed class BreakingTests
     }
 
     /// <summary>
-    /// The link soak cuts under a claim, a purchase, a spin, a roll, a craft and a donation only if its errands get
-    /// there: one that finds its way shut is counted, and cuts nothing.
+    /// The link soak cuts under the requests that pay which random play seldom sends only if its errands get there: one
+    /// that finds its way shut is counted, and cuts nothing.
     /// </summary>
     [Fact]
     public void EachErrandOfTheLinkSoakSendsTheRequestThatItGoesFor()
@@ -56,10 +56,11 @@ public sealed class BreakingTests
 
         foreach (var _ in PaidErrands.Names)
         {
-            var (moment, request) = errands.Choose();
+            var (moment, requests) = errands.Choose();
             game.ReturnToMainScreen($"before the errand to {moment}");
-            Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut.");
-            game.Driver.WaitUntil(() => received.Contains(request), 20);
+            received.Clear();
+            Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut: {errands.WhyShut}");
+            game.Driver.WaitUntil(() => received.Any(requests.Contains), 20, moment);
         }
     }
 

@@ -55,6 +55,8 @@ public sealed class CountdownJourneys : Journey
         Assert.Equal(45 + seconds, end.SecondsLasted);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
         Driver.Expect($"+{seconds}s");
+        // The clock has run out on the herd as well: none of it walks on behind the summary.
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
         Driver.Click("ClaimButton");
         Driver.WaitWindow<CountdownModeEventWindow>();
         Driver.WaitUntil(() => SprintState.PlayerScore == 45 + seconds);

@@ -135,7 +135,7 @@ public sealed partial class Errands(Random random)
     private static bool ScrollTo(Driver driver, string name, int most = 12) =>
         ScrollTo(driver, target => IsNamed(target, name), most);
 
-    private static bool ScrollTo(Driver driver, Func<SceneObject, bool> wanted, int most = 12)
+    internal static bool ScrollTo(Driver driver, Func<SceneObject, bool> wanted, int most = 12)
     {
         driver.MoveTo(new(Screen.Width / 2f, Screen.Height / 2f));
         foreach (var direction in (int[])[-1, 1])
@@ -151,7 +151,7 @@ public sealed partial class Errands(Random random)
 
     // "Row/Button" is a button named so under a parent, or a parent's parent, named "Row"; a name that ends in "*"
     // stands for every name that begins so.
-    private static bool IsNamed(SceneObject target, string name)
+    internal static bool IsNamed(SceneObject target, string name)
     {
         var parts = name.Split('/');
         if (!Fits(target.Name, parts[^1]))
