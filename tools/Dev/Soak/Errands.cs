@@ -28,7 +28,7 @@ public sealed partial class Errands(Random random)
 
     /// <summary>
     /// Sets out on one errand, chosen at random, and says which and whether it got where it was going. Like a curious
-    /// player, half the time it sets out on one that has not got there yet. A hunt that an errand begins on its way,
+    /// player, three times in four it sets out on one that has not got there yet. A hunt that an errand begins on its way,
     /// as a duel's are, is played through with the given play.
     /// </summary>
     public (string Errand, bool Done) Run(SoakGame game, Action playThrough)
@@ -39,7 +39,7 @@ public sealed partial class Errands(Random random)
         driver.CloseQueuedPopups();
         var errands = All();
         var undone = errands.Where(errand => !_done.Contains(errand.Name)).ToList();
-        var choices = undone.Count > 0 && random.Next(2) == 0 ? undone : errands;
+        var choices = undone.Count > 0 && random.Next(4) > 0 ? undone : errands;
         var (name, run) = choices[random.Next(choices.Count)];
         var done = run(driver);
         if (done)
