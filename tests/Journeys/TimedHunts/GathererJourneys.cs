@@ -47,6 +47,9 @@ public sealed class GathererJourneys : Journey
         Driver.WaitUntil(() =>
             drop.All(pair => ReadSave(c => c.Inventory.Wallet.Of(pair.Key)) == before[pair.Key] + pair.Value)
         );
+        // The hunt over, the player is back at the event that it was played for.
+        Driver.Click("GathererModeSummaryWindow/ContinueButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>());
         Restart();
         Driver.Wait(2);
         Assert.All(
