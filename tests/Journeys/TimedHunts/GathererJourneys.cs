@@ -41,6 +41,7 @@ public sealed class GathererJourneys : Journey
 
         WaitForRequest<EndGathererHuntRequest>();
         Driver.WaitWindow<GathererModeSummaryWindow>();
+        Assert.Empty(SignsUp());
         Assert.Empty(Hunt.GetNotHuntedAnimals());
         // A first of its kind, stamped as the basic hunt's summary would.
         Driver.Expect("New species!");
