@@ -38,7 +38,7 @@ public sealed class InboxJourneys : Journey
     public void AWeekAwayIsGreetedOnTheMainScreenByALetterWhoseGiftIsClaimedThereOnce()
     {
         // Last seen here eight days ago.
-        Start(save => save.Save<InboxSave>().LastLoginAt = save.NowMs - (long)TimeSpan.FromDays(8).TotalMilliseconds);
+        Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Driver.WaitWindow<InboxMessageWindow>();
         Driver.Expect("Welcome back, hunter");

@@ -9,9 +9,13 @@ public sealed class InboxSave
 {
     public long? WelcomedAt { get; set; }
 
-    /// <summary>When the player last logged in, and when a login last found the player back from a long time away.</summary>
-    public long? LastLoginAt { get; set; }
+    /// <summary>
+    /// The day (counted from the clock's epoch) of the player's last login: only the day, so that a login a moment
+    /// later leaves the same save.
+    /// </summary>
+    public long? LastLoginDay { get; set; }
 
+    /// <summary>When a login last found the player back from a long time away.</summary>
     public long? BackAt { get; set; }
 
     /// <summary>Whether the letter of that return has shown on the main screen, as it does once.</summary>
@@ -28,19 +32,22 @@ public sealed class InboxSave
 public static class InboxRules
 {
     private static readonly TimeSpan WelcomeLasts = TimeSpan.FromDays(30);
-    private static readonly TimeSpan LongAway = TimeSpan.FromDays(7);
+    private const int LongAwayDays = 7;
     private static readonly TimeSpan WelcomeBackLasts = TimeSpan.FromDays(3);
 
     [On]
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
         var save = c.Save<InboxSave>();
-        if (save.LastLoginAt is { } last && c.NowMs - last >= (long)LongAway.TotalMilliseconds)
+        var today = DayOf(c.NowMs);
+        if (save.LastLoginDay is { } last && today - last >= LongAwayDays)
             (save.BackAt, save.BackAnnounced) = (c.NowMs, false);
-        save.LastLoginAt = c.NowMs;
+        save.LastLoginDay = today;
         state.InboxMessages.Add(Entries(c));
         save.BackAnnounced = true;
     }
+
+    public static long DayOf(long ms) => ms / (long)TimeSpan.FromDays(1).TotalMilliseconds;
 
     [Handles]
     private static GetInboxMessagesReply GetAll(RequestContext c, GetInboxMessagesRequest request) =>
