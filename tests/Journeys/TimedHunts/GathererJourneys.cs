@@ -12,16 +12,19 @@ namespace Fellbrook.Journeys;
 
 public sealed class GathererJourneys : Journey
 {
+    private const string Task = "harvest_meadow";
+
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
     [Fact]
-    public void AGathererEventOpensItsOwnWindowWhoseHuntPreviewsTheDropsAndCreditsTheDropOnce()
+    public void AGathererEventOpensItsOwnWindowWhoseHuntPreviewsTheDropsCreditsTheDropOnceAndCountsForItsTask()
     {
         Start(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
             c.Inventory.Buffs.Give(Buff.DropPreview, 3);
             c.Inventory.EquippedBuffs.Add(Buff.DropPreview);
+            c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task] = 3;
         });
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
@@ -29,6 +32,7 @@ public sealed class GathererJourneys : Journey
         Driver.WaitWindow<GraphicTutorialBaseWindow>();
         Driver.Wait(6);
         Driver.WaitWindow<GathererEventWindow>();
+        Driver.Expect("3/5");
         Driver.Click("HuntButton");
         WaitForRequest<BeginGathererHuntRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
@@ -51,11 +55,14 @@ public sealed class GathererJourneys : Journey
         // The hunt over, the player is back at the event that it was played for.
         Driver.Click("GathererModeSummaryWindow/ContinueButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>());
+        // The kill counts for the event's own task of hunts in its meadow.
+        Driver.Expect("4/5");
         Restart();
         Driver.Wait(2);
         Assert.All(
             drop,
             pair => Assert.Equal(before[pair.Key] + pair.Value, ReadSave(c => c.Inventory.Wallet.Of(pair.Key)))
         );
+        Assert.Equal(4, ReadSave(c => c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task]));
     }
 }

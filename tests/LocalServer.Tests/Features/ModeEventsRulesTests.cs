@@ -7,6 +7,7 @@ namespace Fellbrook.Tests;
 public sealed class ModeEventsRulesTests : RulesTest
 {
     private const string Sprint = TimedHuntsContent.CountdownEvent;
+    private const string Harvest = TimedHuntsContent.GathererTimedEvent;
 
     // The events of the modes open with the other events.
     public ModeEventsRulesTests() => Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
@@ -62,6 +63,32 @@ public sealed class ModeEventsRulesTests : RulesTest
             Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest()).CountdownEvents,
             info => info.Id == Sprint
         );
+    }
+
+    [Fact]
+    public void AGathererKillCountsForItsEventsHuntTaskAndALeftHuntCountsForNothing()
+    {
+        var herd = Send<BeginGathererHuntReply>(
+            new BeginGathererHuntRequest { HuntGathererModeId = TimedHuntsContent.GathererMode }
+        );
+        Send<EndGathererHuntReply>(new EndGathererHuntRequest());
+        Assert.DoesNotContain(Notices.OfType<EventTaskUpdateNotification>(), notice => notice.EventId == Harvest);
+
+        herd = Send<BeginGathererHuntReply>(
+            new BeginGathererHuntRequest { HuntGathererModeId = TimedHuntsContent.GathererMode }
+        );
+        Assert.NotEmpty(herd.PreyMaterials);
+        Send<EndGathererHuntReply>(
+            new EndGathererHuntRequest
+            {
+                Success = true,
+                ChosenPrey = 0,
+                Combo = 1,
+            }
+        );
+        var harvest = Notices.OfType<EventTaskUpdateNotification>().Single(notice => notice.EventId == Harvest);
+        Assert.Equal(1, Assert.Single(harvest.UpdatedTasks, task => task.TaskId == "harvest_meadow").Completions);
+        Assert.Equal(1, Run(c => c.Save<EventsSave>().Runs[Harvest].Steps["harvest_meadow"]));
     }
 
     private void Begin() =>

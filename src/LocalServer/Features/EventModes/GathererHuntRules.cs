@@ -61,8 +61,24 @@ public static class GathererHuntRules
             DropReward = c.Grant(new ItemPackModel { Materials = drops.ElementAtOrDefault(request.ChosenPrey) ?? [] }),
         };
         reply.Badges.Add(c.RecordHunt(score));
+        c.Raise(new HuntFinished(score, request.Combo, new(), AsHunt(paid, score, reply.DropReward)));
         reply.ResourceState = c.ResourceState();
         return reply;
+    }
+
+    // The kill counts as any hunt's does, for the events, quests, cups and the pass; its drop counts as the hunt's
+    // materials, kept apart from the coin reward that the summary shows.
+    private static MinigameResultSubmitReply AsHunt(
+        MinigameResultSubmitReply paid,
+        HuntScore score,
+        GrantedItemPackInfo drop
+    )
+    {
+        var hunt = paid.Clone();
+        hunt.Result = score;
+        hunt.Reward ??= new();
+        hunt.Reward.Materials.Add(drop.Materials);
+        return hunt;
     }
 
     // One or two of the content's materials, a few of each.
