@@ -106,8 +106,8 @@ public sealed partial class FirstWeek
                 .SceneObject
         );
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
-        Driver.Key("escape");
+        // The page of the new pins may open over the shop, or once it has gone: either way the player goes home.
+        ClaimWhatWaits();
     }
 
     /// <summary>
