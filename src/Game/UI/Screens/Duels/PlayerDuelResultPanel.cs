@@ -118,7 +118,13 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
                         Animal(out _rarityFrameRight, out _animalIconRight)
                     )
                     .Gap(16),
-                Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon)),
+                // The weapon that suits each animal best, owned or not: the hunts' own weapons are not these.
+                Kit.Column(
+                        Kit.Caption("duel_summary_best_weapons"),
+                        Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon))
+                    )
+                    .Gap(8)
+                    .Named("BestWeapons"),
                 Kit.Row(Kit.Icon(Art.Points, 48), Kit.Display(out _pointsDisplayer)),
                 Kit.Slot(out _trophiesContainer).Row()
             )
