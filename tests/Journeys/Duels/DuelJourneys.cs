@@ -7,6 +7,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
@@ -44,6 +45,7 @@ public sealed class DuelJourneys : Journey
         // Under the animals lie the weapons that suit them best, owned or not, and the panel says so: a locked one is
         // no weapon that the hunts used.
         Driver.Expect("The best weapons for these animals");
+        ExpectEachWeaponUnderItsAnimal(summary, duel);
         Driver.Click("ShareButton");
         WaitForRequest<ShareDuelRequest>();
         Driver.Expect("Shared");
@@ -229,6 +231,24 @@ public sealed class DuelJourneys : Journey
             .SceneObject.GetAllInChildren<SizeRecordPanel>()
             .SelectMany(panel => panel.SceneObject.GetAllInChildren<Text>());
         Assert.DoesNotContain(records, text => text.SceneObject.ActiveInHierarchy && text.IsOverflowing);
+    }
+
+    // Each side shows its own pick on the left and the other on the right, and beneath each the gun that suits it: the
+    // bot holds no weapon of its own for them, so it shows the same guns as the player.
+    private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)
+    {
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
+        Assert.NotEqual(Gun(mine), Gun(theirs));
+        var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
+        foreach (var (panel, (first, second)) in panels.Zip([(mine, theirs), (theirs, mine)]))
+            Assert.Equal(
+                [Gun(first), Gun(second)],
+                panel
+                    .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
+                    .Select(thumbnail => thumbnail.Model.State.Gun.Id)
+            );
     }
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>

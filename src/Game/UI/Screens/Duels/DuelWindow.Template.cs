@@ -124,7 +124,7 @@ public sealed partial class DuelWindow
                             .Scaled(0.965f)
                     )
                     .Named("Lures")
-                    .Size(300, 420),
+                    .Size(300, 330),
                 Kit.Column(
                         Kit.Stack(
                             Kit.IconButton(Icons.Swap, out _swapLureButton, 80)

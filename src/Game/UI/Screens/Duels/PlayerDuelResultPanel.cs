@@ -34,13 +34,14 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
             _animalRightWeapon.Setup(provider.GetAssignedWeaponForAnimal(other.Id));
     }
 
+    // Each weapon lies under its animal, as on the player's side: the opponent's own pick is on the left here too.
     public void SetupOpponent(DuelParticipantState side, AnimalState? other)
     {
         Setup(side, other);
         if (side.PickedPrey.Value is { } theirs)
-            SetOpponentWeapon(_animalRightWeapon, side, theirs);
+            SetOpponentWeapon(_animalLeftWeapon, side, theirs);
         if (other is not null)
-            SetOpponentWeapon(_animalLeftWeapon, side, other);
+            SetOpponentWeapon(_animalRightWeapon, side, other);
     }
 
     private void Setup(DuelParticipantState side, AnimalState? other)
