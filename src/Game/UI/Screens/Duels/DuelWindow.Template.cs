@@ -36,10 +36,10 @@ public sealed partial class DuelWindow
     // The current lure lies on top and the other beneath it, raised so that its top shows above, a little smaller and
     // turned: a hand of two, which only the swap button reorders. To swap, the cards pull apart, trade places while apart,
     // and settle again.
-    private static readonly Vector2 CurrentAtRest = new(-32.5f, 2.5f);
-    private static readonly Vector2 OtherAtRest = new(-20, 96);
-    private static readonly Vector2 CurrentApart = new(-100.5f, -18.3f);
-    private static readonly Vector2 OtherApart = new(40, 108);
+    private static readonly Vector2 CurrentAtRest = new(-32.5f, -26);
+    private static readonly Vector2 OtherAtRest = new(-20, 36);
+    private static readonly Vector2 CurrentApart = new(-100.5f, -46);
+    private static readonly Vector2 OtherApart = new(40, 48);
     private const float OtherTurn = -1.5f;
 
     private static AnimationClip SwapClip =>
@@ -81,7 +81,8 @@ public sealed partial class DuelWindow
                             .Gap(32)
                             .Align(Alignment.Top),
                         Node.Of(out _opponentStateReporter),
-                        Node.Of<QuickDuelsDebugUI>(),
+                        // Off to the side, where it takes no room from the lures of a debug build.
+                        Node.Of<QuickDuelsDebugUI>().Anchor(Alignment.Left, Theme.Margin, -80),
                         Node.Spacer(),
                         Kit.Row(
                                 Node.Of(out _buffsView),
@@ -124,7 +125,7 @@ public sealed partial class DuelWindow
                             .Scaled(0.965f)
                     )
                     .Named("Lures")
-                    .Size(300, 330),
+                    .Size(300, 366),
                 Kit.Column(
                         Kit.Stack(
                             Kit.IconButton(Icons.Swap, out _swapLureButton, 80)
