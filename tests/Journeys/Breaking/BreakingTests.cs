@@ -41,8 +41,8 @@ public sealed class BreakingTests
     }
 
     /// <summary>
-    /// The link soak cuts under a claim, a purchase, a spin, a roll, a craft and a donation only if its errands get
-    /// there: one that finds its way shut is counted, and cuts nothing.
+    /// The link soak cuts under the requests that pay which random play seldom sends only if its errands get there: one
+    /// that finds its way shut is counted, and cuts nothing.
     /// </summary>
     [Fact]
     public void EachErrandOfTheLinkSoakSendsTheRequestThatItGoesFor()
@@ -56,11 +56,44 @@ public sealed class BreakingTests
 
         foreach (var _ in PaidErrands.Names)
         {
-            var (moment, request) = errands.Choose();
+            var (moment, requests) = errands.Choose();
             game.ReturnToMainScreen($"before the errand to {moment}");
-            Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut.");
-            game.Driver.WaitUntil(() => received.Contains(request), 20);
+            received.Clear();
+            Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut: {errands.WhyShut}");
+            game.Driver.WaitUntil(() => received.Any(requests.Contains), 20, moment);
         }
+    }
+
+    /// <summary>
+    /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
+    /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
+    /// window that gives them on the client had yet to come. The check waits for the replies in flight.
+    /// </summary>
+    [Fact]
+    public void TheHoldingsAreComparedOnlyOnceTheRepliesOnTheirWayHaveCome()
+    {
+        using var game = new SoakGame();
+        game.Restart(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members.First(member => member.PlayerId != c.PlayerId);
+            var asked = c.Post(
+                club,
+                c.PlayerId,
+                Protocol.ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                entry => entry.DonationLureId = "fox"
+            );
+            asked.Donors[mate.PlayerId] = c.DonationSize("fox");
+        });
+        game.Server.RequestReceived += request =>
+        {
+#pragma warning disable RS0030 // The server's thread is held, as a slow link holds its reply.
+            if (request is Protocol.ClaimClubLureDonationRequest)
+                Thread.Sleep(TimeSpan.FromSeconds(8));
+#pragma warning restore RS0030
+        };
+
+        game.CheckHoldings("with the reply to a claim of donations on its way");
     }
 
     /// <summary>

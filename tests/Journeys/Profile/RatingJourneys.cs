@@ -30,6 +30,22 @@ public sealed class RatingJourneys : Journey
         Assert.DoesNotContain(Windows.Windows, window => window is RateUsWindow);
     }
 
+    /// <summary>
+    /// Kill soak seed 31: a low rating looked up the support form's address, which this world does not have, and logged
+    /// the missing text as an error. The rating is still sent, and nothing opens.
+    /// </summary>
+    [Fact]
+    public void ALowRatingIsSentAndLooksForNoSupportFormThatTheWorldLacks()
+    {
+        Start(save => save.Player.Level = ProfileContent.FirstRatingLevel - 1);
+        LevelUp();
+        Driver.WaitWindow<RateUsWindow>();
+        Driver.Click("Star2");
+        Driver.Click("RateUsButton");
+        Assert.Equal(1, WaitForRequest<HasRatedRequest>().Rate);
+        Driver.WaitWindow<MainWindow>();
+    }
+
     private void LevelUp()
     {
         EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));

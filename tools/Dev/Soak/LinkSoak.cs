@@ -7,7 +7,8 @@ namespace Fellbrook.Dev;
 /// <summary>
 /// Random play by a grown player while the link is cut at random moments: at a random frame, or just as the server
 /// takes a request (most often one that pays or charges), so that its reply has nowhere to go. Every few cuts an errand
-/// goes to a claim, a purchase, a spin, a roll, a craft or a donation, and the link is cut as that request arrives. The
+/// goes to one of the requests that pay which random play seldom sends (<see cref="PaidErrands"/>), and the link is cut
+/// as that request arrives. The
 /// client must resume, no paid request may be taken twice, and the client must own what the server says after each
 /// errand, at the end, and after a restart.
 /// </summary>
@@ -28,8 +29,21 @@ public sealed class LinkSoak : ISoakPart
     public string Run(int seed, int count)
     {
         var random = new Random(seed);
-        using var game = new SoakGame();
         var monkey = new Monkey(random);
+        using var log = new RecentLog();
+        try
+        {
+            return Soak(seed, count, random, monkey);
+        }
+        catch (Exception fault) when (fault is SoakException or DriverException)
+        {
+            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
+        }
+    }
+
+    private static string Soak(int seed, int count, Random random, Monkey monkey)
+    {
+        using var game = new SoakGame();
         var errands = new PaidErrands(random);
         var (atFrame, atRequest, actions) = (0, 0, 0);
         var framesToCut = 0;
@@ -37,7 +51,9 @@ public sealed class LinkSoak : ISoakPart
         var skipped = 0;
         var (paid, cutAsPaid) = (new PaidRequests(), 0);
         var cutUnder = new SortedDictionary<string, int>();
-        var (onErrand, awaited, errandCut, errandsRun) = (false, (Type?)null, 0, 0);
+        var (onErrand, awaited, errandsRun) = (false, (Type[]?)null, 0);
+        // The kind of request that the errand's cut came under, once it has come.
+        var errandCut = (string?)null;
         var (reached, shut) = (new SortedDictionary<string, int>(), new SortedDictionary<string, int>());
         game.Grow();
         game.Restart(PaidErrands.Stock);
@@ -86,28 +102,31 @@ public sealed class LinkSoak : ISoakPart
                 Hook();
             }
             errandsRun++;
-            var (moment, request) = errands.Choose();
+            var (moment, requests) = errands.Choose();
             onErrand = true;
             Volatile.Write(ref cutAtNextRequest, 0);
             game.ReturnToMainScreen($"before the errand to {moment}");
             // A popup that a reply queued may come in over the main screen after the others have gone.
             game.Driver.CloseQueuedPopups();
             game.ReturnToMainScreen($"before the errand to {moment}");
-            Volatile.Write(ref errandCut, 0);
-            Volatile.Write(ref awaited, request);
-            var wasCut = errands.Send(game.Driver) && Until(() => Volatile.Read(ref errandCut) == 1);
+            Volatile.Write(ref errandCut, null);
+            Volatile.Write(ref awaited, requests);
+            // A cut that comes while the errand is still on its way counts, even if the way on is then lost.
+            var wasCut =
+                errands.Send(game.Driver) && Until(() => Volatile.Read(ref errandCut) is not null)
+                || Volatile.Read(ref errandCut) is not null;
             Volatile.Write(ref awaited, null);
             onErrand = false;
             if (!wasCut)
             {
                 shut[moment] = shut.GetValueOrDefault(moment) + 1;
-                monkey.Note($"errand to {moment}, shut");
+                monkey.Note($"errand to {moment}, shut: {errands.WhyShut ?? "its request did not come"}");
                 return;
             }
             Interlocked.Increment(ref atRequest);
             Interlocked.Increment(ref cutAsPaid);
             lock (cutUnder)
-                cutUnder[request.Name] = cutUnder.GetValueOrDefault(request.Name) + 1;
+                cutUnder[errandCut!] = cutUnder.GetValueOrDefault(errandCut!) + 1;
             reached[moment] = reached.GetValueOrDefault(moment) + 1;
             monkey.Note($"errand to {moment}, the link cut as it arrived");
             game.CheckHoldings($"after the link was cut as {moment} arrived");
@@ -135,9 +154,10 @@ public sealed class LinkSoak : ISoakPart
             {
                 paid.Take(request);
                 // An errand cuts under its own request, and nothing else cuts meanwhile.
-                if (Volatile.Read(ref awaited) is { } kind)
+                if (Volatile.Read(ref awaited) is { } kinds)
                 {
-                    if (request.GetType() == kind && Interlocked.CompareExchange(ref errandCut, 1, 0) == 0)
+                    var kind = request.GetType();
+                    if (kinds.Contains(kind) && Interlocked.CompareExchange(ref errandCut, kind.Name, null) is null)
                         game.Server.CutLinks();
                     return;
                 }

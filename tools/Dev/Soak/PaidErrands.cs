@@ -1,10 +1,17 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
@@ -12,14 +19,18 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Errands from the main screen to the requests that pay which random play seldom sends, through the buttons that a
-/// player presses: a claim, a purchase, a spin, a roll, a craft and a donation. They take turns in a random order, and
-/// the stage gives the player what each of them spends, as weeks of play would have.
+/// player presses: a claim, a purchase, a spin, a roll, a craft, a donation, a duel's result, a claim on the pass's road,
+/// a pin group's claim, a building's collection, its upgrade or the speed-up of one, and a workshop's draw. They take
+/// turns in a random order, and the stage gives the player what each of them spends, as weeks of play would have.
 /// </summary>
 public sealed class PaidErrands(Random random)
 {
     private const string Deer = "deer";
     private const string Club = "Birch Hollow";
     private const float Patience = 8;
+
+    // Finding an opponent, and the concession that opens some time into the duel, take their while.
+    private const float DuelPatience = 90;
 
     private static readonly (string Id, int Least)[] Spent =
     [
@@ -28,6 +39,15 @@ public sealed class PaidErrands(Random random)
         ("bone", 6),
         ("fang", 4),
         (Currencies.Gems, 300),
+        (Currencies.Coins, 3000),
+    ];
+
+    // What the base has after weeks: the lodge, the workshop that it opens, and a tannery that fills its store.
+    private static readonly string[] Base =
+    [
+        BuildingsContent.Lodge,
+        BuildingsContent.Workshop,
+        BuildingsContent.Tannery,
     ];
 
     // The trophies of the normal tab: the special ones have a tab of their own.
@@ -36,15 +56,25 @@ public sealed class PaidErrands(Random random)
         .. TrophiesContent.All.Where(trophy => !trophy.IsSpecial).Select(trophy => trophy.Id),
     ];
 
-    /// <summary>Each moment, the request that it sends, and how a player sends it.</summary>
-    private static readonly (string Moment, Type Request, Action<Driver, Random> Send)[] Moments =
+    /// <summary>Each moment, the requests that it may send, and how a player sends one.</summary>
+    private static readonly (string Moment, Type[] Requests, Action<Driver, Random> Send)[] Moments =
     [
-        ("a claim", typeof(ClaimFreeBoosterRequest), (driver, _) => driver.Click("FreeBoosters")),
-        ("a purchase", typeof(PurchaseShopItemRequest), (driver, _) => Purchase(driver)),
-        ("a spin", typeof(FortuneWheelSpinRequest), (driver, _) => Spin(driver)),
-        ("a roll", typeof(RollDiceRequest), (driver, _) => Roll(driver)),
-        ("a craft", typeof(CraftTrophyRequest), Craft),
-        ("a donation", typeof(ClubDonateLureRequest), (driver, _) => Donate(driver)),
+        ("a claim", [typeof(ClaimFreeBoosterRequest)], (driver, _) => driver.Click("FreeBoosters")),
+        ("a purchase", [typeof(PurchaseShopItemRequest)], (driver, _) => Purchase(driver)),
+        ("a spin", [typeof(FortuneWheelSpinRequest)], (driver, _) => Spin(driver)),
+        ("a roll", [typeof(RollDiceRequest)], (driver, _) => Roll(driver)),
+        ("a craft", [typeof(CraftTrophyRequest)], Craft),
+        ("a donation", [typeof(ClubDonateLureRequest)], (driver, _) => Donate(driver)),
+        ("a duel's result", [typeof(ClaimCurrentDuelRequest)], (driver, _) => Concede(driver)),
+        ("a pass claim", [typeof(ClaimBattlePassThresholdRewardRequest)], (driver, _) => ClaimOnThePass(driver)),
+        ("a pin group claim", [typeof(ClaimPinGroupRewardRequest)], (driver, _) => ClaimAPinGroup(driver)),
+        ("a building's collection", [typeof(ClaimResourcesRequest)], (driver, _) => Collect(driver)),
+        (
+            "a building's upgrade",
+            [typeof(StartBuildingUpgradeRequest), typeof(SkipWaitingForBuildingUpgradeRequest)],
+            Upgrade
+        ),
+        ("a workshop draw", [typeof(WorkshopDrawBonusRequest)], (driver, _) => DrawInTheWorkshop(driver)),
     ];
 
     private readonly Queue<int> _turns = new();
@@ -52,15 +82,18 @@ public sealed class PaidErrands(Random random)
 
     public static IEnumerable<string> Names => Moments.Select(moment => moment.Moment);
 
-    /// <summary>Chooses the next moment, and gives its name and the request that it sends.</summary>
-    public (string Moment, Type Request) Choose()
+    /// <summary>What stood in the way of the last errand that found its way shut.</summary>
+    public string? WhyShut { get; private set; }
+
+    /// <summary>Chooses the next moment, and gives its name and the requests that it may send.</summary>
+    public (string Moment, Type[] Requests) Choose()
     {
         if (_turns.Count == 0)
             foreach (var turn in Enumerable.Range(0, Moments.Length).OrderBy(_ => random.Next()))
                 _turns.Enqueue(turn);
         _current = _turns.Dequeue();
-        var (moment, request, _) = Moments[_current];
-        return (moment, request);
+        var (moment, requests, _) = Moments[_current];
+        return (moment, requests);
     }
 
     /// <summary>Goes from the main screen to the chosen moment's button and presses it; false if the way was shut.</summary>
@@ -71,16 +104,18 @@ public sealed class PaidErrands(Random random)
             Moments[_current].Send(driver, random);
             return true;
         }
-        catch (DriverException)
+        catch (DriverException shut)
         {
             // Shut for now, as a wheel between its turns or a trophy at its top level is: play goes on from here.
+            WhyShut = shut.Message;
             return false;
         }
     }
 
     /// <summary>
-    /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, a free booster, the
-    /// club, and a club mate's request for a lure that the player has cards to give.
+    /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, coins, a free booster,
+    /// the club, a club mate's request for a lure that the player has cards to give, a level of the pass's road, a pin
+    /// group filled, and the base's first buildings.
     /// </summary>
     public static void Stock(RequestContext c)
     {
@@ -102,6 +137,33 @@ public sealed class PaidErrands(Random random)
                 ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
                 entry => entry.DonationLureId = Deer
             );
+        c.BattlePass().Tokens += BattlePassContent.TokensPerLevel;
+        FillAPinGroup(c);
+        StandTheBase(c);
+    }
+
+    /// <summary>Collects the pins of a group not yet claimed; once all are claimed, a new season finds them open again.</summary>
+    private static void FillAPinGroup(RequestContext c)
+    {
+        if (c.PinSeason is not { } season)
+            return;
+        var pins = c.Pins;
+        if (season.PinGroups.All(group => pins.ClaimedGroups.Contains(group.Id)))
+            pins.ClaimedGroups.Clear();
+        var open = season.PinGroups.First(group => !pins.ClaimedGroups.Contains(group.Id));
+        pins.Collected.UnionWith(open.Pins);
+    }
+
+    /// <summary>Raises to their first level those of the base's buildings that neither stand nor are being built.</summary>
+    private static void StandTheBase(RequestContext c)
+    {
+        var buildings = c.Save<BuildingsSave>().Buildings;
+        foreach (var id in Base)
+        {
+            var building = buildings.TryGetValue(id, out var saved) ? saved : buildings[id] = new();
+            if (building is { Level: 0, ConstructionEndsAt: null })
+                (building.Level, building.FillingSince) = (1, c.Now.AddHours(-1));
+        }
     }
 
     private static void Purchase(Driver driver)
@@ -145,5 +207,100 @@ public sealed class PaidErrands(Random random)
         driver.Click("ClubsButton");
         driver.Click(driver.WaitFor("CHAT", Patience));
         driver.Click(driver.WaitFor("Donate", Patience));
+    }
+
+    /// <summary>Joins a duel, picks an animal and concedes once that is allowed: the duel's end is then claimed.</summary>
+    private static void Concede(Driver driver)
+    {
+        driver.Click("DuelLobbyMainScreenButton");
+        driver.WaitWindow<DuelLobbyWindow>(Patience);
+        driver.Click(driver.WaitFor("DuelButton", Patience));
+        driver.WaitWindow<SelectDuelAnimalWindow>(DuelPatience);
+        driver.Click(driver.WaitFor("DuelCard0/PickCard", Patience));
+        driver.WaitWindow<DuelWindow>(DuelPatience);
+        driver.Click(driver.WaitFor("ForfeitButton", DuelPatience));
+        driver.Click(driver.WaitFor("ConcedeButton", Patience));
+    }
+
+    /// <summary>Opens the pass and taps a free reward of a level that the road has reached and that waits for its claim.</summary>
+    private static void ClaimOnThePass(Driver driver)
+    {
+        driver.WaitUntil(() => Game.Get<IBattlePassManager>().IsBattlePassActive, Patience);
+        driver.Click("BattlePassButton");
+        driver.WaitWindow<BattlePassWindow>(Patience);
+        driver.Wait(1);
+        static bool IsClaimable(SceneObject target) =>
+            target.Name == "FreeReward"
+            && target.GetInParent<BattlePassRewardSlotBase>()?.Model
+                is { RewardState.Claimed.Value: false, ThresholdState.Unlocked.Value: true };
+        if (!Errands.ScrollTo(driver, IsClaimable, most: 40))
+            throw new DriverException("No reward of the pass waits for its claim.");
+        driver.ClickAt(driver.Reachable().First(reach => IsClaimable(reach.Target)).Point);
+    }
+
+    /// <summary>Opens the pins on the profile, and claims the group that is full.</summary>
+    private static void ClaimAPinGroup(Driver driver)
+    {
+        driver.Click("PinsMainScreenButton");
+        driver.WaitWindow<PlayerProfileWindow>(Patience);
+        static bool IsClaim(SceneObject target) => Errands.IsNamed(target, "pins_*/ClaimButton");
+        driver.WaitUntil(() => driver.Reachable().Any(reach => IsClaim(reach.Target)), Patience);
+        driver.ClickAt(driver.Reachable().First(reach => IsClaim(reach.Target)).Point);
+    }
+
+    /// <summary>Collects the base's stores, after letting them fill for a while when they hold nothing yet.</summary>
+    private static void Collect(Driver driver)
+    {
+        EnterTheBase(driver);
+        var production = Game.Get<IBuildingsProductionManager>();
+        if (!production.Collectable(Time.UtcNow).Any())
+            driver.Idle(TimeSpan.FromMinutes(20));
+        driver.Click(driver.WaitFor("CollectAllButton", Patience));
+    }
+
+    /// <summary>
+    /// Begins the next level of a building that the player can pay for, or, while the builder is busy, pays the gems
+    /// that finish his work at once.
+    /// </summary>
+    private static void Upgrade(Driver driver, Random random)
+    {
+        EnterTheBase(driver);
+        var buildings = Game.Get<BuildingsStorageManager>()
+            .Buildings.Where(building => building.Model is not ResearchBuildingModel);
+        if (buildings.FirstOrDefault(building => building.IsUnderConstruction.Value) is { } busy)
+        {
+            driver.TapBuilding(busy.Id);
+            driver.Click(driver.WaitFor($"{busy.Id}/SpeedUpButton", Patience));
+            return;
+        }
+        var upgrades = Game.Get<IBuildingUpgradeManager>();
+        var affordable = buildings.Where(building => upgrades.CanUpgrade(building) == UpgradeBlock.None).ToList();
+        if (affordable.Count == 0)
+            throw new DriverException("The player can pay for no building's next level.");
+        var chosen = affordable[random.Next(affordable.Count)];
+        driver.OpenBuildingFromPanel(chosen.Id);
+        driver.Click($"{chosen.Id}/UpgradeButton");
+    }
+
+    private static void DrawInTheWorkshop(Driver driver)
+    {
+        EnterTheBase(driver);
+        driver.TapBuilding(BuildingsContent.Workshop);
+        driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
+        // A bonus drawn earlier and left without a place comes up first, and holds the next draw: it is let go.
+        var workshop = Game.Get<BuildingsWorkshopManager>();
+        if (workshop.Drawn is not null)
+        {
+            driver.Click(driver.WaitFor("WorkshopDrawBonusWindow/DiscardButton", Patience));
+            driver.WaitUntil(() => workshop.Drawn is null, Patience);
+        }
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>(), Patience);
+        driver.Click(driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton", Patience));
+    }
+
+    private static void EnterTheBase(Driver driver)
+    {
+        driver.Click("BuildingsMainScreenButton");
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<BuildingsMainWindow>(), Patience);
     }
 }

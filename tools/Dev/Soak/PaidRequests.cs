@@ -5,13 +5,46 @@ using Google.Protobuf;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// The requests that pay or charge: claims, purchases, spins, rolls, draws, crafts and donations. Each that the client
-/// sent may be taken by the server once at most, however often the link is cut under it; its answer is replayed, never
-/// paid again.
+/// The requests that pay or charge: claims, purchases, spins, rolls, draws, crafts, donations, upgrades and their
+/// speed-ups, rerolls, exchanges, a hunt's or a duel's result and the other requests that give or take what a player
+/// owns. Each that the client sent may be taken by the server once at most, however often the link is cut under it;
+/// its answer is replayed, never paid again.
 /// </summary>
 public sealed class PaidRequests
 {
-    private static readonly string[] Verbs = ["Claim", "Purchase", "Spin", "Roll", "Draw", "Craft", "Donat", "Buy"];
+    private static readonly string[] Verbs =
+    [
+        "Claim",
+        "Purchase",
+        "Spin",
+        "Roll",
+        "Draw",
+        "Craft",
+        "Donat",
+        "Buy",
+        "Upgrade",
+        "Reroll",
+        "Exchange",
+        "Redeem",
+        "LevelUp",
+    ];
+
+    // A hunt's end pays what it brought.
+    private static readonly string[] Beginnings = ["End", "Finish"];
+
+    // Those that pay with no verb of paying in their names.
+    private static readonly Type[] Others =
+    [
+        typeof(AcceptInvitationRequest),
+        typeof(BeginHelicopterHuntRequest),
+        typeof(BeginMissionRequest),
+        typeof(CreateClubRequest),
+        typeof(MinigameResultSubmitRequest),
+        typeof(OpenHuntBoxRewardRequest),
+        typeof(RefreshContractsRequest),
+        typeof(UseConsumableRequest),
+        typeof(WorkshopBoostRarityRequest),
+    ];
 
     private static readonly Type[] Kinds =
     [
@@ -21,7 +54,12 @@ public sealed class PaidRequests
                 type.IsAssignableTo(typeof(IMessage))
                 && type.Name.EndsWith("Request", StringComparison.Ordinal)
                 && !type.Name.StartsWith("Get", StringComparison.Ordinal)
-                && Verbs.Any(verb => type.Name.Contains(verb, StringComparison.Ordinal))
+                && !type.Name.StartsWith("Gib", StringComparison.Ordinal)
+                && (
+                    Verbs.Any(verb => type.Name.Contains(verb, StringComparison.Ordinal))
+                    || Beginnings.Any(verb => type.Name.StartsWith(verb, StringComparison.Ordinal))
+                    || Others.Contains(type)
+                )
             ),
     ];
 

@@ -7,6 +7,7 @@ namespace Fellbrook.UI.Screens.Popups;
 public sealed class RateUsWindow : Window
 {
     private const int FirstGoodStar = 3;
+    private const string SupportFormId = "link_support_form";
 
     private readonly RateUsStar[] _stars = new RateUsStar[5];
     private ManagerInstance<PlayerManager> _playerManager;
@@ -56,7 +57,11 @@ public sealed class RateUsWindow : Window
     {
         if (_currentStar >= FirstGoodStar)
             _playerManager.Ref.GoToRateUs();
-        else if (_lockitManager.Ref.TryGetValidatedLockit("link_support_form", out var form))
+        // A world may have no support form, as this desktop game has none: then nothing opens, and nothing is missing.
+        else if (
+            _lockitManager.Ref.HasLockit(SupportFormId)
+            && _lockitManager.Ref.TryGetValidatedLockit(SupportFormId, out var form)
+        )
             Links.Open(form);
         _playerManager.Ref.ReportRating(_currentStar);
         Close(RateUsCloseType.Rateus);
