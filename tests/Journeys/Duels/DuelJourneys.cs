@@ -7,6 +7,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
@@ -41,6 +42,10 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
+        // Under the animals lie the weapons that suit them best, owned or not, and the panel says so: a locked one is
+        // no weapon that the hunts used.
+        Driver.Expect("The best weapons for these animals");
+        ExpectEachWeaponUnderItsAnimal(summary, duel);
         Driver.Click("ShareButton");
         WaitForRequest<ShareDuelRequest>();
         Driver.Expect("Shared");
@@ -138,6 +143,73 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>(60);
     }
 
+    // The lure hunted with lies on top and the other beneath it: a click on what shows of the one beneath picks nothing,
+    // and only the swap button trades them, putting the other on top.
+    [Fact]
+    public void TheLureBeneathIsTradedByTheSwapButtonAlone()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!.Id, duel.OpponentState.PickedPrey.Value!.Id);
+        ExpectOnTop(mine, beneath: theirs);
+
+        var (other, equips) = (Canvas.ScreenRect(Driver.Find("OtherLure")!), Requests<EquipLureRequest>().Count);
+        Driver.ClickAt(new(other.Center.X, other.YMax - 24));
+        Driver.Wait(1);
+        Assert.Equal(equips, Requests<EquipLureRequest>().Count);
+        ExpectOnTop(mine, beneath: theirs);
+
+        Driver.Click("SwapLures");
+        WaitForRequest<EquipLureRequest>(request => request.PreyId == theirs);
+        Driver.WaitUntil(() =>
+            Windows
+                .GetWindow<DuelWindow>()!
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "SwapLures")
+                .IsInteractable
+        );
+        ExpectOnTop(theirs, beneath: mine);
+    }
+
+    private void ExpectOnTop(string lure, string beneath)
+    {
+        var (top, under) = (Driver.Find("CurrentLure")!, Driver.Find("OtherLure")!);
+        Assert.Equal(lure, top.Get<LureCard>()!.Model.Id);
+        Assert.Equal(beneath, under.Get<LureCard>()!.Model.Id);
+        Assert.True(
+            top.Parent == under.Parent && top.SiblingIndex > under.SiblingIndex,
+            "The current lure is not on top."
+        );
+        var (a, b) = (Canvas.ScreenRect(top), Canvas.ScreenRect(under));
+        var shared = a.Intersect(b);
+        Assert.True(
+            !shared.IsEmpty && shared.Width * shared.Height > 0.5f * b.Width * b.Height,
+            $"The other lure lies beside the current one ({b} by {a}), as a choice of its own."
+        );
+    }
+
+    // The top bar's back arrow closed what lay on top: over the pick, the pick itself, and the duel went on with no
+    // window of its own, leaving the player on the wait; over the wait, the wait, with the player still in the queue.
+    [Fact]
+    public void TheWaitAndThePickShowNoBackArrowAndThePickOutlastsTheBackKey()
+    {
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("DuelButton");
+        Driver.WaitWindow<WaitingForDuelWindow>();
+        Assert.False(Driver.Sees("Back"));
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Expect("Pick your prey");
+        Assert.False(Driver.Sees("Back"));
+        Driver.Key("escape");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<SelectDuelAnimalWindow>());
+        // The pick's time runs out, and the duel goes on to its hunts.
+        Driver.WaitWindow<DuelWindow>(60);
+    }
+
     [Fact]
     public void APreysCardShowsItsRecordWhole()
     {
@@ -159,6 +231,24 @@ public sealed class DuelJourneys : Journey
             .SceneObject.GetAllInChildren<SizeRecordPanel>()
             .SelectMany(panel => panel.SceneObject.GetAllInChildren<Text>());
         Assert.DoesNotContain(records, text => text.SceneObject.ActiveInHierarchy && text.IsOverflowing);
+    }
+
+    // Each side shows its own pick on the left and the other on the right, and beneath each the gun that suits it: the
+    // bot holds no weapon of its own for them, so it shows the same guns as the player.
+    private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)
+    {
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
+        Assert.NotEqual(Gun(mine), Gun(theirs));
+        var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
+        foreach (var (panel, (first, second)) in panels.Zip([(mine, theirs), (theirs, mine)]))
+            Assert.Equal(
+                [Gun(first), Gun(second)],
+                panel
+                    .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
+                    .Select(thumbnail => thumbnail.Model.State.Gun.Id)
+            );
     }
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>

@@ -107,6 +107,30 @@ public sealed class LintTests : LoopTest
         AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
     }
 
+    // Words wholly beneath a solid part drawn over them, as those of a card under another, are not seen, and a tag over
+    // them hides nothing; words that peek out from beneath it are still covered by its tag.
+    [Fact]
+    public void ATagOverWordsWhollyBeneathACardIsNoFault()
+    {
+        static Node Card(float x, float y, float width) =>
+            Kit.Box(Theme.Raised)
+                .Size(width, 100)
+                .Anchor(Alignment.TopLeft, x, y)
+                .Add(Kit.Tag("Neu").Anchor(Alignment.TopLeft, 0, 30));
+        var window = new Node("Window")
+            .Fill()
+            .Add(
+                Kit.Label("Hidden name").Anchor(Alignment.TopLeft, 220, 220),
+                Card(200, 200, 400),
+                Kit.Label("Peeking name").Anchor(Alignment.TopLeft, 120, 520),
+                Card(200, 500, 400)
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["\"Peeking name\" is covered by"], [.. ScreenLint.Check(window)]);
+    }
+
     // A layer of its own above the window, as a running happy hour's panel is, may not lay its controls over the
     // window's words; one below the window is hidden by it.
     [Fact]

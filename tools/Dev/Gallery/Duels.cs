@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
+using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Chat;
@@ -62,6 +63,26 @@ internal static class DuelsGallery
     {
         var duel = Duel(stage, pickSeconds: 0, hunted: true);
         stage.Push<DuelWindow>().Setup(duel);
+        stage.Driver.Wait(1);
+    }
+
+    // The rival's last hunt stands between the panels and the lures, and neither may cover it.
+    [Gallery(typeof(DuelWindow))]
+    private static void HuntingAfterTheRivalBagged(Stage stage)
+    {
+        var duel = Duel(stage, pickSeconds: 0, hunted: true);
+        stage.Push<DuelWindow>().Setup(duel);
+        stage
+            .Get<ConnectionManager>()
+            .MessageResolved(
+                0,
+                new DuelHunt
+                {
+                    PlayerId = duel.OpponentState.PlayerInfo.Value!.PlayerId,
+                    Success = true,
+                    Hunt = new() { AnimalId = duel.OpponentState.PickedPrey.Value!.Id, Score = 540 },
+                }
+            );
         stage.Driver.Wait(1);
     }
 

@@ -33,6 +33,8 @@ public static partial class ScreenLint
                 continue;
             text.GetSelectionRects(0, text.VisibleText.Length, glyphs);
             var words = glyphs.Select(glyph => Ink(OnScreen(text.SceneObject, glyph))).ToList();
+            if (IsBeneath(text.SceneObject, words, shown, order))
+                continue;
             var cover = badges.FirstOrDefault(badge =>
                 order[badge] > order[text.SceneObject]
                 && !text.SceneObject.IsChildOf(badge)
@@ -48,6 +50,25 @@ public static partial class ScreenLint
                     + $"is covered by {Within(window, cover)}.";
         }
     }
+
+    // Words wholly beneath a solid part drawn after them, as those of a card under another are, are not seen at all: a
+    // badge over them hides nothing more.
+    private static bool IsBeneath(
+        SceneObject text,
+        List<Rect> words,
+        List<SceneObject> shown,
+        Dictionary<SceneObject, int> order
+    ) =>
+        shown.Exists(part =>
+            order[part] > order[text]
+            && !part.IsChildOf(text)
+            && part.Get<Shape>() is { Enabled: true, Hollow: false } shape
+            && shape.Color.A >= 0.95f
+            && Canvas.ScreenRect(part) is var area
+            && words.TrueForAll(word =>
+                area.XMin <= word.XMin && word.XMax <= area.XMax && area.YMin <= word.YMin && word.YMax <= area.YMax
+            )
+        );
 
     // A part's path from the window's holder, where the part shares it; a part of another layer, its whole path.
     private static string Within(SceneObject window, SceneObject part) =>

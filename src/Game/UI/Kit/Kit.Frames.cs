@@ -40,6 +40,18 @@ public static partial class Kit
         return screen;
     }
 
+    /// <summary>
+    /// A full screen with a title of its own and no top bar, for windows that the player may not leave by going back: the
+    /// bar's back button would close them.
+    /// </summary>
+    public static Node Screen(string title, bool scenery = true)
+    {
+        var screen = Screen(scenery);
+        var header = Line(Title(title).Named("Title").Outlined()).Padding(Theme.Margin, 0);
+        header.Height(Theme.TopBarHeight).Dock(Edge.Top).Object.SetParent(screen);
+        return screen;
+    }
+
     /// <summary>A column that fills the screen beneath the top bar. Without scenery, the location shows behind it.</summary>
     public static Node Screen(bool scenery = true)
     {

@@ -94,6 +94,14 @@ public static class KitModifiers
             return node;
         }
 
+        /// <summary>Hands out the icon on a button's face, under a name of its own, for a motion to turn it.</summary>
+        public Node FaceIcon(string name, out SceneObject icon)
+        {
+            icon = node.Part("Icon");
+            icon.Name = name;
+            return node;
+        }
+
         /// <summary>Makes the veil around a popup a button.</summary>
         public Node Backdrop(out Button button)
         {

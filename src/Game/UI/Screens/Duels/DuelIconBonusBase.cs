@@ -67,9 +67,9 @@ public abstract class DuelIconBonusBase : SceneBehaviour
 
     private void SetBuffTextColor() =>
         _amountDisplayer.Color =
-            Value == MaxValue && MaxValue > 0 ? new Color(0, 1, 0, 1)
-            : Value > 0 ? Color.White
-            : new Color(1, 0, 0, 1);
+            Value == MaxValue && MaxValue > 0 ? Theme.Green
+            : Value > 0 ? Theme.Text
+            : Theme.Red;
 }
 
 /// <summary>The current dog's bonuses for the animal, and its competitive ones.</summary>

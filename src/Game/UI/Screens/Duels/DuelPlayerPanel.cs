@@ -80,7 +80,7 @@ public sealed class DuelPlayerPanel : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Panel(
                 PlayerInfo.Row(out _playerInfo),
-                Kit.Row(Kit.Icon(Art.Trophy, 48), Kit.Display("{0:0}", out _score)).Named("Total"),
+                Kit.Row(Kit.Icon(Art.Points, 48), Kit.Display("{0:N0}", out _score)).Named("Total"),
                 Node.Of(out _firstAnimal).Named("FirstAnimal"),
                 Node.Of(out _secondAnimal).Named("SecondAnimal")
             )
@@ -154,7 +154,7 @@ public sealed class AnimalDuelScore : SceneBehaviourSubscriptionsContainer
         Kit.Line(
                 Kit.Picture(out _icon, 72),
                 Kit.Lines(Kit.Label(out _animalName), Kit.Slot(out _weaponDuelBonusParent)),
-                Kit.Heading("{0:0}", out _score).Right()
+                Kit.Heading("{0:N0}", out _score).Right()
             )
             .Gap(16);
 }

@@ -33,12 +33,27 @@ public sealed partial class DuelWindow
             .Transition("Running", "Ending", When.True(TimeEnd))
             .Transition("Ending", "Running", When.False(TimeEnd));
 
-    // The cards pull apart and trade places halfway, while the swap icon turns.
+    // The current lure lies on top and the other beneath it, raised so that its top shows above, a little smaller and
+    // turned: a hand of two, which only the swap button reorders. To swap, the cards pull apart, trade places while apart,
+    // and settle again.
+    private static readonly Vector2 CurrentAtRest = new(-32.5f, -26);
+    private static readonly Vector2 OtherAtRest = new(-20, 36);
+    private static readonly Vector2 CurrentApart = new(-100.5f, -46);
+    private static readonly Vector2 OtherApart = new(40, 48);
+    private const float OtherTurn = -1.5f;
+
     private static AnimationClip SwapClip =>
         Clips
             .Cue(SwapTrigger, 0.99f, nameof(OnSwapAnimationEnd))
-            .Scale("CurrentLure", (0, 1), (0.42f, 0.965f), (0.99f, 1))
-            .Scale("OtherLure", (0, 1), (0.42f, 0.94f), (0.99f, 1))
+            .Slide(
+                "CurrentLure",
+                (0, CurrentAtRest),
+                (0.42f, CurrentApart),
+                (0.43f, OtherApart),
+                (0.99f, CurrentAtRest)
+            )
+            .Slide("OtherLure", (0, OtherAtRest), (0.42f, OtherApart), (0.43f, CurrentApart), (0.99f, OtherAtRest))
+            .Spin("OtherLure", (0, OtherTurn), (0.42f, 0), (0.99f, OtherTurn))
             .Spin("SwapIcon", (0, 0), (0.42f, 135.42f), (0.99f, 360))
             .Event(0.43f, nameof(OnLureSwapEvent));
 
@@ -66,7 +81,8 @@ public sealed partial class DuelWindow
                             .Gap(32)
                             .Align(Alignment.Top),
                         Node.Of(out _opponentStateReporter),
-                        Node.Of<QuickDuelsDebugUI>(),
+                        // Off to the side, where it takes no room from the lures of a debug build.
+                        Node.Of<QuickDuelsDebugUI>().Anchor(Alignment.Left, Theme.Margin, -80),
                         Node.Spacer(),
                         Kit.Row(
                                 Node.Of(out _buffsView),
@@ -97,21 +113,33 @@ public sealed partial class DuelWindow
 
     private Node LureCorner() =>
         Kit.Row(
-                Node.Of(out _currentLure).Named("CurrentLure"),
+                Kit.Stack(
+                        Node.Of(out _otherLure)
+                            .Named("OtherLure")
+                            .Anchor(Alignment.Center, OtherAtRest.X, OtherAtRest.Y)
+                            .Scaled(0.94f)
+                            .Rotated(0, 0, OtherTurn),
+                        Node.Of(out _currentLure)
+                            .Named("CurrentLure")
+                            .Anchor(Alignment.Center, CurrentAtRest.X, CurrentAtRest.Y)
+                            .Scaled(0.965f)
+                    )
+                    .Named("Lures")
+                    .Size(300, 366),
                 Kit.Column(
                         Kit.Stack(
-                            Kit.IconButton(Icons.Swap, out _swapLureButton, 80).Named("SwapLures"),
+                            Kit.IconButton(Icons.Swap, out _swapLureButton, 80)
+                                .Named("SwapLures")
+                                .FaceIcon("SwapIcon", out _swapIcon),
                             Kit.Icon(Icons.Down, 48, Theme.Amber)
                                 .Anchor(Alignment.Top, 0, -56)
                                 .Pulses()
                                 .As(out _swapRemindArrow)
                                 .Hidden()
                         ),
-                        Kit.Icon(Icons.Refresh, 32, Theme.Dim).Named("SwapIcon").As(out _swapIcon),
                         Kit.IconButton(Icons.Upgrade, out _upgradeLureButton, 64).Named("UpgradeLure").Hidden()
                     )
-                    .Gap(12),
-                Node.Of(out _otherLure).Named("OtherLure")
+                    .Gap(12)
             )
             .Gap(24)
             .Align(Alignment.Bottom);

@@ -34,13 +34,14 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
             _animalRightWeapon.Setup(provider.GetAssignedWeaponForAnimal(other.Id));
     }
 
+    // Each weapon lies under its animal, as on the player's side: the opponent's own pick is on the left here too.
     public void SetupOpponent(DuelParticipantState side, AnimalState? other)
     {
         Setup(side, other);
         if (side.PickedPrey.Value is { } theirs)
-            SetOpponentWeapon(_animalRightWeapon, side, theirs);
+            SetOpponentWeapon(_animalLeftWeapon, side, theirs);
         if (other is not null)
-            SetOpponentWeapon(_animalLeftWeapon, side, other);
+            SetOpponentWeapon(_animalRightWeapon, side, other);
     }
 
     private void Setup(DuelParticipantState side, AnimalState? other)
@@ -118,7 +119,13 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
                         Animal(out _rarityFrameRight, out _animalIconRight)
                     )
                     .Gap(16),
-                Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon)),
+                // The weapon that suits each animal best, owned or not: the hunts' own weapons are not these.
+                Kit.Column(
+                        Kit.Caption("duel_summary_best_weapons"),
+                        Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon))
+                    )
+                    .Gap(8)
+                    .Named("BestWeapons"),
                 Kit.Row(Kit.Icon(Art.Points, 48), Kit.Display(out _pointsDisplayer)),
                 Kit.Slot(out _trophiesContainer).Row()
             )

@@ -13,7 +13,7 @@ public sealed partial class SelectDuelAnimalWindow
     private IReadOnlyList<LureDuelCard> _lureCards => [_card0, _card1, _card2];
 
     private Node Template() =>
-        Kit.Screen(this, "duel_pick_title", scenery: false)
+        Kit.Screen("duel_pick_title", scenery: false)
             .Column(
                 Kit.Row(
                     Kit.Icon(Icons.Hourglass, 40, Theme.Amber),

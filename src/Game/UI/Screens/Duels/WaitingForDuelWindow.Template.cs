@@ -26,7 +26,7 @@ public sealed partial class WaitingForDuelWindow
             .Transition("Searching", "Found", When.True(OpponentFound));
 
     private Node Template() =>
-        Kit.Screen(this, "duel_waiting_title", scenery: false)
+        Kit.Screen("duel_waiting_title", scenery: false)
             .Column(
                 Kit.Panel(
                         Kit.Row(
