@@ -85,6 +85,14 @@ internal static class ProfileGallery
     private static void Letter(Stage stage) =>
         stage.Push<InboxMessageWindow>().Setup(stage.Get<InboxManager>().InboxMessageInfos[0]);
 
+    // Back after eight days away: the letter greets the player on the main screen.
+    [Gallery(typeof(InboxMessageWindow), Fresh = true)]
+    private static void WelcomeBack(Stage stage)
+    {
+        stage.EditPlayer(c => c.Save<InboxSave>().LastLoginAt = c.NowMs - (long)TimeSpan.FromDays(8).TotalMilliseconds);
+        stage.Driver.WaitWindow<InboxMessageWindow>();
+    }
+
     [Gallery(typeof(RankingWindow), typeof(TutorialWindow))]
     private static void Rankings(Stage stage)
     {

@@ -1,6 +1,7 @@
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Shop;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -64,6 +65,27 @@ internal static class ShopGallery
                 default
             )
         );
+
+    // The two deals that follow a hunt's summary, as the server hands them out.
+    [Gallery(typeof(MultipleOfferPreview))]
+    private static void AfterAHunt(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = 6);
+        var reply = stage
+            .Get<Net.ConnectionManager>()
+            .SendRequestAsync<TriggerActivatedReply>(
+                new TriggerActivatedRequest { TriggerId = TriggerOffers.HuntSummaryClosed },
+                default
+            );
+        stage.Await(reply);
+        stage.Await(
+            OfferPreviewCreator.CreatePreviewMany(
+                [.. reply.Result.OfferIds.Select(offer => offer.CreateShopItemInfoState())],
+                BuyPlace.Trigger,
+                default
+            )
+        );
+    }
 
     [Gallery(typeof(WeaponCratePreviewView))]
     private static void Crate(Stage stage) =>

@@ -11,6 +11,7 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
     private const string DefaultDateFormatting = "HH:mm dd/MM/yyyy";
 
     private ManagerInstance<LockitManager> _lockitManager;
+    private ManagerInstance<TimeRepository> _time;
     private Localizer _messageTitle = null!;
     private Localizer _message = null!;
     private Text _postTime = null!;
@@ -21,7 +22,7 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
     private SceneObject _newMessageRibbon = null!;
 
     public override bool IsDataValidForThisElement(InboxMessageInfo message) =>
-        message.InboxMessageModel is not null && message.EndTimestamp > Time.UtcNow;
+        message.InboxMessageModel is not null && message.EndTimestamp > _time.Ref.PredictServerDateTime();
 
     public override void RefreshElement(InboxMessageInfo message)
     {

@@ -22,7 +22,8 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
         if (model.Reward is null)
             return;
         _rewards.CreateList(model.Reward);
-        _timer.TimeInSeconds = (long)(message.EndTimestamp - Time.UtcNow).TotalSeconds;
+        // Counted by the server's clock, as every other countdown is: the device's may be set otherwise.
+        _timer.DateTime = message.EndTimestamp;
         ShowClaimed(message.IsClaimed);
         _claimButton.Setup(message.InboxMessageId, message.IsClaimed, model.ButtonLockitId);
         _claimButton.OnClaimedPressed = () => OpenLink(model.Url);
