@@ -89,7 +89,7 @@ internal static class ProfileGallery
     [Gallery(typeof(InboxMessageWindow), Fresh = true)]
     private static void WelcomeBack(Stage stage)
     {
-        stage.EditPlayer(c => c.Save<InboxSave>().LastLoginAt = c.NowMs - (long)TimeSpan.FromDays(8).TotalMilliseconds);
+        stage.EditPlayer(c => c.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(c.NowMs) - 8);
         stage.Driver.WaitWindow<InboxMessageWindow>();
     }
 
