@@ -19,8 +19,8 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
-    // A seasoned hunter whose quest line still runs: the middle column holds the
-    // helicopter, the special event's card and the rage meter, below the widget.
+    // A seasoned hunter whose quest line still runs: the events wait for its end, so the middle column holds the
+    // helicopter and the rage meter, below the widget, and the events and challenges tiles are locked.
     [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
     private static void MainScreenWithQuestLineAtLevel20(Stage stage)
     {
