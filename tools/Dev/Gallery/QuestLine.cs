@@ -32,6 +32,20 @@ internal static class QuestLineGallery
         Started(stage);
     }
 
+    // The same hunter once the line is over: the events' strip and the special event's card are there, and the tiles open.
+    [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
+    private static void MainScreenAfterTheQuestLineAtLevel20(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = 20;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.WaitFor("SpecialEventThumbnailView");
+        MainScreenLayout.AssertApart(stage);
+    }
+
     // The quest line's steps listed and the rage meter full: its hunt button keeps clear of the cards around it.
     [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
     private static void MainScreenWithQuestLineAndAFullRageMeter(Stage stage)
