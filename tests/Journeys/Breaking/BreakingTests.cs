@@ -65,6 +65,38 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
+    /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
+    /// window that gives them on the client had yet to come. The check waits for the replies in flight.
+    /// </summary>
+    [Fact]
+    public void TheHoldingsAreComparedOnlyOnceTheRepliesOnTheirWayHaveCome()
+    {
+        using var game = new SoakGame();
+        game.Restart(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members.First(member => member.PlayerId != c.PlayerId);
+            var asked = c.Post(
+                club,
+                c.PlayerId,
+                Protocol.ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
+                entry => entry.DonationLureId = "fox"
+            );
+            asked.Donors[mate.PlayerId] = c.DonationSize("fox");
+        });
+        game.Server.RequestReceived += request =>
+        {
+#pragma warning disable RS0030 // The server's thread is held, as a slow link holds its reply.
+            if (request is Protocol.ClaimClubLureDonationRequest)
+                Thread.Sleep(TimeSpan.FromSeconds(8));
+#pragma warning restore RS0030
+        };
+
+        game.CheckHoldings("with the reply to a claim of donations on its way");
+    }
+
+    /// <summary>
     /// Monkey seeds 22, 25 and 34: on a duel's window the way home pressed Enter, its hunt's key, and so started the
     /// hunt again after every Escape until its patience ran out. A player leaves a duel by conceding or by its end.
     /// </summary>

@@ -50,6 +50,27 @@ public sealed class BoardGameJourneys : Journey
         Assert.False(Driver.Sees($"Tile{claimed}/Column"));
     }
 
+    // The board is the window's last section and too short to reach the top: its tab stays chosen where the scroll ends,
+    // on a tall window too, where the section above it comes to rest at the top.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheBoardsTabStaysChosenOnceItsSectionIsInView(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheBoard();
+        Driver.Wait(1);
+        Assert.Equal("event_tab_board", ChosenTab);
+    }
+
+    private static string? ChosenTab =>
+        Windows
+            .GetWindow<EventWindowNew>()!
+            .SceneObject.GetAllInChildren<UI.Screens.Tabs.TabButton>()
+            .SingleOrDefault(tab => tab.IsSelected)
+            ?.SceneObject.Name;
+
     private void OpenTheBoard()
     {
         Driver.Click("SpecialEventThumbnailView");

@@ -27,6 +27,31 @@ internal static class BattlePassGallery
         });
         stage.Push<BattlePassWindow>().Setup(openDaily: true);
         stage.Driver.Wait(2);
+        AssertColumnsHoldTheirParts(stage);
+    }
+
+    // Each threshold's number and rewards stand inside its column: the one in progress too, which holds its price.
+    private static void AssertColumnsHoldTheirParts(Stage stage)
+    {
+        var window = stage.Windows.Windows.OfType<BattlePassWindow>().Single().SceneObject;
+        var road = Canvas.ScreenRect(window.SelfAndDescendants().First(part => part.Name == "Road"));
+        foreach (var slot in window.GetAllInChildren<BattlePassThresholdSlot>())
+        {
+            // The road shows its columns to their full height; across, it scrolls.
+            var column = Canvas.ScreenRect(slot.SceneObject);
+            var room = Rect.FromMinMax(
+                    new(column.Min.X, Math.Max(column.Min.Y, road.Min.Y)),
+                    new(column.Max.X, Math.Min(column.Max.Y, road.Max.Y))
+                )
+                .Inflate(2);
+            var outside = slot
+                .SceneObject.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy && part.Name is "Number" or "Reward" or "BuyThreshold")
+                .Select(part => (part.Name, Area: Canvas.ScreenRect(part)))
+                .FirstOrDefault(part => !room.Contains(part.Area.Min) || !room.Contains(part.Area.Max));
+            if (outside.Name is not null)
+                throw new DriverException($"{slot.SceneObject.Name}: its {outside.Name} {outside.Area} leaves {room}.");
+        }
     }
 
     [Gallery(typeof(BattlePassWindow), typeof(BattlePassBonusSlot), typeof(BattlePassRewardSlotBonus), Fresh = true)]

@@ -57,6 +57,15 @@ internal static class BuildingsGallery
         stage.Driver.Click("labSlot");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
         stage.Driver.Wait(1);
+        AssertApart(Scenes.FindAll<BuildingsPanelView>().Single().SceneObject, stage.Driver.WaitFor("LeftDetails"));
+    }
+
+    // The details of a building open beside the build panel, which stays so that another building can be chosen.
+    private static void AssertApart(SceneObject panel, SceneObject details)
+    {
+        var (a, b) = (Canvas.ScreenRect(panel), Canvas.ScreenRect(details));
+        if (a.Overlaps(b))
+            throw new DriverException($"The building's details {b} lie over the build panel {a}.");
     }
 
     [Gallery(typeof(ConstructionInProgressWindow))]

@@ -19,6 +19,20 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
+    // Both quests in view done: the longer one's name keeps its words beside its claim button.
+    [Gallery(typeof(MainWindow), On = [On])]
+    private static void MainScreenWithTwoQuestsToClaim(Stage stage)
+    {
+        Started(stage);
+        stage.EditPlayer(c =>
+        {
+            foreach (var quest in c.Save<QuestLineSave>().Visible)
+                (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+        });
+        Started(stage);
+        MainScreenLayout.AssertApart(stage);
+    }
+
     // A seasoned hunter whose quest line still runs: the events wait for its end, so the middle column holds the
     // helicopter and the rage meter, below the widget, and the events and challenges tiles are locked.
     [Gallery(typeof(MainWindow), On = [On], Fresh = true)]

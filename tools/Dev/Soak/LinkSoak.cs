@@ -29,8 +29,21 @@ public sealed class LinkSoak : ISoakPart
     public string Run(int seed, int count)
     {
         var random = new Random(seed);
-        using var game = new SoakGame();
         var monkey = new Monkey(random);
+        using var log = new RecentLog();
+        try
+        {
+            return Soak(seed, count, random, monkey);
+        }
+        catch (Exception fault) when (fault is SoakException or DriverException)
+        {
+            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
+        }
+    }
+
+    private static string Soak(int seed, int count, Random random, Monkey monkey)
+    {
+        using var game = new SoakGame();
         var errands = new PaidErrands(random);
         var (atFrame, atRequest, actions) = (0, 0, 0);
         var framesToCut = 0;

@@ -22,6 +22,7 @@ public sealed class SoakGame : IDisposable
     private const int StepsBeforeChoosing = 6;
     private const int MostStepsInAHunt = 240;
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(30);
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
 
     private readonly bool _isScratch;
@@ -196,8 +197,11 @@ public sealed class SoakGame : IDisposable
     /// <summary>After the main screen, waits for the replies and motions in flight, then compares with the server.</summary>
     public void CheckHoldings(string context)
     {
-        // A pack is the client's only when claimed.
+        // A pack is the client's only when claimed. A link that was cut may come back later than the way home takes,
+        // on a busy machine, and the replies that it brings may queue what the player then takes on the main screen.
         ComeHome(context);
+        if (AwaitTheLink())
+            ComeHome(context);
         var client = Holdings.OfClient();
         var server = Holdings.OfServer(Server, PlayerId);
         SoakException.ThrowUnless(
@@ -211,6 +215,19 @@ public sealed class SoakGame : IDisposable
         Stop();
         if (_isScratch && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    /// <summary>
+    /// Lets frames run until nothing waits outside the game any more, as the link's return and the replies still on
+    /// their way do, and says whether anything did. It gives up after a while, since other work may also wait.
+    /// </summary>
+    private bool AwaitTheLink()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var waited = false;
+        for (; Background.IsBusy && watch.Elapsed < LinkPatience; waited = true)
+            Driver.Step();
+        return waited;
     }
 
     /// <summary>Back to the main screen until it stays, since popups that wait in the queue come in after it.</summary>

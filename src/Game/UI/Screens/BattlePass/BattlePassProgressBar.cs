@@ -28,6 +28,9 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
     [Transient]
     private IDisposable? _tokensSubscription;
 
+    [Transient]
+    private bool _showsAccumulated;
+
     public static Color UnlockedNumber => Theme.Amber;
     public static Color LockedNumber => Theme.Raised;
 
@@ -50,9 +53,8 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
         }
         _progressBar.SetActive(true);
         var icon = _battlePassManager.Ref.TokenIcon;
-        _accumulatedTokens.SetActive(
-            _featureManager.Ref.IsEnabled(Feature.BattlePassEnableCumulativeThresholdTokenRequirement)
-        );
+        _showsAccumulated = _featureManager.Ref.IsEnabled(Feature.BattlePassEnableCumulativeThresholdTokenRequirement);
+        _accumulatedTokens.SetActive(_showsAccumulated);
         _accumulatedTokenIcon.Set(icon);
         _accumulatedTokensLabel.Content = threshold.TokenThreshold.ToString(CultureInfo.InvariantCulture);
         _nextThresholdTokenIcon.Set(icon);
@@ -68,6 +70,8 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
         _progressBar.SetupImmediately(Math.Clamp((Math.Min(tokens, required) - previous) / (float)span, 0, 1));
         var inProgress = tokens >= previous && tokens < required;
         _nextThreshold.SetActive(inProgress);
+        // In progress, the tokens missing tell what the sum does.
+        _accumulatedTokens.SetActive(_showsAccumulated && !inProgress);
         _purchaseButton.SetActive(inProgress && threshold.UnlockPrice is not null);
         if (!inProgress)
             return;
@@ -88,24 +92,28 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Column(
+                // The tokens still missing stand under the bar, beside the number, so that the threshold in progress
+                // keeps room in its column for its price as well as for both its rewards.
                 Kit.Row(
                         Kit.Box(LockedNumber, Shape.Pill)
                             .As(out _numberBackground)
                             .Size(44)
                             .Stack(Kit.Label(out _numberLabel).Named("Number")),
-                        Kit.Bar(out _progressBar, Theme.Epic, 14).Flex()
+                        Kit.Lines(
+                            Kit.Bar(out _progressBar, Theme.Epic, 14),
+                            Kit.Row(
+                                    Kit.Picture(out _nextThresholdTokenIcon, 24),
+                                    Kit.Caption(out _nextThresholdLabel).Named("Missing")
+                                )
+                                .Gap(4)
+                                .As(out _nextThreshold)
+                                .Hidden()
+                        )
                     )
                     .Gap(6),
                 Kit.Row(Kit.Picture(out _accumulatedTokenIcon, 24), Kit.Caption(out _accumulatedTokensLabel))
                     .Gap(4)
                     .As(out _accumulatedTokens),
-                Kit.Row(
-                        Kit.Picture(out _nextThresholdTokenIcon, 24),
-                        Kit.Caption(out _nextThresholdLabel).Named("Missing")
-                    )
-                    .Gap(4)
-                    .As(out _nextThreshold)
-                    .Hidden(),
                 Kit.PriceButton(out _purchaseButton).Small().Named("BuyThreshold").Hidden()
             )
             .Gap(4);

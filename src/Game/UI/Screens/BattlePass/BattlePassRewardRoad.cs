@@ -77,7 +77,7 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Panel(
                 Kit.Picture(out _background).Overlay().Named("RoadBackground").Set<Image>(image => image.Cover = true),
-                Kit.VirtualRow(344, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
+                Kit.VirtualRow(368, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
                 Kit.IconButton(Icons.Up, out _expandButton, 48).Named("ExpandRoad").Anchor(Alignment.TopRight, 8, 8)
             )
             .Animated(

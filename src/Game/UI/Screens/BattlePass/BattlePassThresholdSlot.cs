@@ -55,7 +55,7 @@ public sealed class BattlePassThresholdSlot : UpdatableElement<BattlePassThresho
                     .Padding(8)
                     .Gap(8)
             )
-            .Size(176, 336);
+            .Size(176, 360);
 }
 
 /// <summary>The bonus after the road: its bar fills again each time it pays, with the golden or the free reward.</summary>
@@ -105,5 +105,5 @@ public sealed class BattlePassBonusSlot : UpdatableElement<BattlePassBonusThresh
                     .Padding(8)
                     .Gap(8)
             )
-            .Size(200, 336);
+            .Size(200, 360);
 }

@@ -124,7 +124,8 @@ public sealed class BuildingsMainWindow : Window
                     )
                     .Gap(24),
                 Node.Spacer().Flex(),
-                Node.Of(out _panel).Hidden(),
+                // As wide as its buildings, in the middle: the details of one open at a side, beside it.
+                Kit.Row(Node.Of(out _panel).Hidden()),
                 Kit.Line(
                         Kit.Items(out _shortcuts).Row().Gap(12),
                         Node.Spacer(0).Flex(),

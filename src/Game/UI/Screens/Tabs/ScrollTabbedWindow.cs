@@ -158,7 +158,13 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     private void ResolveActiveTab(VirtualElementGroup group)
     {
         var position = group.SceneObject.LocalPosition;
-        if (_scroll.IsAnchoring || position == _resolvedAt || group.Layout is not { } layout)
+        // A tab's own scroll is over only once its last step has moved the rows: until then, it is that tab's.
+        if (
+            _scroll.IsAnchoring
+            || _scrollingTo is not null
+            || position == _resolvedAt
+            || group.Layout is not { } layout
+        )
             return;
         _resolvedAt = position;
         var anchor = group.SceneObject.InverseTransformPoint(_scroll.Constraint.AnchorTransform.SceneObject.Position).Y;
