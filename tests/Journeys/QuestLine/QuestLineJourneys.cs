@@ -4,6 +4,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -95,8 +96,17 @@ public sealed class QuestLineJourneys : Journey
         );
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         // The events and the challenges wait for the end of the line, and say so rather than do nothing. Until then the
-        // player holds no challenge, so the line's hunts score in none.
+        // player holds no event or challenge, so no badge or card invites in, and the line's hunts score in none.
         Driver.WaitFor("EventsButton/QuestLineBlocked");
+        // Locked as a tile of a higher level is, not marked in a corner as though it were open.
+        var (tile, padlock) = (
+            Engine.Canvas.ScreenRect(Driver.Find("EventsButton")!),
+            Engine.Canvas.ScreenRect(Driver.Find("EventsButton/QuestLineBlocked/Padlock")!)
+        );
+        Assert.True(padlock.Width >= tile.Width * 0.9f && padlock.Height >= tile.Height * 0.9f, $"{padlock} on {tile}");
+        Assert.Empty(Get<EventsManager>().Events);
+        Assert.False(Get<EventsManager>().NewEventsState.HasNotifications);
+        Assert.False(Driver.Sees("SpecialEventThumbnailView"));
         Assert.False(Driver.Find("EventsButton")!.Get<Engine.Button>()!.Interactable);
         Driver.Click("EventsButton/QuestLineBlocked");
         Driver.Expect("Finish the quest line first: then the events open.");
@@ -116,6 +126,7 @@ public sealed class QuestLineJourneys : Journey
             Driver.ReturnToMainScreen();
         }
         Assert.Empty(Get<ChallengesManager>().Challenges);
+        Assert.Empty(Get<EventsManager>().Events);
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.ReturnToMainScreen();
@@ -130,8 +141,13 @@ public sealed class QuestLineJourneys : Journey
         Assert.False(QuestLine.IsQuestLineActive.Value);
         Assert.False(Driver.Sees(Widget));
         Assert.False(Driver.Sees("QuestLineBlocked"));
+        // The line's end announces the running events, from nothing: the strip lists them, and the frenzy has its card.
+        Driver.WaitFor("MainscreenEventElement3");
+        Driver.WaitFor("SpecialEventThumbnailView");
+        Assert.Equal(0, Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore);
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"RunningEvents/{EventsContent.SpringChase}");
         Driver.Key("escape");
         // The line's end starts the stag's running turn, from nothing.
         Driver.WaitFor($"ChallengeButtons/{ChallengesContent.StagBestCatch}");

@@ -64,7 +64,11 @@ public sealed class AttackEventTests : RulesTest
     public void ARunningEventsTaskOffersItsAttackHunt()
     {
         AssertRefused(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
-        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
         Send<BeginGameModeTaskReply>(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
         Assert.Equal(Attack, Notices.OfType<AttackHuntAvailableNotification>().Single().GameModeId);
         AssertRefused(new BeginGameModeTaskRequest { TaskId = "spring_deer" });

@@ -136,21 +136,6 @@ public sealed class ChallengesRulesTests : RulesTest
         AssertRefused(new GetChallengeRequest { ChallengeId = id });
     }
 
-    // Claims every quest as it shows, each made claimable, until the last claim ends the line.
-    private void FinishTheQuestLine()
-    {
-        while (Run(c => c.Save<QuestLineSave>().Visible.Select(quest => quest.Id).FirstOrDefault()) is { } quest)
-        {
-            Edit(c =>
-            {
-                var shown = c.Save<QuestLineSave>().Visible.Single(shown => shown.Id == quest);
-                (shown.Completions, shown.State) = (shown.Limit, QuestLineQuestState.QuestClaimable);
-            });
-            Send<ClaimQuestLineQuestReply>(new ClaimQuestLineQuestRequest { QuestId = quest });
-        }
-        Assert.True(Run(c => c.Save<QuestLineSave>().Finished));
-    }
-
     private List<ChallengeUpdateNotice> HuntDeer()
     {
         Edit(c => c.Inventory.EquippedLure = "deer");

@@ -43,7 +43,11 @@ public sealed class DebugTests : RulesTest
         Send<GibCouponReply>(new GibCouponRequest { CouponId = coupon, Amount = 1 });
         Assert.Equal(1, Run(c => c.Save<CouponsSave>().Held.Single(held => held.Id == coupon).Amount));
 
-        Edit(c => c.Player.Level = World.EventsContent.EventsUnlockLevel);
+        Edit(c =>
+        {
+            c.Player.Level = World.EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
         LogInAgain();
         Send<GibTicketReply>(new GibTicketRequest { Ticket = World.TicketsContent.AntlerCupTicket });
         Send<GibTicketReply>(new GibTicketRequest { Ticket = "no_such_ticket" });

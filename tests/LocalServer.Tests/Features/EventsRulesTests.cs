@@ -13,7 +13,11 @@ public sealed class EventsRulesTests : RulesTest
 
     public EventsRulesTests()
     {
-        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
         LogInAgain();
     }
 
@@ -35,6 +39,36 @@ public sealed class EventsRulesTests : RulesTest
             Content.Events.Values.Count(model => model.Triggers.Count == 0),
             Notices.OfType<NewEventStartedInfo>().Count()
         );
+    }
+
+    // The main screen keeps the events shut until the quest line ends, whatever the level: so does the server, for the
+    // mode events and the tickets that open events too, and the line's last claim announces what runs.
+    [Fact]
+    public void OnTheQuestLineNoEventIsShownOrCountedAndTheLinesEndAnnouncesTheRunningOnes()
+    {
+        Edit(c =>
+        {
+            c.Save<QuestLineSave>().Finished = false;
+            c.Save<EventsSave>().Runs.Clear();
+            c.Save<ModeEventsSave>().Runs.Clear();
+            c.Save<TicketsSave>().Offered.Clear();
+        });
+        var state = LogInAgain();
+        Assert.Empty(state.Events);
+        Assert.Empty(Send<GetEventsReply>(new GetEventsRequest()).Events);
+        Assert.Empty(Send<GetAllRushEventsInfoReply>(new GetAllRushEventsInfoRequest()).RushEvents);
+        Assert.Empty(Send<GetTicketsInfoReply>(new GetTicketsInfoRequest()).Tickets);
+        Assert.Empty(HuntDeer());
+
+        FinishTheQuestLine();
+        Assert.Equal(
+            Content.Events.Values.Where(model => model.Triggers.Count == 0).Select(model => model.Id).Order(),
+            Notices.OfType<NewEventStartedInfo>().Select(notice => notice.Event.Id).Order()
+        );
+        Assert.NotEmpty(Notices.OfType<RushEventStartedNotification>());
+        Assert.NotEmpty(Notices.OfType<TicketsInfoNotification>().Last().Tickets);
+        Assert.Contains(HuntDeer(), notice => notice.EventId == Spring);
+        Assert.Contains(LogInAgain().Events, info => info.Id == Spring);
     }
 
     [Fact]
@@ -120,17 +154,19 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal(1, Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Frenzy).Rank);
     }
 
-    // Only a player who scored stands in a ranking: one who never took part, or for whom events are still locked, is
-    // told no place, neither at a ranking's close nor at the end.
+    // Only a player who scored stands in a ranking: one who never took part, or for whom events are still locked by
+    // the level or the quest line, is told no place, neither at a ranking's close nor at the end.
     [Theory]
-    [InlineData(EventsContent.EventsUnlockLevel, 0)]
-    [InlineData(EventsContent.EventsUnlockLevel - 1, 2)]
-    public void APlayerWhoTookNoPartIsToldNoPlace(int level, int steps)
+    [InlineData(EventsContent.EventsUnlockLevel, 0, false)]
+    [InlineData(EventsContent.EventsUnlockLevel - 1, 2, false)]
+    [InlineData(EventsContent.EventsUnlockLevel, 2, true)]
+    public void APlayerWhoTookNoPartIsToldNoPlace(int level, int steps, bool onQuestLine)
     {
         Edit(c =>
         {
             c.Player.Level = level;
             c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = steps;
+            c.Save<QuestLineSave>().Finished = !onQuestLine;
         });
         Clock.Advance(TimeSpan.FromDays(2) + TimeSpan.FromSeconds(1));
         Send<Pong>(new Ping());

@@ -10,7 +10,12 @@ public sealed class ModeEventsRulesTests : RulesTest
     private const string Harvest = TimedHuntsContent.GathererTimedEvent;
 
     // The events of the modes open with the other events.
-    public ModeEventsRulesTests() => Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+    public ModeEventsRulesTests() =>
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
 
     [Fact]
     public void TheFreeEntryCostsNothingThenEachEntryPaysTheFeeAndShortOfItNothingBegins()

@@ -14,6 +14,7 @@ public sealed class TicketRulesTests : RulesTest
         Edit(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
             c.Inventory.Wallet.Give(Currencies.Gems, 100);
         });
         var state = LogInAgain();

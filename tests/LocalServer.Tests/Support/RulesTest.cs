@@ -55,6 +55,21 @@ public abstract class RulesTest : ServerTest
 
     protected int Balance(string id) => Run(c => c.Inventory.Wallet.Of(id));
 
+    // Claims every quest as it shows, each made claimable, until the last claim ends the line.
+    protected void FinishTheQuestLine()
+    {
+        while (Run(c => c.Save<QuestLineSave>().Visible.Select(quest => quest.Id).FirstOrDefault()) is { } quest)
+        {
+            Edit(c =>
+            {
+                var shown = c.Save<QuestLineSave>().Visible.Single(shown => shown.Id == quest);
+                (shown.Completions, shown.State) = (shown.Limit, QuestLineQuestState.QuestClaimable);
+            });
+            Send<ClaimQuestLineQuestReply>(new ClaimQuestLineQuestRequest { QuestId = quest });
+        }
+        Assert.True(Run(c => c.Save<QuestLineSave>().Finished));
+    }
+
     protected ResourceState Claim(GrantedItemPackInfo pack) =>
         Send<ClaimGrantedItemPackReply>(new ClaimGrantedItemPackRequest { Id = pack.Id }).ResourceState;
 }

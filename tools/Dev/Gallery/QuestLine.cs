@@ -33,8 +33,8 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
-    // A seasoned hunter whose quest line still runs: the middle column holds the
-    // helicopter, the special event's card and the rage meter, below the widget.
+    // A seasoned hunter whose quest line still runs: the events wait for its end, so the middle column holds the
+    // helicopter and the rage meter, below the widget, and the events and challenges tiles are locked.
     [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
     private static void MainScreenWithQuestLineAtLevel20(Stage stage)
     {
@@ -44,6 +44,20 @@ internal static class QuestLineGallery
         });
         stage.Driver.CloseQueuedPopups();
         Started(stage);
+    }
+
+    // The same hunter once the line is over: the events' strip and the special event's card are there, and the tiles open.
+    [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
+    private static void MainScreenAfterTheQuestLineAtLevel20(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = 20;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.WaitFor("SpecialEventThumbnailView");
+        MainScreenLayout.AssertApart(stage);
     }
 
     // The quest line's steps listed and the rage meter full: its hunt button keeps clear of the cards around it.

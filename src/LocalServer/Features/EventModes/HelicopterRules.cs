@@ -94,10 +94,10 @@ public static class HelicopterRules
             EndsAt = cycle.End.ToUnixTimeMilliseconds(),
         };
 
-    // The flights open with the events, so that a new player's first hunts stay plain.
+    // The flights open at the events' level, so that a new player's first hunts stay plain.
     private static (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) Running(RequestContext c)
     {
-        if (!EventsRules.AreOpen(c))
+        if (!EventsRules.IsLevelReached(c))
             return (null, default);
         foreach (var activity in c.Content.HelicopterHuntActivities.Values.OrderBy(activity => activity.Id))
             if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run))

@@ -112,7 +112,13 @@ public static class ModeEventRules
     }
 
     [On]
-    private static void OnTime(RequestContext c, TimePassed _)
+    private static void OnTime(RequestContext c, TimePassed _) => AdvanceAll(c);
+
+    // They stand among the events on the main screen, which open as the line ends.
+    [On]
+    private static void AfterQuestLine(RequestContext c, QuestLineFinished _) => AdvanceAll(c);
+
+    private static void AdvanceAll(RequestContext c)
     {
         foreach (var model in ModeEvents.All(c))
             Advance(c, model);

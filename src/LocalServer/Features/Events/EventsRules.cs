@@ -40,6 +40,10 @@ public static class EventsRules
     [On]
     private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
 
+    // The main screen opens the events as the line ends, so the running ones are announced then.
+    [On]
+    private static void AfterQuestLine(RequestContext c, QuestLineFinished _) => Advance(c);
+
     [On]
     private static void OnHunt(RequestContext c, HuntFinished hunt) => Count(c, hunt);
 
@@ -141,14 +145,24 @@ public static class EventsRules
     }
 
     /// <summary>
-    /// Whether the player has a place to be told in an event's ranking: only one who has reached the events and scored
-    /// in it stands among the others. A solo event's end is the player's own, and always told.
+    /// Whether the player has a place to be told in an event's end or ranking: only one who has reached the events, and
+    /// in a ranked event scored, stands among the others. A solo event's end is the player's own. A run that an older
+    /// save began while the quest line ran ends unpaid and untold: the player never saw it.
     /// </summary>
     private static bool TookPart(RequestContext c, EventModel model, EventRun run) =>
-        model.SinglePlayer || !model.HasRanking || AreOpen(c) && Score(model, run) > 0;
+        AreOpen(c) && (model.SinglePlayer || !model.HasRanking || Score(model, run) > 0);
 
-    /// <summary>Whether the player has reached the events: until then they neither see nor count any.</summary>
-    public static bool AreOpen(RequestContext c) =>
+    /// <summary>
+    /// Whether the player has reached the events: their level, and the end of the quest line, behind which the main
+    /// screen keeps them. Until then they neither see, count nor are paid for any.
+    /// </summary>
+    public static bool AreOpen(RequestContext c) => IsLevelReached(c) && !c.IsOnQuestLine();
+
+    /// <summary>
+    /// Whether the player's level has reached the events, whatever the quest line: what opens with that level alone
+    /// keeps a new player's first hunts plain.
+    /// </summary>
+    public static bool IsLevelReached(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
             is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
         || c.Player.Level >= criteria.Count;

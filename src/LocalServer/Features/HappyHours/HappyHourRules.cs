@@ -43,7 +43,7 @@ public static class HappyHourRules
             && turn.Turn.IsOpenAt(c.Now)
             && IsWithinDates(c, turn.Model)
             && !c.IsLoggingIn
-            && EventsRules.AreOpen(c)
+            && EventsRules.IsLevelReached(c)
         )
             c.Push(new HappyHourStartedNotification { HappyHour = Info(turn.Model, turn.Turn) });
         ScheduleNextStart(c, turn.Model.Id, turn.Turn);
@@ -75,9 +75,9 @@ public static class HappyHourRules
         c.Schedule(turn.NextStart, new HappyHourStarted(id, next));
     }
 
-    /// <summary>They open with the events, so that a new player's first hunts stay free of announcements.</summary>
+    /// <summary>They open at the events' level, so that a new player's first hunts stay free of announcements.</summary>
     private static IEnumerable<(HappyHourModel Model, CycleWindow Turn)> Running(RequestContext c) =>
-        !EventsRules.AreOpen(c)
+        !EventsRules.IsLevelReached(c)
             ? []
             : Turns(c).Where(found => found.Turn.IsOpenAt(c.Now) && IsWithinDates(c, found.Model));
 

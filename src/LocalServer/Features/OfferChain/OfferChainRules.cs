@@ -148,7 +148,7 @@ public static class OfferChainRules
     /// <summary>The chain whose turn is open now; of several, the first in the content.</summary>
     private static RunningChain? Current(RequestContext c)
     {
-        if (!EventsRules.AreOpen(c))
+        if (!EventsRules.IsLevelReached(c))
             return null;
         foreach (var (id, run) in Runs(c))
             if (Turn(c, run) is var turn && turn.IsOpenAt(c.Now))

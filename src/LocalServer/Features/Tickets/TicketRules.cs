@@ -46,7 +46,13 @@ public static class TicketRules
         c.Push(new TicketsInfoNotification { Tickets = { OnSale(c) } });
 
     [On]
-    private static void OnTime(RequestContext c, TimePassed _)
+    private static void OnTime(RequestContext c, TimePassed _) => OfferNew(c);
+
+    // The events that tickets open wait for the quest line's end, and so do their tickets.
+    [On]
+    private static void AfterQuestLine(RequestContext c, QuestLineFinished _) => OfferNew(c);
+
+    private static void OfferNew(RequestContext c)
     {
         if (PutOnSale(c))
             c.PushAfterReply(new TicketsInfoNotification { Tickets = { OnSale(c) } });
@@ -84,6 +90,8 @@ public static class TicketRules
     {
         var save = c.Save<TicketsSave>();
         var tickets = new Dictionary<string, TicketInfo>();
+        if (!EventsRules.AreOpen(c))
+            return tickets;
         foreach (var (ticket, ware) in c.Tables.TicketWares)
         {
             var events = OpenTurns(c, ticket).Where(entry => !IsAdmitted(save, entry.Model, entry.Turn)).ToList();

@@ -21,19 +21,22 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
     public SceneObject? Tooltip { get; set; }
 
     /// <summary>
-    /// A tile whose button waits for the end of a quest line. Meanwhile a padlock sits on it, and a tap says why.
+    /// A tile whose button waits for the end of a quest line. Meanwhile it is locked as a feature of a higher level is,
+    /// its caption in view, and a tap says why.
     /// </summary>
-    public static Node Over(Node tile, Button target, string reasonId) =>
-        tile.Add(
-                Kit.TapArea(out Button _)
-                    .OpensTooltip(out Tooltip _, Kit.TooltipText("questline_button_blocked", reasonId))
-                    .Overlay()
-                    .Corner(Kit.Icon(Icons.Lock, 30, Theme.Gold).Named("Padlock"), Alignment.BottomRight)
-                    .Named("QuestLineBlocked")
-                    .Hidden()
-                    .As(out SceneObject tooltip)
-            )
-            .With(new QuestLineButtonBlocker { Target = target, Tooltip = tooltip });
+    public static Node Over(Node tile, Button target, string reasonId)
+    {
+        var blocked = Kit.TapArea(out Button _)
+            .OpensTooltip(out Tooltip _, Kit.TooltipText("questline_button_blocked", reasonId))
+            .Overlay()
+            .Add(Kit.LockCover(out var plate).Overlay().Named("Padlock"))
+            .Named("QuestLineBlocked")
+            .Hidden()
+            .As(out SceneObject tooltip);
+        var (edge, size) = Kit.TileCaption;
+        plate.LeaveInView(edge, size);
+        return tile.Add(blocked).With(new QuestLineButtonBlocker { Target = target, Tooltip = tooltip });
+    }
 
     protected override void OnCreated()
     {

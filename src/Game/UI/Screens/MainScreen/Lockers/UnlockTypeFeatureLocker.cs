@@ -31,8 +31,6 @@ public abstract class UnlockTypeFeatureLocker : SceneBehaviour
 /// <summary>A padlock, which springs open once the player is on the main screen to see it.</summary>
 public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
 {
-    private const float Inset = 2;
-
     private ManagerInstance<FeatureLockManager> _lockManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -42,11 +40,7 @@ public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
     private bool _featureUnlocked;
 
     /// <summary>Moves the plate off a strip along one edge of the view, which names what is locked.</summary>
-    public void LeaveInView(Edge edge, float size) =>
-        _plate.SetOffsets(
-            new(edge == Edge.Left ? size : Inset, edge == Edge.Bottom ? size : Inset),
-            new(edge == Edge.Right ? -size : -Inset, edge == Edge.Top ? -size : -Inset)
-        );
+    public void LeaveInView(Edge edge, float size) => _plate.LeaveInView(edge, size);
 
     public override void OnFeatureLocked()
     {
@@ -89,17 +83,9 @@ public class ImmediateFeatureLocker : UnlockTypeFeatureLocker
     }
 
     private Node Template() =>
-        Kit.Box(Theme.Ink.WithAlpha(0.4f))
-            .Add(
-                Kit.Box(Theme.Ink, 14)
-                    .Overlay(Inset)
-                    .As(out _plate)
-                    .Gap(0)
-                    .Align(Alignment.Center)
-                    .Column(
-                        Kit.Icon(Art.Lock, 34),
-                        Condition(Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold))
-                    )
+        Kit.LockCover(
+                out _plate,
+                Condition(Kit.Label(out _unlockConditionText).FontSize(Theme.SmallSize).Tinted(Theme.Gold))
             )
             .Group(out var group)
             .With(
