@@ -30,6 +30,26 @@ public sealed class ProgressionRulesTests : RulesTest
     }
 
     [Fact]
+    public void ALocationThatOpensInARequestHasItsMissionsGivenWhenItsLineIsAskedForAndNotBefore()
+    {
+        Send<GetMissionLineReply>(new GetMissionLinesRequest());
+        // As a multiplied hunt that reaches a level opens the marsh between the hunts that it counts.
+        Edit(c => c.Player.Locations.Add("marsh"));
+        Send<BeginHuntReply>(new BeginHuntRequest());
+        Send<MinigameResultSubmitReply>(new MinigameResultSubmitRequest { Success = true, Combo = 1 });
+        Assert.DoesNotContain(
+            Notices.OfType<MissionUpdatedNotification>(),
+            notice => notice.Info.MissionId.StartsWith("marsh_", StringComparison.Ordinal)
+        );
+
+        var lines = Send<GetMissionLineReply>(new GetMissionLinesRequest());
+        Assert.Contains(
+            lines.Infos.SelectMany(line => line.Chapters).SelectMany(chapter => chapter.Missions),
+            mission => mission.MissionId.StartsWith("marsh_", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void ACraftIsOfTheNextLevelOnlyAndOnlyCraftedTrophiesStandInTheShowcase()
     {
         Edit(c => c.Inventory.Wallet.Give("pelt", 10));

@@ -109,7 +109,11 @@ public static class MissionsRules
         Tell(c, push: true);
     }
 
-    /// <summary>Pushes, after the reply, each mission that differs from what the client was last told.</summary>
+    /// <summary>
+    /// Pushes, after the reply, each mission that differs from what the client was last told. A line that has opened
+    /// since the client last asked for the lines, as a location does at a level reached in the middle of a request, is
+    /// left out: the client knows none of its missions until it asks, as it does when the location opens.
+    /// </summary>
     private static void Tell(RequestContext c, bool push)
     {
         var told = c.Save<MissionsSave>().Told;
@@ -117,7 +121,8 @@ public static class MissionsRules
         foreach (var mission in MissionsOf(c, line))
         {
             var info = Info(c, mission);
-            if (told.GetValueOrDefault(mission.Id) is { } last && last.Equals(info))
+            var last = told.GetValueOrDefault(mission.Id);
+            if ((push && last is null) || (last is not null && last.Equals(info)))
                 continue;
             told[mission.Id] = info;
             if (push && !c.IsLoggingIn)
