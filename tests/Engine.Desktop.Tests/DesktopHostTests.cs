@@ -60,10 +60,12 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_world_under_an_opaque_panel_is_left_out_once_it_stands_still_and_the_picture_stays_the_same(
-        bool sways
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_world_under_an_opaque_panel_or_beside_the_picture_is_left_out_once_it_stands_still_and_the_picture_stays_the_same(
+        bool sways,
+        bool panel
     )
     {
         new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
@@ -75,7 +77,9 @@ public sealed class DesktopHostTests : IDisposable
         new SceneObject("Wall") { Position = new(0, 0, 15), LocalScale = new(60) }.Add(
             new MeshRenderer { Mesh = wall, SharedMaterial = material }
         );
-        Place(new Shape { Color = Color.Green }, Vector2.Zero).Rect.SizeDelta = new Vector2(1700, 900);
+        // The wall reaches far beside the picture; without the panel, only that part is left out.
+        if (panel)
+            Place(new Shape { Color = Color.Green }, Vector2.Zero).Rect.SizeDelta = new Vector2(1700, 900);
         // The first frame paints the canvas; the draw then stands still for one before its triangles are looked at.
         for (var frame = 0; frame < 3; frame++)
         {

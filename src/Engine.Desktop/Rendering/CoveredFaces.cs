@@ -5,7 +5,8 @@ namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
 /// Leaves out of opaque draws the triangles that lie wholly under the canvas's tiles marked in depth, where the
-/// rasteriser would only test them and throw them away. A draw's triangles are looked at once it has stood still for a
+/// rasteriser would only test them and throw them away, and those that lie wholly beside the picture, whose corners
+/// the renderer would shade only to clip them away. A draw's triangles are looked at once it has stood still for a
 /// frame, with the view, its transform and the tiles as they were, and its choice is kept until one of them changes.
 /// A corner that sways in the wind is allowed its whole reach.
 /// </summary>
@@ -105,7 +106,8 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
             // A pixel of slack for the rasteriser's rounding.
             if (
                 hidden
-                && tiles.Hide(
+                && IsHidden(
+                    tiles,
                     Math.Min(box[0].X, Math.Min(box[1].X, box[2].X)) - 1,
                     Math.Min(box[0].Y, Math.Min(box[1].Y, box[2].Y)) - 1,
                     Math.Max(box[0].Z, Math.Max(box[1].Z, box[2].Z)) + 1,
@@ -128,6 +130,13 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
             BufferUsageARB.StaticDraw
         );
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+    }
+
+    /// <summary>Whether a rectangle in pixels, from the top left, lies wholly beside the picture or under covered tiles.</summary>
+    private static bool IsHidden(CoveredTiles tiles, float left, float top, float right, float bottom)
+    {
+        var (width, height) = tiles.Size;
+        return right < 0 || bottom < 0 || left > width || top > height || tiles.Hide(left, top, right, bottom);
     }
 
     private readonly record struct Key(

@@ -51,7 +51,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     /// <summary>
     /// Whether opaque draws leave out the triangles that lie wholly under the canvas's opaque tiles, which are marked
-    /// in depth before the world is drawn.
+    /// in depth before the world is drawn, or wholly beside the picture.
     /// </summary>
     public bool LeavesOutCovered { get; set; } = true;
 

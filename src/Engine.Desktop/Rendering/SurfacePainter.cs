@@ -165,6 +165,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     {
         var shader = material.Shader;
         return When(shader.IsLit, Feature.Lit)
+            | When(shader.IsLit && Value(material, "_Gloss").X != 0, Feature.Gloss)
             | When(shader.IsLit && _pass.Lamp is not null, Feature.Lamp)
             | When(shader == Shader.Fur, Feature.Fur)
             | When(shader == Shader.Water, Feature.Water)
@@ -283,7 +284,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     /// <summary>
     /// The indices to draw in place of the sub-mesh's own, for an opaque draw whose corners move only as the shader
-    /// sways them, when some of its triangles lie under the covered tiles.
+    /// sways them, when some of its triangles lie under the covered tiles or beside the picture.
     /// </summary>
     private (uint Buffer, int Count)? Uncovered(in DrawCall call, Feature features)
     {

@@ -26,6 +26,9 @@ internal enum Feature
     Mirror = 1 << 16,
     Cubemap = 1 << 17,
     Cover = 1 << 18,
+
+    // The glint and sheen of a glossy material; a matt one is spared their cost at every corner.
+    Gloss = 1 << 19,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>

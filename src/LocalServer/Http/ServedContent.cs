@@ -80,6 +80,7 @@ public sealed class ServedContent
                 ShopStock.ClubChest()
             ),
             TriggerWares = TriggerOffers.Wares.ToDictionary(ware => ware.Id),
+            HuntBoxWares = new Dictionary<string, Ware> { [HuntBoxContent.TokenOffer.Id] = HuntBoxContent.TokenOffer },
             EventWares = EventsContent.Wares.ToDictionary(ware => ware.Id),
             ChallengeWares = ChallengesContent.Wares.ToDictionary(ware => ware.Id),
             TicketWares = TicketsContent.Wares,
@@ -111,6 +112,12 @@ public sealed class ServedContent
             FeederRest = Feeders.Cooldown,
             GiftCodes = Gifts.Codes,
             Welcome = new(Gifts.WelcomeId, Gifts.WelcomeTitleId, Gifts.WelcomeTextId, Gifts.Welcome),
+            WelcomeBack = new(
+                Gifts.WelcomeBackId,
+                Gifts.WelcomeBackTitleId,
+                Gifts.WelcomeBackTextId,
+                Gifts.WelcomeBack
+            ),
             TimedRuns = TimedHuntsContent
                 .Runs.Concat(ClubWarsContent.Runs)
                 .ToDictionary(

@@ -37,6 +37,9 @@ public sealed record ServerTables
     /// <summary>The wares that the offer triggers name, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> TriggerWares { get; init; } = new Dictionary<string, Ware>();
 
+    /// <summary>The wares that sell the hunt box's premium tokens, by id; a segment's offer that it lacks sells nothing.</summary>
+    public IReadOnlyDictionary<string, Ware> HuntBoxWares { get; init; } = new Dictionary<string, Ware>();
+
     /// <summary>The wares that events sell in their windows, by id; a name that it lacks sells nothing.</summary>
     public IReadOnlyDictionary<string, Ware> EventWares { get; init; } = new Dictionary<string, Ware>();
 
@@ -70,6 +73,9 @@ public sealed record ServerTables
 
     /// <summary>The letter that a new player finds in the inbox.</summary>
     public required WelcomeLetter Welcome { get; init; }
+
+    /// <summary>The letter that greets a player back on the main screen after a long time away; none if it lacks one.</summary>
+    public WelcomeLetter? WelcomeBack { get; init; }
 
     /// <summary>
     /// When the events of the hunt modes, the helicopter's activities, the club wars and the club league's seasons run,

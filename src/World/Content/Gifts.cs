@@ -9,6 +9,9 @@ public sealed class Gifts : IContentSource, ITextSource
     public const string WelcomeTitleId = "inbox_welcome_title";
     public const string WelcomeTextId = "inbox_welcome_text";
     public const string GuaranteeId = "gunsmith";
+    public const string WelcomeBackId = "welcome_back";
+    public const string WelcomeBackTitleId = "inbox_welcome_back_title";
+    public const string WelcomeBackTextId = "inbox_welcome_back_text";
 
     public static ItemPackModel Welcome =>
         new()
@@ -17,6 +20,10 @@ public sealed class Gifts : IContentSource, ITextSource
             Boosters = [Crates.Wooden.Id],
             VipPoints = 20,
         };
+
+    /// <summary>For a player back after a long time away.</summary>
+    public static ItemPackModel WelcomeBack =>
+        new() { Currencies = { [Currencies.Coins] = 500 }, Buffs = { [BuffType.SONAR] = 2 } };
 
     /// <summary>The codes are no part of the content, which every client can read.</summary>
     public static IReadOnlyDictionary<string, ItemPackModel> Codes =>
@@ -30,6 +37,7 @@ public sealed class Gifts : IContentSource, ITextSource
                 VipPoints = 50,
             },
             [CouponsContent.GiftCode] = new() { Coupons = { [CouponsContent.CoinsBonus] = 1 } },
+            [CouponsContent.SuppliesGiftCode] = new() { Coupons = { [CouponsContent.SuppliesBonus] = 1 } },
         };
 
     public TextTable Texts =>
@@ -40,6 +48,12 @@ public sealed class Gifts : IContentSource, ITextSource
                 WelcomeTextId,
                 "The lodge is glad to have you. Here is a little something for your first days in the meadow.",
                 "Schön, dass du da bist. Hier ist eine Kleinigkeit für deine ersten Tage auf der Wiese."
+            },
+            { WelcomeBackTitleId, "Welcome back, hunter", "Willkommen zurück" },
+            {
+                WelcomeBackTextId,
+                "The meadow has missed you. Here are some coins and two sonar pings to pick up the trail again.",
+                "Die Wiese hat dich vermisst. Hier sind Münzen und zwei Sonarimpulse, um die Fährte wieder aufzunehmen."
             },
             { "inbox_advice_title", "A word from the gamekeeper", "Ein Wort vom Wildhüter" },
             {

@@ -13,7 +13,7 @@ public sealed class QuestLineContent : IContentSource
         (string Id, EventTaskModel Task, ItemPackModel Reward)[] quests =
         [
             ("ql_deer", Hunt("ql_deer", "event_task_hunt_animal", 1, animal: "deer"), Gems(10)),
-            ("ql_meadow", Hunt("ql_meadow", "event_task_hunt_location", 3, location: "meadow"), Coins(100)),
+            // On show from the start, so that the upgrade which the guided start asks for counts.
             (
                 "ql_upgrade",
                 new LureUpgradeTaskModel
@@ -24,6 +24,7 @@ public sealed class QuestLineContent : IContentSource
                 },
                 Coins(200)
             ),
+            ("ql_meadow", Hunt("ql_meadow", "event_task_hunt_location", 3, location: "meadow"), Coins(100)),
             ("ql_meadow_more", Hunt("ql_meadow_more", "event_task_hunt_location", 5, location: "meadow"), Gems(15)),
         ];
         foreach (var (_, task, _) in quests)

@@ -28,6 +28,12 @@ public sealed class HuntBoxTexts : ITextSource
             { "hunt_box_premium_footer", "{0} tokens", "{0} Marken" },
             { "hunt_box_premium_footer_one", "{0} token", "{0} Marke" },
             { "hunt_box_open_premium", "Open premium", "Premium öffnen" },
+            { "shop_hunt_box_tokens", "Box tokens", "Kistenmarken" },
+            {
+                "shop_hunt_box_tokens_text",
+                "Each token opens a hunt box as a premium one.",
+                "Jede Marke öffnet eine Jagdkiste als Premiumkiste."
+            },
             { "hunt_multiplier_title", "Multiplied hunts", "Mehrfachjagden" },
             {
                 "hunt_multiplier_hint",

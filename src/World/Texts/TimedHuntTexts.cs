@@ -97,6 +97,7 @@ internal sealed class TimedHuntTexts : ITextSource
             { "night_summary_total_points", "Points", "Punkte" },
             { "rush_summary_title", "Rush over!", "Hatz beendet!" },
             { "rush_summary_details", "Every animal", "Alle Tiere" },
+            { "rush_summary_none", "No animal fell this time.", "Diesmal ist kein Tier gefallen." },
             { "gatherer_summary_title", "Gathered!", "Gesammelt!" },
             { "gatherer_summary_weight", "Weight", "Gewicht" },
             { "gatherer_summary_points", "Points", "Punkte" },

@@ -195,6 +195,33 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     [Fact]
+    public void AGlossySurfaceGlintsWhileItsGlossLastsAndAMattOneAsBefore()
+    {
+        (_camera.Clear, _camera.Background) = (CameraClear.Color, Color.Black);
+        var material = new Material(Shader.Lit) { Color = Color.Hex("#6a8f5c") };
+        Show(Primitives.Sphere, new(0, 0, 6), new(3), material);
+
+        using var matt = Draw();
+        material.Gloss = 1;
+        using var glossy = Draw();
+        material.Gloss = 0;
+        using var mattAgain = Draw();
+
+        Assert.True(matt.Bytes.AsSpan().SequenceEqual(mattAgain.Bytes));
+        var (brighter, darker) = (0, 0);
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var (before, after) = (matt.GetPixel(x, y), glossy.GetPixel(x, y));
+            var (was, now) = (before.Red + before.Green + before.Blue, after.Red + after.Green + after.Blue);
+            brighter += now > was ? 1 : 0;
+            darker += now < was ? 1 : 0;
+        }
+        Assert.Equal(0, darker);
+        Assert.True(brighter > 1_000, $"{brighter} pixels glint");
+    }
+
+    [Fact]
     public void TheSkyHiddenBelowAnElevationIsLeftUnfilledThereAndNowhereElse()
     {
         _camera.Clear = CameraClear.Sky;

@@ -52,6 +52,7 @@ public sealed class AttackHuntJourneys : Journey
         );
 
         var summary = Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.Empty(SignsUp());
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
         Assert.Single(end.Results);
@@ -227,6 +228,7 @@ public sealed class AttackHuntJourneys : Journey
         Assert.True(end.IsSuccess);
         Assert.Equal(4, end.Results.Count);
         Driver.WaitWindow<ProtectModeSummaryWindow>(60);
+        Assert.Empty(SignsUp());
         Driver.Shot(Picture("protect-summary"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");

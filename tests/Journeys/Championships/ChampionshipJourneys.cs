@@ -74,7 +74,7 @@ public sealed class ChampionshipJourneys : Journey
                 Driver.Key("escape");
         }
         Driver.WaitWindow<ChampionshipProgressWindow>();
-        Driver.Expect($"Place {place} in your bucket");
+        Driver.Expect($"Place {place} in your group");
         Driver.Click("Veil");
         // The hunt's lottery tickets may be announced once the main screen is back.
         Driver.CloseQueuedPopups();

@@ -175,6 +175,9 @@ public sealed class ClubJourneys : Journey
         WaitForRequest<ClubDonateLureRequest>();
         Driver.WaitUntil(() => Coins == coins + 20);
         Assert.Equal(lures - 1, Lure.Amount);
+        // The gift's reward says what it is paid in.
+        Driver.Expect("x 20");
+        Assert.True(Driver.Sees("DonateReward/Coin"), "The reward of a gift shows no coin.");
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
         // The other request's button, pressed all the same, says why it gives nothing.
         Driver.Click("Donate");

@@ -399,6 +399,8 @@ public sealed class DuelJourneys : Journey
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Assert.Empty(SignsUp());
         Driver.LeaveSummary();
         Driver.WaitWindow<DuelWindow>();
     }

@@ -42,6 +42,8 @@ public sealed class HuntJourneys : Journey
 
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         Assert.Equal([animal], Hunt.Animals);
+        // The signs stand high, and would float in the sky behind the summary.
+        Assert.Empty(SignsUp());
         var score = ReadSave(save => save.Save<HuntSave>().BestHunts[animal.AnimalState.Id]);
         var paid = ReadSave(save => save.Inventory.Wallet.Of("SC")) - coins;
         Assert.True(paid > 0);
@@ -262,5 +264,6 @@ public sealed class HuntJourneys : Journey
         Assert.Equal(lobbyView, Cameras.LocationCamera.FieldOfView, 0.1f);
         Assert.True(Get<LocationManager>().CurrentLocation!.VegetationBatcher is { Zoomed: false, InSummary: false });
         Assert.Empty(Get<VavuzezManager>().CreateFlowRuntimeData().MinigameRoot.GetAllInChildren<Animal>());
+        Assert.NotEmpty(SignsUp());
     }
 }

@@ -36,6 +36,9 @@ public sealed class HuntBoxJourneys : Journey
         Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.ClaimableBox);
         var coins = Wallet.GetBalance("SC").Value;
         Driver.Click("OpenHuntBox");
+        // Tokens for a premium box are offered first; the plain box opens beside them.
+        Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
+        Driver.Click("OpenNormalHuntBox");
         WaitForRequest<OpenHuntBoxRewardRequest>();
         Driver.Click("ClaimButton");
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == coins + 400);
@@ -47,6 +50,37 @@ public sealed class HuntBoxJourneys : Journey
         Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
         Driver.Click("HuntBox");
         Driver.Expect("Opened today: 1 of 3");
+    }
+
+    [Fact]
+    public void TokensBoughtAtTheClaimOpenItAsAPremiumBoxThatPaysThreeTimes()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 30);
+            (save.Save<HuntBoxSave>().Progress, save.Save<HuntBoxSave>().ResetsAt) = (3, save.Now.AddHours(12));
+        });
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.ClaimableBox);
+        var (coins, gems) = (Wallet.GetBalance("SC").Value, Wallet.GetBalance("HC").Value);
+        Driver.Click("OpenHuntBox");
+        Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
+        Driver.Expect("The premium box holds 3 times as much");
+        Driver.Click("BuyPremiumHuntBox");
+        Assert.Equal("hunt_box_tokens", WaitForRequest<PurchaseShopItemRequest>().Id);
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => Box.IsPremium.Value);
+        Driver.Click("OpenPremiumHuntBox");
+        WaitForRequest<OpenHuntBoxRewardRequest>();
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == coins + 3 * 400);
+        Assert.Equal((gems - 30, 2), (Wallet.GetBalance("HC").Value, Wallet.GetBalance("box_token").Value));
+
+        // The tokens left make the next box a premium one, with no offer before it.
+        Restart();
+        Assert.Equal((coins + 1200, 2), (Wallet.GetBalance("SC").Value, Wallet.GetBalance("box_token").Value));
+        Driver.WaitUntil(() => Box.IsPremium.Value && Box.Status.Value == HuntBoxStatus.LockedBox);
+        Driver.Click("HuntBox");
+        Driver.Expect("Premium hunt box");
     }
 
     [Fact]

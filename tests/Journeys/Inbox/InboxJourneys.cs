@@ -1,5 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Inbox;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;
 
@@ -30,5 +32,27 @@ public sealed class InboxJourneys : Journey
         Driver.Wait(1.5f);
         Assert.Single(Requests<MarkVipChatAsSeenRequest>());
         Assert.True(ReadSave(c => c.Save<VipChatSave>().Messages.All(message => message.Viewed)));
+    }
+
+    [Fact]
+    public void AWeekAwayIsGreetedOnTheMainScreenByALetterWhoseGiftIsClaimedThereOnce()
+    {
+        // Last seen here eight days ago.
+        Start(save => save.Save<InboxSave>().LastLoginAt = save.NowMs - (long)TimeSpan.FromDays(8).TotalMilliseconds);
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Expect("Welcome back, hunter");
+        Driver.Click("InboxMessageWindow/Claim");
+        Driver.CollectRewards<InboxMessageWindow>(Windows);
+        Driver.Expect("Claimed");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Equal(coins + 500, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InboxMessageWindow>());
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome back, hunter");
     }
 }

@@ -116,7 +116,7 @@ public sealed class TriggerOfferJourneys : Journey
     }
 
     [Fact]
-    public void AHuntsSummaryClosedOffersASupperAtMostOnceInTenMinutes()
+    public void AHuntsSummaryClosedOffersTwoDealsSideBySideAtMostOnceInTenMinutes()
     {
         Start(save => save.Player.Level = 6);
         Driver.BeginHunt();
@@ -134,9 +134,10 @@ public sealed class TriggerOfferJourneys : Journey
                 calm = 0;
             }
             else
-                calm = Windows.IsCurrentWindow<OfferPreview>() ? calm + 1 : 0;
+                calm = Windows.IsCurrentWindow<MultipleOfferPreview>() ? calm + 1 : 0;
         }
         Driver.Expect("Hunter's Supper");
+        Driver.Expect("Trail Rations");
         Driver.Key("escape");
         Driver.ReturnToMainScreen();
 

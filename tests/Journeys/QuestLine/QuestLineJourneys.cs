@@ -50,13 +50,13 @@ public sealed class QuestLineJourneys : Journey
         WaitForRequest<ClaimQuestLineQuestRequest>(request => request.QuestId == "ql_deer");
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitUntil(() => Gems == gems + 10);
-        Driver.WaitFor($"{Widget}/Quests/ql_upgrade");
+        Driver.WaitFor($"{Widget}/Quests/ql_meadow");
         Driver.Expect("1/4");
         Assert.False(Driver.Sees($"{Widget}/Quests/ql_deer"));
         Assert.Single(Requests<ClaimQuestLineQuestRequest>());
 
         Restart();
-        Driver.WaitFor($"{Widget}/Quests/ql_upgrade");
+        Driver.WaitFor($"{Widget}/Quests/ql_meadow");
         Driver.Expect("1/4");
         Assert.Equal(gems + 10, Gems);
     }
@@ -86,13 +86,16 @@ public sealed class QuestLineJourneys : Journey
         UseContent(
             content =>
             {
-                content.QuestLines[QuestLineContent.LineId].Quests.RemoveRange(2, 2);
+                content
+                    .QuestLines[QuestLineContent.LineId]
+                    .Quests.RemoveAll(quest => quest.Id is not ("ql_deer" or "ql_meadow"));
                 content.Tasks["ql_meadow"].Task!.Limit = 1;
             },
             [Feature.EnableQuestLine]
         );
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
-        // The events and the challenges wait for the end of the line, and say so rather than do nothing.
+        // The events and the challenges wait for the end of the line, and say so rather than do nothing. Until then the
+        // player holds no challenge, so the line's hunts score in none.
         Driver.WaitFor("EventsButton/QuestLineBlocked");
         Assert.False(Driver.Find("EventsButton")!.Get<Engine.Button>()!.Interactable);
         Driver.Click("EventsButton/QuestLineBlocked");
@@ -112,6 +115,7 @@ public sealed class QuestLineJourneys : Journey
             Driver.LeaveSummary();
             Driver.ReturnToMainScreen();
         }
+        Assert.Empty(Get<ChallengesManager>().Challenges);
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.ReturnToMainScreen();
@@ -129,8 +133,12 @@ public sealed class QuestLineJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Key("escape");
+        // The line's end starts the stag's running turn, from nothing.
+        Driver.WaitFor($"ChallengeButtons/{ChallengesContent.StagBestCatch}");
+        Assert.True(Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!.IsNew);
         Driver.Click(Driver.WaitFor("ChallengesButton"));
         Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{ChallengesContent.StagBestCatch}");
 
         Restart();
         Driver.Wait(3);

@@ -71,6 +71,19 @@ public abstract class Journey : IDisposable
                 ?? ""
             : "";
 
+    /// <summary>
+    /// The location's markers (hunt spots, feeders, boards, the attack event's) whose signs stand over them, drawn wherever
+    /// the location shows.
+    /// </summary>
+    protected static List<string> SignsUp() =>
+        [
+            .. Get<Fellbrook.Hunt.LocationManager>()
+                .CurrentLocation!.SceneObject.GetAllInChildren<Fellbrook.Hunt.ISceneSelectable>(includeInactive: true)
+                .OfType<Fellbrook.Engine.Component>()
+                .Where(marker => marker.SceneObject.Find("Sign")?.ActiveSelf == true)
+                .Select(marker => marker.SceneObject.Name),
+        ];
+
     /// <summary>Starts the game, or starts it again on the same data, and plays until the main window shows.</summary>
     /// <param name="arrange">Changes the player's save just before the client asks for it.</param>
     protected void Start(Action<RequestContext>? arrange = null)

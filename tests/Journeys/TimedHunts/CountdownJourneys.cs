@@ -9,6 +9,7 @@ using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -55,6 +56,27 @@ public sealed class CountdownJourneys : Journey
         Assert.Equal(45 + seconds, end.SecondsLasted);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
         Driver.Expect($"+{seconds}s");
+        Assert.Empty(SignsUp());
+        // Each line tells by its icon what it counts, as the other summaries do.
+        var rarity = target.AnimalState.Rarity.ToString();
+        (string Line, string Icon, Sprite Sprite)[] icons =
+        [
+            ("BaseSeconds", "Icon", Icons.Hourglass),
+            ("ExtraSeconds", "Icon", Icons.Clock),
+            ("TotalSeconds", "Icon", Icons.Clock),
+            (rarity, "Icon", Icons.Paw),
+            (rarity, "Worth/Icon", Icons.Clock),
+        ];
+        Assert.All(
+            icons,
+            line =>
+                Assert.Equal(
+                    line.Sprite,
+                    Driver.WaitFor($"CountdownHuntSummaryWindow/{line.Line}").Find(line.Icon)?.Require<Image>().Sprite
+                )
+        );
+        // The clock has run out on the herd as well: none of it walks on behind the summary.
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
         Driver.Click("ClaimButton");
         Driver.WaitWindow<CountdownModeEventWindow>();
         Driver.WaitUntil(() => SprintState.PlayerScore == 45 + seconds);

@@ -41,11 +41,16 @@ public sealed class GathererJourneys : Journey
 
         WaitForRequest<EndGathererHuntRequest>();
         Driver.WaitWindow<GathererModeSummaryWindow>();
+        Assert.Empty(SignsUp());
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
         // A first of its kind, stamped as the basic hunt's summary would.
         Driver.Expect("New species!");
         Driver.WaitUntil(() =>
             drop.All(pair => ReadSave(c => c.Inventory.Wallet.Of(pair.Key)) == before[pair.Key] + pair.Value)
         );
+        // The hunt over, the player is back at the event that it was played for.
+        Driver.Click("GathererModeSummaryWindow/ContinueButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>());
         Restart();
         Driver.Wait(2);
         Assert.All(

@@ -47,6 +47,7 @@ public sealed class HelicopterJourneys : Journey
         Driver.WaitUntil(() => Requests<EndHelicopterHuntRequest>().Count > 0, seconds: 90);
         Assert.Equal(1, Requests<EndHelicopterHuntRequest>()[0].KillCount);
         Driver.WaitWindow<HelicopterHuntSummaryWindow>();
+        Assert.Empty(SignsUp());
         Driver.Expect("100 points");
         // The summary's view stands on the ground before the animal, and no longer rides in the helicopter's door.
         Driver.Wait(1);

@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -8,6 +9,7 @@ using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -43,6 +45,20 @@ public sealed class RushAndNightJourneys : Journey
         Assert.Equal(RushVitalPoint.Heart, shot.VitalPoint);
         Driver.WaitWindow<RushHuntSummaryWindow>();
         Driver.Expect("x1");
+        // The herd that was still running when the time ran out has gone, and stays gone behind the summary, where no
+        // marker's sign floats in the sky either.
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Driver.Wait(5);
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Assert.Empty(SignsUp());
+
+        // Each animal's row tells its points from its coins by their icons; going back leaves the summary open.
+        Driver.Click("DetailedInfoButton");
+        var row = Driver.WaitFor("RushHuntDetailedSummaryWindow/Coins").Parent!;
+        Assert.Equal(Art.Coin, row.Find("Coins")!.GetInChildren<Image>()!.Sprite);
+        Assert.Equal(Art.Points, row.Find("Points")!.GetInChildren<Image>()!.Sprite);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushHuntSummaryWindow);
         Driver.Click("ClaimButton");
         Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushModeEventWindow);
         var state = Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;
@@ -107,6 +123,23 @@ public sealed class RushAndNightJourneys : Journey
         var end = WaitForRequest<EndNightHuntRequest>();
         Assert.True(end.HuntedPrey.Success);
         Driver.WaitWindow<NightHuntSummaryWindow>();
+        Assert.Empty(SignsUp());
+        // Its points for time and for aim show what they reward, and their sum is the points, by their icons.
+        (string Line, Sprite Icon)[] icons =
+        [
+            ("TimePoints", Icons.Clock),
+            ("ComboPoints", Icons.Crosshair),
+            ("TotalPoints", Art.Points),
+        ];
+        Assert.All(
+            icons,
+            line =>
+                Assert.Equal(
+                    line.Icon,
+                    Driver.WaitFor($"NightHuntSummaryWindow/{line.Line}").Find("Icon")?.Require<Image>().Sprite
+                )
+        );
+        Assert.Empty(Hunt.GetNotHuntedAnimals());
 
         // The night was the mode's dress: the lobby stands in the meadow's own scene again.
         Driver.Key("enter");

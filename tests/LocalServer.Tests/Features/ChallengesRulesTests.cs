@@ -11,7 +11,11 @@ public sealed class ChallengesRulesTests : RulesTest
 
     public ChallengesRulesTests()
     {
-        Edit(c => c.Player.Level = ChallengesContent.ChallengesUnlockLevel);
+        Edit(c =>
+        {
+            c.Player.Level = ChallengesContent.ChallengesUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
         LogInAgain();
     }
 
@@ -24,6 +28,25 @@ public sealed class ChallengesRulesTests : RulesTest
             c.Save<ChallengesSave>().Runs.Clear();
         });
         Assert.Empty(LogInAgain().Challenges);
+    }
+
+    [Fact]
+    public void OnTheQuestLineNoChallengeIsHeldOrCountedAndTheLinesEndStartsTheRunningTurn()
+    {
+        Edit(c =>
+        {
+            c.Save<QuestLineSave>().Finished = false;
+            c.Save<ChallengesSave>().Runs.Clear();
+        });
+        Assert.Empty(LogInAgain().Challenges);
+        Assert.Empty(HuntDeer());
+        AssertRefused(new GetChallengeRequest { ChallengeId = Stag });
+
+        FinishTheQuestLine();
+        var started = Assert.Single(Notices.OfType<ChallengeStartedNotice>()).Challenge;
+        Assert.Equal((Stag, 0), (started.ChallengeId, started.Score));
+        Assert.Contains(HuntDeer(), notice => notice.ChallengeId == Stag && notice.Score > 0);
+        Assert.Equal([Stag], LogInAgain().Challenges.Select(info => info.ChallengeId));
     }
 
     [Fact]
@@ -111,6 +134,21 @@ public sealed class ChallengesRulesTests : RulesTest
     {
         AssertRefused(new GetChallengeRankingRequest { ChallengeId = id });
         AssertRefused(new GetChallengeRequest { ChallengeId = id });
+    }
+
+    // Claims every quest as it shows, each made claimable, until the last claim ends the line.
+    private void FinishTheQuestLine()
+    {
+        while (Run(c => c.Save<QuestLineSave>().Visible.Select(quest => quest.Id).FirstOrDefault()) is { } quest)
+        {
+            Edit(c =>
+            {
+                var shown = c.Save<QuestLineSave>().Visible.Single(shown => shown.Id == quest);
+                (shown.Completions, shown.State) = (shown.Limit, QuestLineQuestState.QuestClaimable);
+            });
+            Send<ClaimQuestLineQuestReply>(new ClaimQuestLineQuestRequest { QuestId = quest });
+        }
+        Assert.True(Run(c => c.Save<QuestLineSave>().Finished));
     }
 
     private List<ChallengeUpdateNotice> HuntDeer()

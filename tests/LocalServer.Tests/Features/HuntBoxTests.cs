@@ -40,6 +40,32 @@ public sealed class HuntBoxTests : RulesTest
         Assert.True(Balance("SC") > coins + 400);
     }
 
+    [Fact]
+    public void BoughtTokensMakeTheBoxPremiumAndEachPremiumBoxTakesOneForThreeTimesTheReward()
+    {
+        const string offer = "hunt_box_tokens";
+        Assert.False(Box.IsPremium);
+        var sold = Send<GetShopOfferReply>(new GetShopOfferRequest { Id = offer }).ShopItemInfo;
+        Assert.Equal((30, 3), (sold.Price.Price["HC"], sold.Reward.Currencies["box_token"]));
+
+        Edit(c => c.Inventory.Wallet.Give("HC", 30));
+        Claim(Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = offer, NumOfItems = 1 }).Reward);
+        Assert.True(Box.IsPremium);
+        Assert.Equal(3, Balance("box_token"));
+
+        Hunt(3);
+        var reward = Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest()).Reward;
+        Assert.Equal(3 * 400, reward.Currencies["SC"]);
+        Assert.Equal(2, Balance("box_token"));
+        Assert.True(Box.IsPremium);
+
+        // The last token spent, the next box is a plain one again.
+        Edit(c => c.Inventory.Wallet.TryTake("box_token", 2));
+        Edit(c => c.Save<HuntBoxSave>().Progress = 5);
+        Assert.Equal(800, Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest()).Reward.Currencies["SC"]);
+        Assert.False(Box.IsPremium);
+    }
+
     private void Hunt(int times)
     {
         for (var hunt = 0; hunt < times; hunt++)

@@ -12,7 +12,7 @@ public sealed class QuestLineTests : RulesTest
     [Fact]
     public void AClaimPaysOnceAndShowsTheNextQuestUntilTheLineEnds()
     {
-        Assert.Equal(["ql_deer", "ql_meadow"], Line!.VisibleQuests.Select(quest => quest.Id));
+        Assert.Equal(["ql_deer", "ql_upgrade"], Line!.VisibleQuests.Select(quest => quest.Id));
         var claim = new ClaimQuestLineQuestRequest { QuestId = "ql_deer" };
         AssertRefused(claim);
 
@@ -21,9 +21,9 @@ public sealed class QuestLineTests : RulesTest
         Claim(Send<ClaimQuestLineQuestReply>(claim).Reward);
         Assert.Equal(gems + 10, Balance("HC"));
         AssertRefused(claim);
-        Assert.Equal("ql_upgrade", Notices.OfType<QuestLineQuestAssignedNotification>().Single().Quest.Id);
+        Assert.Equal("ql_meadow", Notices.OfType<QuestLineQuestAssignedNotification>().Single().Quest.Id);
 
-        foreach (var quest in new[] { "ql_meadow", "ql_upgrade", "ql_meadow_more" })
+        foreach (var quest in new[] { "ql_upgrade", "ql_meadow", "ql_meadow_more" })
         {
             Complete(quest);
             Send<ClaimQuestLineQuestReply>(new ClaimQuestLineQuestRequest { QuestId = quest });
@@ -31,6 +31,14 @@ public sealed class QuestLineTests : RulesTest
         Assert.Equal(QuestLineContent.LineId, Notices.OfType<QuestLineCompletedNotification>().Single().Id);
         LogInAgain();
         Assert.Null(Line);
+    }
+
+    [Fact]
+    public void TheFirstUpgradeOfANewPlayerCountsForTheLine()
+    {
+        Edit(c => c.Raise(new LureUpgraded("deer", 2)));
+        var quest = Notices.OfType<QuestLineQuestProgressUpdatedNotification>().Single().UpdatedQuest;
+        Assert.Equal(("ql_upgrade", QuestLineQuestState.QuestClaimable), (quest.Id, quest.State));
     }
 
     [Fact]
@@ -56,10 +64,7 @@ public sealed class QuestLineTests : RulesTest
             .OfType<QuestLineQuestProgressUpdatedNotification>()
             .Select(notice => notice.UpdatedQuest);
         Assert.Contains(progress, quest => quest is { Id: "ql_deer", State: QuestLineQuestState.QuestClaimable });
-        Assert.Contains(
-            progress,
-            quest => quest is { Id: "ql_meadow", Completions: 1, State: QuestLineQuestState.QuestInProgress }
-        );
+        Assert.DoesNotContain(progress, quest => quest.Id == "ql_upgrade");
     }
 
     private void Complete(string questId) =>

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -30,6 +31,21 @@ internal static class ChallengesGallery
         stage.Shot("tooltip");
         stage.Driver.Click("RANKING");
         stage.Driver.Wait(2);
+    }
+
+    // A challenge that the player rose in: its tile's badge sits in the corner, clear of the countdown.
+    [Gallery(typeof(MainWindow))]
+    private static void RoseOnTheMainScreen(Stage stage)
+    {
+        Open(stage);
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.WaitWindow<MainWindow>();
+        var challenge = stage.Get<ChallengesManager>().GetChallenge(ChallengesContent.StagBestCatch)!;
+        challenge.Score.Value = 532;
+        challenge.Rank.Value = 1;
+        challenge.RankChanged.Amount = 1;
+        stage.Driver.WaitFor($"{ChallengesContent.StagBestCatch}/NotificationElement");
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(ChallengeTutorialWindow))]

@@ -22,19 +22,14 @@ internal static class HuntBoxGallery
         stage.Driver.Click("HuntBox");
     }
 
+    // A full box is claimed, and the segment's tokens are offered first.
     [Gallery(typeof(HuntBoxPremiumPreviewWindow))]
     private static void HuntBoxPremium(Stage stage)
     {
         stage.EditPlayer(c => c.Save<HuntBoxSave>().Progress = 3);
-        var state = stage.Get<IHuntBoxManager>().State;
-        state.PremiumMultiplier.Value = 3;
-        state.PremiumOffer.Value = new()
-        {
-            Id = "hunt_box_tokens",
-            Price = new() { Price = { ["HC"] = 30 } },
-            Reward = new() { Currencies = { ["HC"] = 1 } },
-        };
-        stage.Push<HuntBoxPremiumPreviewWindow>();
+        stage.Driver.WaitUntil(() => stage.Get<IHuntBoxManager>().State.PremiumOffer.Value is not null);
+        stage.Driver.Click("OpenHuntBox");
+        stage.Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
     }
 
     [Gallery(typeof(HuntMultiplierTutorialWindow))]

@@ -171,6 +171,9 @@ internal static class TimedHuntsGallery
             .Setup([Row("boar", RushVitalPoint.Heart, 50), Row("wolf", RushVitalPoint.Head, 100)]);
     }
 
+    [Gallery(typeof(RushHuntDetailedSummaryWindow))]
+    private static void RushDetailsOfNothing(Stage stage) => stage.Push<RushHuntDetailedSummaryWindow>().Setup([]);
+
     [Gallery(typeof(CountdownModeHUD), Fresh = true)]
     private static void CountdownDisplay(Stage stage)
     {

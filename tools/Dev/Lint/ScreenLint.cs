@@ -78,7 +78,7 @@ public static partial class ScreenLint
         part.ActiveInHierarchy && part.RectOrNull is not null && CanvasGroup.AlphaOf(part) > 0.05f;
 
     private static bool IsBadge(SceneObject part) =>
-        part.Name == "Tag"
+        part.Name is "Tag" or "Badge"
         || part.Get<Image>() is not null && part.Get<LayoutElement>() is { IgnoreLayout: true } && !FillsParent(part);
 
     private static bool FillsParent(SceneObject part) =>

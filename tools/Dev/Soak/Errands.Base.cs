@@ -5,25 +5,28 @@ using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
-/// <summary>The errands to the base: the workshop's draws, and the builder asked for more than one building at once.</summary>
+/// <summary>
+/// The errands to the base: the workshop's boost and its draws, and the builder asked for more than one building at
+/// once.
+/// </summary>
 public sealed partial class Errands
 {
-    /// <summary>Draws a bonus, or boosts the next draw, and replaces the active bonus with what a draw brought.</summary>
-    private bool Workshop(Driver driver)
+    /// <summary>Boosts the workshop's next draw towards a rarity, and confirms it.</summary>
+    private bool WorkshopBoost(Driver driver) =>
+        OpenWorkshop(driver)
+        && Press(driver, "DrawButton")
+        && Press(driver, "BoostButton")
+        && Press(driver, "TakeButton", any: true)
+        && Press(driver, "ConfirmButton", own: true);
+
+    /// <summary>Draws bonuses until one asks where to go, and replaces the active bonus, or one in the backpack, with it.</summary>
+    private bool WorkshopDraws(Driver driver)
     {
-        if (BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value < 1)
+        if (!OpenWorkshop(driver) || !Press(driver, "DrawButton"))
             return false;
-        if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
-            return false;
-        driver.TapBuilding(BuildingsContent.Workshop);
-        if (!Press(driver, "DrawButton"))
-            return false;
-        if (random.Next(3) == 0)
-            return Press(driver, "BoostButton")
-                && Press(driver, "TakeButton", any: true)
-                && Press(driver, "ConfirmButton", own: true);
-        // A draw with nothing to replace goes to the backpack, or away, and the next is drawn.
-        for (var draws = 0; draws < 4; draws++)
+        // A draw that the workshop deals with itself, as the first becomes the active bonus and the next go to free
+        // places of the backpack, closes its window; the next is drawn, until one asks where to go.
+        for (var draws = 0; draws < 6; draws++)
         {
             if (
                 !Until(driver, () => Top is WorkshopManufactureWindow)
@@ -32,13 +35,35 @@ public sealed partial class Errands
                 return false;
             if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
                 continue;
-            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 4))
-                return Press(driver, "ConfirmButton", own: true);
+            if (!Until(driver, () => Top is not WorkshopDrawBonusWindow || AsksWhereToGo(driver), 20))
+                return false;
+            if (Top is not WorkshopDrawBonusWindow)
+                continue;
+            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 1))
+                return Until(driver, () => Top is WorkshopDrawBonusReplaceConfirmationWindow)
+                    && Press(driver, "ConfirmButton", own: true);
             if (!Press(driver, ["KeepButton", "DiscardButton"], any: true))
                 return false;
         }
         return false;
     }
+
+    private bool OpenWorkshop(Driver driver)
+    {
+        if (BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value < 1)
+            return false;
+        if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
+            return false;
+        driver.TapBuilding(BuildingsContent.Workshop);
+        return true;
+    }
+
+    private static bool AsksWhereToGo(Driver driver) =>
+        driver
+            .Reachable()
+            .Any(reach =>
+                reach.Target.Name is "ReplaceActiveButton" or "ReplaceButton" or "KeepButton" or "DiscardButton"
+            );
 
     /// <summary>
     /// Begins the next building, or the next level of one, that the player can pay for, and then asks for another while

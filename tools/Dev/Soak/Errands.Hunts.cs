@@ -1,4 +1,6 @@
 using Fellbrook.App;
+using Fellbrook.Meta.HuntBox;
+using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -36,20 +38,47 @@ public sealed partial class Errands
         && Until(driver, () => Cursor.IsCaptured, HuntPatience);
 
     /// <summary>
-    /// Switches on every buff that has charges, as the hunt multiplier asks, turns the multiplier up, and hunts. The
-    /// first tap on the multiplier explains it.
+    /// Buys in the shop the buffs that fall short of a multiplied hunt, switches them all on, as the hunt multiplier
+    /// asks, turns the multiplier up, and hunts. The first tap on the multiplier explains it.
     /// </summary>
     private bool MultipliedHunt(Driver driver)
     {
+        var multiplier = Game.Get<IHuntMultiplierManager>();
+        if (!multiplier.IsActive.Value || !StockUpOnBuffs(driver))
+            return false;
         foreach (var slot in Scenes.FindAll<BuffSlotNew>().Where(slot => slot.Model is { HasCharges: true }))
             if (!slot.Model.Equipped.Value)
                 Press(driver, slot.SceneObject.Name, seconds: 1);
-        for (var taps = random.Next(1, 3); taps > 0; taps--)
+        for (var taps = 0; taps < 4 && !multiplier.IsMultipliedHunt; taps++)
+        {
             if (!Press(driver, ["HuntMultiplierButton", "HuntMultiplier"]))
                 return false;
-        if (Top is not MainWindow)
-            driver.Key("escape");
-        return Press(driver, "HuntButton", seconds: 3) && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+            if (Top is not MainWindow)
+                driver.Key("escape");
+            Until(driver, () => Top is MainWindow, 2);
+        }
+        return multiplier.IsMultipliedHunt
+            && Press(driver, "HuntButton", seconds: 3)
+            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    /// <summary>
+    /// Opens the hunt box once it is full. Tokens for a premium box are offered first, unless some are held: half the
+    /// time they are bought, and the premium box is opened with one.
+    /// </summary>
+    private bool HuntBox(Driver driver)
+    {
+        if (Game.Get<IHuntBoxManager>().State.Status.Value != HuntBoxStatus.ClaimableBox)
+            return false;
+        if (!Press(driver, "OpenHuntBox") || !Until(driver, () => Top is not MainWindow))
+            return false;
+        if (Top is not HuntBoxPremiumPreviewWindow)
+            return MoveOnUntil(driver, () => Top is MainWindow);
+        if (random.Next(2) == 0 || !Press(driver, "BuyPremiumHuntBox"))
+            return Press(driver, "OpenNormalHuntBox") && MoveOnUntil(driver, () => Top is MainWindow);
+        return MoveOnUntil(driver, () => Top is HuntBoxPremiumPreviewWindow)
+            && Press(driver, "OpenPremiumHuntBox")
+            && MoveOnUntil(driver, () => Top is MainWindow);
     }
 
     /// <summary>The spring chase's task of holding off a charging pack, begun from the event's task list.</summary>

@@ -26,6 +26,9 @@ public sealed partial class Errands
     // A duel is found, shown and then its animals are offered: all of it takes a while.
     private const float DuelPatience = 60;
     private static readonly TimeSpan DuelWait = TimeSpan.FromSeconds(30);
+
+    // The mates give one lure each a few seconds apart, and a request holds a handful.
+    private static readonly TimeSpan DonationsWait = TimeSpan.FromSeconds(50);
     private static readonly string[] WaysOn = ["ContinueButton", "ClaimButton", "TapToSpeedButton", "Close"];
 
     // Away for the lottery's draw at most once, and for less than a week, as a player goes away for a while.
@@ -62,25 +65,57 @@ public sealed partial class Errands
     }
 
     /// <summary>Joins a club if the player has none, and opens the war's summary and then the ranking of every club.</summary>
-    private bool ClubWarRanking(Driver driver)
+    private bool ClubWarRanking(Driver driver) =>
+        InAClub(driver)
+        && Press(driver, $"StripEvent_{ClubWarsContent.War}")
+        && Until(driver, () => Top is ClubWarsEventWindow)
+        && Press(driver, "club_wars_tab_summary")
+        && ScrollTo(driver, "FullRankingButton")
+        && Press(driver, "FullRankingButton")
+        && Until(driver, () => Top is ClubWarsClubsRankingWindow);
+
+    /// <summary>
+    /// Asks the club's chat for lures of one of the player's cards, and waits until the mates have given them: back on
+    /// the main screen, they are claimed, and the window names who gave.
+    /// </summary>
+    private bool ClubLures(Driver driver)
     {
-        if (!Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub)
-        {
-            if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow))
-                return false;
-            if (!Press(driver, "Club_*/InfoButton", any: true) || !Press(driver, "JoinButton"))
-                return false;
-            if (!Until(driver, () => Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub))
-                return false;
-            if (!MoveOnUntil(driver, () => Top is MainWindow, useEscape: true))
-                return false;
-        }
-        return Press(driver, $"StripEvent_{ClubWarsContent.War}")
-            && Until(driver, () => Top is ClubWarsEventWindow)
-            && Press(driver, "club_wars_tab_summary")
-            && ScrollTo(driver, "FullRankingButton")
-            && Press(driver, "FullRankingButton")
-            && Until(driver, () => Top is ClubWarsClubsRankingWindow);
+        if (
+            !InAClub(driver)
+            || !Press(driver, "ClubsButton")
+            || !Press(driver, "CHAT")
+            || !Press(driver, "AskLureButton")
+        )
+            return false;
+        var cards = driver.Reachable().Where(reach => IsNamed(reach.Target, "Ask_*/Card")).ToList();
+        if (cards.Count == 0)
+            return false;
+        var card = cards[random.Next(cards.Count)];
+        var lure = card.Target.Parent;
+        while (lure is not null && !lure.Name.StartsWith("Ask_", StringComparison.Ordinal))
+            lure = lure.Parent;
+        if (lure is null)
+            return false;
+        driver.ClickAt(card.Point);
+        driver.Wait(0.5f);
+        if (!Press(driver, $"{lure.Name}/AskForButton"))
+            return false;
+        driver.Idle(DonationsWait);
+        return MoveOnUntil(driver, () => Top is MainWindow or ClubsDonateClaimWindow, useEscape: true)
+            && Until(driver, () => Top is ClubsDonateClaimWindow, 20);
+    }
+
+    /// <summary>Joins a club from the list, if the player has none, and comes back to the main screen.</summary>
+    private bool InAClub(Driver driver)
+    {
+        static bool InClub() => Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub;
+        if (InClub())
+            return true;
+        if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow))
+            return false;
+        if (!Press(driver, "Club_*/InfoButton", any: true) || !Press(driver, "JoinButton"))
+            return false;
+        return Until(driver, InClub) && MoveOnUntil(driver, () => Top is MainWindow, useEscape: true);
     }
 
     /// <summary>Looks along the pass's road for a prize that is a gun, and taps it to see it.</summary>

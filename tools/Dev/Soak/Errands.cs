@@ -6,10 +6,11 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// What a player sets out to do now and then, from the main screen and through the buttons that lead there: a timed
-/// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the workshop's draws,
-/// the base's next building, a duel, the club war's ranking, the battle pass's prizes, the lottery's draw, a friend's
-/// code, the account's deletion called off. Random clicks seldom get that deep. An errand that finds its way shut, as an event between its turns or a
-/// feature not yet open is, ends where it stands, and the monkey plays on from wherever an errand ends.
+/// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the hunt box, the workshop's draws,
+/// the base's next building, a duel, the club war's ranking, lures asked of the club, the battle pass's prizes, the
+/// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off. Random clicks
+/// seldom get that deep. An errand that finds its way shut, as an event between its turns or a feature not yet open is,
+/// ends where it stands, and the monkey plays on from wherever an errand ends.
 /// </summary>
 public sealed partial class Errands(Random random)
 {
@@ -19,14 +20,16 @@ public sealed partial class Errands(Random random)
     /// <summary>Errands begun, and of them those that got where they were going.</summary>
     public (int Begun, int Done) Figures { get; private set; }
 
+    private readonly HashSet<string> _done = [];
     private SoakGame? _game;
     private Action? _playThrough;
 
     private SoakGame Soak => _game!;
 
     /// <summary>
-    /// Sets out on one errand, chosen at random, and says which and whether it got where it was going. A hunt that an
-    /// errand begins on its way, as a duel's are, is played through with the given play.
+    /// Sets out on one errand, chosen at random, and says which and whether it got where it was going. Like a curious
+    /// player, three times in four it sets out on one that has not got there yet. A hunt that an errand begins on its way,
+    /// as a duel's are, is played through with the given play.
     /// </summary>
     public (string Errand, bool Done) Run(SoakGame game, Action playThrough)
     {
@@ -34,25 +37,40 @@ public sealed partial class Errands(Random random)
         var driver = game.Driver;
         // What the last visit queued comes out first, and a player claims it.
         driver.CloseQueuedPopups();
-        var eventId = TimedEvents[random.Next(TimedEvents.Length)];
-        var (errand, done) = random.Next(12) switch
-        {
-            0 => ($"event {eventId}", TimedEventHunt(driver, eventId)),
-            1 => ("rage meter", RageMeterHunt(driver)),
-            2 => ("multiplied hunt", MultipliedHunt(driver)),
-            3 => ("workshop", Workshop(driver)),
-            4 => ("busy builder", BusyBuilder(driver)),
-            5 => ("duel", Duel(driver)),
-            6 => ("club war's ranking", ClubWarRanking(driver)),
-            7 => ("battle pass's prizes", BattlePassPrizes(driver)),
-            8 => ("lottery's draw", LotteryDraw(driver)),
-            9 => ("friend's code", FriendsCode(driver)),
-            10 => ("protect hunt", ProtectHunt(driver)),
-            _ => ("second thoughts", SecondThoughts(driver)),
-        };
+        var errands = All();
+        var undone = errands.Where(errand => !_done.Contains(errand.Name)).ToList();
+        var choices = undone.Count > 0 && random.Next(4) > 0 ? undone : errands;
+        var (name, run) = choices[random.Next(choices.Count)];
+        var done = run(driver);
+        if (done)
+            _done.Add(name);
         Figures = (Figures.Begun + 1, Figures.Done + (done ? 1 : 0));
         game.NoteWindow();
-        return (errand, done);
+        return (name, done);
+    }
+
+    private List<(string Name, Func<Driver, bool> Run)> All()
+    {
+        var eventId = TimedEvents[random.Next(TimedEvents.Length)];
+        return
+        [
+            ($"event {eventId}", driver => TimedEventHunt(driver, eventId)),
+            ("rage meter", RageMeterHunt),
+            ("multiplied hunt", MultipliedHunt),
+            ("hunt box", HuntBox),
+            ("workshop's boost", WorkshopBoost),
+            ("workshop's draws", WorkshopDraws),
+            ("busy builder", BusyBuilder),
+            ("duel", Duel),
+            ("club war's ranking", ClubWarRanking),
+            ("club's lures", ClubLures),
+            ("battle pass's prizes", BattlePassPrizes),
+            ("lottery's draw", LotteryDraw),
+            ("friend's code", FriendsCode),
+            ("coupons", Coupons),
+            ("protect hunt", ProtectHunt),
+            ("second thoughts", SecondThoughts),
+        ];
     }
 
     private static Window? Top => Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow();
@@ -105,6 +123,8 @@ public sealed partial class Errands(Random random)
             return false;
         driver.ClickAt(found[any ? random.Next(found.Count) : 0].Point);
         driver.Wait(0.5f);
+        // What the click opened counts as seen, even if it goes again before the next look.
+        _game?.NoteWindow();
         return true;
     }
 

@@ -11,8 +11,8 @@ public sealed class MonkeySoak : ISoakPart
 {
     private const int ActionsBetweenChecks = 250;
 
-    // One check in so many, the player sets out on an errand from the main screen.
-    private const int ErrandOdds = 2;
+    // At each check the player sets out on an errand from the main screen: the deeper windows need many of them.
+    private const int ErrandOdds = 1;
     private static readonly TimeSpan MonthAway = TimeSpan.FromDays(29);
 
     public string Name => "monkey";

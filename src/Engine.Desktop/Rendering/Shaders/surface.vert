@@ -120,14 +120,21 @@ void main()
 #endif
     float edge = 1.0 - abs(dot(n, toEye));
     edge *= edge * edge;
-    vec3 own = u_emission * u_emission + u_rim.rgb * u_rim.rgb * u_rim.a * edge + u_ambientSky * u_gloss * edge * 0.4;
+    vec3 own = u_emission * u_emission + u_rim.rgb * u_rim.rgb * u_rim.a * edge;
+#ifdef GLOSS
+    own += u_ambientSky * u_gloss * edge * 0.4;
+#endif
 #ifdef FUR
     own += (albedo * 0.6 + 0.05) * (u_sun * 0.4 + u_ambientSky) * edge;
     ambient *= 1.25;
 #endif
-    float glint = pow(max(0.0, dot(n, normalize(toEye + u_toSun))), 18.0) * u_gloss;
     shade = sqrt(albedo * ambient + own);
+#ifdef GLOSS
+    float glint = pow(max(0.0, dot(n, normalize(toEye + u_toSun))), 18.0) * u_gloss;
     lit = sqrt(albedo * (ambient + sun) + own + sun * glint * (albedo + 0.2));
+#else
+    lit = sqrt(albedo * (ambient + sun) + own);
+#endif
 #else
     lit += u_emission;
 #endif

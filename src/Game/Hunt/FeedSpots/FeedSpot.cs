@@ -4,7 +4,6 @@ namespace Fellbrook.Hunt;
 public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelectable
 {
     private readonly List<(SceneObject ObjectToBeActive, FeedSpotStatus[] Statuses)> _objectsToShowForStatuses = [];
-    private SceneObject _sign = null!;
 
     public string FeedSpotId { get; private set; } = "";
 
@@ -15,7 +14,7 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
             .Stand(
                 place,
                 bundle.Copy(SpotMarkerAssets.Feeder).Add(While(SpotMarkerAssets.Hay, FeedSpotStatus.ACTIVATED)),
-                out feeder._sign,
+                out _,
                 While(SpotMarkerAssets.ReadyPin, FeedSpotStatus.READY_TO_ACTIVATE),
                 While(SpotMarkerAssets.OpenPin, FeedSpotStatus.ACTIVATED)
             )
@@ -54,13 +53,5 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
                 LogCategory.Location,
                 ErrorPossibleOrigin.Model
             );
-    }
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        var location = GetInParent<Location>()!;
-        location.OnHuntEnter += () => _sign.SetActive(false);
-        location.OnHuntExit += () => _sign.SetActive(true);
     }
 }

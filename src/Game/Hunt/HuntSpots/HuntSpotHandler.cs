@@ -56,7 +56,7 @@ internal static class SpotMarkers
 {
     private const float SignHeight = 4.4f;
 
-    /// <param name="sign">What floats over the model and takes the clicks; it is hidden during a hunt.</param>
+    /// <param name="sign">What floats over the model and takes the clicks; it is put away while a hunt runs.</param>
     public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)
     {
         var bobbing = new AnimationClip("Bob", 2.4f)
@@ -74,9 +74,25 @@ internal static class SpotMarkers
                 new Node("Sign")
                     .At(0, SignHeight, 0)
                     .With(new BoxCollider { Center = new(0, -1.4f, 0), Size = new(3.6f, 6, 2) })
+                    .With<HiddenDuringHunts>()
                     .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
                     .As(out sign)
             );
+    }
+}
+
+/// <summary>
+/// Puts a marker's sign away while a hunt runs in its location: it stands high, so the hunter would see it in the sky over
+/// the animals and behind the summary.
+/// </summary>
+internal sealed class HiddenDuringHunts : SceneBehaviour
+{
+    protected override void OnCreated()
+    {
+        if (GetInParent<Location>() is not { } location)
+            return;
+        location.OnHuntEnter += () => SceneObject.SetActive(false);
+        location.OnHuntExit += () => SceneObject.SetActive(true);
     }
 }
 

@@ -69,8 +69,7 @@ internal static class BasicHuntFlow
                 ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
                 ActionOnExit = [new StoreVictoriousMatchesNumberActionData(), new ReloadWeaponGameplayActionData()],
             },
-            // The summary is posed among the trails, where the rest of the herd would walk through the picture.
-            new DespawnAnimalsByTimerStepData(0) { Condition = DespawnCondition.NotHuntedAnimal },
+            DespawnAnimalsByTimerStepData.TheUnhunted,
             new ShowSummaryWindowGameplayFlowStepData()
         );
 

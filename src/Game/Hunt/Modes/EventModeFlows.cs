@@ -137,13 +137,15 @@ internal static class EventModeFlows
             )
         );
 
-    // Only a summary whose panel stands aside poses a kill that its wave has already taken away.
+    // When the time is up the waves stop, and what they had brought leaves before the summary. Only a summary whose
+    // panel stands aside poses a kill that its wave has already taken away.
     private static GroupGameplayFlowStepData Report(bool poseTheFirstKill = false) =>
         InOrder(
             new SuccessEndGameplayFlowStepData(EnableBulletCamShotAnimation: false)
             {
                 ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
             },
+            DespawnAnimalsByTimerStepData.TheUnhunted,
             new ShowSummaryWindowGameplayFlowStepData(poseTheFirstKill)
         );
 

@@ -163,9 +163,14 @@ internal sealed class NightModeGameModeLoader : EventModeLoader<INightModeLoadin
     }
 }
 
-/// <summary>Plays a gatherer hunt where the player stands, with the weapon in hand.</summary>
+/// <summary>
+/// Plays a gatherer hunt where the player stands, with the weapon in hand, and ends at the gatherer's event window
+/// when the hunt was entered from it.
+/// </summary>
 internal sealed class GathererGameModeLoader : BaseGameModeLoader<IGathererModeLoadingData, IGameModeExternalData>
 {
+    private ManagerInstance<WindowManager> _windowManager;
+
     protected override async Task LoadAndPlayGameModeInternal(
         IGathererModeLoadingData mode,
         IGameModeExternalData data,
@@ -174,7 +179,17 @@ internal sealed class GathererGameModeLoader : BaseGameModeLoader<IGathererModeL
     {
         var record = mode.GathererGameModeModel;
         var setup = await LoadGameFlow(mode.GameModeFlowAssetBundleEntry, token);
-        await StartGameplay(CreateFlow, setup, mode.GameModeId, token);
+        await StartGameplay(CreateFlow, setup, mode.GameModeId, token, beforeCleanupFunc: BeforeCleanup);
+
+        Task BeforeCleanup()
+        {
+            var windows = _windowManager.Ref;
+            if (windows.GetWindow(typeof(GathererEventWindow)) is { } window)
+                windows.PopUntil(window);
+            else
+                windows.PopUntil<MainWindow>();
+            return Task.CompletedTask;
+        }
 
         BaseGameplayFlow CreateFlow() =>
             new(

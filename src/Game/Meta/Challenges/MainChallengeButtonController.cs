@@ -16,6 +16,7 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
     private Button _hubButton = null!;
+    private NotificationElement _newChallengesIndicator = null!;
     private SceneObject _buttons = null!;
 
     [Transient]
@@ -23,6 +24,9 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
 
     [Transient]
     private bool _isSetUp;
+
+    /// <summary>The hub tile's badge: the challenges that the player has not looked at yet.</summary>
+    public NotificationElement NewChallengesIndicator => _newChallengesIndicator;
 
     public void Setup()
     {
@@ -90,7 +94,9 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     private Node Template() =>
         Kit.Row(
                 QuestLineButtonBlocker.Over(
-                    Kit.TileButton(Icons.Target, "main_screen_challenges", out Button hub, "ChallengesButton"),
+                    // The badge sits on the hub's own tile: at the row's corner it lay over the first challenge's.
+                    Kit.TileButton(Icons.Target, "main_screen_challenges", out Button hub, "ChallengesButton")
+                        .Corner(Node.Of(out _newChallengesIndicator)),
                     _hubButton = hub,
                     "questline_challenges_blocked"
                 ),
@@ -132,7 +138,8 @@ public sealed class ChallengeInfoButton : SceneBehaviourSubscriptionsContainer
                         Kit.Picture(out _picture, 72),
                         Kit.Lines(Kit.Caption(out _timer), Kit.Label("#{0}", out _place).Tinted(Theme.Gold).Hidden())
                     )
-                    .Padding(6, 12)
+                    // Room on the right for the corner's badge, which would lie over the countdown's end.
+                    .Padding(left: 6, top: 12, right: 40, bottom: 12)
                     .Gap(8)
                     .Row()
             )

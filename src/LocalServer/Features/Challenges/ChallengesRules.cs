@@ -48,6 +48,10 @@ public static class ChallengesRules
     [On]
     private static void OnDue(RequestContext c, ChallengeDue _) => Advance(c);
 
+    // The main screen opens the challenges as the line ends, so the running turn starts then, not at the next request.
+    [On]
+    private static void AfterQuestLine(RequestContext c, QuestLineFinished _) => Advance(c);
+
     [On]
     private static void OnHunt(RequestContext c, HuntFinished hunt)
     {
@@ -84,8 +88,13 @@ public static class ChallengesRules
             ? held
             : throw new RequestRefusedException($"The challenge {id} is not held.");
 
+    /// <summary>
+    /// Whether the player has reached the challenges: their level, and the end of the quest line, behind which the main
+    /// screen keeps them. Until then the player neither holds, counts nor is paid for any.
+    /// </summary>
     private static bool AreOpen(RequestContext c) =>
         !c.Content.Settings.DisableChallenges
+        && !c.IsOnQuestLine()
         && (
             c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.CHALLENGES)
                 is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
@@ -224,7 +233,8 @@ public static class ChallengesRules
     private static void End(RequestContext c, ChallengeModel model, ChallengeRun run, CycleWindow? turn)
     {
         run.Ended = true;
-        if (run.Score == 0 && c.IsLoggingIn)
+        // A run that an older save began while the quest line ran ends unpaid and untold: the player never saw it.
+        if (!AreOpen(c) || run.Score == 0 && c.IsLoggingIn)
             return;
         var place = turn is { } played
             ? ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, played, run), c.PlayerId)

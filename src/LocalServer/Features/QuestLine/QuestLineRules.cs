@@ -16,6 +16,9 @@ public sealed class QuestLineSave
     public bool Finished { get; set; }
 }
 
+/// <summary>The player has claimed the last quest of the line, and with it the line's final reward.</summary>
+public sealed record QuestLineFinished(string LineId);
+
 /// <summary>
 /// A new player's line of quests, while the feature is on. Its first quests show at once, each claim brings the next,
 /// and claiming the last pays the line's final reward. Each login tells the client where the line stands.
@@ -85,6 +88,7 @@ public static class QuestLineRules
         {
             save.Finished = true;
             c.PushAfterReply(new QuestLineCompletedNotification { Id = line.Id, Reward = c.Grant(line.FinalReward) });
+            c.Raise(new QuestLineFinished(line.Id));
         }
         return new() { Reward = reward, ClaimedQuest = quest };
     }
@@ -97,6 +101,26 @@ public static class QuestLineRules
         c.Save<QuestLineSave>().Visible.Exists(quest => quest.Id == request.QuestId)
             ? new()
             : throw new RequestRefusedException($"The quest {request.QuestId} is not on show.");
+
+    extension(RequestContext c)
+    {
+        /// <summary>
+        /// Whether the player is still on the quest line, begun or about to begin at the next look. The client keeps the
+        /// features that wait for its end shut meanwhile, so their rules must not run for the player either.
+        /// </summary>
+        public bool IsOnQuestLine()
+        {
+            if (!IsOn(c))
+                return false;
+            var save = c.Save<QuestLineSave>();
+            return !save.Finished
+                && (
+                    save.LineId.Length > 0
+                        ? c.Content.QuestLines.ContainsKey(save.LineId)
+                        : c.Content.QuestLines.Count > 0
+                );
+        }
+    }
 
     private static bool IsOn(RequestContext c) => c.Options.Content.Flags.Contains("EnableQuestLine");
 

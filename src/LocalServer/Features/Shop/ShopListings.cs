@@ -49,6 +49,7 @@ public static class ShopListings
                 .. c.GoldenPassListings(),
                 .. c.AttackEventListings(),
                 .. c.BoardGameListings(),
+                .. c.HuntBoxListings(),
             ];
 
         /// <summary>The purchases that are left; negative if there is no limit.</summary>

@@ -9,7 +9,7 @@ public sealed record Currency(string Id, string Picture, string English, string 
     public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
 }
 
-/// <summary>The currencies. The client knows these three ids by heart.</summary>
+/// <summary>The currencies. The client knows the first three ids by heart.</summary>
 public sealed class Currencies : IContentSource
 {
     public const string Coins = "SC";
@@ -23,6 +23,7 @@ public sealed class Currencies : IContentSource
         new(Coins, "coin", "Coins", "Münzen"),
         new(Gems, "gem", "Gems", "Edelsteine"),
         new(SkillTokens, "token", "Skill tokens", "Talentmarken"),
+        HuntBoxContent.Token,
     ];
 
     public int Order => SampleContent.Catalogue;

@@ -102,7 +102,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "championship_task_birch_stag", "Stag with the Birch Rifle", "Hirsch mit der Birkenbüchse" },
             { "championship_ends_in", "Ends in {0}", "Endet in {0}" },
             { "championship_rewards_button", "Rewards", "Belohnungen" },
-            { "championship_ranking", "Bucket ranking", "Gruppenrangliste" },
+            { "championship_ranking", "Group ranking", "Gruppenrangliste" },
             { "championship_points", "{0:N0} points", "{0:N0} Punkte" },
             { "championship_empty_title", "No championship is running", "Gerade läuft keine Meisterschaft" },
             {
@@ -115,7 +115,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "championship_empty_challenges", "Challenges", "Challenges" },
             { "championship_empty_battle_pass", "Battle pass", "Battle Pass" },
             { "championship_progress_title", "You climbed!", "Du bist aufgestiegen!" },
-            { "championship_progress_place", "Place {0} in your bucket", "Platz {0} in deiner Gruppe" },
+            { "championship_progress_place", "Place {0} in your group", "Platz {0} in deiner Gruppe" },
             { "championship_progress_tap", "Click to continue", "Klicken zum Fortfahren" },
             { "tutorial.championship.animals.title", "Your animals", "Deine Tiere" },
             {
@@ -123,10 +123,10 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
                 "Each animal counts with your best catch. Click one to hunt it.",
                 "Jedes Tier zählt mit deinem besten Fang. Klicke eines an, um es zu jagen."
             },
-            { "tutorial.championship.ranking.title", "Your bucket", "Deine Gruppe" },
+            { "tutorial.championship.ranking.title", "Your group", "Deine Gruppe" },
             {
                 "tutorial.championship.ranking.description",
-                "Beat the hunters of your bucket for the best rewards.",
+                "Beat the hunters of your group for the best rewards.",
                 "Schlag die Jäger deiner Gruppe für die besten Belohnungen."
             },
         };

@@ -16,6 +16,9 @@ public sealed class CouponsContent : IContentSource, ITextSource
     /// <summary>The gift code that hands out the coins coupon.</summary>
     public const string GiftCode = "GOLDRUSH";
 
+    /// <summary>The gift code that hands out the supplies coupon, which also adds to coins.</summary>
+    public const string SuppliesGiftCode = "TRAILHEAD";
+
     public void AddTo(ContentModel content)
     {
         content.Settings.ExcludeCouponsFromShopCategories = [ShopItemCategory.OFFERS];

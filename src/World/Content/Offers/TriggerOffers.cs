@@ -5,7 +5,7 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// The deals that the client offers at a moment: leaving the shop empty-handed, leaving the wheel on its free spins
-/// alone, or a hunt's summary.
+/// alone, or a hunt's summary, after which two are offered side by side.
 /// </summary>
 public sealed class TriggerOffers : IContentSource, ITextSource
 {
@@ -28,13 +28,22 @@ public sealed class TriggerOffers : IContentSource, ITextSource
             40
         );
 
-    /// <summary>Follows a hunt.</summary>
+    /// <summary>Follow a hunt, side by side.</summary>
     public static Ware HuntersSupper { get; } =
         Deal(
             "trigger_hunters_supper",
             10,
             "crate",
             new() { Currencies = { [Coins] = 600 }, Buffs = { [BuffType.STEADY_HAND] = 2 } },
+            30
+        );
+
+    public static Ware TrailRations { get; } =
+        Deal(
+            "trigger_trail_rations",
+            8,
+            "buff_sonar",
+            new() { Currencies = { [Coins] = 400 }, Buffs = { [BuffType.SONAR] = 2 } },
             30
         );
 
@@ -48,7 +57,8 @@ public sealed class TriggerOffers : IContentSource, ITextSource
             40
         );
 
-    public static IReadOnlyList<Ware> Wares { get; } = [CoinChest, TrackersPouch, HuntersSupper, LuckyCharm];
+    public static IReadOnlyList<Ware> Wares { get; } =
+    [CoinChest, TrackersPouch, HuntersSupper, TrailRations, LuckyCharm];
 
     public IEnumerable<string> Flags => [nameof(FeatureFlagId.AreTriggersEnabled)];
 
@@ -95,7 +105,14 @@ public sealed class TriggerOffers : IContentSource, ITextSource
         content.TriggerOffers.Add(
             new TriggerEventOfferModel { Id = ShopLeft, Offers = [CoinChest.Id, TrackersPouch.Id] }
         );
-        content.TriggerOffers.Add(new TriggerEventOfferModel { Id = HuntSummaryClosed, Offers = [HuntersSupper.Id] });
+        content.TriggerOffers.Add(
+            new TriggerEventOfferModel
+            {
+                Id = HuntSummaryClosed,
+                Offers = [HuntersSupper.Id, TrailRations.Id],
+                ShowAllAtOnce = true,
+            }
+        );
         content.TriggerOffers.Add(new TriggerEventOfferModel { Id = WheelLeft, Offers = [LuckyCharm.Id] });
     }
 
@@ -121,6 +138,12 @@ public sealed class TriggerOffers : IContentSource, ITextSource
                 "Münzen und zwei Glücksbringer, solange das Glück dir hold ist."
             },
             { "shop_trigger_hunters_supper", "Hunter's Supper", "Jägermahl" },
+            { "shop_trigger_trail_rations", "Trail Rations", "Wegzehrung" },
+            {
+                "shop_trigger_trail_rations_text",
+                "Coins and two sonar pings for the morning's trail.",
+                "Münzen und zwei Sonarimpulse für die Fährte am Morgen."
+            },
             {
                 "shop_trigger_hunters_supper_text",
                 "Coins and a steady hand after a long day out.",

@@ -2,9 +2,9 @@ using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
-using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -48,18 +48,32 @@ public sealed partial class FirstWeek
     }
 
     /// <summary>
-    /// A group of the season's pins is complete after a week of hunts: the player claims what it pays from the profile.
-    /// The meadow's pays a joker too, which the player turns into a pin that he lacks.
+    /// The meadow's group of the season's pins is complete after a week of hunts, or once the player has filled it: he
+    /// claims what it pays from the profile. It pays a joker too, which the player turns into a pin that he lacks.
     /// </summary>
     private void ClaimAPinGroup()
     {
-        Driver.Click("PinsMainScreenButton");
-        Driver.WaitWindow<PlayerProfileWindow>();
-        var groups = Grounds.All.Select(PinsContent.GroupId).ToList();
-        Driver.WaitUntil(() => groups.Any(Driver.Sees));
-        var complete = groups.FirstOrDefault(id => Driver.Find(id) is { } row && ShowsAllCollected(row));
-        Check(complete is not null, "A week of hunts completed no group of pins.");
-        Driver.Click($"{complete}/ClaimButton");
+        var meadow = PinsContent.GroupId(Grounds.All[0]);
+        // Where the week's hunts have left the meadow's group short, the player fills it: a pouch of pins while gems
+        // last, and more hunts after that, looking at the profile between.
+        for (var looks = 0; ; looks++)
+        {
+            Driver.Click("PinsMainScreenButton");
+            Driver.WaitWindow<PlayerProfileWindow>();
+            Driver.WaitUntil(() => Driver.Sees(meadow));
+            if (ShowsAllCollected(Driver.Find(meadow)!))
+                break;
+            Check(looks < 30, "A week of hunts and pouches did not complete the meadow's pins.");
+            Driver.Key("escape");
+            ClaimWhatWaits();
+            if (Gems >= PinPouchPrice)
+                BuyAPinPouch();
+            else
+                for (var hunts = 0; hunts < 3; hunts++)
+                    HuntTheStag();
+            ClaimWhatWaits();
+        }
+        Driver.Click($"{meadow}/ClaimButton");
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
         Driver.Expect("Claimed");
@@ -71,15 +85,46 @@ public sealed partial class FirstWeek
         Check(pins.Value!.NumOfCollectedPins == before + 1, "The group's joker did not become a pin.");
     }
 
+    private const int PinPouchPrice = 25;
+
+    private static long Gems => (long)Wallet.GetBalance("HC").Value;
+
+    /// <summary>Buys a pouch of the season's pins with gems, from the shop's boosters.</summary>
+    private void BuyAPinPouch()
+    {
+        Driver.Click("ShopButton");
+        Driver.Click(Driver.WaitFor("shop_tab_boosters"));
+        Driver.Wait(1);
+        var pouch = Windows
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.Contains(Crates.PinPouch.Id, StringComparison.Ordinal));
+        Driver.Click(
+            pouch
+                .SceneObject.GetAllInChildren<Engine.Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.Key("escape");
+    }
+
     /// <summary>
     /// A joker waits for its choice, and cannot be gone back from: the player takes a pin that he lacks, the rarest
-    /// first, of those that his profile showed at this start.
+    /// first, of those that the window shows dimmed.
     /// </summary>
     private void TurnTheJoker()
     {
-        var held = Get<PlayerManager>().State.PlayerPublicInfoState.Pins.Value;
-        var missing = Grounds.All.SelectMany(ground => ground.Animals).Select(PinsContent.PinId).Reverse();
-        Driver.Click(Driver.WaitFor(missing.First(pin => !held.Contains(pin))));
+        var window = Windows.GetWindow<SelectJokerPinWindow>()!;
+        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<SelectablePin>().Any());
+        var lacking = window
+            .SceneObject.GetAllInChildren<SelectablePin>()
+            .Where(pin => pin.SceneObject.Get<CanvasGroup>()!.Alpha < 1)
+            .Select(pin => pin.SceneObject.Name)
+            .ToHashSet();
+        var rarestFirst = Grounds.All.SelectMany(ground => ground.Animals).Select(PinsContent.PinId).Reverse();
+        Driver.Click(Driver.WaitFor(rarestFirst.First(lacking.Contains)));
         Driver.Click("ReplaceButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<SelectJokerPinWindow>());
     }

@@ -13,7 +13,7 @@ namespace Fellbrook.Dev;
 /// <summary>The second day: the event's tasks and thresholds, a deal bought, the board, and the wheel.</summary>
 public sealed partial class FirstWeek
 {
-    private static EventState Spring => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!;
+    private static EventState? Spring => Get<EventsManager>().GetEventState(EventsContent.SpringChase);
 
     private void SecondDay()
     {
@@ -27,13 +27,13 @@ public sealed partial class FirstWeek
         Driver.WaitUntil(() => !Windows.IsWindowOpen<QuickTutorialWindow>());
         Driver.Click("event_tab_tasks");
         // The first day's hunts have done the tracks' hunting tasks; the event's score stands on the ranking.
-        Check(Spring.PlayerScore > 0, "The first day's hunts scored nothing in the event.");
+        Check(Spring?.PlayerScore > 0, "The first day's hunts scored nothing in the event.");
         Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
         Driver.Key("escape");
         ClaimWhatWaits();
         // The hunts of the first day have passed the first thresholds already; their windows came at this start.
-        Check(Spring.Thresholds[0].Obtained.Value, "The event's first threshold was not reached.");
+        Check(Spring?.Thresholds[0].Obtained.Value == true, "The event's first threshold was not reached.");
         Check(_claimedInTheWeek.Contains(nameof(EventThresholdRewardWindow)), "No threshold's reward was shown.");
 
         RollTheBoard();

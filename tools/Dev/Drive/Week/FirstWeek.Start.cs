@@ -6,6 +6,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Tutorial;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -13,7 +14,7 @@ namespace Fellbrook.Dev;
 public sealed partial class FirstWeek
 {
     private const string QuestWidget = "QuestLineMainScreenWidget";
-    private static readonly string[] Quests = ["ql_deer", "ql_meadow", "ql_upgrade", "ql_meadow_more"];
+    private static readonly string[] Quests = ["ql_deer", "ql_upgrade", "ql_meadow", "ql_meadow_more"];
 
     private void FirstDay()
     {
@@ -30,10 +31,33 @@ public sealed partial class FirstWeek
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>(), 30);
         Check(Stag.Level.Value == level + 1, "The guided upgrade did not raise the stag.");
         ClaimWhatWaits();
+        // The quest line's upgrade was on show, and the guided one did it.
+        Driver.WaitFor($"{QuestWidget}/Quests/ql_upgrade/ClaimButton");
 
         PlayTheFirstMission();
         FinishTheQuestLine();
+        HuntOnToLevel(ChallengesContent.ChallengesUnlockLevel);
         PlayTheChallenge();
+        // The spring chase opens at its level, and the next day finds its first threshold passed.
+        HuntOnToLevel(EventsContent.EventsUnlockLevel);
+        for (var turns = 0; turns < 10 && Spring?.Thresholds[0].Obtained.Value != true; turns++)
+            HuntTheStag();
+    }
+
+    /// <summary>Hunts the stag until the player reaches the level at which a feature opens.</summary>
+    private void HuntOnToLevel(int level)
+    {
+        for (var turns = 0; turns < 30 && Level < level; turns++)
+            HuntTheStag();
+        Check(Level >= level, $"The hunts did not reach level {level}.");
+    }
+
+    private void HuntTheStag()
+    {
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, StagInView());
+        Driver.LeaveSummary();
+        ClaimWhatWaits();
     }
 
     private void PlayTheFirstMission()
@@ -91,39 +115,14 @@ public sealed partial class FirstWeek
             }
             if (Windows.IsCurrentWindow<QuestLineFinalRewardWindow>() || Driver.Sees("QuestLineFinalRewardWindow"))
                 break;
-            // The guided upgrade came before this quest, which counts only what follows.
-            if (
-                Driver.Sees($"{QuestWidget}/Quests/ql_upgrade")
-                && Stag.IsUpgradeAvailable
-                && Coins >= Stag.UpgradePrice
-            )
-                UpgradeTheStag();
-            else
-            {
-                // The stag's cards come from its own hunts, so the player takes the stag where there is one.
-                Driver.BeginHunt();
-                Driver.Shoot(AimAt.Heart, StagInView());
-                Driver.LeaveSummary();
-            }
-            ClaimWhatWaits();
+            // The stag's hunts count for every quest of hunts on show.
+            HuntTheStag();
         }
         Driver.WaitWindow<QuestLineFinalRewardWindow>();
         Driver.Click(Lockit.Get("questline_claim_final_reward"));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         ClaimWhatWaits();
         Check(!line.IsQuestLineActive.Value, "The quest line stayed open after its final reward.");
-    }
-
-    private void UpgradeTheStag()
-    {
-        var level = Stag.Level.Value;
-        Driver.Click("ChangeLureButton");
-        Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
-        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
-        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        Driver.WaitUntil(() => Stag.Level.Value == level + 1);
-        Driver.Key("escape");
-        ClaimWhatWaits();
     }
 
     /// <summary>Waits until the guide's overlay shows over the control's window, and answers the control's path.</summary>

@@ -28,6 +28,7 @@ public sealed partial class FirstWeek
         OpenTimedEvent(TimedHuntsContent.GathererTimedEvent);
         PlayTimedHunt("HuntButton", "GathererModeSummaryWindow/ContinueButton");
 
+        HuntOnToLevel(ChampionshipsContent.ChampionshipsUnlockLevel);
         EnterTheChampionship();
     }
 

@@ -97,6 +97,8 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
             }
             else if (Windows.IsCurrentWindow<Meta.Pins.SelectJokerPinWindow>())
                 TurnTheJoker();
+            else if (Windows.GetCurrentWindow() is Meta.WildCards.SelectWildCardWindow wild)
+                ExchangeTheWildCards(wild);
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
             else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
@@ -106,6 +108,16 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
         }
         if (until is null)
             Check(quiet >= 3, $"The main screen never came clear: {Driver.Summary()}");
+    }
+
+    /// <summary>Wild cards wait for a lure to become, and cannot be gone back from: the player takes the first offered.</summary>
+    private void ExchangeTheWildCards(Meta.WildCards.SelectWildCardWindow window)
+    {
+        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<Meta.WildCards.SelectWildCardSlot>().Any());
+        var lure = window.SceneObject.GetAllInChildren<Meta.WildCards.SelectWildCardSlot>().First().SceneObject.Name;
+        Driver.Click(lure);
+        Driver.Click(Driver.WaitFor("ExchangeButton"));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 30);
     }
 
     /// <summary>

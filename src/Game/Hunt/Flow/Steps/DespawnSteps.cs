@@ -39,7 +39,14 @@ public sealed class DespawnAnimalsBySkipBulletCam : BaseDespawnAnimalsStep<Despa
 
 /// <summary>Removes animals after a fixed time.</summary>
 public sealed record DespawnAnimalsByTimerStepData(float MaxDelay = 2)
-    : BaseDespawnAnimalsStepData<DespawnAnimalsByTimerStepData, DespawnAnimalsByTimerStep>;
+    : BaseDespawnAnimalsStepData<DespawnAnimalsByTimerStepData, DespawnAnimalsByTimerStep>
+{
+    /// <summary>
+    /// Takes every animal still afoot away at once. A summary is posed among the trails, where the rest of the herd
+    /// would walk on through the picture, and right through the hunter's place.
+    /// </summary>
+    public static DespawnAnimalsByTimerStepData TheUnhunted => new(0) { Condition = DespawnCondition.NotHuntedAnimal };
+}
 
 public sealed class DespawnAnimalsByTimerStep : BaseDespawnAnimalsStep<DespawnAnimalsByTimerStepData>
 {

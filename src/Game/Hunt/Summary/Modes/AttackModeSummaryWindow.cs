@@ -42,10 +42,12 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                     Node.Of(out _caption),
                     StarsPanel.Of(out _starsPanel, size: 72),
                     Kit.Line(
+                        Kit.Icon(Art.Points, 40),
                         Kit.Body("attack_summary_points").Flex(),
                         Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("Points")
                     ),
                     Kit.Line(
+                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("attack_summary_weight").Flex(),
                         Kit.Heading("{0:N1} kg", out _weightDisplayer).Named("Weight")
                     ),
@@ -92,10 +94,12 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                         )
                         .MaxHeight(440),
                     Kit.Line(
+                        Kit.Icon(Art.Points, 40),
                         Kit.Body("attack_summary_points").Flex(),
                         Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
                     ),
                     Kit.Line(
+                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("attack_summary_weight").Flex(),
                         Kit.Heading("{0:N1} kg", out _totalWeightDisplayer).Named("TotalWeight")
                     ),
@@ -170,9 +174,12 @@ public sealed class ProtectModeHuntResultElementView : SceneBehaviour
         Kit.Tile(
             StarsPanel.Of(out TotalStarsDisplayer, size: 28),
             Kit.Line(
-                Kit.Label("{0:N0}", out TotalPointsDisplayer).Tinted(Theme.Gold).Flex(),
-                Kit.Label("{0:N1} kg", out TotalWeightDisplayer)
-            )
+                    Kit.Icon(Art.Points, 28),
+                    Kit.Label("{0:N0}", out TotalPointsDisplayer).Tinted(Theme.Gold).Named("Points").Flex(),
+                    Kit.Icon(Icons.Weight, 28, Theme.Dim),
+                    Kit.Label("{0:N1} kg", out TotalWeightDisplayer).Named("Weight")
+                )
+                .Gap(6)
         );
 }
 

@@ -63,30 +63,44 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
                 continue;
             var count = info.HuntedAnimals.Count(shot => shot.Animal.AnimalState.Rarity == rarity);
             row.Find("Hunts")!.Require<Text>().Content = $"{count}x";
-            row.Find("Seconds")!.Require<Text>().Content = $"{seconds}s";
+            row.Find("Worth/Seconds")!.Require<Text>().Content = $"{seconds}s";
         }
     }
 
     private Node Template() =>
         Kit.Column(
-                Kit.Line(Kit.Body("countdown_summary_base").Flex(), Kit.Heading(out _baseScore).Named("BaseSeconds")),
                 Kit.Line(
-                    Kit.Body("countdown_summary_extra").Flex(),
-                    Kit.Heading(out _extraScore).Tinted(Theme.Green).Named("ExtraSeconds")
-                ),
+                        Kit.Icon(Icons.Hourglass, 40, Theme.Dim),
+                        Kit.Body("countdown_summary_base").Flex(),
+                        Kit.Heading(out _baseScore)
+                    )
+                    .Named("BaseSeconds"),
                 Kit.Line(
-                    Kit.Body("countdown_summary_total").Flex(),
-                    Kit.Display(out _totalScore).Tinted(Theme.Gold).Named("TotalSeconds")
-                ),
+                        Kit.Icon(Icons.Clock, 40, Theme.Green),
+                        Kit.Body("countdown_summary_extra").Flex(),
+                        Kit.Heading(out _extraScore).Tinted(Theme.Green)
+                    )
+                    .Named("ExtraSeconds"),
+                Kit.Line(
+                        Kit.Icon(Icons.Clock, 48, Theme.Gold),
+                        Kit.Body("countdown_summary_total").Flex(),
+                        Kit.Display(out _totalScore).Tinted(Theme.Gold)
+                    )
+                    .Named("TotalSeconds"),
                 Kit.Column([.. Rarities.Select(Row)]).As(out _rows).Gap(4)
             )
             .Gap(12);
 
+    // A table: the rarity, how many of it fell, and the seconds that each one won.
     private static Node Row(AnimalRarity rarity) =>
         Kit.Line(
+                Kit.Icon(Icons.Paw, 32, Theme.Of(rarity)),
                 Kit.Label(rarity.ToString()).Tinted(Theme.Of(rarity)).Flex(),
                 Kit.Label("").Named("Hunts"),
-                Kit.Label("").Named("Seconds").Tinted(Theme.Gold)
+                Kit.Row(Kit.Icon(Icons.Clock, 28, Theme.Gold), Kit.Label("").Named("Seconds").Tinted(Theme.Gold))
+                    .Gap(6)
+                    .Width(110)
+                    .Named("Worth")
             )
             .Gap(24)
             .Named(rarity.ToString());

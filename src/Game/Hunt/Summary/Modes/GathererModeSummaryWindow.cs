@@ -58,10 +58,12 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
                     Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
                     Kit.Line(
+                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("gatherer_summary_weight").Flex(),
                         Kit.Heading("{0:0.##} kg", out _weightDisplayer)
                     ),
                     Kit.Line(
+                        Kit.Icon(Art.Points, 40),
                         Kit.Body("gatherer_summary_points").Flex(),
                         Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
                     ),

@@ -23,8 +23,13 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
         Summary(
             Kit.Glass(
                     Kit.Display("helicopter_summary_title"),
-                    Kit.Line(Kit.Body("helicopter_summary_hunts").Flex(), Kit.Heading(out _hunts).Named("Hunts")),
                     Kit.Line(
+                        Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
+                        Kit.Body("helicopter_summary_hunts").Flex(),
+                        Kit.Heading(out _hunts).Named("Hunts")
+                    ),
+                    Kit.Line(
+                        Kit.Icon(Art.Points, 40),
                         Kit.Body("helicopter_summary_score").Flex(),
                         Kit.Heading(out _score).Tinted(Theme.Gold).Named("Score")
                     ),

@@ -51,18 +51,25 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
             Kit.Glass(
                     Kit.Display("night_summary_title"),
                     AnimalCaption.Of(out _animal, 48),
+                    // The points for time and for aim by what they reward, and their sum as the other summaries show points.
                     Kit.Line(
-                        Kit.Body("night_summary_time_points").Flex(),
-                        Kit.Heading("{0:N0}", out _timePointsDisplayer).Named("TimePoints")
-                    ),
+                            Kit.Icon(Icons.Clock, 40, Theme.Dim),
+                            Kit.Body("night_summary_time_points").Flex(),
+                            Kit.Heading("{0:N0}", out _timePointsDisplayer)
+                        )
+                        .Named("TimePoints"),
                     Kit.Line(
-                        Kit.Body("night_summary_combo_points").Flex(),
-                        Kit.Heading("{0:N0}", out _comboPointsDisplayer).Named("ComboPoints")
-                    ),
+                            Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
+                            Kit.Body("night_summary_combo_points").Flex(),
+                            Kit.Heading("{0:N0}", out _comboPointsDisplayer)
+                        )
+                        .Named("ComboPoints"),
                     Kit.Line(
-                        Kit.Body("night_summary_total_points").Flex(),
-                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
-                    ),
+                            Kit.Icon(Art.Points, 48),
+                            Kit.Body("night_summary_total_points").Flex(),
+                            Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold)
+                        )
+                        .Named("TotalPoints"),
                     Kit.Slot(out _timePointContainer).Column().Gap(6),
                     Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                 )

@@ -18,9 +18,7 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
     {
         _continueButton.SetListener(OnContinueButton);
         _claimButton.SetListener(OnBackButtonPressed);
-        _detailedInfoButton.SetListener(() =>
-            Windows.Push<RushHuntDetailedSummaryWindow>().Setup(endGameInfo.HuntedPreyResults)
-        );
+        _detailedInfoButton.SetListener(() => OpenDetailedSummaryWindow(endGameInfo.HuntedPreyResults));
         _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
         var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
         foreach (var (index, slot) in slots.Index())
@@ -30,6 +28,9 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
                 slot.Setup(endGameInfo.PreySummaries[index]);
         }
     }
+
+    private void OpenDetailedSummaryWindow(IEnumerable<PreyRushHuntResultInfo> results) =>
+        Windows.Push<RushHuntDetailedSummaryWindow>().Setup(results);
 
     private Node Template() =>
         Summary(
@@ -142,7 +143,7 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
         Kit.Tile(
                 Kit.Picture(out _image, 120),
                 AnimalCaption.Of(out _caption, 40),
-                Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold).Named("Points"),
+                Kit.Price(Art.Points, out _points).Named("Points"),
                 Kit.Caption("x{0}", out _hunts).Named("Hunts")
             )
             .Width(330);
@@ -157,6 +158,7 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     private Button _backButton = null!;
     private SceneObject _rows = null!;
     private ScrollView _list = null!;
+    private SceneObject _nothingTaken = null!;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.On;
@@ -165,15 +167,23 @@ public sealed class RushHuntDetailedSummaryWindow : Window
     {
         _backButton.SetListener(OnBackButtonPressed);
         _rows.DestroyChildren();
+        var count = 0;
         foreach (var result in results ?? [])
+        {
             Templates.Instantiate<RushHuntDetailedSummarySlot>(_rows).Setup(result);
+            count++;
+        }
         _list.FitHeight(ListHeight);
+        _nothingTaken.SetActive(count == 0);
         NotifyWindowLoaded();
     }
 
     private Node Template() =>
         Kit.Popup("rush_summary_details", out _backButton, 1180)
-            .Column(Kit.ScrollList(out _rows).Height(ListHeight).As(out _list));
+            .Column(
+                Kit.Body("rush_summary_none").As(out _nothingTaken).Hidden(),
+                Kit.ScrollList(out _rows).Height(ListHeight).As(out _list)
+            );
 }
 
 /// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>
@@ -207,6 +217,7 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         {
             _animalImage.Set(animal.Content.IconAnimal);
             _caption.Setup(animal);
+            _weight.SetFormat(ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category));
         }
         _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
         _weight.SetValue(score.Weight);
@@ -220,12 +231,26 @@ public sealed class RushHuntDetailedSummarySlot : SceneBehaviour
         Kit.Panel(
             Kit.Line(
                     Kit.Picture(out _animalImage, 96),
-                    Kit.Lines(AnimalCaption.Of(out _caption, 40), StarsPanel.Of(out _starsPanel, 5, 24)).Width(340),
-                    Kit.Label("{0:0.##} kg", out _weight),
-                    Kit.Label("{0:N0}", out _points).Tinted(Theme.Gold),
-                    Kit.Label("{0:N0}", out _silver),
-                    Kit.Label(out _vitalPointIcon).Named("VitalPoint"),
-                    Kit.Label("+{0:N0}", out _vitalPoints).Tinted(Theme.Green)
+                    Kit.Lines(AnimalCaption.Of(out _caption, 40), StarsPanel.Of(out _starsPanel, 5, 24)),
+                    Kit.Row(
+                            Kit.Icon(Icons.Weight, 32, Theme.Dim),
+                            Kit.Label(out _weight)
+                                .Set<AmountDisplayer>(weight =>
+                                    weight.ValueStringProvider = new WeightValueStringProvider()
+                                )
+                        )
+                        .Gap(6)
+                        .Width(150)
+                        .Named("Weight"),
+                    // Fixed columns, so that the rows read as a table.
+                    Kit.Price(Art.Points, out _points).Width(170).Named("Points"),
+                    Kit.Price(Art.Coin, out _silver).Width(120).Named("Coins"),
+                    Kit.Row(
+                            Kit.Label(out _vitalPointIcon).Named("VitalPoint"),
+                            Kit.Label("+{0:N0}", out _vitalPoints).Tinted(Theme.Green)
+                        )
+                        .Gap(4)
+                        .Width(110)
                 )
                 .Gap(16)
         );

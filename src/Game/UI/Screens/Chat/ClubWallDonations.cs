@@ -28,6 +28,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     private Text _time = null!;
     private ClubsWallLike _like = null!;
     private Text _scForDonate = null!;
+    private SceneObject _rewardShown = null!;
     private Animator _donateAnimator = null!;
     private Tooltip _whyNot = null!;
     private GenericTooltip _whyNotText = null!;
@@ -54,6 +55,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
 
     public override void RefreshElement(ClubWallEntryInfo message)
     {
+        if (_data?.Id != message.Id)
+            _rewardShown.SetActive(false);
         _data = message;
         _progress.StopAnimation();
         if (message.AuthorState is { } author)
@@ -126,6 +129,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         _clubsManager.Ref.DescDailyDonate(rarity.ToString());
         _donateButton.Button.Interactable = false;
         _scForDonate.Content = $"x {reward}";
+        _rewardShown.SetActive(true);
         _donateAnimator.SetTrigger(DonateTrigger);
         _progress.AnimateTo(Math.Max((_data.Donations + 1) / (float)Math.Max(1, MaxDonations), 0.0001f), 1);
     }
@@ -186,7 +190,15 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
                                         Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift)
                                             .Named("Donate")
                                             .WithTooltip(out _whyNot, Node.Of(out _whyNotText)),
-                                        Kit.Label(out _scForDonate).Tinted(Theme.Gold).Named("DonateReward"),
+                                        // The coins that the gift earns, which show once it is given.
+                                        Kit.Line(
+                                                Kit.Icon(Art.Coin, 32).Named("Coin"),
+                                                Kit.Label(out _scForDonate).Tinted(Theme.Gold)
+                                            )
+                                            .Gap(8)
+                                            .Named("DonateReward")
+                                            .As(out _rewardShown)
+                                            .Hidden(),
                                         Node.Of(out _like)
                                     )
                                     .Gap(16)

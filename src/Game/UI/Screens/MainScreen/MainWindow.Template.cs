@@ -55,7 +55,6 @@ public sealed partial class MainWindow
     private NotificationElement _weaponIndicator = null!;
     private NotificationElement _clubsIndicator = null!;
     private NotificationElement _emptyDogSlots = null!;
-    private NotificationElement _challengesIndicator = null!;
     private NotificationElement _ranchNotification = null!;
     private NotificationElement _viralityIndicator = null!;
     private BuffsView _buffsView = null!;
@@ -247,7 +246,7 @@ public sealed partial class MainWindow
                         Kit.Widget(out _questLineWidget),
                         Node.Of(out _eventsContainer),
                         Entrance<MainChallengeButtonController>(
-                            Kit.Widget(out _challengesButton).Corner(Node.Of(out _challengesIndicator)),
+                            Kit.Widget(out _challengesButton),
                             FeatureType.CHALLENGES,
                             FtueArrowLocation.CHALLENGES
                         ),

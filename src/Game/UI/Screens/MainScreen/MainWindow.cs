@@ -241,7 +241,7 @@ public sealed partial class MainWindow : Window
             Content.Settings.ClubsSettings.ClanWallEntriesBatchLimit
         );
         _clubsIndicator.Setup(_clubsManager.Ref.ClubMessageNotificationState);
-        _challengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
+        _challengesButton.NewChallengesIndicator.Setup(_challengesManager.Ref.NewChallengesState);
         _viralityIndicator.Setup(_viralityManager.Ref.ViralityNotification);
         _ranchNotification.Setup(_buildingsNotifications.Ref.AllNotifications);
     }

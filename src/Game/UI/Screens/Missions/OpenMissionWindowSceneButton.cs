@@ -10,7 +10,6 @@ public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelecta
 {
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<LocationManager> _locationManager;
-    private SceneObject _sign = null!;
 
     public static Node Build(SceneMarker place, AssetBundle bundle)
     {
@@ -19,7 +18,7 @@ public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelecta
             .Stand(
                 place,
                 bundle.Copy(SpotMarkerAssets.MissionBoard),
-                out button._sign,
+                out _,
                 bundle.Copy(SpotMarkerAssets.MissionScroll)
             )
             .With(button);
@@ -33,12 +32,4 @@ public sealed class OpenMissionWindowSceneButton : SceneBehaviour, ISceneSelecta
                 LocationFeatureWindowTabType.MISSION_LINE,
                 missionId: null
             );
-
-    protected override void OnCreated()
-    {
-        if (GetInParent<Location>() is not { } location)
-            return;
-        location.OnHuntEnter += () => _sign.SetActive(false);
-        location.OnHuntExit += () => _sign.SetActive(true);
-    }
 }

@@ -98,7 +98,9 @@ public class TabButton : SceneBehaviour
         _localizer = tab.Object.GetInChildren<Localizer>(includeInactive: true)!;
         tab.Add(pictures);
         _localizer.SceneObject.SetAsLastSibling();
-        return tab.Corner(Node.Of(out _notificationElement))
+        // Room on the right for the corner's badge, which would lie over the end of a long title.
+        return tab.Padding(left: 24, top: 0, right: 40, bottom: 0)
+            .Corner(Node.Of(out _notificationElement))
             .With(new TabButtonAnimator { TabButton = this, Chosen = chosen });
     }
 

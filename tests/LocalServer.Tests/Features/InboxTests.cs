@@ -1,0 +1,37 @@
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+public sealed class InboxTests : RulesTest
+{
+    [Fact]
+    public void AWeekAwayBringsALetterThatGreetsOnTheMainScreenOnceAndPaysOnce()
+    {
+        Assert.DoesNotContain(Letters(LogInAgain()), IsWelcomeBack);
+        Assert.DoesNotContain(Letters(ComeBackAfter(TimeSpan.FromDays(6))), IsWelcomeBack);
+
+        var back = Assert.Single(Letters(ComeBackAfter(TimeSpan.FromDays(7))), IsWelcomeBack);
+        Assert.True(back.CustomMessageModel.ShowOnMainScreen);
+        var reward = Send<ClaimInboxMessageReply>(
+            new ClaimInboxMessageRequest { InboxMessageId = back.InboxMessageId }
+        );
+        Assert.Equal(500, reward.Reward.Currencies["SC"]);
+        AssertRefused(new ClaimInboxMessageRequest { InboxMessageId = back.InboxMessageId });
+
+        // It waits in the inbox, claimed, without greeting again; the next return brings a letter of its own.
+        var again = Assert.Single(Letters(LogInAgain()), IsWelcomeBack);
+        Assert.Equal(
+            (back.InboxMessageId, false, true),
+            (again.InboxMessageId, again.CustomMessageModel.ShowOnMainScreen, again.IsClaimed)
+        );
+        Assert.DoesNotContain(Letters(ComeBackAfter(TimeSpan.FromDays(3))), IsWelcomeBack);
+        var next = Assert.Single(Letters(ComeBackAfter(TimeSpan.FromDays(8))), IsWelcomeBack);
+        Assert.NotEqual(back.InboxMessageId, next.InboxMessageId);
+        Assert.True(next.CustomMessageModel.ShowOnMainScreen && !next.IsClaimed);
+    }
+
+    private static IEnumerable<InboxMessageInfo> Letters(PlayerStateReply state) => state.InboxMessages;
+
+    private static bool IsWelcomeBack(InboxMessageInfo letter) =>
+        letter.InboxMessageId.StartsWith("welcome_back_", StringComparison.Ordinal);
+}
