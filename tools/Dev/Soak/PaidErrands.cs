@@ -285,7 +285,8 @@ public sealed class PaidErrands(Random random)
     private static void DrawInTheWorkshop(Driver driver)
     {
         EnterTheBase(driver);
-        driver.TapBuilding(BuildingsContent.Workshop);
+        // From the build panel: in the scene, a building that rises beside the workshop may take the tap.
+        driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
         driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
         // A bonus drawn earlier and left without a place comes up first, and holds the next draw: it is let go.
         var workshop = Game.Get<BuildingsWorkshopManager>();
