@@ -25,7 +25,7 @@ public sealed class ClubJourneys : Journey
         Start(c => c.Inventory.Wallet.Give("HC", 60));
         Driver.Click("ClubsButton");
         Assert.Equal(0, WaitForRequest<GetInitClubsListRequest>().Offset);
-        Driver.Expect("Birch Hollow");
+        Driver.Expect("Thorn & Flint");
         // A club's power is grouped in thousands, as every other figure of the game is.
         var rows = Scenes
             .FindAll<ClubListElement>()
@@ -85,6 +85,9 @@ public sealed class ClubJourneys : Journey
                 );
         });
         Driver.Click("ClubsButton");
+        // The list ranks the strongest first: a club further down is found by its name.
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
         Driver.Click("Club_Birch Hollow/InfoButton");
         Driver.Click("JoinButton");
         Driver.WaitUntil(() => Me.ClubId.Value != 0);

@@ -107,6 +107,30 @@ public sealed class LintTests : LoopTest
         AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
     }
 
+    // Two tiles side by side whose facing corners both hang a badge into the gap between them: the later one hides the
+    // other. A tag over its own card's dot, or badges apart, is fine.
+    [Fact]
+    public void FindsABadgeThatCoversAnother()
+    {
+        var window = Kit.Popup()
+            .Column(
+                Kit.Row(
+                        Kit.Tile(Kit.Picture(Art.Star, 96)).Named("Left").Corner(Kit.Badge()),
+                        Kit.Tile(Kit.Picture(Art.Star, 96)).Named("Right").Corner(Kit.Tag("Neu"), Alignment.TopLeft)
+                    )
+                    .Gap(16),
+                Kit.Row(
+                        Kit.Tile(Kit.Picture(Art.Star, 96)).Corner(Kit.Badge()),
+                        Kit.Tile(Kit.Picture(Art.Star, 96)).Corner(Kit.Tag("Neu"), Alignment.TopLeft)
+                    )
+                    .Gap(48)
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["Left/Badge is covered by"], [.. ScreenLint.Check(window)]);
+    }
+
     // Words wholly beneath a solid part drawn over them, as those of a card under another, are not seen, and a tag over
     // them hides nothing; words that peek out from beneath it are still covered by its tag.
     [Fact]

@@ -33,6 +33,27 @@ public sealed class ClubsTests : RulesTest
             [.. Send<SearchClubsReply>(request).Clubs.Select(club => club.Name)];
     }
 
+    // The club list and a search both rank clubs by their points, a club that takes no one unasked among them.
+    [Fact]
+    public void TheClubListAndASearchListTheStrongestFirst()
+    {
+        var listed = Send<GetInitClubsListReply>(new GetInitClubsListRequest { Limit = 100 }).Clubs;
+        var found = Send<SearchClubsReply>(new SearchClubsRequest { Limit = 100 }).Clubs;
+        foreach (var clubs in (IList<ClubInfo>[])[listed, found])
+        {
+            Assert.Equal(
+                clubs.Select(club => club.PowerScore).OrderDescending(),
+                clubs.Select(club => club.PowerScore)
+            );
+            Assert.Contains(clubs, club => club.ClubType != ClubType.Open);
+        }
+        var strongest = listed.MaxBy(club => club.PowerScore)!;
+        Assert.Equal(
+            strongest.Name,
+            Send<GetInitClubsListReply>(new GetInitClubsListRequest { Limit = 1 }).Clubs[0].Name
+        );
+    }
+
     [Fact]
     public void ATakenRewardAFullRequestAndAFilledBoosterPayOnlyOnce()
     {

@@ -50,6 +50,16 @@ internal static class HuntDisplaysGallery
         stage.Driver.Wait(3);
     }
 
+    // The first fox: its badge for a new species shows no stag.
+    [Gallery(typeof(BasicHuntSummaryWindow))]
+    private static void FirstFoxSummary(Stage stage)
+    {
+        var reply = Result.Clone();
+        (reply.Result.AnimalId, reply.Result.Weight) = ("fox", 9.4);
+        stage.Push<BasicHuntSummaryWindow>().Setup(reply, new(null, IsMultipliedHunt: false));
+        stage.Driver.Wait(3);
+    }
+
     [Gallery(typeof(BasicHuntSummaryWindow))]
     private static void MultipliedHuntSummary(Stage stage)
     {

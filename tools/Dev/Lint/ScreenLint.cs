@@ -16,7 +16,7 @@ public static partial class ScreenLint
     private const float FrameRoom = 0.011f;
 
     public static IEnumerable<string> Check(SceneObject window) =>
-        CheckAmber(window).Concat(CheckParts(window)).Concat(CheckBadges(window));
+        CheckAmber(window).Concat(CheckParts(window)).Concat(CheckBadges(window)).Concat(CheckStackedBadges(window));
 
     // A tag or a picture set into a corner lies over what is beneath it on purpose, but never over words: a longer
     // translation is what pushes one there.
@@ -69,6 +69,25 @@ public static partial class ScreenLint
                 area.XMin <= word.XMin && word.XMax <= area.XMax && area.YMin <= word.YMin && word.YMax <= area.YMax
             )
         );
+
+    // A dot or a tag of one control that lies over the dot or the tag of its neighbour hides what that one says: both
+    // hang past their corners, and two corners that face each other across a narrow gap meet.
+    private static IEnumerable<string> CheckStackedBadges(SceneObject window)
+    {
+        var badges = window
+            .SelfAndDescendants()
+            .Where(part => IsSeen(part) && part.Name is "Tag" or "Badge")
+            .Select(part => (Part: part, Area: Canvas.ScreenRect(part).Inflate(-SlackPixels)))
+            .Where(badge => !badge.Area.IsEmpty && IsInView(badge.Part, badge.Area))
+            .ToList();
+        for (var i = 0; i < badges.Count; i++)
+        for (var j = i + 1; j < badges.Count; j++)
+        {
+            var (below, above) = (badges[i], badges[j]);
+            if (!above.Part.IsChildOf(below.Part) && below.Area.Overlaps(above.Area))
+                yield return $"{Within(window, below.Part)} is covered by {Within(window, above.Part)}.";
+        }
+    }
 
     // A part's path from the window's holder, where the part shares it; a part of another layer, its whole path.
     private static string Within(SceneObject window, SceneObject part) =>

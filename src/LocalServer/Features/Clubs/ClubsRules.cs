@@ -184,20 +184,12 @@ public static class ClubsRules
         return new() { ClubInfo = c.ClubInfo(club) };
     }
 
-    /// <summary>Page by page, in pages of <c>limit</c>: clubs that the player may join first, then the strongest.</summary>
+    /// <summary>Page by page, in pages of <c>limit</c>, the strongest first, as the search and the ranking list them.</summary>
     [Handles]
     private static GetInitClubsListReply InitList(RequestContext c, GetInitClubsListRequest request)
     {
         var limit = Math.Clamp(request.Limit, 1, 100);
-        var level = c.Player.Level;
-        var clubs = c
-            .ClubsWorld.Clubs.OrderByDescending(club =>
-                club.Type == ClubType.Open
-                && club.RequiredLevel <= level
-                && club.Members.Count < c.ClubsSettings.MaxMembersCount
-            )
-            .ThenBy(club => c.ClubRank(club))
-            .ThenBy(club => club.Id);
+        var clubs = c.ClubsWorld.Clubs.OrderBy(club => c.ClubRank(club)).ThenBy(club => club.Id);
         return new() { Clubs = { clubs.Skip(Math.Max(0, request.Offset) * limit).Take(limit).Select(c.ClubInfo) } };
     }
 

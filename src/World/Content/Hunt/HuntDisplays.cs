@@ -10,7 +10,7 @@ public sealed class HuntDisplays : IContentSource, IBundleSource, ITextSource
     [
         (BadgeType.WORLD_RECORD, "crown", "World record!", "Weltrekord!"),
         (BadgeType.WORLD_ANIMAL_RECORD, "trophy", "World's best of its kind!", "Weltbestes seiner Art!"),
-        (BadgeType.NEW_ANIMAL, "deer", "New species!", "Neue Tierart!"),
+        (BadgeType.NEW_ANIMAL, "new_species", "New species!", "Neue Tierart!"),
         (BadgeType.PLAYER_RECORD, "medal", "Personal record!", "Persönlicher Rekord!"),
         (BadgeType.PLAYER_LOCATION_RECORD, "medal_silver", "Your best in this place!", "Dein Bestes in diesem Revier!"),
         (BadgeType.PLAYER_ANIMAL_RECORD, "medal_bronze", "Your best of its kind!", "Dein Bestes dieser Art!"),

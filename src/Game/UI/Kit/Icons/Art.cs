@@ -86,6 +86,9 @@ public static partial class Art
     public static Sprite MedalSilver => field ??= Medallion(Theme.Silver, Icons.Star);
     public static Sprite MedalBronze => field ??= Medallion(Theme.Bronze, Icons.Star);
 
+    /// <summary>A first kill of a kind: a paw, not a species, as it crowns a fox as well as a stag.</summary>
+    public static Sprite NewSpecies => field ??= Medallion(Theme.Green, Icons.Paw);
+
     /// <summary>A gold medal with a bare face, for a number written over it at <see cref="NumberMedalFace"/>.</summary>
     public static Sprite NumberMedal => field ??= Medallion(Theme.Gold);
 

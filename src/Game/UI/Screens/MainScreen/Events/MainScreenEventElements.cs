@@ -12,6 +12,9 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
 {
     private const string ShowBlend = "ShowBlend";
 
+    /// <summary>How far a tag on the card's left stands in from its edge, clear of a neighbour's corner badge.</summary>
+    protected const float TagInset = 4;
+
     private Animator _animator = null!;
     private NotificationElement _indicator = null!;
     private SceneObject _newLabel = null!;
@@ -52,7 +55,8 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
     {
         var entry = EventCard
             .Of(out _button, out _image, out _eventName, out _timer, out _timerContainer, out _background, progress)
-            .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft)
+            // Over the top edge only: the tiles left of the strip hang their dots into the gap between them.
+            .Add(Kit.Tag("common_new").As(out _newLabel).Hidden().Anchor(Alignment.TopLeft, TagInset, -12))
             .Corner(Node.Of(out _indicator))
             .Animated(out _animator, Clips.Pulse(ShowBlend));
         Accent = accent;
@@ -131,7 +135,7 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
                 Kit.Tag("main_screen_invite", Theme.Teal)
                     .As(out _viralityLabel)
                     .Hidden()
-                    .Anchor(Alignment.TopLeft, -12, -22)
+                    .Anchor(Alignment.TopLeft, TagInset, -22)
             )
             .Corner(Kit.Picture(out _activityIcon, 48).Hidden(), Alignment.BottomLeft)
             .Corner(Kit.Picture(out _stickerIcon, 56).Hidden(), Alignment.BottomRight);
