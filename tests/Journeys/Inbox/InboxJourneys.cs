@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
@@ -55,4 +56,47 @@ public sealed class InboxJourneys : Journey
         Driver.Click("PlayerProfileButton");
         Driver.Expect("Welcome back, hunter");
     }
+
+    [Fact]
+    public void ALetterClaimedOnTheMainScreenIsNoLongerNewOnTheProfile()
+    {
+        Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Click("InboxMessageWindow/Claim");
+        Driver.CollectRewards<InboxMessageWindow>(Windows);
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        // The badge counts the other unread messages only.
+        var inbox = Get<InboxManager>();
+        var others = inbox.InboxMessageInfos.Where(message => !IsWelcomeBack(message)).ToList();
+        Assert.True(inbox.InboxMessageInfos.Single(IsWelcomeBack).WasSeen);
+        Assert.Equal(others.Count(message => !message.WasSeen), inbox.AllInboxMessagesNotificationState.Amount);
+
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome back, hunter");
+        Driver.Expect("A word from the gamekeeper");
+        Assert.False(ShowsNew("Welcome back, hunter"));
+        Assert.True(ShowsNew("A word from the gamekeeper"));
+    }
+
+    private static bool IsWelcomeBack(InboxMessageInfo message) =>
+        message.InboxMessageId.StartsWith("welcome_back_", StringComparison.Ordinal);
+
+    /// <summary>Whether the inbox's tile of that title wears the ribbon of a new message.</summary>
+    private bool ShowsNew(string title)
+    {
+        for (var n = 1; Driver.Find($"InboxChatMessage#{n}") is { } tile; n++)
+            if (Shown(tile).Contains(title))
+                return Shown(tile).Contains("New", StringComparer.OrdinalIgnoreCase);
+        throw new InvalidOperationException($"No message \"{title}\" shows.");
+    }
+
+    private static List<string> Shown(SceneObject tile) =>
+        [
+            .. tile.SelfAndDescendants()
+                .Where(item => item.ActiveInHierarchy)
+                .Select(item => item.Get<Text>()?.VisibleText.Trim())
+                .OfType<string>(),
+        ];
 }

@@ -30,6 +30,31 @@ public sealed class InboxTests : RulesTest
         Assert.True(next.CustomMessageModel.ShowOnMainScreen && !next.IsClaimed);
     }
 
+    [Fact]
+    public void ALetterReadOnTheMainScreenOrClaimedIsNoLongerNewInTheInbox()
+    {
+        var back = Assert.Single(Letters(ComeBackAfter(TimeSpan.FromDays(8))), IsWelcomeBack);
+        Assert.False(back.WasSeen);
+        Assert.True(Inbox().Single(IsWelcomeBack).WasSeen);
+
+        // A letter that only waits in the inbox becomes read by claiming it.
+        var gift = Inbox().First(letter => !letter.WasSeen && letter.CustomMessageModel?.Reward is not null);
+        Send<ClaimInboxMessageReply>(new ClaimInboxMessageRequest { InboxMessageId = gift.InboxMessageId });
+        Assert.True(Inbox().Single(letter => letter.InboxMessageId == gift.InboxMessageId).WasSeen);
+
+        foreach (
+            var (id, reason) in new[]
+            {
+                (gift.InboxMessageId, "already been claimed"),
+                ("no_such_letter", "no such message"),
+            }
+        )
+            Assert.Contains(reason, Send<ServerError>(new ClaimInboxMessageRequest { InboxMessageId = id }).Error);
+    }
+
+    private IEnumerable<InboxMessageInfo> Inbox() =>
+        Send<GetInboxMessagesReply>(new GetInboxMessagesRequest()).InboxMessages;
+
     private static IEnumerable<InboxMessageInfo> Letters(PlayerStateReply state) => state.InboxMessages;
 
     private static bool IsWelcomeBack(InboxMessageInfo letter) =>

@@ -32,6 +32,7 @@ public sealed class InboxManager : SceneBehaviourManager
             new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
             reply =>
             {
+                MarkAsSeen(inboxMessageId);
                 onClaimed();
                 if (reply.Reward is not null)
                     _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
@@ -73,12 +74,30 @@ public sealed class InboxManager : SceneBehaviourManager
     /// <summary>Marks them here only, and counts nothing anew.</summary>
     public void MarkExistingMessagesAsRead() => _inboxMessageInfos.ForEach(message => message.WasSeen = true);
 
-    private static void QueueOnMainScreen(InboxMessageInfo message) =>
+    private void QueueOnMainScreen(InboxMessageInfo message) =>
         M.UiQueueManager.AddElement(
             ElementType.Base,
             M.WindowManager.IsCurrentWindow<MainWindow>,
-            () => M.WindowManager.Push<InboxMessageWindow>().Setup(message)
+            () =>
+            {
+                M.WindowManager.Push<InboxMessageWindow>().Setup(message);
+                MarkAsSeen(message.InboxMessageModel!.Id);
+            }
         );
+
+    /// <summary>
+    /// A message read or claimed outside the inbox is no longer news there; the server has counted it so already.
+    /// </summary>
+    private void MarkAsSeen(string inboxMessageId)
+    {
+        var unseen = _inboxMessageInfos.FindAll(message =>
+            !message.WasSeen && message.InboxMessageModel?.Id == inboxMessageId
+        );
+        if (unseen.Count == 0)
+            return;
+        unseen.ForEach(message => message.WasSeen = true);
+        AddMessages([]);
+    }
 
     private void AddMessages(IEnumerable<InboxMessageInfo> messages)
     {

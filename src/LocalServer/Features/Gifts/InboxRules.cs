@@ -43,7 +43,14 @@ public static class InboxRules
         if (save.LastLoginDay is { } last && today - last >= LongAwayDays)
             (save.BackAt, save.BackAnnounced) = (c.NowMs, false);
         save.LastLoginDay = today;
-        state.InboxMessages.Add(Entries(c));
+        var entries = Entries(c).ToList();
+        state.InboxMessages.Add(entries);
+        // A letter that opens by itself on the main screen has been read there, and is no longer news in the inbox.
+        save.Seen.UnionWith(
+            entries
+                .Where(entry => entry.CustomMessageModel?.ShowOnMainScreen == true)
+                .Select(entry => entry.InboxMessageId)
+        );
         save.BackAnnounced = true;
     }
 
@@ -63,10 +70,18 @@ public static class InboxRules
     [Handles]
     private static ClaimInboxMessageReply Claim(RequestContext c, ClaimInboxMessageRequest request)
     {
-        var reward = Current(c).FirstOrDefault(message => message.Id == request.InboxMessageId)?.Reward;
-        if (reward is null || !c.Save<InboxSave>().Claimed.Add(request.InboxMessageId))
+        var save = c.Save<InboxSave>();
+        var message =
+            Current(c).FirstOrDefault(message => message.Id == request.InboxMessageId)
+            ?? throw new RequestRefusedException("The inbox holds no such message.");
+        if (message.Reward is null)
             throw new RequestRefusedException("The message has nothing to claim.");
-        return new() { Reward = c.Grant(reward) };
+        if (save.Claimed.Contains(message.Id))
+            throw new RequestRefusedException("The message's gift has already been claimed.");
+        save.Claimed.Add(message.Id);
+        // Claiming a gift means the letter has been read.
+        save.Seen.Add(message.Id);
+        return new() { Reward = c.Grant(message.Reward) };
     }
 
     private static IEnumerable<InboxMessageModel> Current(RequestContext c)
