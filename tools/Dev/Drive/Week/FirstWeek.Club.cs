@@ -23,6 +23,10 @@ public sealed partial class FirstWeek
     {
         var me = Get<PlayerManager>().State.PlayerPublicInfoState;
         Driver.Click("ClubsButton");
+        // The list ranks the strongest first: the club the player chooses is found by its name.
+        Driver.WaitFor("SearchInput");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
         Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
         Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => me.ClubId.Value != 0);
