@@ -262,6 +262,30 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(1, ReadSave(c => c.DonationsInfo().DonationsPerRarity.Single().Amount));
     }
 
+    /// <summary>
+    /// Link soak seed 40: the day's count rose at the tap but the lure went only at the end of the button's clip, so
+    /// whatever came between the two could leave a donation counted and never sent.
+    /// </summary>
+    [Fact]
+    public void EveryDonationCountedForTheDayHasLeftWithItsTap()
+    {
+        StartWithTwoAsksForLures(commonsADay: 2);
+        var sent = 0;
+        Get<ConnectionManager>().SubscribePostRequestWithId<ClubDonateLureRequest>((_, _) => sent++);
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        using (HoldReplies<ClubDonateLureRequest>())
+        {
+            // The button's clip lasts longer than a click.
+            Driver.Click("Donate");
+            Assert.Equal((1, 1), (Get<ClubsManager>().DailyDonations["COMMON"], sent));
+        }
+        WaitForRequest<ClubDonateLureRequest>();
+        Driver.Wait(2);
+        Assert.Equal((1, 1), (Get<ClubsManager>().DailyDonations["COMMON"], sent));
+        Assert.Equal(1, ReadSave(c => c.DonationsInfo().DonationsPerRarity.Single().Amount));
+    }
+
     /// <summary>Monkey seed 9: a game left running past midnight kept the day before's donations, and so its limit.</summary>
     [Fact]
     public void TheDaysLimitOfDonationsEndsAtMidnightInAGameLeftRunning()

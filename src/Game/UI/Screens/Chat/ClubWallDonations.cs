@@ -36,10 +36,6 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     [Transient]
     private ClubWallEntryInfo? _data;
 
-    /// <summary>The request that the last click gave to, kept since the row may show another by the clip's end.</summary>
-    [Transient]
-    private (long Id, string Rarity, LureState Lure, int Reward)? _giving;
-
     private ClubsSettingsModel Settings => _clubsManager.Ref.GetClubsSettings();
 
     protected override void OnCreated()
@@ -125,8 +121,11 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         }
         var rarity = animal.Content.Rarity;
         var reward = Settings.DonationsScRewardPerRarity.GetValueOrDefault(rarity);
-        _giving = (_data.Id, rarity.ToString(), animal.Lure, reward);
+        // The lure goes with the tap that counts it, so nothing that comes before the clip's end can leave the day's
+        // count above what was sent; the clip only shows it.
+        var giving = (_data.Id, rarity.ToString(), animal.Lure, reward);
         _clubsManager.Ref.DescDailyDonate(rarity.ToString());
+        _clubsManager.Ref.DonateLure(giving.Id, reply => PostClubLureDonationReply(reply, giving));
         _donateButton.Button.Interactable = false;
         _scForDonate.Content = $"x {reward}";
         _rewardShown.SetActive(true);
@@ -134,26 +133,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         _progress.AnimateTo(Math.Max((_data.Donations + 1) / (float)Math.Max(1, MaxDonations), 0.0001f), 1);
     }
 
-    /// <summary>The end of the donation's clip, which sends the lure.</summary>
-    public void AfterDonateAnimationAction() => SendGiving();
-
-    // The wall closed before the clip's end: the click was counted for the day, so its lure goes as well. A game that
-    // ends or reloads takes the count with it.
-    protected override void OnDestroyed()
-    {
-        if (Application.IsQuitting || Game.IsReloading)
-            _giving = null;
-        SendGiving();
-        base.OnDestroyed();
-    }
-
-    private void SendGiving()
-    {
-        if (_giving is not { } giving)
-            return;
-        _giving = null;
-        _clubsManager.Ref.DonateLure(giving.Id, reply => PostClubLureDonationReply(reply, giving));
-    }
+    /// <summary>The end of the donation's clip, which has nothing left to do: its lure went at the tap.</summary>
+    public void AfterDonateAnimationAction() { }
 
     private void PostClubLureDonationReply(
         ClubDonateLureReply reply,
