@@ -142,6 +142,29 @@ public sealed class VariantsAndTaskLineTests : StateTest
         Assert.Contains("Can't update task line with id zzz as it doesn't exist", Assert.Single(TakeErrors()).Message);
     }
 
+    // A progress line closed while its reward's popup was up shows the update again when it opens next: the reward was
+    // given the first time, and is not asked for again.
+    [Fact]
+    public void AnUpdatesRewardIsTakenOnceHoweverOftenItIsShown()
+    {
+        var line = new TaskLineState(new TaskLineInfo { TaskLineId = "a" }, new TaskLineModel());
+        var paying = new TaskLineUpdateNotice
+        {
+            TaskState = new() { TaskLineId = "a", Score = 4 },
+            Reward = new() { Id = 201 },
+        };
+        var plain = new TaskLineUpdateNotice
+        {
+            TaskState = new() { TaskLineId = "a", Score = 5 },
+        };
+        line.AddTaskLineUpdate(paying);
+        line.AddTaskLineUpdate(plain);
+
+        Assert.Equal([true, false, false], [line.TakeReward(paying), line.TakeReward(paying), line.TakeReward(plain)]);
+        line.SetByTaskLineUpdate(paying);
+        Assert.False(line.TakeReward(paying));
+    }
+
     private void LogInVariants()
     {
         ProtoMockRepository.Mock<GetVariantProgressDetailsRequest>(() =>

@@ -7,6 +7,7 @@ namespace Fellbrook.Meta.TaskLine;
 public sealed class TaskLineState
 {
     private readonly List<TaskLineUpdateNotice> _taskLineUpdatesToShow = [];
+    private readonly HashSet<TaskLineUpdateNotice> _rewardsGiven = [];
 
     public TaskLineState(TaskLineInfo info, TaskLineModel model)
     {
@@ -39,6 +40,12 @@ public sealed class TaskLineState
         CurrentScore = notice.TaskState.Score;
         SetTaskLineNotification();
     }
+
+    /// <summary>
+    /// Whether the screen showing an update may give its reward: only the first may. A progress line closed while its
+    /// reward's popup was up shows the update again when it opens next, and two lines may show the same updates.
+    /// </summary>
+    public bool TakeReward(TaskLineUpdateNotice notice) => notice.Reward is not null && _rewardsGiven.Add(notice);
 
     /// <summary>Takes the values of an update that has been shown, and lets it go.</summary>
     public void SetByTaskLineUpdate(TaskLineUpdateNotice notice)

@@ -80,7 +80,7 @@ public sealed class VariantProgressLinePresenter(RewardManager rewardManager, Wi
             .SetTarget(slider)
             .WaitAsync(token);
         await Wait.Until(() => !_view.ThresholdRewardAnimation.IsPlaying, token);
-        if (notice.Reward is { } reward)
+        if (notice.Reward is { } reward && _taskLineState.TakeReward(notice))
             rewardManager.GiveGrantedItemPack(reward);
         await Wait.Until(() => !windowManager.IsCurrentWindow<RewardPopupWindow>(), token);
     }
