@@ -15,6 +15,7 @@ internal sealed class Probe : IDevCommand
         Game,
         Hunts,
         Week,
+        StartProfile,
     }
 
     /// <summary>Answers the one line that the probe prints, and how long after its start that came.</summary>
@@ -49,6 +50,7 @@ internal sealed class Probe : IDevCommand
                 Kind.FirstGame => data => StartBench.StartGame(data, firstStart: true),
                 Kind.Game => data => StartBench.StartGame(data),
                 Kind.Week => MemoryBench.PlayWeek,
+                Kind.StartProfile => StartProfileCommand.Record,
                 _ => MemoryBench.PlayHunts,
             };
             probe(given.GetRequiredValue(data));
