@@ -109,6 +109,13 @@ public static class KitModifiers
             return node;
         }
 
+        /// <summary>Sets a popup's frame low on the screen, so that the top of the window beneath stays in view.</summary>
+        public Node Lowered()
+        {
+            new Node(node.Part("Frame")).Anchor(Alignment.Bottom, 0, Theme.Margin);
+            return node;
+        }
+
         private SceneObject Part(string name) => node.Object.SelfAndDescendants().First(part => part.Name == name);
 
         private Node Lettered(float fontSize, float iconSize)

@@ -169,8 +169,12 @@ public sealed partial class DuelWindow : Window
         _timerAnimator.SceneObject.SetActive(!_windowManager.Ref.IsCurrentWindow<BasicHuntSummaryWindow>());
     }
 
+    // Only a screen hides the duel, and the window manager has put it out of sight by then. Under a popup, such as the
+    // question whether to give up, the scores and the time left stay in view and a swap runs on to its end.
     protected override void OnFreeze()
     {
+        if (SceneObject.ActiveSelf)
+            return;
         _lureEquipCounter?.Finish();
         _duelContainer.SetActive(false);
     }
