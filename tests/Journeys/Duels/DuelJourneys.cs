@@ -320,17 +320,22 @@ public sealed class DuelJourneys : Journey
     }
 
     // The question stands over the duel, which goes on beneath it: the scores and the time left show while the player
-    // decides, and keeping on hunting leaves the duel as it was.
+    // decides, and keeping on hunting leaves the duel as it was, hidden under the hunt as ever.
     [Fact]
-    public void TheDuelStaysInViewBehindTheQuestionWhetherToGiveUp()
+    public void TheDuelStaysInViewBehindTheQuestionWhetherToGiveUpThatADoubleClickAsksOnce()
     {
         Start();
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         HuntTheCurrentLure();
         var score = $"{duel.PlayerState.PickedAnimalScore.Value:N0}";
-        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
-        Driver.WaitFor("ConcedeButton");
+        // A double click asks once, and its second press does not close the question as it comes up.
+        Driver.WaitFor("ForfeitButton", 60);
+        var giveUp = Driver.PointOf("ForfeitButton");
+        Driver.ClickAt(giveUp);
+        Driver.ClickAt(giveUp);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<SurrenderPopup>());
         Driver.Expect(score);
         var timer = Driver.Find("DuelTimer")!.Get<Text>()!;
         var left = timer.VisibleText;
@@ -342,7 +347,9 @@ public sealed class DuelJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<DuelWindow>());
         Driver.Expect(score);
         Driver.Click("HuntButton");
-        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 });
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        // The hunt, though, has the screen to itself.
+        Assert.False(Driver.Sees("PlayerPanel") || Driver.Sees("CurrentLure"));
         Assert.Empty(Requests<DuelConcedeRequest>());
     }
 

@@ -102,10 +102,14 @@ public static class KitModifiers
             return node;
         }
 
-        /// <summary>Makes the veil around a popup a button.</summary>
+        /// <summary>
+        /// Makes the veil around a popup a button. It takes no second press of the double click that opened the popup,
+        /// which would close it as it comes up.
+        /// </summary>
         public Node Backdrop(out Button button)
         {
             button = node.Part("Veil").Add<Button>();
+            button.IgnoresCarriedOverClicks = true;
             return node;
         }
 

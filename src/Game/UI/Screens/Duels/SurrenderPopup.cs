@@ -47,7 +47,7 @@ public sealed class SurrenderPopup : Window
                 Kit.Body("duel_surrender_text"),
                 Kit.Row(
                     Kit.QuietButton("duel_surrender_return", out _returnButton),
-                    Kit.DangerButton("duel_surrender_concede", out _concedeButton)
+                    Kit.DangerButton("duel_surrender_concede", out _concedeButton).IgnoresCarriedOverClicks()
                 )
             );
 }
