@@ -317,6 +317,20 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, Trophies);
         Driver.Click("ContinueButton");
         Driver.WaitWindow<DuelLobbyWindow>();
+
+        // The duel's lures came and went while the main screen lay hidden: back on it, the hunter's own shows whole.
+        Driver.Click("Back");
+        Driver.WaitWindow<MainWindow>();
+        var card = Windows.GetWindow<MainWindow>()!.SceneObject.GetAllInChildren<MainWindowLureContainer>().Single();
+        Driver.WaitUntil(
+            () =>
+                card
+                    .SceneObject.GetAllInChildren<Assets.AssetBundleImage>()
+                    .Where(image => image.SceneObject.ActiveInHierarchy)
+                    .All(image => image.Image.Sprite is not null),
+            10,
+            "the lure's pictures"
+        );
     }
 
     // The question stands over the duel, which goes on beneath it: the scores and the time left show while the player
