@@ -317,6 +317,54 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, Trophies);
         Driver.Click("ContinueButton");
         Driver.WaitWindow<DuelLobbyWindow>();
+
+        // The duel's lures came and went while the main screen lay hidden: back on it, the hunter's own shows whole.
+        Driver.Click("Back");
+        Driver.WaitWindow<MainWindow>();
+        var card = Windows.GetWindow<MainWindow>()!.SceneObject.GetAllInChildren<MainWindowLureContainer>().Single();
+        Driver.WaitUntil(
+            () =>
+                card
+                    .SceneObject.GetAllInChildren<Assets.AssetBundleImage>()
+                    .Where(image => image.SceneObject.ActiveInHierarchy)
+                    .All(image => image.Image.Sprite is not null),
+            10,
+            "the lure's pictures"
+        );
+    }
+
+    // The question stands over the duel, which goes on beneath it: the scores and the time left show while the player
+    // decides, and keeping on hunting leaves the duel as it was, hidden under the hunt as ever.
+    [Fact]
+    public void TheDuelStaysInViewBehindTheQuestionWhetherToGiveUpThatADoubleClickAsksOnce()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        HuntTheCurrentLure();
+        var score = $"{duel.PlayerState.PickedAnimalScore.Value:N0}";
+        // A double click asks once, and its second press does not close the question as it comes up.
+        Driver.WaitFor("ForfeitButton", 60);
+        var giveUp = Driver.PointOf("ForfeitButton");
+        Driver.ClickAt(giveUp);
+        Driver.ClickAt(giveUp);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<SurrenderPopup>());
+        Driver.Expect(score);
+        var timer = Driver.Find("DuelTimer")!.Get<Text>()!;
+        var left = timer.VisibleText;
+        Driver.WaitUntil(() => timer.VisibleText != left);
+        Assert.True(Driver.Sees("PlayerPanel") && Driver.Sees("OpponentPanel") && Driver.Sees("CurrentLure"));
+
+        Driver.Click("ReturnButton");
+        Driver.WaitGone("SurrenderPopup");
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>());
+        Driver.Expect(score);
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        // The hunt, though, has the screen to itself.
+        Assert.False(Driver.Sees("PlayerPanel") || Driver.Sees("CurrentLure"));
+        Assert.Empty(Requests<DuelConcedeRequest>());
     }
 
     [Fact]
@@ -378,6 +426,44 @@ public sealed class DuelJourneys : Journey
         Driver.Click("ContinueButton");
         Driver.WaitWindow<MainWindow>();
         _ = window;
+    }
+
+    // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the
+    // hunter's own lure and the gun that goes with it, as they stood before the duel.
+    [Fact]
+    public void ADuelThatEndsWhileTheGameIsClosedGivesBackTheOwnLureAndItsGun()
+    {
+        Start();
+        Driver.WaitUntil(() => ShownOnTheMainScreen().Gun is not null);
+        var (lure, gun) = ShownOnTheMainScreen();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Assert.NotEqual(lure, duel.PlayerState.PickedPrey.Value!.Id);
+        HuntTheCurrentLure();
+
+        Restart(after: TimeSpan.FromMinutes(5));
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(
+            () => ShownOnTheMainScreen() == (lure, gun),
+            30,
+            $"{lure} and {gun}, not {ShownOnTheMainScreen()}"
+        );
+        Driver.Wait(2);
+        Assert.Equal((lure, gun), ShownOnTheMainScreen());
+        Assert.Equal(gun, Game.ManagersContainer.Container.Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id);
+    }
+
+    private static (string Lure, string? Gun) ShownOnTheMainScreen()
+    {
+        var container = Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.GetAllInChildren<MainWindowLureContainer>()
+            .Single();
+        var card = container.SceneObject.GetAllInChildren<LureCard>().First();
+        var thumbnail = container.SceneObject.GetAllInChildren<WeaponThumbnail>().First();
+        return (card.Model.Id, thumbnail.SceneObject.ActiveInHierarchy ? thumbnail.Model.Id : null);
     }
 
     /// <summary>

@@ -41,7 +41,10 @@ public class AssetBundleImage : AssetBundleObject<Sprite>
         if (ReferenceEquals(entry, AssetBundleEntry))
             return;
         AssetBundleEntry = null;
-        Image.Sprite = null;
+        // Hidden, it keeps its picture: it loads only once shown, and an entry that has come back to the one it shows
+        // by then, such as the main screen's lure after a duel that lent others, loads nothing to fill it again.
+        if (IsActiveAndEnabled)
+            Image.Sprite = null;
     }
 
     public void ShowImage()

@@ -24,10 +24,12 @@ public sealed class WeaponSynchronizer(IWeaponrySystem weaponrySystem, IEquipmen
 
     public void InitializeSynchronizer(CancellationToken token)
     {
-        _luresManager.Ref.EnsureOwnedLureIsEquipped();
         CurrentLure.OnValueChanged.Subscribe(() =>
             equipmentFacade.LoadEquipmentFromLureIdAsync(CurrentLure.Value.Id, token).Forget()
         );
+        // Listening first: a lure lent by a duel that ended while the game was closed gives way here to one of the
+        // hunter's own, and that one's gun must come with it, not the lent lure's that the login equipped.
+        _luresManager.Ref.EnsureOwnedLureIsEquipped();
         _weaponSignalChannel
             .Ref.Get<WeaponProviderStateChangedSignal>()
             .AddListener(() => QueueEquipOn<MainWindow>(token).Forget());

@@ -102,10 +102,21 @@ public static class KitModifiers
             return node;
         }
 
-        /// <summary>Makes the veil around a popup a button.</summary>
+        /// <summary>
+        /// Makes the veil around a popup a button. It takes no second press of the double click that opened the popup,
+        /// which would close it as it comes up.
+        /// </summary>
         public Node Backdrop(out Button button)
         {
             button = node.Part("Veil").Add<Button>();
+            button.IgnoresCarriedOverClicks = true;
+            return node;
+        }
+
+        /// <summary>Sets a popup's frame low on the screen, so that the top of the window beneath stays in view.</summary>
+        public Node Lowered()
+        {
+            new Node(node.Part("Frame")).Anchor(Alignment.Bottom, 0, Theme.Margin);
             return node;
         }
 

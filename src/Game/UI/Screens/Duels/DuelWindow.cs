@@ -51,6 +51,9 @@ public sealed partial class DuelWindow : Window
     private bool _conceded;
 
     [Transient]
+    private bool _askingToGiveUp;
+
+    [Transient]
     private WeaponInfo? _opponentWeapon;
 
     [Transient]
@@ -126,7 +129,11 @@ public sealed partial class DuelWindow : Window
 
     public void OnHuntButton() => _gameModeManager.Ref.StartBasicMode();
 
-    public void OnForfeitButton() => _windowManager.Ref.Push<SurrenderPopup>().Setup(_duel!, OnForfeitConfirmed);
+    public void OnForfeitButton()
+    {
+        _askingToGiveUp = true;
+        _windowManager.Ref.Push<SurrenderPopup>().Setup(_duel!, OnForfeitConfirmed);
+    }
 
     public void OnSwapLureButton()
     {
@@ -169,13 +176,21 @@ public sealed partial class DuelWindow : Window
         _timerAnimator.SceneObject.SetActive(!_windowManager.Ref.IsCurrentWindow<BasicHuntSummaryWindow>());
     }
 
+    // A hunt and what it opens hide the duel, but the question whether to give up stands over it: the scores and the
+    // time left stay in view while the player decides, and a swap runs on to its end.
     protected override void OnFreeze()
     {
+        if (_askingToGiveUp)
+            return;
         _lureEquipCounter?.Finish();
         _duelContainer.SetActive(false);
     }
 
-    protected override void OnUnfreeze() => _duelContainer.SetActive(true);
+    protected override void OnUnfreeze()
+    {
+        _askingToGiveUp = false;
+        _duelContainer.SetActive(true);
+    }
 
     protected override void OnDestroyed()
     {

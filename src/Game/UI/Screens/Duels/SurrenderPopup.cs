@@ -38,14 +38,16 @@ public sealed class SurrenderPopup : Window
     }
 
     private Node Template() =>
+        // Low, beneath the scores and the time left, which the player weighs while deciding.
         Kit.Popup("duel_surrender_title")
             .Backdrop(out _blend)
+            .Lowered()
             .Column(
                 Kit.Icon(Icons.Flag, 96, Theme.Red),
                 Kit.Body("duel_surrender_text"),
                 Kit.Row(
                     Kit.QuietButton("duel_surrender_return", out _returnButton),
-                    Kit.DangerButton("duel_surrender_concede", out _concedeButton)
+                    Kit.DangerButton("duel_surrender_concede", out _concedeButton).IgnoresCarriedOverClicks()
                 )
             );
 }
