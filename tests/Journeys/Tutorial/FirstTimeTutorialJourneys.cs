@@ -6,6 +6,8 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tutorial;
 using Fellbrook.World;
 using Google.Protobuf;
@@ -92,6 +94,34 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Wait(5);
         Assert.Empty(Requests<TutorialStepCompletedRequest>());
         Assert.False(Get<ITutorialFTUEManager>().IsTutorialActive);
+    }
+
+    [Fact]
+    public void ADealThatOpensOverAGuidedStepCanBeClosedAndTheStepGoesOn()
+    {
+        // From the sixth level a hunt's summary is followed by two deals, which may open over the step to the album.
+        Start(save => save.Player.Level = 6);
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        WaitForRequest<TriggerActivatedRequest>(request => request.TriggerId == TriggerOffers.HuntSummaryClosed);
+        // The season's first pin comes with the hunt, and its collection may open over the deal, or before it.
+        for (var (calm, waited) = (0, 0); calm < 2 && waited < 30; waited++)
+        {
+            Driver.Wait(1);
+            if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+            {
+                Driver.Key("escape");
+                calm = 0;
+            }
+            else
+                calm = Windows.IsCurrentWindow<MultipleOfferPreview>() ? calm + 1 : 0;
+        }
+
+        Driver.Click("MultipleOfferPreview/Close");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<MultipleOfferPreview>());
+        Driver.Click(FrameOf("ChangeLureButton"));
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class FocusOnElementWindow : Window
 {
     private FocusOnElementImage _focusOnElementImage = null!;
     private Button _tapToContinueButton = null!;
+    private SceneObject _overlay = null!;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.On;
@@ -27,10 +28,16 @@ public sealed class FocusOnElementWindow : Window
     // The tutorial goes on only by its own steps.
     public override void OnBackButtonPressed() { }
 
+    // The overlay lies on the tutorial's layer, above every popup: one that opens over the step, such as a deal after a
+    // hunt, would lie beneath its shade and could not be clicked. The step waits for it to close.
+    protected override void OnFreeze() => _overlay.SetActive(false);
+
+    protected override void OnUnfreeze() => _overlay.SetActive(true);
+
     private Node Template()
     {
         var shades = new RectTransform[4];
-        return new Node()
+        var overlay = new Node("Overlay")
             .Fill()
             .With<HitArea>()
             .Add([
@@ -45,6 +52,8 @@ public sealed class FocusOnElementWindow : Window
                     .Anchor(Alignment.Bottom, 0, 64)
                     .Hidden()
             )
-            .With(new FocusOnElementImage { Shades = shades, Frame = frame }, out _focusOnElementImage);
+            .With(new FocusOnElementImage { Shades = shades, Frame = frame }, out _focusOnElementImage)
+            .As(out _overlay);
+        return new Node().Fill().Add(overlay);
     }
 }
