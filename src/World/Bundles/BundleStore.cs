@@ -17,8 +17,18 @@ public sealed class BundleStore
     private const string ManifestExtension = ".manifest";
     private const string LockExtension = ".lock";
 
+    /// <summary>
+    /// Names the shared store's folder, so that the programs of one checkout, each with binaries of its own, build the
+    /// world once.
+    /// </summary>
+    public const string SharedFolderVariable = "FELLBROOK_SHARED_BUNDLES";
+
     private static readonly Lazy<BundleStore> SharedStore = new(() =>
-        Open(Path.Combine(AppContext.BaseDirectory, "sample-bundles"))
+        Open(
+            Environment.GetEnvironmentVariable(SharedFolderVariable) is { Length: > 0 } folder
+                ? folder
+                : Path.Combine(AppContext.BaseDirectory, "sample-bundles")
+        )
     );
 
     private readonly string _folder;
@@ -34,8 +44,13 @@ public sealed class BundleStore
         Ready = Task.Run(() => ReadManifest(manifestPath) ?? BuildAlone(manifestPath));
     }
 
-    /// <summary>A store beside the program, for tests and tools, which start many games with empty data folders.</summary>
+    /// <summary>
+    /// A store beside the program, or in the folder that <see cref="SharedFolderVariable"/> names, for tests and tools,
+    /// which start many games with empty data folders.
+    /// </summary>
     public static BundleStore Shared => SharedStore.Value;
+
+    public string Folder => _folder;
 
     /// <summary>Those of every <see cref="IBundleSource"/>.</summary>
     public static IEnumerable<BundleDefinition> Definitions =>

@@ -178,7 +178,7 @@ public sealed class DamagedFileJourneys : Journey
         {
             BundleStore.Shared.Ready.GetAwaiter().GetResult();
             Directory.CreateDirectory(folder);
-            foreach (var built in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "sample-bundles")))
+            foreach (var built in Directory.GetFiles(BundleStore.Shared.Folder))
                 File.Copy(built, Path.Combine(folder, Path.GetFileName(built)));
         }
         Options = Options with { Bundles = BundleStore.Open(folder) };

@@ -9,8 +9,8 @@ public sealed class GalleryTests
     public void EveryTemplateIsSound() => AssertNone(TemplateLint.Run(new NameFilter()).Problems);
 
     [Fact]
-    public void EveryWindowOpensAndLooksRight() =>
-        AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).Run().Problems);
+    public void EveryWindowHasAnEntry() =>
+        AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).CheckEveryWindowHasAnEntry().Problems);
 
     // The main screen at 4:3 and 21:9 as well: its columns and rows are laid out by the room that they find.
     [Theory]
@@ -30,6 +30,25 @@ public sealed class GalleryTests
         );
     }
 
-    private static void AssertNone(List<string> problems) =>
+    internal static void AssertNone(List<string> problems) =>
         Assert.True(problems.Count == 0, string.Join('\n', problems));
 }
+
+/// <summary>
+/// Every entry of the gallery, in slices that the test run plays in processes of their own, side by side: the whole
+/// gallery is one of its longest jobs.
+/// </summary>
+public abstract class GallerySlice(int slice)
+{
+    internal const int Slices = 3;
+
+    [Fact]
+    public void EveryWindowOpensAndLooksRight() =>
+        GalleryTests.AssertNone(new GalleryRun(new NameFilter(), ScreenSize.Default).Run(slice, Slices).Problems);
+}
+
+public sealed class GalleryTestsSlice1() : GallerySlice(0);
+
+public sealed class GalleryTestsSlice2() : GallerySlice(1);
+
+public sealed class GalleryTestsSlice3() : GallerySlice(2);

@@ -52,7 +52,9 @@ internal static class DuelsGallery
         stage.Driver.Wait(2);
     }
 
-    [Gallery(typeof(WaitingForDuelWindow))]
+    // The wait joins the server's queue, and the duel that it then finds would come back over a later entry's window
+    // at that entry's next start.
+    [Gallery(typeof(WaitingForDuelWindow), Fresh = true)]
     private static void Waiting(Stage stage) => stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
 
     [Gallery(typeof(SelectDuelAnimalWindow))]

@@ -17,13 +17,34 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
 
     public GalleryRun Run()
     {
+        CheckEveryWindowHasAnEntry();
+        return Run(slice: 0, slices: 1);
+    }
+
+    public GalleryRun CheckEveryWindowHasAnEntry()
+    {
         Problems.AddRange(WindowsWithoutEntry().Select(type => $"{type.Name}: no gallery entry shows this window."));
+        return this;
+    }
+
+    /// <summary>
+    /// Opens one of that many slices of the entries, as they stand in order, so that processes can share them. The
+    /// slices take about as long as each other: an entry with a game of its own counts three times, for its start.
+    /// </summary>
+    public GalleryRun Run(int slice, int slices)
+    {
+        var entries = GalleryEntry.All.Where(entry => entry.Matches(filter)).ToList();
+        var total = entries.Sum(Cost);
+        var (from, to) = (total * slice / slices, total * (slice + 1) / slices);
         Stage? stage = null;
-        foreach (var entry in GalleryEntry.All.Where(entry => entry.Matches(filter)))
+        var next = 0;
+        foreach (var entry in entries)
         {
+            var (begins, alone) = (next, IsAlone(entry));
+            next += Cost(entry);
+            if (begins < from || begins >= to)
+                continue;
             _entry = entry.Name;
-            var alone =
-                entry.Marks.Fresh || entry.Marks.Debug || entry.Marks.On.Length > 0 || entry.Marks.StartsAt is not null;
             if (alone)
                 Close(ref stage);
             // An entry that fails leaves the game in an unknown state.
@@ -33,6 +54,11 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         Close(ref stage);
         return this;
     }
+
+    private static bool IsAlone(GalleryEntry entry) =>
+        entry.Marks.Fresh || entry.Marks.Debug || entry.Marks.On.Length > 0 || entry.Marks.StartsAt is not null;
+
+    private static int Cost(GalleryEntry entry) => IsAlone(entry) ? 3 : 1;
 
     private Stage NewStage(GalleryAttribute marks)
     {
@@ -63,9 +89,15 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         _seen.Clear();
         entry.Open(stage);
         stage.Shot("");
-        Problems.AddRange(
-            entry.Marks.Windows.Except(_seen).Select(type => $"{_entry}: {type.Name} is in none of its pictures.")
-        );
+        var unseen = entry.Marks.Windows.Except(_seen).ToList();
+        if (unseen.Count > 0)
+        {
+            // What was open instead tells a window that never came from one that something covered or closed.
+            var open = string.Join(", ", stage.Windows.Windows.Select(window => window.GetType().Name));
+            Problems.AddRange(
+                unseen.Select(type => $"{_entry}: {type.Name} is in none of its pictures; open were {open}.")
+            );
+        }
         return true;
     }
 
