@@ -2,6 +2,7 @@ using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Dog;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -15,6 +16,7 @@ public sealed class GathererJourneys : Journey
     private const string Task = "harvest_meadow";
 
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+    private static int DogXp => Get<DogManager>().Storage.Registry[Grounds.Meadow.Id].Xp.Value;
 
     [Fact]
     public void AGathererEventOpensItsOwnWindowWhoseHuntPreviewsTheDropsCreditsTheDropOnceAndCountsForItsTask()
@@ -41,6 +43,7 @@ public sealed class GathererJourneys : Journey
         Driver.WaitFor("DropPreviewBuffBehaviourController");
         var drop = Hunt.GetAnimalData(target).PreyInfo.Materials!.ToDictionary();
         var before = ReadSave(c => drop.Keys.ToDictionary(id => id, id => c.Inventory.Wallet.Of(id)));
+        var dogXp = DogXp;
         Driver.Shoot(AimAt.Heart, target);
 
         WaitForRequest<EndGathererHuntRequest>();
@@ -49,6 +52,9 @@ public sealed class GathererJourneys : Journey
         Assert.Empty(Hunt.GetNotHuntedAnimals());
         // A first of its kind, stamped as the basic hunt's summary would.
         Driver.Expect("New species!");
+        // The dog hunted too: the client knows what it learned before any new login.
+        Assert.Equal(dogXp + DogRules.HuntXp, DogXp);
+        Assert.Equal(DogXp, ReadSave(c => c.Save<DogSave>().Dogs[Grounds.Meadow.Id].Xp));
         Driver.WaitUntil(() =>
             drop.All(pair => ReadSave(c => c.Inventory.Wallet.Of(pair.Key)) == before[pair.Key] + pair.Value)
         );

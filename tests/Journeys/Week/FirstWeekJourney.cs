@@ -16,6 +16,6 @@ public sealed class FirstWeekJourney : Journey
     public void ANewPlayersFirstWeek()
     {
         Start();
-        new FirstWeek(() => Driver, () => Restart(TimeSpan.FromDays(1))).Play();
+        new FirstWeek(() => Driver, away => Restart(away)).Play();
     }
 }

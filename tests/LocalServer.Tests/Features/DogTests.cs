@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
@@ -102,6 +103,55 @@ public sealed class DogTests : RulesTest
             dog.Premium = true;
             Assert.Equal(1.12, Factor("fox"));
         });
+
+    [Fact]
+    public void AKillTrainsTheDogAndItsReplyBringsTheDogAsSavedWhetherABasicAGathererOrAMultipliedHunt()
+    {
+        var xp = Dog.Xp;
+        Send<BeginHuntReply>(new BeginHuntRequest());
+        var basic = Send<MinigameResultSubmitReply>(
+            new MinigameResultSubmitRequest
+            {
+                Success = true,
+                ChosenPrey = 0,
+                Combo = 1,
+            }
+        );
+        Assert.Equal(("meadow", xp + DogRules.HuntXp), (basic.UpdatedDog.LocationId, basic.UpdatedDog.Xp));
+        Assert.Equal(Dog, basic.UpdatedDog);
+
+        BeginGathering();
+        Assert.Null(Send<EndGathererHuntReply>(new EndGathererHuntRequest()).UpdatedDog);
+        BeginGathering();
+        var gathered = Send<EndGathererHuntReply>(
+            new EndGathererHuntRequest
+            {
+                Success = true,
+                ChosenPrey = 0,
+                Combo = 1,
+            }
+        );
+        Assert.Equal(xp + 2 * DogRules.HuntXp, gathered.UpdatedDog.Xp);
+        Assert.Equal(Dog, gathered.UpdatedDog);
+
+        // Each of a multiplied hunt's kills trains the dog.
+        Send<BeginHuntReply>(new BeginHuntRequest());
+        var multiplied = Send<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 3,
+            }
+        );
+        Assert.Equal(xp + 5 * DogRules.HuntXp, multiplied.UpdatedDog.Xp);
+        Assert.Equal(Dog, multiplied.UpdatedDog);
+
+        void BeginGathering() =>
+            Send<BeginGathererHuntReply>(
+                new BeginGathererHuntRequest { HuntGathererModeId = TimedHuntsContent.GathererMode }
+            );
+    }
 
     [Theory]
     [InlineData("")]

@@ -107,11 +107,11 @@ internal static class MemoryBench
             session.Dispose();
         }
 
-        void NextDay()
+        void NextDay(TimeSpan away)
         {
             var now = session.Driver.Loop.Clock.GetUtcNow();
             session.Dispose();
-            session = Open(options with { StartTime = now + TimeSpan.FromDays(1) });
+            session = Open(options with { StartTime = now + away });
         }
     }
 

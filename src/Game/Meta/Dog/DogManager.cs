@@ -30,6 +30,8 @@ public sealed class DogManager : StoringManager<DogStorage>
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
         AddMessageListener<MinigameResultSubmitReply>(reply => UpdateExperience(reply.UpdatedDog));
+        AddMessageListener<FinishMultipliedHuntReply>(reply => UpdateExperience(reply.UpdatedDog));
+        AddMessageListener<EndGathererHuntReply>(reply => UpdateExperience(reply.UpdatedDog));
         AddMessageListener<DogUnlockedNotification>(notice => Storage.AddNewDogs(notice.NewDogs));
     }
 

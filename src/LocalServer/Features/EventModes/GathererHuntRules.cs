@@ -61,7 +61,10 @@ public static class GathererHuntRules
             DropReward = c.Grant(new ItemPackModel { Materials = drops.ElementAtOrDefault(request.ChosenPrey) ?? [] }),
         };
         reply.Badges.Add(c.RecordHunt(score));
-        c.Raise(new HuntFinished(score, request.Combo, new(), AsHunt(paid, score, reply.DropReward)));
+        var counted = AsHunt(paid, score, reply.DropReward);
+        c.Raise(new HuntFinished(score, request.Combo, new(), counted));
+        // The dog learns from the kill as in a basic hunt, and the client hears of it here, not at the next login.
+        reply.UpdatedDog = counted.UpdatedDog;
         reply.ResourceState = c.ResourceState();
         return reply;
     }

@@ -92,6 +92,8 @@ public static class MultiplierRules
                 Reward = new() { Currencies = { reward.Currencies }, Materials = { reward.Materials } },
             },
             ResourceState = c.ResourceState(),
+            // The dog learns from each of the hunts; the last one's reply has what it knows after them all.
+            UpdatedDog = counted[^1].Reply.UpdatedDog,
         };
     }
 

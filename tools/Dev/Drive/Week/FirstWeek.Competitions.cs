@@ -3,6 +3,7 @@ using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -49,40 +50,62 @@ public sealed partial class FirstWeek
 
     /// <summary>
     /// The meadow's group of the season's pins is complete after a week of hunts, or once the player has filled it: he
-    /// claims what it pays from the profile. It pays a joker too, which the player turns into a pin that he lacks.
+    /// claims what it pays from the profile. It pays a joker too, which the player turns into a pin that he lacks. Where
+    /// the week's pins and purse cannot fill it, another group that they filled is claimed instead.
     /// </summary>
     private void ClaimAPinGroup()
     {
         var meadow = PinsContent.GroupId(Grounds.All[0]);
         // Where the week's hunts have left the meadow's group short, the player fills it: a pouch of pins while gems
-        // last, and more hunts after that, looking at the profile between.
+        // last, more gems for the pins won twice and for the week's coins, looking at the profile between. Pins are
+        // drawn from the whole season, and the bear's seldom: with nothing left to buy pouches with, he claims whichever
+        // group is complete, and hunts on while none is.
+        var spent = false;
+        string? complete;
         for (var looks = 0; ; looks++)
         {
             Driver.Click("PinsMainScreenButton");
             Driver.WaitWindow<PlayerProfileWindow>();
             Driver.WaitUntil(() => Driver.Sees(meadow));
-            if (ShowsAllCollected(Driver.Find(meadow)!))
+            complete = Grounds
+                .All.Select(PinsContent.GroupId)
+                .Where(group => group == meadow || spent)
+                .FirstOrDefault(group => Driver.Find(group) is { } row && ShowsAllCollected(row));
+            if (complete is not null)
                 break;
-            Check(looks < 30, "A week of hunts and pouches did not complete the meadow's pins.");
+            Check(looks < 40, "A week of hunts and pouches completed no group of pins.");
             Driver.Key("escape");
             ClaimWhatWaits();
-            if (Gems >= PinPouchPrice)
-                BuyAPinPouch();
-            else
+            spent = !BuyMorePins();
+            if (spent)
                 for (var hunts = 0; hunts < 3; hunts++)
                     HuntTheStag();
             ClaimWhatWaits();
         }
-        Driver.Click($"{meadow}/ClaimButton");
+        Driver.Click($"{complete}/ClaimButton");
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
         Driver.Expect("Claimed");
         Driver.Key("escape");
-        // The joker comes once the player is back on the main screen.
+        // The joker comes once the player is back on the main screen; the other groups' wild cards are exchanged there.
         var pins = Get<IPinsManager>().CurrentPinsNoticeInfo;
         var before = pins.Value!.NumOfCollectedPins;
         ClaimWhatWaits();
-        Check(pins.Value!.NumOfCollectedPins == before + 1, "The group's joker did not become a pin.");
+        if (complete == meadow)
+            Check(
+                pins.Value!.NumOfCollectedPins == Math.Min(before + 1, pins.Value.NumOfTotalPins),
+                "The group's joker did not become a pin."
+            );
+    }
+
+    /// <summary>A pouch of pins, or the gems for one; false when the player has nothing left to pay for them.</summary>
+    private bool BuyMorePins()
+    {
+        if (Gems < PinPouchPrice && !TradeDuplicatesForGems() && !BuyGemsWithCoins())
+            return false;
+        if (Gems >= PinPouchPrice)
+            BuyAPinPouch();
+        return true;
     }
 
     private const int PinPouchPrice = 25;
@@ -90,18 +113,71 @@ public sealed partial class FirstWeek
     private static long Gems => (long)Wallet.GetBalance("HC").Value;
 
     /// <summary>Buys a pouch of the season's pins with gems, from the shop's boosters.</summary>
-    private void BuyAPinPouch()
+    private void BuyAPinPouch() => BuyInTheShop("shop_tab_boosters", Crates.PinPouch.Id);
+
+    private bool _duplicatesSpent;
+
+    /// <summary>
+    /// Pins won again are worth points, which the duplicate store takes for gems a few times a week; false once the
+    /// points run short or the offer is sold out.
+    /// </summary>
+    private bool TradeDuplicatesForGems()
+    {
+        if (_duplicatesSpent)
+            return false;
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        var offer = Driver.WaitFor("pins_offer_gems/BuyButton");
+        var gems = Gems;
+        if (offer.Get<Engine.Button>()?.Interactable == true)
+        {
+            Driver.Click(offer);
+            Driver.WaitUntil(() =>
+                Driver.Sees("RewardPopupWindow/ClaimButton") || Windows.IsWindowOpen<NoPinPointsPopup>()
+            );
+            if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+            {
+                Driver.Click("RewardPopupWindow/ClaimButton");
+                Driver.WaitUntil(() => Gems > gems);
+            }
+        }
+        _duplicatesSpent = Gems == gems;
+        // Home from the store, and from the popup that says the points are too few.
+        ClaimWhatWaits();
+        return !_duplicatesSpent;
+    }
+
+    // The shop's largest pile of gems, and what it costs in coins, a few times a day.
+    private const string GemPile = "gems_60";
+    private const int GemPilePrice = 5000;
+    private const int GemPilesADay = 3;
+    private int _gemPilesBought;
+
+    /// <summary>Coins that the week has heaped up buy more gems, and so more pouches, while the shop sells them.</summary>
+    private bool BuyGemsWithCoins()
+    {
+        if (_gemPilesBought >= GemPilesADay || Coins < GemPilePrice)
+            return false;
+        var gems = Gems;
+        BuyInTheShop("shop_tab_hard_currency", GemPile);
+        _gemPilesBought++;
+        Check(Gems > gems, "A pile of gems bought with coins brought none.");
+        return true;
+    }
+
+    /// <summary>Buys what the slot of that id sells on that tab of the shop, and claims it.</summary>
+    private void BuyInTheShop(string tab, string slotId)
     {
         Driver.Click("ShopButton");
-        Driver.Click(Driver.WaitFor("shop_tab_boosters"));
+        Driver.Click(Driver.WaitFor(tab));
         Driver.Wait(1);
-        var pouch = Windows
+        var slot = Windows
             .GetWindow<ShopWindow>()!
             .SceneObject.GetAllInChildren<ShopSlot>()
-            .First(slot => slot.Info.Id.Contains(Crates.PinPouch.Id, StringComparison.Ordinal));
+            .First(slot => slot.Info.Id.Contains(slotId, StringComparison.Ordinal));
         Driver.Click(
-            pouch
-                .SceneObject.GetAllInChildren<Engine.Button>()
+            slot.SceneObject.GetAllInChildren<Engine.Button>()
                 .First(button => button.SceneObject.Name == "BuyButton")
                 .SceneObject
         );
@@ -112,7 +188,7 @@ public sealed partial class FirstWeek
 
     /// <summary>
     /// A joker waits for its choice, and cannot be gone back from: the player takes a pin that he lacks, the rarest
-    /// first, of those that the window shows dimmed.
+    /// first, of those that the window shows dimmed; holding every pin, he takes the rarest again for its points.
     /// </summary>
     private void TurnTheJoker()
     {
@@ -124,7 +200,7 @@ public sealed partial class FirstWeek
             .Select(pin => pin.SceneObject.Name)
             .ToHashSet();
         var rarestFirst = Grounds.All.SelectMany(ground => ground.Animals).Select(PinsContent.PinId).Reverse();
-        Driver.Click(Driver.WaitFor(rarestFirst.First(lacking.Contains)));
+        Driver.Click(Driver.WaitFor(rarestFirst.FirstOrDefault(lacking.Contains) ?? rarestFirst.First()));
         Driver.Click("ReplaceButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<SelectJokerPinWindow>());
     }

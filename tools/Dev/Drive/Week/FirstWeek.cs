@@ -13,11 +13,11 @@ namespace Fellbrook.Dev;
 /// <summary>
 /// A new player's first week in the sample world as it is served, a day at a time on the virtual clock, played through
 /// input alone: no grants, no edits of the save, no calls past the screens. Each day ends with a quit, and the next
-/// starts again on the same data a day later. The week's journey plays it, and the bench measures its memory.
+/// starts again on the same data the next morning. The week's journey plays it, and the bench measures its memory.
 /// </summary>
 /// <param name="driver">The driver of the running game, which changes at each start.</param>
-/// <param name="nextDay">Quits, lets a day pass, and starts again as the same player, up to the main window.</param>
-public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
+/// <param name="nextDay">Quits, lets that much time pass, and starts again as the same player, up to the main window.</param>
+public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> nextDay)
 {
     public const int Days = 7;
 
@@ -37,19 +37,25 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action nextDay)
     public void Play(Action<int>? dayEnded = null)
     {
         Action[] days = [FirstDay, SecondDay, ThirdDay, FourthDay, FifthDay, SixthDay, SeventhDay];
+        var firstMorning = Driver.Loop.Clock.GetUtcNow();
         for (var day = 0; day < days.Length; day++)
         {
             if (day > 0)
-                NextDay();
+                NextDay(firstMorning + TimeSpan.FromDays(day));
             days[day]();
             dayEnded?.Invoke(day + 1);
         }
     }
 
-    /// <summary>The player comes back a day later.</summary>
-    private void NextDay()
+    /// <summary>
+    /// The player comes back the next morning, at the hour of the first: however long a day's play took, every day then
+    /// begins at the same moment of the cycles that the clock turns (events, happy hours, the pin season), run after run.
+    /// </summary>
+    private void NextDay(DateTimeOffset morning)
     {
-        nextDay();
+        var away = morning - Driver.Loop.Clock.GetUtcNow();
+        Check(away > TimeSpan.Zero, $"The day's play lasted past the next morning, {morning:u}.");
+        nextDay(away);
         _claimed.Clear();
         ClaimWhatWaits();
         ClaimWhatWaits();
