@@ -320,7 +320,8 @@ public sealed class ClubJourneys : Journey
         Driver.Idle(midnight - Time.UtcNow - TimeSpan.FromSeconds(5));
         using (HoldReplies<ClubDonateLureRequest>())
         {
-            Driver.Click("Donate");
+            // A bot of the club may ask for a lure that the player lacks.
+            Driver.Click(DonateButtons().First(CanGive));
             WaitForRequest<ClubDonateLureRequest>();
             Assert.True(Time.UtcNow < midnight);
             ((VirtualClock)Driver.Loop.Clock).Advance(TimeSpan.FromSeconds(10));
@@ -330,7 +331,7 @@ public sealed class ClubJourneys : Journey
 
         // The server refuses the day's second common gift, and its answer tells the game why.
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) > 0);
-        Driver.Click("Donate");
+        Driver.Click(DonateButtons().First(CanGive));
         Driver.WaitUntil(() => Requests<ClubDonateLureRequest>().Count == 2);
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
         Assert.Equal(1, Get<ClubsManager>().DailyDonations["COMMON"]);
