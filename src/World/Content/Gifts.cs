@@ -58,8 +58,8 @@ public sealed class Gifts : IContentSource, ITextSource
             { "inbox_advice_title", "A word from the gamekeeper", "Ein Wort vom Wildhüter" },
             {
                 "inbox_advice_text",
-                "Better lures draw heavier game, so open your satchels often. And try the gift code FELLBROOK in the settings.",
-                "Bessere Köder locken schwereres Wild an, also öffne deine Taschen oft. Und probiere in den Einstellungen den Geschenkcode FELLBROOK."
+                "Better lures draw heavier game, so open your satchels often. And try the gift codes in the settings: FELLBROOK for a start, GOLDRUSH and TRAILHEAD for coupons that add to the shop's packs.",
+                "Bessere Köder locken schwereres Wild an, also öffne deine Taschen oft. Und probiere in den Einstellungen die Geschenkcodes: FELLBROOK für den Anfang, GOLDRUSH und TRAILHEAD für Gutscheine, die die Pakete im Laden aufstocken."
             },
         };
 

@@ -1,8 +1,11 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -62,6 +65,37 @@ public sealed class BreakingTests
             Assert.True(errands.Send(game.Driver), $"The way to {moment} was shut: {errands.WhyShut}");
             game.Driver.WaitUntil(() => received.Any(requests.Contains), 20, moment);
         }
+    }
+
+    /// <summary>
+    /// Monkey soaks: the errand to the workshop's draws tapped the workshop in the scene, where a building that rose in
+    /// front of it took the tap, and a bonus left without a place held it at its first step, so the replace confirmation
+    /// came up in one seed of ten.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheWorkshopsDrawsGetsToTheReplaceConfirmation()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.BuildBase();
+        var driver = game.Driver;
+        var workshop = Game.Get<BuildingsWorkshopManager>();
+        driver.Click("BuildingsMainScreenButton");
+        driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
+        driver.Click("workshop/DrawButton");
+        driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        driver.WaitUntil(() => workshop.ActiveBonus?.Value is not null && workshop.Drawn is null);
+        // The next draw asks where to go, and the player walks away from the question.
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>());
+        driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        driver.WaitFor("ReplaceActiveButton");
+        driver.Key("escape");
+        game.ReturnToMainScreen("after the question was left");
+        Assert.NotNull(workshop.Drawn);
+
+        Assert.True(new Errands(new Random(1)).Run(game, "workshop's draws"));
+        Assert.Contains(nameof(WorkshopDrawBonusReplaceConfirmationWindow), game.WindowsSeen);
+        Assert.Null(workshop.Drawn);
     }
 
     /// <summary>

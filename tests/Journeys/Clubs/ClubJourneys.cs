@@ -303,6 +303,46 @@ public sealed class ClubJourneys : Journey
         Assert.Empty(ReadSave(c => c.DonationsInfo().DonationsPerRarity));
     }
 
+    /// <summary>
+    /// A gift sent a moment before the server's midnight and counted by it after: the game started the new day at none
+    /// and took back each refused gift, so the server's limit stayed out of its sight for the whole day.
+    /// </summary>
+    [Fact]
+    public void AGiftThatTheServerCountsPastMidnightCountsForTheNewDay()
+    {
+        var midnight = new DateTimeOffset(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = midnight - TimeSpan.FromMinutes(10) };
+        StartWithTwoAsksForLures(commonsADay: 1);
+        var coins = Coins;
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 2);
+        Driver.Idle(midnight - Time.UtcNow - TimeSpan.FromSeconds(5));
+        using (HoldReplies<ClubDonateLureRequest>())
+        {
+            // A bot of the club may ask for a lure that the player lacks.
+            Driver.Click(DonateButtons().First(CanGive));
+            WaitForRequest<ClubDonateLureRequest>();
+            Assert.True(Time.UtcNow < midnight);
+            ((VirtualClock)Driver.Loop.Clock).Advance(TimeSpan.FromSeconds(10));
+        }
+        Driver.WaitUntil(() => Coins == coins + 20);
+        Assert.Equal(1, ReadSave(c => c.DonationsInfo().DonationsPerRarity.Single().Amount));
+
+        // The server refuses the day's second common gift, and its answer tells the game why.
+        Driver.WaitUntil(() => DonateButtons().Count(CanGive) > 0);
+        Driver.Click(DonateButtons().First(CanGive));
+        Driver.WaitUntil(() => Requests<ClubDonateLureRequest>().Count == 2);
+        Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
+        Assert.Equal(1, Get<ClubsManager>().DailyDonations["COMMON"]);
+        Assert.Equal(coins + 20, Coins);
+
+        // The next day's login starts at none on both sides.
+        Restart(TimeSpan.FromDays(1));
+        Assert.Empty(Get<ClubsManager>().DailyDonations);
+        Assert.Empty(ReadSave(c => c.DonationsInfo().DonationsPerRarity));
+    }
+
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
 
 namespace Fellbrook.Journeys;
 
@@ -78,6 +79,41 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("A word from the gamekeeper");
         Assert.False(ShowsNew("Welcome back, hunter"));
         Assert.True(ShowsNew("A word from the gamekeeper"));
+    }
+
+    /// <summary>
+    /// Hand play: a gift claimed in the inbox left its letter below the unread mark, as the wall kept each place for a
+    /// number that the inbox had given to another letter.
+    /// </summary>
+    [Fact]
+    public void ALetterClaimedInTheInboxJoinsTheReadOnesAboveTheUnreadMark()
+    {
+        Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Click("InboxMessageWindow/Claim");
+        Driver.CollectRewards<InboxMessageWindow>(Windows);
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome to Fellbrook");
+        Assert.Equal(["Welcome back, hunter", "New", "A word from the gamekeeper", "Welcome to Fellbrook"], WallRows());
+
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Wait(1);
+        Assert.Equal(["Welcome to Fellbrook", "Welcome back, hunter", "New", "A word from the gamekeeper"], WallRows());
+    }
+
+    /// <summary>The inbox wall from top to bottom: each message by its title, and the unread mark as "New".</summary>
+    private List<string> WallRows()
+    {
+        // The screen's y grows upwards.
+        var rows = new List<(float Y, string Row)>();
+        for (var n = 1; Driver.Find($"InboxChatMessage#{n}") is { } tile; n++)
+            rows.Add((Canvas.ScreenRect(tile).Y, Shown(tile)[0]));
+        if (Driver.Find("ChatSeparator") is { } mark)
+            rows.Add((Canvas.ScreenRect(mark).Y, "New"));
+        return [.. rows.OrderByDescending(row => row.Y).Select(row => row.Row)];
     }
 
     private static bool IsWelcomeBack(InboxMessageInfo message) =>

@@ -93,6 +93,27 @@ internal static class ProfileGallery
         stage.Driver.WaitWindow<InboxMessageWindow>();
     }
 
+    // The letter of a return, claimed on the main screen, is read: in the inbox it sits with the read letters.
+    [Gallery(typeof(PlayerProfileWindow), Fresh = true)]
+    private static void WelcomeBackRead(Stage stage)
+    {
+        stage.EditPlayer(c => c.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(c.NowMs) - 8);
+        stage.Driver.WaitWindow<InboxMessageWindow>();
+        stage.Driver.Click("InboxMessageWindow/Claim");
+        stage.Driver.WaitWindow("RewardPopupWindow");
+        stage.Driver.Click("RewardPopupWindow/ClaimButton");
+        stage.Driver.WaitUntil(stage.Windows.IsCurrentWindow<InboxMessageWindow>);
+        stage.Driver.Key("escape");
+        stage.Driver.Click("PlayerProfileButton");
+        stage.Driver.Expect("Welcome back, hunter");
+        stage.Shot("first");
+        stage.Driver.Click("Claim");
+        stage.Driver.WaitWindow("RewardPopupWindow");
+        stage.Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        stage.Driver.Click("RewardPopupWindow/ClaimButton");
+        stage.Driver.WaitUntil(stage.Windows.IsCurrentWindow<PlayerProfileWindow>);
+    }
+
     [Gallery(typeof(RankingWindow), typeof(TutorialWindow))]
     private static void Rankings(Stage stage)
     {

@@ -25,16 +25,19 @@ public sealed partial class Errands
         if (!OpenWorkshop(driver) || !Press(driver, "DrawButton"))
             return false;
         // A draw that the workshop deals with itself, as the first becomes the active bonus and the next go to free
-        // places of the backpack, closes its window; the next is drawn, until one asks where to go.
+        // places of the backpack, closes its window; the next is drawn, until one asks where to go. A bonus drawn
+        // earlier and left without a place asks at once, over the manufacture.
         for (var draws = 0; draws < 6; draws++)
         {
-            if (
-                !Until(driver, () => Top is WorkshopManufactureWindow)
-                || !Press(driver, "WorkshopDrawBonusPaymentButton")
-            )
+            if (!Until(driver, () => Top is WorkshopManufactureWindow or WorkshopDrawBonusWindow))
                 return false;
-            if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
-                continue;
+            if (Top is WorkshopManufactureWindow)
+            {
+                if (!Press(driver, "WorkshopDrawBonusPaymentButton"))
+                    return false;
+                if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
+                    continue;
+            }
             if (!Until(driver, () => Top is not WorkshopDrawBonusWindow || AsksWhereToGo(driver), 20))
                 return false;
             if (Top is not WorkshopDrawBonusWindow)
@@ -48,15 +51,12 @@ public sealed partial class Errands
         return false;
     }
 
-    private bool OpenWorkshop(Driver driver)
-    {
-        if (BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value < 1)
-            return false;
-        if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
-            return false;
-        driver.TapBuilding(BuildingsContent.Workshop);
-        return true;
-    }
+    // From the build panel: in the scene, a building that rises in front of the workshop takes the tap.
+    private bool OpenWorkshop(Driver driver) =>
+        BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value >= 1
+        && Press(driver, "BuildingsMainScreenButton")
+        && Until(driver, () => Top is BuildingsMainWindow)
+        && OpenBuilding(driver, BuildingsContent.Workshop);
 
     private static bool AsksWhereToGo(Driver driver) =>
         driver

@@ -49,6 +49,16 @@ public sealed partial class Errands(Random random)
         return (name, done);
     }
 
+    /// <summary>Sets out on the errand of that name, from wherever the game is, and says whether it got there.</summary>
+    public bool Run(SoakGame game, string errand)
+    {
+        _game = game;
+        game.Driver.CloseQueuedPopups();
+        var done = All().Single(candidate => candidate.Name == errand).Run(game.Driver);
+        game.NoteWindow();
+        return done;
+    }
+
     private List<(string Name, Func<Driver, bool> Run)> All()
     {
         var eventId = TimedEvents[random.Next(TimedEvents.Length)];

@@ -25,8 +25,6 @@ public sealed partial class ClubsManager : SceneBehaviourManager
     }
 
     private readonly Dictionary<long, long> _clubMemberActivityTimestamps = [];
-    private Dictionary<string, int>? _dailyDonations;
-    private long _donationDay;
     private long _lastActivityUpdateTimestamp;
     private long _lastReceivedMessage;
     private ContentModel _content = new();
@@ -43,9 +41,6 @@ public sealed partial class ClubsManager : SceneBehaviourManager
     /// <summary>How often the clubs window has built its tabs for a member in this run.</summary>
     public int ClubOffersShown { get; set; }
 
-    /// <summary>When the player may ask the club for a lure again.</summary>
-    public DateTime NextDonationDateTime { get; set; }
-
     /// <summary>The newest entry that the player has seen, or the largest id if none.</summary>
     public long LastSeenMessageId
     {
@@ -54,20 +49,6 @@ public sealed partial class ClubsManager : SceneBehaviourManager
         {
             ClubMessageNotificationState.Amount = 0;
             PlayerPrefsUtils.SetLong(LastSeenMessageIdPrefsKey, value);
-        }
-    }
-
-    /// <summary>
-    /// Lures donated today, by the rarity's name. The server's day ends at midnight plus the content's offset, and a
-    /// game left running over it starts the new day at none, as the server does.
-    /// </summary>
-    public Dictionary<string, int> DailyDonations
-    {
-        get
-        {
-            if (DonationDay() is var today && today != _donationDay)
-                (_dailyDonations, _donationDay) = ([], today);
-            return _dailyDonations ??= [];
         }
     }
 
@@ -124,29 +105,6 @@ public sealed partial class ClubsManager : SceneBehaviourManager
             return known.Emblem;
         return emblems.Count == 0 ? null : emblems[(int)((uint)StableHash(emblemId) % emblems.Count)].Emblem;
     }
-
-    public void SetDailyDonations(IEnumerable<ClubDonationsInfo.Types.RarityDonation> donations) =>
-        (_dailyDonations, _donationDay) = (
-            donations.ToDictionary(donation => donation.Rarity, donation => donation.Amount),
-            DonationDay()
-        );
-
-    private long DonationDay() =>
-        (
-            (long)(_timeRepository.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalSeconds
-            - GetClubsSettings().DonationsResetMidnightOffsetInSeconds
-        ) / 86_400;
-
-    public void DescDailyDonate(string rarity) => DailyDonations[rarity] = DailyDonations.GetValueOrDefault(rarity) + 1;
-
-    /// <summary>Takes back one donation that the server refused.</summary>
-    public void UndoDailyDonate(string rarity) =>
-        DailyDonations[rarity] = Math.Max(0, DailyDonations.GetValueOrDefault(rarity) - 1);
-
-    public void SetNextDonationTime(ClubDonationsInfo? info) =>
-        NextDonationDateTime = _timeRepository
-            .Ref.PredictServerDateTime()
-            .AddSeconds(Math.Max(0, info?.TimeToNextDonationInSeconds ?? 0));
 
     public PlayerActivityState GetClubMemberActivityState(long playerId)
     {

@@ -123,9 +123,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         var reward = Settings.DonationsScRewardPerRarity.GetValueOrDefault(rarity);
         // The lure goes with the tap that counts it, so nothing that comes before the clip's end can leave the day's
         // count above what was sent; the clip only shows it.
-        var giving = (_data.Id, rarity.ToString(), animal.Lure, reward);
-        _clubsManager.Ref.DescDailyDonate(rarity.ToString());
-        _clubsManager.Ref.DonateLure(giving.Id, reply => PostClubLureDonationReply(reply, giving));
+        var giving = (_data.Id, Rarity: rarity.ToString(), animal.Lure, reward);
+        _clubsManager.Ref.GiveLure(giving.Id, giving.Rarity, reply => PostClubLureDonationReply(reply, giving));
         _donateButton.Button.Interactable = false;
         _scForDonate.Content = $"x {reward}";
         _rewardShown.SetActive(true);
@@ -143,8 +142,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     {
         if (!reply.Result)
         {
-            // Refused: the day's count and the fill go back to what they were.
-            _clubsManager.Ref.UndoDailyDonate(giving.Rarity);
+            // Refused: the fill goes back to what it was, and the day's count is the server's.
             if (!IsDestroyed && _data?.Id == giving.Id)
                 RefreshElement(_data);
             return;

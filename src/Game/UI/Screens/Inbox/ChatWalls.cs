@@ -104,6 +104,9 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
     public override void RefreshChat()
     {
         StoredLastSeenId = Inbox.LastSeenInboxMessageId;
+        // The inbox numbers its messages afresh on every change, so an id may now stand for another message, on either
+        // side of the unread mark: the wall is laid out anew.
+        ClearWall();
         OnMessagesReceived([.. Inbox.InboxMessageInfos.OrderByDescending(message => message.Id)]);
         if (VirtualGroup.Elements.Count == 0)
             return;
