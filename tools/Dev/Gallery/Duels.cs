@@ -92,8 +92,10 @@ internal static class DuelsGallery
     private static void Surrender(Stage stage)
     {
         var duel = Duel(stage, pickSeconds: 0);
-        stage.Push<DuelWindow>().Setup(duel);
-        stage.Push<SurrenderPopup>().Setup(duel, () => { });
+        var window = stage.Push<DuelWindow>();
+        window.Setup(duel);
+        // As the give-up button asks: the duel stays in view behind the question.
+        window.OnForfeitButton();
     }
 
     [Gallery(typeof(DuelSummaryWindow))]
