@@ -1,8 +1,10 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -39,5 +41,47 @@ public sealed class MiddleColumnJourneys : Journey
 
         Driver.Click("RageMeterHuntButton");
         WaitForRequest<ClaimRageMeterRequest>();
+    }
+
+    // At 1280x720 with a new player's last step listed, a running happy hour's panel leaves the column little room. The
+    // helicopter's card is the one way into its hunt, so it stays, and the panel steps aside while it would reach it.
+    [Fact]
+    public void BesideTheLastStepTheHelicoptersCardStaysWhileAHappyHourRuns()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        // A minute before the sample world's happy hour begins, in the helicopter's turn.
+        Options = Options with
+        {
+            StartTime = new DateTimeOffset(2030, 6, 3, 11, 59, 0, TimeSpan.Zero),
+        };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            var line = c.Content.QuestLines.Values.First();
+            var (last, save) = (line.Quests[^1], c.Save<QuestLineSave>());
+            (save.LineId, save.NextQuest, save.Claimed) = (line.Id, line.Quests.Count, line.Quests.Count - 1);
+            save.Visible =
+            [
+                new()
+                {
+                    Id = last.Id,
+                    Limit = Math.Max(1, c.Content.Tasks[last.TaskId].Task!.Limit),
+                    State = QuestLineQuestState.QuestInProgress,
+                },
+            ];
+        });
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Click("HappyHourPreviewView/Close");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        // The panel slides in.
+        Driver.Wait(3);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Driver.Step();
+            Assert.True(Driver.Sees("HelicopterHuntView"));
+        }
+        Driver.Click("HelicopterHuntView");
+        WaitForRequest<BeginHelicopterHuntRequest>();
     }
 }

@@ -4,8 +4,9 @@ namespace Fellbrook.Meta.Offers;
 
 /// <summary>
 /// Keeps the happy hours' panels and the main screen's middle column apart: the column's cards give way above the
-/// panels as they do above the bottom row, and where what cannot give way, a full rage meter's hunt or the new player's
-/// steps that push the column down, would still reach the panels, the panels step aside until there is room again.
+/// panels as they do above the bottom row, and where what cannot give way, a full rage meter's hunt, the helicopter's
+/// card or the new player's steps that push the column down, would still reach the panels, the panels step aside until
+/// there is room again.
 /// Both choices rest on what stays put while cards come and go, so neither flips from one frame to the next.
 /// </summary>
 public sealed class HappyHourPanelsPlace : SceneBehaviour

@@ -36,6 +36,12 @@ public sealed class KeepsAbove : SceneBehaviour
     /// <summary>Cards that give way before the other cards of their place.</summary>
     public Func<SceneObject, bool> Lesser { get; set; } = _ => false;
 
+    /// <summary>
+    /// Cards that are the only way into what they open: they give way to the floor, but never to a part of
+    /// <see cref="Floating"/>, which steps aside for them instead.
+    /// </summary>
+    public Func<SceneObject, bool> Sole { get; set; } = _ => false;
+
     public float Gap { get; set; } = 16;
 
     /// <summary>
@@ -44,7 +50,8 @@ public sealed class KeepsAbove : SceneBehaviour
     /// </summary>
     public List<SceneObject> Floating { get; } = [];
 
-    // The column's height with every card gone that may give way: what it cannot help reaching down to.
+    // The column's height with every card gone that may give way to a floating part: what it cannot help reaching down
+    // to there.
     [Transient]
     private float _least;
 
@@ -55,18 +62,15 @@ public sealed class KeepsAbove : SceneBehaviour
             return;
         var column = SceneObject.Rect.BoundsIn(space);
         _away.RemoveWhere(card => !card.IsAlive());
-        GiveWayFor(float.NegativeInfinity);
+        _giving.Clear();
+        GiveWayFor(float.NegativeInfinity, spareSole: true);
         _least = Height(SceneObject);
-        var floor = float.NegativeInfinity;
-        foreach (var part in Floor)
-            if (part.ActiveInHierarchy && part.Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
-                floor = MathF.Max(floor, bounds.YMax);
-        foreach (var part in Floating)
-            if (part.ActiveInHierarchy && part.Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
-                floor = MathF.Max(floor, bounds.YMax);
-        if (float.IsNegativeInfinity(floor))
+        var (floor, floating) = (Top(Floor, space, column), Top(Floating, space, column));
+        if (float.IsNegativeInfinity(floor) && float.IsNegativeInfinity(floating))
             return;
-        GiveWayFor(column.YMax - floor - Gap);
+        _giving.Clear();
+        GiveWayFor(column.YMax - floor - Gap, spareSole: false);
+        GiveWayFor(column.YMax - floating - Gap, spareSole: true);
         _back.Clear();
         foreach (var card in _away)
             if (!_giving.Contains(card))
@@ -93,10 +97,19 @@ public sealed class KeepsAbove : SceneBehaviour
         return Beside(bounds, column) || column.YMax - _least - Gap >= bounds.YMax;
     }
 
-    // Chooses the cards that give way for the column to fit its room; with no room at all, every card that may.
-    private void GiveWayFor(float room)
+    // The highest top of the parts that stand below the column, or none.
+    private static float Top(IReadOnlyList<SceneObject> parts, SceneObject space, Rect column)
     {
-        _giving.Clear();
+        var top = float.NegativeInfinity;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i].ActiveInHierarchy && parts[i].Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
+                top = MathF.Max(top, bounds.YMax);
+        return top;
+    }
+
+    // Adds the cards that give way for the column to fit its room; with no room at all, every card that may.
+    private void GiveWayFor(float room, bool spareSole)
+    {
         for (var i = GiveWayFirst.Length - 1; i >= 0 && Height(SceneObject) > room; i--)
             if (!Needed(GiveWayFirst[i]))
                 Consider(GiveWayFirst[i]);
@@ -106,7 +119,7 @@ public sealed class KeepsAbove : SceneBehaviour
                 continue;
             foreach (var lesser in LesserFirst)
                 for (var i = place.Children.Count - 1; i >= 0 && Height(SceneObject) > room; i--)
-                    if (Lesser(place.Children[i]) == lesser)
+                    if (Lesser(place.Children[i]) == lesser && !(spareSole && Sole(place.Children[i])))
                         Consider(place.Children[i]);
         }
     }
@@ -121,7 +134,7 @@ public sealed class KeepsAbove : SceneBehaviour
 
     private void Consider(SceneObject card)
     {
-        if (card.IsAlive() && (card.ActiveSelf || _away.Contains(card)))
+        if (card.IsAlive() && (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card))
             _giving.Add(card);
     }
 

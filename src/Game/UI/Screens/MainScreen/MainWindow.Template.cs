@@ -151,6 +151,8 @@ public sealed partial class MainWindow
                                     ?.HuntButton.SceneObject.ActiveSelf == true,
                             // The helicopter's card is a mode for now; an event's card holds the player's progress.
                             Lesser = card => card.Get<EventModes.HelicopterHuntView>() is not null,
+                            // But nothing else opens the helicopter's hunt: a happy hour's panel steps aside for it.
+                            Sole = card => card.Get<EventModes.HelicopterHuntView>() is not null,
                             GiveWay = [_specialEventViewParent, _rageMeterParent],
                         },
                         out _middleColumn
