@@ -5,9 +5,9 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// The profile of a warm start that the ahead-of-time compiler reads (build/start.mibc): the methods that the JIT
-/// compiled, mostly generic code that the platform makes inside itself, such as the boxes of async methods that return
-/// an object, which the compiler cannot find on its own. It is an assembly whose methods only load the tokens of those
-/// methods, grouped by the assemblies that each one needs, as the compiler expects; a method that a later build no longer
+/// compiled on the loop's thread, mostly generic code that the platform makes inside itself, such as the boxes of async
+/// methods that return an object, which the compiler cannot find on its own. It is an assembly whose methods only load
+/// the tokens of those methods, grouped by the assemblies that each one needs; a method that a later build no longer
 /// has is skipped by the compiler, and dropped when the profile is recorded again.
 /// </summary>
 internal static class StartProfile
@@ -96,8 +96,7 @@ internal static class StartProfile
         assembly.Save(path);
     }
 
-    // The group's name lists the assemblies that the method needs, its own first: the compiler of an assembly takes the
-    // methods whose assemblies are all in its reach.
+    // The group's name lists the assemblies that the method needs, its own first, as the compiler expects.
     private static string AssembliesOf(MethodBase method)
     {
         var own = method.DeclaringType!.Assembly.GetName().Name!;

@@ -3,9 +3,10 @@ using System.CommandLine;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// <c>./dev start-profile</c>: records what the JIT compiles in a warm start into the profile that the ahead-of-time
-/// compiler reads, keeping what the profile held that this build still has, since those methods are compiled ahead
-/// already and so no longer seen. Publish again afterwards (remove <c>artifacts/obj/*/release/R2R</c>) for it to count.
+/// <c>./dev start-profile</c>: records what the JIT compiles on the loop's thread in a warm start into the profile that
+/// the ahead-of-time compiler reads, keeping what the profile held that this build still has, since those methods are
+/// compiled ahead already and so no longer seen. Publish again afterwards (remove <c>artifacts/obj/*/release/R2R</c>)
+/// for it to count.
 /// </summary>
 internal sealed class StartProfileCommand : IDevCommand
 {
@@ -19,7 +20,10 @@ internal sealed class StartProfileCommand : IDevCommand
             Description = "The profile that the build reads.",
             DefaultValueFactory = _ => Path.Combine("build", StartProfile.FileName),
         };
-        var command = new Command("start-profile", "Records what the JIT compiles in a warm start, for the build.")
+        var command = new Command(
+            "start-profile",
+            "Records what the JIT compiles on the loop's thread in a warm start, for the build."
+        )
         {
             file,
         };
@@ -36,7 +40,9 @@ internal sealed class StartProfileCommand : IDevCommand
             Probe.Run(Probe.Kind.Game, data.FullName);
             Environment.SetEnvironmentVariable(Variable, file);
             var (compiled, _) = Probe.Run(Probe.Kind.StartProfile, data.FullName);
-            Console.WriteLine($"The JIT compiled {compiled} methods on the way to the main screen; {file} is written.");
+            Console.WriteLine(
+                $"The JIT compiled {compiled} methods on the way to the main screen, on every thread; {file} is written."
+            );
             return 0;
         }
         finally
