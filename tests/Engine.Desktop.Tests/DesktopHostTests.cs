@@ -103,6 +103,72 @@ public sealed class DesktopHostTests : IDisposable
         Assert.InRange(least, 1, wall.Indices.Length / 3 - 100);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_world_beside_the_picture_is_left_out_while_the_view_turns_and_the_picture_stays_the_same(bool sways)
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        new SceneObject("Air").Add(new SceneEnvironment { Wind = new Vector3(0.8f, 0, 0) });
+        var material = new Material(sways ? Shader.Foliage : Shader.Unlit) { Color = Color.Red };
+        if (sways)
+            material.EnableKeyword("USE_WIND");
+        var wall = Grid(120);
+        new SceneObject("Wall") { Position = new(0, 0, 15), LocalScale = new(60) }.Add(
+            new MeshRenderer { Mesh = wall, SharedMaterial = material }
+        );
+
+        var fewest = int.MaxValue;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            // A view that turns in every frame never stands still for the canvas's tiles to be looked at.
+            camera.SceneObject.EulerAngles = new Vector3(frame - 4, 3 * frame - 12, 0);
+            _loop.Step(9);
+            _host.Renderer.LeavesOutCovered = true;
+            using var culled = _host.Capture();
+            fewest = Math.Min(fewest, _host.Renderer.Triangles);
+            _host.Renderer.LeavesOutCovered = false;
+            using var whole = _host.Capture();
+            Assert.Equal(wall.Indices.Length / 3, _host.Renderer.Triangles);
+            Assert.NotEqual(SKColors.Blue, whole.GetPixel(5, 5));
+            Assert.Equal(whole.Pixels, culled.Pixels);
+        }
+        Assert.InRange(fewest, 1, wall.Indices.Length / 6);
+    }
+
+    [Fact]
+    public void Leaving_out_what_lies_beside_a_turning_view_allocates_no_more_than_drawing_it_whole()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var wall = new SceneObject("Wall") { Position = new(0, 0, 15), LocalScale = new(60) };
+        wall.Add(
+            new MeshRenderer
+            {
+                Mesh = Grid(120),
+                SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red },
+            }
+        );
+        Turn(10);
+
+        _host.Renderer.LeavesOutCovered = false;
+        var whole = Turn(10);
+        _host.Renderer.LeavesOutCovered = true;
+        Assert.Equal(whole, Turn(10));
+
+        long Turn(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, frame % 2 == 0 ? 3 * frame : -3 * frame, 0);
+                wall.Position = new Vector3(frame % 3, 0, 15);
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void An_image_shows_what_its_camera_draws_in_the_same_frame()
     {

@@ -21,12 +21,14 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
     /// The index buffer to draw in place of the sub-mesh's own, with its count, or null while the draw has not stood
     /// still or is yet to be looked at, and when it keeps every triangle.
     /// </summary>
+    /// <param name="isMade">Whether the draw's triangles have been looked at, as the draw stands now.</param>
     public (uint Buffer, int Count)? For(
         in DrawCall call,
         in Matrix4x4 worldToClip,
         CoveredTiles tiles,
         float reach,
-        long frame
+        long frame,
+        out bool isMade
     )
     {
         var key = new Key(call.Mesh.Version, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
@@ -35,7 +37,7 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
         choice.LastUsed = frame;
         if (choice.Key != key)
         {
-            (choice.Key, choice.IsMade) = (key, false);
+            (choice.Key, choice.IsMade, isMade) = (key, false, false);
             return null;
         }
         // One draw's triangles a frame, so that a view that comes to rest does not hold up one frame with all of them.
@@ -44,6 +46,7 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
             _lastMade = frame;
             Make(choice, call, worldToClip, tiles, reach);
         }
+        isMade = choice.IsMade;
         return !choice.IsMade || choice.Count < 0 ? null : (choice.Buffer, choice.Count);
     }
 

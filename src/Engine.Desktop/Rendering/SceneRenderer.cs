@@ -50,10 +50,17 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     public int DrawCalls => _painter.DrawCalls;
 
     /// <summary>
-    /// Whether opaque draws leave out the triangles that lie wholly under the canvas's opaque tiles, which are marked
-    /// in depth before the world is drawn, or wholly beside the picture.
+    /// Whether draws leave out the triangles that lie wholly beside the picture, and opaque ones those that lie wholly
+    /// under the canvas's opaque tiles, which are marked in depth before the world is drawn.
     /// </summary>
     public bool LeavesOutCovered { get; set; } = true;
+
+    /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
+    public bool SharesShadowCorners
+    {
+        get => _painter.SharesShadowCorners;
+        set => _painter.SharesShadowCorners = value;
+    }
 
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
@@ -148,7 +155,10 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             Overlay!.MarkCovered();
         Timings?.End(start, pass, "shadow map and wipe");
         start = Timings?.Start() ?? 0;
-        _painter.Covered = marked && LeavesOutCovered ? Overlay!.Covered : null;
+        (_painter.Covered, _painter.LeavesOutBeside) = (
+            marked && LeavesOutCovered ? Overlay!.Covered : null,
+            LeavesOutCovered
+        );
         DrawOpaque(pass);
         _painter.Covered = null;
         Timings?.End(start, pass, "opaque");

@@ -13,18 +13,22 @@ internal sealed unsafe class SurfacePainter : IDisposable
     private readonly SurfacePrograms _programs;
     private readonly uint _poseBuffer;
     private readonly CoveredFaces _coveredFaces;
+    private readonly FacesInView _facesInView;
+    private readonly WeldedCorners _welded;
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones];
     private RenderPass _pass = null!;
     private ShadowMap? _shadows;
     private long _passNumber;
 
     public SurfacePainter(GL gl, GpuCache cache) =>
-        (_gl, _cache, _programs, _poseBuffer, _coveredFaces) = (
+        (_gl, _cache, _programs, _poseBuffer, _coveredFaces, _facesInView, _welded) = (
             gl,
             cache,
             new SurfacePrograms(gl),
             gl.GenBuffer(),
-            new CoveredFaces(gl)
+            new CoveredFaces(gl),
+            new FacesInView(gl),
+            new WeldedCorners(gl)
         );
 
     public int Triangles { get; set; }
@@ -32,6 +36,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     /// <summary>While set, opaque draws leave out their triangles that lie wholly under these tiles.</summary>
     public CoveredTiles? Covered { get; set; }
+
+    /// <summary>Whether draws leave out their triangles that lie wholly beside the picture.</summary>
+    public bool LeavesOutBeside { get; set; } = true;
+
+    /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
+    public bool SharesShadowCorners { get; set; } = true;
 
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
@@ -59,7 +69,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         var flipped = _pass.CubeFace is not null;
         SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
         _gl.DepthFunc(material.DrawsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
-        Issue(program, call, Uncovered(call, features));
+        Issue(program, call, Kept(call, features));
     }
 
     /// <summary>Marks a covering surface at the nearest depth, so that nothing behind it is filled.</summary>
@@ -89,15 +99,22 @@ internal sealed unsafe class SurfacePainter : IDisposable
         program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
         SetFog(program, _pass.Environment.Fog);
         SetFaces(call, doubleSided: true, flipped: false);
-        Issue(program, call);
+        Issue(program, call, SharesShadowCorners ? _welded.For(call.Mesh, call.SubMesh, Frame) : null);
     }
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
-    public void FreeUnused() => _coveredFaces.FreeUnused(Frame);
+    public void FreeUnused()
+    {
+        _coveredFaces.FreeUnused(Frame);
+        _facesInView.FreeUnused(Frame);
+        _welded.FreeUnused(Frame);
+    }
 
     public void Dispose()
     {
         _coveredFaces.Dispose();
+        _facesInView.Dispose();
+        _welded.Dispose();
         _programs.Dispose();
         _gl.DeleteBuffer(_poseBuffer);
     }
@@ -283,24 +300,25 @@ internal sealed unsafe class SurfacePainter : IDisposable
     }
 
     /// <summary>
-    /// The indices to draw in place of the sub-mesh's own, for an opaque draw whose corners move only as the shader
-    /// sways them, when some of its triangles lie under the covered tiles or beside the picture.
+    /// The indices to draw in place of the sub-mesh's own, for a draw whose corners move only as the shader sways them:
+    /// without the triangles that lie under the covered tiles, for an opaque draw that stands still, or beside the
+    /// picture.
     /// </summary>
-    private (uint Buffer, int Count)? Uncovered(in DrawCall call, Feature features)
+    private (uint Buffer, int Count)? Kept(in DrawCall call, Feature features)
     {
         const Feature moves = Feature.Skinned | Feature.Instanced | Feature.Water | Feature.Sky;
         var material = call.Material;
-        if (
-            Covered is null
-            || (features & moves) != 0
-            || material.Shader.Blend != SurfaceBlend.Opaque
-            || material.DrawsOnTop
-            || material.HasOwnProjection
-        )
+        if ((features & moves) != 0 || material.HasOwnProjection)
             return null;
         // The furthest that the shader's breeze and gust move a corner that sways freely.
         var reach = (features & Feature.Wind) != 0 ? 2.5f * _pass.Environment.Wind.Length() : 0;
-        return _coveredFaces.For(call, _pass.WorldToClip, Covered, reach, Frame);
+        if (Covered is not null && material.Shader.Blend == SurfaceBlend.Opaque && !material.DrawsOnTop)
+        {
+            var covered = _coveredFaces.For(call, _pass.WorldToClip, Covered, reach, Frame, out var isMade);
+            if (isMade)
+                return covered;
+        }
+        return LeavesOutBeside ? _facesInView.For(call, _pass.WorldToClip, reach, Frame) : null;
     }
 
     private void Issue(GlProgram program, in DrawCall call, (uint Buffer, int Count)? instead = null)

@@ -84,7 +84,13 @@ public sealed class SceneRendererTests : LoopTest
 
         Quality.Shadows = ShadowQuality.Projected;
         using var cheap = Draw();
+        using var again = _host.Capture();
+        Assert.Equal(again.Pixels, cheap.Pixels);
         Assert.True(At(cheap, shadow).Green < At(unshadowed, shadow).Green - 20);
+        // The flattened shadow's triangles share the corners that come out the same, and show the same picture.
+        _host.Renderer.SharesShadowCorners = false;
+        using var unshared = _host.Capture();
+        Assert.Equal(unshared.Pixels, cheap.Pixels);
     }
 
     [Theory]

@@ -198,22 +198,78 @@ public sealed class LocationTests : LoopTest
         float atMost
     )
     {
-        // Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, facing the
-        // eye at 1.6 m: their tops stand 9.2 to 9.5 degrees up.
-        List<Vector3> points = [new(-400, 0, -300), new(0, 0, 500), new(400, 0, -300)];
-        for (var wall = 0; wall < walls; wall++)
-        {
-            var (from, to) = (Landscape(wall * 30, 50).WithY(0), Landscape(wall * 30 + 30, 50).WithY(0));
-            points.AddRange([from, to, to.WithY(10), from, to.WithY(10), from.WithY(10)]);
-        }
-        var land = new Mesh { Positions = [.. points], Indices = [.. Enumerable.Range(0, points.Count)] };
-        var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = land });
+        var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = WalledLand(walls) });
 
         using var sectors = LandSectors
             .For([(part, Matrix4x4.Identity)], new Vector3(0, 1.6f, 0), 12, reach, out var skyHiddenBelow)
             .Single();
 
         Assert.InRange(skyHiddenBelow, atLeast, atMost);
+    }
+
+    [Theory]
+    [InlineData(0, 60, true)]
+    [InlineData(0, 9, true)]
+    [InlineData(1, 60, false)]
+    public void ACameraAtTheEyeLeavesTheSkyUnfilledBelowTheLandHoweverNarrowItsView(
+        float beside,
+        float fieldOfView,
+        bool hidden
+    )
+    {
+        var eye = new Vector3(0, 1.6f, 0);
+        var root = new SceneObject("Location");
+        var summary = new SummaryPosition(new SceneObject("Animal", root), new SceneObject("Eye", root));
+        var camera = new SceneObject("Camera", root) { Position = eye }.Add<Camera>();
+        var location = root.Add(
+            new Location
+            {
+                LocationCamera = camera,
+                GroundSummaryPosition = summary,
+                PlayerPosition = eye,
+            }
+        );
+        var land = new SceneObject("Land", root).Add(new MeshRenderer { Mesh = WalledLand(12) });
+        var batcher = root.Add(
+            new LocationBatcher
+            {
+                Location = location,
+                BatchedObjectsContainer = new SceneObject("Props", root),
+                Land = [land],
+            }
+        );
+        // The land's sectors are found on a worker, in real time.
+        Loop.RunUntil(
+            () =>
+            {
+                Thread.Sleep(1);
+                return batcher.IsBuilt && !batcher.FindsLandSectors;
+            },
+            timeoutSeconds: 600
+        );
+
+        (camera.SceneObject.Position, camera.FieldOfView) = (eye + new Vector3(beside, 0, 0), fieldOfView);
+        Loop.Step();
+
+        if (hidden)
+            Assert.InRange(camera.SkyHiddenBelow, 7, 9.2f);
+        else
+            Assert.Equal(-90, camera.SkyHiddenBelow);
+    }
+
+    /// <summary>
+    /// Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, facing the eye at
+    /// 1.6 m: their tops stand 9.2 to 9.5 degrees up.
+    /// </summary>
+    private static Mesh WalledLand(int walls)
+    {
+        List<Vector3> points = [new(-400, 0, -300), new(0, 0, 500), new(400, 0, -300)];
+        for (var wall = 0; wall < walls; wall++)
+        {
+            var (from, to) = (Landscape(wall * 30, 50).WithY(0), Landscape(wall * 30 + 30, 50).WithY(0));
+            points.AddRange([from, to, to.WithY(10), from, to.WithY(10), from.WithY(10)]);
+        }
+        return new Mesh { Positions = [.. points], Indices = [.. Enumerable.Range(0, points.Count)] };
     }
 
     private static Vector3 Landscape(float heading, float range) =>

@@ -95,6 +95,9 @@ public sealed class LandSectors : IDisposable
     /// <summary>Whether the sectors are drawn in place of the part's renderer, for the lobby's view.</summary>
     public bool DrawsSectors => _drawsSectors;
 
+    /// <summary>Whether the part is drawn, by its sectors or whole by its renderer.</summary>
+    public bool IsDrawn => _drawsSectors || (_part.Enabled && _part.SceneObject.ActiveInHierarchy);
+
     /// <summary>The faces that are kept, one sub-mesh for each sector, and last those around the eye's feet.</summary>
     public Mesh Mesh { get; }
 

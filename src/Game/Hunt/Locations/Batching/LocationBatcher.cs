@@ -217,9 +217,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 Draw(sectors[sector]);
         foreach (var land in _landSectors)
             land.Show(asTheEye, seen, yaw);
+        // The land hides the sky below that elevation from the eye, however narrow the view, whether its sectors or
+        // its parts whole are drawn: through the scope it hides the whole sky but for the skyline.
         camera.SkyHiddenBelow =
             _landSectors.Count > 0
-            && _landSectors.TrueForAll(static land => land.DrawsSectors)
+            && _landSectors.TrueForAll(static land => land.IsDrawn)
+            && StandsAtTheEye(camera)
             && camera.FarClip * SkyReachOfFarClip >= _skyHidden.Reach
                 ? _skyHidden.Elevation
                 : -90;
@@ -272,6 +275,9 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         && Location.WaterRenderer is null
         && Quality.Shadows < ShadowQuality.Low
         && SeesAsTheEye(camera.SceneObject.Position, camera.FieldOfView, Location.PlayerPosition, Location.LobbyFov);
+
+    private bool StandsAtTheEye(Camera camera) =>
+        Vector3.DistanceSquared(camera.SceneObject.Position, Location.PlayerPosition) < EyeTolerance * EyeTolerance;
 
     /// <summary>The headings around the camera's own for which sectors are drawn.</summary>
     private HeadingSpan Seen(Camera camera)

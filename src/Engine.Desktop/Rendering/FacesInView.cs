@@ -1,0 +1,290 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Fellbrook.Engine.Desktop;
+
+/// <summary>
+/// Leaves out of a draw the triangles that lie wholly beside the picture, whose corners a software renderer would shade
+/// only to clip them away: through a scope, most of the land and of the props in the sectors drawn. Unlike
+/// <see cref="CoveredFaces"/> it needs no frame of standing still, so it serves a view that moves. The triangles that
+/// are kept keep their order, so the picture is the same. They are grouped once into cells across the mesh's two widest
+/// axes; in each frame a cell wholly beside the picture goes whole, one wholly inside it stays whole, and only the
+/// triangles of the cells on its edge are looked at one by one. A corner that sways in the wind is allowed its reach.
+/// </summary>
+internal sealed class FacesInView(GL gl) : IDisposable
+{
+    /// <summary>Fewer triangles than this are drawn whole: looking at them would cost about what it spares.</summary>
+    public const int LeastTriangles = 512;
+
+    /// <summary>About this many triangles share a cell.</summary>
+    private const int TrianglesInACell = 32;
+
+    private const int MostCellsAcross = 32;
+
+    private readonly Dictionary<(Mesh Mesh, int SubMesh), Layout> _layouts = [];
+    private readonly List<(Mesh, int)> _idle = [];
+    private readonly List<int> _kept = [];
+
+    /// <summary>
+    /// The index buffer to draw in place of the sub-mesh's own, with its count (0 when nothing lies in view), or null
+    /// when every triangle may show.
+    /// </summary>
+    /// <param name="toClip">The world-to-clip matrix that the draw's shader uses.</param>
+    /// <param name="reach">The furthest, in the world, that the shader sways a corner whose colour's alpha is 0.</param>
+    public (uint Buffer, int Count)? For(in DrawCall call, in Matrix4x4 toClip, float reach, long frame)
+    {
+        var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
+        if (count / 3 < LeastTriangles)
+            return null;
+        if (!_layouts.TryGetValue((call.Mesh, call.SubMesh), out var layout) || layout.Version != call.Mesh.Version)
+        {
+            if (layout is not null)
+                gl.DeleteBuffer(layout.Buffer);
+            _layouts[(call.Mesh, call.SubMesh)] = layout = Layout.Of(call.Mesh, start, count, gl.GenBuffer());
+            // Room for them all now, so that the frames that keep more than ever before allocate nothing.
+            _kept.EnsureCapacity(count);
+        }
+        layout.LastUsed = frame;
+        var seen = (call.Transform, toClip, reach);
+        if (layout.Seen != seen)
+        {
+            layout.Seen = seen;
+            layout.Kept = Choose(layout, call, toClip, reach);
+        }
+        return layout.Kept < 0 ? null : (layout.Buffer, layout.Kept);
+    }
+
+    /// <summary>Lets go of the layouts of meshes that are gone or have not been drawn for a while.</summary>
+    public void FreeUnused(long frame)
+    {
+        foreach (var (owner, layout) in _layouts)
+            if (owner.Mesh.IsDisposed || frame - layout.LastUsed > GpuCache.IdleFrames)
+                _idle.Add(owner);
+        foreach (var owner in _idle)
+        {
+            gl.DeleteBuffer(_layouts[owner].Buffer);
+            _layouts.Remove(owner);
+        }
+        _idle.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var layout in _layouts.Values)
+            gl.DeleteBuffer(layout.Buffer);
+        _layouts.Clear();
+    }
+
+    /// <summary>Fills the layout's buffer with the triangles kept, and returns their indices' count, or -1 for all.</summary>
+    private int Choose(Layout layout, in DrawCall call, in Matrix4x4 toClip, float reach)
+    {
+        layout.Place(call.Transform);
+        var (outside, inside) = layout.Judge(toClip, reach);
+        if (outside == layout.Cells.Length)
+            return 0;
+        if (inside == layout.Cells.Length)
+            return -1;
+        Keep(layout, call, toClip, reach);
+        if (_kept.Count == layout.CellOf.Length * 3)
+            return -1;
+        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, layout.Buffer);
+        gl.BufferData<int>(
+            BufferTargetARB.CopyWriteBuffer,
+            CollectionsMarshal.AsSpan(_kept),
+            BufferUsageARB.StreamDraw
+        );
+        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+        return _kept.Count;
+    }
+
+    /// <summary>The triangles in their own order, but for the cells beside the picture and what lies beside it on its edge.</summary>
+    private void Keep(Layout layout, in DrawCall call, in Matrix4x4 worldToClip, float reach)
+    {
+        var toClip = call.Transform * worldToClip;
+        var (indices, positions, colors) = (call.Mesh.Indices, call.Mesh.Positions, call.Mesh.Colors);
+        // How far the wind's reach, in the world, can move a corner in the clip's units.
+        var across = new Vector3(worldToClip.M11, worldToClip.M21, worldToClip.M31).Length();
+        var up = new Vector3(worldToClip.M12, worldToClip.M22, worldToClip.M32).Length();
+        var deep = new Vector3(worldToClip.M13, worldToClip.M23, worldToClip.M33).Length();
+        var away = new Vector3(worldToClip.M14, worldToClip.M24, worldToClip.M34).Length();
+        var (cellOf, states) = (layout.CellOf, layout.States);
+        _kept.Clear();
+        for (var triangle = 0; triangle < cellOf.Length; triangle++)
+        {
+            var state = states[cellOf[triangle]];
+            if (state == CellState.Beside)
+                continue;
+            var first = layout.Start + 3 * triangle;
+            if (state == CellState.OnTheEdge)
+            {
+                var beside = ~0;
+                for (var k = 0; k < 3 && beside != 0; k++)
+                {
+                    var corner = indices[first + k];
+                    var point = Vector4.Transform(new Vector4(positions[corner], 1), toClip);
+                    var sway = colors.Length > corner ? reach * (1 - colors[corner].A) : 0;
+                    beside &= SidesBeyond(point, sway * (across + away), sway * (up + away), sway * (deep + away));
+                }
+                if (beside != 0)
+                    continue;
+            }
+            _kept.Add(indices[first]);
+            _kept.Add(indices[first + 1]);
+            _kept.Add(indices[first + 2]);
+        }
+    }
+
+    /// <summary>
+    /// A bit for each side of the clip's volume that the point lies beyond by more than its slack: a triangle whose
+    /// corners all lie beyond one side shows nowhere.
+    /// </summary>
+    private static int SidesBeyond(Vector4 point, float slackX, float slackY, float slackZ)
+    {
+        // The renderer's own rounding is far smaller than this.
+        var w = point.W + 1e-4f * (MathF.Abs(point.W) + 1);
+        return (point.X - w > slackX ? 1 : 0)
+            | (-point.X - w > slackX ? 2 : 0)
+            | (point.Y - w > slackY ? 4 : 0)
+            | (-point.Y - w > slackY ? 8 : 0)
+            | (point.Z - w > slackZ ? 16 : 0)
+            | (-point.Z - w > slackZ ? 32 : 0);
+    }
+
+    private enum CellState : byte
+    {
+        Beside,
+        Inside,
+        OnTheEdge,
+    }
+
+    /// <summary>A sub-mesh's triangles by cell, with each cell's box, and the last choice made.</summary>
+    private sealed class Layout
+    {
+        private Bounds[] _placed = [];
+        private Matrix4x4 _toWorld;
+
+        public required int Version { get; init; }
+        public required int Start { get; init; }
+        public required uint Buffer { get; init; }
+
+        /// <summary>For each triangle, its cell.</summary>
+        public required ushort[] CellOf { get; init; }
+
+        /// <summary>Each cell's box in the mesh's space, and how far its corners sway at most, as a share of the reach.</summary>
+        public required (Bounds Box, float Sway)[] Cells { get; init; }
+
+        public required CellState[] States { get; init; }
+        public long LastUsed { get; set; }
+
+        /// <summary>Where the draw stood, the view and the wind's reach when the buffer was last filled.</summary>
+        public (Matrix4x4, Matrix4x4, float)? Seen { get; set; }
+
+        /// <summary>The indices in the buffer, or -1 when every triangle is drawn.</summary>
+        public int Kept { get; set; }
+
+        public static Layout Of(Mesh mesh, int start, int count, uint buffer)
+        {
+            var (indices, positions, colors) = (mesh.Indices, mesh.Positions, mesh.Colors);
+            var whole = Bounds.FromMinMax(positions[indices[start]], positions[indices[start]]);
+            for (var i = start; i < start + count; i++)
+                whole = whole.Union(positions[indices[i]]);
+            // Across the two widest axes: the ground plan of the land and the props, the face of a wall.
+            var size = whole.Size;
+            var (first, second) =
+                size.Y < Math.Min(size.X, size.Z) ? (0, 2)
+                : size.X < size.Z ? (1, 2)
+                : (0, 1);
+            var triangles = count / 3;
+            var across = Math.Clamp((int)MathF.Sqrt(triangles / TrianglesInACell), 1, MostCellsAcross);
+            var cellOf = new ushort[triangles];
+            var cellAt = new Dictionary<int, int>();
+            List<(Bounds Box, float Sway)> cells = [];
+            for (var triangle = 0; triangle < triangles; triangle++)
+            {
+                var (a, b, c) = (
+                    indices[start + 3 * triangle],
+                    indices[start + 3 * triangle + 1],
+                    indices[start + 3 * triangle + 2]
+                );
+                var middle = (positions[a] + positions[b] + positions[c]) / 3 - whole.Min;
+                var place = Step(middle, first, size) * across + Step(middle, second, size);
+                var box = Bounds.FromMinMax(positions[a], positions[a]).Union(positions[b]).Union(positions[c]);
+                var sway =
+                    colors.Length > Math.Max(a, Math.Max(b, c))
+                        ? 1 - Math.Min(colors[a].A, Math.Min(colors[b].A, colors[c].A))
+                        : 0;
+                if (cellAt.TryGetValue(place, out var cell))
+                    cells[cell] = (cells[cell].Box.Union(box), Math.Max(cells[cell].Sway, sway));
+                else
+                {
+                    cellAt[place] = cell = cells.Count;
+                    cells.Add((box, sway));
+                }
+                cellOf[triangle] = (ushort)cell;
+            }
+            return new Layout
+            {
+                Version = mesh.Version,
+                Start = start,
+                Buffer = buffer,
+                CellOf = cellOf,
+                Cells = [.. cells],
+                States = new CellState[cells.Count],
+            };
+
+            int Step(Vector3 point, int axis, Vector3 size) =>
+                Math.Clamp((int)(point[axis] / Math.Max(size[axis], 1e-3f) * across), 0, across - 1);
+        }
+
+        /// <summary>Finds each cell's box in the world, when the draw has moved.</summary>
+        public void Place(in Matrix4x4 toWorld)
+        {
+            if (_placed.Length == Cells.Length && toWorld == _toWorld)
+                return;
+            _toWorld = toWorld;
+            if (_placed.Length != Cells.Length)
+                _placed = new Bounds[Cells.Length];
+            for (var i = 0; i < Cells.Length; i++)
+                _placed[i] = Cells[i].Box.Transform(toWorld);
+        }
+
+        /// <summary>Judges each cell against the view; returns how many lie wholly beside it and wholly inside it.</summary>
+        public (int Beside, int Inside) Judge(in Matrix4x4 worldToClip, float reach)
+        {
+            var axes = Matrix4x4.Transpose(worldToClip);
+            ReadOnlySpan<Vector4> sides =
+            [
+                axes.W + axes.X,
+                axes.W - axes.X,
+                axes.W + axes.Y,
+                axes.W - axes.Y,
+                axes.W + axes.Z,
+                axes.W - axes.Z,
+            ];
+            var (beside, inside) = (0, 0);
+            for (var i = 0; i < _placed.Length; i++)
+            {
+                var box = _placed[i];
+                // A centimetre more, for rounding.
+                var half = new Vector4(box.Size / 2 + new Vector3(reach * Cells[i].Sway + 0.01f), 0);
+                var centre = new Vector4(box.Center, 1);
+                var state = CellState.Inside;
+                foreach (var side in sides)
+                {
+                    var (middle, spread) = (Vector4.Dot(side, centre), Vector4.Dot(Vector4.Abs(side), half));
+                    if (middle + spread < 0)
+                    {
+                        state = CellState.Beside;
+                        break;
+                    }
+                    if (middle - spread < 0)
+                        state = CellState.OnTheEdge;
+                }
+                States[i] = state;
+                beside += state == CellState.Beside ? 1 : 0;
+                inside += state == CellState.Inside ? 1 : 0;
+            }
+            return (beside, inside);
+        }
+    }
+}
