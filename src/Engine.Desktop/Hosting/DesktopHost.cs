@@ -60,7 +60,11 @@ public sealed class DesktopHost : IDisposable
                 loop.Step();
             _inputModes.Apply();
             if (!Window.IsMinimized)
+            {
                 Draw();
+                // A press pumped after this was made with the picture of this frame before the player's eyes.
+                Time.MarkShown();
+            }
         }
     }
 

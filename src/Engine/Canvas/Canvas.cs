@@ -73,6 +73,9 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// <summary>Off, the pointer passes through everything on this canvas.</summary>
     public bool ReceivesInput { get; set; } = true;
 
+    /// <summary>The frame at which this canvas last came up.</summary>
+    internal int EnabledAtFrame { get; private set; } = int.MinValue;
+
     public bool IsRoot => Of(SceneObject.Parent) is null;
 
     public Canvas Root => Of(SceneObject.Parent)?.Root ?? this;
@@ -106,6 +109,7 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
 
     protected override void OnEnabled()
     {
+        EnabledAtFrame = Time.Frame;
         Active.Add(this);
         Place();
     }

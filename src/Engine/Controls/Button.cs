@@ -4,7 +4,7 @@ namespace Fellbrook.Engine;
 public class Button : Selectable, IClickHandler
 {
     [Transient]
-    private double _shownAt = double.NegativeInfinity;
+    private int _shownFrame = int.MinValue;
 
     public event Action? Clicked;
 
@@ -36,10 +36,10 @@ public class Button : Selectable, IClickHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _shownAt = Time.UnscaledNow;
+        _shownFrame = Time.Frame;
     }
 
     // Whether this button came up between the presses of a double click.
     private bool AppearedDuringTheClicks(PointerEvent pointer) =>
-        IgnoresCarriedOverClicks && pointer.ClickCount > 1 && _shownAt > pointer.FirstPressTime;
+        IgnoresCarriedOverClicks && pointer.ClickCount > 1 && pointer.CameBefore(_shownFrame, run: true);
 }

@@ -51,6 +51,16 @@ public sealed partial class Driver : IDisposable
     public void Wait(float seconds) => Step(Maths.RoundToInt(seconds * Time.StepsPerSecond));
 
     /// <summary>
+    /// Keeps the present picture on the screen, as a busy machine does while it runs frames it has no time to draw,
+    /// until the answer is disposed: whatever the player does meanwhile is done in sight of that picture.
+    /// </summary>
+    public IDisposable HoldPicture()
+    {
+        Time.MarkShown();
+        return new PictureHold();
+    }
+
+    /// <summary>
     /// Lets that much time pass without touching anything, in jumps of the virtual clock with a second of frames after
     /// each, so that an hour passes in a moment and every timer, the server's as well, still sees its end. Work outside
     /// the loop, such as a download, would have ended long before a player came back, and a jump over it would read as
@@ -213,5 +223,10 @@ public sealed partial class Driver : IDisposable
                 (unexpected ??= []).Add(entry);
         if (unexpected is not null)
             throw new DriverException($"The game logged:\n{string.Join('\n', unexpected.Distinct().Take(10))}");
+    }
+
+    private sealed class PictureHold : IDisposable
+    {
+        public void Dispose() => Time.ShowEveryFrame();
     }
 }

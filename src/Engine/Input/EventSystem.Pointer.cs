@@ -25,7 +25,7 @@ public static partial class EventSystem
 
     private static PointerEvent Primary => _pointers[(int)MouseButton.Left];
 
-    internal static void Press(MouseButton button)
+    internal static void Press(MouseButton button, int seenFrame)
     {
         var pointer = _pointers[(int)button];
         var hit = HitUnderPointer();
@@ -34,7 +34,8 @@ public static partial class EventSystem
             && Vector2.Distance(pointer.PressPosition, Input.MousePosition) < DragThreshold;
         pointer.ClickCount = repeats ? pointer.ClickCount + 1 : 1;
         if (!repeats)
-            pointer.FirstPressTime = Time.UnscaledNow;
+            pointer.FirstPressSeenFrame = seenFrame;
+        pointer.PressSeenFrame = seenFrame;
         pointer.PressTime = Time.UnscaledNow;
         pointer.PressPosition = pointer.Position = Input.MousePosition;
         pointer.Delta = Vector2.Zero;
@@ -46,7 +47,9 @@ public static partial class EventSystem
         // meant for that control, not for what has come to light under the pointer; so was every later press of the
         // same run, which therefore keeps looking at the control that went.
         var carriedOver = repeats && HasGone(pointer.LastPressClickTarget);
-        pointer.ClickTarget = carriedOver ? null : clickTarget;
+        // A window that came up after the player pressed, while the machine had not yet shown it, takes no click from
+        // that press: it was meant for what the player saw there.
+        pointer.ClickTarget = carriedOver || CameUpAfter(clickTarget, pointer) ? null : clickTarget;
         if (!carriedOver)
             pointer.LastPressClickTarget = clickTarget;
         pointer.DragTarget = FindHandler<IDragHandler>(hit);
@@ -115,6 +118,14 @@ public static partial class EventSystem
             return true;
         for (var current = target; current is not null; current = current.Parent)
             if (current.Get<Canvas>() is { Enabled: true, ReceivesInput: false })
+                return true;
+        return false;
+    }
+
+    private static bool CameUpAfter(SceneObject? target, PointerEvent pointer)
+    {
+        for (var current = target; current is not null; current = current.Parent)
+            if (current.Get<Canvas>() is { Enabled: true } canvas && pointer.CameBefore(canvas.EnabledAtFrame))
                 return true;
         return false;
     }

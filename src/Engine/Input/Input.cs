@@ -120,7 +120,7 @@ public static class Input
                 break;
             case InputEventKind.MouseDown:
                 if (Buttons.Set((int)next.Button, true))
-                    EventSystem.Press(next.Button);
+                    EventSystem.Press(next.Button, next.SeenFrame);
                 break;
             case InputEventKind.MouseUp:
                 if (Buttons.Set((int)next.Button, false))

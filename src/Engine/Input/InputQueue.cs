@@ -30,7 +30,7 @@ public static class InputQueue
         Pending.Enqueue(new(InputEventKind.MouseMoveBy) { Vector = delta });
 
     public static void MouseDown(MouseButton button) =>
-        Pending.Enqueue(new(InputEventKind.MouseDown) { Button = button });
+        Pending.Enqueue(new(InputEventKind.MouseDown) { Button = button, SeenFrame = Time.ShownFrame });
 
     public static void MouseUp(MouseButton button) => Pending.Enqueue(new(InputEventKind.MouseUp) { Button = button });
 
@@ -64,4 +64,7 @@ internal readonly record struct InputEvent(InputEventKind Kind)
     public MouseButton Button { get; init; }
     public Vector2 Vector { get; init; }
     public string? Text { get; init; }
+
+    /// <summary>The frame that was on the screen when this happened.</summary>
+    public int SeenFrame { get; init; }
 }

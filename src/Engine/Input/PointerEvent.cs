@@ -42,8 +42,17 @@ public sealed class PointerEvent(MouseButton button = MouseButton.Left)
 
     internal double PressTime { get; set; } = double.NegativeInfinity;
 
-    /// <summary>When the first press of this run of quick presses came.</summary>
-    internal double FirstPressTime { get; set; } = double.NegativeInfinity;
+    /// <summary>The frame that was on the screen when this press was made.</summary>
+    internal int PressSeenFrame { get; set; } = int.MinValue;
+
+    /// <summary>The frame that was on the screen when the first press of this run of quick presses was made.</summary>
+    internal int FirstPressSeenFrame { get; set; } = int.MinValue;
+
+    /// <summary>
+    /// Whether the player made this press, or with <paramref name="run"/> the first press of its run, before they could
+    /// see what came up at <paramref name="frame"/>: it was meant for what was there before.
+    /// </summary>
+    internal bool CameBefore(int frame, bool run = false) => (run ? FirstPressSeenFrame : PressSeenFrame) < frame;
 
     /// <summary>Keeps this press from ending in a click, as a long press would.</summary>
     public void CancelClick() => ClickTarget = null;

@@ -8,6 +8,7 @@ public static class Time
 
     private static long _startedAt;
     private static double _now;
+    private static int? _shownFrame;
 
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
 
@@ -32,10 +33,22 @@ public static class Time
 
     internal static double PreciseNow => _now;
 
+    /// <summary>
+    /// The frame whose picture is on the screen. Where nobody draws, each frame counts as shown once it has run; a
+    /// busy machine runs several frames before it draws one, and the player sees none of them until then.
+    /// </summary>
+    public static int ShownFrame => _shownFrame ?? Frame;
+
+    /// <summary>The present frame is on the screen now, and later ones are not until this is called again.</summary>
+    public static void MarkShown() => _shownFrame = Frame;
+
+    /// <summary>Counts each frame as shown once it has run again.</summary>
+    public static void ShowEveryFrame() => _shownFrame = null;
+
     internal static void Reset(TimeProvider clock)
     {
         (Clock, _startedAt) = (clock, clock.GetTimestamp());
-        (_now, Frame, Scale, Delta) = (0, 0, 1f, Step);
+        (_now, Frame, Scale, Delta, _shownFrame) = (0, 0, 1f, Step, null);
     }
 
     internal static void Advance()

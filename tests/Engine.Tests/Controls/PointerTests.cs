@@ -123,6 +123,31 @@ public sealed class PointerTests : ControlTest
     }
 
     [Fact]
+    public void AWindowThatCameUpUnseenTakesNoClickThatWasMeantForWhatLayBeneath()
+    {
+        var window = Box("Window", new(0, 0, 1920, 1080));
+        window.Add<Canvas>();
+        window.SetActive(false);
+        var close = Box("Close", new(100, 100, 200, 100), window).Add<Button>();
+        var closes = 0;
+        close.Clicked += () => closes++;
+        Driver.Wait(0.1f);
+
+        using (Driver.HoldPicture())
+        {
+            // The window comes up in a frame that the busy machine runs but does not draw, as the player clicks.
+            Driver.Step();
+            window.SetActive(true);
+            Driver.Step();
+            Driver.ClickAt(Inside);
+            Assert.Equal((0, 0), (_clicks, closes));
+        }
+
+        Driver.ClickAt(Inside);
+        Assert.Equal((0, 1), (_clicks, closes));
+    }
+
+    [Fact]
     public void AWindowThatItsOwnButtonClosedIsLetGo()
     {
         var closed = OpenAndCloseByClick();

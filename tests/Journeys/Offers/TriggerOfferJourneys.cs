@@ -71,6 +71,31 @@ public sealed class TriggerOfferJourneys : Journey
     }
 
     [Fact]
+    public void ADealThatOpensBeforeABusyMachineHasShownItTakesNoClickMeantForTheMainScreen()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        using (Driver.HoldPicture())
+        {
+            // The player leaves the shop and clicks at the main screen, which is all they see of what follows, where
+            // the deal's Buy has come up.
+            Driver.Key("escape");
+            Driver.WaitWindow<OfferPreview>();
+            Driver.ClickAt(Driver.PointOf("OfferPreview/BuyButton"));
+            Driver.Wait(1);
+            Assert.Empty(Requests<PurchaseShopItemRequest>());
+            Assert.True(Windows.IsCurrentWindow<OfferPreview>());
+        }
+
+        Driver.Click("OfferPreview/BuyButton");
+        Assert.StartsWith(TriggerOffers.CoinChest.Id, WaitForRequest<PurchaseShopItemRequest>().Id);
+        Driver.WaitWindow<RewardPopupWindow>();
+    }
+
+    [Fact]
     public void ADealThatArrivesWhileAnotherIsShownIsDroppedAndDoesNotCount()
     {
         const string alsoLeft = "shop_left_too";
