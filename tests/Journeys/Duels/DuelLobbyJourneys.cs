@@ -73,8 +73,11 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
     }
 
-    [Fact]
-    public void AReadyBoosterPaysItsCrateOnce()
+    // A ready booster shows both in its slot and over the lobby; claimed from either, it leaves both.
+    [Theory]
+    [InlineData("DuelBoosterSlot0")]
+    [InlineData("ClaimableDuelBooster")]
+    public void AReadyBoosterPaysItsCrateOnce(string claimedFrom)
     {
         Start(c =>
         {
@@ -93,13 +96,17 @@ public sealed class DuelLobbyJourneys : Journey
         OpenLobby();
         var lobby = Driver.WaitWindow<DuelLobbyWindow>();
         Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].Status == DuelBoosterReceivedSlotStatus.ReadyToOpen);
-        Driver.Click("DuelBoosterSlot0");
+        Driver.WaitFor("ClaimableDuelBooster");
+        Driver.Click(claimedFrom);
         var claim = WaitForRequest<ClaimDuelBoosterRequest>();
         Assert.Equal((1, false), (claim.BoosterId, claim.Force));
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
         Driver.Click("RewardPopupWindow/ClaimButton");
         WaitForRequest<ClaimGrantedItemPackRequest>();
-        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].IsEmpty);
+        Driver.WaitUntil(() => lobby.BoostersPresenter.Slots[0].IsEmpty && !Driver.Sees("ClaimableDuelBooster"));
+        // The empty slot only tells what it would hold.
+        Driver.Click("DuelBoosterSlot0");
+        Driver.Wait(1);
         Assert.Single(Requests<ClaimDuelBoosterRequest>());
         Assert.Empty(ReadSave(c => c.Save<DuelBoosterSave>().Held));
     }

@@ -11,6 +11,9 @@ public sealed partial class RewardManager
     public List<DuelBoosterState> DuelBoosterModels { get; } = [];
     public UpdatableField<DuelBoosterState?> ClaimableDuelBooster { get; } = new(null);
 
+    /// <summary>A duel booster has been opened, from whichever of the slots that showed it.</summary>
+    public DisposableEventEmitter DuelBoosterClaimed { get; } = new();
+
     public static DuelBoosterModel GetDuelBoosterContentModel(DuelBoosterInfo info) =>
         Content.DuelBoosters[info.DuelBoosterId];
 
@@ -45,6 +48,7 @@ public sealed partial class RewardManager
                 GiveGrantedItemPack(reply.Reward);
                 DuelBoosterModels.RemoveAll(booster => booster.Id == boosterId);
                 RefreshClaimableDuelBooster();
+                DuelBoosterClaimed.Invoke();
             }
         );
 

@@ -3,8 +3,11 @@ using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.UI.Screens.Duels;
 
-/// <summary>The lobby's booster slots, the shell booster, and the button that starts a duel.</summary>
-public sealed class DuelLobbyBoostersPresenter : SceneBehaviour
+/// <summary>
+/// The lobby's booster slots, the shell booster, and the button that starts a duel. A booster opened from the slot over
+/// the lobby leaves its own slot too.
+/// </summary>
+public sealed class DuelLobbyBoostersPresenter : SceneBehaviourSubscriptionsContainer
 {
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -40,6 +43,12 @@ public sealed class DuelLobbyBoostersPresenter : SceneBehaviour
     /// <summary>The duel button joins the queue from the lobby.</summary>
     public void Setup() =>
         _duelButton.SetListener(() => _windowManager.Ref.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        AddSubscription(_rewardManager.Ref.DuelBoosterClaimed, SetDuelBoosters);
+    }
 
     private Node Template() =>
         Kit.Row(
