@@ -32,7 +32,7 @@ public sealed class RealWindowInputTests : IDisposable
 
         var x = _x = new XSession(width, height);
         x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample", listen: true);
-        x.AwaitLog("Ready");
+        x.AwaitReady();
         x.FocusGame();
 
         foreach (var (input, report) in steps)
@@ -47,7 +47,7 @@ public sealed class RealWindowInputTests : IDisposable
     {
         var x = _x = new XSession(1024, 768);
         x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample", listen: true);
-        x.AwaitLog("Ready");
+        x.AwaitReady();
         var (width, height) = x.SizeOf(x.FocusGame());
         Assert.True(width <= 1024 && height <= 768, $"The window is {width}x{height}.");
         Assert.Equal(16 / 9.0, (double)width / height, 2);
@@ -78,7 +78,7 @@ public sealed class RealWindowInputTests : IDisposable
 
         var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
         x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\"", listen: true);
-        x.AwaitLog("Ready");
+        x.AwaitReady();
         x.FocusGame();
 
         // The first visit may bring a first-time explanation over the window; later ones must not.

@@ -9,6 +9,9 @@ internal sealed partial class XSession : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // A whole game's start, compiled as it goes, with its server: on a loaded machine it has taken over a minute.
+    private static readonly TimeSpan StartPatience = TimeSpan.FromMinutes(3);
+
     private readonly List<Process> _processes = [];
     private readonly BlockingCollection<string> _log = [];
     private readonly string _display;
@@ -61,12 +64,17 @@ internal sealed partial class XSession : IDisposable
     }
 
     /// <summary>Waits for the report "Info: <paramref name="report"/>", over any other lines.</summary>
-    public void AwaitLog(string report)
+    public void AwaitLog(string report) => AwaitLog(report, Patience);
+
+    /// <summary>Waits for a started program's "Info: Ready", which a whole game's start may be long in coming to.</summary>
+    public void AwaitReady() => AwaitLog("Ready", StartPatience);
+
+    private void AwaitLog(string report, TimeSpan patience)
     {
         string? last = null;
         while (last != $"Info: {report}")
             last =
-                NextLine(Patience)
+                NextLine(patience)
                 ?? throw new Xunit.Sdk.XunitException($"\"{report}\" never came; the last was \"{last}\".");
     }
 
