@@ -24,6 +24,24 @@ internal static class MissionsGallery
         stage.Driver.Wait(1);
     }
 
+    // The line at its far end, with a mission picked: every mission must come out from under the info panel.
+    [Gallery(typeof(MissionsWindow))]
+    private static void MissionLineEnd(Stage stage)
+    {
+        Seen();
+        Open(stage, LocationFeatureWindowTabType.MISSION_LINE, "meadow_tracks");
+        var line = Scenes.FindAll<MissionLineView>().Single();
+        line.ScrollRect.NormalizedPosition = new(1, 0);
+        stage.Driver.Wait(1);
+        var panel = Canvas.ScreenRect(stage.Driver.WaitFor("MissionAction").Parent!);
+        var last = Scenes.FindAll<SingleMissionLayoutPanelView>().Last();
+        var tile = Canvas.ScreenRect(last.SceneObject);
+        if (tile.Overlaps(panel))
+            throw new DriverException(
+                $"The last mission {tile}, scrolled to the end, lies under the info panel {panel}."
+            );
+    }
+
     [Gallery(typeof(MissionsWindow))]
     private static void LockedMission(Stage stage)
     {

@@ -11,7 +11,13 @@ namespace Fellbrook.Meta.Championships;
 [Spawnable("Gui/Windows/Championships/ChampionshipPanel")]
 public sealed class ChampionshipPanel : TabbedWindowPanel
 {
+    /// <summary>The thumbnails in a row at the least: as many more as the pane's width holds.</summary>
     public const int PanelsColumns = 2;
+    private const float ThumbnailWidth = 420;
+    private const float ThumbnailGap = 24;
+
+    // The scroll bar's lane at the pane's right edge.
+    private const float BarRoom = 32;
     public const string ChampionshipOpened = "ChampionshipOpened";
 
     private ManagerInstance<ChampionshipManager> _championshipManager;
@@ -30,6 +36,12 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
 
     [Transient]
     private readonly List<ChampionshipThumbnail> _championshipThumbnails = [];
+
+    [Transient]
+    private readonly List<ChampionshipThumbnailsRow> _rows = [];
+
+    [Transient]
+    private int _columns;
 
     [field: Transient]
     public ChampionshipState? CurrentChampionship { get; private set; }
@@ -106,22 +118,45 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
         return thumbnail;
     }
 
+    /// <summary>How many thumbnails a row of the pane holds now.</summary>
+    public int Columns =>
+        Math.Max(
+            PanelsColumns,
+            (int)((_animalsWindowRect.Rect.Width - BarRoom + ThumbnailGap) / (ThumbnailWidth + ThumbnailGap))
+        );
+
+    // A wider window gives the thumbnails more to a row, and so fewer rows to scroll.
+    protected override void OnSizeChanged()
+    {
+        if (_championshipThumbnails.Count > 0 && Columns != _columns)
+            LayOutRows();
+    }
+
     private void LayOutRows()
     {
+        _columns = Columns;
+        var old = _rows.ToList();
+        _rows.Clear();
         var row = NewRow();
         var inRow = 0;
         foreach (var thumbnail in _championshipThumbnails)
         {
-            if (inRow == PanelsColumns)
+            if (inRow == _columns)
                 (row, inRow) = (NewRow(), 0);
             thumbnail.SceneObject.SetParent(row.Row);
             inRow++;
         }
-        row.FillEmpty(PanelsColumns - inRow);
+        row.FillEmpty(_columns - inRow);
+        foreach (var stale in old)
+            stale.SceneObject.Destroy();
     }
 
-    private ChampionshipThumbnailsRow NewRow() =>
-        PrefabManager.StaticCreatePrefab<ChampionshipThumbnailsRow>(_championshipThumbnailContainer);
+    private ChampionshipThumbnailsRow NewRow()
+    {
+        var row = PrefabManager.StaticCreatePrefab<ChampionshipThumbnailsRow>(_championshipThumbnailContainer);
+        _rows.Add(row);
+        return row;
+    }
 
     // A basket that the content lacks leaves the button dead.
     private void ShowRewards(ChampionshipState championship)

@@ -118,10 +118,13 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
         _inactiveTheme.SetActive(points == 0);
     }
 
+    // Low enough that two rows show whole in the window's list.
+    private const float PictureHeight = 160;
+
     private Node Template() =>
         Kit.Tile(
                 Kit.Stack(
-                        Kit.Clickable(out _thumbnailButton, Kit.Picture(out _icon, 200)),
+                        Kit.Clickable(out _thumbnailButton, Kit.Picture(out _icon, PictureHeight)),
                         Kit.Clickable(
                                 out _weaponThumbnailButton,
                                 Kit.Picture(out _weaponIcon).Size(320, 160),
@@ -130,7 +133,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
                             .Hidden(),
                         Kit.Highlight().As(out _glow).Hidden()
                     )
-                    .Height(200),
+                    .Height(PictureHeight),
                 Node.Of(out _activeTheme).Hidden(),
                 Node.Of(out _inactiveTheme),
                 Kit.Line(Kit.Icon(Art.Points, 32), Kit.Heading("{0:N0}", out _pointsText)).Gap(8),
@@ -170,5 +173,5 @@ public sealed class ChampionshipThumbnailsRow : SceneBehaviour
 /// <summary>An empty place in a row of thumbnails.</summary>
 public sealed class ChampionshipEmptyThumbnail : SceneBehaviour
 {
-    private Node Template() => Kit.Tile().Size(420, 340).Named("EmptyThumbnail");
+    private Node Template() => Kit.Tile().Size(420, 332).Named("EmptyThumbnail");
 }

@@ -190,6 +190,8 @@ public sealed class MissionInfoPanelPresenter(
 [Spawnable("MissionInfoPanelView")]
 public sealed class MissionInfoPanelView : SceneBehaviour
 {
+    public const float Width = 720;
+
     public Button BackgroundCloseButton = null!;
     public SceneObject MissionParent = null!;
     public Localizer MissionName = null!;
@@ -233,7 +235,7 @@ public sealed class MissionInfoPanelView : SceneBehaviour
                             .Named("MissionAction")
                     )
                     .Gap(16)
-                    .Width(720)
+                    .Width(Width)
                     .Anchor(Alignment.Right)
             );
 

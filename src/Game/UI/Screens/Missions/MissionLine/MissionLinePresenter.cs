@@ -62,7 +62,15 @@ public sealed class MissionLineView : SceneBehaviour
 
     private Node Template() =>
         Kit.Stack(
-                Kit.ScrollRow(800, Kit.Slot(out MissionsParent).Row().Gap(24)).As(out ScrollRect).Fill(),
+                // The path runs on past its last mission by the info panel's width, so that every mission can be
+                // scrolled out from under the panel, and a path that fits stays beside it.
+                Kit.ScrollRow(
+                        800,
+                        Kit.Slot(out MissionsParent).Row().Gap(24),
+                        new Node().Width(MissionInfoPanelView.Width).Named("PanelRoom")
+                    )
+                    .As(out ScrollRect)
+                    .Fill(),
                 Kit.Slot(out MissionInfoPanelParent).Fill()
             )
             .Fill();
