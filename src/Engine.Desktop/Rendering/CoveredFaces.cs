@@ -51,25 +51,10 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
     }
 
     /// <summary>Lets go of the choices of meshes that are gone or have not been drawn for a while.</summary>
-    public void FreeUnused(long frame)
-    {
-        foreach (var (owner, choice) in _choices)
-            if (owner.Mesh.IsDisposed || frame - choice.LastUsed > GpuCache.IdleFrames)
-                _idle.Add(owner);
-        foreach (var owner in _idle)
-        {
-            gl.DeleteBuffer(_choices[owner].Buffer);
-            _choices.Remove(owner);
-        }
-        _idle.Clear();
-    }
+    public void FreeUnused(long frame) =>
+        SubMeshBuffers.FreeUnused(gl, _choices, _idle, frame, static choice => (choice.Buffer, choice.LastUsed));
 
-    public void Dispose()
-    {
-        foreach (var choice in _choices.Values)
-            gl.DeleteBuffer(choice.Buffer);
-        _choices.Clear();
-    }
+    public void Dispose() => SubMeshBuffers.DeleteAll(gl, _choices, static choice => choice.Buffer);
 
     private void Make(Choice choice, in DrawCall call, in Matrix4x4 worldToClip, CoveredTiles tiles, float reach)
     {

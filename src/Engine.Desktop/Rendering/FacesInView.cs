@@ -55,25 +55,10 @@ internal sealed class FacesInView(GL gl) : IDisposable
     }
 
     /// <summary>Lets go of the layouts of meshes that are gone or have not been drawn for a while.</summary>
-    public void FreeUnused(long frame)
-    {
-        foreach (var (owner, layout) in _layouts)
-            if (owner.Mesh.IsDisposed || frame - layout.LastUsed > GpuCache.IdleFrames)
-                _idle.Add(owner);
-        foreach (var owner in _idle)
-        {
-            gl.DeleteBuffer(_layouts[owner].Buffer);
-            _layouts.Remove(owner);
-        }
-        _idle.Clear();
-    }
+    public void FreeUnused(long frame) =>
+        SubMeshBuffers.FreeUnused(gl, _layouts, _idle, frame, static layout => (layout.Buffer, layout.LastUsed));
 
-    public void Dispose()
-    {
-        foreach (var layout in _layouts.Values)
-            gl.DeleteBuffer(layout.Buffer);
-        _layouts.Clear();
-    }
+    public void Dispose() => SubMeshBuffers.DeleteAll(gl, _layouts, static layout => layout.Buffer);
 
     /// <summary>Fills the layout's buffer with the triangles kept, and returns their indices' count, or -1 for all.</summary>
     private int Choose(Layout layout, in DrawCall call, in Matrix4x4 toClip, float reach)

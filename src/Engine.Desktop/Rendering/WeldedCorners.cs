@@ -48,23 +48,8 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
     }
 
     /// <summary>Lets go of the indices of meshes that are gone or have not been drawn for a while.</summary>
-    public void FreeUnused(long frame)
-    {
-        foreach (var (owner, welded) in _welded)
-            if (owner.Mesh.IsDisposed || frame - welded.LastUsed > GpuCache.IdleFrames)
-                _idle.Add(owner);
-        foreach (var owner in _idle)
-        {
-            gl.DeleteBuffer(_welded[owner].Buffer);
-            _welded.Remove(owner);
-        }
-        _idle.Clear();
-    }
+    public void FreeUnused(long frame) =>
+        SubMeshBuffers.FreeUnused(gl, _welded, _idle, frame, static welded => (welded.Buffer, welded.LastUsed));
 
-    public void Dispose()
-    {
-        foreach (var welded in _welded.Values)
-            gl.DeleteBuffer(welded.Buffer);
-        _welded.Clear();
-    }
+    public void Dispose() => SubMeshBuffers.DeleteAll(gl, _welded, static welded => welded.Buffer);
 }
