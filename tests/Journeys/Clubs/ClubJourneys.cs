@@ -311,7 +311,9 @@ public sealed class ClubJourneys : Journey
     public void AGiftThatTheServerCountsPastMidnightCountsForTheNewDay()
     {
         var midnight = new DateTimeOffset(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
-        Options = Options with { StartTime = midnight - TimeSpan.FromMinutes(10) };
+        // The club's bots stir every two minutes, and a stir may post, give or leave under the player's finger: the
+        // start comes late enough that none falls before the second gift.
+        Options = Options with { StartTime = midnight - TimeSpan.FromSeconds(90) };
         StartWithTwoAsksForLures(commonsADay: 1);
         var coins = Coins;
         Driver.Click("ClubsButton");
