@@ -33,13 +33,13 @@ public class AnchoringScrollRect : ScrollView
         MoveToPosition(Constraint.GetPositionForElement(element), immediate);
 
     public void MoveToAnchorWithTime(VirtualElement element, float time) =>
-        StartMoveTo(Constraint.GetPositionForElement(element), time);
+        StartMoveTo(Following(element, bounds => bounds.Center.XY), time);
 
     public void MoveTopToAnchor(VirtualElement element, bool immediate) =>
         MoveToPosition(Constraint.GetBoundsForElement(element).Min.XY, immediate);
 
     public void MoveTopToAnchorWithTime(VirtualElement element, float time) =>
-        StartMoveTo(Constraint.GetBoundsForElement(element).Min.XY, time);
+        StartMoveTo(Following(element, bounds => bounds.Min.XY), time);
 
     public void MoveToPosition(Vector2 position, bool immediate)
     {
@@ -53,11 +53,23 @@ public class AnchoringScrollRect : ScrollView
             StartMoveTo(position, DefaultMoveTime);
     }
 
-    public void StartMoveTo(Vector2 target, float time)
+    public void StartMoveTo(Vector2 target, float time) => StartMoveTo(() => target, time);
+
+    private void StartMoveTo(Func<Vector2> target, float time)
     {
-        _move = new(NormalizedPosition, NormalizedAt(target), target, time);
+        _move = new(NormalizedPosition, target, time);
         Velocity = Vector2.Zero;
-        AnchorStarted?.Invoke(target);
+        AnchorStarted?.Invoke(target());
+    }
+
+    /// <summary>
+    /// Where the element lies now. Rows above it that are measured while the view glides move it, and the glide goes on to
+    /// where it has gone; once the rows are rebuilt, it keeps to the last place the element had.
+    /// </summary>
+    private Func<Vector2> Following(VirtualElement element, Func<Bounds, Vector2> place)
+    {
+        var last = place(Constraint.GetBoundsForElement(element));
+        return () => Constraint.HasElement(element) ? last = place(Constraint.GetBoundsForElement(element)) : last;
     }
 
     public void MoveContentToPosition(Vector2 position)
@@ -126,7 +138,10 @@ public class AnchoringScrollRect : ScrollView
         )
         {
             StartMoveTo(
-                anchors.GetNeighbourPosition(_move?.Target ?? Position, Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)),
+                anchors.GetNeighbourPosition(
+                    _move?.Target() ?? Position,
+                    Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)
+                ),
                 WheelMoveTime
             );
             return;
@@ -146,8 +161,13 @@ public class AnchoringScrollRect : ScrollView
 
         move.Elapsed += Time.Delta;
         var done = move.Elapsed >= move.Duration;
+        // Rows measured on the way change the content's length, and with it where the target lies in normalized terms.
         MoveContentToPositionNormalized(
-            Vector2.Lerp(move.From, move.To, done ? 1 : AnchorDynamic.Evaluate(move.Elapsed / move.Duration))
+            Vector2.Lerp(
+                move.From,
+                NormalizedAt(move.Target()),
+                done ? 1 : AnchorDynamic.Evaluate(move.Elapsed / move.Duration)
+            )
         );
         if (!done)
             return;
@@ -160,7 +180,7 @@ public class AnchoringScrollRect : ScrollView
     {
         base.OnDisabled();
         if (_move is { } move && !Content.DestroyToken.IsCancellationRequested)
-            MoveContentToPosition(move.Target);
+            MoveContentToPosition(move.Target());
         _move = null;
     }
 
@@ -180,7 +200,7 @@ public class AnchoringScrollRect : ScrollView
         return normalized;
     }
 
-    private sealed record Move(Vector2 From, Vector2 To, Vector2 Target, float Duration)
+    private sealed record Move(Vector2 From, Func<Vector2> Target, float Duration)
     {
         public float Elapsed { get; set; }
     }
