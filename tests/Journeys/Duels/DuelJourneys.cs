@@ -428,6 +428,39 @@ public sealed class DuelJourneys : Journey
         _ = window;
     }
 
+    // The claim settles the duel on the server at once, while its summary waits for the duel's window: a game killed
+    // in between came back with the duel paid and its summary never shown.
+    [Fact]
+    public void ADuelClaimedJustBeforeTheGameIsKilledShowsItsSummaryOnceAtTheNextStart()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        // The duel's time runs out while the hunter reads the hunt's summary.
+        Driver.Idle(duel.DuelEndTime - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() => duel.DuelResultInfo.Value is not null, 30);
+        var trophies = Trophies;
+        Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
+
+        Restart();
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.Equal(trophies, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
+        Assert.Null(Duels.CurrentDuel);
+    }
+
     // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the
     // hunter's own lure and the gun that goes with it, as they stood before the duel.
     [Fact]
