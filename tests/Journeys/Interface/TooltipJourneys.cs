@@ -1,7 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Engine;
 using Fellbrook.UI.Screens.MainScreen;
-using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Journeys;
 
@@ -17,11 +16,11 @@ public sealed class TooltipJourneys : Journey
         var away = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
 
         // The rankings open at level 2: their locked tile explains itself on a click, and holds while the pointer
-        // rests on the tile or moves onto the bubble.
+        // moves about on the tile.
         Driver.Click("RankingButton/Locker/LockButton");
         Driver.Expect(LockText);
-        Driver.Wait(0.5f);
-        Driver.MoveTo(Driver.PointOf(ShownTooltip().InstantiateTooltip.SceneObject));
+        var tile = Canvas.ScreenRect(Driver.WaitFor("RankingButton"));
+        Driver.MoveTo(tile.Center + tile.Size * 0.3f);
         Driver.Wait(0.5f);
         Driver.Expect(LockText);
         Driver.MoveTo(away);
@@ -37,6 +36,4 @@ public sealed class TooltipJourneys : Journey
         Assert.False(Application.IsQuitting);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
     }
-
-    private static TooltipHost ShownTooltip() => Scenes.FindAll<TooltipHost>().Single(tooltip => tooltip.IsShown);
 }

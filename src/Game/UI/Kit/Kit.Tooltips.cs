@@ -26,9 +26,9 @@ public static partial class Kit
             .Transition("Hide", "Show", When.True(TooltipHost.VisibleParameter))
             .Transition("Show", "Hide", When.False(TooltipHost.VisibleParameter));
 
-    /// <summary>The frame of a tooltip's body. It takes the pointer: a click on it closes it, and reaches nothing beneath.</summary>
+    /// <summary>The frame of a tooltip's body.</summary>
     public static Node TooltipBody(params IEnumerable<Node?> children) =>
-        Solid(Outlined(Theme.Ink, Theme.Dim))
+        Outlined(Theme.Ink, Theme.Dim)
             .Named("Bubble")
             .Padding(24, 16)
             .Gap(8)

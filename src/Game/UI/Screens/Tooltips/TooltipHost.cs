@@ -3,7 +3,7 @@ namespace Fellbrook.UI.Screens.Tooltips;
 /// <summary>
 /// What both kinds of tooltip share: an arrow, a body, and the rules by which they hide. One that a click anywhere
 /// closes also closes, as a desktop's do, on Escape and when the pointer leaves what it explains: its target, or the
-/// control that opened it, and its own bubble.
+/// control that opened it. The body lets the pointer through, so the pointer over it is over what lies beneath.
 /// </summary>
 public abstract class TooltipHost : SceneBehaviour
 {
