@@ -461,6 +461,41 @@ public sealed class DuelJourneys : Journey
         Assert.Null(Duels.CurrentDuel);
     }
 
+    // The claim can be settled while the game goes before its answer arrives: the next start asks for it again.
+    [Fact]
+    public void ADuelWhoseClaimGoesUnansweredAtAKillIsAskedForAgainAndShowsItsSummaryOnce()
+    {
+        Start();
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        using var settling = new ManualResetEventSlim();
+        Server.Committing += context =>
+        {
+            if (context.Work is ClaimCurrentDuelRequest)
+                settling.Wait(TimeSpan.FromSeconds(10));
+        };
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        WaitForRequest<ClaimCurrentDuelRequest>();
+        var trophies = Trophies;
+        // The server commits the claim as the game is closing, and the game never hears the answer.
+        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
+
+        Restart();
+        Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Single(Requests<ClaimCurrentDuelRequest>());
+        Assert.Equal(trophies, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+    }
+
     // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the
     // hunter's own lure and the gun that goes with it, as they stood before the duel.
     [Fact]

@@ -265,6 +265,8 @@ public sealed class DuelManager : SceneBehaviourManager
         if (CurrentDuel is not { Claimable.Value: true } duel || duel == _claimed)
             return;
         _claimed = duel;
+        if (_info is { } info)
+            UnseenDuelResult.Keep(info, claim: null);
         Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
         _luresManager.Ref.EnsureOwnedLureIsEquipped();
     }
@@ -287,23 +289,42 @@ public sealed class DuelManager : SceneBehaviourManager
 
     /// <summary>
     /// A duel that an earlier run claimed but stopped before its summary showed. The server has settled it, and the
-    /// login's state holds what the claim paid, so the main screen shows only its summary.
+    /// login's state holds what the claim paid, so the main screen shows only its summary. A claim that was never
+    /// answered is asked for again, once: the server answers it as before and pays nothing more.
     /// </summary>
-    private void ShowUnseen(DuelInfo info, ClaimCurrentDuelReply claim)
+    private void ShowUnseen(DuelInfo info, ClaimCurrentDuelReply? claim)
     {
         var duel = CurrentDuel = DuelStateUtility.Create(info);
         Mirror(duel, info);
-        duel.DuelResultInfo.Value = claim;
         _claimed = duel;
-        _uiQueueManager.Ref.AddElement(
-            ElementType.RejoinDuel,
-            () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
-            () =>
+        if (claim is not null)
+        {
+            Summarise(claim);
+            return;
+        }
+        UnseenDuelResult.Forget();
+        Connection.SendRequest<ClaimCurrentDuelReply>(
+            new ClaimCurrentDuelRequest(),
+            reply =>
             {
-                if (duel == CurrentDuel)
-                    DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+                UnseenDuelResult.Keep(info, reply);
+                Summarise(reply);
             }
         );
+
+        void Summarise(ClaimCurrentDuelReply result)
+        {
+            duel.DuelResultInfo.Value = result;
+            _uiQueueManager.Ref.AddElement(
+                ElementType.RejoinDuel,
+                () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
+                () =>
+                {
+                    if (duel == CurrentDuel)
+                        DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+                }
+            );
+        }
     }
 
     /// <summary>An ended duel goes to its summary, whether its claim was answered before the main screen or after.</summary>
