@@ -21,7 +21,13 @@ public static partial class EventSystem
         }
     }
 
+    /// <summary>The object that takes hits under the pointer, if any.</summary>
+    public static SceneObject? HoveredObject => Hovered.Count > 0 && Hovered[0].IsAlive() ? Hovered[0] : null;
+
     private static bool IsListening => Enabled && !Cursor.IsCaptured;
+
+    /// <summary>Whether the pointer is over the object or over anything beneath it, as of this frame.</summary>
+    public static bool IsHovered(SceneObject target) => Hovered.Contains(target);
 
     private static PointerEvent Primary => _pointers[(int)MouseButton.Left];
 

@@ -428,6 +428,74 @@ public sealed class DuelJourneys : Journey
         _ = window;
     }
 
+    // The claim settles the duel on the server at once, while its summary waits for the duel's window: a game killed
+    // in between came back with the duel paid and its summary never shown.
+    [Fact]
+    public void ADuelClaimedJustBeforeTheGameIsKilledShowsItsSummaryOnceAtTheNextStart()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        // The duel's time runs out while the hunter reads the hunt's summary.
+        Driver.Idle(duel.DuelEndTime - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() => duel.DuelResultInfo.Value is not null, 30);
+        var trophies = Trophies;
+        Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
+
+        Restart();
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Expect(duel.OpponentState.PlayerInfo.Value!.Name);
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.Equal(trophies, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
+        Assert.Null(Duels.CurrentDuel);
+    }
+
+    // The claim can be settled while the game goes before its answer arrives: the next start asks for it again.
+    [Fact]
+    public void ADuelWhoseClaimGoesUnansweredAtAKillIsAskedForAgainAndShowsItsSummaryOnce()
+    {
+        Start();
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        using var settling = new ManualResetEventSlim();
+        Server.Committing += context =>
+        {
+            if (context.Work is ClaimCurrentDuelRequest)
+                settling.Wait(TimeSpan.FromSeconds(10));
+        };
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        WaitForRequest<ClaimCurrentDuelRequest>();
+        var trophies = Trophies;
+        // The server commits the claim as the game is closing, and the game never hears the answer.
+        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
+
+        Restart();
+        Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Assert.Single(Requests<ClaimCurrentDuelRequest>());
+        Assert.Equal(trophies, Trophies);
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+    }
+
     // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the
     // hunter's own lure and the gun that goes with it, as they stood before the duel.
     [Fact]

@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
@@ -13,6 +14,47 @@ namespace Fellbrook.Journeys;
 /// <summary>What marks a thing must leave the thing in sight, and a picture must hold what it frames.</summary>
 public sealed class CoverJourneys : Journey
 {
+    // A pin's portrait is a square cut at the neck, and at a side where the head fills it: a round clip inside the
+    // ring must frame it, reached past on every side, so that none of the square's edges shows.
+    [Fact]
+    public void APinsRingFramesItsPortraitWithNoStraightEdge()
+    {
+        Start();
+        Driver.Click("PinsMainScreenButton");
+        Image[] portraits = [];
+        Driver.WaitUntil(() =>
+            (
+                portraits = [
+                    .. Scenes
+                        .FindAll<PinSceneObject>()
+                        .Where(art => art.SceneObject.ActiveInHierarchy)
+                        .SelectMany(art => art.SceneObject.GetAllInChildren<Image>())
+                        .Where(image => image.Sprite is not null),
+                ]
+            ).Length >= 4
+        );
+        foreach (var portrait in portraits)
+        {
+            var clip = Ancestors(portrait.SceneObject).FirstOrDefault(above => above.Get<Mask>() is not null);
+            Assert.NotNull(clip);
+            Assert.True(clip.Require<Shape>().Radius >= clip.Rect.Width / 2, $"{clip.Path} clips to no circle.");
+            var (picture, frame) = (Canvas.ScreenRect(portrait.SceneObject), Canvas.ScreenRect(clip));
+            Assert.True(
+                picture.XMin < frame.XMin
+                    && picture.YMin < frame.YMin
+                    && picture.XMax > frame.XMax
+                    && picture.YMax > frame.YMax,
+                $"{portrait.SceneObject.Path} at {picture} shows an edge inside {frame}."
+            );
+        }
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject start)
+    {
+        for (var above = start.Parent; above is not null; above = above.Parent)
+            yield return above;
+    }
+
     [Fact]
     public void TheBadgeOnAllWeaponsLeavesTheWordsClear()
     {

@@ -69,6 +69,15 @@ public sealed class DuelTests : RulesTest
         Assert.Equal(claim.Result == DuelResult.Win, claim.GrantedBooster is not null);
         Assert.Equal(claim.TrophiesDelta, LogInAgain().Info.Trophies);
         Assert.Null(LogInAgain().Duel);
+        // A game killed before the answer came asks again at its next start: the same answer, and nothing more paid.
+        var again = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        Assert.Equal(
+            (claim.Result, claim.ScReward, claim.TrophiesDelta),
+            (again.Result, again.ScReward, again.TrophiesDelta)
+        );
+        Assert.Equal(coins + claim.ScReward, Balance("SC"));
+        Assert.Equal(claim.TrophiesDelta, LogInAgain().Info.Trophies);
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
         AssertRefused(new ClaimCurrentDuelRequest());
     }
 

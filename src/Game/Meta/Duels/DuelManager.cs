@@ -44,6 +44,10 @@ public sealed class DuelManager : SceneBehaviourManager
     [Transient]
     private DuelState? _claimed;
 
+    // The last whole record of the current duel, which an unseen claim keeps beside it.
+    [Transient]
+    private DuelInfo? _info;
+
     public event Action<DuelState>? OnDuelStarted;
     public event Action? OnMatchmakingLeft;
 
@@ -89,9 +93,13 @@ public sealed class DuelManager : SceneBehaviourManager
     {
         SubscribeFlow();
         if (reply.Duel is not { } info)
+        {
+            if (UnseenDuelResult.Find(_playerManager.Ref.IsMe) is { } unseen)
+                ShowUnseen(unseen.Duel, unseen.Claim);
             return;
+        }
         var duel = CurrentDuel = DuelStateUtility.Create(info);
-        duel.UpdateFromMsg(info);
+        Mirror(duel, info);
         Add(duel.Claimable.OnValueChanged.Subscribe(() => TryClaimCurrentDuel()));
         _uiQueueManager.Ref.AddElement(
             ElementType.RejoinDuel,
@@ -105,6 +113,7 @@ public sealed class DuelManager : SceneBehaviourManager
     {
         JoinDuelPlace = place;
         CurrentDuel = null;
+        UnseenDuelResult.Forget();
         CurrentMatchmakingEventTask = task;
         _isMatchmaking = _isWaiting = true;
         var request = new JoinDuelsQueueRequest { JoinPlace = place.ToString() };
@@ -142,7 +151,8 @@ public sealed class DuelManager : SceneBehaviourManager
     public async Task ForceDuelInfoUpdate(CancellationToken token)
     {
         var reply = await Connection.SendRequestAsync<GetDuelInfoReply>(new GetDuelInfoRequest(), token);
-        CurrentDuel?.UpdateFromMsg(reply.DuelInfo);
+        if (CurrentDuel is { } duel)
+            Mirror(duel, reply.DuelInfo);
     }
 
     public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
@@ -158,6 +168,7 @@ public sealed class DuelManager : SceneBehaviourManager
     {
         LastDuel = CurrentDuel;
         CurrentDuel = null;
+        UnseenDuelResult.Forget();
     }
 
     protected override void OnStart() => SubscribeFlow();
@@ -193,11 +204,11 @@ public sealed class DuelManager : SceneBehaviourManager
         _isMatchmaking = _isWaiting = false;
         if (CurrentDuel is { } current)
         {
-            current.UpdateFromMsg(message.DuelInfo);
+            Mirror(current, message.DuelInfo);
             return;
         }
         var duel = CurrentDuel = DuelStateUtility.Create(message.DuelInfo);
-        duel.UpdateFromMsg(message.DuelInfo);
+        Mirror(duel, message.DuelInfo);
         OnDuelStarted?.Invoke(duel);
         Add(duel.Claimable.OnValueChanged.Subscribe(() => TryClaimCurrentDuel()));
 
@@ -222,7 +233,18 @@ public sealed class DuelManager : SceneBehaviourManager
             _luresManager.Ref.LureCardEquipment.Equip(lure);
     }
 
-    private void OnDuelUpdatedMessage(DuelUpdated message) => CurrentDuel?.UpdateFromMsg(message.DuelInfo);
+    private void OnDuelUpdatedMessage(DuelUpdated message)
+    {
+        if (CurrentDuel is { } duel)
+            Mirror(duel, message.DuelInfo);
+    }
+
+    private void Mirror(DuelState duel, DuelInfo info)
+    {
+        if (info.Participants.Count == 2)
+            _info = info;
+        duel.UpdateFromMsg(info);
+    }
 
     private void OnDuelHuntMessage(DuelHunt message)
     {
@@ -243,6 +265,8 @@ public sealed class DuelManager : SceneBehaviourManager
         if (CurrentDuel is not { Claimable.Value: true } duel || duel == _claimed)
             return;
         _claimed = duel;
+        if (_info is { } info)
+            UnseenDuelResult.Keep(info, claim: null);
         Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
         _luresManager.Ref.EnsureOwnedLureIsEquipped();
     }
@@ -251,6 +275,8 @@ public sealed class DuelManager : SceneBehaviourManager
     {
         if (CurrentDuel is not { } duel)
             return;
+        if (_info is { } info)
+            UnseenDuelResult.Keep(info, reply);
         if (reply.ScReward > 0)
             _wallet.Ref.IncrementBalance("SC", reply.ScReward);
         _playerManager.Ref.State.PlayerPublicInfoState.Trophies.Value += reply.TrophiesDelta;
@@ -259,6 +285,46 @@ public sealed class DuelManager : SceneBehaviourManager
             _rewardManager.Ref.AddDuelBoosterModel(booster);
         if (_rewardManager.Ref.ShellBoostersState is { } shells)
             shells.NumberOfOwnedShells.Value += reply.ShellsReward;
+    }
+
+    /// <summary>
+    /// A duel that an earlier run claimed but stopped before its summary showed. The server has settled it, and the
+    /// login's state holds what the claim paid, so the main screen shows only its summary. A claim that was never
+    /// answered is asked for again, once: the server answers it as before and pays nothing more.
+    /// </summary>
+    private void ShowUnseen(DuelInfo info, ClaimCurrentDuelReply? claim)
+    {
+        var duel = CurrentDuel = DuelStateUtility.Create(info);
+        Mirror(duel, info);
+        _claimed = duel;
+        if (claim is not null)
+        {
+            Summarise(claim);
+            return;
+        }
+        UnseenDuelResult.Forget();
+        Connection.SendRequest<ClaimCurrentDuelReply>(
+            new ClaimCurrentDuelRequest(),
+            reply =>
+            {
+                UnseenDuelResult.Keep(info, reply);
+                Summarise(reply);
+            }
+        );
+
+        void Summarise(ClaimCurrentDuelReply result)
+        {
+            duel.DuelResultInfo.Value = result;
+            _uiQueueManager.Ref.AddElement(
+                ElementType.RejoinDuel,
+                () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
+                () =>
+                {
+                    if (duel == CurrentDuel)
+                        DuelWindowCreator.TryPushAndSetupDuelSummaryWindow(_windowManager.Ref, duel);
+                }
+            );
+        }
     }
 
     /// <summary>An ended duel goes to its summary, whether its claim was answered before the main screen or after.</summary>

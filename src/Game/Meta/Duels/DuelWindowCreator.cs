@@ -11,6 +11,7 @@ public static class DuelWindowCreator
         try
         {
             summary.Setup(duel);
+            UnseenDuelResult.Forget();
         }
         catch (Exception error)
         {

@@ -103,7 +103,7 @@ public static class DuelRules
             throw new RequestRefusedException("A duel is under way.");
         if (save.Queue is { } old)
             c.Cancel(old.Search);
-        save.Shareable = null;
+        (save.Shareable, save.LastClaim) = (null, null);
         var entry = save.Queue = new()
         {
             JoinPlace = request.JoinPlace,
@@ -231,12 +231,18 @@ public static class DuelRules
     {
         var save = c.Save<DuelSave>();
         if (save.Current is not { Result: { } result } duel)
-            throw new RequestRefusedException("No duel is ready to claim.");
+        {
+            // The claim settled the duel, but its answer went to a game that was gone: the same answer again, unpaid.
+            var again = save.LastClaim?.Clone() ?? throw new RequestRefusedException("No duel is ready to claim.");
+            again.ResourceState = c.ResourceState();
+            return again;
+        }
         save.Current = null;
         save.Shareable = result == DuelResult.Win ? duel : null;
         save.DuelsPlayed++;
         var reply = DuelPayouts.Pay(c, duel, result);
         c.Raise(new DuelClaimed(result, reply, duel));
+        save.LastClaim = reply.Clone();
         reply.ResourceState = c.ResourceState();
         return reply;
     }

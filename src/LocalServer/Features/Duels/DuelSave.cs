@@ -13,6 +13,11 @@ public sealed class DuelSave
     public DuelRecord? Shareable { get; set; }
     public long LastDuelId { get; set; }
     public int DuelsPlayed { get; set; }
+
+    /// <summary>
+    /// The answer to the last claim, until the next duel is joined: a client killed before it came asks again.
+    /// </summary>
+    public ClaimCurrentDuelReply? LastClaim { get; set; }
 }
 
 /// <summary>A wait in the queue, and where it was joined from.</summary>

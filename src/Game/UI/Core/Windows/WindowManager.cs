@@ -6,6 +6,7 @@ using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Skills;
 using Fellbrook.UI.Screens.Splash;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Core;
 
@@ -83,7 +84,8 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
 
     protected override void OnUpdate()
     {
-        if (!Input.WasPressed(Key.Escape))
+        // Escape first takes away a tooltip that is up, as a click elsewhere would, and leaves the window be.
+        if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen())
             return;
         if (IsCurrentWindow<MainWindow>())
             QuitUtility.QuitApplication();

@@ -9,6 +9,9 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
 {
     public const float Size = 128;
 
+    /// <summary>A little wider than the disc inside the rim, which clips it.</summary>
+    private const float ArtworkSize = Size - 20;
+
     private ManagerInstance<SpriteManager> _spriteManager;
     private ManagerInstance<WindowManager> _windowManger;
     private ManagerInstance<IPinsManager> _pinsManager;
@@ -97,12 +100,12 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
             .Stack(
                 Kit.TapArea(out _openPreviewButton),
                 Kit.Box(Theme.Common, Size / 2 - 6).As(out _rim).Size(Size - 12),
-                Kit.Box(Theme.Panel, Size / 2 - 14).Size(Size - 28),
-                // Square artwork whose corners stay inside the rim's ring.
-                new Node("PinArtwork")
-                    .Size(Size - 48)
-                    .Stack()
-                    .With(out _pinSceneObject)
+                // The portrait is a square cut at the neck, and at a side when the head fills it: it reaches past
+                // the disc on every side, so that the disc's round edge frames it and none of the picture's edges shows.
+                Kit.Box(Theme.Panel, Size / 2 - 14)
+                    .Size(Size - 28)
+                    .ClipToShape()
+                    .Stack(new Node("PinArtwork").Size(ArtworkSize).Stack().With(out _pinSceneObject))
             )
             .Group(out _canvasGroup)
             .Motion(out _newPinAnimation, motion => motion.Scale("", 1.35f, 1, 0.5f, Ease.OutBack));

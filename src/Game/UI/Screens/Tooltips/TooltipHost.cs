@@ -1,14 +1,27 @@
 namespace Fellbrook.UI.Screens.Tooltips;
 
-/// <summary>What both kinds of tooltip share: an arrow, a body, and the rules by which they hide.</summary>
+/// <summary>
+/// What both kinds of tooltip share: an arrow, a body, and the rules by which they hide. One that a click anywhere
+/// closes also closes, as a desktop's do, on Escape and when the pointer leaves what it explains: its target, or the
+/// control that opened it. The body lets the pointer through, so the pointer over it is over what lies beneath.
+/// </summary>
 public abstract class TooltipHost : SceneBehaviour
 {
     public const string VisibleParameter = "Visible";
+
+    private static readonly List<TooltipHost> OpenToAClick = [];
 
     private ManagerInstance<InputManager> _inputManager;
 
     [Transient]
     private Tween? _timedHide;
+
+    // What the pointer was over when the tooltip opened; none when code opened it with the pointer elsewhere.
+    [Transient]
+    private SceneObject? _explained;
+
+    [Transient]
+    private bool _pointerCame;
 
     public TooltipDirection Direction { get; set; }
     public HideType HideType { get; set; } = HideType.Blend;
@@ -48,6 +61,16 @@ public abstract class TooltipHost : SceneBehaviour
     public T? GetInstantiateTooltip<T>()
         where T : class => InstantiateTooltip.SceneObject.Get<T>();
 
+    /// <summary>Closes the tooltips that the next click would close, as Escape does. False if none was open.</summary>
+    public static bool CloseOpen()
+    {
+        if (OpenToAClick.Count == 0)
+            return false;
+        foreach (var tooltip in OpenToAClick.ToArray())
+            tooltip.Hide();
+        return true;
+    }
+
     public void AnimationStarted() => IsAnimating = true;
 
     public void AnimationStopped() => IsAnimating = false;
@@ -62,7 +85,12 @@ public abstract class TooltipHost : SceneBehaviour
         Place();
         Animator.SetBool(VisibleParameter, true);
         if (HidesOnRelease)
+        {
             _inputManager.Ref.AddOnReleaseEvent(Hide);
+            OpenToAClick.Add(this);
+            _explained = Explained();
+            _pointerCame = false;
+        }
         if (HideType.HasFlag(HideType.Time))
             _timedHide = Tween.DelayedCall(TimeToHide, Hide);
     }
@@ -77,8 +105,33 @@ public abstract class TooltipHost : SceneBehaviour
         IsShown = false;
         _timedHide?.Kill();
         _inputManager.RefOrNull?.RemoveOnReleaseEvent(Hide);
+        OpenToAClick.Remove(this);
+        _explained = null;
         TooltipParent.Require<Canvas>().ReceivesInput = false;
         Animator.SetBool(VisibleParameter, false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsShown || _explained is null || !EventSystem.Enabled)
+            return;
+        var isOver =
+            EventSystem.IsHovered(SceneObject.Parent!) || _explained.IsAlive() && EventSystem.IsHovered(_explained);
+        if (isOver)
+            _pointerCame = true;
+        else if (_pointerCame)
+            Hide();
+    }
+
+    // The target, or the control whose click has just opened the tooltip. A tooltip that opens by itself, with the
+    // pointer elsewhere, stays until the next click.
+    private SceneObject? Explained()
+    {
+        var target = SceneObject.Parent!;
+        if (EventSystem.IsHovered(target))
+            return target;
+        var clicked = Input.WasReleased(MouseButton.Left) || Input.WasPressed(MouseButton.Left);
+        return clicked ? EventSystem.FindHandler<IClickHandler>(EventSystem.HoveredObject) : null;
     }
 
     protected override void OnDisabled()
