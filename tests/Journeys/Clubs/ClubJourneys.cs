@@ -11,6 +11,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.MainScreen;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Journeys;
 
@@ -178,8 +179,19 @@ public sealed class ClubJourneys : Journey
         WaitForRequest<ClubDonateLureRequest>();
         Driver.WaitUntil(() => Coins == coins + 20);
         Assert.Equal(lures - 1, Lure.Amount);
-        // The gift's reward says what it is paid in.
-        Driver.Expect("x 20");
+        // A mate chats on, and the wall lays its entries out anew: the gift's reward stays with its request, and says
+        // what it is paid in.
+        EditSave(c =>
+        {
+            var club = c.MyClub!;
+            for (var line = 1; line <= 3; line++)
+                c.Announce(
+                    club,
+                    c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
+                );
+        });
+        Driver.Expect("Line 3");
+        Driver.ScrollTo("ClubChatWall", "x 20");
         Assert.True(Driver.Sees("DonateReward/Coin"), "The reward of a gift shows no coin.");
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
         // The other request's button, pressed all the same, says why it gives nothing.
@@ -313,7 +325,10 @@ public sealed class ClubJourneys : Journey
         var midnight = new DateTimeOffset(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
         // The club's bots stir every two minutes, and a stir may post, give or leave under the player's finger: the
         // start comes late enough that none falls before the second gift.
-        Options = Options with { StartTime = midnight - TimeSpan.FromSeconds(90) };
+        Options = Options with
+        {
+            StartTime = midnight - TimeSpan.FromSeconds(90),
+        };
         StartWithTwoAsksForLures(commonsADay: 1);
         var coins = Coins;
         Driver.Click("ClubsButton");

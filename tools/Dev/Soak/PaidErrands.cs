@@ -5,9 +5,11 @@ using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
@@ -202,12 +204,23 @@ public sealed class PaidErrands(Random random)
         driver.Click("CraftButton");
     }
 
+    // The club's bots ask for lures of their own now and then, some that the player lacks, and the newest ask stands
+    // lowest on the wall: the player gives to one that he can fill, wherever it stands.
     private static void Donate(Driver driver)
     {
         driver.Click("ClubsButton");
         driver.Click(driver.WaitFor("CHAT", Patience));
-        driver.Click(driver.WaitFor("Donate", Patience));
+        driver.WaitUntil(() => Scenes.Find<ClubChatWall>() is { WallEntryMap.Count: > 0 }, Patience);
+        if (!Errands.ScrollTo(driver, CanGive, most: 30))
+            throw new DriverException("No ask on the club's wall is for a lure that the player can give.");
+        driver.Click(driver.Reachable().First(reach => CanGive(reach.Target)).Target);
     }
+
+    // A button that cannot give still takes a press, to say why, but it looks off.
+    private static bool CanGive(SceneObject target) =>
+        target.Name == "Donate"
+        && target.Get<Button>() is { Interactable: true } button
+        && button.Get<ControlLook>() is not { LooksOff: true };
 
     /// <summary>Joins a duel, picks an animal and concedes once that is allowed: the duel's end is then claimed.</summary>
     private static void Concede(Driver driver)

@@ -15,6 +15,12 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     private const string DonateTrigger = "Donate";
     private const string Coins = "SC";
 
+    /// <summary>
+    /// The coins of each gift made in this run, by the request it went to: the wall lays its entries on other elements
+    /// whenever a line comes, and the reward stays with its request.
+    /// </summary>
+    private static readonly Dictionary<long, int> GivenRewards = [];
+
     private ManagerInstance<ClubsManager> _clubsManager;
     private Service<ILuresStorage> _luresStorage;
     private DIInstance<IWallet> _wallet;
@@ -38,6 +44,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
 
     private ClubsSettingsModel Settings => _clubsManager.Ref.GetClubsSettings();
 
+    static ClubsWallDonateElement() => GameLoop.Stopped += GivenRewards.Clear;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -52,7 +60,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     public override void RefreshElement(ClubWallEntryInfo message)
     {
         if (_data?.Id != message.Id)
-            _rewardShown.SetActive(false);
+            ShowReward(GivenRewards.TryGetValue(message.Id, out var given) ? given : null);
         _data = message;
         _progress.StopAnimation();
         if (message.AuthorState is { } author)
@@ -126,8 +134,8 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         var giving = (_data.Id, Rarity: rarity.ToString(), animal.Lure, reward);
         _clubsManager.Ref.GiveLure(giving.Id, giving.Rarity, reply => PostClubLureDonationReply(reply, giving));
         _donateButton.Button.Interactable = false;
-        _scForDonate.Content = $"x {reward}";
-        _rewardShown.SetActive(true);
+        GivenRewards[giving.Id] = reward;
+        ShowReward(reward);
         _donateAnimator.SetTrigger(DonateTrigger);
         _progress.AnimateTo(Math.Max((_data.Donations + 1) / (float)Math.Max(1, MaxDonations), 0.0001f), 1);
     }
@@ -142,14 +150,25 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     {
         if (!reply.Result)
         {
-            // Refused: the fill goes back to what it was, and the day's count is the server's.
+            // Refused: the fill goes back to what it was, the day's count is the server's, and nothing was earned.
+            GivenRewards.Remove(giving.Id);
             if (!IsDestroyed && _data?.Id == giving.Id)
+            {
+                ShowReward(null);
                 RefreshElement(_data);
+            }
             return;
         }
         _clubsManager.Ref.SetNextDonationTime(reply.ClubDonationsInfo);
         giving.Lure.Amount -= 1;
         _wallet.Ref.IncrementBalance(Coins, giving.Reward);
+    }
+
+    private void ShowReward(int? coins)
+    {
+        if (coins is { } shown)
+            _scForDonate.Content = $"x {shown}";
+        _rewardShown.SetActive(coins is not null);
     }
 
     private Node Template() =>
