@@ -62,13 +62,6 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         set => _painter.SharesShadowCorners = value;
     }
 
-    /// <summary>Whether the faces of a faceted mesh share their corners, each taking its colour from one of them.</summary>
-    public bool SharesFaceCorners
-    {
-        get => _painter.SharesFaceCorners;
-        set => _painter.SharesFaceCorners = value;
-    }
-
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
 
@@ -379,10 +372,9 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private void FreeUnused()
     {
         _frame++;
-        _painter.Frame = _frame;
-        // Before the cache, which then lets go of the meshes that the painter made and has let go of.
-        _painter.FreeUnused();
         _cache.EndFrame();
+        _painter.Frame = _frame;
+        _painter.FreeUnused();
         foreach (var (camera, map) in _shadowMaps)
             if (camera.IsDestroyed || _frame - map.LastUsed > GpuCache.IdleFrames)
             {

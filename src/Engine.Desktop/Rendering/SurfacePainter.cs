@@ -15,7 +15,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
     private readonly CoveredFaces _coveredFaces;
     private readonly FacesInView _facesInView;
     private readonly WeldedCorners _welded;
-    private readonly FacetedMeshes _faceted = new();
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones];
     private RenderPass _pass = null!;
     private ShadowMap? _shadows;
@@ -44,9 +43,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
-    /// <summary>Whether the faces of a faceted mesh share their corners, each taking its colour from one of them.</summary>
-    public bool SharesFaceCorners { get; set; } = true;
-
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
 
@@ -54,27 +50,21 @@ internal sealed unsafe class SurfacePainter : IDisposable
     {
         (_pass, _shadows) = (pass, shadows);
         _passNumber++;
-        // A face's colour comes from its last corner (see FacetedMeshes).
-        _gl.ProvokingVertex(VertexProvokingMode.LastVertexConvention);
         Bind(SurfacePrograms.ShadowUnit, TextureTarget.Texture2D, shadows?.Texture ?? 0);
     }
 
-    public void Draw(in DrawCall given)
+    public void Draw(in DrawCall call)
     {
-        var (call, material) = (given, given.Material);
+        var material = call.Material;
         var ownProjection = material.HasOwnProjection;
         var features = GeometryOf(call) | ShadingOf(material) | BindPictures(material);
         if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
             features |= ShadowOn(call);
-        if (SharesFaceCorners && TakesFaceColour(features, material) && _faceted.For(call.Mesh, Frame) is { } copy)
-            (call, features) = (call with { Mesh = copy }, features | Feature.Faceted);
         var program = UseLit(features);
 
         program.Set("u_toClip", ToClip(call));
         SetFog(program, _pass.Environment.Fog && material.Shader != Shader.Sky && !material.IsKeywordEnabled("NO_FOG"));
         SetMaterial(program, material);
-        if ((features & Feature.Faceted) != 0)
-            program.Set("u_fogFar", FogFar(material));
 
         var flipped = _pass.CubeFace is not null;
         SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
@@ -118,7 +108,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
         _coveredFaces.FreeUnused(Frame);
         _facesInView.FreeUnused(Frame);
         _welded.FreeUnused(Frame);
-        _faceted.FreeUnused(Frame);
     }
 
     public void Dispose()
@@ -126,7 +115,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
         _coveredFaces.Dispose();
         _facesInView.Dispose();
         _welded.Dispose();
-        _faceted.Dispose();
         _programs.Dispose();
         _gl.DeleteBuffer(_poseBuffer);
     }
@@ -185,37 +173,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
         return outline <= 0
             ? rim
             : Vector4.Lerp(rim, Value(material, "_RarityColor") with { W = OutlineStrength }, Math.Min(outline, 1));
-    }
-
-    /// <summary>
-    /// Whether the colour that the shader works out is the same at each corner of a face whose corners share their normal
-    /// and colour, but for the haze: then a faceted mesh may be drawn with the colour of one corner for the whole face.
-    /// A texture, a lamp's pool of light, a glint, a sheen or a rim vary with the pixel or the corner's place; blending
-    /// takes each corner's own alpha; a skin, water and the sky move their corners on their own.
-    /// </summary>
-    private static bool TakesFaceColour(Feature features, Material material)
-    {
-        const Feature varies =
-            Feature.Skinned
-            | Feature.Water
-            | Feature.Sky
-            | Feature.Textured
-            | Feature.SoftDisc
-            | Feature.Blood
-            | Feature.Blended
-            | Feature.Additive
-            | Feature.Lamp
-            | Feature.Gloss
-            | Feature.Fur;
-        var rim = RimOf(material);
-        return (features & varies) == 0 && (rim.W == 0 || rim.AsVector3() == Vector3.Zero);
-    }
-
-    /// <summary>The colour that a face's own colour turns into in the thickest haze, with the material's highlight.</summary>
-    private Vector3 FogFar(Material material)
-    {
-        var highlight = Value(material, "_HighlightColor");
-        return Vector3.Lerp(Rgb(_pass.Environment.FogColor), highlight.AsVector3(), highlight.W);
     }
 
     private Feature ShadowOn(in DrawCall call) =>

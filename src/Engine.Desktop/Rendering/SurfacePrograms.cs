@@ -29,9 +29,6 @@ internal enum Feature
 
     // The glint and sheen of a glossy material; a matt one is spared their cost at every corner.
     Gloss = 1 << 19,
-
-    // A faceted mesh whose faces share corners: each takes its colour from its last corner (see FacetedMeshes).
-    Faceted = 1 << 20,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>

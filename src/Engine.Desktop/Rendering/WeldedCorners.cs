@@ -25,14 +25,17 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
             return (welded.Buffer, count);
         }
         var buffer = welded.Buffer != 0 ? welded.Buffer : gl.GenBuffer();
-        var (positions, bones) = (mesh.Positions, mesh.BoneWeights);
+        var (indices, positions, bones) = (mesh.Indices, mesh.Positions, mesh.BoneWeights);
+        _first.Clear();
         _indices.Clear();
-        Weld(
-            mesh.Indices.AsSpan(start, count),
-            corner => (positions[corner], bones.Length > corner ? bones[corner] : default),
-            _first,
-            _indices
-        );
+        for (var i = start; i < start + count; i++)
+        {
+            var corner = indices[i];
+            var key = (positions[corner], bones.Length > corner ? bones[corner] : default);
+            if (!_first.TryGetValue(key, out var first))
+                _first[key] = first = corner;
+            _indices.Add(first);
+        }
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, buffer);
         gl.BufferData<int>(
             BufferTargetARB.CopyWriteBuffer,
@@ -42,25 +45,6 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
         _welded[(mesh, subMesh)] = (mesh.Version, buffer, frame);
         return (buffer, count);
-    }
-
-    /// <summary>Adds to <paramref name="welded"/>, for each of the indices in turn, the first corner with the same key.</summary>
-    public static void Weld<TKey>(
-        ReadOnlySpan<int> indices,
-        Func<int, TKey> keyOf,
-        Dictionary<TKey, int> first,
-        List<int> welded
-    )
-        where TKey : notnull
-    {
-        first.Clear();
-        foreach (var corner in indices)
-        {
-            var key = keyOf(corner);
-            if (!first.TryGetValue(key, out var found))
-                first[key] = found = corner;
-            welded.Add(found);
-        }
     }
 
     /// <summary>Lets go of the indices of meshes that are gone or have not been drawn for a while.</summary>

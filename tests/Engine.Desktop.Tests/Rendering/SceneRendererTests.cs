@@ -1,5 +1,4 @@
 using Fellbrook.Testing;
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop.Tests;
@@ -92,43 +91,6 @@ public sealed class SceneRendererTests : LoopTest
         _host.Renderer.SharesShadowCorners = false;
         using var unshared = _host.Capture();
         Assert.Equal(unshared.Pixels, cheap.Pixels);
-    }
-
-    /// <summary>
-    /// The faces of a faceted mesh share their corners, each taking its colour from one of them, with the haze, the sway
-    /// and the shadow still varying over a face; a mesh with smooth normals is drawn as it is. The colours agree but for
-    /// rounding: a colour taken whole against the same colour interpolated from three corners.
-    /// </summary>
-    [Fact]
-    public void AFacetedMeshSharesItsCornersAndLooksTheSame()
-    {
-        Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
-        Shader.Globals.EnableKeyword("USE_WIND");
-        Show(Primitives.Sphere, new(-2, 2.5f, 12), new(2), new Material(Shader.Lit) { Color = Color.Hex("#6a8f5c") });
-        _camera.SceneObject.Position = new Vector3(0, 2.6f, 0);
-        _camera.FieldOfView = 50;
-        Loop.Run(0.5f);
-
-        // The copies are made one a frame.
-        for (var i = 0; i < 4; i++)
-            _host.Capture().Dispose();
-        var sharedCorners = CornersShaded(out var shared);
-        _host.Renderer.SharesFaceCorners = false;
-        var ownCorners = CornersShaded(out var own);
-
-        var (differ, most) = (0, 0);
-        foreach (var (a, b) in shared.Pixels.Zip(own.Pixels))
-        {
-            var by = Math.Max(
-                Math.Abs(a.Red - b.Red),
-                Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
-            );
-            (differ, most) = (differ + (by > 0 ? 1 : 0), Math.Max(most, by));
-        }
-        Assert.True(most <= 1 && differ < 1_000, $"{differ} pixels differ, by {most} at most");
-        Assert.InRange(sharedCorners, 1, ownCorners * 0.6);
-        shared.Dispose();
-        own.Dispose();
     }
 
     [Theory]
@@ -385,20 +347,6 @@ public sealed class SceneRendererTests : LoopTest
     {
         var pixel = _camera.WorldToScreenPoint(point);
         return frame.GetPixel((int)pixel.X, Height - 1 - (int)pixel.Y);
-    }
-
-    /// <summary>The corners that the renderer shades to draw the scene again as the last step left it.</summary>
-    private long CornersShaded(out SKBitmap picture)
-    {
-        const QueryTarget vertexShaderInvocations = (QueryTarget)0x82F0;
-        var gl = _host.Window.Gl;
-        var query = gl.GenQuery();
-        gl.BeginQuery(vertexShaderInvocations, query);
-        picture = _host.Capture();
-        gl.EndQuery(vertexShaderInvocations);
-        gl.GetQueryObject(query, QueryObjectParameterName.Result, out ulong count);
-        gl.DeleteQuery(query);
-        return (long)count;
     }
 
     private SKBitmap Draw(string? keepAs = null)

@@ -1,22 +1,9 @@
 // Colours are premultiplied by their alpha.
-#ifdef FACETED
-#define FACE flat
-in float v_fog;
-uniform vec3 u_fogFar;
-#else
-#define FACE
-#endif
-FACE in vec4 v_color;
+in vec4 v_color;
 out vec4 o_color;
 #ifdef SHADOWED
-FACE in vec3 v_shade;
+in vec3 v_shade;
 in vec3 v_shadowPoint;
-#ifdef FACETED
-flat in vec3 v_shadowNudge;
-#define SHADOW_POINT (v_shadowPoint + v_shadowNudge)
-#else
-#define SHADOW_POINT v_shadowPoint
-#endif
 uniform sampler2DShadow u_shadowMap;
 #endif
 #if defined(TEXTURED) || defined(SOFTDISC) || defined(BLOOD)
@@ -42,9 +29,9 @@ void main()
 {
     vec4 color = v_color;
 #if defined(SHADOWED) && defined(FLATTENED)
-    color.rgb = mix(vec3(1.0), color.rgb, texture(u_shadowMap, SHADOW_POINT));
+    color.rgb = mix(vec3(1.0), color.rgb, texture(u_shadowMap, v_shadowPoint));
 #elif defined(SHADOWED)
-    color.rgb = mix(v_shade, color.rgb, texture(u_shadowMap, SHADOW_POINT));
+    color.rgb = mix(v_shade, color.rgb, texture(u_shadowMap, v_shadowPoint));
 #endif
 #ifdef TEXTURED
     vec4 texel = texture(u_texture, v_uv);
@@ -84,9 +71,6 @@ void main()
 #endif
 #ifdef LATE_HAZE
     color.rgb = color.rgb * (1.0 - v_haze.a) + v_haze.rgb * color.a;
-#endif
-#ifdef FACETED
-    color.rgb = mix(color.rgb, u_fogFar, v_fog);
 #endif
     o_color = color;
 }

@@ -22,21 +22,10 @@ uniform vec3 u_eye, u_toSun, u_sun, u_ambientSky, u_ambientEquator, u_ambientGro
 uniform vec3 u_fogColor, u_emission, u_wind, u_lampColor;
 uniform float u_time, u_gloss, u_shadowTexel, u_waveHeight;
 
-#ifdef FACETED
-// A face takes its colour from its last corner; only the haze varies over it.
-#define FACE flat
-out float v_fog;
-#else
-#define FACE
-#endif
-FACE out vec4 v_color;
+out vec4 v_color;
 #ifdef SHADOWED
-FACE out vec3 v_shade;
+out vec3 v_shade;
 out vec3 v_shadowPoint;
-#ifdef FACETED
-// The shadow map is read a little off the face, along its normal, which only its last corner holds.
-flat out vec3 v_shadowNudge;
-#endif
 #endif
 #if defined(TEXTURED) || defined(SOFTDISC) || defined(BLOOD)
 out vec2 v_uv;
@@ -95,11 +84,7 @@ void main()
 #endif
     float range = distance(u_eye, p);
     vec3 toEye = (u_eye - p) / max(range, 1e-4);
-#if defined(SHADOWED) && defined(FACETED)
-    // The shadow map's projection is parallel, so the nudge along the normal adds on.
-    v_shadowPoint = (u_toShadow * vec4(p + u_toSun * u_shadowTexel, 1.0)).xyz * 0.5 + 0.5;
-    v_shadowNudge = mat3(u_toShadow) * n * (u_shadowTexel * 0.5);
-#elif defined(SHADOWED)
+#ifdef SHADOWED
     v_shadowPoint = (u_toShadow * vec4(p + (n + u_toSun) * u_shadowTexel, 1.0)).xyz * 0.5 + 0.5;
 #endif
 #ifdef FLATTENED
@@ -165,13 +150,8 @@ void main()
 #endif
 #else
     vec4 haze = mix(vec4(u_fogColor, 1.0) * fog, vec4(u_highlight.rgb, 1.0), u_highlight.a);
-#if defined(LATE_HAZE)
+#ifdef LATE_HAZE
     v_haze = haze;
-#elif defined(FACETED)
-    // The same as below, taken apart: the fragments mix in the fog, towards u_fogFar.
-    lit = mix(lit, u_highlight.rgb, u_highlight.a);
-    shade = mix(shade, u_highlight.rgb, u_highlight.a);
-    v_fog = fog;
 #else
     lit = lit * (1.0 - haze.a) + haze.rgb;
     shade = shade * (1.0 - haze.a) + haze.rgb;
