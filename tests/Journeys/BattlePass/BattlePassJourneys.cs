@@ -171,6 +171,38 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void AGoldenQuestStaysLockedWithoutTheGoldenPassAndItsLockSaysWhy()
+    {
+        Start(c =>
+        {
+            c.BattlePass().Daily =
+            [
+                new()
+                {
+                    TaskId = "bp_daily_points",
+                    Tokens = 80,
+                    Premium = true,
+                },
+            ];
+            c.Inventory.Wallet["HC"] = 400;
+        });
+        OpenPass();
+        Driver.Expect("0/1500");
+        Assert.False(Driver.Sees("Quests/bp_daily_points/TaskButton"));
+        Driver.Click("Quests/bp_daily_points/LockedButton");
+        Driver.Expect("Get the golden pass to take on this quest.");
+        Assert.True(Windows.IsCurrentWindow<BattlePassWindow>());
+
+        Driver.Click("BuyGoldenPass");
+        Driver.Click(Driver.WaitFor("OfferPreview/BuyButton"));
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Pass.GoldenPassPurchased.Value);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.WaitFor("Quests/bp_daily_points/TaskButton");
+        Assert.False(Driver.Sees("Quests/bp_daily_points/LockedButton"));
+    }
+
+    [Fact]
     public void ADuelQuestJoinsTheDuelsAndTheDuelReturnsToThePass()
     {
         Start(c => c.AddTrophies(40));
