@@ -22,6 +22,12 @@ public sealed class BattlePassTexts : ITextSource
                     "This reward is on the golden track.",
                     "Diese Belohnung liegt auf der goldenen Spur."
                 },
+                { "battlepass_quest_golden_lock_title", "Golden quest", "Goldene Aufgabe" },
+                {
+                    "battlepass_quest_golden_lock_description",
+                    "Get the golden pass to take on this quest.",
+                    "Hol dir den Goldpass, um diese Aufgabe anzugehen."
+                },
                 { "battlepass_tab_daily", "Daily", "Täglich" },
                 { "battlepass_tab_seasonal", "Season", "Saison" },
                 { "battlepass_new_quests_in", "New quests in", "Neue Aufgaben in" },

@@ -27,31 +27,34 @@ public sealed class BattlePassJourneys : Journey
     [Fact]
     public void AHuntEarnsTokensThatMoveTheRoadPastAThreshold()
     {
-        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensPerLevel - 5);
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2) - 5);
         OpenPass();
-        Assert.Equal(1, Pass.CurrentThreshold!.ThresholdNumber);
-        Assert.False(Pass.ThresholdStates[0].ThresholdState.Unlocked);
-        Driver.Expect("0/20");
+        // The first level is reached from the start; the second waits for five more tokens.
+        Assert.Equal(2, Pass.CurrentThreshold!.ThresholdNumber);
+        Assert.True(Pass.ThresholdStates[0].ThresholdState.Unlocked);
+        Assert.False(Pass.ThresholdStates[1].ThresholdState.Unlocked);
+        Assert.Equal(1, Pass.RewardsUnclaimedNotificationState.Amount);
+        Driver.Expect("1/20");
         LeavePass();
 
         Driver.Hunt();
         Driver.ReturnToMainScreen();
-        var tokens = BattlePassContent.TokensPerLevel - 5 + BattlePassContent.TokensPerHunt;
+        var tokens = BattlePassContent.TokensFor(2) - 5 + BattlePassContent.TokensPerHunt;
         Driver.WaitUntil(() => Pass.TokensNumber.Value == tokens);
-        Assert.True(Pass.ThresholdStates[0].ThresholdState.Unlocked);
-        Assert.Equal(2, Pass.CurrentThreshold!.ThresholdNumber);
-        Assert.Equal(1, Pass.RewardsUnclaimedNotificationState.Amount);
+        Assert.True(Pass.ThresholdStates[1].ThresholdState.Unlocked);
+        Assert.Equal(3, Pass.CurrentThreshold!.ThresholdNumber);
+        Assert.Equal(2, Pass.RewardsUnclaimedNotificationState.Amount);
 
         OpenPass();
-        Driver.Expect("1/20");
-        Driver.WaitUntil(() => Pass.QuickInfoState.NextLevel.Value == 2);
+        Driver.Expect("2/20");
+        Driver.WaitUntil(() => Pass.QuickInfoState.NextLevel.Value == 3);
         Assert.Equal(tokens, ReadSave(c => c.BattlePass().Tokens));
     }
 
     [Fact]
     public void AFreeRewardClaimsOnceAndStaysClaimedAfterARestart()
     {
-        Start(c => c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel);
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
         OpenPass();
         var coins = Coins;
         Driver.Click("Threshold2/FreeReward");
@@ -82,7 +85,7 @@ public sealed class BattlePassJourneys : Journey
     {
         Start(c =>
         {
-            c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel;
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(2);
             c.Inventory.Wallet["HC"] = 400;
         });
         OpenPass();
@@ -117,14 +120,14 @@ public sealed class BattlePassJourneys : Journey
     {
         Start(c =>
         {
-            c.BattlePass().Tokens = BattlePassContent.TokensPerLevel + 40;
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(1) + 40;
             c.Inventory.Wallet["HC"] = 100;
         });
         OpenPass();
         Driver.Click("Threshold2/BuyThreshold");
         Assert.Equal(Threshold(2), WaitForRequest<PurchaseBattlePassThresholdRequest>().ThresholdId);
         Driver.WaitUntil(() => Pass.ThresholdStates[1].ThresholdState.Unlocked.Value);
-        Assert.Equal(2 * BattlePassContent.TokensPerLevel, Pass.TokensNumber.Value);
+        Assert.Equal(BattlePassContent.TokensFor(2), Pass.TokensNumber.Value);
         Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
         Assert.Equal(100 - BattlePassContent.UnlockGems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
 
@@ -171,6 +174,38 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void AGoldenQuestStaysLockedWithoutTheGoldenPassAndItsLockSaysWhy()
+    {
+        Start(c =>
+        {
+            c.BattlePass().Daily =
+            [
+                new()
+                {
+                    TaskId = "bp_daily_points",
+                    Tokens = 80,
+                    Premium = true,
+                },
+            ];
+            c.Inventory.Wallet["HC"] = 400;
+        });
+        OpenPass();
+        Driver.Expect("0/1500");
+        Assert.False(Driver.Sees("Quests/bp_daily_points/TaskButton"));
+        Driver.Click("Quests/bp_daily_points/LockedButton");
+        Driver.Expect("Get the golden pass to take on this quest.");
+        Assert.True(Windows.IsCurrentWindow<BattlePassWindow>());
+
+        Driver.Click("BuyGoldenPass");
+        Driver.Click(Driver.WaitFor("OfferPreview/BuyButton"));
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Pass.GoldenPassPurchased.Value);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.WaitFor("Quests/bp_daily_points/TaskButton");
+        Assert.False(Driver.Sees("Quests/bp_daily_points/LockedButton"));
+    }
+
+    [Fact]
     public void ADuelQuestJoinsTheDuelsAndTheDuelReturnsToThePass()
     {
         Start(c => c.AddTrophies(40));
@@ -204,7 +239,7 @@ public sealed class BattlePassJourneys : Journey
     public void AtTheSeasonsEndItsUnclaimedRewardsArePaidOnceAndTheNextSeasonBegins()
     {
         Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
-        Start(c => c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel);
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
         OpenPass();
         var first = Pass.CurrentBattlePassModel!.Id;
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
@@ -231,7 +266,7 @@ public sealed class BattlePassJourneys : Journey
     public void APassThatEndedWhileThePlayerWasAwayIsPaidAtTheNextStart()
     {
         Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
-        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensPerLevel);
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(1));
         var first = Pass.CurrentBattlePassModel!.Id;
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
 

@@ -13,7 +13,7 @@ public sealed class BattlePassTests : RulesTest
     [Fact]
     public void AReachedRewardClaimsOnceAndAGoldenOneNeedsTheGoldenPass()
     {
-        Edit(c => c.BattlePass().Tokens = 2 * BattlePassContent.TokensPerLevel);
+        Edit(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
         var coins = Balance("SC");
         var reward = Send<ClaimBattlePassThresholdRewardReply>(
             new ClaimBattlePassThresholdRewardRequest { ThresholdId = Threshold(2) }
@@ -25,7 +25,7 @@ public sealed class BattlePassTests : RulesTest
         AssertRefused(new ClaimBattlePassThresholdRewardRequest { ThresholdId = Threshold(3) });
         AssertRefused(new ClaimBattlePassThresholdRewardRequest { ThresholdId = Threshold(2), Premium = true });
         // Level 5 has a golden reward only.
-        Edit(c => c.BattlePass().Tokens = 5 * BattlePassContent.TokensPerLevel);
+        Edit(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(5));
         AssertRefused(new ClaimBattlePassThresholdRewardRequest { ThresholdId = Threshold(5) });
         Assert.Equal([new TokenRoadRewardInfo { TokenThresholdId = Threshold(2) }], Info.ClaimedTokenRoadRewards);
     }
@@ -35,7 +35,7 @@ public sealed class BattlePassTests : RulesTest
     {
         Edit(c =>
         {
-            c.BattlePass().Tokens = BattlePassContent.TokensPerLevel;
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(1);
             c.Inventory.Wallet["HC"] = 500;
         });
         var offer = Info.GoldenPassOffer;
@@ -63,23 +63,26 @@ public sealed class BattlePassTests : RulesTest
     {
         Edit(c =>
         {
-            c.BattlePass().Tokens = BattlePassContent.TokensPerLevel + 30;
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(1) + 30;
             c.Inventory.Wallet["HC"] = 100;
         });
         AssertRefused(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(3) });
         AssertRefused(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(1) });
         Send<PurchaseBattlePassThresholdReply>(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(2) });
 
-        Assert.Equal(2 * BattlePassContent.TokensPerLevel, Info.CurrentTokens);
+        Assert.Equal(BattlePassContent.TokensFor(2), Info.CurrentTokens);
         Assert.Equal(100 - BattlePassContent.UnlockGems, Balance("HC"));
         var progress = Notices.OfType<BattlePassTokenRoadProgressedNotification>().Last();
-        Assert.Equal((200, Threshold(3)), (progress.CurrentTokens, progress.NextThresholdId));
+        Assert.Equal(
+            (BattlePassContent.TokensFor(2), Threshold(3)),
+            (progress.CurrentTokens, progress.NextThresholdId)
+        );
     }
 
     [Fact]
     public void TokensPastTheRoadFillTheBonusThatPaysEachTimeItIsFull()
     {
-        var end = BattlePassContent.RoadLength * BattlePassContent.TokensPerLevel;
+        var end = BattlePassContent.TokensFor(BattlePassContent.RoadLength);
         Edit(c =>
         {
             var save = c.BattlePass();
@@ -107,7 +110,7 @@ public sealed class BattlePassTests : RulesTest
         Edit(c =>
         {
             var save = c.BattlePass();
-            save.Tokens = 2 * BattlePassContent.TokensPerLevel;
+            save.Tokens = BattlePassContent.TokensFor(2);
             save.Claimed.Add(new(BattlePassContent.ThresholdId(first, 1), false));
         });
         var left = Run(c => c.PassTurn.End - c.Now);

@@ -60,7 +60,7 @@ internal static class BattlePassGallery
         stage.EditPlayer(c =>
         {
             var pass = c.BattlePass();
-            pass.Tokens = BattlePassContent.RoadLength * BattlePassContent.TokensPerLevel + 120;
+            pass.Tokens = BattlePassContent.TokensFor(BattlePassContent.RoadLength) + 120;
             pass.BonusTokens = 120;
             pass.UnclaimedBonus = 1;
             pass.Golden = true;

@@ -70,6 +70,9 @@ public sealed class BattlePassContent : IContentSource
 
     public static string ThresholdId(string season, int level) => $"{season}_{level:00}";
 
+    /// <summary>The tokens that reach a level: the first is reached from the start, and each after it costs a level's worth.</summary>
+    public static int TokensFor(int level) => (level - 1) * TokensPerLevel;
+
     public static string BonusId(string season) => $"{season}_bonus";
 
     private static void AddSeason(ContentModel content, string season)
@@ -103,7 +106,7 @@ public sealed class BattlePassContent : IContentSource
         new()
         {
             Id = ThresholdId(season, level),
-            TokenThreshold = level * TokensPerLevel,
+            TokenThreshold = TokensFor(level),
             UnlockPrice = level == 1 ? null : new(Currencies.Gems, UnlockGems),
             FreeReward = FreeReward(level),
             PremiumReward = PremiumReward(level),

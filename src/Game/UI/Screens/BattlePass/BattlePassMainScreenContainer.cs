@@ -153,9 +153,10 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
                     )
                     .Padding(8)
                     .Gap(2),
-                // Above the corner rather than in it, clear of the end of the title.
+                // Above the corner rather than in it, clear of the end of the title and of the badge after it: the first
+                // level's reward waits to be claimed from the start.
                 Kit.Row(Kit.Tag("common_new", Theme.Red))
-                    .Anchor(Alignment.TopRight, -8, -20)
+                    .Anchor(Alignment.TopRight, -8, -32)
                     .As(out _newRibbon)
                     .Hidden()
             )

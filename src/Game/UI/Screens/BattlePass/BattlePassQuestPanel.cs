@@ -158,6 +158,9 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
 [Spawnable("BattlePassTaskListElement")]
 public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestViewState>
 {
+    private const string GoldenLockTitleId = "battlepass_quest_golden_lock_title";
+    private const string GoldenLockDescriptionId = "battlepass_quest_golden_lock_description";
+
     private ManagerInstance<IBattlePassManager> _battlePassManager;
     private SceneObject _lockedImage = null!;
     private AssetBundleImage _premiumBackground = null!;
@@ -193,6 +196,9 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
         if (quest.IsPremiumQuest && quest.PremiumBackgroundAssetBundleEntry.IsValid())
             _premiumBackground.Set(quest.PremiumBackgroundAssetBundleEntry);
         ShowCompleted(quest.IsCompleted.Value);
+        // A golden quest counts only with the golden pass, so without it there is nowhere to go.
+        if (quest.IsPremiumQuest && !golden && !quest.IsCompleted.Value)
+            LockTask(GoldenLockTitleId, GoldenLockDescriptionId);
     }
 
     private Node Template() =>

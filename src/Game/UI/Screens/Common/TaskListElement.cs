@@ -58,6 +58,21 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         view.ConfigureEventTaskView(view, task, duelEventData);
     }
 
+    /// <summary>
+    /// Locks the row for a reason of its owner's, after the task's own configuration: the lock stands in place of the go
+    /// button and, pressed, explains itself.
+    /// </summary>
+    protected void LockTask(string title, string description)
+    {
+        _taskButton.ClearAllListeners();
+        _taskButton.Interactable = false;
+        var offersGo = _taskButton.SceneObject.ActiveSelf || _lockedButton.SceneObject.ActiveSelf;
+        _taskButton.SceneObject.SetActive(false);
+        _lockedButton.SceneObject.SetActive(offersGo);
+        _featureLockedTooltip.SetupTooltip(new GenericTooltipInfo(title, description));
+        _lockedButton.SetListener(_featureLockedTooltip.Show);
+    }
+
     protected void SetProgressBar(float value, float maximum)
     {
         var isComplete = value >= maximum;
