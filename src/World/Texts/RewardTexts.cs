@@ -17,7 +17,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_vip_bonus", "VIP bonus", "VIP-Bonus" },
             { "reward_coupon_bonus", "+{0}% bonus", "+{0} % Bonus" },
             { "reward_club_shells_title", "Club shells", "Clubmuscheln" },
-            { "reward_wild_card_title", "Wild card", "Jokerkarte" },
+            { "reward_wild_card_title", "Wild cards", "Jokerkarten" },
             { "reward_pin_title", "Pins", "Anstecker" },
             { "reward_part_barrel", "Barrel", "Lauf" },
             { "reward_part_magazine", "Magazine", "Magazin" },

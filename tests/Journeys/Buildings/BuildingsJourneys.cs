@@ -175,6 +175,31 @@ public sealed class BuildingsJourneys : Journey
     }
 
     [Fact]
+    public void AStoreBuiltDuringTheVisitShowsHowFullItIsUnderItsLabel()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Inventory.Wallet["HC"] = 50;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Aviary).IsUnderConstruction.Value);
+        Driver.Idle(TimeSpan.FromSeconds(0.5));
+        Driver.Click("aviary/SpeedUpButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Aviary).LevelNumber.Value == 1);
+        Driver.CloseBuildingDetails();
+        Driver.WaitUntil(() =>
+            Building(BuildingsContent.Aviary)
+                .BuildingInstance!.SceneObject.GetAllInChildren<BuildingProductionIndicator>()
+                .SelectMany(indicator => indicator.SceneObject.GetAllInChildren<Fellbrook.UI.Lib.ProgressBar>())
+                .Any(bar => bar.SceneObject.ActiveInHierarchy)
+        );
+    }
+
+    [Fact]
     public void AMissingRequirementLeadsToTheBuildingThatMustRiseFirst()
     {
         Start();

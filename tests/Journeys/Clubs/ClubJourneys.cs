@@ -168,6 +168,27 @@ public sealed class ClubJourneys : Journey
         }
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheEmotePickerOpensAboveItsButtonWhollyOnScreen(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("EmoteButton");
+        var picker = Canvas.ScreenRect(Driver.WaitFor("EmotePicker"));
+        Assert.True(
+            picker.YMin >= 0 && picker.YMax <= Screen.Height && picker.XMin >= 0 && picker.XMax <= Screen.Width,
+            $"{picker} on a screen of {Screen.Width}x{Screen.Height}"
+        );
+        Assert.True(picker.YMin >= Canvas.ScreenRect(Driver.WaitFor("EmoteButton")).YMax, $"{picker}");
+        Driver.Click("EmotePicker/ClubEmote");
+        WaitForRequest<PostClubWallEmoteRequest>();
+        Driver.WaitGone("EmotePicker");
+    }
+
     [Fact]
     public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
     {

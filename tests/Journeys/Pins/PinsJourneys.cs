@@ -127,6 +127,8 @@ public sealed class PinsJourneys : Journey
         Assert.Equal(LureRarity.Rare, WaitForRequest<GetLuresByRarityRequest>().Rarity);
 
         Restart();
+        // Named as every other reward is, for however many it holds.
+        Driver.Expect("Wild cards");
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitWindow<SelectWildCardWindow>();
         Driver.Key("escape");

@@ -99,11 +99,14 @@ public sealed class BuildingProductionIndicator : SceneBehaviour
 
     private void Refresh()
     {
+        // The bar hides, not the indicator: a hidden indicator would no longer update, and a store built during the
+        // visit would never show how full it is.
         if (_state is not ProductionBuildingState { ProductionLevel: { } level } production)
         {
-            SceneObject.SetActive(_state?.IsBuilt == true);
+            _bar.SceneObject.SetActive(_state?.IsBuilt == true);
             return;
         }
+        _bar.SceneObject.SetActive(true);
         var stored = production.CurrentCapacity(_time.Ref.PredictServerDateTime());
         _bar.SetupImmediately(level.ProductionCapacity > 0 ? (float)stored / level.ProductionCapacity : 0);
         _amount.SetText(

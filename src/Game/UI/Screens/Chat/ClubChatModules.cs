@@ -62,7 +62,7 @@ public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
             Kit.IconButton(Icons.Sparkle, out _emoteButton, 80, name: "EmoteButton"),
             Kit.Panel(Kit.Row().As(out _emotesParent).Gap(12))
                 .Named("EmotePicker")
-                .Anchor(Alignment.BottomRight, 0, -96)
+                .Anchor(Alignment.BottomRight, 0, 96)
                 .As(out _picker)
                 .Hidden()
         );
