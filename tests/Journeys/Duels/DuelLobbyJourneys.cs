@@ -158,20 +158,26 @@ public sealed class DuelLobbyJourneys : Journey
         var ended = season.ContentModel.Id;
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
 
-        // The friends' week ends in the same span, and its window may come first: the player sees it through.
+        // The friends' week and the season pass end in the same span, and their windows may come first: the player
+        // sees them through.
         Driver.WaitUntil(() =>
         {
             if (Driver.Sees("ViralityEventRewardWindow/Close"))
                 Driver.Click("ViralityEventRewardWindow/Close");
+            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
+                Driver.Click("BattlePassRewardWindow/ClaimButton");
+            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
             return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
         });
+        var claimed = Requests<ClaimGrantedItemPackRequest>().Count;
         Driver.Click("SkipSeasonEnd");
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
         Driver.Click("RewardPopupWindow/ClaimButton");
         WaitForRequest<ClaimGrantedItemPackRequest>();
         Driver.WaitWindow<MainWindow>();
         Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
-        Assert.Single(Requests<ClaimGrantedItemPackRequest>());
+        Assert.Equal(claimed + 1, Requests<ClaimGrantedItemPackRequest>().Count);
 
         Restart();
         Assert.Equal(60, ReadSave(c => c.DuelTrophies()));

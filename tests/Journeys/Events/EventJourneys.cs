@@ -125,6 +125,8 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.Click("spring_trophies");
         Driver.Expect("Finish the hunts of Tracks first");
+        // Escape closes the tooltip first, then the event, then the events' hub.
+        Driver.Key("escape");
         Driver.Key("escape");
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();

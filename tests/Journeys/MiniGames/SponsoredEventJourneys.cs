@@ -55,6 +55,8 @@ public sealed class SponsoredEventJourneys : Journey
         Driver.Expect("Not bought");
         Assert.False(Get<ICorvellaInventoryManager>().Inventory[Jacket].Owned.Value);
 
+        // Escape closes the refusal's tooltip first, then the store.
+        Driver.Key("escape");
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
         Driver.Expect("Waxed Cap");

@@ -235,7 +235,12 @@ public sealed class PinsJourneys : Journey
                 return true;
             foreach (
                 var button in (string[])
-                    ["RewardPopupWindow/ClaimButton", "SkipSeasonEnd", "ViralityEventRewardWindow/Close"]
+                    [
+                        "RewardPopupWindow/ClaimButton",
+                        "BattlePassRewardWindow/ClaimButton",
+                        "SkipSeasonEnd",
+                        "ViralityEventRewardWindow/Close",
+                    ]
             )
                 if (Driver.Sees(button))
                 {
@@ -272,7 +277,12 @@ public sealed class PinsJourneys : Journey
                 return true;
             foreach (
                 var button in (string[])
-                    ["RewardPopupWindow/ClaimButton", "SkipSeasonEnd", "ViralityEventRewardWindow/Close"]
+                    [
+                        "RewardPopupWindow/ClaimButton",
+                        "BattlePassRewardWindow/ClaimButton",
+                        "SkipSeasonEnd",
+                        "ViralityEventRewardWindow/Close",
+                    ]
             )
                 if (Driver.Sees(button))
                 {

@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
@@ -79,7 +80,14 @@ public sealed class RewardJourneys : Journey
 
         Driver.Idle(TimeSpan.FromSeconds(1));
         Assert.Single(Requests<ClaimFreeBoosterRequest>());
-        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>(), "the second click opened the bag");
+        // What the bag gave may raise the power rank, whose celebration the player closes.
+        Driver.WaitUntil(() =>
+        {
+            if (Windows.IsCurrentWindow<PowerScoreRankUpView>())
+                Driver.Key("escape");
+            return Windows.IsCurrentWindow<MainWindow>();
+        });
         // Clicked again, once the popup has gone, the bag opens.
         Driver.ClickAt(both.Center);
         Driver.WaitWindow<RewardPopupWindow>();
