@@ -8,6 +8,7 @@ using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
@@ -37,7 +38,11 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
         WaitForRequest<GetClubWarClansRankingRequest>(request => request.ClubWarEventId == War);
         WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitFor("war_any");
+        // The player's points for a task read as points, apart from the progress above them.
+        Assert.Contains(
+            Driver.WaitFor("war_any/PlayerPoints").GetAllInChildren<Image>(),
+            image => image.Sprite == Art.Points && image.SceneObject.ActiveInHierarchy
+        );
         Driver.Click("club_wars_tab_summary");
         Driver.Expect("The Great Hunt");
         // The player's own line among the club's best shows the hunter, where every other line shows a portrait.

@@ -382,6 +382,27 @@ public sealed class ClubJourneys : Journey
     }
 
     [Fact]
+    public void TheSearchFiltersLowestLevelStandsMidwayBetweenItsButtons()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Click("AdvanceSearchButton");
+        Driver.Click("MinLevelUp");
+        var level = Driver.WaitFor("MinLevel").Get<Fellbrook.Engine.Text>()!;
+        Driver.WaitUntil(() => level.Content != "-");
+        var shown = level.Content.Length;
+        var middle =
+            (
+                Canvas.LocalToScreen(level.SceneObject, level.GetCaretRect(0).Center).X
+                + Canvas.LocalToScreen(level.SceneObject, level.GetCaretRect(shown).Center).X
+            ) / 2;
+        var between =
+            (Canvas.ScreenRect(Driver.Find("MinLevelDown")!).XMax + Canvas.ScreenRect(Driver.Find("MinLevelUp")!).XMin)
+            / 2;
+        Assert.InRange(middle, between - 2, between + 2);
+    }
+
+    [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {
         Start(c => c.Enrol("Birch Hollow", 0));

@@ -59,7 +59,9 @@ public sealed class PinsJourneys : Journey
         Driver.Step(12);
         Assert.InRange(movable.GetBottom(), 1, pages.Height - 1);
         Driver.WaitUntil(() => Math.Abs(movable.GetBottom() - pages.Height) < 0.5f);
-        Driver.Expect("No pins yet");
+        // The lasting collection is apart from the season's album: a season pin leaves it empty, and it says so.
+        Driver.Expect("No lasting pins yet.");
+        Assert.False(Driver.Sees("No pins yet."));
         Driver.Click("GoToSeasonButton");
         Driver.WaitUntil(() => movable.GetBottom() == 0);
         Driver.WaitFor(won);

@@ -103,6 +103,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
     private ManagerInstance<SpriteManager> _spriteManager;
     private Text _allPoints = null!;
     private Text _centerPoints = null!;
+    private SceneObject _allPointsGroup = null!;
+    private SceneObject _centerPointsGroup = null!;
     private Text _clanRepeatsText = null!;
     private Text _playerUnlimited = null!;
     private Text _playerRepeats = null!;
@@ -130,8 +132,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
         var left = task.PlayerStepsFinished.Value;
         var sprites = _spriteManager.Ref;
         _playerUnlimited.SetActive(true);
-        _allPoints.SetActive(true);
-        _centerPoints.SetActive(false);
+        _allPointsGroup.SetActive(true);
+        _centerPointsGroup.SetActive(false);
         var color = sprites.LightGrey;
         if (model.Limit != 0)
         {
@@ -151,8 +153,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
             _playerUnlimited.Content = $"{left}/{UnlimitedCharacter}";
             if (task.TaskType == EventTaskType.ANIMAL_BEST_CATCH)
             {
-                _centerPoints.SetActive(true);
-                _allPoints.SetActive(false);
+                _centerPointsGroup.SetActive(true);
+                _allPointsGroup.SetActive(false);
                 _playerUnlimited.SetActive(false);
             }
             if (left > 0)
@@ -219,8 +221,16 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
                         Kit.Caption("club_wars_you"),
                         Kit.Label(out _playerRepeats).Named("PlayerRepeats").Hidden(),
                         Kit.Label(out _playerUnlimited).Named("PlayerProgress"),
-                        Kit.Label(out _allPoints).Named("PlayerPoints"),
-                        Kit.Label(out _centerPoints).Hidden()
+                        // The player's points for the task, marked as points so that they read apart from the progress.
+                        Kit.Price(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints))
+                            .Align(Alignment.Left)
+                            .Named("PlayerPoints")
+                            .As(out _allPointsGroup),
+                        Kit.Price(Kit.Icon(Art.Points, 28), Kit.Label(out _centerPoints))
+                            .Align(Alignment.Left)
+                            .Named("CenterPoints")
+                            .As(out _centerPointsGroup)
+                            .Hidden()
                     )
                     // Beside the task, not spread over the row with the spacer: a wide screen left it adrift.
                     .Width(150)

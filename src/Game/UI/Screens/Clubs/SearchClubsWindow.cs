@@ -220,9 +220,13 @@ public sealed class AdvanceSearchClubsWindow : ClosablePopup
                     .Gap(24),
                 Kit.Line(
                         Kit.Label("club_min_level"),
-                        Kit.IconButton(Icons.Minus, out _decMinLevel, name: "MinLevelDown"),
-                        Kit.Title(out _minLevelText).Width(96),
-                        Kit.IconButton(Icons.Plus, out _incMinLevel, name: "MinLevelUp")
+                        // A row of its own, so that the line's left setting leaves the level in the middle.
+                        Kit.Row(
+                                Kit.IconButton(Icons.Minus, out _decMinLevel, name: "MinLevelDown"),
+                                Kit.Title(out _minLevelText).Width(96).Named("MinLevel"),
+                                Kit.IconButton(Icons.Plus, out _incMinLevel, name: "MinLevelUp")
+                            )
+                            .Gap(16)
                     )
                     .Gap(16),
                 Kit.PrimaryButton("club_search", out _searchButton, Icons.Search)

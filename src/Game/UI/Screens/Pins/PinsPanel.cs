@@ -166,7 +166,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                                             )
                                             .Overlay(),
                                         Kit.Panel(
-                                                Kit.EmptyState(Icons.Star, "pins_profile_row_empty")
+                                                Kit.EmptyState(Icons.Star, "pins_collection_empty")
                                                     .As(out _noPinsSection),
                                                 Kit.Items(out _collection).Grid(6)
                                             )
