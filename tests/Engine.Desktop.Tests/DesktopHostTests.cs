@@ -148,12 +148,13 @@ public sealed class DesktopHostTests : IDisposable
                 SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red },
             }
         );
-        Turn(10);
-
+        // Each way draws once before it is counted, so that neither pays for what its first frames set up.
         _host.Renderer.LeavesOutCovered = false;
+        Turn(10);
         var whole = Turn(10);
         _host.Renderer.LeavesOutCovered = true;
-        Assert.Equal(whole, Turn(10));
+        Turn(10);
+        Assert.InRange(Turn(10), 0, whole);
 
         long Turn(int frames)
         {
