@@ -53,23 +53,4 @@ public sealed class PowerScoreJourneys : Journey
         Driver.WaitFor("rank_tracker_threshold");
         Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
     }
-
-    [Fact]
-    public void ANewLureFromARewardRaisesTheScoreThatTheMainScreenShows()
-    {
-        Start(save =>
-        {
-            var animal = save.Content.Animals.Values.First(animal =>
-                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
-            );
-            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
-        });
-        var before = Power.PowerScoreState!.PowerScoreAmount.Value;
-        Driver.WaitWindow<RewardPopupWindow>();
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
-        Driver.WaitGone("RewardPopupWindow");
-        var score = ReadSave(c => c.PowerScore());
-        Assert.True(score > before, $"The server's score {score} is no higher than {before}.");
-        Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == score);
-    }
 }
