@@ -28,7 +28,10 @@ public static class MainScreenCommands
     private static bool HasHadItsPopups =>
         Game.Get<WindowManager>().StillFor >= WindowManager.RestSeconds + UIQueueManager.CheckIntervalInSec;
 
-    /// <summary>Claims or closes whatever opens by itself, until the main screen has stayed clear for a second.</summary>
+    /// <summary>
+    /// Claims or closes whatever opens by itself, until the main screen has stayed clear long enough for a popup that
+    /// waits for it to have come.
+    /// </summary>
     [DriverCommand("return-to-main-screen")]
     public static void ReturnToMainScreen(this Driver driver)
     {
