@@ -71,7 +71,9 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         Renderer.Timings?.End(start, "canvas: record");
     }
 
-    void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
+    void IScreenOverlay.MarkCovered(bool colorWiped) => _overlay!.MarkCovered(colorWiped);
+
+    void IScreenOverlay.Overdrawn() => _overlay!.Overdrawn();
 
     CoveredTiles IScreenOverlay.Covered => _overlay!.Covered;
 
