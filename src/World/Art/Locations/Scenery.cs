@@ -72,10 +72,8 @@ internal sealed class Scenery
     public void AddTo(BundleBuilder bundle, string sceneAsset)
     {
         var rig = new Rig(Land.Ground.Id);
-        // The ground and the hills go after what stands on them and before them, so that the depth test spares the
-        // rasteriser the ground that the props hide.
         var (matt, foliage) = (
-            new Material(Shader.Lit) { Name = "Land", SortOrder = 1 },
+            new Material(Shader.Lit) { Name = "Land" },
             new Material(Shader.Foliage) { Name = "Props" }
         );
         rig.Part(LocationRecipe.TerrainPart, Terrain, matt);
