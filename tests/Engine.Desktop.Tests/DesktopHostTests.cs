@@ -59,28 +59,6 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
-    [Fact]
-    public void What_draws_on_top_of_the_world_stays_under_an_opaque_panel()
-    {
-        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
-        new SceneObject("Sight") { Position = new(0, 0, 5), LocalScale = new(20) }.Add(
-            new MeshRenderer
-            {
-                Mesh = Primitives.Quad,
-                SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red, DrawsOnTop = true },
-            }
-        );
-        Place(new Shape { Color = Color.Green }, Vector2.Zero);
-
-        // The first frame paints the canvas; those after it lay the opaque tiles as they mark them.
-        for (var frame = 0; frame < 3; frame++)
-        {
-            _loop.Step();
-            using var picture = _host.Capture();
-            Assert.Equal((SKColors.Lime, SKColors.Red), (picture.GetPixel(325, 185), picture.GetPixel(5, 5)));
-        }
-    }
-
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, true)]

@@ -7,9 +7,8 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>
 /// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
 /// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
-/// in depth before the world is drawn, so that the world is not filled under them, and laid in colour as they are
-/// marked, so that they need not be laid again. A repaint can be played back, and its tiles looked at, on a worker
-/// while the world is issued.
+/// in depth before the world is drawn, so that the world is not filled under them. A repaint can be played back, and
+/// its tiles looked at, on a worker while the world is issued.
 /// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
@@ -26,9 +25,6 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
     private bool _inkMoved;
-
-    /// <summary>How much of the opaque tiles' colour the marks laid that is still in the picture.</summary>
-    private Laid _laid;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
@@ -103,11 +99,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _program.Use();
         BindTexture();
         // Where every pixel is opaque, blending would give the canvas's own colour.
-        if (_laid == Laid.None)
-            _opaque.Draw();
-        else if (_laid == Laid.OutsideDamage)
-            DrawInDamage(_opaque);
-        _laid = Laid.None;
+        _opaque.Draw();
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _translucent.Draw();
@@ -116,33 +108,21 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>
     /// Marks the wholly opaque tiles at the nearest depth, into a picture the size of the window whose depth test is
-    /// on, and lays their colour. While a repaint is being played back, the tiles are those of the last picture, and
-    /// what it changes is wiped again, so that the world is filled there as under translucent ink, and the canvas is
-    /// laid there once it is repainted. The colour can be wiped again only where the picture's was just wiped with the
-    /// colour that is set to wipe with; otherwise, while a repaint is being played back, the colour is left as it is.
+    /// on. The colour is left as it is. While a repaint is being played back, the tiles are those of the last picture,
+    /// and what it changes is left unmarked, so that the world is filled there as under translucent ink.
     /// </summary>
-    public void MarkCovered(bool colorWiped)
+    public void MarkCovered()
     {
-        var lays = colorWiped || !IsUpdating;
         _coverProgram.Use();
-        BindTexture();
-        if (!lays)
-            _gl.ColorMask(false, false, false, false);
+        _gl.ColorMask(false, false, false, false);
         _gl.DepthFunc(DepthFunction.Always);
         _opaque.Draw();
         _gl.DepthFunc(DepthFunction.Lequal);
         if (IsUpdating)
-            UnmarkDamage(lays);
-        _gl.ColorMask(true, true, true, true);
+            UnmarkDamage();
         Covered.Mark(IsUpdating ? _raster.Damage : []);
-        _laid =
-            !lays ? Laid.None
-            : IsUpdating ? Laid.OutsideDamage
-            : Laid.Whole;
+        _gl.ColorMask(true, true, true, true);
     }
-
-    /// <summary>Something was drawn over the marks whatever its depth: the opaque tiles are laid again over it.</summary>
-    public void Overdrawn() => _laid = Laid.None;
 
     public void Dispose()
     {
@@ -204,10 +184,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         Covered.TakePicture(_coverage);
     }
 
-    /// <summary>Gives the regions being repainted the depth of a wiped picture again, and the colour too if asked.</summary>
-    private void UnmarkDamage(bool color)
+    /// <summary>Gives the regions being repainted the depth of a wiped picture again, with the colour masked.</summary>
+    private void UnmarkDamage()
     {
-        var buffers = ClearBufferMask.DepthBufferBit | (color ? ClearBufferMask.ColorBufferBit : 0);
         _gl.Enable(EnableCap.ScissorTest);
         for (var i = 0; i < _raster.Damage.Count; i++)
         {
@@ -216,30 +195,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
                 continue;
             // The scissor counts rows from the bottom.
             _gl.Scissor(region.Left, _raster.Height - region.Bottom, (uint)region.Width, (uint)region.Height);
-            _gl.Clear(buffers);
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
         }
         _gl.Disable(EnableCap.ScissorTest);
-    }
-
-    private void DrawInDamage(Triangles triangles)
-    {
-        _gl.Enable(EnableCap.ScissorTest);
-        for (var i = 0; i < _raster.Damage.Count; i++)
-        {
-            var region = Inside(_raster.Damage[i]);
-            if (region.IsEmpty)
-                continue;
-            _gl.Scissor(region.Left, _raster.Height - region.Bottom, (uint)region.Width, (uint)region.Height);
-            triangles.Draw();
-        }
-        _gl.Disable(EnableCap.ScissorTest);
-    }
-
-    private enum Laid
-    {
-        None,
-        Whole,
-        OutsideDamage,
     }
 
     /// <summary>Corners in pixels, drawn as a list of triangles.</summary>

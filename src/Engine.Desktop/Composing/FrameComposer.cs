@@ -71,9 +71,7 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         Renderer.Timings?.End(start, "canvas: record");
     }
 
-    void IScreenOverlay.MarkCovered(bool colorWiped) => _overlay!.MarkCovered(colorWiped);
-
-    void IScreenOverlay.Overdrawn() => _overlay!.Overdrawn();
+    void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
 
     CoveredTiles IScreenOverlay.Covered => _overlay!.Covered;
 

@@ -150,10 +150,9 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         }
         else
             target.Bind();
-        var wiped = Wipe(camera, onScreen && !_screenDrawn);
-        var marked = wiped.HasFlag(ClearBufferMask.DepthBufferBit) && target is null && _overlayPrepared;
+        var marked = Wipe(camera, onScreen && !_screenDrawn) && target is null && _overlayPrepared;
         if (marked)
-            Overlay!.MarkCovered(wiped.HasFlag(ClearBufferMask.ColorBufferBit));
+            Overlay!.MarkCovered();
         Timings?.End(start, pass, "shadow map and wipe");
         start = Timings?.Start() ?? 0;
         (_painter.Covered, _painter.LeavesOutBeside) = (
@@ -269,8 +268,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         return map.Update(pass, _painter) ? map : null;
     }
 
-    /// <summary>Returns what was wiped.</summary>
-    private ClearBufferMask Wipe(Camera camera, bool firstOnScreen)
+    /// <summary>Returns whether the depth was wiped.</summary>
+    private bool Wipe(Camera camera, bool firstOnScreen)
     {
         var color = camera.Clear == CameraClear.Color ? camera.Background : Color.Black;
         _gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, camera.Target is null ? 1 : color.A);
@@ -280,7 +279,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         if (camera.Clear <= CameraClear.Color || firstOnScreen)
             buffers |= ClearBufferMask.ColorBufferBit;
         _gl.Clear(buffers);
-        return buffers;
+        return buffers.HasFlag(ClearBufferMask.DepthBufferBit);
     }
 
     /// <summary>The cameras that will draw into textures in this frame.</summary>
@@ -365,8 +364,6 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private void Paint(RenderPass pass, in DrawCall call)
     {
         var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
-        if (call.Material.DrawsOnTop && _overlayPrepared)
-            Overlay!.Overdrawn();
         _painter.Draw(call);
         if (Timings is { EachDraw: true })
             Timings.End(start, pass, call, "");

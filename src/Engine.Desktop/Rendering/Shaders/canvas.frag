@@ -4,5 +4,9 @@ out vec4 color;
 
 void main()
 {
+#ifdef COVER
+    color = vec4(0.0);
+#else
     color = texture(uCanvas, vUv);
+#endif
 }
