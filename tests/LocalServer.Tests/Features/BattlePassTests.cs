@@ -126,6 +126,20 @@ public sealed class BattlePassTests : RulesTest
     }
 
     [Fact]
+    public void APlayerAwayForSeveralPassesIsPaidForThePassTheyPlayedAndNothingForThoseTheyMissed()
+    {
+        var played = Info.BattlePassId;
+        Edit(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
+
+        ComeBackAfter(TimeSpan.FromDays(120));
+
+        var ended = Notices.OfType<BattlePassEndedNotification>().ToList();
+        Assert.Equal(played, Assert.Single(ended).BattlePassId);
+        Assert.Equal(120 + 140, Assert.Single(ended[0].UnclaimedRewards).Currencies["SC"]);
+        Assert.Equal(0, Info.CurrentTokens);
+    }
+
+    [Fact]
     public void OnlyAWonDuelCountsForTheDuelQuestAndItsTokensComeOnceItIsDone()
     {
         long Steps() => Run(c => c.BattlePass().Seasonal.Single(quest => quest.TaskId == "bp_season_duels").Steps);

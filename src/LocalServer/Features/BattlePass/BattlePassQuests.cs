@@ -114,7 +114,7 @@ public static class BattlePassQuests
     [On]
     private static void OnDay(RequestContext c, BattlePassDayBegan began)
     {
-        if (c.CurrentPass is null)
+        if (BattlePassTurns.IsPastTheRunWhileAway(c) || c.CurrentPass is null)
             return;
         var save = c.BattlePass();
         if (Refresh(c, save).Daily && save.Asked && !c.IsLoggingIn)
@@ -132,7 +132,7 @@ public static class BattlePassQuests
     [On]
     private static void OnWeek(RequestContext c, BattlePassWeekBegan began)
     {
-        if (c.CurrentPass is null)
+        if (BattlePassTurns.IsPastTheRunWhileAway(c) || c.CurrentPass is null)
             return;
         var save = c.BattlePass();
         var before = save.Seasonal.Count;

@@ -37,6 +37,15 @@ public static class BattlePassTurns
         }
     }
 
+    /// <summary>
+    /// Whether this is work that fell due after the player's pass had ended, settled as they log in again. No pass runs
+    /// while the player is away: the login's own look ends the one they played and begins the one on now. Otherwise the
+    /// days settled one by one would begin and end every pass in between, and each would pay its first level, which is
+    /// reached from nothing, to a player who never saw it.
+    /// </summary>
+    public static bool IsPastTheRunWhileAway(RequestContext c) =>
+        c.IsLoggingIn && c.Save<BattlePassSave>().Turn != c.PassTurn.Number;
+
     public static BattlePassModel PassOf(RequestContext c, long turn)
     {
         var passes = c.Content.BattlePassModels.Values.OrderBy(pass => pass.Id, StringComparer.Ordinal).ToList();
@@ -71,11 +80,10 @@ public static class BattlePassTurns
     [On]
     private static void OnEnd(RequestContext c, BattlePassTurnEnded ended)
     {
-        if (c.Content.BattlePassModels.Count == 0)
+        // Settled as the player logs in again, the end is left to the login's own look, which begins the pass on now.
+        if (c.Content.BattlePassModels.Count == 0 || c.IsLoggingIn)
             return;
         var save = c.BattlePass();
-        if (c.IsLoggingIn)
-            return;
         Tell(c, save);
         var turn = c.PassTurn;
         c.Schedule(turn.End, new BattlePassTurnEnded(turn.Number));
