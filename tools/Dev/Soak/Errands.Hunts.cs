@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Hunt;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.EventModes;
@@ -30,6 +31,18 @@ public sealed partial class Errands
             return false;
         return Press(driver, Top is GathererEventWindow ? "HuntButton" : "EntryButton", own: true)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    /// <summary>Half the time, a rush's summary is looked at in detail, prey by prey, before the monkey plays on.</summary>
+    public void LookAtTheSummary(SoakGame game, string? hunt)
+    {
+        _game = game;
+        if (
+            hunt == nameof(RushModeHUD)
+            && random.Next(2) == 0
+            && Until(game.Driver, () => Top is RushHuntSummaryWindow, 3)
+        )
+            Press(game.Driver, "DetailedInfoButton", own: true, seconds: 2);
     }
 
     private bool RageMeterHunt(Driver driver) =>

@@ -64,17 +64,67 @@ public sealed class MonkeySoak : ISoakPart
             .All.SelectMany(entry => entry.Marks.Windows.Select(window => (window, entry.Marks)))
             .GroupBy(pair => pair.window, pair => pair.Marks)
             .Where(group => group.All(marks => marks.On.Length > 0 || marks.Debug))
-            .Select(group => group.Key);
+            .Select(group => group.Key)
+            .ToHashSet();
         var unseen = typeof(Window)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Window)) && Templates.Has(type))
-            .Except(offInTheLiveGame)
-            .Select(type => type.Name)
-            .Where(name => !windows.Contains(name))
-            .Order()
+            .Where(type => !offInTheLiveGame.Contains(type) && !windows.Contains(type.Name))
+            .OrderBy(type => type.Name)
             .ToList();
-        return $"; {unseen.Count} not seen: {string.Join(' ', unseen)}";
+        var ofTheRound = unseen.Where(IsOfTheRound).Select(type => type.Name).ToList();
+        return $"; {unseen.Count} not seen: {string.Join(' ', unseen.Select(type => type.Name))}; "
+            + (
+                ofTheRound.Count == 0
+                    ? "none of them of the newest features"
+                    : $"{ofTheRound.Count} of the newest features: {string.Join(' ', ofTheRound)}"
+            );
     }
+
+    // The features that joined the game last, by the folders of their windows; the hunts of the timed and attack
+    // modes share the hunt's folder with the first ones, and go by their names.
+    private static readonly string[] NewestFeatures =
+    [
+        "BattlePass",
+        "BoardGame",
+        "Buildings",
+        "Challenges",
+        "Championships",
+        "Chat",
+        "ClubWars",
+        "Clubs",
+        "Duels",
+        "EventModes",
+        "Events",
+        "FortuneWheel",
+        "Lottery",
+        "Missions",
+        "OfferChain",
+        "Offers",
+        "PickNPurchase",
+        "Pins",
+        "SponsoredEvent",
+        "Tutorial",
+        "WildCards",
+        "AttackMode",
+    ];
+    private static readonly string[] NewestHunts =
+    [
+        "Rush",
+        "Night",
+        "Countdown",
+        "Gatherer",
+        "Helicopter",
+        "AttackMode",
+        "Protect",
+    ];
+
+    private static bool IsOfTheRound(Type window) =>
+        window.Namespace?.Split('.') is { } folders
+        && (
+            folders.Intersect(NewestFeatures).Any()
+            || window.Namespace == "Fellbrook.Hunt" && NewestHunts.Any(window.Name.StartsWith)
+        );
 
     private static void Play(SoakGame game, SoakPlayer player, Random random, int count, ref int quits)
     {
