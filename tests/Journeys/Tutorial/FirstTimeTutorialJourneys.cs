@@ -81,6 +81,9 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        // Its end cheers the player, and the cheer goes by itself.
+        Driver.WaitWindow<FirstTimeFeatureCelebrationWindow>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>());
         Assert.Equal(level + 1, Stag.Level.Value);
         Assert.Equal(coins - price, Coins);
         Assert.True(Stag.Amount < cards);
@@ -142,6 +145,31 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
         FrameOf("UpgradeLureWindow/UpgradeButton");
         Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>
+    /// Monkey soak: a step that framed a hidden control, as the album's upgrade button is for a lure with no level left,
+    /// left the player under the shade with nothing to press and no way out. The step waits until its control shows.
+    /// </summary>
+    [Fact]
+    public void AGuidedStepWaitsWhileWhatItPointsAtIsHiddenAndThePlayerMayLeave()
+    {
+        Start(c =>
+        {
+            var stag = c.Inventory.Lures["deer"];
+            stag.Level = c.Content.Animals["deer"].LureLevels.Count - 1;
+            c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album";
+        });
+        Driver.ReturnToMainScreen();
+
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Assert.False(Driver.Sees("LuresAlbumWindow/UpgradeButton"));
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Empty(Reports());
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

@@ -40,7 +40,7 @@ public sealed partial class Errands
         if (
             hunt == nameof(RushModeHUD)
             && random.Next(2) == 0
-            && Until(game.Driver, () => Top is RushHuntSummaryWindow, 3)
+            && Until(game.Driver, () => Top is RushHuntSummaryWindow, 10)
         )
             Press(game.Driver, "DetailedInfoButton", own: true, seconds: 2);
     }

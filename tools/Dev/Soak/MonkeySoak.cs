@@ -1,10 +1,11 @@
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play on a fresh player, who after a third of it has played for weeks and built a base, and after two thirds
-/// comes back from a month away. Every so often, and at the end, the main screen must be reachable again, and the
+/// Random play on a fresh player, guided through the first hour as the live game guides one, who after a third of it
+/// has played for weeks and built a base, and after two thirds comes back from a month away. Every so often, and at the end, the main screen must be reachable again, and the
 /// client must own what the server says it owns. A game that quits is started again.
 /// </summary>
 public sealed class MonkeySoak : ISoakPart
@@ -21,7 +22,7 @@ public sealed class MonkeySoak : ISoakPart
     public string Run(int seed, int count)
     {
         var random = new Random(seed);
-        using var game = new SoakGame();
+        using var game = new SoakGame(guided: true);
         var monkey = new Monkey(random);
         var player = new SoakPlayer(monkey, new HuntPlay(random), new Errands(random));
         var quits = 0;
@@ -56,14 +57,14 @@ public sealed class MonkeySoak : ISoakPart
 
     /// <summary>
     /// The windows that play did not bring up, apart from those that only a feature flag of the gallery's shows, which
-    /// the live game leaves off, and those that only a debug build has.
+    /// the live game leaves off, and those that only a debug build has. The guided first hour's flags are on.
     /// </summary>
     private static string Unseen(HashSet<string> windows)
     {
         var offInTheLiveGame = GalleryEntry
             .All.SelectMany(entry => entry.Marks.Windows.Select(window => (window, entry.Marks)))
             .GroupBy(pair => pair.window, pair => pair.Marks)
-            .Where(group => group.All(marks => marks.On.Length > 0 || marks.Debug))
+            .Where(group => group.All(marks => marks.On.Except(ServedContent.Sample.Flags).Any() || marks.Debug))
             .Select(group => group.Key)
             .ToHashSet();
         var unseen = typeof(Window)
