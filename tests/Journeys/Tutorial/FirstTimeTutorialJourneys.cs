@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tutorial;
@@ -170,6 +171,32 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
         Assert.Empty(Reports());
+    }
+
+    /// <summary>
+    /// Monkey seed 4: a player who had spent the starting coins was framed on an upgrade that they could not pay for,
+    /// and the shade let nothing else through. The back key lifts it for the step, and the player may leave.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoCannotPayForTheGuidedUpgradeLiftsTheShadeAndLeaves()
+    {
+        Start(c =>
+        {
+            c.Inventory.Wallet["SC"] = 0;
+            c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album";
+        });
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<FocusOnElementWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.ReturnToMainScreen();
+        Assert.Equal(0, Coins);
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

@@ -9,7 +9,7 @@ namespace Fellbrook.Dev;
 /// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the hunt box, the workshop's draws,
 /// the base's next building, a duel, the club war's ranking, lures asked of the club, the battle pass's prizes, the
 /// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off, the war league's
-/// rewards, a new club's emblem and region, the lab's research, and while it runs the guided start's quest line. Random clicks
+/// rewards, a new club's emblem and region, the lab's research, the outfitter's shop, and while it runs the guided start's quest line. Random clicks
 /// seldom get that deep. An errand that finds its way shut, as an event between its turns or a feature not yet open is,
 /// ends where it stands, and the monkey plays on from wherever an errand ends.
 /// </summary>
@@ -86,6 +86,7 @@ public sealed partial class Errands(Random random)
             ("friend's code", FriendsCode),
             ("coupons", Coupons),
             ("protect hunt", ProtectHunt),
+            ("outfitter", Outfitter),
             ("second thoughts", SecondThoughts),
             (QuestLineErrand, QuestLine),
         ];

@@ -23,6 +23,7 @@ public sealed class SoakGame : IDisposable
     private const int StepsBeforeChoosing = 6;
     private const int MostStepsInAHunt = 240;
     private const int StepsBeforeShooting = 8;
+    private static readonly TimeSpan AimPatience = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(30);
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
@@ -195,7 +196,7 @@ public sealed class SoakGame : IDisposable
             }
             // A tutorial's step leads on only through what it points at.
             else if (top is FocusOnElementWindow focus && ++step <= MostStepsHome)
-                FollowTheTutorial(focus);
+                FollowTheTutorial(focus, step);
             else if (++step > MostStepsHome)
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
@@ -316,22 +317,36 @@ public sealed class SoakGame : IDisposable
             Driver.Shoot(AimAt.Heart);
     }
 
+    // Another hunt that Escape does not leave ends by itself; an animal that keeps out of the crosshair is let be.
     private void TakeAShot()
     {
-        if (Cursor.IsCaptured && ServicesUtility.GetScopedService<VavuzezContextService>() is { } hunt)
-            if (hunt.GetNotHuntedAnimals().Any())
-                Driver.Shoot(AimAt.Heart);
+        if (Windows.GetCurrentWindow() is not BasicHuntHUD || !Cursor.IsCaptured)
+            return;
+        if (
+            ServicesUtility.GetScopedService<VavuzezContextService>() is not { } hunt
+            || !hunt.GetNotHuntedAnimals().Any()
+        )
+            return;
+        var giveUp = Now + AimPatience;
+        if (Driver.TryAim(AimAt.Heart, null, stop: () => Now > giveUp || !Cursor.IsCaptured) is not null)
+            Driver.Key("space");
     }
 
-    /// <summary>Goes on as the step asks: with its button, or a click on what it frames.</summary>
-    private void FollowTheTutorial(FocusOnElementWindow focus)
+    /// <summary>
+    /// Goes on as the step asks: with its button, or a click on what it frames; now and then, as a player who cannot
+    /// do what it asks, such as pay for an upgrade, with Escape, which lifts the shade.
+    /// </summary>
+    private void FollowTheTutorial(FocusOnElementWindow focus, int step)
     {
         var goOn = Driver
             .Reachable()
             .FirstOrDefault(found => found.Target.Name == "TapToContinue" && found.Target.IsAlive());
-        Driver.ClickAt(
-            goOn.Target is not null ? goOn.Point : Canvas.ScreenRect(focus.Image.ObjectToFocusOn.SceneObject).Center
-        );
+        if (step % 4 == 0)
+            Driver.Key("escape");
+        else
+            Driver.ClickAt(
+                goOn.Target is not null ? goOn.Point : Canvas.ScreenRect(focus.Image.ObjectToFocusOn.SceneObject).Center
+            );
     }
 
     /// <summary>
