@@ -3,6 +3,9 @@ using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -53,4 +56,57 @@ public sealed class PowerScoreJourneys : Journey
         Driver.WaitFor("rank_tracker_threshold");
         Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
     }
+
+    [Fact]
+    public void ALureThatARewardUnlocksShowsOnTheMainScreenAtOnceAndItsRankWaitsForTheMainScreen()
+    {
+        Start(save =>
+        {
+            var animal = save.Content.Animals.Values.First(animal =>
+                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
+            );
+            // The lure's first level lifts the score onto the next rank's threshold.
+            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
+            var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
+            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
+            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
+        });
+        var before = Power.PowerScoreState!.PowerScoreAmount.Value;
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitUntil(() => ReadSave(c => c.PowerScore()) > before);
+        // The duels and the club read the server's figure; the main screen shows the same one.
+        var score = ReadSave(c => c.PowerScore());
+        Driver.WaitUntil(() => MainScreenScore() == $"{score}");
+
+        // Back on the main screen a moment later, the player opens a window before the new rank has been shown.
+        Driver.Wait(UIQueueManager.CheckIntervalInSec + 0.2f);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} came up on the main screen");
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>(), $"{Windows.GetCurrentWindow()} covers the profile");
+
+        Driver.Key("escape");
+        Driver.WaitWindow<PowerScoreRankUpView>();
+        Driver.Expect("Tracker");
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.False(Get<UIQueueManager>().IsQueued(ElementType.PowerScoreRankUp));
+
+        Restart();
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Equal($"{score}", MainScreenScore());
+    }
+
+    private static string MainScreenScore() =>
+        Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.GetAllInChildren<PlayerPowerScoreView>()
+            .Single()
+            .PowerScoreAmount.Label.Content;
 }

@@ -24,7 +24,14 @@ public static class MainScreenCommands
         && EventSystem.Enabled
         && Canvas.HitTest(Canvas.ScreenRect(button).Center)?.SceneObject.IsChildOf(button) == true;
 
-    /// <summary>Claims or closes whatever opens by itself, until the main screen has stayed clear for a second.</summary>
+    // A popup that waits for the main screen to stand still has had its turn.
+    private static bool HasHadItsPopups =>
+        Game.Get<WindowManager>().StillFor >= WindowManager.RestSeconds + UIQueueManager.CheckIntervalInSec;
+
+    /// <summary>
+    /// Claims or closes whatever opens by itself, until the main screen has stayed clear long enough for a popup that
+    /// waits for it to have come.
+    /// </summary>
     [DriverCommand("return-to-main-screen")]
     public static void ReturnToMainScreen(this Driver driver)
     {
@@ -32,7 +39,7 @@ public static class MainScreenCommands
         for (var i = 0; i < MostWindows; i++)
         {
             driver.Wait(1);
-            if (TakesClicks)
+            if (TakesClicks && HasHadItsPopups)
                 return;
             if (driver.Sees(ClaimButton))
                 driver.Click(ClaimButton);

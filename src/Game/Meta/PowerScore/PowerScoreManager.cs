@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Popups;
@@ -26,6 +27,7 @@ public sealed class PowerScoreManager(
     private readonly List<PowerScoreRankThresholdState> _thresholdStates = [];
     private readonly CompositeDisposable _disposables = new();
     private Service<NotificationPopupService> _notificationPopupService;
+    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
     private bool _tutorialAlreadyViewed;
     private PowerScoreState _powerScoreState = null!;
     private PowerScoreRankState _powerScoreRankState = null!;
@@ -178,11 +180,7 @@ public sealed class PowerScoreManager(
             && !_tutorialAlreadyViewed
             && (long)notice.NewPowerScore > Model.GraphicSettings.TutorialTriggerValue
         )
-            uiQueueManager.AddUniqueElement(
-                ElementType.GraphicTutorial,
-                windowManager.IsCurrentWindow<MainWindow>,
-                OpenTutorialWindowInternal
-            );
+            uiQueueManager.AddUniqueElement(ElementType.GraphicTutorial, IsMainScreenFree, OpenTutorialWindowInternal);
         FetchPowerScoreData().Forget();
     }
 
@@ -191,13 +189,18 @@ public sealed class PowerScoreManager(
         _powerScoreRankState.SetPowerScoreRank(notice.NewRankId);
         uiQueueManager.AddElement(
             ElementType.PowerScoreRankUp,
-            windowManager.IsCurrentWindow<MainWindow>,
+            IsMainScreenFree,
             () =>
                 container
                     .Instantiate<PowerScoreRankUpPresenter>()
                     .Present(notice, windowManager.GetCancellationTokenOnDestroy())
         );
     }
+
+    // A reward may raise the score as it is claimed, just as the player closes its window and clicks on: what the score
+    // brings waits until the main screen stands still, and leaves a guided step to finish first.
+    private bool IsMainScreenFree() =>
+        windowManager.IsCurrentWindowAtRest<MainWindow>() && _tutorialManager.RefOrNull?.IsTutorialActive != true;
 
     private static long GetPowerScoreFromLevelModel<TRarity>(
         int level,

@@ -66,6 +66,10 @@ public static class PowerScoreRules
     [On]
     private static void AfterWeapon(RequestContext c, WeaponUpgraded _) => TellChange(c);
 
+    // The first card of a lure or a gun unlocks it as a reward is credited, with no upgrade of its own.
+    [On]
+    private static void AfterPack(RequestContext c, PackCredited _) => TellChange(c);
+
     [Handles]
     private static GetPowerScoreInfoReply Info(RequestContext c, GetPowerScoreInfoRequest _)
     {

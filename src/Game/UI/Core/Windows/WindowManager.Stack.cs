@@ -43,6 +43,7 @@ public sealed partial class WindowManager
             SetupTopBar(window);
         SetupBlend(window);
         SetupLocationVisibility();
+        NoteStir();
         OnCurrentWindowChanged?.Invoke(window);
         _signals.Get<WindowOpenSignal>().Dispatch(window);
         return window;
@@ -163,6 +164,7 @@ public sealed partial class WindowManager
         if (top == GetCurrentWindow())
         {
             ReportWindow(TracewellTag.WindowCurrent, top);
+            NoteStir();
             OnCurrentWindowChanged?.Invoke(top);
         }
         return top;

@@ -84,6 +84,8 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
 
     protected override void OnUpdate()
     {
+        if (Input.AnyPressed)
+            NoteStir();
         // Escape first takes away a tooltip that is up, as a click elsewhere would, and leaves the window be.
         if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen())
             return;
