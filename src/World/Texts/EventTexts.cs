@@ -162,6 +162,11 @@ internal sealed class EventTexts : ITextSource
             { "event_spring_chase_tab_trophies", "Trophies", "Trophäen" },
             { "event_spring_chase_tab_grounds", "Grounds", "Reviere" },
             { "event_task_play_mission", "Play the mission {mission_Level}", "Spiele die Mission {mission_Level}" },
+            {
+                "event_task_buy_outfitter_item",
+                "Buy {limit} × tier {tier} gear from the outfitter",
+                "Kaufe {limit} × Ausrüstung der Stufe {tier} beim Ausstatter"
+            },
             { "event_task_hunt_variant", "Hunt {limit} × {variant}", "Jage {limit} × {variant}" },
             {
                 "event_task_variant_best_score",

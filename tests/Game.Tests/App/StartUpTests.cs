@@ -110,6 +110,31 @@ public sealed class StartUpTests : LoopTest
         Assert.Equal((7, 0), (wallet.GetBalance("SC").Value, wallet.GetBalance("HC").Value));
     }
 
+    /// <summary>
+    /// Monkey seed 12: a helicopter hunt's fee was spent, a pack was claimed before the hunt's request went, and the
+    /// claim's reply, which cannot know of the fee, was taken for a desync and gave the fee back for a moment.
+    /// </summary>
+    [Fact]
+    public void AFeeThatTheServerHasNotHeardOfIsNoDesyncUntilItsBalancesShowIt()
+    {
+        var wallet = new Wallet();
+        wallet.Initialize(new() { Wallet = { ["HC"] = 930 } }, null);
+        var validator = new ValidateCurrency(wallet);
+        static UpgradeLureReply Server(int gems) => new() { ResourceState = new() { Wallet = { ["HC"] = gems } } };
+
+        wallet.IncrementBalance("HC", -20);
+        validator.Spent(new Dictionary<string, int> { ["HC"] = 20 });
+        wallet.IncrementBalance("HC", 10);
+        validator.ValidateClientState(Server(940));
+        Assert.Empty(TakeErrors());
+        Assert.Equal(920, wallet.GetBalance("HC").Value);
+
+        validator.ValidateClientState(Server(920));
+        validator.ValidateClientState(Server(940));
+        Assert.Single(TakeErrors());
+        Assert.Equal(940, wallet.GetBalance("HC").Value);
+    }
+
     [Theory]
     [InlineData(4, "", "A")]
     [InlineData(4, "A", "B")]

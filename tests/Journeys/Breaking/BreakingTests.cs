@@ -4,6 +4,8 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.World;
 
@@ -96,6 +98,36 @@ public sealed class BreakingTests
         Assert.True(new Errands(new Random(1)).Run(game, "workshop's draws"));
         Assert.Contains(nameof(WorkshopDrawBonusReplaceConfirmationWindow), game.WindowsSeen);
         Assert.Null(workshop.Drawn);
+    }
+
+    /// <summary>
+    /// Monkey seed 11 never saw a club's emblems or regions, the war league's rewards or the lab's research: random
+    /// clicks seldom get there, so errands go. A player without a club looks first, as one joins later.
+    /// </summary>
+    [Fact]
+    public void TheErrandsToTheClubsLooksTheWarLeagueAndTheLabGetToTheirWindows()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.BuildBase();
+        var errands = new Errands(new Random(1));
+
+        foreach (var errand in (string[])["club's looks", "club war's league", "lab's research"])
+        {
+            game.ReturnToMainScreen($"before the errand to the {errand}");
+            Assert.True(errands.Run(game, errand), $"The errand to the {errand} was shut");
+        }
+        Assert.Superset(
+            new HashSet<string>
+            {
+                nameof(ClubsEmblemChooseWindow),
+                nameof(ClubsRegionListWindow),
+                nameof(LeagueRewardsInfoWindow),
+                nameof(ResearchBuildingTreeView),
+                nameof(ResearchTraitDetailsView),
+            },
+            game.WindowsSeen
+        );
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Missions;
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Events;
@@ -159,6 +160,30 @@ public sealed class EventGoButtonJourneys : Journey
     {
         Driver.Click("SpecialEventThumbnailView");
         Driver.WaitWindow<EventWindowNew>();
+    }
+
+    /// <summary>
+    /// Monkey soak: the outfitter's shop and its previews were built, and the server counted its purchases for an
+    /// event's task, but no event had the task, so no player could open them.
+    /// </summary>
+    [Fact]
+    public void TheOutfitterTaskOpensTheSponsoredShopWhosePurchaseCountsForIt()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("HC", 200);
+        });
+        OpenGrounds();
+        Driver.Expect("Buy 2 × tier 2 gear from the outfitter");
+
+        Driver.Click("spring_outfitter/TaskButton");
+        Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.Click("outfitter_cap_2/PreviewButton");
+        Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        Driver.Click("CorvellaItemPreviewWindow/BuyButton");
+        Driver.WaitUntil(() => Task(EventsContent.SpringChase, "spring_outfitter").StepsFinished.Value == 1);
+        Assert.Equal(1, ReadSave(c => c.CurrentRun(EventsContent.SpringChase).Steps["spring_outfitter"]));
     }
 
     private void OpenGrounds()

@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tutorial;
@@ -81,6 +82,9 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        // Its end cheers the player, and the cheer goes by itself.
+        Driver.WaitWindow<FirstTimeFeatureCelebrationWindow>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>());
         Assert.Equal(level + 1, Stag.Level.Value);
         Assert.Equal(coins - price, Coins);
         Assert.True(Stag.Amount < cards);
@@ -148,6 +152,57 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
         FrameOf("UpgradeLureWindow/UpgradeButton");
         Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>
+    /// Monkey soak: a step that framed a hidden control, as the album's upgrade button is for a lure with no level left,
+    /// left the player under the shade with nothing to press and no way out. The step waits until its control shows.
+    /// </summary>
+    [Fact]
+    public void AGuidedStepWaitsWhileWhatItPointsAtIsHiddenAndThePlayerMayLeave()
+    {
+        Start(c =>
+        {
+            var stag = c.Inventory.Lures["deer"];
+            stag.Level = c.Content.Animals["deer"].LureLevels.Count - 1;
+            c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album";
+        });
+        Driver.ReturnToMainScreen();
+
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Assert.False(Driver.Sees("LuresAlbumWindow/UpgradeButton"));
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Empty(Reports());
+    }
+
+    /// <summary>
+    /// Monkey seed 4: a player who had spent the starting coins was framed on an upgrade that they could not pay for,
+    /// and the shade let nothing else through. The back key lifts it for the step, and the player may leave.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoCannotPayForTheGuidedUpgradeLiftsTheShadeAndLeaves()
+    {
+        Start(c =>
+        {
+            c.Inventory.Wallet["SC"] = 0;
+            c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album";
+        });
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<FocusOnElementWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.ReturnToMainScreen();
+        Assert.Equal(0, Coins);
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

@@ -5,7 +5,8 @@ namespace Fellbrook.Dev;
 
 internal static class WebstoreGallery
 {
-    [Gallery(typeof(WebstorePromotionPopup))]
+    // The sample world has no web store, and leaves its popup's flag off.
+    [Gallery(typeof(WebstorePromotionPopup), On = ["EnableWebstorePopup"])]
     private static void Promotion(Stage stage) => stage.Push<WebstorePromotionPopup>().Setup();
 
     [Gallery(typeof(CommunicationWindowView))]

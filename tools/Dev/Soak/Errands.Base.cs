@@ -99,6 +99,21 @@ public sealed partial class Errands
             && Until(driver, () => Top is ConstructionInProgressWindow);
     }
 
+    /// <summary>Opens the lab's research tree from its card, and a research in it.</summary>
+    private bool LabResearch(Driver driver)
+    {
+        static bool IsResearch(SceneObject target) =>
+            target.Name == "Button" && target.GetInParent<ResearchTreeNode>() is not null;
+        return BaseCommands.Building(BuildingsContent.Lab).LevelNumber.Value >= 1
+            && Press(driver, "BuildingsMainScreenButton")
+            && Until(driver, () => Top is BuildingsMainWindow)
+            && OpenBuilding(driver, BuildingsContent.Lab)
+            && Press(driver, "ResearchButton", own: true)
+            && Until(driver, () => Top is ResearchBuildingTreeView)
+            && Press(driver, IsResearch, own: true, any: true)
+            && Until(driver, () => Top is ResearchTraitDetailsView);
+    }
+
     // From the build panel, as a player finds a building that does not stand yet.
     private bool OpenBuilding(Driver driver, string id)
     {

@@ -1,6 +1,8 @@
 using Fellbrook.App;
+using Fellbrook.Hunt;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -30,6 +32,18 @@ public sealed partial class Errands
             return false;
         return Press(driver, Top is GathererEventWindow ? "HuntButton" : "EntryButton", own: true)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
+
+    /// <summary>Half the time, a rush's summary is looked at in detail, prey by prey, before the monkey plays on.</summary>
+    public void LookAtTheSummary(SoakGame game, string? hunt)
+    {
+        _game = game;
+        if (
+            hunt == nameof(RushModeHUD)
+            && random.Next(2) == 0
+            && Until(game.Driver, () => Top is RushHuntSummaryWindow, 10)
+        )
+            Press(game.Driver, "DetailedInfoButton", own: true, seconds: 2);
     }
 
     private bool RageMeterHunt(Driver driver) =>
@@ -79,6 +93,23 @@ public sealed partial class Errands
         return MoveOnUntil(driver, () => Top is HuntBoxPremiumPreviewWindow)
             && Press(driver, "OpenPremiumHuntBox")
             && MoveOnUntil(driver, () => Top is MainWindow);
+    }
+
+    /// <summary>The spring chase's task of buying the outfitter's gear, whose go button opens the outfitter's shop.</summary>
+    private bool Outfitter(Driver driver)
+    {
+        const string task = "spring_outfitter/TaskButton";
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+            return false;
+        if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
+            return false;
+        return Until(driver, () => Top is EventWindowNew, 20)
+            && Press(driver, "spring_grounds")
+            && ScrollTo(driver, task)
+            && Press(driver, task)
+            && Until(driver, () => Top is CorvellaShopWindow, 20)
+            && Press(driver, "*/PreviewButton", own: true, any: true)
+            && Until(driver, () => Top is CorvellaItemPreviewWindow);
     }
 
     /// <summary>The spring chase's task of holding off a charging pack, begun from the event's task list.</summary>

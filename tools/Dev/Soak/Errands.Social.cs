@@ -59,20 +59,62 @@ public sealed partial class Errands
             if (hunts > 1 && !Press(driver, "SwapLures", own: true))
                 break;
         }
+        // Half the time the player gives up once the duel allows it, and loses it; otherwise waits for its end.
+        var givesUp = random.Next(2) == 0;
         for (var waits = 0; waits < 8 && Top is DuelWindow; waits++)
-            driver.Idle(DuelWait);
+            if (givesUp && Press(driver, "ForfeitButton", own: true, seconds: 1))
+            {
+                if (Until(driver, () => Top is SurrenderPopup))
+                    Press(driver, "ConcedeButton", own: true);
+            }
+            else
+                driver.Idle(DuelWait);
         return MoveOnUntil(driver, () => Top is DuelLobbyWindow or AnimateBetweenWindowsWindow or MainWindow);
     }
 
     /// <summary>Joins a club if the player has none, and opens the war's summary and then the ranking of every club.</summary>
     private bool ClubWarRanking(Driver driver) =>
-        InAClub(driver)
-        && Press(driver, $"StripEvent_{ClubWarsContent.War}")
-        && Until(driver, () => Top is ClubWarsEventWindow)
+        OpenClubWar(driver)
         && Press(driver, "club_wars_tab_summary")
         && ScrollTo(driver, "FullRankingButton")
         && Press(driver, "FullRankingButton")
         && Until(driver, () => Top is ClubWarsClubsRankingWindow);
+
+    /// <summary>Joins a club if the player has none, and looks in the war's league at what each tier brings.</summary>
+    private bool ClubWarLeagueRewards(Driver driver)
+    {
+        static bool IsLeaguesGift(SceneObject target) =>
+            target.Name == "RewardButton" && target.GetInParent<ClubWarsLeagueRankingPlayerElement>() is not null;
+        return OpenClubWar(driver)
+            && Press(driver, "club_wars_tab_league")
+            && ScrollTo(driver, IsLeaguesGift, most: 30)
+            && Press(driver, IsLeaguesGift)
+            && Until(driver, () => Top is LeagueRewardsInfoWindow);
+    }
+
+    private bool OpenClubWar(Driver driver) =>
+        InAClub(driver)
+        && Press(driver, $"StripEvent_{ClubWarsContent.War}")
+        && Until(driver, () => Top is ClubWarsEventWindow);
+
+    /// <summary>
+    /// A player with no club yet begins to found one: chooses its emblem and looks through the regions, and founds
+    /// nothing.
+    /// </summary>
+    private bool ClubsLooks(Driver driver)
+    {
+        if (Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub)
+            return false;
+        if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow) || !Press(driver, "CREATE_CLUB"))
+            return false;
+        if (!Press(driver, "EmblemButton") || !Until(driver, () => Top is ClubsEmblemChooseWindow))
+            return false;
+        if (!Press(driver, "Emblem_*", own: true, any: true) || !Until(driver, () => Top is ClubsWindow))
+            return false;
+        return ScrollTo(driver, "RegionButton")
+            && Press(driver, "RegionButton")
+            && Until(driver, () => Top is ClubsRegionListWindow);
+    }
 
     /// <summary>
     /// Asks the club's chat for lures of one of the player's cards, and waits until the mates have given them: back on

@@ -8,7 +8,8 @@ namespace Fellbrook.Dev;
 /// What a player sets out to do now and then, from the main screen and through the buttons that lead there: a timed
 /// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the hunt box, the workshop's draws,
 /// the base's next building, a duel, the club war's ranking, lures asked of the club, the battle pass's prizes, the
-/// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off. Random clicks
+/// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off, the war league's
+/// rewards, a new club's emblem and region, the lab's research, the outfitter's shop, and while it runs the guided start's quest line. Random clicks
 /// seldom get that deep. An errand that finds its way shut, as an event between its turns or a feature not yet open is,
 /// ends where it stands, and the monkey plays on from wherever an errand ends.
 /// </summary>
@@ -39,7 +40,10 @@ public sealed partial class Errands(Random random)
         driver.CloseQueuedPopups();
         var errands = All();
         var undone = errands.Where(errand => !_done.Contains(errand.Name)).ToList();
-        var choices = undone.Count > 0 && random.Next(4) > 0 ? undone : errands;
+        var choices =
+            QuestLineRuns ? errands.Where(errand => errand.Name == QuestLineErrand).ToList()
+            : undone.Count > 0 && random.Next(4) > 0 ? undone
+            : errands;
         var (name, run) = choices[random.Next(choices.Count)];
         var done = run(driver);
         if (done)
@@ -73,13 +77,18 @@ public sealed partial class Errands(Random random)
             ("busy builder", BusyBuilder),
             ("duel", Duel),
             ("club war's ranking", ClubWarRanking),
+            ("club war's league", ClubWarLeagueRewards),
+            ("club's looks", ClubsLooks),
+            ("lab's research", LabResearch),
             ("club's lures", ClubLures),
             ("battle pass's prizes", BattlePassPrizes),
             ("lottery's draw", LotteryDraw),
             ("friend's code", FriendsCode),
             ("coupons", Coupons),
             ("protect hunt", ProtectHunt),
+            ("outfitter", Outfitter),
             ("second thoughts", SecondThoughts),
+            (QuestLineErrand, QuestLine),
         ];
     }
 

@@ -1,10 +1,11 @@
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play on a fresh player, who after a third of it has played for weeks and built a base, and after two thirds
-/// comes back from a month away. Every so often, and at the end, the main screen must be reachable again, and the
+/// Random play on a fresh player, guided through the first hour as the live game guides one, who after a third of it
+/// has played for weeks and built a base, and after two thirds comes back from a month away. Every so often, and at the end, the main screen must be reachable again, and the
 /// client must own what the server says it owns. A game that quits is started again.
 /// </summary>
 public sealed class MonkeySoak : ISoakPart
@@ -21,7 +22,7 @@ public sealed class MonkeySoak : ISoakPart
     public string Run(int seed, int count)
     {
         var random = new Random(seed);
-        using var game = new SoakGame();
+        using var game = new SoakGame(guided: true);
         var monkey = new Monkey(random);
         var player = new SoakPlayer(monkey, new HuntPlay(random), new Errands(random));
         var quits = 0;
@@ -56,25 +57,75 @@ public sealed class MonkeySoak : ISoakPart
 
     /// <summary>
     /// The windows that play did not bring up, apart from those that only a feature flag of the gallery's shows, which
-    /// the live game leaves off, and those that only a debug build has.
+    /// the live game leaves off, and those that only a debug build has. The guided first hour's flags are on.
     /// </summary>
     private static string Unseen(HashSet<string> windows)
     {
         var offInTheLiveGame = GalleryEntry
             .All.SelectMany(entry => entry.Marks.Windows.Select(window => (window, entry.Marks)))
             .GroupBy(pair => pair.window, pair => pair.Marks)
-            .Where(group => group.All(marks => marks.On.Length > 0 || marks.Debug))
-            .Select(group => group.Key);
+            .Where(group => group.All(marks => marks.On.Except(ServedContent.Sample.Flags).Any() || marks.Debug))
+            .Select(group => group.Key)
+            .ToHashSet();
         var unseen = typeof(Window)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Window)) && Templates.Has(type))
-            .Except(offInTheLiveGame)
-            .Select(type => type.Name)
-            .Where(name => !windows.Contains(name))
-            .Order()
+            .Where(type => !offInTheLiveGame.Contains(type) && !windows.Contains(type.Name))
+            .OrderBy(type => type.Name)
             .ToList();
-        return $"; {unseen.Count} not seen: {string.Join(' ', unseen)}";
+        var ofTheRound = unseen.Where(IsOfTheRound).Select(type => type.Name).ToList();
+        return $"; {unseen.Count} not seen: {string.Join(' ', unseen.Select(type => type.Name))}; "
+            + (
+                ofTheRound.Count == 0
+                    ? "none of them of the newest features"
+                    : $"{ofTheRound.Count} of the newest features: {string.Join(' ', ofTheRound)}"
+            );
     }
+
+    // The features that joined the game last, by the folders of their windows; the hunts of the timed and attack
+    // modes share the hunt's folder with the first ones, and go by their names.
+    private static readonly string[] NewestFeatures =
+    [
+        "BattlePass",
+        "BoardGame",
+        "Buildings",
+        "Challenges",
+        "Championships",
+        "Chat",
+        "ClubWars",
+        "Clubs",
+        "Duels",
+        "EventModes",
+        "Events",
+        "FortuneWheel",
+        "Lottery",
+        "Missions",
+        "OfferChain",
+        "Offers",
+        "PickNPurchase",
+        "Pins",
+        "SponsoredEvent",
+        "Tutorial",
+        "WildCards",
+        "AttackMode",
+    ];
+    private static readonly string[] NewestHunts =
+    [
+        "Rush",
+        "Night",
+        "Countdown",
+        "Gatherer",
+        "Helicopter",
+        "AttackMode",
+        "Protect",
+    ];
+
+    private static bool IsOfTheRound(Type window) =>
+        window.Namespace?.Split('.') is { } folders
+        && (
+            folders.Intersect(NewestFeatures).Any()
+            || window.Namespace == "Fellbrook.Hunt" && NewestHunts.Any(window.Name.StartsWith)
+        );
 
     private static void Play(SoakGame game, SoakPlayer player, Random random, int count, ref int quits)
     {

@@ -10,6 +10,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Tutorial;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -21,6 +22,8 @@ public sealed class SoakGame : IDisposable
     private const int GrownLevel = 10;
     private const int StepsBeforeChoosing = 6;
     private const int MostStepsInAHunt = 240;
+    private const int StepsBeforeShooting = 8;
+    private static readonly TimeSpan AimPatience = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(30);
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
@@ -34,13 +37,15 @@ public sealed class SoakGame : IDisposable
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
     /// <param name="serverStarted">Sees the server at each start, before the login.</param>
+    /// <param name="guided">Whether the starts serve the guided first hour, as a new player of the live game meets it.</param>
     public SoakGame(
         string? dataFolder = null,
         DateTimeOffset? startTime = null,
-        Action<GameServer>? serverStarted = null
+        Action<GameServer>? serverStarted = null,
+        bool guided = false
     )
     {
-        _serverStarted = serverStarted;
+        (_serverStarted, Guided) = (serverStarted, guided);
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -50,6 +55,12 @@ public sealed class SoakGame : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>
+    /// Whether the starts from the next on serve the guided first hour: its tutorials, its first hunt and its quest
+    /// line. Without it, the game starts as the tests of other features play it.
+    /// </summary>
+    public bool Guided { get; set; }
     public int Starts { get; private set; }
 
     /// <summary>The classes of the windows that have been on top, in play and on the way home alike.</summary>
@@ -175,8 +186,17 @@ public sealed class SoakGame : IDisposable
             else if (top is GathererModeHUD && ++inHunt <= MostStepsInAHunt)
                 TakeTheGathererShot();
             // An attack or a timed hunt cannot be left: a charger gets through, or the time runs out. Enter would shoot.
+            // Nor can the guided first hunt, which ends at a hit: a hunt that Escape has not left is shot at.
             else if (top is AGameHUD && ++inHunt <= MostStepsInAHunt)
-                Driver.Key("escape");
+            {
+                if (inHunt % StepsBeforeShooting == 0)
+                    TakeAShot();
+                else
+                    Driver.Key("escape");
+            }
+            // A tutorial's step leads on only through what it points at.
+            else if (top is FocusOnElementWindow focus && ++step <= MostStepsHome)
+                FollowTheTutorial(focus, step);
             else if (++step > MostStepsHome)
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
@@ -297,6 +317,38 @@ public sealed class SoakGame : IDisposable
             Driver.Shoot(AimAt.Heart);
     }
 
+    // Another hunt that Escape does not leave ends by itself; an animal that keeps out of the crosshair is let be.
+    private void TakeAShot()
+    {
+        if (Windows.GetCurrentWindow() is not BasicHuntHUD || !Cursor.IsCaptured)
+            return;
+        if (
+            ServicesUtility.GetScopedService<VavuzezContextService>() is not { } hunt
+            || !hunt.GetNotHuntedAnimals().Any()
+        )
+            return;
+        var giveUp = Now + AimPatience;
+        if (Driver.TryAim(AimAt.Heart, null, stop: () => Now > giveUp || !Cursor.IsCaptured) is not null)
+            Driver.Key("space");
+    }
+
+    /// <summary>
+    /// Goes on as the step asks: with its button, or a click on what it frames; now and then, as a player who cannot
+    /// do what it asks, such as pay for an upgrade, with Escape, which lifts the shade.
+    /// </summary>
+    private void FollowTheTutorial(FocusOnElementWindow focus, int step)
+    {
+        var goOn = Driver
+            .Reachable()
+            .FirstOrDefault(found => found.Target.Name == "TapToContinue" && found.Target.IsAlive());
+        if (step % 4 == 0)
+            Driver.Key("escape");
+        else
+            Driver.ClickAt(
+                goOn.Target is not null ? goOn.Point : Canvas.ScreenRect(focus.Image.ObjectToFocusOn.SceneObject).Center
+            );
+    }
+
     /// <summary>
     /// Enter would start the duel's hunt again, and Escape does not leave the duel's own window: its way out is the
     /// concession, which opens some time into the hunt, or the duel's end.
@@ -353,6 +405,11 @@ public sealed class SoakGame : IDisposable
             {
                 DataFolder = DataFolder,
                 StartTime = _time,
+                Server = server =>
+                    server with
+                    {
+                        Content = Guided ? ServedContent.Sample : ServedContent.SampleWithoutGuidedStart,
+                    },
                 ServerStarted = host =>
                 {
                     _serverStarted?.Invoke(host.Game);
@@ -366,16 +423,19 @@ public sealed class SoakGame : IDisposable
             }
         );
         Starts++;
-        // The windows of the start show too, for a moment each.
+        // The windows of the start show too, for a moment each. The guided start begins in a hunt.
         Driver.WaitUntil(
             () =>
             {
                 NoteWindow();
-                return !Game.IsReloading && Game.TryGet<WindowManager>()?.IsWindowOpen<MainWindow>() == true;
+                return !Game.IsReloading
+                    && Game.TryGet<WindowManager>() is { } windows
+                    && (windows.IsWindowOpen<MainWindow>() || windows.GetCurrentWindow() is AGameHUD);
             },
             60
         );
-        Session.WaitForMainWindow();
+        if (Windows.GetCurrentWindow() is not AGameHUD)
+            Session.WaitForMainWindow();
     }
 
     private void Stop()

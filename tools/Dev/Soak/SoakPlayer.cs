@@ -38,5 +38,6 @@ public sealed class SoakPlayer(Monkey monkey, HuntPlay hunts, Errands errands)
         hunts.PlayThrough(game, monkey);
         monkey.Note($"played through the hunt of {hunt}");
         HuntsPlayed++;
+        errands.LookAtTheSummary(game, hunt);
     }
 }

@@ -23,14 +23,20 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
     {
+        var currency = new ValidateCurrency(_wallet.Ref);
         _validators =
         [
             new ValidateBuffs(_buffManager.Ref.Storage!.Buffs),
             new ValidateTokens(_skillsManager.Ref.Storage!.SkillTreeTokens),
-            new ValidateCurrency(_wallet.Ref),
+            currency,
         ];
-        // A spend that follows the last transaction is one that its reply cannot know of.
-        _payment.Ref.Spent += () => _lastTransactionRequestSent = -1;
+        // A spend that follows the last transaction is one that its reply cannot know of; nor is a later transaction's,
+        // when the spend's own request has not gone yet.
+        _payment.Ref.Spent += spent =>
+        {
+            _lastTransactionRequestSent = -1;
+            currency.Spent(spent);
+        };
         Register<BeginHuntRequest, BeginHuntReply>();
         Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
         Register<ClubDonateLureRequest, ClubDonateLureReply>();

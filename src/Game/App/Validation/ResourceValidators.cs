@@ -76,14 +76,33 @@ public sealed class ValidateTokens(IReadOnlyDictionary<string, SkillTreeTokenSta
     }
 }
 
-/// <summary>Checks the wallet. A currency that the server leaves out is 0.</summary>
+/// <summary>
+/// Checks the wallet. A currency that the server leaves out is 0. What the client spent on its own, as a hunt's fee
+/// before the hunt begins, the server learns of only with the spend's own request: until its balances show it, a reply
+/// to another transaction that lacks it is no desync.
+/// </summary>
 public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
 {
-    protected override bool IsInvalid(ResourceState server) =>
-        Differ(
-            server.Wallet.Select(entry => (entry.Key, entry.Value)),
-            wallet.Storage.Select(entry => (entry.Key, entry.Value.Value))
-        );
+    private readonly Dictionary<string, int> _unreported = [];
+
+    public void Spent(IReadOnlyDictionary<string, int> amounts)
+    {
+        foreach (var (id, amount) in amounts)
+            _unreported[id] = _unreported.GetValueOrDefault(id) + amount;
+    }
+
+    protected override bool IsInvalid(ResourceState server)
+    {
+        var balances = server.Wallet.Select(entry => (entry.Key, entry.Value));
+        var client = wallet.Storage.Select(entry => (entry.Key, entry.Value.Value)).ToList();
+        if (!Differ(balances, client))
+        {
+            _unreported.Clear();
+            return false;
+        }
+        var beforeSpends = client.Select(entry => (entry.Key, entry.Value + _unreported.GetValueOrDefault(entry.Key)));
+        return _unreported.Count == 0 || Differ(balances, beforeSpends);
+    }
 
     protected override string ReportDesync(string cause, ResourceState server)
     {
@@ -100,9 +119,10 @@ public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
             );
     }
 
+    // What the server has yet to hear of stays spent.
     protected override void Reconcile(ResourceState server)
     {
         foreach (var id in wallet.Storage.Keys.ToList())
-            wallet.SetBalance(id, server.Wallet.GetValueOrDefault(id));
+            wallet.SetBalance(id, server.Wallet.GetValueOrDefault(id) - _unreported.GetValueOrDefault(id));
     }
 }

@@ -10,8 +10,8 @@ public sealed class PaymentService : IScopedService
     private DIInstance<IWallet> _wallet;
     private DIInstance<IGetCurrencyModel> _getCurrency;
 
-    /// <summary>The client has spent on its own, before the server has heard of it.</summary>
-    public event Action? Spent;
+    /// <summary>The client has spent these amounts on its own, before the server has heard of it.</summary>
+    public event Action<IReadOnlyDictionary<string, int>>? Spent;
 
     public bool TrySpend(string currencyId, int amount, int multiplier = 1) =>
         TrySpend(new Dictionary<string, int> { [currencyId] = amount }, multiplier);
@@ -29,7 +29,7 @@ public sealed class PaymentService : IScopedService
             return false;
         }
         Refund(walletPrice, -multiplier);
-        Spent?.Invoke();
+        Spent?.Invoke(walletPrice.ToDictionary(entry => entry.Key, entry => entry.Value * multiplier));
         return true;
     }
 

@@ -30,6 +30,7 @@ public sealed class TutorialFTUEManager(
     private TutorialStepModel? _currentStep;
     private string _lastCurrentTutorialCheckpointId = "";
     private bool _isTutorialActive;
+    private TutorialStepModel? _framed;
     private IDisposable? _listener;
 
     public DisposableEventEmitter<string, bool> SetLureCardTutorialIndicators { get; } = new();
@@ -136,8 +137,10 @@ public sealed class TutorialFTUEManager(
     private async Task StartNextTutorialStep()
     {
         // The tutorial has ended when no step follows; one triggered at its last checkpoint ends here too.
+        var stepped = false;
         while (GetNextStep() is { } step)
         {
+            stepped = true;
             _currentStep = step;
             var started = step.StartStepConditions.Select(Resolve).OfType<IConditionResolver>();
             var waits = started.Select(resolver => resolver.AwaitCondition()).ToList();
@@ -150,6 +153,9 @@ public sealed class TutorialFTUEManager(
             OnStepCompleted(step);
         }
         _isTutorialActive = false;
+        // The player who has come through it is cheered, once.
+        if (stepped)
+            windows.Push<FirstTimeFeatureCelebrationWindow>().Setup();
     }
 
     private async Task StartStepFlow(TutorialStepModel step)
@@ -190,22 +196,64 @@ public sealed class TutorialFTUEManager(
         if (target is null)
             return;
         ForceScrollToElement.Invoke(step.ObjectToHighlight);
-        // A popup that came over the target's window first goes before: an overlay over it could not be passed.
-        while (gameModes.IsGameplayInProgress() || !IsOnTop(target))
-            await Wait.NextFrame(_cancellation.Token);
+        target = (await UntilFramable(step, target, () => true))!;
+        _framed = step;
         windows.Push<FocusOnElementWindow>().Setup(target, step.TapToContinue);
+        StepAsideWhileHidden(step, target).Forget();
+    }
+
+    /// <summary>
+    /// Waits until the target can be framed, or it is no longer wanted. A popup that came over the target's window
+    /// first goes before: an overlay over it could not be passed. Nor could one over a hidden target, as the album's
+    /// upgrade button is for a lure with no level left, or one whose window has closed: a window that opens again
+    /// registers its target anew.
+    /// </summary>
+    private async Task<TutorialObjectToFocusOn?> UntilFramable(
+        TutorialStepModel step,
+        TutorialObjectToFocusOn target,
+        Func<bool> wanted
+    )
+    {
+        for (; wanted(); await Wait.NextFrame(_cancellation.Token))
+        {
+            if (!target.BlendHole.SceneObject.IsAlive())
+                target = _uiObjectRectTransforms.GetValueOrDefault(step.ObjectToHighlight) ?? target;
+            if (!gameModes.IsGameplayInProgress() && IsShown(target) && IsOnTop(target))
+                return target;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A target that hides or goes while it is framed would leave the player under the shade with nothing to press: the
+    /// window steps aside until the target can be framed again, or the step ends.
+    /// </summary>
+    private async Task StepAsideWhileHidden(TutorialStepModel step, TutorialObjectToFocusOn target)
+    {
+        bool IsFramed() => _framed == step;
+        while (IsFramed())
+        {
+            await Wait.NextFrame(_cancellation.Token);
+            if (!IsFramed() || IsShown(target) || windows.GetWindow<FocusOnElementWindow>() is not { } focus)
+                continue;
+            windows.PopInMiddle(focus);
+            if (await UntilFramable(step, target, IsFramed) is { } again)
+                windows.Push<FocusOnElementWindow>().Setup(target = again, step.TapToContinue);
+        }
     }
 
     private bool IsOnTop(TutorialObjectToFocusOn target) =>
-        !target.BlendHole.SceneObject.IsAlive()
-        || target.BlendHole.SceneObject.GetInParent<Window>() is not { } owner
-        || windows.GetCurrentWindow() == owner;
+        target.BlendHole.SceneObject.GetInParent<Window>() is not { } owner || windows.GetCurrentWindow() == owner;
+
+    private static bool IsShown(TutorialObjectToFocusOn target) =>
+        target.BlendHole.SceneObject.IsAlive() && target.BlendHole.SceneObject.ActiveInHierarchy;
 
     private static string? ChceckIfHighlightLureInAlbum(TutorialStepModel step) =>
         step.FinishStepConditions.OfType<CurrentLureInAlbumConditionModel>().FirstOrDefault()?.LureId;
 
     private void OnStepCompleted(TutorialStepModel step)
     {
+        _framed = null;
         connection.SendRequest(
             new TutorialStepCompletedRequest { TutorialId = _currentTutorialId, StepId = step.StepId }
         );

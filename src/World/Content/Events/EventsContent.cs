@@ -156,6 +156,17 @@ public sealed class EventsContent : IContentSource
                             Cumulative = true,
                             IsRuzuvEnabled = true,
                         },
+                        // The outfitter's shop opens from its go button. The first tier's free gear, which every
+                        // player is given, does not count.
+                        new BuyCorvellaItemTaskModel
+                        {
+                            Id = "spring_outfitter",
+                            NameId = "event_task_buy_outfitter_item",
+                            Tier = 2,
+                            PointsPerCompletion = 40,
+                            Limit = 2,
+                            IsRuzuvEnabled = true,
+                        },
                         new VariantHuntTaskModel
                         {
                             Id = "spring_pale_stag",

@@ -25,8 +25,9 @@ public sealed class FocusOnElementWindow : Window
         NotifyWindowLoaded();
     }
 
-    // The tutorial goes on only by its own steps.
-    public override void OnBackButtonPressed() { }
+    // The back key lifts the shade for this step, which goes on waiting for its end: a player who cannot do what it
+    // asks, as pay for an upgrade, would otherwise be held under it with no way out.
+    public override void OnBackButtonPressed() => Game.Get<WindowManager>().PopInMiddle(this);
 
     // The overlay lies on the tutorial's layer, above every popup: one that opens over the step, such as a deal after a
     // hunt, would lie beneath its shade and could not be clicked. The step waits for it to close.
