@@ -71,6 +71,37 @@ public sealed class LabelTests : UiTest
         Assert.Equal(errors, TakeErrors().Count);
     }
 
+    // Counts and amounts read as the rest of the game writes them; what names a place, a level, a tier or an id keeps its digits.
+    [Theory]
+    [InlineData("Score {limit} points", "Score 1,500 points")]
+    [InlineData("Pay {value}, from {minValue} to {maxValue}", "Pay 12,000, from -2,500 to 1,000,000")]
+    [InlineData("Level {level}, tier {tier}, offer {offer_number}", "Level 1500, tier 1200, offer 1001")]
+    [InlineData("Top {place.max}, trophy {trophy_level}, lure {lureLevel}.", "Top 9999, trophy 2000, lure .")]
+    public void NamedNumbersHaveSeparatorsUnlessTheyName(string text, string expected) =>
+        Assert.Equal(expected, Localizer.FindAndLocalizeParameters(text, new Numbers()));
+
+    [Fact]
+    public void NumberedNumbersHaveSeparatorsUnlessTheyName()
+    {
+        (Texts["line"], Texts["points"], Texts["points_one"]) = (
+            "{0}: {1} of {2}, place {3} in {4}, {5} kg, {6:N0}",
+            "{0} points",
+            "{0} point"
+        );
+        ShowLabel(new Localizer(), out var line)
+            .SetText("line", "Player 2026", 1500, 25_000L, Lockit.Bare(1234), Lockit.Bare(2026), 1234.5f, 4321);
+        ShowLabel(new Localizer(), out var count).SetCount("points", 1500);
+        Assert.Equal(
+            (
+                "Player 2026: 1,500 of 25,000, place 1234 in 2026, 1234.5 kg, 4,321",
+                "1,500 points",
+                "1,500 points",
+                "0/1,500"
+            ),
+            (line.Content, count.Content, Lockit.Count("points", 1500), Lockit.Progress(0, 1500))
+        );
+    }
+
     [Theory]
     [InlineData("see www.a.example/x and www.a.example", 2)]
     [InlineData("<size=900><link=\"file:///etc\">hi</link> </noparse>", 0)]
@@ -249,6 +280,29 @@ public sealed class LabelTests : UiTest
         Loop.Step();
         Assert.Equal(-200, bar.Fill.Rect.AnchoredPosition.X);
     }
+
+    private sealed record Numbers(
+        int Limit = 1500,
+        int Value = 12_000,
+        int MinValue = -2500,
+        int MaxValue = 1_000_000,
+        int Level = 1500,
+        int ItemTier = 1200,
+        int OfferNumber = 1001,
+        int MaxPlace = 9999,
+        int? TrophyLevel = 2000,
+        int? LureLevel = null
+    )
+        : ILimitParameterProvider,
+            IIntegerValueLockitParameterProvider,
+            IMinValueLockitParameterProvider,
+            IMaxValueLockitParameterProvider,
+            ILevelLockitParameterProvider,
+            IItemTierParameterProvider,
+            IOfferChainOfferNumberLockitParameterProvider,
+            IMaxPlaceLockitParameterProvider,
+            ITrophyLevelParameterProvider,
+            ILureLevelLockitParameterProvider;
 
     private sealed record Info(
         string AnimalId = "deer",

@@ -190,7 +190,7 @@ public sealed class BattlePassJourneys : Journey
             c.Inventory.Wallet["HC"] = 400;
         });
         OpenPass();
-        Driver.Expect("0/1500");
+        Driver.Expect("0/1,500");
         Assert.False(Driver.Sees("Quests/bp_daily_points/TaskButton"));
         Driver.Click("Quests/bp_daily_points/LockedButton");
         Driver.Expect("Get the golden pass to take on this quest.");

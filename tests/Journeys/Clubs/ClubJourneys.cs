@@ -283,6 +283,28 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(coins, Coins);
     }
 
+    // The wall wrote its scores bare, "2022 vs 1445", beside a duel's result that writes "2,022".
+    [Fact]
+    public void ASharedDuelWritesItsScoresAsTheDuelDoes()
+    {
+        Start(c =>
+            c.Post(
+                c.Enrol("Birch Hollow", 2),
+                c.PlayerId,
+                EntryType.DuelNotice,
+                entry =>
+                {
+                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
+                }
+            )
+        );
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect("2,022");
+        Driver.Expect("1,445");
+    }
+
     [Fact]
     public void AskedForALureThePlayerHasNotTheButtonSaysSoAndGivesNothing()
     {

@@ -30,6 +30,30 @@ internal static class BattlePassGallery
         AssertColumnsHoldTheirParts(stage);
     }
 
+    // A quest whose goal runs into thousands writes it as the rest of the game does, in its name and on its bar.
+    [Gallery(typeof(BattlePassWindow), typeof(BattlePassTaskListElement), Fresh = true)]
+    private static void PointsQuest(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var pass = c.BattlePass();
+            pass.Golden = true;
+            pass.Daily =
+            [
+                new()
+                {
+                    TaskId = "bp_daily_points",
+                    Tokens = 80,
+                    Premium = true,
+                    Steps = 1250,
+                },
+            ];
+        });
+        stage.Push<BattlePassWindow>().Setup(openDaily: true);
+        stage.Driver.Expect("Score 1,500 points in hunts");
+        stage.Driver.Expect("1,250/1,500");
+    }
+
     // Each threshold's number and rewards stand inside its column: the one in progress too, which holds its price.
     private static void AssertColumnsHoldTheirParts(Stage stage)
     {

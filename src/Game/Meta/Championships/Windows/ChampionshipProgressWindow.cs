@@ -30,8 +30,8 @@ public sealed class ChampionshipProgressWindow : Window
     public void Setup(int position)
     {
         _trophyText.Content = $"{position}";
-        _positionText.SetText("championship_progress_place", position);
-        _plainPositionText.SetText("championship_progress_place", position);
+        _positionText.SetText("championship_progress_place", Lockit.Bare(position));
+        _plainPositionText.SetText("championship_progress_place", Lockit.Bare(position));
         _plainPositionText.SetActive(position is < 1 or > 3);
         var look = Look.Of(position);
         _trophy.Sprite = look.Trophy;

@@ -33,10 +33,25 @@ public static class Lockit
 
     /// <summary>The translation of a text with a count for its first placeholder, in the form the count asks for.</summary>
     public static string Count(string id, long count, params ReadOnlySpan<object?> more) =>
-        Format(Get(ForCount(id, count)), [count, .. more]);
+        Format(Get(ForCount(id, count)), [ToText(count), .. more]);
 
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(Culture, format, values);
 
-    public static string ToText(object? value) => Convert.ToString(value, Culture) ?? "";
+    /// <summary>
+    /// A value as a text shows it. Whole numbers are counts and amounts, written with thousands separators as everywhere
+    /// else in the game: "1,500". A number that names something rather than counting it goes through <see cref="Bare"/>.
+    /// </summary>
+    public static string ToText(object? value) =>
+        value switch
+        {
+            sbyte or byte or short or ushort or int or uint or long or ulong => string.Format(Culture, "{0:N0}", value),
+            _ => Bare(value),
+        };
+
+    /// <summary>How far a task has come, "250/1,500".</summary>
+    public static string Progress(object? done, object? goal) => $"{ToText(done)}/{ToText(goal)}";
+
+    /// <summary>A place, a level, an id or a year: its digits alone, "1500".</summary>
+    public static string Bare(object? value) => Convert.ToString(value, Culture) ?? "";
 }

@@ -9,7 +9,7 @@ public abstract class LockitParameterResolver(string[] fieldNames)
     public abstract bool TryLocalize(ILockitParameterProvider provider, out string text);
 }
 
-/// <summary>A resolver for info objects that are a <typeparamref name="T"/>. Any answer that is not a text is written as a number.</summary>
+/// <summary>A resolver for info objects that are a <typeparamref name="T"/>. Any answer that is not a text is written as <see cref="Lockit.ToText"/> writes it.</summary>
 public sealed class LockitParameterResolver<T>(Func<T, object?> localize, params string[] fieldNames)
     : LockitParameterResolver(fieldNames)
     where T : ILockitParameterProvider

@@ -9,7 +9,7 @@ internal static partial class LockitParameterResolvers
 
     public static LockitParameterResolver[] All { get; } =
     [
-        // Numbers.
+        // Counts and amounts, with thousands separators, and places, levels and tiers, which name and stay bare.
         For<IAnimalPointsLockitParameterProvider>(info => info.AnimalPoints, "animalPoints"),
         For<IAnimalStarsLockitParameterProvider>(info => info.AnimalStars, "animalStars"),
         For<IAnimalWeightLockitParameterProvider>(info => Weights.GetString(info.AnimalWeight, "{0}"), "animalWeight"),
@@ -19,15 +19,19 @@ internal static partial class LockitParameterResolvers
             "value_percent"
         ),
         For<ILimitParameterProvider>(info => info.Limit, "limit"),
-        For<IMaxPlaceLockitParameterProvider>(info => info.MaxPlace, "place.max"),
-        For<ILevelLockitParameterProvider>(info => info.Level, "level"),
+        For<IMaxPlaceLockitParameterProvider>(info => Lockit.Bare(info.MaxPlace), "place.max"),
+        For<ILevelLockitParameterProvider>(info => Lockit.Bare(info.Level), "level"),
         For<IIntegerValueLockitParameterProvider>(info => info.Value, "value"),
-        For<IOfferChainOfferNumberLockitParameterProvider>(info => info.OfferNumber, "offer_number", "offerNumber"),
-        For<IItemTierParameterProvider>(info => info.ItemTier, "tier"),
+        For<IOfferChainOfferNumberLockitParameterProvider>(
+            info => Lockit.Bare(info.OfferNumber),
+            "offer_number",
+            "offerNumber"
+        ),
+        For<IItemTierParameterProvider>(info => Lockit.Bare(info.ItemTier), "tier"),
         For<IMinValueLockitParameterProvider>(info => info.MinValue, "minValue"),
         For<IMaxValueLockitParameterProvider>(info => info.MaxValue, "maxValue"),
-        For<ITrophyLevelParameterProvider>(info => info.TrophyLevel, "trophy_level"),
-        For<ILureLevelLockitParameterProvider>(info => info.LureLevel, "lureLevel"),
+        For<ITrophyLevelParameterProvider>(info => Lockit.Bare(info.TrophyLevel), "trophy_level"),
+        For<ILureLevelLockitParameterProvider>(info => Lockit.Bare(info.LureLevel), "lureLevel"),
         // Kinds and units.
         For<IAnimalRarityLockitParameterProvider>(
             info => Lockit.Get($"{info.RarityCondition}"),

@@ -178,12 +178,7 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
         else
         {
             ProgressBarObject.SetActive(true);
-            ProgressBarValue.Content = string.Format(
-                CultureInfo.InvariantCulture,
-                "{0}/{1}",
-                quest.StepsFinished.Value,
-                task.Limit
-            );
+            ProgressBarValue.Content = Lockit.Progress(quest.StepsFinished.Value, task.Limit);
             ProgressBar.FillAmount = Math.Clamp(quest.Progress, 0, 1);
             ProgressBarValue.Color = quest.IsPremiumQuest ? Theme.Gold : Theme.Text;
         }

@@ -255,8 +255,8 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
             _player1.Info = author;
         if (message.OpponentState is { } opponent)
             _player2.Info = opponent;
-        _points1.Content = $"{message.PlayerScore}";
-        _points2.Content = $"{message.OpponentScore}";
+        _points1.Content = Lockit.ToText(message.PlayerScore);
+        _points2.Content = Lockit.ToText(message.OpponentScore);
         _points1.Tint = message.PlayerScore > message.OpponentScore ? Theme.Green : Theme.Text;
         _points2.Tint = message.OpponentScore > message.PlayerScore ? Theme.Green : Theme.Text;
         _time.Content = TimeOf(message);
@@ -295,7 +295,11 @@ public sealed class ClubsWallClubWarsInfo : AClubsWallElement
         _like.Setup(message, MessageId);
         if (message.Type == EntryType.ClubWarEndedNotice)
         {
-            _text.SetText(CHAT_CLUB_WAR_END, message.RankingPosition, message.ClubWarEventContentModel?.NameId);
+            _text.SetText(
+                CHAT_CLUB_WAR_END,
+                Lockit.Bare(message.RankingPosition),
+                message.ClubWarEventContentModel?.NameId
+            );
             return;
         }
         if (message is not { OldClubLeagueTierModel: { } old, NewClubLeagueTierModel: { } next })
@@ -309,7 +313,7 @@ public sealed class ClubsWallClubWarsInfo : AClubsWallElement
             after > before ? CHAT_CLUB_LEAGUE_PROMOTE
                 : after < before ? CHAT_CLUB_LEAGUE_DEMOTE
                 : CHAT_CLUB_LEAGUE_NO_CHANGE,
-            (int)message.RankingPosition
+            Lockit.Bare((int)message.RankingPosition)
         );
     }
 

@@ -196,7 +196,7 @@ public sealed class LeagueRewardsInfoWindow : ClosablePopup
         foreach (var (index, tab) in _tabList.Index())
             tab.Set(index == position);
         SetupRewards(tierId);
-        _title.SetText(TITLE_ID, position + 1);
+        _title.SetText(TITLE_ID, Lockit.Bare(position + 1));
     }
 
     public void SetupRewards(string tierId)

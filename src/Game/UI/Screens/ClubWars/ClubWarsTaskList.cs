@@ -138,7 +138,7 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
         if (model.Limit != 0)
         {
             _playerRepeats.SetActive(true);
-            _playerRepeats.Content = $"{left}/{model.Limit}";
+            _playerRepeats.Content = Lockit.Progress(left, model.Limit);
             _playerUnlimited.SetActive(false);
             SetProgressBar(Math.Min(left, model.Limit), model.Limit);
             if (left > 0 && left < model.Limit)
@@ -150,7 +150,7 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
         {
             HideProgressBar();
             _playerRepeats.SetActive(false);
-            _playerUnlimited.Content = $"{left}/{UnlimitedCharacter}";
+            _playerUnlimited.Content = $"{Lockit.ToText(left)}/{UnlimitedCharacter}";
             if (task.TaskType == EventTaskType.ANIMAL_BEST_CATCH)
             {
                 _centerPointsGroup.SetActive(true);
@@ -175,8 +175,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
         var done = task.StepsFinished.Value;
         _clanRepeatsText.Content =
             task.TaskType == EventTaskType.ANIMAL_BEST_CATCH ? Markup.Literal(UnlimitedCharacter)
-            : task.IsInfinite ? Markup.Literal($"{done}/{UnlimitedCharacter}")
-            : Markup.Literal($"{done}/{task.ClubRepeats}");
+            : task.IsInfinite ? Markup.Literal($"{Lockit.ToText(done)}/{UnlimitedCharacter}")
+            : Markup.Literal(Lockit.Progress(done, task.ClubRepeats));
         _clanRepeatsText.Color =
             !task.IsInfinite && done >= task.ClubRepeats ? _spriteManager.Ref.GreenText : Theme.Text;
     }

@@ -77,7 +77,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     {
         var isComplete = value >= maximum;
         _progressBar.FillAmount = isComplete ? 1 : value / maximum;
-        _progressBarValue.Content = $"{value:0}/{maximum:0}";
+        _progressBarValue.Content = Lockit.Progress((long)MathF.Round(value), (long)MathF.Round(maximum));
         _progressBarObject.SetActive(!isComplete);
         _fillGreen.SetActive(isComplete);
     }

@@ -56,11 +56,11 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
         _ranking.SetActive(HasRanking && data.RankingReply?.Self is not null);
         if (!HasRanking || data.RankingReply is not { Self: { } self } reply)
             return;
-        _rankText.SetText("event_line_rank", self.Rank);
+        _rankText.SetText("event_line_rank", Lockit.Bare(self.Rank));
         var above = reply.Top.LastOrDefault(entry => entry.Rank < self.Rank && entry.Score > self.Score);
         _gapText.SetActive(above is not null);
         if (above is not null)
-            _gapText.SetText("event_line_gap", (long)Math.Ceiling(above.Score - self.Score), above.Rank);
+            _gapText.SetText("event_line_gap", (long)Math.Ceiling(above.Score - self.Score), Lockit.Bare(above.Rank));
     }
 
     public void Setup(EventState state)

@@ -122,7 +122,7 @@ public sealed class EventTaskListElement : UpdatableElement<EventTaskState>
             _progressValue.Content = "∞";
             return;
         }
-        _progressBarValue.Content = $"{task.StepsFinished.Value}/{task.MaxSteps}";
+        _progressBarValue.Content = Lockit.Progress(task.StepsFinished.Value, task.MaxSteps);
         _progressBar.FillAmount = Math.Min(task.Progress, 1);
     }
 

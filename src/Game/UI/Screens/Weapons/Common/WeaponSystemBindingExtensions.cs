@@ -216,7 +216,7 @@ public static class WeaponSystemBindingExtensions
                     CraftNotReadyLockitId,
                     new Dictionary<string, string>
                     {
-                        ["{parts}"] = $"{weapon.ContentModel.Levels[0].WeaponParts.Sum(part => part.Amount)}",
+                        ["{parts}"] = Lockit.ToText(weapon.ContentModel.Levels[0].WeaponParts.Sum(part => part.Amount)),
                     }
                 );
         });
