@@ -64,17 +64,21 @@ public sealed partial class Driver : IDisposable
     /// Lets that much time pass without touching anything, in jumps of the virtual clock with a second of frames after
     /// each, so that an hour passes in a moment and every timer, the server's as well, still sees its end. Work outside
     /// the loop, such as a download, would have ended long before a player came back, and a jump over it would read as
-    /// its stall: each jump waits for it, at real speed, for as long as a player would.
+    /// its stall: each jump waits for it, at real speed, for as long as a player would. The time of those waits counts
+    /// towards the span, so that a slow server lengthens it no more than a quick one: it ends a second past the span.
     /// </summary>
     public void Idle(TimeSpan span)
     {
         var clock = Loop.Clock as VirtualClock ?? throw new InvalidOperationException("Only a virtual clock can jump.");
         var jump = TimeSpan.FromMinutes(1);
-        for (var left = span; left > TimeSpan.Zero; left -= jump + TimeSpan.FromSeconds(1))
+        var end = clock.GetUtcNow() + span;
+        for (var left = span; left > TimeSpan.Zero; left = end - clock.GetUtcNow())
         {
             for (var frames = 0; Background.IsBusy && frames < jump.TotalSeconds * Time.StepsPerSecond; frames++)
                 Step();
-            clock.Advance(left < jump ? left : jump);
+            if (end - clock.GetUtcNow() is not { Ticks: > 0 } rest)
+                break;
+            clock.Advance(rest < jump ? rest : jump);
             Wait(1);
         }
     }

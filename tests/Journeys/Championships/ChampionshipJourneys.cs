@@ -95,17 +95,13 @@ public sealed class ChampionshipJourneys : Journey
     [Fact]
     public void BotsThatPassThePlayerMoveThePlaceAndBadgeTheTab()
     {
-        // A marsh cup of ten minutes, in which the bots' points grow fast; the player has a few points in it.
-        UseContent(content =>
-            content.Championships[Marsh].DateCondition = new(
-                (JourneyStart - TimeSpan.FromMinutes(1)).ToUnixTimeMilliseconds(),
-                (JourneyStart + TimeSpan.FromMinutes(10)).ToUnixTimeMilliseconds()
-            )
-        );
+        // The player leads the cup, and the first bot passes some two minutes in: long after even a slow start, and well
+        // before the player looks again.
+        UseTenMinuteMarshCup();
         StartOpened(c =>
         {
             Opened(c);
-            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(150, 3);
+            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(400, 3);
         });
         var marsh = Championships.CurrentChampionships[Marsh];
         Driver.WaitUntil(() => marsh.PlayerPosition.Value > 0);
@@ -118,6 +114,40 @@ public sealed class ChampionshipJourneys : Journey
         Assert.Equal(1, marsh.UpdatedNotification.Amount);
         var tab = Driver.Find(Marsh)!;
         Assert.True(tab.GetInChildren<NotificationElement>()!.SceneObject.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Slow server: bots that passed the player while the scores were still asked for were told of before the game took
+    /// the place from the ranking's answer, which then put the player back above them for as long as the game ran.
+    /// </summary>
+    [Fact]
+    public void BotsThatPassWhileThePlaceIsAskedForCountFromThePlaceAsked()
+    {
+        UseTenMinuteMarshCup();
+        using var asked = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
+        Launch(c =>
+        {
+            Opened(c);
+            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(400, 3);
+        });
+        Server.RequestReceived += request =>
+        {
+            if (request is GetCurrentChampionshipPlayerScoreRequest { ChampionshipId: Marsh } && !asked.IsSet)
+            {
+                asked.Set();
+                answer.Wait(TimeSpan.FromSeconds(30));
+            }
+        };
+        Driver.WaitUntil(() => asked.IsSet);
+        ((VirtualClock)Driver.Loop.Clock).Advance(TimeSpan.FromMinutes(4));
+        answer.Set();
+        WaitForMainWindow();
+
+        var marsh = Championships.CurrentChampionships[Marsh];
+        Driver.WaitUntil(() => marsh.PlayerPosition.Value > 0);
+        Driver.Wait(1);
+        Assert.Equal(ReadSave(c => c.CurrentChampionshipRun(Marsh).Rank), marsh.PlayerPosition.Value);
     }
 
     [Fact]
@@ -141,9 +171,15 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
 
-        Driver.Wait(35);
-        OpenChampionships();
-        Driver.Key("escape");
+        // The end is paid at the next request: the player opens the cups just after it. On a slow start a request that
+        // the main screen sends by itself may have come first, and then the reward window is up already.
+        var afterTheEnd = JourneyStart + TimeSpan.FromSeconds(32);
+        Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() >= afterTheEnd, 60);
+        if (!Windows.IsWindowOpen<ChampionshipRewardWindow>())
+        {
+            OpenChampionships();
+            Driver.Key("escape");
+        }
         var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
         Driver.Expect("The championship has ended");
         Driver.Click("ChampionshipRewardWindow/ClaimButton");
@@ -203,6 +239,15 @@ public sealed class ChampionshipJourneys : Journey
         foreach (var animal in new[] { "deer", "fox", "ram" })
             run.Catches[animal] = new(score, 1);
     }
+
+    // A marsh cup of ten minutes, in which the bots' points grow fast.
+    private void UseTenMinuteMarshCup() =>
+        UseContent(content =>
+            content.Championships[Marsh].DateCondition = new(
+                (JourneyStart - TimeSpan.FromMinutes(1)).ToUnixTimeMilliseconds(),
+                (JourneyStart + TimeSpan.FromMinutes(10)).ToUnixTimeMilliseconds()
+            )
+        );
 
     private void OpenChampionships()
     {

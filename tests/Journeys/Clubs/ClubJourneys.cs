@@ -239,8 +239,48 @@ public sealed class ClubJourneys : Journey
         Assert.Empty(Requests<ClaimClubLureDonationRequest>());
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
-        Driver.WaitUntil(() => DonateButtons().Count > 0);
+        // The mates' lines since may have pushed the asks up the wall.
+        Driver.WaitUntil(() => Shown().Any(entry => entry.Type == EntryType.Donation));
+        Driver.ScrollTo("ClubChatWall", "Donate");
         Assert.DoesNotContain(DonateButtons(), CanGive);
+    }
+
+    /// <summary>
+    /// Slow server: lines that came while a gift was under way laid the wall out anew, so that another element drew its
+    /// request, and the refusal that followed left the gift's coins on that one until the wall was laid out again.
+    /// </summary>
+    [Fact]
+    public void AGiftRefusedAfterTheWallLaidItselfOutAnewDropsItsCoinsAtOnce()
+    {
+        StartWithTwoAsksForLures(commonsADay: 2);
+        var coins = Coins;
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is not ClubDonateLureRequest)
+                return;
+            // Mates chat on while the gift is under way, and the player's spare lures went elsewhere meanwhile.
+            EditSave(c =>
+            {
+                var club = c.MyClub!;
+                for (var line = 1; line <= 3; line++)
+                    c.Announce(
+                        club,
+                        c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
+                    );
+                c.Inventory.Lure(Deer).Spare = 0;
+            });
+            answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        Driver.Click("Donate");
+        Driver.Expect("Line 3");
+        Driver.ScrollTo("ClubChatWall", "x 20");
+
+        answer.Set();
+        Driver.WaitUntil(() => !Driver.SeesText("x 20"), 2);
+        Assert.Equal(coins, Coins);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
@@ -148,6 +149,23 @@ public sealed class DuelLobbyJourneys : Journey
         var (bar, filled) = (Canvas.ScreenRect(own), own.Get<ProgressBar>()!.Value);
         var reached = Canvas.ScreenRect(road.Leagues[0].Thresholds[2].SceneObject);
         Assert.InRange(bar.XMin + filled * bar.Width, reached.Center.X - 4, reached.Center.X + 4);
+    }
+
+    // Beside the rewards button the ranking's tabs had too little room, and the two longer names shrank below the third.
+    [Fact]
+    public void TheRankingsTabsReadAtOneSize()
+    {
+        Start();
+        OpenLobby();
+        string[] tabs =
+        [
+            "duel_lobby_ranking_tab_division",
+            "duel_lobby_ranking_tab_country",
+            "duel_lobby_ranking_tab_global",
+        ];
+        Driver.Wait(1);
+        var sizes = tabs.Select(tab => Driver.WaitFor(tab).GetInChildren<Text>()!.UsedFontSize).ToList();
+        Assert.True(sizes.Distinct().Count() == 1, $"The tabs' names read at {string.Join(", ", sizes)}.");
     }
 
     [Fact]

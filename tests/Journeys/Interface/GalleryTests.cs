@@ -19,11 +19,14 @@ public sealed class GalleryTests
     public void TheMainScreenLooksRightAtOtherSizes(int width, int height) =>
         AssertNone(new GalleryRun(new NameFilter("MainScreen", "QuestLine"), new(width, height)).Run().Problems);
 
-    // Windows whose rows and paths are laid out by the room that a wide window gives them.
+    // Windows whose rows, paths and backdrops are laid out by the room that a wide window gives them.
     [Fact]
     public void WideWindowsUseTheirRoom() =>
         AssertNone(
-            new GalleryRun(new NameFilter("Missions.MissionLineEnd", "Championships.MeadowCup"), new(2560, 1080))
+            new GalleryRun(
+                new NameFilter("Missions.MissionLineEnd", "Championships.MeadowCup", "MiniGames.SponsoredShop"),
+                new(2560, 1080)
+            )
                 .Run()
                 .Problems
         );

@@ -7,6 +7,7 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
@@ -173,6 +174,38 @@ public sealed class LureJourneys : Journey
             })
             .ToList();
         Assert.All(places, place => Assert.Equal(places[0], place));
+    }
+
+    // The row of grounds fades out where it runs on; the ground chosen and those beside it stand whole before the fade.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheGroundChosenAndItsNeighboursStandWholeInTheRow(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        Driver.Click(Lockit.Get(LocationModelUtility.GetState("marsh").TranslationId));
+        Driver.Wait(1);
+
+        var row = Driver.WaitFor("LocationSelector");
+        var mask = row.GetInChildren<RectMask>()!;
+        var shown = Canvas.ScreenRect(mask.SceneObject);
+        var fade = mask.Softness.X * shown.Width / mask.Rect.Width;
+        var thumbnails = row.GetAllInChildren<LocationThumbnail>()
+            .OrderBy(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject).XMin)
+            .ToList();
+        var chosen = thumbnails.FindIndex(thumbnail => thumbnail.Selected);
+        Assert.True(chosen > 0, "The second ground is chosen.");
+        foreach (var thumbnail in thumbnails[(chosen - 1)..Math.Min(chosen + 2, thumbnails.Count)])
+        {
+            var box = Canvas.ScreenRect(thumbnail.SceneObject);
+            Assert.True(
+                box.XMin >= shown.XMin + fade - 1 && box.XMax <= shown.XMax - fade + 1,
+                $"{box} in a row of {shown} that fades over {fade}"
+            );
+        }
     }
 
     private void OpenAlbum()

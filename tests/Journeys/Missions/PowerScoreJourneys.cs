@@ -3,6 +3,7 @@ using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.PowerScore;
@@ -42,6 +43,11 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click("PlayerProfileButton");
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.Click("PowerScoreTab");
+        // The power still wanted for the next rank reads as power.
+        Assert.Contains(
+            Driver.WaitFor("NextRank").GetAllInChildren<Image>(),
+            image => image.Sprite == Icons.Power && image.SceneObject.ActiveInHierarchy
+        );
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
         Driver.Click("rank_tracker_threshold/ClaimButton");
         Assert.Equal("rank_tracker_threshold", WaitForRequest<ClaimPowerThresholdRequest>().ThresholdId);

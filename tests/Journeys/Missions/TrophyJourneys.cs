@@ -87,6 +87,26 @@ public sealed class TrophyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<NoMaterialsPopup>());
     }
 
+    // The shelves hold their cards in the middle, under the two tabs above them, however wide the window.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheShelvesHoldTheirCardsInTheMiddleUnderTheirTabs(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenTrophies();
+        Driver.WaitFor("stag_antlers/Preview");
+        var (special, normal) = (
+            Canvas.ScreenRect(Driver.Find("SpecialTab")!),
+            Canvas.ScreenRect(Driver.Find("NormalTab")!)
+        );
+        var shelf = Scenes.FindAll<TrophiesDisplayShelfView>().First(view => view.SceneObject.ActiveInHierarchy);
+        var cards = shelf.Content.Children.Where(card => card.ActiveSelf).Select(Canvas.ScreenRect).ToList();
+        var middle = (cards.Min(card => card.XMin) + cards.Max(card => card.XMax)) / 2;
+        Assert.InRange(middle, (special.XMin + normal.XMax) / 2 - 4, (special.XMin + normal.XMax) / 2 + 4);
+    }
+
     private void OpenTrophies()
     {
         Driver.Click("ChangeLureButton");

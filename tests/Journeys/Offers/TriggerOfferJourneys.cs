@@ -1,7 +1,12 @@
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
@@ -12,6 +17,8 @@ namespace Fellbrook.Journeys;
 
 public sealed class TriggerOfferJourneys : Journey
 {
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
     [Fact]
     public void LeavingTheShopEmptyHandedOffersADealThatIsBoughtOnceAndThenTheNext()
     {
@@ -172,6 +179,47 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.LeaveSummary();
         Driver.Wait(2);
         Assert.Single(Requests<TriggerActivatedRequest>());
+    }
+
+    // The deals that follow a hunt's summary wait for the end of a duel whose hunt it was: over the duel they would
+    // take the seconds of its clock.
+    [Fact]
+    public void TheDealsAfterADuelsHuntWaitForTheDuelsEnd()
+    {
+        Start(save => save.Player.Level = 6);
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.Click(Driver.WaitFor("DuelButton"));
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<DuelWindow>();
+        var lure = Get<LuresManager>().CurrentLure.Id;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
+        Driver.LeaveSummary();
+        Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>(), $"{Windows.GetCurrentWindow()}");
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        // The pins of the duel's hunt open their collection after the duel too, before the deals or over them.
+        for (var (calm, waited) = (0, 0); calm < 2 && waited < 60; waited++)
+        {
+            Driver.Wait(1);
+            if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+            {
+                Driver.Key("escape");
+                calm = 0;
+            }
+            else
+                calm = Windows.IsCurrentWindow<MultipleOfferPreview>() ? calm + 1 : 0;
+        }
+        Driver.Expect("Hunter's Supper");
     }
 
     // The newest offer on sale greets a login on the main screen.

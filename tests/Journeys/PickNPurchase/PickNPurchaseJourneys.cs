@@ -1,6 +1,9 @@
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.PickNPurchase;
 using Fellbrook.UI.Screens.Rewards;
@@ -63,6 +66,13 @@ public sealed class PickNPurchaseJourneys : Journey
         // Sold out, the free pack's tab is closed, and the next pack opens; a paid one is for a store.
         Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Idx == 2);
         Assert.False(Window.SceneObject.FindDeep("Pack_1")!.GetInChildren<Button>()!.Interactable);
+        // With no store to sell it, the paid pack's tab and its button say the same.
+        var notForSale = Lockit.Get(IAPPaymentManager.IapNotInitialized);
+        Assert.Contains(
+            Window.SceneObject.FindDeep("Pack_2")!.GetAllInChildren<Text>(),
+            t => t.VisibleText == notForSale
+        );
+        Assert.Contains(BuyButton.SceneObject.GetAllInChildren<Text>(), t => t.VisibleText == notForSale);
         foreach (var pick in new[] { "coins_x3", "gems_x3", "tokens_x3" })
             Driver.Click(pick);
         Driver.Click(BuyButton.SceneObject);

@@ -55,7 +55,8 @@ public sealed class PinsJourneys : Journey
 
         var pages = Driver.Find("PinsPages")!.Rect;
         var movable = Driver.Find("Movable")!.Rect;
-        Driver.Click("GoToCollectionButton");
+        // On the pins tab, the button says where it leads rather than repeating the tab's name.
+        Driver.Click("Lasting pins");
         Driver.Step(12);
         Assert.InRange(movable.GetBottom(), 1, pages.Height - 1);
         Driver.WaitUntil(() => Math.Abs(movable.GetBottom() - pages.Height) < 0.5f);

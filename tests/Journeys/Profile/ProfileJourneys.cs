@@ -52,6 +52,8 @@ public sealed class ProfileJourneys : Journey
         WaitForRequest<MarkInboxMessagesAsSeenRequest>();
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
+        // The profile's badge goes once the server has counted them seen; until then its button opens the inbox.
+        Driver.WaitUntil(() => !Get<InboxManager>().AllInboxMessagesNotificationState.HasNotifications);
 
         Driver.Click(ProfileButton);
         Driver.WaitWindow<ChangeNameWindow>();

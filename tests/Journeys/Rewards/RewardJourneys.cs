@@ -346,7 +346,9 @@ public sealed class RewardJourneys : Journey
 
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Key("escape");
-        Driver.Click("TapToSpeedButton");
+        // On a slow start the reveal may be over by now, and a player taps it on only while it runs.
+        if (Driver.Sees("TapToSpeedButton"))
+            Driver.Click("TapToSpeedButton");
         Driver.Click("RewardPopupWindow/ClaimButton");
         WaitForRequest<AcknowledgeGrantedItemPackRequest>();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());

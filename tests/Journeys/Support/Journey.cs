@@ -122,14 +122,21 @@ public abstract class Journey : IDisposable
         );
     }
 
-    /// <summary>Records what the server hears, and changes the save once, just before the client asks for it.</summary>
-    private void Watch(GameServer game, Action<RequestContext>? arrange) =>
+    /// <summary>
+    /// Records what the server hears, and changes the save once, just before the client asks for it. Under a slow server
+    /// each request first waits a while.
+    /// </summary>
+    private void Watch(GameServer game, Action<RequestContext>? arrange)
+    {
+        var slow = SlowServer.Create();
         game.RequestReceived += request =>
         {
             _requests.Enqueue(request);
+            slow?.Wait();
             if (request is PlayerStateRequest && Interlocked.Exchange(ref arrange, null) is { } once)
                 game.Edit(game.PlayerIds[^1], once);
         };
+    }
 
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow() => Session.WaitForMainWindow();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -44,6 +45,8 @@ public sealed class CountdownJourneys : Journey
         WaitForRequest<CountdownSpawnRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var target = Hunt.Animals!.First();
+        // The clock counts seconds, and says so, as the seconds that each rarity wins do.
+        Driver.WaitUntil(() => Regex.IsMatch(Driver.Find("TimeLeft")?.GetLabel().Content ?? "", @"^\d+s$"));
         // Without the guide, nothing glows.
         Assert.All(Hunt.Animals!, animal => Assert.Equal(0, Glow(animal)));
         var seconds = Content.GameModes[TimedHuntsContent.CountdownMode].GameMode is CountdownModeModel mode

@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
@@ -31,6 +32,7 @@ public sealed class HelicopterJourneys : Journey
         Assert.Equal(TimedHuntsContent.HelicopterActivity, WaitForRequest<BeginHelicopterHuntRequest>().ActivityId);
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Assert.Equal(HelicopterIsland.LocationId, Get<LocationManager>().CurrentLocationState!.Id);
+        Assert.Matches(@"^\d+s$", Driver.WaitFor("TimeLeft").GetLabel().Content);
         // The hunter rides in the helicopter's door, high over the herds, and the helicopter flies on.
         var seat = Scenes.Find<Helicopter>()!.PlayerPosition;
         var player = Get<CameraManager>().PlayerPosition;

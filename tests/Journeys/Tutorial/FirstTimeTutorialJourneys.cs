@@ -109,7 +109,8 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
         WaitForRequest<TriggerActivatedRequest>(request => request.TriggerId == TriggerOffers.HuntSummaryClosed);
-        // The season's first pin comes with the hunt, and its collection may open over the deal, or before it.
+        // The season's first pin comes with the hunt, and its collection may open over the deal, or before it, and then
+        // lies under it.
         for (var (calm, waited) = (0, 0); calm < 2 && waited < 30; waited++)
         {
             Driver.Wait(1);
@@ -124,6 +125,11 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
         Driver.Click("MultipleOfferPreview/Close");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<MultipleOfferPreview>());
+        if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+        {
+            Driver.Key("escape");
+            Driver.WaitUntil(() => !Windows.IsWindowOpen<PlayerProfileWindow>());
+        }
         Driver.Click(FrameOf("ChangeLureButton"));
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
     }

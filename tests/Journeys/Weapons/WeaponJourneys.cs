@@ -83,11 +83,16 @@ public sealed class WeaponJourneys : Journey
             save.Inventory.WeaponLevels.Give(rare.WeaponId, 1);
             save.Inventory.WeaponLevels.Give(epic.WeaponId, 1);
         });
+        // The start has equipped the epic rifle already, with a request of its own: the picks' come after it.
+        var asked = Requests<EquipWeaponRequest>().Count;
         Driver.Click("EquipButton");
         Driver.Click(Driver.WaitFor(rare.English));
         Driver.Click(epic.English);
 
-        WaitForRequest<EquipWeaponRequest>(request => request.WeaponId == epic.WeaponId);
+        Driver.WaitUntil(() =>
+            Requests<EquipWeaponRequest>().Skip(asked).Any(request => request.WeaponId == epic.WeaponId)
+        );
+        Assert.Equal(epic.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
         Driver.WaitUntil(() =>
             Equipment.OnEquipmentReady.IsFinished
             && Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id == epic.WeaponId
@@ -95,7 +100,7 @@ public sealed class WeaponJourneys : Journey
         Driver.Click("Close");
         Driver.Wait(1);
         Assert.Single(Cameras.WeaponContainer.GetAllInChildren<Weapon>());
-        Assert.Equal(epic.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
+        Assert.Equal(epic.WeaponId, Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id);
     }
 
     private static T Resolve<T>()

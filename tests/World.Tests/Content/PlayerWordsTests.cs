@@ -16,8 +16,8 @@ public sealed partial class PlayerWordsTests
         Assert.Empty(jargon);
     }
 
-    // A championship's group of rivals is a bucket and a championship's pool a basket to the server; the currencies'
-    // short names and a missing value are the code's.
-    [GeneratedRegex(@"\b(buckets?|baskets?|null|SC|HC)\b", RegexOptions.IgnoreCase)]
+    // A championship's group of rivals is a bucket and a championship's pool a basket to the server; the season pass is
+    // the battle pass to the code; the currencies' short names and a missing value are the code's.
+    [GeneratedRegex(@"\b(buckets?|baskets?|battle ?pass(es)?|null|SC|HC)\b", RegexOptions.IgnoreCase)]
     private static partial Regex CodeWord();
 }

@@ -162,6 +162,7 @@ public static partial class ScreenLint
             ?? (part.Get<Selectable>() is { } control ? Check(control, window) : null)
             ?? (part.Get<AssetBundleSceneObject>() is { } slot ? Check(slot) : null)
             ?? (part.Get<RowLayout>() is { } row ? Check(row) : null)
+            ?? (part.Get<Image>() is { } picture ? Check(picture) : null)
             ?? CheckHeader(part)
         where problem is not null
         select $"{part.Path[(window.Path.Length - window.Name.Length)..]} {problem}.";
@@ -216,6 +217,17 @@ public static partial class ScreenLint
         && slot.Rect.SizeDelta is { X: > 0, Y: > 0 }
         && !Holds(Canvas.ScreenRect(slot.SceneObject), Canvas.ScreenRect(instance))
             ? $"holds {instance.Name} {Canvas.ScreenRect(instance)}, larger than its room {Canvas.ScreenRect(slot.SceneObject)}"
+            : null;
+
+    // A picture behind a whole screen fills it and crops what is left over: fitted into a window of other proportions it
+    // leaves bare bands beside it, at the sides of a wide window or above and below a squarer one.
+    private static string? Check(Image picture) =>
+        picture is { Cover: false, PreserveAspect: true, Sprite: { Border: var border } sprite }
+        && border == default
+        && FillsScreen(picture.SceneObject)
+        && Canvas.ScreenRect(picture.SceneObject).Size is var room
+        && MathF.Abs(room.X / room.Y / sprite.Aspect - 1) > 0.05f
+            ? $"fits its backdrop picture into {room.X:0}x{room.Y:0}, leaving bare bands beside it"
             : null;
 
     // Tiles side by side read as one set, and a set of ragged heights looks unfinished.

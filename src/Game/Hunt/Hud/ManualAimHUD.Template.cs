@@ -23,12 +23,13 @@ public abstract partial class ManualAimHUD
             );
 
     /// <summary>The glass of a timed mode's time left, which the mode shows and hides.</summary>
-    protected static Node TimeLeft<T>(out T timer, out SceneObject glass)
+    /// <param name="format">For a counter of seconds, the seconds with their unit.</param>
+    protected static Node TimeLeft<T>(out T timer, out SceneObject glass, string format = "")
         where T : Component? =>
         Kit.Glass(
                 Kit.Line(
                     Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                    Kit.Display(out timer).Named("TimeLeft").Tinted(Theme.Gold)
+                    Kit.Display(format, out timer).Named("TimeLeft").Tinted(Theme.Gold)
                 )
             )
             .As(out glass);

@@ -89,6 +89,15 @@ public sealed class ChampionshipManager : SceneBehaviourManager
         GetChampionshipPlayerScoresReply Scores
     )> GetChampionshipRankingData(string championshipId, CancellationToken token)
     {
+        var (ranking, scores) = AskRankingData(championshipId, token);
+        return (await ranking, await scores);
+    }
+
+    private (Task<GetChampionshipRankingReply> Ranking, Task<GetChampionshipPlayerScoresReply> Scores) AskRankingData(
+        string championshipId,
+        CancellationToken token
+    )
+    {
         var connection = _connectionManager.Ref;
         var ranking = connection.SendRequestAsync<GetChampionshipRankingReply>(
             new GetCurrentChampionshipRankingRequest { ChampionshipId = championshipId },
@@ -98,7 +107,7 @@ public sealed class ChampionshipManager : SceneBehaviourManager
             new GetCurrentChampionshipPlayerScoreRequest { PlayerId = PlayerId, ChampionshipId = championshipId },
             token
         );
-        return (await ranking, await scores);
+        return (ranking, scores);
     }
 
     /// <summary>The rewards by place of a basket's group; null when the content has no such group.</summary>
@@ -132,9 +141,13 @@ public sealed class ChampionshipManager : SceneBehaviourManager
     private async Task HandleRankingData(ChampionshipState state, CancellationToken token)
     {
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(ManagerToken, token);
-        var (ranking, scores) = await GetChampionshipRankingData(state.Id, linked.Token);
-        if (CurrentChampionships.GetValueOrDefault(state.Id) == state)
-            UpdatePlayerPosition(state, ranking, scores, notify: false);
+        var (ranking, scores) = AskRankingData(state.Id, linked.Token);
+        await FollowRankingData(
+            () => CurrentChampionships.GetValueOrDefault(state.Id) == state ? state : null,
+            ranking,
+            scores,
+            notify: false
+        );
     }
 
     // The push only says that something changed: the ranking and scores are fetched again.
@@ -142,29 +155,45 @@ public sealed class ChampionshipManager : SceneBehaviourManager
     {
         try
         {
-            var (ranking, scores) = await GetChampionshipRankingData(notice.ChampionshipId, ManagerToken);
-            if (CurrentChampionships.GetValueOrDefault(notice.ChampionshipId) is { } state)
-                UpdatePlayerPosition(state, ranking, scores, notify: true);
+            var (ranking, scores) = AskRankingData(notice.ChampionshipId, ManagerToken);
+            await FollowRankingData(
+                () => CurrentChampionships.GetValueOrDefault(notice.ChampionshipId),
+                ranking,
+                scores,
+                notify: true
+            );
         }
         catch (OperationCanceledException) { }
     }
 
-    private void UpdatePlayerPosition(
-        ChampionshipState state,
-        GetChampionshipRankingReply ranking,
-        GetChampionshipPlayerScoresReply scores,
+    /// <summary>
+    /// Takes the place as the ranking's answer comes, and the scores as theirs do. The server tells of the bots that pass
+    /// the player from the place that it answered, and may do so before the scores' answer: a place taken only then
+    /// would put the player back above them.
+    /// </summary>
+    private async Task FollowRankingData(
+        Func<ChampionshipState?> held,
+        Task<GetChampionshipRankingReply> ranking,
+        Task<GetChampionshipPlayerScoresReply> scores,
         bool notify
     )
     {
-        if (ranking.Self is not { } self)
-            return;
+        var self = (await ranking).Self;
+        if (self is not null && held() is { } state)
+            UpdatePlayerPosition(state, self, notify);
+        var reply = await scores;
+        if (self is not null && held() is not null)
+            SetPlayerScores(reply);
+    }
+
+    private static void UpdatePlayerPosition(ChampionshipState state, PlayerRankingEntryInfo self, bool notify)
+    {
         if (self.Score > 0 && (int)self.Rank != state.PlayerPosition.Value)
         {
             if (notify)
                 state.SetNotification(true);
             state.PlayerPosition.Value = (int)self.Rank;
         }
-        SetPlayerScores(scores);
     }
 
     private void SetPlayerScores(GetChampionshipPlayerScoresReply scores)

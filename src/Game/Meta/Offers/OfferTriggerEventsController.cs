@@ -1,4 +1,6 @@
+using Fellbrook.Hunt;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.OfferChain;
 using Fellbrook.UI.Screens.Shop;
@@ -19,6 +21,7 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
     private readonly TriggerEventOffersModel _triggerOfferModel;
     private int _globalCount;
     private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
     private ManagerInstance<OfferChainManager> _offerChainManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -50,6 +53,10 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         try
         {
             offers = await GetOfferForTrigger(conditionalEvent, token);
+            // A deal that follows a duel's hunt would lie over the duel while its clock runs, and one that follows a
+            // summary left for the next hunt over that hunt: it waits for their end.
+            if (offers is not null)
+                await Wait.Until(IsPlayerFree, token);
         }
         catch (OperationCanceledException)
         {
@@ -71,6 +78,9 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         Disable();
         Log.Info($"{LogPrefix}\nGlobal trigger count limit reached, disabling triggers");
     }
+
+    private bool IsPlayerFree() =>
+        !_gameModeManager.Ref.IsGameplayInProgress() && !_windowManager.Ref.IsWindowOpen<DuelWindow>();
 
     private async Task<IReadOnlyList<ShopItemInfoState>?> GetOfferForTrigger(
         ITriggerEvent conditionalEvent,

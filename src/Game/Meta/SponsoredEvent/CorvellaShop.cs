@@ -53,7 +53,10 @@ public sealed class CorvellaShopWindow : SimpleWindowView
     {
         var root = Kit.Screen("corvella_event_shop_title", out _returnButton)
             .Stack(
-                Kit.Picture(out AssetBundleImage background).Overlay().Alpha(0.4f),
+                Kit.Picture(out AssetBundleImage background)
+                    .Overlay()
+                    .Set<AssetBundleImage>(image => image.Image.Cover = true)
+                    .Alpha(0.4f),
                 Kit.Column(
                         Kit.Row(
                                 Kit.Slot(out SceneObject pin).Width(420),

@@ -118,6 +118,9 @@ public static partial class Kit
             case Timer timer:
                 (timer.Format, timer.LocalizerId) = (format ?? "{0}", formatId);
                 break;
+            case CountdownTimer countdown when format is not null:
+                countdown.Format = format;
+                break;
         }
         return label;
     }

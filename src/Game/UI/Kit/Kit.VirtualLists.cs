@@ -54,7 +54,8 @@ public static partial class Kit
             )
             .Height(height);
 
-    private const float PickerFade = 72;
+    /// <summary>The width over which a picker fades out at its sides.</summary>
+    public const float PickerFade = 72;
 
     /// <summary>A row that comes to rest with its selected element in the middle.</summary>
     public static Node VirtualPicker(float height, out VirtualElementScrollSelection selection, float gap = 24)

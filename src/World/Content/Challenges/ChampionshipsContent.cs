@@ -113,7 +113,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "championship_empty_events", "Events", "Events" },
             { "championship_empty_duels", "Duels", "Duelle" },
             { "championship_empty_challenges", "Challenges", "Challenges" },
-            { "championship_empty_battle_pass", "Battle pass", "Battle Pass" },
+            { "championship_empty_battle_pass", "Season pass", "Saisonpass" },
             { "championship_progress_title", "You climbed!", "Du bist aufgestiegen!" },
             { "championship_progress_place", "Place {0} in your group", "Platz {0} in deiner Gruppe" },
             { "championship_progress_tap", "Click to continue", "Klicken zum Fortfahren" },

@@ -82,7 +82,6 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             { "pick_and_purchase_title", "Hunter's choice", "Jägers Wahl" },
             { "pick_and_purchase_ends_in", "Ends in {0}", "Endet in {0}" },
             { "pick_and_purchase_pack", "Pack {0}", "Paket {0}" },
-            { "pick_and_purchase_in_store", "In a store", "Im Store" },
             {
                 "pick_and_purchase_choose",
                 "Pick what goes into your pack. Click a pick again to put it back.",

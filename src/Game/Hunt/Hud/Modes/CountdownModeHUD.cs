@@ -129,7 +129,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
                 Node.Of(out _directions),
                 new Node("RarityGlow").With<CountdownAnimalRarityGlow>(),
                 Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer),
+                        TimeLeft(out _timerLeft, out _timerContainer, "{0:0}s"),
                         Kit.Glass(
                             Kit.Column(
                                 Kit.Line(

@@ -108,7 +108,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     private Node Template() =>
         AimingDisplay(
                 Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer),
+                        TimeLeft(out _timerLeft, out _timerContainer, "{0:0}s"),
                         Kit.Glass(
                             Kit.Line(Kit.Icon(Art.Points, 40), Kit.Display(out _scoreText).Named("HelicopterScore"))
                         )

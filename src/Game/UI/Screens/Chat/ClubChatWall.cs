@@ -70,6 +70,13 @@ public sealed class ClubChatWall
 
     public DateTime GetNextDonationTime() => Clubs.NextDonationDateTime;
 
+    /// <summary>Draws the entry again, on whichever element shows it now.</summary>
+    public void Redraw(long entryId)
+    {
+        if (WallEntryMap.GetValueOrDefault(entryId) is { Data: ClubWallEntryInfo entry } element)
+            Replace(element, entry);
+    }
+
     public void RequestLureDonation(LureState lure, IRefreshable refreshable) =>
         Clubs.ClubLureDonateRequest(
             lure,

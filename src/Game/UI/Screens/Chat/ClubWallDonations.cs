@@ -59,8 +59,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
 
     public override void RefreshElement(ClubWallEntryInfo message)
     {
-        if (_data?.Id != message.Id)
-            ShowReward(GivenRewards.TryGetValue(message.Id, out var given) ? given : null);
+        ShowReward(GivenRewards.TryGetValue(message.Id, out var given) ? given : null);
         _data = message;
         _progress.StopAnimation();
         if (message.AuthorState is { } author)
@@ -150,13 +149,11 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     {
         if (!reply.Result)
         {
-            // Refused: the fill goes back to what it was, the day's count is the server's, and nothing was earned.
+            // Refused: the fill goes back to what it was, the day's count is the server's, and nothing was earned. New
+            // lines may have laid the wall out anew meanwhile, and another element draws the request now.
             GivenRewards.Remove(giving.Id);
-            if (!IsDestroyed && _data?.Id == giving.Id)
-            {
-                ShowReward(null);
-                RefreshElement(_data);
-            }
+            if (!IsDestroyed)
+                SceneObject.GetInParent<ClubChatWall>()?.Redraw(giving.Id);
             return;
         }
         _clubsManager.Ref.SetNextDonationTime(reply.ClubDonationsInfo);

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Services;
 
 namespace Fellbrook.UI.Screens.PickNPurchase;
@@ -100,8 +101,10 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
         if (pack.IsFree)
             _price.Id = "shop_free_item";
         else
+            // Where no store sells it, the tab says so as the pack's buy button does.
             _price.SetTextDontTranslate(
-                PlatformServices.Current.Payments.GetPriceText(pack.InApp) ?? Lockit.Get("pick_and_purchase_in_store")
+                PlatformServices.Current.Payments.GetPriceText(pack.InApp)
+                    ?? Lockit.Get(IAPPaymentManager.IapNotInitialized)
             );
         _soldOutSubscription?.Dispose();
         _soldOutSubscription = pack.OffersLeft.InvokeAndSubscribe(RefreshSoldOut);

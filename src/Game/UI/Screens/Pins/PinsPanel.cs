@@ -144,7 +144,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                                 Node.Of(out _megaReward),
                                 Kit.Row(
                                         Node.Of(out _storeButton),
-                                        Kit.QuietButton("player_profile_tab_pins", out _goToCollectionButton).Small(),
+                                        Kit.QuietButton("pins_collection_title", out _goToCollectionButton).Small(),
                                         Kit.QuietButton("pins_season_title", out _goToSeasonButton).Small().Hidden()
                                     )
                                     .Gap(12)

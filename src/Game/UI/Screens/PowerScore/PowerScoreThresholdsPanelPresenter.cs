@@ -71,8 +71,10 @@ public sealed class PowerScoreThresholdsPanelView : SceneBehaviour, IDisposable
                     Kit.Heading("power_score_thresholds_title").Left().Flex(),
                     Kit.Chip(
                             Kit.Caption("power_score_next_rank"),
+                            Kit.Icon(Icons.Power, 24, Theme.Gold),
                             Kit.Label("{0}", out NextRankProgress).Tinted(Theme.Gold)
                         )
+                        .Named("NextRank")
                         .As(out NextRankProgressParent)
                 ),
                 Kit.ScrollList(out Rows).As(out ThresholdsScrollSelection).Flex()

@@ -69,7 +69,8 @@ public sealed class TrophiesDisplayShelfView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.Column(
-                Kit.Slot(out Content).Row().Gap(16),
+                // In the middle, under the tabs above the shelves, as a showcase stands its pieces.
+                Kit.Slot(out Content).Row().Gap(16).Align(Alignment.Center),
                 Kit.Stack(
                         Kit.Box(Theme.Raised).Height(16).As(out NormalTrophyShelf),
                         Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialTrophyShelf).Hidden()

@@ -59,6 +59,7 @@ public sealed class LocationSelector : SceneBehaviour
         Group.NotifyElementListChanged(goToInitialPosition: false);
         if ((initialSelection ?? locations.FirstOrDefault()) is { } first)
             _selection.SetSelection(first, animate: false);
+        FitFade();
     }
 
     /// <summary>Null stands for all locations.</summary>
@@ -73,6 +74,25 @@ public sealed class LocationSelector : SceneBehaviour
         _notifications = getter;
         foreach (var element in Group.CreatedElements)
             element.SceneObject?.Get<LocationThumbnail>()?.SetNotification(getter);
+    }
+
+    protected override void OnSizeChanged() => FitFade();
+
+    /// <summary>
+    /// The row rests with the chosen location in the middle and fades out where it runs on, but the fade stops short of
+    /// the locations that fit whole beside the chosen one: beside the album's five tabs the row has room for three and
+    /// little more, and a fade of full width would dim the two neighbours.
+    /// </summary>
+    private void FitFade()
+    {
+        if (SceneObject.GetInChildren<RectMask>() is not { } mask || Group.Elements.Count == 0)
+            return;
+        var (view, width) = (mask.Rect.Width, Group.Elements[0].GetSize().X);
+        var gap = Group.Require<HorizontalVirtualElementLayout>().DistanceBetweenElements;
+        var beside = MathF.Max(0, MathF.Floor(((view + gap) / (width + gap) - 1) / 2));
+        var whole = 2 * beside + 1;
+        var spare = (view - whole * width - (whole - 1) * gap) / 2;
+        mask.Softness = new(Math.Clamp(spare, 0, Kit.PickerFade), 0);
     }
 
     private void OnSelected(object? data)

@@ -50,7 +50,7 @@ public sealed partial class DuelLobbyWindow
                                         Clips.Pulse(ExpandTrigger, "ExpandRoad"),
                                         Clips.Pulse(ShrinkTrigger, "ExpandRoad")
                                     ),
-                                Node.Of(out _duelLobbyRanking).Width(720)
+                                Node.Of(out _duelLobbyRanking).Width(864)
                             )
                             .As(out _seasonPanes)
                     )
