@@ -160,8 +160,13 @@ public sealed class TutorialFTUEManager(
 
     private async Task StartStepFlow(TutorialStepModel step)
     {
-        var target = GetFocusOnElement(step);
-        await FocusOnElement(step, target);
+        var target = _uiObjectRectTransforms.GetValueOrDefault(step.ObjectToHighlight);
+        // An object that is not in view yet, as the album's upgrade button while the album shows another panel, is
+        // framed once it registers, while the step waits for its end as usual.
+        if (target is null)
+            FrameOnceRegistered(step).Forget();
+        else
+            await FocusOnElement(step, target);
         var extras = target?.AdditionalObjectsToEnable ?? [];
         foreach (var extra in extras)
             extra.SetActive(true);
@@ -178,17 +183,14 @@ public sealed class TutorialFTUEManager(
             extra.SetActive(false);
     }
 
-    private TutorialObjectToFocusOn? GetFocusOnElement(TutorialStepModel step)
+    private async Task FrameOnceRegistered(TutorialStepModel step)
     {
-        if (_uiObjectRectTransforms.TryGetValue(step.ObjectToHighlight, out var target))
-            return target;
-        QZLogger.LogError(
-            $"Could not find RectTransform for object: {step.ObjectToHighlight}",
-            ErrorSeverity.High,
-            LogCategory.Window,
-            ErrorPossibleOrigin.Client
-        );
-        return null;
+        _framed = step;
+        TutorialObjectToFocusOn? target = null;
+        while (_framed == step && !_uiObjectRectTransforms.TryGetValue(step.ObjectToHighlight, out target))
+            await Wait.NextFrame(_cancellation.Token);
+        if (_framed == step && target is not null)
+            await FocusOnElement(step, target);
     }
 
     private async Task FocusOnElement(TutorialStepModel step, TutorialObjectToFocusOn? target)
@@ -196,8 +198,10 @@ public sealed class TutorialFTUEManager(
         if (target is null)
             return;
         ForceScrollToElement.Invoke(step.ObjectToHighlight);
-        target = (await UntilFramable(step, target, () => true))!;
         _framed = step;
+        if (await UntilFramable(step, target, () => _framed == step) is not { } framable)
+            return;
+        target = framable;
         windows.Push<FocusOnElementWindow>().Setup(target, step.TapToContinue);
         StepAsideWhileHidden(step, target).Forget();
     }
