@@ -75,9 +75,9 @@ public sealed class DesktopHost : IDisposable
     {
         var hasChanged = _composer.Compose(force: _isExposed);
         _isExposed = false;
-        // The window's events carry no moment of their own, only the order in which they are read. Whatever the player
-        // did while this frame was being stepped and drawn, they did in sight of the one before, so it is read now,
-        // before this one goes up: a popup that this frame brings takes no press that was meant for what lay there.
+        // SDL takes the desktop's events only when asked, and stamps them then. Whatever the player did while this frame
+        // was being stepped and drawn is taken now, before it goes up, and so counts as done in sight of the one before:
+        // a popup that this frame brings takes no press that was meant for what lay there.
         PumpEvents();
         if (hasChanged)
             Window.Present();
