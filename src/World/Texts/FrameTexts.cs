@@ -21,6 +21,12 @@ internal sealed class FrameTexts : ITextSource
                 "Stand your ground, and make every shot count.",
                 "Bleib standhaft, und lass jeden Schuss zählen."
             },
+            { "transition_protect_title", "Hold the camp", "Halte das Lager" },
+            {
+                "transition_protect_explanation",
+                "A pack charges at you in waves. Stop every animal before it reaches you.",
+                "Ein Rudel stürmt in Wellen auf dich zu. Halte jedes Tier auf, bevor es dich erreicht."
+            },
             {
                 "equipment_stats_criteria_lockit",
                 "Needs {1} of {2} or more at {0}",

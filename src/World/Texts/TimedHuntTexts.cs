@@ -151,8 +151,8 @@ internal sealed class TimedHuntTexts : ITextSource
             { "gatherer_event_hunt", "Hunt", "Jagen" },
             {
                 "gatherer_event_hunt_hint",
-                "With the drop preview buff you see what each animal drops.",
-                "Mit dem Beutevorschau-Buff siehst du, was jedes Tier fallen lässt."
+                "The appraiser shows what each animal drops; the forager makes drops more likely.",
+                "Der Kennerblick zeigt, was jedes Tier fallen lässt; das Sammlerglück macht Beute wahrscheinlicher."
             },
             {
                 "buff_slot_guide",
@@ -179,6 +179,11 @@ internal sealed class TimedHuntTexts : ITextSource
                 "buff_slot_droppreview",
                 "Shows what the animal in your sight would drop.",
                 "Zeigt, was das Tier im Visier fallen lassen würde."
+            },
+            {
+                "buff_slot_dropchance",
+                "Animals drop their materials more often.",
+                "Tiere lassen ihr Material öfter fallen."
             },
             { "duck_hunt_title", "Duck game", "Entenspiel" },
             { "duck_hunt_play", "Ducks!", "Enten!" },

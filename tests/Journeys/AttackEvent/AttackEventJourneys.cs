@@ -174,7 +174,11 @@ public sealed class AttackEventJourneys : Journey
         Driver.Click("spring_protect/TaskButton");
         WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_protect");
 
-        Driver.Click(Driver.WaitFor("StartButton", 60));
+        // Played by hand: the cover before the hunt showed a shield and its button, and not a word of what comes.
+        Driver.WaitFor("StartButton", 60);
+        Driver.Expect("Hold the camp");
+        Driver.Expect("A pack charges at you in waves. Stop every animal before it reaches you.");
+        Driver.Click("StartButton");
         WaitForRequest<BeginAttackHuntRequest>(request =>
             request.GameModeId == AttackHuntsContent.ProtectMode(Grounds.Meadow.Id)
         );

@@ -25,7 +25,7 @@ public sealed class GathererJourneys : Journey
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
             c.Inventory.Buffs.Give(Buff.DropPreview, 3);
-            c.Inventory.EquippedBuffs.Add(Buff.DropPreview);
+            c.Inventory.Buffs.Give(Buff.DropChance, 2);
             c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task] = 3;
         });
         Driver.Click("EventsButton");
@@ -35,6 +35,10 @@ public sealed class GathererJourneys : Journey
         Driver.Wait(6);
         Driver.WaitWindow<GathererEventWindow>();
         Driver.Expect("3/5");
+        // Played by hand: the two buffs of this hunt had no slot anywhere, so they could be bought and never used.
+        Driver.Click("DropPreviewBuff");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.DropPreview)));
+        Assert.True(Driver.Sees("DropChanceBuff"));
         Driver.Click("HuntButton");
         WaitForRequest<BeginGathererHuntRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);

@@ -116,6 +116,8 @@ public sealed partial class ProtectModeGenericTransition
         Cover(
             Backdrop(out _backgroundImage),
             Kit.Icon(Icons.Shield, 128, Theme.Gold),
+            Kit.Heading("transition_protect_title"),
+            Kit.Body("transition_protect_explanation"),
             LoadingBar(out _loadingAnimation),
             Kit.Row(Kit.PrimaryButton("transition_start", out _startButton).Hotkey(Key.Enter))
         );

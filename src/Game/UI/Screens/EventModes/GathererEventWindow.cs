@@ -1,6 +1,8 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
@@ -110,12 +112,18 @@ public sealed class GathererEventTaskListSegment : EventWindowTabbedSegment
     }
 }
 
-/// <summary>Starts a gatherer hunt where the player stands.</summary>
+/// <summary>
+/// Starts a gatherer hunt where the player stands, with the slots of the two buffs that only this hunt uses: no other
+/// screen offers them.
+/// </summary>
 [Spawnable("Gui/Events/GathererHuntEntry")]
 public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
 {
     private ManagerInstance<IGameModeManager> _gameModeManager;
     private ManagerInstance<ContentManager> _contentManager;
+    private Service<IBuffsStorage> _buffsStorage;
+    private BuffSlotNew _dropPreviewBuff = null!;
+    private BuffSlotNew _dropChanceBuff = null!;
     private Button _huntButton = null!;
 
     public void Setup(EventState model)
@@ -123,6 +131,9 @@ public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
         var mode = _contentManager
             .Ref.Content.GathererEvents.Values.FirstOrDefault(gatherer => gatherer.EventId == model.Id)
             ?.GathererModeId;
+        foreach (var slot in (BuffSlotNew[])[_dropPreviewBuff, _dropChanceBuff])
+            if (_buffsStorage.Ref.Buffs.GetValueOrDefault(slot.BuffType) is { } buff)
+                slot.Setup(buff);
         _huntButton.SetActive(mode is not null && model.SecondsUntilEnd > 0);
         _huntButton.SetListener(() => _gameModeManager.Ref.StartGameMode(mode!, new NoGameModeExternalData()));
     }
@@ -130,10 +141,14 @@ public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
     private Node Template() =>
         Kit.Panel(
             Kit.Line(
-                    Kit.Picture(Art.BuffDropPreview, 64),
+                    Slot(Buff.DropPreview, out _dropPreviewBuff),
+                    Slot(Buff.DropChance, out _dropChanceBuff),
                     Kit.Body("gatherer_event_hunt_hint").Flex(),
                     Kit.PrimaryButton("gatherer_event_hunt", out _huntButton)
                 )
                 .Gap(24)
         );
+
+    private static Node Slot(Buff buff, out BuffSlotNew slot) =>
+        Node.Of(out slot).Named($"{buff}Buff").Set<BuffSlotNew>(made => made.BuffType = buff);
 }
