@@ -13,6 +13,9 @@ internal sealed class SlowServer(int seed)
 
     private readonly Random _random = new(seed);
 
+    /// <summary>Whether the journeys run under it, for the few that can stage their case only with a quick answer.</summary>
+    public static bool IsOn => Create() is not null;
+
     public static SlowServer? Create() =>
         int.TryParse(Environment.GetEnvironmentVariable(Variable), out var seed) ? new(seed) : null;
 
