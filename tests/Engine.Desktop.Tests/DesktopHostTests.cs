@@ -1,4 +1,6 @@
+using SDL;
 using SkiaSharp;
+using static SDL.SDL3;
 
 namespace Fellbrook.Engine.Desktop.Tests;
 
@@ -280,8 +282,57 @@ public sealed class DesktopHostTests : IDisposable
             {
                 _host.PumpEvents();
                 _loop.Step();
-                _host.Draw();
+                _host.Show();
             }
+        }
+    }
+
+    [Fact]
+    public void A_popup_that_comes_up_while_a_press_is_under_way_takes_not_that_press_but_the_next()
+    {
+        var popup = Canvas.Create("Popup").SceneObject;
+        var close = new SceneObject("Close", popup);
+        close.Rect.SizeDelta = new Vector2(500, 200);
+        close.Add<HitArea>();
+        var closes = 0;
+        close.Add<Button>().Clicked += () => closes++;
+        popup.SetActive(false);
+        PlayFrames(1);
+
+        // The player clicks at the empty screen while the frame that brings the popup is stepped and drawn.
+        SynchronizationContext.Current!.Post(_ => popup.SetActive(true), null);
+        _loop.Step();
+        PushClick();
+        _host.Show();
+        PlayFrames(3);
+        Assert.Equal(0, closes);
+
+        PushClick();
+        PlayFrames(3);
+        Assert.Equal(1, closes);
+
+        void PlayFrames(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                _host.PumpEvents();
+                _loop.Step();
+                _host.Show();
+            }
+        }
+    }
+
+    /// <summary>Puts a left click in the middle of the window among the window's events, as the desktop would.</summary>
+    private static unsafe void PushClick()
+    {
+        foreach (var down in (ReadOnlySpan<bool>)[true, false])
+        {
+            var e = new SDL_Event();
+            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
+            e.button.button = (byte)SDLButton.SDL_BUTTON_LEFT;
+            e.button.down = down;
+            (e.button.x, e.button.y) = (325, 185);
+            Assert.True(SDL_PushEvent(&e));
         }
     }
 

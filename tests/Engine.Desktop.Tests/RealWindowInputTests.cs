@@ -43,6 +43,25 @@ public sealed class RealWindowInputTests : IDisposable
     }
 
     [LinuxFact]
+    public void APopupThatComesUpWhileAClickIsUnderWayTakesNotThatClickButTheNext()
+    {
+        var (busy, close) = RehearseTheNotice();
+        var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
+        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" sample", listen: true);
+        x.AwaitReady();
+        x.FocusGame();
+
+        // The notice's frame takes long to make; the player clicks where its Close will be while it is made.
+        x.Xdotool($"{busy} click 1");
+        x.AwaitLog("Notice: coming");
+        x.Xdotool($"{close} click 1");
+        Assert.Null(x.NextLine(SampleScreen.BusyFrame + Settle));
+
+        x.Xdotool("click 1");
+        Assert.Equal("Info: Notice: closed", x.NextLine(XSession.Patience));
+    }
+
+    [LinuxFact]
     public void OnAScreenSmallerThanItsSizeTheWindowShrinksToTheScreenAndKeepsItsShape()
     {
         var x = _x = new XSession(1024, 768);
@@ -266,11 +285,23 @@ public sealed class RealWindowInputTests : IDisposable
         steps.Add(($"{turnWheel} {At("Wolverine")} click 1", "Picked: Wolverine"));
         return steps;
 
-        string At(string target)
-        {
-            var point = driver.PointOf(target);
-            return $"mousemove {point.X:0} {Screen.Height - point.Y:0}";
-        }
+        string At(string target) => MoveTo(driver, target);
+    }
+
+    /// <summary>Finds, on a headless copy of the sample, where to move to press its Busy button and the notice's Close.</summary>
+    private static (string Busy, string Close) RehearseTheNotice()
+    {
+        using var session = DriveSession.Start(new DriveOptions(), () => SampleScreen.Show());
+        var driver = session.Driver;
+        var busy = MoveTo(driver, "Busy");
+        driver.Click("Busy");
+        return (busy, MoveTo(driver, "Close"));
+    }
+
+    private static string MoveTo(Driver driver, string target)
+    {
+        var point = driver.PointOf(target);
+        return $"mousemove {point.X:0} {Screen.Height - point.Y:0}";
     }
 
     /// <summary>A button at a point of the X screen (y down), and the windows that its click brings on top, in turn.</summary>

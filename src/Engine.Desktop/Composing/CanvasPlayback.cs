@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
@@ -9,15 +8,15 @@ namespace Fellbrook.Engine.Desktop;
 /// </summary>
 internal sealed class CanvasPlayback : IDisposable
 {
-    private readonly Action<SKPicture> _play;
+    private readonly Action<RecordedPicture> _play;
     private readonly Thread _thread;
     private readonly SemaphoreSlim _started = new(0);
     private readonly ManualResetEventSlim _done = new(true);
-    private SKPicture? _picture;
+    private RecordedPicture _picture;
     private ExceptionDispatchInfo? _failure;
     private bool _disposed;
 
-    public CanvasPlayback(Action<SKPicture> play)
+    public CanvasPlayback(Action<RecordedPicture> play)
     {
         _play = play;
         _thread = new Thread(Run) { IsBackground = true, Name = "Canvas playback" };
@@ -27,7 +26,7 @@ internal sealed class CanvasPlayback : IDisposable
     public bool IsBusy { get; private set; }
 
     /// <summary>Hands the picture over; it is disposed once played.</summary>
-    public void Start(SKPicture picture)
+    public void Start(RecordedPicture picture)
     {
         Wait();
         (_picture, IsBusy) = (picture, true);
@@ -76,7 +75,7 @@ internal sealed class CanvasPlayback : IDisposable
                 return;
             try
             {
-                _play(_picture!);
+                _play(_picture);
             }
             catch (Exception failure)
             {
@@ -84,7 +83,7 @@ internal sealed class CanvasPlayback : IDisposable
             }
             finally
             {
-                _picture = null;
+                _picture = default;
                 _done.Set();
             }
         }

@@ -80,9 +80,9 @@ internal sealed class CanvasRaster : IDisposable
         _bitmap.Dispose();
     }
 
-    private SKPicture EndRecording()
+    private RecordedPicture EndRecording()
     {
-        var picture = _recorder.EndRecording();
+        var picture = RecordedPicture.End(_recorder);
         _recording = BeginRecording();
         return picture;
     }
@@ -90,7 +90,7 @@ internal sealed class CanvasRaster : IDisposable
     private SKCanvas BeginRecording() => _recorder.BeginRecording(SKRect.Create(Width, Height));
 
     /// <summary>On the worker, or at once for <see cref="Repaint"/>: the regions that changed are cleared and painted again.</summary>
-    private void Play(SKPicture picture)
+    private void Play(RecordedPicture picture)
     {
         using (picture)
         {
@@ -103,14 +103,14 @@ internal sealed class CanvasRaster : IDisposable
                 );
 
             if (area < PixelsWorthSharing)
-                picture.Playback(_bands[0]);
+                picture.Play(_bands[0]);
             else
                 PlayInBands(picture, top, bottom);
         }
         _played();
     }
 
-    private void PlayInBands(SKPicture picture, int top, int bottom)
+    private void PlayInBands(RecordedPicture picture, int top, int bottom)
     {
         var rows = (bottom - top + _bands.Length - 1) / _bands.Length;
         Parallel.For(
@@ -121,7 +121,7 @@ internal sealed class CanvasRaster : IDisposable
                 var band = _bands[index];
                 var saved = band.Save();
                 band.ClipRect(SKRect.Create(0, top + index * rows, Width, rows));
-                picture.Playback(band);
+                picture.Play(band);
                 band.RestoreToCount(saved);
             }
         );

@@ -60,16 +60,29 @@ public sealed class DesktopHost : IDisposable
                 loop.Step();
             _inputModes.Apply();
             if (!Window.IsMinimized)
-            {
-                Draw();
-                // A press pumped after this was made with the picture of this frame before the player's eyes.
-                Time.MarkShown();
-            }
+                Show();
         }
     }
 
     /// <summary>Hands the window's events to the engine, for the next step.</summary>
     public void PumpEvents() => _events.Pump();
+
+    /// <summary>
+    /// Draws the scene as the last step left it and puts it on the screen, as <see cref="Run"/> does each frame. Only
+    /// from then on does a press count as made with this frame in sight.
+    /// </summary>
+    public void Show()
+    {
+        var hasChanged = _composer.Compose(force: _isExposed);
+        _isExposed = false;
+        // SDL takes the desktop's events only when asked, and stamps them then. Whatever the player did while this frame
+        // was being stepped and drawn is taken now, before it goes up, and so counts as done in sight of the one before:
+        // a popup that this frame brings takes no press that was meant for what lay there.
+        PumpEvents();
+        if (hasChanged)
+            Window.Present();
+        Time.MarkShown();
+    }
 
     /// <summary>Draws and shows the scene as the last step left it. A frame that is like the one before is skipped.</summary>
     public void Draw()

@@ -21,11 +21,8 @@ public static class Wait
         Enqueue(EndOfFrameWaits, static () => true, 0, token);
 
     /// <summary>Game time, which follows <see cref="Time.Scale"/>.</summary>
-    public static Task Seconds(double seconds, CancellationToken token = default)
-    {
-        var due = Time.PreciseNow + seconds - Slack;
-        return Enqueue(FrameWaits, () => Time.PreciseNow >= due, 0, token);
-    }
+    public static Task Seconds(double seconds, CancellationToken token = default) =>
+        Enqueue(FrameWaits, isDue: null, 0, token, dueTime: Time.PreciseNow + seconds - Slack);
 
     public static Task UnscaledSeconds(double seconds, CancellationToken token = default) =>
         Frames((int)Math.Ceiling(Math.Min((seconds - Slack) * Time.StepsPerSecond, int.MaxValue / 2)), token);
@@ -43,7 +40,7 @@ public static class Wait
 
     /// <inheritdoc cref="Until"/>
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
-        Until(() => !condition(), token);
+        Enqueue(FrameWaits, condition, 0, token, dueWhile: true);
 
     internal static void ResumeFrameWaits() => Resume(FrameWaits, latestStart: Time.Frame - 1);
 
@@ -55,13 +52,20 @@ public static class Wait
         EndOfFrameWaits.Clear();
     }
 
-    private static Task Enqueue(List<Waiter> waits, Func<bool>? isDue, int dueFrame, CancellationToken token)
+    private static Task Enqueue(
+        List<Waiter> waits,
+        Func<bool>? isDue,
+        int dueFrame,
+        CancellationToken token,
+        double dueTime = double.NegativeInfinity,
+        bool dueWhile = false
+    )
     {
         if (token.IsCancellationRequested)
             return Task.FromCanceled(token);
 
         GameLoop.Current?.EnterContext();
-        var waiter = new Waiter(isDue, dueFrame, token);
+        var waiter = new Waiter(isDue, dueWhile, dueFrame, dueTime, token);
         waits.Add(waiter);
         return waiter.Task;
     }
@@ -76,8 +80,12 @@ public static class Wait
         waits.RemoveAll(static waiter => waiter.Task.IsCompleted);
     }
 
-    /// <summary>Without a condition it is due at that frame: a condition there would cost two more objects each frame.</summary>
-    private sealed class Waiter(Func<bool>? isDue, int dueFrame, CancellationToken token) : TaskCompletionSource
+    /// <summary>
+    /// Without a condition it is due at that frame and that game time: a condition there would cost two more objects each
+    /// time. With one, it is due once the condition holds, or once it no longer holds.
+    /// </summary>
+    private sealed class Waiter(Func<bool>? isDue, bool dueWhile, int dueFrame, double dueTime, CancellationToken token)
+        : TaskCompletionSource
     {
         public int StartFrame { get; } = Time.Frame;
 
@@ -87,7 +95,7 @@ public static class Wait
             {
                 if (token.IsCancellationRequested)
                     TrySetCanceled(token);
-                else if (isDue?.Invoke() ?? Time.Frame >= dueFrame)
+                else if (isDue is null ? Time.Frame >= dueFrame && Time.PreciseNow >= dueTime : isDue() != dueWhile)
                     TrySetResult();
             }
             catch (Exception exception)

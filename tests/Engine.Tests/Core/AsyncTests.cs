@@ -35,6 +35,31 @@ public sealed class AsyncTests : LoopTest
     }
 
     [Fact]
+    public void WaitsForGameTimeOrWhileAConditionHoldsEndOnTimeAndCostNoMoreThanTheirTask()
+    {
+        var holds = true;
+        var (seconds, whileHolding) = (Wait.Seconds(0.5), Wait.While(() => holds));
+        Loop.Step(29);
+        Assert.False(seconds.IsCompleted);
+        Loop.Step();
+        Assert.True(seconds.IsCompleted);
+        Assert.False(whileHolding.IsCompleted);
+        holds = false;
+        Loop.Step();
+        Assert.True(whileHolding.IsCompleted);
+
+        // A loop that waits a second at a time runs for as long as the game does: the task and its source, no closure.
+        Func<bool> condition = () => holds;
+        var waits = new Task[2];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        (waits[0], waits[1]) = (Wait.Seconds(1), Wait.While(condition));
+        var each = (GC.GetAllocatedBytesForCurrentThread() - before) / 2;
+        Assert.InRange(each, 1, 160);
+        Loop.Step(61);
+        Assert.All(waits, wait => Assert.True(wait.IsCompletedSuccessfully));
+    }
+
+    [Fact]
     public void AForgottenTaskLogsItsFailureButNotItsCancellation()
     {
         Loop.Step();

@@ -194,8 +194,7 @@ public sealed class ClubJourneys : Journey
     {
         StartWithTwoAsksForLures(commonsADay: 1);
         var (coins, lures) = (Coins, Lure.Amount);
-        Driver.Click("ClubsButton");
-        Driver.Click("CHAT");
+        OpenTheWall();
         Driver.Click("Donate");
         WaitForRequest<ClubDonateLureRequest>();
         Driver.WaitUntil(() => Coins == coins + 20);
@@ -254,8 +253,7 @@ public sealed class ClubJourneys : Journey
     {
         StartWithTwoAsksForLures(commonsADay: 2);
         var coins = Coins;
-        Driver.Click("ClubsButton");
-        Driver.Click("CHAT");
+        OpenTheWall();
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
@@ -347,8 +345,7 @@ public sealed class ClubJourneys : Journey
             );
         });
         var coins = Coins;
-        Driver.Click("ClubsButton");
-        Driver.Click("CHAT");
+        OpenTheWall();
         Driver.Click("Donate");
         Driver.Key("escape");
         WaitForRequest<ClubDonateLureRequest>();
@@ -367,8 +364,7 @@ public sealed class ClubJourneys : Journey
         StartWithTwoAsksForLures(commonsADay: 2);
         var sent = 0;
         Get<ConnectionManager>().SubscribePostRequestWithId<ClubDonateLureRequest>((_, _) => sent++);
-        Driver.Click("ClubsButton");
-        Driver.Click("CHAT");
+        OpenTheWall();
         using (HoldReplies<ClubDonateLureRequest>())
         {
             // The button's clip lasts longer than a click.
@@ -386,8 +382,7 @@ public sealed class ClubJourneys : Journey
     public void TheDaysLimitOfDonationsEndsAtMidnightInAGameLeftRunning()
     {
         StartWithTwoAsksForLures(commonsADay: 1);
-        Driver.Click("ClubsButton");
-        Driver.Click("CHAT");
+        OpenTheWall();
         Driver.Click("Donate");
         WaitForRequest<ClubDonateLureRequest>();
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);
@@ -583,6 +578,17 @@ public sealed class ClubJourneys : Journey
     }
 
     private const string Deer = "deer";
+
+    /// <summary>
+    /// Opens the club's wall, and waits for its pages as a player waits for it to stand still: older entries can come
+    /// after the asks show and move them down the wall, and a press on an ask before then lands where it was.
+    /// </summary>
+    private void OpenTheWall()
+    {
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        WaitForAnswers();
+    }
 
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
     private static LureState Lure => Get<Fellbrook.Meta.Lures.LuresManager>().Storage.Lures[Deer];

@@ -323,7 +323,8 @@ public sealed class EventJourneys : Journey
         Driver.Click("TaskOffers/BuyButton");
         Driver.WaitWindow<OfferPreview>();
         Driver.Click("OfferPreview/BuyButton");
-        Driver.WaitWindow<RewardPopupWindow>();
+        // The popup opens at the tap, and its rewards come with the server's answer.
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
         ClaimRewardPopups();
         Driver.WaitWindow<EventWindowNew>();
         Assert.StartsWith(EventsContent.SpringSupplies.Id, Assert.Single(Requests<PurchaseShopItemRequest>()).Id);

@@ -33,6 +33,8 @@ public sealed class InviteJourneys : Journey
         Driver.Expect("Welcome gift");
         Driver.Click("GoNextButton");
         Driver.WaitUntil(() => Gems == gems + 20);
+        // The wallet counts the gift as the claim leaves: a restart before the server has it brings the gift again.
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems + 20);
 
         Restart();
         Assert.Equal(gems + 20, Gems);

@@ -31,6 +31,8 @@ public sealed class IdleJourneys : Journey
         Driver.Click("TapToSpeedButton");
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.Expect("Feeding");
+        // The feeder's reward was claimed as it came: the save kept for the hour away holds it.
+        WaitForAnswers();
         Quit();
         var beforeTheHour = Keep("server");
 

@@ -143,15 +143,22 @@ public sealed class MainScreenJourneys : Journey
             Driver.Click("FreeBoosters");
             Driver.Click("TapToSpeedButton");
             Driver.Click("RewardPopupWindow/ClaimButton");
-            Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+            // The cards may bring a new rank, which comes out as soon as the main screen is back.
+            Driver.CloseQueuedPopups();
             Assert.Equal(claimed, Requests<ClaimFreeBoosterRequest>().Count());
         }
         Driver.ExpectNo("Open for free");
 
-        Restart(after: TimeSpan.FromSeconds(boosters.FreeBoosterDurationInSeconds - 20));
+        // Back a minute before the next one is due, as a slow start can take seconds of its own: it comes at its time.
+        var refill = ReadSave(save => save.Save<FreeBoosterSlots>().NextAt);
+        Restart(after: refill - Driver.Loop.Clock.GetUtcNow() - TimeSpan.FromMinutes(1));
         Driver.ExpectNo("Open for free");
-        Driver.Wait(22);
-        Driver.Expect("Open for free");
+        Driver.WaitUntil(() => Driver.SeesText("Open for free"), 90);
+        Assert.InRange(
+            Driver.Loop.Clock.GetUtcNow(),
+            refill - TimeSpan.FromSeconds(2),
+            refill + TimeSpan.FromSeconds(5)
+        );
     }
 
     [Fact]

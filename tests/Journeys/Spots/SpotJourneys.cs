@@ -48,11 +48,15 @@ public sealed class SpotJourneys : Journey
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.Expect("Feeding");
         Driver.Expect("0/20");
+        // Its reward, claimed as it came, would come again at the start and stand over the feeder if cut by the quit.
+        WaitForAnswers();
 
-        Restart(after: TimeSpan.FromSeconds(585));
+        // Back well before its ten minutes are up, as a slow start takes seconds of its own, the player watches the
+        // feeder run out.
+        Restart(after: TimeSpan.FromSeconds(560));
         ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
         Driver.Expect("Feeding");
-        Driver.Wait(15);
+        Driver.WaitFor("SpeedUpCooldownButton", 60);
         var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
         Driver.Click("SpeedUpCooldownButton");
         Driver.Expect("0/12");

@@ -138,6 +138,13 @@ public abstract class Journey : IDisposable
         };
     }
 
+    /// <summary>
+    /// Plays on until the server has answered every request that the game has sent. The game counts some things, such as
+    /// a claimed reward, as the request leaves: a quit before the answer cuts the request, and the next start finds the
+    /// save without it.
+    /// </summary>
+    protected void WaitForAnswers() => Driver.WaitUntil(() => !Fellbrook.Engine.Background.IsBusy);
+
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow() => Session.WaitForMainWindow();
 

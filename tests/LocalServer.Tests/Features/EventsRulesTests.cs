@@ -154,6 +154,65 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal(1, Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Frenzy).Rank);
     }
 
+    // A day settled at once, at the login after a day away or as the developer's clock jumps a day, holds a dozen
+    // closes of the timed ranking: only the one that followed the player's points pays, at the place they held then.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATimedRankingPaysOnlyTheClosesOfIterationsThePlayerScoredIn(bool away)
+    {
+        var firstClose = LogInAgain().Events.Single(info => info.Id == Spring).RankingNextRefreshTimestamp;
+        var twoHours = (long)TimeSpan.FromHours(2).TotalMilliseconds;
+        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 1);
+        var placeThen = PlaceAt(firstClose);
+
+        if (away)
+            ComeBackAfter(TimeSpan.FromDays(1));
+        else
+        {
+            Clock.Advance(TimeSpan.FromDays(1));
+            Send<Pong>(new Ping());
+        }
+
+        var paid = Assert.Single(Notices.OfType<EventRankingRefreshedNotification>());
+        Assert.Equal(firstClose + twoHours, paid.NextRefreshTimestamp);
+        Assert.Equal(placeThen, paid.Rank);
+        Assert.True(placeThen < PlaceAt(Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+
+        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 2);
+        Clock.Advance(TimeSpan.FromHours(4));
+        Send<Pong>(new Ping());
+        Assert.Equal(2, Notices.OfType<EventRankingRefreshedNotification>().Count());
+    }
+
+    // Settled at the login after a time away, in the pause or once the next run has begun, the end pays the place that
+    // the player held as it came, and the close of the iteration they scored in.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(180)]
+    public void AnEndSettledLatePaysThePlaceThePlayerHeldAtIt(int minutesPastTheEnd)
+    {
+        var end = Clock.GetUtcNow() + TimeSpan.FromDays(2);
+        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 2);
+        var place = PlaceAt(end.ToUnixTimeMilliseconds());
+
+        ComeBackAfter(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(minutesPastTheEnd));
+
+        var claimed = Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Spring);
+        Assert.Equal(place, claimed.Rank);
+        Assert.True(place > 1);
+        Assert.Single(Notices.OfType<EventRankingRefreshedNotification>(), notice => notice.EventId == Spring);
+    }
+
+    private long PlaceAt(long ms) =>
+        Run(c =>
+        {
+            var model = c.Content.Events[Spring];
+            var at = DateTimeOffset.FromUnixTimeMilliseconds(ms);
+            var cycle = EventCycles.Of(model, at)!.Value;
+            return EventRanking.PlaceOf(c, model, cycle, c.Save<EventsSave>().Runs[Spring], at);
+        });
+
     // Only a player who scored stands in a ranking: one who never took part, or for whom events are still locked by
     // the level or the quest line, is told no place, neither at a ranking's close nor at the end.
     [Theory]

@@ -11,7 +11,7 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// <c>./dev watch</c>: the game in a real window on the real clock, as <c>./play</c> runs it, saying on standard output
-/// which window comes on top, which buffs are taken along, when a hunt begins and ends, and when the game is sent to the background. Errors show
+/// when it is ready and which window comes on top (once the screen shows it), which buffs are taken along, when a hunt begins and ends, and when the game is sent to the background. Errors show
 /// there too. What drives it is outside: a player, or xdotool in a test.
 /// </summary>
 internal sealed class WatchCommand : IDevCommand
@@ -68,14 +68,19 @@ internal sealed class WatchCommand : IDevCommand
     private static async Task Watch()
     {
         await Wait.Until(() => MainScreenCommands.TakesClicks);
-        Game.Get<WindowManager>().OnCurrentWindowChanged += window => Report($"Top: {window.GetType().Name}");
+        // The game is told to be ready, and a window to have come on top, once the frame that shows it is on the
+        // screen: only then can the player see it and click in it.
+        var unshown = new Queue<(int Frame, string News)>([(Time.Frame, "Ready")]);
+        Game.Get<WindowManager>().OnCurrentWindowChanged += window =>
+            unshown.Enqueue((Time.Frame, $"Top: {window.GetType().Name}"));
         Application.SentToBackground += () => Report("Sent to the background");
-        Report("Ready");
 
         var (isHunting, buffs) = (false, Buffs());
         while (true)
         {
             await Wait.NextFrame();
+            while (unshown.TryPeek(out var next) && next.Frame <= Time.ShownFrame)
+                Report(unshown.Dequeue().News);
             if (Game.TryGet<IGameModeManager>()?.IsGameplayInProgress() is { } hunting && hunting != isHunting)
                 Report((isHunting = hunting) ? "A hunt began" : "The hunt ended");
             if (Buffs() is var now && now != buffs)

@@ -91,6 +91,8 @@ internal static class BattlePassGallery
         });
         stage.Push<BattlePassWindow>().Setup(openDaily: false);
         stage.Driver.Wait(2);
+        // The road's token counts are written as every other amount of the game.
+        stage.Driver.Expect("1,200");
     }
 
     [Gallery(typeof(BattlePassThresholdRewardPreviewWindow), Fresh = true)]

@@ -57,6 +57,15 @@ internal static class DuelsGallery
     [Gallery(typeof(WaitingForDuelWindow), Fresh = true)]
     private static void Waiting(Stage stage) => stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
 
+    // The rival found: both hunters and the ground of the duel, as the found animation shows them.
+    [Gallery(typeof(WaitingForDuelWindow), Fresh = true)]
+    private static void Found(Stage stage)
+    {
+        stage.Push<WaitingForDuelWindow>().Setup(JoinDuelPlace.Lobby, null);
+        stage.Driver.WaitUntil(() => stage.Get<DuelManager>().DuelUnderWay is not null, 120);
+        stage.Driver.Wait(0.8f);
+    }
+
     [Gallery(typeof(SelectDuelAnimalWindow))]
     private static void Pick(Stage stage) => stage.Push<SelectDuelAnimalWindow>().Setup(Duel(stage, pickSeconds: 20));
 

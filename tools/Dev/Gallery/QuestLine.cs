@@ -17,6 +17,7 @@ internal static class QuestLineGallery
         Started(stage);
         OneDone(stage);
         MainScreenLayout.AssertApart(stage);
+        AssertHintsCoverNoOtherControl(stage);
     }
 
     // Both quests in view done: the longer one's name keeps its words beside its claim button.
@@ -31,6 +32,23 @@ internal static class QuestLineGallery
         });
         Started(stage);
         MainScreenLayout.AssertApart(stage);
+        AssertHintsCoverNoOtherControl(stage);
+    }
+
+    // The second quest done and the first not: the claim hint points at the second's claim button, and stays clear of
+    // the first quest's go button above it.
+    [Gallery(typeof(MainWindow), On = [On])]
+    private static void MainScreenWithTheSecondQuestToClaim(Stage stage)
+    {
+        Started(stage);
+        stage.EditPlayer(c =>
+        {
+            var quest = c.Save<QuestLineSave>().Visible[1];
+            (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+        });
+        Started(stage);
+        MainScreenLayout.AssertApart(stage);
+        AssertHintsCoverNoOtherControl(stage);
     }
 
     // A seasoned hunter whose quest line still runs: the events wait for its end, so the middle column holds the
@@ -71,6 +89,7 @@ internal static class QuestLineGallery
         OneDone(stage);
         stage.Driver.WaitFor("RageMeterHuntButton");
         MainScreenLayout.AssertApart(stage);
+        AssertHintsCoverNoOtherControl(stage);
     }
 
     [Gallery(typeof(QuestLineWindow), On = [On])]
@@ -86,6 +105,33 @@ internal static class QuestLineGallery
     {
         Started(stage);
         stage.Push<QuestLineFinalRewardWindow>().Setup(new QuestLineCompletedNotification { Id = "first_steps" });
+    }
+
+    // A hint points at its own quest's button, and lies over no other control of the screen.
+    private static void AssertHintsCoverNoOtherControl(Stage stage)
+    {
+        var screen = stage.Windows.Windows.OfType<MainWindow>().Single().SceneObject;
+        var hints = screen
+            .SelfAndDescendants()
+            .Where(part => part.ActiveInHierarchy && part.Name is "ClaimHint" or "TaskHint");
+        foreach (var hint in hints)
+        {
+            var row = hint.GetInParent<QuestLineQuestElement>()!.SceneObject;
+            var area = Canvas.ScreenRect(hint);
+            var covered = screen
+                .SelfAndDescendants()
+                .FirstOrDefault(part =>
+                    part.ActiveInHierarchy
+                    && part != row
+                    && !part.IsChildOf(row)
+                    && part.Get<Selectable>() is { IsInteractable: true }
+                    && Canvas.ScreenRect(part).Overlaps(area)
+                );
+            if (covered is not null)
+                throw new DriverException(
+                    $"{row.Name}'s {hint.Name} {area} lies over {covered.Path[screen.Path.Length..]}."
+                );
+        }
     }
 
     private static void Started(Stage stage) =>

@@ -28,7 +28,17 @@ public sealed partial class SampleScreen
                 Label("<b>Controls</b>", size: 56),
                 new Node("Panels").Flex().Gap(32).Stretch().Row(Choices().Flex(), AnimalList().Flex()),
                 Label("", Dim).Named("Status").Height(48).As(out _status)
-            );
+            )
+            .Add(Notice());
+
+    // A window of its own over the whole screen, as a popup is.
+    private Node Notice() =>
+        Box("Notice", Ink.WithAlpha(0.8f), 0)
+            .With(new Canvas { SortingOrder = 1 })
+            .Overlay()
+            .Add(Button("Close", Amber).Size(480, 160).Anchor(Alignment.Center).As(out _close))
+            .Hidden()
+            .As(out _notice);
 
     private Node Choices() =>
         Box("Choices", Panel)
@@ -38,6 +48,7 @@ public sealed partial class SampleScreen
                 new Node("Buttons").Row(
                     Button("Count", Amber).Flex().As(out _count),
                     Button("Locked", Line).Flex().Set<Button>(button => button.Interactable = false),
+                    Button("Busy", Line).Flex().As(out _busy),
                     Label("Clicks: 0", place: Alignment.Center).Flex().As(out _clicksLabel)
                 ),
                 Toggle("Sound", isOn: true).As(out _sound),

@@ -3,6 +3,9 @@ namespace Fellbrook.Dev;
 /// <summary>One of each of the engine's controls. It shows and logs what each of them reports.</summary>
 public sealed partial class SampleScreen : SceneBehaviour
 {
+    /// <summary>How long the frame that brings the notice up takes.</summary>
+    public static readonly TimeSpan BusyFrame = TimeSpan.FromSeconds(2);
+
     private Button _count = null!;
     private Text _clicksLabel = null!;
     private Toggle _sound = null!;
@@ -13,6 +16,9 @@ public sealed partial class SampleScreen : SceneBehaviour
     private TextField _notes = null!;
     private ScrollView _animals = null!;
     private Text _status = null!;
+    private Button _busy = null!;
+    private SceneObject _notice = null!;
+    private Button _close = null!;
     private int _clicks;
 
     public static SampleScreen Show() => Templates.Instantiate<SampleScreen>(Canvas.Create().SceneObject);
@@ -35,7 +41,24 @@ public sealed partial class SampleScreen : SceneBehaviour
             };
         foreach (var row in _animals.Content.GetAllInChildren<Button>())
             row.Clicked += () => Report($"Picked: {row.SceneObject.Name}");
+        _busy.Clicked += BringTheNoticeSlowly;
+        _close.Clicked += () =>
+        {
+            _notice.SetActive(false);
+            Report("Notice: closed");
+        };
         Report("Ready");
+    }
+
+    /// <summary>
+    /// Brings up the notice in a frame that takes as long as a busy machine's can, so that the player can click while
+    /// it is made, where its Close will be.
+    /// </summary>
+    private void BringTheNoticeSlowly()
+    {
+        _notice.SetActive(true);
+        Report("Notice: coming");
+        Thread.Sleep(BusyFrame);
     }
 
     private void Report(string news)

@@ -149,8 +149,11 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
         if (!_storage.Ref.HasBase)
             return;
         var now = _time.Ref.PredictServerDateTime();
-        foreach (var building in _storage.Ref.Buildings)
+        // By index: a loop over the interface would box its enumerator in every frame.
+        var buildings = _storage.Ref.Buildings;
+        for (var i = 0; i < buildings.Count; i++)
         {
+            var building = buildings[i];
             if (!building.IsUnderConstruction.Value || building.ConstructionEndsAt > now || !_pinged.Add(building))
                 continue;
             _connection.Ref.Ping();

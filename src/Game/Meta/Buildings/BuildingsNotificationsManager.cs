@@ -23,6 +23,10 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     private readonly ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private readonly ManagerInstance<TimeRepository> _time;
 
+    // The finished constructions that the preferences hold, read again only after this class has written them: the badge
+    // is counted every second.
+    private int? _finished;
+
     public NotificationAmountState AllNotifications { get; } = new();
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
@@ -35,6 +39,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     public void ResetNotifications()
     {
         Preferences.SetString(ConstructionFinishedKey, "");
+        _finished = null;
         Refresh();
     }
 
@@ -66,6 +71,7 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         var finished = Read(ConstructionFinishedKey);
         finished.UnionWith(Read(BuildingKey).Except(running));
         Preferences.SetString(ConstructionFinishedKey, string.Join(',', finished));
+        _finished = null;
         Preferences.SetString(BuildingKey, string.Join(',', running));
         Refresh();
     }
@@ -75,9 +81,12 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         if (_storage.RefOrNull is not { HasBase: true } storage)
             return;
         var now = _time.Ref.PredictServerDateTime();
-        AllNotifications.Amount =
-            Read(ConstructionFinishedKey).Count
-            + storage.Buildings.OfType<ProductionBuildingState>().Count(building => building.IsFull(now));
+        var full = 0;
+        var buildings = storage.Buildings;
+        for (var i = 0; i < buildings.Count; i++)
+            if (buildings[i] is ProductionBuildingState production && production.IsFull(now))
+                full++;
+        AllNotifications.Amount = (_finished ??= Read(ConstructionFinishedKey).Count) + full;
     }
 }
 

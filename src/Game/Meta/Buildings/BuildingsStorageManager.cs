@@ -10,7 +10,7 @@ public interface IBuildingsStorageManager : IManager
     PlayerBuildingsState? PlayerBuildingsData { get; }
 
     /// <summary>Every building of the content, in its order, built or not.</summary>
-    IReadOnlyCollection<BuildingState> Buildings { get; }
+    IReadOnlyList<BuildingState> Buildings { get; }
 
     int TotalPower { get; }
 
@@ -52,13 +52,16 @@ public sealed class BuildingsStorageManager : SceneBehaviourManager, IBuildingsS
     private Dictionary<string, BuildingState> _allBuildingsMap = [];
 
     [Transient]
+    private List<BuildingState> _buildings = [];
+
+    [Transient]
     private Dictionary<Type, Dictionary<string, BuildingState>> _buildingsStatesToTypeMap = [];
 
     public event Action? OnStorageCreated;
 
     public PlayerBuildingsState? PlayerBuildingsData { get; private set; }
 
-    public IReadOnlyCollection<BuildingState> Buildings => _allBuildingsMap.Values;
+    public IReadOnlyList<BuildingState> Buildings => _buildings;
 
     public int TotalPower { get; private set; }
 
@@ -128,10 +131,13 @@ public sealed class BuildingsStorageManager : SceneBehaviourManager, IBuildingsS
         };
         var all = byType.Values.SelectMany(states => states.Values).ToDictionary(building => building.Id);
         // In the content's order, which the build panel follows.
-        _allBuildingsMap = content
-            .Select(container => container.Building is { } model ? all.GetValueOrDefault(model.Id) : null)
-            .OfType<BuildingState>()
-            .ToDictionary(building => building.Id);
+        _buildings =
+        [
+            .. content
+                .Select(container => container.Building is { } model ? all.GetValueOrDefault(model.Id) : null)
+                .OfType<BuildingState>(),
+        ];
+        _allBuildingsMap = _buildings.ToDictionary(building => building.Id);
         _buildingsStatesToTypeMap = byType;
     }
 }

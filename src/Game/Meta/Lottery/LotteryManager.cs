@@ -147,19 +147,30 @@ public sealed class LotteryManager : BaseManager, ILotteryManager, IDisposable
         _lifetime.CancelAndDispose();
     }
 
-    // When a lottery's next step is due, asks again, once for each step.
+    // When a lottery's next step is due, asks again, once for each step. A loop, not a query, and a wait that is not
+    // wrapped: this runs every second of the game.
     private async Task FollowSteps()
     {
         var asked = new HashSet<(string, long)>();
-        while (await Wait.Seconds(1, _lifetime.Token).CompletesWithSuccess())
+        while (!_lifetime.IsCancellationRequested)
         {
+            try
+            {
+                await Wait.Seconds(1, _lifetime.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
             var now = _timeRepository.Ref.PredictServerDateTimeInMS();
-            if (
-                _lotteryStates.Any(state =>
-                    state.NextUpdateAt.Value <= now && asked.Add((state.Id, state.NextUpdateAt.Value))
-                )
-            )
-                RefreshLotteries();
+            foreach (var state in _lotteryStates)
+            {
+                if (state.NextUpdateAt.Value <= now && asked.Add((state.Id, state.NextUpdateAt.Value)))
+                {
+                    RefreshLotteries();
+                    break;
+                }
+            }
         }
     }
 

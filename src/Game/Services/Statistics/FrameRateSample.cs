@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fellbrook.Hunt;
 
 namespace Fellbrook.Services;
@@ -53,7 +54,8 @@ public sealed class FrameRateSample
 
         _frameTimes.Sort();
         var fast = _frameTimes.Count - (int)(_frameTimes.Count * BorderRate);
-        var (average, discard, low) = (RateOf(_frameTimes), RateOf(_frameTimes[..fast]), RateOf(_frameTimes[fast..]));
+        var times = CollectionsMarshal.AsSpan(_frameTimes);
+        var (average, discard, low) = (RateOf(times), RateOf(times[..fast]), RateOf(times[fast..]));
         if (!float.IsFinite(average) || !float.IsFinite(discard))
             return null;
         return new()
@@ -85,5 +87,12 @@ public sealed class FrameRateSample
         info.MemorySnapshot = MemoryReporter.GetMemorySnapshot();
     }
 
-    private static float RateOf(List<float> frameTimes) => frameTimes.Count / frameTimes.Sum();
+    // Over a span: the ten seconds of a sample would otherwise be copied twice at its end.
+    private static float RateOf(ReadOnlySpan<float> frameTimes)
+    {
+        var sum = 0f;
+        foreach (var time in frameTimes)
+            sum += time;
+        return frameTimes.Length / sum;
+    }
 }

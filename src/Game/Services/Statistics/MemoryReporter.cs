@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using Google.Protobuf;
 
 namespace Fellbrook.Services;
@@ -22,7 +23,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
         {
             TotalReservedMemoryByteCount = -1,
             GcReservedMemoryByteCount = GC.GetGCMemoryInfo().TotalCommittedBytes,
-            SystemUsedMemoryByteCount = Environment.WorkingSet,
+            SystemUsedMemoryByteCount = WorkingSet(),
             StorageAvailableByteCount = FreeStorage(),
         };
 
@@ -60,6 +61,29 @@ public sealed class MemoryReporter : SceneBehaviourManager
     {
         while (_enableMemoryReporter && _queue.TryDequeue(out var report))
             _connectionManager.Ref.SendRequest(report);
+    }
+
+    // The runtime answers the working set through a whole process object, some 2.5 KB each time, and a frame-rate sample
+    // ends every ten seconds. Linux writes the resident pages, the same figure, in a line of its own.
+    private static long WorkingSet()
+    {
+        if (!OperatingSystem.IsLinux())
+            return Environment.WorkingSet;
+        try
+        {
+            using var file = File.OpenHandle("/proc/self/statm");
+            Span<byte> line = stackalloc byte[128];
+            // The sizes in pages: the whole, then the resident part.
+            var fields = line[..RandomAccess.Read(file, line, 0)];
+            fields = fields[(fields.IndexOf((byte)' ') + 1)..];
+            return Utf8Parser.TryParse(fields, out long pages, out _)
+                ? pages * Environment.SystemPageSize
+                : Environment.WorkingSet;
+        }
+        catch (IOException)
+        {
+            return Environment.WorkingSet;
+        }
     }
 
     private static long FreeStorage()

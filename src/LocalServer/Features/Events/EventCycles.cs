@@ -14,6 +14,15 @@ public static class EventCycles
     public static CycleWindow? Of(EventModel model, DateTimeOffset now) =>
         Cycles.WithinDates(model.DateCondition, now, TimeSpan.FromMinutes(model.DurationInMinutes), Pause(model));
 
+    /// <summary>The turn of this number, counted from the start of the event's dates as <see cref="Of"/> counts.</summary>
+    public static CycleWindow Turn(EventModel model, long number)
+    {
+        var duration = TimeSpan.FromMinutes(model.DurationInMinutes);
+        var period = duration + Pause(model);
+        var start = DateTimeOffset.FromUnixTimeMilliseconds(model.DateCondition.Start) + period * number;
+        return new(number, start, start + duration, start + period);
+    }
+
     public static TimeSpan Pause(EventModel model) =>
         TimeSpan.FromMinutes(Math.Max(model.EndedDisplayDurationInMinutes, ShortestPause.TotalMinutes));
 }

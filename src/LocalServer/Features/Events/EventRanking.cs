@@ -14,15 +14,22 @@ internal static class EventRanking
 
     public static GetEventRankingReply Of(RequestContext c, EventModel model, CycleWindow cycle, EventRun run)
     {
-        var entries = Entries(c, model, cycle, run);
+        var entries = Entries(c, model, cycle, run, c.Now);
         var self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
         return new() { Top = { entries.Take(Shown) }, Self = self };
     }
 
-    public static long PlaceOf(RequestContext c, EventModel model, CycleWindow cycle, EventRun run) =>
+    /// <summary>The player's place as the ranking stood at that moment, by default now.</summary>
+    public static long PlaceOf(
+        RequestContext c,
+        EventModel model,
+        CycleWindow cycle,
+        EventRun run,
+        DateTimeOffset? at = null
+    ) =>
         model.SinglePlayer || !model.HasRanking
             ? 1
-            : Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
+            : Entries(c, model, cycle, run, at ?? c.Now).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
 
     /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
     public static ItemPackModel RewardFor(EventModel model, long place) => model.RankingRewards.RewardAtOrLast(place);
@@ -31,10 +38,11 @@ internal static class EventRanking
         RequestContext c,
         EventModel model,
         CycleWindow cycle,
-        EventRun run
+        EventRun run,
+        DateTimeOffset at
     )
     {
-        var hours = Math.Clamp((Min(c.Now, cycle.End) - cycle.Start).TotalHours, 0, double.MaxValue);
+        var hours = Math.Clamp((Min(at, cycle.End) - cycle.Start).TotalHours, 0, double.MaxValue);
         var bots = BotRoster.All.Select(bot =>
             (
                 Info: bot.PublicInfo().WithShowcase(c, bot),

@@ -265,8 +265,9 @@ public static class EventsRules
             if (EventCycles.Of(model, c.Now) is not { } cycle)
                 continue;
             var runs = c.Save<EventsSave>().Runs;
+            // A run whose turn ended while nobody looked, as over a time away, is settled as if it had been seen.
             if (runs.TryGetValue(model.Id, out var previous) && previous.Cycle != cycle.Number && !previous.Ended)
-                End(c, model, previous, rank: null);
+                Close(c, model, EventCycles.Turn(model, previous.Cycle), previous);
             if (!cycle.IsOpenAt(c.Now))
             {
                 if (
@@ -275,14 +276,7 @@ public static class EventsRules
                     && last.Cycle == cycle.Number
                     && !last.Ended
                 )
-                    PayRankings(c, model, cycle, last, until: cycle.End);
-                if (
-                    c.Now >= cycle.End
-                    && runs.TryGetValue(model.Id, out last)
-                    && last is { Ended: false }
-                    && last.Cycle == cycle.Number
-                )
-                    End(c, model, last, EventRanking.PlaceOf(c, model, cycle, last));
+                    Close(c, model, cycle, last);
                 continue;
             }
             if (!AreOpen(c) || !c.Admits(model, cycle))
@@ -307,18 +301,24 @@ public static class EventsRules
     {
         if (model.RankingIterationDurationInMinutes <= 0 || !run.Announced)
             return;
-        while (NextRefresh(model, cycle, run) <= until && NextRefresh(model, cycle, run) < cycle.End)
+        while (NextRefresh(model, cycle, run) is var close && close <= until && close < cycle.End)
         {
-            var place = EventRanking.PlaceOf(c, model, cycle, run);
+            var place = EventRanking.PlaceOf(c, model, cycle, run, at: close);
+            var score = Score(model, run);
+            var scoredInIt = score > run.ScoreAtLastRanking;
             run.RankingsPaid++;
-            if (!TookPart(c, model, run))
+            run.ScoreAtLastRanking = score;
+            // A close pays what the player earned in its iteration. One that began and closed with none of their points
+            // pays nothing, however late it is settled: after a time away, or a jump of the clock, only the close that
+            // followed their last points pays, at the place they held then.
+            if (!scoredInIt || !TookPart(c, model, run))
                 continue;
             c.Push(
                 new EventRankingRefreshedNotification
                 {
                     EventId = model.Id,
                     Rank = place,
-                    Score = Score(model, run),
+                    Score = score,
                     Reward = c.Grant(EventRanking.RewardFor(model, place)),
                     NextRefreshTimestamp = NextRefresh(model, cycle, run).ToUnixTimeMilliseconds(),
                 }
@@ -326,16 +326,22 @@ public static class EventsRules
         }
     }
 
+    /// <summary>Pays the last closes of a turn that has ended, and then its end.</summary>
+    private static void Close(RequestContext c, EventModel model, CycleWindow turn, EventRun run)
+    {
+        PayRankings(c, model, turn, run, until: turn.End);
+        End(c, model, run, EventRanking.PlaceOf(c, model, turn, run, at: turn.End));
+    }
+
     /// <summary>
     /// Sends the end's place and reward once. A run that was never announced ends unseen, and so does a ranked one in
     /// which the player took no part.
     /// </summary>
-    private static void End(RequestContext c, EventModel model, EventRun run, long? rank)
+    private static void End(RequestContext c, EventModel model, EventRun run, long place)
     {
         run.Ended = true;
         if (!run.Announced || !TookPart(c, model, run))
             return;
-        var place = model.SinglePlayer || !model.HasRanking ? 1 : rank ?? 1;
         c.Push(
             new EventClaimedInfo
             {

@@ -25,4 +25,7 @@ public sealed class EventRun
 
     /// <summary>The timed rankings of this cycle that have been paid.</summary>
     public int RankingsPaid { get; set; }
+
+    /// <summary>The score as the last timed ranking closed: a close pays only a player who has scored since.</summary>
+    public int ScoreAtLastRanking { get; set; }
 }

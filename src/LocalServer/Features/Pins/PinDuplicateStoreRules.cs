@@ -8,6 +8,9 @@ public sealed class PinDuplicateStoreSave
 {
     public long Turn { get; set; } = -1;
     public Dictionary<string, int> Bought { get; set; } = [];
+
+    /// <summary>The turn whose end waits in the schedule, so that a login does not add it again.</summary>
+    public long RefreshScheduled { get; set; } = -1;
 }
 
 /// <summary>Falls due as the duplicate store's offers change.</summary>
@@ -60,19 +63,15 @@ public static class PinDuplicateStoreRules
     }
 
     [On]
-    private static void Schedule(RequestContext c, StateSent _)
-    {
-        var turn = Turn(c);
-        c.Schedule(turn.End, new PinDuplicateStoreRefreshed(turn.Number));
-    }
+    private static void Schedule(RequestContext c, StateSent _) => ScheduleRefresh(c, Turn(c));
 
+    // Each turn's refresh is told once, also where an older save holds several.
     [On]
     private static void Refresh(RequestContext c, PinDuplicateStoreRefreshed refreshed)
     {
         var next = Turn(c);
-        if (next.Number <= refreshed.Turn)
+        if (next.Number <= refreshed.Turn || !ScheduleRefresh(c, next))
             return;
-        c.Schedule(next.End, new PinDuplicateStoreRefreshed(next.Number));
         c.Push(
             new PinDuplicateStoreRefreshNotice
             {
@@ -80,6 +79,17 @@ public static class PinDuplicateStoreRules
                 NextRefreshTimestamp = next.End.ToUnixTimeMilliseconds(),
             }
         );
+    }
+
+    /// <summary>Waits for the end of the turn, unless that is waited for already.</summary>
+    private static bool ScheduleRefresh(RequestContext c, CycleWindow turn)
+    {
+        var save = c.Save<PinDuplicateStoreSave>();
+        if (save.RefreshScheduled == turn.Number)
+            return false;
+        save.RefreshScheduled = turn.Number;
+        c.Schedule(turn.End, new PinDuplicateStoreRefreshed(turn.Number));
+        return true;
     }
 
     private static IEnumerable<DuplicateStoreOfferInfo> Offers(RequestContext c) =>

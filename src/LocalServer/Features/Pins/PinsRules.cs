@@ -221,9 +221,17 @@ public static class PinsRules
     [On]
     private static void Announce(RequestContext c, StateSent _)
     {
-        var turn = SeasonTurn(c);
-        c.Schedule(turn.End, new PinSeasonEnded(turn.Number));
+        ScheduleEnd(c, SeasonTurn(c));
         PushAll(c);
+    }
+
+    private static void ScheduleEnd(RequestContext c, CycleWindow turn)
+    {
+        var save = c.Save<PinsSave>();
+        if (save.EndScheduled == turn.Number)
+            return;
+        save.EndScheduled = turn.Number;
+        c.Schedule(turn.End, new PinSeasonEnded(turn.Number));
     }
 
     [On]
@@ -268,7 +276,7 @@ public static class PinsRules
         c.Push(notification);
         var next = SeasonTurn(c);
         if (next.Number > ended.Turn)
-            c.Schedule(next.End, new PinSeasonEnded(next.Number));
+            ScheduleEnd(c, next);
         PushAll(c);
     }
 

@@ -82,16 +82,20 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
 
     private async Task Repeat(AdditiveAnimation animation)
     {
+        // Found once, since the loop lasts as long as the animal: the herd's motions are in every frame of a hunt.
+        string[] names = [.. animation.Names];
+        var directions = animation.IsDirectional ? names.Select(name => name + "Dir").ToArray() : null;
+        Func<bool> hasNoPath = () => _pathFollow.OrNull()?.Path is null;
         while (true)
         {
             await Wait.Seconds(Rng.Range(animation.MinDelay, animation.MaxDelay), DestroyToken);
-            await Wait.While(() => _pathFollow.OrNull()?.Path is null, DestroyToken);
+            await Wait.While(hasNoPath, DestroyToken);
             var direction = Rng.Value < 0.5f ? -1 : 1;
-            foreach (var name in animation.Names)
+            for (var i = 0; i < names.Length; i++)
             {
-                _animator.SetTrigger(name);
-                if (animation.IsDirectional)
-                    _animator.SetFloat(name + "Dir", direction);
+                _animator.SetTrigger(names[i]);
+                if (directions is not null)
+                    _animator.SetFloat(directions[i], direction);
             }
             await Wait.Seconds(animation.AnimationTime, DestroyToken);
         }

@@ -5,10 +5,16 @@ public sealed class UIQueueManager : SceneBehaviourManager
 {
     public const float CheckIntervalInSec = 0.5f;
 
+    // So that the half second's thirtieth step counts, whatever the rounding of the clock's sum.
+    private const float Slack = Time.Step / 10;
+
     // In the order in which they are tried.
     private readonly List<Element> _elements = [];
+
+    // A copy for each pass, since an action may queue or replace elements.
+    private readonly List<Element> _passing = [];
     private DIInstance<IWallet> _wallet;
-    private bool _isRunning;
+    private double? _nextPass;
 
     public void AddElement(ElementType type, Func<bool> predicate, Action action) =>
         _elements.Insert(_elements.FindLastIndex(element => element.Type >= type) + 1, new(type, predicate, action));
@@ -29,25 +35,26 @@ public sealed class UIQueueManager : SceneBehaviourManager
         _wallet.Ref.OnInitialized.AddCallback(OnWalletInitialized);
 
     /// <summary>Starts the passes.</summary>
-    public void OnWalletInitialized()
-    {
-        if (_isRunning)
-            return;
-        _isRunning = true;
-        RunPasses(DestroyToken).Forget();
-    }
+    public void OnWalletInitialized() => _nextPass ??= Time.Now + CheckIntervalInSec - Slack;
 
-    private async Task RunPasses(CancellationToken token)
+    // In game time, as a wait of half a second would be; checked each frame, so that a pass allocates nothing.
+    protected override void OnUpdate()
     {
-        while (true)
+        if (_nextPass is not { } due || Time.Now < due)
+            return;
+        _passing.AddRange(_elements);
+        try
         {
-            await Wait.Seconds(CheckIntervalInSec, token);
-            // A copy, since an action may queue or replace elements.
-            foreach (var element in _elements.ToArray())
+            foreach (var element in _passing)
             {
                 if (_elements.Contains(element))
                     TryShow(element);
             }
+        }
+        finally
+        {
+            _passing.Clear();
+            _nextPass = Time.Now + CheckIntervalInSec - Slack;
         }
     }
 

@@ -186,12 +186,7 @@ public sealed class BattlePassQuickInfo : UpdatableElement<BattlePassQuickInfoSt
             Model.CurrentRequiredTokens.Value
         );
         _nextLevelLabel.Content = Model.NextLevel.Value.ToString(CultureInfo.InvariantCulture);
-        _progressLabel.Content = string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}/{1}",
-            tokens - previous,
-            required - previous
-        );
+        _progressLabel.Content = Lockit.Progress(tokens - previous, required - previous);
         var span = required - previous;
         _progressBar.SetupImmediately(span <= 0 ? 1 : (tokens - previous) / (float)span);
     }

@@ -56,7 +56,7 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
         _showsAccumulated = _featureManager.Ref.IsEnabled(Feature.BattlePassEnableCumulativeThresholdTokenRequirement);
         _accumulatedTokens.SetActive(_showsAccumulated);
         _accumulatedTokenIcon.Set(icon);
-        _accumulatedTokensLabel.Content = threshold.TokenThreshold.ToString(CultureInfo.InvariantCulture);
+        _accumulatedTokensLabel.Content = Lockit.ToText(threshold.TokenThreshold);
         _nextThresholdTokenIcon.Set(icon);
         Refresh(_battlePassManager.Ref.TokensNumber.Value);
     }
@@ -75,12 +75,7 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
         _purchaseButton.SetActive(inProgress && threshold.UnlockPrice is not null);
         if (!inProgress)
             return;
-        _nextThresholdLabel.Content = string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}/{1}",
-            tokens - previous,
-            required - previous
-        );
+        _nextThresholdLabel.Content = Lockit.Progress(tokens - previous, required - previous);
         if (threshold.UnlockPrice is not { } price)
             return;
         _purchaseButton.Button.Interactable = true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fellbrook.Meta.BattlePass;
 
 namespace Fellbrook.UI.Screens.BattlePass;
@@ -88,7 +87,7 @@ public sealed class BattlePassBonusSlot : UpdatableElement<BattlePassBonusThresh
         var required = Model.ThresholdState.TokenThreshold;
         var tokens = Model.BonusInfo.Value?.CurrentBonusTokens ?? 0;
         _progressBar.SetupImmediately(required == 0 ? 0 : Math.Min(tokens, required) / (float)required);
-        _tokensLabel.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", tokens, required);
+        _tokensLabel.Content = Lockit.Progress(tokens, required);
     }
 
     private Node Template() =>

@@ -96,10 +96,11 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
                     .Anchor(Alignment.TopLeft, 8, 8)
                     .IgnoreLayout()
                     .Hidden(),
-                Kit.Icon(Icons.Down, 48, Theme.Gold)
+                // Beside the row, pointing back at its claim button: above it, it would lie over the row before.
+                Kit.Icon(Icons.Left, 48, Theme.Gold)
                     .Named("ClaimHint")
                     .As(out _claimFtueArrow)
-                    .Anchor(Alignment.TopRight, 24, -40)
+                    .Anchor(Alignment.Right, -56, 0)
                     .IgnoreLayout()
                     .Pulses()
                     .Hidden(),

@@ -1,0 +1,161 @@
+using System.CommandLine;
+using System.Diagnostics.Tracing;
+using Fellbrook.Engine.Desktop;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// <c>./dev allocations</c>: what the frames of the bench allocate, visit by visit, as the bench plays them: the loop's
+/// thread split into its input, step and drawing, and the other threads as one. With <c>--samples</c>, the runtime's
+/// samples of allocations (one each 100 KB or so) by type and thread, over many frames of the main screen.
+/// </summary>
+internal sealed class AllocationsCommand : IDevCommand
+{
+    private const int FramesInAVisit = 60;
+
+    public Command Describe()
+    {
+        var samples = new Option<int>("--samples")
+        {
+            Description = "Rest on the main screen for this many frames, and print the runtime's samples.",
+        };
+        var command = new Command("allocations", "Count what the bench's frames allocate, and where.") { samples };
+        command.SetAction(given =>
+        {
+            if (given.GetValue(samples) is > 0 and var frames)
+                Sample(frames);
+            else
+                Visit();
+        });
+        return command;
+    }
+
+    private static void Visit()
+    {
+        using var session = DriveSession.Start(new() { Headless = false });
+        var (driver, host) = (session.Driver, session.Host!);
+        driver.ReturnToMainScreen();
+        for (var i = 0; i < 5; i++)
+        {
+            driver.LookAhead();
+            driver.WaitForLandSectors();
+            driver.Wait(5);
+            Count(driver, host, $"main screen {i}", () => driver.Step());
+            driver.BeginHunt();
+            var animal = driver.Aim(AimAt.Heart);
+            Count(driver, host, $"aiming {i}", () => driver.Follow(animal));
+            driver.Shoot(AimAt.Heart);
+            driver.LeaveSummary();
+            driver.ReturnToMainScreen();
+        }
+    }
+
+    private static void Sample(int frames)
+    {
+        using var session = DriveSession.Start(new() { Headless = false });
+        var (driver, host) = (session.Driver, session.Host!);
+        driver.ReturnToMainScreen();
+        driver.WaitForLandSectors();
+        // The listener's own thread allocates much for each event; the samples name it, and the counts are of the
+        // same frames.
+        using var samples = new AllocationSamples();
+        Count(driver, host, "main screen", () => driver.Step(), frames);
+        samples.Print();
+    }
+
+    /// <summary>The first frames of a visit, which the bench leaves out too, are not counted.</summary>
+    private static void Count(Driver driver, DesktopHost host, string what, Action frame, int frames = FramesInAVisit)
+    {
+        var parts = new FrameParts(host);
+        driver.RunFrame = () => parts.Run(driver);
+        for (var i = 0; i < 10; i++)
+            frame();
+        parts.Clear();
+        while (parts.Frames < frames)
+            frame();
+        driver.RunFrame = driver.Loop.Step;
+        Console.WriteLine($"{what, -14} {parts}");
+    }
+
+    private sealed class FrameParts(DesktopHost host)
+    {
+        private long _total,
+            _input,
+            _step,
+            _drawing;
+
+        public int Frames { get; private set; }
+
+        public void Clear() => (_total, _input, _step, _drawing, Frames) = (0, 0, 0, 0, 0);
+
+        public void Run(Driver driver)
+        {
+            var total = GC.GetTotalAllocatedBytes(precise: true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.PumpEvents();
+            var pumped = GC.GetAllocatedBytesForCurrentThread();
+            driver.Loop.Step();
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
+            host.Draw();
+            host.Window.Gl.Finish();
+            var drawn = GC.GetAllocatedBytesForCurrentThread();
+            _total += GC.GetTotalAllocatedBytes(precise: true) - total;
+            (_input, _step, _drawing) = (
+                _input + pumped - before,
+                _step + stepped - pumped,
+                _drawing + drawn - stepped
+            );
+            Frames++;
+        }
+
+        public override string ToString()
+        {
+            double Each(long bytes) => (double)bytes / Frames;
+            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]})";
+        }
+    }
+
+    /// <summary>The runtime's allocation ticks, by thread and type.</summary>
+    private sealed class AllocationSamples : EventListener
+    {
+        private const EventKeywords Gc = (EventKeywords)0x1;
+        private readonly Dictionary<(long Thread, string Type), (int Count, long Bytes)> _samples = [];
+        private readonly Lock _lock = new();
+
+        public void Print()
+        {
+            lock (_lock)
+                foreach (
+                    var ((thread, type), (count, bytes)) in _samples.OrderByDescending(sample => sample.Value.Count)
+                )
+                    Console.WriteLine($"{count, 5} {bytes / 1024, 8} KB  {ThreadName(thread), -28} {type}");
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, Gc);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs data)
+        {
+            if (data.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
+                return;
+            var type = data.PayloadNames!.IndexOf("TypeName") is >= 0 and var at ? (string)data.Payload![at]! : "?";
+            var amount = data.PayloadNames.IndexOf("AllocationAmount64") is >= 0 and var bytes
+                ? Convert.ToInt64(data.Payload![bytes])
+                : 0;
+            lock (_lock)
+            {
+                var (count, sum) = _samples.GetValueOrDefault((data.OSThreadId, type));
+                _samples[(data.OSThreadId, type)] = (count + 1, sum + amount);
+            }
+        }
+
+        private static string ThreadName(long thread)
+        {
+            var path = $"/proc/self/task/{thread}/comm";
+            return $"{thread} {(File.Exists(path) ? File.ReadAllText(path).Trim() : "(ended)")}";
+        }
+    }
+}
