@@ -123,10 +123,17 @@ public sealed class BuildingsJourneys : Journey
         var build = Driver.PointOf("lodge/UpgradeButton");
         var pressed = Time.UnscaledNow;
         Driver.ClickAt(build);
-        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton"));
-        Assert.True(Time.UnscaledNow - pressed < 0.3, "the speed-up came too late to catch a double click");
-        Assert.Equal(build, Driver.PointOf("lodge/SpeedUpButton"), (a, b) => Vector2.Distance(a, b) < 20);
+        // The speed-up comes under the pointer with the server's answer. The second press of the double click meets
+        // it when the answer is quick, as the local server's is, and meets Build still waiting for it on a slow link:
+        // neither pays again nor speeds up.
+        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton") || Time.UnscaledNow - pressed >= 0.3);
+        Assert.True(
+            Driver.Sees("lodge/SpeedUpButton") || SlowServer.IsOn,
+            "the speed-up came too late to catch a double click"
+        );
         Driver.ClickAt(build);
+        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton"));
+        Assert.Equal(build, Driver.PointOf("lodge/SpeedUpButton"), (a, b) => Vector2.Distance(a, b) < 20);
 
         Driver.Idle(TimeSpan.FromSeconds(1));
         Assert.Single(Requests<StartBuildingUpgradeRequest>());

@@ -32,8 +32,11 @@ public sealed class HuntBoxJourneys : Journey
         }
         Assert.Equal(HuntBoxStatus.ClaimableBox, Box.Status.Value);
 
+        // The level that the hunts reached waits with its reward at the next start; it is taken first, so that only the
+        // box's coins come after the count.
         Restart();
         Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.ClaimableBox);
+        Driver.CloseQueuedPopups();
         var coins = Wallet.GetBalance("SC").Value;
         Driver.Click("OpenHuntBox");
         // Tokens for a premium box are offered first; the plain box opens beside them.

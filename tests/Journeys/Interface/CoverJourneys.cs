@@ -106,8 +106,19 @@ public sealed class CoverJourneys : Journey
         Start();
         Driver.Click("StarLineMainScreenButton");
         Driver.Click("OkButton");
+        // The line is drawn once the server has told its stars, and is measured a second after that, at rest.
+        List<SceneObject> stretches = [];
+        Driver.WaitUntil(() =>
+            (
+                stretches = [
+                    .. Scenes
+                        .FindAll<StarLineThreshold>()
+                        .Select(threshold => threshold.SceneObject)
+                        .Where(stretch => stretch.ActiveInHierarchy),
+                ]
+            ).Count > 1
+        );
         Driver.Wait(1);
-        var stretches = Scenes.FindAll<StarLineThreshold>().Select(threshold => threshold.SceneObject).ToList();
         AssertApart(stretches, "stretches");
         Assert.All(
             stretches.SelectMany(

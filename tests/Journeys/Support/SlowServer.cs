@@ -14,6 +14,9 @@ internal sealed class SlowServer(int seed, int mostDelayMs)
 
     private readonly Random _random = new(seed);
 
+    /// <summary>Whether the journeys run under it, for the few that can stage their case only with a quick answer.</summary>
+    public static bool IsOn => Create() is not null;
+
     public static SlowServer? Create() =>
         Environment.GetEnvironmentVariable(Variable)?.Split(',') is [var seed, .. var rest]
         && int.TryParse(seed, out var number)
