@@ -73,6 +73,44 @@ public sealed class HelicopterJourneys : Journey
     }
 
     [Fact]
+    public void ItsKeyZoomsTheFlightsViewInForAWiderRingAndAKillAndOutAgainWhileEachClickShoots()
+    {
+        Options = Options with { Headless = false, Size = new(1280, 720) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var camera = Get<CameraManager>().LocationCamera;
+        var zoom = HuntTuning.Helicopter().ZoomDriverData;
+        Assert.True(zoom.ZoomedInFov < zoom.ZoomedOutFov);
+        bool Shows(float fov) => MathF.Abs(camera.FieldOfView - fov) < 0.01f;
+        Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov));
+        Driver.WaitFor("ZoomIn/KeyHint");
+        // Every heart's ring has the one size of the zoom.
+        float HeartRing() =>
+            Hunt.Animals!.First(animal => animal.IsAlive()).GetAimThresholdForOrgan(OrganHitType.Heart);
+        var ringOut = HeartRing();
+        Assert.True(ringOut > 0);
+        var pictures = Directory.CreateDirectory("/tmp/helicopter-j/zoom").FullName;
+        Driver.Shot($"{pictures}/out.png");
+
+        // The key, as the button's cap says: the view narrows, in steps that the display paces, and the ring widens.
+        Driver.Key("z");
+        Driver.WaitFor("ZoomOut", seconds: 4);
+        Assert.False(Driver.Sees("ZoomIn"));
+        Driver.WaitUntil(() => Shows(zoom.ZoomedInFov), seconds: 2);
+        Assert.True(HeartRing() > 2 * ringOut);
+        Driver.Shot($"{pictures}/in.png");
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitUntil(() => Driver.Find("HelicopterScore")?.GetLabel().Content == "100");
+        Assert.True(Shows(zoom.ZoomedInFov));
+
+        Driver.Key("z");
+        Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov), seconds: 2);
+        Driver.WaitFor("ZoomIn", seconds: 3);
+        Assert.False(Driver.Sees("ZoomOut"));
+    }
+
+    [Fact]
     public void TheCardHidesTwoSecondsBeforeTheFlightsEnd()
     {
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);

@@ -113,10 +113,17 @@ public static class AimCommands
         var shot = PlayerShootDriver.GetBestHit(hunt.Animals ?? [], hunt);
         if (place == AimAt.Miss)
             return shot is { Hit: false, Angle: > DegreesWide / 2 } && hunt.MinigameContextData.TargetedAnimal is null;
-        if (shot is not { Hit: true } || shot.Animal != animal || hunt.MinigameContextData.ZoomFactor < 1)
+        if (shot is not { Hit: true } || shot.Animal != animal || !IsZoomSettled(hunt.MinigameContextData))
             return false;
         return WouldStillDo(animal, place, hunt, steps);
     }
+
+    // A scope that zooms by itself is waited for until it has zoomed in; the helicopter's zoom is the hunter's to
+    // choose, and only waited for until it stands still, in or out.
+    private static bool IsZoomSettled(MinigameContextData context) =>
+        context.ManualMultiGameplaySettings!.ZoomDriverData.Kind == ZoomDriverKind.Helicopter
+            ? context.ZoomFactor is 0 or >= 1
+            : context.ZoomFactor >= 1;
 
     /// <summary>
     /// Whether a shot in the next frame, with the view held still, would still do as asked, once each animal has moved

@@ -207,7 +207,7 @@ internal static class TimedHuntsGallery
         Begin(
             new HelicopterHuntGameHUDFactory(
                 new HelicopterModeModel { HuntDurationSeconds = 60, PointsPerKill = 100 }
-            ).CreateHUD(HuntTuning.Basic())
+            ).CreateHUD(HuntTuning.Helicopter())
         );
 
     [Gallery(typeof(GathererEventWindow))]

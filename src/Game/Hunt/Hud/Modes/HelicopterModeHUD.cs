@@ -11,6 +11,7 @@ public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model)
 public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeModel>
 {
     private const float ZoomTime = 2;
+    private const Key ZoomKey = Key.Z;
 
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<CameraManager> _cameraManager;
@@ -117,12 +118,17 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
                     .Gap(12)
                     .ClickThrough()
                     .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin),
+                // The pointer is captured in flight and each click shoots, so a key presses the zoom that shows.
                 Kit.Column(
                         Kit.QuietButton("helicopter_zoom_in", out _zoomInButton, Icons.Plus)
                             .Named("ZoomIn")
+                            .Hotkey(ZoomKey)
+                            .KeyAbove("Z")
                             .As(out _zoomedOut),
                         Kit.QuietButton("helicopter_zoom_out", out _zoomOutButton, Icons.Minus)
                             .Named("ZoomOut")
+                            .Hotkey(ZoomKey)
+                            .KeyAbove("Z")
                             .As(out _zoomedIn)
                     )
                     .Anchor(Alignment.Left, Theme.Margin, 0)

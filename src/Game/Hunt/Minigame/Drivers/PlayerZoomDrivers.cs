@@ -9,7 +9,6 @@ public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameCo
         IZoomDriver,
         IDebugInfo
 {
-    private ManagerInstance<SkillsManager> _skillsManager;
     private DIInstance<IWeaponView> _weaponView;
     private float _zoomCooldownTime;
     private bool _weaponZoomed;
@@ -30,7 +29,9 @@ public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameCo
         if (_weaponZoomed)
             CameraManager.SetInterpolatedMinigameFov(shared.ZoomFactor);
         if (!Maths.Approximately(shared.ZoomTime, previousTime))
-            VavuzezSignalChannel.Get<AnimalRingSizeChangedSignal>().Dispatch(GetHeartRingSize(shared.ZoomTime));
+            VavuzezSignalChannel
+                .Get<AnimalRingSizeChangedSignal>()
+                .Dispatch(HeartRing.Size(Data, shared, shared.ZoomTime / LongestZoomTime));
     }
 
     public string GetDebugInfo() =>
@@ -46,13 +47,6 @@ public abstract class PlayerBaseZoomDriver(PlayerZoomDriverData data, MinigameCo
         }
         _zoomCooldownTime -= Time.Delta;
         return _zoomCooldownTime > 0 ? time : MathF.Max(time - Time.Delta * Data.ZoomOutSpeed, 0);
-    }
-
-    private float GetHeartRingSize(float zoomTime)
-    {
-        var range = MinigameContextData.ManualMultiGameplaySettings!.GoalHeartRingSetup.SegmentDistanceMinMax;
-        var skill = _skillsManager.RefOrNull?.CurrentSkillsState?.HeartIncreaseStat ?? 1;
-        return skill * Maths.Lerp(range.X, range.Y, Data.ZoomToHeartSize.Evaluate(zoomTime / LongestZoomTime));
     }
 }
 
@@ -70,9 +64,14 @@ public sealed class PlayerOnAngleZoomDriver(PlayerZoomDriverData data, MinigameC
     protected override bool ShouldZoom => MinigameContextData.AngleToAnimal <= Data.ZoomInMaxAngle;
 }
 
-/// <summary>Moves between two fields of view as the helicopter's display asks.</summary>
+/// <summary>
+/// Moves between two fields of view as the helicopter's display asks. As the view narrows, the zoom grows with it from 0
+/// to 1, so that the look slows, the sway calms and the heart ring widens as they do when a scope zooms by itself.
+/// </summary>
 public sealed class HelicopterModeZoomDriver : BaseMinigameDriver, IZoomDriver
 {
+    private const float ZoomSeconds = 1;
+
     private readonly PlayerZoomDriverData _settings;
     private readonly IDisposable _subscription;
     private Tween? _zoom;
@@ -98,6 +97,38 @@ public sealed class HelicopterModeZoomDriver : BaseMinigameDriver, IZoomDriver
         var camera = CameraManager.LocationCamera;
         var end = zoomedIn ? _settings.ZoomedInFov : _settings.ZoomedOutFov;
         _zoom?.Kill();
-        _zoom = Tween.Value(camera.FieldOfView, end, 1, fov => camera.FieldOfView = fov).SetTarget(camera);
+        _zoom = Tween
+            .Value(
+                camera.FieldOfView,
+                end,
+                ZoomSeconds,
+                fov =>
+                {
+                    camera.FieldOfView = fov;
+                    FollowFieldOfView(fov);
+                }
+            )
+            .SetTarget(camera);
+    }
+
+    private void FollowFieldOfView(float fov)
+    {
+        var zoom = Maths.Clamp01(Maths.InverseLerp(_settings.ZoomedOutFov, _settings.ZoomedInFov, fov));
+        var shared = MinigameContextData;
+        if (zoom == shared.ZoomFactor)
+            return;
+        shared.ZoomTime = shared.ZoomFactor = zoom;
+        VavuzezSignalChannel.Get<AnimalRingSizeChangedSignal>().Dispatch(HeartRing.Size(_settings, shared, zoom));
+    }
+}
+
+/// <summary>The heart ring's size at a share of the longest zoom, widened by the heart skill.</summary>
+internal static class HeartRing
+{
+    public static float Size(PlayerZoomDriverData data, MinigameContextData context, float share)
+    {
+        var range = context.ManualMultiGameplaySettings!.GoalHeartRingSetup.SegmentDistanceMinMax;
+        var skill = Game.TryGet<SkillsManager>()?.CurrentSkillsState?.HeartIncreaseStat ?? 1;
+        return skill * Maths.Lerp(range.X, range.Y, data.ZoomToHeartSize.Evaluate(share));
     }
 }

@@ -13,14 +13,29 @@ public static class HuntTuning
     public static CameraGameplaySettings Camera() =>
         new() { ScopeFieldOfView = ScopeFov, ScopeMaxFieldOfView = ZoomedFov };
 
-    /// <summary>A hunt from a helicopter's door, whose view turns only as far as the door's frame allows.</summary>
-    public static ManualMultiGameplaySettings Helicopter() => Basic(movement: Mouse(inHelicopter: true));
+    /// <summary>
+    /// A hunt from a helicopter's door, whose view turns only as far as the door's frame allows, and zooms only when the
+    /// hunter asks: out, it sees as an unzoomed scope does; in, as a scope at full zoom.
+    /// </summary>
+    public static ManualMultiGameplaySettings Helicopter() =>
+        Basic(
+            movement: Mouse(inHelicopter: true),
+            zoom: new()
+            {
+                Kind = ZoomDriverKind.Helicopter,
+                ZoomedOutFov = ScopeFov,
+                ZoomedInFov = ZoomedFov,
+                ZoomToHeartSize = Curve.EaseInOut(),
+            }
+        );
 
     /// <param name="shootDriver">How shots are resolved, if not as in a basic hunt.</param>
     /// <param name="movement">How the view turns, if not as on foot.</param>
+    /// <param name="zoom">How the view zooms, if not by itself near a heart.</param>
     public static ManualMultiGameplaySettings Basic(
         PlayerShootDriverData? shootDriver = null,
-        PlayerMovementDriverData? movement = null
+        PlayerMovementDriverData? movement = null,
+        PlayerZoomDriverData? zoom = null
     ) =>
         new()
         {
@@ -29,16 +44,18 @@ public static class HuntTuning
             TransitionToPointFastAnimationCurve = Curve.EaseInOut(toTime: 0.35f),
             MovementDriverData = movement ?? Mouse(),
             AimDriverData = new() { TargetingMaxAngle = 5, SteadyHandMaxAngle = 3.75f },
-            ZoomDriverData = new()
-            {
-                Kind = ZoomDriverKind.DontUseOnTargetZooming,
-                ZoomCurve = Curve.EaseInOut(),
-                ZoomInMaxAngle = 4,
-                ZoomInSpeed = 1.4f,
-                ZoomOutSpeed = 2.5f,
-                ZoomOutTimeDelay = 0.35f,
-                ZoomToHeartSize = Curve.EaseInOut(),
-            },
+            ZoomDriverData =
+                zoom
+                ?? new()
+                {
+                    Kind = ZoomDriverKind.DontUseOnTargetZooming,
+                    ZoomCurve = Curve.EaseInOut(),
+                    ZoomInMaxAngle = 4,
+                    ZoomInSpeed = 1.4f,
+                    ZoomOutSpeed = 2.5f,
+                    ZoomOutTimeDelay = 0.35f,
+                    ZoomToHeartSize = Curve.EaseInOut(),
+                },
             ShootDriverData = shootDriver ?? new() { SecondsDelayInBetweenShots = 0.8f },
 
             // Zoomed in, the sway stays within a third of the ring: it is felt, and never spoils a centred shot.
