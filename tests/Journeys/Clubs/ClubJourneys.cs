@@ -292,7 +292,7 @@ public sealed class ClubJourneys : Journey
                 EntryType.DuelNotice,
                 entry =>
                 {
-                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    entry.Opponent = BotRoster.All[0].PublicInfo(c);
                     (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
                 }
             )
