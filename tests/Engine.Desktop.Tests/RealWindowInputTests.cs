@@ -21,6 +21,11 @@ public sealed class RealWindowInputTests : IDisposable
     // Time for the game to answer a key, on a loaded machine.
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
 
+    // What runs on the clock (the wheel, events, happy hours, offers) changes the main screen with the hour and the day,
+    // so the game is rehearsed and watched from one moment: a Wednesday's last half hour, with the weekly wheel running
+    // out and its countdown in minutes and seconds, the widest that it shows.
+    private static readonly DateTimeOffset Moment = new(2026, 12, 30, 23, 30, 0, TimeSpan.Zero);
+
     private readonly TempFolder _data = new();
     private XSession? _x;
 
@@ -96,7 +101,11 @@ public sealed class RealWindowInputTests : IDisposable
         var (mainScreen, lureScreen, buffs) = RehearseTheGame();
 
         var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
-        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\"", listen: true);
+        x.Start(
+            "dotnet",
+            $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\" --at {Moment:O}",
+            listen: true
+        );
         x.AwaitReady();
         x.FocusGame();
 
@@ -189,9 +198,10 @@ public sealed class RealWindowInputTests : IDisposable
     /// <summary>Finds, on a headless copy of the game, the buttons that open a window, and which window each opens.</summary>
     private static (List<Target> MainScreen, List<Target> LureScreen, List<Target> Buffs) RehearseTheGame()
     {
-        // At the watched game's moment, so that what runs on the clock (events, the wheel, happy hours) shows alike.
-        using var session = DriveSession.Start(new DriveOptions { StartTime = DateTimeOffset.UtcNow });
+        using var session = DriveSession.Start(new DriveOptions { StartTime = Moment });
         session.WaitForMainWindow();
+        // The rage meter joins the main screen some frames after it comes up, and moves the duck hunt's button aside.
+        session.Driver.Wait(1);
         var driver = session.Driver;
         var windows = Game.Get<WindowManager>();
         var opened = new List<string>();
@@ -228,6 +238,12 @@ public sealed class RealWindowInputTests : IDisposable
             var found = new List<Target>();
             foreach (var (button, point) in buttons)
             {
+                // The points were read as the screen came up; a button that moved since then is missed where it was.
+                if (windows.IsCurrentWindow<T>())
+                    Assert.True(
+                        Canvas.ScreenRect(button).Contains(point),
+                        $"{button.Name} moved from under {point} after {typeof(T).Name} came up."
+                    );
                 List<string> seen = [];
                 // The second click shows what every later one does, without first-time explanations.
                 for (var pass = 0; pass < 2; pass++)
