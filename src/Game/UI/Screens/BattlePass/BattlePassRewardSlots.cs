@@ -167,7 +167,11 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
                     .As(out _background)
                     .Size(156, SlotHeight)
                     .Stack(
-                        Node.Of(out _compactRewardContainer).With(out _containerCanvasGroup).Scaled(0.6f),
+                        // The items' own previews would take the tap that claims; the card's preview shows them all.
+                        Node.Of(out _compactRewardContainer)
+                            .With(out _containerCanvasGroup)
+                            .ClickThrough()
+                            .Scaled(0.6f),
                         Glint(out _leftShine).Anchor(Alignment.Left, ShineInset),
                         Glint(out _rightShine).Anchor(Alignment.Right, ShineInset),
                         Kit.Icon(Art.Star, 36).Anchor(Alignment.TopLeft, 4, 4).As(out _rosette).Pulses().Hidden(),
