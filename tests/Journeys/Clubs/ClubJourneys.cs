@@ -71,6 +71,24 @@ public sealed class ClubJourneys : Journey
         Driver.WaitFor("ClubAdminMembersWindow");
     }
 
+    // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
+    [Fact]
+    public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click("Club_Birch Hollow/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Driver.WaitFor("ClubOfferContainerElement");
+        Driver.WaitUntil(() => Get<ClubsManager>().IsClubOfferActive);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("No chest on offer now."));
+        Assert.True(Driver.Sees("ClubOfferContainerElement/Timer"), "The wall's chest box shows no chest.");
+    }
+
     [Fact]
     public void AJoinedMemberChatsWithTheBotsAndReadsBackThroughTheWall()
     {
