@@ -67,6 +67,9 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
             : unlocked ? Reward.Crates.crateUnlocked
             : Reward.Crates.crateLocked;
         _compactRewardContainer.Setup(Reward.CustomAssetBundleEntry, _crateImage, _currentReward);
+        // The items' own previews would take the tap that claims; the card's preview shows them all.
+        foreach (var item in _compactRewardContainer.SceneObject.GetAllInChildren<RewardItemBase>())
+            item.ConfigureButton(null);
         var alpha = claimed ? AlphaWhenClaimed : AlphaWhenNotClaimed;
         _background.Color = _background.Color.WithAlpha(alpha * 0.9f);
         _containerCanvasGroup.Alpha = alpha;
@@ -167,11 +170,7 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
                     .As(out _background)
                     .Size(156, SlotHeight)
                     .Stack(
-                        // The items' own previews would take the tap that claims; the card's preview shows them all.
-                        Node.Of(out _compactRewardContainer)
-                            .With(out _containerCanvasGroup)
-                            .ClickThrough()
-                            .Scaled(0.6f),
+                        Node.Of(out _compactRewardContainer).With(out _containerCanvasGroup).Scaled(0.6f),
                         Glint(out _leftShine).Anchor(Alignment.Left, ShineInset),
                         Glint(out _rightShine).Anchor(Alignment.Right, ShineInset),
                         Kit.Icon(Art.Star, 36).Anchor(Alignment.TopLeft, 4, 4).As(out _rosette).Pulses().Hidden(),
