@@ -528,6 +528,8 @@ public sealed class BuildingsJourneys : Journey
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
         Driver.Expect("Your buildings worked for 5h");
+        // Each store holds two hours of its making.
+        Driver.Expect("The stores are full after 2h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])

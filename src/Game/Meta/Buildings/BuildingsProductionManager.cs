@@ -111,11 +111,12 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
         if (stores.Count == 0 || lastSeen == 0)
             return;
         var away = TimeSpan.FromSeconds(now.TotalSeconds() - lastSeen);
-        // The slowest store to fill, among those that stand.
+        // The slowest store to fill, among those that stand, in whole seconds: a rate read from content in single
+        // precision makes two hours 7,199.99 seconds, which would read as 1h 59min.
         var untilFull = _storage
             .Ref.Buildings.OfType<ProductionBuildingState>()
             .Where(building => building.IsBuilt && building.UnitsPerSecondRate > 0)
-            .Select(building => TimeSpan.FromSeconds(building.MaxCapacity / building.UnitsPerSecondRate))
+            .Select(building => TimeSpan.FromSeconds(Math.Round(building.MaxCapacity / building.UnitsPerSecondRate)))
             .DefaultIfEmpty(away)
             .Max();
         var windows = _windows.Ref;
