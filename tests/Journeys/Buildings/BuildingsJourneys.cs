@@ -77,7 +77,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
-        Driver.Expect("Your buildings worked for 3h");
+        Driver.Expect("Your buildings worked for 2h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
@@ -169,9 +169,10 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<NoCurrencyPopup>());
         Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
 
-        // Away for longer than both stores take to fill: the finished tannery, and both full ones.
+        // Away for longer than both stores take to fill: the finished tannery, and both full ones, which worked for the
+        // two hours that filled them.
         Restart(after: TimeSpan.FromHours(3));
-        Driver.Expect("Your buildings worked for 3h");
+        Driver.Expect("Your buildings worked for 2h");
         Driver.Key("escape");
         var badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 3);
@@ -527,7 +528,9 @@ public sealed class BuildingsJourneys : Journey
             after: TimeSpan.FromHours(5),
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
-        Driver.Expect("Your buildings worked for 5h");
+        // Each store holds two hours of its making: five hours away filled them in two, and the bar is full.
+        Driver.Expect("Your buildings worked for 2h");
+        Driver.Expect("The stores are full after 2h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])

@@ -89,6 +89,28 @@ public sealed class ClubJourneys : Journey
         Assert.True(Driver.Sees("ClubOfferContainerElement/Timer"), "The wall's chest box shows no chest.");
     }
 
+    // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
+    [Fact]
+    public void TheWallsChestBoxEmptiesWhenTheChestEnds()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+            // Its last minutes.
+            var offers = c.Save<ShopSave>().Offers;
+            offers[^1] = offers[^1] with { Ends = c.Now.AddMinutes(2) };
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => Driver.Sees("ClubOfferContainerElement/Timer"));
+        var ends = Get<ClubsManager>().ActiveClubOffer!.EndTime;
+        Driver.Idle(ends - Driver.Loop.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() =>
+            Driver.Find("ClubOfferContainerElement")!.FindDeep("Timer") is { ActiveInHierarchy: false }
+        );
+    }
+
     [Fact]
     public void AJoinedMemberChatsWithTheBotsAndReadsBackThroughTheWall()
     {

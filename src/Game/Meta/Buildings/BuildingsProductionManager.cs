@@ -110,14 +110,17 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
             .ToList();
         if (stores.Count == 0 || lastSeen == 0)
             return;
-        var away = TimeSpan.FromSeconds(now.TotalSeconds() - lastSeen);
-        // The slowest store to fill, among those that stand.
-        var untilFull = _storage
+        // The store that takes longest to fill, among those that stand: how long it has filled against how long it
+        // takes, so that the time and the bar agree with the amounts beneath them, however long the player was away.
+        // In whole seconds: a rate read from content in single precision makes two hours 7,199.99 seconds.
+        var longest = _storage
             .Ref.Buildings.OfType<ProductionBuildingState>()
             .Where(building => building.IsBuilt && building.UnitsPerSecondRate > 0)
-            .Select(building => TimeSpan.FromSeconds(building.MaxCapacity / building.UnitsPerSecondRate))
-            .DefaultIfEmpty(away)
-            .Max();
+            .MaxBy(building => building.MaxCapacity / building.UnitsPerSecondRate);
+        if (longest is null)
+            return;
+        var away = TimeSpan.FromSeconds(Math.Round(longest.CurrentCapacity(now) / longest.UnitsPerSecondRate));
+        var untilFull = TimeSpan.FromSeconds(Math.Round(longest.MaxCapacity / longest.UnitsPerSecondRate));
         var windows = _windows.Ref;
         _uiQueue.Ref.AddElement(
             ElementType.BuildingResourceOffline,

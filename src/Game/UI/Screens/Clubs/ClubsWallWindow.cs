@@ -84,6 +84,9 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
         }
         _clubOfferIcon.Set(clubs.ClubOfferModel?.Graphics.ClubOfferAssetBundle);
         _running.SetActive(true);
+        // At its end the box says that none runs, rather than keep a clock at zero.
+        _timer.ClearEndTimeAction();
+        _timer.EndTimeAction += SetupClubOffer;
         _timer.SetTimeAndCount(Math.Max(0, offer.SecondsUntilEnd));
     }
 
