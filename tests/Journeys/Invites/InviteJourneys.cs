@@ -1,8 +1,10 @@
 using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Invites;
+using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;
 
@@ -40,6 +42,27 @@ public sealed class InviteJourneys : Journey
         Assert.Equal(gems + 20, Gems);
         Driver.Click("OptionButton");
         Assert.Null(Driver.Find("ReferralCodeInput"));
+    }
+
+    /// <summary>
+    /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
+    /// player tab had been seen, and came back at every start.
+    /// </summary>
+    [Fact]
+    public void TheSettingsBadgeGoesOnceThePlayerTabWithTheInvitationsHasBeenSeen()
+    {
+        Start();
+        var badge = Get<ViralityManager>().ViralityNotification;
+        Driver.WaitUntil(() => badge.Amount == 1);
+        Driver.Click("OptionButton");
+        Driver.WaitFor("ReferralCodeInput");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal(0, badge.Amount);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.Equal(0, Get<ViralityManager>().ViralityNotification.Amount);
     }
 
     [Fact]
