@@ -65,6 +65,20 @@ public sealed class InviteJourneys : Journey
         Assert.Equal(0, Get<ViralityManager>().ViralityNotification.Amount);
     }
 
+    /// <summary>Played by hand: the invite button put the invitation on the clipboard and said nothing, as if dead.</summary>
+    [Fact]
+    public void TheInviteButtonSaysThatTheInvitationIsCopied()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.ExpectNo("Your invitation is copied");
+        Driver.Click("InviteButton");
+        Driver.Expect("Your invitation is copied");
+        Assert.Contains(InvitesRules.ReferralCode(PlayerId), Fellbrook.Engine.Clipboard.Text);
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {
