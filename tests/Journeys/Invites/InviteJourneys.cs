@@ -46,7 +46,7 @@ public sealed class InviteJourneys : Journey
 
     /// <summary>
     /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
-    /// player tab had been seen, and came back at every start.
+    /// player tab had been seen, for the rest of the first session.
     /// </summary>
     [Fact]
     public void TheSettingsBadgeGoesOnceThePlayerTabWithTheInvitationsHasBeenSeen()
