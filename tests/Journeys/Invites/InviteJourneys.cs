@@ -1,8 +1,10 @@
 using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Invites;
+using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;
 
@@ -40,6 +42,41 @@ public sealed class InviteJourneys : Journey
         Assert.Equal(gems + 20, Gems);
         Driver.Click("OptionButton");
         Assert.Null(Driver.Find("ReferralCodeInput"));
+    }
+
+    /// <summary>
+    /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
+    /// player tab had been seen, for the rest of the first session.
+    /// </summary>
+    [Fact]
+    public void TheSettingsBadgeGoesOnceThePlayerTabWithTheInvitationsHasBeenSeen()
+    {
+        Start();
+        var badge = Get<ViralityManager>().ViralityNotification;
+        Driver.WaitUntil(() => badge.Amount == 1);
+        Driver.Click("OptionButton");
+        Driver.WaitFor("ReferralCodeInput");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Equal(0, badge.Amount);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.Equal(0, Get<ViralityManager>().ViralityNotification.Amount);
+    }
+
+    /// <summary>Played by hand: the invite button put the invitation on the clipboard and said nothing, as if dead.</summary>
+    [Fact]
+    public void TheInviteButtonSaysThatTheInvitationIsCopied()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.ExpectNo("Your invitation is copied");
+        Driver.Click("InviteButton");
+        Driver.Expect("Your invitation is copied");
+        Assert.Contains(InvitesRules.ReferralCode(PlayerId), Fellbrook.Engine.Clipboard.Text);
     }
 
     [Fact]

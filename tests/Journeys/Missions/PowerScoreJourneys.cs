@@ -1,3 +1,4 @@
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
@@ -61,6 +62,39 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("PowerScoreTab"));
         Driver.WaitFor("rank_tracker_threshold");
         Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
+    }
+
+    /// <summary>
+    /// Played by hand: after the first upgrade the top bar showed a power of 45 and the profile's card still the 35 of
+    /// the login, and its rank's medal the old one, until the next start.
+    /// </summary>
+    [Fact]
+    public void ThePlayersCardOnTheProfileShowsTheRaisedPowerAndRank()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+            // One upgrade takes the score to the next rank.
+            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
+            var gain = save.Content.PowerScore.Lures[AnimalRarity.COMMON][save.Inventory.Lure("deer").Level];
+            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
+        });
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        var score = ReadSave(c => c.PowerScore());
+        Driver.WaitUntil(() => MainScreenScore() == $"{score}");
+
+        Driver.ReturnToMainScreen();
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Click("Statistics");
+        var card = Driver.WaitFor("PlayerProfileStatPanel/PlayerPowerScore");
+        Driver.WaitUntil(() => card.GetAllInChildren<Text>().Any(text => text.Content == $"{score}"));
+        var medal = card.GetAllInChildren<AssetBundleImage>().Single().AssetBundleEntry;
+        Assert.Equal(Content.PowerRanks["rank_tracker"].Icon, medal);
     }
 
     [Fact]

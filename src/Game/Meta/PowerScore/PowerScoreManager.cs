@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.MainScreen;
@@ -28,6 +29,7 @@ public sealed class PowerScoreManager(
     private readonly CompositeDisposable _disposables = new();
     private Service<NotificationPopupService> _notificationPopupService;
     private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
+    private ManagerInstance<PlayerManager> _playerManager;
     private bool _tutorialAlreadyViewed;
     private PowerScoreState _powerScoreState = null!;
     private PowerScoreRankState _powerScoreRankState = null!;
@@ -174,6 +176,9 @@ public sealed class PowerScoreManager(
     private void OnPowerScoreChanged(PowerScoreChangedNotification notice)
     {
         _powerScoreState.SetPowerScoreAmount((long)notice.NewPowerScore);
+        // The player's own card, on the profile and in rankings, reads the public record.
+        if (_playerManager.RefOrNull?.State.PlayerPublicInfoState is { } me)
+            me.PowerScore.Value = (long)notice.NewPowerScore;
         _notificationPopupService.Ref.AddNotification(notice);
         if (
             featureManager.IsEnabled(Feature.ShowPowerScoreTutorialOnMainScreen)
@@ -187,6 +192,8 @@ public sealed class PowerScoreManager(
     private void OnPowerRankChanged(PowerRankChangedNotification notice)
     {
         _powerScoreRankState.SetPowerScoreRank(notice.NewRankId);
+        if (_playerManager.RefOrNull?.State.PlayerPublicInfoState is { } me)
+            me.PowerScoreRank.Value = notice.NewRankId;
         uiQueueManager.AddElement(
             ElementType.PowerScoreRankUp,
             IsMainScreenFree,

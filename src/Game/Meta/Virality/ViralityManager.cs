@@ -63,9 +63,14 @@ public sealed class ViralityManager : SceneBehaviourManager
 
     public void CopyReferralCode() => Clipboard.Text = ReferralCode;
 
-    public void InviteFromReferralCode() =>
+    /// <summary>Shares an invitation, and then calls back, for the screen to say where it went.</summary>
+    public void InviteFromReferralCode(Action? onShared = null) =>
         UserAcquisitionService.GenerateLink(
-            OnLinkGeneration,
+            link =>
+            {
+                OnLinkGeneration(link);
+                onShared?.Invoke();
+            },
             new Dictionary<string, string> { [ReferralCodeIdParamKey] = ReferralCode }
         );
 

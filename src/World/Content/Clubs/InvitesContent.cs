@@ -13,6 +13,11 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "settings_invite_copy", "Copy", "Kopieren" },
             { "settings_invite_copied", "Copied!", "Kopiert!" },
             { "settings_invite_button", "Invite", "Einladen" },
+            {
+                "settings_invite_shared",
+                "Your invitation is copied: paste it where your friends will read it.",
+                "Deine Einladung ist kopiert: Füge sie dort ein, wo deine Freunde sie lesen."
+            },
             { "settings_confirmed_invites_title", "Invited by a friend?", "Von Freunden eingeladen?" },
             {
                 "settings_confirmed_invites_tooltip",

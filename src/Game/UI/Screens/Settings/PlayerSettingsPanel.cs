@@ -62,6 +62,13 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
         );
     }
 
+    // The settings button's badge points here, at the invitations, until the player has seen them.
+    public override void OnTabSelected()
+    {
+        base.OnTabSelected();
+        _viralityManager.Ref.ResetNotification();
+    }
+
     private void RedeemGiftCode()
     {
         var code = _giftCodeInputField.Value.Trim();

@@ -109,6 +109,9 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
     private const float NoteSeconds = 0.5f;
     private const float FadeSeconds = 0.125f;
 
+    // A sentence, where the copied note is a word.
+    private const float SharedNoteSeconds = 3;
+
     private ManagerInstance<ViralityManager> _viralityManager;
     private Text _currentInvited = null!;
     private Text _inviteNeededForReward = null!;
@@ -117,6 +120,7 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
     private Button _inviteButton = null!;
     private Button _copyCodeButton = null!;
     private CanvasGroup _codeCopiedCanvasTextGroup = null!;
+    private CanvasGroup _invitationSharedCanvasTextGroup = null!;
     private ProgressBar _progressBar = null!;
 
     public void Setup()
@@ -132,20 +136,30 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
         _inviteButton.SetListener(InviteButtonAction);
         _copyCodeButton.SetListener(() => CopyCodeToClipboard().Forget());
         _codeCopiedCanvasTextGroup.Alpha = 0;
+        _invitationSharedCanvasTextGroup.Alpha = 0;
     }
 
-    public void InviteButtonAction() => _viralityManager.Ref.InviteFromReferralCode();
+    // A desktop has no share sheet: the invitation goes to the clipboard, and without a word the button seems dead.
+    public void InviteButtonAction() =>
+        _viralityManager.Ref.InviteFromReferralCode(() =>
+            ShowNote(_invitationSharedCanvasTextGroup, SharedNoteSeconds).Forget()
+        );
 
     public async Task CopyCodeToClipboard()
     {
         _viralityManager.Ref.CopyReferralCode();
-        _codeCopiedCanvasTextGroup.Alpha = 1;
+        await ShowNote(_codeCopiedCanvasTextGroup, NoteSeconds);
+    }
+
+    private async Task ShowNote(CanvasGroup note, float seconds)
+    {
+        note.Alpha = 1;
         try
         {
-            await Wait.Seconds(NoteSeconds, DestroyToken);
+            await Wait.Seconds(seconds, DestroyToken);
             for (var left = FadeSeconds; left > 0; left -= Time.Delta)
             {
-                _codeCopiedCanvasTextGroup.Alpha = left / FadeSeconds;
+                note.Alpha = left / FadeSeconds;
                 await Wait.NextFrame(DestroyToken);
             }
         }
@@ -153,7 +167,7 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
         {
             return;
         }
-        _codeCopiedCanvasTextGroup.Alpha = 0;
+        note.Alpha = 0;
     }
 
     private Node Template() =>
@@ -173,6 +187,7 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
                     Node.Of(out _rewardsList).Row().Gap(12)
                 )
                 .Gap(12),
-            Kit.PrimaryButton("settings_invite_button", out _inviteButton, Icons.Share)
+            Kit.PrimaryButton("settings_invite_button", out _inviteButton, Icons.Share),
+            Kit.Caption("settings_invite_shared").Tinted(Theme.Green).Group(out _invitationSharedCanvasTextGroup)
         );
 }
