@@ -177,6 +177,32 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<ConstructionInProgressWindow>());
     }
 
+    // The first building rises when its start is answered, which on a slow link is after the player has pressed the
+    // next one: that one's preview, on its way meanwhile, still opens its details.
+    [Fact]
+    public void AStartAnsweredWhileTheNextBuildingsPreviewIsOnItsWayLetsThatOneOpen()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        using (HoldReplies<StartBuildingUpgradeRequest>())
+        {
+            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+            Driver.Click("tannery/UpgradeButton");
+            WaitForRequest<StartBuildingUpgradeRequest>();
+            Driver.CloseBuildingDetails();
+            Driver.PressSlot(BuildingsContent.Aviary);
+        }
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).BuildingInstance.IsAlive());
+        Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Aviary)));
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+    }
+
     [Fact]
     public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
     {
