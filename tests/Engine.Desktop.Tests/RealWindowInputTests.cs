@@ -15,11 +15,20 @@ public sealed class RealWindowInputTests : IDisposable
     // Every button is clicked this often in all, going round them.
     private const int Clicks = 50;
 
+    // How far a button may move, as a row's countdown gains or loses a digit, and still take a click where it was, not
+    // one of the buttons inside it.
+    private const float Leeway = 16;
+
     // Time for a second window to open that a click should not have opened.
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(400);
 
     // Time for the game to answer a key, on a loaded machine.
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
+
+    // What runs on the clock (the wheel, events, happy hours, offers) changes the main screen with the hour and the day,
+    // so the game is rehearsed and watched from one moment: a Wednesday's last half hour, with the weekly wheel running
+    // out and its countdown in minutes and seconds, the widest that it shows.
+    private static readonly DateTimeOffset Moment = new(2026, 12, 30, 23, 30, 0, TimeSpan.Zero);
 
     private readonly TempFolder _data = new();
     private XSession? _x;
@@ -96,7 +105,11 @@ public sealed class RealWindowInputTests : IDisposable
         var (mainScreen, lureScreen, buffs) = RehearseTheGame();
 
         var x = _x = new XSession(ScreenSize.Default.Width, ScreenSize.Default.Height);
-        x.Start("dotnet", $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\"", listen: true);
+        x.Start(
+            "dotnet",
+            $"\"{typeof(SampleScreen).Assembly.Location}\" watch --data \"{_data.Path}\" --at {Moment:O}",
+            listen: true
+        );
         x.AwaitReady();
         x.FocusGame();
 
@@ -189,9 +202,10 @@ public sealed class RealWindowInputTests : IDisposable
     /// <summary>Finds, on a headless copy of the game, the buttons that open a window, and which window each opens.</summary>
     private static (List<Target> MainScreen, List<Target> LureScreen, List<Target> Buffs) RehearseTheGame()
     {
-        // At the watched game's moment, so that what runs on the clock (events, the wheel, happy hours) shows alike.
-        using var session = DriveSession.Start(new DriveOptions { StartTime = DateTimeOffset.UtcNow });
+        using var session = DriveSession.Start(new DriveOptions { StartTime = Moment });
         session.WaitForMainWindow();
+        // The rage meter joins the main screen some frames after it comes up, and moves the duck hunt's button aside.
+        session.Driver.Wait(1);
         var driver = session.Driver;
         var windows = Game.Get<WindowManager>();
         var opened = new List<string>();
@@ -224,10 +238,19 @@ public sealed class RealWindowInputTests : IDisposable
                     && reach.Target.GetInParent<T>() is not null
                     && !LeftOut.Contains(reach.Target.Name)
                 )
+                .Select(reach => (Button: reach.Target, Point: OwnPoint(reach.Target, reach.Point)))
+                .Where(reach => reach.Point is not null)
+                .Select(reach => (reach.Button, Point: reach.Point!.Value))
                 .ToList();
             var found = new List<Target>();
             foreach (var (button, point) in buttons)
             {
+                // The points were read as the screen came up; a button that moved since then is missed where it was.
+                if (windows.IsCurrentWindow<T>())
+                    Assert.True(
+                        ButtonAt(point) == button,
+                        $"{button.Name} moved from under {point} after {typeof(T).Name} came up."
+                    );
                 List<string> seen = [];
                 // The second click shows what every later one does, without first-time explanations.
                 for (var pass = 0; pass < 2; pass++)
@@ -252,6 +275,37 @@ public sealed class RealWindowInputTests : IDisposable
             Assert.NotEmpty(found);
             return found;
         }
+    }
+
+    /// <summary>
+    /// A point where a click goes to the button itself, and not to a button inside it (which is a target of its own), even
+    /// with the button a little aside: countdowns that gain or lose a digit move their rows by some pixels. The one the
+    /// driver found, or else one nearer the button's sides; null where the button has no such point.
+    /// </summary>
+    private static Vector2? OwnPoint(SceneObject button, Vector2 reached)
+    {
+        var area = Canvas.ScreenRect(button);
+        float[] shares = [0.5f, 0.2f, 0.8f];
+        Vector2[] aside = [new(Leeway, 0), new(-Leeway, 0), new(0, Leeway), new(0, -Leeway)];
+        return (
+            (Vector2[])[reached, .. from y in shares from x in shares select area.Min + area.Size * new Vector2(x, y)]
+        )
+            .Cast<Vector2?>()
+            .FirstOrDefault(point =>
+                ButtonAt(point!.Value) == button
+                && aside.All(by =>
+                    ButtonAt(point.Value + by) is not { } near || near == button || !near.IsChildOf(button)
+                )
+            );
+    }
+
+    /// <summary>The button that a click at the point goes to.</summary>
+    private static SceneObject? ButtonAt(Vector2 point)
+    {
+        for (var hit = Canvas.HitTest(point)?.SceneObject; hit is not null; hit = hit.Parent)
+            if (hit.Get<Button>() is not null)
+                return hit;
+        return null;
     }
 
     /// <summary>Buttons that spend what they open: the free boosters, and the hunt.</summary>

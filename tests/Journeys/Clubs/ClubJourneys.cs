@@ -116,7 +116,8 @@ public sealed class ClubJourneys : Journey
         }
         Assert.Contains(Requests<GetPreviousClubWallEntriesRequest>(), PastTheOldest);
         Assert.Contains(Shown(), entry => entry.ChatText == "Old news 0");
-        Driver.Expect("Morning all!");
+        // An older page comes above what the player reads, who scrolls on up to it.
+        Driver.ScrollTo("ChatWall", "Morning all! Fog on the meadow today.");
         var pages = Requests<GetPreviousClubWallEntriesRequest>();
         Assert.True(pages.Count >= 2);
         Assert.Equal(pages.Select(page => page.FromId).OrderDescending(), pages.Select(page => page.FromId));
@@ -187,6 +188,37 @@ public sealed class ClubJourneys : Journey
         Driver.Click("EmotePicker/ClubEmote");
         WaitForRequest<PostClubWallEmoteRequest>();
         Driver.WaitGone("EmotePicker");
+    }
+
+    /// <summary>
+    /// The asks showed before the wall's older page had come. When it came, the wall laid its entries on its elements
+    /// anew, so a Donate held down under the player's finger went back to the pool, or came to show the other ask: the
+    /// press was lost, or gave to an ask the player had not chosen. A page that brought entries put them on top and
+    /// pushed the asks down the wall, from under the finger.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(3)]
+    public void APressOnAnAskHoldsWhileTheWallsOlderPageComes(int? entriesAPage)
+    {
+        StartWithTwoAsksForLures(commonsADay: 1, entriesAPage);
+        var ask = ReadSave(c => c.MyClub!.Wall.Last(entry => entry.Info.Type == EntryType.Donation).Info.Id);
+        Vector2 point;
+        using (HoldReplies<GetPreviousClubWallEntriesRequest>())
+        {
+            Driver.Click("ClubsButton");
+            Driver.Click("CHAT");
+            WaitForRequest<GetPreviousClubWallEntriesRequest>();
+            Driver.WaitUntil(() => AskAt(ask) is not null);
+            point = AskAt(ask)!.Value;
+            Driver.MoveTo(point);
+            Driver.MouseDown();
+        }
+        WaitForAnswers();
+        Driver.Wait(0.5f);
+        Assert.True(Vector2.Distance(point, AskAt(ask) ?? default) < 1, $"The ask moved from {point} to {AskAt(ask)}.");
+        Driver.MouseUp();
+        Assert.Equal(ask, WaitForRequest<ClubDonateLureRequest>().DonationId);
     }
 
     [Fact]
@@ -292,7 +324,7 @@ public sealed class ClubJourneys : Journey
                 EntryType.DuelNotice,
                 entry =>
                 {
-                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    entry.Opponent = BotRoster.All[0].PublicInfo(c);
                     (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
                 }
             )
@@ -610,6 +642,24 @@ public sealed class ClubJourneys : Journey
     private static bool CanGive(Button button) =>
         button.Interactable && button.Get<Fellbrook.UI.ControlLook>() is not { LooksOff: true };
 
+    /// <summary>Where the Donate button of an ask is on the screen, while the ask shows.</summary>
+    private static Vector2? AskAt(long ask)
+    {
+        var wall = Windows
+            .GetWindow<ClubsWindow>()
+            ?.SceneObject.GetAllInChildren<VirtualElementGroup>()
+            .SingleOrDefault();
+        return wall
+            ?.SceneObject.GetAllInChildren<ClubsWallDonateElement>()
+            .Where(element =>
+                element.SceneObject.ActiveInHierarchy
+                && wall.GetVirtualElement(element.SceneObject)?.Data is ClubWallEntryInfo { Id: var id }
+                && id == ask
+            )
+            .Select(element => (Vector2?)Canvas.ScreenRect(element.SceneObject.FindDeep("Donate")!).Center)
+            .SingleOrDefault();
+    }
+
     private static IEnumerable<ClubWallEntryInfo> Shown() =>
         Windows.GetWindow<ClubsWindow>() is { } window
             ? window
@@ -632,11 +682,14 @@ public sealed class ClubJourneys : Journey
         ReadSave(c => c.MyClub!.Wall.Last(entry => entry.Info.ChatText == "Hi all <b>x</b>").Info.Id);
 
     /// <summary>A member with four stag lures, in a club where two mates ask for them.</summary>
-    private void StartWithTwoAsksForLures(int commonsADay)
+    private void StartWithTwoAsksForLures(int commonsADay, int? entriesAPage = null)
     {
         UseContent(content =>
-            content.Settings.ClubsSettings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = commonsADay
-        );
+        {
+            var settings = content.Settings.ClubsSettings;
+            settings.DonationsLimitsPerRarity[AnimalRarity.COMMON] = commonsADay;
+            settings.ClanWallEntriesBatchLimit = entriesAPage ?? settings.ClanWallEntriesBatchLimit;
+        });
         Start(c =>
         {
             var club = c.Enrol("Birch Hollow", 2);

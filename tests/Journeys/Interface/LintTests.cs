@@ -33,6 +33,8 @@ public sealed class LintTests : LoopTest
             .Column(
                 Kit.Label("raw_id"),
                 Kit.Label("Win {0} coins"),
+                Kit.Label("Won 1500 coins"),
+                Kit.Label("Won 1,500 coins, #1500 at 12:30, x20, 0.1234"),
                 Kit.Label("Far too long a name for its place").Width(80),
                 Kit.Label("<sprite name=nothing>"),
                 Kit.Stack(
@@ -52,6 +54,7 @@ public sealed class LintTests : LoopTest
             [
                 "raw id",
                 "placeholder",
+                "writes 1500 without the thousands separator",
                 "too little room",
                 "unknown picture",
                 "Under is covered",

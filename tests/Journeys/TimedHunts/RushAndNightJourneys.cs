@@ -7,6 +7,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
@@ -200,6 +201,39 @@ public sealed class RushAndNightJourneys : Journey
     }
 
     /// <summary>Opens an event from the hub; the first time, its tutorial comes before it.</summary>
+    // The modes' cards ended their bars bare, where a timed event's card shows what the bar leads to.
+    [Fact]
+    public void EachModesCardInTheHubEndsItsBarWithTheNextThresholdsRewardAndWithNoneOnceAllArePaid()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            (c.ModeRun(TimedHuntsContent.CountdownEvent).Points, c.ModeRun(TimedHuntsContent.RushEvent).Points) = (
+                90,
+                40
+            );
+            c.ModeRun(TimedHuntsContent.CountdownEvent).ClaimedThresholds.Add("sprint_1");
+            var night = c.ModeRun(TimedHuntsContent.NightEvent);
+            night.Points = 1300;
+            night.ClaimedThresholds.UnionWith(["moon_1", "moon_2", "moon_3"]);
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        foreach (
+            var (eventId, reward) in new[]
+            {
+                (TimedHuntsContent.CountdownEvent, "10"),
+                (TimedHuntsContent.RushEvent, "150"),
+                (TimedHuntsContent.NightEvent, null),
+            }
+        )
+        {
+            Driver.ScrollTo("Scroll", $"{eventId}/Fill");
+            var shown = Driver.Find($"{eventId}/NextReward")?.GetAllInChildren<Text>().Select(label => label.Content);
+            Assert.Equal((eventId, reward), (eventId, shown?.FirstOrDefault(text => text.Any(char.IsDigit))));
+        }
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
@@ -56,6 +57,65 @@ public sealed class BotTests : RulesTest
         Assert.Equal(Records(Server), Records(twin));
         Assert.NotEmpty(Records(twin));
     }
+
+    // The timed modes' rankings showed every bot with power 0, where the power ranking gives each its own.
+    [Fact]
+    public void ABotShowsItsPowerInEveryRankingThatListsItBesideThePlayer()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        var power = Send<GetPowerScoreRankingReply>(new GetPowerScoreRankingRequest()).Top;
+        var rankings = new Dictionary<string, IEnumerable<PlayerPublicInfo>>
+        {
+            ["power"] = power.Select(entry => entry.Entry),
+            ["rush"] = Entries(
+                Send<GetRushEventRankingReply>(new GetRushEventRankingRequest { Id = TimedHuntsContent.RushEvent }).Top
+            ),
+            ["countdown"] = Entries(
+                Send<GetCountdownEventRankingReply>(
+                    new GetCountdownEventRankingRequest { Id = TimedHuntsContent.CountdownEvent }
+                ).Top
+            ),
+            ["night"] = Entries(
+                Send<GetNightEventRankingReply>(
+                    new GetNightEventRankingRequest { Id = TimedHuntsContent.NightEvent }
+                ).Top
+            ),
+            ["event"] = Entries(
+                Send<GetEventRankingReply>(new GetEventRankingRequest { EventId = EventsContent.SpringChase }).Top
+            ),
+            ["duels"] = Entries(Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest()).Top),
+            ["prey"] = Ranking("deer").Top.Select(entry => entry.PlayerData),
+        };
+
+        // A bot that the power ranking lists has the rank that it shows there; any other has a rank at least.
+        var ranks = power.ToDictionary(entry => entry.Entry.PlayerId, entry => entry.Entry.PowerRankId);
+        foreach (var (name, entries) in rankings)
+        {
+            var bots = entries.Where(info => BotRoster.Find(info.PlayerId) is not null).ToList();
+            Assert.True(bots.Count > 0, name);
+            Assert.All(
+                bots,
+                info =>
+                    Assert.Equal(
+                        (name, (ulong)BotRoster.Find(info.PlayerId)!.Power, true),
+                        (
+                            name,
+                            info.PowerScore,
+                            ranks.TryGetValue(info.PlayerId, out var rank)
+                                ? rank == info.PowerRankId
+                                : info.PowerRankId.Length > 0
+                        )
+                    )
+            );
+        }
+    }
+
+    private static IEnumerable<PlayerPublicInfo> Entries(IEnumerable<PlayerRankingEntryInfo> top) =>
+        top.Select(entry => entry.Entry);
 
     private static Dictionary<string, BotShot> Records(GameServer server) =>
         server.Edit(0, c => c.Shared<BotRecords>().Best);

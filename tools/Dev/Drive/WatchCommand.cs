@@ -10,7 +10,7 @@ using Fellbrook.UI.Core;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// <c>./dev watch</c>: the game in a real window on the real clock, as <c>./play</c> runs it, saying on standard output
+/// <c>./dev watch</c>: the game in a real window on the real clock (or one moved to a given moment), as <c>./play</c> runs it, saying on standard output
 /// when it is ready and which window comes on top (once the screen shows it), which buffs are taken along, when a hunt begins and ends, and when the game is sent to the background. Errors show
 /// there too. What drives it is outside: a player, or xdotool in a test.
 /// </summary>
@@ -25,16 +25,22 @@ internal sealed class WatchCommand : IDevCommand
             Required = true,
         };
         var size = ScreenSize.NewOption();
+        var at = new Option<DateTimeOffset?>("--at")
+        {
+            Description = "Where the clock begins, as in 2026-12-30T23:30Z; it runs on in real time. By default, now.",
+            HelpName = "TIME",
+        };
         var command = new Command("watch", "Play in a real window, and print each window that comes on top.")
         {
             data,
             size,
+            at,
         };
-        command.SetAction(given => Run(given.GetRequiredValue(data), given.GetValue(size)));
+        command.SetAction(given => Run(given.GetRequiredValue(data), given.GetValue(size), given.GetValue(at)));
         return command;
     }
 
-    private static int Run(string data, ScreenSize size)
+    private static int Run(string data, ScreenSize size, DateTimeOffset? at)
     {
         Log.Written += entry =>
         {
@@ -45,7 +51,7 @@ internal sealed class WatchCommand : IDevCommand
         {
             // Watched games start as driven ones do, at the main screen: the guided first hour has journeys of its own.
             using var game = new GameHost(
-                TimeProvider.System,
+                at is { } start ? new ShiftedClock(start) : TimeProvider.System,
                 new()
                 {
                     DataFolder = Path.GetFullPath(data),

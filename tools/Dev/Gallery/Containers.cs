@@ -37,7 +37,7 @@ internal static class ContainersGallery
             .Show(
                 row.Rect,
                 Enumerable.Range(1, 10_000),
-                (view, place) => view.GetInChildren<Text>()!.Content = $"Hunter {place}"
+                (view, place) => view.GetInChildren<Text>()!.Content = $"Hunter #{place}"
             );
         containers[0].ScrollTo(4999);
         foreach (var (container, count) in containers.Skip(1).Zip([40, 9, 3, 5, 3]))

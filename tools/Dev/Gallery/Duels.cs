@@ -131,7 +131,7 @@ internal static class DuelsGallery
                 ClubWallEntryInfo.Types.ClubWallEntryType.DuelNotice,
                 entry =>
                 {
-                    entry.Opponent = BotRoster.All[0].PublicInfo();
+                    entry.Opponent = BotRoster.All[0].PublicInfo(c);
                     (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
                 }
             )
@@ -255,7 +255,7 @@ internal static class DuelsGallery
                 },
                 new DuelInfo.Types.ParticipantInfo
                 {
-                    PlayerInfo = bot.PublicInfo(),
+                    PlayerInfo = stage.Ask(bot.PublicInfo),
                     Preys = { animals.Select(animal => animal.Id) },
                     PickedPrey = pickSeconds > 0 ? "" : animals[1].Id,
                     ManuallyPickedPrey = pickSeconds == 0,

@@ -18,6 +18,12 @@ internal static class EventsGallery
     {
         Open(stage);
         stage.Push<EventsHubWindowNew>().Setup();
+        // The modes' cards, further down, with the rewards that their bars lead to.
+        stage.Driver.ScrollTo("Scroll", $"{TimedHuntsContent.NightEvent}/Fill");
+        stage.Driver.Wait(1);
+        stage.Shot("modes");
+        stage.Driver.ScrollTo("Scroll", EventsContent.SpringChase);
+        stage.Driver.Wait(1);
     }
 
     /// <summary>The ticket of a ticketed event, opened from its card in the hub, with the prizes that it opens.</summary>

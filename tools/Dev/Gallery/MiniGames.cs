@@ -80,7 +80,7 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2);
         stage.Shot("tickets");
         stage.Windows.Pop();
-        var winners = BotRoster.All.Take(3).Select(bot => bot.PublicInfo()).ToList();
+        var winners = stage.Ask(c => BotRoster.All.Take(3).Select(bot => bot.PublicInfo(c)).ToList());
         stage.Push<LotteryWinnersWindow>().Setup(state.Id, winners, () => { });
         stage.Driver.Wait(1);
     }

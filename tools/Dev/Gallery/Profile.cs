@@ -68,9 +68,7 @@ internal static class ProfileGallery
 
     [Gallery(typeof(PlayerProfileWindow))]
     private static void Stranger(Stage stage) =>
-        stage
-            .Push<PlayerProfileWindow>()
-            .Setup(PlayerProfileTabType.PLAYER_PROFILE, BotRoster.All[^1].PublicInfo().PlayerId);
+        stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.PLAYER_PROFILE, BotRoster.All[^1].Id);
 
     [Gallery]
     private static void Mockups(Stage stage) => stage.Show<ProfilePanel>().Setup(isPlayer: true);
@@ -162,7 +160,7 @@ internal static class ProfileGallery
                 new(
                     new()
                     {
-                        PlayerInfo = BotRoster.All[60].PublicInfo(),
+                        PlayerInfo = stage.Ask(BotRoster.All[60].PublicInfo),
                         Currencies = { ["SC"] = 18_400, ["HC"] = 320 },
                     }
                 ),

@@ -179,6 +179,8 @@ public static partial class ScreenLint
         var own = OwnWords(text);
         return RawId().IsMatch(own) ? $"shows the raw id \"{shown}\""
             : Placeholder().IsMatch(own) ? $"shows a placeholder in \"{shown}\""
+            : BareThousands().Match(own) is { Success: true } bare
+                ? $"writes {bare.Value} without the thousands separator in \"{shown}\""
             : text.MissingSprites.FirstOrDefault() is { } sprite ? $"names the unknown picture \"{sprite}\""
             : text.IsOverflowing && !IsNameCutOnPurpose(text) ? $"has too little room for \"{shown}\""
             : IsOffScreen(text.SceneObject) ? $"puts \"{shown}\" off screen"
@@ -329,4 +331,9 @@ public static partial class ScreenLint
 
     [GeneratedRegex(@"\{[\w.:#,]+\}")]
     private static partial Regex Placeholder();
+
+    // An amount of four digits or more, standing alone or after a multiplier's "x": not a place ("#1500"), nor a part of
+    // a date, a time, a decimal, a code or a name, whose digits stand bare.
+    [GeneratedRegex(@"(?<=^|[^\p{L}\d.,:/\-#]|(?<![\p{L}\d])[xX×])\d{4,}(?![\d.,:/\-]|\p{L})")]
+    private static partial Regex BareThousands();
 }

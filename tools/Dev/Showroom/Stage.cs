@@ -78,6 +78,13 @@ public sealed class Stage : IDisposable
         AwaitMainScreen();
     }
 
+    /// <summary>Reads the player's side of the server, as a request would, and leaves the game running.</summary>
+    public T Ask<T>(Func<RequestContext, T> read)
+    {
+        var server = _session.Server!.Game;
+        return server.Edit(server.PlayerIds[0], read);
+    }
+
     /// <summary>Runs the game until a task of the game's is done.</summary>
     public void Await(Task task)
     {

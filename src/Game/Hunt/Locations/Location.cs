@@ -33,7 +33,14 @@ public sealed partial class Location : SceneBehaviour
     [field: Shared]
     public GameModeData? GameModeData { get; set; }
     public AdditionalLocationData? AdditionalLocationData { get; set; }
-    public List<GameModeLookAroundSettings> GameModeLeanSettings { get; set; } = [];
+
+    /// <summary>
+    /// The limits of a hunt, whatever its mode: its view turns 20 degrees past them. The trails' loops end up to 71
+    /// degrees to either side, so a hunt's view must turn to 76 to follow an animal to its loop's end, heart and all,
+    /// where the lobby's limits would stop it at 56.
+    /// </summary>
+    public List<GameModeLookAroundSettings> GameModeLeanSettings { get; set; } =
+    [new(null, new(0.06f, 56, 56, 12, 10))];
     public LookAroundSettings SummaryLeanSettings { get; set; } = new(0.03f, 8, 8, 4, 4);
     public LookAroundSettings LobbyLeanSettings
     {

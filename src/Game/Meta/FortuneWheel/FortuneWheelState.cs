@@ -12,9 +12,9 @@ public enum FortuneWheelPhase
 /// <summary>The running wheel as the server last told it: spins made and left, and the special reward's goal.</summary>
 public sealed class FortuneWheelState : UpdatableState<FortuneWheelState>
 {
-    private readonly TimeRepository _time;
+    private readonly ITimeRepository _time;
 
-    public FortuneWheelState(FortuneWheelEventInfo info, FortuneWheelModel contentModel, TimeRepository time)
+    public FortuneWheelState(FortuneWheelEventInfo info, FortuneWheelModel contentModel, ITimeRepository time)
         : base(null)
     {
         (ContentModel, _time) = (contentModel, time);
@@ -22,7 +22,9 @@ public sealed class FortuneWheelState : UpdatableState<FortuneWheelState>
         SpinsMade = Field(0L);
         SpecialRewardLevelField = Field(0);
         var now = time.PredictServerDateTime();
-        StartTime = now.AddSeconds(info.SecondsToStart + 1);
+        // A count to a start still to come ends a second late, when the server has surely begun the wheel; a wheel that
+        // runs already began before now, and takes spins from its first frame.
+        StartTime = info.SecondsToStart > 0 ? now.AddSeconds(info.SecondsToStart + 1) : now.AddSeconds(-1);
         EndTime = now.AddSeconds(info.SecondsToEnd + 1);
         SlotsCount = contentModel.Slots.Count;
         SlotAngle = 360f / SlotsCount;

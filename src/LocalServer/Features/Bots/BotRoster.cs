@@ -9,14 +9,19 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
     /// <summary>The bot's power, the same in its club's rows and in the power ranking.</summary>
     public long Power => (long)(Skill * 10_000);
 
-    public PlayerPublicInfo PublicInfo() =>
+    public int Trophies => (int)(Skill * Skill * 1600);
+
+    /// <summary>The bot as others see it: in a ranking beside the player, it shows its power as the player does.</summary>
+    public PlayerPublicInfo PublicInfo(RequestContext c) =>
         new()
         {
             PlayerId = Id,
             Name = Name,
             CountryCode = CountryCode,
             Level = Level,
-            Trophies = (int)(Skill * Skill * 1600),
+            Trophies = Trophies,
+            PowerScore = (ulong)Power,
+            PowerRankId = PowerScoreRules.RankAt(c, Power),
         };
 
     /// <summary>Chance that is always the same for this bot and topic, so that its results need not be stored.</summary>

@@ -26,7 +26,7 @@ internal static class ChallengeRanking
         var elapsed = Math.Clamp((Min(c.Now, turn.End) - turn.Start) / (turn.End - turn.Start), 0, 1);
         var bots = BotRoster
             .All.Take(model.BasketSize > 0 ? model.BasketSize : DefaultBasket)
-            .Select(bot => (Info: bot.PublicInfo(), Score: BotScore(c, model, turn, bot, elapsed)));
+            .Select(bot => (Info: bot.PublicInfo(c), Score: BotScore(c, model, turn, bot, elapsed)));
         return BotRankings.Ranked(c, bots, run.Score);
     }
 

@@ -35,7 +35,7 @@ internal static class ChampionshipRanking
             .Select(index => BotRoster.All[index * BotRoster.All.Count / size])
             .Select(bot =>
                 (
-                    Info: bot.PublicInfo(),
+                    Info: bot.PublicInfo(c),
                     Score: Math.Floor(
                         elapsed * full * bot.Skill * (0.5 + bot.RandomFor($"{model.Id}/{turn.Number}").NextDouble())
                     )

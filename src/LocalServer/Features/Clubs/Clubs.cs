@@ -38,11 +38,8 @@ public static class Clubs
             if (playerId == c.PlayerId)
                 return c.PublicInfo();
             var info =
-                BotRoster.Find(playerId)?.PublicInfo()
+                BotRoster.Find(playerId)?.PublicInfo(c)
                 ?? new PlayerPublicInfo { PlayerId = playerId, Name = c.SaveOf<PlayerProfile>(playerId).Name };
-            // A bot's power is the share that it brings to its club's power.
-            if (BotRoster.Find(playerId) is not null)
-                info.PowerScore = (ulong)Power(playerId);
             if (c.ClubOf(playerId) is { } club && club.Member(playerId) is { } member)
             {
                 AddClub(info, club, member);

@@ -39,7 +39,7 @@ public static class DuelRankings
     }
 
     private static List<PlayerPublicInfo> Everyone(RequestContext c, PlayerPublicInfo me) =>
-        Ordered([me, .. BotRoster.All.Select(bot => bot.PublicInfo())]);
+        Ordered([me, .. BotRoster.All.Select(bot => bot.PublicInfo(c))]);
 
     private static List<PlayerPublicInfo> Country(RequestContext c, PlayerPublicInfo me) =>
         [.. Everyone(c, me).Where(player => player.CountryCode == me.CountryCode)];
@@ -48,7 +48,7 @@ public static class DuelRankings
         Ordered([
             me,
             .. BotRoster
-                .All.Select(bot => bot.PublicInfo())
+                .All.Select(bot => bot.PublicInfo(c))
                 .OrderBy(bot => Math.Abs(bot.Trophies - me.Trophies))
                 .ThenBy(bot => bot.PlayerId)
                 .Take(DivisionSize),

@@ -54,7 +54,7 @@ public static class DuelRules
                 Participants =
                 {
                     Side(duel.Player, c.PublicInfo()),
-                    Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo()),
+                    Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo(c)),
                 },
                 ReadyToClaim = duel.IsOver,
             };

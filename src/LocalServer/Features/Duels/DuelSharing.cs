@@ -23,7 +23,7 @@ public static class DuelSharing
             EntryType.DuelNotice,
             info =>
             {
-                info.Opponent = DuelOpponents.Of(duel).PublicInfo();
+                info.Opponent = DuelOpponents.Of(duel).PublicInfo(c);
                 info.PlayerScore = duel.Player.Total(duel);
                 info.OpponentScore = duel.Bot.Total(duel);
                 info.Animal = duel.Player.Pick;

@@ -209,7 +209,7 @@ public static class ModeEventRules
         var hours = Math.Max(0, (until - cycle.Start).TotalHours);
         var bots = BotRoster.All.Select(bot =>
             (
-                Info: bot.PublicInfo(),
+                Info: bot.PublicInfo(c),
                 Score: Math.Floor(
                     hours
                         * model.Run.BotPointsPerHour

@@ -61,7 +61,7 @@ public static class PreyRankings
     private static List<PlayerPreyRankingEntryInfo> Ranking(RequestContext c, AnimalModel animal)
     {
         var hunts = BotRoster
-            .All.Select(bot => (Player: bot.PublicInfo(), Hunt: c.BestHunt(bot, animal)!))
+            .All.Select(bot => (Player: bot.PublicInfo(c), Hunt: c.BestHunt(bot, animal)!))
             .Where(entry => entry.Hunt is not null);
         // In front, so that the player wins a tie.
         if (c.Save<HuntSave>().BestHunts.TryGetValue(animal.Id, out var own))

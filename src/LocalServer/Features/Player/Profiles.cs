@@ -84,7 +84,7 @@ public static class Profiles
             )
         )
             profile.Hunted.Give(animal.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)animal.Rarity));
-        return Stats(bot.PublicInfo(), profile, profile.Hunted.Count);
+        return Stats(bot.PublicInfo(c), profile, profile.Hunted.Count);
     }
 
     private static GetPlayerProfileStatsReply Stats(PlayerPublicInfo info, PlayerProfile profile, int lures)

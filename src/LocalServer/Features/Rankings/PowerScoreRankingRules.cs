@@ -14,19 +14,12 @@ public static class PowerScoreRankingRules
         var self = c.PublicInfo();
         var bots = BotRoster
             .All.Where(bot => request.Type == RankingType.Global || bot.CountryCode == self.CountryCode)
-            .Select(bot => (Info: PublicInfo(c, bot), Score: (double)bot.Power));
+            .Select(bot => (Info: bot.PublicInfo(c), Score: (double)bot.Power));
         var entries = BotRankings.Ranked(c, bots, self.PowerScore);
         return new()
         {
             Top = { entries.Take(Shown) },
             Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId),
         };
-    }
-
-    private static PlayerPublicInfo PublicInfo(RequestContext c, Bot bot)
-    {
-        var info = bot.PublicInfo();
-        (info.PowerScore, info.PowerRankId) = ((ulong)bot.Power, PowerScoreRules.RankAt(c, bot.Power));
-        return info;
     }
 }

@@ -41,7 +41,7 @@ public static class TaskLineRules
             ?? throw new RequestRefusedException("There is no such task line.");
         var own = (Score: (long)c.Save<TaskLineSave>().Totals.GetValueOrDefault(line.Id), Info: c.PublicInfo());
         var entries = BotRoster
-            .All.Select(bot => (Score: (long)(bot.Skill * 100), Info: bot.PublicInfo()))
+            .All.Select(bot => (Score: (long)(bot.Skill * 100), Info: bot.PublicInfo(c)))
             .Append(own)
             .OrderByDescending(entry => entry.Score)
             .Take(Math.Max(line.RankingSize, 1))

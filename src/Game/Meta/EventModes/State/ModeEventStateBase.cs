@@ -31,6 +31,8 @@ public interface IModeEventState : IMainScreenEventState, IThresholdsEventState
     void UpdateEvent(ModeEventInfo info);
 
     void UpdateScore(int points);
+
+    IUpdatableField<int> PlayerScoreField { get; }
 }
 
 /// <summary>
@@ -89,6 +91,7 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     public bool HasSpecialFrame => false;
     public bool HideEndTime => false;
     public int PlayerScore => _playerScore.Value;
+    public IUpdatableField<int> PlayerScoreField => _playerScore;
     public int FreeEntriesLeft => FreeEntries.Value;
     public IReadOnlyList<IEventThresholdState> Thresholds => _thresholds;
     public IEventThresholdState? NextThreshold => _thresholds.FirstOrDefault(threshold => !threshold.Obtained.Value);

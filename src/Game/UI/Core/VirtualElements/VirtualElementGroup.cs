@@ -120,8 +120,9 @@ public sealed partial class VirtualElementGroup : SceneBehaviour
         var changed = _toCreate.Count + _toRemove.Count + _toResetup.Count > 0;
         if (changed)
         {
-            // A listener may start another pass, which takes the work lists for itself.
-            VirtualElement[] released = [.. _toRemove, .. _toResetup];
+            // A listener may start another pass, which takes the work lists for itself. An element that is set up anew
+            // keeps its own instance: one handed to another element would move a control from under the player's finger.
+            VirtualElement[] released = [.. _toRemove];
             VirtualElement[] created = [.. CreateElementsPerFrame ? [] : _toCreate, .. _toResetup];
             if (CreateElementsPerFrame)
                 _toCreate.ForEach(_awaitingCreation.Enqueue);

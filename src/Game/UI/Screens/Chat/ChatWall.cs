@@ -151,6 +151,7 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     /// <summary>Older messages, newest first, at the top.</summary>
     public void PopulateWallFromTop(IEnumerable<T> messages)
     {
+        var height = ContentHeight();
         foreach (var message in messages)
         {
             if (_wallElementMap.ContainsKey(message.Id))
@@ -159,7 +160,27 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
                 _stopPullHistoryMessages = false;
         }
         VirtualGroup.NotifyElementListChanged(goToInitialPosition: false);
+        KeepPlaceBelow(height);
         RetrieveHistoryIfNotEnoughVisibleElements();
+    }
+
+    /// <summary>
+    /// Older messages put on top push the rest down the wall: the view follows them down, so that what the player reads,
+    /// and the button under their finger, stays where it was.
+    /// </summary>
+    private void KeepPlaceBelow(float heightBefore)
+    {
+        var grown = ContentHeight() - heightBefore;
+        if (grown <= 0)
+            return;
+        Scroll.Content.AnchoredPosition += new Vector2(0, grown);
+        Scroll.VerticalPosition = Math.Clamp(Scroll.VerticalPosition, 0, 1);
+    }
+
+    private float ContentHeight()
+    {
+        Engine.Layout.Flush();
+        return Scroll.Content.Size.Y;
     }
 
     public VirtualElement? AddWallEntry(T message, bool firstPlace)
