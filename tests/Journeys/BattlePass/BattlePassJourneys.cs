@@ -81,6 +81,30 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void ACrateOnTheRoadClaimsAtAClickOnItsPicture()
+    {
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(3));
+        OpenPass();
+        // The crate fills the middle of its card, where a player clicks.
+        var card = Canvas.ScreenRect(Driver.WaitFor("Threshold3/FreeReward")).Center;
+        Driver.ClickAt(card);
+        Assert.Equal(
+            (Threshold(3), false),
+            WaitForRequest<ClaimBattlePassThresholdRewardRequest>() is var claim
+                ? (claim.ThresholdId, claim.Premium)
+                : default
+        );
+        Driver.Click("TapToSpeedButton");
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+
+        // Claimed, it shows what it held.
+        Driver.ClickAt(card);
+        Driver.WaitWindow<BattlePassThresholdRewardPreviewWindow>();
+        Assert.Single(Requests<ClaimBattlePassThresholdRewardRequest>());
+    }
+
+    [Fact]
     public void TheGoldenPassBoughtForGemsOpensTheGoldenTrack()
     {
         Start(c =>

@@ -295,6 +295,38 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
+    // The shortcuts and the build button stay in sight under a building's details too: a press on one does what it
+    // does, and the details give way; this building's own shortcut only closes them.
+    [Fact]
+    public void AShortcutOrTheBuildButtonPressedUnderTheDetailsDoesWhatItDoes()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Tannery);
+        Driver.WaitFor("tannery/UpgradeButton");
+        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        Driver.WaitFor("lodge/UpgradeButton");
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
+
+        // Past a double click's time, which the window that came up under the pointer would not take.
+        Driver.Wait(1);
+        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Wait(0.5f);
+        Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
+
+        Driver.TapBuilding(BuildingsContent.Lodge);
+        Driver.WaitFor("lodge/UpgradeButton");
+        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
+        Driver.WaitFor("tannerySlot");
+        Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
+    }
+
     [Fact]
     public void TheBasePansWithADragAndATapOpensABuilding()
     {
@@ -476,6 +508,41 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
         Restart(after: TimeSpan.FromHours(2));
         Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
+    }
+
+    // A drawn bonus whose choice was closed waits on the server: Draw shows that choice again, and pays no second draw.
+    [Fact]
+    public void DrawAfterTheChoiceWasClosedShowsTheWaitingBonusAndPaysNothing()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["HC"] = 200;
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            var workshop = save.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
+                },
+            };
+            workshop.ActiveUntil = save.Now.AddHours(1);
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("workshop/DrawButton");
+        Draw(times: 1);
+        Driver.WaitFor("ReplaceActiveButton");
+        Driver.Click("WorkshopDrawBonusWindow/Close");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+
+        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        Driver.WaitFor("ReplaceActiveButton");
+        Assert.True(Windows.IsCurrentWindow<WorkshopDrawBonusWindow>());
+        Assert.Single(Requests<WorkshopDrawBonusRequest>());
+        Assert.Equal(180, Wallet.GetBalance("HC").Value);
     }
 
     [Fact]

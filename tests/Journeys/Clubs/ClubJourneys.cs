@@ -71,6 +71,24 @@ public sealed class ClubJourneys : Journey
         Driver.WaitFor("ClubAdminMembersWindow");
     }
 
+    // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
+    [Fact]
+    public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click("Club_Birch Hollow/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Driver.WaitFor("ClubOfferContainerElement");
+        Driver.WaitUntil(() => Get<ClubsManager>().IsClubOfferActive);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("No chest on offer now."));
+        Assert.True(Driver.Sees("ClubOfferContainerElement/Timer"), "The wall's chest box shows no chest.");
+    }
+
     [Fact]
     public void AJoinedMemberChatsWithTheBotsAndReadsBackThroughTheWall()
     {
@@ -601,6 +619,47 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("Reward from");
         Assert.Null(Driver.Find("ClaimClubReward"));
     }
+
+    // The wall's cards are set up again while its window lies hidden, as club mates fill the player's ask during the
+    // club war: a member's card keeps the member's portrait, never the player's.
+    [Fact]
+    public void AMembersPortraitOnTheWallHoldsAfterTheClubWar()
+    {
+        Start(c =>
+        {
+            // Past the level at which the club's war shows on its wall.
+            c.Player.Level = 10;
+            var club = c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[1].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitFor("ClaimClubReward");
+        Driver.WaitUntil(() => BuyersPortrait() is { IsLoaded: true });
+        var portrait = BuyersPortrait()!.Image.Sprite;
+        Assert.NotEqual(UI.Art.Hunter, portrait);
+        Driver.Click("AskLureButton");
+        Driver.Click($"Ask_{Deer}/Card");
+        Driver.Click($"Ask_{Deer}/AskForButton");
+        WaitForRequest<PostClubLureDonationRequest>();
+
+        Driver.Click(Driver.WaitFor("The Great Hunt"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.ClubWars.ClubWarsEventWindow>());
+        Driver.Idle(TimeSpan.FromSeconds(40));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubsWindow>());
+        Driver.Wait(1);
+        Driver.WaitUntil(() => BuyersPortrait() is { IsLoaded: true });
+        Assert.Equal(portrait, BuyersPortrait()!.Image.Sprite);
+    }
+
+    private static Fellbrook.Assets.AssetBundleImage? BuyersPortrait() =>
+        Scenes
+            .FindAll<ClubsWallRewardElement>()
+            .Where(entry => entry.SceneObject.ActiveInHierarchy)
+            .SelectMany(entry => entry.SceneObject.GetAllInChildren<Fellbrook.Assets.AssetBundleImage>())
+            .FirstOrDefault(image => image.DefaultSprite == UI.Art.Hunter);
 
     private void TakeRewards()
     {

@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
@@ -66,6 +67,31 @@ public sealed class HappyHourJourneys : Journey
         Assert.Empty(Manager.States);
         Assert.Single(Requests<GetActiveHappyHoursRequest>());
     }
+
+    [Fact]
+    public void ThePanelsTogglePointsTheWayThatItWouldSlideThePanel()
+    {
+        Options = Options with { StartTime = BeforeTurn };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Click("HappyHourPreviewView/Close");
+
+        // Out, the panel goes back up; away, it comes down; and the toggle says so each time.
+        Driver.WaitFor("ShowPreview");
+        Driver.Wait(1);
+        Assert.Same(Icons.Up, ToggleIcon());
+        Driver.Wait(8);
+        Assert.Same(Icons.Down, ToggleIcon());
+        Driver.Click("ToggleHappyHour");
+        Driver.Wait(1);
+        Assert.Same(Icons.Up, ToggleIcon());
+        Driver.Click("ToggleHappyHour");
+        Driver.Wait(1);
+        Assert.Same(Icons.Down, ToggleIcon());
+    }
+
+    private Sprite? ToggleIcon() => Driver.WaitFor("ToggleHappyHour").GetInChildren<Image>()?.Sprite;
 
     [Fact]
     public void AHuntAtTwoDuringAHappyHourBringsHomeItsBonusTimesTheMaterials()

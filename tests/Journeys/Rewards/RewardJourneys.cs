@@ -62,6 +62,22 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void EnterHurriesTheRevealAsSpaceDoesAndOnceTheClaimShowsClaims()
+    {
+        Start();
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Key("enter");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 2.5f);
+        // The beat before the claim, which a hurried reveal keeps as well.
+        Driver.Wait(1);
+        Driver.Key("enter");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.Idle(TimeSpan.FromSeconds(1));
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>(), "the second Enter did not claim");
+    }
+
+    [Fact]
     public void ADoubleClickOnClaimLeavesTheFreeBoosterBeneathItUnopened()
     {
         Start();

@@ -10,6 +10,9 @@ public sealed partial class ClubsManager
     public ClubOfferModel? ClubOfferModel { get; private set; }
     public ShopItemInfoState? ActiveClubOffer { get; private set; }
 
+    /// <summary>A club offer came, such as the chest that joining a club brings a moment after the join's reply.</summary>
+    public event Action? ClubOfferChanged;
+
     public bool IsClubOfferActive =>
         ActiveClubOffer is { } offer && _timeRepository.Ref.PredictServerDateTime() < offer.EndTime;
 
@@ -38,5 +41,6 @@ public sealed partial class ClubsManager
             ClubOfferModel = _content.ClubOffers.Values.FirstOrDefault(model =>
                 chosen.Id.Contains(model.ClubOfferId, StringComparison.Ordinal)
             );
+        ClubOfferChanged?.Invoke();
     }
 }

@@ -71,6 +71,7 @@ public sealed class HappyHourPanelPresenter(UIQueueManager queue, IHappyHourMana
     private async Task PlayShowAnimation()
     {
         _isShown = true;
+        _view.PointToggle(shown: true);
         var token = RenewAnimation();
         await PlayAnimation(_view.ShowAnimation, _view.HideAnimation, token);
         _autoHide.CancelAndDispose();
@@ -91,6 +92,7 @@ public sealed class HappyHourPanelPresenter(UIQueueManager queue, IHappyHourMana
         var token = RenewAnimation();
         _autoHide.Cancel();
         _isShown = false;
+        _view.PointToggle(shown: false);
         await PlayAnimation(_view.HideAnimation, _view.ShowAnimation, token);
     }
 
@@ -139,6 +141,10 @@ public sealed class HappyHourPanelView : SceneBehaviour, IDisposable
     public float SecondsToHidePanel { get; set; } = 5;
 
     public void Dispose() => SceneObject.Destroy();
+
+    /// <summary>Points the toggle the way that a press would slide the panel: up while it is out, down while away.</summary>
+    public void PointToggle(bool shown) =>
+        ToggleAnimationButton.SceneObject.GetInChildren<Image>()!.Sprite = shown ? Icons.Up : Icons.Down;
 
     // At rest the panel is out. Hidden, it has shrunk away and the toggle has risen to just below the top bar.
     private Node Template() =>

@@ -67,6 +67,9 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
             : unlocked ? Reward.Crates.crateUnlocked
             : Reward.Crates.crateLocked;
         _compactRewardContainer.Setup(Reward.CustomAssetBundleEntry, _crateImage, _currentReward);
+        // The items' own previews would take the tap that claims; the card's preview shows them all.
+        foreach (var item in _compactRewardContainer.SceneObject.GetAllInChildren<RewardItemBase>())
+            item.ConfigureButton(null);
         var alpha = claimed ? AlphaWhenClaimed : AlphaWhenNotClaimed;
         _background.Color = _background.Color.WithAlpha(alpha * 0.9f);
         _containerCanvasGroup.Alpha = alpha;

@@ -162,12 +162,13 @@ public sealed class BuildingDetailsWindow : ClosablePopup
     }
 
     /// <summary>
-    /// A press beside the details closes them; one on another building's slot in the strip beneath opens that
-    /// building at once, as the player meant, where it would otherwise only have closed these.
+    /// A press beside the details closes them; one on a control of the base beneath, such as another building's slot
+    /// or shortcut, the build button or the way back, then does what that control does, as the player meant, where it
+    /// would otherwise only have closed these. This building's own slot or shortcut only closes them.
     /// </summary>
     private void OnAway()
     {
-        if (SlotUnderPointer() is not { } other || other.Id == _id)
+        if (ControlUnderPointer() is not { } control)
         {
             OnBackButtonPressed();
             return;
@@ -176,17 +177,29 @@ public sealed class BuildingDetailsWindow : ClosablePopup
         _onClose = () =>
         {
             onClose?.Invoke();
-            BuildingActions.OpenBuildingDetails(other);
+            if (control.IsAlive() && control.IsInteractable)
+                control.Click();
         };
         CloseSelf();
     }
 
-    private static BuildingState? SlotUnderPointer()
+    private Button? ControlUnderPointer()
     {
         var hits = new List<Graphic>();
         Engine.Canvas.HitTestAll(Input.MousePosition, hits);
-        return hits.Select(hit => hit.SceneObject.GetInParent<BuildingSlotView>()?.Building)
-            .FirstOrDefault(building => building is not null);
+        foreach (var hit in hits)
+        {
+            if (hit.SceneObject.GetInParent<BuildingsMainWindow>() is null)
+                continue;
+            var building =
+                hit.SceneObject.GetInParent<BuildingSlotView>()?.Building
+                ?? hit.SceneObject.GetInParent<BuildingShortcutButton>()?.Building;
+            if (building?.Id == _id)
+                return null;
+            if (hit.SceneObject.GetInParent<Button>() is { IsInteractable: true } button)
+                return button;
+        }
+        return null;
     }
 
     private void Research(BuildingState lab) => Game.Get<WindowManager>().Push<ResearchBuildingTreeView>().Setup(lab);

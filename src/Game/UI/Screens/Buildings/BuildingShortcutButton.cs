@@ -11,6 +11,8 @@ public sealed class BuildingShortcutButton : SceneBehaviour, ISetupable<Building
     [Transient]
     private BuildingState? _state;
 
+    public BuildingState? Building => _state;
+
     public void Setup(BuildingState building)
     {
         _state = building;

@@ -62,8 +62,17 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
     private Button _clubOfferButton = null!;
     private Timer _timer = null!;
 
+    [Transient]
+    private bool _followsTheOffer;
+
+    /// <summary>Shown again when an offer comes while the wall is open, as the chest does just after a join.</summary>
     public void SetupClubOffer()
     {
+        if (!_followsTheOffer)
+        {
+            _followsTheOffer = true;
+            _clubsManager.Ref.ClubOfferChanged += SetupClubOffer;
+        }
         _running.SetActive(false);
         _none.SetActive(false);
         _clubOfferButton.SetListener(SelectClubOfferTab);
@@ -76,6 +85,13 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
         _clubOfferIcon.Set(clubs.ClubOfferModel?.Graphics.ClubOfferAssetBundle);
         _running.SetActive(true);
         _timer.SetTimeAndCount(Math.Max(0, offer.SecondsUntilEnd));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_followsTheOffer && _clubsManager.RefOrNull is { } clubs)
+            clubs.ClubOfferChanged -= SetupClubOffer;
+        base.OnDestroyed();
     }
 
     public void SelectClubOfferTab()

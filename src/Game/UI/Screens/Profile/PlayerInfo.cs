@@ -81,16 +81,23 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
 
     public void SetAdditionalConditionForLevelAndPowerScore(bool condition) => ShowLevel &= condition;
 
+    /// <summary>
+    /// A generated portrait goes through its image alone: a card set up again while hidden, with the portrait it
+    /// already shows, loads nothing when it is shown, so the hunter drawn over it in between would stay.
+    /// </summary>
     public void SetAvatar()
     {
         var avatars = ContentModel.Current.PlayerGenerator.StartingAvatars;
         _avatar.DefaultSprite = Art.Hunter;
+        if (_info?.FacebookId.Value is not { Length: > 0 } && _info is not null && !IsPlayer && avatars.Count > 0)
+        {
+            _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
+            return;
+        }
         _avatar.AssetBundleEntry = null;
         _avatar.Image.Sprite = Art.Hunter;
         if (_info?.FacebookId.Value is { Length: > 0 } facebookId)
             _facebookManager.Ref.SetAvatar(facebookId, _avatar.Image, DestroyToken);
-        else if (_info is not null && !IsPlayer && avatars.Count > 0)
-            _avatar.AssetBundleEntry = avatars[Math.Abs((int)_info.PlayerId % avatars.Count)];
     }
 
     private void Show(PlayerPublicInfoState info)

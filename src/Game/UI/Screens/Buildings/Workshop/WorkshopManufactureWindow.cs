@@ -41,8 +41,14 @@ public sealed class WorkshopManufactureWindow : ClosablePopup
         _backpack.CreateSlots(_workshop.Ref.BackpackSlots);
     }
 
+    /// <summary>A bonus drawn before and left waiting comes back to be chosen, in place of another paid draw.</summary>
     private void DrawBonus(PriceModel price)
     {
+        if (_workshop.Ref.Drawn is { } waiting)
+        {
+            Game.Get<WindowManager>().Push<WorkshopDrawBonusWindow>().ShowChoice(waiting);
+            return;
+        }
         var window = Game.Get<WindowManager>().Push<WorkshopDrawBonusWindow>();
         if (!_workshop.Ref.TryDraw(price, window.OnDrawn))
             window.CloseSelf();

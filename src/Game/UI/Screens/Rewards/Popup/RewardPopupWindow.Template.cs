@@ -34,7 +34,8 @@ public sealed partial class RewardPopupWindow
                 )
                 .Height(120)
         );
-        Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Object.SetParent(window);
+        // Enter, which claims once the claim shows, hurries the reveal before that, so that no press of it is lost.
+        Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Hotkey(Key.Enter).Object.SetParent(window);
         return window.Animated(
             out _animator,
             Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)),
