@@ -31,7 +31,8 @@ public sealed class RequestContext
         _sections = new(database);
         _due = new(database);
         Accounts = new(database);
-        Now = now ?? options.Clock.GetUtcNow();
+        SentAt = options.Clock.GetUtcNow();
+        Now = now ?? SentAt;
     }
 
     public ServerOptions Options { get; }
@@ -45,6 +46,20 @@ public sealed class RequestContext
 
     /// <summary><see cref="Now"/> as messages and content count it: in milliseconds since 1970.</summary>
     public long NowMs => Now.ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// When what the work answers and pushes leaves: the clock's time as the work began. The same as <see cref="Now"/>
+    /// for a request; later for due work that runs late, after a jump of the clock or behind a slow request.
+    /// </summary>
+    public DateTimeOffset SentAt { get; }
+
+    /// <summary>
+    /// Whole seconds from <see cref="SentAt"/> until the moment, rounded up, so that a client that counts down to zero
+    /// asks after it; 0 once it has come. Messages count relative times from their receipt, so late due work tells
+    /// what is left when its notices leave, and not what was left at the moment that it is about.
+    /// </summary>
+    public int SecondsUntil(DateTimeOffset moment) =>
+        moment <= SentAt ? 0 : (int)Math.Min(int.MaxValue, Math.Ceiling((moment - SentAt).TotalSeconds));
 
     public long PlayerId => Login?.PlayerId ?? throw new InvalidOperationException("Nobody has logged in.");
 

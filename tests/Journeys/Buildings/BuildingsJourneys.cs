@@ -147,6 +147,62 @@ public sealed class BuildingsJourneys : Journey
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
     }
 
+    // The card of a second building says that the builder is at work elsewhere as soon as the first start leaves; its
+    // press shows him at that work once the answer gives its time, and sends nothing.
+    [Fact]
+    public void AnUpgradePressedWhileAnotherStartIsOnItsWayShowsTheBusyBuilderOnceItIsAnswered()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        using (HoldReplies<StartBuildingUpgradeRequest>())
+        {
+            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+            Driver.Click("tannery/UpgradeButton");
+            WaitForRequest<StartBuildingUpgradeRequest>();
+            Driver.CloseBuildingDetails();
+            Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
+            Driver.Expect("The builder is at work elsewhere");
+            Driver.Click("aviary/UpgradeButton");
+            Driver.Wait(0.5f);
+            Assert.False(Windows.IsWindowOpen<ConstructionInProgressWindow>());
+        }
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+        Driver.Expect("He is building the Tannery.");
+        Assert.Equal(BuildingsContent.Tannery, Assert.Single(Requests<StartBuildingUpgradeRequest>()).Id);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+    }
+
+    // The first building rises when its start is answered, which on a slow link is after the player has pressed the
+    // next one: that one's preview, on its way meanwhile, still opens its details.
+    [Fact]
+    public void AStartAnsweredWhileTheNextBuildingsPreviewIsOnItsWayLetsThatOneOpen()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        using (HoldReplies<StartBuildingUpgradeRequest>())
+        {
+            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+            Driver.Click("tannery/UpgradeButton");
+            WaitForRequest<StartBuildingUpgradeRequest>();
+            Driver.CloseBuildingDetails();
+            Driver.PressSlot(BuildingsContent.Aviary);
+        }
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).BuildingInstance.IsAlive());
+        Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Aviary)));
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+    }
+
     [Fact]
     public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
     {

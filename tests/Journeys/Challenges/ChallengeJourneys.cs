@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
@@ -140,10 +141,9 @@ public sealed class ChallengeJourneys : Journey
     {
         Start(Opened);
         Driver.WaitFor($"ChallengeButtons/{Stag}");
-        var pings = Requests<Ping>().Count;
+        AssertCountsDownTo(ServerMoment(Stag), State(Stag)!.SecondsUntilEnd);
         Driver.Idle(TimeSpan.FromHours(2));
         Driver.WaitUntil(() => State(Stag) is null);
-        Assert.True(Requests<Ping>().Count > pings);
         // What came up while the player was away takes its turns; the challenge's reward window is never one of them.
         for (var turn = 0; turn < 8; turn++)
         {
@@ -166,21 +166,34 @@ public sealed class ChallengeJourneys : Journey
         Start(Opened);
         Driver.Idle(TimeSpan.FromMinutes(31));
         Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.ANNOUNCED });
+        // The announcement leaves after the clock's jump, as late as that jump went past its moment.
+        AssertCountsDownTo(ServerMoment(Meadow), State(Meadow)!.SecondsUntilStart);
         Driver.Click("ChallengesButton");
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.WaitFor($"Challenges/{Meadow}");
         Driver.Expect("Starts in");
 
-        var pings = Requests<Ping>().Count;
         Driver.Idle(TimeSpan.FromMinutes(30));
         Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.STARTED });
-        Assert.True(Requests<Ping>().Count > pings);
         Driver.Click($"Challenges/{Meadow}");
         Driver.WaitWindow<ChallengeWindow>();
         Driver.Expect("Go");
 
         Restart();
         Assert.Equal(ChallengePhase.STARTED, State(Meadow)!.Phase.Value);
+    }
+
+    /// <summary>When the server next starts or ends the challenge.</summary>
+    private DateTimeOffset ServerMoment(string id) => ReadSave(c => c.Save<ChallengesSave>().Wakes[id]);
+
+    /// <summary>
+    /// The countdown that the player sees ends with the server's own moment, or a second or two after it, which is
+    /// when the client asks. Whether its ask or the server's notice then comes first is a race that either side wins.
+    /// </summary>
+    private static void AssertCountsDownTo(DateTimeOffset moment, int secondsShown)
+    {
+        var ends = Get<TimeRepository>().PredictServerDateTime().AddSeconds(secondsShown);
+        Assert.InRange((ends - moment.UtcDateTime).TotalSeconds, -1, 3);
     }
 
     private void ClaimRewardPopups()

@@ -189,8 +189,13 @@ public sealed class CountdownJourneys : Journey
     [Fact]
     public void AnEventWaitedOutPingsOnceAndPaysItsPlaceOnceThenLeavesTheStripForGood()
     {
-        // Alone, so that no other event's end shows meanwhile.
-        UseContent(content => content.Events.Clear());
+        // Alone, so that no other event's end shows meanwhile, and no challenge's countdown, which ends on the same
+        // hour and asks the server too.
+        UseContent(content =>
+        {
+            content.Events.Clear();
+            content.Challenges.Clear();
+        });
         Start(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;

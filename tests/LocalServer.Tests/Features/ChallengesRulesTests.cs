@@ -49,19 +49,26 @@ public sealed class ChallengesRulesTests : RulesTest
         Assert.Equal([Stag], LogInAgain().Challenges.Select(info => info.ChallengeId));
     }
 
-    [Fact]
-    public void TheStateHoldsTheRunningChallengeAndTheNextIsAnnouncedThenStartedAtItsTime()
+    // A jump of the clock past the announcement and the start runs them late: the seconds they tell count from the
+    // moment they leave, as the client counts them from the moment it reads them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    public void TheStateHoldsTheRunningChallengeAndTheNextIsAnnouncedThenStartedAtItsTime(int late)
     {
         var stag = Assert.Single(LogInAgain().Challenges);
         Assert.Equal((Stag, 0L, 2 * 3600L), (stag.ChallengeId, stag.SecondsToStart, stag.SecondsToEnd));
 
-        Clock.Advance(TimeSpan.FromMinutes(30));
+        Clock.Advance(TimeSpan.FromMinutes(30) + TimeSpan.FromSeconds(late));
         var announced = Assert.Single(Notices.OfType<ChallengeAnnounceNotice>()).Challenge;
-        Assert.Equal((Meadow, 1800L, 5400L), (announced.ChallengeId, announced.SecondsToStart, announced.SecondsToEnd));
+        Assert.Equal(
+            (Meadow, 1800L - late, 5400L - late),
+            (announced.ChallengeId, announced.SecondsToStart, announced.SecondsToEnd)
+        );
 
         Clock.Advance(TimeSpan.FromMinutes(30));
         var started = Assert.Single(Notices.OfType<ChallengeStartedNotice>()).Challenge;
-        Assert.Equal((Meadow, 0L, 3600L), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
+        Assert.Equal((Meadow, 0L, 3600L - late), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
         Assert.Equal([Meadow, Stag], LogInAgain().Challenges.Select(info => info.ChallengeId).Order());
         Assert.Equal(2, Send<GetChallengesReply>(new GetChallengesRequest()).Challenge.Count);
     }

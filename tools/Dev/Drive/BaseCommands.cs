@@ -29,10 +29,16 @@ public static class BaseCommands
     /// <summary>Opens a building's details from the build panel.</summary>
     public static void OpenBuildingFromPanel(this Driver driver, string id)
     {
+        driver.PressSlot(id);
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+    }
+
+    /// <summary>Presses a building's slot on the build panel, which opens first if need be.</summary>
+    public static void PressSlot(this Driver driver, string id)
+    {
         if (!driver.Sees($"{id}Slot"))
             driver.Click("BuildButton");
         driver.Click($"{id}Slot");
-        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
     }
 
     public static void CloseBuildingDetails(this Driver driver)

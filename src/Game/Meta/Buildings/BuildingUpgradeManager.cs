@@ -26,6 +26,9 @@ public interface IBuildingUpgradeManager : IManager
     /// <summary>The building that the builder works on, or null while he is free.</summary>
     BuildingState? GetCurrentUpgradeBuilding();
 
+    /// <summary>The building whose start has been sent and not yet answered: the builder is held for it meanwhile.</summary>
+    BuildingState? StartingBuilding { get; }
+
     bool TryToUpgradeBuilding(BuildingState building);
 
     int SkipPrice(BuildingState building);
@@ -53,13 +56,15 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
     private static readonly BuildingType[] _buildingsNonSupportedByServer = [BuildingType.RESEARCH];
 
     [Transient]
-    private bool _isStarting;
+    private BuildingState? _starting;
 
     [Transient]
     private readonly HashSet<BuildingState> _pinged = [];
 
     public event Action<BuildingState>? BuildingConstructionStartedEvent;
     public event Action<string>? BuildingConstructionFinishedEvent;
+
+    public BuildingState? StartingBuilding => _starting;
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
         AddMessageListener<FinishBuildingUpgradeNotification>(notice =>
@@ -70,7 +75,7 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
     {
         if (building.NextLevel is not { } next)
             return UpgradeBlock.MaxLevel;
-        if (!IsLocal(building) && (_isStarting || GetCurrentUpgradeBuilding() is not null))
+        if (!IsLocal(building) && (_starting is not null || GetCurrentUpgradeBuilding() is not null))
             return UpgradeBlock.BuilderBusy;
         if (!next.Requirements.All(IsRequirementMet))
             return UpgradeBlock.Requirements;
@@ -101,13 +106,13 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
             BuildingConstructionFinishedEvent?.Invoke(building.Id);
             return true;
         }
-        _isStarting = true;
+        _starting = building;
         var seconds = building.NextLevel!.SecondsToBuild;
         _connection.Ref.SendRequest<StartBuildingUpgradeReply>(
             new StartBuildingUpgradeRequest { Id = building.Id },
             reply =>
             {
-                _isStarting = false;
+                _starting = null;
                 foreach (var (currency, balance) in reply.ModifiedCurrencies)
                     _wallet.Ref.SetBalance(currency, balance);
                 if (!reply.Success || _storage.Ref.GetBuildingState(building.Id) is not { } current)

@@ -173,9 +173,7 @@ public static class BuildingsRules
                 Id = model.Id,
                 CurrentLevel = building.Level,
                 IsUnderConstruction = building.ConstructionEndsAt is not null,
-                SecondsLeftToUpgrade = building.ConstructionEndsAt is { } end
-                    ? Math.Max(1, (int)Math.Ceiling((end - c.Now).TotalSeconds))
-                    : 0,
+                SecondsLeftToUpgrade = building.ConstructionEndsAt is { } end ? Math.Max(1, c.SecondsUntil(end)) : 0,
             };
             state.TotalPower += model.Levels.Take(building.Level).Sum(level => level.PowerDelta);
             switch (model)

@@ -131,8 +131,8 @@ public static class ChallengesRules
         return new()
         {
             ChallengeId = model.Id,
-            SecondsToStart = SecondsUntil(c, played.Start),
-            SecondsToEnd = played.SecondsLeft(c.Now),
+            SecondsToStart = c.SecondsUntil(played.Start),
+            SecondsToEnd = c.SecondsUntil(played.End),
             Rank = run.Rank,
             Score = (int)Math.Min(run.Score, int.MaxValue),
             Offers = { Listings(c, model, turn, run).Where(listing => c.Left(listing) != 0).Select(c.ShopItem) },
@@ -158,10 +158,6 @@ public static class ChallengesRules
                 .Offers.Where(c.Tables.ChallengeWares.ContainsKey)
                 .Select(id => new Listing($"{id}@{model.Id}.{turn.Number}", c.Tables.ChallengeWares[id], turn.End))
             : [];
-
-    // Rounded up, so that a client that counts down to zero asks after the moment.
-    private static long SecondsUntil(RequestContext c, DateTimeOffset moment) =>
-        moment <= c.Now ? 0 : (long)Math.Ceiling((moment - c.Now).TotalSeconds);
 
     /// <summary>Ends what has run out, starts and announces what has come, and wakes again at the next moment.</summary>
     private static void Advance(RequestContext c)

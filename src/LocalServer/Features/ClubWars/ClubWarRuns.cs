@@ -205,7 +205,7 @@ public static class ClubWarRuns
     // war still shown after its end keeps its end.
     public static int SecondsUntil(RequestContext c, DateTimeOffset instant)
     {
-        var seconds = (instant - c.Now).TotalSeconds;
+        var seconds = (instant - c.SentAt).TotalSeconds;
         return (int)Math.Clamp(seconds > 0 ? Math.Ceiling(seconds) : Math.Floor(seconds), int.MinValue, int.MaxValue);
     }
 

@@ -29,7 +29,7 @@ public static class ClubBoosterRules
             ? new() { ClubBoosterInfo = Info(c, club, booster) }
             : new()
             {
-                SecondsToStart = turn.SecondsToNextStart(c.Now),
+                SecondsToStart = turn.SecondsToNextStart(c.SentAt),
                 ClubBoosterInfo = new() { ClubBoosterId = booster.Id },
             };
     }
@@ -107,7 +107,7 @@ public static class ClubBoosterRules
             ShellsOnLevel = total - booster.Thresholds.Take(level).Sum(threshold => threshold.Threshold),
             ReadyToClaim = Unclaimed(c, club, booster).Any(),
             // At least a second, so that a client that asks again when it runs out asks only once.
-            SecondsToEnd = Math.Max(1, Turn(c).SecondsLeft(c.Now)),
+            SecondsToEnd = Math.Max(1, Turn(c).SecondsLeft(c.SentAt)),
         };
     }
 

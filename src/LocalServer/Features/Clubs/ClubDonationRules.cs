@@ -20,7 +20,8 @@ public static class ClubDonationRules
             var save = Today(c);
             return new()
             {
-                TimeToNextDonationInSeconds = (int)Math.Max(0, (save.NextRequestAtMs - c.NowMs + 999) / 1000),
+                TimeToNextDonationInSeconds = (int)
+                    Math.Max(0, (save.NextRequestAtMs - c.SentAt.ToUnixTimeMilliseconds() + 999) / 1000),
                 DonationsPerRarity =
                 {
                     save.DonatedToday.Select(pair => new ClubDonationsInfo.Types.RarityDonation

@@ -76,7 +76,7 @@ public static class Clubs
         public ClubWallEntryInfo View(WallEntry entry)
         {
             var view = entry.Info.Clone();
-            view.SecondsAgo = (int)Math.Clamp((c.NowMs - entry.AtMs) / 1000, 0, int.MaxValue);
+            view.SecondsAgo = (int)Math.Clamp((c.SentAt.ToUnixTimeMilliseconds() - entry.AtMs) / 1000, 0, int.MaxValue);
             view.IsLiked = entry.LikedBy.Contains(c.PlayerId);
             view.Likes = entry.LikedBy.Count;
             view.Donations = entry.Donors.Values.Sum();

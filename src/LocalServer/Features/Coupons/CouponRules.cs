@@ -100,7 +100,7 @@ public static class CouponRules
                 continue;
             goods.CouponBonuses = new()
             {
-                CouponInfo = Info(model, coupon.Ends - c.Now, coupon.Amount),
+                CouponInfo = Info(model, coupon.Ends - c.SentAt, coupon.Amount),
                 BonusItems = bonus,
             };
             if (--coupon.Amount < 1)
@@ -155,7 +155,7 @@ public static class CouponRules
         {
             CouponInfo =
             {
-                Sorted(c).Select(entry => Info(entry.Model, entry.Coupon.Ends - c.Now, entry.Coupon.Amount)),
+                Sorted(c).Select(entry => Info(entry.Model, entry.Coupon.Ends - c.SentAt, entry.Coupon.Amount)),
             },
         };
 

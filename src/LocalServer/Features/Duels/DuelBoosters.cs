@@ -16,7 +16,7 @@ public static class DuelBoosters
         {
             NumberOfOwnedShells = save.Shells,
             SavedShellBoosters = save.Shells / Math.Max(1, c.Content.Settings.ShellsNeeded),
-            SecondsLeftToReset = c.Window(TimeSpan.FromDays(1), TimeSpan.Zero).SecondsLeft(c.Now),
+            SecondsLeftToReset = c.Window(TimeSpan.FromDays(1), TimeSpan.Zero).SecondsLeft(c.SentAt),
         };
     }
 
@@ -28,7 +28,7 @@ public static class DuelBoosters
             (held.Find(booster => booster.UnlocksAt <= c.Now) ?? held.Find(booster => booster.UnlocksAt is not null)) is
             { } claimable
         )
-            state.ClaimableDuelBooster = claimable.ToInfo(c.Now);
+            state.ClaimableDuelBooster = claimable.ToInfo(c.SentAt);
     }
 
     [Handles]
@@ -40,7 +40,7 @@ public static class DuelBoosters
             throw new RequestRefusedException("Another duel booster is opening already.");
         booster.UnlocksAt =
             c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
-        return new() { DuelBooster = booster.ToInfo(c.Now) };
+        return new() { DuelBooster = booster.ToInfo(c.SentAt) };
     }
 
     [Handles]
@@ -127,7 +127,7 @@ public static class DuelBoosters
             BoosterId = content.Boosters[0],
         };
         save.Held.Add(booster);
-        return new() { DuelBooster = booster.ToInfo(c.Now) };
+        return new() { DuelBooster = booster.ToInfo(c.SentAt) };
     }
 
     private static HeldDuelBooster Held(DuelBoosterSave save, int id) =>

@@ -51,7 +51,7 @@ public static class DuelPayouts
                     Elo = before,
                 };
                 boosters.Held.Add(held);
-                reply.GrantedBooster = held.ToInfo(c.Now);
+                reply.GrantedBooster = held.ToInfo(c.SentAt);
             }
             else
             {

@@ -47,9 +47,9 @@ public static class DuelRules
             new()
             {
                 Id = duel.Id,
-                PickPhaseSecondsLeft = SecondsUntil(c, duel.PickEndsAt),
-                DuelSecondsLeft = SecondsUntil(c, duel.EndsAt),
-                ConcedeAvailableIn = SecondsUntil(c, duel.ConcedeFrom),
+                PickPhaseSecondsLeft = c.SecondsUntil(duel.PickEndsAt),
+                DuelSecondsLeft = c.SecondsUntil(duel.EndsAt),
+                ConcedeAvailableIn = c.SecondsUntil(duel.ConcedeFrom),
                 LocationId = duel.LocationId,
                 Participants =
                 {
@@ -324,7 +324,4 @@ public static class DuelRules
             Hunts = { side.Hunts },
             ManuallyPickedPrey = side.PickedByHand,
         };
-
-    private static int SecondsUntil(RequestContext c, DateTimeOffset moment) =>
-        moment <= c.Now ? 0 : (int)Math.Ceiling((moment - c.Now).TotalSeconds);
 }

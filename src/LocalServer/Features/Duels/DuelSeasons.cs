@@ -81,7 +81,7 @@ public static class DuelSeasons
             new()
             {
                 SeasonId = SeasonOf(c, c.DuelSeason().Season!.Value).Id,
-                EndsInSeconds = c.SeasonTurn.SecondsLeft(c.Now),
+                EndsInSeconds = c.SeasonTurn.SecondsLeft(c.SentAt),
             };
     }
 
@@ -137,7 +137,7 @@ public static class DuelSeasons
             {
                 DuelSeasonInfo = c.SeasonInfo(),
                 TrophyRoad = c.TrophyRoad(),
-                DuelBoosterPacks = { c.Save<DuelBoosterSave>().Held.Select(held => held.ToInfo(c.Now)) },
+                DuelBoosterPacks = { c.Save<DuelBoosterSave>().Held.Select(held => held.ToInfo(c.SentAt)) },
                 ShellBoosterPack = DuelBoosters.ShellInfo(c),
             },
         };
@@ -220,7 +220,7 @@ public static class DuelSeasons
             new DuelSeasonStartNotification
             {
                 SeasonId = SeasonOf(c, save.Season!.Value).Id,
-                EndsInSeconds = c.SeasonTurn.SecondsLeft(c.Now),
+                EndsInSeconds = c.SeasonTurn.SecondsLeft(c.SentAt),
             }
         );
     }

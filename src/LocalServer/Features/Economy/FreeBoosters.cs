@@ -32,7 +32,7 @@ internal static class FreeBoosters
         state.FreeBoosters = new()
         {
             NumberOfOwnedBoosters = slots.Owned,
-            SecondsLeftToNext = (int)Math.Ceiling(Math.Max(0, (slots.NextAt - c.Now).TotalSeconds)),
+            SecondsLeftToNext = c.SecondsUntil(slots.NextAt),
         };
     }
 

@@ -198,7 +198,7 @@ public static class EventsRules
         var info = new EventInfo
         {
             Id = model.Id,
-            EndsIn = SecondsUntil(c, cycle.End),
+            EndsIn = c.SecondsUntil(cycle.End),
             ThresholdsClaimed = { run.ClaimedThresholds },
             RankingNextRefreshTimestamp =
                 model.RankingIterationDurationInMinutes > 0
@@ -211,8 +211,8 @@ public static class EventsRules
             info.TasksGroups.Add(
                 new EventInfo.Types.EventTasksGroupInfo
                 {
-                    UnlocksIn = SecondsUntil(c, cycle.Start.AddMinutes(tab.Starts)),
-                    LocksIn = tab.Ends == 0 ? 0 : SecondsUntil(c, cycle.Start.AddMinutes(tab.Ends)),
+                    UnlocksIn = c.SecondsUntil(cycle.Start.AddMinutes(tab.Starts)),
+                    LocksIn = tab.Ends == 0 ? 0 : c.SecondsUntil(cycle.Start.AddMinutes(tab.Ends)),
                     Tasks =
                     {
                         tab.Tasks.Select(task => new EventInfo.Types.EventTaskInfo
@@ -249,10 +249,6 @@ public static class EventsRules
                         ))
                 );
     }
-
-    // Rounded up, so that a client that counts down to zero asks after the end.
-    private static int SecondsUntil(RequestContext c, DateTimeOffset instant) =>
-        (int)Math.Clamp(Math.Ceiling((instant - c.Now).TotalSeconds), 0, int.MaxValue);
 
     private static DateTimeOffset NextRefresh(EventModel model, CycleWindow cycle, EventRun run) =>
         cycle.Start.AddMinutes(model.RankingIterationDurationInMinutes * (run.RankingsPaid + 1.0));

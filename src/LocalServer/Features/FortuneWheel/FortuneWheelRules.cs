@@ -84,8 +84,8 @@ public static class FortuneWheelRules
         return new()
         {
             Id = wheel.Id,
-            SecondsToStart = Math.Max(0, (long)Math.Ceiling((turn.Start - c.Now).TotalSeconds)),
-            SecondsToEnd = Math.Max(0, (long)Math.Ceiling((turn.End - c.Now).TotalSeconds)),
+            SecondsToStart = c.SecondsUntil(turn.Start),
+            SecondsToEnd = c.SecondsUntil(turn.End),
             FreeSpins = save.FreeSpins,
             SpinsMade = save.SpinsMade,
             SpecialReward = Special(wheel, save),

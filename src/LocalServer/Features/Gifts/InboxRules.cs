@@ -128,8 +128,8 @@ public static class InboxRules
             .Select(message => new InboxMessageInfo
             {
                 InboxMessageId = message.Id,
-                SecondsFromStart = (c.NowMs - message.DateCondition.Start) / 1000,
-                SecondsFromEnd = (c.NowMs - message.DateCondition.End) / 1000,
+                SecondsFromStart = (c.SentAt.ToUnixTimeMilliseconds() - message.DateCondition.Start) / 1000,
+                SecondsFromEnd = (c.SentAt.ToUnixTimeMilliseconds() - message.DateCondition.End) / 1000,
                 IsClaimed = c.Save<InboxSave>().Claimed.Contains(message.Id),
                 WasSeen = c.Save<InboxSave>().Seen.Contains(message.Id),
                 CustomMessageModel = c.Content.InboxMessages.ContainsKey(message.Id) ? null : Whole(message),

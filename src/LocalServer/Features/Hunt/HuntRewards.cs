@@ -55,7 +55,7 @@ public static class HuntRewards
                 Reward = pack,
                 IsRewarded = isRewarded,
                 RewardedHunts = save.RewardedHunts,
-                SecondsTillRewardedHuntsReset = (int)(save.RewardedHuntsReset - c.Now).TotalSeconds,
+                SecondsTillRewardedHuntsReset = (int)(save.RewardedHuntsReset - c.SentAt).TotalSeconds,
             };
         }
     }

@@ -143,7 +143,7 @@ public static class ViralityEventRules
         return new()
         {
             Id = model.Id,
-            EndsInSeconds = Turn(c).SecondsLeft(c.Now),
+            EndsInSeconds = Turn(c).SecondsLeft(c.SentAt),
             TasksGroups =
             {
                 model.TasksGroups.Select(group => new ViralityEventInfo.Types.EventTasksGroupInfo

@@ -117,7 +117,7 @@ public static class OfferChainRules
     }
 
     private static OfferChainInfo Info(RequestContext c, RunningChain chain) =>
-        new() { OfferChainId = chain.Model.Id, SecondsLeft = chain.Turn.SecondsLeft(c.Now) };
+        new() { OfferChainId = chain.Model.Id, SecondsLeft = chain.Turn.SecondsLeft(c.SentAt) };
 
     private static Listing Listing(RunningChain chain, int index) =>
         new(ListingId(chain, index), chain.Run.Offers[index], chain.Turn.End);

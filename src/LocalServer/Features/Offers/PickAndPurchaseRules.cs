@@ -43,7 +43,7 @@ public static class PickAndPurchaseRules
             {
                 Id = offer.Id,
                 SegmentId = offer.SegmentId,
-                TimeLeft = turn.SecondsLeft(c.Now),
+                TimeLeft = turn.SecondsLeft(c.SentAt),
                 Packs = { offer.Packs.Select(pack => Info(pack, Left(c, offer, pack))) },
             },
         };

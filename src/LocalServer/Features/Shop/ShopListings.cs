@@ -84,7 +84,7 @@ public static class ShopListings
                 ShopVipBonuses = c.VipBonus(ware.Goods),
                 Limit = c.Left(listing),
                 ShowLimit = true,
-                ExpiresIn = (int)Math.Ceiling((listing.Ends - c.Now)?.TotalSeconds ?? 0),
+                ExpiresIn = (int)Math.Ceiling((listing.Ends - c.SentAt)?.TotalSeconds ?? 0),
                 Tags =
                 {
                     ware.Tag is { } tag

@@ -41,6 +41,10 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     [Transient]
     private int _previewRequest;
 
+    // The building whose preview shows or is on its way.
+    [Transient]
+    private string? _previewId;
+
     // A building that rises while another is in focus, as one just built from its card, keeps its label hidden too.
     [Transient]
     private bool _labelsShown = true;
@@ -82,6 +86,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
         if (state.NextLevel?.VisualizationBundle is not { } entry || !IsLoaded)
             return;
         var request = ++_previewRequest;
+        _previewId = state.Id;
         _assetBundlesManager.Ref.LoadAssetFromAssetBundle<SceneObject>(
             entry,
             result =>
@@ -110,6 +115,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     public void HideBuildingPreview()
     {
         _previewRequest++;
+        _previewId = null;
         _currentBuildingPreview.OrNull()?.DestroyNow();
         _currentBuildingPreview = null;
         if (_previewEntry is { } held)
@@ -119,9 +125,14 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
 
     private void GiveBack(AssetBundleEntryModel entry) => _assetBundlesManager.Ref.UnLoadAssetBundle(entry.BundleName);
 
+    /// <summary>
+    /// Puts the building up in place of its preview. A start that is answered late, once the player has moved on to
+    /// another building, leaves that one's preview alone.
+    /// </summary>
     public void BuildBuilding(BuildingState state)
     {
-        HideBuildingPreview();
+        if (_previewId == state.Id)
+            HideBuildingPreview();
         if (LoadSingleBuilding(state) is { } building)
             _spawnedBuildings[state.Id] = building;
     }
@@ -147,7 +158,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
             return;
         foreach (var state in _buildingsStorageManager.Ref.Buildings.Where(state => state.InPlayersPossession))
         {
-            if (_spawnedBuildings.GetValueOrDefault(state.Id) is null && _currentBuildingPreview.IsAlive())
+            if (_spawnedBuildings.GetValueOrDefault(state.Id) is null && _previewId == state.Id)
                 HideBuildingPreview();
             if (LoadSingleBuilding(state) is { } building)
                 _spawnedBuildings[state.Id] = building;

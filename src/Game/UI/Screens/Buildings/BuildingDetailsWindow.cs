@@ -33,6 +33,10 @@ public sealed class BuildingDetailsWindow : ClosablePopup
     [Transient]
     private BuildingCard? _card;
 
+    // Upgrade was pressed while another building's start was on its way: the builder is shown at it once answered.
+    [Transient]
+    private bool _showBuilderOnStart;
+
     public override LocationVisibility ShowLocation => LocationVisibility.Off;
 
     public void Setup(BuildingState building, Action? onClose)
@@ -87,7 +91,16 @@ public sealed class BuildingDetailsWindow : ClosablePopup
 
     private void Refresh() => _card?.Refresh();
 
-    private void OnStarted(BuildingState building) => Rebind();
+    private void OnStarted(BuildingState building)
+    {
+        Rebind();
+        if (!_showBuilderOnStart)
+            return;
+        _showBuilderOnStart = false;
+        var windows = Game.Get<WindowManager>();
+        if (windows.GetCurrentWindow() == this)
+            windows.Push<ConstructionInProgressWindow>().Setup(building);
+    }
 
     private void Upgrade(BuildingState building)
     {
@@ -101,7 +114,13 @@ public sealed class BuildingDetailsWindow : ClosablePopup
             case UpgradeBlock.BuilderBusy when _upgrades.Ref.GetCurrentUpgradeBuilding() is { } busy:
                 Game.Get<WindowManager>().Push<ConstructionInProgressWindow>().Setup(busy);
                 break;
+            // Only the start's answer gives the builder's time; a second press on the building itself is a double click.
+            case UpgradeBlock.BuilderBusy
+                when _upgrades.Ref.StartingBuilding is { } starting && starting.Id != building.Id:
+                _showBuilderOnStart = true;
+                break;
             default:
+                _showBuilderOnStart = false;
                 _upgrades.Ref.TryToUpgradeBuilding(building);
                 break;
         }
