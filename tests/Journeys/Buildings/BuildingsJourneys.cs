@@ -152,18 +152,8 @@ public sealed class BuildingsJourneys : Journey
     [Fact]
     public void AnUpgradePressedWhileAnotherStartIsOnItsWayShowsTheBusyBuilderOnceItIsAnswered()
     {
-        Start(save =>
+        using (PressTheTanneryWithItsStartHeld())
         {
-            save.Inventory.Wallet["SC"] = 1000;
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        using (HoldReplies<StartBuildingUpgradeRequest>())
-        {
-            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
-            Driver.Click("tannery/UpgradeButton");
-            WaitForRequest<StartBuildingUpgradeRequest>();
-            Driver.CloseBuildingDetails();
             Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
             Driver.Expect("The builder is at work elsewhere");
             Driver.Click("aviary/UpgradeButton");
@@ -182,18 +172,8 @@ public sealed class BuildingsJourneys : Journey
     [Fact]
     public void AStartAnsweredWhileTheNextBuildingsPreviewIsOnItsWayLetsThatOneOpen()
     {
-        Start(save =>
+        using (PressTheTanneryWithItsStartHeld())
         {
-            save.Inventory.Wallet["SC"] = 1000;
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        using (HoldReplies<StartBuildingUpgradeRequest>())
-        {
-            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
-            Driver.Click("tannery/UpgradeButton");
-            WaitForRequest<StartBuildingUpgradeRequest>();
-            Driver.CloseBuildingDetails();
             Driver.PressSlot(BuildingsContent.Aviary);
         }
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
@@ -201,6 +181,24 @@ public sealed class BuildingsJourneys : Journey
         Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Aviary)));
         Driver.Click("aviary/UpgradeButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+    }
+
+    // A base with its lodge and coins for two builds: the tannery's upgrade is pressed, and its start is held on its way
+    // while the player closes its details.
+    private IDisposable PressTheTanneryWithItsStartHeld()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        var held = HoldReplies<StartBuildingUpgradeRequest>();
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.CloseBuildingDetails();
+        return held;
     }
 
     [Fact]
