@@ -280,9 +280,9 @@ public sealed class ClubWarJourneys : Journey
         && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);
 
     /// <summary>
-    /// The league lists the club among its tier and once more at its foot; the pinned copy below the scroll stands in
-    /// for that foot only while it is out of view. It went by a test of its own, which still held while the foot was
-    /// in part in view, and the scroll that the League tab runs passed through such frames: the club stood three times.
+    /// The league lists the club among its tier and once more at its foot; the pinned copy over the scroll's foot stands
+    /// in for that foot only while it is wholly out of view. It came while the foot was in part in view, and took room
+    /// from the scroll, so the League tab's scroll passed through frames in which the club stood three times.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -296,6 +296,8 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
         WaitForRequest<GetClubLeagueRankingRequest>();
         Driver.Wait(0.5f);
+        // The window opens on its tasks, with the league below them: nothing of it is pinned yet.
+        Assert.False(Pinned.ActiveInHierarchy);
         Driver.Click("club_wars_tab_league");
         for (var frame = 0; frame < 90; frame++)
         {

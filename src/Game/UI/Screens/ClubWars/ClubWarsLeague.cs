@@ -1,6 +1,5 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
-using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -43,10 +42,17 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup group) => ResolvePlayerElementVisibility(group);
 
-    // The pinned copy stands in for the own row only while that row is wholly out of view: while any of it shows, a
-    // copy beside it would list the club three times, as the League tab's scroll passed through such frames.
-    private void ResolvePlayerElementVisibility(VirtualElementGroup group) =>
-        Window.PlayerClubElementObject.SetActive(PinnedOwnRow.Shows(group, _firstElement, _lastElement));
+    // The pinned copy stands in for the own row while the ranking is in view and that row lies wholly below it: while
+    // any of the row shows, a copy beside it would list the club three times, as the League tab's scroll did.
+    private void ResolvePlayerElementVisibility(VirtualElementGroup group)
+    {
+        var show =
+            _lastElement is not null
+            && _firstElement is not null
+            && (group.IsElementFullyVisible(_firstElement) || group.IsElementHiddenAtStart(_firstElement))
+            && group.IsElementHiddenAtEnd(_lastElement, whole: false);
+        Window.PlayerClubElementObject.SetActive(show);
+    }
 }
 
 /// <summary>The heading of the league's ranking, with the name of the club's tier.</summary>
