@@ -151,4 +151,34 @@ public sealed class ClubsTests : RulesTest
         var winner = Send<GetAllLotteriesReply>(new GetAllLotteriesRequest()).Lotteries.Single().Winners[0];
         Assert.Equal((me.PlayerId, me.PowerScore, me.ClubName), (winner.PlayerId, winner.PowerScore, winner.ClubName));
     }
+
+    // Beside each member the list shows their best prey: the animal of their best hunt and its score, as the player's
+    // own records and the rankings have it, where it showed a lure and the member's power.
+    [Fact]
+    public void AMembersBestPreyIsTheirBestHuntAndItsScore()
+    {
+        var id = Run(c =>
+        {
+            c.Save<HuntSave>().BestHunts["boar"] = new HuntScore { AnimalId = "boar", Score = 640 };
+            c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Score = 910 };
+            return c.Enrol("Birch Hollow", 2).Id;
+        });
+        var members = Send<ClubDetailsReply>(new ClubDetailsRequest { ClubId = id }).ClubMemberInfo;
+        var me = members.Single(member => member.PlayerInfo.PlayerId == Run(c => c.PlayerId));
+        Assert.Equal(("deer", 910), (me.AnimalId, me.Power));
+        // A bot's score is its best hunt of the animal shown, the one that the animal's ranking lists.
+        Assert.All(
+            members.Where(member => member != me),
+            member =>
+                Assert.Equal(
+                    Run(c =>
+                        c.BestHunt(
+                            BotRoster.Find(member.PlayerInfo.PlayerId)!,
+                            c.Content.Animals[member.AnimalId]
+                        )!.Score
+                    ),
+                    member.Power
+                )
+        );
+    }
 }
