@@ -15,8 +15,8 @@ public sealed class RealWindowInputTests : IDisposable
     // Every button is clicked this often in all, going round them.
     private const int Clicks = 50;
 
-    // How far a button may move, as a row's countdown gains or loses a digit, and still take a click where it was, not
-    // one of the buttons inside it.
+    // How far around its point a click must still reach the button itself, not one of the buttons inside it, so that a
+    // small difference between the rehearsal and the real window cannot send it elsewhere.
     private const float Leeway = 16;
 
     // Time for a second window to open that a click should not have opened.
@@ -204,8 +204,6 @@ public sealed class RealWindowInputTests : IDisposable
     {
         using var session = DriveSession.Start(new DriveOptions { StartTime = Moment });
         session.WaitForMainWindow();
-        // The rage meter joins the main screen some frames after it comes up, and moves the duck hunt's button aside.
-        session.Driver.Wait(1);
         var driver = session.Driver;
         var windows = Game.Get<WindowManager>();
         var opened = new List<string>();
@@ -218,6 +216,9 @@ public sealed class RealWindowInputTests : IDisposable
             .ToList();
         Assert.NotEmpty(buffs);
         var mainScreen = WindowsOpenedFrom<MainWindow>(() => { });
+        // Those that once moved under the player's finger: as views came after the screen, and as countdowns changed.
+        foreach (var name in Steadied)
+            Assert.Contains(mainScreen, button => button.Name == name);
         var lureScreen = WindowsOpenedFrom<LuresAlbumWindow>(() =>
         {
             driver.Click("ChangeLureButton");
@@ -231,17 +232,16 @@ public sealed class RealWindowInputTests : IDisposable
             where T : Window
         {
             open();
-            var buttons = driver
-                .Reachable()
-                .Where(reach =>
-                    reach.Target.Get<Button>() is { IsInteractable: true }
-                    && reach.Target.GetInParent<T>() is not null
-                    && !LeftOut.Contains(reach.Target.Name)
-                )
-                .Select(reach => (Button: reach.Target, Point: OwnPoint(reach.Target, reach.Point)))
-                .Where(reach => reach.Point is not null)
-                .Select(reach => (reach.Button, Point: reach.Point!.Value))
-                .ToList();
+            var firstSeen = Buttons();
+            // What comes a little after the screen, as the rage meter does, takes a click too, and leaves the others
+            // where the player first saw them.
+            driver.Wait(1);
+            foreach (var (button, point) in firstSeen)
+                Assert.True(
+                    ButtonAt(point) == button,
+                    $"{button.Name} moved from under {point} as {typeof(T).Name} came up."
+                );
+            var buttons = Buttons();
             var found = new List<Target>();
             foreach (var (button, point) in buttons)
             {
@@ -274,6 +274,20 @@ public sealed class RealWindowInputTests : IDisposable
             }
             Assert.NotEmpty(found);
             return found;
+
+            List<(SceneObject Button, Vector2 Point)> Buttons() =>
+                [
+                    .. driver
+                        .Reachable()
+                        .Where(reach =>
+                            reach.Target.Get<Button>() is { IsInteractable: true }
+                            && reach.Target.GetInParent<T>() is not null
+                            && !LeftOut.Contains(reach.Target.Name)
+                        )
+                        .Select(reach => (Button: reach.Target, Point: OwnPoint(reach.Target, reach.Point)))
+                        .Where(reach => reach.Point is not null)
+                        .Select(reach => (reach.Button, Point: reach.Point!.Value)),
+                ];
         }
     }
 
@@ -307,6 +321,17 @@ public sealed class RealWindowInputTests : IDisposable
                 return hit;
         return null;
     }
+
+    private static readonly string[] Steadied =
+    [
+        "DuckHuntButton",
+        "RageMeterTutorialButton",
+        "StarLineMainScreenButton",
+        "PinsMainScreenButton",
+        "FortuneWheelMainScreenButton",
+        "BattlePassButton",
+        "HuntBox",
+    ];
 
     /// <summary>Buttons that spend what they open: the free boosters, and the hunt.</summary>
     private static readonly HashSet<string> LeftOut = ["FreeBoosters", "HuntButton"];

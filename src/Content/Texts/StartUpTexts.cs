@@ -27,6 +27,7 @@ public static class StartUpTexts
             { "game-init-step-resolve-dependencies", "Lacing the boots... {0}%", "Stiefel werden geschnürt... {0}%" },
             { "game-init-step-clear-unused-assets", "Tidying the camp... {0}%", "Das Lager wird aufgeräumt... {0}%" },
             { "game-init-step-load-privacy-policy", "Almost there... {0}%", "Fast geschafft... {0}%" },
+            { "game-init-step-load-wallet", "Counting the coins... {0}%", "Die Münzen werden gezählt... {0}%" },
             { "game-init-step-finish-success-flow", "Setting out... {0}%", "Aufbruch... {0}%" },
             { "game-init-step-post-load", "Good hunting! {0}%", "Waidmannsheil! {0}%" },
             { "player_identity_label", "Player {0}", "Spieler {0}" },

@@ -12,6 +12,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     [Transient]
     private TextCache? _cache;
 
+    // The widest of RoomFor at the present font, or null until it is measured again.
+    [Transient]
+    private float? _reservedWidth;
+
     [AllowNull]
     public string Content
     {
@@ -109,6 +113,16 @@ public sealed partial class Text : Graphic, ILayoutElement
         set => Set(ref field, value);
     } = Color.Black;
 
+    /// <summary>
+    /// Other texts that it comes to show in turn, such as a countdown's forms: it takes the room of the widest from the
+    /// start, so that what stands beside it stays put as the text changes.
+    /// </summary>
+    public IReadOnlyList<string> RoomFor
+    {
+        get;
+        set => SetMeasured(ref field, value);
+    } = [];
+
     /// <summary>What a reader sees: no tags and no sprites, but also the words that are cut off.</summary>
     public string VisibleText => Shaped.PlainText;
 
@@ -122,6 +136,9 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     /// <summary>The width without wrapping, at the largest size.</summary>
     public float PreferredWidth => Shaped.Measure(Metrics, float.PositiveInfinity).Width;
+
+    /// <summary>The width that it takes unwrapped: its own, or that of the widest text that it keeps room for.</summary>
+    public float ReservedWidth => Math.Max(PreferredWidth, _reservedWidth ??= WidestOf(RoomFor));
 
     /// <summary>The height at the rectangle's present width and the largest size.</summary>
     public float PreferredHeight => GetPreferredHeight(Rect.Size.X);
@@ -150,7 +167,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         var gives = AutoSize || Overflow != TextOverflow.Overflow;
         if (axis == Axis.Horizontal)
-            return new LayoutSize(gives || Wrap ? 0 : PreferredWidth, PreferredWidth);
+            return new LayoutSize(gives || Wrap ? 0 : ReservedWidth, ReservedWidth);
         var height = PreferredHeight;
         var oneLine = (AutoSize ? MinFontSize : FontSize) * TextMetrics.LineHeight;
         return new LayoutSize(gives ? Math.Min(oneLine, height) : height, height);
@@ -161,7 +178,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         foreach (var canvas in Canvas.All)
         foreach (var text in canvas.GetAllInChildren<Text>())
+        {
+            text._reservedWidth = null;
             text.SetLayoutDirty();
+        }
     }
 
     protected internal override void Draw(SKCanvas canvas, SKRect rect, Color tint)
@@ -192,9 +212,23 @@ public sealed partial class Text : Graphic, ILayoutElement
         _cache = null;
     }
 
+    private float WidestOf(IReadOnlyList<string> texts)
+    {
+        var widest = 0f;
+        foreach (var text in texts)
+        {
+            var shaped = new ShapedText();
+            shaped.Shape(text, RichText, Style, Font);
+            widest = Math.Max(widest, LineBreaker.Break(shaped, Metrics, float.PositiveInfinity).Width);
+        }
+        return widest;
+    }
+
     private void SetMeasured<T>(ref T storage, T value)
     {
-        if (Change.Store(ref storage, value))
-            SetLayoutDirty();
+        if (!Change.Store(ref storage, value))
+            return;
+        _reservedWidth = null;
+        SetLayoutDirty();
     }
 }

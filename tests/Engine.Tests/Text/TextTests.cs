@@ -72,6 +72,27 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_keeps_the_room_of_the_widest_text_it_will_show_and_grows_past_it_only_when_it_must()
+    {
+        var text = Make("9min 59sec");
+        text.Wrap = false;
+        text.RoomFor = ["00min 00sec", "00h 00min"];
+        var widest = Make("00min 00sec").PreferredWidth;
+
+        foreach (var shown in (string[])["59sec", "1h 0min", "10min 0sec"])
+        {
+            text.Content = shown;
+            Assert.Equal(widest, text.Measure(Axis.Horizontal).Preferred, 0.01f);
+            Assert.Equal(widest, text.Measure(Axis.Horizontal).Min, 0.01f);
+        }
+        text.FontSize *= 2;
+        Assert.Equal(2 * widest, text.Measure(Axis.Horizontal).Preferred, 0.5f);
+
+        text.Content = "Ends in 00min 00sec";
+        Assert.Equal(text.PreferredWidth, text.Measure(Axis.Horizontal).Preferred, 0.01f);
+    }
+
+    [Fact]
     public void Auto_size_shrinks_a_word_rather_than_split_it_and_reports_what_still_overflows()
     {
         var text = Make("Championship", Make("Championship").PreferredWidth * 0.76f, 100);

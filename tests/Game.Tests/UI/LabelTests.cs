@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Fellbrook.Tests;
 
 public sealed class LabelTests : UiTest
@@ -155,6 +157,32 @@ public sealed class LabelTests : UiTest
     [InlineData(400 * 86_400, true, "1y 1m")]
     public void TimesShowTheirTwoLargestUnits(double seconds, bool showSeconds, string expected) =>
         Assert.Equal(expected, new TimeText(seconds, showSeconds).ToString());
+
+    // What stands beside a countdown stays put as its time passes from hours to minutes, or loses a digit.
+    [Fact]
+    public void ATimerKeepsTheRoomOfTheWidestTimeInItsFormat()
+    {
+        Texts["ends"] = "Ends in {0}";
+        var timer = ShowLabel(
+            new ToggledTimer { TimeSyncMode = TimeSyncMode.LocalTime, LocalizerId = "ends" },
+            out var text
+        );
+        timer.Setup(3 * 86_400);
+        Loop.Run(0.1f);
+        var room = text.Measure(Axis.Horizontal).Preferred;
+
+        Assert.True(room > text.PreferredWidth);
+        Gen.Double[0, 3 * 365 * 86_400]
+            .Sample(
+                seconds =>
+                {
+                    text.Content = Lockit.Format("Ends in {0}", new TimeText(seconds));
+                    return text.Measure(Axis.Horizontal).Preferred <= room + 0.01f;
+                },
+                iter: 2000,
+                threads: 1
+            );
+    }
 
     [Fact]
     public void ATimerTicksAndEndsOnce()

@@ -172,12 +172,13 @@ public sealed partial class InitializeGame
         weaponSynchronizer.InitializeSynchronizer(_token);
     }
 
+    // A transaction's reply that comes while the icons load, such as the first hunt's, finds the balances in, and its
+    // newer ones are not overwritten afterwards.
+    private async Task LoadBalances() =>
+        wallet.TakeBalances(await _connection.SendRequestAsync<GetWalletReply>(new GetWalletRequest(), _token));
+
     private async Task InitializeWalletAsync()
     {
-        var reply = await _connection.SendRequestAsync<GetWalletReply>(new GetWalletRequest(), _token);
-        // A transaction's reply that comes while the icons load, such as the first hunt's, must find the balances in,
-        // and its newer ones must not be overwritten afterwards.
-        wallet.TakeBalances(reply);
         TextSpriteSheet? sprites = null;
         try
         {

@@ -120,6 +120,8 @@ public sealed partial class InitializeGame(
             Hidden("game-init-step-resolve-dependencies", ResolveDependencies),
             Shown("game-init-step-clear-unused-assets", ClearUnusedCache),
             Shown("game-init-step-load-privacy-policy", PrivacyPolicyFlow),
+            // Before the main screen, which would else show no coins at first and then move its top row for them.
+            Hidden("game-init-step-load-wallet", LoadBalances),
             Instant("game-init-step-finish-success-flow", SuccessFlow),
             Instant("game-init-step-post-load", PostLoad)
         );

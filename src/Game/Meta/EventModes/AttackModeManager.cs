@@ -257,7 +257,7 @@ public sealed class AttackModeManager(
             _cancellationTokenSource.Token,
             windowManager.DestroyToken
         );
-        if (!await Wait.Until(windowManager.IsCurrentWindow<MainWindow>, linked.Token).CompletesWithSuccess())
+        if (!await windowManager.UntilCurrent<MainWindow>(linked.Token).CompletesWithSuccess())
             return;
         var main = windowManager.GetWindow<MainWindow>()!;
         container

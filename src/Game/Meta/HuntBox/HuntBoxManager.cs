@@ -113,7 +113,7 @@ public sealed class HuntBoxManager(
         );
         try
         {
-            await Wait.Until(windowManager.IsCurrentWindow<MainWindow>, linked.Token);
+            await windowManager.UntilCurrent<MainWindow>(linked.Token);
         }
         catch (OperationCanceledException)
         {

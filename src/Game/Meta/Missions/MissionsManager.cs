@@ -149,7 +149,7 @@ public sealed class MissionsManager(
             _cancellationTokenSource.Token,
             windowManager.GetCancellationTokenOnDestroy()
         );
-        if (!await Wait.Until(windowManager.IsCurrentWindow<MainWindow>, linked.Token).CompletesWithSuccess())
+        if (!await windowManager.UntilCurrent<MainWindow>(linked.Token).CompletesWithSuccess())
             return;
         var main = windowManager.GetWindow<MainWindow>()!;
         container

@@ -131,7 +131,7 @@ public sealed class PowerScoreManager(
     private async Task EnqueuePresenter()
     {
         var token = windowManager.GetCancellationTokenOnDestroy();
-        if (!await Wait.Until(windowManager.IsWindowOpen<MainWindow>, token).CompletesWithSuccess())
+        if (!await windowManager.UntilOpen<MainWindow>(token).CompletesWithSuccess())
             return;
         var main = windowManager.GetWindow<MainWindow>()!;
         if (main.PlayerPowerScoreViewParent is not { } parent)

@@ -40,12 +40,12 @@ public static class ClubsRules
             {
                 club
                     .Members.OrderBy(member => member.Role)
-                    .ThenByDescending(member => Clubs.Power(member.PlayerId))
+                    .ThenByDescending(member => c.MemberPower(member.PlayerId))
                     .Select(member => new ClubMemberInfo
                     {
                         PlayerInfo = c.MemberInfo(member.PlayerId),
                         Role = member.Role,
-                        Power = (int)Clubs.Power(member.PlayerId),
+                        Power = (int)Math.Min(int.MaxValue, c.MemberPower(member.PlayerId)),
                         AnimalId = BestAnimal(c, member.PlayerId),
                         Donations = member.Donations,
                     }),
@@ -262,7 +262,7 @@ public static class ClubsRules
         {
             Entry = c.ClubInfo(club),
             Rank = c.ClubRank(club),
-            Score = club.Members.Sum(member => Clubs.Power(member.PlayerId)),
+            Score = c.ClubPower(club),
         };
 
     private static void Apply(

@@ -24,6 +24,8 @@ public readonly record struct TimeText
         (Periods.Second, "sec"),
     ];
 
+    private static readonly string[][] Widest = [WidestForms(showSeconds: false), WidestForms(showSeconds: true)];
+
     private readonly int _unit;
     private readonly long _major;
     private readonly long? _minor;
@@ -38,9 +40,26 @@ public readonly record struct TimeText
         _minor = _unit < smallest ? whole % Length(_unit) / Length(_unit + 1) : null;
     }
 
+    /// <summary>Every form that a time can take, each with two digits in each unit: the room that a countdown keeps.</summary>
+    public static IReadOnlyList<string> Forms(bool showSeconds) => Widest[showSeconds ? 1 : 0];
+
     public override string ToString() =>
         $"{_major}{PeriodsInOrder[_unit].Symbol}"
         + (_minor is null ? "" : $" {_minor}{PeriodsInOrder[_unit + 1].Symbol}");
+
+    private static string[] WidestForms(bool showSeconds)
+    {
+        var smallest = PeriodsInOrder.Length - (showSeconds ? 1 : 2);
+        return
+        [
+            .. Enumerable
+                .Range(0, smallest + 1)
+                .Select(unit =>
+                    $"00{PeriodsInOrder[unit].Symbol}"
+                    + (unit < smallest ? $" 00{PeriodsInOrder[unit + 1].Symbol}" : "")
+                ),
+        ];
+    }
 
     private static int Length(int unit) => (int)PeriodsInOrder[unit].Period;
 }

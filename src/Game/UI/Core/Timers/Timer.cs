@@ -13,6 +13,7 @@ public class Timer : SceneBehaviour, ITranslatedLabel
     private ManagerInstance<TimeRepository> _timeRepository;
     private DateTime _dateTime;
     private (TimeText Time, string Format, string Id)? _shown;
+    private (string Format, bool ShowSeconds)? _room;
 
     /// <summary>The count has reached zero: once for each start.</summary>
     public event Action? EndTimeAction;
@@ -119,6 +120,20 @@ public class Timer : SceneBehaviour, ITranslatedLabel
         if (_shown == (time, Format, LocalizerId))
             return;
         _shown = (time, Format, LocalizerId);
-        Label.Content = Lockit.Format(string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId), time);
+        var format = string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId);
+        KeepRoomFor(format);
+        Label.Content = Lockit.Format(format, time);
+    }
+
+    /// <summary>
+    /// Takes the room of the format's widest time from the first, so that its neighbours stay put as the count passes
+    /// from "10min 0sec" to "9min 59sec", or from hours to minutes.
+    /// </summary>
+    private void KeepRoomFor(string format)
+    {
+        if (_room == (format, ShowSeconds) || SceneObject.Get<Text>() is not { } text)
+            return;
+        _room = (format, ShowSeconds);
+        text.RoomFor = [.. TimeText.Forms(ShowSeconds).Select(form => Lockit.Format(format, form))];
     }
 }

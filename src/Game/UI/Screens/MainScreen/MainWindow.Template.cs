@@ -117,7 +117,9 @@ public sealed partial class MainWindow
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
                 // button beside them and the rage meter. Where the screen is wide, the column moves aside of the quest
-                // line's steps, and elsewhere below them, where the cards give way to a full meter's button.
+                // line's steps, and elsewhere below them, where the cards give way to a full meter's button. The meter
+                // comes once the server has told of it, or later, and its width is kept from the first frame so that
+                // its coming moves nothing.
                 Kit.Row(
                         Node.Of<DuckHunt.DuckHuntButton>(),
                         Kit.Column(
@@ -125,6 +127,7 @@ public sealed partial class MainWindow
                                 Place(out _rageMeterParent, "RageMeter")
                             )
                             .Align(Alignment.TopLeft)
+                            .MinWidth(RageMeter.RageMeterView.PanelWidth)
                     )
                     .Gap(16)
                     .Align(Alignment.TopLeft)

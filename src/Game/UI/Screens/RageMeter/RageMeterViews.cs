@@ -6,6 +6,9 @@ public sealed class RageMeterView : SceneBehaviour
 {
     public const int Markers = 3;
 
+    /// <summary>The meter's width, which the main screen keeps for it before it arrives.</summary>
+    public const float PanelWidth = 520;
+
     public Slider ProgressBar = null!;
     public float ProgressBarMaxFill = 1;
     public Button HuntButton = null!;
@@ -99,7 +102,7 @@ public sealed class RageMeterView : SceneBehaviour
                     .Hidden(),
                 Kit.Heading(out ProgressText).Named("ProgressText").Hidden()
             )
-            .Width(520)
+            .Width(PanelWidth)
             .Named("RageMeter");
 
     private static Node Marker(int index) => Kit.Icon(Icons.Paw, 36, Theme.Red).Named($"Marker{index + 1}").Hidden();

@@ -1,0 +1,103 @@
+using Fellbrook.Dev;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// A control stays where the player first saw it: neither a view that comes a little after its screen, nor a countdown
+/// whose text grows or shrinks, moves what stands beside it.
+/// </summary>
+public sealed class SteadyControlsJourneys : Journey
+{
+    // The fortune wheel's week runs out at midnight, so its countdown on the main screen passes from "30min 0sec" to
+    // "29min 59sec", and from "1h 0min" to "59min 59sec", a second after the screen comes up. The rage meter comes
+    // half a second later, once the queue of popups lets it.
+    public static TheoryData<string, int, int> MainScreens =>
+        new()
+        {
+            { "2026-12-30T23:30:00Z", 1280, 720 },
+            { "2026-12-30T23:00:00Z", 1280, 720 },
+            { "2026-12-30T23:30:00Z", 1024, 768 },
+            { "2026-12-30T23:30:00Z", 2560, 1080 },
+        };
+
+    [Theory]
+    [MemberData(nameof(MainScreens))]
+    public void TheMainScreensControlsStayWhereTheyFirstShow(string at, int width, int height)
+    {
+        Options = Options with { StartTime = DateTimeOffset.Parse(at), Size = new(width, height) };
+        Launch();
+        Driver.WaitUntil(() => MainScreenCommands.TakesClicks, 60);
+        var main = Windows.GetWindow<MainWindow>()!.SceneObject;
+        var wheel = main.FindDeep("FortuneWheelMainScreenButton")!;
+        var countdowns = new HashSet<string>();
+
+        var moved = ControlsThatMove(main, seconds: 3, () => countdowns.Add(Countdown(wheel)));
+
+        Assert.Empty(moved);
+        Assert.True(Driver.Sees("RageMeter"), "The rage meter never came.");
+        Assert.True(countdowns.Select(shown => shown.Length).Distinct().Count() > 1, string.Join(", ", countdowns));
+    }
+
+    // The daily quests come anew at midnight: a minute before an hour of them is left, their countdown beside the tabs
+    // passes from "1h 0min" to "59min 59sec".
+    [Fact]
+    public void TheSeasonPassTabsStayPutAsTheirCountdownChangesItsForm()
+    {
+        Options = Options with { StartTime = new DateTimeOffset(2026, 12, 30, 22, 59, 30, TimeSpan.Zero) };
+        Start();
+        Driver.CloseQueuedPopups();
+        Driver.Click("BattlePassButton");
+        var window = Driver.WaitWindow<BattlePassWindow>().SceneObject;
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.Wait(1);
+        var daily = window.FindDeep("DailyInfo")!;
+        var countdowns = new HashSet<string>();
+
+        var moved = ControlsThatMove(window, seconds: 40, () => countdowns.Add(Countdown(daily)));
+
+        Assert.Empty(moved);
+        Assert.Contains(countdowns, shown => shown.StartsWith("59min", StringComparison.Ordinal));
+        Assert.Contains(countdowns, shown => shown.StartsWith("1h", StringComparison.Ordinal));
+
+        // Nor does the other tab's count and countdown, which stand in the same place.
+        var tabs = Buttons(window);
+        Driver.Click("battlepass_tab_seasonal");
+        Driver.Wait(1);
+        Assert.Empty(
+            from now in Buttons(window)
+            where tabs.TryGetValue(now.Key, out var was) && Differs(was, now.Value)
+            select now.Key.Name
+        );
+    }
+
+    /// <summary>Plays the frames, and names each button that shows throughout and moves, with where it went.</summary>
+    private List<string> ControlsThatMove(SceneObject screen, float seconds, Action eachFrame)
+    {
+        var first = Buttons(screen);
+        var moved = new Dictionary<SceneObject, string>();
+        for (var frame = 0; frame < seconds * Time.StepsPerSecond; frame++)
+        {
+            Driver.Step();
+            eachFrame();
+            foreach (var (button, area) in Buttons(screen))
+                if (first.TryGetValue(button, out var was) && Differs(was, area))
+                    moved.TryAdd(button, $"{button.Name}: {was} to {area} at frame {frame + 1}");
+        }
+        return [.. moved.Values];
+    }
+
+    private static Dictionary<SceneObject, Rect> Buttons(SceneObject screen) =>
+        screen
+            .GetAllInChildren<Button>()
+            .Where(button => button.SceneObject.ActiveInHierarchy && button.IsInteractable)
+            .ToDictionary(button => button.SceneObject, button => Canvas.ScreenRect(button.SceneObject));
+
+    // Less than a pixel is a control's own slight motion, as the assistant's bobbing is.
+    private static bool Differs(Rect was, Rect now) =>
+        Vector2.Distance(was.Min, now.Min) >= 1 || Vector2.Distance(was.Max, now.Max) >= 1;
+
+    private static string Countdown(SceneObject holder) =>
+        holder.GetInChildren<UI.Core.Timer>() is { } timer ? timer.Label.Content : "";
+}
