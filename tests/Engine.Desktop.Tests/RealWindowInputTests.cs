@@ -354,9 +354,10 @@ public sealed class RealWindowInputTests : IDisposable
             ("key a Return b Escape", "Notes: a / b"),
         ];
 
-        var openList = $"{At("Region")} click 1";
+        // A row takes only a press made with the list on the screen, as the player's would be.
+        steps.Add(($"{At("Region")} click 1", "Choosing the region"));
         driver.Click("Region");
-        steps.Add(($"{openList} {At("Marsh")} click 1", "Region: Marsh"));
+        steps.Add(($"{At("Marsh")} click 1", "Region: Marsh"));
         driver.Key("escape");
 
         var turnWheel = $"{At("Animals")} click --repeat 20 --delay 0 5";

@@ -21,6 +21,10 @@ public sealed partial class SampleScreen : SceneBehaviour
     private Button _close = null!;
     private int _clicks;
 
+    // The frame at which the region's list came up, until a frame as late as that is on the screen.
+    private int? _listUnshownSince;
+    private bool _wasListOpen;
+
     public static SampleScreen Show() => Templates.Instantiate<SampleScreen>(Canvas.Create().SceneObject);
 
     protected override void OnStart()
@@ -48,6 +52,21 @@ public sealed partial class SampleScreen : SceneBehaviour
             Report("Notice: closed");
         };
         Report("Ready");
+    }
+
+    /// <summary>
+    /// Tells that the region's list is open once the frame that shows it is on the screen: a press made before then was
+    /// made with the list out of sight, and no row takes it.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (_region.IsOpen != _wasListOpen)
+            (_wasListOpen, _listUnshownSince) = (_region.IsOpen, _region.IsOpen ? Time.Frame : null);
+        if (_listUnshownSince <= Time.ShownFrame)
+        {
+            _listUnshownSince = null;
+            Report("Choosing the region");
+        }
     }
 
     /// <summary>
