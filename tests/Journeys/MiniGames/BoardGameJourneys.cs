@@ -26,6 +26,11 @@ public sealed class BoardGameJourneys : Journey
             save.Inventory.Wallet.Give(BoardGameContent.RollId, 25);
         });
         OpenTheBoard();
+        // Played by hand: the start, which pays nothing, showed a blank tile where its flag belongs.
+        Assert.Equal(
+            BoardGameContent.Tiles[0].IconOverride,
+            Driver.Find("Tile0")!.Get<BoardTileView>()!.Icon.AssetBundleEntry
+        );
 
         var (rolls, from) = (Rolls, Board.Position);
         var (shown, visited) = Roll();

@@ -116,9 +116,9 @@ public sealed class EmptyBoardTileState : AbstractBoardTileState
         PreviewEffect = Field<IEffect?>(nothing);
         OnEnterEffect = Field<IEffect?>(nothing);
         ShowRewardIcon.Value = false;
-        Icon.Value = null;
+        // A tile that never paid keeps its own picture, as the start's flag; one that has paid shows plain.
         if (model.Onetime)
-            (BackgroundIcon.Value, StandIcon.Value) = (BackgroundIconEntry, StandIconEntry);
+            (Icon.Value, BackgroundIcon.Value, StandIcon.Value) = (null, BackgroundIconEntry, StandIconEntry);
     }
 
     public override UpdatableField<IEffect?> PreviewEffect { get; }
