@@ -161,6 +161,24 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void TheThresholdInProgressKeepsItsNumberBarPriceAndRewardsWithinItsColumn()
+    {
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(1) + 40);
+        OpenPass();
+        var column = Canvas.ScreenRect(
+            Driver.WaitFor("Threshold2/BuyThreshold").GetInParent<BattlePassThresholdSlot>()!.SceneObject
+        );
+        foreach (var part in new[] { "Number", "Bar", "Missing", "BuyThreshold", "GoldenReward", "FreeReward" })
+        {
+            var area = Canvas.ScreenRect(Driver.Find($"Threshold2/{part}")!);
+            Assert.True(
+                column.YMin - 0.5f <= area.YMin && area.YMax <= column.YMax + 0.5f,
+                $"The {part} of the threshold in progress lies at {area}, past its column at {column}."
+            );
+        }
+    }
+
+    [Fact]
     public void AQuestsGoButtonLeadsToAHuntThatCompletesIt()
     {
         Start(c =>

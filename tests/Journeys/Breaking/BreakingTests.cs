@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -101,18 +102,30 @@ public sealed class BreakingTests
     }
 
     /// <summary>
-    /// Monkey seed 11 never saw a club's emblems or regions, the war league's rewards or the lab's research: random
-    /// clicks seldom get there, so errands go. A player without a club looks first, as one joins later.
+    /// Monkey seed 11 never saw a club's emblems or regions, the war league's rewards or the lab's research, and seeds 21
+    /// to 24 never the fox frenzy's rewards ahead, a tab up from the tasks where its window opens, nor a club left:
+    /// random clicks seldom get there, so errands go. A player without a club looks first, as one joins later, and one
+    /// who has left looks again.
     /// </summary>
     [Fact]
-    public void TheErrandsToTheClubsLooksTheWarLeagueAndTheLabGetToTheirWindows()
+    public void TheErrandsToTheClubsLooksTheWarLeagueTheLabTheFrenzyAndLeavingGetToTheirWindows()
     {
         using var game = new SoakGame();
         game.Grow();
         game.BuildBase();
         var errands = new Errands(new Random(1));
 
-        foreach (var errand in (string[])["club's looks", "club war's league", "lab's research"])
+        foreach (
+            var errand in (string[])
+                [
+                    "club's looks",
+                    "club war's league",
+                    "lab's research",
+                    "frenzy's rewards ahead",
+                    "club left",
+                    "club's looks",
+                ]
+        )
         {
             game.ReturnToMainScreen($"before the errand to the {errand}");
             Assert.True(errands.Run(game, errand), $"The errand to the {errand} was shut");
@@ -125,6 +138,8 @@ public sealed class BreakingTests
                 nameof(LeagueRewardsInfoWindow),
                 nameof(ResearchBuildingTreeView),
                 nameof(ResearchTraitDetailsView),
+                nameof(InfiniteThresholdRewardsPreviewView),
+                nameof(ClubsPopupWindow),
             },
             game.WindowsSeen
         );

@@ -279,6 +279,56 @@ public sealed class ClubWarJourneys : Journey
         Driver.Find(target) is { } found
         && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);
 
+    /// <summary>
+    /// The league lists the club among its tier and once more at its foot; the pinned copy over the scroll's foot stands
+    /// in for that foot only while it is wholly out of view. It came while the foot was in part in view, and took room
+    /// from the scroll, so the League tab's scroll passed through frames in which the club stood three times.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheLeagueShowsTheClubAtMostTwiceWhileItsTabScrollsToIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Wait(0.5f);
+        // The window opens on its tasks, with the league below them: nothing of it is pinned yet.
+        Assert.False(Pinned.ActiveInHierarchy);
+        Driver.Click("club_wars_tab_league");
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Driver.Step();
+            Assert.InRange(ClubRowsInSight(), 0, 2);
+        }
+        Assert.Equal(2, ClubRowsInSight());
+        Assert.False(Pinned.ActiveInHierarchy);
+
+        // Scrolled up, past the foot, the pinned copy comes.
+        Driver.Scroll("ClubRank_Reedrunners", -1);
+        Driver.WaitFor("OwnClubRow");
+        Assert.InRange(ClubRowsInSight(), 1, 2);
+    }
+
+    private SceneObject Pinned => Windows.GetWindow<ClubWarsEventWindow>()!.PlayerClubElementObject;
+
+    // The rows of the club that a player can see: on the screen, and inside the scroll unless pinned below it.
+    private int ClubRowsInSight()
+    {
+        var viewport = Canvas.ScreenRect(Driver.Find("Sections")!.GetInChildren<ScrollView>()!.Viewport.SceneObject);
+        return Scenes
+            .FindAll<ClubWarsClubRankingElement>()
+            .Select(row => row.SceneObject)
+            .Count(row =>
+                row.ActiveInHierarchy
+                && row.Name == $"ClubRank_{Club}"
+                && (row.IsChildOf(Pinned) || Canvas.ScreenRect(row).Overlaps(viewport))
+            );
+    }
+
     private static void Member(RequestContext c, bool quietMates = false)
     {
         c.Player.Level = EventsContent.EventsUnlockLevel;

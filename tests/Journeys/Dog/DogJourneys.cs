@@ -6,6 +6,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -203,6 +204,36 @@ public sealed class DogJourneys : Journey
         Driver.Wait(1);
         Assert.False(Driver.Sees("DogButton"));
     }
+
+    /// <summary>
+    /// Played by hand: the lure album's dog bar stayed empty for an animal that the dog's bonus helps, since the sample
+    /// world's bonuses take their highest value from the dogs' default range.
+    /// </summary>
+    [Fact]
+    public void TheLureAlbumsDogBarShowsTheBonusThatTheDogGivesTheAnimal()
+    {
+        StartWithDog(
+            food: 0,
+            dog =>
+                dog.Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = 0.02,
+                        SlotId = 0,
+                    }
+                )
+        );
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Ember Fox"));
+        Driver.WaitUntil(() => DogBar()?.CurrentValueSlider.NormalizedValue is > 0.2f and < 0.3f);
+    }
+
+    private static GearManagerProgressBarView? DogBar() =>
+        Scenes
+            .FindAll<GearManagerIconView>()
+            .FirstOrDefault(icon => icon.HeaderText.Id == GearManagerExtensions.DogHeader)
+            ?.ProgressBarParent.GetInChildren<GearManagerProgressBarView>();
 
     private void StartWithDog(int food, Action<DogInfo>? dog = null) =>
         Start(save =>

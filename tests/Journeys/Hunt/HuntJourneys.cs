@@ -158,6 +158,33 @@ public sealed class HuntJourneys : Journey
         Driver.Hunt();
     }
 
+    /// <summary>
+    /// A hunt turns further aside than the lobby looks. A shot's direction stays in the lobby only as far as the lobby's
+    /// own limits reach, and a hunt left before its shot gives the lobby back as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("space")]
+    public void TheLobbyLooksWithinItsOwnViewAfterAHuntTurnedFarAside(string key)
+    {
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start();
+        var lobby = Facing();
+        var limit = Get<LocationManager>().CurrentLocation!.LobbyLeanSettings.MaxLeanLeft;
+        Driver.BeginHunt();
+        for (var turns = 0; turns < 30 && Facing() > -limit - 20; turns++)
+            Driver.Look(-100, 0);
+        Assert.True(Facing() < -limit - 20, $"The hunt turned only to {Facing()} degrees.");
+
+        Driver.Key(key);
+        Driver.WaitForHuntEnd();
+        Driver.Wait(2);
+        if (key == "escape")
+            Assert.Equal(lobby, Facing(), 0.5f);
+        else
+            Assert.Equal(-limit, Facing(), 0.5f);
+    }
+
     [Fact]
     public void TheSonarFindsTheLuredAnimalTellsItsPointsAndCallsAnotherHerd()
     {
@@ -244,6 +271,13 @@ public sealed class HuntJourneys : Journey
             (1, Bestiary.Find(id).Ground.Id),
             ReadSave(save => (save.Player.Hunted.Of(id), save.Player.LocationId))
         );
+    }
+
+    // The view's turn from the north, in degrees; to the left is below 0.
+    private static float Facing()
+    {
+        var forward = Cameras.LocationCamera.SceneObject.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI;
     }
 
     private static void AssertOnTheGround(Animal animal)

@@ -56,6 +56,37 @@ public sealed class HuntBoxJourneys : Journey
     }
 
     [Fact]
+    public void AFullBoxLeftUnopenedAtTheDaysEndIsStillThereToOpen()
+    {
+        Start(save =>
+        {
+            var box = save.Save<HuntBoxSave>();
+            (box.Claimed, box.Progress, box.ResetsAt) = (1, 5, save.Now.AddMinutes(10));
+        });
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.ClaimableBox);
+        Driver.CloseQueuedPopups();
+
+        Driver.Idle(TimeSpan.FromMinutes(12));
+        // The new day counts afresh, and the silver box that the day before filled waits first.
+        Driver.WaitUntil(() => Box.OpenableBoxesBeforeReset.Value is [0, 3]);
+        Assert.Equal((HuntBoxStatus.ClaimableBox, new Progress(5, 5)), (Box.Status.Value, Box.Progress.Value));
+        var coins = Wallet.GetBalance("SC").Value;
+        Driver.Click("OpenHuntBox");
+        Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
+        Driver.Click("OpenNormalHuntBox");
+        WaitForRequest<OpenHuntBoxRewardRequest>();
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == coins + 800);
+        Driver.WaitUntil(() => Box.Progress.Value == new Progress(0, 3));
+        Assert.Equal([0, 3], Box.OpenableBoxesBeforeReset.Value);
+
+        Restart();
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
+        Assert.Equal(new Progress(0, 3), Box.Progress.Value);
+        Assert.Equal(coins + 800, Wallet.GetBalance("SC").Value);
+    }
+
+    [Fact]
     public void TokensBoughtAtTheClaimOpenItAsAPremiumBoxThatPaysThreeTimes()
     {
         Start(save =>

@@ -14,7 +14,7 @@ public sealed class LotteryClockJourneys : DebugJourney
 
     // A day before the close, 38 minutes past the hour: a day's jump closes the lottery, whose results are then under 22
     // minutes away; ten minutes' jump leaves under twelve, and six hours' pass the draw, whose winners the open window
-    // then shows.
+    // then shows, under a tab that has turned into the results.
     [Fact]
     public void TheCountdownsFollowJumpsOfTheClockWhileTheWindowIsOpen()
     {
@@ -39,6 +39,9 @@ public sealed class LotteryClockJourneys : DebugJourney
         Jump("TimeDebugTimeJumpSelector#4/Button");
         Driver.WaitUntil(() => ReadSave(save => save.Save<LotterySave>().IsDrawn));
         Driver.Expect(ReadSave(save => save.Save<LotterySave>().Winners[0].Name));
+        // Played by hand: the tab said "This week" above the winners until the window was opened again.
+        Driver.ExpectNo("This week");
+        Driver.Expect("Results");
     }
 
     private void Jump(string selector)

@@ -74,6 +74,16 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitWindow<LotteryWindow>();
         Driver.Expect("Results");
         Driver.Expect(ReadSave(save => save.Save<LotterySave>().Winners[0].Name));
+        // The winners stand level at their tops, those whose card has a club's line as those without.
+        var winners = ReadSave(save => save.Save<LotterySave>().Winners);
+        Assert.Contains(winners, winner => winner.ClubId != 0);
+        Assert.Contains(winners, winner => winner.ClubId == 0);
+        var tops = Scenes
+            .FindAll<LotteryHistoryView>()
+            .Single(view => view.SceneObject.ActiveInHierarchy)
+            .PlayerEntries.Select(entry => Canvas.ScreenRect(entry.SceneObject).YMax)
+            .ToList();
+        Assert.All(tops, top => Assert.Equal(tops[0], top, 1f));
     }
 
     // A hunt at this level brings on more than tickets (a pin, an offer, the star line): the player closes what

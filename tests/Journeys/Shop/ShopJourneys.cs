@@ -4,6 +4,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
+using Fellbrook.Meta.Vip;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Payment;
@@ -213,6 +214,32 @@ public sealed class ShopJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<ShopWindow>();
         Driver.Expect("+50");
+    }
+
+    /// <summary>VIP points come with what shows a crown, as the VIP panel says: a crate for gems does, a plain kit does not.</summary>
+    [Fact]
+    public void VipPointsComeWithWhatShowsACrownAndNotWithEveryOffer()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        var vip = Get<VipManager>();
+        Driver.Click("VipButton");
+        Driver.Expect("Crates and offers that show a crown bring VIP points.");
+        Driver.Key("escape");
+        WaitForMainWindow();
+
+        Open("offers");
+        Driver.Click(Part("trackers_kit", "BuyButton"));
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        ClaimReward();
+        Assert.Equal((0, 0), (vip.CurrentLevelPoints.Value, ReadSave(save => save.Save<VipSave>().Points)));
+
+        GoTo("boosters");
+        Driver.Expect("+3");
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+        Driver.WaitUntil(() => vip.CurrentLevelPoints.Value == 3);
+        Assert.Equal(3, ReadSave(save => save.Save<VipSave>().Points));
     }
 
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.

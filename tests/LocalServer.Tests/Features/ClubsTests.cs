@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Tests;
@@ -106,5 +107,78 @@ public sealed class ClubsTests : RulesTest
 
         Assert.InRange(Run(c => c.MyClub!.Wall.Max(entry => entry.Info.Id)) - newest, 0, 10);
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
+    }
+
+    // A club's power is the sum of its members' power as their cards show it, so every list of clubs, the rankings
+    // among them, and a member's card in a lottery's winners all tell the same figures at the same moment.
+    [Fact]
+    public void AClubsPowerIsItsMembersPowerAndEveryListTellsTheSame()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = LotteryRules.UnlockLevel;
+            c.Save<PowerScoreSave>().Given = 4_321;
+            (c.Save<LotterySave>().Turn, c.Save<LotterySave>().Tickets) = (LotteryRules.Step(c).Turn, 1_000_000);
+        });
+        var id = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = id }).ErrorCode);
+
+        var details = Send<ClubDetailsReply>(new ClubDetailsRequest { ClubId = id });
+        var cards = details.ClubMemberInfo.Select(member => member.PlayerInfo).ToList();
+        var me = cards.Single(card => card.PlayerId == Run(c => c.PlayerId));
+        Assert.Equal(Run(c => (ulong)c.PowerScore()), me.PowerScore);
+        var power = (ulong)cards.Sum(card => (long)card.PowerScore);
+
+        var war = new GetClubWarClansRankingRequest { ClubWarEventId = ClubWarsContent.War };
+        Assert.All(
+            (ulong[])
+                [
+                    details.ClubInfo.PowerScore,
+                    Send<SearchClubsReply>(new SearchClubsRequest { Name = "Birch", Limit = 10 }).Clubs[0].PowerScore,
+                    Send<GetInitClubsListReply>(new GetInitClubsListRequest { Limit = 100 })
+                        .Clubs.Single(club => club.ClubId == id)
+                        .PowerScore,
+                    Send<GetClubWarClansRankingReply>(war).Self.Entry.PowerScore,
+                    Send<GetClubLeagueRankingReply>(new GetClubLeagueRankingRequest()).Self.Entry.PowerScore,
+                    Send<GetClubsRankingReply>(new GetClubsRankingRequest()).Self.Entry.PowerScore,
+                    (ulong)Send<GetClubsRankingReply>(new GetClubsRankingRequest()).Self.Score,
+                ],
+            shown => Assert.Equal(power, shown)
+        );
+
+        // The week's draw, which the player wins: the winner's card is the card of the club's member.
+        Clock.Advance(TimeSpan.FromDays(5) - TimeSpan.FromHours(9) + LotteryRules.ResultsDelay);
+        var winner = Send<GetAllLotteriesReply>(new GetAllLotteriesRequest()).Lotteries.Single().Winners[0];
+        Assert.Equal((me.PlayerId, me.PowerScore, me.ClubName), (winner.PlayerId, winner.PowerScore, winner.ClubName));
+    }
+
+    // Beside each member the list shows their best prey: the animal of their best hunt and its score, as the player's
+    // own records and the rankings have it, where it showed a lure and the member's power.
+    [Fact]
+    public void AMembersBestPreyIsTheirBestHuntAndItsScore()
+    {
+        var id = Run(c =>
+        {
+            c.Save<HuntSave>().BestHunts["boar"] = new HuntScore { AnimalId = "boar", Score = 640 };
+            c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Score = 910 };
+            return c.Enrol("Birch Hollow", 2).Id;
+        });
+        var members = Send<ClubDetailsReply>(new ClubDetailsRequest { ClubId = id }).ClubMemberInfo;
+        var me = members.Single(member => member.PlayerInfo.PlayerId == Run(c => c.PlayerId));
+        Assert.Equal(("deer", 910), (me.AnimalId, me.Power));
+        // A bot's score is its best hunt of the animal shown, the one that the animal's ranking lists.
+        Assert.All(
+            members.Where(member => member != me),
+            member =>
+                Assert.Equal(
+                    Run(c =>
+                        c.BestHunt(
+                            BotRoster.Find(member.PlayerInfo.PlayerId)!,
+                            c.Content.Animals[member.AnimalId]
+                        )!.Score
+                    ),
+                    member.Power
+                )
+        );
     }
 }

@@ -66,6 +66,44 @@ public sealed class HuntBoxTests : RulesTest
         Assert.False(Box.IsPremium);
     }
 
+    /// <summary>The day's end keeps a full box for the player to open; it takes what was not yet full.</summary>
+    [Theory]
+    [InlineData(0, 3, "wooden", 400)]
+    [InlineData(1, 5, "silver", 800)]
+    [InlineData(2, 8, "golden", 1500)]
+    [InlineData(1, 4, null, 0)]
+    public void ABoxThatIsFullAtTheDaysEndStaysToBeOpened(int claimed, int progress, string? kept, int coins)
+    {
+        Edit(c => (c.Save<HuntBoxSave>().Claimed, c.Save<HuntBoxSave>().Progress) = (claimed, progress));
+        Clock.Advance(TimeSpan.FromDays(1));
+        Send<Pong>(new Ping());
+
+        if (kept is null)
+        {
+            Assert.Equal(("wooden", 0, 0, Status.LockedBox), Shown());
+            AssertRefused(new OpenHuntBoxRewardRequest());
+            return;
+        }
+        Assert.Equal((kept, progress, 0, Status.ClaimableBox), Shown());
+        // While it waits, the new day's first box does not fill.
+        Hunt(1);
+        Assert.Equal((kept, progress, 0, Status.ClaimableBox), Shown());
+        Clock.Advance(TimeSpan.FromDays(1));
+        LogInAgain();
+        Assert.Equal((kept, progress, 0, Status.ClaimableBox), Shown());
+
+        Assert.Equal(coins, Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest()).Reward.Currencies["SC"]);
+        Assert.Equal(("wooden", 0, 0, Status.LockedBox), Shown());
+        AssertRefused(new OpenHuntBoxRewardRequest());
+        Hunt(3);
+        Assert.Equal(("wooden", 3, 0, Status.ClaimableBox), Shown());
+        Send<OpenHuntBoxRewardReply>(new OpenHuntBoxRewardRequest());
+        Assert.Equal(("silver", 0, 1, Status.LockedBox), Shown());
+
+        (string?, int, int, Status) Shown() =>
+            (Box.CurrentThresholdId, Box.CurrentProgress, Box.ClaimedThresholdsAmount, Box.Status);
+    }
+
     private void Hunt(int times)
     {
         for (var hunt = 0; hunt < times; hunt++)

@@ -26,6 +26,10 @@ internal sealed class FramePartsCommand : IDevCommand
         {
             Description = "Count the corners, triangles, fragments and samples of a frame, and of the bare scene.",
         };
+        var threads = new Option<bool>("--threads")
+        {
+            Description = "Play the frames untimed, as the bench does, and print what each thread did in a frame.",
+        };
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
             draws,
@@ -33,10 +37,11 @@ internal sealed class FramePartsCommand : IDevCommand
             lobby,
             loopThread,
             counts,
+            threads,
         };
         command.SetAction(given =>
             Measure(
-                new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts)),
+                new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts), given.GetValue(threads)),
                 given.GetValue(picture),
                 given.GetValue(lobby)
             )
@@ -44,7 +49,7 @@ internal sealed class FramePartsCommand : IDevCommand
         return command;
     }
 
-    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts);
+    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads);
 
     private static void Measure(Ways ways, string? picture, bool lobby)
     {
@@ -64,6 +69,11 @@ internal sealed class FramePartsCommand : IDevCommand
             for (var i = 0; i < 10; i++)
                 frame();
 
+        if (ways.Threads)
+        {
+            PrintThreads(driver, host, frame);
+            return;
+        }
         var timings = new FrameTimings(host.Window.Gl) { EachDraw = ways.EachDraw, LoopThreadOnly = ways.LoopThread };
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
@@ -84,6 +94,21 @@ internal sealed class FramePartsCommand : IDevCommand
             );
         if (ways.Counts)
             PrintCounts(driver, host, frame);
+    }
+
+    private static void PrintThreads(Driver driver, DesktopHost host, Action frame)
+    {
+        var times = new ThreadTimes();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var start = Stopwatch.GetTimestamp();
+        using (new FrameMeter(driver, host))
+            for (var i = 0; i < Frames; i++)
+                frame();
+        Console.WriteLine(
+            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames:F2} ms a frame; the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - compiled:N0} methods meanwhile"
+        );
+        foreach (var line in times.Describe(Frames))
+            Console.WriteLine(line);
     }
 
     /// <summary>One more frame, and the bare scene that the bench compares it with.</summary>

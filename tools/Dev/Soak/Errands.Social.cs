@@ -98,6 +98,23 @@ public sealed partial class Errands
         && Until(driver, () => Top is ClubWarsEventWindow);
 
     /// <summary>
+    /// Leaves the club, from its info tab and through the question that asks to be sure: the player founds or joins
+    /// another one later, and what the old club owed comes with the player or stays behind.
+    /// </summary>
+    private bool ClubLeft(Driver driver)
+    {
+        static bool InClub() => Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub;
+        return InClub()
+            && Press(driver, "ClubsButton")
+            && Until(driver, () => Top is ClubsWindow)
+            && Press(driver, "INFO")
+            && Press(driver, "LeaveButton")
+            && Until(driver, () => Top is ClubsPopupWindow)
+            && Press(driver, "GreenButton", own: true)
+            && Until(driver, () => !InClub());
+    }
+
+    /// <summary>
     /// A player with no club yet begins to found one: chooses its emblem and looks through the regions, and founds
     /// nothing.
     /// </summary>

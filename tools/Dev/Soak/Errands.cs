@@ -7,9 +7,9 @@ namespace Fellbrook.Dev;
 /// <summary>
 /// What a player sets out to do now and then, from the main screen and through the buttons that lead there: a timed
 /// event's hunt, the rage meter's charger, the spring chase's charging pack, a multiplied hunt, the hunt box, the workshop's draws,
-/// the base's next building, a duel, the club war's ranking, lures asked of the club, the battle pass's prizes, the
+/// the base's next building, a duel, the club war's ranking, lures asked of the club, the club left, the battle pass's prizes, the
 /// lottery's draw, a friend's code, coupons looked at in the shop, the account's deletion called off, the war league's
-/// rewards, a new club's emblem and region, the lab's research, the outfitter's shop, and while it runs the guided start's quest line. Random clicks
+/// rewards, a new club's emblem and region, the lab's research, the outfitter's shop, the fox frenzy's rewards ahead, and while it runs the guided start's quest line. Random clicks
 /// seldom get that deep. An errand that finds its way shut, as an event between its turns or a feature not yet open is,
 /// ends where it stands, and the monkey plays on from wherever an errand ends.
 /// </summary>
@@ -79,6 +79,7 @@ public sealed partial class Errands(Random random)
             ("club war's ranking", ClubWarRanking),
             ("club war's league", ClubWarLeagueRewards),
             ("club's looks", ClubsLooks),
+            ("club left", ClubLeft),
             ("lab's research", LabResearch),
             ("club's lures", ClubLures),
             ("battle pass's prizes", BattlePassPrizes),
@@ -87,6 +88,7 @@ public sealed partial class Errands(Random random)
             ("coupons", Coupons),
             ("protect hunt", ProtectHunt),
             ("outfitter", Outfitter),
+            ("frenzy's rewards ahead", FrenzyRewardsAhead),
             ("second thoughts", SecondThoughts),
             (QuestLineErrand, QuestLine),
         ];

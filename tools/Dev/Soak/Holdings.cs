@@ -2,6 +2,7 @@ using System.Globalization;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.BattlePass;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Trophies;
@@ -11,7 +12,7 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// What a player owns, as one side sees it: balances and tokens, buff charges, each lure's level and spare cards, the
-/// levels of trophies and of the buildings that the server keeps, and the day's club donations. Pins are absent: the client keeps no collection of its
+/// levels of trophies and of the buildings that the server keeps, the day's club donations and the season pass's tokens. Pins are absent: the client keeps no collection of its
 /// own, and asks the server each time its tab opens.
 /// </summary>
 public sealed record Holdings(SortedDictionary<string, int> Amounts)
@@ -37,6 +38,8 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
                 amounts[$"building {building.Id} level"] = building.LevelNumber.Value;
         foreach (var (rarity, amount) in container.Resolve<ClubsManager>()?.DailyDonations ?? [])
             amounts[$"donated today {rarity}"] = amount;
+        if (container.Resolve<IBattlePassManager>() is { CurrentBattlePassModel: not null } pass)
+            amounts["pass tokens"] = pass.TokensNumber.Value;
         return new(WithoutNothing(amounts));
     }
 
@@ -60,6 +63,9 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
             amounts[$"building {id} level"] = building.Level;
         foreach (var donation in context.DonationsInfo().DonationsPerRarity)
             amounts[$"donated today {donation.Rarity}"] = donation.Amount;
+        // Read as saved: a look through the pass's rules would end a pass whose time is up.
+        if (context.Save<BattlePassSave>() is { Turn: not null } pass)
+            amounts["pass tokens"] = pass.Tokens;
         return new Holdings(WithoutNothing(amounts));
     }
 

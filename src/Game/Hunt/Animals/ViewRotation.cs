@@ -26,4 +26,15 @@ public static class ViewRotation
             0
         );
     }
+
+    /// <summary>The rotation brought inside the limits, without roll.</summary>
+    public static Quaternion Within(Quaternion rotation, LookAroundSettings limits)
+    {
+        var angles = rotation.EulerAngles;
+        return Quaternion.Euler(
+            Maths.Clamp(Maths.DeltaAngle(0, angles.X), -limits.MaxLeanUp, limits.MaxLeanDown),
+            Maths.Clamp(Maths.DeltaAngle(0, angles.Y), -limits.MaxLeanLeft, limits.MaxLeanRight),
+            0
+        );
+    }
 }

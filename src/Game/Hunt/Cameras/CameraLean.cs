@@ -68,7 +68,8 @@ public sealed class CameraLean : SceneBehaviour
             limits.MaxLeanRight,
             limits.MaxLeanUp,
             limits.MaxLeanDown,
-            _previousRotation
+            // A hunt turns further than the lobby looks: the lobby takes the view back inside its own limits.
+            ViewRotation.Within(_previousRotation, limits)
         );
         SceneObject.LocalRotation = _previousRotation = Quaternion.Euler(turned.SignedAngles() * Damping);
     }

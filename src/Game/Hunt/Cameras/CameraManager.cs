@@ -219,6 +219,13 @@ public sealed partial class CameraManager : SceneBehaviourManager
         CameraState = ECameraState.Lobby;
     }
 
+    /// <summary>The lobby's own view, as the location shows it when it comes into sight.</summary>
+    public void ReturnToLobbyView()
+    {
+        _cameraLean.ResetPosition();
+        _playerPositioner.SetRotationToLocationDefault();
+    }
+
     private float ZoomedFieldOfView(float zoom) =>
         Maths.LerpUnclamped(
             ScopeFieldOfView,

@@ -81,7 +81,7 @@ public sealed partial class BaseGameplayFlow
         Signals.Get<MinigameActivatedSignal>().Reset();
 
         var result = Context.MinigameResult;
-        ResetCamera(goToDefaultPosition: result == AMinigame.Result.SUCCESS);
+        ResetCamera(result);
         ResetLocation();
         _equipmentFacade.Ref.OnGameplayEnded(result is AMinigame.Result.SUCCESS or AMinigame.Result.FAIL);
         _equipmentFacade.Ref.ResetEquipment();
@@ -97,10 +97,14 @@ public sealed partial class BaseGameplayFlow
         Signals.Get<GameplayFlowEndedSignal>().Dispatch();
     }
 
-    private void ResetCamera(bool goToDefaultPosition)
+    private void ResetCamera(AMinigame.Result result)
     {
-        _cameraManager.Ref.CameraLean.Activate(_locationManager.Ref.CurrentLocation!.LobbyLeanSettings);
-        _cameraManager.Ref.ResetLocationCamera(goToDefaultPosition);
+        var cameras = _cameraManager.Ref;
+        cameras.CameraLean.Activate(_locationManager.Ref.CurrentLocation!.LobbyLeanSettings);
+        cameras.ResetLocationCamera(goToDefaultPosition: result == AMinigame.Result.SUCCESS);
+        // A hunt left before its shot leaves nothing to look at: the lobby comes back as it was left.
+        if (result == AMinigame.Result.CANCEL)
+            cameras.ReturnToLobbyView();
     }
 
     private void ResetLocation()

@@ -113,7 +113,8 @@ public sealed class LotteryHistoryView : SceneBehaviour
             });
         var root = Kit.Panel(
             Kit.Title("lottery_winners_title").As(out Localizer title),
-            Kit.Row(podium).Gap(48).Flex()
+            // Level with one another at their tops: a winner in a club has a line more than one in none.
+            Kit.Column(Node.Spacer(), Kit.Row(podium).Gap(48).Align(Alignment.Top), Node.Spacer()).Flex()
         );
         Title = title;
         PlayerEntries = entries;

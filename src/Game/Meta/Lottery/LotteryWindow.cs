@@ -45,6 +45,8 @@ public sealed class LotteryWindow : TabbedWindow
                 onSetup: created => created.Setup(state)
             );
             _panels.Add((panel, tab, state));
+            // A draw that ends while the window is open turns its tab into the results, as its page does.
+            state.Status.InvokeAndSubscribe(status => tab.TranslationId = GetHeaderTranslationId(status)).AddTo(this);
         }
     }
 

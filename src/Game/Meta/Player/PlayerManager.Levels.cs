@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
@@ -10,6 +11,7 @@ public sealed partial class PlayerManager
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
     private bool _canShowRater;
 
     /// <summary>A cheat: level-ups are claimed without a window.</summary>
@@ -74,7 +76,9 @@ public sealed partial class PlayerManager
         }
         else if (info.Level > 1)
         {
-            if (HasQuickTutorials)
+            // Only the guided start holds its level back for its own upgrade. After it, a level-up from an upgrade
+            // in the album would take the album away, and one from a hunt would wait for an upgrade to show.
+            if (HasQuickTutorials && _tutorialManager.Ref.IsTutorialActive)
                 ShowLevelUpAfterLureUpgrade(info).Forget();
             else
                 QueueLevelUpOver<MainWindow>(info);

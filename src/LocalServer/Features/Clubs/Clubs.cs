@@ -39,7 +39,12 @@ public static class Clubs
                 return c.PublicInfo();
             var info =
                 BotRoster.Find(playerId)?.PublicInfo(c)
-                ?? new PlayerPublicInfo { PlayerId = playerId, Name = c.SaveOf<PlayerProfile>(playerId).Name };
+                ?? new PlayerPublicInfo
+                {
+                    PlayerId = playerId,
+                    Name = c.SaveOf<PlayerProfile>(playerId).Name,
+                    PowerScore = (ulong)c.ShownPowerScore(playerId),
+                };
             if (c.ClubOf(playerId) is { } club && club.Member(playerId) is { } member)
             {
                 AddClub(info, club, member);
@@ -59,18 +64,27 @@ public static class Clubs
                     Emblem = club.Emblem,
                     Country = club.Country,
                     RequiredLevel = club.RequiredLevel,
-                    PowerScore = (ulong)club.Members.Sum(member => Power(member.PlayerId)),
+                    PowerScore = (ulong)c.ClubPower(club),
                     MembersCount = club.Members.Count,
                     ClubType = club.Type,
                     Rank = c.ClubRank(club),
                 }
             );
 
-        public long ClubRank(Club club) =>
-            1
-            + c.ClubsWorld.Clubs.Count(other =>
-                other.Members.Sum(m => Power(m.PlayerId)) > club.Members.Sum(m => Power(m.PlayerId))
-            );
+        /// <summary>The club's place among all clubs by power.</summary>
+        public long ClubRank(Club club)
+        {
+            var power = c.ClubPower(club);
+            return 1 + c.ClubsWorld.Clubs.Count(other => c.ClubPower(other) > power);
+        }
+
+        /// <summary>
+        /// A member's power, the figure that the member's card shows; a club's power is the sum of its members', so
+        /// that the club's lists, rankings and page and its members' cards agree.
+        /// </summary>
+        public long MemberPower(long playerId) => BotRoster.Find(playerId)?.Power ?? c.ShownPowerScore(playerId);
+
+        public long ClubPower(Club club) => club.Members.Sum(member => c.MemberPower(member.PlayerId));
 
         /// <summary>An entry as this player reads it.</summary>
         public ClubWallEntryInfo View(WallEntry entry)
@@ -135,9 +149,6 @@ public static class Clubs
             return club;
         }
     }
-
-    /// <summary>A member's strength, from which a club's power follows.</summary>
-    public static long Power(long playerId) => BotRoster.Find(playerId)?.Power ?? 1_000;
 
     /// <summary>
     /// The club beside a player's name. The time of activity stays the caller's: the player's own is now, and a login

@@ -40,14 +40,18 @@ public static class ClubsRules
             {
                 club
                     .Members.OrderBy(member => member.Role)
-                    .ThenByDescending(member => Clubs.Power(member.PlayerId))
-                    .Select(member => new ClubMemberInfo
+                    .ThenByDescending(member => c.MemberPower(member.PlayerId))
+                    .Select(member =>
                     {
-                        PlayerInfo = c.MemberInfo(member.PlayerId),
-                        Role = member.Role,
-                        Power = (int)Clubs.Power(member.PlayerId),
-                        AnimalId = BestAnimal(c, member.PlayerId),
-                        Donations = member.Donations,
+                        var prey = BestPrey(c, member.PlayerId);
+                        return new ClubMemberInfo
+                        {
+                            PlayerInfo = c.MemberInfo(member.PlayerId),
+                            Role = member.Role,
+                            Power = prey?.Score ?? 0,
+                            AnimalId = prey?.AnimalId ?? "",
+                            Donations = member.Donations,
+                        };
                     }),
             },
         };
@@ -262,7 +266,7 @@ public static class ClubsRules
         {
             Entry = c.ClubInfo(club),
             Rank = c.ClubRank(club),
-            Score = club.Members.Sum(member => Clubs.Power(member.PlayerId)),
+            Score = c.ClubPower(club),
         };
 
     private static void Apply(
@@ -287,13 +291,11 @@ public static class ClubsRules
         club.Type = Enum.TryParse<ClubType>(type, ignoreCase: true, out var parsed) ? parsed : ClubType.Open;
     }
 
-    private static string BestAnimal(RequestContext c, long playerId)
-    {
-        if (BotRoster.Find(playerId) is { } bot)
-            return c.Content.Animals.Values.Where(animal => c.BestHunt(bot, animal) is not null).LastOrDefault()?.Id
-                ?? "";
-        return playerId == c.PlayerId
-            ? c.Inventory.Lures.Where(lure => lure.Value.Level > 0).Select(lure => lure.Key).LastOrDefault() ?? ""
-            : "";
-    }
+    /// <summary>The member's best hunt, whose animal and score the club's member list shows as the best prey.</summary>
+    private static HuntScore? BestPrey(RequestContext c, long playerId) =>
+        BotRoster.Find(playerId) is { } bot
+            ? c.Content.Animals.Values.Select(animal => c.BestHunt(bot, animal)).MaxBy(hunt => hunt?.Score ?? -1)
+            : (playerId == c.PlayerId ? c.Save<HuntSave>() : c.SaveOf<HuntSave>(playerId)).BestHunts.Values.MaxBy(
+                hunt => hunt.Score
+            );
 }

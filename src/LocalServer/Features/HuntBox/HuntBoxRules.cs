@@ -11,11 +11,15 @@ public sealed class HuntBoxSave
     public int Progress { get; set; }
     public int Claimed { get; set; }
     public DateTimeOffset ResetsAt { get; set; }
+
+    /// <summary>The threshold of a box that was full and unopened when its day ended: the player opens it first.</summary>
+    public string? Carried { get; set; }
 }
 
 /// <summary>
 /// Each hunt adds one to the hunt box. Reaching a threshold makes a box to open; the thresholds follow in the order of their
-/// targets, and once all are open the box waits for the next day. While the player holds a premium token, the box is a
+/// targets, and once all are open the box waits for the next day. A box that is full when its day ends stays to be opened,
+/// and the new day's boxes fill after it. While the player holds a premium token, the box is a
 /// premium one: opening it takes a token and pays the threshold's reward as many times as the segment multiplies it.
 /// </summary>
 public static class HuntBoxRules
@@ -50,8 +54,8 @@ public static class HuntBoxRules
         if (!IsOn(c))
             return;
         var save = c.Save<HuntBoxSave>();
-        if (save.Claimed < Thresholds(c).Count)
-            save.Progress = Math.Min(save.Progress + 1, Thresholds(c)[save.Claimed].Target);
+        if (Filling(c, save) is { } threshold)
+            save.Progress = Math.Min(save.Progress + 1, threshold.Target);
         c.PushAfterReply(State(c));
     }
 
@@ -73,8 +77,8 @@ public static class HuntBoxRules
     private static OpenHuntBoxRewardReply Open(RequestContext c, OpenHuntBoxRewardRequest _)
     {
         var save = c.Save<HuntBoxSave>();
-        var thresholds = Thresholds(c);
-        if (!IsOn(c) || save.Claimed >= thresholds.Count || save.Progress < thresholds[save.Claimed].Target)
+        var full = IsOn(c) ? Full(c, save) : null;
+        if (full is null)
             throw new RequestRefusedException("The hunt box is not full.");
         var times = 1;
         if (IsPremium(c))
@@ -84,10 +88,12 @@ public static class HuntBoxRules
                 throw new RequestRefusedException("The premium token has not been claimed yet.");
             times = Multiplier(c);
         }
-        var threshold = thresholds[save.Claimed].Reward;
-        var reward = c.Grant(PackItems.Merge([.. Enumerable.Range(0, times).Select(_ => c.Open(threshold))]));
-        save.Claimed++;
-        save.Progress = 0;
+        var reward = c.Grant(PackItems.Merge([.. Enumerable.Range(0, times).Select(_ => c.Open(full.Reward))]));
+        // A box kept from the day before is not one of today's.
+        if (save.Carried is not null)
+            save.Carried = null;
+        else
+            (save.Claimed, save.Progress) = (save.Claimed + 1, 0);
         c.PushAfterReply(State(c));
         return new() { Reward = reward };
     }
@@ -98,27 +104,56 @@ public static class HuntBoxRules
         var save = c.Save<HuntBoxSave>();
         if (c.Now >= save.ResetsAt)
         {
+            // The reward of a box that the player filled is theirs, whenever they come to open it.
+            save.Carried ??= Full(c, save)?.Id;
             (save.Progress, save.Claimed) = (0, 0);
             save.ResetsAt = new DateTimeOffset(c.Now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero);
         }
         var thresholds = Thresholds(c);
-        var current = thresholds[Math.Min(save.Claimed, thresholds.Count - 1)];
+        var full = Full(c, save);
+        var current = full ?? thresholds[Math.Min(save.Claimed, thresholds.Count - 1)];
         return new()
         {
             State = new()
             {
                 CurrentSegmentId = Segment(c).Id,
                 CurrentThresholdId = current.Id,
-                CurrentProgress = save.Claimed < thresholds.Count ? save.Progress : current.Target,
+                CurrentProgress = full is null && save.Claimed < thresholds.Count ? save.Progress : current.Target,
                 ClaimedThresholdsAmount = save.Claimed,
                 EndsAt = save.ResetsAt.ToUnixTimeMilliseconds(),
                 Status =
-                    save.Claimed >= thresholds.Count ? Status.AllClaimed
-                    : save.Progress >= current.Target ? Status.ClaimableBox
+                    full is not null ? Status.ClaimableBox
+                    : save.Claimed >= thresholds.Count ? Status.AllClaimed
                     : Status.LockedBox,
                 IsPremium = IsPremium(c),
             },
         };
+    }
+
+    /// <summary>The box that hunts fill now: none while a full one waits to be opened, or once all are open.</summary>
+    private static HuntBoxThresholdModel? Filling(RequestContext c, HuntBoxSave save) =>
+        Carried(c, save) is null && save.Claimed < Thresholds(c).Count ? Thresholds(c)[save.Claimed] : null;
+
+    /// <summary>The box that can be opened now: one kept from an earlier day, or today's that has reached its target.</summary>
+    private static HuntBoxThresholdModel? Full(RequestContext c, HuntBoxSave save) =>
+        Carried(c, save)
+        ?? (
+            save.Claimed < Thresholds(c).Count
+            && Thresholds(c)[save.Claimed] is var today
+            && save.Progress >= today.Target
+                ? today
+                : null
+        );
+
+    // A threshold that the content no longer holds cannot be opened, and is forgotten.
+    private static HuntBoxThresholdModel? Carried(RequestContext c, HuntBoxSave save)
+    {
+        if (save.Carried is not { } id)
+            return null;
+        var threshold = Thresholds(c).Find(threshold => threshold.Id == id);
+        if (threshold is null)
+            save.Carried = null;
+        return threshold;
     }
 
     /// <summary>Whether the player holds a premium token, counting those of rewards still to be claimed.</summary>
@@ -149,9 +184,8 @@ public static class HuntBoxRules
         // Starts the day's box first, if it is due.
         State(c);
         var save = c.Save<HuntBoxSave>();
-        if (save.Claimed < Thresholds(c).Count)
-            save.Progress = (int)
-                Math.Min((long)save.Progress + request.ProgressToAdd, Thresholds(c)[save.Claimed].Target);
+        if (Filling(c, save) is { } threshold)
+            save.Progress = (int)Math.Min((long)save.Progress + request.ProgressToAdd, threshold.Target);
         c.Push(State(c));
         return new();
     }

@@ -79,7 +79,7 @@ public static class LotteryRules
     {
         var drum = BotRoster
             .All.Take(BotsInTheDraw)
-            .Select(bot => (Info: bot.PublicInfo(c), Tickets: TicketsPerBot))
+            .Select(bot => (Info: c.MemberInfo(bot.Id), Tickets: TicketsPerBot))
             .Prepend((Info: c.PublicInfo(), Tickets: save.Tickets))
             .Where(entry => entry.Tickets > 0)
             .ToList();
@@ -187,7 +187,7 @@ public static class LotteryRules
         }
         var winners = request
             .WinnerIds.Distinct()
-            .Select(id => id == c.PlayerId ? c.PublicInfo() : BotRoster.Find(id)?.PublicInfo(c))
+            .Select(id => id == c.PlayerId || BotRoster.Find(id) is not null ? c.MemberInfo(id) : null)
             .OfType<PlayerPublicInfo>()
             .Take(Winners)
             .ToList();

@@ -39,6 +39,15 @@ public static class PowerScoreRules
         }
 
         public long PowerScore() => c.PowerScoreParts() is var (lures, weapons) ? lures + weapons : 0;
+
+        /// <summary>
+        /// A player's power as their card shows it: this player's own score, another account's as it was last told to
+        /// them, and none while the game keeps no power.
+        /// </summary>
+        public long ShownPowerScore(long playerId) =>
+            !IsOn(c) ? 0
+            : playerId == c.PlayerId ? c.PowerScore()
+            : c.SaveOf<PowerScoreSave>(playerId).Told;
     }
 
     [On]
@@ -46,7 +55,7 @@ public static class PowerScoreRules
     {
         if (info.PlayerId != c.PlayerId || !IsOn(c))
             return;
-        var score = c.PowerScore();
+        var score = c.ShownPowerScore(c.PlayerId);
         (info.PowerScore, info.PowerRankId) = ((ulong)score, RankAt(c, score));
     }
 

@@ -87,23 +87,24 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Column(
-                // The tokens still missing stand under the bar, beside the number, so that the threshold in progress
-                // keeps room in its column for its price as well as for both its rewards.
+                // The tokens still missing stand under the bar, beside the number and no taller than it, so that the
+                // threshold in progress keeps room in its column for its price as well as for both its rewards.
                 Kit.Row(
                         Kit.Box(LockedNumber, Shape.Pill)
                             .As(out _numberBackground)
                             .Size(44)
                             .Stack(Kit.Label(out _numberLabel).Named("Number")),
                         Kit.Lines(
-                            Kit.Bar(out _progressBar, Theme.Epic, 14),
-                            Kit.Row(
-                                    Kit.Picture(out _nextThresholdTokenIcon, 24),
-                                    Kit.Caption(out _nextThresholdLabel).Named("Missing")
-                                )
-                                .Gap(4)
-                                .As(out _nextThreshold)
-                                .Hidden()
-                        )
+                                Kit.Bar(out _progressBar, Theme.Epic, 14),
+                                Kit.Row(
+                                        Kit.Picture(out _nextThresholdTokenIcon, 24),
+                                        Kit.Caption(out _nextThresholdLabel).Named("Missing")
+                                    )
+                                    .Gap(4)
+                                    .As(out _nextThreshold)
+                                    .Hidden()
+                            )
+                            .Gap(0)
                     )
                     .Gap(6),
                 Kit.Row(Kit.Picture(out _accumulatedTokenIcon, 24), Kit.Caption(out _accumulatedTokensLabel))

@@ -51,7 +51,8 @@ public sealed class BattlePassThresholdSlot : UpdatableElement<BattlePassThresho
                         Kit.Slot(out SceneObject premium).Add(Node.Of(out _premiumSlot).Named("Golden")).Height(120),
                         Kit.Slot(out SceneObject free).Add(Node.Of(out _freeSlot).Named("Free")).Height(120)
                     )
-                    .Padding(8)
+                    // The threshold in progress adds its price under its bar, and fills the column's whole height.
+                    .Padding(8, 0)
                     .Gap(8)
             )
             .Size(176, 360);

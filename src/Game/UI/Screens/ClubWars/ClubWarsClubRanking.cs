@@ -56,7 +56,6 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<WindowManager> _windowManager;
-    private ManagerInstance<IFeatureManager> _featureManager;
     private RankingPlaceElement _place = null!;
     private Text _powerScoreAmountDisplayer = null!;
     private AssetBundleImage _emblem = null!;
@@ -108,22 +107,8 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
     }
 
     /// <summary>The club's power beside its name, where the game shows power at all.</summary>
-    public void SetupPowerScore(ClubInfo club)
-    {
-        var shown = _featureManager.Ref.IsEnabled(Feature.EnablePowerScore);
-        _powerScoreAmountDisplayer.SceneObject.Parent!.SetActive(shown);
-        _powerScoreAmountDisplayer.Content = _featureManager.Ref.IsEnabled(Feature.UseShortFormattingInPowerScore)
-            ? ShortNumber(club.PowerScore)
-            : $"{club.PowerScore:N0}";
-    }
-
-    private static string ShortNumber(ulong value) =>
-        value switch
-        {
-            >= 1_000_000 => $"{value / 1_000_000.0:0.##}M",
-            >= 1_000 => $"{value / 1_000.0:0.##}K",
-            _ => $"{value}",
-        };
+    public void SetupPowerScore(ClubInfo club) =>
+        ClubPowerText.Show(_powerScoreAmountDisplayer, _powerScoreAmountDisplayer.SceneObject.Parent!, club.PowerScore);
 
     public static Color? ZoneColor(ClubLeagueTierZone zone) =>
         zone switch

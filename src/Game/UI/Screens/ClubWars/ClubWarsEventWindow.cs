@@ -136,8 +136,17 @@ public sealed class ClubWarsEventWindow
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                ScrollOfSections(),
-                Node.Of(out _playerClubElement).Named("OwnClubRow").As(out _playerClubElementObject).Hidden()
+                // The pinned row lies over the scroll's foot: were it to take room from the scroll, its coming and going
+                // would move what the scroll shows, and so whether it is needed, and it would flicker.
+                Kit.Stack(
+                        ScrollOfSections().Overlay(),
+                        Node.Of(out _playerClubElement)
+                            .Named("OwnClubRow")
+                            .As(out _playerClubElementObject)
+                            .Dock(Edge.Bottom)
+                            .Hidden()
+                    )
+                    .Flex()
             );
 }
 

@@ -42,13 +42,15 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup group) => ResolvePlayerElementVisibility(group);
 
+    // The pinned copy stands in for the own row while the ranking is in view and that row lies wholly below it: while
+    // any of the row shows, a copy beside it would list the club three times, as the League tab's scroll did.
     private void ResolvePlayerElementVisibility(VirtualElementGroup group)
     {
         var show =
             _lastElement is not null
             && _firstElement is not null
             && (group.IsElementFullyVisible(_firstElement) || group.IsElementHiddenAtStart(_firstElement))
-            && group.IsElementHiddenAtEnd(_lastElement, whole: true);
+            && group.IsElementHiddenAtEnd(_lastElement, whole: false);
         Window.PlayerClubElementObject.SetActive(show);
     }
 }

@@ -20,6 +20,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private Text _clubLevel = null!;
     private Text _clubMembersAmount = null!;
     private Text _powerScore = null!;
+    private SceneObject _powerScoreRoot = null!;
     private Text _globalRank = null!;
     private VirtualElementGroup _virtualGroup = null!;
 
@@ -66,7 +67,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;
         _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
-        _powerScore.Content = Lockit.Format("{0:N0}", club.PowerScore);
+        ClubPowerText.Show(_powerScore, _powerScoreRoot, club.PowerScore);
         _globalRank.Content = $"#{club.Rank}";
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);
@@ -132,7 +133,10 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                         Kit.Line(Kit.Caption("club_min_level").As(out _clubLevelText), Kit.Label(out _clubLevel))
                             .Gap(12),
                         Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _clubMembersAmount)).Gap(12),
-                        Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore)).Gap(12),
+                        Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
+                            .Gap(12)
+                            .Named("PowerScore")
+                            .As(out _powerScoreRoot),
                         Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank)).Gap(12),
                         Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
                         Kit.DangerButton("club_leave", out _leaveButton).Hidden()

@@ -247,6 +247,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
     private Localizer _minLevel = null!;
     private Text _membersCount = null!;
     private Text _powerScore = null!;
+    private SceneObject _powerScoreLine = null!;
     private Button _infoButton = null!;
 
     [Transient]
@@ -267,7 +268,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         _minLevel.Color =
             player.Level.Value >= data.RequiredLevel || data.ClubId == player.ClubId.Value ? Theme.Text : Theme.Red;
         _membersCount.Content = $"{data.MembersCount}/{_clubsManager.Ref.GetClubsSettings().MaxMembersCount}";
-        _powerScore.Content = Lockit.Format("{0:N0}", data.PowerScore);
+        ClubPowerText.Show(_powerScore, _powerScoreLine, data.PowerScore);
     }
 
     public void ShowClubInfo() => _windowManager.Ref.Push<ClubsWindow>().ShowClubInfo(_clubInfo.ClubId);
@@ -278,7 +279,11 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
             Kit.Lines(Kit.Label(out _clubName), Kit.Caption(out _minLevel)).Flex(),
             Kit.Label(out _flag).Width(64),
             Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _membersCount)).Gap(8).Width(160),
-            Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore)).Gap(8).Width(180),
+            Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
+                .Gap(8)
+                .Width(180)
+                .Named("PowerScore")
+                .As(out _powerScoreLine),
             Kit.QuietButton("club_info", out _infoButton, Icons.Info)
         );
 }

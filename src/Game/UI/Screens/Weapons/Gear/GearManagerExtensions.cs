@@ -48,7 +48,8 @@ public static class GearManagerExtensions
         {
             if (bonus.AnimalId != animalId && bonus.Type != CompetitiveBonus)
                 continue;
-            max += (float)(bonus.MaxValue ?? 0);
+            // A bonus without a maximum of its own has the dogs' default range.
+            max += (float)DogContentModelExtensions.MaxValue(bonus);
             if (dog!.DogBonusInfo.FirstOrDefault(slot => slot.Id == bonus.Id) is { } slot)
                 sum += slot.Value.Value;
         }

@@ -1,0 +1,18 @@
+using Fellbrook.UI.Screens.Events;
+
+namespace Fellbrook.Dev;
+
+/// <summary>The errands into the events' windows that random clicks seldom get to.</summary>
+public sealed partial class Errands
+{
+    /// <summary>
+    /// Opens the fox frenzy from its thumbnail on the main screen and, a tab up from the tasks where it opens, the
+    /// special rewards that lie ahead of its bar.
+    /// </summary>
+    private bool FrenzyRewardsAhead(Driver driver) =>
+        Press(driver, "SpecialEventThumbnailView")
+        && Until(driver, () => Top is EventWindowNew, 20)
+        && Press(driver, "event_tab_rewards", own: true)
+        && Press(driver, "SpecialRewardsButton", own: true)
+        && Until(driver, () => Top is InfiniteThresholdRewardsPreviewView);
+}
