@@ -20,7 +20,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     public string Content
     {
         get;
-        set => SetMeasured(ref field, value ?? "");
+        // The room kept for other texts stays: a countdown changes its content every second.
+        set => SetMeasured(ref field, value ?? "", keepsRoom: true);
     } = "";
 
     public Font Font
@@ -224,11 +225,12 @@ public sealed partial class Text : Graphic, ILayoutElement
         return widest;
     }
 
-    private void SetMeasured<T>(ref T storage, T value)
+    private void SetMeasured<T>(ref T storage, T value, bool keepsRoom = false)
     {
         if (!Change.Store(ref storage, value))
             return;
-        _reservedWidth = null;
+        if (!keepsRoom)
+            _reservedWidth = null;
         SetLayoutDirty();
     }
 }

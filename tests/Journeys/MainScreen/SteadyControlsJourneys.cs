@@ -37,7 +37,9 @@ public sealed class SteadyControlsJourneys : Journey
 
         Assert.Empty(moved);
         Assert.True(Driver.Sees("RageMeter"), "The rage meter never came.");
-        Assert.True(countdowns.Select(shown => shown.Length).Distinct().Count() > 1, string.Join(", ", countdowns));
+        // Under a slow server the start takes longer than the second before the countdown changes its form.
+        if (!SlowServer.IsOn)
+            Assert.True(countdowns.Select(shown => shown.Length).Distinct().Count() > 1, string.Join(", ", countdowns));
     }
 
     // The daily quests come anew at midnight: a minute before an hour of them is left, their countdown beside the tabs
@@ -72,7 +74,37 @@ public sealed class SteadyControlsJourneys : Journey
         );
     }
 
-    /// <summary>Plays the frames, and names each button that shows throughout and moves, with where it went.</summary>
+    // A screen one click from the main screen, from its first frame on top: what the server tells it on its way in,
+    // such as the pin season's rewards, fills places kept for it. Where the answer comes frames after the screen, as it
+    // does under FELLBROOK_SLOW_SERVER, the pins' buttons moved 60 px when it came.
+    [Theory]
+    [InlineData("PinsMainScreenButton")]
+    [InlineData("BattlePassButton")]
+    [InlineData("ShopButton")]
+    [InlineData("ClubsButton")]
+    [InlineData("BuildingsMainScreenButton")]
+    [InlineData("DuelLobbyMainScreenButton")]
+    [InlineData("PlayerProfileButton")]
+    public void AScreenOneClickAwayKeepsItsControlsWhereTheyFirstShow(string button)
+    {
+        Options = Options with { StartTime = new DateTimeOffset(2026, 12, 30, 23, 30, 0, TimeSpan.Zero) };
+        Start();
+        Driver.CloseQueuedPopups();
+        // From the first frame that shows it: a wait for the window would look once its news had come.
+        Driver.ClickAt(Driver.PointOf(button));
+        for (var frame = 0; Windows.GetCurrentWindow() is not ({ IsFullscreen: true } and not MainWindow); frame++)
+        {
+            Assert.True(frame < 120, $"{button} opened no screen.");
+            Driver.Step();
+        }
+
+        Assert.Empty(ControlsThatMove(Windows.GetCurrentWindow()!.SceneObject, seconds: 2, () => { }));
+    }
+
+    /// <summary>
+    /// Plays the frames, and names each button that shows throughout and moves, with where it went: one that takes no
+    /// click yet, while its screen comes in, is seen all the same.
+    /// </summary>
     private List<string> ControlsThatMove(SceneObject screen, float seconds, Action eachFrame)
     {
         var first = Buttons(screen);
@@ -91,7 +123,7 @@ public sealed class SteadyControlsJourneys : Journey
     private static Dictionary<SceneObject, Rect> Buttons(SceneObject screen) =>
         screen
             .GetAllInChildren<Button>()
-            .Where(button => button.SceneObject.ActiveInHierarchy && button.IsInteractable)
+            .Where(button => button.SceneObject.ActiveInHierarchy)
             .ToDictionary(button => button.SceneObject, button => Canvas.ScreenRect(button.SceneObject));
 
     // Less than a pixel is a control's own slight motion, as the assistant's bobbing is.

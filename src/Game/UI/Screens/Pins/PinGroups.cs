@@ -199,7 +199,7 @@ public sealed class PinGroupReward : SceneBehaviourSubscriptionsContainer
                 Kit.Column(
                         Kit.Picture(out _reward, 96),
                         Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold),
-                        Kit.ConfirmButton("pins_group_claim", out _claimButton).Small().As(out _claimLabel),
+                        Kit.ConfirmButton("pins_group_claim", out _claimButton).Small().As(out _claimLabel).Hidden(),
                         Kit.QuietButton("pins_group_preview", out _previewButton).Small()
                     )
                     .Gap(8)
@@ -281,7 +281,9 @@ public sealed class PinMegaReward : SceneBehaviourSubscriptionsContainer
                 Kit.Label("pins_mega_reward").Upper(),
                 Kit.Stack(Node.Of(out _glow), Kit.Picture(out _reward, 104)).Height(120),
                 Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold),
-                Kit.ConfirmButton("pins_group_claim", out _claimButton).As(out _claimLabel),
+                // One of the two shows: the tile keeps its height while the season's news is on its way, so that
+                // the buttons beneath it stay put when they come.
+                Kit.ConfirmButton("pins_group_claim", out _claimButton).As(out _claimLabel).Hidden(),
                 Kit.QuietButton("pins_group_preview", out _previewButton)
             )
             .Gap(10);
