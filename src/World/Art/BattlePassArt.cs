@@ -4,17 +4,15 @@ namespace Fellbrook.World.Art;
 
 /// <summary>
 /// The pass's pictures: a violet look for the free pass and a golden one for the golden pass, on the main screen's
-/// entry, the window's panels and the road's thresholds, and the two tickets that stand for the passes.
+/// entry, the window's panels and the road's thresholds, and the two tickets that stand for the passes. Each season
+/// marks its entry and its banner with its own sign, so that the window of a season's end shows which one ended.
 /// </summary>
 internal sealed class BattlePassArt : IBundleSource
 {
     public const string Bundle = "battlepass/graphics";
-    public const string Entry = "entry";
-    public const string EntryGolden = "entry_golden";
     public const string Panel = "panel";
     public const string PanelGolden = "panel_golden";
     public const string Road = "road";
-    public const string Banner = "banner";
     public const string ThresholdLocked = "threshold_locked";
     public const string ThresholdUnlocked = "threshold_unlocked";
     public const string ThresholdLockedGolden = "threshold_locked_golden";
@@ -25,6 +23,12 @@ internal sealed class BattlePassArt : IBundleSource
     public const string FreeIcon = "free_icon";
     public const string GoldenIcon = "golden_icon";
 
+    public static string Entry(string season) => $"entry_{season}";
+
+    public static string EntryGolden(string season) => $"entry_golden_{season}";
+
+    public static string Banner(string season) => $"banner_{season}";
+
     private const string Violet = "#7b4fb8";
     private const string Gold = "#d9a431";
 
@@ -34,22 +38,11 @@ internal sealed class BattlePassArt : IBundleSource
                 Bundle,
                 bundle =>
                 {
-                    bundle.Picture(Entry, 320, 128, canvas => Ridges(canvas, 320, 128, Violet));
-                    bundle.Picture(EntryGolden, 320, 128, canvas => Ridges(canvas, 320, 128, Gold));
+                    foreach (var (season, _, _) in BattlePassContent.Seasons)
+                        Season(bundle, season, SignOf(season));
                     bundle.Picture(Panel, 400, 240, canvas => Ridges(canvas, 400, 240, Violet));
                     bundle.Picture(PanelGolden, 400, 240, canvas => Ridges(canvas, 400, 240, Gold));
                     bundle.Picture(Road, 1200, 400, canvas => Ridges(canvas, 1200, 400, "#3b3552"));
-                    bundle.Picture(
-                        Banner,
-                        240,
-                        240,
-                        canvas =>
-                        {
-                            Ridges(canvas, 240, 240, Violet);
-                            canvas.Translate(40, 40);
-                            Ticket(canvas, Gold);
-                        }
-                    );
                     bundle.Picture(ThresholdLocked, 200, 400, canvas => Column(canvas, "#4a4458", lit: false));
                     bundle.Picture(ThresholdUnlocked, 200, 400, canvas => Column(canvas, Violet, lit: true));
                     bundle.Picture(ThresholdLockedGolden, 200, 400, canvas => Column(canvas, "#5a4f3a", lit: false));
@@ -62,6 +55,91 @@ internal sealed class BattlePassArt : IBundleSource
                 }
             ),
         ];
+
+    // Each season's sign, drawn in a box of 100 by 100.
+    private static readonly Dictionary<string, Action<SKCanvas, SKPaint>> Signs = new()
+    {
+        ["battle_pass_antlers"] = Antlers,
+        ["battle_pass_tracks"] = Tracks,
+    };
+
+    private static Action<SKCanvas, SKPaint> SignOf(string season) =>
+        Signs.TryGetValue(season, out var sign)
+            ? sign
+            : throw new InvalidOperationException($"The pass {season} has no sign of its own.");
+
+    private static void Season(BundleBuilder bundle, string season, Action<SKCanvas, SKPaint> sign)
+    {
+        bundle.Picture(Entry(season), 320, 128, canvas => Entrance(canvas, Violet, sign));
+        bundle.Picture(EntryGolden(season), 320, 128, canvas => Entrance(canvas, Gold, sign));
+        bundle.Picture(
+            Banner(season),
+            240,
+            240,
+            canvas =>
+            {
+                Ridges(canvas, 240, 240, Violet);
+                Sign(canvas, sign, x: 30, y: 16, size: 180, alpha: 255);
+                canvas.Translate(128, 150);
+                canvas.Scale(0.55f);
+                Ticket(canvas, Gold);
+            }
+        );
+    }
+
+    // The sign stands at the right, clear of the title and the countdown at the left.
+    private static void Entrance(SKCanvas canvas, string color, Action<SKCanvas, SKPaint> sign)
+    {
+        Ridges(canvas, 320, 128, color);
+        Sign(canvas, sign, x: 204, y: 12, size: 104, alpha: 150);
+    }
+
+    private static void Sign(SKCanvas canvas, Action<SKCanvas, SKPaint> sign, float x, float y, float size, byte alpha)
+    {
+        using var paint = new SKPaint
+        {
+            Color = Color.Hex("#f4efe1").ToSkia().WithAlpha(alpha),
+            IsAntialias = true,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+        canvas.Save();
+        canvas.Translate(x, y);
+        canvas.Scale(size / 100f);
+        sign(canvas, paint);
+        canvas.Restore();
+    }
+
+    // A stag's pair of antlers: a beam to each side, with three tines.
+    private static void Antlers(SKCanvas canvas, SKPaint paint)
+    {
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 7;
+        using var antler = SKPath.ParseSvgPathData(
+            "M56 92 Q58 70 72 56 Q86 40 82 10 M66 62 L88 58 M76 44 L96 32 M82 24 L74 6"
+        );
+        canvas.DrawPath(antler, paint);
+        canvas.Save();
+        canvas.Scale(-1, 1, 50, 0);
+        canvas.DrawPath(antler, paint);
+        canvas.Restore();
+    }
+
+    // A trail of cloven hoof prints, from the bottom left to the top right.
+    private static void Tracks(SKCanvas canvas, SKPaint paint)
+    {
+        paint.Style = SKPaintStyle.Fill;
+        (float X, float Y)[] prints = [(22, 78), (50, 50), (78, 22)];
+        foreach (var (x, y) in prints)
+        {
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.RotateDegrees(45);
+            canvas.DrawOval(-6, 0, 5, 11, paint);
+            canvas.DrawOval(6, 0, 5, 11, paint);
+            canvas.Restore();
+        }
+    }
 
     private static void Ridges(SKCanvas canvas, int width, int height, string color)
     {

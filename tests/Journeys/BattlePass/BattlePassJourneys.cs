@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
@@ -314,6 +315,13 @@ public sealed class BattlePassJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(1));
         Driver.WaitWindow<BattlePassRewardWindow>();
+        // The window shows which pass ended, by that pass's own banner, and not the one that has begun.
+        var banner = Driver.WaitFor("BattlePassRewardWindow/Banner").Get<AssetBundleImage>()!.RequestedAssetBundleEntry;
+        Assert.Equal(Content.BattlePassModels[first].GraphicSettings.RewardBannerAssetBundleEntry, banner);
+        Assert.All(
+            Content.BattlePassModels.Values.Where(pass => pass.Id != first),
+            pass => Assert.NotEqual(pass.GraphicSettings.RewardBannerAssetBundleEntry, banner)
+        );
         Driver.Click("BattlePassRewardWindow/ClaimButton");
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) >= coins + 120);
         Driver.WaitUntil(() => Pass.IsBattlePassActive && Pass.CurrentBattlePassModel!.Id != first);

@@ -104,6 +104,12 @@ public sealed class QuestLineJourneys : Journey
             Engine.Canvas.ScreenRect(Driver.Find("EventsButton/QuestLineBlocked/Padlock")!)
         );
         Assert.True(padlock.Width >= tile.Width * 0.9f && padlock.Height >= tile.Height * 0.9f, $"{padlock} on {tile}");
+        // And like it, it says what opens the tile, without a tap: a bare padlock read as a level left out.
+        foreach (var button in new[] { "EventsButton", "ChallengesButton" })
+            Assert.Equal(
+                "Quests first",
+                Driver.WaitFor($"{button}/QuestLineBlocked/Padlock/Reason").Get<Text>()!.VisibleText
+            );
         Assert.Empty(Get<EventsManager>().Events);
         Assert.False(Get<EventsManager>().NewEventsState.HasNotifications);
         Assert.False(Driver.Sees("SpecialEventThumbnailView"));

@@ -97,7 +97,7 @@ public sealed class BattlePassContent : IContentSource
                 DailyQuestSlotsResetInHours = 24,
                 TokenThresholdRewards = [.. road.Select(threshold => threshold.Id)],
                 BonusReward = BonusId(season),
-                GraphicSettings = Graphics(),
+                GraphicSettings = Graphics(season),
             }
         );
     }
@@ -136,7 +136,7 @@ public sealed class BattlePassContent : IContentSource
             _ => new() { Currencies = { [Currencies.Coins] = 250 + level * 30 } },
         };
 
-    private static BattlePassGraphicSettingsModel Graphics() =>
+    private static BattlePassGraphicSettingsModel Graphics(string season) =>
         new()
         {
             TokenIcon = KitPicture.Named("token"),
@@ -153,9 +153,9 @@ public sealed class BattlePassContent : IContentSource
             PremiumQuestBackgroundAssetBundleEntry = Art(BattlePassArt.PremiumQuest),
             PremiumStaticPanelBackground = Art(BattlePassArt.PanelGolden),
             FreeStaticPanelBackground = Art(BattlePassArt.Panel),
-            FreeMainScreenBackgroundAssetBundleEntry = Art(BattlePassArt.Entry),
-            PremiumMainScreenBackgroundAssetBundleEntry = Art(BattlePassArt.EntryGolden),
-            RewardBannerAssetBundleEntry = Art(BattlePassArt.Banner),
+            FreeMainScreenBackgroundAssetBundleEntry = Art(BattlePassArt.Entry(season)),
+            PremiumMainScreenBackgroundAssetBundleEntry = Art(BattlePassArt.EntryGolden(season)),
+            RewardBannerAssetBundleEntry = Art(BattlePassArt.Banner(season)),
             FreePassIconAssetBundleEntry = Art(BattlePassArt.FreeIcon),
             PremiumPassIconAssetBundleEntry = Art(BattlePassArt.GoldenIcon),
             WindowBackgroundAssetBundleEntry = Art(BattlePassArt.Road),

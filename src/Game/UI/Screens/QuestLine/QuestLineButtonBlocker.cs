@@ -22,14 +22,24 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
 
     /// <summary>
     /// A tile whose button waits for the end of a quest line. Meanwhile it is locked as a feature of a higher level is,
-    /// its caption in view, and a tap says why.
+    /// its caption in view: the padlock says what opens it, as a level's padlock names the level, and a tap says more.
     /// </summary>
     public static Node Over(Node tile, Button target, string reasonId)
     {
         var blocked = Kit.TapArea(out Button _)
             .OpensTooltip(out Tooltip _, Kit.TooltipText("questline_button_blocked", reasonId))
             .Overlay()
-            .Add(Kit.LockCover(out var plate).Overlay().Named("Padlock"))
+            .Add(
+                Kit.LockCover(
+                        out var plate,
+                        Kit.Label("questline_button_blocked")
+                            .Named("Reason")
+                            .FontSize(Theme.SmallSize)
+                            .Tinted(Theme.Gold)
+                    )
+                    .Overlay()
+                    .Named("Padlock")
+            )
             .Named("QuestLineBlocked")
             .Hidden()
             .As(out SceneObject tooltip);

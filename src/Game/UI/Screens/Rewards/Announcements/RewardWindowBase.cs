@@ -114,7 +114,7 @@ public abstract class BasicRewardWindowBase : RewardWindowBase
     protected Node Frame(string title) =>
         Kit.Popup(title, 1100)
             .Column(
-                Kit.Picture(out _bannerAssetBundleImage, 200),
+                Kit.Picture(out _bannerAssetBundleImage, 200).Named("Banner"),
                 Kit.Body(out _rewardText),
                 RewardCells(),
                 Kit.Row(
