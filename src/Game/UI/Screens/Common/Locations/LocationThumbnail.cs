@@ -93,7 +93,8 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                                     .As(out _lockObject),
                                 PictureOverlay()
                             ),
-                        Kit.Label(out _locationName).FontSize(Theme.SmallSize),
+                        // A long name shrinks short of the rim, which it would otherwise touch.
+                        Kit.Label(out _locationName).FontSize(Theme.SmallSize).Width(232),
                         Kit.Highlight().As(out _selectionFrame)
                     )
                     .Padding(6)

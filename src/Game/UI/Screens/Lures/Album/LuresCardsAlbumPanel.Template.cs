@@ -40,10 +40,7 @@ public sealed partial class LuresCardsAlbumPanel
     private Node Template() =>
         Animate(
             Kit.Panes(
-                    Kit.Column(
-                            Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL),
-                            Stats().Flex()
-                        )
+                    Kit.Column(Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL), Stats())
                         .Named("Browse")
                         .Gap(16)
                         .Width(840),
