@@ -181,6 +181,11 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "joker_pin_replace", "Replace", "Ersetzen" },
                 { "joker_pin_confirm", "Turn the joker into this pin?", "Den Joker in diesen Anstecker verwandeln?" },
                 { "joker_pin_choose", "Click a pin that you are missing", "Klicke auf einen Anstecker, der dir fehlt" },
+                {
+                    "joker_pin_choose_any",
+                    "You have every pin: click one to get it again, worth points",
+                    "Du hast alle Anstecker: klicke einen an, um ihn noch einmal zu bekommen, für Punkte"
+                },
             };
             foreach (var animal in Bestiary.All)
                 texts.Add($"{PinId(animal)}_name", $"{animal.English} pin", $"Anstecker {animal.German}");

@@ -44,9 +44,11 @@ public sealed class InboxJourneys : Journey
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Driver.WaitWindow<InboxMessageWindow>();
         Driver.Expect("Welcome back, hunter");
+        Assert.Contains("New", Shown(Driver.Find("InboxMessageWindow")!), StringComparer.OrdinalIgnoreCase);
         Driver.Click("InboxMessageWindow/Claim");
         Driver.CollectRewards<InboxMessageWindow>(Windows);
         Driver.Expect("Claimed");
+        Assert.DoesNotContain("New", Shown(Driver.Find("InboxMessageWindow")!), StringComparer.OrdinalIgnoreCase);
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Equal(coins + 500, ReadSave(save => save.Inventory.Wallet.Of("SC")));
@@ -102,6 +104,8 @@ public sealed class InboxJourneys : Journey
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);
         Assert.Equal(["Welcome to Fellbrook", "Welcome back, hunter", "New", "A word from the gamekeeper"], WallRows());
+        Assert.False(ShowsNew("Welcome to Fellbrook"));
+        Assert.True(ShowsNew("A word from the gamekeeper"));
     }
 
     /// <summary>The inbox wall from top to bottom: each message by its title, and the unread mark as "New".</summary>

@@ -121,6 +121,29 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<ExchangeJokerPinRequest>());
     }
 
+    /// <summary>Hand play: with every pin of the season held, the window still asked for a missing one.</summary>
+    [Fact]
+    public void AJokerWonWithEveryPinHeldAsksForNoMissingPinAndBringsOneAgain()
+    {
+        Start(save =>
+        {
+            save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
+            save.Pins.Jokers = 1;
+        });
+        // A joker left unchosen comes back at the next login.
+        Restart();
+        var points = ReadSave(save => save.Pins.DuplicatePoints);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        Driver.Expect("You have every pin: click one to get it again, worth points");
+        Driver.ExpectNo("Click a pin that you are missing");
+
+        Driver.Click(Driver.WaitFor("pin_wolf"));
+        Driver.Click("ReplaceButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.DuplicatePoints) > points);
+    }
+
     [Fact]
     public void AWildCardStackBecomesTheChosenLureAndIsOfferedAgainAfterAQuit()
     {

@@ -50,6 +50,15 @@ public static class PinsGallery
         stage.Driver.Click("pin_ram");
     }
 
+    // With every pin held the joker brings one again, for its points.
+    [Gallery(typeof(SelectJokerPinWindow), Fresh = true)]
+    private static void JokerWithEveryPinHeld(Stage stage)
+    {
+        stage.EditPlayer(c => c.Pins.Collected.UnionWith(c.PinSeason!.PinGroups.SelectMany(group => group.Pins)));
+        stage.Push<SelectJokerPinWindow>().Setup(PinsContent.JokerId);
+        stage.Driver.Wait(1);
+    }
+
     [Gallery(typeof(SelectWildCardWindow))]
     private static void WildCards(Stage stage)
     {

@@ -101,6 +101,7 @@ internal static class ProfileGallery
         stage.Driver.WaitWindow("RewardPopupWindow");
         stage.Driver.Click("RewardPopupWindow/ClaimButton");
         stage.Driver.WaitUntil(stage.Windows.IsCurrentWindow<InboxMessageWindow>);
+        stage.Shot("claimed_letter");
         stage.Driver.Key("escape");
         stage.Driver.Click("PlayerProfileButton");
         stage.Driver.Expect("Welcome back, hunter");

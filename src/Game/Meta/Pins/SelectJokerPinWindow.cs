@@ -14,6 +14,7 @@ public sealed class SelectJokerPinWindow : Window
     private SceneObject _confirmChoicePanel = null!;
     private Button _replaceButton = null!;
     private Button _cancelButton = null!;
+    private Localizer _chooseHint = null!;
     private Pin _jokerPin = null!;
     private ViewContainer _virtualElementGroup = null!;
 
@@ -64,6 +65,9 @@ public sealed class SelectJokerPinWindow : Window
             CloseSelf();
             return;
         }
+        // With every pin held already there is none missing to ask for: the joker brings one of them again.
+        var isAnyMissing = season.Groups.Any(group => group.Pins.Any(pin => !pin.IsCollected));
+        _chooseHint.Id = isAnyMissing ? "joker_pin_choose" : "joker_pin_choose_any";
         _virtualElementGroup.Show(
             season.Groups.ToList(),
             (SelectablePinGroupList row, PinGroupInfo info) =>
@@ -114,7 +118,7 @@ public sealed class SelectJokerPinWindow : Window
             .Column(
                 Kit.Line(Node.Of(out _jokerPin), Kit.Body("joker_pin_hint").Left().Flex()).Gap(24),
                 Kit.RecycleList(out _virtualElementGroup, gap: 12).Height(470),
-                Kit.Row(Kit.Caption("joker_pin_choose")).As(out _chooseJokerPanel),
+                Kit.Row(Kit.Caption("joker_pin_choose", out _chooseHint)).As(out _chooseJokerPanel),
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),

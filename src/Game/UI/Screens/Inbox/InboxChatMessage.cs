@@ -21,6 +21,9 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
     private SceneObject _notSeenMessageBackground = null!;
     private SceneObject _newMessageRibbon = null!;
 
+    [Transient]
+    private InboxMessageInfo? _shownMessage;
+
     public override bool IsDataValidForThisElement(InboxMessageInfo message) =>
         message.InboxMessageModel is not null && message.EndTimestamp > _time.Ref.PredictServerDateTime();
 
@@ -33,12 +36,26 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
         _postTime.Content = message.StartLocalTimestamp.ToString(format, CultureInfo.InvariantCulture);
         _postTime.SetActive(model.ShowPostTime);
         _assetBundleImageBanner.Set(model.Banner);
-        _notSeenMessageBackground.SetActive(!message.WasSeen);
-        _newMessageRibbon.SetActive(!message.WasSeen);
+        ShowSeen(message.WasSeen);
         _messageTitle.TranslateParametrizedText(model.TitleId, model.Parameters);
         _message.TranslateParametrizedText(model.DescriptionId, model.Parameters);
-        _specialOffer.Setup(message);
+        _shownMessage = message;
+        _specialOffer.Setup(message, onClaimed: () => OnClaimed(message));
         _urlLink.Setup(model);
+    }
+
+    // A claimed gift has been read, as the server counts it; a popup is not drawn again to show that.
+    private void OnClaimed(InboxMessageInfo message)
+    {
+        message.WasSeen = true;
+        if (this.IsAlive() && ReferenceEquals(_shownMessage, message))
+            ShowSeen(true);
+    }
+
+    private void ShowSeen(bool wasSeen)
+    {
+        _notSeenMessageBackground.SetActive(!wasSeen);
+        _newMessageRibbon.SetActive(!wasSeen);
     }
 
     private Node Template() =>

@@ -15,7 +15,7 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
     private SceneObject _countdown = null!;
     private Timer _timer = null!;
 
-    public void Setup(InboxMessageInfo message)
+    public void Setup(InboxMessageInfo message, Action onClaimed)
     {
         var model = message.InboxMessageModel!;
         SceneObject.SetActive(model.Reward is not null);
@@ -27,7 +27,11 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
         ShowClaimed(message.IsClaimed);
         _claimButton.Setup(message.InboxMessageId, message.IsClaimed, model.ButtonLockitId);
         _claimButton.OnClaimedPressed = () => OpenLink(model.Url);
-        _claimButton.OnRewardClaimed = () => ShowClaimed(message.IsClaimed = true);
+        _claimButton.OnRewardClaimed = () =>
+        {
+            ShowClaimed(message.IsClaimed = true);
+            onClaimed();
+        };
     }
 
     private void OpenLink(string urlId)
