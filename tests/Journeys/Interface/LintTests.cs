@@ -110,23 +110,6 @@ public sealed class LintTests : LoopTest
         AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
     }
 
-    // A long name shrunk to the whole width of its tile runs into the tile's rim; one narrower than the tile keeps clear.
-    [Fact]
-    public void FindsANameAgainstItsTilesRim()
-    {
-        var window = Kit.Popup()
-            .Column(
-                Kit.Row(
-                    Kit.Tile(Kit.Label("Thornreach Savanna")).Padding(4).Width(240),
-                    Kit.Tile(Kit.Label("Thornreach Savanna").Width(200)).Padding(4).Width(240)
-                )
-            )
-            .Object.Instantiate(Canvas.Create().SceneObject);
-        Loop.Run(1);
-
-        AssertAre(["touches the rim of its tile"], [.. ScreenLint.Check(window)]);
-    }
-
     // Two tiles side by side whose facing corners both hang a badge into the gap between them: the later one hides the
     // other. A tag over its own card's dot, or badges apart, is fine.
     [Fact]

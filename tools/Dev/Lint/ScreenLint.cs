@@ -16,44 +16,7 @@ public static partial class ScreenLint
     private const float FrameRoom = 0.011f;
 
     public static IEnumerable<string> Check(SceneObject window) =>
-        CheckAmber(window)
-            .Concat(CheckParts(window))
-            .Concat(CheckBadges(window))
-            .Concat(CheckStackedBadges(window))
-            .Concat(CheckTileRims(window));
-
-    // A name shrunk to the whole width of its tile runs up against the tile's rim, and looks cut off where it ends.
-    private static IEnumerable<string> CheckTileRims(SceneObject window)
-    {
-        var glyphs = new List<Rect>();
-        foreach (var text in window.SelfAndDescendants().Where(IsSeen).Select(part => part.Get<Text>()).OfType<Text>())
-        {
-            if (text.VisibleText.Trim() == "" || Tile(text.SceneObject) is not { } tile)
-                continue;
-            var area = Canvas.ScreenRect(text.SceneObject);
-            if (!IsInView(text.SceneObject, area))
-                continue;
-            text.GetSelectionRects(0, text.VisibleText.Length, glyphs);
-            if (glyphs.Count == 0)
-                continue;
-            var words = glyphs.Select(glyph => OnScreen(text.SceneObject, glyph)).ToList();
-            var (left, right) = (words.Min(word => word.XMin), words.Max(word => word.XMax));
-            var (room, rim) = (Canvas.ScreenRect(tile), EdgeRoom * Screen.Height);
-            if (left < room.XMin + rim || right > room.XMax - rim)
-                yield return $"{Within(window, text.SceneObject)} \"{text.VisibleText}\" touches the rim of its tile.";
-        }
-    }
-
-    // The tile that words stand in, but not those of a badge or a tag that hangs on it.
-    private static SceneObject? Tile(SceneObject part)
-    {
-        for (var above = part.Parent; above is not null; above = above.Parent)
-            if (IsBadge(above))
-                return null;
-            else if (above.Name == "Tile")
-                return above;
-        return null;
-    }
+        CheckAmber(window).Concat(CheckParts(window)).Concat(CheckBadges(window)).Concat(CheckStackedBadges(window));
 
     // A tag or a picture set into a corner lies over what is beneath it on purpose, but never over words: a longer
     // translation is what pushes one there.

@@ -93,8 +93,7 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                                     .As(out _lockObject),
                                 PictureOverlay()
                             ),
-                        // A long name shrinks short of the rim, which it would otherwise touch.
-                        Kit.Label(out _locationName).FontSize(Theme.SmallSize).Width(232),
+                        Kit.Label(out _locationName).FontSize(Theme.SmallSize),
                         Kit.Highlight().As(out _selectionFrame)
                     )
                     .Padding(6)

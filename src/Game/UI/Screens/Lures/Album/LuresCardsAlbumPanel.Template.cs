@@ -40,7 +40,10 @@ public sealed partial class LuresCardsAlbumPanel
     private Node Template() =>
         Animate(
             Kit.Panes(
-                    Kit.Column(Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL), Stats())
+                    Kit.Column(
+                            Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL),
+                            Stats().Flex()
+                        )
                         .Named("Browse")
                         .Gap(16)
                         .Width(840),
