@@ -5,6 +5,7 @@ public sealed class PartsBasedWeaponInfo : WeaponInfo
 {
     private readonly UpdatableField<int> _level;
     private readonly UpdatableField<PartBasedWeaponStatus> _status;
+    private readonly UpdatableField<bool> _isUpgrading;
     private ManagerInstance<ConnectionManager> _connectionManager;
 
     public PartsBasedWeaponInfo(WeaponModel contentModel, WeaponState state, WeaponStateInfo info)
@@ -13,6 +14,7 @@ public sealed class PartsBasedWeaponInfo : WeaponInfo
         ContentModel = contentModel;
         _level = Field(info.Level);
         _status = Field(PartBasedWeaponStatus.Locked);
+        _isUpgrading = Field(false);
         _level.InvokeAndSubscribe(_ =>
             _status.Value =
                 !IsUnlocked ? PartBasedWeaponStatus.Locked
@@ -39,6 +41,19 @@ public sealed class PartsBasedWeaponInfo : WeaponInfo
     public override bool IsMaxLevel => WeaponInfoExtensions.IsMaxLevel(this, _level.Value);
     public override bool IsUnlocked => _level.Value > 0;
     public override string TitleId => State.Gun.TitleId;
+
+    /// <summary>
+    /// From the moment an upgrade is paid for until its answer has come. Meanwhile the level is the one being left, so
+    /// no other upgrade may be judged or paid by it.
+    /// </summary>
+    public IUpdatableField<bool> IsUpgrading => _isUpgrading;
+
+    /// <summary>Marks the weapon as being upgraded until the result is disposed of.</summary>
+    internal IDisposable BeginUpgrade()
+    {
+        _isUpgrading.Value = true;
+        return new DisposableAction(() => _isUpgrading.Value = false);
+    }
 
     /// <summary>Asks the server for the next level. The caller has spent the price and the parts.</summary>
     public async Task<bool> Upgrade()

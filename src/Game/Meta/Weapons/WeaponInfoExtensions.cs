@@ -97,6 +97,7 @@ public static class WeaponInfoExtensions
         PaymentService paymentService
     )
     {
+        using var upgrading = weapon.BeginUpgrade();
         var price = weapon.GetUpgradePrice(level);
         var parts = weapon.GetUpgradeParts(level);
         if (

@@ -18,8 +18,11 @@ public sealed class WeaponPartUpgradeProvider(IWeaponPartsManager weaponPartsMan
 
     public async Task<bool> TryUpgrade(WeaponState model, bool showGoToShopButton = false, bool maxUpgrade = false)
     {
+        // A weapon rises a level at a time. A press while its upgrade awaits the answer, as it does long on a cut link,
+        // would pay again for the level under way, which the server, a level further by then, takes for the next.
         if (model.GetWeaponInfo() is PartsBasedWeaponInfo weapon)
-            return weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet)
+            return !weapon.IsUpgrading.Value
+                && weapon.CanUpgrade(weapon.Level.Value, weaponPartsManager, wallet)
                 && await Upgrade(weapon, weapon.Level.Value);
         WeaponLog.Error(
             "Wrong type, expected PartsBasedWeaponInfo, probably some flags are wrong",

@@ -46,7 +46,9 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
     private void UpdateWeaponProgress(PartsBasedWeaponInfo? weapon)
     {
         var canGrow = weapon is { IsMaxLevel: false };
-        var canUpgrade = canGrow && weapon!.CanUpgrade(weapon!.Level.Value, _parts.Ref, _wallet.Ref);
+        // Another card of the same weapon may have its upgrade under way, and the level it shows is the one being left.
+        var canUpgrade =
+            canGrow && !weapon!.IsUpgrading.Value && weapon.CanUpgrade(weapon.Level.Value, _parts.Ref, _wallet.Ref);
         _progressBar.SceneObject.SetActive(canGrow && !canUpgrade);
         _upgradeWeaponButton.SceneObject.SetActive(canUpgrade);
         if (weapon is null || !canGrow)
