@@ -1,7 +1,10 @@
+using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
@@ -72,6 +75,23 @@ public sealed class TokenLedgerJourneys : Journey
         Driver.Hunt();
         Driver.ReturnToMainScreen();
         Agree("after a hunt of the next pass");
+    }
+
+    /// <summary>Packs claimed together are credited before the server answers, and the tokens in them count once.</summary>
+    [Fact]
+    public void TheTokensOfPacksClaimedTogetherCountOnce()
+    {
+        UseContent(on: [Feature.EnableCumulativeRewardsSummary]);
+        Start();
+        Restart(arrange: c =>
+        {
+            for (var pack = 0; pack < 2; pack++)
+                c.Grant(new ItemPackModel { BattlePassTokens = 30 });
+        });
+        WaitForRequest<ClaimGrantedItemPacksRequest>();
+        Driver.CloseQueuedPopups();
+        Agree("after the packs' claim");
+        Assert.Equal(60, Pass.TokensNumber.Value);
     }
 
     // What the ends of the seasons bring comes in windows, one after another, each claimed or passed as a player would.

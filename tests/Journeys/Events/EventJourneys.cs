@@ -185,6 +185,44 @@ public sealed class EventJourneys : Journey
         Assert.Null(Get<EventsManager>().GetEventState(Spring));
     }
 
+    /// <summary>
+    /// The end comes in the middle of a hunt begun from the window: after the summary the place's reward comes, and the
+    /// player gets back to the main screen with nothing left in the way.
+    /// </summary>
+    [Fact]
+    public void AnEndThatComesDuringAHuntFromTheWindowLeavesNothingInTheWay()
+    {
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 1));
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 2), ("spring_meadow", 4));
+        });
+        OpenSpringChase();
+        Driver.Click("spring_deer/TaskButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Wait(30);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+
+        var placeShown = false;
+        for (var presses = 0; presses < 40 && !Windows.IsCurrentWindow<MainWindow>(); presses++)
+        {
+            placeShown |= Windows.IsCurrentWindow<ChampionshipRewardWindow>();
+            if (Driver.Sees("OkButton"))
+                Driver.Click("OkButton");
+            else if (Driver.Sees("ClaimButton"))
+                Driver.Click("ClaimButton");
+            else
+                Driver.Key("escape");
+            Driver.Wait(1);
+        }
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), Driver.Summary());
+        Assert.True(placeShown);
+        Driver.Wait(90);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), Driver.Summary());
+    }
+
     [Fact]
     public void ATimedRankingThatClosesPingsAndShowsItsRewardOverTheEventWindow()
     {

@@ -127,11 +127,18 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
             _currentPassId = null;
         });
         AddMessageListener<BattlePassNewSeasonalQuestsNotification>(OnNewSeasonalQuests);
-        Gated<BattlePassQuestCompletionNotification>(OnQuestCompleted);
-        Gated<BattlePassNewDailyQuestsNotification>(OnNewDailyQuests);
-        Gated<BattlePassTokenRoadProgressedNotification>(notice => OnTokensProgressed(notice.CurrentTokens));
+        Gated<BattlePassQuestCompletionNotification>(OnQuestCompleted, notice => notice.BattlePassId);
+        Gated<BattlePassNewDailyQuestsNotification>(OnNewDailyQuests, notice => notice.BattlePassId);
+        Gated<BattlePassTokenRoadProgressedNotification>(
+            notice => OnTokensProgressed(notice.CurrentTokens),
+            notice => notice.BattlePassId
+        );
         Gated<BattlePassGoldenPassClaimedNotification>(OnGoldenPassClaimed);
-        Gated<BattlePassBonusRewardUpdatedNotification>(notice => UpdateBonus(notice.BonusRewardInfo));
+        Gated<BattlePassBonusRewardUpdatedNotification>(
+            notice => UpdateBonus(notice.BonusRewardInfo),
+            notice => notice.BattlePassId
+        );
+        // Its reward is the player's whichever pass it came from.
         Gated<BattlePassBonusRewardAutoClaimedNotification>(OnBonusAutoClaimed);
     }
 
@@ -201,13 +208,16 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
         _connectionManager.Ref.Ping();
     }
 
-    /// <summary>Runs a push once the first record is built; those that came earlier wait in their order.</summary>
-    private void Gated<T>(Action<T> handler)
+    /// <summary>
+    /// Runs a push once the first record is built; those that came earlier wait in their order. A push that names another
+    /// pass than the one built belongs to a pass that has ended since, and its counts would be taken for this one's.
+    /// </summary>
+    private void Gated<T>(Action<T> handler, Func<T, string>? passOf = null)
         where T : Google.Protobuf.IMessage =>
         AddMessageListener<T>(notice =>
             OnBattlePassInitialized.AddCallback(() =>
             {
-                if (this.IsAlive())
+                if (this.IsAlive() && (passOf?.Invoke(notice) is not { Length: > 0 } id || id == _currentPassId))
                     handler(notice);
             })
         );
@@ -217,7 +227,12 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
         if (_firstReply is null)
             return;
         var reply = await _firstReply;
-        if (reply.BattlePassInfo is { } info)
-            TakeOver(info);
+        if (reply.BattlePassInfo is not { } info)
+            return;
+        // A pass that began as the player logged in was built from its push already, and views may hold that build.
+        var rebuilt = OnBattlePassInitialized.IsFinished;
+        TakeOver(info);
+        if (rebuilt)
+            OnBattlePassStarted.Invoke();
     }
 }

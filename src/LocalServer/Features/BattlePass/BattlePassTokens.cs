@@ -29,18 +29,20 @@ public static class BattlePassTokens
         c.Push(new BattlePassBonusRewardUpdatedNotification { BattlePassId = pass.Id, BonusRewardInfo = Bonus(save) });
     }
 
-    public static void Tell(RequestContext c, BattlePassSave save)
+    public static void Tell(RequestContext c, BattlePassSave save, bool afterReply = false)
     {
         if (c.IsLoggingIn || c.CurrentPass is not { } pass)
             return;
-        c.Push(
-            new BattlePassTokenRoadProgressedNotification
-            {
-                BattlePassId = pass.Id,
-                CurrentTokens = save.Tokens,
-                NextThresholdId = NextThreshold(c, pass, save.Tokens),
-            }
-        );
+        var notice = new BattlePassTokenRoadProgressedNotification
+        {
+            BattlePassId = pass.Id,
+            CurrentTokens = save.Tokens,
+            NextThresholdId = NextThreshold(c, pass, save.Tokens),
+        };
+        if (afterReply)
+            c.PushAfterReply(notice);
+        else
+            c.Push(notice);
     }
 
     /// <summary>Counts a deed for the quests, and tells the tokens if any came.</summary>
@@ -70,7 +72,10 @@ public static class BattlePassTokens
     private static void OnHunt(RequestContext c, HuntFinished hunt) =>
         Counting(c, hunt, c.Tables.BattlePass.TokensPerHunt);
 
-    /// <summary>Tokens and the golden pass come in packs: from the shop, and from any reward.</summary>
+    /// <summary>
+    /// Tokens and the golden pass come in packs: from the shop, and from any reward. The client adds a pack's tokens as
+    /// it gives the pack, which for packs claimed together is once this answer has come: the total follows the answer.
+    /// </summary>
     [On]
     private static void OnCredit(RequestContext c, PackCredited credited)
     {
@@ -82,11 +87,10 @@ public static class BattlePassTokens
             save.Golden = true;
             c.Push(new BattlePassGoldenPassClaimedNotification { GoldenPass = new() { BattlePassId = pass.Id } });
         }
-        if (credited.Items.BattlePassTokens > 0)
-        {
-            Add(c, save, credited.Items.BattlePassTokens);
-            Tell(c, save);
-        }
-        Counting(c, credited);
+        var before = save.Tokens;
+        Add(c, save, credited.Items.BattlePassTokens);
+        BattlePassQuests.Count(c, save, (task, steps) => EventTaskCounting.After(c, task, steps, credited));
+        if (save.Tokens != before)
+            Tell(c, save, afterReply: true);
     }
 }

@@ -114,9 +114,12 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         _playerLevel.Level = info.Level.Value;
         var showsPower = ShowLevel && _powerScoreManager.RefOrNull?.IsPowerScoreEnabled == true;
         _powerScore.SetActive(showsPower);
-        _powerScoreAmount.SetValue(info.PowerScore.Value);
+        // The local player's power is one figure on every card: their own record, which follows each change. The record
+        // that came with a duel or a ranking is a copy from when it was sent.
+        var power = IsPlayer ? _playerManager.Ref.State.PlayerPublicInfoState : info;
+        _powerScoreAmount.SetValue(power.PowerScore.Value);
         _powerRankIcon.AssetBundleEntry = ContentModel
-            .Current.PowerRanks.GetValueOrDefault(info.PowerScoreRank.Value)
+            .Current.PowerRanks.GetValueOrDefault(power.PowerScoreRank.Value)
             ?.Icon;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
