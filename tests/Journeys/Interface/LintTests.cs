@@ -110,6 +110,27 @@ public sealed class LintTests : LoopTest
         AssertAre(["\"Covered name\" is covered by"], [.. ScreenLint.Check(window)]);
     }
 
+    // Words keep the room of a tile's own padding from its rim: a name that fills a thinly padded tile runs into its sides,
+    // and one set low runs into its foot. A tile's own padding is clear, and so is a long name that takes a second line.
+    [Fact]
+    public void FindsWordsAgainstTheirTilesRim()
+    {
+        var window = Kit.Popup()
+            .Column(
+                Kit.Tile(Kit.Label("Stretched across")).Padding(4, 20).Width(200),
+                Kit.Tile(Kit.Label("Set low")).Padding(20, 20, 20, 2),
+                Kit.Tile(Kit.Label("Clear of the rim")),
+                Kit.Tile(Kit.Caption("Taken onto a second line").Width(168)).Padding(4, 20).Width(200)
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(
+            ["\"Stretched across\" runs up against the rim", "\"Set low\" runs up against the rim"],
+            [.. ScreenLint.Check(window)]
+        );
+    }
+
     // Two tiles side by side whose facing corners both hang a badge into the gap between them: the later one hides the
     // other. A tag over its own card's dot, or badges apart, is fine.
     [Fact]

@@ -208,6 +208,30 @@ public sealed class LureJourneys : Journey
         }
     }
 
+    // A lure that no crate has given yet has only a line of help and the record to show: its panel holds them and is no
+    // taller, on every shape of screen.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ALockedLuresPanelFitsWhatItHolds(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel("fox")!.Content.TitleId));
+        Driver.Expect(Lockit.Get("cards_album_locked_hint"));
+        Driver.Wait(1);
+
+        var panel = Driver.WaitFor("Browse/Panel");
+        var rows = panel.Children.Where(row => row.ActiveSelf).Select(row => Canvas.ScreenRect(row)).ToList();
+        Assert.Equal(2, rows.Count);
+        var held = rows.Max(row => row.YMax) - rows.Min(row => row.YMin);
+        // No more than the panel's padding above and below.
+        var spare = (Canvas.ScreenRect(panel).Height - held) / Canvas.ScaleFactor;
+        Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
+    }
+
     private void OpenAlbum()
     {
         Driver.Click("ChangeLureButton");

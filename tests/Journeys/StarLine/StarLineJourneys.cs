@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -183,6 +184,71 @@ public sealed class StarLineJourneys : Journey
             .SelectMany(thumbnail => thumbnail.SceneObject.GetAllInChildren<Text>())
             .Where(text => text.IsActiveAndEnabled && text.Content != "");
         Assert.All(texts, text => Assert.True(text.UsedFontSize >= Theme.SmallSize, $"\"{text.Content}\" is small."));
+    }
+
+    // Each ground's name, chosen in turn, reads whole at the smallest size and keeps clear of its tile's rim: on every
+    // shape of screen, and in German, whose names have other lengths.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void EveryGroundsNameKeepsClearOfItsTilesRim(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        // Enough stars for the marsh, which only a hunt opens: every tile then shows words over its picture.
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 5), ("ram", 2) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        if (german)
+        {
+            Driver.Click("OptionButton");
+            Driver.WaitWindow<SettingsWindow>();
+            Driver.Click("General");
+            Driver.Click("ChangeLanguageButton");
+            Driver.Click("Deutsch");
+            Driver.Expect("Allgemein");
+            Driver.ReturnToMainScreen();
+        }
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        var album = Driver.WaitWindow<LuresAlbumWindow>();
+
+        var grounds = Get<LocationManager>().LocationStates.Values.OrderBy(ground => ground.Order).ToList();
+        Assert.Equal(3, grounds.Count);
+        foreach (var ground in grounds)
+        {
+            var name = Lockit.Get(ground.CurrentHuntSpot.NameId);
+            var thumbnail = Scenes
+                .FindAll<StarLineLocationThumbnail>()
+                .Single(thumbnail => thumbnail.IsActiveAndEnabled && ShowsName(thumbnail, name));
+            Driver.Click(thumbnail.Button);
+            Driver.WaitUntil(() => thumbnail.Selected);
+            Driver.Wait(1);
+
+            var label = thumbnail
+                .SceneObject.GetAllInChildren<Text>()
+                .Single(text => text.IsActiveAndEnabled && text.VisibleText == name);
+            Assert.False(label.IsOverflowing, $"\"{name}\" is cut.");
+            Assert.True(label.UsedFontSize >= Theme.SmallSize, $"\"{name}\" is small.");
+            var rims = ScreenLint.CheckTileRims(album.SceneObject).ToList();
+            Assert.True(rims.Count == 0, string.Join('\n', rims));
+        }
+
+        static bool ShowsName(StarLineLocationThumbnail thumbnail, string name) =>
+            thumbnail
+                .SceneObject.GetAllInChildren<Text>()
+                .Any(text => text.IsActiveAndEnabled && text.VisibleText == name);
     }
 
     private void ClaimRewardsUntil<T>()

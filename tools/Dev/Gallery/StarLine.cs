@@ -23,6 +23,12 @@ internal static class StarLineGallery
         stage.Shot("meadow");
         stage.Driver.Click("Amberfen Marsh");
         stage.Driver.Wait(2);
+        stage.Shot("marsh");
+
+        // Along the marsh's line to the step that opens the savanna, whose long name takes two lines.
+        stage.Driver.ScrollTo("StarLine", "StarLine/Thornreach Savanna");
+        stage.Driver.Scroll("StarLine", 2);
+        stage.Driver.Wait(1);
     }
 
     [Gallery(typeof(StarLineTutorialWindow))]

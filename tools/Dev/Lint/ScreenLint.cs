@@ -15,8 +15,47 @@ public static partial class ScreenLint
     // The least room between a control and the edge of the popup that holds it: about 12 of the canvas.
     private const float FrameRoom = 0.011f;
 
+    // The least room between words and the rim of the tile that holds them, in units of the canvas: a tile's own
+    // padding is 20, and words nearer than this read as run up against the edge, or as cut off where they end.
+    private const float TileRim = 16;
+
     public static IEnumerable<string> Check(SceneObject window) =>
-        CheckAmber(window).Concat(CheckParts(window)).Concat(CheckBadges(window)).Concat(CheckStackedBadges(window));
+        CheckAmber(window)
+            .Concat(CheckParts(window))
+            .Concat(CheckBadges(window))
+            .Concat(CheckStackedBadges(window))
+            .Concat(CheckTileRims(window));
+
+    /// <summary>Words that stand nearer to the rim of their tile than the tile's own padding allows.</summary>
+    public static IEnumerable<string> CheckTileRims(SceneObject window)
+    {
+        var glyphs = new List<Rect>();
+        foreach (var text in window.SelfAndDescendants().Where(IsSeen).Select(part => part.Get<Text>()).OfType<Text>())
+        {
+            if (text.VisibleText.Trim() == "" || Tile(text.SceneObject) is not { } tile)
+                continue;
+            if (!IsInView(text.SceneObject, Canvas.ScreenRect(text.SceneObject)))
+                continue;
+            text.GetSelectionRects(0, text.VisibleText.Length, glyphs);
+            if (glyphs.Count == 0)
+                continue;
+            var words = glyphs.Select(glyph => Ink(OnScreen(text.SceneObject, glyph))).ToList();
+            var room = Canvas.ScreenRect(tile).Inflate(-TileRim * Canvas.ScaleFactor);
+            if (!words.TrueForAll(word => Holds(room, word)))
+                yield return $"{Within(window, text.SceneObject)} \"{text.VisibleText}\" runs up against the rim of its tile.";
+        }
+    }
+
+    // The tile that words stand in, but not a badge or a tag that hangs on it, whose words have a rim of their own.
+    private static SceneObject? Tile(SceneObject part)
+    {
+        for (var above = part.Parent; above is not null; above = above.Parent)
+            if (IsBadge(above))
+                return null;
+            else if (above.Name == "Tile")
+                return above;
+        return null;
+    }
 
     // A tag or a picture set into a corner lies over what is beneath it on purpose, but never over words: a longer
     // translation is what pushes one there.

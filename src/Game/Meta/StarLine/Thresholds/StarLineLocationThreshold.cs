@@ -23,9 +23,10 @@ public sealed class StarLineLocationThreshold : StarLineThreshold
                     .ClipToShape()
                     .Height(128)
                     .Stack(Kit.Picture(out _locationImage), Kit.Icon(Art.Lock, 48).As(out _locationLockedEffect)),
-                Kit.Caption(out _locationName)
+                // Clear of the tile's rim by 16 on each side: a long name takes a second line.
+                Kit.Caption(out _locationName).Width(ColumnWidth - 32)
             )
-            .Padding(6)
+            .Padding(6, 6, 6, 12)
             .Gap(4)
             .Width(ColumnWidth);
 }

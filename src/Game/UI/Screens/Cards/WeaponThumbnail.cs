@@ -61,7 +61,8 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
                         Kit.Label(out _weaponName).FontSize(Theme.SmallSize),
                         Kit.Label(out _bonusWeaponPointsText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
                     )
-                    .Padding(10, 8)
+                    // The last line keeps 16 from the foot of the tile, as words do from every rim.
+                    .Padding(10, 8, 10, 12)
                     .Gap(0)
             )
             .Size(232, 168);

@@ -116,7 +116,7 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
                                     Kit.TooltipText("skills_reroll", "skills_reroll_none")
                                 )
                         )
-                        .Height(176)
+                        .Height(LocationSelector.Height)
                 )
         );
     }

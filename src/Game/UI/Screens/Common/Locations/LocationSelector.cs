@@ -5,6 +5,9 @@ namespace Fellbrook.UI.Screens.Common;
 /// <summary>A row of locations from which the player picks one, by scrolling or clicking.</summary>
 public sealed class LocationSelector : SceneBehaviour
 {
+    /// <summary>The row's height: a thumbnail, and room for the bar beneath it.</summary>
+    public const float Height = 206;
+
     private readonly AssetBundleEntryModel _allLocationsBundle = KitAssets.Entry("map");
     private ManagerInstance<LocationManager> _locationManager;
     private VirtualElementScrollSelection _selection = null!;
@@ -113,6 +116,6 @@ public sealed class LocationSelector : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.VirtualPicker(176, out _selection)
+        Kit.VirtualPicker(Height, out _selection)
             .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
 }

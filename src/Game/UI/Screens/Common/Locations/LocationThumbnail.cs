@@ -93,12 +93,18 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                                     .As(out _lockObject),
                                 PictureOverlay()
                             ),
-                        Kit.Label(out _locationName).FontSize(Theme.SmallSize),
+                        // 16 clear of the tile's rim: a long name takes a second line, never a smaller size.
+                        Kit.Label(out _locationName)
+                            .FontSize(Theme.SmallSize)
+                            .Wrapping()
+                            .Set<Text>(text => text.MinFontSize = Theme.SmallSize)
+                            .Width(264 - 2 * 16)
+                            .Flex(),
                         Kit.Highlight().As(out _selectionFrame)
                     )
-                    .Padding(6)
+                    .Padding(6, 6, 6, 12)
                     .Gap(4)
             )
-            .Size(264, 146)
+            .Size(264, 176)
             .Corner(Node.Of(out _notification));
 }

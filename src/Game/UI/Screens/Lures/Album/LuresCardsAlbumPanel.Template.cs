@@ -40,10 +40,8 @@ public sealed partial class LuresCardsAlbumPanel
     private Node Template() =>
         Animate(
             Kit.Panes(
-                    Kit.Column(
-                            Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL),
-                            Stats().Flex()
-                        )
+                    // The stats hug what they hold: a locked lure's two rows would be lost in a column-high panel.
+                    Kit.Column(Carousel().As(out _cardsCarouselRect).TutorialAnchor(UIObject.LURE_CAROUSEL), Stats())
                         .Named("Browse")
                         .Gap(16)
                         .Width(840),
