@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Protocol;
@@ -50,6 +51,29 @@ public sealed class BattlePassJourneys : Journey
         Driver.Expect("2/20");
         Driver.WaitUntil(() => Pass.QuickInfoState.NextLevel.Value == 3);
         Assert.Equal(tokens, ReadSave(c => c.BattlePass().Tokens));
+    }
+
+    // Played by hand at 16:9 and 21:9, the third of the day's quests lay half beneath the bottom of its list, its bar cut:
+    // the line of the pass's end time above the road took the room that the list lacked.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void EveryQuestOfTheDayShowsWhole(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenPass();
+        var list = Driver.WaitFor("Quests");
+        Driver.WaitUntil(() => list.GetAllInChildren<BattlePassTaskListElement>().Count() >= 3);
+        Driver.Wait(1);
+        var view = Canvas.ScreenRect(list);
+        foreach (var quest in list.GetAllInChildren<BattlePassTaskListElement>())
+        {
+            var rect = Canvas.ScreenRect(quest.SceneObject);
+            Assert.True(rect.YMin >= view.YMin - 0.5f && rect.YMax <= view.YMax + 0.5f, $"{rect} in {view}");
+        }
+        // The time that the pass has left still shows.
+        Driver.Expect("Ends in");
     }
 
     [Fact]

@@ -30,4 +30,31 @@ public sealed class EventTabJourneys : Journey
         var row = Canvas.ScreenRect(Driver.WaitFor(firstRow));
         Assert.InRange(row.YMax, view.YMax - 2, view.YMax + 2);
     }
+
+    // Played by hand, the rewards tab brought the line of chests to the top of the view, and the next threshold's chest,
+    // shown larger than the rest, lost its top there; with the event's picture above, it stood out over the panel's edge.
+    [Fact]
+    public void TheNextChestStaysWholeInsideItsLine()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitFor("OwnRankingRow");
+
+        foreach (var tab in new[] { "event_tab_event", "event_tab_rewards" })
+        {
+            Driver.Click(tab);
+            Driver.Wait(1);
+            var line = Driver.Find("EventRewardLineNew")!;
+            var (panel, view) = (Canvas.ScreenRect(line), Canvas.ScreenRect(Driver.Find("Sections")!));
+            foreach (var chest in line.GetAllInChildren<EventInfoReward>())
+            {
+                var rect = Canvas.ScreenRect(chest.SceneObject);
+                Assert.True(rect.YMax <= Math.Min(panel.YMax, view.YMax) + 0.5f, $"{tab}: {rect} in {panel}, {view}");
+                Assert.True(rect.YMin >= panel.YMin - 0.5f, $"{tab}: {rect} in {panel}");
+            }
+        }
+    }
 }

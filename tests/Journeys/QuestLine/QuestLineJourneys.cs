@@ -27,6 +27,27 @@ public sealed class QuestLineJourneys : Journey
     private static long Gems => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
     private static IQuestLineManager QuestLine => Get<IQuestLineManager>();
 
+    // Played by hand, the quests on the main screen went on in English after the player chose German in the settings,
+    // while every other text on the screen changed; they changed only at the next start.
+    [Fact]
+    public void TheQuestsFollowAChangeOfLanguage()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        Driver.WaitFor(Widget);
+        Driver.Expect("Upgrade a lure");
+
+        Driver.Click("OptionButton");
+        Driver.Click("General");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("Deutsch");
+        Driver.Expect("Allgemein");
+        Driver.Key("escape");
+        Driver.WaitFor(Widget);
+        Driver.Expect("Verbessere einen Köder");
+        Driver.ExpectNo("Upgrade a lure");
+    }
+
     [Fact]
     public void AHuntMakesAQuestClaimableAndItsClaimPaysOnceAndBringsTheNext()
     {

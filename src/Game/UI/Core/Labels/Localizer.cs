@@ -7,6 +7,10 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
     private string[] _parameters = [];
     private bool _translateText = true;
 
+    // A text filled from an info object is shown as it stands, so it is made again when the language changes.
+    [Transient]
+    private Func<string>? _parametrized;
+
     public event Action? BeforeRefreshEvent;
     public event Action? AfterRefreshEvent;
 
@@ -59,13 +63,13 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
 
     public void SetTextDontTranslate(string? text) => Show(text, translate: false);
 
-    /// <summary>Fills the translation's named placeholders from an info object. The result does not follow the language.</summary>
+    /// <summary>Fills the translation's named placeholders from an info object, again when the language changes.</summary>
     public void TranslateParametrizedText(string? id, ILockitParameterProvider? provider) =>
-        SetTextDontTranslate(GetTranslatedParametrizedText(id, provider));
+        ShowParametrized(() => GetTranslatedParametrizedText(id, provider));
 
     /// <summary>The same from a map, whose keys include their braces.</summary>
     public void TranslateParametrizedText(string? id, IReadOnlyDictionary<string, string> values) =>
-        SetTextDontTranslate(GetTranslatedParametrizedText(id, values));
+        ShowParametrized(() => GetTranslatedParametrizedText(id, values));
 
     public void Refresh()
     {
@@ -85,7 +89,18 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
         AfterRefreshEvent?.Invoke();
     }
 
-    void ITranslatedLabel.Retranslate() => Refresh();
+    void ITranslatedLabel.Retranslate()
+    {
+        if (_parametrized is { } make)
+            _id = make();
+        Refresh();
+    }
+
+    private void ShowParametrized(Func<string> make)
+    {
+        SetTextDontTranslate(make());
+        _parametrized = make;
+    }
 
     protected override void OnCreated() => Refresh();
 
@@ -95,6 +110,7 @@ public sealed partial class Localizer : SceneBehaviour, ITranslatedLabel
 
     private void Show(string? id, bool translate)
     {
+        _parametrized = null;
         _id = id ?? "";
         _translateText = translate;
         Refresh();

@@ -3,7 +3,9 @@ using Fellbrook.Meta.BattlePass;
 
 namespace Fellbrook.UI.Screens.BattlePass;
 
-/// <summary>The two passes side by side, the levels reached, and the way to the golden pass while it is missing.</summary>
+/// <summary>
+/// The two passes side by side, the levels reached, the time left, and the way to the golden pass while it is missing.
+/// </summary>
 public sealed class BattlePassStaticPanel : SceneBehaviourSubscriptionsContainer
 {
     private ManagerInstance<IBattlePassManager> _battlePassManager;
@@ -14,6 +16,10 @@ public sealed class BattlePassStaticPanel : SceneBehaviourSubscriptionsContainer
     private AssetBundleImage _backgroundImage = null!;
     private SceneObject _lockedPassImage = null!;
     private Text _progressLabel = null!;
+    private Timer _passTimer = null!;
+
+    /// <summary>The time until the pass ends, which its window sets.</summary>
+    public Timer PassTimer => _passTimer;
 
     protected override void OnStart()
     {
@@ -67,6 +73,7 @@ public sealed class BattlePassStaticPanel : SceneBehaviourSubscriptionsContainer
                     )
                     .Gap(24),
                 Kit.Row(Kit.Label("battlepass_levels"), Kit.Heading(out _progressLabel).Named("Levels")).Gap(12),
+                Kit.Row(Kit.Icon(Icons.Clock, 32, Theme.Dim), Kit.Label("common_ends_in", out _passTimer)).Gap(8),
                 Kit.PrimaryButton("battlepass_buy_golden_pass", out _buyButton, Icons.Crown)
                     .Small()
                     .Named("BuyGoldenPass")

@@ -19,8 +19,8 @@ public sealed partial class BattlePassWindow : Window
         _questPanel.Setup(openDaily);
         _rewardRoad.Setup();
         manager.NewQuestsNotificationState.Amount = 0;
-        _passTimer.DateTime = manager.BattlePassEndDateTime;
-        _passTimer.EndTimeAction += () => manager.CloseBattlePassWindow().Forget();
+        _staticPanel.PassTimer.DateTime = manager.BattlePassEndDateTime;
+        _staticPanel.PassTimer.EndTimeAction += () => manager.CloseBattlePassWindow().Forget();
         // The pass that ended takes this window with it, whatever lies over it.
         this.AddMessageListener<BattlePassEndedNotification>(_ => _windowManager.Ref.PopInMiddle(this));
         NotifyWindowLoaded();

@@ -111,6 +111,8 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
                     Node.Spacer(56),
                     Node.Of(out _ranking).Named("Place")
                 )
+                // The next threshold's chest grows above and below the bar.
+                .MinHeight(EventInfoReward.EnlargedHeight)
                 .Gap(24),
             Kit.Line(
                     Kit.Caption("event_next_reward").As(out _nextReward),

@@ -146,6 +146,9 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
                     // that the panel's edge neither cuts nor touches it.
                     Node.Spacer(40)
                 )
+                // The next threshold's chest grows above and below the bar: without this room, the panel's edge, or the
+                // top of the view when the rewards tab scrolls it there, cut it.
+                .MinHeight(EventInfoReward.EnlargedHeight)
                 .Gap(24),
             Kit.Line(
                     Kit.Caption("event_next_reward").As(out _rewardStillPlay),
@@ -164,6 +167,10 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
 public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
 {
     private const float SizedUp = 1.3f;
+    private const float Height = 104;
+
+    /// <summary>The height that a line of markers needs, so that the enlarged chest of the next threshold fits in it.</summary>
+    public const float EnlargedHeight = Height * SizedUp;
 
     private AssetBundleImage _rewardImage = null!;
     private SceneObject _lockImage = null!;
@@ -233,7 +240,7 @@ public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
                     Kit.Caption(out _score)
                 )
             )
-            .Size(96, 104)
+            .Size(96, Height)
             .Pivot(Alignment.Center)
             .Animated(out _animator, Clips.Cue("Open", 0.3f, nameof(AnimOpneCase)));
 }
