@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Player;
@@ -207,6 +208,27 @@ public sealed class ClubJourneys : Journey
             Driver.ScrollTo("ClubChatWall", "See you at dusk");
             Driver.Expect(line.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture));
         }
+    }
+
+    // A description as long as its field allows, written without a space, pushed the leave button out of the panel.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AClubsPageKeepsTheLongestDescriptionAndItsButtonInThePanel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            club.Description = new string('W', c.ClubsSettings.MaxDescChar);
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        var leave = Driver.WaitFor("LeaveButton");
+        Driver.Wait(0.5f);
+        Assert.Empty(ScreenLint.Check(Windows.GetWindow<ClubsWindow>()!.SceneObject));
+        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!));
+        Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
     }
 
     [Theory]
