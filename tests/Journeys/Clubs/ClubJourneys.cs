@@ -231,6 +231,27 @@ public sealed class ClubJourneys : Journey
         Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
     }
 
+    // Played by hand: a role stood further right in a row whose best prey's score was shorter, or that had none.
+    [Fact]
+    public void TheRolesOfAClubsMembersStandInOneColumn()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(c => c.Enrol("Savanna Kings", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.WaitUntil(() => Scenes.FindAll<ClubMemberElement>().Count() > 5);
+        Driver.Wait(0.5f);
+        var roles = Scenes
+            .FindAll<ClubMemberElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .Select(row =>
+                row.SceneObject.GetAllInChildren<Localizer>().First(label => label.Id.StartsWith("club.role."))
+            )
+            .Select(label => Canvas.ScreenRect(label.SceneObject).XMin)
+            .ToList();
+        Assert.True(roles.Max() - roles.Min() < 1, string.Join(", ", roles));
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
