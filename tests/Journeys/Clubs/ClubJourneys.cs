@@ -252,6 +252,33 @@ public sealed class ClubJourneys : Journey
         Assert.True(roles.Max() - roles.Min() < 1, string.Join(", ", roles));
     }
 
+    // Played by hand: a like given turned the heart grey with the button, so that it read as a like not yet possible.
+    [Fact]
+    public void ALikeIsGivenOnceAndItsHeartStaysRed()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.PostChestBought(club, club.Members[0].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => Scenes.FindAll<ClubsWallLike>().Any(like => like.SceneObject.ActiveInHierarchy));
+        var like = Scenes.FindAll<ClubsWallLike>().First(like => like.SceneObject.ActiveInHierarchy);
+        var count = like.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Single().Content;
+        Driver.Click(like.SceneObject.GetInChildren<Button>()!.SceneObject);
+        WaitForRequest<LikeRequest>();
+        Driver.Wait(0.5f);
+        Assert.Equal(
+            $"{int.Parse(count) + 1}",
+            like.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Single().Content
+        );
+        Assert.False(like.SceneObject.GetInChildren<HsvFilter>() is { Enabled: true }, "The like given looks off.");
+        Driver.ClickAt(Driver.PointOf(like.SceneObject));
+        Driver.Wait(1);
+        Assert.Single(Requests<LikeRequest>());
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]

@@ -363,12 +363,14 @@ public sealed class ClubsWallLike : SceneBehaviour
 
     private Node Template() =>
         Kit.Clickable(
-            out _likeButton,
-            Kit.Chip(
-                Kit.Icon(Icons.Heart, 32, Theme.Red).As(out _likedGO),
-                Kit.Icon(Icons.Heart, 32, Theme.Dim).As(out _notLikedGO),
-                Kit.Label(out _likesAmount)
-            ),
-            "Like"
-        );
+                out _likeButton,
+                Kit.Chip(
+                    Kit.Icon(Art.Heart, 32).As(out _likedGO),
+                    Kit.Icon(Icons.Heart, 32, Theme.Dim).As(out _notLikedGO),
+                    Kit.Label(out _likesAmount)
+                ),
+                "Like"
+            )
+            // A like given stays red: grey would read as a like that cannot be given.
+            .Set<ControlLook>(look => look.GreysWhenDisabled = false);
 }
