@@ -135,6 +135,8 @@ public sealed class ClubJourneys : Journey
         Driver.WaitUntil(() => Me.ClubId.Value != 0);
         Driver.Click("CHAT");
         Driver.Expect("Old news 29");
+        // A report goes to the help desk, which this machine lacks: the button would do nothing.
+        Assert.False(Driver.Sees("Report"), "A line offers a report that goes nowhere.");
 
         Driver.Click("WriteButton");
         Driver.Type("Hi all <b>x</b>");

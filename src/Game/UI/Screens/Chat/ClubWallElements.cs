@@ -84,10 +84,12 @@ public sealed class ClubsWallChatElement : ClubsWallBubble
         ShowAuthor(message);
         // What a member typed is shown as it stands: no tags, no links.
         _message.Content = Markup.Literal(message.ChatText);
+        // A report goes to the help desk: without one, the button would do nothing.
         _reportButton.SetActive(
             !IsMine(message)
                 && message.Id != IChatMessage.PendingId
                 && _featureManager.Ref.IsEnabled(Feature.EnableClanChatReportButton)
+                && HelpshiftManager.IsAvailable
         );
         _reportButton.SetListener(() =>
         {
