@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Player;
@@ -134,6 +135,8 @@ public sealed class ClubJourneys : Journey
         Driver.WaitUntil(() => Me.ClubId.Value != 0);
         Driver.Click("CHAT");
         Driver.Expect("Old news 29");
+        // A report goes to the help desk, which this machine lacks: the button would do nothing.
+        Assert.False(Driver.Sees("Report"), "A line offers a report that goes nowhere.");
 
         Driver.Click("WriteButton");
         Driver.Type("Hi all <b>x</b>");
@@ -207,6 +210,75 @@ public sealed class ClubJourneys : Journey
             Driver.ScrollTo("ClubChatWall", "See you at dusk");
             Driver.Expect(line.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture));
         }
+    }
+
+    // A description as long as its field allows, written without a space, pushed the leave button out of the panel.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AClubsPageKeepsTheLongestDescriptionAndItsButtonInThePanel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            club.Description = new string('W', c.ClubsSettings.MaxDescChar);
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        var leave = Driver.WaitFor("LeaveButton");
+        Driver.Wait(0.5f);
+        Assert.Empty(ScreenLint.Check(Windows.GetWindow<ClubsWindow>()!.SceneObject));
+        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!));
+        Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
+    }
+
+    // Played by hand: a role stood further right in a row whose best prey's score was shorter, or that had none.
+    [Fact]
+    public void TheRolesOfAClubsMembersStandInOneColumn()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(c => c.Enrol("Savanna Kings", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.WaitUntil(() => Scenes.FindAll<ClubMemberElement>().Count() > 5);
+        Driver.Wait(0.5f);
+        var roles = Scenes
+            .FindAll<ClubMemberElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .Select(row =>
+                row.SceneObject.GetAllInChildren<Localizer>().First(label => label.Id.StartsWith("club.role."))
+            )
+            .Select(label => Canvas.ScreenRect(label.SceneObject).XMin)
+            .ToList();
+        Assert.True(roles.Max() - roles.Min() < 1, string.Join(", ", roles));
+    }
+
+    // Played by hand: a like given turned the heart grey with the button, so that it read as a like not yet possible.
+    [Fact]
+    public void ALikeIsGivenOnceAndItsHeartStaysRed()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.PostChestBought(club, club.Members[0].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.WaitUntil(() => Scenes.FindAll<ClubsWallLike>().Any(like => like.SceneObject.ActiveInHierarchy));
+        var like = Scenes.FindAll<ClubsWallLike>().First(like => like.SceneObject.ActiveInHierarchy);
+        var count = like.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Single().Content;
+        Driver.Click(like.SceneObject.GetInChildren<Button>()!.SceneObject);
+        WaitForRequest<LikeRequest>();
+        Driver.Wait(0.5f);
+        Assert.Equal(
+            $"{int.Parse(count) + 1}",
+            like.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Single().Content
+        );
+        Assert.False(like.SceneObject.GetInChildren<HsvFilter>() is { Enabled: true }, "The like given looks off.");
+        Driver.ClickAt(Driver.PointOf(like.SceneObject));
+        Driver.Wait(1);
+        Assert.Single(Requests<LikeRequest>());
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
@@ -39,6 +40,16 @@ public sealed class DogJourneys : Journey
         Driver.Click("DogButton");
         Driver.Expect("Biscuit");
         Driver.Expect("Level 2");
+    }
+
+    // Played by hand: a store of food in the thousands showed as 1035, where every other figure has its separator.
+    [Fact]
+    public void TheDogsFoodIsWrittenAsEveryOtherFigure()
+    {
+        StartWithDog(food: 1_035);
+        Driver.Click("DogButton");
+        Driver.Expect("1,035");
+        Assert.Empty(ScreenLint.Check(Windows.GetWindow<DogMainWindow>()!.SceneObject));
     }
 
     /// <summary>

@@ -81,6 +81,28 @@ public sealed class ClubsTests : RulesTest
         Assert.Null(Send<ClaimClubBoosterReply>(booster).Reward);
     }
 
+    // The claim of a full request comes once the player is back on the main screen, which may be after leaving.
+    [Fact]
+    public void LuresGivenToAFullRequestAreTheAskersAfterTheyLeaveTheClub()
+    {
+        var requestId = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var request = c.Post(club, c.PlayerId, EntryType.Donation, entry => entry.DonationLureId = "deer");
+            request.Donors[club.Members[0].PlayerId] = 5;
+            return request.Info.Id;
+        });
+        var before = Run(c => c.Inventory.Lure("deer").Spare);
+        Send<LeaveClubReply>(new LeaveClubRequest());
+
+        var claim = Send<ClaimClubLureDonationReply>(new ClaimClubLureDonationRequest { DonationId = requestId });
+        Assert.Equal(5, claim.Donators.Sum(donor => donor.Donations));
+        Assert.Equal(before + 5, Run(c => c.Inventory.Lure("deer").Spare));
+        Assert.Empty(
+            Send<ClaimClubLureDonationReply>(new ClaimClubLureDonationRequest { DonationId = requestId }).Donators
+        );
+    }
+
     [Fact]
     public void TheWallPagesBackNewestFirstUntilAnEmptyPage()
     {

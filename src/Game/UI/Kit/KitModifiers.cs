@@ -24,6 +24,20 @@ public static class KitModifiers
         public Node ShrinksFully() =>
             node.Set<Text>(text => text.MinFontSize = MathF.Min(text.FontSize, 18)).With<ChosenName>();
 
+        /// <summary>
+        /// For lines that a player wrote, as long as their field allows: they keep to at most this height, shrinking to
+        /// the smallest lettering before the rest is cut, with an ellipsis.
+        /// </summary>
+        public Node ShrinksWithin(float height) =>
+            node.MaxHeight(height)
+                .Set<Text>(text =>
+                    (text.AutoSize, text.MinFontSize, text.Overflow) = (
+                        true,
+                        MathF.Min(text.FontSize, 18),
+                        TextOverflow.Ellipsis
+                    )
+                );
+
         /// <summary>A figure that is shown whole, never shrunk nor cut: its row makes room for it, or a name gives way.</summary>
         public Node Figure() =>
             node.Set<Text>(text => (text.AutoSize, text.Wrap, text.Overflow) = (false, false, TextOverflow.Overflow));

@@ -116,14 +116,16 @@ public static class ClubDonationRules
         };
     }
 
-    /// <summary>The donated lures join the player's card; a request is taken once.</summary>
+    /// <summary>
+    /// The donated lures join the player's card; a request is taken once. The lures were given to the player, so they
+    /// are theirs even when the player left the club before the claim came.
+    /// </summary>
     [Handles]
     private static ClaimClubLureDonationReply Claim(RequestContext c, ClaimClubLureDonationRequest request)
     {
+        var club = c.ClubsWorld.Clubs.Find(club => club.Wall.Exists(entry => entry.Info.Id == request.DonationId));
         if (
-            c.MyClub is not { } club
-            || club.Wall.Find(entry => entry.Info.Id == request.DonationId)
-                is not { Info.Type: EntryType.Donation } entry
+            club?.Wall.Find(entry => entry.Info.Id == request.DonationId) is not { Info.Type: EntryType.Donation } entry
             || entry.Info.Author.PlayerId != c.PlayerId
             || entry.Info.DonationClaimed
             || entry.Donors.Count == 0

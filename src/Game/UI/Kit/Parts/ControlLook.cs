@@ -14,6 +14,9 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
     public AudioClip? Sound { get; set; }
     public bool Moves { get; set; } = true;
 
+    /// <summary>False for a control that is off because it has done its work, such as a like given: it keeps its colours.</summary>
+    public bool GreysWhenDisabled { get; set; } = true;
+
     /// <summary>For a control that still takes taps while it is off, to say why: it looks off all the same.</summary>
     [field: Transient]
     public bool LooksOff
@@ -33,7 +36,9 @@ public sealed class ControlLook : Component, IControlLook, IClickHandler
             Light(graphic, state);
 
         // A group that locks a whole window for a moment should not turn it grey.
-        var isOff = LooksOff || state == ControlState.Disabled && Get<Selectable>() is { Interactable: false };
+        var isOff =
+            LooksOff
+            || GreysWhenDisabled && state == ControlState.Disabled && Get<Selectable>() is { Interactable: false };
         if (isOff || Face.Get<HsvFilter>() is not null)
         {
             var filter = Face.GetOrAdd<HsvFilter>();

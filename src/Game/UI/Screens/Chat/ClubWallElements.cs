@@ -84,10 +84,12 @@ public sealed class ClubsWallChatElement : ClubsWallBubble
         ShowAuthor(message);
         // What a member typed is shown as it stands: no tags, no links.
         _message.Content = Markup.Literal(message.ChatText);
+        // A report goes to the help desk: without one, the button would do nothing.
         _reportButton.SetActive(
             !IsMine(message)
                 && message.Id != IChatMessage.PendingId
                 && _featureManager.Ref.IsEnabled(Feature.EnableClanChatReportButton)
+                && HelpshiftManager.IsAvailable
         );
         _reportButton.SetListener(() =>
         {
@@ -363,12 +365,14 @@ public sealed class ClubsWallLike : SceneBehaviour
 
     private Node Template() =>
         Kit.Clickable(
-            out _likeButton,
-            Kit.Chip(
-                Kit.Icon(Icons.Heart, 32, Theme.Red).As(out _likedGO),
-                Kit.Icon(Icons.Heart, 32, Theme.Dim).As(out _notLikedGO),
-                Kit.Label(out _likesAmount)
-            ),
-            "Like"
-        );
+                out _likeButton,
+                Kit.Chip(
+                    Kit.Icon(Art.Heart, 32).As(out _likedGO),
+                    Kit.Icon(Icons.Heart, 32, Theme.Dim).As(out _notLikedGO),
+                    Kit.Label(out _likesAmount)
+                ),
+                "Like"
+            )
+            // A like given stays red: grey would read as a like that cannot be given.
+            .Set<ControlLook>(look => look.GreysWhenDisabled = false);
 }

@@ -128,7 +128,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                 Kit.Panel(
                         Kit.Picture(out _emblemImage, 200),
                         Kit.Title(out _clubName).Named("ClubName"),
-                        Kit.Body(out _clubDescription).Width(560),
+                        Kit.Body(out _clubDescription).Width(560).ShrinksWithin(150),
                         Kit.Line(Kit.Icon(Icons.Shield, 32, Theme.Dim), Kit.Label(out _clubType)).Gap(12),
                         Kit.Line(Kit.Caption("club_min_level").As(out _clubLevelText), Kit.Label(out _clubLevel))
                             .Gap(12),

@@ -27,7 +27,9 @@ public sealed class ClubMemberElement : SceneBehaviour, ISetupable<ClubMemberRow
         _rank.Content = $"{data.Index + 1}";
         _clubRole.Id = RoleName(data.Member.Role);
         var animal = _animals.Ref.AnimalModels.GetValueOrDefault(data.Member.AnimalId);
-        _bestPreySceneObject.SetActive(animal is not null);
+        // The column keeps its width without a prey, so that the roles of all rows stand in one line.
+        foreach (var part in _bestPreySceneObject.Children)
+            part.SetActive(animal is not null);
         if (animal is null)
             return;
         _bestPreyImage.Set(animal.Content.IconSmall);
@@ -39,8 +41,9 @@ public sealed class ClubMemberElement : SceneBehaviour, ISetupable<ClubMemberRow
             Kit.Title(out _rank).Width(72),
             PlayerInfo.Row(out _playerInfo),
             Kit.Caption(out _clubRole).Width(200),
-            Kit.Line(Kit.Picture(out _bestPreyImage, 56), Kit.Label(out _bestPreyScore))
+            Kit.Line(Kit.Picture(out _bestPreyImage, 56), Kit.Label(out _bestPreyScore).Figure().Right().Flex())
                 .Gap(8)
+                .Width(200)
                 .As(out _bestPreySceneObject)
         );
 }

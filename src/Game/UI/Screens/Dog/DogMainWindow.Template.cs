@@ -67,9 +67,9 @@ public sealed partial class DogMainWindow
                     Kit.Column(
                             Kit.Bar(out _progressBar, Theme.Gold, height: 20),
                             Kit.Row(
-                                Kit.Caption("{0:0}", out _currentXpAmount),
+                                Kit.Caption("{0:N0}", out _currentXpAmount),
                                 Kit.Caption().Literal("/"),
-                                Kit.Caption("{0:0}", out _nextXpAmount),
+                                Kit.Caption("{0:N0}", out _nextXpAmount),
                                 Kit.Caption("dogs_xp")
                             )
                         )
@@ -80,9 +80,9 @@ public sealed partial class DogMainWindow
                 ),
                 Kit.Line(
                     Kit.Icon(Art.DogFood, 56),
-                    Kit.Label("{0}", out _currentFoodAmount),
+                    Kit.Label("{0:N0}", out _currentFoodAmount),
                     Kit.Label().Literal("/"),
-                    Kit.Label("{0}", out _requiredFoodAmount),
+                    Kit.Label("{0:N0}", out _requiredFoodAmount),
                     Kit.Caption("dogs_food_needed").Flex(),
                     Kit.ConfirmButton("dogs_feed", out _levelUpButton).Small().Named("FeedDog"),
                     Kit.PriceButton(out _shopButton).Small().Named("BuyDogFood").Hidden()
