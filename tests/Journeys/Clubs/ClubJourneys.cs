@@ -495,8 +495,8 @@ public sealed class ClubJourneys : Journey
     public void AGiftThatTheServerCountsPastMidnightCountsForTheNewDay()
     {
         var midnight = new DateTimeOffset(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
-        // The club's bots stir every two minutes, and a stir may post, give or leave under the player's finger: the
-        // start comes late enough that none falls before the second gift.
+        // The club's bots stir two minutes apart at the least, and a stir may post, give or leave under the player's
+        // finger: the start comes late enough that none falls before the second gift.
         Options = Options with
         {
             StartTime = midnight - TimeSpan.FromSeconds(90),
