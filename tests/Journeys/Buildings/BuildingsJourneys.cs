@@ -326,6 +326,51 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
+    // Every building a new player can put up stands whole in the first view, on a square screen as on a wide one.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheFirstViewHoldsEveryStandingBuildingWhole(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        string[] standing =
+        [
+            BuildingsContent.Lodge,
+            BuildingsContent.Tannery,
+            BuildingsContent.Aviary,
+            BuildingsContent.Workshop,
+        ];
+        Start(save =>
+        {
+            foreach (var id in standing)
+                save.Save<BuildingsSave>().Buildings[id] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() =>
+            standing.All(id =>
+                Building(id).BuildingInstance?.SceneObject.GetAllInChildren<MeshRenderer>().Any() == true
+            )
+        );
+        var camera = Scene.CameraController!.BuildingCamera;
+        foreach (var id in standing)
+        {
+            var building = Building(id).BuildingInstance!.SceneObject;
+            var shown = building
+                .GetAllInChildren<MeshRenderer>()
+                .SelectMany(model =>
+                    model.Mesh!.Positions.Select(at => Vector3.Transform(at, model.SceneObject.LocalToWorld))
+                )
+                .Concat(building.GetAllInChildren<WorldCanvas>().Select(label => label.Bounds.Center))
+                .Select(point => camera.WorldToScreenPoint(point).X)
+                .ToList();
+            Assert.True(
+                shown.Min() >= 0 && shown.Max() <= width,
+                $"The {id} reaches from {shown.Min():0} to {shown.Max():0} on a screen {width} wide."
+            );
+        }
+    }
+
     [Fact]
     public void TheBasePansWithADragAndATapOpensABuilding()
     {

@@ -90,6 +90,28 @@ public sealed class ClubJourneys : Journey
         Assert.True(Driver.Sees("ClubOfferContainerElement/Timer"), "The wall's chest box shows no chest.");
     }
 
+    // The chest's two headings stand between their rules, however narrow the rewards beneath them.
+    [Fact]
+    public void TheChestsHeadingsShowTheirRules()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Expect("For every member");
+        var rules = Driver
+            .WaitFor(nameof(ClubOfferWindow))
+            .SelfAndDescendants()
+            .Where(part => part.Name == "Divider" && part.ActiveInHierarchy)
+            .Select(rule => Engine.Canvas.ScreenRect(rule).Width)
+            .ToList();
+        Assert.Equal(4, rules.Count);
+        Assert.All(rules, width => Assert.True(width >= 8, $"A rule is {width} pixels long."));
+    }
+
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
     [Fact]
     public void TheWallsChestBoxEmptiesWhenTheChestEnds()
@@ -545,8 +567,8 @@ public sealed class ClubJourneys : Journey
     public void AGiftThatTheServerCountsPastMidnightCountsForTheNewDay()
     {
         var midnight = new DateTimeOffset(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
-        // The club's bots stir every two minutes, and a stir may post, give or leave under the player's finger: the
-        // start comes late enough that none falls before the second gift.
+        // The club's bots stir two minutes apart at the least, and a stir may post, give or leave under the player's
+        // finger: the start comes late enough that none falls before the second gift.
         Options = Options with
         {
             StartTime = midnight - TimeSpan.FromSeconds(90),

@@ -9,6 +9,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Lib;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rankings;
 
 namespace Fellbrook.Journeys;
 
@@ -166,6 +167,28 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.Wait(1);
         var sizes = tabs.Select(tab => Driver.WaitFor(tab).GetInChildren<Text>()!.UsedFontSize).ToList();
         Assert.True(sizes.Distinct().Count() == 1, $"The tabs' names read at {string.Join(", ", sizes)}.");
+    }
+
+    // Under the podium the ranking's list shows a few places whole above the player's own row, on a wide screen too.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheRankingsListShowsSeveralPlacesAtEverySize(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenLobby();
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Any());
+        Driver.Wait(1);
+        var view = Canvas.ScreenRect(rankings.GetInChildren<ScrollView>()!.Viewport.SceneObject);
+        var rows = rankings
+            .GetAllInChildren<DuelRankingElement>()
+            .Select(row => Canvas.ScreenRect(row.SceneObject))
+            .ToList();
+        var whole = rows.Count(row => row.YMin >= view.YMin - 1 && row.YMax <= view.YMax + 1);
+        Assert.True(whole >= 3, $"The list {view} shows {whole} whole places: {string.Join(", ", rows.Take(4))}.");
     }
 
     [Fact]

@@ -131,6 +131,34 @@ public sealed class ClubsTests : RulesTest
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
     }
 
+    // Bots keep no beat, as people do: those who come to a new club arrive some while apart, the chest that one of
+    // them buys comes later again, and the talk that follows falls at moments of its own.
+    [Fact]
+    public void TheBotsOfANewClubComeAndTalkAtMomentsOfTheirOwn()
+    {
+        Edit(c => c.Inventory.Wallet["HC"] = 120);
+        Assert.Equal(0, Send<CreateClubReply>(new CreateClubRequest { Name = "Fireside", Type = "OPEN" }).ErrorCode);
+        var founded = Run(c => c.NowMs);
+        for (var minute = 0; minute < 60; minute++)
+            Clock.Advance(TimeSpan.FromMinutes(1));
+
+        var lines = Run(c =>
+            c.MyClub!.Wall.Where(entry =>
+                    entry.Info.Author.PlayerId != c.PlayerId && entry.Info.Type != EntryType.ClubMembersReward
+                )
+                .Select(entry => entry.AtMs - founded)
+                .ToList()
+        );
+        Assert.InRange(lines.Count, 8, 60);
+        var firstMinutes = lines.Take(4).Select(ms => ms / 60_000).Distinct().Count();
+        Assert.True(firstMinutes >= 3, $"The arrivals and the chest fall within {firstMinutes} minutes.");
+        var gaps = lines.Zip(lines.Skip(1), (earlier, later) => (later - earlier) / 1000).ToList();
+        Assert.True(
+            gaps.Distinct().Count() > gaps.Count * 3 / 4,
+            $"The bots' lines came {string.Join(", ", gaps)} seconds apart."
+        );
+    }
+
     // A club's power is the sum of its members' power as their cards show it, so every list of clubs, the rankings
     // among them, and a member's card in a lottery's winners all tell the same figures at the same moment.
     [Fact]

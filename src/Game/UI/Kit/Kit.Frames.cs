@@ -89,15 +89,15 @@ public static partial class Kit
     public static Node ListRow(params IEnumerable<Node?> children) =>
         Tile().Named("ListRow").Padding(24, 12).Gap(20).Row(SetLeft(children)).MinHeight(96);
 
-    /// <summary>A heading between two rules.</summary>
+    /// <summary>A heading between two rules, which keep some length where the heading is as wide as what it heads.</summary>
     public static Node Section(string id) => Section(Label(id));
 
     /// <inheritdoc cref="Section(string)"/>
     public static Node Section(Node label) =>
         Row(
-            Divider().Flex(),
+            Divider().Flex().MinWidth(32),
             label.Tinted(Theme.Dim).Upper().Set<Text>(text => text.LetterSpacing = 0.06f),
-            Divider().Flex()
+            Divider().Flex().MinWidth(32)
         );
 
     public static Node Divider() => Box(Theme.Line.WithAlpha(0.7f), 0).Named("Divider").Height(2);

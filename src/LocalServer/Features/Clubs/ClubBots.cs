@@ -21,14 +21,24 @@ public sealed record ClubBotBuysChest(int ClubId);
 
 /// <summary>
 /// The bots of the player's club live while the player belongs to it: they answer within seconds, fill the player's
-/// requests one lure at a time, and every few minutes one of them chats, asks, gives, likes, comes or goes.
+/// requests one lure at a time, and every few minutes one of them chats, asks, gives, likes, comes or goes. As people
+/// do, they keep no beat: each waits a while of its own, drawn from the work's seeded chance.
 /// </summary>
 public static class ClubBots
 {
-    private static readonly TimeSpan AnswerDelay = TimeSpan.FromSeconds(4);
+    private static readonly Pause Answering = new(TimeSpan.FromSeconds(3), TimeSpan.FromSeconds(9));
     private static readonly TimeSpan DonationDelay = TimeSpan.FromSeconds(6);
-    private static readonly TimeSpan ChestDelay = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan StirEvery = TimeSpan.FromMinutes(2);
+    private static readonly Pause Arriving = new(TimeSpan.FromSeconds(20), TimeSpan.FromMinutes(3));
+    private static readonly Pause Buying = new(TimeSpan.FromSeconds(40), TimeSpan.FromMinutes(4));
+    private static readonly Pause Stirring = new(TimeSpan.FromMinutes(2), TimeSpan.FromMinutes(5));
+    private static readonly Pause Replacing = new(TimeSpan.FromMinutes(3), TimeSpan.FromMinutes(12));
+
+    /// <summary>A wait of some length between the two.</summary>
+    private readonly record struct Pause(TimeSpan Least, TimeSpan Most)
+    {
+        public DateTimeOffset After(RequestContext c, DateTimeOffset from) =>
+            from + Least + (Most - Least) * c.Random.NextDouble();
+    }
 
     private static readonly string[] Answers =
     [
@@ -44,18 +54,20 @@ public static class ClubBots
     /// <summary>A club that the player has just founded or joined: bots come to a new one, and all start to stir.</summary>
     public static void Welcome(RequestContext c, Club club)
     {
+        c.OfferClubChest();
+        // Bots come to a new club one by one, each some while after the last.
+        var at = c.Now;
         if (club.Members.Count == 1)
             for (var i = 1; i <= 3; i++)
-                c.Schedule(c.Now + TimeSpan.FromSeconds(15 * i), new ClubBotJoins(club.Id));
-        c.Schedule(c.Now + ChestDelay, new ClubBotBuysChest(club.Id));
+                c.Schedule(at = Arriving.After(c, at), new ClubBotJoins(club.Id));
+        c.Schedule(Buying.After(c, c.Now), new ClubBotBuysChest(club.Id));
         Stir(c, club);
-        c.OfferClubChest();
     }
 
     public static void Answer(RequestContext c, Club club)
     {
         if (Bots(club).Any())
-            c.Schedule(c.Now + AnswerDelay, new ClubBotAnswer(club.Id));
+            c.Schedule(Answering.After(c, c.Now), new ClubBotAnswer(club.Id));
     }
 
     public static void Donate(RequestContext c, Club club, WallEntry request) =>
@@ -143,7 +155,12 @@ public static class ClubBots
         c.Save<ClubsPlayerSave>().BotsStir = null;
         if (MyClub(c, work.ClubId) is not { } club)
             return;
+        StirOnce(c, club);
         Stir(c, club);
+    }
+
+    private static void StirOnce(RequestContext c, Club club)
+    {
         var bots = Bots(club).ToList();
         if (bots.Count == 0)
             return;
@@ -173,7 +190,7 @@ public static class ClubBots
                 break;
             case 5 when bots.Count > 3 && bot.Role != 0:
                 ClubsRules.Depart(c, club, bot.PlayerId, EntryType.LeftNotice);
-                c.Schedule(c.Now + StirEvery, new ClubBotJoins(club.Id));
+                c.Schedule(Replacing.After(c, c.Now), new ClubBotJoins(club.Id));
                 break;
         }
     }
@@ -186,7 +203,7 @@ public static class ClubBots
         // Settled at a login, a stir that fell due while the player was away starts the next from the present: the
         // bots do not replay the time away, hundreds of transactions a day that outlast the login's patience.
         var from = c.Now > c.Options.Clock.GetUtcNow() ? c.Now : c.Options.Clock.GetUtcNow();
-        save.BotsStir = c.Schedule(from + StirEvery, new ClubBotsStir(club.Id));
+        save.BotsStir = c.Schedule(Stirring.After(c, from), new ClubBotsStir(club.Id));
     }
 
     private static Club? MyClub(RequestContext c, int clubId) =>

@@ -27,6 +27,12 @@ internal static class ClubSeeds
         "Remember to fill the booster, folks.",
     ];
 
+    // How long after a line of a club's talk the next one came, or the present after the last: minutes and seconds
+    // that differ from club to club and line to line, the same on every server, and taking nothing of the chance of
+    // the request that happens to found the clubs.
+    private static long TalkGapMs(int club, int line) =>
+        (4 + (club * 7 + line * 11) % 19) * 60_000L + (club * 17 + line * 29) % 60 * 1000L;
+
     // A share of the bots stays out of every club, to join the clubs that players found.
     private const int ClubsOfBots = 10;
 
@@ -65,7 +71,8 @@ internal static class ClubSeeds
                 );
             }
             world.Clubs.Add(club);
-            for (var line = 0; line < Talk.Length && line < club.Members.Count; line++)
+            var lines = Math.Min(Talk.Length, club.Members.Count);
+            for (var line = 0; line < lines; line++)
             {
                 var entry = c.Post(
                     club,
@@ -73,7 +80,7 @@ internal static class ClubSeeds
                     EntryType.Chat,
                     info => info.ChatText = Talk[line]
                 );
-                entry.AtMs = c.NowMs - (Talk.Length - line) * 600_000L;
+                entry.AtMs = c.NowMs - Enumerable.Range(line, lines - line).Sum(later => TalkGapMs(i, later));
             }
         }
     }

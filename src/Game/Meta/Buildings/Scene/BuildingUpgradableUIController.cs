@@ -6,6 +6,8 @@ namespace Fellbrook.Meta.Buildings;
 /// </summary>
 public sealed class BuildingUpgradableUIController : SceneBehaviour
 {
+    private const float Scale = 0.016f;
+
     private Localizer _name = null!;
     private Localizer _level = null!;
     private Timer _timer = null!;
@@ -21,7 +23,7 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
         new Node("BuildingLabel")
             .With(new Canvas { Mode = CanvasMode.World })
             .With(out controller)
-            .Do(target => target.LocalScale = new Vector3(0.016f))
+            .Do(target => target.LocalScale = new Vector3(Scale))
             .Size(440, 190)
             .Column(
                 Kit.Chip(Kit.Heading(out controller._name), Kit.Label(out controller._level).Tinted(Theme.Gold))
@@ -63,7 +65,11 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
     protected override void OnLateUpdate()
     {
         if (SceneObject.GetInParent<BuildingsSpawnPlacementController>() is { } scene)
-            SceneObject.Rotation = scene.CameraController.BuildingCamera.SceneObject.Rotation;
+        {
+            var camera = scene.CameraController;
+            SceneObject.Rotation = camera.BuildingCamera.SceneObject.Rotation;
+            SceneObject.LocalScale = new Vector3(Scale * camera.LabelScale);
+        }
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();

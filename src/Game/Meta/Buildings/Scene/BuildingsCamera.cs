@@ -17,6 +17,7 @@ public interface IBuildingsCameraController
 public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsCameraController
 {
     private const float TapSlopSquared = 9;
+    private const float MostLabelScale = 1.25f;
 
     private Camera _camera = null!;
     private Vector3 _cameraToBuildingOffset = new(0, 6, -14);
@@ -27,6 +28,16 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
     private BuildingsCameraTouchController[] _cameraTouchControllers = [];
     private Vector3 _defaultPosition;
     private Vector3 _defaultRotationAngles;
+
+    // Where the overview stands on a screen wide enough for the whole row of buildings.
+    private Vector3 _widePosition;
+
+    // The points that the overview must hold, in the scene's space, where the rig starts: each anchor with room for
+    // its building.
+    private Vector3[] _framed = [];
+
+    [Transient]
+    private float _framedAspect;
 
     [Transient]
     private Vector2? _pressedAt;
@@ -39,8 +50,17 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
     /// <summary>While a building is in focus, drags do not pan.</summary>
     public bool IsZoomed { get; private set; }
 
-    /// <summary>A rig that pans along x, holding the camera that looks down at the clearing.</summary>
-    public static Node Rig(out GlideBuildingsCameraController controller)
+    /// <summary>
+    /// How much larger the buildings' labels are drawn while the overview stands back for a narrow screen, so that they
+    /// read much as on a wide one; a little less than the whole way back, so that neighbours' labels keep apart.
+    /// </summary>
+    public float LabelScale { get; private set; } = 1;
+
+    /// <summary>
+    /// A rig that pans along x, holding the camera that looks down at the clearing, whose first view holds the
+    /// buildings on <paramref name="anchors"/>.
+    /// </summary>
+    public static Node Rig(out GlideBuildingsCameraController controller, IEnumerable<Vector3> anchors)
     {
         var camera = new Node("BuildingCamera")
             .With(
@@ -58,13 +78,45 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
         var rig = new Node("CameraRig").With(out BuildingsCameraTouchController pan).Add(camera);
         (controller._cameraTouchControllers, controller._camera) = ([pan], camera.Object.Require<Camera>());
         pan.Camera = controller._camera;
+        controller._framed = [.. anchors.SelectMany(BuildingRoom)];
         return rig;
     }
 
+    // A building's reach around its anchor: its width and depth, and its roof.
+    private static IEnumerable<Vector3> BuildingRoom(Vector3 anchor) =>
+        from x in new[] { -3f, 3f }
+        from y in new[] { 0f, 6f }
+        from z in new[] { -3.5f, 3f }
+        select anchor + new Vector3(x, y, z);
+
     protected override void OnCreated()
     {
-        _defaultPosition = SceneObject.LocalPosition;
+        _widePosition = SceneObject.LocalPosition;
         _defaultRotationAngles = SceneObject.LocalEulerAngles;
+        Frame();
+        SceneObject.LocalPosition = _defaultPosition;
+    }
+
+    /// <summary>
+    /// Sets the overview for the screen's shape. Where the screen is too narrow for the row of buildings, the camera
+    /// steps back along its view until every building lies inside the margins; a wider screen keeps the wide view.
+    /// </summary>
+    private void Frame()
+    {
+        var aspect = _framedAspect = _camera.Aspect;
+        var rotation = Quaternion.Euler(_defaultRotationAngles);
+        var (forward, right) = (rotation * Vector3.UnitZ, rotation * Vector3.UnitX);
+        var inside = 1 - 2 * Theme.Margin / (Canvas.ReferenceSize.Y * aspect);
+        var reach = MathF.Tan(_camera.FieldOfView * MathF.PI / 360) * aspect * inside;
+        var back = 0f;
+        foreach (var point in _framed)
+        {
+            var offset = point - _widePosition;
+            back = Math.Max(back, MathF.Abs(Vector3.Dot(offset, right)) / reach - Vector3.Dot(offset, forward));
+        }
+        _defaultPosition = _widePosition - forward * back;
+        var depth = _framed.Length == 0 ? 1 : _framed.Average(point => Vector3.Dot(point - _widePosition, forward));
+        LabelScale = Math.Min(1 + back / depth, MostLabelScale);
     }
 
     public void ZoomOnTarget(SceneObject target)
@@ -92,6 +144,12 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
 
     protected override void OnUpdate()
     {
+        // A window turned wider or narrower, with the overview on screen, takes the view that suits it.
+        if (_camera.Aspect != _framedAspect && !IsZoomed && !Tween.IsTweening(SceneObject))
+        {
+            Frame();
+            SceneObject.LocalPosition = _defaultPosition;
+        }
         var mayUse =
             !IsZoomed
             && Game.TryGet<WindowManager>()?.IsCurrentWindow<UI.Screens.Buildings.BuildingsMainWindow>() == true;

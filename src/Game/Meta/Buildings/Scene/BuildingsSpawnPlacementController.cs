@@ -9,6 +9,15 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
     /// <summary>The clearing's model, shared by every visit.</summary>
     public static readonly AssetBundleEntryModel Scenery = new("buildings", "environment");
 
+    private static readonly (string Id, Vector3 Place)[] Places =
+    [
+        ("lodge", new(0, 0, 8)),
+        ("tannery", new(-10, 0, 3)),
+        ("aviary", new(10, 0, 3)),
+        ("lab", new(-19, 0, 9)),
+        ("workshop", new(19, 0, 9)),
+    ];
+
     private Dictionary<string, BuildingAnchor> _anchorsMap = [];
     private GlideBuildingsCameraController _camera = null!;
 
@@ -36,22 +45,13 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
         var root = new Node("BuildingsScene");
         root.Add(new Node("Scenery").With(new AssetBundleSceneObject { AssetBundleEntry = Scenery }));
         root.Add(new Node("Sun").With(new Light { Kind = LightKind.Sun }).Rotated(50, -30, 0));
-        foreach (
-            var (id, place) in (ValueTuple<string, Vector3>[])
-                [
-                    ("lodge", new(0, 0, 8)),
-                    ("tannery", new(-10, 0, 3)),
-                    ("aviary", new(10, 0, 3)),
-                    ("lab", new(-19, 0, 9)),
-                    ("workshop", new(19, 0, 9)),
-                ]
-        )
+        foreach (var (id, place) in Places)
         {
             var anchor = new Node(id).With(out BuildingAnchor component).At(place);
             _anchorsMap[id] = component;
             root.Add(anchor);
         }
-        root.Add(GlideBuildingsCameraController.Rig(out _camera));
+        root.Add(GlideBuildingsCameraController.Rig(out _camera, Places.Select(anchor => anchor.Place)));
         return root;
     }
 }

@@ -125,7 +125,8 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
                 Kit.ScrollList(out _virtualGroup).Flex(),
                 Node.Of(out _playerSlot).Named("OwnDuelRankingRow").Hidden()
             )
-            .Gap(16)
+            .Padding(24, 16)
+            .Gap(8)
             .Named("DuelRankings");
 }
 
@@ -173,14 +174,16 @@ public sealed class TopRankingPosition : SceneBehaviour
         (_frame.Color, _placeBackground.Color) = (images.FrameImage, images.PlaceBackground);
     }
 
+    // The place stands on the frame's corner, and the portrait is smaller, so that the list under the podium keeps
+    // room for a few places on a screen of 1080 lines.
     private Node Template() =>
         Kit.Box(Theme.Gold)
             .As(out _frame)
-            .Padding(8)
+            .Padding(4)
             .Column(
-                Kit.Box(Theme.Panel).As(out _placeBackground).Padding(8).Column(PlayerInfo.Card(out _playerInfo, 72)),
-                Kit.Heading(out _placeNumber).Tinted(Theme.Ink)
+                Kit.Box(Theme.Panel).As(out _placeBackground).Padding(8, 4).Column(PlayerInfo.Card(out _playerInfo, 64))
             )
+            .Corner(Kit.Badge(Kit.Label(out _placeNumber), Theme.Ink), Alignment.TopLeft)
             .Width(208);
 }
 

@@ -21,35 +21,47 @@ public sealed partial class DuelLobbyWindow
     private Node Template() =>
         Kit.Screen(this, "duel_lobby_title")
             .Column(
-                Kit.Row(
-                        Kit.Icon(Art.League, 64),
-                        Kit.Title(out _seasonName),
-                        Node.Spacer(),
-                        Kit.Row(Kit.Icon(Icons.Clock, 32, Theme.Dim), Kit.Label("common_ends_in", out _seasonTimer))
-                            .Gap(8),
-                        Node.Of(out _claimableBoosters)
-                    )
-                    .Gap(16)
-                    .As(out _seasonHeader),
                 Kit.Stack(
                         Node.Of(out _comingSoonWindow).Named("ComingSoon"),
                         Kit.Panes(
-                                // Where the ranking beside it is taller, the road stands in the middle of its pane.
-                                Kit.Panel(
-                                        Node.Spacer(),
-                                        Node.Of(out _duelLobbyTrophyRoad),
-                                        Node.Spacer(),
-                                        Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
-                                            .Named("ExpandRoad")
-                                            .Anchor(Alignment.TopRight, 16, 16)
+                                // The season's name and clock head the road's side, so that the ranking beside them
+                                // has the whole height for its podium and a few places under it.
+                                Kit.Column(
+                                        Kit.Line(
+                                                Kit.Icon(Art.League, 64),
+                                                Kit.Lines(
+                                                    Kit.Title(out _seasonName),
+                                                    Kit.Line(
+                                                            Kit.Icon(Icons.Clock, 32, Theme.Dim),
+                                                            Kit.Label("common_ends_in", out _seasonTimer)
+                                                        )
+                                                        .Gap(8)
+                                                ),
+                                                Node.Spacer(0).Flex(),
+                                                Node.Of(out _claimableBoosters)
+                                            )
+                                            .Gap(16)
+                                            .As(out _seasonHeader),
+                                        // Where the ranking beside it is taller, the road stands in the middle of its
+                                        // pane.
+                                        Kit.Panel(
+                                                Node.Spacer(),
+                                                Node.Of(out _duelLobbyTrophyRoad),
+                                                Node.Spacer(),
+                                                Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
+                                                    .Named("ExpandRoad")
+                                                    .Anchor(Alignment.TopRight, 16, 16)
+                                            )
+                                            .Gap(0)
+                                            .Flex()
+                                            .Animated(
+                                                out _roadAnimator,
+                                                Clips.Pulse(ExpandTrigger, "ExpandRoad"),
+                                                Clips.Pulse(ShrinkTrigger, "ExpandRoad")
+                                            )
                                     )
-                                    .Gap(0)
-                                    .Flex()
-                                    .Animated(
-                                        out _roadAnimator,
-                                        Clips.Pulse(ExpandTrigger, "ExpandRoad"),
-                                        Clips.Pulse(ShrinkTrigger, "ExpandRoad")
-                                    ),
+                                    .Gap(16)
+                                    .Flex(),
                                 Node.Of(out _duelLobbyRanking).Width(864)
                             )
                             .As(out _seasonPanes)
