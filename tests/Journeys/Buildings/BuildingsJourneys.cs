@@ -471,6 +471,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
 
         Draw(times: 1);
+        // The draw under way is the boosted one: its window said "Next draw" of it.
+        Driver.Expect("This draw: Rare or better");
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
         Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
         Assert.True(workshop.ActiveBonus!.Value!.GetBiggestBonusRarity() >= AnimalRarity.RARE);

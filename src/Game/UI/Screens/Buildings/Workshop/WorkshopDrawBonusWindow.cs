@@ -32,7 +32,7 @@ public sealed class WorkshopDrawBonusWindow : ClosablePopup
     {
         _boost.SceneObject.SetActive(boost is not null);
         if (boost is { } rarity)
-            _boost.SetText("workshop_draw_boost_active", Lockit.Get(rarity.ToString()));
+            _boost.SetText("workshop_draw_boosted", Lockit.Get(rarity.ToString()));
         _panel.SceneObject.SetActive(false);
         Roll().Forget();
         NotifyWindowLoaded();
