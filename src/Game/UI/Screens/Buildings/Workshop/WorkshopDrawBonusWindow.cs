@@ -121,7 +121,8 @@ public sealed class WorkshopDrawBonusWindow : ClosablePopup
             .Select(rarity =>
                 Kit.Box(Theme.Of(rarity), 20)
                     .Named(rarity.ToString())
-                    .Size(150, 170)
+                    // Wide enough for the longest rarity, "Gewöhnlich", with room on both sides.
+                    .Size(184, 170)
                     .Column(Kit.Icon(Art.Cards, 72, Theme.Ink), Kit.Label(rarity.ToString()).Tinted(Theme.Ink))
                     .Align(Alignment.Center)
             )
