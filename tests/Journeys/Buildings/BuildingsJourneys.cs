@@ -275,10 +275,12 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
     }
 
-    // Played by hand: the slots that could be built wore their tag beneath their level, and stood taller than the rest.
+    // Played by hand: the slots that could be built wore their tag beneath their level, and stood taller than the rest,
+    // as those whose German caption takes two lines did.
     [Fact]
     public void TheBuildPanelsSlotsStandAlikeWhetherOrNotTheyCanBeBuilt()
     {
+        InGerman();
         Start(save =>
         {
             save.Inventory.Wallet["SC"] = 1000;
@@ -459,7 +461,7 @@ public sealed class BuildingsJourneys : Journey
     [Fact]
     public void TheDrawsRaritiesFitTheirTilesInGerman()
     {
-        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
+        InGerman();
         Start(save =>
         {
             save.Inventory.Wallet["HC"] = 200;
@@ -484,6 +486,9 @@ public sealed class BuildingsJourneys : Journey
         var room = 8 * Screen.Height / 1080f;
         Assert.True(left >= room && right >= room, $"\"Gewöhnlich\" has {left} and {right} of room in its tile.");
     }
+
+    private void InGerman() =>
+        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
 
     private void Draw(int times)
     {

@@ -18,7 +18,10 @@ public sealed class BuildingsPanelView : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Panel(Kit.Items(out _slots).Row().Gap(12).Align(Alignment.Center)).Padding(16).Named("BuildingsPanel");
+        // As high as the highest, so that a caption on two lines, as German's "Noch nicht gebaut", lifts no slot alone.
+        Kit.Panel(Kit.Items(out _slots).Row().Gap(12).Align(Alignment.Center).Stretch())
+            .Padding(16)
+            .Named("BuildingsPanel");
 }
 
 /// <summary>
