@@ -127,6 +127,7 @@ internal sealed class BuildingsTexts : ITextSource
                 { "workshop_active_title", "Active bonus", "Aktiver Bonus" },
                 { "workshop_backpack_title", "Backpack", "Rucksack" },
                 { "workshop_draw_boost_active", "Next draw: {0} or better", "Nächste Ziehung: {0} oder besser" },
+                { "workshop_draw_boosted", "This draw: {0} or better", "Diese Ziehung: {0} oder besser" },
                 { "workshop_no_boost", "No boost: any rarity may come", "Kein Boost: jede Seltenheit ist möglich" },
                 { "workshop_boost", "Boost", "Boosten" },
                 { "workshop_backpack_slot_empty", "Empty slot", "Leerer Platz" },

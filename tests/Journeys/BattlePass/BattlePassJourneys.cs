@@ -315,7 +315,8 @@ public sealed class BattlePassJourneys : Journey
         Driver.Idle(TimeSpan.FromMinutes(11));
         Driver.WaitWindow<BattlePassRewardWindow>();
         Assert.False(Windows.IsWindowOpen<BattlePassWindow>());
-        Driver.Click("BattlePassRewardWindow/ClaimButton");
+        // Enter claims, as it does the rewards of other windows (played by hand: it did nothing here).
+        Driver.Key("enter");
         // Threshold 1's 120 coins and threshold 2's 140, in one pack.
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 260);
         Driver.WaitUntil(() => Pass.IsBattlePassActive && Pass.CurrentBattlePassModel!.Id != first);

@@ -275,6 +275,29 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
     }
 
+    // Played by hand: the slots that could be built wore their tag beneath their level, and stood taller than the rest,
+    // as those whose German caption takes two lines did.
+    [Fact]
+    public void TheBuildPanelsSlotsStandAlikeWhetherOrNotTheyCanBeBuilt()
+    {
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("BuildButton");
+        Driver.WaitFor("tannerySlot");
+        Driver.Wait(1);
+        var rects = new[] { BuildingsContent.Lodge, BuildingsContent.Tannery }
+            .Select(id => Engine.Canvas.ScreenRect(Driver.Find($"{id}Slot")!))
+            .ToList();
+        Assert.True(Driver.Sees("tannerySlot/Tag"));
+        Assert.Equal(rects[0].YMin, rects[1].YMin, 1f);
+        Assert.Equal(rects[0].Height, rects[1].Height, 1f);
+    }
+
     // The strip of slots stays in sight under a building's details: a press on another slot opens that building, and
     // one beside both only closes the details.
     [Fact]
@@ -479,6 +502,39 @@ public sealed class BuildingsJourneys : Journey
         );
     }
 
+    // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
+    [Fact]
+    public void TheDrawsRaritiesFitTheirTilesInGerman()
+    {
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Wallet["HC"] = 200;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("workshop/DrawButton");
+        Draw(times: 1);
+        var tile = Driver.WaitFor("WorkshopDrawBonusWindow/COMMON");
+        var label = tile.GetInChildren<Engine.Text>()!;
+        Assert.Equal("Gewöhnlich", label.VisibleText);
+        var glyphs = new List<Engine.Rect>();
+        label.GetSelectionRects(0, label.VisibleText.Length, glyphs);
+        var (box, words) = (Engine.Canvas.ScreenRect(tile), Engine.Canvas.ScreenRect(label.SceneObject));
+        var scale = words.Width / label.Rect.LocalRect.Width;
+        var (left, right) = (
+            words.XMin + (glyphs.Min(glyph => glyph.XMin) - label.Rect.LocalRect.XMin) * scale - box.XMin,
+            box.XMax - (words.XMin + (glyphs.Max(glyph => glyph.XMax) - label.Rect.LocalRect.XMin) * scale)
+        );
+        var room = 8 * Screen.Height / 1080f;
+        Assert.True(left >= room && right >= room, $"\"Gewöhnlich\" has {left} and {right} of room in its tile.");
+    }
+
+    private void InGerman() =>
+        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
+
     private void Draw(int times)
     {
         Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
@@ -516,6 +572,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
 
         Draw(times: 1);
+        // The draw under way is the boosted one: its window said "Next draw" of it.
+        Driver.Expect("This draw: Rare or better");
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
         Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
         Assert.True(workshop.ActiveBonus!.Value!.GetBiggestBonusRarity() >= AnimalRarity.RARE);

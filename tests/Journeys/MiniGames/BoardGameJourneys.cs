@@ -55,6 +55,26 @@ public sealed class BoardGameJourneys : Journey
         Assert.False(Driver.Sees($"Tile{claimed}/Column"));
     }
 
+    // Played by hand: the first roll of a full stock showed the time to the next rolls beneath the button, and the
+    // button rose from under the pointer.
+    [Fact]
+    public void TheRollButtonStaysPutAsTheTimeToTheNextRollsShows()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 10 - save.Inventory.Wallet.Of(BoardGameContent.RollId));
+        });
+        OpenTheBoard();
+        // Once the window's scroll has brought the board into view.
+        Driver.Wait(2);
+        var before = Engine.Canvas.ScreenRect(Driver.Find("RollButton")!);
+        Roll();
+        Driver.WaitUntil(() => Rolls == 9);
+        Driver.Wait(1);
+        Assert.Equal(before, Engine.Canvas.ScreenRect(Driver.Find("RollButton")!));
+    }
+
     // The board is the window's last section and too short to reach the top: its tab stays chosen where the scroll ends,
     // on a tall window too, where the section above it comes to rest at the top.
     [Theory]

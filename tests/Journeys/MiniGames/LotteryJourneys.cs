@@ -17,6 +17,22 @@ public sealed class LotteryJourneys : Journey
 
     private static void OpenTo(RequestContext c) => c.Player.Level = LotteryRules.UnlockLevel;
 
+    // Played by hand: Enter, which confirms elsewhere, did nothing on the first prize's OK.
+    [Fact]
+    public void TheFirstPrizeShownApartIsClosedByEnter()
+    {
+        Start(OpenTo);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("LotteryButtonView");
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Click(Driver.WaitFor("LotteryRewardsView"));
+        Driver.WaitWindow<LotteryRewardsWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<LotteryWindow>());
+    }
+
     [Fact]
     public void TicketsFromAHuntShowOnceAndTheTutorialOnlyAtTheFirstStart()
     {

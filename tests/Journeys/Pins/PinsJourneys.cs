@@ -68,6 +68,22 @@ public sealed class PinsJourneys : Journey
         Driver.WaitFor(won);
     }
 
+    // Played by hand: Enter, which confirms elsewhere, did nothing on the pin's OK.
+    [Fact]
+    public void APinShownLargeIsClosedByEnterAsByItsOk()
+    {
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => Windows.GetWindow<PlayerProfileWindow>()!.SceneObject.GetAllInChildren<Pin>().Any());
+        var pin = Windows.GetWindow<PlayerProfileWindow>()!.SceneObject.GetAllInChildren<Pin>().First();
+        Driver.Click(pin.SceneObject.Name);
+        Driver.WaitWindow<PinPreview>();
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<PinPreview>());
+        Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>());
+    }
+
     [Fact]
     public void ACompleteGroupIsClaimedOnceAndStaysClaimed()
     {

@@ -75,4 +75,27 @@ public sealed class GathererJourneys : Journey
         );
         Assert.Equal(4, ReadSave(c => c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task]));
     }
+
+    // Played by hand: the hunt had no way out, and among a player's first hunts, where a miss does not count, it held
+    // the player until a hit.
+    [Fact]
+    public void AGathererHuntIsLeftByEscapeAndCanBeBegunAgain()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        for (var round = 1; round <= 2; round++)
+        {
+            Driver.Click("HuntButton");
+            Driver.WaitUntil(() => Requests<BeginGathererHuntRequest>().Count == round);
+            Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured && Driver.Sees("ReturnButton"));
+            Driver.Key("escape");
+            Driver.WaitForHuntEnd();
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>());
+        }
+        Assert.Empty(Requests<EndGathererHuntRequest>());
+        Driver.Expect("0/5");
+    }
 }

@@ -120,6 +120,13 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var scope = Game.ManagersContainer.Container.Resolve<IWeaponView>().Scope;
         Assert.NotNull(scope?.SceneObject.Find("Flashlight"));
+        // Played by hand: the clock's seconds stood at the left of the room kept for minutes, the rest of it empty.
+        var clock = Driver.WaitFor("TimeLeft").Require<Text>();
+        var glyphs = new List<Rect>();
+        clock.GetSelectionRects(0, clock.VisibleText.Length, glyphs);
+        var room = clock.Rect.LocalRect;
+        var (left, right) = (glyphs.Min(glyph => glyph.XMin) - room.XMin, room.XMax - glyphs.Max(glyph => glyph.XMax));
+        Assert.True(Math.Abs(left - right) < 4, $"The clock has {left} on its left and {right} on its right.");
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
         var end = WaitForRequest<EndNightHuntRequest>();
         Assert.True(end.HuntedPrey.Success);

@@ -21,4 +21,16 @@ public sealed class PinScheduleTests : RulesTest
 
         Assert.Equal(2, Notices.OfType<PinDuplicateStoreRefreshNotice>().Count());
     }
+
+    // Played by hand: back after months, the player clicked through one empty "season has ended" window for each
+    // season that had passed.
+    [Fact]
+    public void OnlyTheSeasonThePlayerSawEndsWithAWindowWhenNothingWasWonSince()
+    {
+        ComeBackAfter(PinsRules.SeasonLength * 4);
+
+        var ends = Notices.OfType<PinSeasonEndNotification>().ToList();
+        Assert.Single(ends);
+        Assert.All(ends.Single().Pins, pin => Assert.False(pin.IsCollected));
+    }
 }

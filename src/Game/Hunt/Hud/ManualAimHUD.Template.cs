@@ -25,14 +25,14 @@ public abstract partial class ManualAimHUD
     /// <summary>The glass of a timed mode's time left, which the mode shows and hides.</summary>
     /// <param name="format">For a counter of seconds, the seconds with their unit.</param>
     protected static Node TimeLeft<T>(out T timer, out SceneObject glass, string format = "")
-        where T : Component? =>
-        Kit.Glass(
-                Kit.Line(
-                    Kit.Icon(Icons.Hourglass, 40, Theme.Gold),
-                    Kit.Display(format, out timer).Named("TimeLeft").Tinted(Theme.Gold)
-                )
-            )
-            .As(out glass);
+        where T : Component?
+    {
+        var time = Kit.Display(format, out timer).Named("TimeLeft").Tinted(Theme.Gold);
+        var line = Kit.Line(Kit.Icon(Icons.Hourglass, 40, Theme.Gold), time);
+        // A line sets its labels left; a short time stands in the middle of the room kept for the longest instead.
+        time.Set<Text>(text => text.Alignment = Alignment.Center);
+        return Kit.Glass(line).As(out glass);
+    }
 
     /// <summary>What a shot won, over the middle of the view.</summary>
     protected static Node ShotPopup(Node content, out SceneObject popup) =>

@@ -16,6 +16,7 @@ internal static class EventModeFlows
     private const int PreyPerWave = 3;
 
     private static readonly HuntedAnimalConditionData Killed = new(ConditionMode.GreaterEqual, 1);
+    private static readonly ShotsMissedConditionData Missed = new(1);
     private static readonly DelayConditionData Otherwise = new(0);
 
     [Recipe("countdown-hunt-flow")]
@@ -93,18 +94,32 @@ internal static class EventModeFlows
                 new IfConditionalStepData(
                     Killed,
                     Report(),
-                    new ShotsMissedConditionData(1),
-                    InOrder(
-                        new FailEndGameplayFlowStepData
-                        {
-                            ActionOnEnter = [new SetMinigameFinalResultActionData(Result.FAIL)],
-                        },
-                        new ShowFailWindowGameplayFlowStepData()
+                    new GroupGameplayConditionData(
+                        GroupMode.OR,
+                        Missed,
+                        new GameplayFlowCancelRequestedConditionData()
+                    ),
+                    new IfConditionalStepData(
+                        Missed,
+                        InOrder(
+                            new FailEndGameplayFlowStepData
+                            {
+                                ActionOnEnter = [new SetMinigameFinalResultActionData(Result.FAIL)],
+                            },
+                            new ShowFailWindowGameplayFlowStepData()
+                        ),
+                        Otherwise,
+                        Leave()
                     )
                 )
             ),
             new GameModeData()
         );
+
+    // Among a player's first hunts a miss does not count, so a gatherer hunt that could not be left would hold the
+    // player until a hit; it is left as a basic hunt is, and its open hunt on the server is simply begun again.
+    private static CancelEndGameplayFlowStepData Leave() =>
+        new(DelayToEndGame: 0.5f) { ActionOnEnter = [new SetMinigameFinalResultActionData(Result.CANCEL)] };
 
     private static GetAnimalsFromServerStepData Fetch() =>
         new(AnimalRequestType: AnimalRequestType.Flat, AnimalCountToSpawn: PreyFetched);

@@ -87,7 +87,10 @@ public sealed class BoardView : SceneBehaviour, IDisposable
                     .Named("RollButton"),
                 refreshGroup
             )
-            .Gap(12);
+            .Gap(12)
+            // Hung from the top, so that the row of the next rolls, which shows once a roll is spent, grows beneath
+            // the button and does not lift it from under the pointer.
+            .Anchor(Alignment.Top, 0, 160);
         var root = new Node("Board")
             .Height(660)
             .Add(

@@ -319,6 +319,6 @@ public sealed class LotteryRewardsWindow : Window, IDisposable
             .Column(
                 Kit.Body("lottery_rewards_text"),
                 Kit.Flow().As(out _rewardsParent),
-                Kit.ConfirmButton("common_ok", out _backButton)
+                Kit.ConfirmButton("common_ok", out _backButton).Hotkey(Key.Enter)
             );
 }

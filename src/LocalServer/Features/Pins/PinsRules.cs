@@ -221,6 +221,7 @@ public static class PinsRules
     [On]
     private static void Announce(RequestContext c, StateSent _)
     {
+        c.Save<PinsSave>().AnnouncedTurn = SeasonTurn(c).Number;
         ScheduleEnd(c, SeasonTurn(c));
         PushAll(c);
     }
@@ -259,6 +260,9 @@ public static class PinsRules
         var pins = SeasonPins(season)
             .Select(id => new PinInfo { Id = id, IsCollected = save.Collected.Contains(id) })
             .ToList();
+        // The seasons that came and went while the player was away, in which nothing was won, end unannounced: a
+        // player back after months would otherwise click through one empty window for each.
+        var untold = unclaimed.Count == 0 && save.Collected.Count == 0 && ended.Turn != save.AnnouncedTurn;
         // The new season first, so that what the rewards touch sees it.
         save.SeasonTurn = Math.Max(ended.Turn + 1, SeasonTurn(c).Number);
         save.Collected.Clear();
@@ -273,7 +277,8 @@ public static class PinsRules
                     : new GrantedItemPackInfo(),
             Pins = { pins },
         };
-        c.Push(notification);
+        if (!untold)
+            c.Push(notification);
         var next = SeasonTurn(c);
         if (next.Number > ended.Turn)
             ScheduleEnd(c, next);

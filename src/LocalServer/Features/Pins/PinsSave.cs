@@ -21,6 +21,9 @@ public sealed class PinsSave
     /// <summary>Pins of no season, which stay from one season to the next.</summary>
     public HashSet<string> Permanent { get; set; } = [];
 
+    /// <summary>The season's turn that the player was last shown at a login.</summary>
+    public long AnnouncedTurn { get; set; } = -1;
+
     /// <summary>The season's turn whose end waits in the schedule, so that a login does not add it again.</summary>
     public long EndScheduled { get; set; } = -1;
 

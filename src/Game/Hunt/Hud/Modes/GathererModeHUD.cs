@@ -23,13 +23,6 @@ public sealed class GathererModeHUD : ManualAimHUD
     private AnimalPositionIndicators _animalPositionIndicators = null!;
     private DropPreviewBuffBehaviourController _dropPreviewBuffBehaviourController = null!;
 
-    // The hunt ends at its first shot, whether it hits or misses.
-    protected override void OnSetup(ManualMultiGameplaySettings settings)
-    {
-        base.OnSetup(settings);
-        Common.OfferNoLeave();
-    }
-
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);

@@ -18,7 +18,10 @@ public sealed class BuildingsPanelView : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Panel(Kit.Items(out _slots).Row().Gap(12).Align(Alignment.Center)).Padding(16).Named("BuildingsPanel");
+        // As high as the highest, so that a caption on two lines, as German's "Noch nicht gebaut", lifts no slot alone.
+        Kit.Panel(Kit.Items(out _slots).Row().Gap(12).Align(Alignment.Center).Stretch())
+            .Padding(16)
+            .Named("BuildingsPanel");
 }
 
 /// <summary>
@@ -88,13 +91,14 @@ public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
                             .As(out _upgradeIndicator)
                     ),
                 Kit.Heading(out _descriptionText),
-                Kit.Caption(out _levelText),
-                Kit.Tag("buildings_new_tag").As(out _buildTag)
+                Kit.Caption(out _levelText)
             )
             .Padding(12)
             .Gap(6)
             .Width(200)
             .Align(Alignment.Top)
+            // In the corner, as on other cards, so that a slot that can be bought stands as tall as the rest.
+            .Corner(Kit.Tag("buildings_new_tag").As(out _buildTag), Alignment.TopLeft)
             .Add(new Node("Hit").With<HitArea>().Overlay())
             .With(out _openDetailsButton);
 }

@@ -43,6 +43,6 @@ public sealed class PinPreview : ClosablePopup
                 Kit.Heading(out _pinName),
                 Kit.Label(out _pinRarityText).Upper(),
                 Kit.Caption("pin_not_collected").As(out _notCollected),
-                Kit.PrimaryButton("common_ok", out _okButton)
+                Kit.PrimaryButton("common_ok", out _okButton).Hotkey(Key.Enter)
             );
 }

@@ -32,7 +32,7 @@ public sealed class WorkshopDrawBonusWindow : ClosablePopup
     {
         _boost.SceneObject.SetActive(boost is not null);
         if (boost is { } rarity)
-            _boost.SetText("workshop_draw_boost_active", Lockit.Get(rarity.ToString()));
+            _boost.SetText("workshop_draw_boosted", Lockit.Get(rarity.ToString()));
         _panel.SceneObject.SetActive(false);
         Roll().Forget();
         NotifyWindowLoaded();
@@ -121,7 +121,8 @@ public sealed class WorkshopDrawBonusWindow : ClosablePopup
             .Select(rarity =>
                 Kit.Box(Theme.Of(rarity), 20)
                     .Named(rarity.ToString())
-                    .Size(150, 170)
+                    // Wide enough for the longest rarity, "Gewöhnlich", with room on both sides.
+                    .Size(184, 170)
                     .Column(Kit.Icon(Art.Cards, 72, Theme.Ink), Kit.Label(rarity.ToString()).Tinted(Theme.Ink))
                     .Align(Alignment.Center)
             )

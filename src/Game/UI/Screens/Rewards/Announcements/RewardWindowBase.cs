@@ -118,7 +118,7 @@ public abstract class BasicRewardWindowBase : RewardWindowBase
                 Kit.Body(out _rewardText),
                 RewardCells(),
                 Kit.Row(
-                    Kit.ConfirmButton("common_claim", out _claimButton),
+                    Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter),
                     Kit.QuietButton("common_back", out _backButton)
                 )
             )
