@@ -170,7 +170,8 @@ public sealed class RushAndNightJourneys : Journey
             c.Inventory.Buffs.Give(Buff.NightBonusTime, 2);
         });
         Open(TimedHuntsContent.NightEvent);
-        Driver.ScrollTo("Sections", "NightBonusTimeBuff");
+        // The spans stand beneath the buffs, at the foot of the window's sections.
+        Driver.ScrollTo("Sections", "TimePoints");
         Driver.Expect("0–10 s: 300 points");
         Driver.Click("NightBonusTimeBuff");
         Driver.Expect("0–20 s (bonus time): 300 points");
