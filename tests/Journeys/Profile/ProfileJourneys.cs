@@ -7,6 +7,8 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
@@ -40,6 +42,28 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("player_profile_tab_inbox");
         Driver.Expect("Claimed");
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void TheProfilesTabsShowTheirTitlesAtOneSizeInGerman()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Click("General");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("Deutsch");
+        Driver.Expect("Allgemein");
+        Driver.Key("Escape");
+        Driver.Click(ProfileButton);
+        var window = Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Anstecker");
+        var titles = window
+            .SceneObject.GetAllInChildren<TabButton>()
+            .Select(tab => tab.SceneObject.GetInChildren<Text>()!)
+            .ToList();
+        Assert.Equal(5, titles.Count);
+        Assert.All(titles, title => Assert.Equal(titles[0].UsedFontSize, title.UsedFontSize));
     }
 
     [Fact]

@@ -126,11 +126,15 @@ public sealed class QuestLineJourneys : Journey
         );
         Assert.True(padlock.Width >= tile.Width * 0.9f && padlock.Height >= tile.Height * 0.9f, $"{padlock} on {tile}");
         // And like it, it says what opens the tile, without a tap: a bare padlock read as a level left out.
+        // It keeps clear of the tile's sides, as a level's padlock does.
         foreach (var button in new[] { "EventsButton", "ChallengesButton" })
-            Assert.Equal(
-                "Quests first",
-                Driver.WaitFor($"{button}/QuestLineBlocked/Padlock/Reason").Get<Text>()!.VisibleText
-            );
+        {
+            var reason = Driver.WaitFor($"{button}/QuestLineBlocked/Padlock/Reason").Get<Text>()!;
+            Assert.Equal("Quests first", reason.VisibleText);
+            var drawn = reason.PreferredWidth * reason.UsedFontSize / reason.MaxFontSize;
+            var room = Driver.Find(button)!.Get<RectTransform>()!.Width;
+            Assert.True(drawn <= room - 2 * 8, $"\"Quests first\" is {drawn} wide on a tile of {room}.");
+        }
         Assert.Empty(Get<EventsManager>().Events);
         Assert.False(Get<EventsManager>().NewEventsState.HasNotifications);
         Assert.False(Driver.Sees("SpecialEventThumbnailView"));

@@ -44,6 +44,8 @@ public sealed class ArsenalJourneys : Journey
         Driver.Click(Driver.WaitFor("AllWeapons"));
         Driver.Click("Rowan Rifle");
         Driver.Expect("Forge");
+        // Each step says what it costs in coins as well as in parts, before it is paid.
+        AssertPriceShown(rowan.ContentModel.Levels[0].Price!.Value);
         var coins = Coins;
 
         Driver.Click("UpgradeButton");
@@ -52,6 +54,7 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(coins - rowan.ContentModel.Levels[0].Price!.Value, Coins);
         Driver.Expect("Upgrade");
         Driver.Expect("1/1");
+        AssertPriceShown(rowan.ContentModel.Levels[1].Price!.Value);
 
         Driver.Click(Driver.WaitFor("UpgradeButton"));
         Driver.WaitUntil(() => rowan.Level.Value == 2);
@@ -63,6 +66,12 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(2, Weapon(Rowan).Level.Value);
         Assert.Equal(2, ReadSave(save => save.Inventory.WeaponLevels.Of(Rowan.WeaponId)));
     }
+
+    private void AssertPriceShown(int coins) =>
+        Driver.WaitUntil(() =>
+            Driver.Sees("UpgradePrice")
+            && Driver.Find("UpgradePrice")!.GetInChildren<Text>()!.VisibleText == Lockit.ToText(coins)
+        );
 
     [Fact]
     public void AForgeThatTheServerRefusesGivesThePriceAndThePartsBack()

@@ -25,6 +25,8 @@ public static partial class Kit
                 Box(Theme.Ink, 14)
                     .Overlay(LockInset)
                     .As(out plate)
+                    // What opens it keeps clear of the plate's sides, and shrinks before it would touch them.
+                    .Padding(10, 0)
                     .Gap(0)
                     .Align(Alignment.Center)
                     .Column(Icon(Art.Lock, 34), below)

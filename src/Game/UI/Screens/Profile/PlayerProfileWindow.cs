@@ -109,7 +109,8 @@ public sealed class PlayerProfileWindow : TabbedWindow
         Kit.Screen(this, "player_profile_title")
             .Column(
                 Kit.Row(
-                        TabStrip().Width(960),
+                        // Wide enough for the longest of the five titles in every language at the tabs' own size.
+                        TabStrip().Width(1120),
                         Kit.InfoButton(out Button infoButton)
                             .OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom)
                             .As(out _tooltipGo)

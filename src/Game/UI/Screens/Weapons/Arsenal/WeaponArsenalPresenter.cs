@@ -181,7 +181,20 @@ public sealed class WeaponArsenalPresenter(
                 target.RequiredAmount.Value = part.Amount;
             }
         _state.IsWeaponUpgradable.Value = weapon.CanUpgrade(level, partsManager, wallet);
+        ShowUpgradePrice(weapon, level);
         ShowPowerScoreGain();
+    }
+
+    // The button spends coins as well as parts, so it says how many, in red while the wallet falls short.
+    private void ShowUpgradePrice(PartsBasedWeaponInfo weapon, int level)
+    {
+        var price = weapon.IsMaxLevel ? null : weapon.GetUpgradePrice(level);
+        _view.UpgradePriceRow.SetActive(price is not null);
+        if (price is null)
+            return;
+        _view.UpgradePriceIcon.AssetBundleEntry = spriteManager.GetCurrencySprite(price);
+        _view.UpgradePrice.Content = Lockit.ToText(price.CurrencyAmount());
+        _view.UpgradePrice.Color = weapon.HasEnoughCurrency(level, wallet) ? Theme.Text : Theme.Red;
     }
 
     private void ShowPowerScoreGain()

@@ -85,6 +85,7 @@ public sealed partial class WeaponArsenalView
                     .As(out _weaponPartsSection),
                 Node.Spacer(),
                 Kit.Widget(out _powerScoreGain),
+                Kit.Price(out _upgradePriceIcon, out _upgradePrice).Named("UpgradePrice").As(out _upgradePriceRow),
                 Kit.PrimaryButton("weapon_arsenal_window_button_upgrade", out _upgradeButton, Icons.Hammer)
                     .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
                     .As(out _upgradeButtonText),

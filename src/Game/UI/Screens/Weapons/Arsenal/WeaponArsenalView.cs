@@ -22,6 +22,9 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     private UIColorAdjust _upgradeButtonColorAdjust = null!;
     private Localizer _upgradeButtonText = null!;
     private PowerScoreGainView _powerScoreGain = null!;
+    private SceneObject _upgradePriceRow = null!;
+    private AssetBundleImage _upgradePriceIcon = null!;
+    private Text _upgradePrice = null!;
     private Button _zoomButton = null!;
     private Button _zoomBackButton = null!;
     private Button _skinsButton = null!;
@@ -76,6 +79,11 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     public UIColorAdjust UpgradeButtonColorAdjust => _upgradeButtonColorAdjust;
     public Localizer UpgradeButtonText => _upgradeButtonText;
     public PowerScoreGainView PowerScoreGain => _powerScoreGain;
+
+    /// <summary>What the next step costs besides its parts, shown above the button that pays it.</summary>
+    public SceneObject UpgradePriceRow => _upgradePriceRow;
+    public AssetBundleImage UpgradePriceIcon => _upgradePriceIcon;
+    public Text UpgradePrice => _upgradePrice;
     public Button ZoomButton => _zoomButton;
     public Button ZoomBackButton => _zoomBackButton;
     public Button SkinsButton => _skinsButton;
