@@ -13,6 +13,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.World;
 
@@ -174,6 +175,28 @@ public sealed class AttackHuntJourneys : Journey
     }
 
     [Fact]
+    public void ShortOfGemsForAmmunitionTheHuntOffersNoWayToTheShop()
+    {
+        // Monkey seed 32: the shop led on to the whole lobby over the paused hunt, whose flow still ran, so that a hunt
+        // button there did nothing.
+        Options = Options with
+        {
+            Headless = false,
+        };
+        RunOutOfAmmunition(c => c.Inventory.Wallet.TryTake(Currencies.Gems, c.Inventory.Wallet.Of(Currencies.Gems)));
+        Driver.Click("AmmoOfferPopupView/BuyButton");
+        Driver.WaitWindow<NoCurrencyPopup>(10);
+        Driver.Wait(1);
+        Driver.Shot(Picture("ammo-no-gems"));
+        Assert.False(Driver.Sees("GoToShopButton"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<AmmoOfferPopupView>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
+    }
+
+    [Fact]
     public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
     {
         Options = Options with { Headless = false };
@@ -287,11 +310,13 @@ public sealed class AttackHuntJourneys : Journey
     }
 
     // One cartridge left, shot at nothing: the next pull of the trigger finds the hunt's offer.
-    private void RunOutOfAmmunition()
+    private void RunOutOfAmmunition(Action<RequestContext>? stage = null)
     {
         Start(c =>
-            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1)
-        );
+        {
+            c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1);
+            stage?.Invoke(c);
+        });
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);

@@ -1,8 +1,12 @@
+using Fellbrook.Hunt;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Payment;
 
-/// <summary>Says that a currency is short, and leads to the part of the shop that sells it.</summary>
+/// <summary>
+/// Says that a currency is short, and leads to the part of the shop that sells it; not during a hunt, which the shop
+/// would leave waiting underneath while the player went on into the lobby.
+/// </summary>
 [Spawnable("Gui/Elements/Shop/NoCurrencyPopup")]
 public sealed class NoCurrencyPopup : SimpleWindowView
 {
@@ -12,6 +16,7 @@ public sealed class NoCurrencyPopup : SimpleWindowView
     private Service<ShopWindowService> _shopWindowService;
     private ManagerInstance<WindowManager> _windows;
     private DIInstance<IGetCurrencyModel> _currencies;
+    private ManagerInstance<IGameModeManager> _gameModes;
 
     public void Setup(bool showButton, string walletCurrency)
     {
@@ -19,7 +24,7 @@ public sealed class NoCurrencyPopup : SimpleWindowView
             ? "no_currency_popup_desc"
             : "no_other_currency_popup_desc";
         _currencyImage.AssetBundleEntry = _currencies.Ref.Get(walletCurrency)?.IconBig;
-        _goToShopButton.SetActive(showButton);
+        _goToShopButton.SetActive(showButton && !_gameModes.Ref.IsGameplayInProgress());
         _goToShopButton.SetListener(() => GoToShopButtonAction(walletCurrency));
         AddSubscription(UserCloseInput, CloseSelf);
         NotifyWindowLoaded();
