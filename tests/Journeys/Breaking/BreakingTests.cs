@@ -291,7 +291,8 @@ public sealed class BreakingTests
         );
         game.Restart();
         var driver = game.Driver;
-        // Through the first rewards to one that offers a lure's upgrade, which leads away from the row.
+        // Through the first rewards to one that offers a lure's upgrade, which leads away from the row. A long row
+        // rests at its first reward, so the upgrade may lie further along it.
         driver.WaitUntil(
             () =>
             {
@@ -303,11 +304,19 @@ public sealed class BreakingTests
                         .FirstOrDefault(found => found.Target.Name is "TapToSpeedButton" or "ClaimButton") is
                     ({ } button, var at)
                 )
+                {
+                    if (button.Name == "ClaimButton" && ScrollsToAnUpgrade(driver))
+                        return true;
                     driver.ClickAt(at);
+                }
                 return false;
             },
             60
         );
+        // Seen as the reveal passed it; the row then comes to rest at its first reward.
+        driver.WaitFor("RewardPopupWindow/ClaimButton");
+        driver.Wait(1);
+        driver.ScrollTo("RewardPopupWindow", "RewardPopupWindow/UpgradeButton");
         driver.Click("RewardPopupWindow/UpgradeButton");
         driver.WaitWindow<UI.Screens.Lures.UpgradeLureWindow>();
 
@@ -316,5 +325,18 @@ public sealed class BreakingTests
             game.Server.Edit(game.PlayerId, c => c.Save<PackLedger>().Open),
             entry => !entry.IsClaimed
         );
+    }
+
+    private static bool ScrollsToAnUpgrade(Driver driver)
+    {
+        try
+        {
+            driver.ScrollTo("RewardPopupWindow", "RewardPopupWindow/UpgradeButton");
+            return true;
+        }
+        catch (DriverException)
+        {
+            return false;
+        }
     }
 }

@@ -1,6 +1,8 @@
 using Fellbrook.App;
 using Fellbrook.Engine;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Journeys;
 
@@ -35,5 +37,27 @@ public sealed class TooltipJourneys : Journey
         Driver.ExpectNo(LockText);
         Assert.False(Application.IsQuitting);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
+    }
+
+    // The cups' tile stands in the top corner: its tooltip sat a few pixels from the screen's edge, over the top bar.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ATooltipByTheCornerKeepsTheMarginAndOffTheTopBar(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("ChampionshipsButton/Locker/LockButton");
+        Driver.Wait(0.5f);
+        var tooltip = Driver.WaitFor("ChampionshipsButton").GetInChildren<Tooltip>()!;
+        Assert.True(tooltip.IsShown);
+        var bubble = Canvas.ScreenRect(tooltip.InstantiateTooltip.SceneObject);
+        var (margin, bar) = (Theme.Margin * Canvas.ScaleFactor, Theme.TopBarHeight * Canvas.ScaleFactor);
+        Assert.True(
+            bubble.XMin >= margin - 1 && bubble.XMax <= width - margin + 1,
+            $"{bubble} is within {margin} of a side"
+        );
+        Assert.True(bubble.YMax <= height - bar + 1 && bubble.YMin >= margin - 1, $"{bubble} covers the top bar");
     }
 }

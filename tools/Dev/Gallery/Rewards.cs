@@ -48,6 +48,16 @@ internal static class RewardsGallery
         AssertWholeCardsAtRest(stage);
     }
 
+    // The club chest's buyer takes coins and a crate, whose contents join the row as it opens.
+    [Gallery(typeof(RewardPopupWindow), Fresh = true)]
+    private static void ClubChest(Stage stage)
+    {
+        Reveal(stage, ShopStock.ClubChest().Goods);
+        stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
+        AssertWholeCardsAtRest(stage);
+        AssertFirstCardInView(stage);
+    }
+
     [Gallery(typeof(RewardPopupWindow), Fresh = true)]
     private static void Gear(Stage stage)
     {
@@ -167,6 +177,17 @@ internal static class RewardsGallery
             .ToList();
         if (cut.Count > 0)
             throw new DriverException($"Cards cut by the row's edges {view}: {string.Join(", ", cut)}.");
+    }
+
+    // However long the row, it rests from its first reward, so that nothing the player took is out of sight at the claim.
+    // Cards off the view are not built, so the row's own edge stands for its first card; it holds half a gap before it.
+    private static void AssertFirstCardInView(Stage stage)
+    {
+        var row = stage.Windows.Windows.OfType<RewardPopupWindow>().Single().GetInChildren<AnchoringScrollRect>()!;
+        var view = Canvas.ScreenRect(row.Viewport.SceneObject);
+        var content = Canvas.ScreenRect(row.Content.SceneObject);
+        if (content.XMin < view.XMin - 8)
+            throw new DriverException($"The row {content} rests with its first reward left of the view {view}.");
     }
 
     // Every reward shows what it is: a card left with its empty frame tells the player nothing.

@@ -21,6 +21,7 @@ internal static class StarLineGallery
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
         stage.Driver.Wait(2);
         stage.Shot("meadow");
+        AssertCountAtTheFillsEnd(stage);
         stage.Driver.Click("Amberfen Marsh");
         stage.Driver.Wait(2);
         stage.Shot("marsh");
@@ -40,6 +41,16 @@ internal static class StarLineGallery
         var marsh = stage.Get<Hunt.LocationManager>().GetLocationState("marsh")!;
         stage.Push<StarLineLocationUnlockedWindow>().Setup(marsh);
         stage.Driver.Wait(2);
+    }
+
+    // The player's count stood as a bare number over the middle of its stretch, wherever the fill had got to.
+    private static void AssertCountAtTheFillsEnd(Stage stage)
+    {
+        var count = stage.Driver.WaitFor("CurrentStars");
+        var fill = count.Parent!.Parent!.SelfAndDescendants().First(part => part.Name == "Fill");
+        var (chip, end) = (Canvas.ScreenRect(count), Canvas.ScreenRect(fill).XMax);
+        if (MathF.Abs(chip.Center.X - end) > 8)
+            throw new DriverException($"The star count {chip} stands away from the end of its fill at {end}.");
     }
 
     /// <summary>Best hunts in the meadow worth this many stars, one animal after another.</summary>

@@ -72,13 +72,26 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
         _requiredStarsAmount.Content = needed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _currentStarsAmount.Content = current.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _currentStarsAmount.SetActive(previous < current && current <= needed);
-        _progressBar.Setup(previous, needed, Math.Min(current, needed));
+        // The handle first: a view used before for another stretch may have hidden it, and then it would not move.
         _progressBar.ShowHandleOverride(previous < current && current <= needed);
+        _progressBar.Setup(previous, needed, Math.Min(current, needed));
     }
 
     public void SetupThresholdDrawOrder() { }
 
     protected virtual Node Extra() => Node.Spacer(0);
+
+    // The player's own count rides the end of the fill, as a chip with a star as the location's thumbnail shows it.
+    private Node CurrentStarsHandle()
+    {
+        var chip = Kit.Chip(Kit.Icon(Art.Star, 28), Kit.Label(out _currentStarsAmount).FontSize(Theme.SmallSize))
+            .Named("CurrentStars")
+            .Anchor(Alignment.TopRight);
+        (chip.Object.Rect.Pivot, chip.Object.Rect.AnchoredPosition) = (new(0.5f, 0), new(0, 8));
+        var handle = new Node("Handle").Overlay().Add(chip);
+        _progressBar.HandleRect = handle.Object.Rect;
+        return handle;
+    }
 
     private Node Template() =>
         new Node()
@@ -86,7 +99,7 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
             .Row(
                 Kit.Bar(out _progressBar, Theme.Gold, 32)
                     .Width(ProgressBarDefaultSize)
-                    .Add(Kit.Label(out _currentStarsAmount).FontSize(28).Outlined().Anchor(Alignment.Top, 0, -44))
+                    .Add(CurrentStarsHandle())
                     .As(out _progressBarObject),
                 Kit.Column(
                         Node.Spacer(),

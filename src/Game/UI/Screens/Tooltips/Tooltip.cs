@@ -42,7 +42,7 @@ public sealed class Tooltip : TooltipHost
             Fit(
                 TooltipFitToScreenProvider.GetVerticlyFitToViewportSettings(InstantiateTooltip, ViewportRect, Direction)
             );
-        Fit(TooltipFitToScreenProvider.GetVerticlyFitToScreenSettings(InstantiateTooltip, Direction));
+        Fit(TooltipFitToScreenProvider.GetVerticlyFitToScreenSettings(InstantiateTooltip, Rect, Direction));
     }
 
     private void Fit((TooltipDirection Direction, float Offset) fit) =>
