@@ -122,7 +122,7 @@ public sealed class MainScreenJourneys : Journey
         Driver.Click("ChanceBuff/LockButton");
         Driver.Expect("Unlocks at level 2");
         Driver.Click("SonarBuff");
-        Driver.WaitGone("ChanceBuff/LockButton/Bubble");
+        Driver.ExpectNo("Unlocks at level 2");
         Assert.False(Get<BuffManager>().GetBuff(Buff.Chance).Equipped.Value);
 
         LevelUp();
