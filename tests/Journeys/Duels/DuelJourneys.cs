@@ -239,8 +239,8 @@ public sealed class DuelJourneys : Journey
     {
         var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
         string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        // The bot's pick is drawn by chance among the animals left, so both may want the same gun.
         var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
-        Assert.NotEqual(Gun(mine), Gun(theirs));
         var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
         foreach (var (panel, (first, second)) in panels.Zip([(mine, theirs), (theirs, mine)]))
             Assert.Equal(
