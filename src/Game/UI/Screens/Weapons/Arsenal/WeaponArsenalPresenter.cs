@@ -185,7 +185,7 @@ public sealed class WeaponArsenalPresenter(
         ShowPowerScoreGain();
     }
 
-    // The button spends coins as well as parts, so it says how many, in red while the wallet falls short.
+    // The button spends coins as well as parts, so the price beside it says how many, in red while the wallet falls short.
     private void ShowUpgradePrice(PartsBasedWeaponInfo weapon, int level)
     {
         var price = weapon.IsMaxLevel ? null : weapon.GetUpgradePrice(level);

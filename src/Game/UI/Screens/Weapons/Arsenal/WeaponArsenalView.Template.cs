@@ -85,10 +85,16 @@ public sealed partial class WeaponArsenalView
                     .As(out _weaponPartsSection),
                 Node.Spacer(),
                 Kit.Widget(out _powerScoreGain),
-                Kit.Price(out _upgradePriceIcon, out _upgradePrice).Named("UpgradePrice").As(out _upgradePriceRow),
-                Kit.PrimaryButton("weapon_arsenal_window_button_upgrade", out _upgradeButton, Icons.Hammer)
-                    .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
-                    .As(out _upgradeButtonText),
+                // The price stands beside the button that pays it, so that the panel keeps its height.
+                Kit.Row(
+                        Kit.Price(out _upgradePriceIcon, out _upgradePrice)
+                            .Named("UpgradePrice")
+                            .As(out _upgradePriceRow),
+                        Kit.PrimaryButton("weapon_arsenal_window_button_upgrade", out _upgradeButton, Icons.Hammer)
+                            .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
+                            .As(out _upgradeButtonText)
+                    )
+                    .Gap(24),
                 Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
             )
             .Gap(16);

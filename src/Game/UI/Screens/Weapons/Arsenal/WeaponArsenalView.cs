@@ -80,7 +80,7 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     public Localizer UpgradeButtonText => _upgradeButtonText;
     public PowerScoreGainView PowerScoreGain => _powerScoreGain;
 
-    /// <summary>What the next step costs besides its parts, shown above the button that pays it.</summary>
+    /// <summary>What the next step costs besides its parts, shown beside the button that pays it.</summary>
     public SceneObject UpgradePriceRow => _upgradePriceRow;
     public AssetBundleImage UpgradePriceIcon => _upgradePriceIcon;
     public Text UpgradePrice => _upgradePrice;
