@@ -24,13 +24,8 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
         }
         gl.BindTexture(TextureTarget.Texture2D, _handle);
         Fill(gl, TextureTarget.Texture2D, image.Width, image.Height, pixels.GetPixels());
-        if (texture.IsSmoothed)
-        {
-            gl.GenerateMipmap(TextureTarget.Texture2D);
-            SetSampling(gl, TextureTarget.Texture2D, GLEnum.LinearMipmapNearest, GLEnum.Repeat);
-        }
-        else
-            SetSampling(gl, TextureTarget.Texture2D, GLEnum.Nearest, GLEnum.ClampToEdge, GLEnum.Nearest);
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+        SetSampling(gl, TextureTarget.Texture2D, GLEnum.LinearMipmapNearest, GLEnum.Repeat);
         return _handle;
     }
 
@@ -56,12 +51,11 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
         GL gl,
         TextureTarget target,
         GLEnum shrinking = GLEnum.Linear,
-        GLEnum wrap = GLEnum.ClampToEdge,
-        GLEnum growing = GLEnum.Linear
+        GLEnum wrap = GLEnum.ClampToEdge
     )
     {
         gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)shrinking);
-        gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)growing);
+        gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)wrap);
         gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)wrap);
     }

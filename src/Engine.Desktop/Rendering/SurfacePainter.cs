@@ -187,15 +187,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
             | When(shader == Shader.Fur, Feature.Fur)
             | When(shader == Shader.Water, Feature.Water)
             | When(shader == Shader.Sky, Feature.Sky)
-            | When(Sways(shader) && Keyword(material, "USE_WIND"), Feature.Wind)
+            | When((shader == Shader.Foliage || shader == Shader.Grass) && Keyword(material, "USE_WIND"), Feature.Wind)
             | When(shader.Blend == SurfaceBlend.Alpha, Feature.Blended)
             | When(shader.Blend == SurfaceBlend.Additive, Feature.Additive)
             | When(Keyword(material, "SOFT_DISC"), Feature.SoftDisc)
             | When(Keyword(material, "BLOOD_ENABLED"), Feature.Blood);
     }
-
-    private static bool Sways(Shader shader) =>
-        shader == Shader.Foliage || shader == Shader.Grass || shader == Shader.SwayingPicture;
 
     private Feature BindPictures(Material material)
     {

@@ -13,12 +13,6 @@ public class Texture : Asset
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>
-    /// Whether the picture is smoothed between its texels and shrunk through smaller copies of itself. One that is
-    /// drawn at the screen's own scale, texel for pixel, needs neither, and its texels are read as they are.
-    /// </summary>
-    public bool IsSmoothed { get; init; } = true;
-
     /// <summary>Null once disposed, and in a render texture that has not been drawn.</summary>
     public SKImage? Image { get; private set; }
 

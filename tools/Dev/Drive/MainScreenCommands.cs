@@ -53,10 +53,7 @@ public static class MainScreenCommands
     /// Turns the main screen's view back the way it opens, by dragging the scenery as a player would: after a hunt it
     /// still looks where the shot went, until the player turns it or a window that hides the location closes.
     /// </summary>
-    public static void LookAhead(this Driver driver) => driver.LookTowards(0, 0);
-
-    /// <summary>Turns the main screen's view by dragging the scenery, to a heading and a pitch from the way it opens.</summary>
-    public static void LookTowards(this Driver driver, float toYaw, float toPitch)
+    public static void LookAhead(this Driver driver)
     {
         var (lean, settings) = (
             Game.Get<CameraManager>().CameraLean.SceneObject,
@@ -66,7 +63,7 @@ public static class MainScreenCommands
         for (var drag = 0; drag < 40; drag++)
         {
             var turned = lean.LocalEulerAngles;
-            var (pitch, yaw) = (Maths.DeltaAngle(toPitch, turned.X), Maths.DeltaAngle(toYaw, turned.Y));
+            var (pitch, yaw) = (Maths.DeltaAngle(0, turned.X), Maths.DeltaAngle(0, turned.Y));
             if (MathF.Abs(pitch) < 0.05f && MathF.Abs(yaw) < 0.05f)
                 return;
             // A drag to the right turns the view right; one upwards, with screen points counted from the bottom, down.
@@ -75,9 +72,7 @@ public static class MainScreenCommands
                 by *= LongestDrag / by.Length();
             driver.Drag(from, from + by);
         }
-        throw new DriverException(
-            $"The main screen's view did not turn to {toYaw} and {toPitch} degrees: it looks {lean.LocalEulerAngles}."
-        );
+        throw new DriverException($"The main screen's view did not turn back ahead: it looks {lean.LocalEulerAngles}.");
     }
 
     /// <summary>

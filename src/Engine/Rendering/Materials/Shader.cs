@@ -27,12 +27,6 @@ public sealed class Shader
     public static readonly Shader Water = new("Water") { IsLit = true };
     public static readonly Shader Transparent = new("Transparent") { IsLit = true, Blend = SurfaceBlend.Alpha };
     public static readonly Shader Unlit = new("Unlit");
-
-    /// <summary>
-    /// Unlit, and swaying as foliage does: a picture of foliage that holds its own light, such as a far tree drawn once
-    /// and then shown as a flat card.
-    /// </summary>
-    public static readonly Shader SwayingPicture = new("SwayingPicture");
     public static readonly Shader UnlitTransparent = new("UnlitTransparent")
     {
         Blend = SurfaceBlend.Alpha,

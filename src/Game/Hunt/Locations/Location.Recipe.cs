@@ -166,7 +166,6 @@ public sealed partial class Location
             BiggerObjects = [bigger],
             Land = land,
             TileCount = 24,
-            TreePicturesBeyond = 40,
             // Wide enough for the trees beside the scope's view, whose shadows fall into it.
             ScopeFov = 34,
             SummaryMaxDistance = 45,

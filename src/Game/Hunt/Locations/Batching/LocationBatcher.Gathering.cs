@@ -62,12 +62,11 @@ public sealed partial class LocationBatcher
     {
         var batches = BatchInfo.CreateBatches(gathered.Groups);
         var lobby = batches[..gathered.Lobby];
-        var trees = batches[gathered.Lobby..(gathered.Lobby + gathered.Trees)];
-        var full = gathered.Full > 0 ? batches[(gathered.Lobby + gathered.Trees)..^1] : lobby;
+        var full = gathered.Full > 0 ? batches[gathered.Lobby..^1] : lobby;
         List<HeadingSpan> spreads = new(full.Count);
         for (var sector = 0; sector < full.Count; sector++)
             spreads.Add(SpreadOf(full[sector], sector, full.Count, eye));
-        return new(lobby, trees, gathered.Pictured, full, batches[^1], spreads, batches);
+        return new(lobby, full, batches[^1], spreads, batches);
     }
 
     private static HeadingSpan SpreadOf(List<BatchInfo> sector, int index, int sectors, Vector3 eye)
@@ -85,15 +84,12 @@ public sealed partial class LocationBatcher
         return new(least, most);
     }
 
-    /// <summary>
-    /// What is merged: the lobby's sectors, their far trees, the full sectors where they differ, and the summary's batch
-    /// last.
-    /// </summary>
+    /// <summary>What is merged: the lobby's sectors, the full ones where they differ, and the summary's batch last.</summary>
     private Gathered GatherGroups()
     {
-        var (lobby, trees, pictured) = PizzaGroups();
-        var full = (LeavesOutDetail() || trees.Count > 0) && TryGetBakedBatchesData() is null ? FullGroups() : [];
-        return new([.. lobby, .. trees, .. full, SummaryGroup()], lobby.Count, trees.Count, full.Count, pictured);
+        var lobby = PizzaGroups();
+        var full = LeavesOutDetail() && TryGetBakedBatchesData() is null ? FullGroups() : [];
+        return new([.. lobby, .. full, SummaryGroup()], lobby.Count, full.Count);
     }
 
     private BakedBatchesData? TryGetBakedBatchesData() =>
@@ -101,42 +97,17 @@ public sealed partial class LocationBatcher
         : _currentOrder == SortOrderSettings.FRONT_TO_BACK ? Location.LocationBakedData?.FrontToBackBatches
         : Location.LocationBakedData?.BackToFrontBatches;
 
-    /// <summary>
-    /// The lobby's sectors, and apart from them, sector by sector, the trees that it shows as pictures of themselves
-    /// once those are drawn.
-    /// </summary>
-    private (List<BatchGroup> Lobby, List<BatchGroup> Trees, List<PicturedTree> Pictured) PizzaGroups()
-    {
-        if (TryGetBakedBatchesData() is { LobbyBatches.Count: > 0 } baked)
-            return ([.. baked.LobbyBatches.Select(sector => new BatchGroup(sector.Batches))], [], []);
-        var eye = Location.PlayerPosition;
-        var sectors = GetPizzaBatchRenderers(Location.LobbyFov, leaveHidden: true);
-        List<BatchGroup> lobby = new(sectors.Length);
-        List<List<MeshRenderer>> trees = new(sectors.Length);
-        List<PicturedTree> pictured = [];
-        for (var sector = 0; sector < sectors.Length; sector++)
-        {
-            List<MeshRenderer> near = [],
-                far = [];
-            foreach (var renderer in sectors[sector])
-                (IsPictured(renderer) ? far : near).Add(renderer);
-            foreach (var tree in far)
-                pictured.Add(
-                    new(tree.Mesh!, tree.SharedMaterials, tree.SceneObject.LocalToWorld, sector, tree.SceneObject.Layer)
-                );
-            lobby.Add(new(BakedBatchData.CollectCombineData(near), eye));
-            trees.Add(far);
-        }
-        return pictured.Count == 0
-            ? (lobby, [], [])
-            : (lobby, [.. trees.Select(far => new BatchGroup(BakedBatchData.CollectCombineData(far), eye))], pictured);
-    }
-
-    private bool IsPictured(MeshRenderer renderer) =>
-        TreePicturesBeyond > 0
-        && renderer.Mesh is not null
-        && Vector3.Distance(renderer.SceneObject.Position, Location.PlayerPosition) > TreePicturesBeyond
-        && IsTree(renderer);
+    private List<BatchGroup> PizzaGroups() =>
+        TryGetBakedBatchesData() is { LobbyBatches.Count: > 0 } baked
+            ? [.. baked.LobbyBatches.Select(sector => new BatchGroup(sector.Batches))]
+            :
+            [
+                .. GetPizzaBatchRenderers(Location.LobbyFov, leaveHidden: true)
+                    .Select(sector => new BatchGroup(
+                        BakedBatchData.CollectCombineData(sector),
+                        Location.PlayerPosition
+                    )),
+            ];
 
     private List<BatchGroup> FullGroups() =>
         [
@@ -230,14 +201,9 @@ public sealed partial class LocationBatcher
         return ordered;
     }
 
-    /// <summary>
-    /// The merged sectors, the lobby's far trees in each and what they are shown as pictures of, the summary's batch,
-    /// and how far round each full sector reaches.
-    /// </summary>
+    /// <summary>The merged sectors, the summary's batch, and how far round each full sector reaches.</summary>
     private sealed record Merged(
         List<List<BatchInfo>> Lobby,
-        List<List<BatchInfo>> Trees,
-        List<PicturedTree> Pictured,
         List<List<BatchInfo>> Full,
         List<BatchInfo> Summary,
         List<HeadingSpan> Spreads,
@@ -253,12 +219,12 @@ public sealed partial class LocationBatcher
         }
     }
 
-    private sealed record Gathered(List<BatchGroup> Groups, int Lobby, int Trees, int Full, List<PicturedTree> Pictured)
+    private sealed record Gathered(List<BatchGroup> Groups, int Lobby, int Full)
     {
         /// <summary>The same pieces, placed alike, of the same materials and layers, in the same order.</summary>
         public bool IsLike(Gathered other)
         {
-            if ((Lobby, Trees, Full, Groups.Count) != (other.Lobby, other.Trees, other.Full, other.Groups.Count))
+            if ((Lobby, Full, Groups.Count) != (other.Lobby, other.Full, other.Groups.Count))
                 return false;
             for (var group = 0; group < Groups.Count; group++)
             {

@@ -34,23 +34,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     [Transient]
     private List<BatchInfo> _summaryBatches = [];
 
-    /// <summary>The lobby's far trees, sector by sector: drawn as meshes until their pictures are in.</summary>
-    [Transient]
-    private List<List<BatchInfo>> _treeBatches = [];
-
-    [Transient]
-    private List<PicturedTree> _pictured = [];
-
-    [Transient]
-    private TreePictures? _pictures;
-
-    /// <summary>The view for which the pictures were last drawn, or could not be.</summary>
-    [Transient]
-    private (PictureView View, PictureLight Light)? _picturesTried;
-
-    [Transient]
-    private Light? _sun;
-
     /// <summary>The first build's merging, begun as the location appeared, and what it was gathered from.</summary>
     [Transient]
     private (Gathered From, Vector3 Eye, Task<Merged> Merging)? _early;
@@ -88,15 +71,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public float ScopeFov { get; init; } = 15;
     public float SummaryMaxDistance { get; init; } = 10;
     public float SummaryBiggerObjectsMaxDistance { get; init; } = 10;
-
-    /// <summary>
-    /// From how far off, in metres, the lobby's view shows a tree under <see cref="TreesContainer"/> as a picture of
-    /// itself; 0 for never.
-    /// </summary>
-    public float TreePicturesBeyond { get; init; }
-
-    /// <summary>Whether the lobby's view shows its far trees as pictures once they are drawn, or always as meshes.</summary>
-    public bool ShowsTreePictures { get; set; } = true;
     public bool Zoomed { get; set; }
     public bool InSummary { get; set; }
 
@@ -106,9 +80,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
     public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;
-
-    /// <summary>The lobby's far trees as pictures, once they are drawn.</summary>
-    public TreePictures? TreePictures => _pictures;
 
     public bool UseBakedData
     {
@@ -186,7 +157,6 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             merged.Summary,
             merged.Spreads
         );
-        (_treeBatches, _pictured) = (merged.Trees, merged.Pictured);
         BeginLandSectors();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -242,18 +212,9 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
         var sectors = asTheEye ? _lobbyBatches : _fullBatches;
-        var pictures = asTheEye && _treeBatches.Count > 0 && ShowsTreePictures ? PicturesFor(camera) : null;
         for (var sector = 0; sector < sectors.Count; sector++)
             if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
-            {
                 Draw(sectors[sector]);
-                if (!asTheEye || sector >= _treeBatches.Count)
-                    continue;
-                if (pictures?.BySector[sector] is { Mesh: { } cards } batch)
-                    Graphics.DrawMesh(cards, Matrix4x4.Identity, batch.Material, batch.Layer);
-                else
-                    Draw(_treeBatches[sector]);
-            }
         foreach (var land in _landSectors)
             land.Show(asTheEye, seen, yaw);
         // The land hides the sky below that elevation from the eye, however narrow the view, whether its sectors or
@@ -354,49 +315,9 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             merging.GetAwaiter().GetResult().Dispose();
         }
         var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
-        foreach (
-            var batch in _lobbyBatches
-                .Concat(close)
-                .Concat(_treeBatches)
-                .SelectMany(sector => sector)
-                .Concat(_summaryBatches)
-        )
+        foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
             batch.Mesh?.Dispose();
         (_lobbyBatches, _fullBatches, _summaryBatches, _spreads) = ([], [], [], []);
-        (_treeBatches, _pictured) = ([], []);
-        _pictures?.Dispose();
-        (_pictures, _picturesTried) = (null, null);
-    }
-
-    /// <summary>
-    /// The pictures of the lobby's far trees for the view as it is drawn now: drawn again, on the loop's thread, when
-    /// the size of the picture, the field of view or the light changes, and the trees drawn as meshes meanwhile.
-    /// </summary>
-    private TreePictures? PicturesFor(Camera camera)
-    {
-        if (_pictured.Count == 0)
-            return null;
-        _sun ??= Location.SceneObject.GetAllInChildren<Light>().Find(light => light.Kind == LightKind.Sun);
-        var view = new PictureView(
-            Maths.RoundToInt(camera.PixelHeight * (camera.Target is null ? Quality.RenderScale : 1)),
-            Location.LobbyFov,
-            camera.Aspect
-        );
-        var light = PictureLight.Of(Location.Environment, _sun);
-        if (_picturesTried == (view, light))
-            return _pictures;
-        _pictures?.Dispose();
-        _picturesTried = (view, light);
-        _pictures = TreePictures.Draw(
-            _pictured,
-            _treeBatches.Count,
-            Location.PlayerPosition,
-            view,
-            camera.SceneObject.Forward.WithY(0),
-            Location.Environment,
-            _sun
-        );
-        return _pictures;
     }
 
     /// <summary>
