@@ -2,6 +2,8 @@ using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
@@ -230,6 +232,34 @@ public sealed class LureJourneys : Journey
         // No more than the panel's padding above and below.
         var spare = (Canvas.ScreenRect(panel).Height - held) / Canvas.ScaleFactor;
         Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
+    }
+
+    // With an upgrade to be had, the stage's foot holds what the lure may drop on the left, and the power it would gain,
+    // Upgrade and Equip on the right: none of them lies over another, on every shape of screen.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheStagesFootKeepsItsDropsClearOfTheButtons(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.WaitFor("LuresAlbumWindow/UpgradeButton");
+        Driver.Wait(1);
+
+        var drops = Canvas.ScreenRect(Scenes.Find<HuntMaterialsPreviewPanel>()!.SceneObject.Parent!);
+        var gain = Scenes.Find<PowerScoreGainView>()!.SceneObject;
+        Assert.True(gain.ActiveInHierarchy, "The power an upgrade would add shows.");
+        foreach (var right in new[] { gain, Driver.WaitFor("LuresAlbumWindow/UpgradeButton"), Driver.WaitFor("Equip") })
+            Assert.False(
+                Canvas.ScreenRect(right).Overlaps(drops),
+                $"{right.Name} at {Canvas.ScreenRect(right)} lies over the drops at {drops}"
+            );
     }
 
     private void OpenAlbum()
