@@ -19,12 +19,18 @@ public sealed class GalleryTests
     public void TheMainScreenLooksRightAtOtherSizes(int width, int height) =>
         AssertNone(new GalleryRun(new NameFilter("MainScreen", "QuestLine"), new(width, height)).Run().Problems);
 
-    // Windows whose rows, paths and backdrops are laid out by the room that a wide window gives them.
+    // Windows whose rows, paths and backdrops are laid out by the room that a wide window gives them, and words that
+    // wrap otherwise there.
     [Fact]
     public void WideWindowsUseTheirRoom() =>
         AssertNone(
             new GalleryRun(
-                new NameFilter("Missions.MissionLineEnd", "Championships.MeadowCup", "MiniGames.SponsoredShop"),
+                new NameFilter(
+                    "Missions.MissionLineEnd",
+                    "Championships.MeadowCup",
+                    "MiniGames.SponsoredShop",
+                    "StarLine.Tutorial"
+                ),
                 new(2560, 1080)
             )
                 .Run()
