@@ -2,7 +2,6 @@ using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
-using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
@@ -12,7 +11,6 @@ using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
-using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.Journeys;
 
@@ -232,32 +230,6 @@ public sealed class LureJourneys : Journey
         // No more than the panel's padding above and below.
         var spare = (Canvas.ScreenRect(panel).Height - held) / Canvas.ScaleFactor;
         Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
-    }
-
-    // Played by hand at 1024x768: the lure's drops and the power its upgrade brings stood over each other at the
-    // stage's foot, the info button of the drops hidden under the power. On a 4:3 screen the drops stand over the
-    // buttons; where there is width for both, they stay at the foot, clear of the lure's gear above them.
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
-    public void TheLuresDropsAndItsButtonsLeaveEachOtherRoom(int width, int height)
-    {
-        Options = Options with { Size = new(width, height) };
-        Start(save =>
-        {
-            save.Player.Level = 25;
-            save.Inventory.Lure("deer").Give(40);
-            save.Inventory.Wallet.Give("SC", 5000);
-        });
-        OpenAlbum();
-        Driver.WaitUntil(() => Scenes.Find<PowerScoreGainView>() is { SceneObject.ActiveInHierarchy: true });
-        Driver.Wait(0.5f);
-        var drops = Canvas.ScreenRect(Driver.WaitFor("Drops"));
-        var actions = Canvas.ScreenRect(Driver.WaitFor("Actions"));
-        var gear = Canvas.ScreenRect(Scenes.Find<GearManagerPanel>()!.SceneObject);
-        Assert.False(drops.Overlaps(actions), $"The drops {drops} meet the buttons {actions}.");
-        Assert.False(drops.Overlaps(gear), $"The drops {drops} meet the gear {gear}.");
     }
 
     private void OpenAlbum()

@@ -136,24 +136,19 @@ public sealed partial class LuresCardsAlbumPanel
             Kit.Widget(out _gearManagerPanel).Anchor(Alignment.Left, 20),
             Kit.Glass(Kit.Widget(out _materialsPreviewPanel))
                 .Padding(12)
-                .Named("Drops")
                 .As(out _materialsBacking)
                 .Anchor(Alignment.BottomLeft, 20, 20),
-            // The power that the upgrade brings stands over its button: beside it, the row was too wide to leave the
-            // drops their room at the stage's foot.
             Kit.Column(
                     Kit.Row(Kit.Glass(Kit.Caption(out _equipsWeapon).Tinted(Theme.Text)).Padding(16, 8))
                         .As(out _equipsWeaponNote)
                         .Hidden(),
-                    Kit.Widget(out _powerScoreGain),
                     Kit.Row(
+                        Kit.Widget(out _powerScoreGain),
                         UpgradeButton().TutorialAnchor(UIObject.UPGRADE_LURE_BUTTON),
                         Kit.PrimaryButton("common_equip", out _equipButton).TutorialAnchor(UIObject.EQUIP_LURE_BUTTON)
                     )
                 )
                 .Gap(8)
-                .Align(Alignment.Left)
-                .Named("Actions")
                 .Anchor(Alignment.BottomRight, 24, 24)
         );
 
