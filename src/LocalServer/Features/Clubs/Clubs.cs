@@ -95,7 +95,11 @@ public static class Clubs
             view.Likes = entry.LikedBy.Count;
             view.Donations = entry.Donors.Values.Sum();
             view.ClaimedClubRewards = entry.ClaimedBy.Count;
-            view.IsClubRewardClaimed = entry.ClaimedBy.Contains(c.PlayerId);
+            // The buyer of a chest takes their share with the purchase: the reward on the wall is for the others.
+            view.IsClubRewardClaimed =
+                entry.ClaimedBy.Contains(c.PlayerId)
+                || entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward
+                    && entry.Info.Author?.PlayerId == c.PlayerId;
             return view;
         }
 
