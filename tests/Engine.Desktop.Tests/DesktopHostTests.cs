@@ -172,6 +172,79 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("the window keeps its pixels", true)]
+    [InlineData("the window keeps none", false)]
+    [InlineData("a camera wipes the colour", false)]
+    [InlineData("a surface draws on top", false)]
+    public void An_opaque_panel_that_did_not_change_keeps_its_pixels_only_where_the_window_kept_them(
+        string way,
+        bool kept
+    )
+    {
+        var camera = new SceneObject("Camera").Add<Camera>();
+        if (way == "a camera wipes the colour")
+            camera.Clear = CameraClear.Color;
+        if (way == "a surface draws on top")
+            new SceneObject("Sight") { Position = new(0, 0, 5) }.Add(
+                new MeshRenderer
+                {
+                    Mesh = Primitives.Quad,
+                    SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red, DrawsOnTop = true },
+                }
+            );
+        var still = Place(new Shape { Color = Color.Green }, new Vector2(-250, 0));
+        var changing = Place(new Shape { Color = Color.Green }, new Vector2(250, 0));
+        (still.Rect.SizeDelta, changing.Rect.SizeDelta) = (new Vector2(200, 200), new Vector2(200, 200));
+        _host.Window.KeepsBackBuffer &= way != "the window keeps none";
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        // What the window holds under both panels is scribbled over; only a panel that is laid again hides that.
+        var (left, right) = (new SKPointI(240, 185), new SKPointI(410, 185));
+        var gl = _host.Window.Gl;
+        gl.Enable(Silk.NET.OpenGL.EnableCap.ScissorTest);
+        gl.ClearColor(1, 0, 1, 1);
+        foreach (var point in (ReadOnlySpan<SKPointI>)[left, right])
+        {
+            gl.Scissor(point.X - 4, 370 - point.Y - 4, 8, 8);
+            gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
+        }
+        gl.Disable(Silk.NET.OpenGL.EnableCap.ScissorTest);
+        changing.Color = Color.Red;
+        _loop.Step();
+        _host.Draw();
+
+        using var picture = _host.Window.ReadPixels();
+        Assert.Equal(kept ? SKColors.Magenta : SKColors.Lime, picture.GetPixel(left.X, left.Y));
+        Assert.Equal(SKColors.Red, picture.GetPixel(right.X, right.Y));
+    }
+
+    [Fact]
+    public void A_panel_that_is_left_when_a_cover_over_the_whole_screen_goes_is_laid_in_that_frame()
+    {
+        new SceneObject("Camera").Add<Camera>();
+        var panel = Place(new Shape { Color = Color.Red }, Vector2.Zero);
+        panel.Rect.SizeDelta = new Vector2(5000, 5000);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        // The canvas that hid the world is painted again before the world is drawn under what it now lets through.
+        (panel.Color, panel.Rect.SizeDelta) = (Color.Green, new Vector2(200, 200));
+        _loop.Step();
+        _host.Draw();
+
+        using var picture = _host.Window.ReadPixels();
+        Assert.Equal(SKColors.Lime, picture.GetPixel(325, 185));
+        Assert.NotEqual(SKColors.Red, picture.GetPixel(5, 5));
+    }
+
     [Fact]
     public void An_image_shows_what_its_camera_draws_in_the_same_frame()
     {

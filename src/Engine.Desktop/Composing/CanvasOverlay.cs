@@ -7,8 +7,9 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>
 /// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
 /// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
-/// in depth before the world is drawn, so that the world is not filled under them. A repaint can be played back, and
-/// its tiles looked at, on a worker while the world is issued.
+/// in depth before the world is drawn, so that the world is not filled under them; where the window keeps the last
+/// frame, those that have not changed keep their colour from it and are not laid again. A repaint can be played back,
+/// and its tiles looked at, on a worker while the world is issued.
 /// </summary>
 internal sealed unsafe class CanvasOverlay : IDisposable
 {
@@ -20,11 +21,21 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     private readonly uint _texture;
     private readonly Triangles _translucent;
     private readonly Triangles _opaque;
+
+    /// <summary>The opaque tiles of the regions that this frame's repaint changed.</summary>
+    private readonly Triangles _repainted;
     private readonly List<Vector2> _translucentCorners = [];
     private readonly List<Vector2> _opaqueCorners = [];
+    private readonly List<Vector2> _repaintedCorners = [];
 
     /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
     private bool _inkMoved;
+
+    /// <summary>Whether this frame's marks were drawn over the last frame's colour, and nothing drew over them since.</summary>
+    private bool _kept;
+
+    /// <summary>Whether the marks left out what a repaint in flight changes.</summary>
+    private bool _markedAroundRepaint;
 
     public CanvasOverlay(GL gl, int width, int height)
     {
@@ -56,7 +67,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        (_translucent, _opaque) = (new Triangles(gl), new Triangles(gl));
+        (_translucent, _opaque, _repainted) = (new Triangles(gl), new Triangles(gl), new Triangles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -94,12 +105,22 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         Upload();
     }
 
+    /// <summary>Forgets what the last frame marked, before the next is drawn.</summary>
+    public void BeginFrame() => _kept = false;
+
+    /// <inheritdoc cref="IScreenOverlay.DrawnOver"/>
+    public void DrawnOver() => _kept = false;
+
     public void Draw()
     {
         _program.Use();
         BindTexture();
-        // Where every pixel is opaque, blending would give the canvas's own colour.
-        _opaque.Draw();
+        // Where every pixel is opaque, blending would give the canvas's own colour. Where the last frame's colour was
+        // kept, the window still holds the opaque tiles, but for what this frame's repaint changed.
+        if (_kept)
+            LayRepainted();
+        else
+            _opaque.Draw();
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _translucent.Draw();
@@ -111,7 +132,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     /// on. The colour is left as it is. While a repaint is being played back, the tiles are those of the last picture,
     /// and what it changes is left unmarked, so that the world is filled there as under translucent ink.
     /// </summary>
-    public void MarkCovered()
+    /// <param name="kept">The colour was not wiped, so that the covered tiles still hold the last frame's.</param>
+    public void MarkCovered(bool kept)
     {
         _coverProgram.Use();
         _gl.ColorMask(false, false, false, false);
@@ -122,12 +144,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             UnmarkDamage();
         Covered.Mark(IsUpdating ? _raster.Damage : []);
         _gl.ColorMask(true, true, true, true);
+        if (kept)
+            (_kept, _markedAroundRepaint) = (true, IsUpdating);
     }
 
     public void Dispose()
     {
         _translucent.Dispose();
         _opaque.Dispose();
+        _repainted.Dispose();
         _gl.DeleteTexture(_texture);
         _program.Dispose();
         _coverProgram.Dispose();
@@ -182,6 +207,21 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _translucent.Set(CollectionsMarshal.AsSpan(_translucentCorners));
         _opaque.Set(CollectionsMarshal.AsSpan(_opaqueCorners));
         Covered.TakePicture(_coverage);
+    }
+
+    /// <summary>
+    /// The opaque tiles of the regions that the repaint changed, which were left unmarked: elsewhere the canvas is as
+    /// the last frame laid it, and so were its opaque tiles.
+    /// </summary>
+    private void LayRepainted()
+    {
+        if (!_markedAroundRepaint)
+            return;
+        _repaintedCorners.Clear();
+        for (var i = 0; i < _raster.Damage.Count; i++)
+            _coverage.AddTriangles(TileInk.Opaque, Inside(_raster.Damage[i]), _repaintedCorners);
+        _repainted.Set(CollectionsMarshal.AsSpan(_repaintedCorners));
+        _repainted.Draw();
     }
 
     /// <summary>Gives the regions being repainted the depth of a wiped picture again, with the colour masked.</summary>

@@ -13,6 +13,9 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
     private CanvasOverlay? _overlay;
     private bool _hadWorld;
     private bool? _canvasChanged;
+    private bool _canKeepColour;
+    private long _presentsAtDraw;
+    private (int Width, int Height) _drawnSize;
 
     public FrameComposer(GlWindow window)
     {
@@ -32,6 +35,14 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
             _overlay = new CanvasOverlay(_window.Gl, width, height);
             force = true;
         }
+        // The window holds the last picture that was drawn only if it keeps its back buffer, has not been resized, and
+        // nothing else was shown in it since.
+        _canKeepColour =
+            !force
+            && _window.KeepsBackBuffer
+            && _window.Presents - _presentsAtDraw <= 1
+            && _window.PixelSize == _drawnSize;
+        _overlay.BeginFrame();
 
         // The canvas may show what some cameras drew into textures, so it is painted once they have run. While the
         // last picture hid the world, the screen's own cameras are left out, and run after all if the new one lets
@@ -41,8 +52,13 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         var hasWorld = Renderer.Render(0, width, height, hidden ? CameraDraws.AllButScreen : CameraDraws.All);
         var repainted = _canvasChanged ??= UpdateCanvas();
         FinishCanvas();
+        // The canvas was then painted before the world was drawn, so its marks are of the new picture, which the
+        // window does not hold yet.
         if (hidden && !_overlay.HidesAll)
+        {
+            _canKeepColour = false;
             hasWorld = Renderer.Render(0, width, height, CameraDraws.OnlyScreen);
+        }
         var hasChanged = repainted || hasWorld || _hadWorld || force;
         _hadWorld = hasWorld;
         if (!hasChanged)
@@ -58,6 +74,7 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         var start = Renderer.Timings?.Start() ?? 0;
         _overlay.Draw();
         Renderer.Timings?.End(start, "canvas: blend over the world");
+        (_presentsAtDraw, _drawnSize) = (_window.Presents, _window.PixelSize);
         return true;
     }
 
@@ -71,7 +88,11 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
         Renderer.Timings?.End(start, "canvas: record");
     }
 
-    void IScreenOverlay.MarkCovered() => _overlay!.MarkCovered();
+    bool IScreenOverlay.CanKeepColour => _canKeepColour;
+
+    void IScreenOverlay.MarkCovered(bool kept) => _overlay!.MarkCovered(kept);
+
+    void IScreenOverlay.DrawnOver() => _overlay!.DrawnOver();
 
     CoveredTiles IScreenOverlay.Covered => _overlay!.Covered;
 

@@ -78,6 +78,21 @@ internal sealed class TileCoverage(int width, int height)
         }
     }
 
+    /// <summary>Adds triangles over the tiles with the ink that a region touches: a rectangle for each run in a row.</summary>
+    public void AddTriangles(TileInk ink, SKRectI region, List<Vector2> corners)
+    {
+        var (first, end) = (region.Left / TileSize, Math.Min(TilesFor(region.Right), _tiles.GetLength(1)));
+        for (var row = region.Top / TileSize; row < Math.Min(TilesFor(region.Bottom), _tiles.GetLength(0)); row++)
+        for (var column = first; column < end; column++)
+        {
+            var start = column;
+            while (column < end && _tiles[row, column] == ink)
+                column++;
+            if (column > start)
+                AddRectangle(corners, (start, column), row, row + 1);
+        }
+    }
+
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
 
     private bool IsOpen((int First, int End) run)

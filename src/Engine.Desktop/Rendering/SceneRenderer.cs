@@ -55,6 +55,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool LeavesOutCovered { get; set; } = true;
 
+    /// <summary>
+    /// Whether the canvas's opaque tiles that have not changed keep their colour from the last frame, where the window
+    /// keeps its back buffer, in place of being laid again over a wiped picture.
+    /// </summary>
+    public bool KeepsOverlayColour { get; set; } = true;
+
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {
@@ -150,13 +156,25 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         }
         else
             target.Bind();
-        var marked = Wipe(camera, onScreen && !_screenDrawn) && target is null && _overlayPrepared;
-        if (marked)
-            Overlay!.MarkCovered();
+        var (firstOnScreen, marks) = (onScreen && !_screenDrawn, target is null && _overlayPrepared);
+        // The sky's dome, all round the eye, covers every pixel that the world leaves, so the last frame's colour may
+        // stay where the overlay is marked.
+        var keep =
+            marks
+            && firstOnScreen
+            && camera is { Clear: CameraClear.Sky, Orthographic: false }
+            && KeepsOverlayColour
+            && Overlay!.CanKeepColour;
+        var (depthWiped, colourWiped) = Wipe(camera, firstOnScreen, keep);
+        marks &= depthWiped;
+        if (marks)
+            Overlay!.MarkCovered(keep);
+        if (target is null && (colourWiped || DrawsOnTop(pass)))
+            Overlay?.DrawnOver();
         Timings?.End(start, pass, "shadow map and wipe");
         start = Timings?.Start() ?? 0;
         (_painter.Covered, _painter.LeavesOutBeside) = (
-            marked && LeavesOutCovered ? Overlay!.Covered : null,
+            marks && LeavesOutCovered ? Overlay!.Covered : null,
             LeavesOutCovered
         );
         DrawOpaque(pass);
@@ -268,18 +286,27 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         return map.Update(pass, _painter) ? map : null;
     }
 
-    /// <summary>Returns whether the depth was wiped.</summary>
-    private bool Wipe(Camera camera, bool firstOnScreen)
+    /// <summary>Returns which of the depth and the colour were wiped.</summary>
+    private (bool Depth, bool Colour) Wipe(Camera camera, bool firstOnScreen, bool keepColour)
     {
         var color = camera.Clear == CameraClear.Color ? camera.Background : Color.Black;
         _gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, camera.Target is null ? 1 : color.A);
         var buffers = ClearBufferMask.StencilBufferBit;
         if (camera.Clear != CameraClear.Nothing || firstOnScreen)
             buffers |= ClearBufferMask.DepthBufferBit;
-        if (camera.Clear <= CameraClear.Color || firstOnScreen)
+        if ((camera.Clear <= CameraClear.Color || firstOnScreen) && !keepColour)
             buffers |= ClearBufferMask.ColorBufferBit;
         _gl.Clear(buffers);
-        return buffers.HasFlag(ClearBufferMask.DepthBufferBit);
+        return (buffers.HasFlag(ClearBufferMask.DepthBufferBit), buffers.HasFlag(ClearBufferMask.ColorBufferBit));
+    }
+
+    /// <summary>Whether a draw of the pass draws on top whatever the depth, over what the overlay marked too.</summary>
+    private static bool DrawsOnTop(RenderPass pass)
+    {
+        foreach (var call in pass.Blended)
+            if (call.Material.DrawsOnTop)
+                return true;
+        return false;
     }
 
     /// <summary>The cameras that will draw into textures in this frame.</summary>

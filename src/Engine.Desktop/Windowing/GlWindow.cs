@@ -25,6 +25,7 @@ public sealed unsafe class GlWindow : IDisposable
         _context = context;
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         RendererName = Gl.GetStringS(StringName.Renderer);
+        KeepsBackBuffer = TrySwapsKeepingPixels();
     }
 
     public GL Gl { get; }
@@ -34,6 +35,16 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <summary>Whether the processor does the drawing, for want of a graphics card or its driver.</summary>
     public bool HasSoftwareRenderer => SoftwareRenderers.Any(RendererName.Contains);
+
+    /// <summary>
+    /// Whether the back buffer still holds, after <see cref="Present"/>, what was drawn into it: a software renderer
+    /// copies its picture out and keeps it, where a graphics card's driver may hand over another buffer, whose pixels
+    /// are older or undefined.
+    /// </summary>
+    public bool KeepsBackBuffer { get; internal set; }
+
+    /// <summary>How many times the window has been presented, so that a frame can tell whether another was shown since.</summary>
+    public long Presents { get; private set; }
 
     /// <summary>The size in pixels, which on a high-DPI display is more than the size that the desktop reports.</summary>
     public (int Width, int Height) PixelSize
@@ -98,16 +109,22 @@ public sealed unsafe class GlWindow : IDisposable
             );
         }
 
+        // The window tries its swaps before they wait for the display's refresh, so that trying costs the start nothing.
+        var window = new GlWindow(handle, context);
         if (!options.Offscreen)
         {
             SDL_SetWindowMinimumSize(handle, 640, 360);
             SDL_GL_SetSwapInterval(1);
         }
-        return new GlWindow(handle, context);
+        return window;
     }
 
     /// <summary>Shows what has been drawn.</summary>
-    public void Present() => SDL_GL_SwapWindow(Handle);
+    public void Present()
+    {
+        SDL_GL_SwapWindow(Handle);
+        Presents++;
+    }
 
     /// <summary>Copies what has been drawn since the last <see cref="Present"/>, top row first.</summary>
     public SKBitmap ReadPixels()
@@ -141,6 +158,26 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         Handle = null;
+    }
+
+    /// <summary>
+    /// Three pictures, each wiped to a colour of its own (all but black) and presented, with a pixel read back after
+    /// each swap: a driver that hands over another buffer shows an older colour, or none.
+    /// </summary>
+    private bool TrySwapsKeepingPixels()
+    {
+        Span<byte> pixel = stackalloc byte[4];
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        for (var blue = 1; blue <= 3; blue++)
+        {
+            Gl.ClearColor(0, 0, blue / 255f, 1);
+            Gl.Clear(ClearBufferMask.ColorBufferBit);
+            SDL_GL_SwapWindow(Handle);
+            Gl.ReadPixels(0, 0, 1, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixel);
+            if (pixel[0] != 0 || pixel[1] != 0 || pixel[2] != blue)
+                return false;
+        }
+        return true;
     }
 
     // The primary display less its task bars and docks; nothing when the display does not say.
