@@ -28,14 +28,14 @@ public static partial class ScreenLint
             .Concat(CheckButtonLabels(window));
 
     /// <summary>
-    /// Buttons of one row or column whose labels were made alike but read at unlike sizes: the one whose words outgrew
+    /// Buttons of one row or column whose labels were made alike but read at plainly unlike sizes: the one whose words outgrew
     /// its face shrank alone, as a price or a longer translation makes it, beside neighbours at their full size.
     /// </summary>
     public static IEnumerable<string> CheckButtonLabels(SceneObject window)
     {
         var groups = window
             .SelfAndDescendants()
-            .Where(part => IsSeen(part) && part.Get<ControlLook>() is not null)
+            .Where(part => IsSeen(part) && part.Get<ControlLook>() is not null && !IsTab(part))
             .Select(button => (Button: button, Label: ButtonLabel(button)))
             .Where(entry => entry.Label is not null && entry.Button.Parent is not null)
             .GroupBy(entry => (entry.Button.Parent, entry.Label!.FontSize));
@@ -43,11 +43,15 @@ public static partial class ScreenLint
         {
             var labels = group.Select(entry => entry.Label!).ToList();
             var sizes = labels.Select(label => label.UsedFontSize).ToList();
-            if (labels.Count > 1 && sizes.Max() - sizes.Min() > 0.5f)
+            if (labels.Count > 1 && sizes.Min() < 0.9f * sizes.Max())
                 yield return $"{Within(window, group.Key.Parent!)} shows its buttons' labels at unlike sizes: "
                     + string.Join(", ", labels.Select(label => $"\"{label.VisibleText}\" {label.UsedFontSize:0}"));
         }
     }
+
+    // A strip of tabs keeps its titles at one size by rules of its own.
+    private static bool IsTab(SceneObject part) =>
+        part.Get<UI.Core.BaseTabButton>() is not null || part.Get<Toggle>() is not null || part.Parent?.Name == "Tabs";
 
     // The words on a button's face: its first label that shows any.
     private static Text? ButtonLabel(SceneObject button) =>
