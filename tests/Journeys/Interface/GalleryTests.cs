@@ -24,7 +24,12 @@ public sealed class GalleryTests
     public void WideWindowsUseTheirRoom() =>
         AssertNone(
             new GalleryRun(
-                new NameFilter("Missions.MissionLineEnd", "Championships.MeadowCup", "MiniGames.SponsoredShop"),
+                new NameFilter(
+                    "Missions.MissionLineEnd",
+                    "Championships.MeadowCup",
+                    "MiniGames.SponsoredShop",
+                    "Weapons.Skins"
+                ),
                 new(2560, 1080)
             )
                 .Run()
