@@ -28,7 +28,8 @@ public sealed class GalleryTests
                     "Missions.MissionLineEnd",
                     "Championships.MeadowCup",
                     "MiniGames.SponsoredShop",
-                    "Weapons.Skins"
+                    "Weapons.Skins",
+                    "Missions.MissionsTutorial"
                 ),
                 new(2560, 1080)
             )
