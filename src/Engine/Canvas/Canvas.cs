@@ -73,7 +73,10 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// <summary>Off, the pointer passes through everything on this canvas.</summary>
     public bool ReceivesInput { get; set; } = true;
 
-    /// <summary>The frame at which this canvas last came up.</summary>
+    // Set while ShowAgain brings back what was hidden.
+    private static bool _isShowingAgain;
+
+    /// <summary>The frame at which this canvas last came up anew.</summary>
     internal int EnabledAtFrame { get; private set; } = int.MinValue;
 
     public bool IsRoot => Of(SceneObject.Parent) is null;
@@ -107,9 +110,28 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
             Layout.MarkResized(group.SceneObject);
     }
 
+    /// <summary>
+    /// Shows again an object that was hidden for a while, as a screen that comes back when the one over it closes. Its
+    /// canvases that were up before count as up since then: the player knows what lies there, and a press made before
+    /// the machine has drawn it again reaches it, as a press on a screen that a popup leaves does.
+    /// </summary>
+    public static void ShowAgain(SceneObject target)
+    {
+        _isShowingAgain = true;
+        try
+        {
+            target.SetActive(true);
+        }
+        finally
+        {
+            _isShowingAgain = false;
+        }
+    }
+
     protected override void OnEnabled()
     {
-        EnabledAtFrame = Time.Frame;
+        if (!_isShowingAgain || EnabledAtFrame == int.MinValue)
+            EnabledAtFrame = Time.Frame;
         Active.Add(this);
         Place();
     }

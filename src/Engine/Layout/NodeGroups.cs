@@ -21,6 +21,9 @@ public static class NodeGroups
         /// <summary>From left to right, centred vertically.</summary>
         public Node Row(params IEnumerable<Node?> children) => Arrange(node, new RowLayout(), children);
 
+        /// <summary>By a group of another kind, which shares out the room in a way of its own.</summary>
+        public Node ArrangedBy(LayoutGroup group, params IEnumerable<Node?> children) => Arrange(node, group, children);
+
         /// <summary>On top of each other, the last in front. Children fill the stack; those of a fixed size are centred.</summary>
         public Node Stack(params IEnumerable<Node?> children) => Arrange(node, new StackLayout(), children);
 

@@ -138,6 +138,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pins_profile_row_empty", "No pins yet.", "Noch keine Anstecker." },
                 { "pins_collection_empty", "No lasting pins yet.", "Noch keine dauerhaften Anstecker." },
                 { "pins_collection_title", "Lasting pins", "Dauerhafte Anstecker" },
+                { "pins_tab_season", "This season", "Diese Saison" },
                 { "pin_preview_title", "Pin", "Anstecker" },
                 { "pin_not_collected", "Not collected yet", "Noch nicht gesammelt" },
                 { "pins_season_ended_window_title", "The pin season has ended", "Die Saison ist vorbei" },

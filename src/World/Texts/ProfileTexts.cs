@@ -103,7 +103,7 @@ internal sealed class ProfileTexts : ITextSource
                 "Deine Vorteile sind gewachsen, und ein Geschenk wartet auf dich."
             },
             { "rate_us_title", "Enjoying Fellbrook?", "Gefällt dir Fellbrook?" },
-            { "rate_us_main_text", "How many stars has the hunt earned?", "Wie viele Sterne hat die Jagd verdient?" },
+            { "rate_us_main_text", "How many stars would you give Fellbrook?", "Wie viele Sterne gibst du Fellbrook?" },
             { "rate_us_additional_text", "Click a star to choose.", "Klicke auf einen Stern, um zu wählen." },
             {
                 "rate_us_main_text_new",

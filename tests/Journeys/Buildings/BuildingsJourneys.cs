@@ -394,6 +394,44 @@ public sealed class BuildingsJourneys : Journey
         }
     }
 
+    // A wider screen shows more of the clearing at each side, so the view pans less far than on a 4:3 one, by as much
+    // at both ends; the range grew with the width instead.
+    [Fact]
+    public void AWiderScreenPansTheBaseLessFar()
+    {
+        var ranges = new List<(float Left, float Right)>();
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+        {
+            Options = Options with { Size = new(width, height) };
+            Restart();
+            Driver.Click("BuildingsMainScreenButton");
+            Driver.WaitWindow<BuildingsMainWindow>();
+            var rig = Scene.CameraController!.BuildingCamera.SceneObject.Parent!;
+            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            ranges.Add((Pan(rig, middle, 1), Pan(rig, middle, -1)));
+        }
+
+        Assert.Equal(-9, ranges[0].Left, 0.01f);
+        Assert.Equal(9, ranges[0].Right, 0.01f);
+        for (var i = 1; i < ranges.Count; i++)
+        {
+            var (left, right) = ranges[i];
+            Assert.True(
+                left > ranges[i - 1].Left && right < ranges[i - 1].Right,
+                $"Screen {i} pans from {left} to {right}."
+            );
+            Assert.Equal(-left, right, 0.01f);
+        }
+
+        // Dragged far one way, the view stops at its end.
+        float Pan(SceneObject rig, Vector2 from, int direction)
+        {
+            for (var i = 0; i < 4; i++)
+                Driver.Drag(from, from + new Vector2(direction * Screen.Width * 0.4f, 0));
+            return rig.Position.X;
+        }
+    }
+
     [Fact]
     public void TheBasePansWithADragAndATapOpensABuilding()
     {
@@ -531,9 +569,6 @@ public sealed class BuildingsJourneys : Journey
         var room = 8 * Screen.Height / 1080f;
         Assert.True(left >= room && right >= room, $"\"Gewöhnlich\" has {left} and {right} of room in its tile.");
     }
-
-    private void InGerman() =>
-        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
 
     private void Draw(int times)
     {

@@ -313,6 +313,47 @@ public sealed class ClubWarJourneys : Journey
         Assert.InRange(ClubRowsInSight(), 1, 2);
     }
 
+    // Played by hand at 1280x720 and 1024x768, the figures of the war's rows stood four pixels from their rows' right
+    // edges: the best clubs and hunters, the league, and the list of all members.
+    [Fact]
+    public void TheWarsRowsKeepTheirFiguresOffTheirRightEdges()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Click("club_wars_tab_summary");
+        Driver.Wait(1.5f);
+        AssertFiguresKeepOff<ClubWarsBestClubElement>();
+        Driver.Click("club_wars_tab_league");
+        Driver.Wait(1.5f);
+        AssertFiguresKeepOff<ClubWarsClubRankingElement>();
+        Driver.Click("club_wars_tab_players");
+        Driver.Wait(1.5f);
+        AssertFiguresKeepOff<ClubWarsBestPlayerElement>();
+
+        Driver.Click("PlayersRankings");
+        Driver.WaitWindow<ClubWarsRankingWindow>();
+        Driver.Wait(1);
+        AssertFiguresKeepOff<ClubWarsRankingElement>();
+    }
+
+    private static void AssertFiguresKeepOff<T>()
+        where T : SceneBehaviour
+    {
+        var rows = Scenes.FindAll<T>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var figure = row
+                .SceneObject.GetAllInChildren<Text>()
+                .Last(text => text.SceneObject.ActiveInHierarchy && text.Content.Length > 0);
+            var (box, text) = (Canvas.ScreenRect(row.SceneObject), Canvas.ScreenRect(figure.SceneObject));
+            Assert.True(box.XMax - text.XMax >= 10, $"{typeof(T).Name} {row.SceneObject.Name}: {text} in {box}");
+        }
+    }
+
     private SceneObject Pinned => Windows.GetWindow<ClubWarsEventWindow>()!.PlayerClubElementObject;
 
     // The rows of the club that a player can see: on the screen, and inside the scroll unless pinned below it.

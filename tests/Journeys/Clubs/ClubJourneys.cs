@@ -234,6 +234,34 @@ public sealed class ClubJourneys : Journey
         }
     }
 
+    // An admin's seven tabs shared the strip equally, so that "Einstellungen" alone was drawn smaller than the rest.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void AnAdminsTabsReadAtOneSizeInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Expect("Einstellungen");
+        var window = Windows.GetWindow<ClubsWindow>()!;
+        Driver.WaitUntil(() => window.CreatedTabs.Count == 7);
+        Driver.Wait(0.5f);
+        var titles = window
+            .CreatedTabs.Values.Select(tab => tab.SceneObject.GetInChildren<Fellbrook.Engine.Text>()!)
+            .ToList();
+        Assert.True(
+            titles.TrueForAll(title =>
+                title.UsedFontSize == titles[0].UsedFontSize && title.UsedFontSize >= UI.Theme.SmallSize
+            ),
+            string.Join(", ", titles.Select(title => $"\"{title.VisibleText}\" {title.UsedFontSize}"))
+        );
+        Assert.Empty(ScreenLint.CheckTabStrips(window.SceneObject));
+    }
+
     // A description as long as its field allows, written without a space, pushed the leave button out of the panel.
     [Theory]
     [InlineData(1280, 720)]

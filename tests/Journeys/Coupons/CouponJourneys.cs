@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Coupons;
@@ -95,6 +96,40 @@ public sealed class CouponJourneys : Journey
         Restart(after: TimeSpan.FromHours(10));
         Assert.Null(Coupons.GetBestCoupon);
         Driver.ExpectNo("+20%");
+    }
+
+    // Played by hand at 1024x768: a coupon's label stood over the shop's tile just where its "new" tag was, so that
+    // neither read whole. The label says it alone while it lasts, and the tag comes back after it.
+    [Fact]
+    public void ACouponsLabelAndTheShopsNewTagNeverCoverEachOther()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(1)));
+        Driver.Expect("+50%");
+        // Joining a club puts its chest on offer, news for the shop.
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click("Club_Birch Hollow/InfoButton");
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Get<ShopManager>().HasNewOfferAvailable.Value);
+        Driver.Click("Back");
+        Driver.WaitWindow<MainWindow>();
+        Driver.CloseQueuedPopups();
+
+        var button = Scenes.Find<MainscreenShopButton>()!.SceneObject;
+        var tag = button.FindDeep("NewOffer")!;
+        var label = button.GetInChildren<CouponLabelMainScreenView>(includeInactive: true)!.SceneObject;
+        Assert.True(label.ActiveInHierarchy);
+        Assert.False(
+            tag.ActiveInHierarchy
+                && Canvas.ScreenRect(tag.GetInChildren<Text>()!.SceneObject).Overlaps(Canvas.ScreenRect(label)),
+            "The coupon's label covers the shop's new tag."
+        );
+
+        Driver.Idle(TimeSpan.FromMinutes(61));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is null);
+        Driver.WaitUntil(() => tag.ActiveInHierarchy);
     }
 
     private static void Hold(RequestContext save, string id, TimeSpan left)

@@ -191,6 +191,38 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(whole >= 3, $"The list {view} shows {whole} whole places: {string.Join(", ", rows.Take(4))}.");
     }
 
+    // Played by hand at 1024x768 and 2560x1080, the names on the podium ran from one side of their cards to the other.
+    [Fact]
+    public void ThePodiumsNamesKeepOffTheirCardsSides()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start();
+        OpenLobby();
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Any());
+        Driver.Wait(1);
+        var cards = rankings.GetAllInChildren<TopRankingPosition>();
+        Assert.Equal(3, cards.Count);
+        foreach (var card in cards)
+        {
+            var box = Canvas.ScreenRect(card.SceneObject);
+            // The largest words: the place stands on the corner in figures.
+            var name = card
+                .SceneObject.GetAllInChildren<Text>()
+                .Where(text => text.Content.Any(char.IsLetter))
+                .MaxBy(text => text.UsedFontSize)!;
+            // The glyphs themselves, from the carets before the first and after the last, in the card's units.
+            var (text, local) = (Canvas.ScreenRect(name.SceneObject), name.SceneObject.Rect.LocalRect);
+            var first = name.GetCaretRect(0).X - local.XMin;
+            var last = local.XMax - name.GetCaretRect(name.VisibleText.Length).X;
+            var room = Math.Min(
+                (text.XMin - box.XMin) / Canvas.ScaleFactor + first,
+                (box.XMax - text.XMax) / Canvas.ScaleFactor + last
+            );
+            Assert.True(room >= 16, $"\"{name.Content}\" stands {room:0} from its card's side.");
+        }
+    }
+
     [Fact]
     public void ASeasonsEndShowsItsOverlayAndOneRewardPopupThenTheNextSeason()
     {

@@ -245,7 +245,11 @@ public sealed class EventJourneys : Journey
     public void ASoloEventEndsInItsOwnWindowWhichPaysOnClose()
     {
         UseContent(content => EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(20), display: 2));
-        Start(Opened);
+        Start(c =>
+        {
+            Opened(c);
+            c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_meadow"] = 1;
+        });
         Driver.Wait(25);
         var end = Driver.WaitWindow<EventSoloEndWindow>();
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));

@@ -19,7 +19,8 @@ public sealed class GalleryTests
     public void TheMainScreenLooksRightAtOtherSizes(int width, int height) =>
         AssertNone(new GalleryRun(new NameFilter("MainScreen", "QuestLine"), new(width, height)).Run().Problems);
 
-    // Windows whose rows, paths and backdrops are laid out by the room that a wide window gives them.
+    // Windows whose rows, paths and backdrops are laid out by the room that a wide window gives them, and words that
+    // wrap otherwise there.
     [Fact]
     public void WideWindowsUseTheirRoom() =>
         AssertNone(
@@ -28,6 +29,7 @@ public sealed class GalleryTests
                     "Missions.MissionLineEnd",
                     "Championships.MeadowCup",
                     "MiniGames.SponsoredShop",
+                    "StarLine.Tutorial",
                     "Weapons.Skins",
                     "Missions.MissionsTutorial"
                 ),

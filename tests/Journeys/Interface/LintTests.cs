@@ -79,7 +79,12 @@ public sealed class LintTests : LoopTest
                 // Too short for what it holds, so its last row lies on its bottom edge.
                 Kit.Popup("Short", out Button _, height: 240)
                     .Backdrop(out _)
-                    .Column(Node.Spacer(200), Kit.QuietButton("Squeezed", out Button _, name: "Squeezed"))
+                    .Column(Node.Spacer(200), Kit.QuietButton("Squeezed", out Button _, name: "Squeezed")),
+                // The window's panel over the world keeps the kit's margin around its controls, as a popup does.
+                Kit.Glass(Kit.QuietButton("Thin", out Button _, name: "Thin")).Anchor(Alignment.TopLeft, 200, 200),
+                Kit.Glass(Kit.QuietButton("Roomy", out Button _, name: "Roomy"))
+                    .Padding(Theme.Margin)
+                    .Anchor(Alignment.TopLeft, 200, 500)
             )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
@@ -89,6 +94,7 @@ public sealed class LintTests : LoopTest
                 "Rim stands against the screen's edge",
                 "Header shows an empty title bar",
                 "Squeezed stands against its popup's edge",
+                "Thin stands against its popup's edge",
             ],
             [.. ScreenLint.Check(window)]
         );
@@ -120,15 +126,56 @@ public sealed class LintTests : LoopTest
                 Kit.Tile(Kit.Label("Stretched across")).Padding(4, 20).Width(200),
                 Kit.Tile(Kit.Label("Set low")).Padding(20, 20, 20, 2),
                 Kit.Tile(Kit.Label("Clear of the rim")),
-                Kit.Tile(Kit.Caption("Taken onto a second line").Width(168)).Padding(4, 20).Width(200)
+                Kit.Tile(Kit.Caption("Taken onto a second line").Width(168)).Padding(4, 20).Width(200),
+                // A banner's picture fills it behind its words, which keep the same room from its rim.
+                Banner("Edge to edge", padding: 4),
+                Banner("Inside its banner", padding: 20)
             )
             .Object.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(1);
 
         AssertAre(
-            ["\"Stretched across\" runs up against the rim", "\"Set low\" runs up against the rim"],
+            [
+                "\"Stretched across\" runs up against the rim",
+                "\"Set low\" runs up against the rim",
+                "\"Edge to edge\" runs up against the rim",
+            ],
             [.. ScreenLint.Check(window)]
         );
+    }
+
+    private static Node Banner(string words, float padding) =>
+        Kit.Stack(
+                Kit.Picture(Art.Star).Overlay().Set<Image>(image => image.Cover = true),
+                Kit.Column(Kit.Label(words)).Padding(padding)
+            )
+            .Width(320);
+
+    // Seven tabs shared a strip equally, so that the one long title alone shrank below its neighbours. A strip gives
+    // each tab room by its title, and all its titles come down together when the room is short; a strip too narrow even
+    // for the smallest size is a fault.
+    [Fact]
+    public void FindsTabTitlesOfOneStripAtUnlikeOrSmallSizes()
+    {
+        static Node Strip(float width, string name) =>
+            Kit.Column(
+                    Kit.Tabs(
+                            Kit.Tab("Chest", out Button _),
+                            Kit.Tab("Booster", out Button _),
+                            Kit.Tab("Wall", out Button _),
+                            Kit.Tab("Find", out Button _),
+                            Kit.Tab("A much longer title", out Button _),
+                            Kit.Tab("Club", out Button _)
+                        )
+                        .Width(width)
+                )
+                .Named(name);
+        var window = Kit.Popup(width: 1800)
+            .Column(Strip(1700, "Wide"), Strip(1150, "Short"), Strip(900, "Cramped"))
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["Cramped/Tabs shows its tabs' titles at unlike or small sizes"], [.. ScreenLint.Check(window)]);
     }
 
     // Buttons made alike read alike: the one whose longer words shrank beside its neighbour stands out. A pair that

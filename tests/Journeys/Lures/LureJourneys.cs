@@ -2,6 +2,8 @@ using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
@@ -230,6 +232,51 @@ public sealed class LureJourneys : Journey
         // No more than the panel's padding above and below.
         var spare = (Canvas.ScreenRect(panel).Height - held) / Canvas.ScaleFactor;
         Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
+    }
+
+    // With an upgrade to be had, the stage's foot holds what the lure may drop on the left, and the power it would gain,
+    // Upgrade and Equip on the right: none of them lies over or against another, on every shape of screen and in the
+    // longer German words too.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void TheStagesFootKeepsItsDropsClearOfTheButtons(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        if (german)
+        {
+            Driver.Click("OptionButton");
+            Driver.Click("General");
+            Driver.Click("ChangeLanguageButton");
+            Driver.Click("Deutsch");
+            Driver.Expect("Allgemein");
+            Driver.Key("Escape");
+        }
+        OpenAlbum();
+        Driver.WaitFor("LuresAlbumWindow/UpgradeButton");
+        Driver.Wait(1);
+
+        var drops = Canvas.ScreenRect(Scenes.Find<HuntMaterialsPreviewPanel>()!.SceneObject.Parent!);
+        var gain = Scenes.Find<PowerScoreGainView>()!.SceneObject;
+        Assert.True(gain.ActiveInHierarchy, "The power an upgrade would add shows.");
+        var gap = 8 * Canvas.ScaleFactor;
+        foreach (
+            var right in new[] { gain, Driver.WaitFor("LuresAlbumWindow/UpgradeButton"), Driver.WaitFor("EquipButton") }
+        )
+        {
+            var box = Canvas.ScreenRect(right);
+            Assert.False(
+                box.YMin < drops.YMax && box.YMax > drops.YMin && box.XMin < drops.XMax + gap,
+                $"{right.Name} at {box} lies over or against the drops at {drops}"
+            );
+        }
     }
 
     private void OpenAlbum()

@@ -1,6 +1,9 @@
+using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
@@ -25,5 +28,25 @@ public sealed class PressAndReleaseJourneys : Journey
         Driver.Wait(1);
         Driver.ExpectNo("Opens at level");
         Assert.True(Windows.IsCurrentWindow<VipLevelUpWindow>());
+    }
+
+    // The click was taken for one meant for the shop, and only the settings' hint came up under the resting pointer.
+    [Fact]
+    public void AClickOnTheMainScreenThatEscapeBringsBackActsBeforeABusyMachineHasDrawnIt()
+    {
+        UseContent(off: [Feature.AreTriggersEnabled]);
+        Start();
+        Driver.Wait(1);
+        var settings = Driver.PointOf("OptionButton");
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        using (Driver.HoldPicture())
+        {
+            Driver.Key("escape");
+            Driver.Step();
+            Driver.ClickAt(settings);
+        }
+        Driver.WaitWindow<SettingsWindow>();
     }
 }

@@ -55,7 +55,7 @@ public sealed class PinsJourneys : Journey
 
         var pages = Driver.Find("PinsPages")!.Rect;
         var movable = Driver.Find("Movable")!.Rect;
-        // On the pins tab, the button says where it leads rather than repeating the tab's name.
+        // Two tabs over the pages choose between the season and the lasting pins, and the page slides to the one chosen.
         Driver.Click("Lasting pins");
         Driver.Step(12);
         Assert.InRange(movable.GetBottom(), 1, pages.Height - 1);
@@ -66,6 +66,23 @@ public sealed class PinsJourneys : Journey
         Driver.Click("GoToSeasonButton");
         Driver.WaitUntil(() => movable.GetBottom() == 0);
         Driver.WaitFor(won);
+    }
+
+    // The one button that led to the other page shrank its German words small; two tabs keep both in view at one size.
+    [Fact]
+    public void ThePagesTabsReadWholeInGerman()
+    {
+        InGerman();
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.Click("PinsMainScreenButton");
+        var window = Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Diese Saison");
+        Driver.Expect("Dauerhafte Anstecker");
+        Assert.Empty(ScreenLint.CheckTabStrips(window.SceneObject));
+
+        Driver.Click("Dauerhafte Anstecker");
+        Driver.Expect("Noch keine dauerhaften Anstecker.");
+        Driver.Expect("Diese Saison");
     }
 
     // Played by hand: Enter, which confirms elsewhere, did nothing on the pin's OK.

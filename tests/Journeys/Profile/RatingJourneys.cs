@@ -15,6 +15,8 @@ public sealed class RatingJourneys : Journey
         Start(save => save.Player.Level = ProfileContent.FirstRatingLevel - 1);
         LevelUp();
         Driver.WaitWindow<RateUsWindow>();
+        // It asks about the game: a hunt's stars are something else here.
+        Driver.Expect("How many stars would you give Fellbrook?");
         Driver.Click("Star5");
         Driver.Click("RateUsButton");
         Assert.Equal(4, WaitForRequest<HasRatedRequest>().Rate);

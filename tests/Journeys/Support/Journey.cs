@@ -145,6 +145,10 @@ public abstract class Journey : IDisposable
     /// </summary>
     protected void WaitForAnswers() => Driver.WaitUntil(() => !Fellbrook.Engine.Background.IsBusy);
 
+    /// <summary>Has the next start read its texts in German, whose words are often longer than the English.</summary>
+    protected void InGerman() =>
+        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
+
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow() => Session.WaitForMainWindow();
 

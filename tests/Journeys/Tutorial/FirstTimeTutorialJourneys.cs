@@ -8,6 +8,7 @@ using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tutorial;
 using Fellbrook.World;
@@ -203,6 +204,25 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
         Driver.ReturnToMainScreen();
         Assert.Equal(0, Coins);
+    }
+
+    // A player who leaves the guided hunt and upgrades the stag from the main screen has no guided upgrade ahead: their
+    // next level shows on the main screen, and is not held back for an album that they may never open.
+    [Fact]
+    public void ALevelReachedAfterAnUpgradeOutsideTheGuideShowsOnTheMainScreen()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.ReturnToMainScreen();
+        Driver.Click("MainWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
+
+        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        Driver.WaitWindow<LevelUpWindow>();
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

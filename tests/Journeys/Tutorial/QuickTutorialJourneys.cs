@@ -1,9 +1,11 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Tutorial;
 using Fellbrook.World;
 
@@ -14,7 +16,9 @@ public sealed class QuickTutorialJourneys : Journey
 {
     private const string Id = QuickTutorialContent.FirstEventId;
 
-    public QuickTutorialJourneys() => UseContent(on: [Feature.QuickTutorials, Feature.FirstEventTutorial]);
+    private static readonly Feature[] Flags = [Feature.QuickTutorials, Feature.FirstEventTutorial];
+
+    public QuickTutorialJourneys() => UseContent(on: Flags);
 
     [Fact]
     public void ItStartsAsTheEventWindowFirstOpensAndATapInTheCutOutPressesTheTabToo()
@@ -43,6 +47,51 @@ public sealed class QuickTutorialJourneys : Journey
         Driver.Wait(2);
         Assert.False(Windows.IsWindowOpen<QuickTutorialWindow>());
         Assert.Empty(Requests<QuickTutorialReportRequest>());
+    }
+
+    /// <summary>
+    /// The spring chase, ended, goes from the screen while its guide waits for a tap on its rewards tab: the guide goes
+    /// with it, and shows that step again over the next event window.
+    /// </summary>
+    [Fact]
+    public void AGuideWhoseWindowClosesUnderItGoesTooAndComesBackAtItsStep()
+    {
+        UseContent(content => EndsAndGoesSoon(content.Events[EventsContent.SpringChase]), on: Flags);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSpringChase();
+        Driver.WaitWindow<QuickTutorialWindow>();
+        WaitForRequest<QuickTutorialReportRequest>(report => report.StepId == "event_tasks");
+        Driver.Expect(Lockit.Get("quick_tutorial_event_rewards_title"));
+
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<EventWindowNew>(), 180);
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<QuickTutorialWindow>());
+        Assert.False(QuickTutorialState.HasBeenSeen(Id));
+        Driver.WaitUntil(Windows.IsCurrentWindow<EventsHubWindowNew>);
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<QuickTutorialWindow>();
+        Driver.Expect(Lockit.Get("quick_tutorial_event_rewards_title"));
+        Driver.Wait(1);
+        Driver.Click("event_tab_rewards");
+        WaitForRequest<QuickTutorialReportRequest>(report => report.StepId == "event_rewards");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<QuickTutorialWindow>());
+        Assert.Equal(
+            ["event_tasks", "event_rewards"],
+            Requests<QuickTutorialReportRequest>().Select(report => report.StepId)
+        );
+    }
+
+    // The turn that runs at the journeys' start ends in a minute, and its window shows it ended for a minute more.
+    private static void EndsAndGoesSoon(EventModel model)
+    {
+        var start =
+            new DateTimeOffset(2030, 6, 3, 9, 1, 0, TimeSpan.Zero) - TimeSpan.FromMinutes(model.DurationInMinutes);
+        (model.EndedDisplayDurationInMinutes, model.DateCondition) = (
+            1,
+            new(start.ToUnixTimeMilliseconds(), long.MaxValue)
+        );
     }
 
     private void OpenSpringChase()

@@ -101,7 +101,7 @@ public sealed class BotTests : RulesTest
                 bots,
                 info =>
                     Assert.Equal(
-                        (name, (ulong)BotRoster.Find(info.PlayerId)!.Power, true),
+                        (name, (ulong)Run(BotRoster.Find(info.PlayerId)!.Power), true),
                         (
                             name,
                             info.PowerScore,

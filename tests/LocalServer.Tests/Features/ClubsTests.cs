@@ -81,6 +81,40 @@ public sealed class ClubsTests : RulesTest
         Assert.Null(Send<ClaimClubBoosterReply>(booster).Reward);
     }
 
+    // Played by hand: a mate's chest read "0 of 12 members took their reward" after the player had taken theirs, and
+    // the player's own chest, whose share came with the purchase, stood on the wall as a reward still to take.
+    [Fact]
+    public void AChestsPurchaseCountsTheRewardsTakenAndTheBuyersOwnRewardIsNotOpen()
+    {
+        var (mate, me) = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var offer = c.Content.ClubOffers.Values.First();
+            c.PostChestBought(club, club.Members[0].PlayerId, offer);
+            c.PostChestBought(club, c.PlayerId, offer);
+            return (club.Members[0].PlayerId, c.PlayerId);
+        });
+        var wall = Wall();
+        var reward = wall.First(entry => entry.Type == EntryType.ClubMembersReward && entry.Author.PlayerId == mate);
+        Send<ClaimClubWallFreeRewardReply>(
+            new ClaimClubWallFreeRewardRequest { ClubWallEntryId = reward.Id, ClubOfferId = reward.ClubOfferId }
+        );
+
+        wall = Wall();
+        Assert.Equal(
+            [(mate, 1), (me, 0)],
+            wall.Where(entry => entry.Type == EntryType.ClubOfferPurchase)
+                .OrderBy(entry => entry.Id)
+                .Select(entry => (entry.Author.PlayerId, entry.ClaimedClubRewards))
+        );
+        Assert.All(
+            wall.Where(entry => entry.Type == EntryType.ClubMembersReward),
+            entry => Assert.True(entry.IsClubRewardClaimed)
+        );
+
+        List<ClubWallEntryInfo> Wall() => [.. Send<GetClubWallEntriesReply>(new GetClubWallEntriesRequest()).Entries];
+    }
+
     // The claim of a full request comes once the player is back on the main screen, which may be after leaving.
     [Fact]
     public void LuresGivenToAFullRequestAreTheAskersAfterTheyLeaveTheClub()

@@ -273,6 +273,19 @@ public sealed class DuelTests : RulesTest
         Assert.All(country.Top, entry => Assert.Equal(global.Self.Entry.CountryCode, entry.Entry.CountryCode));
     }
 
+    // The weakest bot's skill comes to a power of nothing, which no hunter with a lure and a gun has.
+    [Fact]
+    public void ANewPlayersFirstOpponentShowsAtLeastANewPlayersPower()
+    {
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(3 * Second);
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        var bot = Assert.Single(Notices.OfType<DuelPending>()).DuelInfo.Participants[1].PlayerInfo;
+        Assert.Equal(BotRoster.All[0].Id, bot.PlayerId);
+        Assert.True(BotRoster.All[0].Skill * 10_000 < 1);
+        Assert.Equal((ulong)Run(c => c.PowerScore()), bot.PowerScore);
+    }
+
     [Fact]
     public void ANewPlayerWhoAimsWellBeatsTheWeakestBotMostOfTheTime()
     {

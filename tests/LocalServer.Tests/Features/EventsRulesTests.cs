@@ -141,7 +141,11 @@ public sealed class EventsRulesTests : RulesTest
     [Fact]
     public void ASoloEventEndsFirstAndATimedRankingPaysAtEachClose()
     {
-        Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 1);
+        Edit(c =>
+        {
+            c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 1;
+            c.Save<EventsSave>().Runs[Frenzy].Steps["frenzy_meadow"] = 1;
+        });
         Clock.Advance(TimeSpan.FromHours(2));
         Send<Pong>(new Ping());
         var refresh = Notices.OfType<EventRankingRefreshedNotification>().Single();
@@ -232,6 +236,17 @@ public sealed class EventsRulesTests : RulesTest
 
         Assert.DoesNotContain(Notices.OfType<EventRankingRefreshedNotification>(), notice => notice.EventId == Spring);
         Assert.DoesNotContain(Notices.OfType<EventClaimedInfo>(), notice => notice.EventId == Spring);
+    }
+
+    // A solo event ends in first place, but only for a player who scored in it: a run left alone pays nothing and is not
+    // announced with a score of 0.
+    [Fact]
+    public void ASoloRunLeftAloneEndsUntoldAndUnpaid()
+    {
+        Clock.Advance(TimeSpan.FromDays(2) + TimeSpan.FromHours(2));
+        Send<Pong>(new Ping());
+
+        Assert.DoesNotContain(Notices.OfType<EventClaimedInfo>(), notice => notice.EventId == Frenzy);
     }
 
     [Fact]

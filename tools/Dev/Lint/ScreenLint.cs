@@ -25,7 +25,31 @@ public static partial class ScreenLint
             .Concat(CheckBadges(window))
             .Concat(CheckStackedBadges(window))
             .Concat(CheckTileRims(window))
+            .Concat(CheckTabStrips(window))
             .Concat(CheckButtonLabels(window));
+
+    /// <summary>
+    /// Strips of tabs whose titles read at more than one size, or below the kit's smallest: a longer translation that
+    /// an equal share of the strip leaves no room for shrinks alone, beside neighbours at their full size.
+    /// </summary>
+    public static IEnumerable<string> CheckTabStrips(SceneObject window)
+    {
+        foreach (var strip in window.SelfAndDescendants().Where(part => IsSeen(part) && part.Name == "Tabs"))
+        {
+            var titles = strip
+                .GetAllInChildren<TabTitle>()
+                .Select(title => title.Get<Text>())
+                .OfType<Text>()
+                .Where(text => text.IsActiveAndEnabled && text.VisibleText.Trim() != "")
+                .ToList();
+            if (titles.Count == 0)
+                continue;
+            var sizes = titles.Select(text => text.UsedFontSize).ToList();
+            if (sizes.Max() - sizes.Min() > 0.5f || sizes.Min() < Theme.SmallSize)
+                yield return $"{Within(window, strip)} shows its tabs' titles at unlike or small sizes: "
+                    + string.Join(", ", titles.Select(text => $"\"{text.VisibleText}\" {text.UsedFontSize:0}"));
+        }
+    }
 
     /// <summary>
     /// Buttons of one row or column whose labels were made alike but read at plainly unlike sizes: the one whose words outgrew
@@ -81,16 +105,29 @@ public static partial class ScreenLint
         }
     }
 
-    // The tile that words stand in, but not a badge or a tag that hangs on it, whose words have a rim of their own.
+    // The tile that words stand in, or a banner whose picture fills it right behind them, but not a badge or a tag that
+    // hangs on it, whose words have a rim of their own.
     private static SceneObject? Tile(SceneObject part)
     {
+        var framed = false;
         for (var above = part.Parent; above is not null; above = above.Parent)
+        {
             if (IsBadge(above))
                 return null;
-            else if (above.Name == "Tile")
+            if (above.Name == "Tile" || !framed && IsBanner(above))
                 return above;
+            framed |= above.Get<Graphic>() is { Enabled: true };
+        }
         return null;
     }
+
+    private static bool IsBanner(SceneObject part) =>
+        part.Children.Any(child =>
+            child.ActiveSelf
+            && child.Get<Image>() is { Cover: true }
+            && child.Get<LayoutElement>() is { IgnoreLayout: true }
+            && FillsParent(child)
+        );
 
     // A tag or a picture set into a corner lies over what is beneath it on purpose, but never over words: a longer
     // translation is what pushes one there.
@@ -270,7 +307,7 @@ public static partial class ScreenLint
             return "is off screen";
         if (IsAgainstTheEdge(control.SceneObject, area))
             return "stands against the screen's edge";
-        if (IsAgainstItsFrame(control.SceneObject, area))
+        if (IsAgainstItsFrame(control.SceneObject, area, window))
             return "stands against its popup's edge";
         if (!IsInView(control.SceneObject, area))
             return null;
@@ -361,20 +398,25 @@ public static partial class ScreenLint
             || area.Max.Y > Screen.Height - rim;
     }
 
-    // A popup whose content outgrew its tallest height loses the room under its last row first.
-    private static bool IsAgainstItsFrame(SceneObject part, Rect area)
+    // A popup whose content outgrew its tallest height loses the room under its last row first. A glass that a window
+    // holds as its panel over the world, such as a hunt's summary, keeps the kit's margin around its controls.
+    private static bool IsAgainstItsFrame(SceneObject part, Rect area, SceneObject window)
     {
         var frame = part.Parent;
-        while (frame is not null && !(frame.Name == "Frame" && frame.Find("Body") is not null))
+        while (frame is not null && !IsFrame(frame, window))
             frame = frame.Parent;
         if (frame is null || Masks(part).Any(mask => mask.IsChildOf(frame)) || area.IsEmpty)
             return false;
-        var (room, rim) = (Canvas.ScreenRect(frame), FrameRoom * Screen.Height);
+        var rim = frame.Name == "Glass" ? Theme.Margin * Canvas.ScaleFactor - SlackPixels : FrameRoom * Screen.Height;
+        var room = Canvas.ScreenRect(frame);
         return area.Min.X < room.Min.X + rim
             || area.Max.X > room.Max.X - rim
             || area.Min.Y < room.Min.Y + rim
             || area.Max.Y > room.Max.Y - rim;
     }
+
+    private static bool IsFrame(SceneObject part, SceneObject window) =>
+        part.Name == "Frame" && part.Find("Body") is not null || part.Name == "Glass" && part.Parent == window;
 
     private static bool IsInView(SceneObject part, Rect area) =>
         Masks(part).All(mask => Holds(Canvas.ScreenRect(mask), area));

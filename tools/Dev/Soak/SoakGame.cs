@@ -197,6 +197,9 @@ public sealed class SoakGame : IDisposable
             // A tutorial's step leads on only through what it points at.
             else if (top is FocusOnElementWindow focus && ++step <= MostStepsHome)
                 FollowTheTutorial(focus, step);
+            // Nor has a quick guide another way on than a tap on what it points at; Escape does nothing there.
+            else if (top is QuickTutorialWindow guide && ++step <= MostStepsHome)
+                FollowTheGuide(guide);
             else if (++step > MostStepsHome)
                 throw new SoakException(
                     $"The main screen could not be reached again {context}: the window on top is "
@@ -347,6 +350,16 @@ public sealed class SoakGame : IDisposable
             Driver.ClickAt(
                 goOn.Target is not null ? goOn.Point : Canvas.ScreenRect(focus.Image.ObjectToFocusOn.SceneObject).Center
             );
+    }
+
+    /// <summary>
+    /// Taps the middle of the guide's cut-out, as a player taps what it points at. A step that explains only goes on by
+    /// itself, and the tap does nothing there.
+    /// </summary>
+    private void FollowTheGuide(QuickTutorialWindow guide)
+    {
+        if (guide.SceneObject.FindDeep("Cutout") is { ActiveInHierarchy: true } cutout)
+            Driver.ClickAt(Canvas.ScreenRect(cutout).Center);
     }
 
     /// <summary>

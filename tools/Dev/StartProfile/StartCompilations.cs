@@ -4,10 +4,7 @@ using System.Reflection;
 
 namespace Fellbrook.Dev;
 
-/// <summary>
-/// Listens to the runtime's JIT events and names the methods that it compiled on the thread that made the listener: the
-/// process's first, which runs the loop.
-/// </summary>
+/// <summary>Listens to the runtime's JIT events and names the methods that it compiled, on any thread.</summary>
 internal sealed class StartCompilations : EventListener
 {
     private const int JittingStarted = 145;
@@ -26,13 +23,7 @@ internal sealed class StartCompilations : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        // The process's first thread has the process's id.
-        if (
-            _stopped
-            || e.EventId != JittingStarted
-            || e.OSThreadId != Environment.ProcessId
-            || e.Payload is not { } payload
-        )
+        if (_stopped || e.EventId != JittingStarted || e.Payload is not { } payload)
             return;
         var names = e.PayloadNames!;
         _compiled.Enqueue(

@@ -4,11 +4,11 @@ using System.Reflection.Emit;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// The profile of a warm start that the ahead-of-time compiler reads (build/start.mibc): the methods that the JIT
-/// compiled on the loop's thread, mostly generic code that the platform makes inside itself, such as the boxes of async
-/// methods that return an object, which the compiler cannot find on its own. It is an assembly whose methods only load
-/// the tokens of those methods, grouped by the assemblies that each one needs; a method that a later build no longer
-/// has is skipped by the compiler, and dropped when the profile is recorded again.
+/// The profile of a warm start that the ahead-of-time compiler reads for the programs' own images (build/start.mibc):
+/// the methods that the JIT compiled on any thread, mostly generic code that the platform makes inside itself, such as
+/// the boxes of async methods that return an object, which the compiler cannot find on its own. It is an assembly whose
+/// methods only load the tokens of those methods, grouped by the assemblies that each one needs; a method that a later
+/// build no longer has is skipped by the compiler, and dropped when the profile is recorded again.
 /// </summary>
 internal static class StartProfile
 {

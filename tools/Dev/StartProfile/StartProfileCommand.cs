@@ -3,10 +3,10 @@ using System.CommandLine;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// <c>./dev start-profile</c>: records what the JIT compiles on the loop's thread in a warm start into the profile that
-/// the ahead-of-time compiler reads, keeping what the profile held that this build still has, since those methods are
-/// compiled ahead already and so no longer seen. Publish again afterwards (remove <c>artifacts/obj/*/release/R2R</c>)
-/// for it to count.
+/// <c>./dev start-profile</c>: records what the JIT compiles on any thread in a warm start into the profile that the
+/// ahead-of-time compiler reads, keeping what the profile held that this build still has, since those methods are
+/// compiled ahead already and so no longer seen. Publish again afterwards for it to count: the programs' images, which
+/// alone are compiled with it, are compiled again when it changes.
 /// </summary>
 internal sealed class StartProfileCommand : IDevCommand
 {
@@ -20,10 +20,7 @@ internal sealed class StartProfileCommand : IDevCommand
             Description = "The profile that the build reads.",
             DefaultValueFactory = _ => Path.Combine("build", StartProfile.FileName),
         };
-        var command = new Command(
-            "start-profile",
-            "Records what the JIT compiles on the loop's thread in a warm start, for the build."
-        )
+        var command = new Command("start-profile", "Records what the JIT compiles in a warm start, for the build.")
         {
             file,
         };

@@ -18,7 +18,8 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
     [Transient]
     private readonly BestAnimalSonarController _bestAnimalSonarController = new();
 
-    private FailCameraController _failController = null!;
+    private FailCameraController? _failCamera;
+    private SceneObject? _defaultDust;
     private SceneObject _animalsPrefabsPool = null!;
     private SceneObject _bloodFXPrefabsPool = null!;
     private SceneObject _gameplayMinigameRoot = null!;
@@ -31,7 +32,11 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
     private ManagerInstance<ContentManager> _contentManager;
     private Service<VavuzezContextService> _context;
 
-    public SceneObject? DefaultDustParticles { get; private set; }
+    /// <summary>The dust of a miss, where the location has none of its own.</summary>
+    public SceneObject DefaultDustParticles => _defaultDust ??= BuildDefaultDust();
+
+    /// <summary>The view's recoil after a miss.</summary>
+    public FailCameraController FailCamera => _failCamera ??= BuildFailCamera();
     public VavuzezAudioComponent Audio => _vavuzezAudioComponent;
     public AnimalAfterShotBehaviourPresetSO DefaultAnimalAfterShotBehaviour { get; } = new();
     public GameplaySettings CurrentGameplaySettings { get; set; } = new();
@@ -55,7 +60,6 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
         RegisterScopedService<GameFlowProgressSignalChannel>();
         var signals = RegisterScopedService<VavuzezSignalChannel>();
         var context = RegisterScopedService<VavuzezContextService>();
-        RegisterScopedService(_failController);
         Add(signals.Get<GameplayFlowEndedSignal>().Subscribe(context.ResetGameplayData));
     }
 
@@ -81,8 +85,10 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
 
     public SharedData GetSharedData() => new(_locationManager.Ref.CurrentLocation!, _vavuzezAudioComponent);
 
-    public GameplayFlowRuntimeData CreateFlowRuntimeData() =>
-        new(
+    public GameplayFlowRuntimeData CreateFlowRuntimeData()
+    {
+        _ = (DefaultDustParticles, FailCamera);
+        return new(
             _gameplayMinigameRoot,
             _context.Ref,
             _animalsPool ??= new(_animalsPrefabsPool),
@@ -90,6 +96,7 @@ public sealed partial class VavuzezManager : SceneBehaviourManager
             _bestAnimalSonarController,
             _gameplayRepository
         );
+    }
 
     public AssetBundleSceneObject GetAssetBundleBloodFX() => BloodPool.Get<AssetBundleSceneObject>(_animalsPrefabsPool);
 

@@ -57,9 +57,19 @@ public sealed class HuntMaterialsPreviewPanel : HuntMaterialsPanel
             PanelCreator.CreateNewPanelSlotOfType<RarityColoredMaterialPreviewElement>().Setup(id);
     }
 
+    // A heading without the section's rules, so that the panel is no wider than its row: it shares the foot of the
+    // lures' stage with their buttons.
     private Node Template() =>
         Kit.Column(
-            Kit.Column(Kit.Section("materials_possible_drops"), Strip()).Gap(8).As(out _materialsDroppedContainer)
+            Kit.Column(
+                    Kit.Label("materials_possible_drops")
+                        .Tinted(Theme.Dim)
+                        .Upper()
+                        .Set<Text>(text => text.LetterSpacing = 0.06f),
+                    Strip()
+                )
+                .Gap(8)
+                .As(out _materialsDroppedContainer)
         );
 }
 

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
@@ -12,6 +13,7 @@ public sealed partial class PlayerManager
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ITutorialFTUEManager> _tutorialManager;
+    private ManagerInstance<LuresManager> _luresManager;
     private bool _canShowRater;
 
     /// <summary>A cheat: level-ups are claimed without a window.</summary>
@@ -76,18 +78,27 @@ public sealed partial class PlayerManager
         }
         else if (info.Level > 1)
         {
-            // Only the guided start holds its level back for its own upgrade. After it, a level-up from an upgrade
-            // in the album would take the album away, and one from a hunt would wait for an upgrade to show.
-            if (HasQuickTutorials && _tutorialManager.Ref.IsTutorialActive)
+            // Only the guided start holds its level back for its own upgrade, while that upgrade is still to come.
+            // After it, a level-up from an upgrade in the album would take the album away, and one from a hunt would
+            // wait for an upgrade to show.
+            if (HasQuickTutorials && _tutorialManager.Ref.IsTutorialActive && IsGuidedUpgradeAhead)
                 ShowLevelUpAfterLureUpgrade(info).Forget();
             else
                 QueueLevelUpOver<MainWindow>(info);
         }
     }
 
+    private bool IsGuidedUpgradeAhead => _luresManager.Ref.CurrentLure.IsUpgradeAvailable;
+
     private async Task ShowLevelUpAfterLureUpgrade(LevelUpInfo info)
     {
         await Wait.Until(Windows.IsCurrentWindow<UpgradeLureWindow>, DestroyToken);
+        // An upgrade made from the main screen, past the guided album, goes back there.
+        if (!Windows.IsWindowOpen<LuresAlbumWindow>())
+        {
+            QueueLevelUpOver<MainWindow>(info);
+            return;
+        }
         QueueLevelUpOver<LuresAlbumWindow>(info);
         await Wait.Until(Windows.IsCurrentWindow<RewardPopupWindow>, DestroyToken);
         Windows.PopInMiddle<LuresAlbumWindow>();

@@ -6,14 +6,17 @@ public static partial class Kit
 {
     private const float FieldHeight = 72;
 
-    /// <summary>A strip of tabs. Those that are toggles form a group, with the first one on.</summary>
+    /// <summary>
+    /// A strip of tabs, which gives each tab room by what its title needs, and keeps all its titles at one size. Those
+    /// that are toggles form a group, with the first one on.
+    /// </summary>
     public static Node Tabs(params IEnumerable<Node?> tabs)
     {
         var strip = Outlined(Theme.Ink, Theme.Line.WithAlpha(0.5f), 20)
             .Named("Tabs")
+            .ArrangedBy(new TabStripLayout(), tabs)
             .Padding(6)
             .Gap(6)
-            .Row(tabs)
             .With(out ToggleGroup group);
         var toggles = strip.Object.GetAllInChildren<Toggle>(includeInactive: true).ToList();
         toggles.ForEach(toggle => toggle.Group = group);
@@ -43,8 +46,8 @@ public static partial class Kit
             .Padding(24, 0)
             .Gap(12)
             .Align(Alignment.Center)
-            .Row(chosen, icon is null ? null : Icon(icon, 36), Label(id, out Localizer title));
-        var node = Control(name, face, Sounds.Tick).Stack(face).ContentIn(face).Height(68).MinWidth(140).Flex();
+            .Row(chosen, icon is null ? null : Icon(icon, 36), Label(id, out Localizer title).With<TabTitle>());
+        var node = Control(name, face, Sounds.Tick).Stack(face).ContentIn(face).Height(68).MinWidth(140);
         if (typeof(T).IsAssignableTo(typeof(Toggle)))
             return Hand(node.With(new Toggle { OnMark = chosen }), out tab);
 

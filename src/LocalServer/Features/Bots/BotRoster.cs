@@ -6,8 +6,11 @@ namespace Fellbrook.LocalServer;
 /// <summary>A made-up player. <paramref name="Skill"/> runs from 0 to 1, and features scale a bot's results by it.</summary>
 public sealed record Bot(long Id, string Name, string CountryCode, int Level, double Skill)
 {
-    /// <summary>The bot's power, the same in its club's rows and in the power ranking.</summary>
-    public long Power => (long)(Skill * 10_000);
+    /// <summary>
+    /// The bot's power, the same in its club's rows and in the power ranking. It hunts with a lure and a gun as every
+    /// player does, and so has at least a new player's power.
+    /// </summary>
+    public long Power(RequestContext c) => Math.Max((long)(Skill * 10_000), c.StartingPowerScore());
 
     public int Trophies => (int)(Skill * Skill * 1600);
 
@@ -20,8 +23,8 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
             CountryCode = CountryCode,
             Level = Level,
             Trophies = Trophies,
-            PowerScore = (ulong)Power,
-            PowerRankId = PowerScoreRules.RankAt(c, Power),
+            PowerScore = (ulong)Power(c),
+            PowerRankId = PowerScoreRules.RankAt(c, Power(c)),
         };
 
     /// <summary>Chance that is always the same for this bot and topic, so that its results need not be stored.</summary>

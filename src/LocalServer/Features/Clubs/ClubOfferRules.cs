@@ -75,6 +75,18 @@ public static class ClubOfferRules
         )
             return new();
         c.Announce(club, entry);
+        // The purchase that earned the reward tells how many members have taken theirs.
+        if (Purchase(club, entry) is { } purchase && purchase.ClaimedBy.Add(c.PlayerId))
+            c.Announce(club, purchase);
         return new() { Reward = c.Grant(model.FreeClubReward) };
     }
+
+    // The purchase is posted just before the reward that it earns, by the same member.
+    private static WallEntry? Purchase(Club club, WallEntry reward) =>
+        club.Wall.LastOrDefault(entry =>
+            entry.Info.Type == EntryType.ClubOfferPurchase
+            && entry.Info.Id < reward.Info.Id
+            && entry.Info.Author?.PlayerId == reward.Info.Author?.PlayerId
+            && entry.Info.ClubOfferId == reward.Info.ClubOfferId
+        );
 }

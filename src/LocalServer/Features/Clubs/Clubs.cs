@@ -82,7 +82,7 @@ public static class Clubs
         /// A member's power, the figure that the member's card shows; a club's power is the sum of its members', so
         /// that the club's lists, rankings and page and its members' cards agree.
         /// </summary>
-        public long MemberPower(long playerId) => BotRoster.Find(playerId)?.Power ?? c.ShownPowerScore(playerId);
+        public long MemberPower(long playerId) => BotRoster.Find(playerId)?.Power(c) ?? c.ShownPowerScore(playerId);
 
         public long ClubPower(Club club) => club.Members.Sum(member => c.MemberPower(member.PlayerId));
 
@@ -95,7 +95,11 @@ public static class Clubs
             view.Likes = entry.LikedBy.Count;
             view.Donations = entry.Donors.Values.Sum();
             view.ClaimedClubRewards = entry.ClaimedBy.Count;
-            view.IsClubRewardClaimed = entry.ClaimedBy.Contains(c.PlayerId);
+            // The buyer of a chest takes their share with the purchase: the reward on the wall is for the others.
+            view.IsClubRewardClaimed =
+                entry.ClaimedBy.Contains(c.PlayerId)
+                || entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward
+                    && entry.Info.Author?.PlayerId == c.PlayerId;
             return view;
         }
 

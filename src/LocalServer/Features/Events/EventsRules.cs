@@ -145,12 +145,13 @@ public static class EventsRules
     }
 
     /// <summary>
-    /// Whether the player has a place to be told in an event's end or ranking: only one who has reached the events, and
-    /// in a ranked event scored, stands among the others. A solo event's end is the player's own. A run that an older
-    /// save began while the quest line ran ends unpaid and untold: the player never saw it.
+    /// Whether the player has a place to be told in an event's end or ranking: only one who has reached the events and
+    /// scored in the run. A solo run left alone ends like a ranked one: it neither pays its end reward for nothing nor
+    /// announces a score of 0 at each turn. A run that an older save began while the quest line ran ends unpaid and
+    /// untold: the player never saw it.
     /// </summary>
     private static bool TookPart(RequestContext c, EventModel model, EventRun run) =>
-        AreOpen(c) && (model.SinglePlayer || !model.HasRanking || Score(model, run) > 0);
+        AreOpen(c) && Score(model, run) > 0;
 
     /// <summary>
     /// Whether the player has reached the events: their level, and the end of the quest line, behind which the main

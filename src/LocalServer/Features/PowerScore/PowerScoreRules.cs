@@ -40,6 +40,21 @@ public static class PowerScoreRules
 
         public long PowerScore() => c.PowerScoreParts() is var (lures, weapons) ? lures + weapons : 0;
 
+        /// <summary>A new player's power: the starting lure and the starter guns, each at its first level.</summary>
+        public long StartingPowerScore()
+        {
+            var model = c.Content.PowerScore;
+            var lure = c.Content.Animals.GetValueOrDefault(c.Content.Progress.StartingLure) is { } animal
+                ? Gains(model.Lures.GetValueOrDefault(animal.Rarity), 1)
+                : 0;
+            return lure
+                + c.Tables.StarterWeapons.Sum(id =>
+                    c.Content.Weapons.GetValueOrDefault(id) is { } weapon
+                        ? Gains(model.Weapons.GetValueOrDefault(weapon.Rarity), 1)
+                        : 0
+                );
+        }
+
         /// <summary>
         /// A player's power as their card shows it: this player's own score, another account's as it was last told to
         /// them, and none while the game keeps no power.

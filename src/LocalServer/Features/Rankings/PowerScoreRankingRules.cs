@@ -14,7 +14,7 @@ public static class PowerScoreRankingRules
         var self = c.PublicInfo();
         var bots = BotRoster
             .All.Where(bot => request.Type == RankingType.Global || bot.CountryCode == self.CountryCode)
-            .Select(bot => (Info: bot.PublicInfo(c), Score: (double)bot.Power));
+            .Select(bot => (Info: bot.PublicInfo(c), Score: (double)bot.Power(c)));
         var entries = BotRankings.Ranked(c, bots, self.PowerScore);
         return new()
         {

@@ -11,9 +11,9 @@ public sealed record FailEndGameplayFlowStepData(
 
 public sealed class FailEndGameplayFlowStep : BaseEndGameplayFlowStep<FailEndGameplayFlowStepData>
 {
-    private Service<FailCameraController> _failCameraController;
+    private ManagerInstance<VavuzezManager> _vavuzezManager;
 
-    private FailCameraController FailCamera => _failCameraController.Ref;
+    private FailCameraController FailCamera => _vavuzezManager.Ref.FailCamera;
 
     protected override async Task BeginFlowStepInternal(
         VavuzezContextService context,

@@ -37,7 +37,7 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
     private Node Template() =>
         Summary(
             Kit.Picture(out _backGroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("attack_summary_title"),
                     Node.Of(out _caption),
                     StarsPanel.Of(out _starsPanel, size: 72),
@@ -86,7 +86,7 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("protect_summary_title"),
                     // Many kills of one variant scroll, so that the totals and the button stay in view.
                     Kit.ScrollList(

@@ -17,7 +17,7 @@ public sealed class CountdownHuntSummaryWindow : BaseSummaryWindow<CountdownSumm
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("countdown_summary_title"),
                     Node.Of(out _scorePanel),
                     Kit.Row(

@@ -52,7 +52,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("gatherer_summary_title"),
                     AnimalCaption.Of(out _caption, 48),
                     StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),

@@ -21,7 +21,7 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("helicopter_summary_title"),
                     Kit.Line(
                         Kit.Icon(Icons.Crosshair, 40, Theme.Dim),

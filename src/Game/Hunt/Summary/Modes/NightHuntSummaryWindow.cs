@@ -48,7 +48,7 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("night_summary_title"),
                     AnimalCaption.Of(out _animal, 48),
                     // The points for time and for aim by what they reward, and their sum as the other summaries show points.

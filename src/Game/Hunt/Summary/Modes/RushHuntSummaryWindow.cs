@@ -34,7 +34,7 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
 
     private Node Template() =>
         Summary(
-            Kit.Glass(
+            SummaryPanel(
                     Kit.Display("rush_summary_title"),
                     Node.Of(out _finalScorePanel),
                     Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])

@@ -149,6 +149,8 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
         {
             Frame();
             SceneObject.LocalPosition = _defaultPosition;
+            foreach (var pan in _cameraTouchControllers)
+                pan.ForgetBounds();
         }
         var mayUse =
             !IsZoomed
@@ -236,10 +238,16 @@ public sealed class BuildingsCameraTouchController : SceneBehaviour
         SceneObject.Position = position.WithX(Math.Clamp(position.X, _minPosition, _maxPosition));
     }
 
-    /// <summary>Wider screens show more at each side, so the rig may travel less.</summary>
+    /// <summary>The camera's view changed, and the range follows it at the next frame.</summary>
+    public void ForgetBounds() => _areBondsCalculated = false;
+
+    /// <summary>
+    /// Wider screens show more at each side, so the rig may travel less: by the half-width that the view gains over a
+    /// 4:3 screen's where it meets the foreground. That lies ahead of the camera, which the rig carries behind itself.
+    /// </summary>
     private void CalculateBounds()
     {
-        var d = SceneObject.Position.Z - _foregroundZ;
+        var d = Camera.SceneObject.Position.Z - _foregroundZ;
         var h = d * MathF.Tan(Camera.FieldOfView * 0.017453292f * 0.5f);
         var a = (2 * h * Camera.Aspect + 2 * h * -4 / 3f) * -0.5f;
         (_maxPosition, _minPosition) = (_maxXPositionIn43Aspect - a, _minXPositionIn43Aspect + a);

@@ -27,16 +27,18 @@ public sealed class StarLineTutorialWindow : Window
     }
 
     private static Node Step(out AssetBundleImage image, string text) =>
-        Kit.Tile(Kit.Picture(out image, 120), Kit.Body(text)).Width(360).Height(300);
+        Kit.Tile(Kit.Picture(out image, 120), Kit.Body(text)).Width(360);
 
     private Node Template() =>
         Kit.Popup("star_line_tutorial_title", out _closeButton, width: 1240)
             .Column(
+                // As tall as the longest step's words, which take more lines on some screens than on others.
                 Kit.Row(
-                    Step(out _stepOneImage, "star_line_tutorial_step_1"),
-                    Step(out _stepTwoImage, "star_line_tutorial_step_2"),
-                    Step(out _stepThreeImage, "star_line_tutorial_step_3")
-                ),
+                        Step(out _stepOneImage, "star_line_tutorial_step_1"),
+                        Step(out _stepTwoImage, "star_line_tutorial_step_2"),
+                        Step(out _stepThreeImage, "star_line_tutorial_step_3")
+                    )
+                    .Stretch(),
                 Kit.Row(Kit.PrimaryButton("common_ok", out _okButton).Hotkey(Key.Enter))
             );
 }

@@ -177,7 +177,7 @@ public sealed partial class WindowManager
         foreach (var window in _windowStack[screen..].AsEnumerable().Reverse())
         {
             if (active)
-                window.SceneObject.SetActive(true);
+                Canvas.ShowAgain(window.SceneObject);
             else
                 Cover(window);
         }

@@ -151,7 +151,7 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
                         Node.Of(out _quickInfo).As(out _rewardTracker).Hidden(),
                         Kit.Row(Kit.Icon(Icons.Clock, 20, Theme.Dim), Kit.Caption(out _passTimer).Outlined()).Gap(4)
                     )
-                    .Padding(8)
+                    .Padding(16, 10)
                     .Gap(2),
                 // Above the corner rather than in it, clear of the end of the title and of the badge after it: the first
                 // level's reward waits to be claimed from the start.

@@ -161,7 +161,7 @@ public abstract class ClubWarsBestElement : SceneBehaviour
     protected Node Build() =>
         Kit.Box(Theme.Raised)
             .As(out _background)
-            .Padding(8)
+            .Padding(16, 8)
             .Gap(16)
             .Row(
                 Kit.Box(Theme.Line, Shape.Pill).Size(56).As(out _frame).Stack(Kit.Label(out _position)),

@@ -146,7 +146,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
             out _infoButton,
             Kit.Box(Theme.Raised)
                 .As(out _background)
-                .Padding(8)
+                .Padding(16, 8)
                 .Gap(16)
                 .Row(
                     Kit.Box(Theme.Green, Shape.Pill).Size(12, 56).As(out _zoneImage).Hidden(),

@@ -131,7 +131,7 @@ public sealed class ClubWarsEventWindow
         Kit.Screen(this, "club_wars_title")
             .Column(
                 Kit.Line(
-                        TabStrip().Row().Gap(8).Flex(),
+                        TabStrip().Gap(8).Flex(),
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
                     )
                     .Gap(16)

@@ -123,7 +123,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
     private Node Template() =>
         Kit.Box(Theme.Raised)
             .As(out _background)
-            .Padding(8)
+            .Padding(16, 8)
             .Gap(16)
             .Row(
                 Node.Of(out _rankingPlaceElement),

@@ -90,7 +90,7 @@ public sealed class GathererEventWindow : EventSectionsWindow
     }
 
     private Node Template() =>
-        Kit.Screen(this, "gatherer_event_title").Column(TabStrip().Row().Gap(8), ScrollOfSections(), OwnRankingRow());
+        Kit.Screen(this, "gatherer_event_title").Column(TabStrip().Gap(8), ScrollOfSections(), OwnRankingRow());
 }
 
 /// <summary>The gatherer event's tasks, led by the entry into the gatherer hunt.</summary>

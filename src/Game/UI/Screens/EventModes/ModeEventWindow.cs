@@ -123,7 +123,7 @@ public abstract class ModeEventWindow<TState, TPanel>
     protected Node Build(string titleId) =>
         Kit.Screen(this, titleId)
             .Column(
-                TabStrip().Row().Gap(8),
+                TabStrip().Gap(8),
                 Sections().Named("Sections").Flex(),
                 Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden()
             );

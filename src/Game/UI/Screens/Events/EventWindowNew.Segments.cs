@@ -152,7 +152,7 @@ public sealed class EventWindowNew : EventSectionsWindow
                     .As(out _background)
                     .Hidden(),
                 Kit.Line(
-                        TabStrip().Row().Gap(8).Flex(),
+                        TabStrip().Gap(8).Flex(),
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
                     )
                     .Gap(16)

@@ -27,6 +27,8 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
     private AssetBundleImage _pinsFullscreenBackground = null!;
     private Button _goToSeasonButton = null!;
     private Button _goToCollectionButton = null!;
+    private StateSwitch _seasonTab = null!;
+    private StateSwitch _collectionTab = null!;
     private SceneObject _movable = null!;
 
     [Transient]
@@ -142,49 +144,58 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                                     .Gap(12),
                                 Kit.Timer(out _timer, "pins_season_ends"),
                                 Node.Of(out _megaReward),
-                                Kit.Row(
-                                        Node.Of(out _storeButton),
-                                        Kit.QuietButton("pins_collection_title", out _goToCollectionButton).Small(),
-                                        Kit.QuietButton("pins_season_title", out _goToSeasonButton).Small().Hidden()
-                                    )
-                                    .Gap(12)
+                                Kit.Row(Node.Of(out _storeButton))
                             )
                             .Width(520),
-                        new Node("PinsPages")
-                            .With(new RectMask())
-                            .Flex()
-                            .Add(
-                                new Node("Movable")
-                                    .Overlay()
-                                    .As(out _movable)
-                                    .Add(
-                                        Kit.Stack(
-                                                Node.Of(out _pinsRewardGroups).Fill().As(out _seasonRunningGroup),
-                                                Kit.EmptyState(Icons.Calendar, "pins_coming_soon")
-                                                    .As(out _seasonComingSoonGroup)
-                                                    .Hidden()
-                                            )
-                                            .Overlay(),
-                                        Kit.Panel(
-                                                Kit.EmptyState(Icons.Star, "pins_collection_empty")
-                                                    .As(out _noPinsSection),
-                                                Kit.Items(out _collection).Grid(6)
-                                            )
-                                            .Overlay()
-                                            .As(out _collectionGroup)
+                        Kit.Column(
+                                Kit.Row(
+                                    Kit.Tabs(
+                                        Kit.Tab("pins_tab_season", out _goToSeasonButton).As(out _seasonTab),
+                                        Kit.Tab("pins_collection_title", out _goToCollectionButton)
+                                            .As(out _collectionTab)
                                     )
-                            )
-                            .With(
-                                new PinsPanelTweenController
-                                {
-                                    GoToSeasonButton = _goToSeasonButton,
-                                    GoToCollectionButton = _goToCollectionButton,
-                                    CollectionGroup = _collectionGroup.Rect,
-                                    MovableRectTransform = _movable.Rect,
-                                }
+                                ),
+                                PinsPages()
                             )
                             .Flex()
                     )
                     .Fill()
+            );
+
+    // The season and the pins of no season, one page above the other, which slide as a tab is chosen.
+    private Node PinsPages() =>
+        new Node("PinsPages")
+            .With(new RectMask())
+            .Flex()
+            .Add(
+                new Node("Movable")
+                    .Overlay()
+                    .As(out _movable)
+                    .Add(
+                        Kit.Stack(
+                                Node.Of(out _pinsRewardGroups).Fill().As(out _seasonRunningGroup),
+                                Kit.EmptyState(Icons.Calendar, "pins_coming_soon")
+                                    .As(out _seasonComingSoonGroup)
+                                    .Hidden()
+                            )
+                            .Overlay(),
+                        Kit.Panel(
+                                Kit.EmptyState(Icons.Star, "pins_collection_empty").As(out _noPinsSection),
+                                Kit.Items(out _collection).Grid(6)
+                            )
+                            .Overlay()
+                            .As(out _collectionGroup)
+                    )
+            )
+            .With(
+                new PinsPanelTweenController
+                {
+                    GoToSeasonButton = _goToSeasonButton,
+                    GoToCollectionButton = _goToCollectionButton,
+                    SeasonTab = _seasonTab,
+                    CollectionTab = _collectionTab,
+                    CollectionGroup = _collectionGroup.Rect,
+                    MovableRectTransform = _movable.Rect,
+                }
             );
 }

@@ -10,6 +10,8 @@ public sealed class PinsPanelTweenController : SceneBehaviour
 
     public Button GoToSeasonButton { get; set; } = null!;
     public Button GoToCollectionButton { get; set; } = null!;
+    public StateSwitch SeasonTab { get; set; } = null!;
+    public StateSwitch CollectionTab { get; set; } = null!;
     public RectTransform CollectionGroup { get; set; } = null!;
     public RectTransform MovableRectTransform { get; set; } = null!;
 
@@ -39,8 +41,8 @@ public sealed class PinsPanelTweenController : SceneBehaviour
     public void Show(bool collection, bool instantly = false)
     {
         IsShowingCollection = collection;
-        GoToSeasonButton.SceneObject.SetActive(collection);
-        GoToCollectionButton.SceneObject.SetActive(!collection);
+        SeasonTab.ChangeState(!collection);
+        CollectionTab.ChangeState(collection);
         var to = collection ? PageHeight : 0;
         if (instantly)
         {

@@ -93,16 +93,14 @@ public sealed partial class QuickTutorialWindow
     private void StickCutoutToTutorialTarget(QuickTutorialStepSetting step)
     {
         _tutorialCutout.Setup(null, false);
+        _target = null;
         if (!step.StickCutoutToTarget || string.IsNullOrEmpty(step.TargetObjectName))
             return;
-        var target =
+        _target =
             step.TriggerWindow is { } type && _windowManager.Ref.GetWindow(type) is { } window
-                ? window
-                    .SceneObject.SelfAndDescendants()
-                    .FirstOrDefault(child => child.Name == step.TargetObjectName)
-                    ?.Rect
+                ? window.SceneObject.SelfAndDescendants().FirstOrDefault(child => child.Name == step.TargetObjectName)
                 : null;
-        _tutorialCutout.Setup(target, step.MatchTargetSize);
+        _tutorialCutout.Setup(_target?.Rect, step.MatchTargetSize);
     }
 
     private void UpdateTutorialText(QuickTutorialStepSetting step)

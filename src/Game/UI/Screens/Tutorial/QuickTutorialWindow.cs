@@ -32,6 +32,10 @@ public sealed partial class QuickTutorialWindow : Window
     [Transient]
     private bool _isInteractiveStep;
 
+    // What the current step points at, if it points at an object.
+    [Transient]
+    private SceneObject? _target;
+
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
     public override ESortLayer SortLayer => ESortLayer.QuickTutorial;
@@ -80,8 +84,11 @@ public sealed partial class QuickTutorialWindow : Window
         var settings = _tutorialConfig!;
         if (nextStep != _currentTutorialStep)
         {
-            if (!await Wait.Until(IsStepCutoutTapped, token).CompletesWithSuccess())
+            var shown = Step(settings, _currentTutorialStep);
+            if (!await Wait.Until(() => IsStepCutoutTapped() || !CanTapTarget(shown), token).CompletesWithSuccess())
                 return false;
+            if (!IsStepCutoutTapped())
+                return HandOver(shown.TriggerWindow!);
             var scroll = ToggleScrolling(true);
             var finished = Step(settings, _currentTutorialStep);
             if (finished.FinishDelay > 0)
@@ -98,14 +105,12 @@ public sealed partial class QuickTutorialWindow : Window
 
         var step = Step(settings, nextStep);
         if (step.TriggerWindow is { } window && (!_windowManager.Ref.IsWindowOpen(window) || !SceneObject.ActiveSelf))
-        {
-            _tutorialManager.Ref.TryTriggeringTutorialStep(window).Forget();
-            CloseTutorialWindow();
-            return false;
-        }
+            return HandOver(window);
         _currentTutorialStep = nextStep;
         ResetAnimations();
         LoadConfig();
+        if (!CanTapTarget(step))
+            return HandOver(step.TriggerWindow!);
         _cutoutButton.IsPressed = false;
         await Wait.NextFrame(token);
 
@@ -134,6 +139,38 @@ public sealed partial class QuickTutorialWindow : Window
     }
 
     private bool IsStepCutoutTapped() => !_isInteractiveStep || _cutoutButton.IsPressed;
+
+    /// <summary>
+    /// Whether the player can tap what the step points at: it shows in the step's window, which lies right beneath
+    /// this one, and nothing has come over them. A step that points at no object can always be tapped.
+    /// </summary>
+    private bool CanTapTarget(QuickTutorialStepSetting step)
+    {
+        if (!PointsAtTarget(step))
+            return true;
+        var windows = _windowManager.Ref.Windows;
+        return _target is { } target
+            && target.IsAlive()
+            && target.ActiveInHierarchy
+            && windows is [.., var beneath, var top]
+            && top == this
+            && beneath.GetType() == step.TriggerWindow
+            && target.GetInParent<Window>() == beneath;
+    }
+
+    private static bool PointsAtTarget(QuickTutorialStepSetting step) =>
+        step is { StickCutoutToTarget: true, TriggerWindow: not null } && !string.IsNullOrEmpty(step.TargetObjectName);
+
+    /// <summary>
+    /// Closes the guide, whose step waits for a window or for what it points at, and leaves it to the tutorial manager
+    /// to show it again at that step once the window is on top.
+    /// </summary>
+    private bool HandOver(Type window)
+    {
+        _tutorialManager.Ref.TryTriggeringTutorialStep(window).Forget();
+        CloseTutorialWindow();
+        return false;
+    }
 
     /// <summary>While it is enabled, taps inside the cut-out reach the screen beneath.</summary>
     private void EnableCutOutInteraction(bool enabled) =>

@@ -76,7 +76,7 @@ public sealed class ViralityEventWindow
         Kit.Screen(this, "invites_event_window_title")
             .Column(
                 Kit.Line(
-                        TabStrip().Row().Gap(8).Flex(),
+                        TabStrip().Gap(8).Flex(),
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
                     )
                     .Gap(16)

@@ -175,16 +175,20 @@ public sealed class TopRankingPosition : SceneBehaviour
     }
 
     // The place stands on the frame's corner, and the portrait is smaller, so that the list under the podium keeps
-    // room for a few places on a screen of 1080 lines.
+    // room for a few places on a screen of 1080 lines. The card is as wide as the line of a player's details, with
+    // room at its sides, for the name takes the width of that line.
     private Node Template() =>
         Kit.Box(Theme.Gold)
             .As(out _frame)
             .Padding(4)
             .Column(
-                Kit.Box(Theme.Panel).As(out _placeBackground).Padding(8, 4).Column(PlayerInfo.Card(out _playerInfo, 64))
+                Kit.Box(Theme.Panel)
+                    .As(out _placeBackground)
+                    .Padding(16, 4)
+                    .Column(PlayerInfo.Card(out _playerInfo, 64))
             )
             .Corner(Kit.Badge(Kit.Label(out _placeNumber), Theme.Ink), Alignment.TopLeft)
-            .Width(208);
+            .Width(240);
 }
 
 /// <summary>The frame and backdrop of one podium place.</summary>

@@ -142,8 +142,9 @@ public sealed partial class LuresCardsAlbumPanel
                     Kit.Row(Kit.Glass(Kit.Caption(out _equipsWeapon).Tinted(Theme.Text)).Padding(16, 8))
                         .As(out _equipsWeaponNote)
                         .Hidden(),
+                    // The power an upgrade adds stands over the buttons: beside them, it would run into the drops.
+                    Kit.Row(Kit.Widget(out _powerScoreGain)).Align(Alignment.Right),
                     Kit.Row(
-                        Kit.Widget(out _powerScoreGain),
                         UpgradeButton().TutorialAnchor(UIObject.UPGRADE_LURE_BUTTON),
                         Kit.PrimaryButton("common_equip", out _equipButton).TutorialAnchor(UIObject.EQUIP_LURE_BUTTON)
                     )

@@ -30,7 +30,10 @@ public sealed class ShopButtonABTestController : SceneBehaviour
     protected override void OnStart() => SetButtonImages();
 }
 
-/// <summary>The main screen's way into the shop. It says "new", also after a restart, until the shop has nothing new.</summary>
+/// <summary>
+/// The main screen's way into the shop. It says "new", also after a restart, until the shop has nothing new; while a
+/// coupon's label stands over the tile, where the tag would be, the label alone says it.
+/// </summary>
 public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
 {
     private const string ParameterName = "NewOfferAvailable";
@@ -39,14 +42,40 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
     private SceneObject _newOffer = null!;
     private SceneObject _couponLabelParent = null!;
 
+    [Transient]
+    private bool _isNew;
+
     public bool IsNewOfferAvailable
     {
         get => Preferences.GetInt(ParameterName) == 1;
         set
         {
-            _newOffer.SetActive(value);
+            _isNew = value;
+            ShowNewTag();
             Preferences.SetInt(ParameterName, value ? 1 : 0);
         }
+    }
+
+    // Looked at every frame, so without an enumerator.
+    private bool ShowsCoupon
+    {
+        get
+        {
+            var labels = _couponLabelParent.Children;
+            for (var i = 0; i < labels.Count; i++)
+                if (labels[i].ActiveSelf)
+                    return true;
+            return false;
+        }
+    }
+
+    protected override void OnUpdate() => ShowNewTag();
+
+    private void ShowNewTag()
+    {
+        var shows = _isNew && !ShowsCoupon;
+        if (_newOffer.ActiveSelf != shows)
+            _newOffer.SetActive(shows);
     }
 
     protected override void OnStart()

@@ -68,6 +68,9 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
 
     public void RemoveElement() => RemoveElementAction?.Invoke(SceneObject);
 
+    /// <summary>Runs the action when the card's countdown reaches its end.</summary>
+    public void OnTimeEnded(Action action) => _shopBottomInfo.Time.EndTimeAction += action;
+
     protected abstract void FillCard();
 
     protected virtual void RefreshView(bool refreshTime) => _shopBottomInfo.Setup(Info, refreshTime);

@@ -163,6 +163,8 @@ public class OfferPreview : ShopPreview
             template?.Instantiate(_offerPosition)
             ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
         card.Setup(new(null, info, place));
+        // An offer that ends while its window is open can no longer be bought: the window goes with it.
+        card.OnTimeEnded(ClosePreview);
         BuyButton = card.Button;
     }
 
