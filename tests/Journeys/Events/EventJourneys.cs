@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
@@ -284,10 +285,14 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Crag Ram");
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
-        // The ranking tab lists the leaders and the own row.
+        // The ranking tab lists the leaders and the own row, which is blue as in every other ranking.
         Driver.Click("events_ranking_tab_label");
-        Driver.WaitFor("OwnRankingRow");
+        var own = Driver.WaitFor("OwnRankingRow");
         Driver.Expect("Rowanwalker");
+        Assert.Contains(
+            own.SelfAndDescendants().Where(part => part.ActiveInHierarchy).Select(part => part.Get<Shape>()?.Color),
+            color => color == Theme.Rare.Shade(0.7f)
+        );
     }
 
     private void HuntADeer()

@@ -29,7 +29,9 @@ public sealed class GalleryTests
                     "Missions.MissionLineEnd",
                     "Championships.MeadowCup",
                     "MiniGames.SponsoredShop",
-                    "StarLine.Tutorial"
+                    "StarLine.Tutorial",
+                    "Weapons.Skins",
+                    "Missions.MissionsTutorial"
                 ),
                 new(2560, 1080)
             )

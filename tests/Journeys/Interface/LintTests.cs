@@ -178,6 +178,27 @@ public sealed class LintTests : LoopTest
         AssertAre(["Cramped/Tabs shows its tabs' titles at unlike or small sizes"], [.. ScreenLint.Check(window)]);
     }
 
+    // Buttons made alike read alike: the one whose longer words shrank beside its neighbour stands out. A pair that
+    // fits, and a small button beside a large one, are fine.
+    [Fact]
+    public void FindsAButtonLabelThatShrankBesideItsNeighbours()
+    {
+        var window = Kit.Popup()
+            .Column(
+                Kit.Column(
+                        Kit.QuietButton("Collect", out Button _),
+                        Kit.ConfirmButton("Upgrade the tannery to its next level", out Button _)
+                    )
+                    .Named("Crowded"),
+                Kit.Column(Kit.QuietButton("Collect", out Button _), Kit.ConfirmButton("Upgrade", out Button _)),
+                Kit.Row(Kit.QuietButton("Collect", out Button _), Kit.ConfirmButton("Upgrade", out Button _).Small())
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["Crowded shows its buttons' labels at unlike sizes"], [.. ScreenLint.Check(window)]);
+    }
+
     // Two tiles side by side whose facing corners both hang a badge into the gap between them: the later one hides the
     // other. A tag over its own card's dot, or badges apart, is fine.
     [Fact]

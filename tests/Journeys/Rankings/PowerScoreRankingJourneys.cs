@@ -20,11 +20,19 @@ public sealed class PowerScoreRankingJourneys : Journey
         Driver.Click("PowerScoreTab");
         Assert.Equal(RankingType.Global, WaitForRequest<GetPowerScoreRankingRequest>().Type);
         Driver.WaitFor("OwnRankingRow");
+        var (world, country) = (Driver.WaitFor("GlobalButton"), Driver.WaitFor("CountryButton"));
+        Driver.WaitUntil(() => IsChosen(world) && !IsChosen(country));
 
-        Driver.Click("CountryButton");
+        Driver.Click(country);
         WaitForRequest<GetPowerScoreRankingRequest>(request => request.Type == RankingType.Country);
         Driver.WaitFor("OwnRankingRow");
-        Driver.Click("GlobalButton");
+        Driver.WaitUntil(() => IsChosen(country) && !IsChosen(world));
+        Driver.Click(world);
         Driver.WaitUntil(() => Requests<GetPowerScoreRankingRequest>().Count(r => r.Type == RankingType.Global) == 2);
+        Driver.WaitUntil(() => IsChosen(world) && !IsChosen(country));
     }
+
+    // The side whose ranking shows wears the chosen tab's face, so that a player can tell which list this is.
+    private static bool IsChosen(SceneObject side) =>
+        side.SelfAndDescendants().Any(part => part.Name == "Chosen" && part.ActiveInHierarchy);
 }

@@ -25,7 +25,8 @@ public static partial class ScreenLint
             .Concat(CheckBadges(window))
             .Concat(CheckStackedBadges(window))
             .Concat(CheckTileRims(window))
-            .Concat(CheckTabStrips(window));
+            .Concat(CheckTabStrips(window))
+            .Concat(CheckButtonLabels(window));
 
     /// <summary>
     /// Strips of tabs whose titles read at more than one size, or below the kit's smallest: a longer translation that
@@ -49,6 +50,40 @@ public static partial class ScreenLint
                     + string.Join(", ", titles.Select(text => $"\"{text.VisibleText}\" {text.UsedFontSize:0}"));
         }
     }
+
+    /// <summary>
+    /// Buttons of one row or column whose labels were made alike but read at plainly unlike sizes: the one whose words outgrew
+    /// its face shrank alone, as a price or a longer translation makes it, beside neighbours at their full size.
+    /// </summary>
+    public static IEnumerable<string> CheckButtonLabels(SceneObject window)
+    {
+        var groups = window
+            .SelfAndDescendants()
+            .Where(part => IsSeen(part) && part.Get<ControlLook>() is not null && !IsTab(part))
+            .Select(button => (Button: button, Label: ButtonLabel(button)))
+            .Where(entry => entry.Label is not null && entry.Button.Parent is not null)
+            .GroupBy(entry => (entry.Button.Parent, entry.Label!.FontSize));
+        foreach (var group in groups)
+        {
+            var labels = group.Select(entry => entry.Label!).ToList();
+            var sizes = labels.Select(label => label.UsedFontSize).ToList();
+            if (labels.Count > 1 && sizes.Min() < 0.9f * sizes.Max())
+                yield return $"{Within(window, group.Key.Parent!)} shows its buttons' labels at unlike sizes: "
+                    + string.Join(", ", labels.Select(label => $"\"{label.VisibleText}\" {label.UsedFontSize:0}"));
+        }
+    }
+
+    // A strip of tabs keeps its titles at one size by rules of its own.
+    private static bool IsTab(SceneObject part) =>
+        part.Get<UI.Core.BaseTabButton>() is not null || part.Get<Toggle>() is not null || part.Parent?.Name == "Tabs";
+
+    // The words on a button's face: its first label that shows any.
+    private static Text? ButtonLabel(SceneObject button) =>
+        button
+            .SelfAndDescendants()
+            .Where(IsSeen)
+            .Select(part => part.Get<Text>())
+            .FirstOrDefault(text => text is { IsActiveAndEnabled: true } && text.VisibleText.Trim() != "");
 
     /// <summary>Words that stand nearer to the rim of their tile than the tile's own padding allows.</summary>
     public static IEnumerable<string> CheckTileRims(SceneObject window)

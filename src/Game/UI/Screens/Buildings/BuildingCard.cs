@@ -9,6 +9,9 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingCard")]
 public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupable<BuildingState>
 {
+    private const float Width = 300;
+    private const float Padding = 16;
+
     private ManagerInstance<IBuildingUpgradeManager> _upgrades;
     private ManagerInstance<TimeRepository> _time;
     private ManagerInstance<BuildingsWorkshopManager> _workshop;
@@ -155,21 +158,22 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
                 Kit.Caption(out _blocked).Tinted(Theme.Amber),
                 Kit.Items(out _requirements).Column().Gap(6),
                 Node.Spacer(0).Flex(),
-                Kit.ConfirmButton("buildings_collect", out _collectButton).Scaled(0.8f),
-                Kit.ConfirmButton("research_tree_tab_research", out _researchButton).Scaled(0.8f),
+                CardButton(Kit.ConfirmButton("buildings_collect", out _collectButton)),
+                CardButton(Kit.ConfirmButton("research_tree_tab_research", out _researchButton)),
                 Kit.Label(out _bonus).Tinted(Theme.Green),
-                Kit.ConfirmButton("workshop_draw_pay_button", out _drawButton).Scaled(0.8f),
-                Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton)
-                    .Scaled(0.8f)
+                CardButton(Kit.ConfirmButton("workshop_draw_pay_button", out _drawButton)),
+                CardButton(Kit.PrimaryButton("buildings_upgrade_button_title", out _upgradeButton))
                     .IgnoresCarriedOverClicks(),
-                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
-                    .Scaled(0.8f)
+                CardButton(Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem))
                     .IgnoresCarriedOverClicks()
             )
-            .Padding(16)
+            .Padding(Padding)
             .Gap(10)
             .Align(Alignment.Top)
             // Its buttons stand at the foot of the panel, whatever the building has to say; room for them is short at 16:9.
-            .Width(300)
+            .Width(Width)
             .MinHeight(640);
+
+    // The card's buttons fill its width, so that a price beside a word leaves their labels the size of the others'.
+    private static Node CardButton(Node button) => button.Small().Width(Width - 2 * Padding);
 }

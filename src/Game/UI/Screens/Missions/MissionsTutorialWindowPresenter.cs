@@ -22,7 +22,7 @@ public sealed class MissionsTutorialWindowView : SimpleWindowView
     }
 
     private Node Template() =>
-        Kit.Popup("missions_tutorial_title", out _returnButton)
+        Kit.Popup("missions_tutorial_title", out _returnButton, 1200)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Row(
@@ -35,6 +35,7 @@ public sealed class MissionsTutorialWindowView : SimpleWindowView
                 Kit.ConfirmButton("common_ok", out _gotIt).Hotkey(Key.Enter)
             );
 
+    // Wide enough that each step's words keep clear of the tile's sides, as in the other guides of three steps.
     private static Node Step(Sprite picture, string text) =>
-        Kit.Tile(Kit.Picture(picture, 120), Kit.Body(text)).Width(256).Align(Alignment.Center);
+        Kit.Tile(Kit.Picture(picture, 120), Kit.Body(text)).Width(320).Align(Alignment.Center);
 }

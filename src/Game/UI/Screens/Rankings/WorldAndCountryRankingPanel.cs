@@ -46,12 +46,14 @@ public abstract class WorldAndCountryRankingPanel : TabbedWindowPanel
     protected Node Layout(string globalText, string countryText, Node ownRow) =>
         Kit.Column(
                 Kit.Row(
-                        Kit.QuietButton(globalText, out _globalRanking)
-                            .Named("GlobalButton")
-                            .Animated(out _globalRankingAnimator, RankingToggle.Look),
-                        Kit.QuietButton(countryText, out _localRanking)
-                            .Named("CountryButton")
-                            .Animated(out _localRankingAnimator, RankingToggle.Look),
+                        Kit.Tabs(
+                            Kit.Tab(globalText, out _globalRanking)
+                                .Named("GlobalButton")
+                                .Animated(out _globalRankingAnimator, RankingToggle.Look),
+                            Kit.Tab(countryText, out _localRanking)
+                                .Named("CountryButton")
+                                .Animated(out _localRankingAnimator, RankingToggle.Look)
+                        ),
                         Kit.Icon(Icons.Flag, 32).As(out _countryFlag),
                         Kit.Label(out _countryName)
                     )

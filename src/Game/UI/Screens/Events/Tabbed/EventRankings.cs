@@ -109,7 +109,8 @@ public sealed class EventRankingSlot : SceneBehaviour, ISetupable<PlayerRankingE
     private Node Template() =>
         Kit.Stack(
             Kit.Box(Theme.Raised).Overlay().As(out _otherPlayerBackground),
-            Kit.Box(Theme.Raised.Lighter(0.2f)).Overlay().As(out _currentPlayerBackground).Hidden(),
+            // The own row is blue, as in every other ranking.
+            Kit.Box(Theme.Rare.Shade(0.7f)).Overlay().As(out _currentPlayerBackground).Hidden(),
             Kit.Line(
                     Node.Of(out _rankingPlace),
                     Profile.PlayerInfo.Row(out _playerInfo),

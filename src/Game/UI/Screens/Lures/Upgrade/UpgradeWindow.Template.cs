@@ -54,7 +54,11 @@ public abstract partial class UpgradeWindow<TState>
                     )
                     .Gap(32),
                 Kit.Stack(
-                        Kit.Row(Kit.PriceButton(out _upgradeButton), Kit.PriceButton(out _maxUpgradeButton))
+                        // Room for a word and a price of four figures, as "Ganz verbessern 2,100", at full size.
+                        Kit.Row(
+                                Kit.PriceButton(out _upgradeButton).MaxWidth(560),
+                                Kit.PriceButton(out _maxUpgradeButton).MaxWidth(560)
+                            )
                             .Named("Offers"),
                         Kit.Caption("upgrade_click_to_skip").Named("SkipHint").Hidden(),
                         Kit.Row(Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade).Hotkey(Key.Enter))

@@ -158,7 +158,8 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
                     .Gap(4)
                     .Align(Alignment.Center)
             )
-            .Size(176, 168)
+            // Room for a countdown's widest form, "59min 59sec", at the size of the shell booster's beside it.
+            .Size(200, 168)
             .WithTooltip(out _tooltip, Kit.TooltipText("", "main_screen_duel_pack_empty"))
             .Animated(out _animator, Clips.Stamp("Arrive", "Booster", nameof(OnEndArriveAnimation)));
 }

@@ -96,7 +96,8 @@ public sealed class WeaponSkinsWindowSkinListItem : WeaponListItemBase<WeaponSki
                         Kit.Stack(Kit.Picture(out _skinImage)).Flex(),
                         Kit.Label(out _skinName).FontSize(Theme.SmallSize)
                     )
-                    .Padding(10, 8)
+                    // Room enough that the name keeps clear of the tile's foot.
+                    .Padding(12, 14)
                     .Gap(4)
             )
             .Size(208, 176)
