@@ -82,6 +82,7 @@ public sealed class AttackHuntJourneys : Journey
     [Fact]
     public void AMeterThatRestsWhileTheMainScreenIsCoveredOffersNoHuntWhenItComesBack()
     {
+        Options = Options with { Headless = false };
         Start(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100, SuccessfulGameModes = 2 });
         Driver.CloseQueuedPopups();
         var hunt = Driver.PointOf(Driver.WaitFor("RageMeterHuntButton"));
@@ -110,6 +111,7 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
         Assert.False(Driver.Sees("RageMeterHuntButton"));
+        Driver.Shot(Picture("meter-resting"));
         Driver.ClickAt(hunt);
         Driver.Wait(1);
         Assert.Empty(Requests<ClaimRageMeterRequest>());
