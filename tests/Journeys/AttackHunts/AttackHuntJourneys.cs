@@ -77,6 +77,47 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Equal(stars, Get<IVariantsManager>().VariantStates["deer_pale"].StarsAmount.Value);
     }
 
+    // A full meter's attack hunt won by another way ends the meter's round while a window covers the main screen, whose
+    // copy of the meter then lags: its hunt button must go at once, and the place where it stood must claim nothing.
+    [Fact]
+    public void AMeterThatRestsWhileTheMainScreenIsCoveredOffersNoHuntWhenItComesBack()
+    {
+        Options = Options with { Headless = false };
+        Start(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100, SuccessfulGameModes = 2 });
+        Driver.CloseQueuedPopups();
+        var hunt = Driver.PointOf(Driver.WaitFor("RageMeterHuntButton"));
+        Driver.Click("RageMeterTutorialButton");
+        Driver.WaitUntil(() => !Windows.IsCurrentWindow<MainWindow>());
+        var rest = DateTimeOffset.UtcNow.AddHours(8).ToUnixTimeMilliseconds();
+        EditSave(c =>
+        {
+            var meter = c.Save<AttackEventSave>().Meters[Meter];
+            (meter.SuccessfulGameModes, meter.NextRefresh) = (3, rest);
+            c.Push(
+                new RageMeterUpdateNotice
+                {
+                    RageMeterInfo = new()
+                    {
+                        RageMeterId = Meter,
+                        Score = 100,
+                        SuccessfulGameModes = 3,
+                        NextRefreshTimestamp = rest,
+                    },
+                }
+            );
+        });
+        Driver.WaitUntil(() => !Get<IAttackModeManager>().RageMeterStates[Meter].HuntAvailable.Value);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.False(Driver.Sees("RageMeterHuntButton"));
+        Driver.Shot(Picture("meter-resting"));
+        Driver.ClickAt(hunt);
+        Driver.Wait(1);
+        Assert.Empty(Requests<ClaimRageMeterRequest>());
+        Assert.False(Driver.Sees("RageMeterHuntButton"));
+    }
+
     [Fact]
     public void ATrapSetOffByAShotHurtsTheChargerAndOneThatGetsThroughLeadsToTheGear()
     {

@@ -6,20 +6,24 @@ namespace Fellbrook.UI.Screens.RageMeter;
 /// <summary>
 /// The main screen's rage meter: its fill towards the limit, a marker for each attack hunt won, the time to its refresh
 /// once all are won, and a hunt button while an attack hunt may be claimed. The hunt button travels to the meter's place
-/// and claims; the hunt itself begins when the server offers it.
+/// and claims; the hunt itself begins when the server offers it. The meter's figures follow the main screen's copy, which
+/// catches up only while the main screen is on top, but the hunt button also asks the meter as the server last told of
+/// it, so that it never offers a claim that the meter no longer allows.
 /// </summary>
 public sealed class RageMeterPresenter(
     ConnectionManager connectionManager,
     LocationManager locationManager,
     ContentManager contentManager,
     UIQueueManager uiQueueManager,
-    WindowManager windowManager
+    WindowManager windowManager,
+    IAttackModeManager attackModeManager
 ) : Presenter<RageMeterView>
 {
     public const string FirstTimeRageMeterKey = "FirstTimeRageMeter";
 
     private readonly CompositeDisposable _firstTimeViewDisposables = new();
     private RageMeterState _state = null!;
+    private RageMeterState _live = null!;
     private RageMeterView _view = null!;
     private bool _viewSet;
     private int _successfulGameModes;
@@ -28,6 +32,7 @@ public sealed class RageMeterPresenter(
     {
         _view = CreateView(parent, parentClosingToken);
         _state = state;
+        _live = attackModeManager.RageMeterStates.GetValueOrDefault(state.Id) ?? state;
         var location = locationManager.GetLocationState(state.Model.LocationId);
         location?.IsUnlocked.InvokeAndSubscribe(CheckIfShowMeter).AddTo(Disposables);
         if (location is null)
@@ -84,15 +89,23 @@ public sealed class RageMeterPresenter(
             return;
         _view.SetActive(true);
         _view.FirstTimeObject.SetActive(true);
-        _state
-            .HuntAvailable.OnValueChanged.Subscribe(() => SetFirstTimeView(_state.HuntAvailable.Value))
-            .AddTo(_firstTimeViewDisposables);
-        SetFirstTimeView(_state.HuntAvailable.Value);
+        _state.HuntAvailable.OnValueChanged.Subscribe(SetFirstTimeView).AddTo(_firstTimeViewDisposables);
+        _live.HuntAvailable.OnValueChanged.Subscribe(SetFirstTimeView).AddTo(_firstTimeViewDisposables);
+        SetFirstTimeView();
         Preferences.SetInt(FirstTimeRageMeterKey, 1);
         Preferences.Save();
     }
 
-    private void SetFirstTimeView(bool huntAvailable) => _view.FirstTimeObject.SetActive(!huntAvailable);
+    private void SetFirstTimeView() => _view.FirstTimeObject.SetActive(!HuntAvailable);
+
+    // The shown copy may still hold a hunt that the meter has spent, rested or started elsewhere since.
+    private bool HuntAvailable => _state.HuntAvailable.Value && _live.HuntAvailable.Value;
+
+    private void ShowHuntAvailable()
+    {
+        foreach (var shown in _view.HuntAvailableObjects)
+            shown.SetActive(HuntAvailable);
+    }
 
     private void SetView()
     {
@@ -109,13 +122,9 @@ public sealed class RageMeterPresenter(
                 )
             )
             .AddTo(Disposables);
-        _state
-            .HuntAvailable.InvokeAndSubscribe(available =>
-            {
-                foreach (var shown in _view.HuntAvailableObjects)
-                    shown.SetActive(available);
-            })
-            .AddTo(Disposables);
+        _state.HuntAvailable.OnValueChanged.Subscribe(ShowHuntAvailable).AddTo(Disposables);
+        _live.HuntAvailable.OnValueChanged.Subscribe(ShowHuntAvailable).AddTo(Disposables);
+        ShowHuntAvailable();
         _view.HuntButton.SetListener(() => OnHuntButtonPressed().Forget());
         _view.TutorialButton.SetListener(OnTutorialButtonPressed);
         _state.SuccessfulGameModes.InvokeAndSubscribe(SetAvailableHunts).AddTo(Disposables);
@@ -147,7 +156,7 @@ public sealed class RageMeterPresenter(
 
     private async Task OnHuntButtonPressed()
     {
-        if (!_state.HuntAvailable.Value)
+        if (!HuntAvailable)
             return;
         _firstTimeViewDisposables.Dispose();
         _view.FirstTimeObject.SetActive(false);
@@ -164,6 +173,9 @@ public sealed class RageMeterPresenter(
                 else if (current?.Id != attack.Location)
                     await locationManager.ChangeLocationWithLureAndTransitionAsync(model.LocationId);
             }
+            // The meter may have changed while the player travelled.
+            if (!_live.HuntAvailable.Value)
+                return;
             await connectionManager.ClaimRageMeter(_state.Id);
             _state.HuntAvailable.Value = false;
         }
