@@ -118,6 +118,44 @@ public sealed class AttackHuntJourneys : Journey
         Assert.False(Driver.Sees("RageMeterHuntButton"));
     }
 
+    /// <summary>
+    /// Link seed 228: the helicopter's card, pressed while the rage meter's claim was on its way, began a flight as well,
+    /// and the attack hunt that the claim brought had to wait behind it.
+    /// </summary>
+    [Fact]
+    public void WhileAClaimedAttackHuntIsOnItsWayTheHelicoptersCardDoesNothingAndTheAttackHuntPlaysToItsEnd()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+        {
+            c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 50 };
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+        });
+        Driver.Hunt();
+        Driver.CloseQueuedPopups();
+        var card = Driver.PointOf("HelicopterHuntView");
+        // On a slow link the claim's answer is still on its way when the card is pressed.
+        using (HoldReplies<ClaimRageMeterRequest>())
+        {
+            Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+            WaitForRequest<ClaimRageMeterRequest>();
+            Driver.ClickAt(card);
+            Driver.Wait(0.5f);
+            Driver.Shot(Picture("claim-on-its-way"));
+        }
+        StartTheHunt();
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+        Driver.Shot(Picture("claimed-attack-hunt"));
+        KillTheCharger();
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackModeSummaryWindow>());
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+    }
+
     [Fact]
     public void ATrapSetOffByAShotHurtsTheChargerAndOneThatGetsThroughLeadsToTheGear()
     {

@@ -1,11 +1,23 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.Meta.EventModes;
 
 /// <summary>What the rage meter's widget asks of the server.</summary>
 public static class RageMeterRequests
 {
-    /// <summary>Spends a full meter. The attack hunt follows as the server's offer, not in the reply.</summary>
+    /// <summary>
+    /// Spends a full meter. The attack hunt follows as the server's offer, not in the reply; until it begins, no other
+    /// hunt can be pressed.
+    /// </summary>
     public static Task<ClaimRageMeterReply> ClaimRageMeter(this ConnectionManager connection, string rageMeterId) =>
-        connection.SendRequestAsync<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = rageMeterId });
+        OfferedHunt.Ask(
+            Game.TryGet<WindowManager>()!,
+            Game.TryGet<IGameModeManager>()!,
+            () =>
+                connection.SendRequestAsync<ClaimRageMeterReply>(
+                    new ClaimRageMeterRequest { RageMeterId = rageMeterId }
+                )
+        );
 
     /// <summary>Lets the server settle a meter's rest that has just run out, and push the refreshed meter.</summary>
     public static void AskForRefreshedMeters(this ConnectionManager connection) => connection.Ping();

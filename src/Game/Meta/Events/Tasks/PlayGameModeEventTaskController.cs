@@ -8,9 +8,6 @@ namespace Fellbrook.Meta.Events;
 /// </summary>
 public sealed class PlayGameModeEventTaskController : EventTaskController<PlayGameModeTaskModel>
 {
-    private const double GiveBackAfterSeconds = 5;
-    private const double CheckEverySeconds = 0.25;
-
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IGameModeManager> _gameModeManager;
@@ -27,21 +24,14 @@ public sealed class PlayGameModeEventTaskController : EventTaskController<PlayGa
             is AttackModeModel mode
         )
             await TravelTo(mode);
-        WindowManager.PushAndSetupWithoutDuplicates<InputBlocker>();
-        var token = Game.GetCancellationTokenOnDestroy();
-        await _connectionManager.Ref.SendRequestAsync<BeginGameModeTaskReply>(
-            new BeginGameModeTaskRequest { TaskId = task.Id }
+        await OfferedHunt.Ask(
+            WindowManager,
+            _gameModeManager.Ref,
+            () =>
+                _connectionManager.Ref.SendRequestAsync<BeginGameModeTaskReply>(
+                    new BeginGameModeTaskRequest { TaskId = task.Id }
+                )
         );
-        var modes = _gameModeManager.Ref;
-        for (
-            var waited = 0.0;
-            waited < GiveBackAfterSeconds && !modes.IsGameplayInProgress();
-            waited += CheckEverySeconds
-        )
-            if (!await Wait.Seconds(CheckEverySeconds, token).CompletesWithSuccess())
-                return;
-        if (!modes.IsGameplayInProgress())
-            WindowManager.PopInMiddle<InputBlocker>();
     }
 
     private Task TravelTo(AttackModeModel mode)
