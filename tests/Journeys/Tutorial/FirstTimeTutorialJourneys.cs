@@ -181,29 +181,43 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>
-    /// Monkey seed 4: a player who had spent the starting coins was framed on an upgrade that they could not pay for,
-    /// and the shade let nothing else through. The back key lifts it for the step, and the player may leave.
+    /// Monkey seeds 4 and 42: a player who had spent the starting coins in the shop was framed on an upgrade that they
+    /// could not pay for; its press told them so, and the shade came back over the same button, again and again. Once
+    /// the press has shown the price out of reach, the step frames nothing more and the player may leave.
     /// </summary>
     [Fact]
-    public void APlayerWhoCannotPayForTheGuidedUpgradeLiftsTheShadeAndLeaves()
+    public void APlayerWhoSpentTheCoinsIsShownThePriceOnceAndThenLeftFree()
     {
-        Start(c =>
-        {
-            c.Inventory.Wallet["SC"] = 0;
-            c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album";
-        });
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
         Driver.ReturnToMainScreen();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_tokens");
+        Driver.Wait(1);
+        Driver.Click(
+            Windows
+                .GetWindow<ShopWindow>()!
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .First(slot => slot.Info.Id.StartsWith("tokens_10"))
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => Coins < Stag.UpgradePrice);
+        Driver.ReturnToMainScreen();
+
         Driver.Click("ChangeLureButton");
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
         Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
         Driver.WaitWindow<NoCurrencyPopup>();
         Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<FocusOnElementWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UpgradeLureWindow>());
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
 
-        Driver.Key("escape");
-        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
         Driver.ReturnToMainScreen();
-        Assert.Equal(0, Coins);
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.Equal(["step open_upgrade", "step upgrade_lure", "checkpoint upgrade"], Reports());
     }
 
     // A player who leaves the guided hunt and upgrades the stag from the main screen has no guided upgrade ahead: their

@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tutorial;
 using Google.Protobuf;
 
@@ -230,7 +231,9 @@ public sealed class TutorialFTUEManager(
 
     /// <summary>
     /// A target that hides or goes while it is framed would leave the player under the shade with nothing to press: the
-    /// window steps aside until the target can be framed again, or the step ends.
+    /// window steps aside until the target can be framed again, or the step ends. A press that has shown the player a
+    /// price out of reach, as an upgrade after the coins went in the shop, ends the framing for good: the shade would
+    /// otherwise come back over the same button, and the step waits for its end unframed.
     /// </summary>
     private async Task StepAsideWhileHidden(TutorialStepModel step, TutorialObjectToFocusOn target)
     {
@@ -238,6 +241,13 @@ public sealed class TutorialFTUEManager(
         while (IsFramed())
         {
             await Wait.NextFrame(_cancellation.Token);
+            if (IsFramed() && windows.GetCurrentWindow() is NoCurrencyPopup)
+            {
+                _framed = null;
+                if (windows.GetWindow<FocusOnElementWindow>() is { } shade)
+                    windows.PopInMiddle(shade);
+                return;
+            }
             if (!IsFramed() || IsShown(target) || windows.GetWindow<FocusOnElementWindow>() is not { } focus)
                 continue;
             windows.PopInMiddle(focus);
