@@ -382,19 +382,7 @@ public sealed class PinsJourneys : Journey
         Driver.Expect("12/12");
 
         // Every pin is held already, so each one of the pouch counts its rarity's points.
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_boosters");
-        Driver.Wait(1);
-        Driver.Click(
-            Windows
-                .GetWindow<ShopWindow>()!
-                .SceneObject.GetAllInChildren<ShopSlot>()
-                .First(slot => slot.Info.Id.StartsWith("crate_pin_pouch"))
-                .SceneObject.GetAllInChildren<Button>()
-                .First(button => button.SceneObject.Name == "BuyButton")
-                .SceneObject
-        );
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        BuyInShop("shop_tab_boosters", "crate_pin_pouch");
         Driver.WaitUntil(() => ReadSave(save => save.Pins.DuplicatePoints) >= 15);
         var points = ReadSave(save => save.Pins.DuplicatePoints);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());

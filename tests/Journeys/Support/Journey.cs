@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 using Google.Protobuf;
 
@@ -204,6 +205,27 @@ public abstract class Journey : IDisposable
                 Driver.Click(close);
         }
         Driver.WaitUntil(Windows.IsCurrentWindow<T>);
+    }
+
+    /// <summary>
+    /// Opens the shop on its tab and presses the buy button of the first slot whose offer's id begins so, then takes the
+    /// reward as a player does.
+    /// </summary>
+    protected void BuyInShop(string tab, string offerIdPrefix)
+    {
+        Driver.Click("ShopButton");
+        Driver.Click(tab);
+        Driver.Wait(1);
+        Driver.Click(
+            Windows
+                .GetWindow<ShopWindow>()!
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .First(slot => slot.Info.Id.StartsWith(offerIdPrefix, StringComparison.Ordinal))
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
     }
 
     protected void Quit()

@@ -190,19 +190,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
     {
         Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
         Driver.ReturnToMainScreen();
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_tokens");
-        Driver.Wait(1);
-        Driver.Click(
-            Windows
-                .GetWindow<ShopWindow>()!
-                .SceneObject.GetAllInChildren<ShopSlot>()
-                .First(slot => slot.Info.Id.StartsWith("tokens_10"))
-                .SceneObject.GetAllInChildren<Button>()
-                .First(button => button.SceneObject.Name == "BuyButton")
-                .SceneObject
-        );
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        BuyInShop("shop_tab_tokens", "tokens_10");
         Driver.WaitUntil(() => Coins < Stag.UpgradePrice);
         Driver.ReturnToMainScreen();
 
