@@ -13,10 +13,11 @@ public static class FacingFilter
     public const float WindReach = 0.5f;
 
     /// <summary>
-    /// How much further, at most, the wind moves one vertex that sways freely than another a metre away: the breeze's
-    /// faster wave is some 4 m long, and a gust's front at least 8 m deep.
+    /// How much further, at most, the wind that <see cref="WindReach"/> allows moves one vertex that sways freely than
+    /// another a metre away: the breeze's faster wave, 0.3 of the wind, is 4.3 m long, its slower one, 0.7 of it, 23 m,
+    /// and a gust, 1.5 of it, rises over a front at least 8 m deep.
     /// </summary>
-    public const float WindBend = 0.2f;
+    public const float WindBend = 0.21f;
 
     /// <summary>How far, in metres, a camera may stand from the eye and still be shown the lobby's view.</summary>
     private const float EyeSlack = LocationBatcher.EyeTolerance + 0.01f;
