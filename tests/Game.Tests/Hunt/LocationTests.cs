@@ -148,7 +148,7 @@ public sealed class LocationTests : LoopTest
         List<Vector3> points = [];
         List<Color> colors = [];
         // Faces of trees and grass ahead, turned away from the eye by up to 25 degrees, their corners swaying as the
-        // builder weights them: freely at 14 m up a tree, or at 0.7 m up a blade.
+        // builder weights them: freely at 15.5 m up a tree, or at 0.7 m up a blade.
         for (var face = 0; face < 6000; face++)
         {
             var middle = new Vector3(Range(-40, 40), Range(0, 15), Range(3, 90));
