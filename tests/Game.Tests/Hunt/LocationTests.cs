@@ -118,7 +118,8 @@ public sealed class LocationTests : LoopTest
     [Theory]
     [InlineData(0, 1, 1, true)]
     [InlineData(180, 1, 1, false)]
-    [InlineData(100, 1, 1, true)]
+    [InlineData(91, 1, 1, true)]
+    [InlineData(100, 1, 1, false)]
     [InlineData(180, 0.1f, 0.2f, true)]
     [InlineData(180, 1, 0.2f, false)]
     public void AMeshSeenFromOnePointKeepsTheFacesThatTheEyeOrTheWindMayTurnTowardIt(
@@ -136,6 +137,88 @@ public sealed class LocationTests : LoopTest
             Indices = [0, 1, 2],
         };
         Assert.Equal(kept, FacingFilter.FacingOnly(blade, new(0, size / 2, 0)).TriangleCount == 1);
+    }
+
+    [Fact]
+    public void AFaceLeftOutOfTheLobbysViewFacesAwayInEveryWindFromWhereverTheCameraMayStand()
+    {
+        var random = new Random(5);
+        var eye = new Vector3(0, 1.7f, 0);
+        var faces = new Mesh();
+        List<Vector3> points = [];
+        List<Color> colors = [];
+        // Faces of trees and grass ahead, turned away from the eye by up to 25 degrees, their corners swaying as the
+        // builder weights them: freely at 15.5 m up a tree, or at 0.7 m up a blade.
+        for (var face = 0; face < 6000; face++)
+        {
+            var middle = new Vector3(Range(-40, 40), Range(0, 15), Range(3, 90));
+            var stiffness = face % 2 == 0 ? 14 : 0.7f;
+            var toEye = Vector3.Normalize(eye - middle);
+            var side = Vector3.Normalize(Vector3.Cross(toEye, new Vector3(Range(-1, 1), Range(-1, 1), Range(-1, 1))));
+            var turn = Range(0, 25) * Maths.Deg2Rad;
+            var normal = -MathF.Sin(turn) * toEye + MathF.Cos(turn) * side;
+            var (across, up) = (Vector3.Cross(toEye, side), Vector3.Cross(normal, Vector3.Cross(toEye, side)));
+            var size = Range(0.05f, stiffness > 1 ? 2.5f : 0.3f);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var angle = corner * MathF.Tau / 3;
+                var point = middle + size * (across * MathF.Cos(angle) + up * MathF.Sin(angle));
+                points.Add(point);
+                colors.Add(
+                    Color.White.WithAlpha(1 - Math.Clamp((point.Y - (stiffness > 1 ? 1.5f : 0)) / stiffness, 0, 1))
+                );
+            }
+        }
+        (faces.Positions, faces.Colors) = ([.. points], [.. colors]);
+        faces.Indices = [.. Enumerable.Range(0, points.Count).Select(i => FacesAway(i) ? i : i / 3 * 3 + 2 - i % 3)];
+        var order = faces.Indices.ToArray();
+        var kept = FacingFilter
+            .FacingOnly(faces, eye)
+            .Indices.Where((_, i) => i % 3 == 0)
+            .Select(i => i / 3)
+            .ToHashSet();
+        var left = Enumerable.Range(0, points.Count / 3).Where(face => !kept.Contains(face)).ToList();
+        Assert.InRange(left.Count, points.Count / 3 / 10, points.Count / 3);
+
+        for (var moment = 0; moment < 300; moment++)
+        {
+            var (time, heading) = (Range(0, 1000), Range(0, MathF.Tau));
+            var wind = new Vector3(MathF.Cos(heading), 0, MathF.Sin(heading)) * FacingFilter.WindReach / 2.5f;
+            var gust = new Wind
+            {
+                Position = new(Range(-60, 60), 0, Range(-10, 110)),
+                Rotation = Quaternion.Euler(0, Range(0, 360), 0),
+                Scale = Range(8, 14),
+            }.Matrix;
+            var camera =
+                eye + Vector3.Normalize(new(Range(-1, 1), Range(-1, 1), Range(-1, 1))) * LocationBatcher.EyeTolerance;
+            foreach (var face in left)
+            {
+                var (a, b, c) = (Swayed(order[face * 3]), Swayed(order[face * 3 + 1]), Swayed(order[face * 3 + 2]));
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), camera - a) <= 0, $"face {face} at {moment}");
+            }
+
+            Vector3 Swayed(int corner) =>
+                points[corner] + Sway(points[corner], time, wind, gust) * (1 - colors[corner].A);
+        }
+
+        float Range(float from, float to) => from + (to - from) * random.NextSingle();
+        bool FacesAway(int corner)
+        {
+            var first = corner / 3 * 3;
+            var (a, b, c) = (points[first], points[first + 1], points[first + 2]);
+            return Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 0;
+        }
+    }
+
+    /// <summary>How the surface shader sways a corner that sways freely, at a point of the world.</summary>
+    private static Vector3 Sway(Vector3 point, float time, Vector3 wind, Matrix4x4 gustFront)
+    {
+        var phase = point.X * 0.21f + point.Z * 0.17f;
+        var breeze = MathF.Sin(time * 1.3f - phase) * 0.7f + MathF.Sin(time * 2.9f + phase * 4 + point.Y) * 0.3f;
+        var along = new Vector3(gustFront.M11, 0, gustFront.M31);
+        var gust = MathF.Max(0, 1 - MathF.Abs(Vector4.Transform(new Vector4(point, 1), gustFront).X));
+        return wind * breeze + along / MathF.Max(along.Length(), 1e-6f) * gust * gust * wind.Length() * 1.5f;
     }
 
     [Fact]
