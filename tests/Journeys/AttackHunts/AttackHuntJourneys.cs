@@ -10,6 +10,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Variants;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -153,6 +154,61 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+    }
+
+    /// <summary>
+    /// From another spot the meter's hunt button first travels to the spot of the meter's hunt, and only then claims:
+    /// the screen stays covered along the way, so that nothing else begins meanwhile, and a way that fails gives it
+    /// back, claiming nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromElsewhereTheMetersWayIsCoveredAndAFailedOneGivesTheScreenBack(bool theWayFails)
+    {
+        var spot = Grounds.Meadow.SecondScene.BundleName;
+        var (slow, broken) = (false, false);
+        AnswerHttp = path =>
+        {
+            if (!path.Contains(spot))
+                return null;
+            if (slow)
+                Thread.Sleep(1500);
+            return broken ? 404 : null;
+        };
+        AllowError(spot, "Failed to change location");
+        UseContent(content =>
+            ((Content.AttackModeModel)content.GameModes[AttackMode].GameMode!).HuntSpot = Grounds.Meadow.SecondSpotId
+        );
+        Start(c =>
+        {
+            c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 };
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.HuntSpots.Add(Grounds.Meadow.SecondSpotId);
+        });
+        Driver.CloseQueuedPopups();
+        var card = Driver.PointOf(Driver.WaitFor("HelicopterHuntView"));
+        (slow, broken) = (true, theWayFails);
+
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        if (theWayFails)
+        {
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>() && Driver.Sees("RageMeterHuntButton"), 30);
+            Driver.Wait(1);
+            Assert.Empty(Requests<ClaimRageMeterRequest>());
+            return;
+        }
+        for (var step = 0; Requests<ClaimRageMeterRequest>().Count == 0; step++)
+        {
+            Assert.True(Windows.IsCurrentWindow<InputBlocker>(), $"Uncovered {step} frames into the way.");
+            if (step % 10 == 0)
+                Driver.ClickAt(card);
+            Driver.Step();
+        }
+        Assert.Equal(Grounds.Meadow.SecondSpotId, Get<LocationManager>().CurrentHuntSpotId);
+        StartTheHunt();
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
     }
 
