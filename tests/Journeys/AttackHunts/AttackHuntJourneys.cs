@@ -224,7 +224,6 @@ public sealed class AttackHuntJourneys : Journey
         var coins = Wallet.GetBalance("SC").Value;
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
         var animal = Hunt.Animals![0];
-        // Animals wait on their trails until the player first takes aim.
         Driver.Aim(AimAt.Miss);
         var seen = new List<string>();
         for (
@@ -262,6 +261,24 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackEventWindow>());
         Driver.Shot(Picture("attack-gear"));
         Assert.Null(Scenes.Find<Trap>(includeInactive: true));
+    }
+
+    /// <summary>
+    /// A link soak stalled in an attack hunt whose hunter never aimed. The charge begins with the hunt, not with the first
+    /// aim: a hunter who never touches the mouse is reached, and the hunt ends.
+    /// </summary>
+    [Fact]
+    public void TheChargerComesOnAndTheHuntEndsThoughTheHunterNeverAims()
+    {
+        Start();
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        var animal = Hunt.Animals![0];
+        var start = animal.SceneObject.Position;
+        Driver.Wait(5);
+        Assert.True(Vector3.Distance(animal.SceneObject.Position, start) > 5);
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
     }
 
     [Fact]
