@@ -10,6 +10,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Variants;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
@@ -156,6 +157,61 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
     }
 
+    /// <summary>
+    /// From another spot the meter's hunt button first travels to the spot of the meter's hunt, and only then claims:
+    /// the screen stays covered along the way, so that nothing else begins meanwhile, and a way that fails gives it
+    /// back, claiming nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromElsewhereTheMetersWayIsCoveredAndAFailedOneGivesTheScreenBack(bool theWayFails)
+    {
+        var spot = Grounds.Meadow.SecondScene.BundleName;
+        var (slow, broken) = (false, false);
+        AnswerHttp = path =>
+        {
+            if (!path.Contains(spot))
+                return null;
+            if (slow)
+                Thread.Sleep(1500);
+            return broken ? 404 : null;
+        };
+        AllowError(spot, "Failed to change location");
+        UseContent(content =>
+            ((Content.AttackModeModel)content.GameModes[AttackMode].GameMode!).HuntSpot = Grounds.Meadow.SecondSpotId
+        );
+        Start(c =>
+        {
+            c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 };
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.HuntSpots.Add(Grounds.Meadow.SecondSpotId);
+        });
+        Driver.CloseQueuedPopups();
+        var card = Driver.PointOf(Driver.WaitFor("HelicopterHuntView"));
+        (slow, broken) = (true, theWayFails);
+
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        if (theWayFails)
+        {
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>() && Driver.Sees("RageMeterHuntButton"), 30);
+            Driver.Wait(1);
+            Assert.Empty(Requests<ClaimRageMeterRequest>());
+            return;
+        }
+        for (var step = 0; Requests<ClaimRageMeterRequest>().Count == 0; step++)
+        {
+            Assert.True(Windows.IsCurrentWindow<InputBlocker>(), $"Uncovered {step} frames into the way.");
+            if (step % 10 == 0)
+                Driver.ClickAt(card);
+            Driver.Step();
+        }
+        Assert.Equal(Grounds.Meadow.SecondSpotId, Get<LocationManager>().CurrentHuntSpotId);
+        StartTheHunt();
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+    }
+
     [Fact]
     public void ATrapSetOffByAShotHurtsTheChargerAndOneThatGetsThroughLeadsToTheGear()
     {
@@ -168,7 +224,6 @@ public sealed class AttackHuntJourneys : Journey
         var coins = Wallet.GetBalance("SC").Value;
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
         var animal = Hunt.Animals![0];
-        // Animals wait on their trails until the player first takes aim.
         Driver.Aim(AimAt.Miss);
         var seen = new List<string>();
         for (
@@ -206,6 +261,24 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackEventWindow>());
         Driver.Shot(Picture("attack-gear"));
         Assert.Null(Scenes.Find<Trap>(includeInactive: true));
+    }
+
+    /// <summary>
+    /// A link soak stalled in an attack hunt whose hunter never aimed. The charge begins with the hunt, not with the first
+    /// aim: a hunter who never touches the mouse is reached, and the hunt ends.
+    /// </summary>
+    [Fact]
+    public void TheChargerComesOnAndTheHuntEndsThoughTheHunterNeverAims()
+    {
+        Start();
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        var animal = Hunt.Animals![0];
+        var start = animal.SceneObject.Position;
+        Driver.Wait(5);
+        Assert.True(Vector3.Distance(animal.SceneObject.Position, start) > 5);
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
     }
 
     [Fact]

@@ -128,7 +128,8 @@ public sealed class CountdownJourneys : Journey
         Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
         Driver.Click("ClaimButton");
-        Driver.WaitWindow<CountdownModeEventWindow>();
+        // The way back ends under the run's cover: keys reach the window once it is on top.
+        Driver.WaitUntil(Windows.IsCurrentWindow<CountdownModeEventWindow>);
         Driver.WaitUntil(() => SprintState.Thresholds[0].Obtained.Value);
 
         // Its reward waits for the main screen, under the hub.

@@ -4,9 +4,11 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
@@ -108,6 +110,72 @@ public sealed class HelicopterJourneys : Journey
         Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov), seconds: 2);
         Driver.WaitFor("ZoomIn", seconds: 3);
         Assert.False(Driver.Sees("ZoomOut"));
+    }
+
+    /// <summary>
+    /// Monkey seed 42: the flight's time ran out while its gun was still coming up, and its end stopped a shooting that
+    /// had never begun. Time that passes at once, as when the machine sleeps, ends the flight at any moment of its start.
+    /// </summary>
+    [Theory]
+    [InlineData("as its display comes")]
+    [InlineData("while its gun comes up")]
+    public void AFlightWhoseTimeRunsOutDuringItsStartEndsOnceWithItsSummary(string moment)
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        if (moment == "as its display comes")
+            Driver.WaitUntil(() => Windows.GetCurrentWindow() is HelicopterModeHUD);
+        else
+            WaitForRequest<BeginHelicopterHuntRequest>();
+        Assert.False(Game.ManagersContainer.Container.Resolve<IWeaponView>().Weapon?.OnZoomedHandler.IsFinished);
+        Driver.Idle(TimeSpan.FromSeconds(50));
+
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>(90);
+        Assert.Single(Requests<EndHelicopterHuntRequest>());
+        Driver.Click("ContinueButton");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<MainWindow>();
+    }
+
+    /// <summary>
+    /// A flight begun the moment a hunt ends: what that hunt brought for the main screen, here the star line's first
+    /// threshold, waits until the flight is over, rather than come out beneath it and go with it.
+    /// </summary>
+    [Fact]
+    public void AFlightBegunAsAHuntEndsKeepsThatHuntsNewsForAfterIt()
+    {
+        // One star already: the deer's makes the line's first threshold.
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 1,
+                Score = 1,
+            };
+        });
+        var card = Driver.PointOf(Driver.WaitFor("HelicopterHuntView"));
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), 60);
+        Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.LocationStarline));
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Driver.ClickAt(card);
+        WaitForRequest<BeginHelicopterHuntRequest>();
+
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        Assert.Equal(
+            ["MainWindow", "InputBlocker", "HelicopterModeHUD"],
+            Windows.Windows.Select(window => window.GetType().Name)
+        );
+        Driver.Idle(TimeSpan.FromSeconds(50));
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>(90);
+        Driver.Click("ContinueButton");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<StarLineTutorialWindow>(30);
+        Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
     }
 
     [Fact]

@@ -151,7 +151,8 @@ public sealed class RushAndNightJourneys : Journey
 
         // The night was the mode's dress: the lobby stands in the meadow's own scene again.
         Driver.Key("enter");
-        Driver.WaitWindow<NightModeEventWindow>();
+        // The way back ends under the run's cover: keys reach the window once it is on top.
+        Driver.WaitUntil(Windows.IsCurrentWindow<NightModeEventWindow>);
         Driver.Key("escape");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Key("escape");

@@ -32,7 +32,8 @@ internal static class EventModeFlows
             new GameModeData()
         );
 
-    // The helicopter's clock runs from the display's start, so its end is awaited from the first step.
+    // The flight's shooting begins with its first step, and its clock with the shooting: however soon the time runs
+    // out, before the prey have come or while the gun still comes up, the flight ends once, having begun.
     [Recipe("helicopter-hunt-flow")]
     private static GameplayFlowSetupData Helicopter() =>
         new(
@@ -41,8 +42,11 @@ internal static class EventModeFlows
                 new GroupGameplayFlowStepData(
                     GroupMode.OR,
                     new WaitUntilCountdownFinishesFlowStepData(),
-                    InOrder(Fetch(), Aim(), Waves())
-                ),
+                    InOrder(Fetch(), Raise(), Waves())
+                )
+                {
+                    ActionOnEnter = [new ToggleMinigameActionData(true)],
+                },
                 Report(poseTheFirstKill: true)
             ),
             new GameModeData()
@@ -125,12 +129,14 @@ internal static class EventModeFlows
         new(AnimalRequestType: AnimalRequestType.Flat, AnimalCountToSpawn: PreyFetched);
 
     private static EmptyGameplayFlowStepData Aim(params BaseGameplayActionData[] alsoOnExit) =>
-        new()
+        Raise() with
         {
-            ActionOnEnter = [new StartAimingActionData()],
-            ConditionToExit = [new WeaponReadyConditionData()],
             ActionOnExit = [new ToggleMinigameActionData(true), .. alsoOnExit],
         };
+
+    /// <summary>Raises the gun, and goes on once it is up.</summary>
+    private static EmptyGameplayFlowStepData Raise() =>
+        new() { ActionOnEnter = [new StartAimingActionData()], ConditionToExit = [new WeaponReadyConditionData()] };
 
     // A wave goes once each of its animals has fallen or walked its path to the end.
     private static RepeatUntilGameplayFlowStepData Waves() =>

@@ -58,7 +58,11 @@ internal abstract class EventModeLoader<TLoadingData, TExternalData> : BaseGameM
 
     protected Task HideTransition() => Transitions.HideTransitionAsync();
 
-    /// <summary>Covers the way back, and leaves the event's window on top, or the main screen when it is not open.</summary>
+    /// <summary>
+    /// Covers the way back, and leaves the event's window on top, or the main screen when it is not open, still under
+    /// the run's blocker: until the run is over, what waits for that window (the last hunt's news, a queued change of
+    /// gun) keeps waiting, and nothing on it can be pressed.
+    /// </summary>
     protected virtual async Task BeforeCleanup(CancellationToken token)
     {
         await Transitions.ShowTransitionAsync().WaitAsync(token);
@@ -66,6 +70,7 @@ internal abstract class EventModeLoader<TLoadingData, TExternalData> : BaseGameM
             Windows.PopUntil(window);
         else
             Windows.PopUntil<MainWindow>();
+        Windows.PushAndSetupWithoutDuplicates<InputBlocker>();
     }
 }
 

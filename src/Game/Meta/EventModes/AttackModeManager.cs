@@ -217,21 +217,11 @@ public sealed class AttackModeManager(
         if (!await Wait.Until(() => !gameModeManager.IsGameplayInProgress(), token).CompletesWithSuccess())
             return;
         if (contentManager.Content.GameModes[gameModeId].GameMode is AttackModeModel mode)
-            await TravelTo(mode);
+            await locationManager.TravelFor(mode);
         if (token.IsCancellationRequested)
             return;
         _cashedHuntMultiplier = huntMultiplierManager.CurrentMultiplier.Value;
         gameModeManager.StartGameModeAsync(gameModeId, new BasicModeEventData()).Forget();
-    }
-
-    private Task TravelTo(AttackModeModel mode)
-    {
-        var location = locationManager.CurrentLocationState;
-        if (!string.IsNullOrWhiteSpace(mode.HuntSpot) && mode.HuntSpot != location?.CurrentHuntSpotId)
-            return locationManager.ChangeLocationWithLureAndTransitionAsync(mode.Location, mode.HuntSpot);
-        if (location?.Id != mode.Location)
-            return locationManager.ChangeLocationWithLureAndTransitionAsync(mode.Location);
-        return Task.CompletedTask;
     }
 
     private void GetAllTraps()

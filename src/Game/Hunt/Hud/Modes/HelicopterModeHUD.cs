@@ -2,7 +2,7 @@ using Fellbrook.Meta.EventModes;
 
 namespace Fellbrook.Hunt;
 
-/// <summary>Opens the display of a helicopter hunt, whose clock starts with it.</summary>
+/// <summary>Opens the display of a helicopter hunt, whose clock starts with its shooting.</summary>
 public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model)
     : ModeHUDFactory<HelicopterModeHUD, HelicopterModeModel>(model);
 
@@ -39,7 +39,8 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     public void Setup(ManualMultiGameplaySettings settings, HelicopterModeModel model)
     {
         _model = model;
-        StartTimer();
+        _timerContainer.SetActive(true);
+        _timerLeft.Hold(TimeSpan.FromSeconds(model.HuntDurationSeconds));
         IncrementScore(0);
         _zoomedIn.SetActive(false);
         _zoomedOut.SetActive(true);
@@ -53,22 +54,22 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
         _zoomOutButton.SetListener(() => ZoomOut(DestroyToken).Forget());
     }
 
+    // The clock runs from here, so that its end always finds the flow waiting for it: one that ran out while the
+    // flight loaded would have ended unheard and left the flight at 0s for ever.
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
         Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);
+        StartTimer();
     }
 
     protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
 
-    private void StartTimer()
-    {
-        _timerContainer.SetActive(true);
+    private void StartTimer() =>
         _timerLeft.Setup(
             _timeRepository.Ref.PredictServerDateTime().AddSeconds(_model.HuntDurationSeconds),
             () => Signals.Get<CountdownFinished>().Dispatch()
         );
-    }
 
     private void IncrementScore(int points)
     {

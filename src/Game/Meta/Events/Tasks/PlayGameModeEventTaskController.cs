@@ -17,30 +17,24 @@ public sealed class PlayGameModeEventTaskController : EventTaskController<PlayGa
 
     public override Sprite GetTaskButtonSprite(PlayGameModeTaskModel task) => Icons.Crosshair;
 
-    private async Task Begin(PlayGameModeTaskModel task)
-    {
-        if (
-            _contentManager.Ref.Content.GameModes.GetValueOrDefault(task.GameModeId ?? "")?.GameMode
-            is AttackModeModel mode
-        )
-            await TravelTo(mode);
-        await OfferedHunt.Ask(
+    private Task Begin(PlayGameModeTaskModel task) =>
+        OfferedHunt.Ask(
             WindowManager,
             _gameModeManager.Ref,
             () =>
                 _connectionManager.Ref.SendRequestAsync<BeginGameModeTaskReply>(
                     new BeginGameModeTaskRequest { TaskId = task.Id }
-                )
+                ),
+            () => TravelTo(task)
         );
-    }
 
-    private Task TravelTo(AttackModeModel mode)
+    private async Task<bool> TravelTo(PlayGameModeTaskModel task)
     {
-        var location = LocationManager.CurrentLocationState;
-        if (!string.IsNullOrWhiteSpace(mode.HuntSpot) && mode.HuntSpot != location?.CurrentHuntSpotId)
-            return LocationManager.ChangeLocationWithLureAndTransitionAsync(mode.Location, mode.HuntSpot);
-        if (location?.Id != mode.Location)
-            return LocationManager.ChangeLocationWithLureAndTransitionAsync(mode.Location);
-        return Task.CompletedTask;
+        if (
+            _contentManager.Ref.Content.GameModes.GetValueOrDefault(task.GameModeId ?? "")?.GameMode
+            is AttackModeModel mode
+        )
+            await LocationManager.TravelFor(mode);
+        return true;
     }
 }

@@ -20,6 +20,13 @@ public sealed class CountdownTimer : SceneBehaviour
         Enabled = true;
     }
 
+    /// <summary>Shows the length that a countdown not yet begun will start from, and stands still.</summary>
+    public void Hold(TimeSpan length)
+    {
+        Enabled = false;
+        Label.Content = Lockit.Format(Format, length.TotalSeconds);
+    }
+
     protected override void OnUpdate()
     {
         var left = (DateTime - _timeRepository.Ref.PredictServerDateTime()).Clamp();

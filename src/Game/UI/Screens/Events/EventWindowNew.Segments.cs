@@ -114,8 +114,9 @@ public sealed class EventWindowNew : EventSectionsWindow
             ribbon.SetActive(true);
             RevalidateScrollSegments();
         }
+        // This window, wherever it stands: another event's window may lie beneath it.
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
-            _windowManager.Ref.PopInMiddle<EventWindowNew>();
+            _windowManager.Ref.PopInMiddle(this);
     }
 
     private void TaskUpdated() => _eventsManager.Ref.GetRanking(EventState!, OnRankingReply);

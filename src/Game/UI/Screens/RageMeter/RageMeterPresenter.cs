@@ -163,28 +163,24 @@ public sealed class RageMeterPresenter(
         _view.HuntButton.Interactable = false;
         try
         {
-            var model = _state.Model;
-            var mode = contentManager.Content.GameModes[model.GameModeIds[0]].GameMode;
-            if (mode is AttackModeModel attack)
-            {
-                var current = locationManager.CurrentLocationState;
-                if (!string.IsNullOrWhiteSpace(attack.HuntSpot) && attack.HuntSpot != current?.CurrentHuntSpot.Id)
-                    await locationManager.ChangeLocationWithLureAndTransitionAsync(model.LocationId, attack.HuntSpot);
-                else if (current?.Id != attack.Location)
-                    await locationManager.ChangeLocationWithLureAndTransitionAsync(model.LocationId);
-            }
-            // The meter may have changed while the player travelled.
-            if (!_live.HuntAvailable.Value)
-                return;
-            await connectionManager.ClaimRageMeter(_state.Id);
-            _state.HuntAvailable.Value = false;
+            if (await connectionManager.ClaimRageMeter(_state.Id, TravelToTheMeter) is not null)
+                _state.HuntAvailable.Value = false;
         }
         finally
         {
-            // A claim that failed may be tried again.
+            // A claim that failed, or whose way failed, may be tried again.
             if (_view.IsAlive())
                 _view.HuntButton.Interactable = true;
         }
+    }
+
+    // The way goes to the meter's own place; the meter may have changed while the player travelled.
+    private async Task<bool> TravelToTheMeter()
+    {
+        var model = _state.Model;
+        if (contentManager.Content.GameModes[model.GameModeIds[0]].GameMode is AttackModeModel attack)
+            await locationManager.TravelFor(attack, model.LocationId);
+        return _live.HuntAvailable.Value;
     }
 
     private void OnTutorialButtonPressed()
