@@ -186,6 +186,42 @@ public sealed class BattlePassJourneys : Journey
     }
 
     [Fact]
+    public void TheMainScreensShineForRewardsToClaimStaysOnThePassesTile()
+    {
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
+        OpenPass();
+        LeavePass();
+        var tile = Driver.WaitFor("BattlePassButton").GetInChildren<BattlePassMainScreenContainer>()!;
+        Driver.WaitUntil(() => tile.State == BattlePassMainScreenContainer.ButtonState.ClaimText);
+        var shine = tile
+            .SceneObject.GetAllInChildren<Shape>(includeInactive: true)
+            .Single(shape => shape.SceneObject.Name == "Shine");
+
+        // A sweep takes half a second and rests three: a few glimpses of each.
+        var glimpsed = 0;
+        for (var glimpse = 0; glimpse < 24; glimpse++)
+        {
+            Driver.Wait(0.17f);
+            var area = Canvas.ScreenRect(tile.SceneObject);
+            var seen = Canvas.ScreenRect(shine.SceneObject);
+            for (var above = shine.SceneObject; above is not null; above = above.Parent)
+                if (above.TryGet<RectMask>(out _))
+                    seen = seen.Intersect(Canvas.ScreenRect(above));
+            if (seen.IsEmpty || !shine.SceneObject.ActiveInHierarchy)
+                continue;
+            glimpsed++;
+            Assert.True(
+                area.XMin - 0.5f <= seen.XMin
+                    && seen.XMax <= area.XMax + 0.5f
+                    && area.YMin - 0.5f <= seen.YMin
+                    && seen.YMax <= area.YMax + 0.5f,
+                $"The shine shows at {seen}, past the pass's tile at {area}."
+            );
+        }
+        Assert.True(glimpsed > 0, "The shine never crossed the pass's tile.");
+    }
+
+    [Fact]
     public void TheThresholdInProgressKeepsItsNumberBarPriceAndRewardsWithinItsColumn()
     {
         Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(1) + 40);

@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -225,6 +226,30 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
         EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
         Driver.WaitWindow<LevelUpWindow>();
+    }
+
+    // The lure button carries a badge in its corner, half beyond the button: the frame takes it in.
+    [Fact]
+    public void TheFrameOfTheLureButtonShowsItsBadgeWhole()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        FrameOf("ChangeLureButton");
+        var badge = Driver.Find("ChangeLureButton")!.GetInChildren<NotificationElement>()!;
+        Driver.WaitUntil(() => badge.Shown is not null);
+        var frame = Windows.GetWindow<FocusOnElementWindow>()!.Image.Frame!;
+        Driver.Wait(0.5f);
+        var (framed, shown) = (Canvas.ScreenRect(frame.SceneObject), Canvas.ScreenRect(badge.Shown!.SceneObject));
+        Assert.True(
+            framed.XMin - 0.5f <= shown.XMin
+                && shown.XMax <= framed.XMax + 0.5f
+                && framed.YMin - 0.5f <= shown.YMin
+                && shown.YMax <= framed.YMax + 0.5f,
+            $"The badge at {shown} stands past the frame at {framed}."
+        );
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

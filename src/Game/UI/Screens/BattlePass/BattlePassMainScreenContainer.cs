@@ -139,7 +139,18 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
     private Node Template() =>
         Kit.Stack(
                 Kit.Picture(out _passImage).Overlay().Named("PassImage").Set<Image>(image => image.Cover = true),
-                Kit.Box(Color.White.WithAlpha(0.25f), 8).As(out _shine).Size(24, 128).Hidden(),
+                // The shine crosses the picture only: its sweep starts and rests beyond the tile's edges.
+                new Node("ShineMask")
+                    .Overlay()
+                    .Clip()
+                    .Add(
+                        Kit.Box(Color.White.WithAlpha(0.25f), 8)
+                            .Named("Shine")
+                            .As(out _shine)
+                            .Size(24, 128)
+                            .Anchor(Alignment.Center)
+                            .Hidden()
+                    ),
                 Kit.Column(
                         Kit.Row(Kit.Label("battlepass_title", out _title).Outlined(), Node.Of(out _badge)).Gap(8),
                         Kit.Caption("battlepass_caption_default").Outlined().As(out _defaultText),

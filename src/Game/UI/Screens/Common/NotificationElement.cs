@@ -1,7 +1,14 @@
 namespace Fellbrook.UI.Screens.Common;
 
+/// <summary>A badge, as the tutorial's frame sees it.</summary>
+public interface IBadge
+{
+    /// <summary>The badge's picture while it shows, else null.</summary>
+    RectTransform? Shown { get; }
+}
+
 /// <summary>A red badge that shows while its model has something new. Pin it with <c>.Corner(Node.Of(out _badge))</c>.</summary>
-public abstract class NotificationElement<T> : UpdatableElement<T>
+public abstract class NotificationElement<T> : UpdatableElement<T>, IBadge
     where T : UpdatableBase, INotificationModelProvider
 {
     private Text _newNotificationText = null!;
@@ -10,6 +17,8 @@ public abstract class NotificationElement<T> : UpdatableElement<T>
     /// <summary>Whether amounts from <see cref="WrapValue"/> on show as "!".</summary>
     public bool WrapAmount { get; set; }
     public int WrapValue { get; set; } = 99;
+
+    public RectTransform? Shown => _graphicRoot.ActiveInHierarchy ? _graphicRoot.Rect : null;
 
     /// <summary>Shows a count that no model holds.</summary>
     public void Show(int amount, bool isVisible)

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.UI.Screens.Tutorial;
 
@@ -13,6 +14,9 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
 
     [Transient]
     private RectTransform? _raycastAllowedSpace;
+
+    [Transient]
+    private readonly List<IBadge> _badges = [];
 
     /// <summary>Above, below, left and right of the hole.</summary>
     public RectTransform[] Shades { get; set; } = [];
@@ -54,6 +58,19 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
 
     protected override void OnLateUpdate() => SetHole();
 
+    // A badge in the target's corner stands half beyond it: the hole takes it in, so that its count shows whole.
+    private Rect HoleAround(RectTransform target)
+    {
+        var hole = GetLocalRectOfTarget(target);
+        if (target == SceneObject.Rect)
+            return hole;
+        _badges.Clear();
+        foreach (var badge in target.SceneObject.GetAllInChildren(appendTo: _badges))
+            if (badge.Shown is { } shown)
+                hole = hole.Union(GetLocalRectOfTarget(shown));
+        return hole;
+    }
+
     private Vector2 ToShares(Vector2 screenPoint)
     {
         var own = Canvas.ScreenRect(SceneObject);
@@ -62,7 +79,7 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
 
     private void SetHole()
     {
-        var hole = GetLocalRectOfTarget(ObjectToFocusOn);
+        var hole = HoleAround(ObjectToFocusOn);
         (HoleCenter, HoleSize) = ((hole.Min + hole.Max) / 2, hole.Max - hole.Min);
         var (min, max) = (
             Vector2.Clamp(hole.Min, Vector2.Zero, Vector2.One),
