@@ -151,6 +151,7 @@ public class EquipmentPresenter<TView>(
     )
     {
         View = CreateView(parent, parentClosingToken);
+        View.SceneObject.Name = state.Equipment.Id;
         (_state, _onSelection) = (state, onSelection);
         Disposables.Add(_eqDisposables);
         Disposables.Add(_selectionDisposables);
