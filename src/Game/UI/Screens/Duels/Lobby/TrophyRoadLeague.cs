@@ -315,6 +315,7 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
                 Kit.Box(Theme.Raised, Shape.Pill)
                     .As(out _labelBackground)
                     .Padding(16, 4)
+                    .Align(Alignment.Center)
                     .Row(
                         Kit.Label("duel_lobby_road_start").Tinted(Theme.Ink).As(out _thresholdLabelText).Hidden(),
                         Kit.Price(Art.Trophy, out _trophiesCount).As(out _thresholdScoreText)
