@@ -116,6 +116,12 @@ public sealed class AttackEventJourneys : Journey
 
         var entries = panel.GetAllInChildren<EquipmentView>().Select(entry => entry.SceneObject).ToList();
         Assert.Equal(["meadow_rifle", "meadow_scope", "meadow_stock"], entries.Select(entry => entry.Name));
+        // Each piece shows its picture, though its tab lay hidden behind the tutorial while the window was built.
+        Driver.WaitUntil(
+            () => entries.TrueForAll(entry => entry.GetInChildren<Assets.AssetBundleImage>()!.Image.Sprite is not null),
+            5,
+            "the gear's pictures"
+        );
         var boxes = entries.Select(entry => Canvas.ScreenRect(entry)).ToList();
         Assert.True(boxes.TrueForAll(box => box.YMin == boxes[0].YMin), "The gear lies in one row.");
         var stats = Canvas.ScreenRect(panel.FindDeep("Stats")!);
