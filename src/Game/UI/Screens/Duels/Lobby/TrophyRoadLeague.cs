@@ -305,10 +305,19 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     private Node Template() =>
         Kit.Column(
                 Kit.Stack(
-                    Kit.Picture(out _rankLevelUpBackground, 120)
-                        .Named("RankBackground")
-                        .Set<Image>(image => image.RaycastTarget = false)
-                        .Hidden(),
+                    // As large as the rank's medal and in its place, so that the name beneath the medal stands clear.
+                    Kit.Column(
+                            new Node("RankShield")
+                                .Size(112)
+                                .Add(
+                                    Kit.Picture(out _rankLevelUpBackground, 112)
+                                        .Named("RankBackground")
+                                        .Set<Image>(image => image.RaycastTarget = false)
+                                        .Hidden()
+                                ),
+                            Node.Spacer()
+                        )
+                        .Gap(0),
                     Node.Of(out _duelRank)
                 ),
                 Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
