@@ -130,6 +130,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>Whether the text needs more room than its rectangle has, even at its smallest size.</summary>
     public bool IsOverflowing => Arranged.IsOverflowing;
 
+    /// <summary>Whether a word is wider than the rectangle even at the smallest size, and is broken across two lines.</summary>
+    public bool SplitsAWord => Arranged.SplitsWord;
+
     /// <summary>The size that is drawn, which auto-size may have chosen.</summary>
     public float UsedFontSize => Arranged.FontSize;
 

@@ -38,6 +38,9 @@ internal sealed class TextLayout(ShapedText text)
     public float FontSize => _metrics.FontSize;
     public bool IsOverflowing { get; private set; }
 
+    /// <summary>Whether a word was wider than a line and had to be broken inside.</summary>
+    public bool SplitsWord { get; private set; }
+
     /// <summary>The box around all lines, with y down.</summary>
     public Rect Bounds { get; private set; }
 
@@ -51,6 +54,7 @@ internal sealed class TextLayout(ShapedText text)
         _metrics = frame.Metrics with { FontSize = LargestSizeThatFits() };
         var extent = LineBreaker.Break(text, _metrics, WrapWidth, _lines);
         IsOverflowing = text.Clusters.Length > 0 && !Fits(extent, FontSize);
+        SplitsWord = extent.SplitsWord;
 
         var shorten = IsOverflowing && frame.Overflow == TextOverflow.Ellipsis;
         var dropsLines = false;

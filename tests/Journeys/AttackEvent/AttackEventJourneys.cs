@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -10,6 +11,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Meta.TaskLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Popups;
@@ -78,9 +80,9 @@ public sealed class AttackEventJourneys : Journey
         Driver.Expect("60");
         Assert.False(Driver.SeesText("+15"));
 
-        Driver.Click("SelectionButton");
+        Driver.Click("meadow_rifle/SelectionButton");
         Driver.Expect("+15");
-        Driver.Click("UpgradeButton");
+        Driver.Click("meadow_rifle/UpgradeButton");
         Assert.Equal(AttackHuntsContent.Gear("meadow", "rifle"), WaitForRequest<UpgradeEquipmentRequest>().EquipmentId);
         Driver.WaitUntil(() => Rifle.Level.Value == 1);
         Driver.Expect("75");
@@ -93,6 +95,42 @@ public sealed class AttackEventJourneys : Journey
         Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
         Driver.Expect("75");
         Assert.Equal(1, Rifle.Level.Value);
+    }
+
+    // Played by hand: the gear tab held the rifle alone, one card in a wide empty screen. The meadow's rifle, scope and
+    // stock lie side by side beneath the bars of the four stats that they raise, each summed over all three.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheGearTabShowsTheMeadowsGearSideBySideBeneathTheirSummedStats(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        var panel = Driver.WaitFor("AttackEventEquipmentPanel");
+        Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventEquipmentPanel);
+        Driver.Wait(1);
+
+        var entries = panel.GetAllInChildren<EquipmentView>().Select(entry => entry.SceneObject).ToList();
+        Assert.Equal(["meadow_rifle", "meadow_scope", "meadow_stock"], entries.Select(entry => entry.Name));
+        // Each piece shows its picture, though its tab lay hidden behind the tutorial while the window was built.
+        Driver.WaitUntil(
+            () => entries.TrueForAll(entry => entry.GetInChildren<Assets.AssetBundleImage>()!.Image.Sprite is not null),
+            5,
+            "the gear's pictures"
+        );
+        var boxes = entries.Select(entry => Canvas.ScreenRect(entry)).ToList();
+        Assert.True(boxes.TrueForAll(box => box.YMin == boxes[0].YMin), "The gear lies in one row.");
+        var stats = Canvas.ScreenRect(panel.FindDeep("Stats")!);
+        Assert.True(boxes.TrueForAll(box => box.YMax <= stats.YMin), "The gear lies beneath its stats.");
+        foreach (var stat in new[] { "Damage", "Reload", "Critical chance", "Critical damage" })
+            Driver.Expect(stat);
+        // The scope's first level adds 10 to a critical hit, and nothing to its chance, which is the rifle's.
+        Driver.Expect("10%");
+        Assert.Empty(ScreenLint.Check(Windows.GetWindow<AttackEventWindow>()!.SceneObject));
     }
 
     [Fact]

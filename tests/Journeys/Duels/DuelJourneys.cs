@@ -233,6 +233,27 @@ public sealed class DuelJourneys : Journey
         Assert.DoesNotContain(records, text => text.SceneObject.ActiveInHierarchy && text.IsOverflowing);
     }
 
+    // Played by hand in German at 2560x1080: "Falken-Karabiner" filled its weapon's tile from edge to edge. A name keeps
+    // the tile's rim at every size, shrinking as far as the kit's smallest lettering.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void AWeaponsNameKeepsTheRimOfItsTileInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("DuelButton");
+        WaitForRequest<ConfirmDuelRequest>();
+        var pick = Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Expect("Falken-Karabiner");
+        Driver.Wait(0.5f);
+        Assert.Empty(ScreenLint.CheckTileRims(pick.SceneObject));
+    }
+
     // Each side shows its own pick on the left and the other on the right, and beneath each the gun that suits it: the
     // bot holds no weapon of its own for them, so it shows the same guns as the player.
     private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)

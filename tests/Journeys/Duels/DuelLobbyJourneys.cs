@@ -152,6 +152,58 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.InRange(bar.XMin + filled * bar.Width, reached.Center.X - 4, reached.Center.X + 4);
     }
 
+    // Played by hand: the road's first pill held its word "Start" at its left end, where the others centre their counts.
+    [Fact]
+    public void TheRoadsStartStandsInTheMiddleOfItsPill()
+    {
+        Start();
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        Driver.Wait(1);
+        var label = road.Leagues[0]
+            .Thresholds[0]
+            .SceneObject.GetAllInChildren<Text>()
+            .Single(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == "Start");
+        var pill = label.SceneObject.Parent!;
+        while (pill.Get<Shape>() is null)
+            pill = pill.Parent!;
+        var (box, words, local) = (
+            Canvas.ScreenRect(pill),
+            Canvas.ScreenRect(label.SceneObject),
+            label.SceneObject.Rect.LocalRect
+        );
+        var scale = words.Width / local.Width;
+        var middle =
+            words.XMin
+            + ((label.GetCaretRect(0).X + label.GetCaretRect(label.VisibleText.Length).X) / 2 - local.XMin) * scale;
+        Assert.InRange(middle, box.Center.X - 4, box.Center.X + 4);
+    }
+
+    // Played by hand: the shield behind the player's rank on the road came down over the rank's name beneath it.
+    [Fact]
+    public void TheRanksShieldOnTheRoadKeepsAboveItsName()
+    {
+        Start();
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        Driver.Wait(1);
+        var threshold = road.Leagues[0].Thresholds[0].SceneObject;
+        var name = threshold
+            .GetAllInChildren<Text>()
+            .Single(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == "Greenhorn");
+        var shield = threshold.FindDeep("RankBackground")!;
+        Assert.True(shield.ActiveInHierarchy);
+        var (words, local) = (Canvas.ScreenRect(name.SceneObject), name.SceneObject.Rect.LocalRect);
+        var glyphs = new List<Rect>();
+        name.GetSelectionRects(0, name.VisibleText.Length, glyphs);
+        // Screen positions run up; the glyphs' own, in the label's units, run down from its top.
+        var top = words.YMax - (glyphs.Min(glyph => glyph.YMin) - local.YMin) * words.Height / local.Height;
+        var foot = Canvas.ScreenRect(shield).YMin;
+        Assert.True(foot >= top - 1, $"The shield's foot {foot} comes below the name's top {top}.");
+    }
+
     // Beside the rewards button the ranking's tabs had too little room, and the two longer names shrank below the third.
     [Fact]
     public void TheRankingsTabsReadAtOneSize()

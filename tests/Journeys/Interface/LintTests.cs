@@ -66,6 +66,19 @@ public sealed class LintTests : LoopTest
         );
     }
 
+    // A word wider than its line, as a German size class in a narrow caption, is broken inside it; short words that
+    // take two lines are fine.
+    [Fact]
+    public void FindsAWordBrokenAcrossLines()
+    {
+        var window = Kit.Popup()
+            .Column(Kit.Caption("Mittelwild").Width(60), Kit.Caption("Two short lines").Width(100))
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["breaks a word of \"Mittelwild\" across lines"], [.. ScreenLint.Check(window)]);
+    }
+
     // A button pushed onto the window's rim, a popup whose title bar holds no title, and one too short for its rows.
     [Fact]
     public void FindsAControlOnTheRimAndAnEmptyTitleBar()

@@ -56,16 +56,17 @@ internal static class EventsGallery
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.SpringChase));
         stage.Driver.Wait(2);
         stage.Shot("tracks");
-        stage.Driver.Click("Event");
+        // The tabs by their names, which read the same in every language.
+        stage.Driver.Click("event_tab_event");
         stage.Driver.Wait(1);
         stage.Shot("top");
-        stage.Driver.Click("Offers");
+        stage.Driver.Click("event_tab_offers");
         stage.Driver.Wait(1);
         stage.Shot("offers");
-        stage.Driver.Click("Buffs");
+        stage.Driver.Click("event_tab_buffs");
         stage.Driver.Wait(1);
         stage.Shot("buffs");
-        stage.Driver.Click("Tasks");
+        stage.Driver.Click("event_tab_tasks");
         stage.Driver.Wait(1);
         stage.Driver.Click("spring_trophies");
     }

@@ -210,61 +210,96 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
         AddGear(content, ground);
     }
 
+    // The ground's gear: a rifle, its scope and its stock for every attack hunt there, and a charm for each variant. A
+    // level's bonuses add to those of the levels before it.
     private static void AddGear(ContentModel content, Ground ground)
     {
         content.Equipments.Add(
-            new EquipmentModel
-            {
-                Id = Gear(ground.Id, "rifle"),
-                Location = ground.Id,
-                Order = 0,
-                Icon = KitPicture.Named("rifle"),
-                Levels =
-                [
-                    .. Enumerable
-                        .Range(0, 5)
-                        // A level's bonuses add to those of the levels before it.
-                        .Select(level => new EquipmentLevelModel
-                        {
-                            Bonuses =
-                            [
-                                new EquipmentBonusDamageModel { Value = level == 0 ? 60 : 15 },
-                                new EquipmentBonusReloadSpeedModel { Value = level == 0 ? 1.2f : -0.15f },
-                                new EquipmentBonusCriticalChanceModel { Value = level == 0 ? 0.1f : 0.05f },
-                            ],
-                            Price = level == 0 ? new() : new("pelt", 2 * level),
-                        }),
-                ],
-            }
+            Piece(
+                ground,
+                "rifle",
+                order: 0,
+                levels: 5,
+                material: ("pelt", 2),
+                level =>
+                    [
+                        new EquipmentBonusDamageModel { Value = level == 0 ? 60 : 15 },
+                        new EquipmentBonusReloadSpeedModel { Value = level == 0 ? 1.2f : -0.15f },
+                        new EquipmentBonusCriticalChanceModel { Value = level == 0 ? 0.1f : 0.05f },
+                    ]
+            )
+        );
+        content.Equipments.Add(
+            Piece(
+                ground,
+                "scope",
+                order: 1,
+                levels: 4,
+                material: ("bone", 1),
+                level =>
+                    [
+                        new EquipmentBonusCriticalChanceModel { Value = level == 0 ? 0 : 0.05f },
+                        new EquipmentBonusCriticalDamageModel { Value = 10 },
+                    ]
+            )
+        );
+        content.Equipments.Add(
+            Piece(
+                ground,
+                "stock",
+                order: 2,
+                levels: 4,
+                material: ("fang", 1),
+                level => [new EquipmentBonusReloadSpeedModel { Value = level == 0 ? 0 : -0.05f }]
+            )
         );
         foreach (
             var variant in content.Variants.Values.Where(v => content.Animals[v.RefAnimal].LocationId == ground.Id)
         )
-            content.Equipments.Add(
-                new EquipmentModel
-                {
-                    Id = Gear(ground.Id, $"{variant.Id}_charm"),
-                    Location = ground.Id,
-                    VariantId = variant.Id,
-                    Order = 1 + variant.Order,
-                    Icon = KitPicture.Named("fang"),
-                    Levels =
+        {
+            var charm = Piece(
+                ground,
+                $"{variant.Id}_charm",
+                order: 10 + variant.Order,
+                levels: 4,
+                material: ("bone", 1),
+                level =>
                     [
-                        .. Enumerable
-                            .Range(0, 4)
-                            .Select(level => new EquipmentLevelModel
-                            {
-                                Bonuses =
-                                [
-                                    new EquipmentBonusDamageModel { Value = level == 0 ? 0 : 10 },
-                                    new EquipmentBonusCriticalDamageModel { Value = level == 0 ? 20 : 10 },
-                                ],
-                                Price = level == 0 ? new() : new("bone", level),
-                            }),
-                    ],
-                }
+                        new EquipmentBonusDamageModel { Value = level == 0 ? 0 : 10 },
+                        new EquipmentBonusCriticalDamageModel { Value = level == 0 ? 20 : 10 },
+                    ]
             );
+            charm.VariantId = variant.Id;
+            charm.Icon = KitPicture.Named("fang");
+            content.Equipments.Add(charm);
+        }
     }
+
+    private static EquipmentModel Piece(
+        Ground ground,
+        string piece,
+        int order,
+        int levels,
+        (string Id, int PerLevel) material,
+        Func<int, List<EquipmentBonusModel>> bonuses
+    ) =>
+        new()
+        {
+            Id = Gear(ground.Id, piece),
+            Location = ground.Id,
+            Order = order,
+            Icon = KitPicture.Named(piece),
+            Levels =
+            [
+                .. Enumerable
+                    .Range(0, levels)
+                    .Select(level => new EquipmentLevelModel
+                    {
+                        Bonuses = bonuses(level),
+                        Price = level == 0 ? new() : new(material.Id, material.PerLevel * level),
+                    }),
+            ],
+        };
 
     private static void Consumable(ContentModel content, GameModeConsumableModel consumable) =>
         content.GameModeConsumables[consumable.Id] = new() { Id = consumable.Id, GameModeConsumable = consumable };

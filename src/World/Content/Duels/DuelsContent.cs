@@ -83,14 +83,22 @@ public sealed class DuelsContent : IContentSource
             new RankingRewardsGroupModel
             {
                 Id = DivisionRewards,
-                RankingRewards = [Band(1, 300, 30), Band(3, 200, 15), Band(10, 100, 5)],
+                // The podium place by place, as the rewards window names its first three rows; then bands up to their last place.
+                RankingRewards = [Band(1, 300, 30), Band(2, 200, 15), Band(3, 200, 15), Band(10, 100, 5)],
             }
         );
         content.RankingRewardsGroups.Add(
             new RankingRewardsGroupModel
             {
                 Id = GlobalRewards,
-                RankingRewards = [Band(1, 1000, 100), Band(10, 500, 40), Band(50, 200, 10)],
+                RankingRewards =
+                [
+                    Band(1, 1000, 100),
+                    Band(2, 500, 40),
+                    Band(3, 500, 40),
+                    Band(10, 500, 40),
+                    Band(50, 200, 10),
+                ],
             }
         );
 

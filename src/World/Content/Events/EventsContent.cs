@@ -218,6 +218,12 @@ public sealed class EventsContent : IContentSource
                     Place = 1,
                     Reward = new() { Currencies = { [Currencies.Gems] = 100 } },
                 },
+                // The podium place by place, as the rewards window names its first three rows.
+                new()
+                {
+                    Place = 2,
+                    Reward = new() { Currencies = { [Currencies.Gems] = 50 } },
+                },
                 new()
                 {
                     Place = 3,

@@ -317,6 +317,7 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
 
     private static AssetBundleEntryModel Flow(string name) => new("hunt-flows-timed", name);
 
+    // The podium place by place, as the rewards window names its first three rows; then bands up to their last place.
     private static List<RankingRewardItemModel> Ranking() =>
         [
             new()
@@ -324,11 +325,11 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
                 Place = 1,
                 Reward = new() { Currencies = { [Currencies.Gems] = 80 } },
             },
-            new()
+            .. new[] { 2, 3, 10 }.Select(place => new RankingRewardItemModel
             {
-                Place = 10,
+                Place = place,
                 Reward = new() { Currencies = { [Currencies.Gems] = 30 } },
-            },
+            }),
             new()
             {
                 Place = 121,

@@ -207,7 +207,8 @@ public sealed class VariantCaption : SceneBehaviour
                 Kit.Row(
                         Kit.Label(out _animalRarity).Upper(),
                         Kit.Picture(out _animalCategoryIcon, 28),
-                        Kit.Caption(out _animalCategoryName)
+                        // "Mittelwild" and the like are single words: they shrink onto their line, never break.
+                        Kit.Caption(out _animalCategoryName).ShrinksToOneLine()
                     )
                     .Gap(6)
             )

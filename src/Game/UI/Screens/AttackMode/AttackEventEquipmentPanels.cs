@@ -27,9 +27,8 @@ public abstract class AttackEventEquipmentPanel<TEquipmentView> : AttackEventPan
     private EquipmentState? _selectedEquipment;
     private string _locationId = "";
 
-    // Fields, so that a subclass's template can fill them.
-    protected SceneObject _statsContainer = null!;
-    protected SceneObject _equipmentContainer = null!;
+    private SceneObject _statsContainer = null!;
+    private SceneObject _equipmentContainer = null!;
 
     public void Setup(string locationId, EquipmentPanelVisualsModel? visualsModel)
     {
@@ -78,6 +77,15 @@ public abstract class AttackEventEquipmentPanel<TEquipmentView> : AttackEventPan
         base.OnDestroyed();
     }
 
+    /// <summary>The stat bars in a panel of two columns, and beneath it the gear side by side, in rows as room allows.</summary>
+    protected Node GearLayout() =>
+        Kit.Column(
+                Kit.Panel(Kit.Slot(out _statsContainer).Grid(2).Gap(24).Named("Stats")).Width(940),
+                Kit.ScrollList(Kit.Flow().As(out _equipmentContainer).Named("Entries")).Flex()
+            )
+            .Gap(24)
+            .Fill();
+
     private void UpdateStats()
     {
         foreach (var (type, state) in _equipmentStats)
@@ -114,14 +122,7 @@ public abstract class AttackEventEquipmentPanel<TEquipmentView> : AttackEventPan
 [Spawnable("AttackEventEquipmentPanel")]
 public sealed class AttackEventEquipmentPanel : AttackEventEquipmentPanel<EquipmentView>
 {
-    private Node Template() =>
-        Kit.Line(
-                Kit.Panel(Kit.Slot(out _statsContainer).Column().Gap(16).Named("Stats")).Width(520),
-                Kit.ScrollList(Kit.Slot(out _equipmentContainer).Column().Gap(12).Named("Entries")).Flex()
-            )
-            .Gap(32)
-            .Align(Alignment.Top)
-            .Fill();
+    private Node Template() => GearLayout();
 }
 
 /// <summary>

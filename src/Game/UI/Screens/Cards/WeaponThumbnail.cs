@@ -61,8 +61,9 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
                         Kit.Label(out _weaponName).FontSize(Theme.SmallSize),
                         Kit.Label(out _bonusWeaponPointsText).FontSize(Theme.SmallSize).Tinted(Theme.Gold)
                     )
-                    // The last line keeps 16 from the foot of the tile, as words do from every rim.
-                    .Padding(10, 8, 10, 12)
+                    // Words keep 16 from every rim of the tile: a long name shrinks to fit, down to the kit's smallest
+                    // size. The last line's own leading makes up the rest at the foot.
+                    .Padding(16, 8, 16, 12)
                     .Gap(0)
             )
             .Size(232, 168);

@@ -151,6 +151,7 @@ public class EquipmentPresenter<TView>(
     )
     {
         View = CreateView(parent, parentClosingToken);
+        View.SceneObject.Name = state.Equipment.Id;
         (_state, _onSelection) = (state, onSelection);
         Disposables.Add(_eqDisposables);
         Disposables.Add(_selectionDisposables);
@@ -394,14 +395,14 @@ public class EquipmentView : SceneBehaviour, IDisposable
     public SceneObject DefaultSection = null!;
     public SceneObject MaxLevelSection = null!;
 
+    // Filled when first asked for, not when the entry first shows: a tab that is hidden as the window is built shows its
+    // entries only later, and their pictures must be set by then.
     [field: Transient]
-    public List<AssetBundleImage> EquipmentIcons { get; } = [];
+    public List<AssetBundleImage> EquipmentIcons => field ??= [_icon];
 
     private AssetBundleImage _icon = null!;
 
     public void Dispose() => SceneObject.Destroy();
-
-    protected override void OnCreated() => EquipmentIcons.Add(_icon);
 
     protected Node Entry(params IEnumerable<Node?> below) =>
         Kit.Tile([

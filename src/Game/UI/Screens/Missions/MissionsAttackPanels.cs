@@ -9,14 +9,7 @@ namespace Fellbrook.UI.Screens.Missions;
 [Spawnable("MissionsEquipmentPanel")]
 public sealed class MissionsEquipmentPanel : AttackEventEquipmentPanel<EquipmentView>
 {
-    private Node Template() =>
-        Kit.Line(
-                Kit.Panel(Kit.Slot(out _statsContainer).Column().Gap(16).Named("Stats")).Width(480),
-                Kit.ScrollList(Kit.Slot(out _equipmentContainer).Column().Gap(12).Named("Entries")).Flex()
-            )
-            .Gap(32)
-            .Align(Alignment.Top)
-            .Fill();
+    private Node Template() => GearLayout();
 }
 
 /// <summary>The missions window's tab of a location's animals and their variants ranking.</summary>

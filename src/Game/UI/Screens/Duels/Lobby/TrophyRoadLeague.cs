@@ -305,16 +305,26 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     private Node Template() =>
         Kit.Column(
                 Kit.Stack(
-                    Kit.Picture(out _rankLevelUpBackground, 120)
-                        .Named("RankBackground")
-                        .Set<Image>(image => image.RaycastTarget = false)
-                        .Hidden(),
+                    // As large as the rank's medal and in its place, so that the name beneath the medal stands clear.
+                    Kit.Column(
+                            new Node("RankShield")
+                                .Size(112)
+                                .Add(
+                                    Kit.Picture(out _rankLevelUpBackground, 112)
+                                        .Named("RankBackground")
+                                        .Set<Image>(image => image.RaycastTarget = false)
+                                        .Hidden()
+                                ),
+                            Node.Spacer()
+                        )
+                        .Gap(0),
                     Node.Of(out _duelRank)
                 ),
                 Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
                 Kit.Box(Theme.Raised, Shape.Pill)
                     .As(out _labelBackground)
                     .Padding(16, 4)
+                    .Align(Alignment.Center)
                     .Row(
                         Kit.Label("duel_lobby_road_start").Tinted(Theme.Ink).As(out _thresholdLabelText).Hidden(),
                         Kit.Price(Art.Trophy, out _trophiesCount).As(out _thresholdScoreText)
