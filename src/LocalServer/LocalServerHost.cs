@@ -25,7 +25,12 @@ public sealed class LocalServerHost : IDisposable
         // which is not running while it waits. The content, which takes about as long to build as the HTTP side to
         // start, and which only its requests need, is built beside them.
         var game = Task.Run(() => GameServer.Start(options));
-        var content = Task.Run(() => options.Content);
+        var content = Task.Run(() =>
+        {
+            var served = options.Content;
+            served.RememberHashIn(options.DataFolder);
+            return served;
+        });
         var http = Task.Run(() =>
             HttpHost.StartAsync(
                 new(options.DataFolder, options.HttpPort),

@@ -1,5 +1,6 @@
 using System.IO.Hashing;
 using Fellbrook.Content;
+using Fellbrook.Engine;
 using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
@@ -7,28 +8,52 @@ namespace Fellbrook.LocalServer;
 /// <summary>The content that a server runs on, with the hash by which clients ask for it and cache it.</summary>
 public sealed class ServedContent
 {
-    private static readonly Lazy<ServedContent> LazySample = new(() => new(SampleContent.Build(), SampleContent.Flags));
+    private static readonly Lazy<ServedContent> LazySample = new(() =>
+        new(SampleContent.Build(), SampleContent.Flags, null, SampleContent.CodeKey)
+    );
     private static readonly Lazy<ServerTables> LazySampleTables = new(BuildSampleTables);
     private static readonly Lazy<ServedContent> LazyUnguided = new(() =>
         new(Sample.Model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)])
     );
 
-    private readonly Task<(byte[] Bytes, string Hash)> _messagePack;
+    private readonly Lazy<Task<(byte[] Bytes, string Hash)>> _messagePack;
     private readonly Lazy<byte[]> _json;
+    private readonly string? _codeKey;
+    private volatile string? _rememberedHash;
+    private volatile RememberedHash? _hashFile;
 
     /// <param name="model">Must not change afterwards.</param>
     /// <param name="tables">The sample world's, unless others are given.</param>
     public ServedContent(ContentModel model, IReadOnlyList<string> flags, ServerTables? tables = null)
+        : this(model, flags, tables, codeKey: null)
+    {
+        // Nothing needs the bytes before the first login, so the server opens while they are written.
+        _ = _messagePack.Value;
+    }
+
+    /// <param name="codeKey">
+    /// Stands for the code that made the model, when that alone decides it: then the bytes are packed only when first
+    /// asked for, and a folder may hold their hash from an earlier start (<see cref="RememberHashIn"/>).
+    /// </param>
+    internal ServedContent(ContentModel model, IReadOnlyList<string> flags, ServerTables? tables, string? codeKey)
     {
         Model = model;
         Flags = flags;
         Tables = tables ?? SampleTables;
-        // Nothing needs the bytes before the first login, so the server opens while they are written.
-        _messagePack = Task.Run(() =>
-        {
-            var bytes = ContentSerializer.ToMessagePack(model);
-            return (bytes, Convert.ToHexStringLower(XxHash128.Hash(bytes)));
-        });
+        _codeKey = codeKey;
+        _messagePack = new(() =>
+            Task.Run(() =>
+            {
+                var bytes = ContentSerializer.ToMessagePack(model);
+                var hash = Convert.ToHexStringLower(XxHash128.Hash(bytes));
+                // Only code that is not built deterministically could make them differ; the next start mends it.
+                if (_rememberedHash is { } remembered && remembered != hash)
+                    Log.Warning($"Server: the content's hash was remembered as {remembered}, but is {hash}");
+                if (_hashFile is { } file && file.Read() != hash)
+                    file.Write(hash);
+                return (bytes, hash);
+            })
+        );
         _json = new(() => ContentSerializer.ToUtf8Json(model));
     }
 
@@ -49,8 +74,38 @@ public sealed class ServedContent
     /// <summary>Read by the rules only; clients never see them.</summary>
     public ServerTables Tables { get; }
 
-    public string Hash => _messagePack.GetAwaiter().GetResult().Hash;
-    public byte[] MessagePack => _messagePack.GetAwaiter().GetResult().Bytes;
+    public string Hash => _rememberedHash ?? _messagePack.Value.GetAwaiter().GetResult().Hash;
+    public byte[] MessagePack => _messagePack.Value.GetAwaiter().GetResult().Bytes;
+
+    /// <summary>
+    /// Takes the hash from the folder if an earlier start of the same code packed the bytes there, so that a login
+    /// need not wait for them: packing takes a worker some 0.25 s, and slows the rest of a start beside it. Otherwise
+    /// they are packed now, in the background, and their hash is kept there for the next start.
+    /// </summary>
+    public void RememberHashIn(string folder)
+    {
+        if (_codeKey is null)
+            return;
+        var file = new RememberedHash(folder, _codeKey);
+        if (_messagePack.IsValueCreated)
+        {
+            _messagePack.Value.ContinueWith(
+                packed => file.Write(packed.Result.Hash),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion,
+                TaskScheduler.Default
+            );
+            return;
+        }
+        _hashFile = file;
+        if (file.Read() is { } hash)
+            _rememberedHash = hash;
+        else
+            _ = _messagePack.Value;
+    }
+
+    /// <summary>Whether the bytes have been packed, or are being packed.</summary>
+    internal bool IsPacked => _messagePack.IsValueCreated;
     public byte[] Json => _json.Value;
 
     private static ServerTables BuildSampleTables() =>

@@ -300,16 +300,59 @@ public sealed class LocationTests : LoopTest
         bool hidden
     )
     {
-        var eye = new Vector3(0, 1.6f, 0);
+        var (batcher, camera) = BatchWalledLand();
+        WaitForLandSectors(batcher);
+
+        (camera.SceneObject.Position, camera.FieldOfView) = (Eye + new Vector3(beside, 0, 0), fieldOfView);
+        Loop.Step();
+
+        if (hidden)
+            Assert.InRange(camera.SkyHiddenBelow, 7, 9.2f);
+        else
+            Assert.Equal(-90, camera.SkyHiddenBelow);
+    }
+
+    // Finding them takes a worker some 0.5 s in a real location, which the start would share the processors with.
+    [Fact]
+    public void TheLandsSectorsOfAStartsLocationAreFoundOnceTheStartIsOver()
+    {
+        StartCollections.Hold();
+        try
+        {
+            var (batcher, camera) = BatchWalledLand();
+            Loop.RunUntil(() => batcher.IsBuilt);
+            for (var frame = 0; frame < 50 && StartCollections.Holding; frame++)
+            {
+                Thread.Sleep(2);
+                Loop.Step();
+                Assert.True(batcher.FindsLandSectors);
+                Assert.Equal(-90, camera.SkyHiddenBelow);
+            }
+
+            StartCollections.Release();
+            WaitForLandSectors(batcher);
+            Loop.Step();
+            Assert.InRange(camera.SkyHiddenBelow, 7, 9.2f);
+        }
+        finally
+        {
+            StartCollections.Release();
+        }
+    }
+
+    private static readonly Vector3 Eye = new(0, 1.6f, 0);
+
+    private static (LocationBatcher, Camera) BatchWalledLand()
+    {
         var root = new SceneObject("Location");
         var summary = new SummaryPosition(new SceneObject("Animal", root), new SceneObject("Eye", root));
-        var camera = new SceneObject("Camera", root) { Position = eye }.Add<Camera>();
+        var camera = new SceneObject("Camera", root) { Position = Eye }.Add<Camera>();
         var location = root.Add(
             new Location
             {
                 LocationCamera = camera,
                 GroundSummaryPosition = summary,
-                PlayerPosition = eye,
+                PlayerPosition = Eye,
             }
         );
         var land = new SceneObject("Land", root).Add(new MeshRenderer { Mesh = WalledLand(12) });
@@ -321,7 +364,11 @@ public sealed class LocationTests : LoopTest
                 Land = [land],
             }
         );
-        // The land's sectors are found on a worker, in real time.
+        return (batcher, camera);
+    }
+
+    // The land's sectors are found on a worker, in real time.
+    private void WaitForLandSectors(LocationBatcher batcher) =>
         Loop.RunUntil(
             () =>
             {
@@ -330,15 +377,6 @@ public sealed class LocationTests : LoopTest
             },
             timeoutSeconds: 600
         );
-
-        (camera.SceneObject.Position, camera.FieldOfView) = (eye + new Vector3(beside, 0, 0), fieldOfView);
-        Loop.Step();
-
-        if (hidden)
-            Assert.InRange(camera.SkyHiddenBelow, 7, 9.2f);
-        else
-            Assert.Equal(-90, camera.SkyHiddenBelow);
-    }
 
     /// <summary>
     /// Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, facing the eye at

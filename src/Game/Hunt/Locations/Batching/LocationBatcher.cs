@@ -51,6 +51,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     [Transient]
     private Task<(List<LandSectors> Sectors, float SkyHiddenBelow, float Reach)>? _landBuilding;
+    private bool _landWaitsForTheStart;
 
     /// <summary>Below this elevation the land hides the sky from the eye, for a camera that sees as far as the reach.</summary>
     [Transient]
@@ -75,7 +76,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     public bool InSummary { get; set; }
 
     /// <summary>Whether the land's sectors are still being found, on a worker: until then the land is drawn whole.</summary>
-    public bool FindsLandSectors => _landBuilding is not null;
+    public bool FindsLandSectors => _landBuilding is not null || _landWaitsForTheStart;
 
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
     public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
@@ -178,6 +179,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     protected override void OnUpdate()
     {
+        if (_landWaitsForTheStart && !StartCollections.Holding)
+        {
+            _landWaitsForTheStart = false;
+            BeginLandSectors();
+        }
         if (_rebuildBatches)
             BuildBatches();
         else if (_merging is { IsCompleted: true } merging)
@@ -322,12 +328,19 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
 
     /// <summary>
     /// The land's sectors are found once, on a worker: the land never changes. Until they are ready, its renderers
-    /// draw it whole.
+    /// draw it whole. A start's location waits until the main screen takes clicks: finding them takes a worker some
+    /// 0.5 s, which the rest of the start, on a busy machine above all, would share the processors with, and the start
+    /// draws the world once or twice before they would be ready.
     /// </summary>
     private void BeginLandSectors()
     {
         if (_landBuilding is not null || _landSectors.Count > 0 || Land.Count == 0)
             return;
+        if (StartCollections.Holding)
+        {
+            _landWaitsForTheStart = true;
+            return;
+        }
         var eye = Location.PlayerPosition;
         List<(MeshRenderer, Matrix4x4)> parts = new(Land.Count);
         foreach (var part in Land)
