@@ -199,6 +199,49 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore >= 60);
     }
 
+    /// <summary>
+    /// The attack task's way to the hunt's spot fails and the player stays where they stood: a second press takes the
+    /// way again and asks for no hunt, which once began with no location loaded and fell on its animals.
+    /// </summary>
+    [Fact]
+    public void AnAttackTasksFailedWayLeavesThePlayerWhereTheyStoodAndAsksForNoHunt()
+    {
+        var spot = Grounds.Meadow.SecondScene.BundleName;
+        var cut = true;
+        AnswerHttp = path => cut && path.Contains(spot) ? 404 : null;
+        AllowError(spot, "Failed to change location");
+        UseContent(content =>
+            ((Content.AttackModeModel)content.GameModes[Mode].GameMode!).HuntSpot = Grounds.Meadow.SecondSpotId
+        );
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Player.HuntSpots.Add(Grounds.Meadow.SecondSpotId);
+        });
+        var locations = Get<LocationManager>();
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+
+        for (var press = 0; press < 2; press++)
+        {
+            Driver.Click(Driver.WaitFor("spring_attack/TaskButton", 30));
+            Driver.WaitUntil(
+                () => Windows.IsCurrentWindow<EventWindowNew>() && locations.CurrentLocation is not null,
+                30
+            );
+            Assert.Equal(Grounds.Meadow.DefaultSpotId, locations.CurrentHuntSpotId);
+            Assert.Empty(Requests<BeginGameModeTaskRequest>());
+        }
+
+        cut = false;
+        Driver.Click("spring_attack/TaskButton");
+        WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_attack");
+        Assert.Equal(Grounds.Meadow.SecondSpotId, locations.CurrentHuntSpotId);
+        Driver.WaitFor("StartModeButton", 60);
+    }
+
     /// <summary>The protect hunt has no meter of its own: the spring chase's task is how a player comes to it.</summary>
     [Fact]
     public void TheSpringChasesProtectTaskBeginsTheMeadowsProtectHunt()

@@ -167,6 +167,7 @@ public sealed class AttackHuntJourneys : Journey
     [InlineData(true)]
     public void FromElsewhereTheMetersWayIsCoveredAndAFailedOneGivesTheScreenBack(bool theWayFails)
     {
+        Options = Options with { Headless = !theWayFails };
         var spot = Grounds.Meadow.SecondScene.BundleName;
         var (slow, broken) = (false, false);
         AnswerHttp = path =>
@@ -194,10 +195,22 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
         if (theWayFails)
         {
-            Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>() && Driver.Sees("RageMeterHuntButton"), 30);
-            Driver.Wait(1);
-            Assert.Empty(Requests<ClaimRageMeterRequest>());
-            return;
+            // The player is still where they stood, so a second press takes the way again rather than claiming.
+            for (var press = 1; ; press++)
+            {
+                Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>() && Driver.Sees("RageMeterHuntButton"), 30);
+                Driver.Wait(1);
+                Assert.Empty(Requests<ClaimRageMeterRequest>());
+                Assert.Equal(Grounds.Meadow.DefaultSpotId, Get<LocationManager>().CurrentHuntSpotId);
+                Assert.Equal(Grounds.Meadow.DefaultSpotId, Requests<SetHuntSpotRequest>()[^1].HuntSpotId);
+                Driver.WaitUntil(() => Get<LocationManager>().CurrentLocation is not null, 30);
+                if (press == 2)
+                    break;
+                Driver.Click("RageMeterHuntButton");
+            }
+            Driver.Shot(Picture("failed-way-again"));
+            broken = false;
+            Driver.Click("RageMeterHuntButton");
         }
         for (var step = 0; Requests<ClaimRageMeterRequest>().Count == 0; step++)
         {

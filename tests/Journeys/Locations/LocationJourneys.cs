@@ -73,7 +73,10 @@ public sealed class LocationJourneys : Journey
         Assert.True(IsCovered);
         Finish(failed);
         Assert.Equal("Failed to change location", failed.Exception?.InnerException?.Message);
-        Assert.False(IsCovered);
+        // The player is back where they stood, with the scene they left loaded again.
+        Assert.Equal("meadow", Locations.CurrentLocationState?.Id);
+        Driver.WaitUntil(() => !IsCovered && Locations.CurrentLocation is not null, 30);
+        Assert.Equal("meadow", Locations.CurrentLocation?.SceneObject.Name);
 
         broken = false;
         Finish(Locations.ChangeLocationWithLureAndTransitionAsync("marsh"));

@@ -12,6 +12,11 @@ public sealed partial class LocationManager
     private bool _locationVisible = true;
     private int _newestLoad;
     private AssetBundleEntryModel? _loadingEntry;
+    private WayBack? _wayBack;
+    private int _loadGoingBack;
+
+    /// <summary>Where the player stood before a change that has not arrived yet.</summary>
+    private sealed record WayBack(LocationState Location, string HuntSpotId, AssetBundleEntryModel Scene);
 
     /// <summary>A new scene is about to load; the old one still stands.</summary>
     public event Action? OnLocationChanging;
@@ -154,14 +159,25 @@ public sealed partial class LocationManager
 
     private void ChangeLocation(LocationState location, AssetBundleEntryModel? overrideAsset)
     {
+        // Changes that overtake one another keep the place where the first of them set out from.
+        if (
+            _wayBack is null
+            && CurrentLocation.IsAlive()
+            && CurrentLocationState is { } from
+            && CurrentLocationBundleEntry is { } scene
+        )
+            _wayBack = new(from, CurrentHuntSpotId, scene);
         (CurrentLocationState, CurrentHuntSpotId, CurrentLocation) = (location, location.CurrentHuntSpotId, null);
         // A mode's hunt may visit a place that is not the player's; the server keeps only where they may stand.
         if (location.IsUnlocked.Value)
-            _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
-                new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
-            );
+            TellServerTheSpot(location);
         LoadLocationScene(SceneOf(location, overrideAsset)).Forget();
     }
+
+    private void TellServerTheSpot(LocationState location) =>
+        _connectionManager.Ref.SendRequest<SetHuntSpotReply>(
+            new SetHuntSpotRequest { LocationId = location.Id, HuntSpotId = CurrentHuntSpotId }
+        );
 
     private async Task LoadLocationScene(AssetBundleEntryModel entry)
     {
@@ -194,8 +210,30 @@ public sealed partial class LocationManager
             }
             Log.Warning("ERROR");
             _isLoginLocationLoaded = AssetBundleState.Failed;
+            var back = load == _loadGoingBack ? null : _wayBack;
+            if (back is null)
+                _wayBack = null;
+            else
+                StandAgainAt(back);
             OnLocationLoadFailed?.Invoke();
+            // The place left behind is loaded again, unless the failure's listeners have set out elsewhere.
+            if (back is not null && load == _newestLoad && this.IsAlive())
+            {
+                _loadGoingBack = _newestLoad + 1;
+                LoadLocationScene(back.Scene).Forget();
+            }
         }
+    }
+
+    // A change that never arrived leaves the player, and the server's record of them, where they stood.
+    private void StandAgainAt(WayBack back)
+    {
+        var toldServer = CurrentLocationState?.IsUnlocked.Value == true;
+        if (back.Location.HuntSpots.ContainsKey(back.HuntSpotId))
+            back.Location.SetCurrentHuntSpot(back.HuntSpotId);
+        (CurrentLocationState, CurrentHuntSpotId) = (back.Location, back.HuntSpotId);
+        if (toldServer && back.Location.IsUnlocked.Value)
+            TellServerTheSpot(back.Location);
     }
 
     private void RememberForNextStart(AssetBundleEntryModel entry)
@@ -212,6 +250,7 @@ public sealed partial class LocationManager
     private void SetUpLocation(Location location)
     {
         var root = location.SceneObject;
+        _wayBack = null;
         CurrentLocation = location;
         location.LobbyFov = SettingsManager.GetFov(root.Name, location.LobbyFov);
         root.SetActive(_locationVisible);
