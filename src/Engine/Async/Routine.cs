@@ -25,14 +25,21 @@ public sealed class Routine
     internal static Routine Start(Component owner, IEnumerator steps)
     {
         var routine = new Routine(owner) { IsRunning = owner.SceneObject.ActiveInHierarchy };
+        owner.HasRoutines = true;
         routine._stack.Push(steps);
         Running.Add(routine);
         routine.Advance();
         return routine;
     }
 
+    /// <remarks>
+    /// Models are read in the background and their components switched off there, so a component that never started a
+    /// routine must not look at the list, which the loop's thread changes meanwhile.
+    /// </remarks>
     internal static void StopAll(Component owner)
     {
+        if (!owner.HasRoutines)
+            return;
         foreach (var routine in Running)
         {
             if (routine._owner == owner)

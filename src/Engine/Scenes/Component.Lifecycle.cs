@@ -22,6 +22,10 @@ public abstract partial class Component
     [field: Transient]
     internal bool IsListed { get; set; }
 
+    /// <summary>Whether a routine was ever started for it, on the loop's thread.</summary>
+    [field: Transient]
+    internal bool HasRoutines { get; set; }
+
     /// <summary>Runs the hooks that are owed after the object's or the component's switch has changed.</summary>
     internal void Refresh()
     {

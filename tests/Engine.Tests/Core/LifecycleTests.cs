@@ -86,6 +86,32 @@ public sealed class LifecycleTests : LoopTest
         }
     }
 
+    [Fact]
+    public async Task ModelsBuiltInTheBackgroundLeaveTheRunningRoutinesAlone()
+    {
+        var owner = new SceneObject("Owner").Add<Probe>();
+        using var stop = new CancellationTokenSource();
+        var builder = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                SceneObject.CreateDetached("Part").Add<Probe>();
+        });
+        for (var i = 0; i < 2000 && !builder.IsCompleted; i++)
+        {
+            owner.StartRoutine(Once());
+            Loop.Step();
+        }
+        stop.Cancel();
+        while (!builder.IsCompleted)
+            Loop.Step();
+        await builder;
+
+        static IEnumerator Once()
+        {
+            yield return null;
+        }
+    }
+
     private sealed class Probe : SceneBehaviour
     {
         public List<string> Calls { get; init; } = [];
