@@ -352,6 +352,30 @@ public sealed class ClubJourneys : Journey
         Driver.WaitGone("EmotePicker");
     }
 
+    // The countdown to the next ask came beside the Ask button, and the bar made room for it: the Write and Ask buttons
+    // slid left by its width, from under the finger.
+    [Fact]
+    public void TheWallsButtonsStayPutWhenTheCountdownToTheNextAskShows()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        OpenTheWall();
+        string[] buttons = ["WriteButton", "EmoteButton", "AskLureButton"];
+        // To the pixel: a pixel's fraction is the layout's own rounding.
+        string Place(SceneObject button) =>
+            $"{button.Name} at {Canvas.ScreenRect(button).Min:F0} {Canvas.ScreenRect(button).Max:F0}";
+        var before = buttons.Select(name => Place(Driver.WaitFor(name))).ToList();
+
+        Driver.Click("AskLureButton");
+        Driver.Click($"Ask_{Deer}/Card");
+        Driver.Click($"Ask_{Deer}/AskForButton");
+        WaitForRequest<PostClubLureDonationRequest>();
+        Driver.Expect("Next request in");
+        Driver.Wait(0.5f);
+
+        var after = buttons.Select(name => Place(Driver.Find(name)!)).ToList();
+        Assert.Equal(before, after);
+    }
+
     /// <summary>
     /// The asks showed before the wall's older page had come. When it came, the wall laid its entries on its elements
     /// anew, so a Donate held down under the player's finger went back to the pool, or came to show the other ask: the

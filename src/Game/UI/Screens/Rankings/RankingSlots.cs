@@ -98,13 +98,14 @@ public sealed class DetailedAnimalRankingSlot : SceneBehaviour
         _currentPlayerBackground.SetActive(_playerInfo.IsPlayer);
     }
 
+    // The own row is blue, as in every other ranking.
     private Node Template() =>
         Kit.ListRow(
+            Kit.Box(Theme.Rare.Shade(0.7f)).Overlay().As(out _currentPlayerBackground).Hidden(),
             Node.Of(out _placeElement),
             PlayerInfo.Row(out _playerInfo),
             Node.Of(out _stars),
             Kit.Label(out _animalWeight).Tinted(Theme.Dim).Right().Width(190),
-            Kit.Heading(out _pointsDisplayer).Tinted(Theme.Gold).Right().Width(150),
-            Kit.Highlight().As(out _currentPlayerBackground)
+            Kit.Heading(out _pointsDisplayer).Tinted(Theme.Gold).Right().Width(150)
         );
 }
