@@ -339,6 +339,33 @@ public sealed class ClubWarJourneys : Journey
         AssertFiguresKeepOff<ClubWarsRankingElement>();
     }
 
+    // The league marks the zone of promotion with a bar at its rows' left, which took room in the rows that had it: their
+    // places, emblems and names stood a bar's width right of the others'.
+    [Fact]
+    public void TheLeaguesRowsStandTheirNamesInOneColumnWhetherTheirZoneIsMarkedOrNot()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Click("club_wars_tab_league");
+        Driver.Wait(1.5f);
+        var rows = Scenes
+            .FindAll<ClubWarsClubRankingElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Contains(rows, row => row.SceneObject.FindDeep("ZoneBar")!.ActiveInHierarchy);
+
+        var names = rows.Select(row =>
+                row.SceneObject.GetAllInChildren<Text>().First(text => row.SceneObject.Name.EndsWith(text.Content))
+            )
+            .Select(name =>
+                $"{Canvas.ScreenRect(name.SceneObject).XMin - Canvas.ScreenRect(name.SceneObject.GetInParent<ClubWarsClubRankingElement>()!.SceneObject).XMin:F0}"
+            )
+            .Distinct();
+        Assert.Single(names);
+    }
+
     private static void AssertFiguresKeepOff<T>()
         where T : SceneBehaviour
     {
