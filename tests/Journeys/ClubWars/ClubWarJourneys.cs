@@ -339,6 +339,37 @@ public sealed class ClubWarJourneys : Journey
         AssertFiguresKeepOff<ClubWarsRankingElement>();
     }
 
+    // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from
+    // edge to edge, its first line five pixels under the row's top and its last as far above the bottom.
+    [Fact]
+    public void TheWarsTaskRowsKeepTheirLinesOffTheirTopAndBottomEdges()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Wait(1.5f);
+        var rows = Scenes.FindAll<ClubWarsTaskListElement>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var box = Canvas.ScreenRect(row.SceneObject);
+            foreach (
+                var text in row
+                    .SceneObject.GetAllInChildren<Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Length > 0)
+            )
+            {
+                var area = Canvas.ScreenRect(text.SceneObject);
+                Assert.True(
+                    area.YMin - box.YMin >= 8 && box.YMax - area.YMax >= 8,
+                    $"{row.SceneObject.Name} \"{text.Content}\": {area} in {box}"
+                );
+            }
+        }
+    }
+
     // The league marks the zone of promotion with a bar at its rows' left, which took room in the rows that had it: their
     // places, emblems and names stood a bar's width right of the others'.
     [Fact]

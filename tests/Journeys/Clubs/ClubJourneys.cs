@@ -352,6 +352,42 @@ public sealed class ClubJourneys : Journey
         Driver.WaitGone("EmotePicker");
     }
 
+    // Between the club's boosters, its tab is locked: the padlock stood at the tab's top left corner, far from its title
+    // and against the tab before it.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void ALockedTabShowsItsPadlockBesideItsTitle(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with
+        {
+            Size = new(width, height),
+            StartTime = new DateTimeOffset(2026, 12, 31, 10, 40, 0, TimeSpan.Zero),
+        };
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        WaitForRequest<ClubBoosterInfoRequest>();
+        var tab = Driver.WaitFor("CLUB_BOOSTER");
+        SceneObject? Padlock() =>
+            tab.GetAllInChildren<Image>()
+                .SingleOrDefault(image => image.Sprite == UI.Art.Lock && image.SceneObject.ActiveInHierarchy)
+                ?.SceneObject;
+        Driver.WaitUntil(() => Padlock() is not null);
+        Driver.Wait(0.5f);
+
+        var padlock = Padlock()!;
+        var title = tab.GetAllInChildren<Fellbrook.Engine.Text>().Single(text => text.SceneObject.ActiveInHierarchy);
+        var (lockArea, titleArea) = (Canvas.ScreenRect(padlock), Canvas.ScreenRect(title.SceneObject));
+        Assert.True(
+            MathF.Abs(lockArea.Center.Y - titleArea.Center.Y) < 2
+                && lockArea.XMax <= titleArea.XMin
+                && titleArea.XMin - lockArea.XMax < 80 * Screen.Height / 720f,
+            $"The padlock at {lockArea}, the title at {titleArea}"
+        );
+    }
+
     // The countdown to the next ask came beside the Ask button, and the bar made room for it: the Write and Ask buttons
     // slid left by its width, from under the finger.
     [Fact]

@@ -211,9 +211,10 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
     }
 
     private Node Template() =>
+        // Room above and below the player's column of three lines, which is the row's tallest part.
         Kit.Box(Theme.Raised)
             .As(out _rowBackground)
-            .Padding(8)
+            .Padding(8, 16)
             .Gap(16)
             .Row(
                 Build().Width(720),
