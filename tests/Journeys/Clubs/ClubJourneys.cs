@@ -352,6 +352,33 @@ public sealed class ClubJourneys : Journey
         Driver.WaitGone("EmotePicker");
     }
 
+    // Scrolled up, the wall offers the way back to its newest line: that button hung over the wall's corner, across the
+    // panel's edge, half out of the wall it belongs to.
+    [Fact]
+    public void TheWallsButtonBackToTheNewestLineStandsInsideTheWall()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            for (var line = 1; line <= 12; line++)
+                c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}");
+        });
+        OpenTheWall();
+        Driver.Expect("Line 12");
+        Driver.Scroll("ChatWall", -3);
+        var button = Canvas.ScreenRect(Driver.WaitFor("GoToNewest"));
+        Driver.Wait(0.5f);
+
+        var wall = Canvas.ScreenRect(Driver.Find("ChatWall")!);
+        Assert.True(
+            button.XMin >= wall.XMin
+                && button.XMax <= wall.XMax
+                && button.YMin >= wall.YMin
+                && button.YMax <= wall.YMax,
+            $"The button at {button}, the wall at {wall}"
+        );
+    }
+
     // Between the club's boosters, its tab is locked: the padlock stood at the tab's top left corner, far from its title
     // and against the tab before it.
     [Theory]
