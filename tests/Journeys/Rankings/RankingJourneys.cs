@@ -57,6 +57,33 @@ public sealed class RankingJourneys : Journey
         Assert.Contains(Fills(own), duels.Contains);
     }
 
+    // Played by hand: with an animal's ranking left open on the animals' tab, Esc on another tab shut that ranking out of
+    // sight, and the window in view stayed.
+    [Fact]
+    public void EscapeOnAnotherTabClosesTheRankingsThoughAnAnimalsRankingIsOpenOnTheFirst()
+    {
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        var window = Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DetailsButton");
+        WaitForRequest<GetPreyRankingRequest>();
+        Driver.Click("DuelsTab");
+        Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
+        Driver.WaitFor("OwnDuelRankingRow");
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !window.IsAlive() || !Windows.IsCurrentWindow<RankingWindow>());
+
+        // On the animals' tab, Esc leaves the animal's ranking first.
+        Driver.Click("RankingButton");
+        window = Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DetailsButton");
+        Driver.WaitUntil(() => Requests<GetPreyRankingRequest>().Count == 2);
+        Driver.Key("escape");
+        Driver.WaitFor("DetailsButton");
+        Assert.True(Windows.IsCurrentWindow<RankingWindow>());
+    }
+
     private static SceneObject? OwnAnimalRow() =>
         Scenes
             .FindAll<DetailedAnimalRankingSlot>()
