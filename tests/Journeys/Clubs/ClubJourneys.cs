@@ -112,6 +112,35 @@ public sealed class ClubJourneys : Journey
         Assert.All(rules, width => Assert.True(width >= 8, $"A rule is {width} pixels long."));
     }
 
+    // Played by hand at 1024x768: the chest stood at the top of its tall panel, over an empty half.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheChestStandsInTheMiddleOfItsPanel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        var buy = Driver.WaitFor("BuyClubOffer");
+        Driver.Wait(1);
+
+        var panel = buy.GetInParent<Shape>()!.SceneObject;
+        while (panel.Name != "Panel")
+            panel = panel.Parent!;
+        var (box, top, bottom) = (
+            Canvas.ScreenRect(panel),
+            Canvas.ScreenRect(panel.Children.First(child => child.ActiveSelf)),
+            Canvas.ScreenRect(buy)
+        );
+        var (above, below) = (box.YMax - top.YMax, bottom.YMin - box.YMin);
+        Assert.True(MathF.Abs(above - below) < 16, $"{above} px above the chest, {below} px below its button");
+    }
+
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
     [Fact]
     public void TheWallsChestBoxEmptiesWhenTheChestEnds()
