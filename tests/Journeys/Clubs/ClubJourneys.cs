@@ -914,6 +914,36 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(portrait, BuyersPortrait()!.Image.Sprite);
     }
 
+    // Played by hand at 2560x1080: a mate's ask and a mate's chest set their text at the card's left and centred the
+    // rest, so that the bar, the cells and the buttons stood adrift in the middle of a wide card.
+    [Fact]
+    public void TheWallsCardsLineUpTheirButtonsWithTheirText()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Post(club, club.Members[1].PlayerId, EntryType.Donation, entry => entry.DonationLureId = Deer);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[2].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        OpenTheWall();
+        Driver.WaitFor("ClaimClubReward");
+        Driver.WaitFor("Donate");
+        Driver.Wait(0.5f);
+
+        foreach (var (button, words) in new[] { ("ClaimClubReward", "bought the chest"), ("Donate", "asks for") })
+        {
+            var element = Driver.WaitFor(button).GetInParent<AClubsWallElement>()!.SceneObject;
+            var card = element.Name;
+            var text = element
+                .GetAllInChildren<Fellbrook.Engine.Text>()
+                .First(label => label.SceneObject.ActiveInHierarchy && label.Content.Contains(words));
+            var (from, at) = (Canvas.ScreenRect(text.SceneObject).XMin, Canvas.ScreenRect(Driver.WaitFor(button)).XMin);
+            Assert.True(MathF.Abs(from - at) < 2, $"{card}: its text starts at {from}, its button at {at}");
+        }
+    }
+
     private static Fellbrook.Assets.AssetBundleImage? BuyersPortrait() =>
         Scenes
             .FindAll<ClubsWallRewardElement>()
