@@ -914,6 +914,44 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(portrait, BuyersPortrait()!.Image.Sprite);
     }
 
+    // The club's page and its booster rank the members as a ranking does, and now mark the player's own row as the
+    // rankings do: it stood among the others unmarked.
+    [Fact]
+    public void TheClubsListsOfMembersMarkThePlayersOwnRow()
+    {
+        Start(c => ClubBoosterRules.AddShells(c, c.Enrol("Birch Hollow", 2), c.PlayerId, 27));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.ScrollTo(nameof(ClubInfoWindow), Me.Name);
+        AssertOwnRowStandsOut<ClubMemberElement>();
+
+        Driver.Click("CLUB_BOOSTER");
+        WaitForRequest<ClubBoosterDetailsRequest>();
+        Driver.ScrollTo(nameof(ClubBoosterWindow), Me.Name);
+        AssertOwnRowStandsOut<ClubMemberShellsElement>();
+    }
+
+    private void AssertOwnRowStandsOut<T>()
+        where T : SceneBehaviour
+    {
+        Driver.Wait(0.5f);
+        var rows = Scenes.FindAll<T>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        var own = rows.Single(row => row.SceneObject.GetInChildren<UI.Screens.Profile.PlayerInfo>()!.IsPlayer);
+        var others = rows.Where(row => row != own).SelectMany(row => Fills(row.SceneObject)).ToHashSet();
+        Assert.NotEmpty(others);
+        Assert.Contains(Fills(own.SceneObject), fill => !others.Contains(fill));
+    }
+
+    private static List<Color> Fills(SceneObject row) =>
+        [
+            .. row.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => part.Get<Shape>())
+                .OfType<Shape>()
+                .Where(shape => !shape.Hollow)
+                .Select(shape => shape.Color),
+        ];
+
     // Played by hand at 2560x1080: a mate's ask and a mate's chest set their text at the card's left and centred the
     // rest, so that the bar, the cells and the buttons stood adrift in the middle of a wide card.
     [Fact]

@@ -98,10 +98,9 @@ public sealed class DetailedAnimalRankingSlot : SceneBehaviour
         _currentPlayerBackground.SetActive(_playerInfo.IsPlayer);
     }
 
-    // The own row is blue, as in every other ranking.
     private Node Template() =>
         Kit.ListRow(
-            Kit.Box(Theme.Rare.Shade(0.7f)).Overlay().As(out _currentPlayerBackground).Hidden(),
+            Kit.OwnRowFill().As(out _currentPlayerBackground),
             Node.Of(out _placeElement),
             PlayerInfo.Row(out _playerInfo),
             Node.Of(out _stars),
