@@ -370,6 +370,42 @@ public sealed class ClubWarJourneys : Journey
         }
     }
 
+    // Played by hand at 2560x1080: a task that the club had done wrote its green figures on a box of the same green,
+    // and the box seemed empty.
+    [Fact]
+    public void ATaskThatTheClubHasDoneShowsItsFiguresReadably()
+    {
+        var done = "";
+        Start(c =>
+        {
+            Member(c, quietMates: true);
+            var war = WarOf(c);
+            var task = ClubWarRuns.Tasks(war).First(task => task.ClubLimit > 0);
+            done = task.Task!.Id;
+            c.WarRun(war, c.WarTurn(war)!.Value, c.MyClub!).Add(done, c.MyClub!.Members[1].PlayerId, task.ClubLimit);
+        });
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        var figure = Driver.WaitFor($"{done}/ClubProgress").Require<Text>();
+        Driver.Wait(1);
+
+        var box = figure.SceneObject.Parent!.Require<Shape>().Color;
+        Assert.True(Contrast(figure.Color, box) >= 3, $"{figure.Content} in {figure.Color} on {box}");
+    }
+
+    // The ratio of the lighter colour's luminance to the darker's, each lifted by a twentieth, as readability is judged.
+    private static float Contrast(Color one, Color other)
+    {
+        static float Luminance(Color color)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
+        }
+        var (a, b) = (Luminance(one) + 0.05f, Luminance(other) + 0.05f);
+        return MathF.Max(a, b) / MathF.Min(a, b);
+    }
+
     // The league marks the zone of promotion with a bar at its rows' left, which took room in the rows that had it: their
     // places, emblems and names stood a bar's width right of the others'.
     [Fact]

@@ -190,9 +190,10 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
             task.IsGrandTask ? Theme.Epic.WithAlpha(0.3f)
             : done ? Theme.Green.WithAlpha(0.25f)
             : Theme.Raised;
+        // A deep green, on which the done task's green figures still read.
         _teamRepeatsBackground.Color =
             task.IsGrandTask ? Theme.Epic
-            : done ? Theme.Green
+            : done ? Theme.Green.Shade(0.3f)
             : Theme.Panel;
     }
 
