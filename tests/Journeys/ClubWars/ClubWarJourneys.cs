@@ -416,12 +416,11 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
         WaitForRequest<GetClubLeagueRankingRequest>();
         Driver.Click("club_wars_tab_league");
-        Driver.Wait(1.5f);
-        var rows = Scenes
-            .FindAll<ClubWarsClubRankingElement>()
-            .Where(row => row.SceneObject.ActiveInHierarchy)
-            .ToList();
-        Assert.Contains(rows, row => row.SceneObject.FindDeep("ZoneBar")!.ActiveInHierarchy);
+        List<ClubWarsClubRankingElement> Rows() =>
+            [.. Scenes.FindAll<ClubWarsClubRankingElement>().Where(row => row.SceneObject.ActiveInHierarchy)];
+        Driver.WaitUntil(() => Rows().Any(row => ZoneColor(row) == Theme.Green));
+        Driver.Wait(1);
+        var rows = Rows();
 
         var names = rows.Select(row =>
                 row.SceneObject.GetAllInChildren<Text>().First(text => row.SceneObject.Name.EndsWith(text.Content))
@@ -432,6 +431,9 @@ public sealed class ClubWarJourneys : Journey
             .Distinct();
         Assert.Single(names);
     }
+
+    private static Color? ZoneColor(ClubWarsClubRankingElement row) =>
+        row.SceneObject.FindDeep("ZoneBar") is { ActiveInHierarchy: true } bar ? bar.Require<Shape>().Color : null;
 
     private static void AssertFiguresKeepOff<T>()
         where T : SceneBehaviour
