@@ -349,7 +349,8 @@ public sealed class ClubWarJourneys : Journey
         Driver.Click(Strip);
         Driver.WaitWindow<ClubWarsEventWindow>();
         WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.Wait(1.5f);
+        Driver.WaitFor("war_any");
+        Driver.Wait(1);
         var rows = Scenes.FindAll<ClubWarsTaskListElement>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(rows);
         foreach (var row in rows)
