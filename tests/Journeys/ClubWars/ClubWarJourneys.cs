@@ -339,6 +339,103 @@ public sealed class ClubWarJourneys : Journey
         AssertFiguresKeepOff<ClubWarsRankingElement>();
     }
 
+    // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from
+    // edge to edge, its first line five pixels under the row's top and its last as far above the bottom.
+    [Fact]
+    public void TheWarsTaskRowsKeepTheirLinesOffTheirTopAndBottomEdges()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitFor("war_any");
+        Driver.Wait(1);
+        var rows = Scenes.FindAll<ClubWarsTaskListElement>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var box = Canvas.ScreenRect(row.SceneObject);
+            foreach (
+                var text in row
+                    .SceneObject.GetAllInChildren<Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Length > 0)
+            )
+            {
+                var area = Canvas.ScreenRect(text.SceneObject);
+                Assert.True(
+                    area.YMin - box.YMin >= 8 && box.YMax - area.YMax >= 8,
+                    $"{row.SceneObject.Name} \"{text.Content}\": {area} in {box}"
+                );
+            }
+        }
+    }
+
+    // Played by hand at 2560x1080: a task that the club had done wrote its green figures on a box of the same green,
+    // and the box seemed empty.
+    [Fact]
+    public void ATaskThatTheClubHasDoneShowsItsFiguresReadably()
+    {
+        var done = "";
+        Start(c =>
+        {
+            Member(c, quietMates: true);
+            var war = WarOf(c);
+            var task = ClubWarRuns.Tasks(war).First(task => task.ClubLimit > 0);
+            done = task.Task!.Id;
+            c.WarRun(war, c.WarTurn(war)!.Value, c.MyClub!).Add(done, c.MyClub!.Members[1].PlayerId, task.ClubLimit);
+        });
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        var figure = Driver.WaitFor($"{done}/ClubProgress").Require<Text>();
+        Driver.Wait(1);
+
+        var box = figure.SceneObject.Parent!.Require<Shape>().Color;
+        Assert.True(Contrast(figure.Color, box) >= 3, $"{figure.Content} in {figure.Color} on {box}");
+    }
+
+    // The ratio of the lighter colour's luminance to the darker's, each lifted by a twentieth, as readability is judged.
+    private static float Contrast(Color one, Color other)
+    {
+        static float Luminance(Color color)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
+        }
+        var (a, b) = (Luminance(one) + 0.05f, Luminance(other) + 0.05f);
+        return MathF.Max(a, b) / MathF.Min(a, b);
+    }
+
+    // The league marks the zone of promotion with a bar at its rows' left, which took room in the rows that had it: their
+    // places, emblems and names stood a bar's width right of the others'.
+    [Fact]
+    public void TheLeaguesRowsStandTheirNamesInOneColumnWhetherTheirZoneIsMarkedOrNot()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Click("club_wars_tab_league");
+        List<ClubWarsClubRankingElement> Rows() =>
+            [.. Scenes.FindAll<ClubWarsClubRankingElement>().Where(row => row.SceneObject.ActiveInHierarchy)];
+        Driver.WaitUntil(() => Rows().Any(row => ZoneColor(row) == Theme.Green));
+        Driver.Wait(1);
+        var rows = Rows();
+
+        var names = rows.Select(row =>
+                row.SceneObject.GetAllInChildren<Text>().First(text => row.SceneObject.Name.EndsWith(text.Content))
+            )
+            .Select(name =>
+                $"{Canvas.ScreenRect(name.SceneObject).XMin - Canvas.ScreenRect(name.SceneObject.GetInParent<ClubWarsClubRankingElement>()!.SceneObject).XMin:F0}"
+            )
+            .Distinct();
+        Assert.Single(names);
+    }
+
+    private static Color? ZoneColor(ClubWarsClubRankingElement row) =>
+        row.SceneObject.FindDeep("ZoneBar") is { ActiveInHierarchy: true } bar ? bar.Require<Shape>().Color : null;
+
     private static void AssertFiguresKeepOff<T>()
         where T : SceneBehaviour
     {

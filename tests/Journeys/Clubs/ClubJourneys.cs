@@ -112,6 +112,35 @@ public sealed class ClubJourneys : Journey
         Assert.All(rules, width => Assert.True(width >= 8, $"A rule is {width} pixels long."));
     }
 
+    // Played by hand at 1024x768: the chest stood at the top of its tall panel, over an empty half.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheChestStandsInTheMiddleOfItsPanel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        var buy = Driver.WaitFor("BuyClubOffer");
+        Driver.Wait(1);
+
+        var panel = buy.GetInParent<Shape>()!.SceneObject;
+        while (panel.Name != "Panel")
+            panel = panel.Parent!;
+        var (box, top, bottom) = (
+            Canvas.ScreenRect(panel),
+            Canvas.ScreenRect(panel.Children.First(child => child.ActiveSelf)),
+            Canvas.ScreenRect(buy)
+        );
+        var (above, below) = (box.YMax - top.YMax, bottom.YMin - box.YMin);
+        Assert.True(MathF.Abs(above - below) < 16, $"{above} px above the chest, {below} px below its button");
+    }
+
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
     [Fact]
     public void TheWallsChestBoxEmptiesWhenTheChestEnds()
@@ -350,6 +379,93 @@ public sealed class ClubJourneys : Journey
         Driver.Click("EmotePicker/ClubEmote");
         WaitForRequest<PostClubWallEmoteRequest>();
         Driver.WaitGone("EmotePicker");
+    }
+
+    // Scrolled up, the wall offers the way back to its newest line: that button hung over the wall's corner, across the
+    // panel's edge, half out of the wall it belongs to.
+    [Fact]
+    public void TheWallsButtonBackToTheNewestLineStandsInsideTheWall()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            for (var line = 1; line <= 12; line++)
+                c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}");
+        });
+        OpenTheWall();
+        Driver.Expect("Line 12");
+        Driver.Scroll("ChatWall", -3);
+        var button = Canvas.ScreenRect(Driver.WaitFor("GoToNewest"));
+        Driver.Wait(0.5f);
+
+        var wall = Canvas.ScreenRect(Driver.Find("ChatWall")!);
+        Assert.True(
+            button.XMin >= wall.XMin
+                && button.XMax <= wall.XMax
+                && button.YMin >= wall.YMin
+                && button.YMax <= wall.YMax,
+            $"The button at {button}, the wall at {wall}"
+        );
+    }
+
+    // Between the club's boosters, its tab is locked: the padlock stood at the tab's top left corner, far from its title
+    // and against the tab before it.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void ALockedTabShowsItsPadlockBesideItsTitle(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with
+        {
+            Size = new(width, height),
+            StartTime = new DateTimeOffset(2026, 12, 31, 10, 40, 0, TimeSpan.Zero),
+        };
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        WaitForRequest<ClubBoosterInfoRequest>();
+        var tab = Driver.WaitFor("CLUB_BOOSTER");
+        SceneObject? Padlock() =>
+            tab.GetAllInChildren<Image>()
+                .SingleOrDefault(image => image.Sprite == UI.Art.Lock && image.SceneObject.ActiveInHierarchy)
+                ?.SceneObject;
+        Driver.WaitUntil(() => Padlock() is not null);
+        Driver.Wait(0.5f);
+
+        var padlock = Padlock()!;
+        var title = tab.GetAllInChildren<Fellbrook.Engine.Text>().Single(text => text.SceneObject.ActiveInHierarchy);
+        var (lockArea, titleArea) = (Canvas.ScreenRect(padlock), Canvas.ScreenRect(title.SceneObject));
+        Assert.True(
+            MathF.Abs(lockArea.Center.Y - titleArea.Center.Y) < 2
+                && lockArea.XMax <= titleArea.XMin
+                && titleArea.XMin - lockArea.XMax < 80 * Screen.Height / 720f,
+            $"The padlock at {lockArea}, the title at {titleArea}"
+        );
+    }
+
+    // The countdown to the next ask came beside the Ask button, and the bar made room for it: the Write and Ask buttons
+    // slid left by its width, from under the finger.
+    [Fact]
+    public void TheWallsButtonsStayPutWhenTheCountdownToTheNextAskShows()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        OpenTheWall();
+        string[] buttons = ["WriteButton", "EmoteButton", "AskLureButton"];
+        // To the pixel: a pixel's fraction is the layout's own rounding.
+        string Place(SceneObject button) =>
+            $"{button.Name} at {Canvas.ScreenRect(button).Min:F0} {Canvas.ScreenRect(button).Max:F0}";
+        var before = buttons.Select(name => Place(Driver.WaitFor(name))).ToList();
+
+        Driver.Click("AskLureButton");
+        Driver.Click($"Ask_{Deer}/Card");
+        Driver.Click($"Ask_{Deer}/AskForButton");
+        WaitForRequest<PostClubLureDonationRequest>();
+        Driver.Expect("Next request in");
+        Driver.Wait(0.5f);
+
+        var after = buttons.Select(name => Place(Driver.Find(name)!)).ToList();
+        Assert.Equal(before, after);
     }
 
     /// <summary>
@@ -796,6 +912,74 @@ public sealed class ClubJourneys : Journey
         Driver.Wait(1);
         Driver.WaitUntil(() => BuyersPortrait() is { IsLoaded: true });
         Assert.Equal(portrait, BuyersPortrait()!.Image.Sprite);
+    }
+
+    // The club's page and its booster rank the members as a ranking does, and now mark the player's own row as the
+    // rankings do: it stood among the others unmarked.
+    [Fact]
+    public void TheClubsListsOfMembersMarkThePlayersOwnRow()
+    {
+        Start(c => ClubBoosterRules.AddShells(c, c.Enrol("Birch Hollow", 2), c.PlayerId, 27));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.ScrollTo(nameof(ClubInfoWindow), Me.Name);
+        AssertOwnRowStandsOut<ClubMemberElement>();
+
+        Driver.Click("CLUB_BOOSTER");
+        WaitForRequest<ClubBoosterDetailsRequest>();
+        Driver.ScrollTo(nameof(ClubBoosterWindow), Me.Name);
+        AssertOwnRowStandsOut<ClubMemberShellsElement>();
+    }
+
+    private void AssertOwnRowStandsOut<T>()
+        where T : SceneBehaviour
+    {
+        Driver.Wait(0.5f);
+        var rows = Scenes.FindAll<T>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        var own = rows.Single(row => row.SceneObject.GetInChildren<UI.Screens.Profile.PlayerInfo>()!.IsPlayer);
+        var others = rows.Where(row => row != own).SelectMany(row => Fills(row.SceneObject)).ToHashSet();
+        Assert.NotEmpty(others);
+        Assert.Contains(Fills(own.SceneObject), fill => !others.Contains(fill));
+    }
+
+    private static List<Color> Fills(SceneObject row) =>
+        [
+            .. row.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => part.Get<Shape>())
+                .OfType<Shape>()
+                .Where(shape => !shape.Hollow)
+                .Select(shape => shape.Color),
+        ];
+
+    // Played by hand at 2560x1080: a mate's ask and a mate's chest set their text at the card's left and centred the
+    // rest, so that the bar, the cells and the buttons stood adrift in the middle of a wide card.
+    [Fact]
+    public void TheWallsCardsLineUpTheirButtonsWithTheirText()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Post(club, club.Members[1].PlayerId, EntryType.Donation, entry => entry.DonationLureId = Deer);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[2].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        OpenTheWall();
+        Driver.WaitFor("ClaimClubReward");
+        Driver.WaitFor("Donate");
+        Driver.Wait(0.5f);
+
+        foreach (var (button, words) in new[] { ("ClaimClubReward", "bought the chest"), ("Donate", "asks for") })
+        {
+            var element = Driver.WaitFor(button).GetInParent<AClubsWallElement>()!.SceneObject;
+            var card = element.Name;
+            var text = element
+                .GetAllInChildren<Fellbrook.Engine.Text>()
+                .First(label => label.SceneObject.ActiveInHierarchy && label.Content.Contains(words));
+            var (from, at) = (Canvas.ScreenRect(text.SceneObject).XMin, Canvas.ScreenRect(Driver.WaitFor(button)).XMin);
+            Assert.True(MathF.Abs(from - at) < 2, $"{card}: its text starts at {from}, its button at {at}");
+        }
     }
 
     private static Fellbrook.Assets.AssetBundleImage? BuyersPortrait() =>

@@ -34,6 +34,74 @@ public sealed class RankingJourneys : Journey
         Driver.WaitGone("OwnDuelRankingRow");
     }
 
+    // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
+    [Fact]
+    public void TheAnimalsRankingMarksThePlayersOwnRowAsTheOtherRankingsDo()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 10;
+            save.Save<HuntSave>().BestHunts["deer"] = new() { AnimalId = "deer", Score = 1 };
+        });
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DuelsTab");
+        var duels = Fills(Driver.WaitFor("OwnDuelRankingRow"));
+        Driver.Click("rankings_tab_animals");
+        Driver.Click("DetailsButton");
+        WaitForRequest<GetPreyRankingRequest>();
+        Driver.WaitUntil(() => OwnAnimalRow() is not null);
+
+        var own = OwnAnimalRow()!;
+        Assert.DoesNotContain(own.SelfAndDescendants(), part => part.Name == "Highlight" && part.ActiveInHierarchy);
+        Assert.Contains(Fills(own), duels.Contains);
+    }
+
+    // Played by hand: with an animal's ranking left open on the animals' tab, Esc on another tab shut that ranking out of
+    // sight, and the window in view stayed.
+    [Fact]
+    public void EscapeOnAnotherTabClosesTheRankingsThoughAnAnimalsRankingIsOpenOnTheFirst()
+    {
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        var window = Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DetailsButton");
+        WaitForRequest<GetPreyRankingRequest>();
+        Driver.Click("DuelsTab");
+        Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
+        Driver.WaitFor("OwnDuelRankingRow");
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !window.IsAlive() || !Windows.IsCurrentWindow<RankingWindow>());
+
+        // On the animals' tab, Esc leaves the animal's ranking first.
+        Driver.Click("RankingButton");
+        window = Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DetailsButton");
+        Driver.WaitUntil(() => Requests<GetPreyRankingRequest>().Count == 2);
+        Driver.Key("escape");
+        Driver.WaitFor("DetailsButton");
+        Assert.True(Windows.IsCurrentWindow<RankingWindow>());
+    }
+
+    private static SceneObject? OwnAnimalRow() =>
+        Scenes
+            .FindAll<DetailedAnimalRankingSlot>()
+            .Where(slot => slot.SceneObject.ActiveInHierarchy)
+            .FirstOrDefault(slot => slot.SceneObject.GetInChildren<UI.Screens.Profile.PlayerInfo>()!.IsPlayer)
+            ?.SceneObject;
+
+    // The colours that a row is filled with, under what it shows.
+    private static List<Color> Fills(SceneObject row) =>
+        [
+            .. row.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => part.Get<Shape>())
+                .OfType<Shape>()
+                .Where(shape => !shape.Hollow)
+                .Select(shape => shape.Color),
+        ];
+
     // A drag from right to left, along a row of the panel in sight.
     private void Swipe(string from)
     {

@@ -243,6 +243,9 @@ public static partial class Kit
             .Column(Icon(Art.Lock, 56), reason)
             .Middle();
 
+    /// <summary>The blue of the player's own row in a ranking, laid under the row's content and shown for that row.</summary>
+    public static Node OwnRowFill() => Box(Theme.Rare.Shade(0.7f)).Named("OwnRowFill").Overlay().Hidden();
+
     /// <summary>A gold frame around the chosen card or row.</summary>
     public static Node Highlight(Color? color = null) =>
         Outlined(color ?? Theme.Gold, color ?? Theme.Gold, 22, width: 4)

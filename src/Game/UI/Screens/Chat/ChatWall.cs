@@ -349,11 +349,12 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         Kit.Stack(
                 Kit.VirtualList(out VirtualGroup, gap: 16).As(out Scroll).Named("ChatWall"),
                 Kit.EmptyState(Icons.Chat, "chat_empty").As(out EmptyText),
+                // Inside the wall's corners, clear of the panel's edge.
                 Kit.IconButton(Icons.Down, out GoToNewestButton, name: "GoToNewest")
-                    .Anchor(Alignment.BottomRight, -24, -24)
+                    .Anchor(Alignment.BottomRight, 24, 24)
                     .Hidden(),
                 Kit.IconButton(Icons.Up, out GoToLastReadButton, name: "GoToLastRead")
-                    .Anchor(Alignment.TopRight, -24, 24)
+                    .Anchor(Alignment.TopRight, 24, 24)
                     .Hidden()
             )
             .Flex();

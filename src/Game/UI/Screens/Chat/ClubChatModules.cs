@@ -119,10 +119,17 @@ public sealed class DonateLureChatModule : ChatModule<IDonateLureChatBehavior>, 
         _donateTimerObject.SetActive(false);
     }
 
+    // The countdown stands above the button, as high as it is and no wider, and runs out to the left: the bar keeps
+    // its buttons where they were when it shows.
     private Node Template() =>
-        Kit.Row(
-                Kit.PrimaryButton("chat_ask_lure", out _donateButton, Icons.Gift).Named("AskLureButton"),
-                Kit.Timer(out _donateTimer, "chat_next_request").As(out _donateTimerObject).Hidden()
+        Kit.Column(
+                Kit.Stack(Kit.Timer(out _donateTimer, "chat_next_request").Anchor(Alignment.BottomRight))
+                    .Named("NextRequest")
+                    .Size(0, 52)
+                    .As(out _donateTimerObject)
+                    .Hidden(),
+                Kit.PrimaryButton("chat_ask_lure", out _donateButton, Icons.Gift).Named("AskLureButton")
             )
-            .Gap(12);
+            .Gap(12)
+            .Align(Alignment.BottomRight);
 }

@@ -230,6 +230,7 @@ public sealed class ClubChatWall
                 WallView(),
                 Kit.Row(Node.Of(out _keyboardModule).Flex(), Node.Of(out _emoteModule), Node.Of(out _donateModule))
                     .Gap(16)
+                    .Align(Alignment.Bottom)
             )
             .Gap(16)
             .Flex();

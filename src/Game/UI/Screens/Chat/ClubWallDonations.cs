@@ -175,13 +175,13 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
                         Kit.Column(
                                 Kit.Line(PlayerInfo.Row(out _playerInfo), Kit.Caption(out _time)).Gap(16),
                                 Kit.Body(out _donateName).Left().Wrapping(),
-                                Kit.Row(
+                                Kit.Line(
                                         Kit.Bar(out _progress, Theme.Green).Width(360),
                                         Kit.Label(out _progressText),
                                         Kit.Icon(Icons.Check, 32, Theme.Green).As(out _fullProgressImage).Hidden()
                                     )
                                     .Gap(12),
-                                Kit.Row(
+                                Kit.Line(
                                         Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift)
                                             .Named("Donate")
                                             .WithTooltip(out _whyNot, Node.Of(out _whyNotText)),
@@ -317,6 +317,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
             SetRewardClaimed(true);
     }
 
+    // Its lines start where its text starts, however wide the wall.
     private Node Template() =>
         Kit.Box(Theme.Raised)
             .As(out _background)
@@ -325,8 +326,8 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
                 Kit.Column(
                         PlayerInfo.Row(out _playerInfo),
                         Kit.Body(out _text).Left().Wrapping(),
-                        Node.Of(out _rewardsList).Row().Gap(12),
-                        Kit.Row(
+                        Kit.Line(Node.Of(out _rewardsList).Row().Gap(12)),
+                        Kit.Line(
                                 Kit.ConfirmButton("club_offer_chat_claim", out _claimButton).Named("ClaimClubReward"),
                                 Kit.Timer(out _timer, "club_offer_chat_time_left").As(out _timerChip)
                             )

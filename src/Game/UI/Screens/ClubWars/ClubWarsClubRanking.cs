@@ -100,10 +100,9 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
         _leaguePointsObject.SetActive(true);
         SetClubInfo(entry);
         _leaguePoints.Content = $"{(long)entry.Score:N0}";
-        var zone = ZoneColor(entry.Zone);
-        _zoneImage.SetActive(zone is not null);
-        if (zone is { } color)
-            _zoneImage.Color = color;
+        // A row out of the zones keeps the bar's room, so that the league's places and names stand in one column.
+        _zoneImage.SetActive(true);
+        _zoneImage.Color = ZoneColor(entry.Zone) ?? Color.Clear;
     }
 
     /// <summary>The club's power beside its name, where the game shows power at all.</summary>
@@ -149,7 +148,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
                 .Padding(16, 8)
                 .Gap(16)
                 .Row(
-                    Kit.Box(Theme.Green, Shape.Pill).Size(12, 56).As(out _zoneImage).Hidden(),
+                    Kit.Box(Theme.Green, Shape.Pill).Size(12, 56).Named("ZoneBar").As(out _zoneImage).Hidden(),
                     Node.Of(out _place),
                     Kit.Picture(out _emblem, 64),
                     Kit.Label(out _clubName).Left().Flex(),

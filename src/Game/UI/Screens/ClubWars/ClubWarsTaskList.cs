@@ -190,9 +190,10 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
             task.IsGrandTask ? Theme.Epic.WithAlpha(0.3f)
             : done ? Theme.Green.WithAlpha(0.25f)
             : Theme.Raised;
+        // A deep green, on which the done task's green figures still read.
         _teamRepeatsBackground.Color =
             task.IsGrandTask ? Theme.Epic
-            : done ? Theme.Green
+            : done ? Theme.Green.Shade(0.3f)
             : Theme.Panel;
     }
 
@@ -211,9 +212,10 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
     }
 
     private Node Template() =>
+        // Room above and below the player's column of three lines, which is the row's tallest part.
         Kit.Box(Theme.Raised)
             .As(out _rowBackground)
-            .Padding(8)
+            .Padding(8, 16)
             .Gap(16)
             .Row(
                 Build().Width(720),

@@ -105,10 +105,12 @@ public sealed class ClubMemberShellsElement : SceneBehaviour, ISetupable<ClubMem
     private Localizer _clubRole = null!;
     private Text _shellsScore = null!;
     private Text _rank = null!;
+    private SceneObject _ownRow = null!;
 
     public void Setup(ClubMemberShellsRow data)
     {
         _playerInfo.Info = new(data.Entry.Player);
+        _ownRow.SetActive(_playerInfo.IsPlayer);
         _rank.Content = $"{data.Index + 1}";
         _clubRole.Id = ClubMemberElement.RoleName(data.Entry.Role);
         _shellsScore.Content = $"{data.Entry.Shells}";
@@ -116,6 +118,7 @@ public sealed class ClubMemberShellsElement : SceneBehaviour, ISetupable<ClubMem
 
     private Node Template() =>
         Kit.ListRow(
+            Kit.OwnRowFill().As(out _ownRow),
             Kit.Title(out _rank).Width(72),
             PlayerInfo.Row(out _playerInfo),
             Kit.Caption(out _clubRole).Width(180),

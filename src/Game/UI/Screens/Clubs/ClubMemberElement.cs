@@ -18,12 +18,14 @@ public sealed class ClubMemberElement : SceneBehaviour, ISetupable<ClubMemberRow
     private SceneObject _bestPreySceneObject = null!;
     private AssetBundleImage _bestPreyImage = null!;
     private Text _bestPreyScore = null!;
+    private SceneObject _ownRow = null!;
 
     public static string RoleName(int role) => $"club.role.{role}";
 
     public void Setup(ClubMemberRow data)
     {
         _playerInfo.Info = new(data.Member.PlayerInfo);
+        _ownRow.SetActive(_playerInfo.IsPlayer);
         _rank.Content = $"{data.Index + 1}";
         _clubRole.Id = RoleName(data.Member.Role);
         var animal = _animals.Ref.AnimalModels.GetValueOrDefault(data.Member.AnimalId);
@@ -38,6 +40,7 @@ public sealed class ClubMemberElement : SceneBehaviour, ISetupable<ClubMemberRow
 
     private Node Template() =>
         Kit.ListRow(
+            Kit.OwnRowFill().As(out _ownRow),
             Kit.Title(out _rank).Width(72),
             PlayerInfo.Row(out _playerInfo),
             Kit.Caption(out _clubRole).Width(200),

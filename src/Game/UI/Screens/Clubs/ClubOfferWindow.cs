@@ -146,6 +146,9 @@ public sealed class ClubOfferWindow : ClubTabbedWindowPanel
                         Kit.PriceButton(out _buyButton, "BuyClubOffer")
                     )
                     .Gap(24)
+                    // In the middle of the panel, which is taller than the chest on a squarer screen.
+                    .Align(Alignment.Center)
+                    .Stretch()
                     .As(out _activeOfferSceneObject)
                     .Hidden(),
                 Kit.EmptyState(Icons.Gift, "club_offer_inactive").As(out _inactiveOfferSceneObject).Hidden(),

@@ -100,11 +100,11 @@ public sealed class DetailedAnimalRankingSlot : SceneBehaviour
 
     private Node Template() =>
         Kit.ListRow(
+            Kit.OwnRowFill().As(out _currentPlayerBackground),
             Node.Of(out _placeElement),
             PlayerInfo.Row(out _playerInfo),
             Node.Of(out _stars),
             Kit.Label(out _animalWeight).Tinted(Theme.Dim).Right().Width(190),
-            Kit.Heading(out _pointsDisplayer).Tinted(Theme.Gold).Right().Width(150),
-            Kit.Highlight().As(out _currentPlayerBackground)
+            Kit.Heading(out _pointsDisplayer).Tinted(Theme.Gold).Right().Width(150)
         );
 }

@@ -51,9 +51,10 @@ public sealed class RankingWindow : TabbedWindow
         NotifyWindowLoaded();
     }
 
+    // Back leaves an animal's ranking only where it is in view; from another tab it closes the window.
     public override void OnBackButtonPressed()
     {
-        if (_animals is { IsDetailed: true })
+        if (_animals is { IsDetailed: true } && CurrentPanel == _animals)
             _animals.SwitchDetailedRanking(false);
         else
             base.OnBackButtonPressed();

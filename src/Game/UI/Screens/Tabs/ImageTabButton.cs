@@ -10,6 +10,7 @@ public sealed class ImageTabButton : TabButton, ITabListener
     private Image _imageOff = null!;
     private SceneObject _pictures = null!;
     private SceneObject _lockItem = null!;
+    private SceneObject _padlock = null!;
     private Localizer _tooltipName = null!;
     private Localizer _tooltipDesc = null!;
     private Timer _tooltipTimer = null!;
@@ -59,7 +60,11 @@ public sealed class ImageTabButton : TabButton, ITabListener
 
     protected override void OnCreated()
     {
-        OnInteractableChanged += interactable => _lockItem.SetActive(!interactable);
+        OnInteractableChanged += interactable =>
+        {
+            _lockItem.SetActive(!interactable);
+            _padlock.SetActive(!interactable);
+        };
         base.OnCreated();
     }
 
@@ -88,15 +93,16 @@ public sealed class ImageTabButton : TabButton, ITabListener
         _tooltipDesc.SetActive(!show);
     }
 
+    // The padlock leads the tab's own picture and title, and the whole tab explains why it is locked.
     private Node Template() =>
         Build(
+            Kit.Icon(Art.Lock, 32).Named("Padlock").As(out _padlock).Hidden(),
             Kit.Stack(Kit.Picture(out _imageOn).Hidden(), Kit.Picture(out _imageOff))
                 .Size(44)
                 .As(out _pictures)
                 .Hidden(),
             Kit.TapArea(out Button lockButton)
                 .As(out _lockItem)
-                .Add(Kit.Icon(Art.Lock, 32).Anchor(Alignment.TopLeft, 4, 4))
                 .OpensTooltip(
                     out _,
                     Kit.TooltipBody(
