@@ -282,10 +282,9 @@ public sealed class BuildingsJourneys : Journey
                 .GetAllInChildren<MeshRenderer>()
                 .Where(renderer => renderer.Mesh is not null)
                 .Max(renderer => renderer.Mesh!.Bounds.Transform(renderer.SceneObject.LocalToWorld).Max.Y);
-            Assert.True(
-                foot > top,
-                $"The label of {id} has its foot at {foot:0.00}, under the model's top at {top:0.00}"
-            );
+            // Only the thin tip of the lab's mast may reach past the label's foot, not its dome.
+            var clear = top - BuildingUpgradableUIController.TipAllowance;
+            Assert.True(foot >= clear - 0.01f, $"The label of {id} has its foot at {foot:0.00}, under {clear:0.00}");
         }
     }
 

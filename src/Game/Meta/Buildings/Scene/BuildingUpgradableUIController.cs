@@ -8,8 +8,12 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
 {
     private const float Scale = 0.016f;
 
-    /// <summary>How far the label's foot keeps above the model's highest point.</summary>
-    private const float Clearance = 0.3f;
+    /// <summary>
+    /// How far the model's highest point may reach past the label's foot: as far as the thin tip of a mast or a flagpole,
+    /// which hides nothing, where a roof or a dome would hide the label. More would lift a tall building's label into
+    /// the screen's top bar.
+    /// </summary>
+    public const float TipAllowance = 0.6f;
 
     private Localizer _name = null!;
     private Localizer _level = null!;
@@ -98,7 +102,7 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
             return;
         var raised = SceneObject.LocalPosition.Y - home.Y;
         var foot = picture.LocalBounds.Transform(SceneObject.LocalToWorld).Min.Y - building.Position.Y - raised;
-        var rise = MathF.Max(0, top + Clearance - foot);
+        var rise = MathF.Max(0, top - TipAllowance - foot);
         if (rise != raised)
             SceneObject.LocalPosition = home with { Y = home.Y + rise };
     }
