@@ -119,8 +119,8 @@ internal sealed class BuildingsTexts : ITextSource
                 },
                 { "workshop_draw_pay_button", "Draw {1} {0}", "Ziehen {1} {0}" },
                 { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
-                { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede {1}-Köderkarte" },
-                { "workshop_bonus_one", "+{0} card for every {1} lure card", "+{0} Karte für jede {1}-Köderkarte" },
+                { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede Köderkarte ({1})" },
+                { "workshop_bonus_one", "+{0} card for every {1} lure card", "+{0} Karte für jede Köderkarte ({1})" },
                 { "workshop_activate", "Activate", "Aktivieren" },
                 { "workshop_no_bonus", "No bonus is active", "Kein Bonus aktiv" },
                 { "workshop_manufacture_title", "Workshop", "Werkstatt" },
@@ -160,12 +160,12 @@ internal sealed class BuildingsTexts : ITextSource
                 {
                     "workshop_boost_not_enough_cards",
                     "You need {1} spare {0} lure cards",
-                    "Du brauchst {1} übrige {0}-Köderkarten"
+                    "Du brauchst {1} übrige Köderkarten ({0})"
                 },
                 {
                     "workshop_boost_not_enough_cards_one",
                     "You need {1} spare {0} lure card",
-                    "Du brauchst {1} übrige {0}-Köderkarte"
+                    "Du brauchst {1} übrige Köderkarte ({0})"
                 },
                 { "workshop_boost_cards", "{0} × {1}", "{0} × {1}" },
                 { "workshop_boost_confirm_title", "Spend these cards?", "Diese Karten ausgeben?" },
@@ -177,8 +177,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "shop_workshop_backpack_slot", "Backpack slot", "Rucksackplatz" },
                 { "shop_workshop_backpack_slot_text", "Keeps a workshop bonus", "Hebt einen Werkstattbonus auf" },
                 { "workshop_discard", "Discard", "Verwerfen" },
-                { "workshop_active_bonus", "+{0} {1} cards", "+{0} {1}-Karten" },
-                { "workshop_active_bonus_one", "+{0} {1} card", "+{0} {1}-Karte" },
+                { "workshop_active_bonus", "+{0} {1} cards", "+{0} Karten ({1})" },
+                { "workshop_active_bonus_one", "+{0} {1} card", "+{0} Karte ({1})" },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {
                     "building_aviary_description_key",

@@ -41,7 +41,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_window_score", "Your score", "Deine Punkte" },
             { "reward_window_club_war", "The club war", "Der Clubkrieg" },
             { "battlepass_tokens_title", "Pass tokens", "Passmarken" },
-            { "battlepass_golden_pass", "Golden pass", "Goldener Pass" },
+            { "battlepass_golden_pass", "Golden pass", "Goldpass" },
             { "battlepass_rewards_ended", "The season pass has ended", "Der Saisonpass ist vorbei" },
             { "ticket_reward_title", "Ticket", "Ticket" },
             { "coupon_reward_title", "Coupon", "Gutschein" },

@@ -129,6 +129,18 @@ public sealed class BattlePassJourneys : Journey
         Assert.Single(Requests<ClaimBattlePassThresholdRewardRequest>());
     }
 
+    // Played by hand in German: the pass was "Goldpass" on its button and in its offer, "Goldener Pass" under its ticket.
+    [Fact]
+    public void TheGoldenPassGoesByOneNameInGerman()
+    {
+        InGerman();
+        Start();
+        OpenPass();
+        Driver.Expect("Goldpass holen");
+        Driver.Expect("Goldpass");
+        Driver.ExpectNo("Goldener Pass");
+    }
+
     [Fact]
     public void TheGoldenPassBoughtForGemsOpensTheGoldenTrack()
     {

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
@@ -259,6 +260,32 @@ public sealed class BuildingsJourneys : Journey
                 .SelectMany(indicator => indicator.SceneObject.GetAllInChildren<Fellbrook.UI.Lib.ProgressBar>())
                 .Any(bar => bar.SceneObject.ActiveInHierarchy)
         );
+    }
+
+    // Played by hand: the lab's dome stood in front of its own label, which read "Labo... tufe 1".
+    [Fact]
+    public void EveryLabelFloatsClearOfItsBuildingsModel()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        Driver.CloseBuildingDetails();
+        Driver.Wait(1);
+        foreach (var id in new[] { BuildingsContent.Lodge, BuildingsContent.Lab })
+        {
+            var building = Building(id).BuildingInstance!.SceneObject;
+            var label = building.GetAllInChildren<WorldCanvas>().Single(canvas => canvas.SceneObject.ActiveInHierarchy);
+            var foot = label.LocalBounds.Transform(label.SceneObject.LocalToWorld).Min.Y;
+            var top = building
+                .GetAllInChildren<MeshRenderer>()
+                .Where(renderer => renderer.Mesh is not null)
+                .Max(renderer => renderer.Mesh!.Bounds.Transform(renderer.SceneObject.LocalToWorld).Max.Y);
+            // Only the thin tip of the lab's mast may reach past the label's foot, not its dome.
+            var clear = top - BuildingUpgradableUIController.TipAllowance;
+            Assert.True(foot >= clear - 0.01f, $"The label of {id} has its foot at {foot:0.00}, under {clear:0.00}");
+        }
     }
 
     [Fact]
@@ -680,6 +707,35 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<WorkshopDrawBonusWindow>());
         Assert.Single(Requests<WorkshopDrawBonusRequest>());
         Assert.Equal(180, Wallet.GetBalance("HC").Value);
+    }
+
+    // Played by hand in German: the workshop's bonus read "+2 Episch-Karten", a compound that German does not make of
+    // a rarity's adjective; the card and the window both name it.
+    [Fact]
+    public void TheWorkshopsBonusNamesItsRarityInGoodGerman()
+    {
+        InGerman();
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+            var workshop = save.Save<WorkshopSave>();
+            workshop.Active = new()
+            {
+                Bonuses =
+                {
+                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Epic, Amount = 2 },
+                },
+            };
+            workshop.ActiveUntil = save.Now.AddHours(1);
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Expect("+2 Karten (Episch)");
+        Driver.Click("workshop/DrawButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Expect("+2 Karten (Episch)");
     }
 
     [Fact]

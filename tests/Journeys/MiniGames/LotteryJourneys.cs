@@ -83,7 +83,25 @@ public sealed class LotteryJourneys : Journey
 
         Driver.Idle(TimeSpan.FromMinutes(3));
         Driver.WaitWindow<LotteryWinnersWindow>();
-        Driver.WaitGone("LotteryWinnersWindow", 60);
+        // Played by hand: a winner's club line stood below the draw's frame, against the close button.
+        var strays = new List<string>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Driver.Find("LotteryWinnersWindow/Draw") is not { } draw)
+                    return true;
+                // Once it has settled: it springs past its size as it comes out of the machine.
+                if (Driver.Find("LotteryWinnersWindow/Winner") is { LocalScale.X: > 0.999f and < 1.001f } card)
+                {
+                    var (inside, outside) = (Canvas.ScreenRect(draw), Canvas.ScreenRect(card));
+                    if (outside.YMin < inside.YMin - 1 || outside.YMax > inside.YMax + 1)
+                        strays.Add($"{outside} out of {inside}");
+                }
+                return false;
+            },
+            60
+        );
+        Assert.True(strays.Count == 0, strays.FirstOrDefault());
         Driver.WaitWindow<LotteryWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems)) == gems + 150);

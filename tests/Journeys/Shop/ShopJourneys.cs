@@ -126,6 +126,22 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Steady Hand");
     }
 
+    // Played by hand: the finish of the day read "Deep Moss" alone, a finish that every weapon has, so a player who had
+    // it for one rifle could not tell that this one was for another.
+    [Fact]
+    public void TheFinishOfTheDayNamesItsWeapon()
+    {
+        Start();
+        Open("event_offers_1");
+        var skin = Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith("skin_offer"))
+            .Info.Reward.GunSkins[0];
+        OpenPreview("skin_offer");
+        Driver.Expect(Lockit.Get(Content.GunSkins[skin].TitleId));
+        Driver.Expect(Lockit.Get(Content.Guns[Content.GunSkins[skin].GunId].TitleId));
+    }
+
     [Fact]
     public void ACratesPreviewShowsTheRangesThatTheServerDrawsFrom()
     {

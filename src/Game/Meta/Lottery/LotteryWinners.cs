@@ -140,7 +140,7 @@ public sealed class LotteryWinnersWindow : Window
         return Kit.Popup("lottery_winners_title", 1100)
             .Column(
                 Kit.Stack(
-                        Kit.Picture(out _background).Overlay().Alpha(0.4f),
+                        Kit.Picture(out _background).Set<Image>(picture => picture.Cover = true).Overlay().Alpha(0.4f),
                         Kit.Column(
                                 Kit.Stack(
                                         Kit.Picture(out _machineImage, 320),
@@ -153,7 +153,9 @@ public sealed class LotteryWinnersWindow : Window
                             .As(out _activable)
                             .Hidden()
                     )
-                    .Height(560),
+                    // Room for the machine and a whole card under it, a club's line and all.
+                    .Height(624)
+                    .Named("Draw"),
                 Kit.ConfirmButton("common_close", out _closeButton)
             )
             .With(

@@ -18,7 +18,7 @@ public class BuildingController : SceneBehaviour
         State = state;
         _visualisationController.Create(state);
         _inputController.Initialize(state);
-        _uiController.Initialize(state);
+        _uiController.Initialize(state, _visualisationController);
     }
 
     public void OnBuildingClicked() => _inputController.OnBuildingClicked();
@@ -106,6 +106,10 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
     [Transient]
     private BuildingState? _state;
 
+    /// <summary>The height of the model's highest point above the building's foot, once the model has loaded.</summary>
+    [field: Transient]
+    public float? Top { get; private set; }
+
     public void Create(BuildingState state)
     {
         _subscription?.Dispose();
@@ -121,8 +125,26 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
         var loader = Require<AssetBundleSceneObject>();
         if (level?.VisualizationBundle is not { } entry || entry.Equals(loader.AssetBundleEntry))
             return;
-        loader.OnLoadSucceed += () => loader.Object?.GetOrAdd<BuildingMaterialController>().SetAsOpaque();
+        loader.OnLoadSucceed += () =>
+        {
+            loader.Object?.GetOrAdd<BuildingMaterialController>().SetAsOpaque();
+            Top = loader.Object is { } model ? TopOf(model) : null;
+        };
         loader.AssetBundleEntry = entry;
+    }
+
+    private float? TopOf(SceneObject model)
+    {
+        var building = SceneObject.Parent ?? SceneObject;
+        float? top = null;
+        foreach (var renderer in model.GetAllInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var bounds = mesh.Bounds.Transform(renderer.SceneObject.LocalToWorld);
+            top = MathF.Max(top ?? float.MinValue, bounds.Max.Y - building.Position.Y);
+        }
+        return top;
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();

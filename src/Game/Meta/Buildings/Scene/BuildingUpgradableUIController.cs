@@ -8,6 +8,13 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
 {
     private const float Scale = 0.016f;
 
+    /// <summary>
+    /// How far the model's highest point may reach past the label's foot: as far as the thin tip of a mast or a flagpole,
+    /// which hides nothing, where a roof or a dome would hide the label. More would lift a tall building's label into
+    /// the screen's top bar.
+    /// </summary>
+    public const float TipAllowance = 0.6f;
+
     private Localizer _name = null!;
     private Localizer _level = null!;
     private Timer _timer = null!;
@@ -18,6 +25,12 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
 
     [Transient]
     private IDisposable? _subscription;
+
+    [Transient]
+    private BasicBuildingVisualisationController? _model;
+
+    [Transient]
+    private Vector3? _home;
 
     public static Node Label(out BuildingUpgradableUIController controller, Node? more = null) =>
         new Node("BuildingLabel")
@@ -34,10 +47,11 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
             .Gap(8)
             .Align(Alignment.Bottom);
 
-    public void Initialize(BuildingState state)
+    public void Initialize(BuildingState state, BasicBuildingVisualisationController? model = null)
     {
         _subscription?.Dispose();
         _state = state;
+        _model = model;
         _name.Id = state.NameKey;
         _subscription = state.IsUnderConstruction.InvokeAndSubscribe(_ => Refresh());
         Refresh();
@@ -69,7 +83,28 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
             var camera = scene.CameraController;
             SceneObject.Rotation = camera.BuildingCamera.SceneObject.Rotation;
             SceneObject.LocalScale = new Vector3(Scale * camera.LabelScale);
+            StandClearOfTheModel();
         }
+    }
+
+    /// <summary>
+    /// The label floats at one height over every building, but a model taller than most, as the lab with its dome,
+    /// would stand in front of its own label and hide it: the label then rises until its foot is clear of the model.
+    /// </summary>
+    private void StandClearOfTheModel()
+    {
+        var home = _home ??= SceneObject.LocalPosition;
+        if (
+            _model?.Top is not { } top
+            || Get<WorldCanvas>() is not { } picture
+            || SceneObject.Parent is not { } building
+        )
+            return;
+        var raised = SceneObject.LocalPosition.Y - home.Y;
+        var foot = picture.LocalBounds.Transform(SceneObject.LocalToWorld).Min.Y - building.Position.Y - raised;
+        var rise = MathF.Max(0, top - TipAllowance - foot);
+        if (rise != raised)
+            SceneObject.LocalPosition = home with { Y = home.Y + rise };
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();

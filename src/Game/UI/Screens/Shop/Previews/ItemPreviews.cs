@@ -123,11 +123,18 @@ public sealed class WeaponSkinPreview : ShopPreview
     private Localizer _title = null!;
     private WeaponSceneDisplayer _weaponSceneDisplayer = null!;
     private Localizer _skinName = null!;
+    private Localizer _weaponName = null!;
 
     protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
     {
-        var skin = ContentModel.Current.GunSkins[info.Reward.GunSkins[0]];
+        var content = ContentModel.Current;
+        var skin = content.GunSkins[info.Reward.GunSkins[0]];
         (_title.Id, _skinName.Id) = (info.Layout.TitleId, skin.TitleId);
+        // Every weapon has a finish of each name: the weapon's own name says which the player would buy.
+        var known = content.Guns.TryGetValue(skin.GunId, out var gun);
+        _weaponName.SceneObject.SetActive(known);
+        if (known)
+            _weaponName.Id = gun!.TitleId;
         if (Game.Get<WeaponSkinsManager>().Storage.SkinToWeaponMap.TryGetValue(skin.Id, out var weaponId))
         {
             _weaponSceneDisplayer.SetSkinForPreview(skin.Id);
@@ -142,7 +149,7 @@ public sealed class WeaponSkinPreview : ShopPreview
             out _title,
             1100,
             new Node().Height(460).Add(Node.Of(out _weaponSceneDisplayer)),
-            Kit.Heading(out _skinName)
+            Kit.Column(Kit.Heading(out _skinName), Kit.Caption(out _weaponName)).Gap(8)
         );
 }
 
