@@ -64,6 +64,23 @@ public sealed class HappyHourManagerTests : Journey
         Assert.Single(Manager.States);
     }
 
+    // Played by hand: a happy hour that ended while its announcement waited for the main screen was announced on the
+    // return, with its countdown at nought.
+    [Fact]
+    public void AHappyHourThatEndsWhileItsAnnouncementWaitsIsNotAnnounced()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.WaitUntil(() => !Windows.IsCurrentWindow<MainWindow>());
+        Push(HappyHoursContent.MaterialsRush, Driver.Loop.Clock.GetUtcNow().AddMinutes(2));
+        Driver.WaitUntil(() => Manager.States.Count == 1);
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<HappyHourPreviewView>());
+    }
+
     [Fact]
     public void AReminderBeforeTheEndSlidesTheHiddenPanelInAgain()
     {

@@ -113,14 +113,14 @@ public sealed class HappyHourManager(
     private void ShowPreview(HappyHourState state)
     {
         bool IsReady() => windows.GetCurrentWindow() is { } window && state.ShownInWindows.Contains(window.GetType());
-        // One that a larger bonus has displaced while it waited is not announced after all.
+        // One that a larger bonus has displaced, or that has ended, while it waited is not announced after all.
         if (state.HasHighestBonus)
             queue.AddElement(
                 ElementType.HappyHour,
                 IsReady,
                 () =>
                 {
-                    if (state.HasHighestBonus)
+                    if (state.HasHighestBonus && !state.HasEnded)
                         container.Instantiate<HappyHourPreviewPresenter>().Present(state, _cancellation.Token);
                 }
             );

@@ -36,6 +36,7 @@ public sealed class HappyHourState : UpdatableState<HappyHourState>, IDisposable
 
     public HappyHourModel Model { get; }
     public DateTime EndTimestamp { get; }
+    public bool HasEnded => EndTimestamp <= _time.Ref.PredictServerDateTime();
     public IReadOnlyList<Type> ShownInWindows { get; }
     public UpdatableField<bool> ShowPanel { get; }
     public bool HasHighestBonus { get; private set; }
