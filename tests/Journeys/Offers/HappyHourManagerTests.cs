@@ -81,6 +81,19 @@ public sealed class HappyHourManagerTests : Journey
         Assert.False(Windows.IsWindowOpen<HappyHourPreviewView>());
     }
 
+    // A club war's journey met it: the announcement left open past the happy hour's end stood at "Ends in 0sec" over
+    // the main screen.
+    [Fact]
+    public void AnAnnouncementLeftOpenGoesWhenItsHappyHourEnds()
+    {
+        Start();
+        Push(HappyHoursContent.MaterialsRush, Driver.Loop.Clock.GetUtcNow().AddMinutes(2));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<HappyHourPreviewView>());
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+    }
+
     [Fact]
     public void AReminderBeforeTheEndSlidesTheHiddenPanelInAgain()
     {

@@ -9,6 +9,8 @@ public sealed class HappyHourPreviewPresenter : Presenter<HappyHourPreviewView>
     {
         var view = PushView(parentToken);
         view.Timer.DateTime = state.EndTimestamp;
+        // Left open past its end, it would go on announcing a bonus that no hunt gets any more.
+        view.Timer.EndTimeAction += Close;
         view.FirstNeonImage.AssetBundleEntry = state.Model.FirstNeonImage;
         view.SecondNeonImage.AssetBundleEntry = state.Model.SecondNeonImage;
         view.Description.Id = state.Model.DescriptionId;
