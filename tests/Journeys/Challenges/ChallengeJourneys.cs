@@ -160,6 +160,31 @@ public sealed class ChallengeJourneys : Journey
         Assert.False(Driver.Sees($"Challenges/{Stag}"));
     }
 
+    /// <summary>
+    /// Monkey soak seed 56: a challenge's window opened just before the turn's end asks for the challenge, which a slow
+    /// link brings to the server after the end. It was refused, and the game reloaded.
+    /// </summary>
+    [Fact]
+    public void AChallengesWindowOpenedAsItsTurnEndsShowsItsRanking()
+    {
+        Start(Opened);
+        Driver.WaitFor($"ChallengeButtons/{Stag}");
+        var end = ServerMoment(Stag);
+        TimeSpan Left() => end - Get<TimeRepository>().PredictServerDateTime();
+        Driver.Idle(Left() - TimeSpan.FromSeconds(30));
+        Driver.CloseQueuedPopups();
+        Driver.Wait((float)(Left() - TimeSpan.FromSeconds(3)).TotalSeconds);
+        using (HoldReplies<GetChallengeRequest>())
+        {
+            Driver.Click($"ChallengeButtons/{Stag}");
+            Driver.WaitWindow<ChallengeWindow>();
+            WaitForRequest<GetChallengeRequest>();
+            Driver.WaitUntil(() => Left() < -TimeSpan.FromSeconds(2));
+        }
+        WaitForAnswers();
+        Driver.WaitFor("OwnRankingRow");
+    }
+
     [Fact]
     public void AnAnnouncedChallengeCountsDownInTheHubAndOpensOnceTheServerStartsIt()
     {

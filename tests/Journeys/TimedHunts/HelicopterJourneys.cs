@@ -190,4 +190,28 @@ public sealed class HelicopterJourneys : Journey
         Driver.Wait(2.5f);
         Assert.False(Driver.Sees("HelicopterHuntView"));
     }
+
+    /// <summary>
+    /// Monkey soak seed 52: the card pressed a moment before it goes loads the hunt, whose begin reaches the server only
+    /// after the activity's end on a slow link. It was refused, and the game reloaded.
+    /// </summary>
+    [Fact]
+    public void AFlightTakenJustBeforeTheCardGoesFliesThoughItsBeginArrivesAfterTheEnd()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitFor("HelicopterHuntView");
+        var ends = Get<HelicopterHuntManager>().State.EndsAt.Value;
+        TimeSpan Left() => ends - Get<TimeRepository>().PredictServerDateTime();
+        Driver.Idle(Left() - TimeSpan.FromSeconds(30));
+        Driver.CloseQueuedPopups();
+        Driver.Wait((float)(Left() - TimeSpan.FromSeconds(3)).TotalSeconds);
+        using (HoldReplies<BeginHelicopterHuntRequest>())
+        {
+            Driver.Click("HelicopterHuntView");
+            WaitForRequest<BeginHelicopterHuntRequest>();
+            Driver.WaitUntil(() => Left() < -TimeSpan.FromSeconds(2));
+        }
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.False(Get<HelicopterHuntManager>().State.Active.Value);
+    }
 }

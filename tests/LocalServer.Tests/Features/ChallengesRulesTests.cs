@@ -134,6 +134,25 @@ public sealed class ChallengesRulesTests : RulesTest
         );
     }
 
+    /// <summary>
+    /// Monkey soak seed 56: the client lists a challenge whose turn is over until the end's notice reaches it, and its
+    /// window, opened meanwhile, asks for the challenge and its ranking. The server refused, and the game reloaded.
+    /// </summary>
+    [Fact]
+    public void AChallengeWhoseTurnHasJustEndedStillAnswersWithItsRankingAndNoOffers()
+    {
+        HuntDeer();
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Contains(Notices.OfType<ChallengeClaimNotice>(), notice => notice.ChallengeId == Stag);
+
+        var ended = Send<GetChallengeReply>(new GetChallengeRequest { ChallengeId = Stag }).Challenge;
+        Assert.Equal((Stag, 0L), (ended.ChallengeId, ended.SecondsToEnd));
+        Assert.Empty(ended.Offers);
+        Assert.True(
+            Send<GetChallengeRankingReply>(new GetChallengeRankingRequest { ChallengeId = Stag }).Self.Score > 0
+        );
+    }
+
     [Theory]
     [InlineData("challenge_unknown")]
     [InlineData(Meadow)] // known, but not announced yet

@@ -96,6 +96,26 @@ public sealed class ModeEventsRulesTests : RulesTest
         Assert.Equal(1, Run(c => c.Save<EventsSave>().Runs[Harvest].Steps["harvest_meadow"]));
     }
 
+    /// <summary>A flight loads before it begins, so its begin may arrive a little after the card has gone with its turn.</summary>
+    [Theory]
+    [InlineData(-3, true)]
+    [InlineData(20, true)]
+    [InlineData(90, false)]
+    public void AFlightBeginsUntilAMinuteAfterItsTurnsEnd(int secondsAfterTheEnd, bool begins)
+    {
+        var end = Run(c => ModeEvents.Cycle(c, c.Tables.TimedRuns[TimedHuntsContent.HelicopterActivity]).End);
+        Clock.Advance(end - Clock.GetUtcNow() + TimeSpan.FromSeconds(secondsAfterTheEnd));
+        var begin = new BeginHelicopterHuntRequest
+        {
+            GameModeId = TimedHuntsContent.HelicopterMode,
+            ActivityId = TimedHuntsContent.HelicopterActivity,
+        };
+        if (begins)
+            Send<BeginHelicopterHuntReply>(begin);
+        else
+            AssertRefused(begin);
+    }
+
     private void Begin() =>
         Send<BeginCountdownHuntReply>(
             new BeginCountdownHuntRequest { GameModeId = TimedHuntsContent.CountdownMode, CountdownEventId = Sprint }

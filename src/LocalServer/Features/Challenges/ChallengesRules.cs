@@ -82,11 +82,32 @@ public static class ChallengesRules
             Score = (int)Math.Min(score, int.MaxValue),
         };
 
-    /// <summary>A challenge that the player holds now, announced or running; refused otherwise.</summary>
+    /// <summary>
+    /// A challenge that the player holds now, announced or running, or whose turn the player played has just ended: the
+    /// client keeps that one, finished, until its end's notice reaches it, and its window may still ask for it. Refused
+    /// otherwise.
+    /// </summary>
     private static (ChallengeModel, CycleWindow, ChallengeRun) Held(RequestContext c, string id) =>
-        Shown(c).FirstOrDefault(entry => entry.Model.Id == id) is { Model: not null } held
+        Shown(c).Concat(JustEnded(c)).FirstOrDefault(entry => entry.Model.Id == id) is { Model: not null } held
             ? held
             : throw new RequestRefusedException($"The challenge {id} is not held.");
+
+    /// <summary>The challenges whose turn the player played is over, in the pause before the next is announced.</summary>
+    private static IEnumerable<(ChallengeModel Model, CycleWindow Turn, ChallengeRun Run)> JustEnded(RequestContext c)
+    {
+        if (!AreOpen(c))
+            yield break;
+        var runs = c.Save<ChallengesSave>().Runs;
+        foreach (var model in c.Content.Challenges.Values)
+            if (
+                ChallengeTurns.Of(model, c.Now) is { } turn
+                && runs.TryGetValue(model.Id, out var run)
+                && run is { Started: true }
+                && run.Turn == turn.Number
+                && c.Now >= turn.End
+            )
+                yield return (model, turn, run);
+    }
 
     /// <summary>
     /// Whether the player has reached the challenges: their level, and the end of the quest line, behind which the main

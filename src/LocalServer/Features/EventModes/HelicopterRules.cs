@@ -20,6 +20,9 @@ public sealed class HelicopterSave
 /// </summary>
 public static class HelicopterRules
 {
+    /// <summary>How long after its turn's end a flight that the player took from the card may still begin.</summary>
+    private static readonly TimeSpan LateBegin = TimeSpan.FromMinutes(1);
+
     [On]
     private static void AfterState(RequestContext c, StateSent _) => Tell(c, force: true);
 
@@ -29,7 +32,7 @@ public static class HelicopterRules
     [Handles]
     private static BeginHelicopterHuntReply Begin(RequestContext c, BeginHelicopterHuntRequest request)
     {
-        if (Running(c) is not ({ } activity, var cycle) || activity.Id != request.ActivityId)
+        if (Joinable(c, request.ActivityId) is not ({ } activity, var cycle))
             throw new RequestRefusedException($"The helicopter activity {request.ActivityId} is not running.");
         if (activity.HelicopterModeId != request.GameModeId)
             throw new RequestRefusedException($"{request.ActivityId} is not flown in {request.GameModeId}.");
@@ -41,7 +44,9 @@ public static class HelicopterRules
         {
             BeganAt = c.Now,
         };
-        c.Push(Notice(c, activity, cycle));
+        // After the turn's end the player has been told that no flight runs, and a late entry changes nothing of that.
+        if (cycle.IsOpenAt(c.Now))
+            c.Push(Notice(c, activity, cycle));
         return new() { ResourceState = c.ResourceState() };
     }
 
@@ -107,6 +112,24 @@ public static class HelicopterRules
                     return (activity, cycle);
             }
         return (null, default);
+    }
+
+    /// <summary>
+    /// The activity whose flight the player may begin: the running one, or one whose turn has just ended. The card goes
+    /// a little before the end, but a flight taken from it begins only once its hunt has loaded, which on a slow device
+    /// or link comes after the end; it still flies.
+    /// </summary>
+    private static (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) Joinable(RequestContext c, string id)
+    {
+        if (
+            !EventsRules.IsLevelReached(c)
+            || c.Content.HelicopterHuntActivities.GetValueOrDefault(id) is not { } activity
+            || !c.Tables.TimedRuns.TryGetValue(id, out var run)
+        )
+            return (null, default);
+        var cycle = ModeEvents.Cycle(c, run);
+        var isOnTime = cycle.IsOpenAt(c.Now) || c.Now >= cycle.End && c.Now < cycle.End + LateBegin;
+        return isOnTime ? (activity, cycle) : (null, default);
     }
 
     private static ModeEventRun Run(RequestContext c, HelicopterHuntActivityModel activity, CycleWindow cycle)
