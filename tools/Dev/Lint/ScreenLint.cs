@@ -294,7 +294,7 @@ public static partial class ScreenLint
                 ? $"writes {bare.Value} without the thousands separator in \"{shown}\""
             : text.MissingSprites.FirstOrDefault() is { } sprite ? $"names the unknown picture \"{sprite}\""
             : text.IsOverflowing && !IsNameCutOnPurpose(text) ? $"has too little room for \"{shown}\""
-            : text.SplitsAWord ? $"breaks a word of \"{shown}\" across lines"
+            : text.SplitsAWord && text.Get<WrittenByPlayer>() is null ? $"breaks a word of \"{shown}\" across lines"
             : IsOffScreen(text.SceneObject) ? $"puts \"{shown}\" off screen"
             : null;
     }

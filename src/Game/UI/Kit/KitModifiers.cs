@@ -36,7 +36,8 @@ public static class KitModifiers
                         MathF.Min(text.FontSize, 18),
                         TextOverflow.Ellipsis
                     )
-                );
+                )
+                .With<WrittenByPlayer>();
 
         /// <summary>A figure that is shown whole, never shrunk nor cut: its row makes room for it, or a name gives way.</summary>
         public Node Figure() =>
