@@ -385,6 +385,13 @@ public sealed class DuelJourneys : Journey
         Driver.ClickAt(giveUp);
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<SurrenderPopup>());
+        // Centred, as every other question stands: it stood at the foot of the screen.
+        var frame = Canvas.ScreenRect(Driver.WaitFor("SurrenderPopup/Frame"));
+        var middle = Canvas.ScreenRect(Driver.WaitFor("SurrenderPopup"));
+        Assert.True(
+            MathF.Abs(frame.Y + frame.Height / 2 - (middle.Y + middle.Height / 2)) < 2,
+            $"The question stands at {frame} on {middle}."
+        );
         Driver.Expect(score);
         var timer = Driver.Find("DuelTimer")!.Get<Text>()!;
         var left = timer.VisibleText;
