@@ -203,11 +203,25 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<SelectDuelAnimalWindow>();
         Driver.Expect("Pick your prey");
         Assert.False(Driver.Sees("Back"));
+        ExpectTheHourglassBesideItsTime();
         Driver.Key("escape");
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<SelectDuelAnimalWindow>());
         // The pick's time runs out, and the duel goes on to its hunts.
         Driver.WaitWindow<DuelWindow>(60);
+    }
+
+    // The time stood centred in the room kept for its longest form, far from the hourglass that stands for it.
+    private void ExpectTheHourglassBesideItsTime()
+    {
+        var hourglass = Canvas.ScreenRect(Driver.WaitFor("PickHourglass"));
+        var timer = Driver.WaitFor("PickTimer");
+        var (text, room) = (timer.Get<Text>()!, Canvas.ScreenRect(timer));
+        var width = timer.Get<RectTransform>()!.Width;
+        var drawn = room.Width * MathF.Min(1, text.PreferredWidth / width);
+        var lead = (room.Width - drawn) * text.Alignment.Share(Axis.Horizontal);
+        var gap = room.X + lead - (hourglass.X + hourglass.Width);
+        Assert.True(gap < hourglass.Width, $"\"{text.VisibleText}\" starts {gap} to the right of its hourglass.");
     }
 
     [Fact]
@@ -371,6 +385,13 @@ public sealed class DuelJourneys : Journey
         Driver.ClickAt(giveUp);
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<SurrenderPopup>());
+        // Centred, as every other question stands: it stood at the foot of the screen.
+        var frame = Canvas.ScreenRect(Driver.WaitFor("SurrenderPopup/Frame"));
+        var middle = Canvas.ScreenRect(Driver.WaitFor("SurrenderPopup"));
+        Assert.True(
+            MathF.Abs(frame.Y + frame.Height / 2 - (middle.Y + middle.Height / 2)) < 2,
+            $"The question stands at {frame} on {middle}."
+        );
         Driver.Expect(score);
         var timer = Driver.Find("DuelTimer")!.Get<Text>()!;
         var left = timer.VisibleText;

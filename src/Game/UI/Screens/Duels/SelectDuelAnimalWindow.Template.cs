@@ -16,9 +16,10 @@ public sealed partial class SelectDuelAnimalWindow
         Kit.Screen("duel_pick_title", scenery: false)
             .Column(
                 Kit.Row(
-                    Kit.Icon(Icons.Hourglass, 40, Theme.Amber),
-                    // Edged, as the hint is, for they stand over the sky.
-                    Kit.Title(out _timer).Outlined(),
+                    Kit.Icon(Icons.Hourglass, 40, Theme.Amber).Named("PickHourglass"),
+                    // Edged, as the hint is, for they stand over the sky. The time starts beside the hourglass, and its
+                    // room for longer times opens to the right, away from it.
+                    Kit.Title(out _timer).Outlined().Left().Named("PickTimer"),
                     Kit.Column(Kit.Body("duel_pick_hint").Outlined(), Kit.Heading(out _hintTimer).Outlined())
                         .As(out _hintText)
                         .Hidden()

@@ -38,10 +38,8 @@ public sealed class SurrenderPopup : Window
     }
 
     private Node Template() =>
-        // Low, beneath the scores and the time left, which the player weighs while deciding.
         Kit.Popup("duel_surrender_title")
             .Backdrop(out _blend)
-            .Lowered()
             .Column(
                 Kit.Icon(Icons.Flag, 96, Theme.Red),
                 Kit.Body("duel_surrender_text"),
