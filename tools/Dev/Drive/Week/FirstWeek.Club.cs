@@ -45,8 +45,13 @@ public sealed partial class FirstWeek
 
         // Now and then a mate asks for a lure; the player gives one of the first kind asked that he holds.
         var coins = Coins;
-        for (var minutes = 0; minutes < 240 && !DonateButtons().Any(CanGive); minutes += 2)
+        // A mate may ask for a kind he does not hold; the newest asks stand below what the wall shows once it is full.
+        for (var minutes = 0; minutes < 480 && !DonateButtons().Any(CanGive); minutes += 2)
+        {
             Driver.Idle(TimeSpan.FromMinutes(2));
+            if (Driver.Sees("GoToNewest"))
+                Driver.Click("GoToNewest");
+        }
         Driver.Click(DonateButtons().First(CanGive));
         Driver.WaitUntil(() => Coins > coins);
         Driver.Click("Back");
