@@ -72,6 +72,30 @@ public sealed class ClubJourneys : Journey
         Driver.WaitFor("ClubAdminMembersWindow");
     }
 
+    // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
+    [Fact]
+    public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        var words = Driver
+            .Find("CreateButton")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content);
+        Assert.Contains(Lockit.Get("create_club_button"), words);
+        Driver.Click("CreateButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+
+        Driver.Click(Driver.WaitFor("INFO"));
+        Driver.Click(Driver.WaitFor("LeaveButton"));
+        Driver.Expect(Lockit.Get("leave_club_last_description"));
+        Driver.Click("BlackButton");
+        Assert.NotEqual(0, Me.ClubId.Value);
+    }
+
     // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
     [Fact]
     public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
