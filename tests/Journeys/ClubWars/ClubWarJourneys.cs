@@ -288,15 +288,15 @@ public sealed class ClubWarJourneys : Journey
         && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);
 
     /// <summary>
-    /// The league lists the club among its tier and once more at its foot; the pinned copy over the scroll's foot stands
-    /// in for that foot only while it is wholly out of view. It came while the foot was in part in view, and took room
-    /// from the scroll, so the League tab's scroll passed through frames in which the club stood three times.
+    /// The league lists the club among its tier, and the pinned copy over the scroll's foot stands in for that row only
+    /// while it is wholly out of view, with its columns under those of the list. The foot of the list named the club
+    /// once more, so that it stood twice at the end of the tab, and the pinned copy's columns stood apart from the list's.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void TheLeagueShowsTheClubAtMostTwiceWhileItsTabScrollsToIt(int width, int height)
+    public void TheLeagueShowsTheClubOnceWhileItsTabScrollsToIt(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         Start(c => Member(c));
@@ -310,15 +310,23 @@ public sealed class ClubWarJourneys : Journey
         for (var frame = 0; frame < 90; frame++)
         {
             Driver.Step();
-            Assert.InRange(ClubRowsInSight(), 0, 2);
+            Assert.InRange(ClubRowsInSight(), 0, 1);
         }
-        Assert.Equal(2, ClubRowsInSight());
+        Assert.Equal(1, ClubRowsInSight());
         Assert.False(Pinned.ActiveInHierarchy);
 
-        // Scrolled up, past the foot, the pinned copy comes.
-        Driver.Scroll("ClubRank_Reedrunners", -1);
-        Driver.WaitFor("OwnClubRow");
-        Assert.InRange(ClubRowsInSight(), 1, 2);
+        // Scrolled up until the club's row has gone below, the pinned copy comes, its columns under the list's.
+        Driver.WaitUntil(() =>
+        {
+            Driver.Scroll("ClubRank_Reedrunners", -1);
+            Driver.Step(5);
+            return Pinned.ActiveInHierarchy;
+        });
+        Assert.Equal(1, ClubRowsInSight());
+        var listed = Canvas.ScreenRect(Driver.Find("ClubRank_Reedrunners")!);
+        var pinned = Canvas.ScreenRect(Pinned.GetInChildren<ClubWarsClubRankingElement>()!.SceneObject);
+        Assert.InRange(pinned.XMin, listed.XMin - 1, listed.XMin + 1);
+        Assert.InRange(pinned.XMax, listed.XMax - 1, listed.XMax + 1);
     }
 
     // Played by hand at 1280x720 and 1024x768, the figures of the war's rows stood four pixels from their rows' right

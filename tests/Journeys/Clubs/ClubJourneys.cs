@@ -72,6 +72,30 @@ public sealed class ClubJourneys : Journey
         Driver.WaitFor("ClubAdminMembersWindow");
     }
 
+    // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
+    [Fact]
+    public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        var words = Driver
+            .Find("CreateButton")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content);
+        Assert.Contains(Lockit.Get("create_club_button"), words);
+        Driver.Click("CreateButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+
+        Driver.Click(Driver.WaitFor("INFO"));
+        Driver.Click(Driver.WaitFor("LeaveButton"));
+        Driver.Expect(Lockit.Get("leave_club_last_description"));
+        Driver.Click("BlackButton");
+        Assert.NotEqual(0, Me.ClubId.Value);
+    }
+
     // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
     [Fact]
     public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
@@ -883,6 +907,34 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.Expect("Reward from");
         Assert.Null(Driver.Find("ClaimClubReward"));
+    }
+
+    // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".
+    [Fact]
+    public void AChestBoughtInOneClubStaysWithIt()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Click("BuyClubOffer");
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        Driver.Expect("You bought the chest");
+
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+        Driver.Click("CLUB_OFFER");
+        Driver.WaitFor("BuyClubOffer");
+        Assert.False(Driver.Sees("You bought the chest"));
     }
 
     // The wall's cards are set up again while its window lies hidden, as club mates fill the player's ask during the

@@ -201,13 +201,7 @@ public static class AimCommands
         var now = Quaternion.LookRotation(aim.Direction).EulerAngles;
         var wanted = Quaternion.LookRotation(point - aim.Origin).EulerAngles;
         var degrees = new Vector2(Maths.DeltaAngle(now.Y, wanted.Y), Maths.DeltaAngle(wanted.X, now.X));
-        var mouse = hunt.MinigameContextData.ManualMultiGameplaySettings!.MovementDriverData;
-        var sensitivity = Maths.Lerp(
-            mouse.MaxInputSensitivity,
-            mouse.MinInputSensitivity,
-            hunt.MinigameContextData.ZoomFactor
-        );
-        var pixels = degrees * Screen.Width / (mouse.RotationSpeed * sensitivity);
+        var pixels = degrees / MouseLook.DegreesPerPixel(hunt.MinigameCamera);
         return Vector2.Round(Vector2.Clamp(pixels, new(-120), new(120)));
     }
 
