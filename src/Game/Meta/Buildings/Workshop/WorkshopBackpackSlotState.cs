@@ -46,6 +46,8 @@ public sealed class WorkshopBackpackSlotState : UpdatableState<WorkshopBackpackS
 
     public void UpdateBackpackSlot(WorkshopBackpackSlotInfo slot)
     {
+        // One change for both, so that no watcher sees a filled slot without its bonus.
+        using var _ = IncreaseModelLock();
         _bonusState.Value = WorkshopBonusState.CreateWorkshopBonusState(slot.Bonus);
         _slotState.Value = slot.Bonus is null ? BackpackSlotState.EMPTY : BackpackSlotState.FILL;
     }

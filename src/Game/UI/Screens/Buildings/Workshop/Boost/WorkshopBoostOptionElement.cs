@@ -79,8 +79,9 @@ public sealed class WorkshopBoostOptionElement : SceneBehaviour
                         Kit.Lines(Kit.Heading(out _rarity), Kit.Caption(out _description)).Flex(),
                         Kit.Line(Kit.Icon(Art.Cards, 40), Kit.Heading("{0}", out _cardAmount))
                             .Gap(8)
+                            .Named("Cards")
                             .As(out _cardsToBurn),
-                        Kit.Icon(Icons.Lock, 40).As(out _lock),
+                        Kit.Icon(Icons.Lock, 40).Named("Lock").As(out _lock),
                         Kit.Caption(out _blockText).Tinted(Theme.Amber).Width(280).As(out _blockTextGO),
                         Kit.ConfirmButton("workshop_boost", out _button).Named("TakeButton").As(out _buttonGO)
                     )

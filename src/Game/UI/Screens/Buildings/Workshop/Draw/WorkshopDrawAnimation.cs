@@ -65,31 +65,33 @@ public sealed class WorkshopDrawAnimationBonusItem : SceneBehaviour
         await PlayChooseAnimation();
     }
 
+    // Wide enough for the longest rarity, "Gewöhnlich", with room on both sides.
     private Node Template() =>
         Kit.Box(Theme.Raised, 20)
-            .Size(184, 190)
-            .Stack(
-                Kit.Box(Theme.Gold, 20).Named("Light").Alpha(0),
-                Kit.Column(Node.Of(out _rarityItem).Scaled(1.3f), Kit.Label(out _rarityName).Outlined())
-                    .Gap(16)
-                    .Align(Alignment.Center)
-                    .Named("Face")
+            .Size(216, 190)
+            .Column(
+                Kit.Box(Theme.Gold, 20).Named("Light").Alpha(0).Overlay(),
+                Node.Of(out _rarityItem).Named("Badge"),
+                Kit.Label(out _rarityName).Outlined()
             )
+            .Gap(16)
+            .Padding(24, 16)
+            .Align(Alignment.Center)
             .Motion(
                 out _moveInAnimation,
-                motion => motion.Fade("Light", 0, 0.55f, 0.09f).And.Scale("Face", 1, 1.12f, 0.09f)
+                motion => motion.Fade("Light", 0, 0.55f, 0.09f).And.Scale("Badge", 1, 1.2f, 0.09f)
             )
             .Motion(
                 out _moveOutAnimation,
-                motion => motion.Fade("Light", 0.55f, 0, 0.2f).And.Scale("Face", 1.12f, 1, 0.2f)
+                motion => motion.Fade("Light", 0.55f, 0, 0.2f).And.Scale("Badge", 1.2f, 1, 0.2f)
             )
             .Motion(
                 out _chooseAnimation,
                 motion =>
                     motion
                         .Fade("Light", 0, 1, 0.2f)
-                        .And.Scale("Face", 1, 1.3f, 0.35f, Ease.OutBack)
-                        .Punch("Face", 1.15f, 0.3f)
+                        .And.Scale("Badge", 1, 1.35f, 0.35f, Ease.OutBack)
+                        .Punch("Badge", 1.15f, 0.3f)
             );
 }
 
