@@ -240,18 +240,18 @@ public sealed class FirstTimeTutorialJourneys : Journey
     [Fact]
     public void ALevelReachedAfterAnUpgradeOutsideTheGuideShowsOnTheMainScreen()
     {
-        Start();
+        Start(ShortOfTheNextLevel);
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.ReturnToMainScreen();
         Driver.Click("MainWindow/UpgradeButton");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
 
-        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        // The upgrade's experience was the point that the level lacked.
         Driver.WaitWindow<LevelUpWindow>();
+        Assert.True(Windows.IsWindowOpen<MainWindow>());
+        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
     }
 
     // The lure button carries a badge in its corner, half beyond the button: the frame takes it in.
