@@ -23,7 +23,7 @@ internal sealed class ProfileTexts : ITextSource
             { "statistics_HuntedAnimals", "Animals hunted", "Erlegte Tiere" },
             { "statistics_MostHuntedAnimal", "Most hunted: {0}", "Meistgejagt: {0}" },
             { "statistics_ChampionshipsWon", "Championships won", "Gewonnene Meisterschaften" },
-            { "statistics_LastEventThresholdsClaimed", "Events completed", "Abgeschlossene Events" },
+            { "statistics_LastEventThresholdsClaimed", "Events completed", "Abgeschlossene Ereignisse" },
             { "statistics_PreyRankingsInTop", "Top places in rankings", "Spitzenplätze" },
             { "statistics_UniqueLures", "Lures collected", "Gesammelte Köder" },
             { "statistics_DuelsWon", "Duels won", "Gewonnene Duelle" },

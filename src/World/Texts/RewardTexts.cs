@@ -29,7 +29,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_skill_tokens", "Skill tokens", "Talentmarken" },
             { "reward_weapon_parts", "Weapon parts", "Waffenteile" },
             { "reward_preview", "Preview", "Ansehen" },
-            { "reward_go_to_event", "To the event", "Zum Event" },
+            { "reward_go_to_event", "To the event", "Zum Ereignis" },
             { "reward_go_to_shop", "To the shop", "Zum Laden" },
             { "reward_contents", "Contents", "Inhalt" },
             { "reward_guaranteed", "Guaranteed", "Garantiert" },

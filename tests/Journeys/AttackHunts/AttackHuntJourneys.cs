@@ -42,6 +42,12 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<ClaimRageMeterRequest>();
         StartTheHunt();
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+        // The hunt's first words name what charges.
+        Driver.WaitUntil(() => Hunt.Animals is [_, ..]);
+        var charger = Lockit.Get(Hunt.Animals![0].AnimalState.Name);
+        var hint = Lockit.Format(Lockit.Get("attack_hud_hint"), charger);
+        Assert.Contains(charger, hint);
+        Driver.Expect(hint);
         Driver.Shot(Picture("attack-hunt"));
 
         var ammo = Ammo;

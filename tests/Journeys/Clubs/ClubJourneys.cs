@@ -880,6 +880,34 @@ public sealed class ClubJourneys : Journey
         Assert.Null(Driver.Find("ClaimClubReward"));
     }
 
+    // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".
+    [Fact]
+    public void AChestBoughtInOneClubStaysWithIt()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Click("BuyClubOffer");
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        Driver.Expect("You bought the chest");
+
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+        Driver.Click("CLUB_OFFER");
+        Driver.WaitFor("BuyClubOffer");
+        Assert.False(Driver.Sees("You bought the chest"));
+    }
+
     // The wall's cards are set up again while its window lies hidden, as club mates fill the player's ask during the
     // club war: a member's card keeps the member's portrait, never the player's.
     [Fact]

@@ -32,6 +32,8 @@ public sealed class SponsoredEventJourneys : Journey
         Driver.Click(Driver.WaitFor("event_tab_inventory"));
         Driver.WaitFor("CAPSlot");
         Driver.Expect("Field Cap");
+        // Played by hand: beside the shop, the link to the outfitter's website read as a second shop.
+        Driver.Expect("Outfitter's website");
         Driver.Click("GearShopButton");
         Driver.WaitWindow<CorvellaShopWindow>();
 

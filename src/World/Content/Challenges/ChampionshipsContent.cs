@@ -110,9 +110,9 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
                 "Try another way to prove yourself meanwhile:",
                 "Beweise dich in der Zwischenzeit anders:"
             },
-            { "championship_empty_events", "Events", "Events" },
+            { "championship_empty_events", "Events", "Ereignisse" },
             { "championship_empty_duels", "Duels", "Duelle" },
-            { "championship_empty_challenges", "Challenges", "Challenges" },
+            { "championship_empty_challenges", "Challenges", "Herausforderungen" },
             { "championship_empty_battle_pass", "Season pass", "Saisonpass" },
             { "championship_progress_title", "You climbed!", "Du bist aufgestiegen!" },
             { "championship_progress_place", "Place {0} in your group", "Platz {0} in deiner Gruppe" },
