@@ -8,6 +8,12 @@ internal sealed class HuntDisplayTexts : ITextSource
         new()
         {
             { "hunt_leave", "Leave", "Verlassen" },
+            {
+                "hunt_leave_guided_question",
+                "Leave this hunt? Its hints lead you to your first kill.",
+                "Diese Jagd verlassen? Ihre Hinweise führen dich zur ersten Beute."
+            },
+            { "hunt_leave_keep_hunting", "Keep hunting", "Weiterjagen" },
             { "hunt_skip", "Skip", "Überspringen" },
             { "hunt_shoot", "Shoot", "Schuss" },
             { "hunt_shoot_keys", "Click or Space", "Klick oder Leertaste" },

@@ -22,7 +22,7 @@ internal sealed class ProfileTexts : ITextSource
             },
             { "statistics_HuntedAnimals", "Animals hunted", "Erlegte Tiere" },
             { "statistics_MostHuntedAnimal", "Most hunted: {0}", "Meistgejagt: {0}" },
-            { "statistics_ChampionshipsWon", "Championships won", "Gewonnene Meisterschaften" },
+            { "statistics_ChampionshipsWon", "Cups won", "Gewonnene Pokale" },
             { "statistics_LastEventThresholdsClaimed", "Events completed", "Abgeschlossene Ereignisse" },
             { "statistics_PreyRankingsInTop", "Top places in rankings", "Spitzenplätze" },
             { "statistics_UniqueLures", "Lures collected", "Gesammelte Köder" },

@@ -18,7 +18,7 @@ public sealed class QuestLineTexts : ITextSource
             {
                 "questline_challenges_blocked",
                 "Finish the quest line first: then the challenges open.",
-                "Schließe zuerst die Questreihe ab, dann öffnen sich die Herausforderungen."
+                "Schließe zuerst die Questreihe ab, dann öffnen sich die Wettstreite."
             },
             { "questline_first_steps_name", "First steps", "Erste Schritte" },
             {

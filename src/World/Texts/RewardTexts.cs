@@ -45,7 +45,7 @@ internal sealed class RewardTexts : ITextSource
             { "battlepass_rewards_ended", "The season pass has ended", "Der Saisonpass ist vorbei" },
             { "ticket_reward_title", "Ticket", "Ticket" },
             { "coupon_reward_title", "Coupon", "Gutschein" },
-            { "championship_rewards_ended", "The championship has ended", "Die Meisterschaft ist vorbei" },
+            { "championship_rewards_ended", "The cup has ended", "Der Pokal ist vorbei" },
             { "championship_rewards_no_claim_button", "Close", "Schließen" },
             { "events_name_end_window", "{0} has ended", "{0} ist vorbei" },
             { "rankings_ended_window", "The ranking of {0} has ended", "Die Rangliste von {0} ist vorbei" },

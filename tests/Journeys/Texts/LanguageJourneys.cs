@@ -22,7 +22,7 @@ public sealed class LanguageJourneys : Journey
         Assert.False(Driver.Sees("3,500"));
         // The tiles of the main screen, which German had left in English.
         Driver.Expect("Ereignisse");
-        Driver.Expect("Herausforderungen");
-        Driver.Expect("Meisterschaften");
+        Driver.Expect("Wettstreite");
+        Driver.Expect("Pokale");
     }
 }
