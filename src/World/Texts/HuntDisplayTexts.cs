@@ -23,6 +23,14 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_miss", "Miss!", "Daneben!" },
             { "hunt_lure", "Your lure", "Dein Köder" },
             { "hunt_lure_in_sight", "In your sights!", "Im Visier!" },
+            { "hunt_turn_limit", "You can turn no further this way", "Weiter lässt sich hier nicht drehen" },
+            {
+                "hunt_shot_not_fired_miss",
+                "Not on the animal: bring its heart into the ring",
+                "Nicht auf dem Tier: bring sein Herz in den Ring"
+            },
+            { "hunt_shot_not_fired_reloading", "Reloading…", "Nachladen…" },
+            { "hunt_shot_not_fired_no_ammo", "No shots left", "Keine Schüsse mehr" },
             { "hunt_bonuses", "Bonuses", "Boni" },
             { "minigame.simplifiedbuffs.title", "Bonuses", "Boni" },
             { "hunt_weight", "{0} kg", "{0} kg" },

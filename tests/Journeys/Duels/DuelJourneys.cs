@@ -667,7 +667,7 @@ public sealed class DuelJourneys : Journey
             if (request is PlayerStateRequest)
                 afterState = 0;
             else if (afterState >= 0 && ++afterState == 1)
-                server.Edit(PlayerId, c => c.EndDuel(c.Save<DuelSave>().Current!));
+                Meanwhile("the duel's time runs out on the server", c => c.EndDuel(c.Save<DuelSave>().Current!));
         };
         WaitForMainWindow();
 

@@ -136,7 +136,7 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
 
     public static string FormatPoints(float points) => SonarBestDuelAnimalColor.Paint(Plain(points));
 
-    private static string Plain(float points) => points.ToString(CultureInfo.InvariantCulture);
+    private static string Plain(float points) => points.ToString(Lockit.Culture);
 
     private bool ImprovesStanding(float points, AnimalState? animal) =>
         _duelManager.Ref.CurrentDuel is { } duel
