@@ -418,6 +418,29 @@ public sealed class DuelJourneys : Journey
         Assert.Empty(Requests<DuelConcedeRequest>());
     }
 
+    // Esc in a duel's hunt leaves the hunt, not the duel: back on the duel, which goes on, and ends only as the server
+    // says. Played by hand, the duel ended at once as a draw: the hunt's mouse moves had carried the hidden pointer onto
+    // the debug build's result buttons, which a click then pressed. The pointer now comes back where the hunt took it.
+    [Fact]
+    public void EscInADuelsHuntGoesBackToTheDuelWhichGoesOn()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Wait(5);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>());
+        Assert.Null(duel.DuelResultInfo.Value);
+        Assert.Same(duel, Duels.DuelUnderWay);
+        Assert.Empty(Requests<DuelConcedeRequest>());
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.True(Driver.Sees("HuntButton"));
+    }
+
     [Fact]
     public void ALinkCutAsTheClaimIsAnsweredPaysOnce()
     {
