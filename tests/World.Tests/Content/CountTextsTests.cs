@@ -39,6 +39,7 @@ public sealed partial class CountTextsTests
         "gets",
         "takes",
         "wins",
+        "charges",
     ];
 
     [Theory]
