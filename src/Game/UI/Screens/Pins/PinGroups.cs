@@ -134,7 +134,13 @@ public sealed class PinGroup : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Panel(
-                Kit.Line(Node.Of(out _reward).Width(260), Kit.RecycleRow(Pin.Size * 1.4f, out _list, gap: 20).Flex())
+                Kit.Line(
+                        Node.Of(out _reward).Width(260),
+                        // Pins that run past either end fade out there, so that the row reads as going on.
+                        Kit.RecycleRow(Pin.Size * 1.4f, out _list, gap: 20)
+                            .Set<RectMask>(mask => mask.Softness = new(48, 0))
+                            .Flex()
+                    )
                     .Gap(24)
             )
             .Padding(16);
