@@ -66,7 +66,12 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         // The club's score moves on the server; the next opening shows it.
-        EditSave(c => c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!).Add("war_meadow", c.PlayerId, 4));
+        Meanwhile(
+            "a mate scores for the club",
+            c =>
+                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
+                    .Add("war_meadow", c.MyClub!.Members[1].PlayerId, 4)
+        );
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.WaitUntil(() => Requests<GetClubWarEventsRequest>().Count == 2);
@@ -82,23 +87,26 @@ public sealed class ClubWarJourneys : Journey
         var task = WarState!.FindTask("war_tracks", "war_meadow")!;
         var (club, score) = (task.StepsFinished.Value, WarState.ClubScore.Value);
 
-        EditSave(c =>
-        {
-            foreach (var added in (int[])[2, 3])
+        Meanwhile(
+            "mates finish steps of the war's task",
+            c =>
             {
-                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
-                    .Add("war_meadow", c.MyClub!.Members[0].PlayerId, added);
-                c.Push(
-                    new ClubWarEventUpdateNotice
-                    {
-                        ClubWarEventId = War,
-                        TaskGroupId = "war_tracks",
-                        TaskId = "war_meadow",
-                        ClubCompletions = added,
-                    }
-                );
+                foreach (var added in (int[])[2, 3])
+                {
+                    c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
+                        .Add("war_meadow", c.MyClub!.Members[0].PlayerId, added);
+                    c.Push(
+                        new ClubWarEventUpdateNotice
+                        {
+                            ClubWarEventId = War,
+                            TaskGroupId = "war_tracks",
+                            TaskId = "war_meadow",
+                            ClubCompletions = added,
+                        }
+                    );
+                }
             }
-        });
+        );
         Driver.WaitUntil(() => task.StepsFinished.Value == club + 5);
         Assert.Equal(score + 5 * 5, WarState.ClubScore.Value);
         Assert.Equal(0, task.PlayerStepsFinished.Value);

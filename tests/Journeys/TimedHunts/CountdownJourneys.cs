@@ -173,7 +173,7 @@ public sealed class CountdownJourneys : Journey
                 )
         );
         Driver.Aim(AimAt.Body, target);
-        Driver.Shot("/tmp/countdown-j/guide-glow.png");
+        Driver.Shot(Data["guide-glow.png"]);
 
         Driver.Shoot(AimAt.Heart, target);
         Driver.WaitUntil(() => target.IsDead, 30);

@@ -41,7 +41,7 @@ public sealed class HelicopterJourneys : Journey
         var player = Get<CameraManager>().PlayerPosition;
         Assert.True(Vector3.Distance(player.Position, seat.Position) < 0.01f);
         Assert.True(player.Position.Y - Hunt.Animals!.First().SceneObject.Position.Y > 15);
-        var pictures = Directory.CreateDirectory($"/tmp/helicopter-j/{width}x{height}").FullName;
+        var pictures = Directory.CreateDirectory(Data[$"{width}x{height}"]).FullName;
         Driver.Shot($"{pictures}/flight.png");
         var before = seat.Position;
         Driver.Wait(1);
@@ -93,7 +93,7 @@ public sealed class HelicopterJourneys : Journey
             Hunt.Animals!.First(animal => animal.IsAlive()).GetAimThresholdForOrgan(OrganHitType.Heart);
         var ringOut = HeartRing();
         Assert.True(ringOut > 0);
-        var pictures = Directory.CreateDirectory("/tmp/helicopter-j/zoom").FullName;
+        var pictures = Directory.CreateDirectory(Data["zoom"]).FullName;
         Driver.Shot($"{pictures}/out.png");
 
         // The key, as the button's cap says: the view narrows, in steps that the display paces, and the ring widens.

@@ -138,6 +138,30 @@ public sealed class FirstTimeTutorialJourneys : Journey
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
     }
 
+    // One Esc left the guided first hunt, and its hints with it. It asks first: Esc again keeps hunting, and only the
+    // question's Leave leaves.
+    [Fact]
+    public void EscInTheGuidedHuntAsksBeforeItLeaves()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect("Leave this hunt? Its hints lead you to your first kill.");
+        Assert.False(Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Wait(1);
+        Assert.True(Get<Hunt.IGameModeManager>().IsGameplayInProgress());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Click("ConfirmButton");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<MainWindow>();
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
+    }
+
     [Fact]
     public void AfterAQuitTheTutorialResumesAtItsLastCheckpoint()
     {
@@ -216,18 +240,18 @@ public sealed class FirstTimeTutorialJourneys : Journey
     [Fact]
     public void ALevelReachedAfterAnUpgradeOutsideTheGuideShowsOnTheMainScreen()
     {
-        Start();
+        Start(ShortOfTheNextLevel);
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.ReturnToMainScreen();
         Driver.Click("MainWindow/UpgradeButton");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
 
-        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        // The upgrade's experience was the point that the level lacked.
         Driver.WaitWindow<LevelUpWindow>();
+        Assert.True(Windows.IsWindowOpen<MainWindow>());
+        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
     }
 
     // The lure button carries a badge in its corner, half beyond the button: the frame takes it in.

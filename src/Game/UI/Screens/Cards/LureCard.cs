@@ -82,7 +82,7 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     private void SetupWorkshop()
     {
-        if (Features.IsEnabled(Feature.EnableBuildings) && _workshopManager.Ref.ActiveBonus is { } bonus)
+        if (Features.IsEnabled(Feature.EnableBuildings) && _workshopManager.Ref.State?.ActiveBonus is { } bonus)
             _subscriptions.Add(bonus.InvokeAndSubscribe(ShowWorkshopBonus));
         else
             SetWorkshopElementsState(false);
@@ -91,7 +91,8 @@ public sealed class LureCard : CollectibleCard<LureState>
     private void ShowWorkshopBonus(WorkshopBonusState? bonus)
     {
         var amount =
-            bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0).Amount ?? 0;
+            bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0)?.Amount
+            ?? 0;
         SetWorkshopElementsState(IsPlayerHasLure && amount > 0);
         _workshopBonusAmount.SetValue(amount);
     }
