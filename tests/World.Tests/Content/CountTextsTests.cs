@@ -41,7 +41,6 @@ public sealed partial class CountTextsTests
         "takes",
         "charges",
         "wins",
-        "charges",
     ];
 
     [Theory]
