@@ -203,8 +203,15 @@ public sealed class DuelJourneys : Journey
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.Click("DuelButton");
-        Driver.WaitWindow<WaitingForDuelWindow>();
+        var wait = Driver.WaitWindow<WaitingForDuelWindow>();
         Assert.False(Driver.Sees("Back"));
+        // Played by hand: the VS stood off the middle, between names of unlike lengths.
+        Driver.WaitFor("Opponent");
+        var versus = wait
+            .SceneObject.GetAllInChildren<Text>()
+            .Single(text => text.Content == Lockit.Get("duel_versus") && text.SceneObject.ActiveInHierarchy);
+        var panel = Canvas.ScreenRect(wait.SceneObject);
+        Assert.InRange(Canvas.ScreenRect(versus.SceneObject).Center.X, panel.Center.X - 2, panel.Center.X + 2);
         Driver.WaitWindow<SelectDuelAnimalWindow>();
         Driver.Expect("Pick your prey");
         Assert.False(Driver.Sees("Back"));
