@@ -38,6 +38,7 @@ public sealed partial class CountTextsTests
         "goes",
         "gets",
         "takes",
+        "charges",
         "wins",
     ];
 
