@@ -1,12 +1,8 @@
-using System.Numerics;
 using Fellbrook.App;
-using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
-using Fellbrook.State;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

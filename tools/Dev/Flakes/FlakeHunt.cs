@@ -50,8 +50,9 @@ internal sealed partial class FlakeHunt(string root, IReadOnlyList<string> chose
         var failed = new ConcurrentBag<string>();
         // The longest first: one that starts last keeps the whole round waiting.
         var ordered = classes.OrderByDescending(name => _durations.GetValueOrDefault(name)).ToList();
+        // One class at a time from the list, in its order, rather than in chunks.
         Parallel.ForEach(
-            ordered,
+            Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
             name =>
             {

@@ -53,11 +53,8 @@ internal sealed class JourneyScan(string sourceFolder)
     private static readonly (string Shortcut, Func<MethodBase, bool> Takes)[] Named =
     [
         ("sets a view up by hand", called => called.Name.StartsWith("Setup", StringComparison.Ordinal)),
-        ("opens a window by hand", called => called.Name is ['O', 'p', 'e', 'n', .., 'W', 'i', 'n', 'd', 'o', 'w']),
-        (
-            "builds from a template",
-            called => called.DeclaringType == typeof(Templates) && !called.Name.StartsWith("Has")
-        ),
+        ("opens a window by hand", called => Matches(called.Name, "Open*Window")),
+        ("builds from a template", called => called.DeclaringType == typeof(Templates) && called.Name != "Has"),
         ("sends a request", called => called.Name.StartsWith("SendRequest", StringComparison.Ordinal)),
         ("answers for the server", called => called.DeclaringType?.Name == "ProtoMockRepository"),
         ("opens a preview by hand", called => called.DeclaringType?.Name == "OfferPreviewCreator"),
@@ -233,13 +230,15 @@ internal sealed class JourneyScan(string sourceFolder)
     {
         if (code == OpCodes.Newobj || called.DeclaringType is not { } type || !Client.Contains(type.Assembly))
             return null;
+        // A property or an event: only a setter acts.
         if (
-            called is MethodInfo { IsSpecialName: true } special
-            && special.Name.StartsWith("set_", StringComparison.Ordinal)
+            called.IsSpecialName
+            && called is MethodInfo special
+            && !special.Name.StartsWith("op_", StringComparison.Ordinal)
         )
-            return IsInitOnly(special)
-                ? null
-                : $"sets {Name(called)[..^(called.Name.Length)]}{called.Name[4..]} by hand";
+            return special.Name.StartsWith("set_", StringComparison.Ordinal) && !IsInitOnly(special)
+                ? $"sets {type.Name}.{special.Name[4..]} by hand"
+                : null;
         if (Named.FirstOrDefault(rule => rule.Takes(called)) is { Shortcut: { } named })
             return $"{named} ({Name(called)})";
         return IsManagerCall(called) && !Reading(called) ? $"tells a manager to act ({Name(called)})" : null;
@@ -253,10 +252,8 @@ internal sealed class JourneyScan(string sourceFolder)
             && typeof(IManager).IsAssignableFrom(first);
 
     private static bool Reading(MethodBase called) =>
-        called is MethodInfo { IsSpecialName: true, Name: var special }
-            && !special.StartsWith("set_", StringComparison.Ordinal)
-        || (ReadsNamedForWhatTheyGive.Contains(called.Name) || Reads.Any(name => Matches(called.Name, name)))
-            && !(called is MethodInfo method && IsAwaitable(method.ReturnType));
+        (ReadsNamedForWhatTheyGive.Contains(called.Name) || Reads.Any(name => Matches(called.Name, name)))
+        && !(called is MethodInfo method && IsAwaitable(method.ReturnType));
 
     private static bool Matches(string name, string pattern) =>
         pattern.Split('*') is [var head, var tail]
