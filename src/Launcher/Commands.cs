@@ -82,11 +82,13 @@ internal static class Commands
     {
         using var claim = DataFolderClaim.Take(options.DataFolder);
         using var log = new LogFile(options.DataFolder, options.Debug);
+        using var signals = new StopSignals(log);
         try
         {
             using var game = new GameHost(TimeProvider.System, options);
             using var host = DesktopHost.Open(window);
             game.Start();
+            signals.HandOverToTheHost();
             host.Run(game.Loop);
         }
         // Never entered: the filter writes the fault while the log is still open, and lets it go on.

@@ -91,6 +91,10 @@ public sealed class GameHost : IDisposable
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)
                 LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", LaunchNotice.Path(aside)));
+            if (Server.Game.DamagedSections is { } damage)
+                SaveDamageNotices.Of(damage).ToList().ForEach(LaunchNotices.Add);
+            // Damage that a request finds later is told at the next main screen, as what the start found is.
+            Server.Game.SectionsDamaged += found => SaveDamageNotices.Of(found).ToList().ForEach(LaunchNotices.Add);
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (

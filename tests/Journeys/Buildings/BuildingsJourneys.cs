@@ -605,11 +605,14 @@ public sealed class BuildingsJourneys : Journey
         });
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        EditSave(save =>
-        {
-            var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
-            tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
-        });
+        Meanwhile(
+            "the server's clock has run three minutes ahead of the client's",
+            save =>
+            {
+                var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
+                tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
+            }
+        );
         Driver.TapBuilding(BuildingsContent.Tannery);
         WaitForRequest<ClaimResourcesRequest>();
 

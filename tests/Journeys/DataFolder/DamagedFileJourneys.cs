@@ -5,6 +5,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
+using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Journeys;
 
@@ -122,6 +123,54 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
         Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
+    }
+
+    /// <summary>
+    /// A row whose text was damaged in a save that SQLite reads well: the player's wallet, another section of theirs,
+    /// and the clubs of the whole server. Each goes back to its copy from when it was made; the rest stays.
+    /// </summary>
+    [Theory]
+    [InlineData("Inventory", false)]
+    [InlineData("PlayerProfile", false)]
+    [InlineData("clubs.world", true)]
+    public void ADamagedRowOfTheSaveIsMendedAloneAndThePlayerIsTold(string section, bool shared)
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        Garble(Data["server/saves.db"], shared ? 0 : player, section);
+
+        Start();
+
+        Assert.Equal(player, PlayerId);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(section);
+        Driver.Expect(shared ? "your own progress is as you left it" : "everything else is as you left it");
+        var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
+        Driver.Expect(LaunchNotice.Path(aside));
+        Driver.Click("OK");
+        // The coins came after the wallet was made, so only its copy from then could be proven sound.
+        Assert.Equal(section != "Inventory", Balance() >= Coins);
+        Assert.False(Windows.IsWindowOpen<SplashScreenPopupWindow>());
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
+        Assert.Equal(player, PlayerId);
+    }
+
+    /// <summary>A byte in the middle of the row's text, where SQLite's own check does not look.</summary>
+    private static void Garble(string save, long owner, string section)
+    {
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            UPDATE sections SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
+            WHERE player_id = $1 AND name = $2 RETURNING name
+            """;
+        command.Parameters.AddWithValue("$1", owner);
+        command.Parameters.AddWithValue("$2", section);
+        Assert.Equal(section, command.ExecuteScalar());
     }
 
     /// <param name="killed">Leaves the save as a kill at the session's end would: with its journal beside it.</param>

@@ -192,6 +192,9 @@ public sealed class PinsJourneys : Journey
         Driver.WaitWindow<SelectWildCardWindow>();
         Driver.Key("escape");
         var lure = Driver.WaitFor("ram");
+        // Each location's run of lures opens with its name and closes with a bar: a location's one lure has both.
+        Assert.True(Driver.Sees("ram/FirstInLocation"));
+        Assert.True(Driver.Sees("ram/LastInLocation"));
         Driver.Click(lure);
         Driver.Click(lure);
         Driver.Click(lure);

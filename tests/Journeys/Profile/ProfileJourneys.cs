@@ -8,6 +8,7 @@ using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Vip;
 
@@ -108,13 +109,22 @@ public sealed class ProfileJourneys : Journey
     [Fact]
     public void AVipLevelPaysItsGiftAndOpensTheChat()
     {
-        Start();
+        // The first VIP level reached earlier; the wooden crate brings the three points that the second lacks.
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            save.Save<VipSave>().Level = 1;
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        BuyInShop("shop_tab_boosters", "crate_wooden");
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
-        EditSave(save => save.AddVipPoints(300));
+        Driver.Click("ClaimVip");
         Driver.WaitWindow<VipLevelUpWindow>();
         Driver.Click("ClaimButton");
-        Driver.CollectRewards<MainWindow>(Windows);
-        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("HC")) >= gems + 60);
+        Driver.CollectRewards<ShopWindow>(Windows);
+        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("HC")) >= gems + 40);
+        Driver.Key("escape");
+        WaitForMainWindow();
 
         Driver.Click(ProfileButton);
         Driver.Click("AgreementButton");

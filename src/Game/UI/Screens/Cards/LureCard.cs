@@ -32,6 +32,9 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     public bool IsPlayerHasLure => Model.Owned;
 
+    /// <summary>Dims the animal's picture, as for a lure still to be won, or lights it again with white.</summary>
+    public void TintPortrait(Color tint) => _portrait.Image.Color = tint;
+
     public override void UpdateCard(LureState model)
     {
         base.UpdateCard(model);
