@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>Holds the workshop's manufacture, opened from the workshop's details.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopManufactureWindow")]
+[Spawnable("Workshop/WorkshopManufactureWindow")]
 public sealed class WorkshopManufactureWindow : ClosablePopup
 {
     private DIInstance<Container> _container;
