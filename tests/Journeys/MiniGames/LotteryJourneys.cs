@@ -46,7 +46,9 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitWindow<LotteryTicketsEarnedWindow>();
         Assert.Contains(Windows.Windows, window => window is LotteryWindow);
         Driver.WaitUntil(() => Driver.SeesText($"{LotteryRules.TicketsPerHunt}"));
-        Driver.Click("CloseButton");
+        // Enter says OK, as on every other popup.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LotteryTicketsEarnedWindow>());
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
 

@@ -48,7 +48,7 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Equal(owned + 1, Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value);
 
         // The server already holds this jacket: it refuses, and the client gives the price back.
-        EditSave(save => save.Save<SponsoredInventorySave>().Owned.Add(Jacket));
+        Meanwhile("another device bought the jacket", save => save.Save<SponsoredInventorySave>().Owned.Add(Jacket));
         Driver.ScrollTo("Scroll", $"{Jacket}/BuyButton");
         Driver.Click($"{Jacket}/BuyButton");
         WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);

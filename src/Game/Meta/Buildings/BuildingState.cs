@@ -46,9 +46,6 @@ public abstract class BuildingState(BuildingModel model)
 /// <summary>The base's central building, on whose level the others wait.</summary>
 public sealed class CentralBuildingState(CentralBuildingModel model) : BuildingState(model);
 
-/// <summary>The workshop; its bonuses, boost and backpack are the workshop manager's.</summary>
-public sealed class WorkshopBuildingState(WorkshopBuildingModel model) : BuildingState(model);
-
 /// <summary>A lab, which the client alone builds; its traits are the research manager's.</summary>
 public sealed class ResearchBuildingState(ResearchBuildingModel model) : BuildingState(model);
 

@@ -75,8 +75,7 @@ public static class BuildingsRules
         var building = Building(c, model.Id);
         if (building.ConstructionEndsAt is not { } end || end <= c.Now)
             throw new RequestRefusedException("Nothing is being built there.");
-        var settings = c.Content.BuildingsSettings;
-        c.Pay(new PriceModel(settings.CurrencyId, SkipPrice(settings, (end - c.Now).TotalSeconds)));
+        c.Pay(c.Content.BuildingsSettings.SpeedUpPrice(c.SecondsUntil(end)));
         Finish(c, model, building, push: c.PushAfterReply);
         return new() { ResourceState = c.ResourceState() };
     }
@@ -106,10 +105,6 @@ public static class BuildingsRules
             return;
         Finish(c, model, building, push: c.Push);
     }
-
-    /// <summary>What a speed-up costs: its price for every started unit of the time left.</summary>
-    public static int SkipPrice(BuildingsSettingsModel settings, double secondsLeft) =>
-        settings.PricePerTimeUnit * (int)Math.Ceiling(secondsLeft / Math.Max(1, settings.DurationOfTimeUnitInSeconds));
 
     private static void Finish(RequestContext c, BuildingModel model, BuildingSave building, Action<IMessage> push)
     {
@@ -142,18 +137,20 @@ public static class BuildingsRules
     {
         if (building.Level == 0 || model.Levels[building.Level - 1] is not ProductionLevelModel level)
             return 0;
-        var filled = building.Banked + Math.Max(0, (c.Now - building.FillingSince).TotalSeconds) * level.UnitsPerSecond;
-        return (int)Math.Min(level.ProductionCapacity, Math.Floor(filled));
+        var steps = BuildingsCalculations.ProductionSteps((c.Now - building.FillingSince).TotalSeconds);
+        return BuildingsCalculations.FillAfterSteps(
+            building.Banked,
+            level.UnitsPerSecond,
+            steps,
+            level.ProductionCapacity
+        );
     }
 
     private static bool Meets(RequestContext c, BuildingsUpgradableLevelModel level) =>
-        level.Requirements.All(requirement =>
-            requirement switch
-            {
-                PlayerLevelUpgradeRequirementModel player => c.Player.Level >= player.LevelFrom,
-                BuildingUpgradeRequirementModel other => Building(c, other.BuildingId).Level >= other.BuildingLevel,
-                _ => false,
-            }
+        BuildingsCalculations.AreRequirementsMet(
+            level.Requirements,
+            c.Player.Level,
+            id => Models(c).Any(model => model.Id == id) ? Building(c, id).Level : null
         );
 
     /// <summary>The base has one builder.</summary>

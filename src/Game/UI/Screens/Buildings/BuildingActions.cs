@@ -37,12 +37,7 @@ public static class BuildingActions
         generator.FocusAll(true);
     }
 
-    /// <summary>The workshop's manufacture, or the bonus that waits for a place.</summary>
-    public static void Draw(BuildingState workshop)
-    {
-        var windows = Game.Get<WindowManager>();
-        windows.Push<WorkshopManufactureWindow>().Setup();
-        if (Game.Get<BuildingsWorkshopManager>().Drawn is { } drawn)
-            windows.Push<WorkshopDrawBonusWindow>().ShowChoice(drawn);
-    }
+    /// <summary>The workshop's manufacture.</summary>
+    public static void Draw(BuildingState workshop) =>
+        Game.Get<WindowManager>().Push<WorkshopManufactureWindow>().Setup(workshop);
 }

@@ -116,15 +116,12 @@ public sealed class BuildingCard : SceneBehaviourSubscriptionsContainer, ISetupa
     {
         var isWorkshop = building.Model is WorkshopBuildingModel && building.IsBuilt;
         _drawButton.SceneObject.SetActive(isWorkshop);
-        var active = _workshop.Ref.ActiveBonus?.Value?.Bonuses.FirstOrDefault();
+        var active = _workshop.Ref.ActivateBonus?.Bonuses.FirstOrDefault();
         _bonus.SceneObject.SetActive(isWorkshop && active is not null);
-        if (active is var (rarity, amount))
-            _bonus.SetCount("workshop_active_bonus", amount, Lockit.Get(rarity.ToString()));
-        if (!isWorkshop)
-            return;
-        _drawButton.SetMainText(
-            _workshop.Ref.Drawn is not null ? "workshop_drawn_title" : "workshop_manufacture_title"
-        );
+        if (active is { } bonus)
+            _bonus.SetCount("workshop_active_bonus", bonus.Amount, Lockit.Get(bonus.Rarity.ToString()));
+        if (isWorkshop)
+            _drawButton.SetMainText("workshop_manufacture_title");
     }
 
     private void ShowBlock(BuildingState building, UpgradeBlock block, bool isBuilding)
