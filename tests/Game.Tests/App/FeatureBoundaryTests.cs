@@ -38,7 +38,9 @@ public sealed class FeatureBoundaryTests : LoopTest
     [Fact]
     public void NothingUnderTheConnectionNamesAScreen()
     {
-        var net = GameTypes.Where(type => type.Namespace?.StartsWith("Fellbrook.Net", StringComparison.Ordinal) == true);
+        var net = GameTypes.Where(type =>
+            type.Namespace?.StartsWith("Fellbrook.Net", StringComparison.Ordinal) == true
+        );
         Assert.Contains(typeof(ConnectionErrorsService), net);
         var named = net.SelectMany(type =>
                 TypesNamedBy(type).Where(IsUi).Select(ui => $"{type.FullName} names {ui.FullName}")
@@ -67,14 +69,17 @@ public sealed class FeatureBoundaryTests : LoopTest
         Assert.Equal("", string.Join(", ", unmade.Order()));
     }
 
-    private static bool IsUi(Type type) =>
-        type.Namespace?.StartsWith("Fellbrook.UI", StringComparison.Ordinal) == true;
+    private static bool IsUi(Type type) => type.Namespace?.StartsWith("Fellbrook.UI", StringComparison.Ordinal) == true;
 
     /// <summary>Every type that a type's fields, signatures, bases and code name, type arguments included.</summary>
     private static IEnumerable<Type> TypesNamedBy(Type type)
     {
         const BindingFlags declared =
-            BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+            BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
         var named = new List<Type?> { type.BaseType };
         named.AddRange(type.GetInterfaces());
         named.AddRange(type.GetFields(declared).Select(field => field.FieldType));

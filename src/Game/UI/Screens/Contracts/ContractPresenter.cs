@@ -5,8 +5,7 @@ using Fellbrook.UI.Screens.Shop;
 namespace Fellbrook.UI.Screens.Contracts;
 
 /// <summary>Binds one contract to its card, and starts its hunt or asks for its lure.</summary>
-public sealed class ContractPresenter(IAdHocOfferProvider offers, IContractsManager contracts)
-    : Presenter<ContractView>
+public sealed class ContractPresenter(IAdHocOfferProvider offers, IContractsManager contracts) : Presenter<ContractView>
 {
     public void Present(ContractState contract, SceneObject parent, CancellationToken closingToken)
     {
