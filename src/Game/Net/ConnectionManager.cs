@@ -21,7 +21,8 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
     private IClient? _client;
     private (IClient Client, ConnectionConfig Config)? _openedAhead;
 
-    public ConnectionManager() => UseContent(new ManagersContentSource(_connectionStorage));
+    public ConnectionManager() =>
+        UseContent(new ManagersContentSource(_connectionStorage, () => OnContentUnreachable()));
 
     /// <summary>
     /// What the next login sends: the stored one, as the launcher left it once it had checked the preferences, unless

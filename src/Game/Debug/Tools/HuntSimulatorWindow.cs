@@ -27,12 +27,12 @@ public sealed class HuntSimulatorWindow : SimulatorWindow
             return;
         }
         ToggleButtons(false);
-        var connection = _connectionManager.Ref;
-        await connection.SendRequestAsync<SetPreyReply>(new SetPreyRequest { PreyId = animal.Id, Weight = weight });
-        await connection.SendRequestAsync<BeginHuntReply>(
+        var cheats = _debugManager.Ref;
+        await cheats.SendCheatAsync<SetPreyReply>(new SetPreyRequest { PreyId = animal.Id, Weight = weight });
+        await cheats.SendCheatAsync<BeginHuntReply>(
             new BeginHuntRequest { Rerolled = false, SpawnedAnimalsNumber = 1 }
         );
-        var reply = await connection.SendRequestAsync<MinigameResultSubmitReply>(
+        var reply = await cheats.SendCheatAsync<MinigameResultSubmitReply>(
             new MinigameResultSubmitRequest
             {
                 Success = true,
