@@ -1,6 +1,7 @@
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Debug.Cheats;
 using Fellbrook.Meta.Weapons;
+using Google.Protobuf;
 
 namespace Fellbrook.Debug;
 
@@ -8,6 +9,10 @@ namespace Fellbrook.Debug;
 public interface IDebugManager : IManager
 {
     bool IsDebugMenuVisible { get; set; }
+
+    /// <summary>Sends a cheat's request, which the server answers only in debug builds.</summary>
+    Task<T> SendCheatAsync<T>(IMessage request)
+        where T : IMessage;
 }
 
 /// <summary>
@@ -183,4 +188,7 @@ public sealed partial class DebugManager : SceneBehaviourManager, IDebugManager
 public sealed class NullDebugManager : BaseManager, IDebugManager
 {
     public bool IsDebugMenuVisible { get; set; }
+
+    public Task<T> SendCheatAsync<T>(IMessage request)
+        where T : IMessage => Task.FromException<T>(new InvalidOperationException("Cheats are for debug builds."));
 }

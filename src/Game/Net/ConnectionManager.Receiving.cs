@@ -30,6 +30,12 @@ public sealed partial class ConnectionManager
     /// <summary>Runs once when the session is beyond recovery.</summary>
     public Action OnSessionLost { get; set; } = () => Game.ReloadGame(onError: true);
 
+    /// <summary>The server reported an error, which has been logged and reported; what the player is shown of it.</summary>
+    public Func<Task> OnServerError { get; set; } = ConnectionTroubles.ShowServerError;
+
+    /// <summary>Every attempt at fetching missing content has failed; what the player is shown of it.</summary>
+    public Action OnContentUnreachable { get; set; } = ConnectionTroubles.ShowUnreachable;
+
     public bool ProcessingLoginReplyFinished { get; private set; }
 
     /// <summary>The emitter of exactly that type of message.</summary>

@@ -28,6 +28,8 @@ internal sealed class RewardTexts : ITextSource
             { "reward_gun_skins", "Rifle skins", "Gewehrdesigns" },
             { "reward_skill_tokens", "Skill tokens", "Talentmarken" },
             { "reward_weapon_parts", "Weapon parts", "Waffenteile" },
+            { "reward_parts_count", "{0} parts", "{0} Teile" },
+            { "reward_parts_count_one", "{0} part", "{0} Teil" },
             { "reward_preview", "Preview", "Ansehen" },
             { "reward_go_to_event", "To the event", "Zum Ereignis" },
             { "reward_go_to_shop", "To the shop", "Zum Laden" },

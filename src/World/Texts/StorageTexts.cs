@@ -14,6 +14,17 @@ internal sealed class StorageTexts : ITextSource
                 "Your save could not be read, so a new game has begun. The damaged save is kept as {0}.",
                 "Dein Spielstand war nicht lesbar, daher hat ein neues Spiel begonnen. Der beschädigte Spielstand liegt unter {0}."
             },
+            { "preferences_damaged_title", "Your preferences were damaged", "Deine Einstellungen waren beschädigt" },
+            {
+                "preferences_restored_text",
+                "The game's preferences could not be read, so their copy took their place, and you play on as before. The damaged file is kept as {0}",
+                "Die Einstellungen des Spiels waren nicht lesbar, daher hat ihre Kopie ihren Platz eingenommen, und du spielst weiter wie zuvor. Die beschädigte Datei liegt unter {0}"
+            },
+            {
+                "preferences_lost_text",
+                "Neither the game's preferences nor their copy could be read, so it began with new ones. The damaged files are kept as {0}",
+                "Weder die Einstellungen des Spiels noch ihre Kopie waren lesbar, daher hat es mit neuen begonnen. Die beschädigten Dateien liegen unter {0}"
+            },
             {
                 "save_part_damaged_title",
                 "Part of your save was damaged",

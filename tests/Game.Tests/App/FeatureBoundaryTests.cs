@@ -9,25 +9,44 @@ namespace Fellbrook.App.Tests;
 /// </summary>
 public sealed class FeatureBoundaryTests : LoopTest
 {
-    private static readonly string[] Sends =
-    [
-        nameof(ConnectionManager.SendRequest),
-        nameof(ConnectionManager.SendRequestAsync),
-        nameof(ConnectionManager.Ping),
-    ];
-
     private static readonly Type[] GameTypes = typeof(Game).Assembly.GetTypes();
 
     [Fact]
-    public void NothingUnderTheScreensSendsARequest()
+    public void NoScreenReachesTheServer()
     {
-        // The reading of the IL is itself proven on a manager that does send.
-        Assert.Contains(SendsOf(typeof(DogManager)), send => send.Contains(nameof(DogManager.TryLevelUp)));
+        // The reading is proven on a manager that sends; the fixture's screens show that it is found wherever it is.
+        Assert.Contains(ServerDoors.Of(typeof(DogManager)), door => door.Contains(nameof(DogManager.TryLevelUp)));
+        Assert.False(ServerDoors.IsScreen(typeof(DogManager)));
 
-        var screens = GameTypes.Where(type =>
-            type.Namespace?.StartsWith("Fellbrook.UI.Screens", StringComparison.Ordinal) == true
+        var screens = GameTypes.Where(ServerDoors.IsScreen).ToList();
+        Assert.Contains(typeof(Window), screens.Select(type => type.BaseType));
+        Assert.Equal("", string.Join("\n", screens.SelectMany(ServerDoors.Of)));
+    }
+
+    [Theory]
+    [InlineData(typeof(ScreensThatReachTheServer.SendingPanel), nameof(ConnectionManager.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServer.PingingHud), nameof(ConnectionManager.PingServerManyAsync))]
+    [InlineData(typeof(ScreensThatReachTheServer.ListeningPresenter), nameof(ConnectionManager.AddMessageListener))]
+    [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), nameof(ScreensThatReachTheServer.AskAround))]
+    public void AScreenThatReachesTheServerIsFoundWhereverItLives(Type screen, string door)
+    {
+        Assert.True(ServerDoors.IsScreen(screen));
+        var doors = screen.GetNestedTypes(BindingFlags.NonPublic).Prepend(screen).SelectMany(ServerDoors.Of);
+        Assert.Contains(doors, found => found.EndsWith(" calls " + door, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NothingUnderTheConnectionNamesAScreen()
+    {
+        var net = GameTypes.Where(type =>
+            type.Namespace?.StartsWith("Fellbrook.Net", StringComparison.Ordinal) == true
         );
-        Assert.Equal("", string.Join("\n", screens.SelectMany(SendsOf)));
+        Assert.Contains(typeof(ConnectionErrorsService), net);
+        var named = net.SelectMany(type =>
+                TypesNamedBy(type).Where(IsUi).Select(ui => $"{type.FullName} names {ui.FullName}")
+            )
+            .Distinct();
+        Assert.Equal("", string.Join("\n", named));
     }
 
     [Fact]
@@ -50,11 +69,39 @@ public sealed class FeatureBoundaryTests : LoopTest
         Assert.Equal("", string.Join(", ", unmade.Order()));
     }
 
-    private static IEnumerable<string> SendsOf(Type type) =>
-        CallsInCode
-            .Of(type)
-            .Where(call => call.Called.DeclaringType == typeof(ConnectionManager) && Sends.Contains(call.Called.Name))
-            .Select(call => $"{call.Caller} calls {call.Called.Name}");
+    private static bool IsUi(Type type) => type.Namespace?.StartsWith("Fellbrook.UI", StringComparison.Ordinal) == true;
+
+    /// <summary>Every type that a type's fields, signatures, bases and code name, type arguments included.</summary>
+    private static IEnumerable<Type> TypesNamedBy(Type type)
+    {
+        const BindingFlags declared =
+            BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        var named = new List<Type?> { type.BaseType };
+        named.AddRange(type.GetInterfaces());
+        named.AddRange(type.GetFields(declared).Select(field => field.FieldType));
+        named.AddRange(type.GetProperties(declared).Select(property => property.PropertyType));
+        foreach (var method in type.GetMethods(declared))
+        {
+            named.Add(method.ReturnType);
+            named.AddRange(method.GetParameters().Select(parameter => parameter.ParameterType));
+        }
+        foreach (var (_, called) in CallsInCode.Of(type))
+        {
+            named.Add(called.DeclaringType);
+            if (called.IsGenericMethod)
+                named.AddRange(called.GetGenericArguments());
+        }
+        return named.OfType<Type>().SelectMany(Unwrapped).Distinct();
+    }
+
+    private static IEnumerable<Type> Unwrapped(Type type) =>
+        type.HasElementType ? Unwrapped(type.GetElementType()!)
+        : type.IsGenericType ? [type, .. type.GetGenericArguments().SelectMany(Unwrapped)]
+        : [type];
 
     /// <summary>The managers of handles in fields, and of calls to <see cref="Game.Get{T}"/>, anywhere in the game.</summary>
     private static HashSet<Type> AskedForManagers()

@@ -203,8 +203,15 @@ public sealed class DuelJourneys : Journey
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.Click("DuelButton");
-        Driver.WaitWindow<WaitingForDuelWindow>();
+        var wait = Driver.WaitWindow<WaitingForDuelWindow>();
         Assert.False(Driver.Sees("Back"));
+        // Played by hand: the VS stood off the middle, between names of unlike lengths.
+        Driver.WaitFor("Opponent");
+        var versus = wait
+            .SceneObject.GetAllInChildren<Text>()
+            .Single(text => text.Content == Lockit.Get("duel_versus") && text.SceneObject.ActiveInHierarchy);
+        var panel = Canvas.ScreenRect(wait.SceneObject);
+        Assert.InRange(Canvas.ScreenRect(versus.SceneObject).Center.X, panel.Center.X - 2, panel.Center.X + 2);
         Driver.WaitWindow<SelectDuelAnimalWindow>();
         Driver.Expect("Pick your prey");
         Assert.False(Driver.Sees("Back"));
@@ -416,6 +423,29 @@ public sealed class DuelJourneys : Journey
         // The hunt, though, has the screen to itself.
         Assert.False(Driver.Sees("PlayerPanel") || Driver.Sees("CurrentLure"));
         Assert.Empty(Requests<DuelConcedeRequest>());
+    }
+
+    // Esc in a duel's hunt leaves the hunt, not the duel: back on the duel, which goes on, and ends only as the server
+    // says. Played by hand, the duel ended at once as a draw: the hunt's mouse moves had carried the hidden pointer onto
+    // the debug build's result buttons, which a click then pressed. The pointer now comes back where the hunt took it.
+    [Fact]
+    public void EscInADuelsHuntGoesBackToTheDuelWhichGoesOn()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Wait(5);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>());
+        Assert.Null(duel.DuelResultInfo.Value);
+        Assert.Same(duel, Duels.DuelUnderWay);
+        Assert.Empty(Requests<DuelConcedeRequest>());
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.True(Driver.Sees("HuntButton"));
     }
 
     [Fact]

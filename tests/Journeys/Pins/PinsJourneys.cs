@@ -220,6 +220,9 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        // The neon sign is lit on the first visit too, and says the store's one name.
+        var sign = Driver.WaitFor("NeonHeader", seconds: 1.5f);
+        Assert.Equal(Lockit.Get("pins_duplicate_store_title"), sign.GetLabel().Content);
         Driver.Expect("3 left");
         Driver.Click(Driver.WaitFor("pins_offer_crate/PreviewButton"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateOfferPreviewWindow>());

@@ -45,6 +45,35 @@ public sealed class ProfileJourneys : Journey
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
     }
 
+    // Played by hand at 1280x720: the card's last buttons were cut off and the wheel did not bring them, and the pins'
+    // heading ran past the panel.
+    [Fact]
+    public void TheCardsButtonsAndPinsKeepToTheirPanelAt1280x720()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(save => Fellbrook.Dev.PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Driver.Click(ProfileButton);
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        var card = Driver.WaitFor("Card");
+        var panel = Canvas.ScreenRect(card.Parent!);
+        Driver.WaitUntil(() => Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Any());
+        var pins = Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Single().SceneObject;
+        var rules = pins.GetAllInChildren<Shape>().Where(rule => rule.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rules);
+        Assert.All(
+            rules.Select(rule => Canvas.ScreenRect(rule.SceneObject)),
+            rule => Assert.True(rule.XMin >= panel.XMin && rule.XMax <= panel.XMax, $"{rule} runs past {panel}")
+        );
+
+        Driver.Scroll("Card", 20);
+        Driver.Wait(1);
+        var last = Canvas.ScreenRect(Driver.Find("FindClubButton")!);
+        Assert.InRange(last.YMin, panel.YMin, panel.YMax);
+        Assert.InRange(last.YMax, panel.YMin, panel.YMax);
+    }
+
     [Fact]
     public void TheProfilesTabsShowTheirTitlesAtOneSizeInGerman()
     {

@@ -203,6 +203,7 @@ public sealed class StartUpJourneys : Journey
         );
         Launch();
         ExpectPopup("internet_unreachable");
+        Driver.Expect("It tried http://127.0.0.1:1/.");
     }
 
     [Fact]

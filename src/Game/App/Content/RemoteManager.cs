@@ -119,12 +119,10 @@ public abstract class RemoteManager : SceneBehaviourManager
 public abstract class RemoteManager<T> : RemoteManager
     where T : RemoteManagerParameters
 {
-    private ManagerInstance<WindowManager> _windowManager;
-
     protected async Task ManageRequest(T parameters, CancellationToken token)
     {
         if (!await RepetitionRequest.ManageRequest(parameters, token, SendRequest, GetType()))
-            _windowManager.Ref.OnExceedingNumberOfRepetitions();
+            ConnectionTroubles.ShowUnreachable();
     }
 
     /// <summary>One attempt. Answers whether there is no point in another.</summary>

@@ -44,7 +44,7 @@ public sealed class DuelSimulatorWindow : SimulatorWindow
             $"DuelSimulator -> Play {duels} duels, hunt  {Lockit.Get(animal.Name)}({animal.Id} with {stars} stars, "
                 + $"{weight} weight, {points} points and {result}"
         );
-        await _connectionManager.Ref.SendRequestAsync<SimulateDuelsReply>(
+        await _debugManager.Ref.SendCheatAsync<SimulateDuelsReply>(
             new SimulateDuelsRequest
             {
                 HuntedAnimalId = animal.Id,

@@ -16,7 +16,7 @@ public abstract class SimulatorWindow : SceneBehaviour
     protected Text _minWeightText = null!;
     protected Text _maxWeightText = null!;
 
-    protected ManagerInstance<ConnectionManager> _connectionManager;
+    protected ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<LuresManager> _luresManager;
 

@@ -235,4 +235,6 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
         if (rebuilt)
             OnBattlePassStarted.Invoke();
     }
+
+    public Task AskForWhatFollows(CancellationToken token) => _connectionManager.Ref.PingServerManyAsync(token);
 }

@@ -53,6 +53,12 @@ public interface IBattlePassManager : IManager
 
     Task CloseBattlePassWindow();
 
+    /// <summary>
+    /// Asks the server, a few times over, for what follows a pass or a set of quests whose time has just run out, until
+    /// <paramref name="token"/> ends.
+    /// </summary>
+    Task AskForWhatFollows(CancellationToken token);
+
     /// <summary>Spends the price here and asks the server; false when the player lacks it.</summary>
     bool TryPurchaseThreshold(BattlePassThresholdState threshold);
 }

@@ -56,5 +56,7 @@ public sealed class NullBattlePassManager : SceneBehaviourManager, IBattlePassMa
 
     public Task CloseBattlePassWindow() => Task.CompletedTask;
 
+    public Task AskForWhatFollows(CancellationToken token) => Task.CompletedTask;
+
     public bool TryPurchaseThreshold(BattlePassThresholdState threshold) => true;
 }

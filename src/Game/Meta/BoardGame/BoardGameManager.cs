@@ -13,6 +13,9 @@ public interface IBoardGameManager : IManager
     IReadOnlyDictionary<string, BoardState> BoardStates { get; }
 
     void ShowOffer(string boardId, CancellationToken token);
+
+    /// <summary>Lets the server settle the rolls that a run-out refresh gives, and push the refreshed board.</summary>
+    void AskForRefreshedRolls();
 }
 
 /// <summary>Stands in while the board game is off: no boards, and no roll.</summary>
@@ -23,6 +26,8 @@ public sealed class NullBoardGameManager : BaseManager, IBoardGameManager
     public IReadOnlyDictionary<string, BoardState> BoardStates { get; } = new Dictionary<string, BoardState>();
 
     public void ShowOffer(string boardId, CancellationToken token) { }
+
+    public void AskForRefreshedRolls() { }
 }
 
 /// <summary>One die of a roll: what it shows and its highest number.</summary>
@@ -171,6 +176,8 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
                 .CreatePreview(offer.CreateShopItemInfoState(), BuyPlace.EventWindow, null, token)
                 .Forget();
     }
+
+    public void AskForRefreshedRolls() => _connectionManager.Ref.Ping();
 
     public void Dispose()
     {

@@ -11,7 +11,6 @@ public sealed class BoardPresenter(
     IBoardGameManager boards,
     WindowManager windows,
     IGetCurrencyModel currencies,
-    ConnectionManager connection,
     Container container
 ) : Presenter<BoardView>
 {
@@ -125,9 +124,9 @@ public sealed class BoardPresenter(
         }
         _board.HasMaxRolls.InvokeAndSubscribe(full => _view.NextRefreshObject.SetActive(!full)).AddTo(Disposables);
         _board.RefreshTimestamp.InvokeAndSubscribe(at => _view.Timer.EndTimeInMilliseconds = at).AddTo(Disposables);
-        _view.Timer.EndTimeAction -= connection.Ping;
-        _view.Timer.EndTimeAction += connection.Ping;
-        Disposables.Add(new DisposableAction(() => _view.Timer.EndTimeAction -= connection.Ping));
+        _view.Timer.EndTimeAction -= boards.AskForRefreshedRolls;
+        _view.Timer.EndTimeAction += boards.AskForRefreshedRolls;
+        Disposables.Add(new DisposableAction(() => _view.Timer.EndTimeAction -= boards.AskForRefreshedRolls));
     }
 
     // The offer of more rolls comes up once the prize of the tile has been taken, and never hides it.

@@ -104,6 +104,9 @@ public sealed class ContractsManager(
 
     public void AskForRenewal() => connection.Ping();
 
+    public IDisposable OnShopItemArrived(Action action) =>
+        connection.AddMessageListener<NewShopItemAvailableNotice>().Subscribe(_ => action());
+
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
         _windowSignals.Ref.Get<WindowCloseSignal>().AddListener(OnWindowClosed);

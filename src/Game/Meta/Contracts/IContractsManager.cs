@@ -15,6 +15,9 @@ public interface IContractsManager : IManager
 
     /// <summary>A group's time is up: the server is asked to settle it, and renews it by its notice.</summary>
     void AskForRenewal();
+
+    /// <summary>Calls <paramref name="action"/> at each new item in the shop, such as a lure asked for, until disposed of.</summary>
+    IDisposable OnShopItemArrived(Action action);
 }
 
 /// <summary>In place of the contracts while their feature is off.</summary>
@@ -29,4 +32,6 @@ public sealed class NullContractsManager : BaseManager, IContractsManager
     public Task StartContractHunt(string groupId, string contractId) => Task.CompletedTask;
 
     public void AskForRenewal() { }
+
+    public IDisposable OnShopItemArrived(Action action) => new DisposableAction(() => { });
 }

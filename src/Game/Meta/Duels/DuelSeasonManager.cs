@@ -27,6 +27,12 @@ public sealed class DuelSeasonManager : SceneBehaviourManager
 
     private ConnectionManager Connection => _connectionManager.Ref;
 
+    /// <summary>
+    /// Asks the server, a few times over, for what follows a season whose time has just run out, for as long as the
+    /// manager lives.
+    /// </summary>
+    public void AskForNextSeason() => Connection.PingServerManyAsync(this.GetCancellationTokenOnDestroy()).Forget();
+
     public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_timeRepository.Ref);
 
     public override void ProcessLoginReply(PlayerStateReply reply, ContentModel content)

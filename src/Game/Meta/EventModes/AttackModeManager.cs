@@ -38,6 +38,20 @@ public sealed class AttackModeManager(
     private int _minLevelReachability;
 
     public VariantsCheatValues VariantsCheatValues { get; } = new();
+
+    public Task<ClaimRageMeterReply?> ClaimRageMeter(string rageMeterId, Func<Task<bool>>? prepare = null) =>
+        OfferedHunt.Ask(
+            windowManager,
+            gameModeManager,
+            () =>
+                connectionManager.SendRequestAsync<ClaimRageMeterReply>(
+                    new ClaimRageMeterRequest { RageMeterId = rageMeterId }
+                ),
+            prepare
+        );
+
+    public void AskForRefreshedMeters() => connectionManager.Ping();
+
     public int CashedHuntMultiplier => _cashedHuntMultiplier;
     public IReadOnlyDictionary<string, GameModeTrapModel> Traps => _traps;
     public IReadOnlyDictionary<string, GameModeAmmoModel> Ammos => _ammos;

@@ -21,6 +21,16 @@ public interface IAttackModeManager : IManager
 
     bool CanUseTrap(GameModeTrapModel trap);
 
+    /// <summary>
+    /// Spends a full meter, after <paramref name="prepare"/>, the way to the meter's place, which may find the meter no
+    /// longer full: then nothing is claimed, and the answer is null. The attack hunt follows as the server's offer, not
+    /// in the reply; from the press until it begins, no other hunt can be pressed.
+    /// </summary>
+    Task<ClaimRageMeterReply?> ClaimRageMeter(string rageMeterId, Func<Task<bool>>? prepare = null);
+
+    /// <summary>Lets the server settle a meter's rest that has just run out, and push the refreshed meter.</summary>
+    void AskForRefreshedMeters();
+
     /// <summary>Pays the trap's price and tells the server. Ask <see cref="CanUseTrap"/> first.</summary>
     void UseTrap(GameModeTrapModel trap, string gameModeId);
 

@@ -106,13 +106,13 @@ public sealed class LotteryTicketsEarnedWindow : Window
 
     private Node AnimatedCount()
     {
-        // The count stands in the middle of the room kept for the largest, under the big ticket.
+        // The count is as wide as its figures, so that it and its ticket stand together under the big ticket.
         var current = Kit.Display(out Text currentText).Set<Text>(text => text.Alignment = Alignment.Center);
         var incoming = Kit.Display(out Text incomingText)
             .Tinted(Theme.Gold)
             .Set<Text>(text => text.Alignment = Alignment.Center);
         return Kit.Stack(current, incoming)
-            .Size(220, 90)
+            .Height(90)
             .With(
                 new AnimatedConsumableCountActivable { CurrentText = currentText, IncomingText = incomingText },
                 out _animatedCount

@@ -19,7 +19,7 @@ public sealed class PickNPurchaseWindow : Window
     private PickNPurchasePackSegment _packSegment = null!;
     private PickNPurchaseTabsSegment _tabsSegment = null!;
     private Button _closeButton = null!;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<ShopManager> _shopManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<WindowManager> _windowManager;
 
@@ -101,10 +101,7 @@ public sealed class PickNPurchaseWindow : Window
     {
         try
         {
-            var reply = await _connectionManager.Ref.SendRequestAsync<GetActivePickAndPurchaseReply>(
-                new GetActivePickAndPurchaseRequest(),
-                token
-            );
+            var reply = await _shopManager.Ref.GetActivePickAndPurchase(token);
             FillWithData(reply);
             NotifyWindowLoaded();
         }

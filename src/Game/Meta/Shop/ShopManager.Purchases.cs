@@ -56,6 +56,10 @@ public sealed partial class ShopManager
         return true;
     }
 
+    /// <summary>The pick-and-purchase that runs now, with the packs that the player may still pick from.</summary>
+    public Task<GetActivePickAndPurchaseReply> GetActivePickAndPurchase(CancellationToken token) =>
+        Connection.SendRequestAsync<GetActivePickAndPurchaseReply>(new GetActivePickAndPurchaseRequest(), token);
+
     public void TryPurchasePnPShopItem(
         PurchaseCustomizedOfferRequest request,
         Action<PurchaseCustomizedOfferReply> callback

@@ -1,12 +1,10 @@
-using Fellbrook.UI.Screens.Splash;
-
 namespace Fellbrook.Net;
 
-/// <summary>Turns the first server error of a run into a report, a popup and a reload.</summary>
+/// <summary>Reports the first server error of a run, and raises it for the game to show.</summary>
 public sealed class ConnectionErrorsService : IScopedService, IInitializable
 {
     private readonly CompositeDisposable _onError = new();
-    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
 
     public void OnInitialized(ISubscriptionContainer container)
     {
@@ -25,10 +23,7 @@ public sealed class ConnectionErrorsService : IScopedService, IInitializable
         var text = "Server error: " + error.Error;
         Log.Error(text);
         SentrySdk.CaptureMessage(text, scope => scope.SetTag("entry_hash", error.Hash), SentryLevel.Error);
-
-        _windowManager.Ref.Push<SplashScreenWindow>().Setup();
-        await _windowManager.Ref.Push<SplashScreenPopupWindow>().Presenter.PresentServerError(CancellationToken.None);
-        Game.ReloadGame(onError: true);
+        await _connectionManager.Ref.OnServerError();
     }
 
     private void OnUnrecognizedMessage(UnrecognizedProtoMessageError error)

@@ -14,11 +14,10 @@ public interface IContentSource
 }
 
 /// <summary>Answers from the managers.</summary>
-internal sealed class ManagersContentSource(ConnectionStorage connection) : IContentSource
+internal sealed class ManagersContentSource(ConnectionStorage connection, Action onUnreachable) : IContentSource
 {
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IFeatureManager> _featureManager;
-    private ManagerInstance<WindowManager> _windowManager;
 
     public ContentModel Content => _contentManager.Ref.Content;
     public string HttpUrl => connection.Current.HttpUrl;
@@ -26,5 +25,5 @@ internal sealed class ManagersContentSource(ConnectionStorage connection) : ICon
     public string Patch => _contentManager.Ref.ContentManagerParameters.Patch;
     public bool FetchesMissingBoosters => _featureManager.Ref.IsEnabled(Feature.EnableFilteringOrphanBoosters);
 
-    public void OnUnreachable() => _windowManager.Ref.OnExceedingNumberOfRepetitions();
+    public void OnUnreachable() => onUnreachable();
 }

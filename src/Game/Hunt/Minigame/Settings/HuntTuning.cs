@@ -50,9 +50,9 @@ public static class HuntTuning
                 {
                     Kind = ZoomDriverKind.DontUseOnTargetZooming,
                     ZoomCurve = Curve.EaseInOut(),
-                    // The scope closes about the crosshair, which doubles a heart's distance from it. Closing only
-                    // within 2 degrees keeps the heart the player follows well inside the scope as it zooms, and
-                    // opening again only past them keeps it from opening under a small correction.
+                    // The scope closes about the crosshair, which doubles a heart's distance from it on the screen.
+                    // Closing only within 2 degrees of a heart keeps the one that the player follows well inside the
+                    // lens while it zooms; one 4 degrees out would reach the rim.
                     ZoomInMaxAngle = 2,
                     ZoomInSpeed = 1.4f,
                     ZoomOutSpeed = 2.5f,

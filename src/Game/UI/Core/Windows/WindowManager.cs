@@ -54,8 +54,6 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
     }
 
     /// <summary>Gives up on a request that keeps failing: tells the player, then starts the game again.</summary>
-    public void OnExceedingNumberOfRepetitions() => ReportUnreachableAndReload().Forget();
-
     public void OpenSkillTreeWindow(string locationId, AnimalState? animalState = null) =>
         Push<LocationSkillTreeWindow>()
             .Setup(
@@ -93,12 +91,5 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
             QuitUtility.QuitApplication();
         else
             GetCurrentWindow()?.OnBackButtonPressed();
-    }
-
-    private async Task ReportUnreachableAndReload()
-    {
-        Push<SplashScreenWindow>().Setup();
-        await Push<SplashScreenPopupWindow>().Presenter.PresentInternetUnreachable(CancellationToken.None);
-        Game.ReloadGame(onError: true);
     }
 }

@@ -21,7 +21,6 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
     private static readonly Vector2 DefaultShineEnd = new(420, -175);
 
     private ManagerInstance<IBattlePassManager> _battlePassManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private AssetBundleImage _passImage = null!;
     private Timer _passTimer = null!;
     private NotificationListElement _badge = null!;
@@ -55,7 +54,7 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
         ShowByActivity();
         _passTimer.EndTimeAction += () =>
         {
-            _connectionManager.Ref.PingServerManyAsync(DestroyToken).Forget();
+            Manager.AskForWhatFollows(DestroyToken).Forget();
             ShowByActivity();
         };
         AddSubscription(Manager.OnBattlePassStarted, Setup);

@@ -121,7 +121,7 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
 {
     private const string QuestCompletedFormat = "{0}/{1}";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IBattlePassManager> _battlePassManager;
     private Timer _newQuestsTimer = null!;
     private SceneObject _newQuestsInfo = null!;
     private Text _completedLabel = null!;
@@ -129,7 +129,7 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
     protected override void OnStart()
     {
         base.OnStart();
-        _newQuestsTimer.EndTimeAction += () => _connectionManager.Ref.PingServerManyAsync(DestroyToken).Forget();
+        _newQuestsTimer.EndTimeAction += () => _battlePassManager.Ref.AskForWhatFollows(DestroyToken).Forget();
     }
 
     protected override void OnModelChanged()

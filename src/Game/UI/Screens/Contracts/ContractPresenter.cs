@@ -5,8 +5,7 @@ using Fellbrook.UI.Screens.Shop;
 namespace Fellbrook.UI.Screens.Contracts;
 
 /// <summary>Binds one contract to its card, and starts its hunt or asks for its lure.</summary>
-public sealed class ContractPresenter(IAdHocOfferProvider offers, ConnectionManager connection)
-    : Presenter<ContractView>
+public sealed class ContractPresenter(IAdHocOfferProvider offers, IContractsManager contracts) : Presenter<ContractView>
 {
     public void Present(ContractState contract, SceneObject parent, CancellationToken closingToken)
     {
@@ -50,9 +49,7 @@ public sealed class ContractPresenter(IAdHocOfferProvider offers, ConnectionMana
             view.InProgressElements.Bind(contract.IsCompleted, negate: true),
             view.GetLureButton.SceneObject.Bind(contract.IsGetLureAvailable),
             contract.Requirement.InvokeAndSubscribe(task.GetTaskModelAndConfigure),
-            connection
-                .AddMessageListener<NewShopItemAvailableNotice>()
-                .Subscribe(_ => view.GetLureButton.Interactable = true),
+            contracts.OnShopItemArrived(() => view.GetLureButton.Interactable = true),
         ];
         foreach (var binding in bindings)
             Disposables.Add(binding);

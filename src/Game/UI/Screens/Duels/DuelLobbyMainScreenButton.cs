@@ -6,7 +6,6 @@ namespace Fellbrook.UI.Screens.Duels;
 /// <summary>The main screen's way into the duel lobby, with the season's time left and the lobby's badge.</summary>
 public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsContainer
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<DuelSeasonManager> _duelSeasonManager;
     private ManagerInstance<DuelSeasonNotificationManager> _notificationManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -38,8 +37,7 @@ public sealed class DuelLobbyMainScreenButton : SceneBehaviourSubscriptionsConta
         _button.SetListener(OpenDuelLobbyWindow);
         _notificationElement.Setup(_notificationManager.Ref.LobbyNotificationState);
         var seasons = _duelSeasonManager.Ref;
-        _seasonTimer.EndTimeAction += () =>
-            _connectionManager.Ref.PingServerManyAsync(seasons.GetCancellationTokenOnDestroy()).Forget();
+        _seasonTimer.EndTimeAction += seasons.AskForNextSeason;
         UpdateTimer();
         seasons.OnSeasonEnded += UpdateTimer;
         seasons.OnSeasonStarted += UpdateTimer;

@@ -11,7 +11,6 @@ namespace Fellbrook.UI.Screens.RageMeter;
 /// it, so that it never offers a claim that the meter no longer allows.
 /// </summary>
 public sealed class RageMeterPresenter(
-    ConnectionManager connectionManager,
     LocationManager locationManager,
     ContentManager contentManager,
     UIQueueManager uiQueueManager,
@@ -110,7 +109,7 @@ public sealed class RageMeterPresenter(
     private void SetView()
     {
         _state.ReachedLimit.InvokeAndSubscribe(_view.TimerPanel.SetActive).AddTo(Disposables);
-        _view.Timer.EndTimeAction += connectionManager.AskForRefreshedMeters;
+        _view.Timer.EndTimeAction += attackModeManager.AskForRefreshedMeters;
         _state.NextRefreshTimestamp.InvokeAndSubscribe(at => _view.Timer.EndTimeInMilliseconds = at).AddTo(Disposables);
         _state
             .Progress.InvokeAndSubscribe(progress =>
@@ -163,7 +162,7 @@ public sealed class RageMeterPresenter(
         _view.HuntButton.Interactable = false;
         try
         {
-            if (await connectionManager.ClaimRageMeter(_state.Id, TravelToTheMeter) is not null)
+            if (await attackModeManager.ClaimRageMeter(_state.Id, TravelToTheMeter) is not null)
                 _state.HuntAvailable.Value = false;
         }
         finally

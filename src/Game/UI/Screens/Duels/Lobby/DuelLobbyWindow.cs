@@ -11,7 +11,6 @@ public sealed partial class DuelLobbyWindow : Window
 {
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IFeatureManager> _featureManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<DuelSeasonManager> _duelSeasonManager;
 
     [Transient]
@@ -82,8 +81,7 @@ public sealed partial class DuelLobbyWindow : Window
         if (duelSeasonsManager.DuelSeasonState is not { } season)
             return;
         timer.DateTime = season.EndsAt;
-        var token = duelSeasonsManager.GetCancellationTokenOnDestroy();
-        timer.EndTimeAction += () => _connectionManager.Ref.PingServerManyAsync(token).Forget();
+        timer.EndTimeAction += duelSeasonsManager.AskForNextSeason;
     }
 
     public void HandleSeasonStart() => SetupSeasonElements(fetchDuelLobbyInfo: true, fromUserInput: false).Forget();

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Cards;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The lure cards that a boost takes, as the server named them, before it is bought.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostConfirmationWindow")]
+[Spawnable("Workshop/WorkshopBoostConfirmationWindow")]
 public sealed class WorkshopBoostConfirmationWindow : ClosablePopup
 {
     private ManagerInstance<WindowManager> _windowManager;
@@ -56,7 +56,7 @@ public sealed class WorkshopBoostConfirmationWindow : ClosablePopup
 }
 
 /// <summary>A lure card that a boost takes, and how many of it.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostConfirmationElement")]
+[Spawnable("Workshop/WorkshopBoostConfirmationElement")]
 public sealed class WorkshopBoostConfirmationElement : SetupableElement<(LureState Lure, int Cards)>
 {
     private LureCard _lureCard = null!;

@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>One boost: its rarity, what it does, the cards that it costs, and why it cannot be taken or the button that takes it.</summary>
-[Spawnable("Gui/Buildings/Workshop/BoostElements/WorkshopBoostOptionElement")]
+[Spawnable("Workshop/BoostElements/WorkshopBoostOptionElement")]
 public sealed class WorkshopBoostOptionElement : SceneBehaviour
 {
     public const string NOT_ENOUGH_CARDS_TEXT = "workshop_boost_not_enough_cards";

@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The boosts of the next draw: one for each rarity that the workshop's level names.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostWindow")]
+[Spawnable("Workshop/WorkshopBoostWindow")]
 public sealed class WorkshopBoostWindow : ClosablePopup
 {
     private WorkshopBoostRarityList _list = null!;
@@ -21,7 +21,7 @@ public sealed class WorkshopBoostWindow : ClosablePopup
 /// An option for each boost of the level, in its order: locked, short of cards, or to be taken. Only the server knows
 /// which cards the player can spare, so its options decide which can be taken.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostRarityList")]
+[Spawnable("Workshop/WorkshopBoostRarityList")]
 public sealed class WorkshopBoostRarityList : SceneBehaviour
 {
     private ManagerInstance<PrefabManager> _prefabManager;

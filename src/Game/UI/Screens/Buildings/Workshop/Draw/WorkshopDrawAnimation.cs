@@ -28,7 +28,7 @@ public sealed class WorkshopDrawBonusSlotAnimation : SceneBehaviour
 }
 
 /// <summary>One rarity of the roll, which the light passes over, and which lights up when the roll stops on it.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawAnimationBonusItem")]
+[Spawnable("Workshop/WorkshopDrawAnimationBonusItem")]
 public sealed class WorkshopDrawAnimationBonusItem : SceneBehaviour
 {
     private WorkshopRarityBonusItem _rarityItem = null!;

@@ -6,7 +6,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 /// The roll of a draw: a light runs along the rarities while the draw travels to the server, at least once round, and
 /// stops on the first item of the drawn bonus's leading rarity that it reaches after that. Then the drawn bonus shows.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusAnimationPanel")]
+[Spawnable("Workshop/WorkshopDrawBonusAnimationPanel")]
 public sealed class WorkshopDrawBonusAnimationPanel : SceneBehaviour
 {
     private CanvasGroup _canvasGroup = null!;

@@ -8,7 +8,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 /// backpack slot. Otherwise the player chooses: in place of the active bonus or of a kept one, each confirmed first; into
 /// a slot bought now; or away. Every claim is sent once, and the player is taken back to the workshop.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusBonusesPanel")]
+[Spawnable("Workshop/WorkshopDrawBonusBonusesPanel")]
 public sealed class WorkshopDrawBonusBonusesPanel : SceneBehaviour
 {
     private ManagerInstance<PrefabManager> _prefabManager;

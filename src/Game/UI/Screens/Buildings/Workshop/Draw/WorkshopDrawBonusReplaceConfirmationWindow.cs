@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The bonus on show and the drawn one side by side, before the drawn one takes its place.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusReplaceConfirmationWindow")]
+[Spawnable("Workshop/WorkshopDrawBonusReplaceConfirmationWindow")]
 public sealed class WorkshopDrawBonusReplaceConfirmationWindow : ClosablePopup
 {
     private WorkshopDrawBonusSlotElement _oldBonus = null!;

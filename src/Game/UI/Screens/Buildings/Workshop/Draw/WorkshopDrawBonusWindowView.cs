@@ -4,7 +4,7 @@ using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWork
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The draw: its roll, and beneath it the choice of where a drawn bonus goes when it cannot go of itself.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusWindow")]
+[Spawnable("Workshop/WorkshopDrawBonusWindow")]
 public sealed class WorkshopDrawBonusWindowView : ClosablePopup
 {
     private WorkshopDrawBonusAnimationPanel _animationsPanel = null!;

@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>A drawn bonus, or one on either side of a replacement.</summary>
-[Spawnable("Gui/Buildings/Workshop/BonusElements/WorkshopDrawBonusSlotElement")]
+[Spawnable("Workshop/BonusElements/WorkshopDrawBonusSlotElement")]
 public sealed class WorkshopDrawBonusSlotElement : AWorkshopBonusElement
 {
     private Node Template() => Kit.Tile(BonusParts()).Padding(16);
@@ -40,14 +40,14 @@ public abstract class AWorkshopDrawReplaceSlotElement : AWorkshopBonusElement
 }
 
 /// <summary>The active bonus, in the draw's choice.</summary>
-[Spawnable("Gui/Buildings/Workshop/BonusElements/WorkshopDrawActiveBonusSlotElement")]
+[Spawnable("Workshop/BonusElements/WorkshopDrawActiveBonusSlotElement")]
 public sealed class WorkshopDrawActiveBonusSlotElement : AWorkshopDrawReplaceSlotElement
 {
     private Node Template() => SlotTemplate("workshop_active_title").Named("ActiveBonusSlot");
 }
 
 /// <summary>A backpack slot in the draw's choice: a kept bonus that the drawn one may replace, or a slot to buy.</summary>
-[Spawnable("Gui/Buildings/Workshop/BonusElements/WorkshopDrawBackpackSlotElement")]
+[Spawnable("Workshop/BonusElements/WorkshopDrawBackpackSlotElement")]
 public sealed class WorkshopDrawBackpackSlotElement : AWorkshopDrawReplaceSlotElement
 {
     private SceneObject _payButtonGO = null!;

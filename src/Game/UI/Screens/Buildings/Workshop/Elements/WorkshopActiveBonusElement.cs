@@ -6,10 +6,12 @@ namespace Fellbrook.UI.Screens.Buildings;
 /// The active bonus of the manufacture: a rosette in its leading rarity's colour, its rows, and its time; or the word that
 /// no bonus is active. A new bonus is shown with a hide and a show.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopActiveBonusElement")]
+[Spawnable("Workshop/WorkshopActiveBonusElement")]
 public sealed class WorkshopActiveBonusElement : AWorkshopBonusElement
 {
     private static readonly Color RozzetaNoBonusSpriteColor = Theme.Line;
+    private static readonly Dictionary<AnimalRarity, Color> _rozzetaRarityColors = Enum.GetValues<AnimalRarity>()
+        .ToDictionary(rarity => rarity, Theme.Of);
 
     private SceneObject _noActiveBonusGO = null!;
     private SceneObject _activeBonusGO = null!;
@@ -34,7 +36,7 @@ public sealed class WorkshopActiveBonusElement : AWorkshopBonusElement
         _additionalTimerGO.SetActive(bonus.HasEnd);
         _noActiveBonusGO.SetActive(false);
         _activeBonusGO.SetActive(true);
-        _rozzetaImage.Color = Theme.Of(bonus.GetBiggestBonusRarity());
+        _rozzetaImage.Color = _rozzetaRarityColors[bonus.GetBiggestBonusRarity()];
         _timer.EndTimeAction -= ElementEmpty;
         if (!bonus.HasEnd)
             return;

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Payment;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The price of a backpack slot that is for sale.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBackpackSlotPaymentButton")]
+[Spawnable("Workshop/WorkshopBackpackSlotPaymentButton")]
 public sealed class WorkshopBackpackSlotPaymentButton : PaymentButton
 {
     protected override string PayLockitId => "workshop_backpack_slot_buy";
@@ -17,7 +17,7 @@ public sealed class WorkshopBackpackSlotPaymentButton : PaymentButton
 /// One slot of the backpack, drawn from its state: for sale, locked, empty, or keeping a bonus that can be made the active
 /// one. Its buttons show the outcome at once, and the server's reply then redraws the slot.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/BackpackElements/WorkshopBackpackSlotElement")]
+[Spawnable("Workshop/BackpackElements/WorkshopBackpackSlotElement")]
 public sealed class WorkshopBackpackSlotElement : UpdatableElement<WorkshopBackpackSlotState>
 {
     public const string ACTIVATE_TEXT = "workshop_backpack_slot_activate";
@@ -141,7 +141,7 @@ public sealed class WorkshopBackpackSlotElement : UpdatableElement<WorkshopBackp
 }
 
 /// <summary>The backpack's slots side by side, a line between each two.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBackpackSection")]
+[Spawnable("Workshop/WorkshopBackpackSection")]
 public sealed class WorkshopBackpackSection : SceneBehaviour
 {
     private ManagerInstance<PrefabManager> _prefabManager;
@@ -167,7 +167,7 @@ public sealed class WorkshopBackpackSection : SceneBehaviour
 }
 
 /// <summary>The line between two backpack slots.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBackpackSlotLine")]
+[Spawnable("Workshop/WorkshopBackpackSlotLine")]
 public sealed class WorkshopBackpackSlotLine : SceneBehaviour
 {
     private Node Template() => Kit.Box(Theme.Line.WithAlpha(0.7f), 0).Width(2).Height(160);

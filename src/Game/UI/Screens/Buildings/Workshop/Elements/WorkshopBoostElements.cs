@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The badge of a rarity boost: shown in the boost's rarity, hidden while there is none.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostItem")]
+[Spawnable("Workshop/WorkshopBoostItem")]
 public sealed class WorkshopBoostItem : SceneBehaviour
 {
     private SceneObject _activeBoostGO = null!;
@@ -30,7 +30,7 @@ public sealed class WorkshopBoostItem : SceneBehaviour
 }
 
 /// <summary>The boost of a draw: its badge and the words that it leads the draw.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopBoostElement")]
+[Spawnable("Workshop/WorkshopBoostElement")]
 public sealed class WorkshopBoostElement : SceneBehaviour
 {
     public const string BOOST_ACTIVE = "workshop_draw_boost_active";

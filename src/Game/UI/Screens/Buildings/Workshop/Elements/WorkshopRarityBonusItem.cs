@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>A bonus's badge: a disc in the colour of its leading rarity, lit while it shows one.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopRarityBonusItem")]
+[Spawnable("Workshop/WorkshopRarityBonusItem")]
 public sealed class WorkshopRarityBonusItem : SceneBehaviour
 {
     private Shape _backImage = null!;

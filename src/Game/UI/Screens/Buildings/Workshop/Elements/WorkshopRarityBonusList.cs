@@ -3,7 +3,7 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>One rarity's row of a bonus: its name, and the cards that the bonus adds to it.</summary>
-[Spawnable("Gui/Buildings/Workshop/RarityElement")]
+[Spawnable("Workshop/RarityElement")]
 public sealed class RarityElement : SceneBehaviour
 {
     private Localizer _rarityText = null!;
@@ -41,7 +41,7 @@ public sealed class RarityElement : SceneBehaviour
 /// The rows of a bonus, one for each rarity: the rarities that it names read their extra cards, the others nought. Below
 /// them, how long the bonus lasts, counting down to its end or as a fixed time.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopRarityBonusList")]
+[Spawnable("Workshop/WorkshopRarityBonusList")]
 public sealed class WorkshopRarityBonusList : SceneBehaviour
 {
     private static readonly Color DeactivateTextColor = Theme.Dim.Darker(0.3f);

@@ -4,7 +4,7 @@ using Fellbrook.UI.Screens.Payment;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The draw: its boost, and a pay button for each way of paying it at the workshop's level.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusSection")]
+[Spawnable("Workshop/WorkshopDrawBonusSection")]
 public sealed class WorkshopDrawBonusSection : SceneBehaviour
 {
     private ManagerInstance<PrefabManager> _prefabManager;
@@ -26,7 +26,7 @@ public sealed class WorkshopDrawBonusSection : SceneBehaviour
 }
 
 /// <summary>Pays one of the draw's prices from the wallet, and only then draws.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBonusPaymentButton")]
+[Spawnable("Workshop/WorkshopDrawBonusPaymentButton")]
 public sealed class WorkshopDrawBonusPaymentButton : PaymentButton
 {
     protected override string PayLockitId => "workshop_draw_pay_button";
@@ -38,7 +38,7 @@ public sealed class WorkshopDrawBonusPaymentButton : PaymentButton
 }
 
 /// <summary>The boost of the next draw, or the word that there is none, and the button that opens the boosts.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopDrawBoostSection")]
+[Spawnable("Workshop/WorkshopDrawBoostSection")]
 public sealed class WorkshopDrawBoostSection : SceneBehaviour
 {
     private ManagerInstance<WindowManager> _windowManager;

@@ -4,7 +4,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 /// The workshop's manufacture, a part that a details tab holds: the workshop's strength, the draw with its boost and a
 /// pay button for each way of paying, the active bonus, and the backpack.
 /// </summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopManufactureView")]
+[Spawnable("Workshop/WorkshopManufactureView")]
 public sealed class WorkshopManufactureView : SceneBehaviour
 {
     private AmountDisplayer _workshopStrength = null!;

@@ -3,20 +3,16 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>Holds the workshop's manufacture, opened from the workshop's details.</summary>
-[Spawnable("Gui/Buildings/Workshop/WorkshopManufactureWindow")]
+[Spawnable("Workshop/WorkshopManufactureWindow")]
 public sealed class WorkshopManufactureWindow : ClosablePopup
 {
     private DIInstance<Container> _container;
 
     private SceneObject _treeParent = null!;
 
-    [Transient]
-    private CancellationTokenSource? _source;
-
     public void Setup(BuildingState workshop)
     {
-        _source = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        _container.Ref.Instantiate<WorkshopManufacturePresenter>().Present(workshop, _treeParent, _source, null);
+        _container.Ref.Instantiate<WorkshopManufacturePresenter>().Present(workshop, _treeParent, DestroyToken, null);
         NotifyWindowLoaded();
     }
 
