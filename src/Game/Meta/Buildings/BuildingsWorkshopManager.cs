@@ -48,7 +48,8 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
     public WorkshopBonusState? Drawn { get; private set; }
 
     public WorkshopLevelModel? Level =>
-        _storage.RefOrNull?.GetBuildingStateOfType(BuildingType.WORKSHOP)?.CurrentLevel as WorkshopLevelModel;
+        _storage.RefOrNull?.Buildings.OfType<WorkshopBuildingState>().FirstOrDefault()?.CurrentLevel.Value
+        as WorkshopLevelModel;
 
     /// <summary>What boosting to the active boost's rarity cost.</summary>
     public WorkshopRarityBoostCostModel? ActiveBoostModel =>

@@ -19,6 +19,7 @@ public class BuildingController : SceneBehaviour
         _visualisationController.Create(state);
         _inputController.Initialize(state);
         _uiController.Initialize(state, _visualisationController);
+        (_inputController as UIButtonBuildingInputController)?.BindLabel(_uiController);
     }
 
     public void OnBuildingClicked() => _inputController.OnBuildingClicked();
@@ -121,7 +122,7 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
     {
         if (_state is null)
             return;
-        var level = _state.CurrentLevel ?? _state.NextLevel;
+        var level = _state.CurrentLevel.Value ?? _state.NextLevel.Value;
         var loader = Require<AssetBundleSceneObject>();
         if (level?.VisualizationBundle is not { } entry || entry.Equals(loader.AssetBundleEntry))
             return;
