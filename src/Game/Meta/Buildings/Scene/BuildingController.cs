@@ -98,8 +98,14 @@ public sealed class WorkshopBuildingController : BuildingController
     }
 }
 
+/// <summary>Shows a building at its level.</summary>
+public interface IBuildingVisualisationController
+{
+    void Create(BuildingState state);
+}
+
 /// <summary>Shows the model of the building's level, and changes it when the level does.</summary>
-public sealed class BasicBuildingVisualisationController : SceneBehaviour
+public sealed class BasicBuildingVisualisationController : SceneBehaviour, IBuildingVisualisationController
 {
     [Transient]
     private IDisposable? _subscription;
