@@ -70,7 +70,7 @@ internal static class Commands
                 FullScreen = given.GetValue(fullScreen),
             };
             var options = Options(given) with { DeepLink = given.GetValue(link) };
-            return Guard(options, () => Play(options, window));
+            return Guard(options, () => Play(options, window), inWindow: true);
         });
         return play;
 
@@ -82,11 +82,13 @@ internal static class Commands
     {
         using var claim = DataFolderClaim.Take(options.DataFolder);
         using var log = new LogFile(options.DataFolder, options.Debug);
+        using var signals = new StopSignals(log);
         try
         {
             using var game = new GameHost(TimeProvider.System, options);
             using var host = DesktopHost.Open(window);
             game.Start();
+            signals.HandOverToTheHost();
             host.Run(game.Loop);
         }
         // Never entered: the filter writes the fault while the log is still open, and lets it go on.
@@ -143,8 +145,16 @@ internal static class Commands
                 or UnauthorizedAccessException
                 or SocketException;
 
+    /// <summary>
+    /// Shows a sentence in a window of its own until the player closes it; false when none can open. A test may stand
+    /// in for it.
+    /// </summary>
+    internal static Func<string, string, bool> ShowInWindow { get; set; } = MessageWindow.Show;
+
     // What the player can put right is said in one sentence. Anything else is a fault, and keeps its stack trace.
-    private static int Guard(GameOptions options, Action run)
+    // A player who started the game from a desktop sees no terminal, so a bad settings file, which stops the game
+    // before its own window opens, is shown in a window as well.
+    private static int Guard(GameOptions options, Action run, bool inWindow = false)
     {
         try
         {
@@ -153,16 +163,15 @@ internal static class Commands
         }
         catch (Exception error) when (IsForThePlayer(error))
         {
-            Console.Error.WriteLine(
-                error switch
-                {
-                    SocketException => $"The local server cannot listen on its port: {error.Message}",
-                    IOException or UnauthorizedAccessException => DataFolderException
-                        .Of(options.DataFolder, error)
-                        .Message,
-                    _ => error.Message,
-                }
-            );
+            var sentence = error switch
+            {
+                SocketException => $"The local server cannot listen on its port: {error.Message}",
+                IOException or UnauthorizedAccessException => DataFolderException.Of(options.DataFolder, error).Message,
+                _ => error.Message,
+            };
+            Console.Error.WriteLine(sentence);
+            if (inWindow && error is SettingsException)
+                ShowInWindow("Fellbrook cannot start", sentence);
             return 1;
         }
     }

@@ -91,6 +91,10 @@ public sealed class GameHost : IDisposable
             Server.Game.SaveFailed += fault => SaveTrouble.Report(ReasonOf(fault));
             if (Server.Game.DamagedSave is { } aside)
                 LaunchNotices.Add(new("save_damaged_title", "save_damaged_text", LaunchNotice.Path(aside)));
+            if (Server.Game.DamagedSections is { } damage)
+                SaveDamageNotices.Of(damage).ToList().ForEach(LaunchNotices.Add);
+            // Damage that a request finds later is told at the next main screen, as what the start found is.
+            Server.Game.SectionsDamaged += found => SaveDamageNotices.Of(found).ToList().ForEach(LaunchNotices.Add);
             DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (
@@ -99,8 +103,34 @@ public sealed class GameHost : IDisposable
             )
                 DevServerSelectorWindowPresenter.SetLastSelectedConfig(ConfigOf(Server) with { Id = last.Id });
         }
+        KeepTheLoginId(Server?.Game);
         if (Uri.TryCreate(_options.DeepLink, UriKind.Absolute, out var link))
             DeeplinkService.Open(link);
+    }
+
+    /// <summary>
+    /// Reads the login id from the preferences' copy where the file lost it, and tells the player of damage there. When
+    /// neither holds it, the server of this data folder offers its last player; another server is never asked.
+    /// </summary>
+    private static void KeepTheLoginId(GameServer? local)
+    {
+        var found = Preferences.Recover(ConnectionManager.AuthIdKey, id => local?.Knows(id) ?? true);
+        if (Preferences.Damage is not { } damage)
+            return;
+        var keptAs = LaunchNotice.Path(damage.KeptAs);
+        if (!found && local?.LastPlayer() is { } player)
+            LostLogin.Offer(
+                new(
+                    player.Name is { Length: > 0 } name ? name : $"#{player.PlayerId}",
+                    player.Level,
+                    keptAs,
+                    () => local.IssueAuthId(player.PlayerId)
+                )
+            );
+        else
+            LaunchNotices.Add(
+                new("preferences_damaged_title", found ? "preferences_restored_text" : "preferences_lost_text", keptAs)
+            );
     }
 
     private static string ReasonOf(SaveFault fault) =>

@@ -1,14 +1,16 @@
 namespace Fellbrook.Launcher;
 
 /// <summary>
-/// Writes the log to the console and to the data folder, where that of the run before is kept too. A fault that ends
-/// the game, on whatever thread, is written before the process goes.
+/// Writes the log to the console and to the data folder, where that of the run before is kept too, line by line as the
+/// game goes. Whatever its level, it says when the game starts and when it ends. A fault that ends the game, on whatever
+/// thread, is written before the process goes.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
     private readonly TextWriter _file;
     private readonly LogLevel _earlierLevel = Log.MinimumLevel;
     private volatile bool _failed;
+    private int _ended;
 
     public LogFile(string folder, bool everything)
     {
@@ -19,10 +21,14 @@ public sealed class LogFile : IDisposable
         Log.MinimumLevel = everything ? LogLevel.Info : LogLevel.Error;
         Log.Written += Write;
         AppDomain.CurrentDomain.UnhandledException += OnUncaught;
+        AppDomain.CurrentDomain.ProcessExit += OnExit;
+        Note($"Fellbrook starts, with its data in {folder}.");
     }
 
     public void Dispose()
     {
+        NoteTheEnd();
+        AppDomain.CurrentDomain.ProcessExit -= OnExit;
         AppDomain.CurrentDomain.UnhandledException -= OnUncaught;
         Log.Written -= Write;
         Log.MinimumLevel = _earlierLevel;
@@ -43,6 +49,18 @@ public sealed class LogFile : IDisposable
         return false;
     }
 
+    /// <summary>Writes a line of the game's own to the file alone, whatever the level of the log.</summary>
+    public void Note(string text) => WriteToFile(new(LogLevel.Info, text));
+
+    // Once: at the end in good order, or as the process goes without it.
+    private void NoteTheEnd()
+    {
+        if (Interlocked.Exchange(ref _ended, 1) == 0)
+            Note("Fellbrook ends.");
+    }
+
+    private void OnExit(object? sender, EventArgs e) => NoteTheEnd();
+
     // The runtime ends the process after this, whatever it does.
     private void OnUncaught(object? sender, UnhandledExceptionEventArgs uncaught) =>
         Ends(uncaught.ExceptionObject as Exception ?? new Exception($"{uncaught.ExceptionObject}"));
@@ -50,6 +68,11 @@ public sealed class LogFile : IDisposable
     private void Write(LogEntry entry)
     {
         Console.Error.WriteLine(entry);
+        WriteToFile(entry);
+    }
+
+    private void WriteToFile(LogEntry entry)
+    {
         if (_failed)
             return;
         try

@@ -31,9 +31,11 @@ public sealed partial class GameServer : IDisposable
         _database = Database.Open(
             Path.Combine(options.DataFolder, "saves.db"),
             options.Clock.GetUtcNow(),
-            out var keptAs
+            out var keptAs,
+            out var damage
         );
         DamagedSave = keptAs;
+        DamagedSections = damage;
         try
         {
             var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
@@ -69,6 +71,15 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>Where the save is kept that could not be read at the start, and was replaced by a new one.</summary>
     public string? DamagedSave { get; }
+
+    /// <summary>The sections that were found damaged at the start, and mended, in a save that could be read.</summary>
+    public SaveDamage? DamagedSections { get; private set; }
+
+    /// <summary>
+    /// Raised on a server thread when a section that was sound at the start is found damaged as it is read, once it
+    /// is mended; the work that found it then runs again.
+    /// </summary>
+    public event Action<SaveDamage>? SectionsDamaged;
 
     public ushort Port => _listener.Port;
     public byte[] Pin => _listener.Pin;
@@ -107,8 +118,11 @@ public sealed partial class GameServer : IDisposable
         lock (_gate)
         {
             var session = _sessions.Find(playerId);
-            var context = CreateContext(session?.Login ?? new Login("", IsNewAccount: false, playerId));
-            var (result, notices) = Commit(context, () => (edit(context), context.ToFrames(null, 0)));
+            var (result, notices) = Mending(() =>
+            {
+                var context = CreateContext(session?.Login ?? new Login("", IsNewAccount: false, playerId));
+                return Commit(context, () => (edit(context), context.ToFrames(null, 0)));
+            });
             session?.Send(notices);
             Rearm();
             return result;
@@ -184,10 +198,13 @@ public sealed partial class GameServer : IDisposable
             RequestReceived?.Invoke(request);
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name);
-            var context = CreateContext(session.Login);
-            context.Work = request;
-            // Framed inside the transaction, so that an answer too big to send changes nothing either.
-            var frames = Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo));
+            var (context, frames) = Mending(() =>
+            {
+                var context = CreateContext(session.Login);
+                context.Work = request;
+                // Framed inside the transaction, so that an answer too big to send changes nothing either.
+                return (context, Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo)));
+            });
             session.Login = context.Login;
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name + " done");
@@ -215,6 +232,35 @@ public sealed partial class GameServer : IDisposable
             [
                 Frame.Of(new ServerError { Error = $"{name} failed", Hash = exception.GetType().Name }, 0, requestNo),
             ];
+        }
+    }
+
+    /// <summary>
+    /// Runs the work, which makes its own context, and runs it again for each section that it finds damaged once that
+    /// is mended: it changed nothing, and sent nothing, and each mend leaves one damaged row fewer.
+    /// </summary>
+    private T Mending<T>(Func<T> work)
+    {
+        while (true)
+        {
+            try
+            {
+                return work();
+            }
+            catch (SectionDamagedException damaged)
+            {
+                var damage = SaveRepair.Mend(_database, [(damaged.Owner, damaged.Name)], _options.Clock.GetUtcNow());
+                // Found as the server starts, it is told with what the start found; later, as it is found.
+                if (_listener is null)
+                    DamagedSections = DamagedSections is { } earlier
+                        ? earlier with
+                        {
+                            Sections = [.. earlier.Sections, .. damage.Sections],
+                        }
+                        : damage;
+                else
+                    SectionsDamaged?.Invoke(damage);
+            }
         }
     }
 

@@ -7,6 +7,7 @@ public static class StartUpTexts
         new()
         {
             { "game-init-initialization-start", "Waking the camp... {0}%", "Das Lager erwacht... {0}%" },
+            { "game-init-step-lost-login", "Looking for your tracks... {0}%", "Deine Spuren werden gesucht... {0}%" },
             { "game-init-step-reach-internet", "Checking the connection... {0}%", "Verbindung wird geprüft... {0}%" },
             { "game-init-step-reach-firebase", "Reading the notice board... {0}%", "Aushänge werden gelesen... {0}%" },
             { "game-init-step-validate-proto", "Checking the version... {0}%", "Version wird geprüft... {0}%" },
@@ -120,6 +121,7 @@ public static class StartUpTexts
                 "Prüfe deine Verbindung und versuche es erneut."
             },
             { "splash_screen_internet_unreachable_button", "Try again", "Erneut versuchen" },
+            { "splash_screen_internet_unreachable_address", "It tried {0}.", "Versucht wurde {0}." },
             { "splash_screen_player_ban_head", "Account suspended", "Konto gesperrt" },
             {
                 "splash_screen_player_ban_body",
@@ -132,5 +134,23 @@ public static class StartUpTexts
                 "Wenn du das für einen Irrtum hältst, nenne den Fall {0}."
             },
             { "splash_screen_player_ban_button", "Contact support", "Support kontaktieren" },
+            { "splash_screen_lost_login_head", "Is this you?", "Bist du das?" },
+            {
+                "splash_screen_lost_login_body",
+                "The game's preferences were damaged, and with them it lost who you are. The save of this data folder holds {0}, at level {1}.",
+                "Die Einstellungen des Spiels waren beschädigt, und mit ihnen weiß es nicht mehr, wer du bist. Der Spielstand dieses Datenordners enthält {0}, auf Stufe {1}."
+            },
+            {
+                "splash_screen_lost_login_file",
+                "The damaged preferences are kept as {0}.",
+                "Die beschädigten Einstellungen liegen unter {0}."
+            },
+            {
+                "splash_screen_lost_login_bottom",
+                "Go on as {0}, or begin a new game?",
+                "Als {0} weiterspielen oder ein neues Spiel beginnen?"
+            },
+            { "splash_screen_lost_login_button", "Go on", "Weiterspielen" },
+            { "splash_screen_lost_login_new_game", "New game", "Neues Spiel" },
         };
 }

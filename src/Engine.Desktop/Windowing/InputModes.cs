@@ -11,11 +11,12 @@ internal sealed unsafe class InputModes(GlWindow window) : IDisposable
     private bool _isCaptured;
     private bool _isVisible = true;
     private bool _isTyping;
+    private (float X, float Y) _capturedAt;
 
     public void Apply()
     {
         if (Update(ref _isCaptured, Cursor.IsCaptured))
-            SDL_SetWindowRelativeMouseMode(window.Handle, _isCaptured);
+            Capture(_isCaptured);
         if (Update(ref _isVisible, Cursor.IsVisible))
             _ = _isVisible ? SDL_ShowCursor() : SDL_HideCursor();
         if (Update(ref _shape, Cursor.Shape))
@@ -23,6 +24,23 @@ internal sealed unsafe class InputModes(GlWindow window) : IDisposable
         // Text input stays off outside text fields, or an input method would open over the game and take its keys.
         if (Update(ref _isTyping, Input.IsTyping))
             _ = _isTyping ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
+    }
+
+    // While captured, the system moves its hidden pointer by every motion, and lets it go wherever those took it: after a
+    // hunt it lay anywhere on the screen beneath, and the next click pressed whatever it lay on. It comes back where it
+    // was taken, as the player left it.
+    private void Capture(bool captured)
+    {
+        if (captured)
+        {
+            float x,
+                y;
+            SDL_GetMouseState(&x, &y);
+            _capturedAt = (x, y);
+        }
+        SDL_SetWindowRelativeMouseMode(window.Handle, captured);
+        if (!captured)
+            SDL_WarpMouseInWindow(window.Handle, _capturedAt.X, _capturedAt.Y);
     }
 
     public void Dispose()

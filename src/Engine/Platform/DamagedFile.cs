@@ -9,16 +9,23 @@ public static class DamagedFile
     /// </summary>
     public static string KeepAside(string path, DateTimeOffset now, params string[] suffixes)
     {
-        var stamp = $"{path}.damaged-{now.UtcDateTime:yyyyMMdd-HHmmss}";
-        var aside = stamp;
-        for (var copy = 2; File.Exists(aside) || suffixes.Any(suffix => File.Exists(aside + suffix)); copy++)
-            aside = $"{stamp}-{copy}";
+        var aside = NameAside(path, now, suffixes);
         foreach (var suffix in suffixes)
         {
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, aside + suffix);
         }
         File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>The name that <see cref="KeepAside"/> would give the file now, for a copy of it kept in its place.</summary>
+    public static string NameAside(string path, DateTimeOffset now, params string[] suffixes)
+    {
+        var stamp = $"{path}.damaged-{now.UtcDateTime:yyyyMMdd-HHmmss}";
+        var aside = stamp;
+        for (var copy = 2; File.Exists(aside) || suffixes.Any(suffix => File.Exists(aside + suffix)); copy++)
+            aside = $"{stamp}-{copy}";
         return aside;
     }
 }

@@ -53,6 +53,7 @@ public static partial class Preferences
         lock (Writing)
         {
             Save();
+            Damage = null;
             lock (Changing)
                 (_entries, _path, _changed) = (path is not null && File.Exists(path) ? Read(path) : [], path, false);
         }
@@ -139,9 +140,14 @@ public static partial class Preferences
         if (TryRead(CopyOf(path)) is { } copy)
         {
             File.Copy(CopyOf(path), path);
+            Damage = new(aside, CopyTookPlace: true);
             Log.Warning($"The preferences were damaged, and have been kept as {aside}. Their copy took their place.");
             return copy;
         }
+        // The copy too is kept aside, so that what it holds is never written over.
+        if (File.Exists(CopyOf(path)))
+            DamagedFile.KeepAside(CopyOf(path), Time.UtcNow);
+        Damage = new(aside, CopyTookPlace: false);
         Log.Error($"The preferences were damaged. They have been kept as {aside}.");
         return [];
     }

@@ -10,7 +10,7 @@ namespace Fellbrook.Net;
 [Transient]
 public sealed partial class ConnectionManager : SceneBehaviourManager
 {
-    private const string AuthIdKey = "qz_auth_id";
+    public const string AuthIdKey = "qz_auth_id";
     private const int MaxMessagesInBuffer = 10;
     private const float LoginTimeoutSeconds = 15f;
 
@@ -23,8 +23,15 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
 
     public ConnectionManager() => UseContent(new ManagersContentSource(_connectionStorage));
 
-    /// <summary>What the next login sends. The development server selector may replace it.</summary>
-    public string AuthId { get; set; } = "";
+    /// <summary>
+    /// What the next login sends: the stored one, as the launcher left it once it had checked the preferences, unless
+    /// the development server selector replaced it.
+    /// </summary>
+    public string AuthId
+    {
+        get => field ?? Preferences.GetString(AuthIdKey) ?? "";
+        set;
+    }
 
     public int SessionCounter { get; set; }
     public bool ConnectionIsOpen => _client is not null;
@@ -126,12 +133,6 @@ public sealed partial class ConnectionManager : SceneBehaviourManager
             return;
         _advertisingIdTracking.Init("qz-mobile", url);
         _advertisingIdTracking.TrackUserId(userId).Forget();
-    }
-
-    protected override void OnCreated()
-    {
-        AuthId = Preferences.GetString(AuthIdKey) ?? "";
-        base.OnCreated();
     }
 
     protected override void OnDestroyed()

@@ -39,9 +39,12 @@ public sealed partial class GameServer
 
     private void StartSchedule()
     {
-        _clock.Restore(CreateContext(null).Shared<ServerClockSave>());
-        var context = CreateContext(null);
-        Commit(context, () => context.Raise(new ServerStarted()));
+        _clock.Restore(Mending(() => CreateContext(null).Shared<ServerClockSave>()));
+        Mending(() =>
+        {
+            var context = CreateContext(null);
+            return Commit(context, () => context.Raise(new ServerStarted()));
+        });
         Rearm();
     }
 
@@ -91,21 +94,24 @@ public sealed partial class GameServer
     {
         var login =
             item.Owner == DueWork.Server ? null : session?.Login ?? new Login("", IsNewAccount: false, item.Owner);
-        var context = new RequestContext(_options, _rules, _database, ChanceOf(item), login, item.At)
-        {
-            Work = item.Work,
-        };
         try
         {
-            var frames = Commit(
-                context,
-                () =>
+            var frames = Mending(() =>
+            {
+                var context = new RequestContext(_options, _rules, _database, ChanceOf(item), login, item.At)
                 {
-                    _due.Remove(item.Id);
-                    _rules.Raise(context, item.Work);
-                    return context.ToFrames(null, 0);
-                }
-            );
+                    Work = item.Work,
+                };
+                return Commit(
+                    context,
+                    () =>
+                    {
+                        _due.Remove(item.Id);
+                        _rules.Raise(context, item.Work);
+                        return context.ToFrames(null, 0);
+                    }
+                );
+            });
             session?.Send(frames);
         }
         catch (Exception exception) when (SaveFaults.Of(exception) is null)

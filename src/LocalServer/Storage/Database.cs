@@ -12,7 +12,11 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS accounts (player_id INTEGER PRIMARY KEY AUTOINCREMENT);
         CREATE TABLE IF NOT EXISTS auth_ids (hash BLOB PRIMARY KEY, player_id INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sections (
-            player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (player_id, name));
+            player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, checksum INTEGER,
+            PRIMARY KEY (player_id, name));
+        CREATE TABLE IF NOT EXISTS kept_sections (
+            player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, checksum INTEGER NOT NULL,
+            PRIMARY KEY (player_id, name));
         CREATE TABLE IF NOT EXISTS due (
             id INTEGER PRIMARY KEY AUTOINCREMENT, owner INTEGER NOT NULL, due_ms INTEGER NOT NULL, name TEXT NOT NULL,
             json TEXT NOT NULL);
@@ -27,20 +31,25 @@ internal sealed class Database : IDisposable
 
     private Database(string path)
     {
+        Path = path;
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         _connection.Open();
     }
 
     /// <summary>
     /// Opens the file, or makes it. One that cannot be read is moved aside, never replaced, and a new one begun in its
-    /// place; then <paramref name="keptAs"/> is the name that it has now.
+    /// place; then <paramref name="keptAs"/> is the name that it has now. Sections whose rows are damaged in a file
+    /// that can be read are mended, each alone, and told in <paramref name="damage"/>.
     /// </summary>
     /// <exception cref="SaveFaultException">The disk or the folder refuses the file.</exception>
-    public static Database Open(string path, DateTimeOffset now, out string? keptAs)
+    public static Database Open(string path, DateTimeOffset now, out string? keptAs, out SaveDamage? damage)
     {
         try
         {
-            return OpenOrKeepAside(path, now, out keptAs);
+            var database = OpenOrKeepAside(path, now, out keptAs);
+            var damaged = SaveRepair.FindDamage(database);
+            damage = damaged.Count == 0 ? null : SaveRepair.Mend(database, damaged, now);
+            return database;
         }
         catch (SqliteException error) when (SaveFaults.Of(error) is { } fault)
         {
@@ -58,6 +67,9 @@ internal sealed class Database : IDisposable
         }
         var database = new Database(path);
         database.Run(Schema);
+        // Saves from before rows carried checksums: their rows are read as they are, and get one at their next write.
+        if (database.Run("SELECT COUNT(*) FROM pragma_table_info('sections') WHERE name = 'checksum'") is 0L)
+            database.Run("ALTER TABLE sections ADD COLUMN checksum INTEGER");
         return database;
     }
 
@@ -79,6 +91,14 @@ internal sealed class Database : IDisposable
             return false;
         }
     }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// The sections whose stored text has been kept as their earlier copy since the server started: the first change
+    /// of each keeps the text that it replaces, which was sound when it was read.
+    /// </summary>
+    public HashSet<(long Owner, Type Type)> KeptSinceStart { get; } = [];
 
     /// <summary>Sections as the last commits stored them, already read.</summary>
     public CommittedSections Committed { get; } = new();

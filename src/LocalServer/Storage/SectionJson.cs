@@ -18,20 +18,26 @@ internal sealed class SectionJson
     private readonly MemoryStream _written = new();
     private byte[] _read = [];
 
-    /// <summary>The section's JSON, or null if it is the stored one.</summary>
-    public string? ChangedJson(object section, Type type, string? stored)
+    /// <summary>The section's JSON and its checksum, or null if it is the stored one.</summary>
+    public (string Json, long Checksum)? ChangedJson(object section, Type type, string? stored)
     {
         lock (_gate)
         {
             _written.SetLength(0);
             JsonSerializer.Serialize(_written, section, type, SaveJson.Options);
             var written = _written.GetBuffer().AsSpan(0, (int)_written.Length);
-            return stored is not null && IsSame(written, stored) ? null : Encoding.UTF8.GetString(written);
+            return stored is not null && IsSame(written, stored)
+                ? null
+                : (Encoding.UTF8.GetString(written), SectionChecksum.Of(written));
         }
     }
 
-    /// <summary>Reads a stored section. From a text the serializer would borrow three bytes a letter from the shared pool.</summary>
-    public T Read<T>(string json)
+    /// <summary>
+    /// Reads a stored section, checked against its checksum if it has one. From a text the serializer would borrow
+    /// three bytes a letter from the shared pool.
+    /// </summary>
+    /// <exception cref="SectionDamagedException">It fails its checksum, or cannot be read as the class.</exception>
+    public T Read<T>(string json, long? checksum, long owner, string name)
     {
         lock (_gate)
         {
@@ -39,7 +45,17 @@ internal sealed class SectionJson
             if (_read.Length < length)
                 _read = new byte[Math.Max(length, _read.Length * 2)];
             var utf8 = _read.AsSpan(0, Encoding.UTF8.GetBytes(json, _read));
-            return JsonSerializer.Deserialize<T>(utf8, SaveJson.Options)!;
+            if (checksum is { } expected && SectionChecksum.Of(utf8) != expected)
+                throw new SectionDamagedException(owner, name);
+            try
+            {
+                return JsonSerializer.Deserialize<T>(utf8, SaveJson.Options)
+                    ?? throw new SectionDamagedException(owner, name);
+            }
+            catch (JsonException error)
+            {
+                throw new SectionDamagedException(owner, name, error);
+            }
         }
     }
 

@@ -159,7 +159,6 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pins_offer_crate", "A golden crate", "Eine goldene Kiste" },
                 { "pins_duplicates_points", "Duplicate points", "Doppelpunkte" },
                 { "pins_duplicate_store_title", "Duplicate store", "Laden für Doppelte" },
-                { "pins_duplicate_store_neon", "Swap shop", "Tauschladen" },
                 { "pins_duplicate_store_refresh", "New offers in {0}", "Neue Angebote in {0}" },
                 { "pins_duplicate_store_left", "{0} left", "Noch {0}" },
                 { "pins_duplicate_store_sold_out", "Sold out", "Ausverkauft" },

@@ -10,7 +10,7 @@ internal sealed class AttackHuntTexts : ITextSource
         {
             { "currency_attack_ammo", "Cartridges", "Patronen" },
             { "shop_attack_ammo_pack", "Box of Cartridges", "Patronenschachtel" },
-            { "attack_hud_hint", "It is coming for you!", "Es greift an!" },
+            { "attack_hud_hint", "{0} charges at you!", "{0} greift dich an!" },
             { "protect_hud_progress", "Animals stopped", "Aufgehaltene Tiere" },
             { "attack_summary_title", "You stood your ground", "Du hast standgehalten" },
             { "protect_summary_title", "The camp is safe", "Das Lager ist sicher" },

@@ -22,6 +22,8 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_not_built", "Not built yet", "Noch nicht gebaut" },
                 { "buildings_build_button_title", "Build", "Bauen" },
                 { "buildings_upgrade_button_title", "Upgrade", "Ausbauen" },
+                { "buildings_build_free", "Build for free", "Gratis bauen" },
+                { "buildings_upgrade_free", "Upgrade for free", "Gratis ausbauen" },
                 { "buildings_speed_up", "Finish now {currency} {value}", "Sofort fertig {currency} {value}" },
                 { "buildings_speed_up_free", "Finish now", "Sofort fertig" },
                 { "buildings_time_left", "{0}", "{0}" },
@@ -118,68 +120,6 @@ internal sealed class BuildingsTexts : ITextSource
                     "Draws bonuses of extra lure cards.",
                     "Zieht Boni mit zusätzlichen Köderkarten."
                 },
-                { "workshop_draw_pay_button", "Draw {1} {0}", "Ziehen {1} {0}" },
-                { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },
-                { "workshop_bonus", "+{0} cards for every {1} lure card", "+{0} Karten für jede Köderkarte ({1})" },
-                { "workshop_bonus_one", "+{0} card for every {1} lure card", "+{0} Karte für jede Köderkarte ({1})" },
-                { "workshop_activate", "Activate", "Aktivieren" },
-                { "workshop_no_bonus", "No bonus is active", "Kein Bonus aktiv" },
-                { "workshop_manufacture_title", "Workshop", "Werkstatt" },
-                { "workshop_active_title", "Active bonus", "Aktiver Bonus" },
-                { "workshop_backpack_title", "Backpack", "Rucksack" },
-                { "workshop_draw_boost_active", "Next draw: {0} or better", "Nächste Ziehung: {0} oder besser" },
-                { "workshop_draw_boosted", "This draw: {0} or better", "Diese Ziehung: {0} oder besser" },
-                { "workshop_no_boost", "No boost: any rarity may come", "Kein Boost: jede Seltenheit ist möglich" },
-                { "workshop_boost", "Boost", "Boosten" },
-                { "workshop_backpack_slot_empty", "Empty slot", "Leerer Platz" },
-                {
-                    "workshop_backpack_slot_unlock",
-                    "Buy this slot to keep a bonus",
-                    "Kauf diesen Platz, um einen Bonus aufzuheben"
-                },
-                { "workshop_backpack_slot_buy", "Buy slot {1} {0}", "Platz kaufen {1} {0}" },
-                { "workshop_backpack_slot_activate", "Activate", "Aktivieren" },
-                { "workshop_drawn_caption", "Drawn", "Gezogen" },
-                { "workshop_replace", "Replace", "Ersetzen" },
-                { "workshop_keep", "Keep in the backpack", "Im Rucksack aufheben" },
-                { "workshop_replace_title", "Replace the bonus?", "Bonus ersetzen?" },
-                { "workshop_replace_old", "Now", "Jetzt" },
-                { "workshop_replace_new", "New", "Neu" },
-                { "workshop_back", "Back", "Zurück" },
-                { "workshop_boost_title", "Boost the next draw", "Die nächste Ziehung boosten" },
-                {
-                    "workshop_boost_option_description",
-                    "The next draw brings {0} or better, for {1} spare lure cards of that rarity",
-                    "Die nächste Ziehung bringt {0} oder besser, für {1} übrige Köderkarten dieser Seltenheit"
-                },
-                {
-                    "workshop_boost_option_description_one",
-                    "The next draw brings {0} or better, for {1} spare lure card of that rarity",
-                    "Die nächste Ziehung bringt {0} oder besser, für {1} übrige Köderkarte dieser Seltenheit"
-                },
-                { "workshop_boost_locked", "Not open yet", "Noch nicht offen" },
-                {
-                    "workshop_boost_not_enough_cards",
-                    "You need {1} spare {0} lure cards",
-                    "Du brauchst {1} übrige Köderkarten ({0})"
-                },
-                {
-                    "workshop_boost_not_enough_cards_one",
-                    "You need {1} spare {0} lure card",
-                    "Du brauchst {1} übrige Köderkarte ({0})"
-                },
-                { "workshop_boost_cards", "{0} × {1}", "{0} × {1}" },
-                { "workshop_boost_confirm_title", "Spend these cards?", "Diese Karten ausgeben?" },
-                {
-                    "workshop_boost_confirm_text",
-                    "The boost takes these lure cards from your album:",
-                    "Der Boost nimmt diese Köderkarten aus deinem Album:"
-                },
-                { "shop_workshop_backpack_slot", "Backpack slot", "Rucksackplatz" },
-                { "shop_workshop_backpack_slot_text", "Keeps a workshop bonus", "Hebt einen Werkstattbonus auf" },
-                { "workshop_discard", "Discard", "Verwerfen" },
-                { "workshop_active_bonus", "+{0} {1} cards", "+{0} Karten ({1})" },
-                { "workshop_active_bonus_one", "+{0} {1} card", "+{0} Karte ({1})" },
                 { "building_aviary_name_key", "Aviary", "Voliere" },
                 {
                     "building_aviary_description_key",

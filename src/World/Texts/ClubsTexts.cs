@@ -70,6 +70,11 @@ internal sealed class ClubsTexts : ITextSource
                 "Du siehst dann die Pinnwand nicht mehr und teilst den Booster nicht mehr."
             },
             { "leave_club_button", "Leave", "Verlassen" },
+            {
+                "leave_club_last_description",
+                "You are the club's only member: if you leave, the club closes for good.",
+                "Du bist das einzige Mitglied: Wenn du gehst, wird der Verein für immer geschlossen."
+            },
             { "remove_head", "Remove member", "Mitglied entfernen" },
             { "remove_description", "Remove {0} from the club?", "{0} aus dem Verein entfernen?" },
             { "remove_button", "Remove", "Entfernen" },
@@ -196,11 +201,7 @@ internal sealed class ClubsTexts : ITextSource
                 "{0} is number {1} in the world for {2}!",
                 "{0} ist weltweit Nummer {1} bei {2}!"
             },
-            {
-                "chat.top.championship",
-                "{0} is number {1} in the championship!",
-                "{0} ist Nummer {1} in der Meisterschaft!"
-            },
+            { "chat.top.championship", "{0} is number {1} in the cup!", "{0} ist Nummer {1} im Pokal!" },
             { "chat.top.event", "{0} is number {1} in {2}!", "{0} ist Nummer {1} in {2}!" },
             { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{0} hat Belohnung {1} von {2} erreicht!" },
             { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "Der Verein wurde {0}. in {1}." },

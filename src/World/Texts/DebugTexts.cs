@@ -9,6 +9,6 @@ internal sealed class DebugTexts : ITextSource
         new()
         {
             { "EVENT FINISHED REWARDS", "Event finished rewards", "Belohnungen des beendeten Events" },
-            { "CHALLENGES REWARDS", "Challenges rewards", "Belohnungen der Herausforderungen" },
+            { "CHALLENGES REWARDS", "Challenges rewards", "Belohnungen der Wettstreite" },
         };
 }

@@ -8,33 +8,33 @@ internal sealed class EventTexts : ITextSource
     public TextTable Texts =>
         new()
         {
-            { "events_title", "Events", "Events" },
+            { "events_title", "Events", "Ereignisse" },
             { "events_hub_ended", "Ended", "Beendet" },
             { "event_hub_top_bar_text", "Running: {0}", "Laufend: {0}" },
             {
                 "events_hub_empty",
                 "No event is running. Come back soon!",
-                "Gerade läuft kein Event. Schau bald wieder vorbei!"
+                "Gerade läuft kein Ereignis. Schau bald wieder vorbei!"
             },
             { "event_ended", "Ended", "Beendet" },
             { "event_ranking", "Ranking", "Rangliste" },
             { "events_windows_ranking", "Ranking", "Rangliste" },
-            { "event_tab_event", "Event", "Event" },
+            { "event_tab_event", "Event", "Ereignis" },
             { "event_tab_rewards", "Rewards", "Belohnungen" },
             { "event_tab_tasks", "Tasks", "Aufgaben" },
-            { "event_tab_buffs", "Buffs", "Buffs" },
+            { "event_tab_buffs", "Buffs", "Stärkungen" },
             { "event_tab_offers", "Offers", "Angebote" },
-            { "event_tab_other_events", "More events", "Weitere Events" },
-            { "events_other_events", "More events", "Weitere Events" },
+            { "event_tab_other_events", "More events", "Weitere Ereignisse" },
+            { "events_other_events", "More events", "Weitere Ereignisse" },
             { "events_play_now", "Play now", "Jetzt spielen" },
-            { "event_offers_title", "Offers for this event", "Angebote für dieses Event" },
+            { "event_offers_title", "Offers for this event", "Angebote für dieses Ereignis" },
             { "shop_event_spring_supplies", "Spring Supplies", "Frühlingsvorrat" },
             {
                 "shop_event_spring_supplies_text",
                 "A crate and three heavy-game buffs for the chase.",
-                "Eine Kiste und drei Buffs für schweres Wild, für die Jagd."
+                "Eine Kiste und drei Stärkungen für schweres Wild, für die Jagd."
             },
-            { "event_buffs_title", "Buffs for your hunts", "Buffs für deine Jagden" },
+            { "event_buffs_title", "Buffs for your hunts", "Stärkungen für deine Jagden" },
             { "event_ranking_closes_in", "This round closes in {0}", "Diese Runde endet in {0}" },
             { "event_next_reward", "Next reward", "Nächste Belohnung" },
             {
@@ -70,7 +70,7 @@ internal sealed class EventTexts : ITextSource
                 "Opens in {0}, once the hunts of {1} are done",
                 "Öffnet in {0}, sobald die Jagden von {1} erledigt sind"
             },
-            { "events_info_tab_label", "Event", "Event" },
+            { "events_info_tab_label", "Event", "Ereignis" },
             { "events_ranking_tab_label", "Ranking", "Rangliste" },
             { "event_your_score", "Your score", "Deine Punkte" },
             { "event_your_rank", "Your place", "Dein Platz" },
@@ -84,7 +84,7 @@ internal sealed class EventTexts : ITextSource
                 "Du hast alle Belohnungen von {0} gewonnen: jetzt steig in der Rangliste!"
             },
             { "event_tab_tooltip_task_locked", "Finish the hunts of {0} first", "Beende zuerst die Jagden von {0}" },
-            { "ended_event_task_lock_title", "The event has ended", "Das Event ist beendet" },
+            { "ended_event_task_lock_title", "The event has ended", "Das Ereignis ist beendet" },
             {
                 "ended_event_task_lock_description",
                 "Its tasks can no longer be done.",

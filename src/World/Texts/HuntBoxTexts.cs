@@ -38,12 +38,12 @@ public sealed class HuntBoxTexts : ITextSource
             {
                 "hunt_multiplier_hint",
                 "Count the next hunt several times, for as many charges of each buff.",
-                "Zähle die nächste Jagd mehrfach, für ebenso viele Ladungen jedes Buffs."
+                "Zähle die nächste Jagd mehrfach, für ebenso viele Ladungen jeder Stärkung."
             },
             {
                 "hunt_multiplier_needs_buffs",
                 "Equip all your buffs to multiply a hunt.",
-                "Rüste alle Buffs aus, um eine Jagd zu vervielfachen."
+                "Rüste alle Stärkungen aus, um eine Jagd zu vervielfachen."
             },
             { "hunt_multiplier_celebration", "Multiplied hunt!", "Mehrfachjagd!" },
             {
@@ -54,7 +54,7 @@ public sealed class HuntBoxTexts : ITextSource
             {
                 "hunt_multiplier_tutorial_buffs",
                 "Each buff is used once for every hunt that it counts as.",
-                "Jeder Buff wird für jede gezählte Jagd einmal verbraucht."
+                "Jede Stärkung wird für jede gezählte Jagd einmal verbraucht."
             },
         };
 }

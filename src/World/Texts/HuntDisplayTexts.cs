@@ -8,6 +8,12 @@ internal sealed class HuntDisplayTexts : ITextSource
         new()
         {
             { "hunt_leave", "Leave", "Verlassen" },
+            {
+                "hunt_leave_guided_question",
+                "Leave this hunt? Its hints lead you to your first kill.",
+                "Diese Jagd verlassen? Ihre Hinweise führen dich zur ersten Beute."
+            },
+            { "hunt_leave_keep_hunting", "Keep hunting", "Weiterjagen" },
             { "hunt_skip", "Skip", "Überspringen" },
             { "hunt_shoot", "Shoot", "Schuss" },
             { "hunt_shoot_keys", "Click or Space", "Klick oder Leertaste" },
@@ -17,6 +23,14 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_miss", "Miss!", "Daneben!" },
             { "hunt_lure", "Your lure", "Dein Köder" },
             { "hunt_lure_in_sight", "In your sights!", "Im Visier!" },
+            { "hunt_turn_limit", "You can turn no further this way", "Weiter lässt sich hier nicht drehen" },
+            {
+                "hunt_shot_not_fired_miss",
+                "Not on the animal: bring its heart into the ring",
+                "Nicht auf dem Tier: bring sein Herz in den Ring"
+            },
+            { "hunt_shot_not_fired_reloading", "Reloading…", "Nachladen…" },
+            { "hunt_shot_not_fired_no_ammo", "No shots left", "Keine Schüsse mehr" },
             { "hunt_bonuses", "Bonuses", "Boni" },
             { "minigame.simplifiedbuffs.title", "Bonuses", "Boni" },
             { "hunt_weight", "{0} kg", "{0} kg" },

@@ -9,9 +9,9 @@ internal sealed class MainScreenTexts : ITextSource
         {
             { "main_screen_hunt", "Hunt", "Jagen" },
             { "main_screen_shop", "Shop", "Laden" },
-            { "main_screen_events", "Events", "Events" },
+            { "main_screen_events", "Events", "Ereignisse" },
             { "main_screen_ranking", "Ranking", "Rangliste" },
-            { "main_screen_championships", "Cups", "Turniere" },
+            { "main_screen_championships", "Cups", "Pokale" },
             { "main_screen_battle_pass", "Pass", "Pass" },
             { "main_screen_skills", "Skills", "Talente" },
             { "main_screen_dog", "Dog", "Hund" },

@@ -13,12 +13,12 @@ public sealed class QuestLineTexts : ITextSource
             {
                 "questline_events_blocked",
                 "Finish the quest line first: then the events open.",
-                "Schließe zuerst die Questreihe ab, dann öffnen sich die Events."
+                "Schließe zuerst die Questreihe ab, dann öffnen sich die Ereignisse."
             },
             {
                 "questline_challenges_blocked",
                 "Finish the quest line first: then the challenges open.",
-                "Schließe zuerst die Questreihe ab, dann öffnen sich die Challenges."
+                "Schließe zuerst die Questreihe ab, dann öffnen sich die Wettstreite."
             },
             { "questline_first_steps_name", "First steps", "Erste Schritte" },
             {

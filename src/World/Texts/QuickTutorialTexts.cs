@@ -8,7 +8,7 @@ public sealed class QuickTutorialTexts : ITextSource
     public TextTable Texts =>
         new()
         {
-            { "quick_tutorial_event_tasks_title", "Your first event", "Dein erstes Event" },
+            { "quick_tutorial_event_tasks_title", "Your first event", "Dein erstes Ereignis" },
             {
                 "quick_tutorial_event_tasks_description",
                 "Every task that you finish here earns points.",

@@ -53,7 +53,7 @@ internal sealed class TimedHuntTexts : ITextSource
             {
                 "rush_mode_event_buff_hint",
                 "The vital point buff shows the rings on every animal.",
-                "Der Vitalpunkt-Buff zeigt die Ringe an jedem Tier."
+                "Die Vitalpunkt-Stärkung zeigt die Ringe an jedem Tier."
             },
             { "rush_vital_head", "Head", "Kopf" },
             { "rush_vital_heart", "Heart", "Herz" },

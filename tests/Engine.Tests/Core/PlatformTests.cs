@@ -59,6 +59,41 @@ public sealed class PlatformTests : LoopTest
         Assert.Empty(TakeErrors());
     }
 
+    /// <summary>
+    /// The file and its copy as they were found, the ids that the server knows being "a" and "b": whether an id was
+    /// found, which, and whether that was damage.
+    /// </summary>
+    [Theory]
+    [InlineData("{}", "{}", false, null, false)]
+    [InlineData("""{"id":{"Text":"a"}}""", "{}", true, "a", false)]
+    [InlineData("{}", """{"id":{"Text":"a"}}""", true, "a", true)]
+    [InlineData("""{"id":{"Text":"x"}}""", """{"id":{"Text":"b"}}""", true, "b", true)]
+    // Both hold it alike, as when the server's save was begun again: no damage of theirs.
+    [InlineData("""{"id":{"Text":"x"}}""", """{"id":{"Text":"x"}}""", false, "x", false)]
+    [InlineData("{}", """{"id":{"Text":"x"}}""", false, null, true)]
+    public void AFileThatLostAVitalValueReadsItFromItsCopy(
+        string file,
+        string copy,
+        bool found,
+        string? id,
+        bool damaged
+    )
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["preferences.json"], file);
+        File.WriteAllText(folder["preferences.json.copy"], copy);
+        Preferences.Open(folder["preferences.json"]);
+
+        Assert.Equal(found, Preferences.Recover("id", text => text is "a" or "b"));
+
+        Assert.Equal(id, Preferences.GetString("id", null));
+        Assert.Equal(damaged, Preferences.Damage is not null);
+        // A copy that could not give a sound id is never written over.
+        if (damaged && !found)
+            Assert.Equal(copy, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "*.copy.damaged-*"))));
+        Preferences.Open(null);
+    }
+
     [Theory]
     [InlineData("https://example.com/a?b=c", true)]
     [InlineData("file:///etc/passwd", false)]

@@ -56,6 +56,48 @@ public sealed class AimingJourneys : Journey
     }
 
     [Fact]
+    public void AShotThatDoesNotLeaveSaysWhyInTheScope()
+    {
+        BeginForgivingHunt();
+        Driver.Aim(AimAt.Heart);
+        Driver.Aim(AimAt.Miss);
+        Driver.Key("space");
+        Driver.Expect("Not on the animal: bring its heart into the ring");
+        Driver.Key("space"); // While the rifle reloads.
+        Driver.Expect("Reloading…");
+        Driver.Wait(2);
+        Driver.ExpectNo("Reloading…");
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
+    }
+
+    [Fact]
+    public void TheEdgeOfTheTurnShowsAndNoAnimalStandsBeyondIt()
+    {
+        BeginForgivingHunt();
+        for (var i = 0; Hunt.MinigameContextData.TurnLimit.X == 0; i++)
+        {
+            Assert.True(i < 200, "The view turned on and on.");
+            Driver.Look(40, 0);
+        }
+        Driver.Expect("You can turn no further this way");
+        var edge = Maths.DeltaAngle(0, Aim.EulerAngles.Y);
+        Driver.Look(40, 0);
+        Assert.Equal(edge, Maths.DeltaAngle(0, Aim.EulerAngles.Y), 0.01f);
+
+        // Every heart still to be hunted lies within the reach of the crosshair.
+        var rig = Cameras.PlayerPositioner.SceneObject;
+        var frame = Quaternion.Inverse(rig.Parent?.Rotation ?? Quaternion.Identity);
+        foreach (var animal in Hunt.GetNotHuntedAnimals())
+        {
+            var toward = frame * Quaternion.LookRotation(animal.Lungs.Position - rig.Position);
+            Assert.True(Maths.DeltaAngle(0, toward.EulerAngles.Y) < edge, $"{animal.AnimalState.Id} is out of reach.");
+        }
+        Driver.Look(-40, 0);
+        Driver.Wait(1);
+        Driver.ExpectNo("You can turn no further this way");
+    }
+
+    [Fact]
     public void TheMouseIsFreeWithoutTheFocusAndEscapeLeavesOnce()
     {
         BeginForgivingHunt();

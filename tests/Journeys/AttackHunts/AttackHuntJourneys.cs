@@ -42,6 +42,12 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<ClaimRageMeterRequest>();
         StartTheHunt();
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+        // The hunt's first words name what charges.
+        Driver.WaitUntil(() => Hunt.Animals is [_, ..]);
+        var charger = Lockit.Get(Hunt.Animals![0].AnimalState.Name);
+        var hint = Lockit.Format(Lockit.Get("attack_hud_hint"), charger);
+        Assert.Contains(charger, hint);
+        Driver.Expect(hint);
         Driver.Shot(Picture("attack-hunt"));
 
         var ammo = Ammo;
@@ -90,23 +96,26 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Click("RageMeterTutorialButton");
         Driver.WaitUntil(() => !Windows.IsCurrentWindow<MainWindow>());
         var rest = DateTimeOffset.UtcNow.AddHours(8).ToUnixTimeMilliseconds();
-        EditSave(c =>
-        {
-            var meter = c.Save<AttackEventSave>().Meters[Meter];
-            (meter.SuccessfulGameModes, meter.NextRefresh) = (3, rest);
-            c.Push(
-                new RageMeterUpdateNotice
-                {
-                    RageMeterInfo = new()
+        Meanwhile(
+            "an attack hunt won on another device ends the meter's round",
+            c =>
+            {
+                var meter = c.Save<AttackEventSave>().Meters[Meter];
+                (meter.SuccessfulGameModes, meter.NextRefresh) = (3, rest);
+                c.Push(
+                    new RageMeterUpdateNotice
                     {
-                        RageMeterId = Meter,
-                        Score = 100,
-                        SuccessfulGameModes = 3,
-                        NextRefreshTimestamp = rest,
-                    },
-                }
-            );
-        });
+                        RageMeterInfo = new()
+                        {
+                            RageMeterId = Meter,
+                            Score = 100,
+                            SuccessfulGameModes = 3,
+                            NextRefreshTimestamp = rest,
+                        },
+                    }
+                );
+            }
+        );
         Driver.WaitUntil(() => !Get<IAttackModeManager>().RageMeterStates[Meter].HuntAvailable.Value);
 
         Driver.Key("escape");
@@ -461,18 +470,17 @@ public sealed class AttackHuntJourneys : Journey
 
     /// <summary>The server offers an attack hunt, as a claim or an event's task would.</summary>
     private void Offer(string gameModeId) =>
-        EditSave(c =>
-        {
-            c.Save<AttackEventSave>().OfferedGameModeId = gameModeId;
-            c.Push(new AttackHuntAvailableNotification { GameModeId = gameModeId });
-        });
+        Meanwhile(
+            "a claim or an event's task offers an attack hunt",
+            c =>
+            {
+                c.Save<AttackEventSave>().OfferedGameModeId = gameModeId;
+                c.Push(new AttackHuntAvailableNotification { GameModeId = gameModeId });
+            }
+        );
 
-    /// <summary>Pictures for a person to look at, beside the other tests' output.</summary>
-    private static string Picture(string name)
-    {
-        Directory.CreateDirectory("/tmp/attack-hunt-j");
-        return $"/tmp/attack-hunt-j/{name}.png";
-    }
+    /// <summary>A picture in the test's own folder: two runs of the class at once keep apart.</summary>
+    private string Picture(string name) => Data[$"{name}.png"];
 
     // One cartridge left, shot at nothing: the next pull of the trigger finds the hunt's offer.
     private void RunOutOfAmmunition(Action<RequestContext>? stage = null)

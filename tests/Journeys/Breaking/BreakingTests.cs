@@ -72,7 +72,7 @@ public sealed class BreakingTests
 
     /// <summary>
     /// Monkey soaks: the errand to the workshop's draws tapped the workshop in the scene, where a building that rose in
-    /// front of it took the tap, and a bonus left without a place held it at its first step, so the replace confirmation
+    /// front of it took the tap, and a question left unanswered held it at its first step, so the replace confirmation
     /// came up in one seed of ten.
     /// </summary>
     [Fact]
@@ -87,18 +87,16 @@ public sealed class BreakingTests
         driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
         driver.Click("workshop/DrawButton");
         driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
-        driver.WaitUntil(() => workshop.ActiveBonus?.Value is not null && workshop.Drawn is null);
+        driver.WaitUntil(() => workshop.ActivateBonus is not null);
         // The next draw asks where to go, and the player walks away from the question.
         driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>());
         driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
-        driver.WaitFor("ReplaceActiveButton");
+        driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
         driver.Key("escape");
         game.ReturnToMainScreen("after the question was left");
-        Assert.NotNull(workshop.Drawn);
 
         Assert.True(new Errands(new Random(1)).Run(game, "workshop's draws"));
         Assert.Contains(nameof(WorkshopDrawBonusReplaceConfirmationWindow), game.WindowsSeen);
-        Assert.Null(workshop.Drawn);
     }
 
     /// <summary>

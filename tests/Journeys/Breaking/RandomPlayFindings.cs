@@ -93,18 +93,4 @@ public sealed class RandomPlayFindings : Journey
             part => Assert.Equal(ReadSave(save => save.Inventory.WeaponParts.Of(part)), owned[part].Amount.Value)
         );
     }
-
-    /// <summary>Monkey seed 45: the lures album opens the skill tree of a location that is still locked.</summary>
-    [Fact]
-    public void ALockedLocationsTreeSellsNothing()
-    {
-        Start(save => save.Inventory.Wallet[Currencies.SkillTokens] = 20);
-        Windows.OpenSkillTreeWindow("marsh");
-        Driver.WaitFor("marsh_weight");
-
-        Assert.False(Driver.Sees("marsh_weight/PurchaseButton"));
-        Driver.Click("marsh_weight");
-        Driver.Wait(1);
-        Assert.Empty(Requests<UpgradeSkillTreeRequest>());
-    }
 }

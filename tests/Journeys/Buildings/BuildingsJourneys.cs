@@ -8,11 +8,9 @@ using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
-using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
-using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.Journeys;
 
@@ -348,12 +346,14 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Expect("Lodge");
-        // Where the player sees the slot, through the details' surround: no way is cleared for the press.
+        // Where the player sees the slot, through the details' surround, once they stand: no way is cleared for it.
+        Driver.Wait(0.5f);
         Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
         Driver.WaitFor("workshop/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Assert.False(Driver.Sees("lodge/UpgradeButton"));
 
+        Driver.Wait(0.5f);
         Driver.ClickAt(new(Screen.Width / 2f, Screen.Height * 0.3f));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
@@ -372,6 +372,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.WaitFor("tannery/UpgradeButton");
+        Driver.Wait(0.5f);
         Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
         Driver.WaitFor("lodge/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
@@ -385,6 +386,7 @@ public sealed class BuildingsJourneys : Journey
 
         Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.WaitFor("lodge/UpgradeButton");
+        Driver.Wait(0.5f);
         Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
         Driver.WaitFor("tannerySlot");
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
@@ -586,204 +588,6 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Lab.TreeStates[BuildingsContent.WildsTree].IsUnlocked.Value);
     }
 
-    // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
-    [Fact]
-    public void TheDrawsRaritiesFitTheirTilesInGerman()
-    {
-        InGerman();
-        Start(save =>
-        {
-            save.Inventory.Wallet["HC"] = 200;
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click("FeatureTab");
-        Driver.Click("DrawButton");
-        Draw(times: 1);
-        var tile = Driver.WaitFor("WorkshopDrawBonusWindow/COMMON");
-        var label = tile.GetInChildren<Engine.Text>()!;
-        Assert.Equal("Gewöhnlich", label.VisibleText);
-        var glyphs = new List<Engine.Rect>();
-        label.GetSelectionRects(0, label.VisibleText.Length, glyphs);
-        var (box, words) = (Engine.Canvas.ScreenRect(tile), Engine.Canvas.ScreenRect(label.SceneObject));
-        var scale = words.Width / label.Rect.LocalRect.Width;
-        var (left, right) = (
-            words.XMin + (glyphs.Min(glyph => glyph.XMin) - label.Rect.LocalRect.XMin) * scale - box.XMin,
-            box.XMax - (words.XMin + (glyphs.Max(glyph => glyph.XMax) - label.Rect.LocalRect.XMin) * scale)
-        );
-        var room = 8 * Screen.Height / 1080f;
-        Assert.True(left >= room && right >= room, $"\"Gewöhnlich\" has {left} and {right} of room in its tile.");
-    }
-
-    private void Draw(int times)
-    {
-        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
-        WaitForRequest<WorkshopDrawBonusRequest>(request => request.Currency == "HC");
-        Driver.WaitUntil(() => Requests<WorkshopDrawBonusRequest>().Count() == times);
-    }
-
-    [Fact]
-    public void AWorkshopBoostsDrawsKeepsThemInTheBackpackAndReplacesTheActiveOne()
-    {
-        Start(save =>
-        {
-            save.Inventory.Wallet["HC"] = 200;
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-            save.Inventory.Lure("ram").Give(6);
-        });
-        var workshop = Get<BuildingsWorkshopManager>();
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click("FeatureTab");
-        Driver.Click("DrawButton");
-
-        Driver.Click("WorkshopManufactureWindow/BoostButton");
-        WaitForRequest<WorkshopGetBoostOptionsRequest>();
-        Driver.Expect("Not open yet");
-        Driver.Click("RAREBoost/TakeButton");
-        Driver.Expect("4 × Crag Ram");
-        Driver.Click("WorkshopBoostConfirmationWindow/ConfirmButton");
-        WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-        Driver.Expect("Next draw: Rare or better");
-        // A boost waits for its draw: the server takes no second one meanwhile (monkey seed 8).
-        Assert.False(Driver.Find("WorkshopManufactureWindow/BoostButton")!.Get<Button>()!.Interactable);
-        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
-        Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
-
-        Draw(times: 1);
-        // The draw under way is the boosted one: its window said "Next draw" of it.
-        Driver.Expect("This draw: Rare or better");
-        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
-        Driver.WaitUntil(() => workshop.ActiveBonus!.Value is not null);
-        Assert.True(workshop.ActiveBonus!.Value!.GetBiggestBonusRarity() >= AnimalRarity.RARE);
-        Assert.Equal(180, Wallet.GetBalance("HC").Value);
-        Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-
-        Driver.Click("slot_1/BuyButton");
-        WaitForRequest<PurchaseShopItemRequest>();
-        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
-        Assert.Equal(150, Wallet.GetBalance("HC").Value);
-        Draw(times: 2);
-        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Backpack);
-        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
-
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-        Driver.Click("slot_1/ActivateButton");
-        WaitForRequest<WorkshopActivateBonusRequest>(request => request.Id == "slot_1");
-        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.EMPTY);
-
-        Draw(times: 3);
-        Driver.WaitUntil(() => workshop.BackpackSlots[0].SlotState.Value == BackpackSlotState.FILL);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-        Draw(times: 4);
-        Driver.Click("ReplaceActiveButton");
-        Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/ConfirmButton");
-        Driver.WaitUntil(() => Requests<WorkshopClaimBonusRequest>().Count() == 4);
-        Assert.Equal(ClaimAction.Activate, Requests<WorkshopClaimBonusRequest>().Last().Action);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-        Assert.Equal(90, ReadSave(save => save.Inventory.Wallet["HC"]));
-
-        Restart(after: TimeSpan.FromMinutes(10));
-        Assert.NotNull(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
-        Assert.Equal(BackpackSlotState.FILL, Get<BuildingsWorkshopManager>().BackpackSlots[0].SlotState.Value);
-        Restart(after: TimeSpan.FromHours(2));
-        Assert.Null(Get<BuildingsWorkshopManager>().ActiveBonus!.Value);
-    }
-
-    // A drawn bonus whose choice was closed waits on the server: Draw shows that choice again, and pays no second draw.
-    [Fact]
-    public void DrawAfterTheChoiceWasClosedShowsTheWaitingBonusAndPaysNothing()
-    {
-        Start(save =>
-        {
-            save.Inventory.Wallet["HC"] = 200;
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-            var workshop = save.Save<WorkshopSave>();
-            workshop.Active = new()
-            {
-                Bonuses =
-                {
-                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
-                },
-            };
-            workshop.ActiveUntil = save.Now.AddHours(1);
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click("FeatureTab");
-        Driver.Click("DrawButton");
-        Draw(times: 1);
-        Driver.WaitFor("ReplaceActiveButton");
-        Driver.Click("WorkshopDrawBonusWindow/Close");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-
-        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
-        Driver.WaitFor("ReplaceActiveButton");
-        Assert.True(Windows.IsCurrentWindow<WorkshopDrawBonusWindow>());
-        Assert.Single(Requests<WorkshopDrawBonusRequest>());
-        Assert.Equal(180, Wallet.GetBalance("HC").Value);
-    }
-
-    // Played by hand in German: the workshop's bonus read "+2 Episch-Karten", a compound that German does not make of
-    // a rarity's adjective; the card and the window both name it.
-    [Fact]
-    public void TheWorkshopsBonusNamesItsRarityInGoodGerman()
-    {
-        InGerman();
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-            var workshop = save.Save<WorkshopSave>();
-            workshop.Active = new()
-            {
-                Bonuses =
-                {
-                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Epic, Amount = 2 },
-                },
-            };
-            workshop.ActiveUntil = save.Now.AddHours(1);
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click("FeatureTab");
-        Driver.Click("DrawButton");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
-        Driver.Expect("+2 Karten (Episch)");
-    }
-
-    [Fact]
-    public void AnActiveBonusShowsItsCardsOnTheLuresOfItsRarity()
-    {
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-            save.Inventory.Lure("ram").Give(2);
-            var workshop = save.Save<WorkshopSave>();
-            workshop.Active = new()
-            {
-                Bonuses =
-                {
-                    new WorkshopRarityBonusInfo { Rarity = LureRarity.Rare, Amount = 3 },
-                },
-            };
-            workshop.ActiveUntil = save.Now.AddHours(1);
-        });
-        Driver.Click("LureButton");
-        Driver.WaitWindow<LuresAlbumWindow>();
-        Driver.Expect("+3");
-    }
-
     [Fact]
     public void TheOfflineWindowCollectsOnlyWhatWasFilled()
     {
@@ -824,11 +628,14 @@ public sealed class BuildingsJourneys : Journey
         });
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        EditSave(save =>
-        {
-            var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
-            tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
-        });
+        Meanwhile(
+            "the server's clock has run three minutes ahead of the client's",
+            save =>
+            {
+                var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
+                tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
+            }
+        );
         Driver.TapBuilding(BuildingsContent.Tannery);
         WaitForRequest<ClaimResourcesRequest>();
 

@@ -81,11 +81,33 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
+    // Played by hand: before the player had a place in any cup, an empty grey badge came and went over the tile.
+    [Fact]
+    public void TheCupsTileShowsNoBadgeBeforeThePlayerHasAPlace()
+    {
+        StartOpened(Opened);
+        Driver.WaitUntil(() => Get<ChampionshipManager>().CurrentChampionshipsSorted.Any());
+        var badge = Scenes.Find<ChampionshipPositionDisplayer>()!.Get<Fellbrook.Engine.CanvasGroup>()!;
+        Assert.All(
+            Get<ChampionshipManager>().CurrentChampionshipsSorted,
+            cup => Assert.True(cup.PlayerPosition.Value < 1)
+        );
+        for (var second = 0; second < 10; second++)
+        {
+            Driver.Wait(1);
+            Assert.Equal(0, badge.Alpha);
+        }
+    }
+
     [Fact]
     public void ThePlaceOnTheCupsTileStaysOffTheGapBesideTheShop()
     {
-        StartOpened(Opened);
-        var place = Canvas.ScreenRect(Driver.WaitFor("ChampionshipPositionDisplayer"));
+        StartOpened(c =>
+        {
+            Opened(c);
+            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(400, 3);
+        });
+        var place = Canvas.ScreenRect(Driver.WaitFor("ChampionshipPositionDisplayer", seconds: 30));
         var cups = Canvas.ScreenRect(Driver.WaitFor("ChampionshipsButton"));
         var shop = Canvas.ScreenRect(Driver.WaitFor("ShopButton"));
         Assert.True(place.X >= cups.X && place.XMax <= cups.XMax, $"The place {place} leaves the cups tile {cups}.");

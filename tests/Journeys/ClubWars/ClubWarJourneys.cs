@@ -66,7 +66,12 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         // The club's score moves on the server; the next opening shows it.
-        EditSave(c => c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!).Add("war_meadow", c.PlayerId, 4));
+        Meanwhile(
+            "a mate scores for the club",
+            c =>
+                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
+                    .Add("war_meadow", c.MyClub!.Members[1].PlayerId, 4)
+        );
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.WaitUntil(() => Requests<GetClubWarEventsRequest>().Count == 2);
@@ -82,23 +87,26 @@ public sealed class ClubWarJourneys : Journey
         var task = WarState!.FindTask("war_tracks", "war_meadow")!;
         var (club, score) = (task.StepsFinished.Value, WarState.ClubScore.Value);
 
-        EditSave(c =>
-        {
-            foreach (var added in (int[])[2, 3])
+        Meanwhile(
+            "mates finish steps of the war's task",
+            c =>
             {
-                c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
-                    .Add("war_meadow", c.MyClub!.Members[0].PlayerId, added);
-                c.Push(
-                    new ClubWarEventUpdateNotice
-                    {
-                        ClubWarEventId = War,
-                        TaskGroupId = "war_tracks",
-                        TaskId = "war_meadow",
-                        ClubCompletions = added,
-                    }
-                );
+                foreach (var added in (int[])[2, 3])
+                {
+                    c.WarRun(WarOf(c), c.WarTurn(WarOf(c))!.Value, c.MyClub!)
+                        .Add("war_meadow", c.MyClub!.Members[0].PlayerId, added);
+                    c.Push(
+                        new ClubWarEventUpdateNotice
+                        {
+                            ClubWarEventId = War,
+                            TaskGroupId = "war_tracks",
+                            TaskId = "war_meadow",
+                            ClubCompletions = added,
+                        }
+                    );
+                }
             }
-        });
+        );
         Driver.WaitUntil(() => task.StepsFinished.Value == club + 5);
         Assert.Equal(score + 5 * 5, WarState.ClubScore.Value);
         Assert.Equal(0, task.PlayerStepsFinished.Value);
@@ -280,15 +288,15 @@ public sealed class ClubWarJourneys : Journey
         && found.GetAllInChildren<Text>().Any(label => prefix ? label.Content.StartsWith(text) : label.Content == text);
 
     /// <summary>
-    /// The league lists the club among its tier and once more at its foot; the pinned copy over the scroll's foot stands
-    /// in for that foot only while it is wholly out of view. It came while the foot was in part in view, and took room
-    /// from the scroll, so the League tab's scroll passed through frames in which the club stood three times.
+    /// The league lists the club among its tier, and the pinned copy over the scroll's foot stands in for that row only
+    /// while it is wholly out of view, with its columns under those of the list. The foot of the list named the club
+    /// once more, so that it stood twice at the end of the tab, and the pinned copy's columns stood apart from the list's.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void TheLeagueShowsTheClubAtMostTwiceWhileItsTabScrollsToIt(int width, int height)
+    public void TheLeagueShowsTheClubOnceWhileItsTabScrollsToIt(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         Start(c => Member(c));
@@ -302,15 +310,23 @@ public sealed class ClubWarJourneys : Journey
         for (var frame = 0; frame < 90; frame++)
         {
             Driver.Step();
-            Assert.InRange(ClubRowsInSight(), 0, 2);
+            Assert.InRange(ClubRowsInSight(), 0, 1);
         }
-        Assert.Equal(2, ClubRowsInSight());
+        Assert.Equal(1, ClubRowsInSight());
         Assert.False(Pinned.ActiveInHierarchy);
 
-        // Scrolled up, past the foot, the pinned copy comes.
-        Driver.Scroll("ClubRank_Reedrunners", -1);
-        Driver.WaitFor("OwnClubRow");
-        Assert.InRange(ClubRowsInSight(), 1, 2);
+        // Scrolled up until the club's row has gone below, the pinned copy comes, its columns under the list's.
+        Driver.WaitUntil(() =>
+        {
+            Driver.Scroll("ClubRank_Reedrunners", -1);
+            Driver.Step(5);
+            return Pinned.ActiveInHierarchy;
+        });
+        Assert.Equal(1, ClubRowsInSight());
+        var listed = Canvas.ScreenRect(Driver.Find("ClubRank_Reedrunners")!);
+        var pinned = Canvas.ScreenRect(Pinned.GetInChildren<ClubWarsClubRankingElement>()!.SceneObject);
+        Assert.InRange(pinned.XMin, listed.XMin - 1, listed.XMin + 1);
+        Assert.InRange(pinned.XMax, listed.XMax - 1, listed.XMax + 1);
     }
 
     // Played by hand at 1280x720 and 1024x768, the figures of the war's rows stood four pixels from their rows' right

@@ -72,6 +72,30 @@ public sealed class ClubJourneys : Journey
         Driver.WaitFor("ClubAdminMembersWindow");
     }
 
+    // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
+    [Fact]
+    public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        var words = Driver
+            .Find("CreateButton")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content);
+        Assert.Contains(Lockit.Get("create_club_button"), words);
+        Driver.Click("CreateButton");
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+
+        Driver.Click(Driver.WaitFor("INFO"));
+        Driver.Click(Driver.WaitFor("LeaveButton"));
+        Driver.Expect(Lockit.Get("leave_club_last_description"));
+        Driver.Click("BlackButton");
+        Assert.NotEqual(0, Me.ClubId.Value);
+    }
+
     // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
     [Fact]
     public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
@@ -511,15 +535,18 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(lures - 1, Lure.Amount);
         // A mate chats on, and the wall lays its entries out anew: the gift's reward stays with its request, and says
         // what it is paid in.
-        EditSave(c =>
-        {
-            var club = c.MyClub!;
-            for (var line = 1; line <= 3; line++)
-                c.Announce(
-                    club,
-                    c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
-                );
-        });
+        Meanwhile(
+            "a mate chats on",
+            c =>
+            {
+                var club = c.MyClub!;
+                for (var line = 1; line <= 3; line++)
+                    c.Announce(
+                        club,
+                        c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
+                    );
+            }
+        );
         Driver.Expect("Line 3");
         Driver.ScrollTo("ClubChatWall", "x 20");
         Assert.True(Driver.Sees("DonateReward/Coin"), "The reward of a gift shows no coin.");
@@ -569,17 +596,19 @@ public sealed class ClubJourneys : Journey
         {
             if (request is not ClubDonateLureRequest)
                 return;
-            // Mates chat on while the gift is under way, and the player's spare lures went elsewhere meanwhile.
-            EditSave(c =>
-            {
-                var club = c.MyClub!;
-                for (var line = 1; line <= 3; line++)
-                    c.Announce(
-                        club,
-                        c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
-                    );
-                c.Inventory.Lure(Deer).Spare = 0;
-            });
+            Meanwhile(
+                "mates chat on while the gift is under way, and another device gives the spare lures away",
+                c =>
+                {
+                    var club = c.MyClub!;
+                    for (var line = 1; line <= 3; line++)
+                        c.Announce(
+                            club,
+                            c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
+                        );
+                    c.Inventory.Lure(Deer).Spare = 0;
+                }
+            );
             answer.Wait(TimeSpan.FromSeconds(30));
         };
         Driver.Click("Donate");
@@ -878,6 +907,34 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.Expect("Reward from");
         Assert.Null(Driver.Find("ClaimClubReward"));
+    }
+
+    // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".
+    [Fact]
+    public void AChestBoughtInOneClubStaysWithIt()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Click("BuyClubOffer");
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        Driver.Expect("You bought the chest");
+
+        Driver.Click("INFO");
+        Driver.Click("LeaveButton");
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
+        Driver.Click("JoinButton");
+        Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
+        Driver.Click("CLUB_OFFER");
+        Driver.WaitFor("BuyClubOffer");
+        Assert.False(Driver.Sees("You bought the chest"));
     }
 
     // The wall's cards are set up again while its window lies hidden, as club mates fill the player's ask during the

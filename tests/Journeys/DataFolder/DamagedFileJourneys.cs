@@ -1,10 +1,13 @@
+using System.Text.Json.Nodes;
 using Fellbrook.App;
+using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
+using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Journeys;
 
@@ -122,6 +125,160 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
         Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
+    }
+
+    /// <summary>
+    /// A row whose text was damaged in a save that SQLite reads well: the player's wallet, another section of theirs,
+    /// and the clubs of the whole server. Each goes back to its copy from when it was made; the rest stays.
+    /// </summary>
+    [Theory]
+    [InlineData("Inventory", false)]
+    [InlineData("PlayerProfile", false)]
+    [InlineData("clubs.world", true)]
+    public void ADamagedRowOfTheSaveIsMendedAloneAndThePlayerIsTold(string section, bool shared)
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        Garble(Data["server/saves.db"], shared ? 0 : player, section);
+
+        Start();
+
+        Assert.Equal(player, PlayerId);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(section);
+        Driver.Expect(shared ? "your own progress is as you left it" : "everything else is as you left it");
+        var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
+        Driver.Expect(LaunchNotice.Path(aside));
+        Driver.Click("OK");
+        // The coins came after the wallet was made, so only its copy from then could be proven sound.
+        Assert.Equal(section != "Inventory", Balance() >= Coins);
+        Assert.False(Windows.IsWindowOpen<SplashScreenPopupWindow>());
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
+        Assert.Equal(player, PlayerId);
+    }
+
+    /// <summary>The preferences read, but lost the login id, which their copy still has.</summary>
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{ "qz_auth_id": { "Text": "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef" } }""")]
+    public void PreferencesThatLostTheLoginIdAreReadFromTheirCopy(string damaged)
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        var authId = AuthIdIn("preferences.json.copy");
+        File.WriteAllText(Data["preferences.json"], damaged);
+
+        Start();
+
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Assert.Equal([player], Server.PlayerIds);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("their copy took their place");
+        var aside = Assert.Single(Directory.GetFiles(Data.Path, "preferences.json.damaged-*"));
+        Driver.Expect(LaunchNotice.Path(aside));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Driver.Click("OK");
+        Quit();
+        Assert.Equal(authId, AuthIdIn("preferences.json.copy"));
+    }
+
+    /// <summary>
+    /// Neither the preferences nor their copy can be read: the player of this data folder's save is offered, and the
+    /// copy, kept aside, is never written over with a new player's id.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenBothPreferencesAreDamagedThePlayerOfThisSaveIsOffered(bool goOn)
+    {
+        KeepLog = true;
+        AllowError("The preferences were damaged");
+        Start(save => save.Save<PlayerProfile>().Name = "Robin");
+        var player = PlayerId;
+        Quit();
+        var (_, _, spoilt) = Spoil("preferences.json", Damage.Scrambled);
+        var (_, _, spoiltCopy) = Spoil("preferences.json.copy", Damage.Truncated);
+
+        Launch();
+        Driver.WaitWindow<SplashScreenPopupWindow>();
+        Driver.Expect("Is this you?");
+        Driver.Expect("Robin, at level 1");
+        var aside = Assert.Single(Directory.GetFiles(Data.Path, "preferences.json.damaged-*"));
+        Driver.Expect(LaunchNotice.Path(aside));
+        Driver.Click(goOn ? "Go on" : "New game");
+        WaitForMainWindow();
+
+        Assert.Equal(goOn, PlayerIdentityStorage.PlayerId == player);
+        Assert.Equal(goOn ? 1 : 2, Server.PlayerIds.Count);
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
+        Quit();
+        Assert.Equal(spoilt, File.ReadAllBytes(aside));
+        Assert.Equal(
+            spoiltCopy,
+            File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, "preferences.json.copy.damaged-*")))
+        );
+
+        // The choice holds: the next start is an ordinary one, as whom the player chose.
+        Start();
+        Assert.Equal(goOn, PlayerIdentityStorage.PlayerId == player);
+    }
+
+    /// <summary>
+    /// A settings file that is no valid object stops the game before its window opens. The player is told why on the
+    /// terminal, and in a window, since one who started the game from a desktop sees no terminal.
+    /// </summary>
+    [Theory]
+    [InlineData("{ \"connection\": ", "is not a valid JSON object")]
+    [InlineData("[]", "is not a valid JSON object")]
+    [InlineData("{ \"connection\": { \"server\": { \"port\": 70000 } } }", "\"connection.server.port\"")]
+    public void ABadSettingsFileIsToldInAWindowAsOnTheTerminal(string settings, string mistake)
+    {
+        File.WriteAllText(Data[AppSettings.FileName], settings);
+        List<string> shown = [];
+        var earlier = (Commands.ShowInWindow, Console.Error);
+        using var said = new StringWriter();
+        Commands.ShowInWindow = (_, sentence) =>
+        {
+            shown.Add(sentence);
+            return true;
+        };
+        Console.SetError(said);
+        int code;
+        try
+        {
+            code = Commands.Describe().Parse(["--data", Data.Path]).Invoke();
+        }
+        finally
+        {
+            (Commands.ShowInWindow, var error) = earlier;
+            Console.SetError(error);
+        }
+
+        Assert.Equal(1, code);
+        Assert.Contains(mistake, said.ToString());
+        Assert.Equal(said.ToString().Trim(), Assert.Single(shown));
+    }
+
+    private string? AuthIdIn(string file) =>
+        JsonNode.Parse(File.ReadAllText(Data[file]))?["qz_auth_id"]?["Text"]?.GetValue<string>();
+
+    /// <summary>A byte in the middle of the row's text, where SQLite's own check does not look.</summary>
+    private static void Garble(string save, long owner, string section)
+    {
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            UPDATE sections SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
+            WHERE player_id = $1 AND name = $2 RETURNING name
+            """;
+        command.Parameters.AddWithValue("$1", owner);
+        command.Parameters.AddWithValue("$2", section);
+        Assert.Equal(section, command.ExecuteScalar());
     }
 
     /// <param name="killed">Leaves the save as a kill at the session's end would: with its journal beside it.</param>

@@ -51,8 +51,7 @@ public sealed class DeveloperToolJourneys : DebugJourney
     [Fact]
     public void TheHuntSimulatorHuntsTheChosenAnimalAtAWeightInItsRangeAndPays()
     {
-        // The hunt is the server's alone, so the wallet learns of the pay from the reply's balances.
-        AllowError("currencies desync possibly caused by 'MinigameResultSubmitReply'");
+        // Played by hand: each simulated hunt logged a desync of the currencies, as the wallet missed its pay.
         StartDebug();
         var coins = Balance("SC");
         OpenTab("Hunt");

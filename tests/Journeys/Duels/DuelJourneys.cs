@@ -42,9 +42,9 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
-        // Under the animals lie the weapons that suit them best, owned or not, and the panel says so: a locked one is
-        // no weapon that the hunts used.
-        Driver.Expect("The best weapons for these animals");
+        // Under each animal lies the gun that hunted it. They lay as the best guns for the animals, locked ones
+        // among them, in silhouette at level 0.
+        Driver.Expect("Hunted with");
         ExpectEachWeaponUnderItsAnimal(summary, duel);
         Driver.Click("ShareButton");
         WaitForRequest<ShareDuelRequest>();
@@ -143,10 +143,10 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>(60);
     }
 
-    // The lure hunted with lies on top and the other beneath it: a click on what shows of the one beneath picks nothing,
-    // and only the swap button trades them, putting the other on top.
+    // The lure hunted with lies on top and the other beneath it. A click on what shows of the one beneath did nothing,
+    // and only the swap button traded them: the click swaps as the button does, and the button swaps them back.
     [Fact]
-    public void TheLureBeneathIsTradedByTheSwapButtonAlone()
+    public void AClickOnTheLureBeneathSwapsAsTheSwapButtonDoes()
     {
         Start();
         JoinFromTheLobby();
@@ -154,14 +154,21 @@ public sealed class DuelJourneys : Journey
         var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!.Id, duel.OpponentState.PickedPrey.Value!.Id);
         ExpectOnTop(mine, beneath: theirs);
 
-        var (other, equips) = (Canvas.ScreenRect(Driver.Find("OtherLure")!), Requests<EquipLureRequest>().Count);
+        var other = Canvas.ScreenRect(Driver.Find("OtherLure")!);
         Driver.ClickAt(new(other.Center.X, other.YMax - 24));
-        Driver.Wait(1);
-        Assert.Equal(equips, Requests<EquipLureRequest>().Count);
-        ExpectOnTop(mine, beneath: theirs);
-
-        Driver.Click("SwapLures");
         WaitForRequest<EquipLureRequest>(request => request.PreyId == theirs);
+        WaitForTheSwapsEnd();
+        ExpectOnTop(theirs, beneath: mine);
+
+        var equips = Requests<EquipLureRequest>().Count;
+        Driver.Click("SwapLures");
+        Driver.WaitUntil(() => Requests<EquipLureRequest>().Count > equips);
+        Assert.Equal(mine, Requests<EquipLureRequest>()[^1].PreyId);
+        WaitForTheSwapsEnd();
+        ExpectOnTop(mine, beneath: theirs);
+    }
+
+    private void WaitForTheSwapsEnd() =>
         Driver.WaitUntil(() =>
             Windows
                 .GetWindow<DuelWindow>()!
@@ -169,8 +176,6 @@ public sealed class DuelJourneys : Journey
                 .First(button => button.SceneObject.Name == "SwapLures")
                 .IsInteractable
         );
-        ExpectOnTop(theirs, beneath: mine);
-    }
 
     private void ExpectOnTop(string lure, string beneath)
     {
@@ -198,8 +203,15 @@ public sealed class DuelJourneys : Journey
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
         Driver.Click("DuelButton");
-        Driver.WaitWindow<WaitingForDuelWindow>();
+        var wait = Driver.WaitWindow<WaitingForDuelWindow>();
         Assert.False(Driver.Sees("Back"));
+        // Played by hand: the VS stood off the middle, between names of unlike lengths.
+        Driver.WaitFor("Opponent");
+        var versus = wait
+            .SceneObject.GetAllInChildren<Text>()
+            .Single(text => text.Content == Lockit.Get("duel_versus") && text.SceneObject.ActiveInHierarchy);
+        var panel = Canvas.ScreenRect(wait.SceneObject);
+        Assert.InRange(Canvas.ScreenRect(versus.SceneObject).Center.X, panel.Center.X - 2, panel.Center.X + 2);
         Driver.WaitWindow<SelectDuelAnimalWindow>();
         Driver.Expect("Pick your prey");
         Assert.False(Driver.Sees("Back"));
@@ -268,12 +280,12 @@ public sealed class DuelJourneys : Journey
         Assert.Empty(ScreenLint.CheckTileRims(pick.SceneObject));
     }
 
-    // Each side shows its own pick on the left and the other on the right, and beneath each the gun that suits it: the
-    // bot holds no weapon of its own for them, so it shows the same guns as the player.
+    // Each side shows its own pick on the left and the other on the right, and beneath each the gun that hunted it,
+    // whole: the bot holds no weapon of its own for them, so it shows the same guns as the player, as they come.
     private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)
     {
         var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
-        string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        string Gun(AnimalState animal) => provider.GetUnlockedWeaponForAnimal(animal.Id).State.Gun.Id;
         // The bot's pick is drawn by chance among the animals left, so both may want the same gun.
         var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
         var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
@@ -284,6 +296,10 @@ public sealed class DuelJourneys : Journey
                     .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
                     .Select(thumbnail => thumbnail.Model.State.Gun.Id)
             );
+        var pictures = summary
+            .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
+            .SelectMany(thumbnail => thumbnail.SceneObject.GetAllInChildren<Assets.AssetBundleTransformableImage>());
+        Assert.DoesNotContain(pictures, picture => picture.Image.Tint == Color.Black);
     }
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
@@ -407,6 +423,29 @@ public sealed class DuelJourneys : Journey
         // The hunt, though, has the screen to itself.
         Assert.False(Driver.Sees("PlayerPanel") || Driver.Sees("CurrentLure"));
         Assert.Empty(Requests<DuelConcedeRequest>());
+    }
+
+    // Esc in a duel's hunt leaves the hunt, not the duel: back on the duel, which goes on, and ends only as the server
+    // says. Played by hand, the duel ended at once as a draw: the hunt's mouse moves had carried the hidden pointer onto
+    // the debug build's result buttons, which a click then pressed. The pointer now comes back where the hunt took it.
+    [Fact]
+    public void EscInADuelsHuntGoesBackToTheDuelWhichGoesOn()
+    {
+        Start();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Wait(5);
+        Assert.True(Windows.IsCurrentWindow<DuelWindow>());
+        Assert.Null(duel.DuelResultInfo.Value);
+        Assert.Same(duel, Duels.DuelUnderWay);
+        Assert.Empty(Requests<DuelConcedeRequest>());
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.True(Driver.Sees("HuntButton"));
     }
 
     [Fact]
@@ -565,6 +604,41 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(gun, Game.ManagersContainer.Container.Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id);
     }
 
+    // A hunter who owns the duel's lures as well kept the duel's lure and its gun on the main screen after the duel, as
+    // owned lures were never given back: the hunter's own come back.
+    [Fact]
+    public void AfterADuelTheMainScreenHasTheHuntersOwnLureAndGunAgainThoughTheDuelsLureIsOwned()
+    {
+        Start(c =>
+        {
+            foreach (var animal in c.Content.Animals.Values.Where(a => a.LocationId == c.Player.LocationId))
+                c.Inventory.Lure(animal.Id).Give(1);
+        });
+        Driver.WaitUntil(() => ShownOnTheMainScreen().Gun is not null);
+        var (lure, gun) = ShownOnTheMainScreen();
+        JoinFromTheLobby();
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        var offered = Duels.DuelUnderWay!.PlayerState.PickablePreys.FindIndex(prey => prey.Id != lure);
+        Driver.Click($"DuelCard{offered}/PickCard");
+        Driver.WaitWindow<DuelWindow>();
+        Driver.WaitUntil(() => Get<Meta.Lures.LuresManager>().CurrentLure.Id != lure);
+        Assert.True(Get<Meta.Lures.LuresManager>().CurrentLure.Owned);
+
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("Back");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(
+            () => ShownOnTheMainScreen() == (lure, gun),
+            30,
+            $"{lure} and {gun}, not {ShownOnTheMainScreen()}"
+        );
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) == lure);
+    }
+
     private static (string Lure, string? Gun) ShownOnTheMainScreen()
     {
         var container = Windows
@@ -600,7 +674,7 @@ public sealed class DuelJourneys : Journey
             if (request is PlayerStateRequest)
                 afterState = 0;
             else if (afterState >= 0 && ++afterState == 1)
-                server.Edit(PlayerId, c => c.EndDuel(c.Save<DuelSave>().Current!));
+                Meanwhile("the duel's time runs out on the server", c => c.EndDuel(c.Save<DuelSave>().Current!));
         };
         WaitForMainWindow();
 

@@ -243,6 +243,21 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(whole >= 3, $"The list {view} shows {whole} whole places: {string.Join(", ", rows.Take(4))}.");
     }
 
+    // Played by hand at 1024x768, where the ranking beside it is taller: the road stood in the middle of its pane, under
+    // an empty band. It heads the pane, and what room is left lies beneath it.
+    [Fact]
+    public void AtFourToThreeTheRoadHeadsItsPane()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start();
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0);
+        Driver.Wait(1);
+        var (pane, shown) = (Canvas.ScreenRect(road.SceneObject.Parent!), Canvas.ScreenRect(road.SceneObject));
+        Assert.True(pane.YMax - shown.YMax < 40, $"The road {shown} stands low in its pane {pane}.");
+    }
+
     // Played by hand at 1024x768 and 2560x1080, the names on the podium ran from one side of their cards to the other.
     [Fact]
     public void ThePodiumsNamesKeepOffTheirCardsSides()

@@ -241,8 +241,12 @@ public sealed class EventJourneys : Journey
         Assert.True(Windows.IsWindowOpen<EventWindowNew>());
     }
 
-    [Fact]
-    public void ASoloEventEndsInItsOwnWindowWhichPaysOnClose()
+    // Played by hand: the end showed its reward with no claim, and Enter did nothing; only its X paid.
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    [InlineData("ClaimButton")]
+    public void ASoloEventEndsInItsOwnWindowWhichPaysOnClose(string close)
     {
         UseContent(content => EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(20), display: 2));
         Start(c =>
@@ -253,7 +257,10 @@ public sealed class EventJourneys : Journey
         Driver.Wait(25);
         var end = Driver.WaitWindow<EventSoloEndWindow>();
         var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
-        Driver.Key("escape");
+        if (close == "ClaimButton")
+            Driver.Click("EventSoloEndWindow/ClaimButton");
+        else
+            Driver.Key(close);
         ClaimRewardPopups();
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) > coins);
         Assert.False(end.IsAlive());

@@ -5,6 +5,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -32,14 +33,28 @@ public sealed class EventTaskJourneys : Journey
         Assert.Equal(50, Frenzy.PlayerScore);
     }
 
+    // Played by hand: the task to spend coins led to the shelf where coins are bought with gems, and once done it still
+    // showed its go button.
     [Fact]
-    public void TheCoinTaskOpensTheShop()
+    public void TheCoinTaskLeadsWhereCoinsAreSpentAndLeadsNowhereOnceDone()
     {
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         OpenFrenzy();
         Driver.Expect("Spend 300 coins");
         Driver.Click("frenzy_spend/TaskButton");
-        Driver.WaitWindow<ShopWindow>();
+        var shop = Driver.WaitWindow<ShopWindow>();
+        Driver.WaitUntil(() =>
+            shop.SceneObject.GetAllInChildren<TabButton>().SingleOrDefault(tab => tab.IsSelected)?.SceneObject.Name
+            == "shop_tab_lures"
+        );
+
+        EditSave(save => save.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_spend"] = 300);
+        Restart();
+        OpenFrenzy();
+        Driver.WaitUntil(() => Task("frenzy_spend").IsCompleted.Value);
+        Driver.Wait(0.5f);
+        Assert.False(Driver.Sees("frenzy_spend/TaskButton"));
+        Assert.True(Driver.Sees("frenzy_meadow/TaskButton"));
     }
 
     [Fact]

@@ -297,7 +297,7 @@ public sealed class HuntJourneys : Journey
         Assert.Equal(1, Time.Scale);
         Assert.Equal(lobbyView, Cameras.LocationCamera.FieldOfView, 0.1f);
         Assert.True(Get<LocationManager>().CurrentLocation!.VegetationBatcher is { Zoomed: false, InSummary: false });
-        Assert.Empty(Get<VavuzezManager>().CreateFlowRuntimeData().MinigameRoot.GetAllInChildren<Animal>());
+        Assert.Empty(Get<VavuzezManager>().SceneObject.Find("Minigame")!.GetAllInChildren<Animal>());
         Assert.NotEmpty(SignsUp());
     }
 }

@@ -65,6 +65,23 @@ public sealed class KitTests : LoopTest
         Assert.Equal([Sounds.Confirm, Sounds.Confirm, Sounds.Denied], heard);
     }
 
+    // Played by hand: a popup that came up under the pointer took the click aimed at the button that had stood there.
+    [Fact]
+    public void APopupTakesClicksOnlyOnceItStands()
+    {
+        var form = _windows.Push<Form>();
+        var clicks = 0;
+        form.Save.Clicked += () => clicks++;
+        _driver.Step(1);
+        var save = Canvas.ScreenRect(form.Save.SceneObject).Center;
+        _driver.ClickAt(save);
+        Assert.Equal(0, clicks);
+
+        _driver.Wait(SettlingShield.SettleSeconds);
+        _driver.ClickAt(save);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void ClipsAndMotionsEndAndCallThoseWhoWait()
     {

@@ -154,6 +154,24 @@ public sealed class LureJourneys : Journey
             save.Inventory.Lure("moose").Give(1);
         });
 
+    // Played by hand: the chosen stag's badge of upgrades lay half under the next card of the row.
+    [Fact]
+    public void TheChosenCardsBadgeLiesOverTheNextCard()
+    {
+        Start(save => save.Inventory.Lure("deer").Give(12));
+        OpenAlbum();
+        var stag = Driver.WaitFor("Card deer");
+        Driver.WaitUntil(() =>
+            stag.GetAllInChildren<NotificationElement>().Any(badge => badge.SceneObject.ActiveInHierarchy)
+        );
+        var badge = stag.GetAllInChildren<NotificationElement>().Single(badge => badge.SceneObject.ActiveInHierarchy);
+        Driver.Wait(1);
+        // What is drawn later lies over what was drawn before it.
+        var fox = Driver.Find("Card fox")!;
+        Assert.True(Canvas.ScreenRect(badge.SceneObject).Overlaps(Canvas.ScreenRect(fox)));
+        Assert.True(stag.SiblingIndex > fox.SiblingIndex, "The next card is drawn over the chosen card's badge.");
+    }
+
     [Fact]
     public void TheAlbumsTabsStandInOnePlaceOnEveryTab()
     {

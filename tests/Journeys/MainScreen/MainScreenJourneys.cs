@@ -104,7 +104,7 @@ public sealed class MainScreenJourneys : Journey
     [Fact]
     public void ALockedEntranceSaysWhyAndOpensAfterALevelUp()
     {
-        Start();
+        Start(ShortOfTheNextLevel);
         Driver.Click("RankingButton/LockButton");
         Driver.Expect("Unlocks at level 2");
 
@@ -117,7 +117,11 @@ public sealed class MainScreenJourneys : Journey
     [Fact]
     public void ALockedBuffSaysWhyAndOpensAtItsLevel()
     {
-        Start(save => save.Inventory.Buffs.Give(Buff.Chance, 3));
+        Start(save =>
+        {
+            save.Inventory.Buffs.Give(Buff.Chance, 3);
+            ShortOfTheNextLevel(save);
+        });
 
         Driver.Click("ChanceBuff/LockButton");
         Driver.Expect("Unlocks at level 2");
@@ -185,10 +189,10 @@ public sealed class MainScreenJourneys : Journey
         Assert.False(Driver.Sees("HuntButton/FtueArrow"));
     }
 
-    /// <summary>The server gives the experience that the next level needs, and its windows are claimed.</summary>
+    /// <summary>A hunt earns the experience that the next level needs, and its windows are claimed.</summary>
     private void LevelUp()
     {
-        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        Driver.Hunt();
         Driver.WaitWindow<LevelUpWindow>();
         Driver.Click("LevelUpWindow/ClaimButton");
         Driver.Click("TapToSpeedButton");

@@ -11,8 +11,9 @@ namespace Fellbrook.Journeys;
 public sealed class SteadyControlsJourneys : Journey
 {
     // The fortune wheel's week runs out at midnight, so its countdown on the main screen passes from "30min 0sec" to
-    // "29min 59sec", and from "1h 0min" to "59min 59sec", a second after the screen comes up. The rage meter comes
-    // half a second later, once the queue of popups lets it.
+    // "29min 59sec", and from "1h 0min" to "59min 59sec", at the times given. The game starts a while before, since a
+    // start on a loaded machine takes seconds of the clock, and the screen is watched from its first frame until just
+    // after that change. The rage meter comes half a second after the screen, once the queue of popups lets it.
     public static TheoryData<string, int, int> MainScreens =>
         new()
         {
@@ -22,24 +23,32 @@ public sealed class SteadyControlsJourneys : Journey
             { "2026-12-30T23:30:00Z", 2560, 1080 },
         };
 
+    private static readonly TimeSpan Lead = TimeSpan.FromSeconds(30);
+
     [Theory]
     [MemberData(nameof(MainScreens))]
     public void TheMainScreensControlsStayWhereTheyFirstShow(string at, int width, int height)
     {
-        Options = Options with { StartTime = DateTimeOffset.Parse(at), Size = new(width, height) };
+        var change = DateTimeOffset.Parse(at);
+        Options = Options with { StartTime = change - Lead, Size = new(width, height) };
         Launch();
         Driver.WaitUntil(() => MainScreenCommands.TakesClicks, 60);
+        var shown = Driver.Loop.Clock.GetUtcNow();
         var main = Windows.GetWindow<MainWindow>()!.SceneObject;
         var wheel = main.FindDeep("FortuneWheelMainScreenButton")!;
         var countdowns = new HashSet<string>();
 
-        var moved = ControlsThatMove(main, seconds: 3, () => countdowns.Add(Countdown(wheel)));
+        var watch = Math.Max(3, (change - shown).TotalSeconds + 2);
+        var moved = ControlsThatMove(main, (float)watch, () => countdowns.Add(Countdown(wheel)));
 
         Assert.Empty(moved);
         Assert.True(Driver.Sees("RageMeter"), "The rage meter never came.");
-        // Under a slow server the start takes longer than the second before the countdown changes its form.
+        // Under a slow server the start may take longer than the lead.
         if (!SlowServer.IsOn)
-            Assert.True(countdowns.Select(shown => shown.Length).Distinct().Count() > 1, string.Join(", ", countdowns));
+        {
+            Assert.True(shown < change, $"The screen came {shown - change} after the countdown changed its form.");
+            Assert.True(countdowns.Select(each => each.Length).Distinct().Count() > 1, string.Join(", ", countdowns));
+        }
     }
 
     // The daily quests come anew at midnight: a minute before an hour of them is left, their countdown beside the tabs

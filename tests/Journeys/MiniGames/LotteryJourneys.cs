@@ -46,7 +46,9 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitWindow<LotteryTicketsEarnedWindow>();
         Assert.Contains(Windows.Windows, window => window is LotteryWindow);
         Driver.WaitUntil(() => Driver.SeesText($"{LotteryRules.TicketsPerHunt}"));
-        Driver.Click("CloseButton");
+        // Enter says OK, as on every other popup.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LotteryTicketsEarnedWindow>());
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
 
@@ -118,6 +120,35 @@ public sealed class LotteryJourneys : Journey
             .PlayerEntries.Select(entry => Canvas.ScreenRect(entry.SceneObject).YMax)
             .ToList();
         Assert.All(tops, top => Assert.Equal(tops[0], top, 1f));
+    }
+
+    // Played by hand: with 27 tickets and the clock past the draw and into the next week, the tickets read 0 and no
+    // window told whether they had won.
+    [Fact]
+    public void TicketsOfAWeekThatPassedUnseenAreStillDrawn()
+    {
+        Options = Options with { StartTime = Closing - TimeSpan.FromDays(1) };
+        Start(c =>
+        {
+            OpenTo(c);
+            var save = c.Save<LotterySave>();
+            (save.Turn, save.Tickets) = (LotteryRules.Step(c).Turn, 27);
+        });
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+
+        var turn = ReadSave(save => save.Save<LotterySave>().Turn);
+
+        Restart(after: TimeSpan.FromDays(7));
+        // A week away brings more than the draw: the player closes what comes first.
+        CloseWhatComesFirst<LotteryWinnersWindow>();
+        Driver.WaitWindow<LotteryWinnersWindow>();
+        Driver.WaitWindow<LotteryWindow>();
+        Assert.Equal(
+            (turn + 1, 0),
+            ReadSave(save => (save.Save<LotterySave>().Turn, save.Save<LotterySave>().Tickets))
+        );
     }
 
     // A hunt at this level brings on more than tickets (a pin, an offer, the star line): the player closes what

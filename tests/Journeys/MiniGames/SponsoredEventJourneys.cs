@@ -32,6 +32,8 @@ public sealed class SponsoredEventJourneys : Journey
         Driver.Click(Driver.WaitFor("event_tab_inventory"));
         Driver.WaitFor("CAPSlot");
         Driver.Expect("Field Cap");
+        // Played by hand: beside the shop, the link to the outfitter's website read as a second shop.
+        Driver.Expect("Outfitter's website");
         Driver.Click("GearShopButton");
         Driver.WaitWindow<CorvellaShopWindow>();
 
@@ -46,7 +48,7 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Equal(owned + 1, Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value);
 
         // The server already holds this jacket: it refuses, and the client gives the price back.
-        EditSave(save => save.Save<SponsoredInventorySave>().Owned.Add(Jacket));
+        Meanwhile("another device bought the jacket", save => save.Save<SponsoredInventorySave>().Owned.Add(Jacket));
         Driver.ScrollTo("Scroll", $"{Jacket}/BuyButton");
         Driver.Click($"{Jacket}/BuyButton");
         WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);

@@ -192,6 +192,9 @@ public sealed class PinsJourneys : Journey
         Driver.WaitWindow<SelectWildCardWindow>();
         Driver.Key("escape");
         var lure = Driver.WaitFor("ram");
+        // Each location's run of lures opens with its name and closes with a bar: a location's one lure has both.
+        Assert.True(Driver.Sees("ram/FirstInLocation"));
+        Assert.True(Driver.Sees("ram/LastInLocation"));
         Driver.Click(lure);
         Driver.Click(lure);
         Driver.Click(lure);
@@ -217,6 +220,9 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        // The neon sign is lit on the first visit too, and says the store's one name.
+        var sign = Driver.WaitFor("NeonHeader", seconds: 1.5f);
+        Assert.Equal(Lockit.Get("pins_duplicate_store_title"), sign.GetLabel().Content);
         Driver.Expect("3 left");
         Driver.Click(Driver.WaitFor("pins_offer_crate/PreviewButton"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateOfferPreviewWindow>());

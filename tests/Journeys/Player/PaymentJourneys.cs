@@ -25,8 +25,10 @@ public sealed class PaymentJourneys : Journey
         Driver.Click("shop_tab_offers");
         Driver.Expect("Hunter's Reward");
 
-        // Bought up on another device, say: the shop on this one still shows it.
-        EditSave(save => save.Save<ShopSave>().Offers.Clear());
+        Meanwhile(
+            "the offer is bought up on another device: the shop on this one still shows it",
+            save => save.Save<ShopSave>().Offers.Clear()
+        );
         Driver.Click(BuyButton("hunters_reward"));
         Driver.Click(Driver.WaitFor("OfferPreview/BuyButton"));
         WaitForRequest<PurchaseShopItemRequest>();

@@ -8,6 +8,7 @@ using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Vip;
 
@@ -42,6 +43,35 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("player_profile_tab_inbox");
         Driver.Expect("Claimed");
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
+    // Played by hand at 1280x720: the card's last buttons were cut off and the wheel did not bring them, and the pins'
+    // heading ran past the panel.
+    [Fact]
+    public void TheCardsButtonsAndPinsKeepToTheirPanelAt1280x720()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(save => Fellbrook.Dev.PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Driver.Click(ProfileButton);
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        var card = Driver.WaitFor("Card");
+        var panel = Canvas.ScreenRect(card.Parent!);
+        Driver.WaitUntil(() => Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Any());
+        var pins = Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Single().SceneObject;
+        var rules = pins.GetAllInChildren<Shape>().Where(rule => rule.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rules);
+        Assert.All(
+            rules.Select(rule => Canvas.ScreenRect(rule.SceneObject)),
+            rule => Assert.True(rule.XMin >= panel.XMin && rule.XMax <= panel.XMax, $"{rule} runs past {panel}")
+        );
+
+        Driver.Scroll("Card", 20);
+        Driver.Wait(1);
+        var last = Canvas.ScreenRect(Driver.Find("FindClubButton")!);
+        Assert.InRange(last.YMin, panel.YMin, panel.YMax);
+        Assert.InRange(last.YMax, panel.YMin, panel.YMax);
     }
 
     [Fact]
@@ -108,13 +138,22 @@ public sealed class ProfileJourneys : Journey
     [Fact]
     public void AVipLevelPaysItsGiftAndOpensTheChat()
     {
-        Start();
+        // The first VIP level reached earlier; the wooden crate brings the three points that the second lacks.
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            save.Save<VipSave>().Level = 1;
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        BuyInShop("shop_tab_boosters", "crate_wooden");
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
-        EditSave(save => save.AddVipPoints(300));
+        Driver.Click("ClaimVip");
         Driver.WaitWindow<VipLevelUpWindow>();
         Driver.Click("ClaimButton");
-        Driver.CollectRewards<MainWindow>(Windows);
-        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("HC")) >= gems + 60);
+        Driver.CollectRewards<ShopWindow>(Windows);
+        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("HC")) >= gems + 40);
+        Driver.Key("escape");
+        WaitForMainWindow();
 
         Driver.Click(ProfileButton);
         Driver.Click("AgreementButton");

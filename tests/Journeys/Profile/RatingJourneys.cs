@@ -1,3 +1,4 @@
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
@@ -12,9 +13,13 @@ public sealed class RatingJourneys : Journey
     [Fact]
     public void TheFirstRatingLevelAsksForStarsAndARatedGameIsNotAskedAgain()
     {
-        Start(save => save.Player.Level = ProfileContent.FirstRatingLevel - 1);
+        Start(save =>
+        {
+            save.Player.Level = ProfileContent.FirstRatingLevel - 1;
+            ShortOfTheNextLevel(save);
+        });
         LevelUp();
-        Driver.WaitWindow<RateUsWindow>();
+        WaitWindowPastTheStarLine<RateUsWindow>();
         // It asks about the game: a hunt's stars are something else here.
         Driver.Expect("How many stars would you give Fellbrook?");
         Driver.Click("Star5");
@@ -25,9 +30,14 @@ public sealed class RatingJourneys : Journey
         Assert.True(ReadSave(save => save.Save<RatingSave>().HasRated));
 
         // The next level that would ask, after a restart: the server no longer lets the game ask.
-        EditSave(save => save.Player.Level = ProfileContent.FirstRatingLevel + ProfileContent.RatingEveryLevels - 1);
-        Restart();
-        LevelUp();
+        Restart(arrange: save =>
+        {
+            save.Player.Level = ProfileContent.FirstRatingLevel + ProfileContent.RatingEveryLevels - 1;
+            ShortOfTheNextLevel(save);
+        });
+        Driver.Hunt();
+        var asking = ProfileContent.FirstRatingLevel + ProfileContent.RatingEveryLevels;
+        Driver.WaitUntil(() => ReadSave(save => save.Player.Level) == asking);
         Driver.Wait(3);
         Assert.DoesNotContain(Windows.Windows, window => window is RateUsWindow);
     }
@@ -39,18 +49,23 @@ public sealed class RatingJourneys : Journey
     [Fact]
     public void ALowRatingIsSentAndLooksForNoSupportFormThatTheWorldLacks()
     {
-        Start(save => save.Player.Level = ProfileContent.FirstRatingLevel - 1);
+        Start(save =>
+        {
+            save.Player.Level = ProfileContent.FirstRatingLevel - 1;
+            ShortOfTheNextLevel(save);
+        });
         LevelUp();
-        Driver.WaitWindow<RateUsWindow>();
+        WaitWindowPastTheStarLine<RateUsWindow>();
         Driver.Click("Star2");
         Driver.Click("RateUsButton");
         Assert.Equal(1, WaitForRequest<HasRatedRequest>().Rate);
         Driver.WaitWindow<MainWindow>();
     }
 
+    /// <summary>A hunt earns the experience that the next level needs, and its windows are claimed.</summary>
     private void LevelUp()
     {
-        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        Driver.Hunt();
         Driver.WaitWindow<LevelUpWindow>();
         Driver.Click("LevelUpWindow/ClaimButton");
         Driver.Click("TapToSpeedButton");

@@ -96,7 +96,7 @@ public sealed class SettingsJourneys : Journey
 
         Restart();
         Driver.ExpectNo("Robin");
-        Server.Edit(deleted, save => Assert.NotEqual("Robin", save.Player.Name));
+        Assert.NotEqual("Robin", Server.Edit(deleted, save => save.Player.Name));
     }
 
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of("HC"));

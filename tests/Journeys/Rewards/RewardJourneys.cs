@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
@@ -297,8 +298,8 @@ public sealed class RewardJourneys : Journey
     [Fact]
     public void ALevelUpGivesOneWindowAndOneReward()
     {
-        Start();
-        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+        Start(ShortOfTheNextLevel);
+        Driver.Hunt();
 
         Driver.WaitWindow<LevelUpWindow>();
         Driver.Click("LevelUpWindow/ClaimButton");
@@ -320,14 +321,14 @@ public sealed class RewardJourneys : Journey
     [InlineData("level up")]
     public void EscapeOnARewardsWindowPaysItOnce(string kind)
     {
-        Start();
+        Start(kind == "level up" ? ShortOfTheNextLevel : null);
         var coins = ServerCoins;
         var reward = 700;
         switch (kind)
         {
             case "level up":
-                var next = (int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value;
-                EditSave(save => save.AddXp(next));
+                Driver.Hunt();
+                coins = ServerCoins;
                 var level = Driver.WaitWindow<LevelUpWindow>();
                 Driver.Wait(1);
                 reward = ReadSave(save =>

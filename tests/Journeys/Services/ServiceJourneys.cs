@@ -29,7 +29,7 @@ public sealed class ServiceJourneys : Journey
     public void AnAccountLinkReachesTheServerAlsoAfterAReload()
     {
         Start();
-        EditSave(save => save.Push(new NewModelAvailableNotice()));
+        Meanwhile("new content is published", save => save.Push(new NewModelAvailableNotice()));
         Driver.WaitWindow<SplashScreenPopupWindow>();
         Driver.Click("SplashScreenPopupWindow/Button");
         Driver.Step(3);
@@ -77,8 +77,12 @@ public sealed class ServiceJourneys : Journey
     {
         Platform = new() { HelpDesk = _phone };
         Start();
-        EditSave(save =>
-            save.Push(new VelTagsUpdatedNotification { Tags = { ["App_Name"] = "other", ["VIP_Segment"] = "gold" } })
+        Meanwhile(
+            "the help desk's tags change",
+            save =>
+                save.Push(
+                    new VelTagsUpdatedNotification { Tags = { ["App_Name"] = "other", ["VIP_Segment"] = "gold" } }
+                )
         );
         Driver.Click("OptionButton");
         Driver.Click("settings_main_panel_tab_label");

@@ -182,7 +182,10 @@ public sealed class ShopJourneys : Journey
     {
         Start();
         Open("offers");
-        EditSave(save => save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromSeconds(12)));
+        Meanwhile(
+            "the server puts up an offer",
+            save => save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromSeconds(12))
+        );
         Driver.Expect("Hunter's Reward");
         OpenPreview("hunters_reward");
         Driver.Wait(13);
@@ -196,9 +199,8 @@ public sealed class ShopJourneys : Journey
     public void AMissingPreviewGivesInputBack()
     {
         AllowError("No preview prefab Nothing");
-        Start();
+        Start(save => save.MakeOffer(ShopStock.HuntersReward() with { Preview = "Nothing" }, TimeSpan.FromHours(1)));
         Open("offers");
-        EditSave(save => save.MakeOffer(ShopStock.HuntersReward() with { Preview = "Nothing" }, TimeSpan.FromHours(1)));
         Driver.Expect("Hunter's Reward");
         Driver.Click(Part("hunters_reward", "BuyButton"));
         GoTo("tokens");
@@ -220,11 +222,19 @@ public sealed class ShopJourneys : Journey
     [Fact]
     public void AVipLevelGainedWhileTheShopIsOpenAddsItsBonusToTheCards()
     {
-        Start();
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            ShortOfTheNextVipLevel(3)(save);
+        });
         Open("soft_currency");
         Driver.ExpectNo("+50");
 
-        EditSave(save => save.AddVipPoints(Content.Vip.Levels[1].Points));
+        // The wooden crate brings the three points that the level lacks.
+        GoTo("boosters");
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+        GoTo("soft_currency");
         Driver.Click("ClaimVip");
         Driver.WaitWindow<VipLevelUpWindow>();
         Driver.Key("escape");
@@ -271,8 +281,7 @@ public sealed class ShopJourneys : Journey
             ShopItemCategory.EVENT_OFFERS_3,
             ShopItemCategory.TICKET_OFFERS,
         };
-        Start();
-        EditSave(save =>
+        Start(save =>
         {
             save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromHours(1));
             save.MakeOffer(ShopStock.MissingLure(Bestiary.All[^1]), TimeSpan.FromHours(1));
@@ -280,7 +289,12 @@ public sealed class ShopJourneys : Journey
         for (var day = 0; day < 7; day++)
         {
             var settings = Content.Shop.ShopSettings;
-            foreach (var item in Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync()).ShopItems)
+            // The shop asks for its list as it opens; the manager keeps what is not sold out.
+            Driver.Click("ShopButton");
+            WaitForRequest<GetShopOffersRequest>();
+            Driver.WaitWindow<ShopWindow>();
+            WaitForAnswers();
+            foreach (var item in Get<ShopManager>().ShopItemInfoStates)
             {
                 var (category, subcategory) = (item.GetCategoryAsEnum(), item.GetSubcategoryAsEnum());
                 Assert.True(item.Category == category.ToString(), item.Id);

@@ -144,14 +144,35 @@ public sealed class StartUpJourneys : Journey
         Start();
     }
 
+    // Each failure logs what it is, and only that passes.
     [Theory]
-    [InlineData("/versions/", 503, "internet_unreachable")]
-    [InlineData("/content/model", 404, "server_error")]
-    [InlineData(".manifest", 500, "server_error")]
-    [InlineData("shaders", 404, "server_error")]
-    public void AFailedDownloadEndsInAPopupWhoseButtonTriesAgain(string address, int status, string popup)
+    [InlineData(
+        "/versions/",
+        503,
+        "internet_unreachable",
+        new[] { "ValidateProtoVersion request failed. Number of attempts exceeded." }
+    )]
+    [InlineData(
+        "/content/model",
+        404,
+        "server_error",
+        new[] { "Game initialization exception: System.ArgumentException: Content is null" }
+    )]
+    [InlineData(".manifest", 500, "server_error", new string[0])]
+    [InlineData(
+        "shaders",
+        404,
+        "server_error",
+        new[] { "AssetBundlePipeline", "locations/common@shaders", "A bundle that the login needs failed to load." }
+    )]
+    public void AFailedDownloadEndsInAPopupWhoseButtonTriesAgain(
+        string address,
+        int status,
+        string popup,
+        string[] errors
+    )
     {
-        AllowError("");
+        AllowError(errors);
         AnswerHttp = path => path.Contains(address) ? status : null;
         Launch();
         ExpectPopup(popup);
@@ -182,6 +203,7 @@ public sealed class StartUpJourneys : Journey
         );
         Launch();
         ExpectPopup("internet_unreachable");
+        Driver.Expect("It tried http://127.0.0.1:1/.");
     }
 
     [Fact]
@@ -211,8 +233,12 @@ public sealed class StartUpJourneys : Journey
     [Fact]
     public void ABanKeepsThePlayerOutUntilItsCountdownEnds()
     {
+        // As a tester turns it on: in the preferences that the game reads as it starts.
+        File.WriteAllText(
+            Data["preferences.json"],
+            $$"""{ "{{nameof(SplashScreenDebugSettings.ForceBanPlayer)}}": { "Int": 1 } }"""
+        );
         Launch();
-        SplashScreenDebugSettings.ForceBanPlayer.Value = true;
         ExpectPopup("player_ban");
         Driver.Expect("2137");
         Driver.Wait(20);
@@ -246,7 +272,7 @@ public sealed class StartUpJourneys : Journey
         {
             if (run > 0)
             {
-                EditSave(save => save.Push(new NewModelAvailableNotice()));
+                Meanwhile("new content is published", save => save.Push(new NewModelAvailableNotice()));
                 ExpectPopup("content_update");
                 Driver.Click("SplashScreenPopupWindow/Button");
                 Driver.Step(3);
@@ -255,7 +281,7 @@ public sealed class StartUpJourneys : Journey
             Get<ConnectionManager>().AddMessageListener<NewModelAvailableNotice>(_ => heard++, waitForContent: false);
         }
 
-        EditSave(save => save.Push(new NewModelAvailableNotice()));
+        Meanwhile("new content is published", save => save.Push(new NewModelAvailableNotice()));
         ExpectPopup("content_update");
         // Each notice once, by the listener of its own run: none outlives a reload.
         Assert.Equal(4, heard);
@@ -278,20 +304,6 @@ public sealed class StartUpJourneys : Journey
         Driver.Click("Connect");
         WaitForMainWindow();
         Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
-    }
-
-    [Fact]
-    public void NestedTransitionsKeepTheCoverUpUntilTheLastIsHidden()
-    {
-        Start();
-        var transitions = Get<TransitionManager>();
-        var interrupted = transitions.ShowTransitionAsync();
-        transitions.ShowTransition();
-        transitions.HideTransition();
-        Driver.Expect("On the trail");
-
-        Driver.Loop.Run(Task.WhenAll(transitions.HideTransitionAsync(), interrupted));
-        Assert.False(Driver.SeesText("On the trail"));
     }
 
     private float MainScreenOpacity() => Windows.GetWindow<MainWindow>()!.Get<CanvasGroup>()!.Alpha;

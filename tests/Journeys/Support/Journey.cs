@@ -146,6 +146,24 @@ public abstract class Journey : IDisposable
     /// </summary>
     protected void WaitForAnswers() => Driver.WaitUntil(() => !Fellbrook.Engine.Background.IsBusy);
 
+    /// <summary>
+    /// Sets the player a point of experience short of the next level, for a start: the next hunt raises the level, as
+    /// any hunt of a player's does.
+    /// </summary>
+    protected static void ShortOfTheNextLevel(RequestContext save) =>
+        save.Player.LevelXp = save.Content.Progress.Levels[save.Player.Level].Xp - 1;
+
+    /// <summary>
+    /// Sets the player, for a start, so many VIP points short of the next VIP level: a purchase that brings them, such as
+    /// the wooden crate's three, raises the level, as a player's does.
+    /// </summary>
+    protected static Action<RequestContext> ShortOfTheNextVipLevel(int points) =>
+        save =>
+        {
+            var vip = save.Save<Fellbrook.LocalServer.VipSave>();
+            vip.Points = save.Content.Vip.Levels[vip.Level + 1].Points - points;
+        };
+
     /// <summary>Has the next start read its texts in German, whose words are often longer than the English.</summary>
     protected void InGerman() =>
         File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
@@ -260,9 +278,14 @@ public abstract class Journey : IDisposable
         static IEnumerable<string> Names(Feature[]? flags) => (flags ?? []).Select(flag => flag.ToString());
     }
 
-    /// <summary>Lets errors that hold the text pass, in this start and all later ones.</summary>
+    /// <summary>
+    /// Lets errors that hold the text pass, in this start and all later ones. The text names the error expected: an empty
+    /// one would let every error pass.
+    /// </summary>
     protected void AllowError(params string[] fragments)
     {
+        foreach (var fragment in fragments)
+            ArgumentException.ThrowIfNullOrWhiteSpace(fragment, nameof(fragments));
         _allowedErrors.AddRange(fragments);
         foreach (var fragment in fragments)
             _session?.Driver.AllowError(fragment);
@@ -299,6 +322,18 @@ public abstract class Journey : IDisposable
 
     /// <summary>Changes the save of the running game. The client learns only of what the change pushes to it.</summary>
     protected void EditSave(Action<RequestContext> edit) => Server.Edit(PlayerId, edit);
+
+    /// <summary>
+    /// What happens meanwhile outside the player's play, as the server would have it come: a club mate writes, the
+    /// player's other device buys, the server announces new content. It is no way to hand the player progress or holdings
+    /// mid-game: those come by play, or are set before a (re)start.
+    /// </summary>
+    /// <param name="elsewhere">Who or what acts, such as "a mate chats on": why no play of this player's does it.</param>
+    protected void Meanwhile(string elsewhere, Action<RequestContext> change)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(elsewhere);
+        Server.Edit(PlayerId, change);
+    }
 
     protected T ReadSave<T>(Func<RequestContext, T> read) => Server.Edit(PlayerId, read);
 

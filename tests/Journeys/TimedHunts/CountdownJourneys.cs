@@ -45,8 +45,8 @@ public sealed class CountdownJourneys : Journey
         WaitForRequest<CountdownSpawnRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var target = Hunt.Animals!.First();
-        // The clock counts seconds, and says so, as the seconds that each rarity wins do.
-        Driver.WaitUntil(() => Regex.IsMatch(Driver.Find("TimeLeft")?.GetLabel().Content ?? "", @"^\d+s$"));
+        // The clock counts seconds, and writes them as every clock of the game does, as the seconds that each rarity wins do.
+        Driver.WaitUntil(() => Regex.IsMatch(Driver.Find("TimeLeft")?.GetLabel().Content ?? "", @"^\d+sec$"));
         // Without the guide, nothing glows.
         Assert.All(Hunt.Animals!, animal => Assert.Equal(0, Glow(animal)));
         var seconds = Content.GameModes[TimedHuntsContent.CountdownMode].GameMode is CountdownModeModel mode
@@ -58,7 +58,7 @@ public sealed class CountdownJourneys : Journey
         var end = Requests<EndCountdownHuntRequest>()[0];
         Assert.Equal(45 + seconds, end.SecondsLasted);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
-        Driver.Expect($"+{seconds}s");
+        Driver.Expect($"+{seconds}sec");
         Assert.Empty(SignsUp());
         // Each line tells by its icon what it counts, as the other summaries do.
         var rarity = target.AnimalState.Rarity.ToString();
@@ -173,7 +173,7 @@ public sealed class CountdownJourneys : Journey
                 )
         );
         Driver.Aim(AimAt.Body, target);
-        Driver.Shot("/tmp/countdown-j/guide-glow.png");
+        Driver.Shot(Data["guide-glow.png"]);
 
         Driver.Shoot(AimAt.Heart, target);
         Driver.WaitUntil(() => target.IsDead, 30);

@@ -34,13 +34,14 @@ public sealed class HelicopterJourneys : Journey
         Assert.Equal(TimedHuntsContent.HelicopterActivity, WaitForRequest<BeginHelicopterHuntRequest>().ActivityId);
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Assert.Equal(HelicopterIsland.LocationId, Get<LocationManager>().CurrentLocationState!.Id);
-        Assert.Matches(@"^\d+s$", Driver.WaitFor("TimeLeft").GetLabel().Content);
+        // The flight's clock writes its time as every clock of the game does, "41sec", not "41s".
+        Assert.Matches(@"^\d+sec$", Driver.WaitFor("TimeLeft").GetLabel().Content);
         // The hunter rides in the helicopter's door, high over the herds, and the helicopter flies on.
         var seat = Scenes.Find<Helicopter>()!.PlayerPosition;
         var player = Get<CameraManager>().PlayerPosition;
         Assert.True(Vector3.Distance(player.Position, seat.Position) < 0.01f);
         Assert.True(player.Position.Y - Hunt.Animals!.First().SceneObject.Position.Y > 15);
-        var pictures = Directory.CreateDirectory($"/tmp/helicopter-j/{width}x{height}").FullName;
+        var pictures = Directory.CreateDirectory(Data[$"{width}x{height}"]).FullName;
         Driver.Shot($"{pictures}/flight.png");
         var before = seat.Position;
         Driver.Wait(1);
@@ -92,14 +93,16 @@ public sealed class HelicopterJourneys : Journey
             Hunt.Animals!.First(animal => animal.IsAlive()).GetAimThresholdForOrgan(OrganHitType.Heart);
         var ringOut = HeartRing();
         Assert.True(ringOut > 0);
-        var pictures = Directory.CreateDirectory("/tmp/helicopter-j/zoom").FullName;
+        var pictures = Directory.CreateDirectory(Data["zoom"]).FullName;
         Driver.Shot($"{pictures}/out.png");
 
         // The key, as the button's cap says: the view narrows, in steps that the display paces, and the ring widens.
+        // The key's hint turns to its other way at once: no moment without one.
         Driver.Key("z");
-        Driver.WaitFor("ZoomOut", seconds: 4);
+        Driver.Step(2);
+        Assert.True(Driver.Sees("ZoomOut"));
         Assert.False(Driver.Sees("ZoomIn"));
-        Driver.WaitUntil(() => Shows(zoom.ZoomedInFov), seconds: 2);
+        Driver.WaitUntil(() => Shows(zoom.ZoomedInFov), seconds: 4);
         Assert.True(HeartRing() > 2 * ringOut);
         Driver.Shot($"{pictures}/in.png");
         Driver.Shoot(AimAt.Heart);
@@ -107,9 +110,10 @@ public sealed class HelicopterJourneys : Journey
         Assert.True(Shows(zoom.ZoomedInFov));
 
         Driver.Key("z");
-        Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov), seconds: 2);
-        Driver.WaitFor("ZoomIn", seconds: 3);
+        Driver.Step(2);
+        Assert.True(Driver.Sees("ZoomIn"));
         Assert.False(Driver.Sees("ZoomOut"));
+        Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov), seconds: 2);
     }
 
     /// <summary>

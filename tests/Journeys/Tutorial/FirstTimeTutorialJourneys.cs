@@ -81,7 +81,9 @@ public sealed class FirstTimeTutorialJourneys : Journey
         var price = Stag.UpgradePrice;
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
         Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
-        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        // Enter presses the framed Continue, as it does where no guide frames it.
+        Driver.WaitUntil(() => Driver.Find("ReturnButtonAfterUpgrade")?.Get<Button>() is { IsInteractable: true });
+        Driver.Key("enter");
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
         // Its end cheers the player, and the cheer goes by itself.
@@ -134,6 +136,30 @@ public sealed class FirstTimeTutorialJourneys : Journey
         }
         Driver.Click(FrameOf("ChangeLureButton"));
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "album");
+    }
+
+    // One Esc left the guided first hunt, and its hints with it. It asks first: Esc again keeps hunting, and only the
+    // question's Leave leaves.
+    [Fact]
+    public void EscInTheGuidedHuntAsksBeforeItLeaves()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect("Leave this hunt? Its hints lead you to your first kill.");
+        Assert.False(Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Wait(1);
+        Assert.True(Get<Hunt.IGameModeManager>().IsGameplayInProgress());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Click("ConfirmButton");
+        Driver.WaitForHuntEnd();
+        Driver.WaitWindow<MainWindow>();
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
     }
 
     [Fact]
@@ -214,18 +240,18 @@ public sealed class FirstTimeTutorialJourneys : Journey
     [Fact]
     public void ALevelReachedAfterAnUpgradeOutsideTheGuideShowsOnTheMainScreen()
     {
-        Start();
+        Start(ShortOfTheNextLevel);
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.ReturnToMainScreen();
         Driver.Click("MainWindow/UpgradeButton");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
 
-        EditSave(save => save.AddXp(save.Content.Progress.Levels[save.Player.Level].Xp - save.Player.LevelXp));
+        // The upgrade's experience was the point that the level lacked.
         Driver.WaitWindow<LevelUpWindow>();
+        Assert.True(Windows.IsWindowOpen<MainWindow>());
+        Assert.True(Get<ITutorialFTUEManager>().IsTutorialActive);
     }
 
     // The lure button carries a badge in its corner, half beyond the button: the frame takes it in.
@@ -253,6 +279,27 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
+    // Played by hand in German: Enter did not press the guided upgrade's "Weiter".
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EnterPressesTheGuidedUpgradesContinueInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Click(FrameOf("ChangeLureButton"));
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        // Pressed once, as soon as it shows.
+        Driver.WaitUntil(() => Driver.SeesText("Weiter"), 20);
+        Driver.Key("enter");
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
+    }
+
     private string FrameOf(string path)
     {
         Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), 60);

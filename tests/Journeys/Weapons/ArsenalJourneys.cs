@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
@@ -82,7 +83,7 @@ public sealed class ArsenalJourneys : Journey
             save.Inventory.Wallet.Give("SC", 5000);
             save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
         });
-        EditSave(save => save.Inventory.WeaponParts.TryTake(Rowan.CraftPartId, 5));
+        Meanwhile("another device spent the parts", save => save.Inventory.WeaponParts.TryTake(Rowan.CraftPartId, 5));
         var (coins, parts) = (Coins, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount);
         Driver.Click("WeaponThumbnail");
         Driver.Click(Driver.WaitFor("AllWeapons"));
@@ -123,8 +124,8 @@ public sealed class ArsenalJourneys : Journey
     [Fact]
     public void TheSkinOfLevelTwoSaysWhoseItIsAndAnotherSaysWhereItIsSold()
     {
-        Start();
-        EditSave(save => save.AddXp((int)Get<PlayerManager>().State.PlayerPublicInfoState.NextLevelXp.Value));
+        Start(ShortOfTheNextLevel);
+        Driver.Hunt();
         Driver.Click("LevelUpWindow/ClaimButton");
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click("TapToSpeedButton");

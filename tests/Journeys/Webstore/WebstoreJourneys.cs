@@ -45,6 +45,8 @@ public sealed class WebstoreJourneys : Journey
         }
         finally
         {
+            // The device's opener goes with the game that used it.
+            Quit();
             Links.Opener = null;
         }
     }

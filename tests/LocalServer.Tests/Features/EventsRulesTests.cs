@@ -190,22 +190,31 @@ public sealed class EventsRulesTests : RulesTest
     }
 
     // Settled at the login after a time away, in the pause or once the next run has begun, the end pays the place that
-    // the player held as it came, and the close of the iteration they scored in.
+    // the player held as it came, and with it the close of the iteration they scored in. Played by hand: the two came
+    // as two windows, each with its own place for the same points.
     [Theory]
     [InlineData(30)]
     [InlineData(180)]
     public void AnEndSettledLatePaysThePlaceThePlayerHeldAtIt(int minutesPastTheEnd)
     {
+        var firstClose = LogInAgain().Events.Single(info => info.Id == Spring).RankingNextRefreshTimestamp;
         var end = Clock.GetUtcNow() + TimeSpan.FromDays(2);
         Edit(c => c.Save<EventsSave>().Runs[Spring].Steps["spring_deer"] = 2);
-        var place = PlaceAt(end.ToUnixTimeMilliseconds());
+        var (place, placeAtTheClose) = (PlaceAt(end.ToUnixTimeMilliseconds()), PlaceAt(firstClose));
 
         ComeBackAfter(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(minutesPastTheEnd));
 
         var claimed = Notices.OfType<EventClaimedInfo>().Single(notice => notice.EventId == Spring);
         Assert.Equal(place, claimed.Rank);
         Assert.True(place > 1);
-        Assert.Single(Notices.OfType<EventRankingRefreshedNotification>(), notice => notice.EventId == Spring);
+        Assert.DoesNotContain(Notices.OfType<EventRankingRefreshedNotification>(), notice => notice.EventId == Spring);
+        var rewards = Run(c => c.Content.Events[Spring]);
+        var owed = new[] { place, placeAtTheClose }
+            .Select(at => EventRanking.RewardFor(rewards, at).Currencies)
+            .SelectMany(currencies => currencies)
+            .GroupBy(currency => currency.Key)
+            .ToDictionary(currency => currency.Key, currency => currency.Sum(entry => entry.Value));
+        Assert.Equal(owed, claimed.Reward.Currencies.ToDictionary(entry => entry.Key, entry => entry.Value));
     }
 
     private long PlaceAt(long ms) =>

@@ -31,7 +31,7 @@ public sealed class DatabaseTests
         if (file is not null)
             Spoil(killed + file, spot!.Value);
 
-        using var database = Database.Open(killed, Now, out var keptAs);
+        using var database = Database.Open(killed, Now, out var keptAs, out _);
 
         if (accounts is null)
         {
@@ -57,12 +57,16 @@ public sealed class DatabaseTests
             running =>
             {
                 for (var player = 0; player < 1500; player++)
-                    running.Run("INSERT INTO sections VALUES ($1, 'wallet', $2)", player, page + player);
+                    running.Run(
+                        "INSERT INTO sections (player_id, name, json) VALUES ($1, 'wallet', $2)",
+                        player,
+                        $"\"{page}{player}\""
+                    );
             }
         );
         Assert.True(new FileInfo(killed + "-wal").Length > 4096 * 100);
 
-        using var database = Database.Open(killed, Now, out var keptAs);
+        using var database = Database.Open(killed, Now, out var keptAs, out _);
 
         Assert.Null(keptAs);
         Assert.Equal(1500L, database.Run("SELECT COUNT(*) FROM sections"));
@@ -71,7 +75,7 @@ public sealed class DatabaseTests
     /// <summary>The files of a save with its commits in the journal, as a kill leaves them, copied while it is open.</summary>
     private static string Killed(TempFolder folder, Action<Database>? commits = null)
     {
-        using var running = Database.Open(folder["running.db"], Now, out _);
+        using var running = Database.Open(folder["running.db"], Now, out _, out _);
         running.Run("INSERT INTO accounts DEFAULT VALUES");
         running.Run("INSERT INTO accounts DEFAULT VALUES");
         commits?.Invoke(running);

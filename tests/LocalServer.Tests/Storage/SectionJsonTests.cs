@@ -10,7 +10,7 @@ public sealed class SectionJsonTests
         .Range(0, 2000)
         .ToDictionary(i => $"key{i}", i => $"value {i} é€🦌 " + new string('x', i % 37));
 
-    private static readonly string Stored = new SectionJson().ChangedJson(Large, Large.GetType(), null)!;
+    private static readonly string Stored = new SectionJson().ChangedJson(Large, Large.GetType(), null)!.Value.Json;
 
     [Theory]
     [InlineData(null, null)]
@@ -25,7 +25,7 @@ public sealed class SectionJsonTests
 
         var changed = new SectionJson().ChangedJson(Large, Large.GetType(), stored);
 
-        Assert.Equal(letter is null ? null : Stored, changed);
+        Assert.Equal(letter is null ? null : Stored, changed?.Json);
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ public sealed class SectionJsonTests
         var json = new SectionJson();
         using var borrowing = new PoolBorrowing();
 
-        var read = json.Read<Dictionary<string, string>>(Stored);
+        var read = json.Read<Dictionary<string, string>>(Stored, SectionChecksum.Of(Stored), 1, "large");
         var changed = json.ChangedJson(read, read.GetType(), Stored);
 
         Assert.Null(changed);

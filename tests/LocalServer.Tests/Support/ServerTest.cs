@@ -60,10 +60,12 @@ public abstract class ServerTest : LoopTest
     /// <summary>With no auth id, as a new player.</summary>
     protected TestPlayer LogIn(string authId = "") => Connect().LogIn(authId);
 
-    protected void RestartServer()
+    /// <param name="whileStopped">Done to the data folder between the two runs, as a careless hand or a failing disk would.</param>
+    protected void RestartServer(Action<string>? whileStopped = null)
     {
         Options = Options with { Port = Server.Port };
         Server.Dispose();
+        whileStopped?.Invoke(Options.DataFolder);
         _server = GameServer.Start(Options);
     }
 

@@ -19,6 +19,7 @@ public sealed partial class CountTextsTests
         "minigame_summary_tooltip_sc_description", // "{0} of today's {1} hunts", the daily limit
         "minigame_summary_tooltip_sc_with_huntbox_description",
         "league_rewards_title", // "League {0} rewards": the league's number
+        "workshop_boost_not_enough_cards", // "{rarity} lure cards": the rarity's name
     ];
 
     private static readonly IReadOnlyDictionary<string, string?> English = SampleTexts.In(TextTable.English).Sentences!;
@@ -38,6 +39,7 @@ public sealed partial class CountTextsTests
         "goes",
         "gets",
         "takes",
+        "charges",
         "wins",
     ];
 

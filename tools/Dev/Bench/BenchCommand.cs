@@ -29,7 +29,7 @@ internal sealed class BenchCommand : IDevCommand
             var chosen = given.GetValue(groups) is { Length: > 0 } some ? some : [.. Groups.Keys];
             try
             {
-                var figures = chosen.SelectMany(group => Groups[group]());
+                var figures = Named(chosen.Select(group => (group, Groups[group]())));
                 if (given.GetValue(json))
                     PrintJson(figures);
                 else
@@ -43,6 +43,18 @@ internal sealed class BenchCommand : IDevCommand
             }
         });
         return command;
+    }
+
+    /// <summary>
+    /// The figures of the groups in turn. One that an earlier group gave already (the frames give the main screen's, as
+    /// the lobby does) is named with its group as well: "lobby.lobby_frame_vs_bare_scene".
+    /// </summary>
+    private static IEnumerable<Measurement> Named(IEnumerable<(string Group, IEnumerable<Measurement> Figures)> groups)
+    {
+        var given = new HashSet<string>();
+        foreach (var (group, figures) in groups)
+        foreach (var figure in figures)
+            yield return given.Add(figure.Key) ? figure : figure with { Key = $"{group}.{figure.Key}" };
     }
 
     private static void PrintJson(IEnumerable<Measurement> figures) =>

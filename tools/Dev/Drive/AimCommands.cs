@@ -11,6 +11,13 @@ public enum AimAt
     Miss,
 }
 
+/// <summary>How <c>aim</c> moves the mouse: straight to the point, or as a hand does.</summary>
+public enum AimWith
+{
+    Sight,
+    Hand,
+}
+
 /// <summary>The driver's commands for a hunt. They read the scene as a player's eye would, and only ever move the mouse.</summary>
 public static class AimCommands
 {
@@ -105,8 +112,15 @@ public static class AimCommands
     public static void Follow(this Driver driver, Animal animal) =>
         driver.MoveBy(PixelsTo(animal.Lungs.Position, ServicesUtility.GetScopedService<VavuzezContextService>()!));
 
+    /// <summary>With <c>hand</c>, aims as a hand does, seeing only what the screen shows, and fires with the space bar.</summary>
     [DriverCommand("aim")]
-    private static void AimCommand(Driver driver, AimAt place) => driver.Aim(place);
+    private static void AimCommand(Driver driver, AimAt place, AimWith with = AimWith.Sight)
+    {
+        if (with == AimWith.Sight)
+            driver.Aim(place);
+        else if (new Hand(driver, seed: 1).Shoot(place, stop: () => false) is null)
+            throw new DriverException($"The hand could not aim at: {place}.");
+    }
 
     private static bool WouldDo(Animal animal, AimAt place, VavuzezContextService hunt, Steps steps)
     {
@@ -178,7 +192,7 @@ public static class AimCommands
         return offset.Length() / hunt.CanvasScale / animal.GetAimThresholdForOrgan(OrganHitType.Heart);
     }
 
-    private static Vector3 PointOn(Animal animal, AimAt place, VavuzezContextService hunt)
+    internal static Vector3 PointOn(Animal animal, AimAt place, VavuzezContextService hunt)
     {
         var heart = animal.Lungs.Position;
         var eye = hunt.GetAimRay().Origin;
@@ -201,13 +215,7 @@ public static class AimCommands
         var now = Quaternion.LookRotation(aim.Direction).EulerAngles;
         var wanted = Quaternion.LookRotation(point - aim.Origin).EulerAngles;
         var degrees = new Vector2(Maths.DeltaAngle(now.Y, wanted.Y), Maths.DeltaAngle(wanted.X, now.X));
-        var mouse = hunt.MinigameContextData.ManualMultiGameplaySettings!.MovementDriverData;
-        var sensitivity = Maths.Lerp(
-            mouse.MaxInputSensitivity,
-            mouse.MinInputSensitivity,
-            hunt.MinigameContextData.ZoomFactor
-        );
-        var pixels = degrees * Screen.Width / (mouse.RotationSpeed * sensitivity);
+        var pixels = degrees / MouseLook.DegreesPerPixel(hunt.MinigameCamera);
         return Vector2.Round(Vector2.Clamp(pixels, new(-120), new(120)));
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
 
@@ -57,7 +58,8 @@ internal sealed class DriveCommand : IDevCommand
             session.Driver.Run(script);
             return 0;
         }
-        catch (Exception failure) when (failure is DriverException or DisplayUnavailableException or IOException)
+        catch (Exception failure)
+            when (failure is DriverException or DisplayUnavailableException or IOException or SettingsException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

@@ -43,6 +43,9 @@ public static class MainScreenCommands
                 return;
             if (driver.Sees(ClaimButton))
                 driver.Click(ClaimButton);
+            // The guided hunt asks before it lets the player go.
+            else if (Game.Get<IGameModeManager>().IsGameplayInProgress() && driver.Sees("ConfirmButton"))
+                driver.Click("ConfirmButton");
             else if (Game.Get<WindowManager>().GetCurrentWindow() is not MainWindow)
                 driver.Key("escape");
         }

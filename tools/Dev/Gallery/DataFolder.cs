@@ -27,4 +27,33 @@ internal static class DataFolderGallery
                     LaunchNotice.Path("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
                 )
             );
+
+    [Gallery(typeof(InfoPopup))]
+    private static void SavePartDamaged(Stage stage) =>
+        stage
+            .Push<InfoPopup>()
+            .Setup(
+                "save_part_damaged_title",
+                "save_part_restored_text",
+                null,
+                "common_ok",
+                Markup.Literal("Inventory, PlayerProfile"),
+                Markup.Literal(
+                    LaunchNotice.Path("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
+                )
+            );
+
+    [Gallery(typeof(InfoPopup))]
+    private static void PreferencesDamaged(Stage stage) =>
+        stage
+            .Push<InfoPopup>()
+            .Setup(
+                "preferences_damaged_title",
+                "preferences_restored_text",
+                null,
+                "common_ok",
+                Markup.Literal(
+                    LaunchNotice.Path("/home/robin/.local/share/Fellbrook/preferences.json.damaged-20260314-091502")
+                )
+            );
 }

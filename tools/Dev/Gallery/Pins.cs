@@ -103,11 +103,11 @@ public static class PinsGallery
         }
     }
 
-    // The bar's title and the neon sign, which flickers but comes back.
+    // The bar's title and the neon sign, which flickers but comes back, and which go by the store's one name.
     private static void ExpectTitles(Stage stage)
     {
         stage.Driver.Expect("Duplicate store");
-        stage.Driver.Expect("Swap shop");
+        stage.Driver.WaitFor("NeonHeader");
     }
 
     [Gallery(typeof(PinsDuplicateOfferPreviewWindow))]

@@ -12,6 +12,12 @@ internal static class SplashGallery
         var notices = stage.Push<SplashScreenPopupWindow>().Presenter;
         _ = notices.PresentRodo();
         stage.Shot("Consent");
-        _ = notices.PresentInternetUnreachable();
+        _ = notices.PresentInternetUnreachable(address: "https://hunt.example.org/");
+        stage.Shot("Unreachable");
+        _ = notices.PresentLostLogin(
+            "Robin",
+            12,
+            App.LaunchNotice.Path("/home/robin/.local/share/Fellbrook/preferences.json.damaged-20260314-091502")
+        );
     }
 }

@@ -25,24 +25,23 @@ public sealed partial class Errands
         if (!OpenWorkshop(driver) || !Press(driver, "DrawButton"))
             return false;
         // A draw that the workshop deals with itself, as the first becomes the active bonus and the next go to free
-        // places of the backpack, closes its window; the next is drawn, until one asks where to go. A bonus drawn
-        // earlier and left without a place asks at once, over the manufacture.
+        // places of the backpack, closes its window; the next is drawn, until one asks where to go.
         for (var draws = 0; draws < 6; draws++)
         {
-            if (!Until(driver, () => Top is WorkshopManufactureWindow or WorkshopDrawBonusWindow))
+            if (!Until(driver, () => Top is WorkshopManufactureWindow or WorkshopDrawBonusWindowView))
                 return false;
             if (Top is WorkshopManufactureWindow)
             {
                 if (!Press(driver, "WorkshopDrawBonusPaymentButton"))
                     return false;
-                if (!Until(driver, () => Top is WorkshopDrawBonusWindow))
+                if (!Until(driver, () => Top is WorkshopDrawBonusWindowView))
                     continue;
             }
-            if (!Until(driver, () => Top is not WorkshopDrawBonusWindow || AsksWhereToGo(driver), 20))
+            if (!Until(driver, () => Top is not WorkshopDrawBonusWindowView || AsksWhereToGo(driver), 20))
                 return false;
-            if (Top is not WorkshopDrawBonusWindow)
+            if (Top is not WorkshopDrawBonusWindowView)
                 continue;
-            if (Press(driver, ["ReplaceActiveButton", "ReplaceButton"], any: true, seconds: 1))
+            if (Press(driver, "ReplaceButton", any: true, seconds: 1))
                 return Until(driver, () => Top is WorkshopDrawBonusReplaceConfirmationWindow)
                     && Press(driver, "ConfirmButton", own: true);
             if (!Press(driver, ["KeepButton", "DiscardButton"], any: true))
@@ -59,11 +58,7 @@ public sealed partial class Errands
         && OpenBuilding(driver, BuildingsContent.Workshop);
 
     private static bool AsksWhereToGo(Driver driver) =>
-        driver
-            .Reachable()
-            .Any(reach =>
-                reach.Target.Name is "ReplaceActiveButton" or "ReplaceButton" or "KeepButton" or "DiscardButton"
-            );
+        driver.Reachable().Any(reach => reach.Target.Name is "ReplaceButton" or "KeepButton" or "DiscardButton");
 
     /// <summary>
     /// Begins the next building, or the next level of one, that the player can pay for, and then asks for another while

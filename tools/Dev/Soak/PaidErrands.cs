@@ -304,13 +304,6 @@ public sealed class PaidErrands(Random random)
         // From the build panel: in the scene, a building that rises beside the workshop may take the tap.
         driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
         driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
-        // A bonus drawn earlier and left without a place comes up first, and holds the next draw: it is let go.
-        var workshop = Game.Get<BuildingsWorkshopManager>();
-        if (workshop.Drawn is not null)
-        {
-            driver.Click(driver.WaitFor("WorkshopDrawBonusWindow/DiscardButton", Patience));
-            driver.WaitUntil(() => workshop.Drawn is null, Patience);
-        }
         driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>(), Patience);
         driver.Click(driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton", Patience));
     }

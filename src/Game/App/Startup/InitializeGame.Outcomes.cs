@@ -28,7 +28,7 @@ public sealed partial class InitializeGame
 
     private async Task ServerUnreachableFlow()
     {
-        await OpenPopup().PresentInternetUnreachable(_token);
+        await OpenPopup().PresentInternetUnreachable(_token, AddressTried);
         Game.ReloadGame(onError: true);
     }
 

@@ -20,12 +20,28 @@ public sealed partial class InitializeGame
 
     private static AssetBundleEntryModel EntryOf(AssetBundleInfo? info) => info?.ToAssetBundleEntryModel() ?? new();
 
+    /// <summary>Where the start-up looks for the server first: the address that its version is asked of.</summary>
+    private string AddressTried =>
+        _connection.Current.HttpUrl is { Length: > 0 } url
+            ? url
+            : $"{_connection.Current.Host}:{_connection.Current.Port}";
+
+    private async Task OfferLostLogin()
+    {
+        if (LostLogin.Take() is not { } offer)
+            return;
+        var goOn = await OpenPopup().PresentLostLogin(offer.Name, offer.Level, offer.DamagedFile, _token);
+        _windows.PopInMiddle<SplashScreenPopupWindow>();
+        if (goOn)
+            _connection.StoreAuthId(offer.IssueAuthId());
+    }
+
     private async Task TestInternetReachabilityAsync()
     {
         if (CheckInternetReachability.IsReachable(_connection.Current))
             return;
         Log.Error("No internet connection, please check your network!");
-        await OpenPopup().PresentInternetUnreachable(_token);
+        await OpenPopup().PresentInternetUnreachable(_token, AddressTried);
         QuitUtility.QuitApplication();
         throw new OperationCanceledException();
     }

@@ -86,6 +86,8 @@ public sealed partial class InitializeGame(
     {
         return InOrder(
             Hidden(StartStep, WaitForPreparation),
+            // Before anything reaches for the server, since the login that follows sends the id that it chose.
+            Hidden("game-init-step-lost-login", OfferLostLogin),
             Shown("game-init-step-reach-internet", TestInternetReachabilityAsync),
             Shown(
                 "game-init-step-reach-firebase",

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
@@ -14,7 +15,8 @@ public sealed record LaunchNotice(string TitleId, string BodyId, params string[]
 /// <summary>What the launcher must tell the player once the main screen shows. Each notice is shown once.</summary>
 public static class LaunchNotices
 {
-    private static readonly Queue<LaunchNotice> Waiting = [];
+    // The local server adds what it finds on its own threads.
+    private static readonly ConcurrentQueue<LaunchNotice> Waiting = [];
 
     static LaunchNotices() => GameLoop.Stopped += Waiting.Clear;
 

@@ -8,22 +8,71 @@ public abstract class CheatEntry(CheatOptions options)
     public bool IsEnabled => Options.Enabled?.Invoke() ?? true;
 }
 
-public sealed class CheatEntryButton(CheatOptions options, Action action, Key hotkey, Key[]? hotkeyModifiers)
+/// <summary>
+/// A cheat to press. One that answers a text, at once or when its task ends, says with it what it did or why it did
+/// nothing; one whose task fails says that.
+/// </summary>
+public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Key hotkey, Key[]? hotkeyModifiers)
     : CheatEntry(options)
 {
-    public Action Action { get; } = action;
+    public CheatEntryButton(CheatOptions options, Action action, Key hotkey, Key[]? hotkeyModifiers)
+        : this(
+            options,
+            () =>
+            {
+                action();
+                return null;
+            },
+            hotkey,
+            hotkeyModifiers
+        ) { }
 
     /// <summary><see cref="Key.None"/> when the button has no shortcut.</summary>
     public Key Hotkey { get; } = hotkey;
 
     public Key[]? HotkeyModifiers { get; } = hotkeyModifiers;
 
+    /// <summary>What the last use said, and whether it failed; the row shows it.</summary>
+    public CheatReport? Report { get; private set; }
+
     public void InvokeAction()
     {
-        if (CheatPanelService.Enabled && IsEnabled)
-            Action();
+        if (!CheatPanelService.Enabled || !IsEnabled)
+            return;
+        switch (run())
+        {
+            case string said:
+                Report = new(said, Failed: false);
+                break;
+            case Task task:
+                Follow(task).Forget();
+                break;
+        }
+    }
+
+    private async Task Follow(Task task)
+    {
+        try
+        {
+            if (task is Task<string> saying)
+                Report = new(await saying, Failed: false);
+            else
+                await task;
+        }
+        catch (OperationCanceledException)
+        {
+            // The game has gone on without the cheat, as at a reload.
+        }
+        catch (Exception error)
+        {
+            Report = new(error.Message, Failed: true);
+            Log.Error($"{Options.Name} failed: {error}");
+        }
     }
 }
+
+/// <summary>What a cheat said of one use. The row shows each object once, so that the same words twice still show anew.</summary>
+public sealed record CheatReport(string Text, bool Failed);
 
 /// <summary>A read-only kind that the panel declares but never makes: read-only rows are values without a setter.</summary>
 public sealed class CheatEntryInfo(

@@ -51,6 +51,15 @@ public sealed partial class CheatPanelContext
         CheatOptions options
     ) => Register(requestor, () => new CheatEntryButton(options, action, hotkey, hotkeyModifiers));
 
+    /// <summary>A button whose cheat may answer what it did: a text, or a task of one.</summary>
+    public CheatIdentifier RegisterButton(
+        object requestor,
+        Func<object?> run,
+        Key hotkey,
+        Key[]? hotkeyModifiers,
+        CheatOptions options
+    ) => Register(requestor, () => new CheatEntryButton(options, run, hotkey, hotkeyModifiers));
+
     public CheatIdentifier RegisterValue(
         object requestor,
         Type valueType,

@@ -158,11 +158,15 @@ public static class CheatPanelReflectionUtils
     {
         if (declaration is not CheatButtonAttribute button || member is not MethodInfo method)
             return null;
-        Action action;
+        Func<object?> action;
         if (method.GetParameters().Length > 0)
         {
             Log.Error($"Member '{method.Name}' is expected to have no parameters");
-            action = ErrorAction;
+            action = () =>
+            {
+                ErrorAction();
+                return null;
+            };
         }
         else
             action = () =>

@@ -1,5 +1,6 @@
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Hunt;
+using Fellbrook.Meta.EventModes;
 
 namespace Fellbrook.Debug.Cheats;
 
@@ -8,6 +9,9 @@ public sealed class GameplayCheats
 {
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IGameModeManager> _gameModeManager;
+    private ManagerInstance<RushModeEventsManager> _rushEvents;
+    private ManagerInstance<NightModeEventsManager> _nightEvents;
+    private ManagerInstance<CountdownModeEventsManager> _countdownEvents;
     private DIInstance<IEquipmentFacade> _equipmentFacade;
 
     [CheatValue(GroupId = "Minigame")]
@@ -68,12 +72,43 @@ public sealed class GameplayCheats
             100
         );
 
+    /// <summary>
+    /// A mode of events is played for one of its running events, as the server asks: the cheat names those there are,
+    /// and starts nothing that the server would refuse.
+    /// </summary>
     [CheatButton(GroupId = "GameMode")]
-    public void StartGameMode()
+    public string StartGameMode()
     {
         if (GameMode is null)
-            return;
-        _gameModeManager.Ref.StartGameMode(GameMode.Id, GetGameModeExternalData(GameMode)!);
+            return "Choose a game mode first.";
+        if (GetGameModeExternalData(GameMode) is not { } data)
+            return $"The mode {GameMode.Id} is not started from here.";
+        if (RefusalOf(GameMode) is { } refusal)
+            return refusal;
+        _gameModeManager.Ref.StartGameMode(GameMode.Id, data);
+        return $"Started a hunt of the mode {GameMode.Id}.";
+    }
+
+    // Why the server would refuse the mode's hunt, if it would.
+    private string? RefusalOf(GameModeContainerModel mode)
+    {
+        var (kind, events) = mode.GameMode?.Type switch
+        {
+            GameModeType.RUSH => ("rush", _rushEvents.RefOrNull?.Events.Cast<IModeEventState>()),
+            GameModeType.NIGHT => ("night", _nightEvents.RefOrNull?.Events.Cast<IModeEventState>()),
+            GameModeType.COUNTDOWN => ("countdown", _countdownEvents.RefOrNull?.Events.Cast<IModeEventState>()),
+            _ => ("", null),
+        };
+        if (events is null)
+            return null;
+        var running = events.Where(state => state.ModeId == mode.Id && state.SecondsUntilEnd > 0).ToList();
+        var id = GameModeEventId?.Trim() ?? "";
+        if (running.Exists(state => state.Id == id))
+            return null;
+        var named = id.Length == 0 ? $"No {kind} event is named" : $"There is no running {kind} event {id}";
+        return running.Count == 0
+            ? $"{named}, and none of the mode {mode.Id} runs now."
+            : $"{named}. Running in the mode {mode.Id}: {string.Join(", ", running.Select(state => state.Id))}.";
     }
 
     public string[] GetAnimals() => [.. _contentManager.Ref.Content.Animals.Keys];

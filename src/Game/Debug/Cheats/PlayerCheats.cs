@@ -72,11 +72,16 @@ public sealed class PlayerCheats
 
     private ConnectionManager Connection => _connectionManager.Ref;
 
-    /// <summary>With no popups on the way: the level's rewards come all the same.</summary>
+    /// <summary>
+    /// With no popups on the way: the level's rewards come all the same. A level past the last is the last, and the
+    /// cheat says so.
+    /// </summary>
     [CheatButton(GroupId = "Level")]
-    public async Task SetLevel()
+    public async Task<string> SetLevel()
     {
-        var level = Level != 0 ? Level : _contentManager.Ref.Content.Progress.Levels.Count - 1;
+        var highest = _contentManager.Ref.Content.Progress.Levels.Count - 1;
+        var asked = Level != 0 ? Level : highest;
+        var level = Math.Clamp(asked, 1, highest);
         var player = _playerManager.Ref;
         player.SkipLevelUpWindows = true;
         try
@@ -87,6 +92,8 @@ public sealed class PlayerCheats
         {
             player.SkipLevelUpWindows = false;
         }
+        var now = $"The player is now at level {player.State.PlayerPublicInfoState.Level.Value}.";
+        return level == asked ? now : $"Level {asked} is out of the range 1 to {highest}. {now}";
     }
 
     [CheatButton(GroupId = "VIP")]

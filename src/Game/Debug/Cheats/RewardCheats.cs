@@ -1,5 +1,6 @@
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Meta.BattlePass;
+using Fellbrook.Meta.Pins;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
@@ -20,6 +21,7 @@ public sealed class RewardCheats
 
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IPinsManager> _pinsManager;
     private ManagerInstance<IBattlePassManager> _battlePassManager;
 
     [CheatValue(GroupId = OffersGroupId)]
@@ -105,10 +107,13 @@ public sealed class RewardCheats
     }
 
     [CheatButton(GroupId = PinGroupId)]
-    public async Task GiveAllPins()
+    public async Task<string> GiveAllPins()
     {
         await Connection.SendRequestAsync<GibAllPinsReply>(new GibAllPinsRequest());
         RefreshPinsPanelIfNeeded();
+        return _pinsManager.Ref.CurrentPinsNoticeInfo.Value is { } season
+            ? $"The player holds {season.NumOfCollectedPins} of the season's {season.NumOfTotalPins} pins."
+            : "No season of pins runs now.";
     }
 
     [CheatButton(GroupId = GoldenPassGroupId)]

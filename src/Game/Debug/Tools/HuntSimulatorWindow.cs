@@ -1,9 +1,13 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.Debug.Tools;
 
 /// <summary>Plays one basic hunt on the server: the chosen animal at the chosen weight, shot cleanly.</summary>
 [Spawnable("HuntSimulatorWindow")]
 public sealed class HuntSimulatorWindow : SimulatorWindow
 {
+    private DIInstance<IWallet> _wallet;
+
     public void SimulateMinigameRequest() => Simulate(Run);
 
     protected override void OnStart()
@@ -36,6 +40,8 @@ public sealed class HuntSimulatorWindow : SimulatorWindow
                 ChosenPrey = 0,
             }
         );
+        // As a hunt played does, or the wallet would differ from the balances that the reply brings.
+        SuccessEndGameplayFlowStep.Credit(_wallet.Ref, reply);
         ToggleButtons(true);
         DisplayInfoLabel($"You hunted {reply.Result.AnimalId} and collected {reply.Result.Score} points", Color.White);
     }

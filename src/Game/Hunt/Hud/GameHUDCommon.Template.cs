@@ -25,7 +25,6 @@ public sealed partial class GameHUDCommon
                             .As(out _sonarContainer)
                             .Hidden(),
                         Kit.QuietButton("hunt_leave", out _returnButton, Icons.Exit)
-                            .Presses(new LeaveShootingButtonControlProvider())
                             .KeyAbove("Esc")
                             .Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin)
                             .Hidden()

@@ -36,7 +36,13 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
 
     public void Setup(ISubscriptionContainer subscriptions, bool enableBuffsHUD)
     {
-        _returnButton.SetListener(() => SetButtonsInteractable(false));
+        _returnButton.SetListener(() =>
+            HuntLeave.Request(() =>
+            {
+                SetButtonsInteractable(false);
+                new LeaveShootingButtonControlProvider().PressAndRelease();
+            })
+        );
         _sonar.OnCancelButtonClick = () => SetButtonsInteractable(false);
         _skipBulletCam.SetListener(OnSkipBulletCam);
         _signals.Ref.Get<MinigameActivatedSignal>().Subscribe(OnMinigameActivated).AddTo(subscriptions);
@@ -130,7 +136,7 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
 
     public static string FormatPoints(float points) => SonarBestDuelAnimalColor.Paint(Plain(points));
 
-    private static string Plain(float points) => points.ToString(CultureInfo.InvariantCulture);
+    private static string Plain(float points) => points.ToString(Lockit.Culture);
 
     private bool ImprovesStanding(float points, AnimalState? animal) =>
         _duelManager.Ref.CurrentDuel is { } duel

@@ -11,7 +11,11 @@ public abstract partial class ManualAimHUD
                 new Node("Minigame")
                     .Overlay()
                     .Group(out _minigameCanvasGroup)
-                    .Add(new Node("Animals").Overlay().As(out _animalHUDParent), Node.Of(out _crosshair).Hidden())
+                    .Add(
+                        new Node("Animals").Overlay().As(out _animalHUDParent),
+                        Node.Of(out _crosshair).Hidden(),
+                        Node.Of(out _aimNotice)
+                    )
                     .Add([.. parts]),
                 new Node("Pool").As(out _animalHUDPoolTransform).Hidden(),
                 Node.Of(out _common),

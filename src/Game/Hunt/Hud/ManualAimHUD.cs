@@ -12,6 +12,8 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
     private CanvasGroup _shootButtonCanvasGroup = null!;
     private CooldownDisplayer _cooldown = null!;
     private Crosshair _crosshair = null!;
+    private AimNotice _aimNotice = null!;
+    private float _reloadedAt;
     private FirstHuntHints _hints = null!;
     private InputSelector _inputSelector = null!;
     private SceneObject _animalHUDParent = null!;
@@ -42,7 +44,8 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
             .Subscribe(aim => _crosshair.ApplyCrosshairFeedback(aim.IsAnimalTargeted))
             .AddTo(WhileAiming);
         Signals.Get<ToggleShootButtonSignal>().Subscribe(isOn => _shootButton.Interactable = isOn).AddTo(WhileAiming);
-        Signals.Get<ShootButtonCooldownSignal>().Subscribe(_cooldown.Setup).AddTo(WhileAiming);
+        Signals.Get<ShootButtonCooldownSignal>().Subscribe(OnCooldown).AddTo(WhileAiming);
+        Signals.Get<ShotNotFiredSignal>().Subscribe(why => _aimNotice.Say(AimNotice.TextOf(why))).AddTo(WhileAiming);
         Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);
         Signals.Get<CrosshairOnAnimalSignal>().Subscribe(OnCrosshairOnAnimalChanged).AddTo(WhileAiming);
 
@@ -74,6 +77,7 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
     {
         base.OnCreated();
         Add(WhileAiming);
+        _shootButton.Get<ButtonInputAction>()!.Refused += OnShotRefused;
         DisableAllElements();
     }
 
@@ -126,6 +130,23 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
         _minigameCanvasGroup.SetFunctional(true);
         _shootButtonCanvasGroup.SetFunctional(true);
         _shootButton.Interactable = true;
+    }
+
+    private void OnCooldown(TimeSpan delay)
+    {
+        _reloadedAt = Time.Now + (float)delay.TotalSeconds;
+        _cooldown.Setup(delay);
+    }
+
+    /// <summary>A press of the shoot button while it is down says why, where the player looks.</summary>
+    private void OnShotRefused()
+    {
+        if (!_crosshair.SceneObject.ActiveInHierarchy)
+            return;
+        if (Context.MinigameContextData is { HasEquipmentAmmo: true, EquipmentAmmoCount.Value: < 1 })
+            _aimNotice.Say(AimNotice.TextOf(ShotNotFired.NoAmmo));
+        else if (Time.Now < _reloadedAt)
+            _aimNotice.Say(AimNotice.TextOf(ShotNotFired.Reloading));
     }
 
     private void OnAnimalShot(AnimalShotInfo shot)

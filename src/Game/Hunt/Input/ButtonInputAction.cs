@@ -15,17 +15,29 @@ public sealed class ButtonInputAction : SceneBehaviour, IPressHandler
 
     private Button Button => Get<Button>()!;
 
+    /// <summary>The pointer, the key or a captured click asked for the button while it would not work.</summary>
+    public event Action? Refused;
+
     public void OnPointerDown(PointerEvent pointer)
     {
-        if (pointer.IsPrimary && Button.IsInteractable)
+        if (!pointer.IsPrimary)
+            return;
+        if (Button.IsInteractable)
             ButtonControlProvider.PressAndRelease();
+        else
+            Refused?.Invoke();
     }
 
     protected override void OnUpdate()
     {
         var isClick = OnCapturedClick && Cursor.IsCaptured && Input.WasPressed(MouseButton.Left);
-        if (!(isClick || Input.WasPressed(Key)) || !Button.IsInteractable || !HuntInput.Reaches(this))
+        if (!(isClick || Input.WasPressed(Key)) || !HuntInput.Reaches(this))
             return;
+        if (!Button.IsInteractable)
+        {
+            Refused?.Invoke();
+            return;
+        }
         ButtonControlProvider.PressAndRelease();
         Button.Click();
     }

@@ -39,7 +39,7 @@ public sealed class InputSelector : SceneBehaviour
     protected override void OnUpdate()
     {
         if (_mode != InputMode.None && Input.WasPressed(Key.Escape) && HuntInput.Reaches(this))
-            _leave.PressAndRelease();
+            HuntLeave.Request(_leave.PressAndRelease);
     }
 
     private static Node Pad<T>(T widget, out T added)

@@ -1,18 +1,22 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// Writes the pointer's movement into the look control, as a share of the screen's width: that of the captured mouse,
-/// or of a drag. The arrows and WASD look too.
+/// Writes the pointer's movement into the look control, as the turn that moves the picture along with it (see
+/// <see cref="MouseLook"/>): that of the captured mouse, or of a drag. The arrows and WASD look too, at a steady pace.
 /// </summary>
 [UpdateOrder(-200)] // Ahead of the minigame, so that the view turns in the frame in which the mouse moved.
 public sealed class OnScreenLook : SceneBehaviour, IPressHandler
 {
-    /// <summary>In screen widths a second. Keys start slowly, so that a tap is a fine correction.</summary>
-    private static readonly Curve KeySpeed = Curve.EaseInOut(0, 0.06f, 0.7f, 0.8f);
+    /// <summary>
+    /// In screen heights a second, whatever the zoom: fast enough to sweep the scope in two seconds, and slow enough
+    /// that a tap is a correction of a few pixels. It never gathers speed, so a key let go stops the view where it is.
+    /// </summary>
+    private const float KeySpeed = 0.5f;
+
+    private ManagerInstance<CameraManager> _cameras;
 
     private bool _isPointerDown;
     private bool _holdsMouse;
-    private float _keysHeldFor;
 
     public float Sensitivity { get; init; } = 1;
 
@@ -42,10 +46,11 @@ public sealed class OnScreenLook : SceneBehaviour, IPressHandler
     {
         var look = Vector2.Zero;
         var isListening = HuntInput.Reaches(this);
-        if (isListening)
-            look =
-                ReadKeys()
-                + (_holdsMouse || _isPointerDown ? Input.MouseDelta * Sensitivity / Screen.Width : Vector2.Zero);
+        if (isListening && _cameras.Ref.LocationCamera.OrNull() is { } camera)
+        {
+            var pointer = _holdsMouse || _isPointerDown ? Input.MouseDelta * Sensitivity : Vector2.Zero;
+            look = MouseLook.FromPixels(pointer + ReadKeys(), camera);
+        }
         ControlProvider.Vector2Control.Value = Vector2.Clamp(look, -Vector2.One, Vector2.One);
         HoldMouse(CapturesMouse && isListening);
     }
@@ -65,14 +70,14 @@ public sealed class OnScreenLook : SceneBehaviour, IPressHandler
 
     private static int Held(Key arrow, Key letter) => Input.IsHeld(arrow) || Input.IsHeld(letter) ? 1 : 0;
 
-    private Vector2 ReadKeys()
+    /// <summary>In pixels. Only whether a key is down counts, and never how often the system repeats it.</summary>
+    private static Vector2 ReadKeys()
     {
         var direction = new Vector2(
             Held(Key.Right, Key.D) - Held(Key.Left, Key.A),
             Held(Key.Up, Key.W) - Held(Key.Down, Key.S)
         );
-        _keysHeldFor = direction == Vector2.Zero ? 0 : _keysHeldFor + Time.UnscaledDelta;
-        return direction.Normalized * (KeySpeed.Evaluate(_keysHeldFor) * Time.UnscaledDelta);
+        return direction.Normalized * (KeySpeed * Screen.Height * Time.UnscaledDelta);
     }
 
     private void HoldMouse(bool hold)

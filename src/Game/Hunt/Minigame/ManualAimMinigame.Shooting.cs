@@ -58,7 +58,11 @@ public sealed partial class ManualAimMinigame
 
         var hit = drivers.Shoot.Shoot(hunt.Animals!, Context.IsSteadyHandUsed, Context.TargetedAnimal);
         if (!hit.Hit && _vavuzezManager.Ref.IsTutorialActive)
+        {
+            // Nothing is fired or counted, which the player would not see without being told.
+            VavuzezSignalChannel.Get<ShotNotFiredSignal>().Dispatch(ShotNotFired.ForgivenMiss);
             return;
+        }
 
         _handSystem.Ref.Shoot();
         hunt.ShotsFired++;

@@ -18,6 +18,9 @@ public sealed class MinigameContextData
     public float ZoomFactor { get; set; }
     public bool IsInputPressed { get; set; }
 
+    /// <summary>The edges of the view's turn against which the look pushed in this frame: x is -1 left and 1 right, y -1 down and 1 up.</summary>
+    public Vector2 TurnLimit { get; set; }
+
     public TimeSpan DelayBetweenShots { get; set; }
     public UpdatableField<int> EquipmentAmmoCount { get; } = new(0, null);
     public IUpdatableField<int>? CurrencyAmmoCount { get; set; }

@@ -52,6 +52,9 @@ public sealed class ToggleShootButtonSignal : Signal<bool>;
 
 public sealed class ShootButtonCooldownSignal : Signal<TimeSpan>;
 
+/// <summary>The player asked for a shot that the rifle did not fire, for that reason.</summary>
+public sealed class ShotNotFiredSignal : Signal<ShotNotFired>;
+
 public sealed class ToggleHUDNotificationsSignal : Signal<HUDNotificationData>;
 
 public sealed class CountdownFinished : Signal;

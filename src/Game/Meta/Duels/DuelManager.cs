@@ -209,6 +209,7 @@ public sealed class DuelManager : SceneBehaviourManager
         }
         var duel = CurrentDuel = DuelStateUtility.Create(message.DuelInfo);
         Mirror(duel, message.DuelInfo);
+        LureBeforeDuel.Keep(_luresManager.Ref.CurrentLure.Id);
         OnDuelStarted?.Invoke(duel);
         Add(duel.Claimable.OnValueChanged.Subscribe(() => TryClaimCurrentDuel()));
 
@@ -268,7 +269,8 @@ public sealed class DuelManager : SceneBehaviourManager
         if (_info is { } info)
             UnseenDuelResult.Keep(info, claim: null);
         Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
-        _luresManager.Ref.EnsureOwnedLureIsEquipped();
+        // The duel lent its lures: the hunter's own comes back, whether or not the lent one is owned as well.
+        LureBeforeDuel.GiveBack(_luresManager.Ref);
     }
 
     private void OnClaimCurrentDuelReply(ClaimCurrentDuelReply reply)

@@ -68,7 +68,7 @@ public sealed class HuntBoxPresenter(
     private void ShowProgress(Progress progress)
     {
         _view.FillBar.FillTo(_view.MaxFill * progress.Current / Math.Max(1, progress.Maximum), _view.AnimationDuration);
-        _view.AmountDisplayer.Format = $"{{0:0}}/{progress.Maximum}";
+        _view.AmountDisplayer.Format = $"{{0:N0}}/{Lockit.ToText(progress.Maximum)}";
         _view.AmountDisplayer.SetInitialAmount(progress.Current);
         _view.AmountDisplayer.StartAnimation(_view.AnimationDuration);
     }

@@ -101,15 +101,18 @@ public sealed class LotteryTicketsEarnedWindow : Window
                     )
                     .Height(380),
                 Kit.Body("lottery_tickets_earned_text"),
-                Kit.ConfirmButton("common_ok", out _closeButton)
+                Kit.ConfirmButton("common_ok", out _closeButton).Hotkey(Key.Enter)
             );
 
     private Node AnimatedCount()
     {
-        var current = Kit.Display(out Text currentText);
-        var incoming = Kit.Display(out Text incomingText).Tinted(Theme.Gold);
+        // The count is as wide as its figures, so that it and its ticket stand together under the big ticket.
+        var current = Kit.Display(out Text currentText).Set<Text>(text => text.Alignment = Alignment.Center);
+        var incoming = Kit.Display(out Text incomingText)
+            .Tinted(Theme.Gold)
+            .Set<Text>(text => text.Alignment = Alignment.Center);
         return Kit.Stack(current, incoming)
-            .Size(220, 90)
+            .Height(90)
             .With(
                 new AnimatedConsumableCountActivable { CurrentText = currentText, IncomingText = incomingText },
                 out _animatedCount

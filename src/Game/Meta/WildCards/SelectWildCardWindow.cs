@@ -65,13 +65,12 @@ public sealed class SelectWildCardWindow : Window
                 .Lures.Select(lure => lures.GetValueOrDefault(lure.PreyId))
                 .OfType<LureState>()
                 .ToList();
-            var thumbnail = locations.GetLocationState(location.LocationId)?.Thumbnail;
             slots.AddRange(
                 known.Select(
                     (lure, i) =>
                         new SelectWildCardSlotData(
                             lure,
-                            thumbnail,
+                            locations.GetLocationState(lure.Animal.LocationId)?.Thumbnail,
                             i == 0,
                             i == known.Count - 1,
                             _selectedLureState,
@@ -88,7 +87,7 @@ public sealed class SelectWildCardWindow : Window
 
     // A second click on the chosen lure lets it go.
     private void OnLureSelectedAction(LureState lure) =>
-        _selectedLureState.Value = _selectedLureState.Value == lure ? null : lure;
+        _selectedLureState.Value = _selectedLureState.Value?.Id == lure.Id ? null : lure;
 
     private void OnExchangeWildCardsReply(GrantedItemPackInfo? pack)
     {
@@ -118,45 +117,63 @@ public sealed record SelectWildCardSlotData(
     Action<LureState> OnSlotSelectedAction
 );
 
-/// <summary>A lure to pick, with its location's name over the first of each location.</summary>
+/// <summary>
+/// A lure to pick. The first of each location carries the location's name, and the last closes the location's run with
+/// a bar; a lure not yet won is dimmed, and marked new.
+/// </summary>
 [Spawnable("SelectWildCardSlot")]
 public sealed class SelectWildCardSlot : SceneBehaviourSubscriptionsContainer
 {
+    public static readonly Color LockedTint = new(0.2f, 0.2f, 0.2f, 1);
+
     private ManagerInstance<LocationManager> _locationManager;
     private LureCard _lureCard = null!;
     private Button _selectButton = null!;
     private SceneObject _indicator = null!;
     private SceneObject _unlock = null!;
     private SceneObject _firstInLocation = null!;
+    private SceneObject _lastInLocation = null!;
     private Localizer _locationName = null!;
     private AssetBundleImage _locationImage = null!;
 
     public void Setup(SelectWildCardSlotData data)
     {
         DisposeSubscriptions();
-        SceneObject.Name = data.LureState.Id;
-        _lureCard.Setup(data.LureState);
-        _lureCard.SetLock(false);
-        _unlock.SetActive(!data.LureState.Owned);
+        var lure = data.LureState;
+        SceneObject.Name = lure.Id;
         _firstInLocation.SetActive(data.IsFirstFromLocation);
-        _locationName.Id = _locationManager.Ref.GetLocationState(data.LureState.Animal.LocationId)?.TranslationId ?? "";
+        _lastInLocation.SetActive(data.IsLastFromLocation);
+        _unlock.SetActive(!lure.Owned);
+        _lureCard.Setup(lure);
+        _lureCard.SetLock(false);
+        _lureCard.TintPortrait(lure.Owned ? Color.White : LockedTint);
+        _locationName.Id = _locationManager.Ref.GetLocationState(lure.Animal.LocationId)?.TranslationId ?? "";
         _locationImage.AssetBundleEntry = data.LocationAsset;
-        _selectButton.SetListener(() => data.OnSlotSelectedAction(data.LureState));
-        Add(data.SelectedLureState.InvokeAndSubscribe(selected => SetHighlight(selected == data.LureState)));
+        _selectButton.SetListener(() => data.OnSlotSelectedAction(lure));
+        Add(data.SelectedLureState.InvokeAndSubscribe(selected => SetHighlight(selected?.Id == lure.Id)));
     }
 
     public void SetHighlight(bool isSelected) => _indicator.SetActive(isSelected);
 
+    // The name's line keeps its room on every slot, so that the cards of a row stand level.
     private Node Template() =>
         Kit.Column(
-                Kit.Line(Kit.Picture(out _locationImage, 36), Kit.Caption(out _locationName).Left())
-                    .Gap(8)
-                    .Height(40)
-                    .As(out _firstInLocation),
+                Kit.Stack(
+                        Kit.Line(Kit.Picture(out _locationImage, 36), Kit.Caption(out _locationName).Left())
+                            .Gap(8)
+                            .Named("FirstInLocation")
+                            .As(out _firstInLocation)
+                    )
+                    .Height(40),
                 Kit.Stack(
                     Kit.Box(Theme.Gold, 18).Size(250, 330).As(out _indicator).Hidden(),
                     Node.Of(out _lureCard).Scaled(0.95f),
                     Kit.Tag("common_new", Theme.Green).As(out _unlock).Anchor(Alignment.TopRight, -8, -8),
+                    Kit.Box(Theme.Line, 2)
+                        .Size(4, 300)
+                        .Named("LastInLocation")
+                        .As(out _lastInLocation)
+                        .Anchor(Alignment.Right, -6, 0),
                     Kit.TapArea(out _selectButton)
                 )
             )

@@ -47,7 +47,7 @@ public abstract class TraitState<TSelf, TContent, TTree> : UpdatableState<TSelf,
     public string GetFormat() => IsWholeNumber() ? "{0:0}" : "{0:0.##%}";
 
     public string FormatValue(float value) =>
-        string.Format(CultureInfo.InvariantCulture, GetFormat(), IsWholeNumber() ? (int)value : value);
+        Fellbrook.UI.Core.Lockit.Format(GetFormat(), IsWholeNumber() ? (int)value : value);
 
     public PriceModel GetSingleRerollPrice(IEnumerable<string>? currentPriceOption) =>
         GetPriceModel(currentPriceOption, RerollPrices);

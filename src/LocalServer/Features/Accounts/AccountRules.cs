@@ -8,6 +8,7 @@ public sealed class AccountSave
 {
     public DateTimeOffset RegisteredAt { get; set; }
     public int Sessions { get; set; }
+    public DateTimeOffset LastLoginAt { get; set; }
 }
 
 /// <summary>The login, and the frame of the player's state, to which each feature adds its share.</summary>
@@ -29,6 +30,7 @@ public static class AccountRules
             context.Raise(new AccountCreated());
         }
         context.Save<AccountSave>().Sessions++;
+        context.Save<AccountSave>().LastLoginAt = context.Now;
         context.Raise(new LoggedIn(request));
         return new() { PlayerId = playerId };
     }

@@ -9,7 +9,10 @@ public static class ClubOfferRules
 {
     extension(RequestContext c)
     {
-        /// <summary>Puts the club chest in the player's offers, unless one is on sale already.</summary>
+        /// <summary>
+        /// Puts the club chest in the player's offers, unless one is on sale still. A chest bought in one club is that
+        /// club's: the next club that the player joins offers its own.
+        /// </summary>
         public void OfferClubChest()
         {
             if (
@@ -17,7 +20,10 @@ public static class ClubOfferRules
                 || c.Content.ClubOffers.Values.FirstOrDefault() is not { } model
             )
                 return;
-            if (c.Save<ShopSave>().Offers.Exists(offer => offer.Ware.Id == ware.Id && offer.Ends > c.Now))
+            if (
+                c.Save<ShopSave>()
+                    .Offers.Exists(offer => offer.Ware.Id == ware.Id && offer.Ends > c.Now && c.Left(offer) != 0)
+            )
                 return;
             c.MakeOffer(ware, TimeSpan.FromHours(model.ClaimOfferDurationInHours * 2));
         }

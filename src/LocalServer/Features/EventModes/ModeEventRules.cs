@@ -61,7 +61,10 @@ public static class ModeEventRules
         )
         {
             var model =
-                ModeEvents.Find(c, kind, id) ?? throw new RequestRefusedException($"There is no {kind} event {id}.");
+                ModeEvents.Find(c, kind, id)
+                ?? throw new RequestRefusedException(
+                    id.Length == 0 ? $"No {kind} event was named." : $"There is no {kind} event {id}."
+                );
             var cycle = ModeEvents.Cycle(c, model.Run);
             if (mustBeOpen && !cycle.IsOpenAt(c.Now))
                 throw new RequestRefusedException($"The {kind} event {id} is not running.");

@@ -288,16 +288,22 @@ public static class EventsRules
         }
     }
 
-    private static void PayRankings(
+    /// <summary>
+    /// Pays the closes of the timed ranking that have come. Those that the end of the turn settles along with it are
+    /// not told apart: their rewards are handed back to go with the end's, which alone tells a place.
+    /// </summary>
+    private static List<GrantedItemPackInfo> PayRankings(
         RequestContext c,
         EventModel model,
         CycleWindow cycle,
         EventRun run,
-        DateTimeOffset until
+        DateTimeOffset until,
+        bool withTheEnd = false
     )
     {
+        var owed = new List<GrantedItemPackInfo>();
         if (model.RankingIterationDurationInMinutes <= 0 || !run.Announced)
-            return;
+            return owed;
         while (NextRefresh(model, cycle, run) is var close && close <= until && close < cycle.End)
         {
             var place = EventRanking.PlaceOf(c, model, cycle, run, at: close);
@@ -310,6 +316,11 @@ public static class EventsRules
             // followed their last points pays, at the place they held then.
             if (!scoredInIt || !TookPart(c, model, run))
                 continue;
+            if (withTheEnd)
+            {
+                owed.Add(c.Open(EventRanking.RewardFor(model, place)));
+                continue;
+            }
             c.Push(
                 new EventRankingRefreshedNotification
                 {
@@ -321,31 +332,42 @@ public static class EventsRules
                 }
             );
         }
+        return owed;
     }
 
-    /// <summary>Pays the last closes of a turn that has ended, and then its end.</summary>
+    /// <summary>
+    /// Pays the last closes of a turn that has ended, and then its end: one window, one place, with the rewards of
+    /// the closes that were still owed, as after a time away.
+    /// </summary>
     private static void Close(RequestContext c, EventModel model, CycleWindow turn, EventRun run)
     {
-        PayRankings(c, model, turn, run, until: turn.End);
-        End(c, model, run, EventRanking.PlaceOf(c, model, turn, run, at: turn.End));
+        var owed = PayRankings(c, model, turn, run, until: turn.End, withTheEnd: true);
+        End(c, model, run, EventRanking.PlaceOf(c, model, turn, run, at: turn.End), owed);
     }
 
     /// <summary>
     /// Sends the end's place and reward once. A run that was never announced ends unseen, and so does a ranked one in
     /// which the player took no part.
     /// </summary>
-    private static void End(RequestContext c, EventModel model, EventRun run, long place)
+    private static void End(
+        RequestContext c,
+        EventModel model,
+        EventRun run,
+        long place,
+        List<GrantedItemPackInfo> owed
+    )
     {
         run.Ended = true;
         if (!run.Announced || !TookPart(c, model, run))
             return;
+        var reward = c.Open(EventRanking.RewardFor(model, place));
         c.Push(
             new EventClaimedInfo
             {
                 EventId = model.Id,
                 Score = Score(model, run),
                 Rank = place,
-                Reward = c.Grant(EventRanking.RewardFor(model, place)),
+                Reward = c.Grant(owed.Count == 0 ? reward : PackItems.Merge([reward, .. owed])),
             }
         );
     }

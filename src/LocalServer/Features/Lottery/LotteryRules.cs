@@ -63,6 +63,8 @@ public static class LotteryRules
         var step = Step(c);
         if (save.Turn != step.Turn)
         {
+            if (save.Turn >= 0 && save.Tickets > 0 && !save.IsDrawn)
+                DrawMissedTurn(c, save);
             save.Turn = step.Turn;
             save.Tickets = 0;
             save.IsDrawn = false;
@@ -72,6 +74,25 @@ public static class LotteryRules
             return (save, null);
         save.IsDrawn = true;
         return (save, Draw(c, save));
+    }
+
+    // The clock went past a whole turn's results, as when the player stayed away or the developer's clock jumped: the
+    // tickets they held are drawn all the same, and the draw is announced before the next turn begins.
+    private static void DrawMissedTurn(RequestContext c, LotterySave save)
+    {
+        var prize = Draw(c, save);
+        if (LotteryOf(c, save.Turn) is not { } lottery)
+            return;
+        var info = new LotteryInfo
+        {
+            LotteryId = lottery.Id,
+            Status = Status.Finished,
+            TicketsAmount = save.Tickets,
+            // Already due, so that the client asks at once for the turn that has begun meanwhile.
+            NextUpdateTs = c.Now.ToUnixTimeMilliseconds(),
+            Winners = { save.Winners },
+        };
+        c.Push(new LotteryUpdatedNotification { LotteryInfo = info, Reward = prize });
     }
 
     // Every draw takes one of the tickets left in the drum; a winner's other tickets leave with them.

@@ -381,7 +381,10 @@ public static class PinsRules
     private static GibPinReply GivePin(RequestContext c, GibPinRequest request)
     {
         if (c.Content.Pins.ContainsKey(request.Id))
+        {
             Collect(c, c.Pins, request.Id, 1);
+            PushAll(c);
+        }
         else
             DebugGrantRules.Unknown("pin", request.Id);
         return new();
@@ -395,6 +398,8 @@ public static class PinsRules
         if (c.PinSeason is { } season)
             foreach (var pinId in SeasonPins(season).Where(id => !save.Collected.Contains(id)).ToList())
                 Collect(c, save, pinId, 1);
+        // The main screen's count of the season and the badges follow, as after pins won.
+        PushAll(c);
         return new();
     }
 }

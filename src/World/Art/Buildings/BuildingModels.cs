@@ -141,21 +141,63 @@ internal sealed class BuildingModels : IBundleSource
         return shape;
     }
 
-    /// <summary>A shed with a smithy's chimney, an anvil and a workbench before it.</summary>
+    /// <summary>
+    /// A plastered, timber-framed smithy under a slate roof of one slope, with an open forge and its tall chimney at the
+    /// side, wide doors, an anvil, a grindstone and a stack of logs before it.
+    /// </summary>
     private static MeshBuilder Workshop()
     {
         var shape = new MeshBuilder(15) { Variation = 0.03f };
-        shape.Box(new(0, -0.3f, 0), new(5.2f, 1.2f, 4.2f), Stone);
-        shape.Box(new(0, 1.5f, 0), new(5, 2.6f, 4), Timber.Shade(1.05f));
-        Gable(shape, 2.7f, 5, 4, 1.4f);
-        shape.Box(new(1.8f, 4, 1), new(0.9f, 3, 0.9f), Stone);
-        shape.Box(new(-1, 1.2f, -2.02f), new(1.8f, 2, 0.1f), "#3f2c20");
-        shape.Box(new(1.4f, 1.6f, -2.02f), new(0.9f, 0.8f, 0.1f), "#ffb066");
-        shape.Box(new(1.2f, 0.45f, -3.1f), new(0.5f, 0.9f, 0.5f), "#4a4a4a");
-        shape.Box(new(1.2f, 1, -3.1f), new(1, 0.3f, 0.45f), "#5d5d5d");
-        shape.Box(new(-1.6f, 0.75f, -3.2f), new(1.8f, 0.12f, 0.9f), Timber.Shade(1.2f));
+        const string Plaster = "#d8ccb0";
+        const string Frame = "#5a3d28";
+        const string Slate = "#4d5a68";
+        shape.Box(new(0.6f, -0.25f, 0), new(7.4f, 0.9f, 4.8f), Stone);
+        shape.Box(new(0, 1.6f, 0), new(5.2f, 2.8f, 4.2f), Plaster);
+        // The frame: corner posts, a post each side of the doors, a beam under the eaves and one halfway up.
+        foreach (var x in (float[])[-2.55f, -0.05f, 2.55f])
+        foreach (var z in (float[])[-2.12f, 2.12f])
+            shape.Box(new(x, 1.6f, z), new(0.22f, 2.8f, 0.12f), Frame);
+        foreach (var z in (float[])[-2.12f, 2.12f])
+        {
+            shape.Box(new(0, 2.95f, z), new(5.3f, 0.2f, 0.12f), Frame);
+            shape.Box(new(-1.3f, 1.75f, z), new(2.5f, 0.14f, 0.12f), Frame);
+        }
+        for (var brace = 0; brace < 2; brace++)
+            using (shape.At(new(1.3f, 1.6f, -2.14f), new(0, 0, brace == 0 ? 45 : -45)))
+                shape.Box(Vector3.Zero, new(3.1f, 0.14f, 0.1f), Frame);
+        // The roof falls from the front, where the doors are, to the back.
+        using (shape.At(new(0, 3.45f, 0), new(-12, 0, 0)))
+            shape.Box(Vector3.Zero, new(6, 0.2f, 5.4f), Slate);
+        // Wide doors, barred, and a window that the forge lights.
+        shape.Box(new(-1.3f, 1.2f, -2.16f), new(2.1f, 2.2f, 0.1f), "#6b4a2e");
+        shape.Box(new(-1.3f, 1.3f, -2.24f), new(2.1f, 0.18f, 0.08f), Frame);
+        shape.Box(new(1.3f, 2.1f, -2.16f), new(0.8f, 0.7f, 0.1f), "#ffb066");
+        // The forge: an open lean-to at the side, a hearth of glowing coals and a chimney above the roof.
+        foreach (var z in (float[])[-1.8f, 1.2f])
+            shape.Cylinder(new(4.1f, 0.2f, z), new(4.1f, 2.6f, z), 0.12f, Frame, 5);
+        using (shape.At(new(3.45f, 2.6f, -0.3f), new(0, 0, -14)))
+            shape.Box(Vector3.Zero, new(1.9f, 0.14f, 3.6f), Slate);
+        shape.Box(new(3.4f, 0.6f, 0.6f), new(1.2f, 1.2f, 1.4f), "#7d7975");
+        shape.Box(new(3.4f, 1.25f, 0.6f), new(0.9f, 0.12f, 1.1f), "#ff8a3a");
+        shape.Box(new(3.4f, 3.4f, 1.0f), new(1, 5.2f, 1), "#8a8580");
+        shape.Box(new(3.4f, 6.05f, 1.0f), new(1.25f, 0.25f, 1.25f), "#6f6b67");
+        // Before the doors: an anvil on its stump, a grindstone in its frame, and logs for the fire.
+        shape.Cylinder(new(1.7f, 0, -3.3f), new(1.7f, 0.7f, -3.3f), 0.38f, "#7a5230", 7);
+        shape.Box(new(1.7f, 0.85f, -3.3f), new(0.9f, 0.3f, 0.4f), "#3f4145");
+        shape.Box(new(1.7f, 0.75f, -3.3f), new(0.35f, 0.2f, 0.3f), "#3f4145");
+        foreach (var x in (float[])[-3.6f, -2.9f])
+            shape.Box(new(x, 0.45f, -3.2f), new(0.12f, 0.9f, 0.12f), Frame);
+        shape.Cylinder(new(-3.5f, 0.8f, -3.2f), new(-3.0f, 0.8f, -3.2f), 0.55f, "#b3aea4", 10);
+        for (var log = 0; log < 5; log++)
+        {
+            var (x, y) = (-3.3f + (log % 3) * 0.45f + (log / 3) * 0.22f, 0.22f + (log / 3) * 0.4f);
+            shape.Cylinder(new(x, y, 0.2f), new(x, y, 1.9f), 0.22f, Timber.Shade(0.9f + log * 0.04f), 6);
+        }
         return shape;
     }
+
+    // Where the lab and the workshop stand in the base's scene, at the sides of the clearing near the trees.
+    private static readonly (float X, float Z)[] SidePlaces = [(-19, 9), (19, 9)];
 
     /// <summary>A grassy clearing with a gravel yard, a ring of spruces behind and a fence before.</summary>
     private static MeshBuilder Clearing()
@@ -169,11 +211,15 @@ internal sealed class BuildingModels : IBundleSource
             24
         );
         shape.Cylinder(new(0, 0, 3), new(0, 0.04f, 3), 13, "#b8a98a", 16);
+        foreach (var (x, z) in SidePlaces)
+            shape.Cylinder(new(x, 0, z), new(x, 0.03f, z), 6.5f, "#b8a98a", 12);
         for (var tree = 0; tree < 26; tree++)
         {
             var heading = -100 + tree * 8f;
             var at = Polar(heading, shape.Range(24, 29)) + new Vector3(0, 0, 6);
             var height = shape.Range(7, 11);
+            if (SidePlaces.Any(place => Vector2.Distance(new(at.X, at.Z), new(place.X, place.Z)) < 9.5f))
+                at = Polar(heading, 33) + new Vector3(0, 0, 6);
             shape.Cylinder(at.WithY(-0.2f), at.WithY(1.2f), 0.35f, "#6a4a34", 5);
             shape.Cone(
                 at.WithY(1),

@@ -104,19 +104,19 @@ public sealed class ChallengesContent : IContentSource, ITextSource
     public TextTable Texts =>
         new()
         {
-            { "main_screen_challenges", "Challenges", "Challenges" },
+            { "main_screen_challenges", "Challenges", "Wettstreite" },
             { "shop_challenge_stag_kit", "Stag kit", "Hirsch-Ausrüstung" },
             {
                 "shop_challenge_stag_kit_text",
                 "Three heavy-game buffs and two sonars for the showdown.",
-                "Drei Buffs für schweres Wild und zwei Sonare für den Wettstreit."
+                "Drei Stärkungen für schweres Wild und zwei Sonare für den Wettstreit."
             },
-            { "challenges_title", "Challenges", "Challenges" },
-            { "challenge_hub_window_tittle", "Challenge", "Challenge" },
+            { "challenges_title", "Challenges", "Wettstreite" },
+            { "challenge_hub_window_tittle", "Challenge", "Wettstreit" },
             {
                 "challenges_hub_empty",
                 "No challenge right now. Come back soon!",
-                "Gerade gibt es keine Challenge. Schau bald wieder vorbei!"
+                "Gerade gibt es keinen Wettstreit. Schau bald wieder vorbei!"
             },
             { "challenge_starts_in", "Starts in {0}", "Beginnt in {0}" },
             { "challenge_finished", "Finished", "Beendet" },
@@ -125,7 +125,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             { "challenge_reward_for_place_title", "Reward for place {0}", "Belohnung für Platz {0}" },
             { "challenge_reward_window_title", "{0} is over!", "{0} ist vorbei!" },
             { "challenge_task_hunt", "Hunt", "Jagen" },
-            { "challenge_tutorial_title", "How challenges work", "So funktionieren Challenges" },
+            { "challenge_tutorial_title", "How challenges work", "So funktionieren Wettstreite" },
             { "collection_sample_name", "Trail finds", "Fährtenfunde" },
             { "collection_sample_member", "Find", "Fund" },
             { "achievement_sample_title", "Seasoned hunter", "Erfahrener Jäger" },
@@ -133,7 +133,7 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             {
                 "challenge_tutorial_task",
                 "Each challenge asks one thing of your hunts, for a while.",
-                "Jede Challenge verlangt eine Sache von deinen Jagden, für eine Weile."
+                "Jeder Wettstreit verlangt eine Sache von deinen Jagden, für eine Weile."
             },
             {
                 "challenge_tutorial_rank",

@@ -96,7 +96,7 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
     public TextTable Texts =>
         new()
         {
-            { "championships_title", "Championships", "Meisterschaften" },
+            { "championships_title", "Cups", "Pokale" },
             { "championship_meadow_cup_name", "Meadow Cup", "Wiesenpokal" },
             { "championship_marsh_cup_name", "Marsh Cup", "Moorpokal" },
             { "championship_task_birch_stag", "Stag with the Birch Rifle", "Hirsch mit der Birkenbüchse" },
@@ -104,15 +104,15 @@ public sealed class ChampionshipsContent : IContentSource, ITextSource
             { "championship_rewards_button", "Rewards", "Belohnungen" },
             { "championship_ranking", "Group ranking", "Gruppenrangliste" },
             { "championship_points", "{0:N0} points", "{0:N0} Punkte" },
-            { "championship_empty_title", "No championship is running", "Gerade läuft keine Meisterschaft" },
+            { "championship_empty_title", "No cup is running", "Gerade läuft kein Pokal" },
             {
                 "championship_empty_text",
                 "Try another way to prove yourself meanwhile:",
                 "Beweise dich in der Zwischenzeit anders:"
             },
-            { "championship_empty_events", "Events", "Events" },
+            { "championship_empty_events", "Events", "Ereignisse" },
             { "championship_empty_duels", "Duels", "Duelle" },
-            { "championship_empty_challenges", "Challenges", "Challenges" },
+            { "championship_empty_challenges", "Challenges", "Wettstreite" },
             { "championship_empty_battle_pass", "Season pass", "Saisonpass" },
             { "championship_progress_title", "You climbed!", "Du bist aufgestiegen!" },
             { "championship_progress_place", "Place {0} in your group", "Platz {0} in deiner Gruppe" },

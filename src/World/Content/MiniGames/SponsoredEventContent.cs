@@ -111,7 +111,7 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
             {
                 { "external_store_url", "https://outfitter.example/fellbrook" },
                 { "event_tab_inventory", "Outfit", "Ausrüstung" },
-                { "corvella_event_external_store", "Outfitter's store", "Laden des Ausstatters" },
+                { "corvella_event_external_store", "Outfitter's website", "Website des Ausstatters" },
                 { "corvella_event_inventory_title", "Your outfitter gear", "Deine Ausstatter-Ausrüstung" },
                 { "corvella_event_inventory_shop", "Outfitter shop", "Ausstatter-Laden" },
                 { "corvella_event_shop_title", "Outfitter shop", "Ausstatter-Laden" },

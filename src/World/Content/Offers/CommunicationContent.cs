@@ -38,7 +38,7 @@ public sealed class CommunicationContent : IContentSource, ITextSource, IBundleS
             {
                 "communication_notice_text",
                 "The meadows are full of game again. Hunt daily to fill your hunt box, and keep an eye on the events for prizes.",
-                "Die Wiesen sind wieder voller Wild. Jage täglich, um deine Jagdkiste zu füllen, und halte Ausschau nach Events mit Preisen."
+                "Die Wiesen sind wieder voller Wild. Jage täglich, um deine Jagdkiste zu füllen, und halte Ausschau nach Ereignissen mit Preisen."
             },
         };
 }

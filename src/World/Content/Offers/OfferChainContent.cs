@@ -136,7 +136,7 @@ public sealed class OfferChainContent : IContentSource, ITextSource
             {
                 "shop_chain_trail_5_text",
                 "Coins and two weight buffs, free.",
-                "Münzen und zwei Gewichtsbuffs, umsonst."
+                "Münzen und zwei Gewichtsstärkungen, umsonst."
             },
             { "shop_chain_trail_6", "The golden haul", "Die goldene Beute" },
             { "shop_chain_trail_6_text", "A golden crate, luck and coins.", "Eine Goldkiste, Glück und Münzen." },

@@ -41,11 +41,16 @@ public sealed class TaskControllerTests : StateTest
     }
 
     [Theory]
-    [InlineData("HC", ShopItemCategory.HARD_CURRENCY)]
-    [InlineData("SC", ShopItemCategory.SOFT_CURRENCY)]
-    [InlineData("token", ShopItemCategory.SOFT_CURRENCY)]
-    public void ACurrencyTaskOpensTheShopOnItsCurrency(string currency, ShopItemCategory tab) =>
-        Assert.Equal(tab, CumulativeCurrencyChangeEventTaskController.ShopTab(new() { Currency = currency }));
+    [InlineData("HC", true, ShopItemCategory.HARD_CURRENCY)]
+    [InlineData("SC", true, ShopItemCategory.SOFT_CURRENCY)]
+    [InlineData("token", true, ShopItemCategory.SOFT_CURRENCY)]
+    [InlineData("HC", false, ShopItemCategory.BOOSTERS)]
+    [InlineData("SC", false, ShopItemCategory.LURES)]
+    public void ACurrencyTaskOpensAShelfWhereItIsGainedOrSpent(string currency, bool gain, ShopItemCategory tab) =>
+        Assert.Equal(
+            tab,
+            CumulativeCurrencyChangeEventTaskController.ShopTab(new() { Currency = currency, Gain = gain })
+        );
 
     [Fact]
     public void ASkillTreeTaskShowsTheTraitOfItsLocationsTree()

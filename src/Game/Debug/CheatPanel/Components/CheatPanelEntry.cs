@@ -36,6 +36,9 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
     [Transient]
     private float? _lastUpdateTime;
 
+    [Transient]
+    private CheatReport? _shownReport;
+
     public CheatEntry? Data => _data;
 
     public bool IsEnabled => _data?.IsEnabled ?? false;
@@ -45,7 +48,13 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
         // A reused row keeps the template's height as its base.
         _initialHeight ??= _layoutElement.PreferredHeight;
         _layoutElement.MinHeight = _layoutElement.PreferredHeight = _initialHeight.Value * data.Options.HeightMult;
-        (_data, _onApplied, _onSelectValueRequest, _lastUpdateTime) = (data, applied, selectRequest, null);
+        (_data, _onApplied, _onSelectValueRequest, _lastUpdateTime, _shownReport) = (
+            data,
+            applied,
+            selectRequest,
+            null,
+            null
+        );
         // Named after its member, without the marks that follow it.
         SceneObject.Name = data.Options.Name?.Split(' ', '<')[0] is { Length: > 0 } member ? member : "Entry";
         Guarded(UpdateVisibility, "Can not update visibility");
@@ -168,6 +177,7 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
 
     protected override void OnUpdate()
     {
+        ShowReport();
         if (_data is not { } data || !data.Options.AutoUpdate && data.Options.AutoUpdatePeriod == TimeSpan.Zero)
             return;
         var now = (float)Time.RealNow;
@@ -178,6 +188,16 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
         Guarded(UpdateValue, "Can not update value");
         Guarded(UpdateSelectValue, "Can not update selectable value");
         _lastUpdateTime = now;
+    }
+
+    // What the row's cheat said last, once each time it speaks, over its description.
+    private void ShowReport()
+    {
+        if (_data is not CheatEntryButton { Report: { } report } || ReferenceEquals(report, _shownReport))
+            return;
+        _shownReport = report;
+        ShowDescription(report.Text);
+        _description.Tint = report.Failed ? Theme.Red : Theme.Green;
     }
 
     private void ShowDescription(string? description)

@@ -66,13 +66,22 @@ public sealed class SuccessEndGameplayFlowStep : BaseEndGameplayFlowStep<Success
     private async Task<ISummaryWindowFactory> HandleResultRequest(CancellationToken token)
     {
         var (result, summary) = await GameplayFlowController.RequestEndGameFromServer(token);
+        Credit(_wallet.Ref, result);
+        return summary;
+    }
+
+    /// <summary>
+    /// What the server has credited for a hunt, in the wallet as the reply arrives, before its balances are compared
+    /// with the wallet's.
+    /// </summary>
+    public static void Credit(IWallet wallet, IEndGameInfo result)
+    {
         if (result.IsRewarded)
-            _wallet.Ref.IncrementBalance(WalletMainCurrency.SC, result.ScReward);
+            wallet.IncrementBalance(WalletMainCurrency.SC, result.ScReward);
         if (result is IMinigameResultInfo { Materials: { } materials })
         {
             foreach (var (id, amount) in materials)
-                _wallet.Ref.IncrementBalance(id, amount);
+                wallet.IncrementBalance(id, amount);
         }
-        return summary;
     }
 }

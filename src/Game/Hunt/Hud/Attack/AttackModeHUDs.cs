@@ -128,9 +128,23 @@ public abstract class AttackModeGenericHud : ManualAimHUD
 [Spawnable("GameHUD-AttackMode")]
 public sealed class AttackModeHUD : AttackModeGenericHud
 {
+    private Localizer _hint = null!;
+    private SceneObject _hintPanel = null!;
+
+    /// <summary>The hint names the animal that charges, once the hunt has made it.</summary>
+    public override void ShowStartHuntUI(AnimalState? animal)
+    {
+        base.ShowStartHuntUI(animal);
+        var charging = animal ?? Context.Animals?.FirstOrDefault()?.AnimalState;
+        _hint.SetText("attack_hud_hint", Lockit.Get(charging?.Name));
+        _hintPanel.SetActive(charging is not null);
+    }
+
     private Node Template() =>
         AmmoDisplay(
-            Kit.Glass(Kit.Line(Kit.Icon(Icons.Warning, 36, Theme.Red), Kit.Label("attack_hud_hint"))).Named("Hint")
+            Kit.Glass(Kit.Line(Kit.Icon(Icons.Warning, 36, Theme.Red), Kit.Label("attack_hud_hint", out _hint)))
+                .Named("Hint")
+                .As(out _hintPanel)
         );
 }
 

@@ -48,8 +48,9 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
     {
         _countdownGameModeModel = model;
         _incrementalScore = 0;
-        _incrementalScoreText.Content = $"{0}s";
-        _startingScoreText.Content = $"{model.StartingWithSeconds}s";
+        _timerLeft.WritesTime = true;
+        _incrementalScoreText.Content = Seconds(0);
+        _startingScoreText.Content = Seconds(model.StartingWithSeconds);
         FillScoreTable(model);
         Setup(settings, enableBuffsHUD: false);
     }
@@ -61,7 +62,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
             var row = _scoreTable.Find(rarity.ToString())!;
             var label = row.Find("Seconds")!.Require<Text>();
             var has = model.SecondsGainedForRarities.TryGetValue(rarity, out var seconds);
-            label.Content = has ? $"+{seconds}s" : "";
+            label.Content = has ? "+" + Seconds(seconds) : "";
             row.SetActive(has);
         }
     }
@@ -93,6 +94,8 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
 
     protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
 
+    private static string Seconds(double seconds) => TimeText.Of(seconds);
+
     private void OnShotAnimalSignal(AnimalShotInfo shot)
     {
         if (!shot.Hit || !shot.AnimalIsKilled)
@@ -101,7 +104,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
             shot.Animal.AnimalState.Rarity
         );
         _incrementalScore += seconds;
-        _incrementalScoreText.Content = $"{_incrementalScore}s";
+        _incrementalScoreText.Content = Seconds(_incrementalScore);
         _popup!.Show(seconds);
         TryInitializeTimer();
         _timerLeft.Setup(_timerLeft.DateTime.AddSeconds(seconds), OnCountdownFinished);
@@ -129,7 +132,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
                 Node.Of(out _directions),
                 new Node("RarityGlow").With<CountdownAnimalRarityGlow>(),
                 Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer, "{0:0}s"),
+                        TimeLeft(out _timerLeft, out _timerContainer, "{0}"),
                         Kit.Glass(
                             Kit.Column(
                                 Kit.Line(
@@ -151,7 +154,7 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
             )
             .Add(
                 ShotPopup(
-                    Kit.Display("+{0:0}s", out _shotAnimalPointsAmount).Tinted(Theme.Green),
+                    Kit.Display("+{0:0}sec", out _shotAnimalPointsAmount).Tinted(Theme.Green),
                     out _shotAnimalNotificationTransform
                 )
             );

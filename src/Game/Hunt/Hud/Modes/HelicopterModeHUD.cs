@@ -40,6 +40,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     {
         _model = model;
         _timerContainer.SetActive(true);
+        _timerLeft.WritesTime = true;
         _timerLeft.Hold(TimeSpan.FromSeconds(model.HuntDurationSeconds));
         IncrementScore(0);
         _zoomedIn.SetActive(false);
@@ -92,9 +93,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
         _cameraManager.Ref.CameraLean.StartDamping(_cameraManager.Ref.PlayerPositioner);
         hands.EnableWeapon(false);
         _weaponView.Ref.Scope.OrNull()?.Enabled = false;
-        _zoomedOut.SetActive(false);
-        await Wait.Seconds(ZoomTime, token);
-        _zoomedIn.SetActive(true);
+        await Swap(_zoomedOut, _zoomedIn, _zoomOutButton, token);
         Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(true);
     }
 
@@ -102,15 +101,23 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     {
         _handSystem.Ref.Aim(false);
         Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(false);
-        _zoomedIn.SetActive(false);
+        await Swap(_zoomedIn, _zoomedOut, _zoomInButton, token);
+    }
+
+    // The hint turns to the other way at once, so that the key always says what it does; it acts once the view has come.
+    private static async Task Swap(SceneObject from, SceneObject to, Button next, CancellationToken token)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
+        next.Interactable = false;
         await Wait.Seconds(ZoomTime, token);
-        _zoomedOut.SetActive(true);
+        next.Interactable = true;
     }
 
     private Node Template() =>
         AimingDisplay(
                 Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer, "{0:0}s"),
+                        TimeLeft(out _timerLeft, out _timerContainer, "{0}"),
                         Kit.Glass(
                             Kit.Line(Kit.Icon(Art.Points, 40), Kit.Display(out _scoreText).Named("HelicopterScore"))
                         )

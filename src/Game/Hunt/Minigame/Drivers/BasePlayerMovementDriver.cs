@@ -5,6 +5,7 @@ public abstract class BasePlayerMovementDriver : BaseMinigameDriver, IMovementDr
 {
     private const float ExtraYaw = 20;
     private const float DefaultPitchLimit = 30;
+    private const float HerdMargin = 3;
 
     private ManagerInstance<LocationManager> _locationManager;
     private bool _isLookEnabled;
@@ -65,6 +66,40 @@ public abstract class BasePlayerMovementDriver : BaseMinigameDriver, IMovementDr
         var (left, right, up, down) = location.AdditionalLocationData is null
             ? (limits.MaxLeanLeft + ExtraYaw, limits.MaxLeanRight + ExtraYaw, DefaultPitchLimit, DefaultPitchLimit)
             : (limits.MaxLeanLeft, limits.MaxLeanRight, limits.MaxLeanUp, limits.MaxLeanDown);
-        return ViewRotation.GetRotationFromMotion(motion, speed, left, right, up, down, PreviousRotation);
+        (left, right, up, down) = HerdWithinReach(left, right, up, down);
+        var free = ViewRotation.GetRotationFromMotion(motion, speed, 180, 180, 90, 90, PreviousRotation);
+        var held = ViewRotation.GetRotationFromMotion(motion, speed, left, right, up, down, PreviousRotation);
+        var (wanted, got) = (free.EulerAngles, held.EulerAngles);
+        MinigameContextData.TurnLimit = new(
+            MathF.Sign(Maths.DeltaAngle(got.Y, wanted.Y)),
+            -MathF.Sign(Maths.DeltaAngle(got.X, wanted.X))
+        );
+        return held;
+    }
+
+    /// <summary>
+    /// Widens the limits to every heart still to be hunted, with a little to spare: an animal that the view could not
+    /// reach would leave a hunt that cannot be won, however the location's limits were drawn.
+    /// </summary>
+    private (float Left, float Right, float Up, float Down) HerdWithinReach(
+        float left,
+        float right,
+        float up,
+        float down
+    )
+    {
+        var positioner = MinigameContextData.PlayerPositioner.SceneObject;
+        var frame = positioner.Parent?.Rotation ?? Quaternion.Identity;
+        foreach (var animal in VavuzezContextService.GetNotHuntedAnimals())
+        {
+            if (!animal.IsAlive())
+                continue;
+            var angles = Quaternion.LookRotation(animal.Lungs.Position - positioner.Position).EulerAngles;
+            var toward = (Quaternion.Inverse(frame) * Quaternion.Euler(angles)).EulerAngles;
+            var (pitch, yaw) = (Maths.DeltaAngle(0, toward.X), Maths.DeltaAngle(0, toward.Y));
+            (left, right) = (MathF.Max(left, -yaw + HerdMargin), MathF.Max(right, yaw + HerdMargin));
+            (up, down) = (MathF.Max(up, -pitch + HerdMargin), MathF.Max(down, pitch + HerdMargin));
+        }
+        return (left, right, up, down);
     }
 }

@@ -50,7 +50,10 @@ public static class HuntTuning
                 {
                     Kind = ZoomDriverKind.DontUseOnTargetZooming,
                     ZoomCurve = Curve.EaseInOut(),
-                    ZoomInMaxAngle = 4,
+                    // The scope closes about the crosshair, which doubles a heart's distance from it on the screen.
+                    // Closing only within 2 degrees of a heart keeps the one that the player follows well inside the
+                    // lens while it zooms; one 4 degrees out would reach the rim.
+                    ZoomInMaxAngle = 2,
                     ZoomInSpeed = 1.4f,
                     ZoomOutSpeed = 2.5f,
                     ZoomOutTimeDelay = 0.35f,
@@ -83,15 +86,16 @@ public static class HuntTuning
             },
         };
 
-    // Linear and without inertia: at any zoom, the picture moves about as many pixels as the mouse does.
+    // Linear and without inertia. The look already holds the field of view of its frame, so the sensitivity stays at 1:
+    // at any zoom the picture moves as many pixels as the mouse does, and stops when it stops.
     private static PlayerMovementDriverData Mouse(bool inHelicopter = false) =>
         new()
         {
             IsHelicopterMode = inHelicopter,
-            RotationSpeed = ScopeFov * 16 / 9,
+            RotationSpeed = MouseLook.DegreesPerLook,
             UseInertia = false,
             MaxInputSensitivity = 1,
-            MinInputSensitivity = 0.8f * ZoomedFov / ScopeFov,
+            MinInputSensitivity = 1,
             OnScreenMovementCurve = Curve.Linear(),
             OnScreenOnTargetMovementCurve = Curve.Linear(),
         };

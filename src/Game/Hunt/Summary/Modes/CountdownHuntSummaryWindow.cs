@@ -52,9 +52,9 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
 
     public void Setup(CountdownSummaryInfo info, ICountdownGameModeModel model)
     {
-        _baseScore.Content = $"{model.StartingWithSeconds}s";
-        _extraScore.Content = $"+{info.GainedScore}s";
-        _totalScore.Content = $"{model.StartingWithSeconds + info.GainedScore}s";
+        _baseScore.Content = TimeText.Of(model.StartingWithSeconds);
+        _extraScore.Content = "+" + TimeText.Of(info.GainedScore);
+        _totalScore.Content = TimeText.Of(model.StartingWithSeconds + info.GainedScore);
         foreach (var rarity in Rarities)
         {
             var row = _rows.Find(rarity.ToString())!;
@@ -63,7 +63,7 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
                 continue;
             var count = info.HuntedAnimals.Count(shot => shot.Animal.AnimalState.Rarity == rarity);
             row.Find("Hunts")!.Require<Text>().Content = $"{count}x";
-            row.Find("Worth/Seconds")!.Require<Text>().Content = $"{seconds}s";
+            row.Find("Worth/Seconds")!.Require<Text>().Content = TimeText.Of(seconds);
         }
     }
 

@@ -18,6 +18,15 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
         ("workshop", new(19, 0, 9)),
     ];
 
+    // The day's sky of the hunts. The camera looks down on the clearing and sees only the sky's lowest band above the
+    // trees, so that band is the day's haze and not the cream of a low sun.
+    private static readonly Sky BaseSky = new()
+    {
+        Horizon = Color.Hex("#a9cde8"),
+        Middle = Color.Hex("#7fb3e0"),
+        Clouds = 34,
+    };
+
     private Dictionary<string, BuildingAnchor> _anchorsMap = [];
     private GlideBuildingsCameraController _camera = null!;
 
@@ -45,6 +54,16 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
         var root = new Node("BuildingsScene");
         root.Add(new Node("Scenery").With(new AssetBundleSceneObject { AssetBundleEntry = Scenery }));
         root.Add(new Node("Sun").With(new Light { Kind = LightKind.Sun }).Rotated(50, -30, 0));
+        root.Add(
+            new Node("Air").With(
+                new SceneEnvironment
+                {
+                    Sky = BaseSky,
+                    FogStart = 60,
+                    FogEnd = 400,
+                }
+            )
+        );
         foreach (var (id, place) in Places)
         {
             var anchor = new Node(id).With(out BuildingAnchor component).At(place);

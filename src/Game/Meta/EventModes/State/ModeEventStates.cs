@@ -60,7 +60,9 @@ public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState
 
     public override EventType EventType => EventType.NIGHT_MODE;
     public override IGameModeExternalData HuntData => new NightModeEventData(Id);
-    protected override string WasSeenPrefix => "Night_Mode_Event_WasSeen_";
+
+    // The night events share the rush events' flags, as they share their places in the queue.
+    protected override string WasSeenPrefix => "Rush_Mode_Event_WasSeen_";
 
     /// <summary>The spans of hunt seconds that score, without and with the bonus time, which moves every bound.</summary>
     public static void UpdateTimeInfoList(INightGameModeModel mode, List<TimePointInfo> list)

@@ -77,7 +77,10 @@ public sealed class ChampionshipsFinishEventTaskController : EventTaskController
     public override Sprite GetTaskButtonSprite(ChampionshipFinishTaskModel task) => Icons.Trophy;
 }
 
-/// <summary>A currency to gain or spend: the shop's hard-currency tab for hard currency, else its soft-currency tab.</summary>
+/// <summary>
+/// A currency to gain: the shop's shelf that sells it, hard currency or soft. A currency to spend: a shelf whose wares
+/// cost it, the lures for soft currency and the crates for hard, never the shelf where it is bought.
+/// </summary>
 public sealed class CumulativeCurrencyChangeEventTaskController : EventTaskController<CumulativeCurrencyChangeTaskModel>
 {
     private Service<ShopWindowService> _shopWindowService;
@@ -91,5 +94,11 @@ public sealed class CumulativeCurrencyChangeEventTaskController : EventTaskContr
     public override Sprite GetTaskButtonSprite(CumulativeCurrencyChangeTaskModel task) => Icons.Shop;
 
     public static ShopItemCategory ShopTab(CumulativeCurrencyChangeTaskModel task) =>
-        task.Currency == "HC" ? ShopItemCategory.HARD_CURRENCY : ShopItemCategory.SOFT_CURRENCY;
+        (task.Gain, task.Currency == "HC") switch
+        {
+            (true, true) => ShopItemCategory.HARD_CURRENCY,
+            (true, false) => ShopItemCategory.SOFT_CURRENCY,
+            (false, true) => ShopItemCategory.BOOSTERS,
+            (false, false) => ShopItemCategory.LURES,
+        };
 }

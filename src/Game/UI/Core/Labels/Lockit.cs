@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fellbrook.Localization;
 
 namespace Fellbrook.UI.Core;
 
@@ -7,8 +8,38 @@ public static class Lockit
 {
     static Lockit() => GameLoop.Stopped += () => StandIn = null;
 
-    /// <summary>Numbers are written the same way in every language.</summary>
-    public static CultureInfo Culture { get; } = CultureInfo.GetCultureInfo("en-US");
+    private static (string Language, CultureInfo Culture) _culture = ("", English);
+
+    private static CultureInfo English => CultureInfo.GetCultureInfo(Fellbrook.Content.TextTable.English);
+
+    /// <summary>
+    /// Numbers are written as the language of the texts writes them: "3,500" and "2.5" in English, "3.500" and "2,5" in
+    /// German. Parsing what a player types, and everything that is not shown, keeps to the game's fixed culture.
+    /// </summary>
+    public static CultureInfo Culture
+    {
+        get
+        {
+            var language = LocalizationsService.CurrentLanguage ?? "";
+            var known = _culture;
+            if (known.Language == language)
+                return known.Culture;
+            _culture = (language, CultureOf(language));
+            return _culture.Culture;
+        }
+    }
+
+    private static CultureInfo CultureOf(string language)
+    {
+        try
+        {
+            return language == "" ? English : CultureInfo.GetCultureInfo(language);
+        }
+        catch (CultureNotFoundException)
+        {
+            return English;
+        }
+    }
 
     /// <summary>Texts in place of a downloaded language, for an interface that is shown without a server.</summary>
     public static IReadOnlyDictionary<string, string>? StandIn { get; set; }
@@ -40,7 +71,7 @@ public static class Lockit
 
     /// <summary>
     /// A value as a text shows it. Whole numbers are counts and amounts, written with thousands separators as everywhere
-    /// else in the game: "1,500". A number that names something rather than counting it goes through <see cref="Bare"/>.
+    /// else in the game: "1,500" in English, "1.500" in German. A number that names something rather than counting it goes through <see cref="Bare"/>.
     /// </summary>
     public static string ToText(object? value) =>
         value switch

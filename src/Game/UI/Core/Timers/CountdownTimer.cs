@@ -8,6 +8,9 @@ public sealed class CountdownTimer : SceneBehaviour
 
     public string Format { get; set; } = "{0:0}";
 
+    /// <summary>Fills the format with the time left as every clock of the game writes it, "1min 5sec", not a count of seconds.</summary>
+    public bool WritesTime { get; set; }
+
     public DateTime DateTime { get; set; }
 
     [field: Transient]
@@ -24,16 +27,22 @@ public sealed class CountdownTimer : SceneBehaviour
     public void Hold(TimeSpan length)
     {
         Enabled = false;
-        Label.Content = Lockit.Format(Format, length.TotalSeconds);
+        Label.Content = Write(length);
     }
 
     protected override void OnUpdate()
     {
         var left = (DateTime - _timeRepository.Ref.PredictServerDateTime()).Clamp();
-        Label.Content = Lockit.Format(Format, left.TotalSeconds);
+        Label.Content = Write(left);
         if (left > TimeSpan.Zero)
             return;
         Enabled = false;
         _finished?.Invoke();
     }
+
+    // A clock shows the second that is running, so that it reads 1sec until it reaches 0.
+    private string Write(TimeSpan left) =>
+        WritesTime
+            ? Lockit.Format(Format, new TimeText(Math.Ceiling(left.TotalSeconds)).ToString())
+            : Lockit.Format(Format, left.TotalSeconds);
 }

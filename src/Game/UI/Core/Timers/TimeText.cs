@@ -40,6 +40,9 @@ public readonly record struct TimeText
         _minor = _unit < smallest ? whole % Length(_unit) / Length(_unit + 1) : null;
     }
 
+    /// <summary>A number of seconds as every clock of the game writes it: 45 is "45sec", 90 is "1min 30sec".</summary>
+    public static string Of(double seconds) => new TimeText(seconds).ToString();
+
     /// <summary>Every form that a time can take, each with two digits in each unit: the room that a countdown keeps.</summary>
     public static IReadOnlyList<string> Forms(bool showSeconds) => Widest[showSeconds ? 1 : 0];
 

@@ -10,7 +10,7 @@ public sealed class AnimatedProgressWidget : SceneBehaviourSubscriptionsContaine
 
     public void Setup(Progress progress)
     {
-        AnimatedAmountDisplayer.Format = $"{{0:0}}/{progress.Maximum}";
+        AnimatedAmountDisplayer.Format = $"{{0:N0}}/{Lockit.ToText(progress.Maximum)}";
         AnimatedAmountDisplayer.SetInitialAmount(progress.Current);
         AnimatedProgressBar.Setup(0, progress.Maximum, progress.Current);
         if (CustomAnimationTrigger is { } trigger)

@@ -27,6 +27,8 @@ public sealed partial class WindowManager
         ReportWindow(TracewellTag.WindowPrevious, GetCurrentWindow());
 
         var window = template.Instantiate(UIParent);
+        if (!window.IsFullscreen && window is not InputBlocker)
+            SettlingShield.Cover(window);
         window.PrepareTopBarSetting();
         _signals.Get<WindowPrefabInstantiateFinishedSignal>().Dispatch(window);
         SetSortLayer(window.SceneObject, window.SortLayer);

@@ -32,6 +32,9 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     public bool IsPlayerHasLure => Model.Owned;
 
+    /// <summary>Dims the animal's picture, as for a lure still to be won, or lights it again with white.</summary>
+    public void TintPortrait(Color tint) => _portrait.Image.Color = tint;
+
     public override void UpdateCard(LureState model)
     {
         base.UpdateCard(model);
@@ -79,7 +82,7 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     private void SetupWorkshop()
     {
-        if (Features.IsEnabled(Feature.EnableBuildings) && _workshopManager.Ref.ActiveBonus is { } bonus)
+        if (Features.IsEnabled(Feature.EnableBuildings) && _workshopManager.Ref.State?.ActiveBonus is { } bonus)
             _subscriptions.Add(bonus.InvokeAndSubscribe(ShowWorkshopBonus));
         else
             SetWorkshopElementsState(false);
@@ -88,7 +91,8 @@ public sealed class LureCard : CollectibleCard<LureState>
     private void ShowWorkshopBonus(WorkshopBonusState? bonus)
     {
         var amount =
-            bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0).Amount ?? 0;
+            bonus?.Bonuses.FirstOrDefault(entry => entry.Rarity == Model.Animal.Rarity && entry.Amount > 0)?.Amount
+            ?? 0;
         SetWorkshopElementsState(IsPlayerHasLure && amount > 0);
         _workshopBonusAmount.SetValue(amount);
     }

@@ -21,6 +21,9 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
 
     protected virtual AssetBundleEntryModel? DefaultIcon => Model.State.Gun.Thumbnail;
 
+    /// <summary>Whether the weapon shows as a silhouette: a locked one does.</summary>
+    protected virtual bool IsSilhouette => !Model.IsUnlocked;
+
     public override void Setup(WeaponInfo model)
     {
         base.Setup(model);
@@ -31,7 +34,7 @@ public class WeaponThumbnail : UpdatableElement<WeaponInfo>
     public void UpdateWeapon()
     {
         _weaponIcon.SetImageAndTransformSettings(GetWeaponIconAsset(), Model.State.Gun.WeaponThumbnailTransformPreset);
-        _weaponIcon.Image.Tint = Model.IsUnlocked ? Color.White : Color.Black;
+        _weaponIcon.Image.Tint = IsSilhouette ? Color.Black : Color.White;
         _weaponName.Id = Model.TitleId;
         SetupRarityAndPoints();
     }
@@ -96,11 +99,21 @@ public sealed class WeaponDuelThumbnail : WeaponThumbnail
 
     protected override AssetBundleEntryModel? DefaultIcon => Model.State.Gun.DuelThumbnail;
 
+    /// <summary>
+    /// Someone else's gun, of whose levels nothing is known: a plain one shows whole, as it comes, with no level. Only
+    /// the player's own guns can be locked.
+    /// </summary>
+    [field: Transient]
+    public bool IsSomeoneElses { get; set; }
+
+    protected override bool IsSilhouette => !IsSomeoneElses && base.IsSilhouette;
+
     public override void Setup(WeaponInfo model)
     {
         base.Setup(model);
         Clicked = ShowWeaponPreview;
         _weaponLevel.SetValue(model.Level.Value);
+        _weaponLevel.SceneObject.Parent!.SetActive(!IsSomeoneElses || model.Level.Value > 0);
     }
 
     public void ShowHighlight()

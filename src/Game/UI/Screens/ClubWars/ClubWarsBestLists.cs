@@ -143,7 +143,7 @@ public abstract class ClubWarsBestElement : SceneBehaviour
     {
         SceneObject.Name = "Best_" + name;
         _nameText.Content = Markup.Literal(name);
-        _points.Content = $"{(long)score:N0}";
+        _points.Content = Lockit.ToText((long)score);
         SetPosition(rank);
         SetFrame(rank);
         _background.Color = isOwn ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;

@@ -99,7 +99,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
         _pointsRewardSceneObject.SetActive(false);
         _leaguePointsObject.SetActive(true);
         SetClubInfo(entry);
-        _leaguePoints.Content = $"{(long)entry.Score:N0}";
+        _leaguePoints.Content = Lockit.ToText((long)entry.Score);
         // A row out of the zones keeps the bar's room, so that the league's places and names stand in one column.
         _zoneImage.SetActive(true);
         _zoneImage.Color = ZoneColor(entry.Zone) ?? Color.Clear;
@@ -131,7 +131,7 @@ public sealed class ClubWarsClubRankingElement : SceneBehaviour, ISetupable<Club
         SceneObject.Name = "ClubRank_" + club.Name;
         _infoButton.SetListener(ShowClubInfo);
         _place.Position = (int)entry.Rank;
-        _points.Content = $"{(long)entry.Score:N0}";
+        _points.Content = Lockit.ToText((long)entry.Score);
         _emblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
         SetupPowerScore(club);

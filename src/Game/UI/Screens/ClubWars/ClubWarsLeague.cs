@@ -6,23 +6,26 @@ using Fellbrook.UI.Screens.Tabs;
 namespace Fellbrook.UI.Screens.ClubWars;
 
 /// <summary>
-/// The clubs of the club's tier, each zone behind its separator, and the club's own row last; while that row is out of
-/// view below, its pinned copy stands at the bottom of the window.
+/// The clubs of the club's tier, each zone behind its separator, and last the league's time and rewards, with the club's
+/// own row there only if the ranking does not list it. While the club's row is out of view below, its pinned copy stands
+/// at the bottom of the window.
 /// </summary>
 public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
 {
     private readonly bool[] _isZoneSetup = new bool[3];
     private VirtualElement? _firstElement;
     private VirtualElement? _lastElement;
+    private VirtualElement? _ownElement;
 
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
         var level = EventState.TierLevel(ContentModel.Current);
         _firstElement = virtualGroup.AddWithSetupable<ClubWarsLeagueTitle, string>(level?.NameId ?? "");
-        _lastElement = null;
+        (_lastElement, _ownElement) = (null, null);
         if (LeagueRankingReply is not { } reply)
             return _firstElement;
         Array.Clear(_isZoneSetup);
+        var ownId = reply.Self?.Entry?.ClubId;
         foreach (var entry in reply.ClubRanking)
         {
             var zone = (int)entry.Zone;
@@ -31,26 +34,29 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
                 virtualGroup.AddWithSetupable<ClubWarsLeagueRankingColorSeparator, ClubLeagueTierZone>(entry.Zone);
                 _isZoneSetup[zone] = true;
             }
-            virtualGroup.AddWithSetupable<ClubWarsClubRankingElement, ClubsRankingEntryInfo>(entry);
+            var row = virtualGroup.AddWithSetupable<ClubWarsClubRankingElement, ClubsRankingEntryInfo>(entry);
+            if (ownId is not null && entry.Entry?.ClubId == ownId)
+                _ownElement = row;
         }
         _lastElement = virtualGroup.AddWithSetupable<
             ClubWarsLeagueRankingPlayerElement,
             (ClubWarEventState, ClubsRankingEntryInfo?)
-        >((EventState, reply.Self));
+        >((EventState, _ownElement is null ? reply.Self : null));
+        _ownElement ??= _lastElement;
         return _firstElement;
     }
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup group) => ResolvePlayerElementVisibility(group);
 
-    // The pinned copy stands in for the own row while the ranking is in view and that row lies wholly below it: while
-    // any of the row shows, a copy beside it would list the club three times, as the League tab's scroll did.
+    // The pinned copy stands in for the club's row while the ranking is in view and that row lies below it: while any of
+    // the row shows, a copy beside it would list the club twice.
     private void ResolvePlayerElementVisibility(VirtualElementGroup group)
     {
         var show =
-            _lastElement is not null
+            _ownElement is not null
             && _firstElement is not null
             && (group.IsElementFullyVisible(_firstElement) || group.IsElementHiddenAtStart(_firstElement))
-            && group.IsElementHiddenAtEnd(_lastElement, whole: false);
+            && group.IsElementHiddenAtEnd(_ownElement, whole: false);
         Window.PlayerClubElementObject.SetActive(show);
     }
 }
@@ -99,14 +105,18 @@ public sealed class ClubWarsLeagueRankingPlayerElement
             .Ref.Push<LeagueRewardsInfoWindow>()
             .Setup(state.LeagueContentModel.Id, state.LeagueTierContentModel?.Id ?? "");
 
+    // The club's row spans the width of the ranking's rows, so that its columns stand under theirs.
     private Node Template() =>
         Kit.Box(Theme.Panel)
-            .Padding(8)
-            .Gap(16)
-            .Row(
-                Node.Of(out _clubWarsClubRankingElement).Flex(),
-                Kit.Timer(out _timer, "common_ends_in"),
-                Kit.IconButton(Icons.Gift, out _rewardButton, 56)
+            .Gap(8)
+            .Column(
+                Node.Of(out _clubWarsClubRankingElement),
+                Kit.Line(
+                        Node.Spacer(),
+                        Kit.Timer(out _timer, "common_ends_in"),
+                        Kit.IconButton(Icons.Gift, out _rewardButton, 56)
+                    )
+                    .Gap(16)
             );
 }
 

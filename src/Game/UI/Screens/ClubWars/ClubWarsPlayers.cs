@@ -104,7 +104,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
         _name.Content = Markup.Literal(entry?.Entry?.Name ?? "");
         SceneObject.Name = "Player_" + (entry?.Entry?.Name ?? "");
         _rankingPlaceElement.Position = (int)(entry?.Rank ?? 0);
-        _points.Content = $"{(long)(entry?.Score ?? 0):N0}";
+        _points.Content = Lockit.ToText((long)(entry?.Score ?? 0));
         SetBackground();
     }
 

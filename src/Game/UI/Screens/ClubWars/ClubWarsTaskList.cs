@@ -117,8 +117,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
     {
         var task = Model;
         SceneObject.Name = task.Id;
-        _allPoints.Content = $"{task.TotalPlayerPoints:N0}";
-        _centerPoints.Content = $"{task.TotalPlayerPoints:N0}";
+        _allPoints.Content = Lockit.Format("{0:N0}", task.TotalPlayerPoints);
+        _centerPoints.Content = Lockit.Format("{0:N0}", task.TotalPlayerPoints);
         _rankingButton.SetListener(OnRankingButtonClick);
         SetPlayerProgress(task.TaskModel);
         SetClubProgress();

@@ -108,8 +108,14 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         (windows.GetWindow<ClubsWindow>() ?? windows.Push<ClubsWindow>()).Setup();
     }
 
-    public void OnLeaveButton() =>
-        _windowManager.Ref.Push<ClubsPopupWindow>().Setup(ClubsPopupType.LEAVE_CLUB, OnLeave, "");
+    public void OnLeaveButton()
+    {
+        var popup = _windowManager.Ref.Push<ClubsPopupWindow>();
+        popup.Setup(ClubsPopupType.LEAVE_CLUB, OnLeave, "");
+        // The last member to leave closes the club for good, which the player should know before pressing.
+        if (_clubDetailsReply?.ClubMemberInfo.Count <= 1)
+            popup.ShowDescription(ClubsPopupWindow.LEAVE_CLUB_LAST_DESC);
+    }
 
     public void OnLeave()
     {

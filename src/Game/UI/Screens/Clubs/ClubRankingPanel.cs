@@ -300,7 +300,7 @@ public sealed class ClubRankingSlot : SceneBehaviour
         _rankingPlace.Position = (int)entry.Rank;
         _clubEmblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
-        _pointsDisplayer.Content = $"{(long)entry.Score:N0}";
+        _pointsDisplayer.Content = Lockit.ToText((long)entry.Score);
         _background.Color = _playerManager.Ref.IsMyClan(club) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
         _clubId = club.ClubId;
         _goToClubInfoButton.SetListener(GoToClubInfo);

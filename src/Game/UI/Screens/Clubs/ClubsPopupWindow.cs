@@ -20,6 +20,7 @@ public sealed class ClubsPopupWindow : ClosablePopup
     public const string LEAVE_CLUB_HEAD = "leave_club_head";
     public const string LEAVE_CLUB_DESC = "leave_club_description";
     public const string LEAVE_CLUB_BUTTON = "leave_club_button";
+    public const string LEAVE_CLUB_LAST_DESC = "leave_club_last_description";
     public const string REMOVE_HEAD = "remove_head";
     public const string REMOVE_DESC = "remove_description";
     public const string REMOVE_BUTTON = "remove_button";
@@ -70,6 +71,9 @@ public sealed class ClubsPopupWindow : ClosablePopup
         }
         NotifyWindowLoaded();
     }
+
+    /// <summary>Says more than the popup's own text does of what pressing it will do.</summary>
+    public void ShowDescription(string textId) => _descriptionText.Id = textId;
 
     public void ExitPopup() => CloseSelf();
 

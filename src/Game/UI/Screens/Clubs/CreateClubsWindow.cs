@@ -23,7 +23,8 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
     public override void Setup()
     {
         base.Setup();
-        _createButton.Setup(ClubsSettings.CreateCost);
+        // The price alone said what founding costs but not that the button founds.
+        _createButton.SetPriceWithText(ClubsSettings.CreateCost, "create_club_button");
         _createButton.SetListener(CreateClub);
         _nameInput.CharacterLimit = ClubsSettings.MaxClubNameChar;
         _nameInput.ValueChanged -= ChangeNameLimitText;

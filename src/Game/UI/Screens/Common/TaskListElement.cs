@@ -99,6 +99,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     {
         IsTaskComplete = completed;
         TaskButtonBackground.SetActive(!completed);
+        if (completed)
+            _lockedButton.SceneObject.SetActive(false);
         _progressBarObject.SetActive(!completed && _progressBarObject.ActiveSelf);
         _fillGreen.SetActive(completed);
         _taskIcon.Sprite = completed ? Art.Done : Icons.Tasks;

@@ -54,9 +54,7 @@ public abstract class DuelIconBonusBase : SceneBehaviour
     {
         var percent = value * 100;
         var fraction = Math.Abs(percent - MathF.Truncate(percent));
-        return "+ "
-            + percent.ToString(fraction > 0.1f ? "0.0" : "0", System.Globalization.CultureInfo.InvariantCulture)
-            + "%";
+        return "+ " + percent.ToString(fraction > 0.1f ? "0.0" : "0", Lockit.Culture) + "%";
     }
 
     protected abstract void CalculateValueAndMaxValueInternal(LureState lure);

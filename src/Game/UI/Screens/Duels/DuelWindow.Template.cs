@@ -19,6 +19,7 @@ public sealed partial class DuelWindow
     private Button _huntButton = null!;
     private Button _forfeitButton = null!;
     private Button _swapLureButton = null!;
+    private Button _otherLureButton = null!;
     private Button _upgradeLureButton = null!;
     private SceneObject _duelContainer = null!;
     private SceneObject _swapRemindArrow = null!;
@@ -34,8 +35,8 @@ public sealed partial class DuelWindow
             .Transition("Ending", "Running", When.False(TimeEnd));
 
     // The current lure lies on top and the other beneath it, raised so that its top shows above, a little smaller and
-    // turned: a hand of two, which only the swap button reorders. To swap, the cards pull apart, trade places while apart,
-    // and settle again.
+    // turned: a hand of two, which the swap button or a click on the card beneath reorders. To swap, the cards pull apart,
+    // trade places while apart, and settle again.
     private static readonly Vector2 CurrentAtRest = new(-32.5f, -26);
     private static readonly Vector2 OtherAtRest = new(-20, 36);
     private static readonly Vector2 CurrentApart = new(-100.5f, -46);
@@ -118,7 +119,8 @@ public sealed partial class DuelWindow
                             .Named("OtherLure")
                             .Anchor(Alignment.Center, OtherAtRest.X, OtherAtRest.Y)
                             .Scaled(0.94f)
-                            .Rotated(0, 0, OtherTurn),
+                            .Rotated(0, 0, OtherTurn)
+                            .Add(Kit.TapArea(out _otherLureButton)),
                         Node.Of(out _currentLure)
                             .Named("CurrentLure")
                             .Anchor(Alignment.Center, CurrentAtRest.X, CurrentAtRest.Y)

@@ -84,6 +84,8 @@ public sealed partial class DuelWindow : Window
         _huntButton.SetListener(OnHuntButton);
         _forfeitButton.SetListener(OnForfeitButton);
         _swapLureButton.SetListener(OnSwapLureButton);
+        // What shows of the card beneath asks for it as the swap button does.
+        _otherLureButton.SetListener(OnSwapLureButton);
         _upgradeLureButton.SetListener(OnUpgradeLureButton);
 
         var provider = _weaponProvider.Ref;
@@ -219,7 +221,11 @@ public sealed partial class DuelWindow : Window
     }
 
     private void SetButtonsInteractable(bool interactable) =>
-        _huntButton.Interactable = _swapLureButton.Interactable = _upgradeLureButton.Interactable = interactable;
+        _huntButton.Interactable =
+            _swapLureButton.Interactable =
+            _otherLureButton.Interactable =
+            _upgradeLureButton.Interactable =
+                interactable;
 
     private void OnForfeitConfirmed()
     {

@@ -24,14 +24,15 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
     private WeaponDuelThumbnail _animalRightWeapon = null!;
     private SceneObject _trophiesContainer = null!;
 
+    /// <summary>The player's side shows the guns that the player's hunts of the two animals were made with.</summary>
     public void SetupPlayer(DuelParticipantState side, AnimalState? other)
     {
         Setup(side, other);
         var provider = _weaponProvider.Ref;
         if (side.PickedPrey.Value is { } mine)
-            _animalLeftWeapon.Setup(provider.GetAssignedWeaponForAnimal(mine.Id));
+            _animalLeftWeapon.Setup(provider.GetUnlockedWeaponForAnimal(mine.Id));
         if (other is not null)
-            _animalRightWeapon.Setup(provider.GetAssignedWeaponForAnimal(other.Id));
+            _animalRightWeapon.Setup(provider.GetUnlockedWeaponForAnimal(other.Id));
     }
 
     // Each weapon lies under its animal, as on the player's side: the opponent's own pick is on the left here too.
@@ -84,7 +85,8 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
     /// <summary>The opponent's weapon for the animal, or, when they sent none that fits, a plain one of the same kind.</summary>
     private void SetOpponentWeapon(WeaponDuelThumbnail thumbnail, DuelParticipantState side, AnimalState animal)
     {
-        var assigned = _weaponProvider.Ref.GetAssignedWeaponForAnimal(animal.Id);
+        thumbnail.IsSomeoneElses = true;
+        var assigned = _weaponProvider.Ref.GetUnlockedWeaponForAnimal(animal.Id);
         var parts = side.Weapons.Values.OfType<PartsBasedWeaponInfo>().ToList();
         if (parts.Count == 0)
         {
@@ -119,13 +121,13 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
                         Animal(out _rarityFrameRight, out _animalIconRight)
                     )
                     .Gap(16),
-                // The weapon that suits each animal best, owned or not: the hunts' own weapons are not these.
+                // Beneath each animal, the gun that hunted it.
                 Kit.Column(
-                        Kit.Caption("duel_summary_best_weapons"),
+                        Kit.Caption("duel_summary_hunted_with"),
                         Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon))
                     )
                     .Gap(8)
-                    .Named("BestWeapons"),
+                    .Named("HuntedWith"),
                 Kit.Row(Kit.Icon(Art.Points, 48), Kit.Display(out _pointsDisplayer)),
                 Kit.Slot(out _trophiesContainer).Row()
             )

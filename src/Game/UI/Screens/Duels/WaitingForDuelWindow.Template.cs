@@ -29,8 +29,9 @@ public sealed partial class WaitingForDuelWindow
         Kit.Screen("duel_waiting_title", scenery: false)
             .Column(
                 Kit.Panel(
+                        // Both sides keep one width, so that the VS stands in the middle whatever the names.
                         Kit.Row(
-                                PlayerInfo.Card(out _playerInfo, 180),
+                                Kit.Stack(PlayerInfo.Card(out _playerInfo, 180)).Width(420),
                                 Kit.Column(Kit.Icon(Icons.Duel, 96, Theme.Amber), Kit.Display("duel_versus")).Gap(8),
                                 Kit.Stack(
                                         Kit.Column(

@@ -117,9 +117,8 @@ public sealed class EquipmentStatViewState : UpdatableState<EquipmentStatViewSta
 
     public void UpdateReadyToUpgrade(bool ready) => ReadyToUpgrade.Value = ready;
 
-    /// <summary>The value in the stat's own format, as the invariant culture writes numbers.</summary>
-    public static string Format(string format, float value) =>
-        string.Format(CultureInfo.InvariantCulture, format, value);
+    /// <summary>The value in the stat's own format, as the player's language writes numbers.</summary>
+    public static string Format(string format, float value) => Lockit.Format(format, value);
 }
 
 /// <summary>

@@ -127,7 +127,7 @@ public sealed class NightModeTimePointInfo : SceneBehaviourSubscriptionsContaine
         );
     }
 
-    private static string Plain(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Plain(float value) => value.ToString(Lockit.Culture);
 
     private Node Template() =>
         Kit.Line(

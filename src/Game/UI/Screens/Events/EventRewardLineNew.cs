@@ -197,7 +197,7 @@ public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
 
     public void Setup(IEventThresholdState threshold, Action? onPress)
     {
-        _score.Content = $"{threshold.PointsRequired:N0}";
+        _score.Content = Lockit.Format("{0:N0}", threshold.PointsRequired);
         AddSubscription(threshold.Obtained, _ => Show(threshold));
         Show(threshold);
         _button.SetListener(() => onPress?.Invoke());

@@ -17,6 +17,9 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
             SetProgressBar(task.StepsFinished.Value, Math.Max(task.StepsFinished.Value, 1));
         else
             SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
+        // A task done leads nowhere any more.
+        if (!task.IsInfinite && task.IsCompleted.Value)
+            ShowCompleted(true);
     }
 
     private Node Template() => Build();

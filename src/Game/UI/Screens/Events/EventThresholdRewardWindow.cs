@@ -49,7 +49,7 @@ public sealed class EventThresholdRewardWindow : RewardWindowBase
             .Playing(Opening());
 }
 
-/// <summary>The end of an event played alone: its score and the pack, paid when the window closes.</summary>
+/// <summary>The end of an event played alone: its score and the pack, paid when the window closes, by its claim or not.</summary>
 [Spawnable("Gui/Events/EventSoloEndWindow")]
 public sealed class EventSoloEndWindow : Window, IEventRewardWindow
 {
@@ -59,6 +59,7 @@ public sealed class EventSoloEndWindow : Window, IEventRewardWindow
     private AmountDisplayer _score = null!;
     private RewardsList _rewards = null!;
     private Button _closeButton = null!;
+    private Button _claimButton = null!;
 
     [Transient]
     private GrantedItemPackInfo? _reward;
@@ -82,6 +83,7 @@ public sealed class EventSoloEndWindow : Window, IEventRewardWindow
         _score.SetValue(score);
         _rewards.CreateList(reward);
         _closeButton.SetListener(CloseSelf);
+        _claimButton.SetListener(CloseSelf);
         NotifyWindowLoaded();
     }
 
@@ -100,6 +102,7 @@ public sealed class EventSoloEndWindow : Window, IEventRewardWindow
                 Kit.Picture(out _banner, 200),
                 Kit.Caption("event_solo_end_score"),
                 Kit.Display("{0:N0}", out _score).Tinted(Theme.Gold),
-                Node.Of(out _rewards).Row().Gap(16)
+                Node.Of(out _rewards).Row().Gap(16),
+                Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             );
 }

@@ -53,8 +53,11 @@ public sealed class InfiniteThresholdEventProgressBar : ThresholdProgressBarBase
         _scoreText.SetActive(true);
         _completedText.SetActive(false);
         _handle.SetActive(true);
-        _scoreText.Content =
-            $"{state.PlayerScore - (state.PreviousThreshold?.PointsRequired ?? 0):N0}/{state.NextThresholdDelta:N0}";
+        _scoreText.Content = Lockit.Format(
+            "{0:N0}/{1:N0}",
+            state.PlayerScore - (state.PreviousThreshold?.PointsRequired ?? 0),
+            state.NextThresholdDelta
+        );
     }
 
     private void OpenRewardsPreview()

@@ -2,7 +2,10 @@ using Fellbrook.Meta.Championships;
 
 namespace Fellbrook.UI.Screens.MainScreen;
 
-/// <summary>Shows the player's place in each running championship in turn.</summary>
+/// <summary>
+/// Shows the player's place in each running championship in turn. A championship in which the player has no place yet
+/// is passed over: its empty badge lay grey over the tile and said nothing.
+/// </summary>
 public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsContainer
 {
     private const float FadeDuration = 1;
@@ -30,7 +33,7 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
 
     private async Task Cycle(CancellationToken token)
     {
-        while (_championshipManager.Ref.CurrentChampionshipsSorted.ToList() is [_, ..] championships)
+        while (Ranked() is [_, ..] championships)
         {
             foreach (var championship in championships)
             {
@@ -43,6 +46,13 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
         }
         _group.Alpha = 0;
     }
+
+    private List<ChampionshipState> Ranked() =>
+        [
+            .. _championshipManager.Ref.CurrentChampionshipsSorted.Where(championship =>
+                championship.PlayerPosition.Value >= 1
+            ),
+        ];
 
     private Node Template() =>
         Kit.Medallion(Kit.Label(out _currentRank).Hidden(), 56, Theme.Gold)

@@ -35,6 +35,8 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
 
     public PinModel Model => _pinModel;
 
+    public bool IsCollected => _isCollected;
+
     public void Setup(PinModel pin, bool isCollected, PinGroupViewState? groupViewState)
     {
         (_pinModel, _isCollected, _groupViewState) = (pin, isCollected, groupViewState);

@@ -210,7 +210,7 @@ public sealed class PinsDuplicateStoreWindow : Window
                         new Node("NeonSign")
                             .Height(80)
                             .Stack(
-                                Kit.Title("pins_duplicate_store_neon")
+                                Kit.Title("pins_duplicate_store_title")
                                     .Tinted(Theme.Gold)
                                     .Outlined(3)
                                     .Named("NeonHeader")

@@ -44,5 +44,8 @@ public sealed class PlayerProfilePinsView : SceneBehaviourSubscriptionsContainer
                 Kit.Caption("pins_profile_row_empty").As(out _emptyPinsGroup),
                 Kit.Items(out _pinsGroup).Row().Gap(8).Scaled(0.6f).As(out _nonEmptyPinsGroup).Hidden()
             )
+            // A row of pins is laid out at full size before it is drawn smaller: the column keeps to its panel's width,
+            // so that the heading's rule does not run past the panel.
+            .MaxWidth(456)
             .Gap(4);
 }

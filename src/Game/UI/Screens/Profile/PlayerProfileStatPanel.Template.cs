@@ -24,16 +24,19 @@ public sealed partial class PlayerProfileStatPanel
 
     private Node Template() =>
         Kit.Panes(
+                // The card and its buttons scroll where the window is too low for them all, as at 1280x720.
                 Kit.Panel(
-                        Node.Spacer(),
-                        PlayerInfo.Card(out _playerInfo, 256),
-                        Node.Of(out _experience),
-                        Node.Spacer(),
-                        Node.Of(out _pins),
-                        Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
-                        Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit),
-                        Kit.QuietButton("profile_show_club", out _clubButton, Icons.Shield).Hidden(),
-                        Kit.QuietButton("profile_find_club", out _findClubButton, Icons.Search).Hidden()
+                        Kit.ScrollList(
+                                PlayerInfo.Card(out _playerInfo, 256),
+                                Node.Of(out _experience),
+                                Node.Of(out _pins),
+                                Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
+                                Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit),
+                                Kit.QuietButton("profile_show_club", out _clubButton, Icons.Shield).Hidden(),
+                                Kit.QuietButton("profile_find_club", out _findClubButton, Icons.Search).Hidden()
+                            )
+                            .Named("Card")
+                            .Flex()
                     )
                     .Width(520),
                 Kit.Panel(

@@ -71,6 +71,15 @@ public sealed class RageMeterView : SceneBehaviour
         HuntAvailableObjects.AddRange([_huntReady, HuntButton.SceneObject]);
     }
 
+    // A pop that the main screen's going cuts short would leave its figures shrunk, a stray dash under the button.
+    protected override void OnDisabled()
+    {
+        _progressText?.Kill(complete: true);
+        _progressText = null;
+        ProgressText.SceneObject.SetActive(false);
+        base.OnDisabled();
+    }
+
     private Node Template() =>
         Kit.Glass(
                 Kit.Line(

@@ -18,6 +18,8 @@ public sealed partial class SplashScreenPopupPresenter
                 Kit.Heading(out _timer).Tinted(Theme.Gold),
                 Kit.Caption(out _lowerBody),
                 Kit.Row(
+                    Kit.QuietButton("", out _otherButton)
+                        .Do(button => _otherButtonLabel = button.GetInChildren<Localizer>(true)!),
                     Kit.PrimaryButton("", out _button)
                         .Hotkey(Key.Enter)
                         .Do(button => _buttonLabel = button.GetInChildren<Localizer>(true)!)

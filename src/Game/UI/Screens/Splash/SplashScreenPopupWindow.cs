@@ -26,6 +26,8 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
     private Localizer _buttonLabel = null!;
     private SceneObject _offlineIcon = null!;
     private Button _button = null!;
+    private Button _otherButton = null!;
+    private Localizer _otherButtonLabel = null!;
     private Timer _timer = null!;
 
     /// <summary>The text id of the notice's title, which tells the notices apart.</summary>
@@ -53,8 +55,18 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
 
     public Task PresentContentUpdate(CancellationToken token = default) => Present("content_update", token);
 
-    public Task PresentInternetUnreachable(CancellationToken token = default) =>
-        Present("internet_unreachable", token, isOffline: true);
+    /// <param name="address">The server's address that the game tried, if it was told one.</param>
+    public Task PresentInternetUnreachable(CancellationToken token = default, string? address = null)
+    {
+        var pressed = Present(
+            "internet_unreachable",
+            token,
+            isOffline: true,
+            middleBody: address is { Length: > 0 } ? "splash_screen_internet_unreachable_address" : ""
+        );
+        _middleBody.SetParameters(Markup.Literal(address ?? ""));
+        return pressed;
+    }
 
     public Task PresentPlayerBan(PlayerBanInfo ban, Action onBanEnded, CancellationToken token = default)
     {
@@ -67,6 +79,32 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
             _timer.EndTimeAction += onBanEnded;
         }
         return pressed;
+    }
+
+    /// <summary>
+    /// The preferences lost the login id, and the save of this data folder holds a player: true when the player goes
+    /// on as them, false for a new game.
+    /// </summary>
+    public async Task<bool> PresentLostLogin(
+        string name,
+        int level,
+        string damagedFile,
+        CancellationToken token = default
+    )
+    {
+        Fill("lost_login", middleBody: "splash_screen_lost_login_file");
+        _upperBody.SetParameters(Markup.Literal(name), level);
+        _middleBody.SetParameters(Markup.Literal(damagedFile));
+        _lowerBody.SetParameters(Markup.Literal(name));
+        _otherButtonLabel.Id = "splash_screen_lost_login_new_game";
+        _otherButton.SceneObject.SetActive(true);
+        var chosen = new Promise<bool>();
+        using var goOn = _button.Subscribe(() => chosen.TrySetResult(true));
+        using var other = _otherButton.Subscribe(() => chosen.TrySetResult(false));
+        using var cancellation = token.Register(() => chosen.TrySetCanceled(token));
+        var result = await chosen;
+        _otherButton.SceneObject.SetActive(false);
+        return result;
     }
 
     public async Task NextPress(CancellationToken token)
@@ -85,6 +123,12 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
         string? lowerBody = null
     )
     {
+        Fill(notice, isOffline, middleBody, lowerBody);
+        return NextPress(token);
+    }
+
+    private void Fill(string notice, bool isOffline = false, string middleBody = "", string? lowerBody = null)
+    {
         _header.Id = $"splash_screen_{notice}_head";
         _upperBody.Id = $"splash_screen_{notice}_body";
         _middleBody.Id = middleBody;
@@ -93,6 +137,6 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
         _middleBody.SceneObject.SetActive(middleBody != "");
         _offlineIcon.SetActive(isOffline);
         _timer.SceneObject.SetActive(false);
-        return NextPress(token);
+        _otherButton.SceneObject.SetActive(false);
     }
 }

@@ -49,6 +49,7 @@ public sealed class FocusOnElementWindow : Window
             .Add(
                 new Node("Frame").Overlay().Add(Kit.Highlight()).As(out RectTransform frame),
                 Kit.PrimaryButton("common_continue", out _tapToContinueButton)
+                    .Hotkey(Key.Enter)
                     .Named("TapToContinue")
                     .Anchor(Alignment.Bottom, 0, 64)
                     .Hidden()

@@ -193,7 +193,7 @@ public sealed class ViralityEventRewardLine : SceneBehaviour, ISetupable<Viralit
     public void Setup(ViralityEventState state)
     {
         _line.Setup(state, canOpenRewards: true, showAnimations: false);
-        _score.Content = $"{state.PlayerScore:N0}";
+        _score.Content = Lockit.Format("{0:N0}", state.PlayerScore);
     }
 
     private Node Template() =>
@@ -291,7 +291,7 @@ public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEvent
         ConfigureEventTaskListView(task.TaskModel, null);
         _pointsForOne.SetValue(task.PointsPerStep);
         var completed = task.IsCompleted.Value;
-        _allPoints.Content = $"{task.TotalPoints:N0}";
+        _allPoints.Content = Lockit.Format("{0:N0}", task.TotalPoints);
         _allPoints.Color =
             completed && !task.IsInfinite ? sprites.GreenText
             : task.TotalPoints == 0 ? sprites.LightGrey

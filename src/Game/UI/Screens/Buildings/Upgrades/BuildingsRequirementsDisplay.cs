@@ -77,14 +77,21 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
         section.CostSequenceText.SetRewardText(next.Price);
     }
 
-    /// <summary>The title names the price, in every currency that it takes, or says nothing of one that is free.</summary>
+    /// <summary>A level that costs nothing says so on its button; the price of one that costs stands beside it.</summary>
     private static void SetBuildButtonText(
         BuildingsUpgradableState<TLevel> state,
         UpgradeSectionView section,
         bool owned
     )
     {
-        var id = owned ? UPGRADE_LOCKIT : BUILD_LOCKIT;
+        var free = state.NextLevel.Value is { } next && !next.Price.HasAnyPrice();
+        var id = (owned, free) switch
+        {
+            (true, true) => "buildings_upgrade_free",
+            (false, true) => "buildings_build_free",
+            (true, false) => UPGRADE_LOCKIT,
+            _ => BUILD_LOCKIT,
+        };
         section.BuildButton.SetMainText(id);
     }
 

@@ -9,8 +9,7 @@ public static class DogBonusText
     public const string ChampionshipBonusType = "competitive";
 
     /// <summary>0.125 gives "12.5%".</summary>
-    public static string Percent(double value) =>
-        (value * 100).ToString("0.##", CultureInfo.GetCultureInfo("en-US")) + "%";
+    public static string Percent(double value) => (value * 100).ToString("0.##", Lockit.Culture) + "%";
 
     /// <summary>A share of the bonus's range. A range of one value is full.</summary>
     public static float Share(double value, double min, double max) =>

@@ -42,10 +42,9 @@ public sealed partial class DuelLobbyWindow
                                             )
                                             .Gap(16)
                                             .As(out _seasonHeader),
-                                        // Where the ranking beside it is taller, the road stands in the middle of its
-                                        // pane.
+                                        // The road heads its pane, under the season's name: where the ranking beside it
+                                        // is taller, as at 4:3, the room left lies beneath it, not in a band above.
                                         Kit.Panel(
-                                                Node.Spacer(),
                                                 Node.Of(out _duelLobbyTrophyRoad),
                                                 Node.Spacer(),
                                                 Kit.IconButton(Icons.Up, out _startAnimationButton, 56)

@@ -188,9 +188,7 @@ public sealed class EventTaskListElement : UpdatableElement<EventTaskState>
             (EventTaskType.BOOSTER_OPEN, _) => () => _shopWindowService.Ref.PushOrGoToTab(ShopItemCategory.BOOSTERS),
             (EventTaskType.CHAMPIONSHIPS_FINISH, _) => () => windows.Push<ChampionshipWindow>().Setup(null),
             (EventTaskType.CUMULATIVE_CURRENCY_CHANGE, CumulativeCurrencyChangeTaskModel currency) => () =>
-                _shopWindowService.Ref.PushOrGoToTab(
-                    currency.Currency == "HC" ? ShopItemCategory.HARD_CURRENCY : ShopItemCategory.SOFT_CURRENCY
-                ),
+                _shopWindowService.Ref.PushOrGoToTab(CumulativeCurrencyChangeEventTaskController.ShopTab(currency)),
             (EventTaskType.CLUB_JOIN or EventTaskType.DONATE_LURE, _) => () => windows.Push<ClubsWindow>().Setup(),
             (EventTaskType.DOG_BONUS_DRAW, var model) => () => OpenDogDraw(model as DogBonusDrawTaskModel),
             (EventTaskType.CHALLENGES_FINISH, _) => () => windows.Push<ChallengesHubWindow>().Setup(),

@@ -191,5 +191,11 @@ public abstract class LuresAlbumTabbedPanel<T, TCard, TCarouselCard> : LuresAlbu
         ShowGlow(card);
     }
 
-    private void ShowGlow(TCarouselCard card) => card.SetGlow(card.Info == SelectedElement && !card.IsCardLocked);
+    private void ShowGlow(TCarouselCard card)
+    {
+        card.SetGlow(card.Info == SelectedElement && !card.IsCardLocked);
+        // The cards overlap, and one made later lies over those before it: the chosen one is put over its neighbours
+        // each time, so that the badge at its corner is not half under the next card.
+        CarouselCards.FirstOrDefault(each => each.Info == SelectedElement)?.SceneObject.SetAsLastSibling();
+    }
 }

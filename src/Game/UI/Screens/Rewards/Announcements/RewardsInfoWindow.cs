@@ -60,7 +60,7 @@ public sealed class RewardInfoSlot : SceneBehaviour
     public void Setup(int firstPlace, int lastPlace, IItemPack pack)
     {
         SetRange(firstPlace, lastPlace);
-        _rewards.CreateList(pack);
+        _rewards.CreateList(pack, reverse: true);
     }
 
     /// <summary>The places that the row covers.</summary>

@@ -37,9 +37,9 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
                 Kit.Glow(size: 150).As(out _rarityGlowImage),
                 Kit.Picture(out _itemImage),
                 Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
-                // Astride the top edge, where it names the count of parts without hiding the case.
-                // In small letters, as the cells' own counts are: a tag's capitals would read "X12" beside "x1".
-                Kit.Tag(Kit.Caption("x{0}", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
+                // Astride the top edge, where it names the count of parts without hiding the case. It says "parts": an
+                // "x12" over the cell's own "x1" read as two counts of the one case.
+                Kit.Tag(Kit.Caption("reward_parts_count", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
                     .Set<Text>(text => text.Style &= ~FontStyle.Uppercase)
                     .Anchor(Alignment.Top, 0, -24)
                     .As(out _multiplierPanel),

@@ -97,7 +97,10 @@ public sealed class SingleItemRow : SceneBehaviour
     {
         _icon.AssetBundleEntry = line.Icon;
         (_name.Id, _name.Color) = (line.Name, line.Color ?? Theme.Text);
-        _amount.Content = line.Most > line.Amount ? $"{line.Amount:N0} - {line.Most:N0}" : $"x {line.Amount:N0}";
+        _amount.Content =
+            line.Most > line.Amount
+                ? Lockit.Format("{0:N0} - {1:N0}", line.Amount, line.Most)
+                : Lockit.Format("x {0:N0}", line.Amount);
         _description.SceneObject.SetActive(!string.IsNullOrWhiteSpace(line.Description));
         _description.Id = line.Description ?? "";
     }

@@ -124,7 +124,12 @@ public sealed class ShopInfoRow : SceneBehaviour
         _icon.AssetBundleEntry = line.Icon;
         (_name.Id, _name.Color) = (line.Name, line.Color ?? Theme.Text);
         _amount.Content =
-            amountText ?? (line.Most > line.Amount ? $"{line.Amount:N0} - {line.Most:N0}" : $"x {line.Amount:N0}");
+            amountText
+            ?? (
+                line.Most > line.Amount
+                    ? Lockit.Format("{0:N0} - {1:N0}", line.Amount, line.Most)
+                    : Lockit.Format("x {0:N0}", line.Amount)
+            );
     }
 
     private Node Template() =>

@@ -46,7 +46,7 @@ public sealed class ShopVipInfo : SceneBehaviourSubscriptionsContainer
         _progressView.SetActive(!isLast);
         _currentLevelText.SetValue(level);
         _nextLevelText.SetValue(level + 1);
-        _pointsText.Content = $"{points:N0}/{needed:N0}";
+        _pointsText.Content = Lockit.Format("{0:N0}/{1:N0}", points, needed);
         var share = Math.Min(1, points / Math.Max(1f, needed));
         if (animate)
             _progressBar.AnimateTo(share, 2);

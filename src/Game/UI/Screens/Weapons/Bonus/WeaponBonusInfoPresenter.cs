@@ -71,7 +71,7 @@ public sealed class WeaponBonusInfoPresenter(SpriteManager spriteManager, Contai
             view.DropChanceValueNextText.Content = Multiplier(category + next - now);
     }
 
-    private static string Multiplier(float value) => $"x{MathF.Round(value, 2).ToString(CultureInfo.InvariantCulture)}";
+    private static string Multiplier(float value) => $"x{MathF.Round(value, 2).ToString(Lockit.Culture)}";
 }
 
 /// <summary>A weapon's flattening-point bonus: now, next, at its last level, and the best of its category.</summary>

@@ -24,11 +24,7 @@ public static class WeaponSystemBindingExtensions
 
     /// <summary>A fraction as a percentage: 0.125 fills "{0}%" with 12.5.</summary>
     public static string FormatBonus(float bonus, string format) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            format,
-            bonus.ConvertToPercentage().ToString(CultureInfo.InvariantCulture)
-        );
+        Lockit.Format(format, bonus.ConvertToPercentage().ToString(Lockit.Culture));
 
     public static IDisposable BindWeaponName(this Localizer label, IUpdatableField<PartsBasedWeaponInfo> weapon) =>
         weapon.InvokeAndSubscribe(value => label.Id = value.TitleId);

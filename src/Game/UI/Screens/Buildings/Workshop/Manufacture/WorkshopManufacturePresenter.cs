@@ -2,34 +2,64 @@ using Fellbrook.Meta.Buildings;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
-// TODO(workshop): the manufacture screen in the workshop's feature tab, as its own view. Until then the tab offers the
-// manufacture window.
+/// <summary>Fills the manufacture beneath a parent for the workshop, and follows its level and its active bonus.</summary>
 public sealed class WorkshopManufacturePresenter : Presenter<WorkshopManufactureView>
 {
-    private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<IBuildingsStorageManager> _buildingsStorageManager;
+    private ManagerInstance<BuildingsWorkshopManager> _workshopManager;
+    private DIInstance<Container> _container;
 
-    public void Present(BuildingState state, SceneObject parent, CancellationToken token, Action? onClose)
+    [Transient]
+    private Action? _onClose;
+
+    [Transient]
+    private WorkshopManufactureView _view = null!;
+
+    public WorkshopManufactureView Present(
+        BuildingState building,
+        SceneObject parent,
+        CancellationToken token,
+        Action? onClose
+    )
     {
-        var view = CreateView(parent, token);
-        view.DrawButton.SetListener(() => _windowManager.Ref.Push<WorkshopManufactureWindow>().Setup());
+        _onClose = onClose;
+        _view = CreateView(parent, token);
+        var workshop = _buildingsStorageManager.Ref.GetBuildingStateOfType<WorkshopBuildingState>(building.Id);
+        if (workshop is null)
+            return _view;
+        workshop.ActiveBonus.InvokeAndSubscribe(UpdateActiveBonus).AddTo(Disposables);
+        _view.WorkshopDrawBonusSection.Setup(_workshopManager.Ref, DrawBonus);
+        _view.WorkshopBackpackSection.CreateSlots(workshop.BackpackSlots);
+        workshop.LevelNumber.InvokeAndSubscribe(UpdateBuildingLevel).AddTo(Disposables);
+        return _view;
     }
-}
 
-// TODO(workshop): the manufacture screen's own view.
-[Spawnable("Workshop/WorkshopManufactureView")]
-public sealed class WorkshopManufactureView : SceneBehaviour
-{
-    public ButtonBase DrawButton { get; private set; } = null!;
-
-    private Node Template()
+    protected override void InternalClose()
     {
-        ButtonBase draw = null!;
-        var node = new Node("WorkshopManufactureView")
-            .Overlay()
-            .Add(
-                Kit.ConfirmButton("workshop_manufacture_title", out draw).Named("DrawButton").Anchor(Alignment.Center)
-            );
-        DrawButton = draw;
-        return node;
+        base.InternalClose();
+        _onClose?.Invoke();
     }
+
+    public void UpdateBuildingLevel(int level) => _view.WorkshopStrength.SetValue(level);
+
+    public void UpdateActiveBonus(WorkshopBonusState? bonus)
+    {
+        var element = _view.WorkshopActiveBonusElement;
+        if (bonus is not null && !element.Compare(bonus))
+        {
+            element.HideAnimation().Forget();
+            element.ShowAnimation().Forget();
+        }
+        element.Setup(bonus);
+    }
+
+    /// <summary>The price has been paid by the button: the draw window takes it from here.</summary>
+    public void DrawBonus(PriceModel price)
+    {
+        var presenter = _container.Ref.Instantiate<WorkshopDrawBonusWindowPresenter>();
+        presenter.Present(_workshopManager.Ref, _view.DestroyToken);
+        presenter.RequestToServerAndAnim(GetCurrency(price)).Forget();
+    }
+
+    public static string GetCurrency(PriceModel price) => price.GetWalletPrice().Keys.First();
 }

@@ -5,7 +5,8 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.Journeys;
 
-public sealed class SummaryJourneys : Journey
+/// <summary>The hunt's summary window, opened by hand on a made-up reply: its count, badges, stars and claim.</summary>
+public sealed class SummaryWindowTests : Journey
 {
     [Theory]
     [InlineData(0, false)]

@@ -1,0 +1,58 @@
+namespace Fellbrook.Engine;
+
+/// <summary>A preferences file that could not be read whole, and where it is kept now.</summary>
+public sealed record PreferencesDamage(string KeptAs, bool CopyTookPlace);
+
+public static partial class Preferences
+{
+    /// <summary>What <see cref="Open"/> or <see cref="Recover"/> found damaged since the file was opened, if anything.</summary>
+    public static PreferencesDamage? Damage { get; private set; }
+
+    /// <summary>
+    /// Makes sure that the key holds a sound value, for a value that the game cannot do without, such as the login
+    /// id: a file that reads but lacks it, or holds one that is not sound where its copy holds a sound one, is damaged
+    /// as garbage is, and the copy takes its place. False when neither has one. If damage lost it, the files are kept
+    /// aside then, so that no new value is written over the copy, and the value is dropped.
+    /// </summary>
+    public static bool Recover(string key, Func<string, bool> isSound)
+    {
+        lock (Writing)
+        {
+            if (_path is not { } path)
+                return false;
+            if (IsSound(Find(key), isSound))
+                return true;
+
+            var copy = TryRead(CopyOf(path));
+            if (copy is not null && IsSound(copy.GetValueOrDefault(key), isSound))
+            {
+                var aside = KeepAside(path);
+                File.Copy(CopyOf(path), path, overwrite: true);
+                lock (Changing)
+                    (_entries, _changed) = (copy, false);
+                Damage = new(Damage?.KeptAs ?? aside!, CopyTookPlace: true);
+                Log.Warning(
+                    $"The preferences lost the {key}, and have been kept as {aside}. Their copy took their place."
+                );
+                return true;
+            }
+
+            // A value that both hold alike was written so, such as an id of a save that has since been begun again.
+            var lost = Damage is not null || (Find(key)?.Text is not { Length: > 0 } && copy?.ContainsKey(key) == true);
+            if (!lost)
+                return false;
+            var kept = KeepAside(path);
+            var keptCopy = KeepAside(CopyOf(path));
+            Damage = new(Damage?.KeptAs ?? kept ?? keptCopy!, CopyTookPlace: false);
+            DeleteKey(key);
+            Log.Warning($"Neither the preferences nor their copy hold a sound {key}. They have been kept aside.");
+            return false;
+        }
+    }
+
+    private static bool IsSound(Entry? entry, Func<string, bool> isSound) =>
+        entry?.Text is { Length: > 0 } text && isSound(text);
+
+    private static string? KeepAside(string path) =>
+        File.Exists(path) ? DamagedFile.KeepAside(path, Time.UtcNow) : null;
+}

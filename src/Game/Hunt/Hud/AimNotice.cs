@@ -1,0 +1,89 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// A line in the scope just under the crosshair, where the player looks: why a shot did not leave, or that the view turns
+/// no further. While the view is pushed against the edge of its turn, that side of the lens glows.
+/// </summary>
+public sealed class AimNotice : SceneBehaviour
+{
+    private const string TurnLimit = "hunt_turn_limit";
+    private const float LineSeconds = 1.6f;
+    private const float EdgeSeconds = 0.4f;
+
+    private Localizer _label = null!;
+    private SceneObject _line = null!;
+    private SceneObject _left = null!;
+    private SceneObject _right = null!;
+    private float _lineUntil;
+    private float _leftUntil;
+    private float _rightUntil;
+    private Service<VavuzezContextService> _hunt;
+
+    public static string TextOf(ShotNotFired why) =>
+        why switch
+        {
+            ShotNotFired.ForgivenMiss => "hunt_shot_not_fired_miss",
+            ShotNotFired.Reloading => "hunt_shot_not_fired_reloading",
+            _ => "hunt_shot_not_fired_no_ammo",
+        };
+
+    public void Say(string id)
+    {
+        _label.Id = id;
+        _line.SetActive(true);
+        _lineUntil = Time.UnscaledNow + LineSeconds;
+    }
+
+    protected override void OnDisabled()
+    {
+        _lineUntil = _leftUntil = _rightUntil = 0;
+        _line.SetActive(false);
+        _left.SetActive(false);
+        _right.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        var now = Time.UnscaledNow;
+        var pushed = _hunt.Ref.MinigameContextData.TurnLimit;
+        if (pushed.X < 0)
+            _leftUntil = now + EdgeSeconds;
+        if (pushed.X > 0)
+            _rightUntil = now + EdgeSeconds;
+        // Said once for each push against the edge, and kept up while the push goes on.
+        if (pushed.X != 0 && (_label.Id == TurnLimit || now >= _lineUntil))
+            Say(TurnLimit);
+
+        _line.SetActive(now < _lineUntil);
+        _left.SetActive(now < _leftUntil);
+        _right.SetActive(now < _rightUntil);
+        if (_left.ActiveSelf || _right.ActiveSelf)
+            PlaceEdges();
+    }
+
+    /// <summary>At the rim of the lens, which narrows and widens with the scope.</summary>
+    private void PlaceEdges()
+    {
+        var camera = _hunt.Ref.MinigameCamera;
+        var rim = camera.Blur > 0 && camera.BlurClearRadius > 0 ? camera.BlurClearRadius * Canvas.Size.Y : 480;
+        _left.Rect.AnchoredPosition = new(-rim + 24, 0);
+        _right.Rect.AnchoredPosition = new(rim - 24, 0);
+    }
+
+    private static Node Edge(out SceneObject edge) =>
+        Kit.Box(Theme.Gold.WithAlpha(0.85f), 4).Size(12, 320).Anchor(Alignment.Center).As(out edge).Hidden();
+
+    private Node Template() =>
+        new Node()
+            .Overlay()
+            .ClickThrough()
+            .Add(
+                Kit.Glass(Kit.Heading(TurnLimit, out _label))
+                    .Padding(24, 12)
+                    .As(out _line)
+                    .Anchor(Alignment.Center, 0, -150)
+                    .Hidden(),
+                Edge(out _left),
+                Edge(out _right)
+            );
+}

@@ -1,0 +1,283 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
+using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
+
+namespace Fellbrook.Journeys;
+
+public sealed class WorkshopJourneys : Journey
+{
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    private static BuildingsWorkshopManager Workshop => Get<BuildingsWorkshopManager>();
+
+    private static void BuiltWorkshop(RequestContext save, int gems = 200)
+    {
+        save.Inventory.Wallet["HC"] = gems;
+        var buildings = save.Save<BuildingsSave>().Buildings;
+        buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+    }
+
+    private static WorkshopBonusInfo Bonus(LureRarity rarity, int amount) =>
+        new()
+        {
+            Bonuses =
+            {
+                new WorkshopRarityBonusInfo { Rarity = rarity, Amount = amount },
+            },
+        };
+
+    private void OpenManufacture()
+    {
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("FeatureTab");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+    }
+
+    private void Draw(int times)
+    {
+        Driver.Click("WorkshopManufactureView/WorkshopDrawBonusPaymentButton");
+        Driver.WaitUntil(() => Requests<WorkshopDrawBonusRequest>().Count() == times);
+        Assert.All(Requests<WorkshopDrawBonusRequest>(), request => Assert.Equal("HC", request.Currency));
+    }
+
+    // Which parts of a boost's option show.
+    private static bool[] Shown(string option, params string[] parts)
+    {
+        var element = Get<WindowManager>()
+            .GetWindow<WorkshopBoostWindow>()!
+            .SceneObject.SelfAndDescendants()
+            .Single(part => part.Name == option);
+        return
+        [
+            .. parts.Select(name => element.SelfAndDescendants().Single(part => part.Name == name).ActiveInHierarchy),
+        ];
+    }
+
+    private static WorkshopDrawBonusAnimationPanel Roll =>
+        Get<WindowManager>().GetWindow<WorkshopDrawBonusWindowView>()!.AnimationsPanel;
+
+    [Fact]
+    public void ADrawRollsRoundOnceAtLeastAndStopsOnTheServersRarity()
+    {
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Draw(times: 1);
+
+        // The light passes every rarity once before it may stop, however soon the server answers.
+        var roll = Roll;
+        Driver.WaitUntil(() => roll.BonusItems.Any(bonus => bonus.Item.IsChosen));
+        Assert.True(roll.Moves >= roll.BonusItems.Count, $"The roll stopped after {roll.Moves} moves.");
+        var chosen = roll.BonusItems.Single(bonus => bonus.Item.IsChosen).Rarity;
+        // Then the drawn bonus comes into view, and only then is it claimed.
+        var slot = roll.SceneObject.Find("WorkshopDrawBonusSlotElement")!.Get<CanvasGroup>()!;
+        Driver.WaitUntil(() => slot.Alpha > 0.5f || Requests<WorkshopClaimBonusRequest>().Any());
+        Assert.Empty(Requests<WorkshopClaimBonusRequest>());
+
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        var drawn = ReadSave(save => save.Save<WorkshopSave>().Active)!;
+        Assert.Equal(WorkshopBonusState.CreateWorkshopBonusState(drawn)!.GetBiggestBonusRarity(), chosen);
+        Driver.WaitUntil(() => Workshop.ActivateBonus is not null);
+        Assert.Equal(180, Wallet.GetBalance("HC").Value);
+        Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
+    }
+
+    [Fact]
+    public void TheBoostsReadLockedShortOfCardsOrReadyAndABoughtOneLeadsTheNextDraw()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            save.Inventory.Lure("ram").Give(6);
+        });
+        OpenManufacture();
+        Driver.Click("WorkshopManufactureView/BoostButton");
+        WaitForRequest<WorkshopGetBoostOptionsRequest>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopBoostWindow>());
+
+        Driver.Expect("Not open yet");
+        Driver.Expect("Not enough spare Epic lure cards");
+        // The locked boost names no price; the one short of cards names its price, and neither can be taken.
+        Assert.Equal([true, false, false], Shown("MYTHICBoost", "Lock", "Cards", "TakeButton"));
+        Assert.Equal([false, true, false], Shown("EPICBoost", "Lock", "Cards", "TakeButton"));
+        Assert.Equal([false, true, true], Shown("RAREBoost", "Lock", "Cards", "TakeButton"));
+
+        Driver.Click("RAREBoost/TakeButton");
+        Driver.Expect("Crag Ram");
+        Driver.Expect("× 4");
+        Driver.Click("WorkshopBoostConfirmationWindow/ConfirmButton");
+        // Both boost windows close at once, and the workshop shows the boost before the server has answered.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Driver.Expect("Next draw: Rare or better");
+        WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
+        Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
+        // A boost holds until its draw: the server takes no second one meanwhile (monkey seed 8).
+        Assert.False(Driver.Find("WorkshopManufactureView/BoostButton")!.Get<Button>()!.Interactable);
+
+        Draw(times: 1);
+        // The roll shows the boost that leads it.
+        Driver.Expect("Next draw: Rare or better");
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Workshop.ActivateBonus is not null);
+        Assert.True(Workshop.ActivateBonus!.GetBiggestBonusRarity() >= AnimalRarity.RARE);
+        Driver.WaitUntil(() => Workshop.State!.ActiveBoost.Value is null);
+        Driver.WaitUntil(() => Driver.Find("WorkshopManufactureView/BoostButton")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void DrawnBonusesGoToTheBackpackAndReplaceTheActiveOneAcrossRestarts()
+    {
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Draw(times: 1);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+
+        Driver.Click("slot_1/WorkshopBackpackSlotPaymentButton");
+        WaitForRequest<PurchaseShopItemRequest>();
+        var slot = () => Workshop.State!.BackpackSlots[0].SlotState;
+        Driver.WaitUntil(() => slot() == BackpackSlotState.EMPTY);
+        Assert.Equal(150, Wallet.GetBalance("HC").Value);
+
+        // With a bonus active and a slot free, the next bonus goes into the slot of itself.
+        Draw(times: 2);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Backpack);
+        Driver.WaitUntil(() => slot() == BackpackSlotState.FILL);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Driver.Click("slot_1/ActivateButton");
+        WaitForRequest<WorkshopActivateBonusRequest>(request => request.Id == "slot_1");
+        Driver.WaitUntil(() => slot() == BackpackSlotState.EMPTY);
+
+        Draw(times: 3);
+        Driver.WaitUntil(() => slot() == BackpackSlotState.FILL);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        // No slot is free now: the player chooses, and replaces the active bonus after seeing both.
+        Draw(times: 4);
+        Driver.Click("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/ConfirmButton");
+        Driver.WaitUntil(() => Requests<WorkshopClaimBonusRequest>().Count() == 4);
+        Assert.Equal(ClaimAction.Activate, Requests<WorkshopClaimBonusRequest>().Last().Action);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Assert.Equal(90, ReadSave(save => save.Inventory.Wallet["HC"]));
+
+        Restart(after: TimeSpan.FromMinutes(10));
+        Assert.NotNull(Workshop.ActivateBonus);
+        Assert.Equal(BackpackSlotState.FILL, Workshop.State!.BackpackSlots[0].SlotState);
+        Restart(after: TimeSpan.FromHours(2));
+        Assert.Null(Workshop.ActivateBonus);
+    }
+
+    // Backing out of a replacement leaves the choice open; closing the choice leaves the bonus as a draw leaves it of
+    // itself, the active one, and the next draw is paid once.
+    [Fact]
+    public void ClosingTheChoiceActivatesTheDrawnBonus()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            var workshop = save.Save<WorkshopSave>();
+            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Rare, 3), save.Now.AddHours(1));
+        });
+        OpenManufacture();
+        Draw(times: 1);
+        Driver.Click("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/BackButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopDrawBonusWindowView>());
+        Assert.Empty(Requests<WorkshopClaimBonusRequest>());
+
+        Driver.Click("WorkshopDrawBonusWindowView/Close");
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Draw(times: 2);
+        Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        Assert.Equal(160, Wallet.GetBalance("HC").Value);
+    }
+
+    // A bonus drawn just before the game was left is the active one when the player is back.
+    [Fact]
+    public void ABonusLeftUnclaimedIsClaimedAtTheNextStart()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            save.Save<WorkshopSave>().Pending = Bonus(LureRarity.Epic, 2);
+        });
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Workshop.ActivateBonus?.GetBiggestBonusRarity() == AnimalRarity.EPIC);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(ReadSave(save => save.Save<WorkshopSave>().Pending));
+    }
+
+    // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
+    [Fact]
+    public void TheDrawsRaritiesFitTheirTilesInGerman()
+    {
+        InGerman();
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Draw(times: 1);
+        var tile = Driver.WaitFor("WorkshopDrawBonusWindowView/COMMON");
+        var label = tile.GetInChildren<Engine.Text>()!;
+        Assert.Equal("Gewöhnlich", label.VisibleText);
+        var glyphs = new List<Engine.Rect>();
+        label.GetSelectionRects(0, label.VisibleText.Length, glyphs);
+        var (box, words) = (Engine.Canvas.ScreenRect(tile), Engine.Canvas.ScreenRect(label.SceneObject));
+        var scale = words.Width / label.Rect.LocalRect.Width;
+        var (left, right) = (
+            words.XMin + (glyphs.Min(glyph => glyph.XMin) - label.Rect.LocalRect.XMin) * scale - box.XMin,
+            box.XMax - (words.XMin + (glyphs.Max(glyph => glyph.XMax) - label.Rect.LocalRect.XMin) * scale)
+        );
+        var room = 8 * Screen.Height / 1080f;
+        Assert.True(left >= room && right >= room, $"\"Gewöhnlich\" has {left} and {right} of room in its tile.");
+    }
+
+    // Played by hand in German: the workshop's bonus read "+2 Episch-Karten", a compound that German does not make of
+    // a rarity's adjective.
+    [Fact]
+    public void TheWorkshopsBonusNamesItsRarityInGoodGerman()
+    {
+        InGerman();
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            var workshop = save.Save<WorkshopSave>();
+            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Epic, 2), save.Now.AddHours(1));
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        // The manufacture names the rarity on its own, beside its cards.
+        Driver.Click("FeatureTab");
+        Driver.Expect("Episch");
+        Driver.Expect("+ 2");
+        Assert.False(Driver.Sees("Episch-Karten"));
+    }
+
+    [Fact]
+    public void AnActiveBonusShowsItsCardsOnTheLuresOfItsRarity()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            save.Inventory.Lure("ram").Give(2);
+            var workshop = save.Save<WorkshopSave>();
+            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Rare, 3), save.Now.AddHours(1));
+        });
+        Driver.Click("LureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Expect("+3");
+    }
+}

@@ -1,0 +1,67 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>A cheat says in its row what it did, or why it did nothing, and the screens follow what it did.</summary>
+public sealed class CheatReportJourneys : DebugJourney
+{
+    // Played by hand: a rush event that the server does not hold sent the game back to the server selector, with
+    // "There is no Rush event ." in the log.
+    [Fact]
+    public void AModeForAnEventThatIsNotHeldIsRefusedInTheRowAndTheGameStays()
+    {
+        StartDebug();
+        OpenTab("Gameplay");
+        Choose("GameMode", TimedHuntsContent.RushMode);
+        Type("GameModeEventId", "rush_nowhere");
+        Use("StartGameMode");
+        Driver.Expect("There is no running rush event rush_nowhere");
+        Driver.Wait(2);
+        Assert.Empty(Requests<BeginRushHuntRequest>());
+        Assert.True(Windows.IsWindowOpen<MainWindow>());
+    }
+
+    // Played by hand: level 40 gave 30 and said nothing.
+    [Fact]
+    public void ALevelPastTheLastGivesTheLastAndSaysSo()
+    {
+        StartDebug();
+        var highest = Content.Progress.Levels.Count - 1;
+        OpenTab("Player");
+        Type("Level", $"{highest + 10}");
+        Use("SetLevel");
+        Driver.Expect(
+            $"Level {highest + 10} is out of the range 1 to {highest}. The player is now at level {highest}."
+        );
+        Assert.Equal(highest, ReadSave(c => c.Player.Level));
+    }
+
+    // Played by hand: after every pin was given, the pins stood as before, and the main screen still counted 1 of 12.
+    [Fact]
+    public void EveryPinGivenShowsInThePinsPanelBeneathAndOnTheMainScreen()
+    {
+        StartDebug();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        var panel = Scenes.FindAll<PinsPanel>().Single().SceneObject;
+        Driver.Wait(1);
+        OpenTab("Rewards");
+        Use("GiveAllPins");
+        WaitForRequest<GibAllPinsRequest>();
+        var season = ReadSave(c => c.Pins.Collected.Count);
+        Assert.True(season > 0);
+        Driver.WaitUntil(() =>
+            panel.GetAllInChildren<Fellbrook.UI.Screens.Pins.Pin>().Count(pin => pin.IsCollected) >= season
+        );
+        Driver.Expect($"The player holds {season} of the season's {season} pins.");
+        ClosePanel();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Expect($"{season}/{season}");
+    }
+}

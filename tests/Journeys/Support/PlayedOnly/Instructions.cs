@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>An instruction of a method's compiled code that names a member: a call, a field or a method handed on.</summary>
+internal readonly record struct MemberUse(int Offset, OpCode OpCode, MemberInfo Member);
+
+/// <summary>Reads the compiled code of a method, in order.</summary>
+internal static class Instructions
+{
+    private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    private static readonly ConcurrentDictionary<MethodBase, List<MemberUse>> Read = [];
+
+    /// <summary>The members that the method names, in the order of its code; those that cannot be resolved are left out.</summary>
+    public static List<MemberUse> MembersUsedBy(MethodBase method) =>
+        Read.GetOrAdd(method, method => [.. Decode(method)]);
+
+    private static IEnumerable<MemberUse> Decode(MethodBase method)
+    {
+        var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        for (var at = 0; at < code.Length; )
+        {
+            var offset = at;
+            var value = code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at];
+            at += code[at] == 0xFE ? 2 : 1;
+            var opCode = Codes[value];
+            if (opCode.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)
+            {
+                var token = BitConverter.ToInt32(code, at);
+                if (Resolve(method.Module, token, typeArguments, methodArguments) is { } member)
+                    yield return new(offset, opCode, member);
+            }
+            at += OperandSize(opCode, code, at);
+        }
+    }
+
+    private static MemberInfo? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        try
+        {
+            return module.ResolveMember(token, typeArguments, methodArguments);
+        }
+        catch (Exception failure) when (failure is ArgumentException or TypeLoadException or MissingMemberException)
+        {
+            return null;
+        }
+    }
+
+    private static int OperandSize(OpCode code, byte[] body, int at) =>
+        code.OperandType switch
+        {
+            OperandType.InlineNone => 0,
+            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+            OperandType.InlineVar => 2,
+            OperandType.InlineI8 or OperandType.InlineR => 8,
+            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(body, at),
+            _ => 4,
+        };
+}

@@ -1,0 +1,92 @@
+using System.Runtime.CompilerServices;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// A journey plays through input, and touches the game only to read it or, before a start, to set the stage. This reads
+/// what each journey's compiled code calls (<see cref="JourneyScan"/>); one that takes a shortcut fails here, with its
+/// file, line and test.
+/// </summary>
+public sealed class PlayedOnlyTests
+{
+    /// <summary>Journeys whose subject is what no player can do, each with its reason.</summary>
+    private static readonly Dictionary<Type, string> Exempt = new()
+    {
+        [typeof(RefusalJourneys)] =
+            "sends a request that no screen sends, to see the server refuse it and the client give back what it paid",
+        [typeof(PressAndReleaseJourneys)] =
+            "opens a window between a press and its release, as a notice's popup may, which no player can time",
+    };
+
+    private const string HowToMend = """
+        After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
+        the stage (content, clock, save, device) is set before a start. To mend one:
+        - do through the Driver what a player does (a hunt earns experience, a purchase VIP points);
+        - or set the save before a start: Start(arrange: ...), Restart(arrange: ...), or EditSave and then Restart()
+          before playing on (ShortOfTheNextLevel and ShortOfTheNextVipLevel leave the last step to play);
+        - what happens outside the player's play (club mates, another device, the server's news) comes through
+          Meanwhile("who acts", save => ...), never the player's own progress or holdings;
+        - a test of one unit that needs the running game as its fixture is named ...Tests, not ...Journeys.
+        A manager's read that is named for what it gives goes into JourneyScan's list of such reads.
+        """;
+
+    [Fact]
+    public void NoJourneyTakesAShortcut()
+    {
+        var journeys = typeof(Journey)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && !type.Name.EndsWith("Tests"))
+            .Where(type => !Exempt.ContainsKey(type))
+            .OrderBy(type => type.Name);
+        List<string> found =
+        [
+            .. journeys.SelectMany(journey => JourneyScan.Shortcuts(journey, SourceFolder())),
+            // Steps that a journey shares with the bench live beside the driver, and play as a journey must.
+            .. JourneyScan.ShortcutsOfSteps(typeof(Fellbrook.Dev.FirstWeek), SourceFolder()),
+        ];
+        Assert.True(found.Count == 0, $"Journeys that do not only play:\n{string.Join('\n', found)}\n\n{HowToMend}");
+    }
+
+    [Theory]
+    [InlineData(typeof(CallsAManagerThroughAVariable), "tells a manager to act (ShopManager.GetShopDataAsync)")]
+    [InlineData(
+        typeof(CallsAManagerThroughAProperty),
+        "tells a manager to act (LocationManager.ChangeLocationAndDownloadAssets)"
+    )]
+    [InlineData(typeof(SetsAFlagAfterTheStart), "sets AutoResetOption.Value by hand")]
+    [InlineData(typeof(PushesAWindow), "tells a manager to act (WindowManager.Push)")]
+    [InlineData(typeof(EditsAndPlaysOn), "edits the save while the game runs")]
+    [InlineData(typeof(EditsInAHelperAndPlaysOn), "edits the save while the game runs")]
+    [InlineData(typeof(EditsFromAHook), "edits the save while the game runs")]
+    [InlineData(typeof(EditsLastOfAll), "edits the save while the game runs")]
+    [InlineData(typeof(DebugCallsAManager), "tells a manager to act (ShopManager.GetShopDataAsync)")]
+    [InlineData(typeof(DebugEditsAndPlaysOn), "edits the save while the game runs")]
+    public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
+    {
+        var found = Assert.Single(JourneyScan.Shortcuts(fixture, SourceFolder()));
+        Assert.StartsWith($"Support/PlayedOnly/PlayedOnlyFixtures.cs:", found);
+        Assert.Contains($" Go {shortcut}", found);
+        Assert.EndsWith(LineOf(fixture), found.Split(' ')[0]);
+    }
+
+    [Theory]
+    [InlineData(typeof(ReadsAndPlays))]
+    [InlineData(typeof(EditsThenRestarts))]
+    [InlineData(typeof(ArrangesTheRestart))]
+    [InlineData(typeof(SetsTheStageBeforeTheStart))]
+    [InlineData(typeof(DebugPlaysThePanel))]
+    public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
+        Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
+
+    /// <summary>The line of the fixture that is marked "// here".</summary>
+    private static string LineOf(Type fixture)
+    {
+        var lines = File.ReadAllLines(Path.Combine(SourceFolder(), "Support", "PlayedOnly", "PlayedOnlyFixtures.cs"));
+        var start = Array.FindIndex(lines, line => line.Contains($" class {fixture.Name} "));
+        var here = Array.FindIndex(lines, start, line => line.EndsWith("// here"));
+        return $":{here + 1}";
+    }
+
+    private static string SourceFolder([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", ".."));
+}

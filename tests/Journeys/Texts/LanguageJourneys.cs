@@ -1,0 +1,28 @@
+using Fellbrook.App;
+using Fellbrook.LocalServer;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>What the chosen language changes beyond the words: how numbers are written, and that no English is left.</summary>
+public sealed class LanguageJourneys : Journey
+{
+    private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
+
+    // Played by hand: German wrote its thousands as English does, "3,500", which a German reads as three and a half.
+    [Fact]
+    public void GermanWritesItsNumbersAndNamesItsScreensInGerman()
+    {
+        InGerman();
+        Start(save => save.Inventory.Wallet.Give("SC", 3_500 - save.Inventory.Wallet.Of("SC")));
+        Driver.WaitWindow<MainWindow>();
+        Assert.Equal(3_500, Wallet.GetBalance("SC").Value);
+        Driver.Expect("3.500");
+        Assert.False(Driver.Sees("3,500"));
+        // The tiles of the main screen, which German had left in English.
+        Driver.Expect("Ereignisse");
+        Driver.Expect("Wettstreite");
+        Driver.Expect("Pokale");
+    }
+}
