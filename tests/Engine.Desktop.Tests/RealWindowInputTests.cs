@@ -96,7 +96,13 @@ public sealed class RealWindowInputTests : IDisposable
         x.CloseWindow(window);
         Assert.True(game.WaitForExit(XSession.Patience));
         Assert.Equal(0, game.ExitCode);
-        Assert.Equal("", File.ReadAllText(_data["fellbrook.log"]));
+        // The log says only that the game started and that it ended.
+        var log = File.ReadAllLines(_data["fellbrook.log"]);
+        Assert.Collection(
+            log,
+            line => Assert.Contains("Info: Fellbrook starts, with its data in ", line),
+            line => Assert.EndsWith("Info: Fellbrook ends.", line)
+        );
     }
 
     [LinuxFact]

@@ -100,7 +100,10 @@ public sealed class AimingJourneys : Journey
     [Fact]
     public void TheMouseIsFreeWithoutTheFocusAndEscapeLeavesOnce()
     {
-        BeginForgivingHunt();
+        // After the guided hunts, which ask before they let the hunter go.
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start();
+        Driver.BeginHunt();
         var cancels = 0;
         Signals.Get<CancelGameplayFlowSignal>().AddListener(() => cancels++);
         Assert.True(Cursor.IsCaptured);

@@ -203,7 +203,7 @@ public sealed class ChampionshipJourneys : Journey
             Driver.Key("escape");
         }
         var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
-        Driver.Expect("The championship has ended");
+        Driver.Expect("The cup has ended");
         Driver.Click("ChampionshipRewardWindow/ClaimButton");
         Driver.WaitUntil(() =>
         {
@@ -215,7 +215,7 @@ public sealed class ChampionshipJourneys : Journey
         Assert.False(Championships.IsCurrentChampionships);
 
         OpenChampionships();
-        Driver.Expect("No championship is running");
+        Driver.Expect("No cup is running");
         Assert.Null(Driver.Find(Meadow));
 
         Restart();

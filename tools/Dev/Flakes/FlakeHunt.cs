@@ -94,6 +94,9 @@ internal sealed partial class FlakeHunt(string root, IReadOnlyList<string> chose
             "--logger:trx;LogFileName=results.trx",
             $"--ResultsDirectory:{results}"
         );
+        // A hung run leaves a dump of the whole process, near a gigabyte; its log says enough for a count.
+        foreach (var dump in Directory.EnumerateFiles(results, "*.dmp", SearchOption.AllDirectories))
+            File.Delete(dump);
         var trx = Path.Combine(results, "results.trx");
         var failures = File.Exists(trx) ? TestResults.FailuresIn(trx) : [];
         if (code != 0 && failures.Count == 0)

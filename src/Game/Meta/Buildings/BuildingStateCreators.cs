@@ -98,7 +98,7 @@ public sealed class WorkshopBuildingStateCreator
         WorkshopBuildingModel model,
         WorkshopBuildingPlayerInfo? player,
         DateTime now
-    ) => WithCommonData(new(player, model), player?.CommonData, now);
+    ) => WithCommonData(new(player, model, (player?.CommonData?.CurrentLevel ?? 0) - 1), player?.CommonData, now);
 }
 
 /// <summary>Labs are the client's alone: the server lists none, and each lab's level comes from the preferences.</summary>

@@ -60,12 +60,7 @@ public abstract class ThresholdProgressBarBase : SceneBehaviourSubscriptionsCont
         _nextReward.SetActive(false);
     }
 
-    // An empty bar shows no fill at all: the fill's round ends kept a stub of it at 0.
-    private void SetSlider(float fill)
-    {
-        _slider.AnchorMax = _slider.AnchorMax with { X = Math.Clamp(fill, 0, 1) };
-        _slider.SceneObject.SetActive(fill > 0);
-    }
+    private void SetSlider(float fill) => _slider.AnchorMax = _slider.AnchorMax with { X = Math.Clamp(fill, 0, 1) };
 
     protected Node Bar(float height) =>
         Kit.Well()

@@ -25,9 +25,7 @@ public sealed class WorkshopStateTests
             CommonData = new() { Id = "workshop", CurrentLevel = 1 },
             WorkshopState = state,
         };
-        var workshop = new WorkshopBuildingState(player, model);
-        workshop.LevelNumber.Value = 1;
-        return workshop;
+        return new WorkshopBuildingState(player, model, index: 0);
     }
 
     public static TheoryData<(AnimalRarity, int)[], AnimalRarity> Leading =>

@@ -93,7 +93,7 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                 _claimed.Add(window);
                 _claimedInTheWeek.Add(window);
                 // Events end in the same window; a championship's says so.
-                if (window == nameof(ChampionshipRewardWindow) && Driver.SeesText("The championship has ended"))
+                if (window == nameof(ChampionshipRewardWindow) && Driver.SeesText("The cup has ended"))
                     _claimed.Add(ChampionshipEnded);
                 Driver.Click(claim);
             }

@@ -11,6 +11,8 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
     {
         var task = Model;
         SceneObject.Name = task.Id;
+        // A row of the list may have shown a task done before this one.
+        ShowCompleted(false);
         ConfigureEventTaskListView(task.ContentModel, task);
         _pointsForOne.SetValue(task.PointsPerStep);
         if (task.IsInfinite)

@@ -18,12 +18,12 @@ public sealed class WorkshopManufacturePresenter : Presenter<WorkshopManufacture
     public WorkshopManufactureView Present(
         BuildingState building,
         SceneObject parent,
-        CancellationTokenSource source,
+        CancellationToken token,
         Action? onClose
     )
     {
         _onClose = onClose;
-        _view = CreateView(parent, source.Token);
+        _view = CreateView(parent, token);
         var workshop = _buildingsStorageManager.Ref.GetBuildingStateOfType<WorkshopBuildingState>(building.Id);
         if (workshop is null)
             return _view;

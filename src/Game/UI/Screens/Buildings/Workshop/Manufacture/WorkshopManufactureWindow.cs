@@ -10,13 +10,9 @@ public sealed class WorkshopManufactureWindow : ClosablePopup
 
     private SceneObject _treeParent = null!;
 
-    [Transient]
-    private CancellationTokenSource? _source;
-
     public void Setup(BuildingState workshop)
     {
-        _source = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        _container.Ref.Instantiate<WorkshopManufacturePresenter>().Present(workshop, _treeParent, _source, null);
+        _container.Ref.Instantiate<WorkshopManufacturePresenter>().Present(workshop, _treeParent, DestroyToken, null);
         NotifyWindowLoaded();
     }
 
