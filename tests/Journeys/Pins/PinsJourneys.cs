@@ -12,6 +12,7 @@ using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.WildCards;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

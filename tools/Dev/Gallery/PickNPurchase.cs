@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.PickNPurchase;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

@@ -7,6 +7,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.WildCards;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

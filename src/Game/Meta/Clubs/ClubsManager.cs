@@ -139,7 +139,7 @@ public sealed partial class ClubsManager : SceneBehaviourManager
             entry is { Type: EntryType.Donation, DonationClaimed: false }
             && entry.Author?.PlayerId == Info.PlayerId
             && _luresStorage.Ref.Lures.GetValueOrDefault(entry.DonationLureId) is { } lure
-            && entry.Donations >= GetClubsSettings().DonationSizePerRarity.GetValueOrDefault(lure.Animal.Rarity)
+            && GetClubsSettings().IsDonationFull(lure.Animal.Rarity, entry.Donations)
         )
             RequestClaimDonations(entry.Id);
     }

@@ -1,6 +1,8 @@
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.WildCards;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Meta.Rewards;
 

@@ -102,7 +102,7 @@ public static class ClubBots
         if (
             MyClub(c, work.ClubId) is not { } club
             || club.Wall.Find(entry => entry.Info.Id == work.EntryId) is not { Info.IsHidden: false } request
-            || request.Donors.Values.Sum() >= c.DonationSize(request.Info.DonationLureId)
+            || c.IsDonationFull(request)
         )
             return;
         var bots = Bots(club).ToList();
@@ -113,7 +113,7 @@ public static class ClubBots
         request.Donors[donor.PlayerId] = request.Donors.GetValueOrDefault(donor.PlayerId) + 1;
         donor.Donations++;
         c.Announce(club, request);
-        if (request.Donors.Values.Sum() < c.DonationSize(request.Info.DonationLureId))
+        if (!c.IsDonationFull(request))
             c.Schedule(c.Now + DonationDelay, work);
     }
 

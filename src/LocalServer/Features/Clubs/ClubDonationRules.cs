@@ -34,9 +34,13 @@ public static class ClubDonationRules
         }
 
         public int DonationSize(string lureId) =>
-            c.Content.Animals.TryGetValue(lureId, out var animal)
-                ? c.ClubsSettings.DonationSizePerRarity.GetValueOrDefault(animal.Rarity)
-                : 0;
+            c.ClubsSettings.DonationSize(c.Content.Animals.GetValueOrDefault(lureId)?.Rarity);
+
+        public bool IsDonationFull(WallEntry entry) =>
+            c.ClubsSettings.IsDonationFull(
+                c.Content.Animals.GetValueOrDefault(entry.Info.DonationLureId)?.Rarity,
+                entry.Donors.Values.Sum()
+            );
     }
 
     [On]
@@ -51,13 +55,8 @@ public static class ClubDonationRules
                 && entry.Info.Author.PlayerId == c.PlayerId
             )
             .ToList();
-        state.ClubDonationsReadyToClaim.Add(
-            mine.Where(entry => entry.Donors.Values.Sum() >= c.DonationSize(entry.Info.DonationLureId))
-                .Select(entry => entry.Info.Id)
-        );
-        state.OngoingClubDonationRequests.Add(
-            mine.Where(entry => entry.Donors.Values.Sum() < c.DonationSize(entry.Info.DonationLureId)).Select(c.View)
-        );
+        state.ClubDonationsReadyToClaim.Add(mine.Where(c.IsDonationFull).Select(entry => entry.Info.Id));
+        state.OngoingClubDonationRequests.Add(mine.Where(entry => !c.IsDonationFull(entry)).Select(c.View));
     }
 
     [Handles]
@@ -92,7 +91,7 @@ public static class ClubDonationRules
             && !entry.Info.IsHidden
             && entry.Info.Author.PlayerId != c.PlayerId
             && c.Content.Animals.TryGetValue(entry.Info.DonationLureId, out var animal)
-            && entry.Donors.Values.Sum() < c.DonationSize(animal.Id)
+            && !c.IsDonationFull(entry)
             && save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString())
                 < settings.DonationsLimitsPerRarity.GetValueOrDefault(animal.Rarity)
             && c.Inventory.Lure(animal.Id) is { Level: > 0, Spare: > 0 } lure

@@ -6,7 +6,9 @@ using Fellbrook.Meta.Player;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Dev;
 
@@ -101,9 +103,9 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                 _claimed.Add(nameof(Meta.Lottery.LotteryWinnersWindow));
                 quiet = 0;
             }
-            else if (Windows.IsCurrentWindow<Meta.Pins.SelectJokerPinWindow>())
+            else if (Windows.IsCurrentWindow<UI.Screens.Pins.SelectJokerPinWindow>())
                 TurnTheJoker();
-            else if (Windows.GetCurrentWindow() is Meta.WildCards.SelectWildCardWindow wild)
+            else if (Windows.GetCurrentWindow() is UI.Screens.WildCards.SelectWildCardWindow wild)
                 ExchangeTheWildCards(wild);
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
@@ -117,10 +119,13 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
     }
 
     /// <summary>Wild cards wait for a lure to become, and cannot be gone back from: the player takes the first offered.</summary>
-    private void ExchangeTheWildCards(Meta.WildCards.SelectWildCardWindow window)
+    private void ExchangeTheWildCards(UI.Screens.WildCards.SelectWildCardWindow window)
     {
-        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<Meta.WildCards.SelectWildCardSlot>().Any());
-        var lure = window.SceneObject.GetAllInChildren<Meta.WildCards.SelectWildCardSlot>().First().SceneObject.Name;
+        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<UI.Screens.WildCards.SelectWildCardSlot>().Any());
+        var lure = window
+            .SceneObject.GetAllInChildren<UI.Screens.WildCards.SelectWildCardSlot>()
+            .First()
+            .SceneObject.Name;
         Driver.Click(lure);
         Driver.Click(Driver.WaitFor("ExchangeButton"));
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 30);

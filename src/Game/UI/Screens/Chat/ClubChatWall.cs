@@ -108,7 +108,7 @@ public sealed class ClubChatWall
         return entry.Type switch
         {
             EntryType.Donation => _luresStorage.Ref.Lures.GetValueOrDefault(entry.DonationLureId) is not { } lure
-                || entry.Donations >= settings.DonationSizePerRarity.GetValueOrDefault(lure.Animal.Rarity)
+                || settings.IsDonationFull(lure.Animal.Rarity, entry.Donations)
                 || entry.SecondsAgo >= settings.DonationRequestCooldownInSeconds,
             EntryType.ClubWarEndedNotice => !content.ClubWarEvents.ContainsKey(entry.ClubWarId),
             EntryType.ClubLeagueEndedNotice => !content.ClubLeagues.ContainsKey(entry.ClubLeagueId),

@@ -53,9 +53,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     }
 
     public int MaxDonations =>
-        _data?.DonationLureAnimal is { } animal
-            ? Settings.DonationSizePerRarity.GetValueOrDefault(animal.Content.Rarity)
-            : 0;
+        _data?.DonationLureAnimal is { } animal ? Settings.DonationSize(animal.Content.Rarity) : 0;
 
     public override void RefreshElement(ClubWallEntryInfo message)
     {

@@ -1,8 +1,8 @@
+using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Services;
-using Fellbrook.UI.Screens.PickNPurchase;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.PickNPurchase;
 
 /// <summary>
 /// The offer whose contents the player picks: a tab per pack, the pack's items, its slots and its price. Each opening

@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Pins;
+using Fellbrook.Meta.Pins;
 
-namespace Fellbrook.Meta.Pins;
+namespace Fellbrook.UI.Screens.Pins;
 
 /// <summary>
 /// Turns a joker into a pin of the season that the player chooses and confirms. Only the confirmed exchange closes it;

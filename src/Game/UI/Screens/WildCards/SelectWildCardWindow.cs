@@ -1,9 +1,10 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.WildCards;
 using Fellbrook.UI.Screens.Cards;
 
-namespace Fellbrook.Meta.WildCards;
+namespace Fellbrook.UI.Screens.WildCards;
 
 /// <summary>
 /// Turns a wild-card stack into cards of one lure of its rarity, which the player picks from the lures of each
