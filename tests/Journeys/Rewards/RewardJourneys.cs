@@ -306,6 +306,8 @@ public sealed class RewardJourneys : Journey
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click("TapToSpeedButton");
         Driver.Click("RewardPopupWindow/ClaimButton");
+        // The hunt's star may open the star line's explanation after the level's reward.
+        WaitWindowPastTheStarLine<MainWindow>();
         Driver.Wait(2);
 
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
