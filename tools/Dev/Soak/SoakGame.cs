@@ -383,12 +383,12 @@ public sealed class SoakGame : IDisposable
     private void Build(string id)
     {
         WaitForTheBuilder();
-        if (BaseCommands.Building(id).InPlayersPossession.Value || BaseCommands.Building(id).IsUnderConstruction.Value)
+        if (BaseCommands.Building(id).InPlayersPossession)
             return;
         Driver.OpenBuildingFromPanel(id);
         NoteWindow();
         Driver.Click($"{id}/UpgradeButton");
-        Driver.WaitForTheDetailsToClose();
+        Driver.CloseBuildingDetails();
         WaitForTheBuilder();
         Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
     }
@@ -398,8 +398,7 @@ public sealed class SoakGame : IDisposable
         // The states are made anew at each update, so they are asked for each time.
         static IReadOnlyCollection<BuildingState> Buildings() => Game.Get<BuildingsStorageManager>().Buildings;
         Driver.Wait(1);
-        var seconds = Buildings()
-            .Max(building => building.IsUnderConstruction.Value ? building.SecondsLeftToUpgrade.Value : 0);
+        var seconds = Buildings().Max(building => building.SecondsLeftToUpgrade(Time.UtcNow));
         if (seconds > 0)
             Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
         Driver.WaitUntil(() => Buildings().All(building => !building.IsUnderConstruction.Value));
