@@ -48,16 +48,20 @@ public sealed class IdleJourneys : Journey
         Assert.Equal([Status.Cooldown, Status.Completable], heard);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
         Restart();
-        var stayed = Server.SectionsOf(PlayerId);
+        var stayed = SectionsButTheAccount();
 
         Quit();
         Restore(beforeTheHour, "server");
         Restart();
         Assert.Equal(FeedSpotStatus.COMPLETABLE, FirstFeeder().Status.Value);
         Restart();
-        Assert.Equal(stayed, Server.SectionsOf(PlayerId));
+        Assert.Equal(stayed, SectionsButTheAccount());
         Assert.Empty(Requests<ForceRefreshActivityRequest>());
     }
+
+    // The account notes the time of each login, which a restart moves on.
+    private Dictionary<string, string> SectionsButTheAccount() =>
+        Server.SectionsOf(PlayerId).Where(section => section.Key != "AccountSave").ToDictionary();
 
     private FeedSpotState FirstFeeder() =>
         Get<IFeedSpotManager>().GetFeedSpot(Content.FeedSpots.Values.First().FeedSpots[0].Id)!;
