@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.Journeys;
 

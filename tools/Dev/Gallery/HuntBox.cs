@@ -2,6 +2,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.Dev;
 

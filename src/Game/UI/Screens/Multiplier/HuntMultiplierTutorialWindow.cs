@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Multiplier;
+namespace Fellbrook.UI.Screens.Multiplier;
 
 /// <summary>Explains multiplied hunts, and with values how many charges of each buff the next hunt takes.</summary>
 [Spawnable("HuntMultiplierTutorialWindow")]

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Multiplier;
+namespace Fellbrook.UI.Screens.Multiplier;
 
 /// <summary>Celebrates a hunt that counted several times, for a few seconds or until it is skipped.</summary>
 [Spawnable("HuntMultiplierCelebrationWindow")]
