@@ -10,6 +10,7 @@ using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 using Google.Protobuf;
 

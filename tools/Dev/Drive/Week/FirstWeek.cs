@@ -8,6 +8,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Dev;
@@ -109,7 +110,7 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                 ExchangeTheWildCards(wild);
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
-            else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
                 Driver.Click("StarLineTutorialWindow/OkButton");
             else if (!Windows.IsWindowOpen<RewardPopupWindow>() && Windows.GetCurrentWindow() is not MainWindow)
                 Driver.Key("escape");
@@ -151,7 +152,7 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
             }
             if (Driver.Sees("RewardPopupWindow/ClaimButton"))
                 Driver.Click("RewardPopupWindow/ClaimButton");
-            else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
                 Driver.Click("StarLineTutorialWindow/OkButton");
             else if (!Windows.IsCurrentWindow<TBack>())
                 Driver.Key("escape");

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.TopBars;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>The album's star line tab: the chosen location's line of thresholds over its picture.</summary>
 [Spawnable("StarLineAlbumPanel")]

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>The scroll of a location's line: a start, each threshold, and an end at the most stars the location gives.</summary>
 public sealed class StarLinePresenter : SceneBehaviourSubscriptionsContainer

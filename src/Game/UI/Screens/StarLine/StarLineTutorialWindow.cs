@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>The star line in three steps: hunt, collect stars, follow the line to its rewards.</summary>
 [Spawnable("StarLineTutorialWindow")]

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>Says which location's stars open a locked location, and how many it takes.</summary>
 public sealed class StarLineLockedPanel : SceneBehaviour

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>Presents a location that the stars have opened, in stages that a tap makes instant.</summary>
 [Spawnable("StarLineLocationUnlockedWindow")]

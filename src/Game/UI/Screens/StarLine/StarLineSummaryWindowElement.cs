@@ -1,6 +1,7 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>What a hunt added to the location's star line, and how far the line now stands from its next step.</summary>
 [Spawnable("StarLineSummaryWindowElement")]
