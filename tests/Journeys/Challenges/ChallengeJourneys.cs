@@ -7,6 +7,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;

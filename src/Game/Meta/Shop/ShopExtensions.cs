@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Challenges;
+
 namespace Fellbrook.Meta.Shop;
 
 /// <summary>The screen from which a purchase starts.</summary>

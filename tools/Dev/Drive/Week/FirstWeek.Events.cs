@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;

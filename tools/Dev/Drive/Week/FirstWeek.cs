@@ -5,6 +5,7 @@ using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Player;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;

@@ -2,6 +2,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Events;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;

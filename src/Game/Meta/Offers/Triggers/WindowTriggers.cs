@@ -2,6 +2,7 @@ using Fellbrook.Hunt;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;

@@ -1,7 +1,7 @@
 using Fellbrook.Meta.Championships;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>A row of a challenge's ranking, with the reward of its place once it has points.</summary>
 [Spawnable("Gui/Challenges/Elements/ChallengeRankingElement")]

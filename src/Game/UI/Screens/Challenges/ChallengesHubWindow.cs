@@ -1,9 +1,10 @@
+using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Common;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>The challenges hub: the running challenges, then the announced ones, then those that are over.</summary>
 [Spawnable("Gui/Challenges/ChallengesHubWindow")]

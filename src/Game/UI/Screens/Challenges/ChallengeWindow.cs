@@ -1,9 +1,11 @@
+using Fellbrook.Meta.Challenges;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tooltips;
+using Graphics = Fellbrook.Meta.Challenges.Graphics;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>
 /// One challenge: its task and picture, the time left, the player's score and place, the go button, its offer, and its

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>Three pictures that tell what a challenge is: a task, points against the other hunters, a reward.</summary>
 [Spawnable("Gui/Challenges/ChallengeTutorialWindow")]

@@ -1,6 +1,6 @@
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>The end of a challenge: the final place and score, and the place's reward to claim.</summary>
 [Spawnable("Gui/Challenges/ChallengeRewardWindow")]
