@@ -2,6 +2,7 @@ using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;

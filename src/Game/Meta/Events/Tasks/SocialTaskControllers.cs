@@ -3,6 +3,7 @@ using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tooltips;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Common;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 

@@ -1,6 +1,6 @@
 using Fellbrook.State;
 
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>
 /// A reward icon of a championship's rewards, as a card or as another reward, with a claim animation that reports its

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>The player's new place in a championship bucket, as a trophy: gold, silver and bronze wear more finery.</summary>
 [Spawnable("Gui/Windows/ChampionshipProgressWindow")]

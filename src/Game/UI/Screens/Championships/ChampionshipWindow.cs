@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Challenges;
+using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.BattlePass;
@@ -8,7 +9,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Tabs;
 
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>
 /// A tab for each running championship by its order, badged with its news; with none running, the ways to other

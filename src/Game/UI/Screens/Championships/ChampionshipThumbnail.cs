@@ -3,7 +3,7 @@ using Fellbrook.Meta.Weapons;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Common;
 
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>
 /// One animal or best-catch task of a championship: its picture and name, the player's points (and stars for an

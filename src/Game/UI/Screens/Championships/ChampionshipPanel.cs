@@ -1,8 +1,9 @@
+using Fellbrook.Meta.Championships;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>
 /// One championship: the time left, a thumbnail for each animal and task two to a row with the player's points, the

@@ -3,7 +3,7 @@ using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Trophies;
 
-namespace Fellbrook.Meta.Championships;
+namespace Fellbrook.UI.Screens.Championships;
 
 /// <summary>
 /// A row of a championship's or challenge's ranking: the place, the player and their points, in blue for the player's
