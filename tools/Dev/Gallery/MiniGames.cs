@@ -5,6 +5,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

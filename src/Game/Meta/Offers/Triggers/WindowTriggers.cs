@@ -5,6 +5,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 public sealed partial class FortuneWheelWindow
 {

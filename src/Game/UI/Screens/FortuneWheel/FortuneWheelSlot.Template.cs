@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.FortuneWheel;
+
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 public sealed partial class FortuneWheelSlotPresenter
 {

@@ -1,6 +1,6 @@
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>What an ended wheel gave, spin by spin added up. It only shows: every prize was given as it was won.</summary>
 [Spawnable("FortuneWheelRewardsWindow")]

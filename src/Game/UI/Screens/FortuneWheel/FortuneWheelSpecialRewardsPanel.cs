@@ -1,8 +1,9 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>
 /// The special reward beside the wheel: the spins made towards it, and a claim once they are enough. After the last one it

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>The wheel's parts, which the mechanism fills: its artwork, its slots and where it slides to.</summary>
 public sealed class FortuneWheelMechanismView : SceneBehaviour

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 public sealed partial class FortuneWheelSpecialRewardsPanel
 {

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.TopBars;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>
 /// The wheel: a free, a single and a bulk spin, the spins left and the special reward. Every button holds still while the
