@@ -5,6 +5,7 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 

@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.HuntBox;
 
 namespace Fellbrook.Meta.Shop;
 

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.HuntBox;
+namespace Fellbrook.UI.Screens.HuntBox;
 
 /// <summary>Offers the stronger box beside the normal one, and sells the token that opens it.</summary>
 [Spawnable("HuntBoxPremiumPreviewWindow")]
@@ -67,7 +68,7 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
     }
 
     private static IItemPack? ScaledReward(IItemPack? reward, int multiplier) =>
-        reward is Rewards.ItemPackModelDescriptor descriptor ? descriptor * multiplier : reward;
+        reward is Meta.Rewards.ItemPackModelDescriptor descriptor ? descriptor * multiplier : reward;
 
     private void SetupOffer(ShopItemInfo offer)
     {

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.HuntBox;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.HuntBox;
+namespace Fellbrook.UI.Screens.HuntBox;
 
 /// <summary>What the box that is filling will give, and how many are left today.</summary>
 public sealed class HuntBoxRewardPreviewPresenter(IHuntBoxManager huntBoxManager) : Presenter<HuntBoxRewardPreviewView>

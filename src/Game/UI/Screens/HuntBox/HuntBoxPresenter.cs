@@ -1,6 +1,7 @@
+using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Shop;
 
-namespace Fellbrook.Meta.HuntBox;
+namespace Fellbrook.UI.Screens.HuntBox;
 
 /// <summary>Binds the main screen's hunt box to its state.</summary>
 public sealed class HuntBoxPresenter(

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.HuntBox;
+namespace Fellbrook.UI.Screens.HuntBox;
 
 /// <summary>The hunt box on the main screen: its box, how full it is, and the way to open it.</summary>
 [Spawnable("HuntBoxView")]
