@@ -6,6 +6,7 @@ using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.FortuneWheel;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

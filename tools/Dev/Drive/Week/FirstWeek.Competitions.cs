@@ -3,6 +3,7 @@ using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
 using Fellbrook.UI.Screens.Championships;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;

@@ -6,6 +6,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
@@ -99,10 +100,10 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                     _claimed.Add(ChampionshipEnded);
                 Driver.Click(claim);
             }
-            else if (Windows.IsCurrentWindow<Meta.Lottery.LotteryWinnersWindow>())
+            else if (Windows.IsCurrentWindow<LotteryWinnersWindow>())
             {
                 // The draw rolls out its winners and closes by itself.
-                _claimed.Add(nameof(Meta.Lottery.LotteryWinnersWindow));
+                _claimed.Add(nameof(LotteryWinnersWindow));
                 quiet = 0;
             }
             else if (Windows.IsCurrentWindow<UI.Screens.Pins.SelectJokerPinWindow>())

@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.Lottery;
 
-namespace Fellbrook.Meta.Lottery;
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>The main screen's way to the lotteries: the first lottery's own button, with the player's tickets while it runs.</summary>
 public sealed class LotteryButtonPresenter(ILotteryManager lotteries, WindowManager windows, LocationManager locations)

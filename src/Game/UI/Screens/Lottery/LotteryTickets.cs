@@ -1,8 +1,9 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 
-namespace Fellbrook.Meta.Lottery;
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>Shows, once a run for each lottery, that the player's first tickets of an active lottery have come in.</summary>
 public sealed class LotteryCurrencyEarnedController : IDisposable

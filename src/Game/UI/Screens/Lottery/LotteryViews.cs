@@ -1,6 +1,6 @@
 using Fellbrook.UI.Screens.Profile;
 
-namespace Fellbrook.Meta.Lottery;
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>A lottery's page: the draw or the winners on the left, the first prize on the right.</summary>
 [Spawnable("LotteryBookmarkView")]

@@ -1,9 +1,10 @@
+using Fellbrook.Meta.Lottery;
 using Fellbrook.UI.Screens.OfferItems;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 
-namespace Fellbrook.Meta.Lottery;
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>Every lottery the game knows, a tab each: the draw to come with the player's tickets, or the winners after it.</summary>
 [Spawnable("LotteryWindow")]
@@ -282,7 +283,7 @@ public sealed class LotteryRewardsPresenter(WindowManager windows, SpecialOfferI
     }
 
     internal static IItemPack ItemPackModelDescriptorOf(RankingRewardItemModel reward) =>
-        Rewards.ItemPackModelDescriptor.FromItemPackModel(reward.Reward);
+        Meta.Rewards.ItemPackModelDescriptor.FromItemPackModel(reward.Reward);
 }
 
 /// <summary>What the winner of the first place receives.</summary>

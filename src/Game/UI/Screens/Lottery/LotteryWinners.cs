@@ -1,7 +1,8 @@
+using Fellbrook.Meta.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 
-namespace Fellbrook.Meta.Lottery;
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>Queues the draw of a lottery that the server reports finished with its winners, for every player.</summary>
 public sealed class LotteryWinnersController : IDisposable
