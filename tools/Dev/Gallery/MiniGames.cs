@@ -5,6 +5,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.World;
@@ -121,7 +122,7 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2);
     }
 
-    [Gallery(typeof(Meta.BoardGame.BoardView), Fresh = true)]
+    [Gallery(typeof(BoardView), Fresh = true)]
     private static void Board(Stage stage)
     {
         stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);

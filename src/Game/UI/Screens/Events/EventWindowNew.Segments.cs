@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
@@ -28,7 +29,7 @@ public sealed class EventWindowNew : EventSectionsWindow
         new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
         Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
-        Tab<Meta.BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
+        Tab<BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
         Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 

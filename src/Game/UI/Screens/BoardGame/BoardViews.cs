@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.BoardGame;
+using Fellbrook.Meta.BoardGame;
+
+namespace Fellbrook.UI.Screens.BoardGame;
 
 /// <summary>A board: its track of tiles round the middle, where the dice, the rolls and the roll button are.</summary>
 [Spawnable("BoardView")]

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.BoardGame;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.BoardGame;
+namespace Fellbrook.UI.Screens.BoardGame;
 
 /// <summary>
 /// One board in the event window: its tiles, the pawn, the dice, the rolls and the roll button. A roll asks the server,

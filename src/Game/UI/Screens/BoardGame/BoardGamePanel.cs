@@ -1,7 +1,8 @@
+using Fellbrook.Meta.BoardGame;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Events;
 
-namespace Fellbrook.Meta.BoardGame;
+namespace Fellbrook.UI.Screens.BoardGame;
 
 /// <summary>The event window's section of the event's dice board, for an event that has one.</summary>
 public sealed class BoardGameSegment : EventWindowTabbedSegment
