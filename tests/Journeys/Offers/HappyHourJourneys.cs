@@ -8,6 +8,7 @@ using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.Multiplier;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;

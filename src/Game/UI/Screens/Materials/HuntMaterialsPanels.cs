@@ -1,6 +1,7 @@
+using Fellbrook.Meta.Materials;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Materials;
+namespace Fellbrook.UI.Screens.Materials;
 
 /// <summary>A row of materials, with a button that explains them.</summary>
 public abstract class HuntMaterialsPanel : SceneBehaviour

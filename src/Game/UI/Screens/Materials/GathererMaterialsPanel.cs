@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Materials;
+namespace Fellbrook.UI.Screens.Materials;
 
 /// <summary>The materials of a gatherer's hunt, which appear when they are told to.</summary>
 public sealed class GathererMaterialsPanel : SceneBehaviour

@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Materials;
+namespace Fellbrook.UI.Screens.Materials;
 
 /// <summary>A material's picture and an amount of it.</summary>
 [Spawnable("Gui/SummaryWindow/MaterialSummaryWindowElement")]
