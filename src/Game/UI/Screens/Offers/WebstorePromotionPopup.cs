@@ -1,7 +1,7 @@
 using Fellbrook.Meta.Shop;
 using Fellbrook.Services;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>Advertises the game's web store. Its button reports the click and opens the store; the popup stays.</summary>
 [Spawnable("WebstorePromotionPopup")]

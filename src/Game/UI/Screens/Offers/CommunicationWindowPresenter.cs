@@ -1,4 +1,4 @@
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>
 /// Opens the announcement window at once, and places the content's object in it once its bundle has loaded. Without
