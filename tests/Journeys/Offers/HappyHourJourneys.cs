@@ -10,6 +10,7 @@ using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.Multiplier;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;

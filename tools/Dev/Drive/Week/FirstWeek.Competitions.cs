@@ -5,6 +5,7 @@ using Fellbrook.Meta.Pins;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Offers;
+
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>
 /// The small panel of one happy hour: it slides in, stays a while and slides out again, the player may slide it either

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Fellbrook.Meta.Offers;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>The popup that announces a happy hour: its name with its bonus, what it does, and its countdown.</summary>
 public sealed class HappyHourPreviewPresenter : Presenter<HappyHourPreviewView>

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Offers;
+
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>The layer above the windows that holds a panel for each announced happy hour.</summary>
 public sealed class HappyHourParentPresenter(Container container, WindowManager windows)
