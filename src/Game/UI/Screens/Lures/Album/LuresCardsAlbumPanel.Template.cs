@@ -3,6 +3,7 @@ using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Weapons;

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.PowerScore;
+using Fellbrook.Meta.PowerScore;
+
+namespace Fellbrook.UI.Screens.PowerScore;
 
 /// <summary>Shows a power score, the player's or a gain, while power score is on.</summary>
 public sealed class PowerScorePresenter(IPowerScoreManager powerScoreManager) : Presenter<PowerScoreView>
