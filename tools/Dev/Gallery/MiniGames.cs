@@ -8,6 +8,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Lottery;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

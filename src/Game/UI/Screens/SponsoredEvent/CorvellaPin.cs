@@ -1,8 +1,9 @@
 using Fellbrook.Meta.Pins;
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.SponsoredEvent;
+namespace Fellbrook.UI.Screens.SponsoredEvent;
 
 /// <summary>The unique pin of the event's end reward, and how many of the sponsored items the player owns towards it.</summary>
 public sealed class CorvellaPinPresenter(ICorvellaInventoryManager inventory, IPinsManager pins, ContentManager content)

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.SponsoredEvent;
+namespace Fellbrook.UI.Screens.SponsoredEvent;
 
 /// <summary>Opens the sponsored shop: its shelves of items, the external store and the unique pin.</summary>
 public sealed class CorvellaShopPresenter(

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.SponsoredEvent;
+namespace Fellbrook.UI.Screens.SponsoredEvent;
 
 /// <summary>One sponsored item large: a weapon turns in 3D, any other item shows its picture; a purchase closes it.</summary>
 public sealed class CorvellaItemPreviewPresenter(

@@ -1,7 +1,8 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.Events;
 
-namespace Fellbrook.Meta.SponsoredEvent;
+namespace Fellbrook.UI.Screens.SponsoredEvent;
 
 /// <summary>The event window's section of the sponsored inventory, while the sponsored event is on.</summary>
 public sealed class CorvellaEventInventorySegment : EventWindowTabbedSegment
