@@ -5,6 +5,7 @@ using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tooltips;
 

@@ -1,9 +1,10 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.ClubWars;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.Events;
+namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>
 /// The parts of one task row, configured from a task record with the help of its kind's controller. The go-button parts
