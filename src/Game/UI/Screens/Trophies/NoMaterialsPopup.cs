@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Trophies;
+using Fellbrook.Meta.Trophies;
 
-namespace Fellbrook.Meta.Trophies;
+namespace Fellbrook.UI.Screens.Trophies;
 
 /// <summary>Where to hunt for materials that the player lacks: a tab for each, or one list of the lures that yield them.</summary>
 [Spawnable("NoMaterialsPopup")]
