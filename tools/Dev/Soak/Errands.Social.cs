@@ -14,6 +14,7 @@ using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Virality;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
