@@ -1,4 +1,6 @@
 using System.Reflection;
+using Fellbrook.Debug;
+using Fellbrook.Debug.Cheats;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Strays;
 
@@ -58,6 +60,19 @@ public sealed class FeatureBoundaryTests : LoopTest
                 && ServerDoors.IsScreen(type)
             )
             .Select(type => type.FullName!);
+
+    [Fact]
+    public void TheCheatsReachTheServerOnlyThroughTheDebugManager()
+    {
+        Assert.NotEmpty(ServerDoors.Of(typeof(DebugManager)));
+        var others = GameTypes.Where(type =>
+            type.Namespace?.StartsWith("Fellbrook.Debug", StringComparison.Ordinal) == true
+            && type != typeof(DebugManager)
+            && type.DeclaringType != typeof(DebugManager)
+        );
+        Assert.Contains(typeof(PlayerCheats), others);
+        Assert.Equal("", string.Join("\n", others.SelectMany(ServerDoors.Of)));
+    }
 
     [Fact]
     public void NothingUnderTheConnectionNamesAScreen()
