@@ -76,20 +76,18 @@ public sealed class LocationCheat
     }
 
     [CheatButton]
-    public void SpawnAnimal() =>
-        _debugManager
-            .Ref.SendCheatAsync<SetPreyReply>(
-                new SetPreyRequest
-                {
-                    PreyId = Animal?.Id ?? throw new InvalidOperationException("Choose an animal first."),
-                    Weight = Weight,
-                }
-            )
-            .Forget();
+    public Task SpawnAnimal() =>
+        _debugManager.Ref.SendCheatAsync<SetPreyReply>(
+            new SetPreyRequest
+            {
+                PreyId = Animal?.Id ?? throw new InvalidOperationException("Choose an animal first."),
+                Weight = Weight,
+            }
+        );
 
     [CheatButton]
-    public void UnlockAllHuntSpots() =>
-        _debugManager.Ref.SendCheatAsync<GibAllHuntSpotsReply>(new GibAllHuntSpotsRequest()).Forget();
+    public Task UnlockAllHuntSpots() =>
+        _debugManager.Ref.SendCheatAsync<GibAllHuntSpotsReply>(new GibAllHuntSpotsRequest());
 
     /// <summary>0 in any of them leaves that one to the content.</summary>
     [CheatButton(GroupId = "Variants")]

@@ -103,34 +103,32 @@ public sealed class PlayerCheats
     }
 
     [CheatButton(GroupId = "ENP")]
-    public void GiveEnp()
-    {
-        if (ENPValue > 0)
-            _debugManager.Ref.SendCheatAsync<GibEnpReply>(new GibEnpRequest { Enp = ENPValue }).Forget();
-    }
+    public Task GiveEnp() =>
+        ENPValue > 0
+            ? _debugManager.Ref.SendCheatAsync<GibEnpReply>(new GibEnpRequest { Enp = ENPValue })
+            : Task.CompletedTask;
 
     [CheatButton(GroupId = "VEL")]
-    public void GiveVelTagValue()
-    {
-        if (VelTagValue > 0)
-            _debugManager
-                .Ref.SendCheatAsync<GibVelTagReply>(new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue })
-                .Forget();
-    }
+    public Task GiveVelTagValue() =>
+        VelTagValue > 0
+            ? _debugManager.Ref.SendCheatAsync<GibVelTagReply>(
+                new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue }
+            )
+            : Task.CompletedTask;
 
     [CheatButton(GroupId = "PowerScore")]
-    public void GivePowerScore() =>
-        _debugManager
-            .Ref.SendCheatAsync<GibPowerScoreReply>(new GibPowerScoreRequest { PowerScoreDelta = PowerScoreValue })
-            .Forget();
+    public Task GivePowerScore() =>
+        _debugManager.Ref.SendCheatAsync<GibPowerScoreReply>(
+            new GibPowerScoreRequest { PowerScoreDelta = PowerScoreValue }
+        );
 
     [CheatButton(GroupId = "Activity")]
-    public void GiveAllMissions() =>
-        _debugManager.Ref.SendCheatAsync<UnlockAllMissionsReply>(new UnlockAllMissionsRequest()).Forget();
+    public Task GiveAllMissions() =>
+        _debugManager.Ref.SendCheatAsync<UnlockAllMissionsReply>(new UnlockAllMissionsRequest());
 
     [CheatButton(GroupId = "Activity")]
-    public void UnlockActivity() =>
-        _debugManager
-            .Ref.SendCheatAsync<TriggerActivityReply>(new TriggerActivityRequest { ActivityId = ChosenActivityId })
-            .Forget();
+    public Task UnlockActivity() =>
+        _debugManager.Ref.SendCheatAsync<TriggerActivityReply>(
+            new TriggerActivityRequest { ActivityId = ChosenActivityId }
+        );
 }
