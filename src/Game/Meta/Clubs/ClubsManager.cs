@@ -21,11 +21,23 @@ public sealed class ClubsManager : SceneBehaviourManager
         NOT_IN_CLUB = 3,
     }
 
+    // Each copy of the manager makes its own, which answer to it.
+    [Transient]
     private readonly ClubWall _wall = new();
+
+    [Transient]
     private readonly ClubLureDonations _donations;
+
+    [Transient]
     private readonly ClubBoosterClaims _booster = new();
+
+    [Transient]
     private readonly ClubMemberActivity _activity;
+
+    [Transient]
     private readonly ClubMembership _membership;
+
+    [Transient]
     private readonly ClubOfferPicker _offer;
     private ContentModel _content = new();
     private ManagerInstance<TimeRepository> _timeRepository;
