@@ -21,11 +21,8 @@ public static class CountdownHuntRules
         new() { CountdownEvents = { c.RunningInfos(ModeEventKind.Countdown).Cast<CountdownEventInfo>() } };
 
     [Handles]
-    private static GetCountdownEventRankingReply Ranking(RequestContext c, GetCountdownEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Countdown, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetCountdownEventRankingReply Ranking(RequestContext c, GetCountdownEventRankingRequest request) =>
+        c.ModeRanking<GetCountdownEventRankingReply>(ModeEventKind.Countdown, request.Id);
 
     [Handles]
     private static BeginCountdownHuntReply Begin(RequestContext c, BeginCountdownHuntRequest request)

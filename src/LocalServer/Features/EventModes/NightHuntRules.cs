@@ -18,11 +18,8 @@ public static class NightHuntRules
         new() { Events = { c.RunningInfos(ModeEventKind.Night).Cast<NightEventInfo>() } };
 
     [Handles]
-    private static GetNightEventRankingReply Ranking(RequestContext c, GetNightEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Night, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetNightEventRankingReply Ranking(RequestContext c, GetNightEventRankingRequest request) =>
+        c.ModeRanking<GetNightEventRankingReply>(ModeEventKind.Night, request.Id);
 
     [Handles]
     private static BeginNightHuntReply Begin(RequestContext c, BeginNightHuntRequest request)

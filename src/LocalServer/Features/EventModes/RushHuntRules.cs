@@ -18,11 +18,8 @@ public static class RushHuntRules
         new() { RushEvents = { c.RunningInfos(ModeEventKind.Rush).Cast<RushEventInfo>() } };
 
     [Handles]
-    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Rush, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request) =>
+        c.ModeRanking<GetRushEventRankingReply>(ModeEventKind.Rush, request.Id);
 
     [Handles]
     private static BeginRushHuntReply Begin(RequestContext c, BeginRushHuntRequest request)
