@@ -27,10 +27,7 @@ public static class CountdownHuntRules
     [Handles]
     private static BeginCountdownHuntReply Begin(RequestContext c, BeginCountdownHuntRequest request)
     {
-        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Countdown, request.CountdownEventId);
-        if (model.ModeId != request.GameModeId)
-            throw new RequestRefusedException($"{request.CountdownEventId} is not played in {request.GameModeId}.");
-        c.Raise(new ModeHuntBegan(ModeEventKind.Countdown, model.Id));
+        var model = c.BeginModeHunt(ModeEventKind.Countdown, request.CountdownEventId, request.GameModeId);
         c.Save<ModeEventsSave>().Open = new(
             ModeEventKind.Countdown,
             model.Id,

@@ -53,6 +53,19 @@ public static class ModeEventRules
             return reply;
         }
 
+        /// <summary>
+        /// Begins a hunt of the event in the mode that the client names, which must be the event's own: the event takes
+        /// its entry, free or paid, before the hunt is drawn.
+        /// </summary>
+        internal ModeEvent BeginModeHunt(ModeEventKind kind, string eventId, string gameModeId)
+        {
+            var (model, _, _) = c.OpenModeEvent(kind, eventId);
+            if (model.ModeId != gameModeId)
+                throw new RequestRefusedException($"{eventId} is not played in {gameModeId}.");
+            c.Raise(new ModeHuntBegan(kind, model.Id));
+            return model;
+        }
+
         /// <summary>The event that a hunt is played for; it must be running, and the mode must be its own.</summary>
         internal (ModeEvent Model, CycleWindow Cycle, ModeEventRun Run) OpenModeEvent(
             ModeEventKind kind,

@@ -24,10 +24,7 @@ public static class NightHuntRules
     [Handles]
     private static BeginNightHuntReply Begin(RequestContext c, BeginNightHuntRequest request)
     {
-        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Night, request.NightEventId);
-        if (model.ModeId != request.GameModeId)
-            throw new RequestRefusedException($"{request.NightEventId} is not played in {request.GameModeId}.");
-        c.Raise(new ModeHuntBegan(ModeEventKind.Night, model.Id));
+        var model = c.BeginModeHunt(ModeEventKind.Night, request.NightEventId, request.GameModeId);
         var mode = Mode(c, model.ModeId);
         var buffs = c.UseBuffs(model.ModeId);
         var prey = c.DrawPrey(c.Content.Locations[mode.LocationId].SpawnedAnimalsNumber, buffs, mode.LocationId);
