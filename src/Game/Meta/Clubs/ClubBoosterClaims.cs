@@ -23,11 +23,11 @@ public sealed class ClubBoosterClaims
         if (notice.CanClaim)
             _connection.Ref.SendRequest<ClaimClubBoosterReply>(
                 new ClaimClubBoosterRequest { ClubBoosterId = notice.ClubBoosterId },
-                OnClaimed
+                OnClaimClubBoosterReply
             );
     }
 
-    private void OnClaimed(ClaimClubBoosterReply reply)
+    private void OnClaimClubBoosterReply(ClaimClubBoosterReply reply)
     {
         if (reply.Reward is not { } reward)
             return;

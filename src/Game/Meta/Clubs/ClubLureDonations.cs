@@ -100,11 +100,11 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
             () =>
                 _connection.Ref.SendRequest<ClaimClubLureDonationReply>(
                     new ClaimClubLureDonationRequest { DonationId = donationId },
-                    QueueClaimWindow
+                    QueueClaimDonationsWindow
                 )
         );
 
-    private void QueueClaimWindow(ClaimClubLureDonationReply reply)
+    private void QueueClaimDonationsWindow(ClaimClubLureDonationReply reply)
     {
         if (reply.Donators.Count == 0)
             return;

@@ -5,21 +5,21 @@ namespace Fellbrook.Meta.Clubs;
 /// <summary>How recently each member of the player's club was seen, as the club's details last told it.</summary>
 public sealed class ClubMemberActivity(Func<ClubsSettingsModel> settings)
 {
-    private readonly Dictionary<long, long> _timestamps = [];
-    private long _lastUpdate;
+    private readonly Dictionary<long, long> _clubMemberActivityTimestamps = [];
+    private long _lastActivityUpdateTimestamp;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<ConnectionManager> _connection;
 
     private PlayerPublicInfoState Info => _playerManager.Ref.State.PlayerPublicInfoState;
 
     /// <summary>Whole seconds since the members' activity was last read; hugely negative while it is being read.</summary>
-    public long TimeSinceLastUpdate => Time.UtcNow.TotalSeconds() - _lastUpdate;
+    public long TimeSinceLastUpdate => Time.UtcNow.TotalSeconds() - _lastActivityUpdateTimestamp;
 
     public ClubsManager.PlayerActivityState StateOf(long playerId)
     {
         if (playerId == Info.PlayerId)
             return ClubsManager.PlayerActivityState.ACTIVE;
-        if (!_timestamps.TryGetValue(playerId, out var timestamp))
+        if (!_clubMemberActivityTimestamps.TryGetValue(playerId, out var timestamp))
             return ClubsManager.PlayerActivityState.NOT_IN_CLUB;
         var elapsed = Time.UtcNow.TotalSeconds() - timestamp / 1000;
         var limits = settings();
@@ -31,7 +31,7 @@ public sealed class ClubMemberActivity(Func<ClubsSettingsModel> settings)
     /// <summary>Asks for the club's details, whose reply, heard by <see cref="Take"/>, brings every member's time.</summary>
     public void Refresh()
     {
-        _lastUpdate = long.MaxValue;
+        _lastActivityUpdateTimestamp = long.MaxValue;
         _connection.Ref.SendRequest(new ClubDetailsRequest { ClubId = Info.ClubId });
     }
 
@@ -40,15 +40,15 @@ public sealed class ClubMemberActivity(Func<ClubsSettingsModel> settings)
     {
         if (reply.ClubInfo is null || reply.ClubInfo.ClubId != Info.ClubId.Value)
             return;
-        _timestamps.Clear();
-        _lastUpdate = Time.UtcNow.TotalSeconds();
+        _clubMemberActivityTimestamps.Clear();
+        _lastActivityUpdateTimestamp = Time.UtcNow.TotalSeconds();
         foreach (var member in reply.ClubMemberInfo)
-            _timestamps[member.PlayerInfo.PlayerId] = member.PlayerInfo.ActivityTs;
+            _clubMemberActivityTimestamps[member.PlayerInfo.PlayerId] = member.PlayerInfo.ActivityTs;
     }
 
     public void Forget()
     {
-        _timestamps.Clear();
-        _lastUpdate = Time.UtcNow.TotalSeconds();
+        _clubMemberActivityTimestamps.Clear();
+        _lastActivityUpdateTimestamp = Time.UtcNow.TotalSeconds();
     }
 }

@@ -28,7 +28,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
             request,
             reply =>
             {
-                OnCreated(reply, price);
+                OnCreateClub(reply, price);
                 callback?.Invoke(reply);
             }
         );
@@ -41,7 +41,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
             new JoinClubRequest { ClubId = clubId },
             reply =>
             {
-                OnJoined(reply);
+                OnJoinClub(reply);
                 callback?.Invoke(reply);
             }
         );
@@ -53,7 +53,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
             new LeaveClubRequest(),
             reply =>
             {
-                OnLeft(reply);
+                OnLeaveClub(reply);
                 callback?.Invoke(reply);
             }
         );
@@ -98,7 +98,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
             windows.Pop();
     }
 
-    private void OnCreated(CreateClubReply reply, PriceModel price)
+    private void OnCreateClub(CreateClubReply reply, PriceModel price)
     {
         if (reply.ErrorCode != 0)
         {
@@ -109,7 +109,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
         Player.ClubJoinedTimestamp.Value = reply.ClubJoinedTimestamp;
     }
 
-    private void OnJoined(JoinClubReply reply)
+    private void OnJoinClub(JoinClubReply reply)
     {
         if (reply.ErrorCode != 0)
             return;
@@ -117,7 +117,7 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
         Player.ClubJoinedTimestamp.Value = reply.ClubJoinedTimestamp;
     }
 
-    private void OnLeft(LeaveClubReply reply)
+    private void OnLeaveClub(LeaveClubReply reply)
     {
         if (reply.ErrorCode != 0)
             return;

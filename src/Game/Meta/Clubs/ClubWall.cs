@@ -8,7 +8,7 @@ public sealed class ClubWall
 {
     public const string LastSeenMessageIdPrefsKey = "clubs_last_seen_message_id";
 
-    private long _lastReceived;
+    private long _lastReceivedMessage;
     private ManagerInstance<TimeRepository> _timeRepository;
 
     private ManagerInstance<ConnectionManager> _connection;
@@ -31,7 +31,7 @@ public sealed class ClubWall
     public static void ForgetSeen() => Preferences.DeleteKey(LastSeenMessageIdPrefsKey);
 
     /// <summary>Counts the unread entries of the newest page, which the login asks for.</summary>
-    public void CountUnread() => GetLast(TakeNewestPage);
+    public void CountUnread() => GetLast(OnClubMessagesReceived);
 
     /// <summary>The newest page, newest first, with member rewards that can still be taken in front.</summary>
     public void GetLast(Action<IReadOnlyList<ClubWallEntryInfo>>? callback) =>
@@ -71,10 +71,10 @@ public sealed class ClubWall
     {
         if (IsUnread(entry))
             Unread.Amount++;
-        _lastReceived = entry.Id;
+        _lastReceivedMessage = entry.Id;
     }
 
-    private void TakeNewestPage(IReadOnlyList<ClubWallEntryInfo> entries)
+    private void OnClubMessagesReceived(IReadOnlyList<ClubWallEntryInfo> entries)
     {
         if (entries.Count > 0 && entries[^1].Id > LastSeenMessageId)
             Unread.Amount = 1000;
@@ -82,11 +82,11 @@ public sealed class ClubWall
             foreach (var entry in entries)
                 if (IsUnread(entry))
                     Unread.Amount++;
-        _lastReceived = entries.Count > 0 ? entries[^1].Id : 0;
+        _lastReceivedMessage = entries.Count > 0 ? entries[^1].Id : 0;
     }
 
     private bool IsUnread(ClubWallEntryInfo entry) =>
-        ClubChatWall.IsShownType(entry.Type) && entry.Id > LastSeenMessageId && entry.Id > _lastReceived;
+        ClubChatWall.IsShownType(entry.Type) && entry.Id > LastSeenMessageId && entry.Id > _lastReceivedMessage;
 
     private List<ClubWallEntryInfo> ClaimableRewardsFirst(IEnumerable<ClubWallEntryInfo> entries)
     {
