@@ -11,7 +11,7 @@ public sealed class CountdownModeEventsManager()
     >(
         ModeEventMessages.Countdown,
         content => content.CountdownEvents,
-        (info, record, mode, clock) => new(info, record, (CountdownModeModel?)mode, clock)
+        (info, record, mode, clock) => new(info, record, clock) { CountdownGameModeModel = (CountdownModeModel?)mode }
     )
 {
     protected override ElementType ClaimElement => ElementType.CountdownModeEventClaim;

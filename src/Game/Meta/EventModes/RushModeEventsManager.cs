@@ -11,5 +11,5 @@ public sealed class RushModeEventsManager()
     >(
         ModeEventMessages.Rush,
         content => content.RushEvents,
-        (info, record, mode, clock) => new(info, record, (RushModeModel?)mode, clock)
+        (info, record, mode, clock) => new(info, record, clock) { RushGameModeModel = (RushModeModel?)mode }
     );

@@ -4,29 +4,21 @@ using Fellbrook.Meta.Events;
 namespace Fellbrook.Meta.EventModes;
 
 /// <summary>A countdown event: countdown hunts, in which every animal taken winds the clock back.</summary>
-public sealed class CountdownModeEventState(
-    ModeEventInfo? info,
-    CountdownEventModel record,
-    CountdownModeModel? mode,
-    ITimeRepository time
-) : ModeEventStateBase<CountdownModeEventState, CountdownEventModel>(info, record, ModeEventKind.Countdown, time)
+public sealed class CountdownModeEventState(ModeEventInfo? info, CountdownEventModel record, ITimeRepository time)
+    : ModeEventStateBase<CountdownModeEventState, CountdownEventModel>(info, record, ModeEventKind.Countdown, time)
 {
     /// <summary>Absent in a state built from the record alone.</summary>
-    public CountdownModeModel? CountdownGameModeModel { get; } = mode;
+    public CountdownModeModel? CountdownGameModeModel { get; init; }
 
     public override IGameModeExternalData HuntData => new CountdownModeEventData(Id);
 }
 
 /// <summary>A rush event: rush hunts, scored by the vital points that each shot hits.</summary>
-public sealed class RushModeEventState(
-    ModeEventInfo? info,
-    RushEventModel record,
-    RushModeModel? mode,
-    ITimeRepository time
-) : ModeEventStateBase<RushModeEventState, RushEventModel>(info, record, ModeEventKind.Rush, time)
+public sealed class RushModeEventState(ModeEventInfo? info, RushEventModel record, ITimeRepository time)
+    : ModeEventStateBase<RushModeEventState, RushEventModel>(info, record, ModeEventKind.Rush, time)
 {
     /// <summary>Absent in a state built from the record alone.</summary>
-    public RushModeModel? RushGameModeModel { get; } = mode;
+    public RushModeModel? RushGameModeModel { get; init; }
 
     public override IGameModeExternalData HuntData => new RushModeEventData(Id);
 }
