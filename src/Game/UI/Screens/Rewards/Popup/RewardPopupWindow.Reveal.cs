@@ -7,31 +7,10 @@ public sealed partial class RewardPopupWindow
     private IRewardSlot? _slotOnShow;
     private bool _isSpedUp;
     private bool _windowShowed;
-    private bool _claimAppeared;
-    private bool _claimPressedEarly;
 
     private void OpenWindowEnd() => _windowShowed = true;
 
-    private void ClaimAppears() => _claimAppeared = true;
-
-    private void ClaimShown()
-    {
-        _claimButton.Interactable = true;
-        if (_claimPressedEarly)
-            CloseWindow();
-    }
-
-    // Enter pressed once the claim shows, while it still grows into place, claims as soon as it stands.
-    protected override void OnUpdate()
-    {
-        if (
-            _claimAppeared
-            && !_claimButton.Interactable
-            && Input.WasPressed(Key.Enter)
-            && _windowManager.Ref.GetCurrentWindow() == this
-        )
-            _claimPressedEarly = true;
-    }
+    private void ClaimShown() => _claimButton.Interactable = true;
 
     private void SpeedUp()
     {

@@ -28,7 +28,7 @@ public sealed partial class RewardPopupWindow
             ),
             Kit.Stack(
                     Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
-                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
+                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().HotkeyOnceStanding(Key.Enter))
                         .Named("Claim")
                         .Hidden()
                 )
@@ -40,7 +40,7 @@ public sealed partial class RewardPopupWindow
             out _animator,
             Clips.Cue("Open", 0.25f, nameof(OpenWindowEnd)),
             // The claim comes after a beat, so that the clicks that hurried the reveal cannot also end it unseen.
-            Clips.Cue("ShowClaim", 0.8f, nameof(ClaimShown)).Enter("Claim", at: 0.5f).Event(0.5f, nameof(ClaimAppears))
+            Clips.Cue("ShowClaim", 0.8f, nameof(ClaimShown)).Enter("Claim", at: 0.5f)
         );
     }
 }
