@@ -79,6 +79,21 @@ public sealed class RewardJourneys : Journey
     }
 
     [Fact]
+    public void EnterPressedAsTheClaimComesUpClaimsOnceItStands()
+    {
+        Start();
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Key("space");
+        var claim = Driver.WaitFor("RewardPopupWindow/ClaimButton", 2.5f);
+        Assert.False(claim.Get<Button>()!.IsInteractable, "the claim stood before it could be seen coming up");
+        Driver.Key("enter");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.Idle(TimeSpan.FromSeconds(1));
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>(), "the Enter was lost");
+    }
+
+    [Fact]
     public void ADoubleClickOnClaimLeavesTheFreeBoosterBeneathItUnopened()
     {
         Start();

@@ -87,6 +87,9 @@ public static class KitModifiers
         /// <summary>A key that presses the button while a click could.</summary>
         public Node Hotkey(Key key) => node.With(new ButtonHotkey { Key = key });
 
+        /// <summary>A key that presses a button which grows into place, as soon as it stands.</summary>
+        public Node HotkeyOnceStanding(Key key) => node.With(new ButtonHotkey { Key = key, WaitsForEntrance = true });
+
         /// <summary>A line of help that shows while the pointer rests on the node.</summary>
         public Node Hint(string id)
         {

@@ -6,18 +6,47 @@ namespace Fellbrook.UI;
 /// </summary>
 public sealed class ButtonHotkey : SceneBehaviour
 {
+    /// <summary>How long a press waits for a button that shows but still grows into place.</summary>
+    private const float EntranceSeconds = 0.5f;
+
+    private float? _heldSince;
+
     public Key Key { get; set; }
+
+    /// <summary>The button comes up after a reveal, and takes presses only once it stands: one made as it grows waits.</summary>
+    public bool WaitsForEntrance { get; set; }
 
     protected override void OnUpdate()
     {
-        if (!Input.WasPressed(Key) || !EventSystem.Enabled || Get<Button>() is not { IsInteractable: true } button)
+        if (!EventSystem.Enabled || Get<Button>() is not { } button)
             return;
+        if (Input.WasPressed(Key) && Reaches())
+        {
+            if (button.IsInteractable)
+                Press(button);
+            else if (WaitsForEntrance && CanvasGroup.AlphaOf(SceneObject) > 0)
+                _heldSince = Time.UnscaledNow;
+            return;
+        }
+        if (_heldSince is not { } since)
+            return;
+        if (Time.UnscaledNow - since > EntranceSeconds)
+            _heldSince = null;
+        else if (button.IsInteractable && Reaches())
+            Press(button);
+    }
+
+    private bool Reaches()
+    {
         var hit = Canvas.HitTest(Canvas.ScreenRect(SceneObject).Center)?.SceneObject;
-        var reaches = hit?.Get<SettlingShield>() is { } shield
+        return hit?.Get<SettlingShield>() is { } shield
             ? SceneObject.IsChildOf(shield.SceneObject.Parent!)
             : hit?.IsChildOf(SceneObject) == true;
-        if (!reaches)
-            return;
+    }
+
+    private void Press(Button button)
+    {
+        _heldSince = null;
         Mixer.Play(Get<ControlLook>()?.Sound);
         button.Click();
     }

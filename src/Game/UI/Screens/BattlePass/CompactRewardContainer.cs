@@ -70,10 +70,10 @@ public sealed class CompactRewardContainer : SceneBehaviour
             Kit.Picture(out _packImage, 150).Named("PackImage"),
             Kit.Row(
                     Node.Of(out _specialOfferContainer).Named("Items"),
-                    Kit.Item(Kit.Icon(Art.Coins, 56), Kit.Caption("x{0}", out _combinedCurrenciesAmount), size: 80)
+                    Kit.Item(Kit.Icon(Art.Coins, 56), Kit.Caption("{0:N0}", out _combinedCurrenciesAmount), size: 80)
                         .As(out _currencySlot)
                         .Hidden(),
-                    Kit.Item(Kit.Icon(Art.BuffAny, 56), Kit.Caption("x{0}", out _combinedBuffsAmount), size: 80)
+                    Kit.Item(Kit.Icon(Art.BuffAny, 56), Kit.Caption("{0:N0}", out _combinedBuffsAmount), size: 80)
                         .As(out _buffSlot)
                         .Hidden()
                 )

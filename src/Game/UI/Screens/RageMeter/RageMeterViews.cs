@@ -138,7 +138,7 @@ public sealed class RageMeterTutorialView : SimpleWindowView
     protected override void OnCreated()
     {
         base.OnCreated();
-        SuccessfulHuntsObjects.AddRange(_markers.Children);
+        SuccessfulHuntsObjects.AddRange(_markers.Children.Select(place => place.Children[^1]));
     }
 
     private Node Template() =>
@@ -165,5 +165,10 @@ public sealed class RageMeterTutorialView : SimpleWindowView
 
     private static Node Step(Node picture, string text) => Kit.Tile(picture, Kit.Body(text)).Width(340);
 
-    private static Node Marker(int index) => Kit.Icon(Icons.Paw, 48, Theme.Red).Named($"Marker{index + 1}").Hidden();
+    // Each win's paw lights up in its own place, so that the row reads as wins out of the three.
+    private static Node Marker(int index) =>
+        Kit.Stack(
+            Kit.Icon(Icons.Paw, 48, Theme.Line),
+            Kit.Icon(Icons.Paw, 48, Theme.Red).Named($"Marker{index + 1}").Hidden()
+        );
 }

@@ -50,7 +50,8 @@ public sealed class VipLevelUpWindow : Window
                 Kit.Showcase(Kit.Icon(Art.Crown, 280), Theme.Gold, 340),
                 Kit.Display("vip_level", out _level).Tinted(Theme.Gold).Named("Level").Chimes(Sounds.Fanfare),
                 Kit.Body("vip_level_up_description"),
-                Kit.Row(Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter).Hidden()).Height(96),
+                Kit.Row(Kit.PrimaryButton("common_claim", out _claimButton).HotkeyOnceStanding(Key.Enter).Hidden())
+                    .Height(96),
                 Kit.Confetti()
             )
             .Animated(

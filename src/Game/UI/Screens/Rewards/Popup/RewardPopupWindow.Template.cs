@@ -28,7 +28,7 @@ public sealed partial class RewardPopupWindow
             ),
             Kit.Stack(
                     Kit.Caption("reward_tap_to_speed").Blinks().Hidden().As(out _tapToSpeedText),
-                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
+                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().HotkeyOnceStanding(Key.Enter))
                         .Named("Claim")
                         .Hidden()
                 )

@@ -106,7 +106,12 @@ public sealed class CurrencySwitchTopBarElement : TopBarElementBase
     private Node Template() =>
         Kit.Clickable(
                 out _changeCurrencyButton,
-                Kit.Chip(Kit.Icon(Icons.Swap, 36), Kit.Picture(out _nextCurrencyImage, 44)).Height(68)
+                Kit.Chip(
+                        Kit.Icon(Icons.Swap, 36),
+                        Kit.Caption("top_bar_pay_with"),
+                        Kit.Picture(out _nextCurrencyImage, 44)
+                    )
+                    .Height(68)
             )
             .Hint("top_bar_switch_currency");
 }
