@@ -104,7 +104,7 @@ public sealed class BoosterShopSlot : ShopSlot
             Kit.Heading(out _title),
             ShopKit.Stage(
                 new Node("Booster").Scaled(0.85f).As(out _boosterRoot),
-                new Node().Size(200).Add(Node.Of(out _weaponPartsRewardItem))
+                new Node().Size(200).Scaled(0.85f).Add(Node.Of(out _weaponPartsRewardItem))
             ),
             Node.Of(out _multiBuy),
             ShopKit.InfoCorner(out _infoButton, Node.Of(out _shopSlotInfo))
