@@ -121,7 +121,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         var build = Driver.PointOf("lodge/UpgradeButton");
         var pressed = Time.UnscaledNow;
-        Driver.ClickAt(build);
+        PressOnceItStands(build);
         // The speed-up comes under the pointer with the server's answer. The second press of the double click meets
         // it when the answer is quick, as the local server's is, and meets Build still waiting for it on a slow link:
         // neither pays again nor speeds up.
@@ -130,7 +130,7 @@ public sealed class BuildingsJourneys : Journey
             Driver.Sees("lodge/SpeedUpButton") || SlowServer.IsOn,
             "the speed-up came too late to catch a double click"
         );
-        Driver.ClickAt(build);
+        PressOnceItStands(build);
         Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton"));
         Assert.Equal(build, Driver.PointOf("lodge/SpeedUpButton"), (a, b) => Vector2.Distance(a, b) < 20);
 
@@ -142,7 +142,7 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
 
         Driver.Idle(TimeSpan.FromSeconds(0.5));
-        Driver.ClickAt(build);
+        PressOnceItStands(build);
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
     }
 
@@ -332,13 +332,14 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Expect("Lodge");
-        // Where the player sees the slot, through the details' surround: no way is cleared for the press.
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
+        // Where the player sees the slot, through the details' surround, once the details stand: no way is cleared for
+        // the press.
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
         Driver.WaitFor("workshop/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Assert.False(Driver.Sees("lodge/UpgradeButton"));
 
-        Driver.ClickAt(new(Screen.Width / 2f, Screen.Height * 0.3f));
+        PressOnceItStands(new(Screen.Width / 2f, Screen.Height * 0.3f));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
@@ -356,20 +357,20 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.WaitFor("tannery/UpgradeButton");
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
         Driver.WaitFor("lodge/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
 
         // Past a double click's time, which the window that came up under the pointer would not take.
         Driver.Wait(1);
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.Wait(0.5f);
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
 
         Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.WaitFor("lodge/UpgradeButton");
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
         Driver.WaitFor("tannerySlot");
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
@@ -619,5 +620,12 @@ public sealed class BuildingsJourneys : Journey
         var held = 0;
         Driver.WaitUntil(() => (held = ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts))) > 0);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == held);
+    }
+
+    /// <summary>A press where the player sees something, once the window that came up last stands and takes presses.</summary>
+    private void PressOnceItStands(Vector2 point)
+    {
+        Driver.WaitGone("SettlingShield");
+        Driver.ClickAt(point);
     }
 }
