@@ -5,6 +5,7 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -60,7 +61,7 @@ internal static class MiniGamesGallery
         PlayerPrefsUtils.SetBool("lottery_tutorial_displayed", true);
         stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
         stage.Push<LotteryWindow>().Setup();
-        stage.Driver.Expect("Results");
+        stage.Driver.Expect(Lockit.Get("lottery_tab_finished"));
     }
 
     [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]

@@ -58,6 +58,14 @@ public sealed class ChampionshipProgressWindow : Window
 
     public override void OnBackButtonPressed() => OnWindowClicked();
 
+    // It asks for a click anywhere, and has no button for Enter to press: Enter goes on as the click does.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Input.WasPressed(Key.Enter) && _windowManager.Ref.GetCurrentWindow() == this)
+            OnWindowClicked();
+    }
+
     /// <summary>
     /// The finery of a place: its trophy, where its number stands (below the picture's middle, as a share of its
     /// size) and its shadow, and the ribbon and laurels where it has them. A trophy stands on its shadow; a medal
