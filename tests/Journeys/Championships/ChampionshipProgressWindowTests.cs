@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Championships;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;

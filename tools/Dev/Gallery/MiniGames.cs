@@ -6,6 +6,10 @@ using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BoardGame;
+using Fellbrook.UI.Screens.FortuneWheel;
+using Fellbrook.UI.Screens.Lottery;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -120,7 +124,7 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2);
     }
 
-    [Gallery(typeof(Meta.BoardGame.BoardView), Fresh = true)]
+    [Gallery(typeof(BoardView), Fresh = true)]
     private static void Board(Stage stage)
     {
         stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);
