@@ -296,6 +296,9 @@ public sealed class DuelLobbyJourneys : Journey
         Start(c => c.AddTrophies(120));
         var season = Get<DuelSeasonManager>().DuelSeasonState!;
         var ended = season.ContentModel.Id;
+        // The player comes back a little before the end, and stays in the game as the season ends.
+        var left = season.EndsAt - Get<TimeRepository>().PredictServerDateTime();
+        Restart(after: left - TimeSpan.FromMinutes(2));
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
 
         // The friends' week and the season pass end in the same span, and their windows may come first: the player

@@ -31,7 +31,8 @@ public sealed class SummaryWindowTests : Journey
     {
         Start();
         var closed = Open(stars: 5);
-        Driver.Step();
+        // The summary opens once its pictures are in, and the celebration with it: the player skips what they see.
+        Driver.WaitWindow<StarsCelebrationWindow>();
         Driver.Key("space");
         Driver.WaitFor("TapToSpeedButton", 0.5f);
         Driver.Key("space");

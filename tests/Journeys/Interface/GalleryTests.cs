@@ -60,7 +60,7 @@ public sealed class GalleryTests
 /// </summary>
 public abstract class GallerySlice(int slice)
 {
-    internal const int Slices = 3;
+    internal const int Slices = 6;
 
     [Fact]
     public void EveryWindowOpensAndLooksRight() =>
@@ -72,3 +72,9 @@ public sealed class GalleryTestsSlice1() : GallerySlice(0);
 public sealed class GalleryTestsSlice2() : GallerySlice(1);
 
 public sealed class GalleryTestsSlice3() : GallerySlice(2);
+
+public sealed class GalleryTestsSlice4() : GallerySlice(3);
+
+public sealed class GalleryTestsSlice5() : GallerySlice(4);
+
+public sealed class GalleryTestsSlice6() : GallerySlice(5);

@@ -50,6 +50,7 @@ public sealed class LotteryJourneys : Journey
         // Enter says OK, as on every other popup.
         Driver.Key("enter");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<LotteryTicketsEarnedWindow>());
+        CloseWhatComesFirst<LotteryWindow>();
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
 
@@ -153,18 +154,31 @@ public sealed class LotteryJourneys : Journey
     }
 
     // A hunt at this level brings on more than tickets (a pin, an offer, the star line): the player closes what
-    // comes before the tickets, as they come.
+    // comes before the tickets, as they come. A window of a higher layer stands over one pushed after it, and then
+    // the player sees it first.
     private void CloseWhatComesFirst<T>()
         where T : Window
     {
+        string[] closers = ["OkButton", "Close", "Veil", "Back"];
         for (var tries = 0; tries < 12 && Windows.GetCurrentWindow() is not T; tries++)
         {
             Driver.Wait(1);
             if (Windows.GetCurrentWindow() is T or null)
                 break;
-            // Each thing closes by its own control; a key could reach the main screen and leave the game.
-            if (new[] { "OkButton", "Close", "Veil", "Back" }.FirstOrDefault(Driver.Sees) is { } control)
+            // Each thing closes by its own control; a key could reach the main screen and leave the game. What came up
+            // last covers the controls of those before it, and the player closes that first.
+            var reachable = Driver
+                .Reachable()
+                .Select(found => found.Target)
+                .Where(target => closers.Contains(target.Name) && target.GetInParent<T>() is null)
+                .ToList();
+            if (
+                closers.SelectMany(name => reachable.Where(target => target.Name == name)).FirstOrDefault() is
+                { } control
+            )
                 Driver.Click(control);
+            else if (Driver.Sees(typeof(T).Name))
+                break;
         }
     }
 

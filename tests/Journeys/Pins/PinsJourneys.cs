@@ -291,6 +291,9 @@ public sealed class PinsJourneys : Journey
         var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
         var end = Cycles.At(now, PinsRules.SeasonLength, TimeSpan.Zero).End;
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        // The player comes back a little before the end, and stays in the game as the season ends.
+        Restart(after: end - now - TimeSpan.FromMinutes(2));
+        now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
         Driver.Idle(end - now + TimeSpan.FromMinutes(1));
 
         // The duels' season and the friends' week may end in the same span, and their windows come first: the player sees

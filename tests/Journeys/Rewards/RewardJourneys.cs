@@ -67,7 +67,9 @@ public sealed class RewardJourneys : Journey
     {
         Start();
         Driver.Click("FreeBoosters");
-        Driver.WaitWindow<RewardPopupWindow>();
+        // The reveal begins once the bag has opened, which takes a while on a slow machine: the player hurries it
+        // when it says so.
+        Driver.WaitUntil(() => Driver.SeesText("Click to skip ahead"));
         Driver.Key("enter");
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 2.5f);
         // The beat before the claim, which a hurried reveal keeps as well.
