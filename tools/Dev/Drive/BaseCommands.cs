@@ -47,4 +47,8 @@ public static class BaseCommands
         driver.Key("escape");
         driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
+
+    /// <summary>A build's start closes its details once the server has answered it.</summary>
+    public static void WaitForTheDetailsToClose(this Driver driver) =>
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
 }

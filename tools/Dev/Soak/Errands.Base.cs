@@ -72,7 +72,9 @@ public sealed partial class Errands
         List<BuildingState> buildings = [.. Game.Get<BuildingsStorageManager>().Buildings];
         if (upgrades.GetCurrentUpgradeBuilding() is null)
         {
-            var affordable = buildings.Where(building => upgrades.CanUpgrade(building) == UpgradeBlock.None).ToList();
+            var affordable = buildings
+                .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
+                .ToList();
             if (affordable.Count == 0)
                 return false;
             var first = affordable[random.Next(affordable.Count)];
@@ -85,7 +87,9 @@ public sealed partial class Errands
                 return false;
         }
         var busy = upgrades.GetCurrentUpgradeBuilding();
-        var others = buildings.Where(building => building.Id != busy?.Id && building.NextLevel is not null).ToList();
+        var others = buildings
+            .Where(building => building.Id != busy?.Id && building.NextLevel.Value is not null)
+            .ToList();
         if (others.Count == 0)
             return false;
         var next = others[random.Next(others.Count)];
@@ -103,10 +107,10 @@ public sealed partial class Errands
             && Press(driver, "BuildingsMainScreenButton")
             && Until(driver, () => Top is BuildingsMainWindow)
             && OpenBuilding(driver, BuildingsContent.Lab)
-            && Press(driver, "ResearchButton", own: true)
-            && Until(driver, () => Top is ResearchBuildingTreeView)
+            && Press(driver, "FeatureTab", own: true)
+            && Until(driver, () => Scenes.Find<ResearchBuildingTreeView>() is not null)
             && Press(driver, IsResearch, own: true, any: true)
-            && Until(driver, () => Top is ResearchTraitDetailsView);
+            && Until(driver, () => Scenes.Find<ResearchTraitDetailsView>() is not null);
     }
 
     // From the build panel, as a player finds a building that does not stand yet.

@@ -383,12 +383,12 @@ public sealed class SoakGame : IDisposable
     private void Build(string id)
     {
         WaitForTheBuilder();
-        if (BaseCommands.Building(id).InPlayersPossession)
+        if (BaseCommands.Building(id).InPlayersPossession.Value || BaseCommands.Building(id).IsUnderConstruction.Value)
             return;
         Driver.OpenBuildingFromPanel(id);
         NoteWindow();
         Driver.Click($"{id}/UpgradeButton");
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         WaitForTheBuilder();
         Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
     }
@@ -398,7 +398,8 @@ public sealed class SoakGame : IDisposable
         // The states are made anew at each update, so they are asked for each time.
         static IReadOnlyCollection<BuildingState> Buildings() => Game.Get<BuildingsStorageManager>().Buildings;
         Driver.Wait(1);
-        var seconds = Buildings().Max(building => building.SecondsLeftToUpgrade(Time.UtcNow));
+        var seconds = Buildings()
+            .Max(building => building.IsUnderConstruction.Value ? building.SecondsLeftToUpgrade.Value : 0);
         if (seconds > 0)
             Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
         Driver.WaitUntil(() => Buildings().All(building => !building.IsUnderConstruction.Value));

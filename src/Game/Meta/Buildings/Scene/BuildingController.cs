@@ -19,6 +19,7 @@ public class BuildingController : SceneBehaviour
         _visualisationController.Create(state);
         _inputController.Initialize(state);
         _uiController.Initialize(state, _visualisationController);
+        (_inputController as UIButtonBuildingInputController)?.BindLabel(_uiController);
     }
 
     public void OnBuildingClicked() => _inputController.OnBuildingClicked();
@@ -97,8 +98,14 @@ public sealed class WorkshopBuildingController : BuildingController
     }
 }
 
+/// <summary>Shows a building at its level.</summary>
+public interface IBuildingVisualisationController
+{
+    void Create(BuildingState state);
+}
+
 /// <summary>Shows the model of the building's level, and changes it when the level does.</summary>
-public sealed class BasicBuildingVisualisationController : SceneBehaviour
+public sealed class BasicBuildingVisualisationController : SceneBehaviour, IBuildingVisualisationController
 {
     [Transient]
     private IDisposable? _subscription;
@@ -121,7 +128,7 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
     {
         if (_state is null)
             return;
-        var level = _state.CurrentLevel ?? _state.NextLevel;
+        var level = _state.CurrentLevel.Value ?? _state.NextLevel.Value;
         var loader = Require<AssetBundleSceneObject>();
         if (level?.VisualizationBundle is not { } entry || entry.Equals(loader.AssetBundleEntry))
             return;
