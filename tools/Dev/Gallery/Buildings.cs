@@ -58,7 +58,7 @@ internal static class BuildingsGallery
         stage.Driver.Click("labSlot");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
         stage.Driver.Wait(1);
-        AssertApart(Scenes.FindAll<BuildingsPanelView>().Single().SceneObject, stage.Driver.WaitFor("LeftDetails"));
+        AssertApart(Scenes.FindAll<BuildingsPanelView>().Single().SceneObject, stage.Driver.WaitFor("DetailsPanel"));
     }
 
     // The details of a building open beside the build panel, which stays so that another building can be chosen.
@@ -99,7 +99,7 @@ internal static class BuildingsGallery
         stage.Shot("details");
         stage.Driver.Click("BackgroundButton");
         stage.Driver.Click("BuildingTab");
-        stage.Driver.WaitFor($"{BuildingsContent.Lab}/UpgradeButton");
+        stage.Driver.WaitFor($"{BuildingsContent.Lab}/DetailsPanel");
     }
 
     /// <summary>The workshop's two tabs.</summary>
