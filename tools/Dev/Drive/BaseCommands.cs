@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -36,9 +37,16 @@ public static class BaseCommands
     /// <summary>Presses a building's slot on the build panel, which opens first if need be.</summary>
     public static void PressSlot(this Driver driver, string id)
     {
-        if (!driver.Sees($"{id}Slot"))
-            driver.Click("BuildButton");
+        driver.OpenBuildPanel();
         driver.Click($"{id}Slot");
+    }
+
+    /// <summary>Opens the build panel of the base unless it shows already.</summary>
+    public static void OpenBuildPanel(this Driver driver)
+    {
+        if (!driver.Sees($"{BuildingsContent.Lodge}Slot"))
+            driver.Click("BuildButton");
+        driver.WaitFor($"{BuildingsContent.Lodge}Slot");
     }
 
     public static void CloseBuildingDetails(this Driver driver)

@@ -287,7 +287,8 @@ public sealed class PaidErrands(Random random)
             driver.Click(driver.WaitFor($"{busy.Id}/SpeedUpButton", Patience));
             return;
         }
-        var upgrades = Game.Get<IBuildingUpgradeManager>();
+        // The build panel weighs each building's next level against the wallet as it opens, as the player sees it.
+        driver.OpenBuildPanel();
         var affordable = buildings
             .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
             .ToList();
@@ -303,9 +304,8 @@ public sealed class PaidErrands(Random random)
         EnterTheBase(driver);
         // From the build panel: in the scene, a building that rises beside the workshop may take the tap.
         driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
-        driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
-        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>(), Patience);
-        driver.Click(driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton", Patience));
+        driver.Click(driver.WaitFor("FeatureTab", Patience));
+        driver.Click(driver.WaitFor("WorkshopManufactureView/WorkshopDrawBonusPaymentButton", Patience));
     }
 
     private static void EnterTheBase(Driver driver)

@@ -8,6 +8,7 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Tutorial;
@@ -158,6 +159,15 @@ public sealed class SoakGame : IDisposable
     {
         if (CurrentWindow is { } window)
             WindowsSeen.Add(window);
+        // The lab's and the workshop's screens stand in a tab of their window rather than in windows of their own.
+        if (!Game.IsReloading && Game.TryGet<WindowManager>()?.GetCurrentWindow() is BuildingDetailsTabbedWindow tabbed)
+            foreach (var part in tabbed.TreeParent.SelfAndDescendants().Where(part => part.ActiveInHierarchy))
+            {
+                if (part.Get<ResearchBuildingTreeView>() is not null)
+                    WindowsSeen.Add(nameof(ResearchBuildingTreeView));
+                if (part.Get<ResearchTraitDetailsView>() is not null)
+                    WindowsSeen.Add(nameof(ResearchTraitDetailsView));
+            }
     }
 
     /// <summary>

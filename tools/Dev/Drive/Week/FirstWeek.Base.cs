@@ -58,11 +58,12 @@ public sealed partial class FirstWeek
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.Click(Driver.WaitFor("FeatureTab"));
-        Driver.Click(Driver.WaitFor("DrawButton"));
         var gems = Wallet.GetBalance("HC").Value;
-        Driver.Click(Driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton"));
+        Driver.Click(Driver.WaitFor("WorkshopManufactureView/WorkshopDrawBonusPaymentButton"));
         Driver.WaitUntil(() => Wallet.GetBalance("HC").Value < gems);
-        Driver.Key("escape");
+        // The first bonus drawn becomes the active one, and its window closes by itself.
+        Driver.WaitUntil(() => Get<BuildingsWorkshopManager>().ActivateBonus is not null);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Driver.Key("escape");
         Driver.Key("escape");
         ClaimWhatWaits();
