@@ -437,6 +437,36 @@ public sealed class BuildingsJourneys : Journey
         }
     }
 
+    // At 21:9 the aviary's scaffold stands in front of the workshop, and a box of one size around every building took
+    // the workshop's taps for the aviary: each box wraps its own model.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ATapOnABuildingOpensThatBuildingEvenWithAnotherInFront(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Aviary] = new() { Level = 0, ConstructionEndsAt = save.Now.AddMinutes(2) };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        foreach (
+            var id in (string[])
+                [BuildingsContent.Workshop, BuildingsContent.Aviary, BuildingsContent.Lodge, BuildingsContent.Tannery]
+        )
+        {
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+            Driver.TapBuilding(id);
+            Driver.WaitUntil(() => Windows.GetCurrentWindow() is BuildingDetailsWindow);
+            Assert.Equal(id, ((BuildingDetailsWindow)Windows.GetCurrentWindow()!).ShownBuildingId);
+            Driver.Key("escape");
+        }
+    }
+
     // A wider screen shows more of the clearing at each side, so the view pans less far than on a 4:3 one, by as much
     // at both ends; the range grew with the width instead.
     [Fact]

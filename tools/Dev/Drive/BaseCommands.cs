@@ -19,6 +19,13 @@ public static class BaseCommands
     public static void TapBuilding(this Driver driver, string id)
     {
         driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        // As the player taps what shows: until its model has come, a building takes taps in a box of a default size.
+        driver.WaitUntil(() =>
+            Game.Get<BuildingsStorageManager>()
+                .Buildings.Select(building => building.BuildingInstance)
+                .Where(instance => instance.IsAlive())
+                .All(instance => instance!.SceneObject.GetAllInChildren<MeshRenderer>().Any())
+        );
         var camera = Game.Get<BuildingsGenerator>().CameraController!.BuildingCamera;
         driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
         var point = camera.WorldToScreenPoint(

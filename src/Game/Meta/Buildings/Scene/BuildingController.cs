@@ -136,6 +136,8 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour, IBuil
         {
             loader.Object?.GetOrAdd<BuildingMaterialController>().SetAsOpaque();
             Top = loader.Object is { } model ? TopOf(model) : null;
+            if (loader.Object is { } loaded)
+                FitCollider(loaded);
         };
         loader.AssetBundleEntry = entry;
     }
@@ -152,6 +154,26 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour, IBuil
             top = MathF.Max(top ?? float.MinValue, bounds.Max.Y - building.Position.Y);
         }
         return top;
+    }
+
+    /// <summary>
+    /// The box that takes the taps wraps this model, so that a tap on a building behind a smaller one reaches it.
+    /// </summary>
+    private void FitCollider(SceneObject model)
+    {
+        var building = SceneObject.Parent ?? SceneObject;
+        if (building.Get<BoxCollider>() is not { } collider)
+            return;
+        Bounds? all = null;
+        foreach (var renderer in model.GetAllInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var bounds = mesh.Bounds.Transform(renderer.SceneObject.LocalToWorld * building.WorldToLocal);
+            all = all is { } some ? some.Union(bounds) : bounds;
+        }
+        if (all is { } box)
+            (collider.Center, collider.Size) = (box.Center, box.Size);
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();
