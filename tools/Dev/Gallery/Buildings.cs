@@ -102,16 +102,18 @@ internal static class BuildingsGallery
         stage.Driver.WaitFor($"{BuildingsContent.Lab}/DetailsPanel");
     }
 
-    /// <summary>The workshop's two tabs.</summary>
+    /// <summary>The workshop's two tabs: its shortcut opens what it makes, and the building tab its details.</summary>
     [Gallery(typeof(BuildingDetailsTabbedWindow))]
     private static void WorkshopTabs(Stage stage)
     {
         Base(stage);
-        stage.Driver.TapBuilding(BuildingsContent.Workshop);
+        stage.Driver.Click($"{BuildingsContent.Workshop}Shortcut");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
-        stage.Driver.Wait(1);
-        stage.Shot("details");
-        stage.Driver.Click("FeatureTab");
+        stage.Driver.WaitFor("WorkshopManufactureView/BoostButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("manufacture");
+        stage.Driver.Click("BuildingTab");
+        stage.Driver.WaitFor($"{BuildingsContent.Workshop}/DetailsPanel");
     }
 
     [Gallery(typeof(OfflineProductionWindow))]

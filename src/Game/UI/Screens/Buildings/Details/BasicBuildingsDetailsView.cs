@@ -12,6 +12,9 @@ public class BasicBuildingsDetailsView : SceneBehaviour
     protected const float Width = 300;
     private const float Padding = 16;
 
+    // What the close button takes of the heading's line, at each side so that the name stays centred.
+    private const float CloseRoom = 70;
+
     public Localizer BuildingNameText { get; private set; } = null!;
     public Localizer BuildingDescriptionText { get; private set; } = null!;
     public UpgradeSectionView UpgradeSection { get; private set; } = null!;
@@ -65,7 +68,8 @@ public class BasicBuildingsDetailsView : SceneBehaviour
                 new Node("Right").Overlay().As(out right),
                 Kit.Panel(
                         Kit.Tile(
-                                Kit.Heading(out name).Named("BuildingNameText"),
+                                // Clear of the close button in the corner: a longer name shrinks to fit.
+                                Kit.Heading(out name).Named("BuildingNameText").Width(Width - 2 * CloseRoom),
                                 Kit.Line(
                                         Kit.Label("buildings_level_title").Tinted(Theme.Gold),
                                         Kit.Label(out current).Named("CurrentLevelText").Tinted(Theme.Gold),
@@ -88,7 +92,7 @@ public class BasicBuildingsDetailsView : SceneBehaviour
                             .Width(Width)
                             .MinHeight(640)
                     )
-                    .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, 24, 24))
+                    .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, 14, 14))
                     .Gap(0)
                     .Padding(12)
                     .Named("DetailsPanel")
