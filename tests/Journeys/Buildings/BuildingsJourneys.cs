@@ -124,7 +124,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         var build = Driver.PointOf("lodge/UpgradeButton");
-        Driver.ClickAt(build);
+        PressOnceItStands(build);
         // The second press of the double click meets Build still waiting for the answer, or the base once the details
         // have closed with it: the server takes one start, and nothing is paid twice.
         Driver.ClickAt(build);
@@ -346,15 +346,14 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Expect("Lodge");
-        // Where the player sees the slot, through the details' surround, once they stand: no way is cleared for it.
-        Driver.Wait(0.5f);
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
+        // Where the player sees the slot, through the details' surround, once the details stand: no way is cleared for
+        // the press.
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("workshopSlot")!).Center);
         Driver.WaitFor("workshop/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Assert.False(Driver.Sees("lodge/UpgradeButton"));
 
-        Driver.Wait(0.5f);
-        Driver.ClickAt(new(Screen.Width / 2f, Screen.Height * 0.3f));
+        PressOnceItStands(new(Screen.Width / 2f, Screen.Height * 0.3f));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
@@ -372,22 +371,20 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.WaitFor("tannery/UpgradeButton");
-        Driver.Wait(0.5f);
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
         Driver.WaitFor("lodge/UpgradeButton");
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
 
         // Past a double click's time, which the window that came up under the pointer would not take.
         Driver.Wait(1);
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("lodgeShortcut")!).Center);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.Wait(0.5f);
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
 
         Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.WaitFor("lodge/UpgradeButton");
-        Driver.Wait(0.5f);
-        Driver.ClickAt(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
+        PressOnceItStands(Engine.Canvas.ScreenRect(Driver.Find("BuildButton")!).Center);
         Driver.WaitFor("tannerySlot");
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
@@ -672,5 +669,12 @@ public sealed class BuildingsJourneys : Journey
         var held = 0;
         Driver.WaitUntil(() => (held = ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts))) > 0);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == held);
+    }
+
+    /// <summary>A press where the player sees something, once the window that came up last stands and takes presses.</summary>
+    private void PressOnceItStands(Vector2 point)
+    {
+        Driver.WaitGone("SettlingShield");
+        Driver.ClickAt(point);
     }
 }

@@ -197,7 +197,8 @@ public sealed class MainScreenJourneys : Journey
         Driver.Click("LevelUpWindow/ClaimButton");
         Driver.Click("TapToSpeedButton");
         Driver.Click("RewardPopupWindow/ClaimButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        // The hunt's stars may also have reached a threshold of the star line, which opens once the main screen is back.
+        Driver.CloseQueuedPopups();
     }
 
     /// <summary>Escape leaves a window and any first-time explanation over it.</summary>

@@ -207,8 +207,11 @@ public abstract class Journey : IDisposable
                     || Driver.Sees(close),
                 60
             );
-            if (Windows.IsCurrentWindow<T>())
+            // The star line is queued, and comes out only once the window has been on top for a pass of the queue.
+            if (Windows.IsCurrentWindow<T>() && StaysOnTop<T>())
                 return;
+            if (Windows.IsCurrentWindow<T>())
+                continue;
             if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
             {
                 Driver.Click("StarLineTutorialWindow/OkButton");
@@ -223,6 +226,13 @@ public abstract class Journey : IDisposable
                 Driver.Click(close);
         }
         Driver.WaitUntil(Windows.IsCurrentWindow<T>);
+    }
+
+    private bool StaysOnTop<T>()
+        where T : Window
+    {
+        Driver.Wait(UIQueueManager.CheckIntervalInSec * 3);
+        return Windows.IsCurrentWindow<T>();
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
                 // "x12" over the cell's own "x1" read as two counts of the one case.
                 Kit.Tag(Kit.Caption("reward_parts_count", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
                     .Set<Text>(text => text.Style &= ~FontStyle.Uppercase)
-                    .Anchor(Alignment.Top, 0, -28)
+                    .Anchor(Alignment.Top, 0, -14)
                     .As(out _multiplierPanel),
                 Kit.TapArea(out _previewButton)
             );
