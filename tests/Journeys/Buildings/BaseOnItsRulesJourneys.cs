@@ -116,6 +116,8 @@ public sealed class BaseOnItsRulesJourneys : Journey
         Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
     }
 
+    private static ProductionBuildingState Aviary() => (ProductionBuildingState)Building(BuildingsContent.Aviary);
+
     [Fact]
     public void AStoreFillsAStepAtATimeAndALongPauseAddsOneStep()
     {
@@ -127,8 +129,9 @@ public sealed class BaseOnItsRulesJourneys : Journey
         Start(save =>
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now }
         );
-        var aviary = (ProductionBuildingState)Building(BuildingsContent.Aviary);
-        Driver.WaitUntil(() => aviary.CurrentCapacity.Value == 3);
+        // The first push of the base may come late on a slow link, and with a store fuller than three already.
+        Driver.WaitUntil(() => Aviary().CurrentCapacity.Value >= 3);
+        var aviary = Aviary();
         Assert.True(aviary.CanCollect.Value);
         // A minute passes in one frame, and a second after it: the store makes two steps' worth, not a minute's.
         var before = aviary.CurrentCapacity.Value;

@@ -32,6 +32,8 @@ public sealed class ResearchTraitDetailsView : SceneBehaviour, IDisposable
         var node = new Node("ResearchTraitDetailsView")
             .Overlay()
             .Add(
+                // The tree recedes behind the trait, whose node would otherwise show through its panel.
+                Kit.Box(Color.Black.WithAlpha(0.45f), 0).Named("Dim").Overlay(),
                 new Node("BackgroundButton").With<HitArea>().Overlay().With(out background),
                 Kit.Panel(
                         Kit.Heading(out name).Named("ResearchTraitNameText"),
@@ -45,6 +47,7 @@ public sealed class ResearchTraitDetailsView : SceneBehaviour, IDisposable
                     .Gap(12)
                     .Width(640)
                     .Named("ResearchTraitPanel")
+                    .Set<Shape>(shape => shape.Color = Theme.Panel)
                     .Anchor(Alignment.Center)
             );
         (ResearchTraitNameText, ResearchTraitDescriptionText, ResearchTraitBonusText, CurrentTraitValueText) = (
