@@ -2,30 +2,12 @@ using MessagePack;
 
 namespace Fellbrook.Content;
 
-/// <summary>An event played in night hunts.</summary>
+/// <summary>An event played in night hunts, which keeps its pictures in a record of their own.</summary>
 [MessagePackObject]
-public sealed class NightEventModel : IHasId, IModeEventContentModel
+public sealed class NightEventModel : ModeEventModel, IModeEventContentModel
 {
-    [Key(0)]
-    public string Id { get; set; } = "";
-
-    [Key(1)]
-    public string NameId { get; set; } = "";
-
-    [Key(2)]
-    public string DescriptionId { get; set; } = "";
-
-    [Key(3)]
-    public int Order { get; set; }
-
     [Key(5)]
     public string NightModeId { get; set; } = "";
-
-    [Key(6)]
-    public List<EventThresholdRewardModel> Thresholds { get; set; } = [];
-
-    [Key(7)]
-    public GameModePaidEntryModel HuntEntrySettings { get; set; } = new();
 
     [Key(8)]
     public NightEventGraphicsModel Graphics { get; set; } = new();
@@ -34,7 +16,7 @@ public sealed class NightEventModel : IHasId, IModeEventContentModel
     public NightEventRankingModel Ranking { get; set; } = new();
 
     [IgnoreMember]
-    public string ModeId => NightModeId;
+    public override string ModeId => NightModeId;
 
     [IgnoreMember]
     public IReadOnlyList<RankingRewardItemModel> RankingRewards => Ranking.RankingRewards;
@@ -55,10 +37,6 @@ public sealed class NightEventModel : IHasId, IModeEventContentModel
     public AssetBundleEntryModel? FirstEventTutorial => Graphics.FirstEventTutorial;
 }
 
-/// <summary>The night events, by id.</summary>
-[MessagePackFormatter(typeof(ContentModelDictionaryFormatter<NightEventsModel, NightEventModel>))]
-public sealed class NightEventsModel : ContentModelDictionary<NightEventModel>;
-
 /// <summary>The pictures of a night event.</summary>
 [MessagePackObject]
 public sealed class NightEventGraphicsModel
@@ -78,7 +56,3 @@ public sealed class NightEventGraphicsModel
     [Key(4)]
     public AssetBundleEntryModel? FirstEventTutorial { get; set; }
 }
-
-/// <summary>The ranking rewards of a night event.</summary>
-[MessagePackObject]
-public sealed class NightEventRankingModel : ModeEventRankingModel;

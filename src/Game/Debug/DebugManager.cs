@@ -1,5 +1,6 @@
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Debug.Cheats;
+using Fellbrook.Debug.Tools;
 using Fellbrook.Meta.Weapons;
 using Google.Protobuf;
 
@@ -9,6 +10,9 @@ namespace Fellbrook.Debug;
 public interface IDebugManager : IManager
 {
     bool IsDebugMenuVisible { get; set; }
+
+    /// <summary>A developer window, such as a simulator, is open over the game, and wants the mouse.</summary>
+    bool IsDeveloperWindowOpen { get; }
 
     /// <summary>Sends a cheat's request, which the server answers only in debug builds.</summary>
     Task<T> SendCheatAsync<T>(IMessage request)
@@ -82,6 +86,14 @@ public sealed partial class DebugManager : SceneBehaviourManager, IDebugManager
             FindCanvas().SceneObject.SetActive(value);
         }
     }
+
+    // The simulators and the clock's window, which want clicks; the overlays that a pin leaves up want none.
+    public bool IsDeveloperWindowOpen =>
+        SimulationCheatsHelper.Root is { } windows
+        && windows.Children.Any(window =>
+            window.ActiveSelf
+            && (window.Get<SimulatorWindow>() is not null || window.Get<TimeAccelerationWindow>() is not null)
+        );
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
     {
@@ -188,6 +200,8 @@ public sealed partial class DebugManager : SceneBehaviourManager, IDebugManager
 public sealed class NullDebugManager : BaseManager, IDebugManager
 {
     public bool IsDebugMenuVisible { get; set; }
+
+    public bool IsDeveloperWindowOpen => false;
 
     public Task<T> SendCheatAsync<T>(IMessage request)
         where T : IMessage => Task.FromException<T>(new InvalidOperationException("Cheats are for debug builds."));

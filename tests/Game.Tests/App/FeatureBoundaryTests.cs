@@ -1,5 +1,8 @@
 using System.Reflection;
+using Fellbrook.Debug;
+using Fellbrook.Debug.Cheats;
 using Fellbrook.Meta.Dog;
+using Fellbrook.Meta.Strays;
 
 namespace Fellbrook.App.Tests;
 
@@ -33,6 +36,42 @@ public sealed class FeatureBoundaryTests : LoopTest
         Assert.True(ServerDoors.IsScreen(screen));
         var doors = screen.GetNestedTypes(BindingFlags.NonPublic).Prepend(screen).SelectMany(ServerDoors.Of);
         Assert.Contains(doors, found => found.EndsWith(" calls " + door, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(typeof(ScreensAmongTheManagers.StrayWindow), true)]
+    [InlineData(typeof(ScreensAmongTheManagers.RewardsPanel), true)]
+    [InlineData(typeof(ScreensAmongTheManagers.StrayManager), false)]
+    [InlineData(typeof(ScreensAmongTheManagers), false)]
+    [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), false)]
+    public void AScreenIsFoundAmongTheManagers(Type type, bool found) =>
+        Assert.Equal(found, ScreensAmongTheManagersOf([type]).Any());
+
+    [Fact]
+    public void TheManagersFoldersHoldNoScreen() =>
+        Assert.Equal("", string.Join("\n", ScreensAmongTheManagersOf(GameTypes).Order()));
+
+    /// <summary>The windows, presenters, views, panels, elements and HUDs whose namespace is a feature's under Meta.</summary>
+    private static IEnumerable<string> ScreensAmongTheManagersOf(IEnumerable<Type> types) =>
+        types
+            .Where(type =>
+                type.Namespace?.StartsWith("Fellbrook.Meta", StringComparison.Ordinal) == true
+                && !type.Name.Contains('<', StringComparison.Ordinal)
+                && ServerDoors.IsScreen(type)
+            )
+            .Select(type => type.FullName!);
+
+    [Fact]
+    public void TheCheatsReachTheServerOnlyThroughTheDebugManager()
+    {
+        Assert.NotEmpty(ServerDoors.Of(typeof(DebugManager)));
+        var others = GameTypes.Where(type =>
+            type.Namespace?.StartsWith("Fellbrook.Debug", StringComparison.Ordinal) == true
+            && type != typeof(DebugManager)
+            && type.DeclaringType != typeof(DebugManager)
+        );
+        Assert.Contains(typeof(PlayerCheats), others);
+        Assert.Equal("", string.Join("\n", others.SelectMany(ServerDoors.Of)));
     }
 
     [Fact]

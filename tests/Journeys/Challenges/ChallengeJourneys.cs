@@ -7,6 +7,8 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -279,7 +281,7 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Expect("No challenge right now. Come back soon!");
         Driver.Click("ChallengesHubWindow/ChampionshipsButton");
-        Driver.WaitWindow<Fellbrook.Meta.Championships.ChampionshipWindow>();
+        Driver.WaitWindow<ChampionshipWindow>();
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
 

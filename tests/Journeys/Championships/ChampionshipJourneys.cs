@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

@@ -79,6 +79,23 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.Equal(paid, Balance("SC"));
     }
 
+    // Played by hand: opened during a hunt, the simulator lay over the scope, and the aim kept the mouse, so that
+    // neither its buttons nor its close could be clicked.
+    [Fact]
+    public void TheHuntSimulatorOpenedInAHuntTakesTheMouseUntilItCloses()
+    {
+        StartDebug();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        OpenTab("Hunt");
+        Use("OpenHuntSimulator");
+        Driver.WaitFor("HuntSimulatorWindow");
+        Driver.WaitUntil(() => !Cursor.IsCaptured);
+        Driver.Click("HuntSimulatorWindow/Close");
+        Driver.WaitGone("HuntSimulatorWindow");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+    }
+
     [Fact]
     public void AnotherLocationItsStarsTheDogsAtTheTopAndASeventhLevelWithoutPopups()
     {

@@ -10,6 +10,7 @@ using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

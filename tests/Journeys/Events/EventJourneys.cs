@@ -14,6 +14,7 @@ using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

@@ -4,6 +4,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;

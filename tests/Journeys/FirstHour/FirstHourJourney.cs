@@ -12,6 +12,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

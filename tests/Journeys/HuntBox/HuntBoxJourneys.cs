@@ -9,7 +9,9 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.Journeys;
 

@@ -6,6 +6,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 

@@ -5,6 +5,7 @@ using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Virality;
 
 namespace Fellbrook.Journeys;
 

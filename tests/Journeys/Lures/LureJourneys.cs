@@ -13,6 +13,9 @@ using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.PowerScore;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Journeys;
 

@@ -5,6 +5,7 @@ using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BoardGame;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;

@@ -2,6 +2,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

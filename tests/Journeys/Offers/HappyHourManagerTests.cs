@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

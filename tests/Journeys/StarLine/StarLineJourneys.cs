@@ -11,6 +11,7 @@ using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;

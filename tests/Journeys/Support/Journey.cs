@@ -9,7 +9,9 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 using Google.Protobuf;
 

@@ -281,6 +281,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
     // Played by hand in German: Enter did not press the guided upgrade's "Weiter".
     [Theory]
+    [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
     public void EnterPressesTheGuidedUpgradesContinueInGerman(int width, int height)

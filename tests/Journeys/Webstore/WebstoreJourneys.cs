@@ -3,6 +3,7 @@ using Fellbrook.Engine;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 
 namespace Fellbrook.Journeys;
 

@@ -1,6 +1,8 @@
 using Fellbrook.App;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Dev;
 

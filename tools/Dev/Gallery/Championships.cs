@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Championships;
 using Fellbrook.UI;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Collections;
 using Fellbrook.World;
 

@@ -3,6 +3,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

@@ -1,7 +1,9 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
+using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.Dev;
 

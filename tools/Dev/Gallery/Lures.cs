@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 
@@ -18,14 +19,14 @@ internal static class LuresGallery
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
         WaitForAnimal(stage);
         stage.Shot("owned");
-        stage.Driver.Click("Ember Fox");
+        stage.Driver.Click(Lockit.Get("animal_fox"));
         WaitForAnimal(stage);
         stage.Shot("other weapon");
         stage.Driver.Click("ReviewButton");
         stage.Driver.Wait(1);
         stage.Shot("review");
         stage.Driver.Click("LeaveReview");
-        stage.Driver.Click("Amberfen Marsh");
+        stage.Driver.Click(Lockit.Get("location_marsh"));
         stage.Driver.Wait(1);
         WaitForAnimal(stage);
     }

@@ -5,6 +5,11 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BoardGame;
+using Fellbrook.UI.Screens.FortuneWheel;
+using Fellbrook.UI.Screens.Lottery;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -60,7 +65,7 @@ internal static class MiniGamesGallery
         PlayerPrefsUtils.SetBool("lottery_tutorial_displayed", true);
         stage.EditPlayer(c => c.Player.Level = LotteryRules.UnlockLevel);
         stage.Push<LotteryWindow>().Setup();
-        stage.Driver.Expect("Results");
+        stage.Driver.Expect(Lockit.Get("lottery_tab_finished"));
     }
 
     [Gallery(typeof(LotteryTicketsEarnedWindow), typeof(LotteryWinnersWindow), Fresh = true)]
@@ -119,7 +124,7 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2);
     }
 
-    [Gallery(typeof(Meta.BoardGame.BoardView), Fresh = true)]
+    [Gallery(typeof(BoardView), Fresh = true)]
     private static void Board(Stage stage)
     {
         stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);

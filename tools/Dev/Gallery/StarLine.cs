@@ -2,6 +2,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Dev;
 

@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Screens.Offers;
 
 namespace Fellbrook.Dev;
 

@@ -5,7 +5,9 @@ using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

@@ -10,9 +10,11 @@ using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Virality;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;

@@ -10,7 +10,7 @@ public sealed class CardsCheats
     public const string WeaponGroupId = "Weapons";
     private const int EveryCardAmount = 10_000;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<WeaponSkinsManager> _weaponSkinsManager;
 
@@ -30,8 +30,6 @@ public sealed class CardsCheats
     /// <summary>None gives every skin.</summary>
     [CheatValue(GroupId = WeaponGroupId, SortOrder = 2)]
     public WeaponSkinModel? WeaponSkin;
-
-    private ConnectionManager Connection => _connectionManager.Ref;
 
     [CheatButton(GroupId = LureGroupId)]
     public Task GiveLures() =>
@@ -63,20 +61,24 @@ public sealed class CardsCheats
 
     private async Task GiveLure(string animalId, int count)
     {
-        await Connection.SendRequestAsync<GibLureReply>(new GibLureRequest { PreyId = animalId, Amount = count });
+        await _debugManager.Ref.SendCheatAsync<GibLureReply>(new GibLureRequest { PreyId = animalId, Amount = count });
         AnimalModelUtility.GetState(animalId).Amount += count;
     }
 
     private async Task UpgradeLure(string animalId)
     {
-        await Connection.SendRequestAsync<UpgradeLureDebugReply>(new UpgradeLureDebugRequest { PreyId = animalId });
+        await _debugManager.Ref.SendCheatAsync<UpgradeLureDebugReply>(
+            new UpgradeLureDebugRequest { PreyId = animalId }
+        );
         var lure = AnimalModelUtility.GetState(animalId);
         lure.EnforceLevel(lure.MaxLevel);
     }
 
     private async Task GiveWeapon(string gunId, int count)
     {
-        await Connection.SendRequestAsync<GibGunCardReply>(new GibGunCardRequest { GunId = gunId, Amount = count });
+        await _debugManager.Ref.SendCheatAsync<GibGunCardReply>(
+            new GibGunCardRequest { GunId = gunId, Amount = count }
+        );
         var card =
             WeaponStateUtility.GetState(gunId) ?? throw new InvalidOperationException($"No card of the gun {gunId}.");
         card.Amount += count;
@@ -84,7 +86,7 @@ public sealed class CardsCheats
 
     private async Task GiveSkin(string skinId)
     {
-        await Connection.SendRequestAsync<GibGunSkinReply>(new GibGunSkinRequest { GunSkinId = skinId });
+        await _debugManager.Ref.SendCheatAsync<GibGunSkinReply>(new GibGunSkinRequest { GunSkinId = skinId });
         _weaponSkinsManager.Ref.Storage.WeaponSkins[skinId].SetAsOwned();
     }
 }

@@ -9,14 +9,14 @@ public sealed class ClubCheats
 {
     public const string ClubTierGroupId = "Club Tier";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     [CheatValue(GroupId = ClubTierGroupId)]
     public ClubLeagueTierLevelModel? TierLevel;
 
     [CheatButton(GroupId = ClubTierGroupId)]
     public async Task SetClubTierLevel() =>
-        await _connectionManager.Ref.SendRequestAsync<SetClubLeagueTierLevelDebugReply>(
+        await _debugManager.Ref.SendCheatAsync<SetClubLeagueTierLevelDebugReply>(
             new SetClubLeagueTierLevelDebugRequest
             {
                 TierLevel = TierLevel?.Id ?? throw new InvalidOperationException("Choose a tier level first."),
@@ -28,7 +28,7 @@ public sealed class ClubCheats
 public sealed class LotteryCheats
 {
     private ManagerInstance<ILotteryManager> _lotteryManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     [CheatValue(Description = "Integers divided by comma")]
     public string? winnerIds;
@@ -55,7 +55,7 @@ public sealed class LotteryCheats
             Log.Info($"SetLotteryResultsRequest, parsed winner IDs: {string.Join(", ", ids)}");
             var request = new SetLotteryResultsRequest { LotteryId = lotteryId };
             request.WinnerIds.Add(ids);
-            await _connectionManager.Ref.SendRequestAsync<SetLotteryResultsReply>(request);
+            await _debugManager.Ref.SendCheatAsync<SetLotteryResultsReply>(request);
             _lotteryManager.Ref.RefreshLotteries();
         }
         catch (Exception error)

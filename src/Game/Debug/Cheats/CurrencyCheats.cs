@@ -12,7 +12,7 @@ public sealed class CurrencyCheats
     private const int EveryTokenAmount = 10_000;
 
     private ManagerInstance<ContentManager> _contentManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<SkillsManager> _skillsManager;
     private DIInstance<IWallet> _wallet;
 
@@ -28,7 +28,7 @@ public sealed class CurrencyCheats
         var request = new GibMoneyRequest();
         request.AmountsByCurrency.Add(WalletMainCurrency.HC, Plenty);
         request.AmountsByCurrency.Add(WalletMainCurrency.SC, Plenty);
-        await _connectionManager.Ref.SendRequestAsync<GibMoneyReply>(request);
+        await _debugManager.Ref.SendCheatAsync<GibMoneyReply>(request);
         _wallet.Ref.IncrementBalance(WalletMainCurrency.HC, Plenty);
         _wallet.Ref.IncrementBalance(WalletMainCurrency.SC, Plenty);
     }
@@ -48,7 +48,7 @@ public sealed class CurrencyCheats
 
     private async Task GiveSkillTreeToken(string tokenId, int amount)
     {
-        await _connectionManager.Ref.SendRequestAsync<GibSkillTreeTokensReply>(
+        await _debugManager.Ref.SendCheatAsync<GibSkillTreeTokensReply>(
             new GibSkillTreeTokensRequest { TokenId = tokenId, Amount = amount }
         );
         _skillsManager.Ref.Storage!.SkillTreeTokens[tokenId].Amount.Value += amount;

@@ -13,7 +13,7 @@ public sealed class DuelCheats
 
     private ManagerInstance<PrefabManager> _prefabManager;
     private ManagerInstance<RewardManager> _rewardManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<DuelSeasonManager> _duelSeasonManager;
     private ManagerInstance<PlayerManager> _playerManager;
 
@@ -32,13 +32,11 @@ public sealed class DuelCheats
         set => PlayerPrefsUtils.SetBool(DebugConstants.EnableQuickDuelsKey, value);
     }
 
-    private ConnectionManager Connection => _connectionManager.Ref;
-
     [CheatButton(GroupId = "Give Duel Shell")]
     public async Task GiveDuelShell()
     {
         var shells = DuelShellAmount != 0 ? DuelShellAmount : DefaultShells;
-        await Connection.SendRequestAsync<GibDuelShellsReply>(new GibDuelShellsRequest { Amount = shells });
+        await _debugManager.Ref.SendCheatAsync<GibDuelShellsReply>(new GibDuelShellsRequest { Amount = shells });
         var boosters =
             _rewardManager.Ref.ShellBoostersState ?? throw new InvalidOperationException("No duel shells yet.");
         boosters.NumberOfOwnedShells.Value += shells;
@@ -47,7 +45,7 @@ public sealed class DuelCheats
     [CheatButton(GroupId = "Give Duel Booster")]
     public async Task GiveDuelBooster()
     {
-        var reply = await Connection.SendRequestAsync<GibDuelBoosterReply>(new GibDuelBoosterRequest());
+        var reply = await _debugManager.Ref.SendCheatAsync<GibDuelBoosterReply>(new GibDuelBoosterRequest());
         _rewardManager.Ref.AddDuelBoosterModel(reply.DuelBooster);
     }
 
@@ -56,7 +54,7 @@ public sealed class DuelCheats
     {
         if (TrophyAmount == 0)
             return;
-        var reply = await Connection.SendRequestAsync<GibTrophiesReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<GibTrophiesReply>(
             new GibTrophiesRequest { Amount = TrophyAmount }
         );
         _playerManager.Ref.State.PlayerPublicInfoState.Trophies.Value = reply.Amount;

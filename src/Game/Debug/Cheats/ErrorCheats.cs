@@ -11,7 +11,7 @@ public sealed class ErrorCheats
     private const string BreadcrumbMessage = "Test message for sentry breadcrumbs";
     private const int Pings = 100;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     [CheatValue(GroupId = "Proto Mismatch", AutoUpdate = true)]
     public bool ForceProtoMismatch
@@ -85,17 +85,14 @@ public sealed class ErrorCheats
     {
         await Wait.Seconds(5);
         for (var i = 0; i < Pings; i++)
-            await _connectionManager.Ref.SendRequestAsync<Pong>(new Ping());
+            await _debugManager.Ref.SendCheatAsync<Pong>(new Ping());
     }
 
     [CheatButton(GroupId = "Debug")]
     public async Task WaitAndRequestPingPongManyTimesAllAtOnce()
     {
         await Wait.Seconds(5);
-        var pongs = Enumerable
-            .Range(0, Pings)
-            .Select(_ => _connectionManager.Ref.SendRequestAsync<Pong>(new Ping()))
-            .ToList();
+        var pongs = Enumerable.Range(0, Pings).Select(_ => _debugManager.Ref.SendCheatAsync<Pong>(new Ping())).ToList();
         await Task.WhenAll(pongs);
     }
 }

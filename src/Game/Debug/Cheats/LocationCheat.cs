@@ -12,7 +12,7 @@ public sealed class LocationCheat
     private const string StressTest = "Stress Test";
     private const string StressTestGroup = "Location Stress Test";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<IAttackModeManager> _attackModeManager;
     private ManagerInstance<DogManager> _dogManager;
@@ -76,8 +76,8 @@ public sealed class LocationCheat
     }
 
     [CheatButton]
-    public void SpawnAnimal() =>
-        _connectionManager.Ref.SendRequest(
+    public Task SpawnAnimal() =>
+        _debugManager.Ref.SendCheatAsync<SetPreyReply>(
             new SetPreyRequest
             {
                 PreyId = Animal?.Id ?? throw new InvalidOperationException("Choose an animal first."),
@@ -86,7 +86,8 @@ public sealed class LocationCheat
         );
 
     [CheatButton]
-    public void UnlockAllHuntSpots() => _connectionManager.Ref.SendRequest(new GibAllHuntSpotsRequest());
+    public Task UnlockAllHuntSpots() =>
+        _debugManager.Ref.SendCheatAsync<GibAllHuntSpotsReply>(new GibAllHuntSpotsRequest());
 
     /// <summary>0 in any of them leaves that one to the content.</summary>
     [CheatButton(GroupId = "Variants")]
@@ -131,7 +132,7 @@ public sealed class LocationCheat
     private async Task SendDogMaxLevelRequest(string locationId)
     {
         var dog = DogOf(locationId);
-        var reply = await _connectionManager.Ref.SendRequestAsync<GibDogMaxLevelReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<GibDogMaxLevelReply>(
             new GibDogMaxLevelRequest { LocationId = locationId }
         );
         dog.UpdateDogState(reply.DogInfo);
@@ -140,7 +141,7 @@ public sealed class LocationCheat
     private async Task SendDogBonusRequest(string locationId)
     {
         var dog = DogOf(locationId);
-        var reply = await _connectionManager.Ref.SendRequestAsync<GibAllDogBonusesForLocationReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<GibAllDogBonusesForLocationReply>(
             new GibAllDogBonusesForLocationRequest { LocationId = locationId }
         );
         foreach (var info in reply.Bonuses)

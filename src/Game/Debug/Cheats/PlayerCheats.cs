@@ -14,7 +14,7 @@ public sealed class PlayerCheats
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<VipManager> _vipManager;
     private ManagerInstance<ContentManager> _contentManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     /// <summary>0 stands for the last level.</summary>
     [CheatValue(GroupId = "Level")]
@@ -70,8 +70,6 @@ public sealed class PlayerCheats
         set => PlayerPrefsUtils.SetBool(DebugConstants.DisableTutorialsDebugKey, value);
     }
 
-    private ConnectionManager Connection => _connectionManager.Ref;
-
     /// <summary>
     /// With no popups on the way: the level's rewards come all the same. A level past the last is the last, and the
     /// cheat says so.
@@ -86,7 +84,7 @@ public sealed class PlayerCheats
         player.SkipLevelUpWindows = true;
         try
         {
-            await Connection.SendRequestAsync<SetLvlReply>(new SetLvlRequest { Amount = level });
+            await _debugManager.Ref.SendCheatAsync<SetLvlReply>(new SetLvlRequest { Amount = level });
         }
         finally
         {
@@ -100,32 +98,37 @@ public sealed class PlayerCheats
     public async Task GiveVipPoints()
     {
         var points = VipPoints != 0 ? VipPoints : Plenty;
-        await Connection.SendRequestAsync<GibVipPointsReply>(new GibVipPointsRequest { Points = points });
+        await _debugManager.Ref.SendCheatAsync<GibVipPointsReply>(new GibVipPointsRequest { Points = points });
         _vipManager.Ref.UpdateVipPoints(points);
     }
 
     [CheatButton(GroupId = "ENP")]
-    public void GiveEnp()
-    {
-        if (ENPValue > 0)
-            Connection.SendRequest(new GibEnpRequest { Enp = ENPValue });
-    }
+    public Task GiveEnp() =>
+        ENPValue > 0
+            ? _debugManager.Ref.SendCheatAsync<GibEnpReply>(new GibEnpRequest { Enp = ENPValue })
+            : Task.CompletedTask;
 
     [CheatButton(GroupId = "VEL")]
-    public void GiveVelTagValue()
-    {
-        if (VelTagValue > 0)
-            Connection.SendRequest(new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue });
-    }
+    public Task GiveVelTagValue() =>
+        VelTagValue > 0
+            ? _debugManager.Ref.SendCheatAsync<GibVelTagReply>(
+                new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue }
+            )
+            : Task.CompletedTask;
 
     [CheatButton(GroupId = "PowerScore")]
-    public void GivePowerScore() =>
-        Connection.SendRequest(new GibPowerScoreRequest { PowerScoreDelta = PowerScoreValue });
+    public Task GivePowerScore() =>
+        _debugManager.Ref.SendCheatAsync<GibPowerScoreReply>(
+            new GibPowerScoreRequest { PowerScoreDelta = PowerScoreValue }
+        );
 
     [CheatButton(GroupId = "Activity")]
-    public void GiveAllMissions() => Connection.SendRequest(new UnlockAllMissionsRequest());
+    public Task GiveAllMissions() =>
+        _debugManager.Ref.SendCheatAsync<UnlockAllMissionsReply>(new UnlockAllMissionsRequest());
 
     [CheatButton(GroupId = "Activity")]
-    public void UnlockActivity() =>
-        Connection.SendRequest(new TriggerActivityRequest { ActivityId = ChosenActivityId });
+    public Task UnlockActivity() =>
+        _debugManager.Ref.SendCheatAsync<TriggerActivityReply>(
+            new TriggerActivityRequest { ActivityId = ChosenActivityId }
+        );
 }

@@ -19,7 +19,7 @@ public sealed class RewardCheats
     public const string TicketsGroupId = "Tickets";
     public const string CouponsGroupId = "Coupons";
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IPinsManager> _pinsManager;
     private ManagerInstance<IBattlePassManager> _battlePassManager;
@@ -58,8 +58,6 @@ public sealed class RewardCheats
         set => _battlePassManager.Ref.SetGoldenPassPurchased(value);
     }
 
-    private ConnectionManager Connection => _connectionManager.Ref;
-
     [CheatButton(GroupId = RewardPopupGroupId)]
     public void ShowCumulativeRewardsPopup()
     {
@@ -83,11 +81,11 @@ public sealed class RewardCheats
 
     [CheatButton(GroupId = OffersGroupId)]
     public async Task GiveAllMatchingOffers() =>
-        await Connection.SendRequestAsync<ForceMatchingOffersReply>(new ForceMatchingOffersRequest());
+        await _debugManager.Ref.SendCheatAsync<ForceMatchingOffersReply>(new ForceMatchingOffersRequest());
 
     [CheatButton(GroupId = OffersGroupId)]
     public async Task GiveOffer() =>
-        await Connection.SendRequestAsync<ForceOfferReply>(new ForceOfferRequest { OfferId = OfferId });
+        await _debugManager.Ref.SendCheatAsync<ForceOfferReply>(new ForceOfferRequest { OfferId = OfferId });
 
     /// <summary>The chosen pin, then each of the listed ones; blanks around the commas are dropped, empty pieces skipped.</summary>
     [CheatButton(GroupId = PinGroupId)]
@@ -109,7 +107,7 @@ public sealed class RewardCheats
     [CheatButton(GroupId = PinGroupId)]
     public async Task<string> GiveAllPins()
     {
-        await Connection.SendRequestAsync<GibAllPinsReply>(new GibAllPinsRequest());
+        await _debugManager.Ref.SendCheatAsync<GibAllPinsReply>(new GibAllPinsRequest());
         RefreshPinsPanelIfNeeded();
         return _pinsManager.Ref.CurrentPinsNoticeInfo.Value is { } season
             ? $"The player holds {season.NumOfCollectedPins} of the season's {season.NumOfTotalPins} pins."
@@ -119,7 +117,7 @@ public sealed class RewardCheats
     [CheatButton(GroupId = GoldenPassGroupId)]
     public async Task GiveGoldenPass()
     {
-        await Connection.SendRequestAsync<GibGoldenPassPurchaseReply>(new GibGoldenPassPurchaseRequest());
+        await _debugManager.Ref.SendCheatAsync<GibGoldenPassPurchaseReply>(new GibGoldenPassPurchaseRequest());
         _battlePassManager.Ref.SetGoldenPassPurchased(true);
     }
 
@@ -127,18 +125,18 @@ public sealed class RewardCheats
     public async Task GiveHuntBoxScore()
     {
         if (HuntBoxAmount != 0)
-            await Connection.SendRequestAsync<GibHuntBoxProgressReply>(
+            await _debugManager.Ref.SendCheatAsync<GibHuntBoxProgressReply>(
                 new GibHuntBoxProgressRequest { ProgressToAdd = HuntBoxAmount }
             );
     }
 
     [CheatButton(GroupId = TicketsGroupId)]
     public async Task GiveTicket() =>
-        await Connection.SendRequestAsync<GibTicketReply>(new GibTicketRequest { Ticket = TicketId });
+        await _debugManager.Ref.SendCheatAsync<GibTicketReply>(new GibTicketRequest { Ticket = TicketId });
 
     [CheatButton(GroupId = CouponsGroupId)]
     public async Task GiveCoupon() =>
-        await Connection.SendRequestAsync<GibCouponReply>(
+        await _debugManager.Ref.SendCheatAsync<GibCouponReply>(
             new GibCouponRequest
             {
                 CouponId = Coupon?.Id ?? throw new InvalidOperationException("Choose a coupon first."),
@@ -147,7 +145,7 @@ public sealed class RewardCheats
         );
 
     private Task<GibPinReply> GrantPin(string id) =>
-        Connection.SendRequestAsync<GibPinReply>(new GibPinRequest { Id = id });
+        _debugManager.Ref.SendCheatAsync<GibPinReply>(new GibPinRequest { Id = id });
 
     private void RefreshPinsPanelIfNeeded()
     {
@@ -160,7 +158,7 @@ public sealed class RewardCheats
 public sealed class BattlePassTokenCheat
 {
     private ManagerInstance<IBattlePassManager> _battlePassManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     [CheatValue(GroupId = "Battle Pass Tokens")]
     public int BattlePassTokens;
@@ -174,7 +172,7 @@ public sealed class BattlePassTokenCheat
         var pass =
             _battlePassManager.Ref.CurrentBattlePassModel
             ?? throw new InvalidOperationException("No battle pass is running.");
-        await _connectionManager.Ref.SendRequestAsync<GibUpdateBattlePassTokensReply>(
+        await _debugManager.Ref.SendCheatAsync<GibUpdateBattlePassTokensReply>(
             new GibUpdateBattlePassTokensRequest { BattlePassId = pass.Id, Tokens = BattlePassTokens }
         );
     }

@@ -9,7 +9,7 @@ public sealed class StarLineCheat
 {
     private const int Plenty = 9_999_999;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<StarLineManager> _starLineManager;
 
@@ -20,7 +20,7 @@ public sealed class StarLineCheat
     [CheatButton(GroupId = "StarLine")]
     public async Task GiveStarsOnCurrentLocation()
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<GibStarsReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<GibStarsReply>(
             new GibStarsRequest { LocationId = CurrentLocationId(), Amount = Amount() }
         );
         _starLineManager.Ref.UpdateStarLineInfoRequest(reply.StarLine.LocationId, CancellationToken.None).Forget();
@@ -38,7 +38,7 @@ public sealed class StarLineCheat
     [CheatButton(GroupId = "StarLine")]
     public async Task SetStarsOnCurrentLocation()
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<SetStarsReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<SetStarsReply>(
             new SetStarsRequest { LocationId = CurrentLocationId(), Amount = Amount() }
         );
         _starLineManager.Ref.UpdateStarLineInfoRequest(reply.StarLine.LocationId, CancellationToken.None).Forget();
@@ -51,7 +51,7 @@ public sealed class StarLineCheat
 
     private async Task SetStarsOnLocation(string locationId, int amount)
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<SetStarsReply>(
+        var reply = await _debugManager.Ref.SendCheatAsync<SetStarsReply>(
             new SetStarsRequest { LocationId = locationId, Amount = amount }
         );
         if (_starLineManager.Ref.TryGetStarLineForLocation(reply.StarLine.LocationId, out var line))

@@ -9,7 +9,7 @@ public sealed class WalletCheats(Container container, IWallet wallet)
     public const string MaterialsGroupId = "Materials";
     private const int EveryMaterialAmount = 9_999;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<ContentManager> _contentManager;
 
     [CheatValue(GroupId = WalletGroupId)]
@@ -55,7 +55,7 @@ public sealed class WalletCheats(Container container, IWallet wallet)
     {
         var request = new GibMoneyRequest();
         request.AmountsByCurrency.Add(amounts);
-        await _connectionManager.Ref.SendRequestAsync<GibMoneyReply>(request);
+        await _debugManager.Ref.SendCheatAsync<GibMoneyReply>(request);
         foreach (var (id, amount) in amounts)
             wallet.IncrementBalance(id, amount);
     }

@@ -9,7 +9,7 @@ public sealed class WeaponsCheats
 {
     private const int Plenty = 9_999;
 
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
     private ManagerInstance<IWeaponPartsManager> _weaponPartsManager;
     private DIInstance<Container> _container;
     private DIInstance<IWeaponStorage<PartsBasedWeaponInfo>> _weaponStorage;
@@ -57,7 +57,7 @@ public sealed class WeaponsCheats
     }
 
     private async Task AddWeaponPart(IWeaponPartState part) =>
-        await _connectionManager.Ref.SendRequestAsync<GibWeaponPartReply>(
+        await _debugManager.Ref.SendCheatAsync<GibWeaponPartReply>(
             new GibWeaponPartRequest { PartId = part.Id, Amount = Amount != 0 ? Amount : Plenty }
         );
 

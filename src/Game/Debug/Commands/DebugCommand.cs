@@ -6,11 +6,6 @@ namespace Fellbrook.Debug.Commands;
 /// </summary>
 public abstract class DebugCommand
 {
-    private static ConnectionManager? _connectionManager;
-
-    public static ConnectionManager ConnectionManager =>
-        _connectionManager is { IsDestroyed: false } held ? held : _connectionManager = Game.Get<ConnectionManager>();
-
     public DebugCommandView? DebugCommandView { get; private set; }
 
     /// <summary>The text shown on the view; it may follow the command's state.</summary>

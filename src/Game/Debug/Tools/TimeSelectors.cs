@@ -13,7 +13,9 @@ public sealed class TimeAccelerationTimeScaleSelector : TimeSelector
     {
         if (!int.TryParse(Label[..^1], NumberStyles.Integer, CultureInfo.CurrentCulture, out var multiplier))
             return;
-        Connection.SendRequest(new SetTimeMultiplierRequest { Multiplier = multiplier });
+        Cheats
+            .SendCheatAsync<SetTimeMultiplierReply>(new SetTimeMultiplierRequest { Multiplier = multiplier })
+            .Forget();
     }
 
     protected override string LabelOf(string typed) => $"{typed}x";
@@ -35,7 +37,11 @@ public sealed class TimeDebugTimeJumpSelector : TimeSelector
     {
         if (!int.TryParse(Label[1..^3], NumberStyles.Integer, CultureInfo.CurrentCulture, out var minutes))
             return;
-        Connection.SendRequest(new SetTimeRequest { Ts = CalculateTargetDateTime(minutes).ToUnixTimeMilliseconds() });
+        Cheats
+            .SendCheatAsync<SetTimeReply>(
+                new SetTimeRequest { Ts = CalculateTargetDateTime(minutes).ToUnixTimeMilliseconds() }
+            )
+            .Forget();
     }
 
     protected override string LabelOf(string typed) => $"+{typed} min";
@@ -53,13 +59,13 @@ public abstract class TimeSelector : SceneBehaviour
     private TextField _inputField = null!;
     private Text _inputText = null!;
     private Button _button = null!;
-    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<IDebugManager> _debugManager;
 
     [Transient]
     private Key _shortcut;
 
     protected string Label => _valueText.Content;
-    protected ConnectionManager Connection => _connectionManager.Ref;
+    protected IDebugManager Cheats => _debugManager.Ref;
 
     public void OnSelected()
     {

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Lures;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.OfferChain;
 using Fellbrook.UI.Screens.Shop;

@@ -83,12 +83,13 @@ public static class HuntInput
 
     /// <summary>
     /// Whether keys and the mouse are meant for this control: the game has the focus, no window covers its own, and the
-    /// cheat panel is shut. Over a hunt the panel would otherwise leave the mouse captured, and each of its clicks a shot.
+    /// cheat panel and the developer windows are shut. Over a hunt they would otherwise leave the mouse captured, and
+    /// each of their clicks a shot.
     /// </summary>
     public static bool Reaches(Component control) =>
         Application.IsFocused
         && EventSystem.Enabled
-        && Game.TryGet<IDebugManager>() is not { IsDebugMenuVisible: true }
+        && Game.TryGet<IDebugManager>() is not ({ IsDebugMenuVisible: true } or { IsDeveloperWindowOpen: true })
         && (
             control.SceneObject.GetInParent<Window>() is not { } window
             || window == Game.TryGet<WindowManager>()?.GetCurrentWindow()

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Hunt;
 

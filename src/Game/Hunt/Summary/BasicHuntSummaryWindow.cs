@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Multiplier;
+using Fellbrook.UI.Screens.Multiplier;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.Hunt;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Tooltips;
 

@@ -1,51 +1,40 @@
-using Fellbrook.Meta.Rewards;
-using Fellbrook.Meta.Shop;
-using Fellbrook.UI.Screens.BattlePass;
-using Fellbrook.UI.Screens.MainScreen;
-using Fellbrook.UI.Screens.Shop;
-
 namespace Fellbrook.Meta.BattlePass;
 
 /// <summary>
-/// Builds the pass's states from the server's record and keeps them current from its pushes: tokens unlock thresholds,
-/// rewards and the bonus are claimed, thresholds are bought, quests are replaced and completed, and the badges count.
+/// Builds the pass's states from the server's record and keeps them current from its pushes. It keeps the tokens, the
+/// golden pass and the badges, and hands the road, the quests, what is bought and the pass's end each to a hand of its
+/// own.
 /// </summary>
-public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePassManager
+public sealed class BattlePassManager : SceneBehaviourManager, IBattlePassManager
 {
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
-    private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<TimeRepository> _timeRepository;
-    private ManagerInstance<UIQueueManager> _uiQueueManager;
-    private ManagerInstance<WindowManager> _windowManager;
-    private Service<PaymentService> _paymentService;
+
+    // Each copy of the manager makes its own, which answer to it.
+    [Transient]
+    private readonly BattlePassRoad _road;
 
     [Transient]
-    private readonly List<BattlePassThresholdViewState> _thresholdStates = [];
+    private readonly BattlePassQuests _quests;
 
     [Transient]
-    private readonly Dictionary<string, BattlePassRewardViewState> _freeRewards = [];
+    private readonly BattlePassPurchase _purchase = new();
 
     [Transient]
-    private readonly Dictionary<string, BattlePassRewardViewState> _premiumRewards = [];
+    private readonly BattlePassEnd _end = new();
 
     [Transient]
     private Task<GetBattlePassInfoReply>? _firstReply;
 
     [Transient]
-    private BattlePassInfo? _info;
-
-    [Transient]
     private string? _currentPassId;
 
-    [Transient]
-    private ShopItemInfoState? _activationOffer;
-
-    [Transient]
-    private BattlePassCrateSprites? _freeCrates;
-
-    [Transient]
-    private BattlePassCrateSprites? _premiumCrates;
+    public BattlePassManager()
+    {
+        _road = new(this);
+        _quests = new(this);
+    }
 
     public DisposableEventEmitter OnBattlePassStarted { get; } = new();
     public CallbackHandler OnBattlePassInitialized { get; } = new(clearOnFinished: true);
@@ -56,24 +45,17 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
     [field: Transient]
     public BattlePassModel? CurrentBattlePassModel { get; private set; }
 
-    [field: Transient]
-    public BattlePassThresholdState? CurrentThreshold { get; private set; }
-
-    [field: Transient]
-    public BattlePassQuestsState DailyQuestsState { get; private set; } = new();
-
-    [field: Transient]
-    public BattlePassQuestsState SeasonalQuestsState { get; private set; } = new();
+    public BattlePassThresholdState? CurrentThreshold => _road.CurrentThreshold;
+    public BattlePassQuestsState DailyQuestsState => _quests.Daily;
+    public BattlePassQuestsState SeasonalQuestsState => _quests.Seasonal;
 
     [field: Transient]
     public BattlePassQuickInfoState QuickInfoState { get; private set; } = null!;
 
-    public IReadOnlyList<BattlePassThresholdViewState> ThresholdStates => _thresholdStates;
-    public IReadOnlyDictionary<string, BattlePassRewardViewState> FreeRewardViewStates => _freeRewards;
-    public IReadOnlyDictionary<string, BattlePassRewardViewState> PremiumRewardViewStates => _premiumRewards;
-
-    [field: Transient]
-    public BattlePassBonusThresholdViewState? BonusThresholdViewState { get; private set; }
+    public IReadOnlyList<BattlePassThresholdViewState> ThresholdStates => _road.Thresholds;
+    public IReadOnlyDictionary<string, BattlePassRewardViewState> FreeRewardViewStates => _road.FreeRewards;
+    public IReadOnlyDictionary<string, BattlePassRewardViewState> PremiumRewardViewStates => _road.PremiumRewards;
+    public BattlePassBonusThresholdViewState? BonusThresholdViewState => _road.Bonus;
 
     public DisposableEventEmitter OnDailyQuestsChanged { get; } = new();
     public DisposableEventEmitter OnSeasonalQuestsChanged { get; } = new();
@@ -81,14 +63,9 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
     [field: Transient]
     public NotificationListAmountState BattlePassNotificationState { get; private set; } = new([]);
 
-    [field: Transient]
-    public NotificationAmountState RewardsUnclaimedNotificationState { get; private set; } = new();
-
-    [field: Transient]
-    public NotificationAmountState BonusRewardUnclaimedNotificationState { get; private set; } = new();
-
-    [field: Transient]
-    public NotificationAmountState NewQuestsNotificationState { get; private set; } = new();
+    public NotificationAmountState RewardsUnclaimedNotificationState => _road.RewardsUnclaimed;
+    public NotificationAmountState BonusRewardUnclaimedNotificationState => _road.BonusUnclaimed;
+    public NotificationAmountState NewQuestsNotificationState => _quests.NewQuests;
 
     [field: Transient]
     public DateTime BattlePassEndDateTime { get; private set; }
@@ -126,20 +103,20 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
             CurrentBattlePassModel = null;
             _currentPassId = null;
         });
-        AddMessageListener<BattlePassNewSeasonalQuestsNotification>(OnNewSeasonalQuests);
-        Gated<BattlePassQuestCompletionNotification>(OnQuestCompleted, notice => notice.BattlePassId);
-        Gated<BattlePassNewDailyQuestsNotification>(OnNewDailyQuests, notice => notice.BattlePassId);
+        AddMessageListener<BattlePassNewSeasonalQuestsNotification>(_quests.AddSeasonal);
+        Gated<BattlePassQuestCompletionNotification>(_quests.Complete, notice => notice.BattlePassId);
+        Gated<BattlePassNewDailyQuestsNotification>(_quests.ReplaceDaily, notice => notice.BattlePassId);
         Gated<BattlePassTokenRoadProgressedNotification>(
             notice => OnTokensProgressed(notice.CurrentTokens),
             notice => notice.BattlePassId
         );
         Gated<BattlePassGoldenPassClaimedNotification>(OnGoldenPassClaimed);
         Gated<BattlePassBonusRewardUpdatedNotification>(
-            notice => UpdateBonus(notice.BonusRewardInfo),
+            notice => _road.UpdateBonus(notice.BonusRewardInfo),
             notice => notice.BattlePassId
         );
         // Its reward is the player's whichever pass it came from.
-        Gated<BattlePassBonusRewardAutoClaimedNotification>(OnBonusAutoClaimed);
+        Gated<BattlePassBonusRewardAutoClaimedNotification>(_road.OnBonusAutoClaimed);
     }
 
     protected override Task OnDependenciesResolvedInternal(
@@ -170,43 +147,19 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
 
     public bool IsBattlePassViewed() => _currentPassId is { } id && Preferences.GetInt(id, 0) != 0;
 
-    public void ShowGoldenPassOffer()
-    {
-        // Before any offer came there is nothing to show: the server lists the golden pass with the pass itself.
-        if (_activationOffer is null)
-        {
-            Log.Warning("The golden pass has no offer to show yet.");
-            return;
-        }
-        OfferPreviewCreator.CreatePreview(_activationOffer, BuyPlace.BattlePassWindow, null, DestroyToken).Forget();
-    }
+    public void ShowGoldenPassOffer() => _purchase.ShowGoldenPassOffer(DestroyToken);
+
+    public bool TryPurchaseThreshold(BattlePassThresholdState threshold) => _purchase.TryPurchaseThreshold(threshold);
+
+    public void ClaimReward(BattlePassRewardViewState reward) => _road.Claim(reward, DestroyToken);
+
+    public void ClaimBonusReward() => _road.ClaimBonusAsync(_currentPassId ?? "", DestroyToken).Forget();
 
     public void SetGoldenPassPurchased(bool purchased) => GoldenPassPurchased.Value = purchased;
 
-    public void ShowBattlePassEndedWindow(BattlePassEndedNotification notice)
-    {
-        var banner = Content
-            .BattlePassModels.GetValueOrDefault(notice.BattlePassId)
-            ?.GraphicSettings.RewardBannerAssetBundleEntry;
-        _uiQueueManager.Ref.AddElement(
-            ElementType.BattlePassReward,
-            () => _windowManager.Ref.IsCurrentWindow<MainWindow>(),
-            () =>
-                _windowManager
-                    .Ref.Push<BattlePassRewardWindow>()
-                    .Setup(notice.UnclaimedRewards.FirstOrDefault(), banner)
-        );
-    }
+    public void ShowBattlePassEndedWindow(BattlePassEndedNotification notice) => _end.ShowEndedWindow(notice);
 
-    public async Task CloseBattlePassWindow()
-    {
-        var windows = _windowManager.Ref;
-        if (!windows.IsWindowOpen<BattlePassWindow>())
-            return;
-        await Wait.Until(windows.IsCurrentWindow<BattlePassWindow>, DestroyToken);
-        windows.PopUntil<MainWindow>();
-        _connectionManager.Ref.Ping();
-    }
+    public Task CloseBattlePassWindow() => _end.CloseWindow(DestroyToken);
 
     /// <summary>
     /// Runs a push once the first record is built; those that came earlier wait in their order. A push that names another
@@ -237,4 +190,52 @@ public sealed partial class BattlePassManager : SceneBehaviourManager, IBattlePa
     }
 
     public Task AskForWhatFollows(CancellationToken token) => _connectionManager.Ref.PingServerManyAsync(token);
+
+    /// <summary>Every state is made anew, so views of an earlier pass bind again when it starts.</summary>
+    private void TakeOver(BattlePassInfo info)
+    {
+        TokensNumber.Value = info.CurrentTokens;
+        QuickInfoState?.SetCurrentTokens(info.CurrentTokens);
+        _currentPassId = info.BattlePassId;
+        _purchase.TakeOffer(info);
+        GoldenPassPurchased.Value = info.GoldenPassPurchased;
+        BonusRewardInfo.Value = info.BonusRewardInfo;
+        CurrentBattlePassModel = Content.BattlePassModels.GetValueOrDefault(info.BattlePassId);
+        if (CurrentBattlePassModel is not { } pass)
+            return;
+        TracewellManager.SetContextData(info.BattlePassId, TracewellTag.BattlepassCurrent);
+        BattlePassEndDateTime = DateTime.UnixEpoch.AddMilliseconds(info.BattlePassEndTimestamp);
+        _quests.Build(pass, info);
+        _road.Build(pass, info, Content);
+        BattlePassNotificationState = new([
+            NewQuestsNotificationState,
+            RewardsUnclaimedNotificationState,
+            BonusRewardUnclaimedNotificationState,
+        ]);
+        QuickInfoState = new(TokensNumber);
+        if (CurrentThreshold is { } current)
+            QuickInfoState.SetCurrentThreshold(current);
+        OnBattlePassInitialized.SignalFinished();
+    }
+
+    private void OnTokensProgressed(int tokens)
+    {
+        TokensNumber.Value = tokens;
+        _road.Progress(tokens);
+        QuickInfoState.SetCurrentTokens(tokens);
+        if (CurrentThreshold is { } next)
+            QuickInfoState.SetCurrentThreshold(next);
+    }
+
+    private void OnGoldenPassClaimed(BattlePassGoldenPassClaimedNotification notice)
+    {
+        var id = notice.GoldenPass?.BattlePassId;
+        if (id != _currentPassId)
+        {
+            Log.Error($"Trying to claim BP {id} but current one is {_currentPassId}");
+            return;
+        }
+        GoldenPassPurchased.Value = true;
+        _road.CountWithGoldenPass();
+    }
 }

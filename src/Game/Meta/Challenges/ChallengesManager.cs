@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Challenges;

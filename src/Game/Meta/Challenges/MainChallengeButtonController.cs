@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.QuestLine;
 using static Fellbrook.Meta.Challenges.ChallengePictures;

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Championships;

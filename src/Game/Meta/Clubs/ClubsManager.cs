@@ -1,19 +1,16 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Shop;
-using Fellbrook.UI.Screens.Chat;
-using Fellbrook.UI.Screens.Clubs;
-using Fellbrook.UI.Screens.MainScreen;
-using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Meta.Clubs;
 
 /// <summary>
-/// The player's club: membership as the player's state shows it, every club request of the screens, the wall's unread
-/// badge, the day's lure donations, the members' activity, and the offer that the clubs window advertises.
+/// The player's club, the one door of the screens to it. Each job has a hand of its own: the membership, the wall
+/// and its unread badge, the day's lure donations, the booster, the members' activity, and the offer that the clubs
+/// window advertises.
 /// </summary>
-public sealed partial class ClubsManager : SceneBehaviourManager
+public sealed class ClubsManager : SceneBehaviourManager
 {
-    public const string LastSeenMessageIdPrefsKey = "clubs_last_seen_message_id";
+    public const string LastSeenMessageIdPrefsKey = ClubWall.LastSeenMessageIdPrefsKey;
 
     /// <summary>How recently a member of the player's club was seen.</summary>
     public enum PlayerActivityState
@@ -24,45 +21,43 @@ public sealed partial class ClubsManager : SceneBehaviourManager
         NOT_IN_CLUB = 3,
     }
 
-    private readonly Dictionary<long, long> _clubMemberActivityTimestamps = [];
-    private long _lastActivityUpdateTimestamp;
-    private long _lastReceivedMessage;
+    // Each copy of the manager makes its own, which answer to it.
+    [Transient]
+    private readonly ClubWall _wall = new();
+
+    [Transient]
+    private readonly ClubLureDonations _donations;
+
+    [Transient]
+    private readonly ClubBoosterClaims _booster = new();
+
+    [Transient]
+    private readonly ClubMemberActivity _activity;
+
+    [Transient]
+    private readonly ClubMembership _membership;
+
+    [Transient]
+    private readonly ClubOfferPicker _offer;
     private ContentModel _content = new();
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<ShopManager> _shopManager;
-    private Service<PaymentService> _paymentService;
-    private Service<ILuresStorage> _luresStorage;
 
-    /// <summary>Unread wall entries; 1000 when the whole newest page is unread.</summary>
-    public NotificationAmountState ClubMessageNotificationState { get; } = new();
-
-    /// <summary>How often the clubs window has built its tabs for a member in this run.</summary>
-    public int ClubOffersShown { get; set; }
-
-    /// <summary>The newest entry that the player has seen, or the largest id if none.</summary>
-    public long LastSeenMessageId
+    public ClubsManager()
     {
-        get => PlayerPrefsUtils.GetLong(LastSeenMessageIdPrefsKey);
-        set
-        {
-            ClubMessageNotificationState.Amount = 0;
-            PlayerPrefsUtils.SetLong(LastSeenMessageIdPrefsKey, value);
-        }
+        _donations = new(GetClubsSettings);
+        _activity = new(GetClubsSettings);
+        _membership = new(GetClubsSettings, _activity);
+        _offer = new(() => _content);
     }
-
-    /// <summary>Whole seconds since the members' activity was last read; hugely negative while it is being read.</summary>
-    public long TimeSinceLastActivityUpdate => Time.UtcNow.TotalSeconds() - _lastActivityUpdateTimestamp;
-
-    private PlayerPublicInfoState Info => _playerManager.Ref.State.PlayerPublicInfoState;
-    private static ConnectionManager Connection => M.ConnectionManager;
 
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange([
             _timeRepository.Ref,
             M.ContentManager,
-            Connection,
+            M.ConnectionManager,
             _playerManager.Ref,
             M.WindowManager,
             _uiQueueManager.Ref,
@@ -71,25 +66,22 @@ public sealed partial class ClubsManager : SceneBehaviourManager
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
-        AddMessageListener<UpdateClubRoleNotification>(OnRoleChanged);
-        AddMessageListener<RemoveClubMembershipNotification>(OnRemoved);
+        AddMessageListener<UpdateClubRoleNotification>(_membership.OnRoleChanged);
+        AddMessageListener<RemoveClubMembershipNotification>(_membership.OnRemoved);
         AddMessageListener<ClubBoosterCompletionNotification>(ClaimClubBooster);
         AddMessageListener<UpdatedClubWallEntryNotice>(notice => OnWallEntry(notice.Entry));
-        AddMessageListener<ClubDetailsReply>(OnClubDetailsReply);
-        AddMessageListener<NewShopItemAvailableNotice>(OnNewOffer);
+        AddMessageListener<ClubDetailsReply>(_activity.Take);
+        AddMessageListener<NewShopItemAvailableNotice>(_offer.OnNewOffer);
     }
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)
     {
         _content = contentModel;
-        var donations = playerStateReply.ClubDonationsInfo ?? new();
-        SetNextDonationTime(donations);
-        SetDailyDonations(donations.DonationsPerRarity);
-        _activeOffers.AddRange(playerStateReply.Offers);
-        ChooseClubOffer();
+        _donations.TakeLogin(playerStateReply.ClubDonationsInfo ?? new());
+        _offer.TakeOffers(playerStateReply.Offers);
         if (playerStateReply.Info?.ClubId is not (null or 0))
         {
-            GetLastClubMessages(OnClubMessagesReceived);
+            _wall.CountUnread();
             foreach (var id in playerStateReply.ClubDonationsReadyToClaim)
                 RequestClaimDonations(id);
         }
@@ -106,57 +98,142 @@ public sealed partial class ClubsManager : SceneBehaviourManager
         return emblems.Count == 0 ? null : emblems[(int)((uint)StableHash(emblemId) % emblems.Count)].Emblem;
     }
 
-    public PlayerActivityState GetClubMemberActivityState(long playerId)
-    {
-        if (playerId == Info.PlayerId)
-            return PlayerActivityState.ACTIVE;
-        if (!_clubMemberActivityTimestamps.TryGetValue(playerId, out var timestamp))
-            return PlayerActivityState.NOT_IN_CLUB;
-        var elapsed = Time.UtcNow.TotalSeconds() - timestamp / 1000;
-        var settings = GetClubsSettings();
-        return elapsed < settings.ShowRecentlyActiveIndicatorTimeInSeconds ? PlayerActivityState.ACTIVE
-            : elapsed < settings.ShowInactiveIndicatorTimeInSeconds ? PlayerActivityState.RECENTLY_ACTIVE
-            : PlayerActivityState.INACTIVE;
-    }
-
-    private void OnClubMessagesReceived(IReadOnlyList<ClubWallEntryInfo> entries)
-    {
-        if (entries.Count > 0 && entries[^1].Id > LastSeenMessageId)
-            ClubMessageNotificationState.Amount = 1000;
-        else
-            foreach (var entry in entries)
-                if (IsUnread(entry))
-                    ClubMessageNotificationState.Amount++;
-        _lastReceivedMessage = entries.Count > 0 ? entries[^1].Id : 0;
-    }
-
     private void OnWallEntry(ClubWallEntryInfo entry)
     {
-        if (IsUnread(entry))
-            ClubMessageNotificationState.Amount++;
-        _lastReceivedMessage = entry.Id;
-        if (
-            entry is { Type: EntryType.Donation, DonationClaimed: false }
-            && entry.Author?.PlayerId == Info.PlayerId
-            && _luresStorage.Ref.Lures.GetValueOrDefault(entry.DonationLureId) is { } lure
-            && GetClubsSettings().IsDonationFull(lure.Animal.Rarity, entry.Donations)
-        )
-            RequestClaimDonations(entry.Id);
-    }
-
-    private bool IsUnread(ClubWallEntryInfo entry) =>
-        ClubChatWall.IsShownType(entry.Type) && entry.Id > LastSeenMessageId && entry.Id > _lastReceivedMessage;
-
-    private void OnClubDetailsReply(ClubDetailsReply reply)
-    {
-        if (reply.ClubInfo is null || reply.ClubInfo.ClubId != Info.ClubId.Value)
-            return;
-        _clubMemberActivityTimestamps.Clear();
-        _lastActivityUpdateTimestamp = Time.UtcNow.TotalSeconds();
-        foreach (var member in reply.ClubMemberInfo)
-            _clubMemberActivityTimestamps[member.PlayerInfo.PlayerId] = member.PlayerInfo.ActivityTs;
+        _wall.Take(entry);
+        _donations.ClaimIfFull(entry, _playerManager.Ref.State.PlayerPublicInfoState.PlayerId);
     }
 
     private static int StableHash(string text) =>
         text.Aggregate(17, (hash, character) => unchecked(hash * 31 + character));
+
+    // Membership.
+
+    /// <summary>Pays for the club first; a refusal gives the price back.</summary>
+    public void CreateClub(CreateClubRequest request, Action<CreateClubReply>? callback = null) =>
+        _membership.Create(request, callback);
+
+    public void JoinClub(int clubId, Action<JoinClubReply>? callback) => _membership.Join(clubId, callback);
+
+    public void LeaveClub(Action<LeaveClubReply>? callback) => _membership.Leave(callback);
+
+    public void InitSearchClub(GetInitClubsListRequest request, Action<GetInitClubsListReply> callback) =>
+        _membership.InitSearch(request, callback);
+
+    public void SearchClub(SearchClubsRequest request, Action<SearchClubsReply> callback) =>
+        _membership.Search(request, callback);
+
+    public void UpdateClubSetting(UpdateClubRequest request, Action<UpdateClubReply> callback) =>
+        _membership.Update(request, callback);
+
+    public void GetClubsRanking(Action<GetClubsRankingReply> callback) => _membership.GetRanking(callback);
+
+    public void GetClubDetails(int clubId, Action<ClubDetailsReply> callback) =>
+        _membership.GetDetails(clubId, callback);
+
+    public void RemoveMember(long playerId, Action<RemoveClubMembershipReply> callback) =>
+        _membership.RemoveMember(playerId, callback);
+
+    public void UpdateRole(long playerId, int role, Action<UpdateClubRoleReply> callback) =>
+        _membership.UpdateRole(playerId, role, callback);
+
+    // The members' activity.
+
+    /// <summary>Whole seconds since the members' activity was last read; hugely negative while it is being read.</summary>
+    public long TimeSinceLastActivityUpdate => _activity.TimeSinceLastUpdate;
+
+    public PlayerActivityState GetClubMemberActivityState(long playerId) => _activity.StateOf(playerId);
+
+    public void RefreshClubMemberActivity() => _activity.Refresh();
+
+    // The wall.
+
+    /// <summary>Unread wall entries; 1000 when the whole newest page is unread.</summary>
+    public NotificationAmountState ClubMessageNotificationState => _wall.Unread;
+
+    /// <summary>The newest entry that the player has seen, or the largest id if none.</summary>
+    public long LastSeenMessageId
+    {
+        get => _wall.LastSeenMessageId;
+        set => _wall.LastSeenMessageId = value;
+    }
+
+    /// <summary>The newest page, newest first, with member rewards that can still be taken in front.</summary>
+    public void GetLastClubMessages(Action<IReadOnlyList<ClubWallEntryInfo>>? callback) => _wall.GetLast(callback);
+
+    public void GetPreviousClubMessages(long fromId, Action<IReadOnlyList<ClubWallEntryInfo>>? callback) =>
+        _wall.GetPrevious(fromId, callback);
+
+    public void SendChatMessage(string text, Action? callback) => _wall.PostChat(text, callback);
+
+    public void SendEmote(string emoteId, Action? callback) => _wall.PostEmote(emoteId, callback);
+
+    public void ClaimWallReward(long entryId, string clubOfferId, Action<ClaimClubWallFreeRewardReply> callback) =>
+        _wall.ClaimReward(entryId, clubOfferId, callback);
+
+    public void Like(long entryId) => _wall.Like(entryId);
+
+    // The day's lure donations.
+
+    /// <summary>When the player may ask the club for a lure again.</summary>
+    public DateTime NextDonationDateTime
+    {
+        get => _donations.NextDonationDateTime;
+        set => _donations.NextDonationDateTime = value;
+    }
+
+    /// <inheritdoc cref="ClubLureDonations.Daily"/>
+    public Dictionary<string, int> DailyDonations => _donations.Daily;
+
+    public void SetDailyDonations(IEnumerable<ClubDonationsInfo.Types.RarityDonation> donations) =>
+        _donations.SetDaily(donations);
+
+    public void DescDailyDonate(string rarity) => _donations.CountOne(rarity);
+
+    /// <inheritdoc cref="ClubLureDonations.GiveLure"/>
+    public void GiveLure(long donationId, string rarity, Action<ClubDonateLureReply> callback) =>
+        _donations.GiveLure(donationId, rarity, callback);
+
+    public void DonateLure(long donationId, Action<ClubDonateLureReply> callback) =>
+        _donations.Donate(donationId, callback);
+
+    public void ClubLureDonateRequest(LureState lure, Action<PostClubLureDonationReply> callback) =>
+        _donations.Ask(lure, callback);
+
+    public void SetNextDonationTime(ClubDonationsInfo? info) => _donations.SetNextDonationTime(info);
+
+    public void RequestClaimDonations(long donationId) => _donations.RequestClaim(donationId);
+
+    // The booster.
+
+    public void GetClubBoosterInfo(Action<ClubBoosterInfoReply> callback) => _booster.GetInfo(callback);
+
+    public void GetClubBoosterDetails(Action<ClubBoosterDetailsReply> callback) => _booster.GetDetails(callback);
+
+    public void ClaimClubBooster(ClubBoosterCompletionNotification notice) => _booster.Claim(notice);
+
+    // The club offer.
+
+    public ClubOfferModel? ClubOfferModel => _offer.Model;
+    public ShopItemInfoState? ActiveClubOffer => _offer.Active;
+
+    /// <summary>How often the clubs window has built its tabs for a member in this run.</summary>
+    public int ClubOffersShown
+    {
+        get => _offer.Shown;
+        set => _offer.Shown = value;
+    }
+
+    /// <summary>A club offer came, such as the chest that joining a club brings a moment after the join's reply.</summary>
+    public event Action? ClubOfferChanged
+    {
+        add => _offer.Changed += value;
+        remove => _offer.Changed -= value;
+    }
+
+    public bool IsClubOfferActive => _offer.IsActive;
+
+    public bool WasClubOfferShownEnough => _offer.WasShownEnough;
+
+    public ClubOfferModel? GetClubOfferModelById(string clubOfferId) => _offer.ModelOf(clubOfferId);
 }

@@ -12,12 +12,16 @@ public sealed record ModeEventRanking(IReadOnlyList<PlayerRankingEntryInfo> Top,
 
 /// <summary>
 /// Keeps the running events of one hunt mode: fetched after login, followed through the server's started, update,
-/// threshold and claimed pushes, with the end's ranking reward and the threshold rewards queued as popups.
+/// threshold and claimed pushes, with the end's ranking reward and the threshold rewards queued as popups. A kind
+/// names its state, its records and its messages; the rest the kinds do alike.
 /// </summary>
-public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdateNotice>
-    : EventsManagerBaseNew<TState, TStartNotice, TEndNotice>,
-        IThresholdEventsManager
+public abstract class ModeEventsManager<TState, TRecord, TStartNotice, TEndNotice, TUpdateNotice>(
+    ModeEventMessages messages,
+    Func<ContentModel, IReadOnlyDictionary<string, TRecord>> records,
+    Func<ModeEventInfo?, TRecord, GameModeModel?, ITimeRepository, TState> newState
+) : EventsManagerBaseNew<TState, TStartNotice, TEndNotice>, IThresholdEventsManager
     where TState : EventStateBase<TState>, IModeEventState
+    where TRecord : class, IModeEventContentModel
     where TStartNotice : class, IMessage
     where TEndNotice : class, IMessage
     where TUpdateNotice : class, IMessage
@@ -26,8 +30,9 @@ public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdat
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<TimeRepository> _timeRepository;
 
-    protected ContentModel Content => _contentManager.Ref.Content;
-    protected ITimeRepository Clock => _timeRepository.Ref;
+    private ContentModel Content => _contentManager.Ref.Content;
+    private ITimeRepository Clock => _timeRepository.Ref;
+    private IReadOnlyDictionary<string, TRecord> Records => records(Content);
 
     public override IEnumerable<IMainScreenEventState> MainScreenEvents => Events;
 
@@ -37,7 +42,7 @@ public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdat
     protected virtual ElementType ThresholdElement => ElementType.RushModeEventThresholdClaim;
 
     /// <summary>The name that the breadcrumb of an update for an unknown event gives.</summary>
-    protected abstract string KindName { get; }
+    private static string KindName => typeof(TState).Name.Replace("State", "", StringComparison.Ordinal);
 
     public override void AddDependencies(List<IManager> dependencies)
     {
@@ -69,18 +74,46 @@ public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdat
         AddMessageListener<TUpdateNotice>(notice => UpdateEvent(ReadUpdate(notice)), waitForContent: false);
     }
 
-    protected abstract Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token);
+    private async Task<IReadOnlyList<ModeEventInfo>> FetchAsync(CancellationToken token) =>
+        [
+            .. ModeEventMessages
+                .Listed(await ConnectionManager.SendRequestAsync<IMessage>(messages.AllRequest(), token))
+                .Select(Read),
+        ];
 
-    protected abstract ModeEventInfo ReadUpdate(TUpdateNotice notice);
+    private ModeEventInfo ReadUpdate(TUpdateNotice notice) => Read(ModeEventMessages.Carried<IModeEventInfo>(notice));
 
-    public abstract Task<ModeEventRanking> GetRankingAsync(TState state, CancellationToken token);
+    protected override void CreateEvent(TStartNotice message) =>
+        CreateEvent(Read(ModeEventMessages.Carried<IModeEventInfo>(message)));
+
+    protected override void EventEnded(TEndNotice message) =>
+        EventEnded(ModeEventMessages.Carried<EventClaimedInfo>(message));
+
+    protected override TState CreateEventState(string eventId, int score)
+    {
+        var state = newState(null, Records[eventId], null, Clock);
+        state.UpdateScore(score);
+        return state;
+    }
+
+    public async Task<ModeEventRanking> GetRankingAsync(TState state, CancellationToken token)
+    {
+        var reply = await ConnectionManager.SendRequestAsync<IModeEventRankingReply>(
+            messages.RankingRequest(state.Id),
+            token
+        );
+        return new([.. reply.Top], reply.Self);
+    }
 
     /// <summary>A state of the event from the server's info, or null for an event that the content lacks.</summary>
-    protected abstract TState? Build(ModeEventInfo info);
+    private TState? Build(ModeEventInfo info) =>
+        Records.TryGetValue(info.Id, out var record)
+            ? newState(info, record, Content.GameModes[record.ModeId].GameMode, Clock)
+            : null;
 
-    protected abstract IEventContentModelBase? RecordOf(string eventId);
+    private IEventContentModelBase? RecordOf(string eventId) => Records.GetValueOrDefault(eventId);
 
-    protected void CreateEvent(ModeEventInfo info)
+    private void CreateEvent(ModeEventInfo info)
     {
         // A start or a fetch of an event that is held already updates it.
         if (GetEventState(info.Id) is { } held)
@@ -117,7 +150,7 @@ public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdat
             );
     }
 
-    protected void EventEnded(EventClaimedInfo claimed)
+    private void EventEnded(EventClaimedInfo claimed)
     {
         if (RecordOf(claimed.EventId) is { } record && claimed.Reward is { } reward)
             _uiQueueManager.Ref.AddElement(
@@ -156,11 +189,8 @@ public abstract class ModeEventsManager<TState, TStartNotice, TEndNotice, TUpdat
         );
     }
 
-    protected TMode? ModeOf<TMode>(string modeId)
-        where TMode : GameModeModel => (TMode?)Content.GameModes[modeId].GameMode;
-
-    protected static ModeEventInfo Read(string id, long endsAt, int points, int free, IEnumerable<string> claimed) =>
-        new(id, endsAt, points, free, [.. claimed]);
+    private static ModeEventInfo Read(IModeEventInfo info) =>
+        new(info.Id, info.EndsAt, info.Points, info.FreeEntriesLeft, [.. info.ThresholdsClaimed]);
 }
 
 /// <summary>A state whose thresholds can be marked paid as the server's notice arrives.</summary>

@@ -1,4 +1,5 @@
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.FortuneWheel;
 
 namespace Fellbrook.Meta.FortuneWheel;
 

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 

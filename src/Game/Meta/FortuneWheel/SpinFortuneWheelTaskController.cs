@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.FortuneWheel;
 
 namespace Fellbrook.Meta.FortuneWheel;
 

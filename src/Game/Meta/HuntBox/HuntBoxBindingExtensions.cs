@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.HuntBox;
+
 namespace Fellbrook.Meta.HuntBox;
 
 public static class HuntBoxBindingExtensions

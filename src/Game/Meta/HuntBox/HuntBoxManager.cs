@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.HuntBox;

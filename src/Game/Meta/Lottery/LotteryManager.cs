@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Meta.Lottery;

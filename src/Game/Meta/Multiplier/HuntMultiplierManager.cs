@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Duels;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.Meta.Multiplier;
 

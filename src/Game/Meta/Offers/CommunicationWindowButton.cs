@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Offers;
+
 namespace Fellbrook.Meta.Offers;
 
 /// <summary>The main screen's way to the announcement window, shown when the content asks for it.</summary>

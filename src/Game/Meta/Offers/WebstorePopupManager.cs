@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Offers;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 

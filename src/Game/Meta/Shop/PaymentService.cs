@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Trophies;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Meta.Shop;
 

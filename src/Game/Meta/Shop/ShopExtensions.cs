@@ -1,3 +1,6 @@
+using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.HuntBox;
+
 namespace Fellbrook.Meta.Shop;
 
 /// <summary>The screen from which a purchase starts.</summary>

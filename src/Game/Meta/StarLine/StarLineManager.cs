@@ -5,6 +5,7 @@ using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Meta.StarLine;
 

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Invites;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Virality;
 using OperationStatus = Fellbrook.Protocol.AcceptInvitationReply.Types.OperationStatus;
 
 namespace Fellbrook.Meta.Virality;

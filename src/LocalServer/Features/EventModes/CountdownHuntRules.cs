@@ -21,19 +21,13 @@ public static class CountdownHuntRules
         new() { CountdownEvents = { c.RunningInfos(ModeEventKind.Countdown).Cast<CountdownEventInfo>() } };
 
     [Handles]
-    private static GetCountdownEventRankingReply Ranking(RequestContext c, GetCountdownEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Countdown, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetCountdownEventRankingReply Ranking(RequestContext c, GetCountdownEventRankingRequest request) =>
+        c.ModeRanking<GetCountdownEventRankingReply>(ModeEventKind.Countdown, request.Id);
 
     [Handles]
     private static BeginCountdownHuntReply Begin(RequestContext c, BeginCountdownHuntRequest request)
     {
-        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Countdown, request.CountdownEventId);
-        if (model.ModeId != request.GameModeId)
-            throw new RequestRefusedException($"{request.CountdownEventId} is not played in {request.GameModeId}.");
-        c.Raise(new ModeHuntBegan(ModeEventKind.Countdown, model.Id));
+        var model = c.BeginModeHunt(ModeEventKind.Countdown, request.CountdownEventId, request.GameModeId);
         c.Save<ModeEventsSave>().Open = new(
             ModeEventKind.Countdown,
             model.Id,

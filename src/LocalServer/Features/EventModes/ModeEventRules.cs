@@ -22,7 +22,7 @@ public static class ModeEventRules
         }
 
         /// <summary>The events of the kind that are open now, as the fetch after login lists them.</summary>
-        internal IEnumerable<IMessage> RunningInfos(ModeEventKind kind)
+        internal IEnumerable<IModeEventInfo> RunningInfos(ModeEventKind kind)
         {
             foreach (var model in ModeEvents.OfKind(c, kind))
             {
@@ -36,21 +36,34 @@ public static class ModeEventRules
         }
 
         /// <summary>The player's state in one event, running or just ended.</summary>
-        internal IMessage ModeEventInfo(ModeEventKind kind, string id)
+        internal IModeEventInfo ModeEventInfo(ModeEventKind kind, string id)
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
             return Info(model, cycle, run);
         }
 
         /// <summary>The event's ranking: the best places and the player's own.</summary>
-        internal (List<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo Self) ModeRanking(
-            ModeEventKind kind,
-            string id
-        )
+        internal TReply ModeRanking<TReply>(ModeEventKind kind, string id)
+            where TReply : IModeEventRankingReply, new()
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
             var entries = Entries(c, model, cycle, run);
-            return ([.. entries.Take(Shown)], entries.Single(entry => entry.Entry.PlayerId == c.PlayerId));
+            var reply = new TReply { Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId) };
+            reply.Top.AddRange(entries.Take(Shown));
+            return reply;
+        }
+
+        /// <summary>
+        /// Begins a hunt of the event in the mode that the client names, which must be the event's own: the event takes
+        /// its entry, free or paid, before the hunt is drawn.
+        /// </summary>
+        internal ModeEvent BeginModeHunt(ModeEventKind kind, string eventId, string gameModeId)
+        {
+            var (model, _, _) = c.OpenModeEvent(kind, eventId);
+            if (model.ModeId != gameModeId)
+                throw new RequestRefusedException($"{eventId} is not played in {gameModeId}.");
+            c.Raise(new ModeHuntBegan(kind, model.Id));
+            return model;
         }
 
         /// <summary>The event that a hunt is played for; it must be running, and the mode must be its own.</summary>
@@ -81,7 +94,7 @@ public static class ModeEventRules
         if (FreeEntriesLeft(model, run) == 0)
             c.Pay(model.Fee);
         run.EntriesUsed++;
-        c.Push(ModeEventMessages.Update(Info(model, cycle, run)));
+        c.Push(model.Messages.Update(Info(model, cycle, run)));
     }
 
     [On]
@@ -94,14 +107,13 @@ public static class ModeEventRules
         if (run.Ended)
             return;
         run.Points += Math.Max(0, ended.Points);
-        c.Push(ModeEventMessages.Update(Info(model, cycle, run)));
+        c.Push(model.Messages.Update(Info(model, cycle, run)));
         foreach (var threshold in model.Thresholds.OrderBy(threshold => threshold.Score))
         {
             if (run.Points < threshold.Score || !run.ClaimedThresholds.Add(threshold.Id))
                 continue;
             c.Push(
-                ModeEventMessages.Threshold(
-                    model.Kind,
+                model.Messages.Threshold(
                     new()
                     {
                         EventId = model.Id,
@@ -145,7 +157,7 @@ public static class ModeEventRules
         if (run.Announced)
             return;
         run.Announced = true;
-        c.Push(ModeEventMessages.Started(Info(model, cycle, run)));
+        c.Push(model.Messages.Started(Info(model, cycle, run)));
     }
 
     private static void End(RequestContext c, ModeEvent model, CycleWindow cycle, ModeEventRun run)
@@ -153,8 +165,7 @@ public static class ModeEventRules
         run.Ended = true;
         var place = Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
         c.Push(
-            ModeEventMessages.Claimed(
-                model.Kind,
+            model.Messages.Claimed(
                 new()
                 {
                     EventId = model.Id,
@@ -190,9 +201,8 @@ public static class ModeEventRules
         return runs[model.Id] = new() { Cycle = cycle.Number };
     }
 
-    private static IMessage Info(ModeEvent model, CycleWindow cycle, ModeEventRun run) =>
-        ModeEventMessages.Info(
-            model.Kind,
+    private static IModeEventInfo Info(ModeEvent model, CycleWindow cycle, ModeEventRun run) =>
+        model.Messages.Info(
             model.Id,
             cycle.End.ToUnixTimeMilliseconds(),
             run.Points,

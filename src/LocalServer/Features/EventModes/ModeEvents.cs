@@ -1,4 +1,5 @@
 using Fellbrook.Content;
+using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
@@ -11,7 +12,18 @@ public sealed record ModeEvent(
     PriceModel Fee,
     IReadOnlyList<RankingRewardItemModel> RankingRewards,
     TimedRun Run
-);
+)
+{
+    /// <summary>The messages in which the client hears of events of this kind.</summary>
+    public ModeEventMessages Messages =>
+        Kind switch
+        {
+            ModeEventKind.Countdown => ModeEventMessages.Countdown,
+            ModeEventKind.Rush => ModeEventMessages.Rush,
+            ModeEventKind.Night => ModeEventMessages.Night,
+            _ => throw new InvalidOperationException($"{Kind} events have no turns of their own"),
+        };
+}
 
 /// <summary>The countdown, rush and night events of the content that have turns on the server's clock.</summary>
 public static class ModeEvents

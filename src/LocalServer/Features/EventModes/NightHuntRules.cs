@@ -18,19 +18,13 @@ public static class NightHuntRules
         new() { Events = { c.RunningInfos(ModeEventKind.Night).Cast<NightEventInfo>() } };
 
     [Handles]
-    private static GetNightEventRankingReply Ranking(RequestContext c, GetNightEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Night, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetNightEventRankingReply Ranking(RequestContext c, GetNightEventRankingRequest request) =>
+        c.ModeRanking<GetNightEventRankingReply>(ModeEventKind.Night, request.Id);
 
     [Handles]
     private static BeginNightHuntReply Begin(RequestContext c, BeginNightHuntRequest request)
     {
-        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Night, request.NightEventId);
-        if (model.ModeId != request.GameModeId)
-            throw new RequestRefusedException($"{request.NightEventId} is not played in {request.GameModeId}.");
-        c.Raise(new ModeHuntBegan(ModeEventKind.Night, model.Id));
+        var model = c.BeginModeHunt(ModeEventKind.Night, request.NightEventId, request.GameModeId);
         var mode = Mode(c, model.ModeId);
         var buffs = c.UseBuffs(model.ModeId);
         var prey = c.DrawPrey(c.Content.Locations[mode.LocationId].SpawnedAnimalsNumber, buffs, mode.LocationId);

@@ -18,19 +18,13 @@ public static class RushHuntRules
         new() { RushEvents = { c.RunningInfos(ModeEventKind.Rush).Cast<RushEventInfo>() } };
 
     [Handles]
-    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request)
-    {
-        var (top, self) = c.ModeRanking(ModeEventKind.Rush, request.Id);
-        return new() { Top = { top }, Self = self };
-    }
+    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request) =>
+        c.ModeRanking<GetRushEventRankingReply>(ModeEventKind.Rush, request.Id);
 
     [Handles]
     private static BeginRushHuntReply Begin(RequestContext c, BeginRushHuntRequest request)
     {
-        var (model, _, _) = c.OpenModeEvent(ModeEventKind.Rush, request.RushEventId);
-        if (model.ModeId != request.GameModeId)
-            throw new RequestRefusedException($"{request.RushEventId} is not played in {request.GameModeId}.");
-        c.Raise(new ModeHuntBegan(ModeEventKind.Rush, model.Id));
+        var model = c.BeginModeHunt(ModeEventKind.Rush, request.RushEventId, request.GameModeId);
         var buffs = c.UseBuffs(model.ModeId);
         var prey = c.DrawPrey(Math.Clamp(request.NumOfPreys, 1, MostPrey), buffs, Mode(c, model.ModeId).Location);
         c.Save<ModeEventsSave>().Open = new(ModeEventKind.Rush, model.Id, model.ModeId, prey, buffs)

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Championships;
+using Fellbrook.UI.Screens.Championships;
 
 namespace Fellbrook.Tests;
 

@@ -12,7 +12,7 @@ public sealed class ModeEventStateTests : LoopTest
     [Fact]
     public void RushAndNightEventsShareTheirSeenFlags()
     {
-        var rush = new RushModeEventState(Info(), new() { Id = "moon" }, null, _time);
+        var rush = new RushModeEventState(Info(), new() { Id = "moon" }, _time);
         Assert.False(rush.WasSeen.Value);
         rush.WasSeen.Value = true;
 

@@ -1,7 +1,9 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Tutorial;

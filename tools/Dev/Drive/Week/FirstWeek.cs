@@ -5,9 +5,12 @@ using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Player;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Dev;
@@ -97,10 +100,10 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                     _claimed.Add(ChampionshipEnded);
                 Driver.Click(claim);
             }
-            else if (Windows.IsCurrentWindow<Meta.Lottery.LotteryWinnersWindow>())
+            else if (Windows.IsCurrentWindow<LotteryWinnersWindow>())
             {
                 // The draw rolls out its winners and closes by itself.
-                _claimed.Add(nameof(Meta.Lottery.LotteryWinnersWindow));
+                _claimed.Add(nameof(LotteryWinnersWindow));
                 quiet = 0;
             }
             else if (Windows.IsCurrentWindow<UI.Screens.Pins.SelectJokerPinWindow>())
@@ -109,7 +112,7 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
                 ExchangeTheWildCards(wild);
             else if (Driver.Sees("RewardPopupWindow/TapToSpeedButton") && ++stalled >= 5)
                 Driver.Click("RewardPopupWindow/TapToSpeedButton");
-            else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
                 Driver.Click("StarLineTutorialWindow/OkButton");
             else if (!Windows.IsWindowOpen<RewardPopupWindow>() && Windows.GetCurrentWindow() is not MainWindow)
                 Driver.Key("escape");
@@ -151,7 +154,7 @@ public sealed partial class FirstWeek(Func<Driver> driver, Action<TimeSpan> next
             }
             if (Driver.Sees("RewardPopupWindow/ClaimButton"))
                 Driver.Click("RewardPopupWindow/ClaimButton");
-            else if (Windows.IsCurrentWindow<Meta.StarLine.StarLineTutorialWindow>())
+            else if (Windows.IsCurrentWindow<StarLineTutorialWindow>())
                 Driver.Click("StarLineTutorialWindow/OkButton");
             else if (!Windows.IsCurrentWindow<TBack>())
                 Driver.Key("escape");

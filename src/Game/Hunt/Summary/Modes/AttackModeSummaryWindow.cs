@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Materials;
 
 namespace Fellbrook.Hunt;
 

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Materials;
+using Fellbrook.UI.Screens.Materials;
 
 namespace Fellbrook.Hunt;
 

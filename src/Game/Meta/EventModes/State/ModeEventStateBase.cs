@@ -12,6 +12,16 @@ public readonly record struct ModeEventInfo(
     IReadOnlyCollection<string> ThresholdsClaimed
 );
 
+/// <summary>What the states of one kind of mode event are known by: their type, and the flag of having been seen.</summary>
+public sealed record ModeEventKind(EventType EventType, string WasSeenPrefix)
+{
+    public static readonly ModeEventKind Countdown = new(EventType.COUNTDOWN_MODE, "Countdown_Mode_Event_WasSeen_");
+    public static readonly ModeEventKind Rush = new(EventType.RUSH_MODE, "Rush_Mode_Event_WasSeen_");
+
+    // The night events share the rush events' flags, as they share their places in the queue.
+    public static readonly ModeEventKind Night = new(EventType.NIGHT_MODE, Rush.WasSeenPrefix);
+}
+
 /// <summary>An event whose hunts are entered free a few times, then for a fee, and whose ranking pays at its end.</summary>
 public interface IModeEventState : IMainScreenEventState, IThresholdsEventState
 {
@@ -46,7 +56,12 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     private readonly List<IEventThresholdState> _thresholds = [];
     private readonly UpdatableField<int> _playerScore;
 
-    protected ModeEventStateBase(ModeEventInfo? info, TRecord record, ITimeRepository timeRepository)
+    protected ModeEventStateBase(
+        ModeEventInfo? info,
+        TRecord record,
+        ModeEventKind kind,
+        ITimeRepository timeRepository
+    )
         : base(
             info is { } known
                 ? DateTimeOffset.FromUnixTimeSeconds(known.EndsAt / 1000).UtcDateTime
@@ -55,6 +70,7 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
         )
     {
         ContentModel = record;
+        (EventType, WasSeenPrefix) = (kind.EventType, kind.WasSeenPrefix);
         FreeEntries = Field(0);
         _playerScore = Field(0);
         var claimed = info?.ThresholdsClaimed ?? [];
@@ -69,9 +85,9 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     public TRecord ContentModel { get; }
     public UpdatableField<int> FreeEntries { get; }
 
-    public abstract EventType EventType { get; }
+    public EventType EventType { get; }
     public abstract IGameModeExternalData HuntData { get; }
-    protected abstract string WasSeenPrefix { get; }
+    private string WasSeenPrefix { get; }
 
     public string ModeId => ContentModel.ModeId;
     public GameModePaidEntryModel HuntEntrySettings => ContentModel.HuntEntrySettings;

@@ -4,35 +4,23 @@ using Fellbrook.Meta.Events;
 namespace Fellbrook.Meta.EventModes;
 
 /// <summary>A countdown event: countdown hunts, in which every animal taken winds the clock back.</summary>
-public sealed class CountdownModeEventState(
-    ModeEventInfo? info,
-    CountdownEventModel record,
-    CountdownModeModel? mode,
-    ITimeRepository timeRepository
-) : ModeEventStateBase<CountdownModeEventState, CountdownEventModel>(info, record, timeRepository)
+public sealed class CountdownModeEventState(ModeEventInfo? info, CountdownEventModel record, ITimeRepository time)
+    : ModeEventStateBase<CountdownModeEventState, CountdownEventModel>(info, record, ModeEventKind.Countdown, time)
 {
     /// <summary>Absent in a state built from the record alone.</summary>
-    public CountdownModeModel? CountdownGameModeModel { get; } = mode;
+    public CountdownModeModel? CountdownGameModeModel { get; init; }
 
-    public override EventType EventType => EventType.COUNTDOWN_MODE;
     public override IGameModeExternalData HuntData => new CountdownModeEventData(Id);
-    protected override string WasSeenPrefix => "Countdown_Mode_Event_WasSeen_";
 }
 
 /// <summary>A rush event: rush hunts, scored by the vital points that each shot hits.</summary>
-public sealed class RushModeEventState(
-    ModeEventInfo? info,
-    RushEventModel record,
-    RushModeModel? mode,
-    ITimeRepository timeRepository
-) : ModeEventStateBase<RushModeEventState, RushEventModel>(info, record, timeRepository)
+public sealed class RushModeEventState(ModeEventInfo? info, RushEventModel record, ITimeRepository time)
+    : ModeEventStateBase<RushModeEventState, RushEventModel>(info, record, ModeEventKind.Rush, time)
 {
     /// <summary>Absent in a state built from the record alone.</summary>
-    public RushModeModel? RushGameModeModel { get; } = mode;
+    public RushModeModel? RushGameModeModel { get; init; }
 
-    public override EventType EventType => EventType.RUSH_MODE;
     public override IGameModeExternalData HuntData => new RushModeEventData(Id);
-    protected override string WasSeenPrefix => "Rush_Mode_Event_WasSeen_";
 }
 
 /// <summary>A night event: night hunts, scored by how soon the animal falls.</summary>
@@ -46,7 +34,7 @@ public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState
         NightModeModel? mode,
         ITimeRepository timeRepository
     )
-        : base(info, record, timeRepository)
+        : base(info, record, ModeEventKind.Night, timeRepository)
     {
         NightGameModeModel = mode;
         if (mode is not null)
@@ -58,11 +46,7 @@ public sealed class NightModeEventState : ModeEventStateBase<NightModeEventState
 
     public IReadOnlyList<TimePointInfo> TimePointInfos => _timePointInfos;
 
-    public override EventType EventType => EventType.NIGHT_MODE;
     public override IGameModeExternalData HuntData => new NightModeEventData(Id);
-
-    // The night events share the rush events' flags, as they share their places in the queue.
-    protected override string WasSeenPrefix => "Rush_Mode_Event_WasSeen_";
 
     /// <summary>The spans of hunt seconds that score, without and with the bonus time, which moves every bound.</summary>
     public static void UpdateTimeInfoList(INightGameModeModel mode, List<TimePointInfo> list)

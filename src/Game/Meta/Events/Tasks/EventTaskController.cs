@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.Meta.Events;
 

@@ -5,6 +5,7 @@ using Fellbrook.Meta.Trophies;
 using Fellbrook.Meta.Variants;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Meta.Events;
 

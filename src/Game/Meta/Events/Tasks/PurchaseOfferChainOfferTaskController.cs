@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.OfferChain;
 using Fellbrook.UI.Screens.Tooltips;
 

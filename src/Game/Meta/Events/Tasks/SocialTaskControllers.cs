@@ -2,7 +2,10 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tooltips;
 

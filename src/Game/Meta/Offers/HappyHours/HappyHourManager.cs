@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Offers;
+
 namespace Fellbrook.Meta.Offers;
 
 public interface IHappyHourManager : IManager

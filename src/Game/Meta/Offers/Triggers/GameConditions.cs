@@ -1,6 +1,7 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Skills;
 
 namespace Fellbrook.Meta.Offers;

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Lottery;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>The kinds of queued popup. A later one is tried earlier.</summary>

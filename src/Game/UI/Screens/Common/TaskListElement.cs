@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Common;

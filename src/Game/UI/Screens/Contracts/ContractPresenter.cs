@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Contracts;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Contracts;

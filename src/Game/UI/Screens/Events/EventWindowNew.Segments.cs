@@ -1,7 +1,9 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Events;
@@ -27,8 +29,8 @@ public sealed class EventWindowNew : EventSectionsWindow
         new RankingFactory(),
         new TaskOffersSegment.OffersFactory(),
         Tab<EventBuffSegment>(EventPanelType.BUFFS),
-        Tab<Meta.SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
-        Tab<Meta.BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
+        Tab<SponsoredEvent.CorvellaEventInventorySegment>(EventPanelType.INVENTORY),
+        Tab<BoardGame.BoardGameSegment>(EventPanelType.BOARD_GAME),
         Tab<ContractsSegment>(EventPanelType.CONTRACTS),
     }.ToDictionary(factory => factory.PanelType);
 

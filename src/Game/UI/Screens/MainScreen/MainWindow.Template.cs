@@ -10,6 +10,7 @@ using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Common;

@@ -16,6 +16,7 @@ using Fellbrook.Meta.Vip;
 using Fellbrook.Meta.Virality;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Lures;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Skills;

@@ -1,6 +1,6 @@
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Invites;
+namespace Fellbrook.UI.Screens.Virality;
 
 /// <summary>The reward of inviting enough friends, or of accepting a friend's invitation.</summary>
 [Spawnable("Gui/Virality/ViralityRewardWindow")]

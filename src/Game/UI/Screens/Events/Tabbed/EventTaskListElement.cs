@@ -3,6 +3,8 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Duels;

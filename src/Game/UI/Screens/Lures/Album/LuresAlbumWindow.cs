@@ -5,6 +5,7 @@ using Fellbrook.Meta.Trophies;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.TopBars;
 using Fellbrook.UI.Screens.Trophies;

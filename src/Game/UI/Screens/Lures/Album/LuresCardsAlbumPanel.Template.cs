@@ -2,6 +2,8 @@ using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Weapons;

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.UI.Screens.Shop;

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
 

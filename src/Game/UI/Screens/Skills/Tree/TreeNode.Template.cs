@@ -1,4 +1,5 @@
 using Fellbrook.Meta.PowerScore;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Skills;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using CategoryStatus = Fellbrook.UI.Screens.Weapons.AnimalCategoryViewState.AnimalCategoryStatus;

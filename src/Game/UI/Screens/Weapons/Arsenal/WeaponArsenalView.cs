@@ -2,6 +2,7 @@ using Fellbrook.Meta.PowerScore;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.PowerScore;
 
 namespace Fellbrook.UI.Screens.Weapons;
 

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.MainScreen;

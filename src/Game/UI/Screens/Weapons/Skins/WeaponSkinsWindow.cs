@@ -2,6 +2,7 @@ using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Tooltips;

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.PowerScore;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Traits;
 
 namespace Fellbrook.UI.Screens.Weapons;

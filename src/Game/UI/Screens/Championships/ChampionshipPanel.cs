@@ -1,0 +1,199 @@
+using Fellbrook.Meta.Championships;
+using Fellbrook.Services;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tabs;
+
+namespace Fellbrook.UI.Screens.Championships;
+
+/// <summary>
+/// One championship: the time left, a thumbnail for each animal and task two to a row with the player's points, the
+/// bucket's ranking with the player's own row, and the rewards by place.
+/// </summary>
+[Spawnable("Gui/Windows/Championships/ChampionshipPanel")]
+public sealed class ChampionshipPanel : TabbedWindowPanel
+{
+    /// <summary>The thumbnails in a row at the least: as many more as the pane's width holds.</summary>
+    public const int PanelsColumns = 2;
+    private const float ThumbnailWidth = 420;
+    private const float ThumbnailGap = 24;
+
+    // The scroll bar's lane at the pane's right edge.
+    private const float BarRoom = 32;
+    public const string ChampionshipOpened = "ChampionshipOpened";
+
+    private ManagerInstance<ChampionshipManager> _championshipManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<ILoadingThrobberManager> _throbberManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<StatsManager> _statsManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private SceneObject _championshipThumbnailContainer = null!;
+    private ButtonBase _showRewardsButton = null!;
+    private ChampionshipRankingEntryElement _playerChampionshipRankingSlot = null!;
+    private SceneObject _rankingList = null!;
+    private Timer _timer = null!;
+    private SceneObject _animalsWindowRect = null!;
+    private SceneObject _rankingsWindowRect = null!;
+
+    [Transient]
+    private readonly List<ChampionshipThumbnail> _championshipThumbnails = [];
+
+    [Transient]
+    private readonly List<ChampionshipThumbnailsRow> _rows = [];
+
+    [Transient]
+    private int _columns;
+
+    [field: Transient]
+    public ChampionshipState? CurrentChampionship { get; private set; }
+
+    /// <summary>The areas that the window's tutorial points at.</summary>
+    public SceneObject AnimalsWindowRect => _animalsWindowRect;
+
+    public SceneObject RankingsWindowRect => _rankingsWindowRect;
+
+    public IReadOnlyList<ChampionshipThumbnail> Thumbnails => _championshipThumbnails;
+
+    public void Setup(ChampionshipState? championship) => SetupAsync(championship).Forget();
+
+    private async Task SetupAsync(ChampionshipState? championship)
+    {
+        CurrentChampionship = championship;
+        if (championship is null)
+            return;
+        _timer.Timestamp = championship.ChampionshipInfo.Ends / 1000;
+        _showRewardsButton.SetListener(() => ShowRewards(championship));
+        var throbber = _throbberManager.Ref.ShowThrobber(_rankingList);
+        (GetChampionshipRankingReply, GetChampionshipPlayerScoresReply)? replies = null;
+        try
+        {
+            replies = await _championshipManager.Ref.GetChampionshipRankingData(championship.Id, DestroyToken);
+        }
+        catch (OperationCanceledException) { }
+        finally
+        {
+            _throbberManager.Ref.HideThrobber(throbber);
+        }
+        if (replies is not var (ranking, scores) || DestroyToken.IsCancellationRequested)
+            return;
+        SetupScoresAndRanking(ranking, scores);
+        championship.SetNotification(false);
+        _statsManager.Ref.SendUrlMeasureTime(championship.Id, ChampionshipOpened);
+    }
+
+    public void SetupScoresAndRanking(GetChampionshipRankingReply ranking, GetChampionshipPlayerScoresReply scores)
+    {
+        var visible = _featureManager.Ref.IsEnabled(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible);
+        _playerChampionshipRankingSlot.Setup(ranking.Self, visible);
+        var byAnimal = scores
+            .Scores.GroupBy(score => score.AnimalId)
+            .ToDictionary(group => group.Key, group => group.First());
+        foreach (var animalId in ranking.AnimalsIds)
+        {
+            var thumbnail = Create(
+                new AnimalBestCatchTaskModel { Animal = animalId, Duel = DuelCondition.NOT_IN_DUEL }
+            );
+            if (byAnimal.TryGetValue(animalId, out var score))
+                thumbnail.DoSetupScore(score.Score, score.Stars);
+        }
+        var content = _contentManager.Ref.Content;
+        foreach (var taskId in ranking.TaskIds)
+        {
+            if (!content.Tasks.TryGetValue(taskId, out var record) || record.Task is not AnimalBestCatchTaskModel task)
+                continue;
+            var thumbnail = Create(task);
+            if (scores.TaskScores.TryGetValue(taskId, out var points))
+                thumbnail.DoSetupScore(points, 0);
+        }
+        LayOutRows();
+        _rankingList.DestroyChildren();
+        foreach (var entry in ranking.Top)
+            Templates.Instantiate<ChampionshipRankingEntryElement>(_rankingList).Setup(entry, visible);
+    }
+
+    private ChampionshipThumbnail Create(AnimalBestCatchTaskModel task)
+    {
+        var thumbnail = PrefabManager.StaticCreatePrefab<ChampionshipThumbnail>(_championshipThumbnailContainer);
+        thumbnail.Setup(task);
+        _championshipThumbnails.Add(thumbnail);
+        return thumbnail;
+    }
+
+    /// <summary>How many thumbnails a row of the pane holds now.</summary>
+    public int Columns =>
+        Math.Max(
+            PanelsColumns,
+            (int)((_animalsWindowRect.Rect.Width - BarRoom + ThumbnailGap) / (ThumbnailWidth + ThumbnailGap))
+        );
+
+    // A wider window gives the thumbnails more to a row, and so fewer rows to scroll.
+    protected override void OnSizeChanged()
+    {
+        if (_championshipThumbnails.Count > 0 && Columns != _columns)
+            LayOutRows();
+    }
+
+    private void LayOutRows()
+    {
+        _columns = Columns;
+        var old = _rows.ToList();
+        _rows.Clear();
+        var row = NewRow();
+        var inRow = 0;
+        foreach (var thumbnail in _championshipThumbnails)
+        {
+            if (inRow == _columns)
+                (row, inRow) = (NewRow(), 0);
+            thumbnail.SceneObject.SetParent(row.Row);
+            inRow++;
+        }
+        row.FillEmpty(_columns - inRow);
+        foreach (var stale in old)
+            stale.SceneObject.Destroy();
+    }
+
+    private ChampionshipThumbnailsRow NewRow()
+    {
+        var row = PrefabManager.StaticCreatePrefab<ChampionshipThumbnailsRow>(_championshipThumbnailContainer);
+        _rows.Add(row);
+        return row;
+    }
+
+    // A basket that the content lacks leaves the button dead.
+    private void ShowRewards(ChampionshipState championship)
+    {
+        if (
+            championship.Model.Baskets.Find(basket => basket.Id == championship.ChampionshipInfo.BasketId)
+            is not { } basket
+        )
+            return;
+        _windowManager
+            .Ref.Push<RewardsInfoWindow>()
+            .Setup(_championshipManager.Ref.GetCurrentChampionshipRewards(basket));
+    }
+
+    private Node Template() =>
+        Kit.Panes(
+                Kit.Column(
+                        Kit.Line(
+                                Kit.Timer(out _timer, "championship_ends_in"),
+                                Node.Spacer(),
+                                Kit.QuietButton("championship_rewards_button", out _showRewardsButton, Icons.Gift)
+                                    .Named("RewardsButton")
+                            )
+                            .Gap(16),
+                        Kit.ScrollList(out _championshipThumbnailContainer).Named("Thumbnails").Gap(24).Flex()
+                    )
+                    .As(out _animalsWindowRect)
+                    .Gap(16)
+                    .Flex(),
+                Kit.Panel(
+                        Kit.Section("championship_ranking"),
+                        Kit.ScrollList(out _rankingList).Named("Ranking").Flex(),
+                        Node.Of(out _playerChampionshipRankingSlot).Named("OwnRankingRow")
+                    )
+                    .As(out _rankingsWindowRect)
+                    .Width(760)
+            )
+            .Fill();
+}

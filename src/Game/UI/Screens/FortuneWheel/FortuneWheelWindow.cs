@@ -1,0 +1,175 @@
+using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.TopBars;
+
+namespace Fellbrook.UI.Screens.FortuneWheel;
+
+/// <summary>
+/// The wheel: a free, a single and a bulk spin, the spins left and the special reward. Every button holds still while the
+/// wheel turns, the free wheel gives way to the paid one when the free spins are used, and the window goes back to the
+/// main screen once the wheel is over. It keeps the wheel it was opened for, so a wheel that ends mid-spin still plays out.
+/// </summary>
+[Spawnable("FortuneWheelWindow")]
+public sealed partial class FortuneWheelWindow : Window
+{
+    private ManagerInstance<FortuneWheelManager> _fortuneWheelManager;
+    private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<WindowManager> _windowManager;
+
+    [Transient]
+    private FortuneWheelState? _state;
+
+    [Transient]
+    private bool _previousFreeSpin;
+
+    public FortuneWheelState? State => _state;
+
+    public async void Setup()
+    {
+        if (_fortuneWheelManager.Ref.FortuneWheelState is not { } state)
+        {
+            NotifyWindowLoadCancelled();
+            CloseSelf();
+            return;
+        }
+        _state = state;
+        ActivateWheelMechanism(false);
+        AddSubscription(state.OnStateChanged, OnStateChanged);
+        AddSubscription(_rewardManager.Ref.OnAcknowledge, UpdateAfterAcknowledgeReward);
+        _spinner.SlotAngle = state.SlotAngle;
+        _highlighter.Setup(state);
+        _soundController.Setup(state);
+        SetupTopBar();
+        SetupBottomBar(state, state.ContentModel);
+        _specialRewardsPanel.Setup(state);
+        _previousFreeSpin = state.HasFreeSpins;
+        try
+        {
+            await _presenter.Setup(state.ContentModel, _previousFreeSpin, DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            NotifyWindowLoadCancelled();
+            return;
+        }
+        _presenter.SetInputBlocker(_inputBlocker);
+        _inputBlocker.Setup();
+        ActivateWheelMechanism(true);
+        NotifyWindowLoaded();
+    }
+
+    public void UpdateAfterAcknowledgeReward() => UpdateWheel().Forget();
+
+    public async Task UpdateWheel()
+    {
+        if (!_previousFreeSpin || _state is not { HasFreeSpins: false } state)
+            return;
+        _previousFreeSpin = false;
+        _inputBlocker.Set(state, false);
+        await _presenter.ChangeWheelToPaid().CompletesWithSuccess();
+        if (!DestroyToken.IsCancellationRequested)
+            _inputBlocker.Set(state, true);
+    }
+
+    public void ActivateWheelMechanism(bool active)
+    {
+        _loadingObject.SetActive(!active);
+        _mechanismObject.SetActive(active);
+        _inputBlocker.Set(_state, active);
+    }
+
+    public FortuneWheelSpinnerSettingsModel GetSpinnerSettings(bool bulk)
+    {
+        var record = _state!.ContentModel;
+        return bulk ? record.BulkSpinnerSettings
+            : _state.FreeSpins < 1 ? record.SingleSpinnerSettings
+            : record.FreeSpinnerSettings;
+    }
+
+    public void SetupTopBar()
+    {
+        _windowManager.Ref.TopBar.GetElement<TimerTopBarElement>()?.Setup(_state!.EndTime);
+    }
+
+    public void SetupBottomBar(FortuneWheelState state, FortuneWheelModel record)
+    {
+        _bulkSpinButton.SetInteractable(state.FreeSpins < 1);
+        _freeSpinButton.SetListener(() => Spin(false));
+        _oneSpinButton.SetListener(() => Spin(false));
+        _bulkSpinButton.SetListener(() => Spin(true));
+        _oneSpinButton.SetPriceWithText(record.SpinPrice, "fortune_wheel_spin");
+        _bulkSpinButton.SetPriceWithText(record.BulkSpinPrice, "fortune_wheel_spin");
+        _bulkSize.SetValue(record.BulkSize);
+        UpdateBottomBar(state, record);
+    }
+
+    public void UpdateBottomBar(FortuneWheelState state, FortuneWheelModel record)
+    {
+        _freeSpinButton.SceneObject.SetActive(state.FreeSpins > 0);
+        _oneSpinButton.SceneObject.SetActive(state.FreeSpins < 1);
+        _spinsLeft.SetValue(record.SpinsLimit - state.SpinsMade.Value);
+    }
+
+    public async void Spin(bool bulk)
+    {
+        if (_state is not { } state || !_fortuneWheelManager.Ref.TryAffordSpin(bulk))
+            return;
+        _animator.Disable();
+        _spinner.Spin(GetSpinnerSettings(bulk));
+        _inputBlocker.Set(state, false);
+        var reply = await _fortuneWheelManager.Ref.RequestASpin(bulk);
+        OnSpinReply([.. reply.SlotNumber], reply.Reward);
+    }
+
+    public async void OnSpinReply(List<int> slotNumbers, GrantedItemPackInfo? reward)
+    {
+        var finished = await Animate(slotNumbers);
+        // A spin that the player or the wheel's end cut short pays all the same.
+        if (!finished)
+        {
+            GiveReward(reward);
+            return;
+        }
+        _inputBlocker.Set(_state, true);
+        GiveReward(reward);
+        _highlighter.Disable();
+        _animator.Enable();
+    }
+
+    /// <summary>Stops on each slot in turn; false when the window went first.</summary>
+    public async Task<bool> Animate(List<int> slotNumbers)
+    {
+        var settings = GetSpinnerSettings(slotNumbers.Count > 1);
+        for (var i = 0; i < slotNumbers.Count; i++)
+        {
+            if (i > 0)
+                _spinner.Spin(settings);
+            await Wait.Seconds(settings.FreeSpinningDurationMilliseconds / 1000.0);
+            if (!this.IsAlive())
+                return false;
+            await _spinner.Stop(slotNumbers[i], settings);
+            if (!this.IsAlive())
+                return false;
+        }
+        return true;
+    }
+
+    public async void OnStateChanged(FortuneWheelState state)
+    {
+        if (state.Phase.Value != FortuneWheelPhase.Finished)
+        {
+            UpdateBottomBar(state, state.ContentModel);
+            return;
+        }
+        while (_inputBlocker.InputsBlocked)
+            if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
+                return;
+        _fortuneWheelManager.Ref.CloseFortuneWheelWindow();
+    }
+
+    private void GiveReward(GrantedItemPackInfo? reward)
+    {
+        if (reward is not null)
+            _rewardManager.Ref.GiveGrantedItemPack(reward);
+    }
+}

@@ -1,0 +1,114 @@
+using Fellbrook.Meta.SponsoredEvent;
+using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.UI.Screens.SponsoredEvent;
+
+/// <summary>One sponsored item large: a weapon turns in 3D, any other item shows its picture; a purchase closes it.</summary>
+public sealed class CorvellaItemPreviewPresenter(
+    WindowManager windows,
+    ICorvellaInventoryManager inventory,
+    ContentManager content
+) : Presenter<CorvellaItemPreviewWindow>
+{
+    private const string TooltipTitleId = "corvella_event_shop_item_no_currency_title";
+    private const string TooltipDescriptionId = "corvella_event_shop_item_no_currency_description";
+
+    private CorvellaItemPreviewWindow _window = null!;
+    private IUpdatableField<CorvellaInventoryItem?> _item = null!;
+    private readonly CompositeDisposable _itemBindings = new();
+
+    public void Present(IUpdatableField<CorvellaInventoryItem?> item, CancellationToken parentToken)
+    {
+        _item = item;
+        var window = _window = PushView(parentToken);
+        Disposables.Add(_itemBindings);
+        window.ItemName.BindCorvellaItemName(item).AddTo(Disposables);
+        window.ItemTier.BindCorvellaTierText(item).AddTo(Disposables);
+        window.ItemImage.BindCorvellaItemIcon(item).AddTo(Disposables);
+        window.WeaponSceneDisplayer.BindCorvellaDisplayWeapon(item, content).AddTo(Disposables);
+        if (item.Value is { } current)
+            window.BuyButtonRootImage.BindImageColorAffordable(current.CanAfford).AddTo(Disposables);
+        item.InvokeAndSubscribe(RebindItemFields).AddTo(Disposables);
+        if (inventory.ShowExternalShopButton is { } external)
+            external.InvokeAndSubscribe(window.CorvellaShopButton.SceneObject.SetActive).AddTo(Disposables);
+        else
+            window.CorvellaShopButton.SceneObject.SetActive(false);
+        window.CorvellaShopButton.SetListener(() => inventory.OpenCorvellaStore(window.WindowName));
+        window.BuyButton.BindCorvellaItemBuyButton(item).AddTo(Disposables);
+        window.BuyButton.SetListener(() => OnBuyButtonClicked().Forget());
+        window.NoCurrencyTooltip.SetupTooltip(new GenericTooltipInfo(TooltipTitleId, TooltipDescriptionId));
+        NotifyWindowLoaded();
+    }
+
+    private void RebindItemFields(CorvellaInventoryItem? item)
+    {
+        _itemBindings.Dispose();
+        if (item is null)
+            return;
+        _itemBindings.Add(item.Owned.InvokeAndSubscribe(owned => _window.BuyButton.SceneObject.SetActive(!owned)));
+        _itemBindings.Add(item.IsAnUpgrade.InvokeAndSubscribe(_window.UpgradeArrows.SetActive));
+    }
+
+    private async Task OnBuyButtonClicked()
+    {
+        if (_item.Value is not { } item)
+            return;
+        _window.BuyButton.SetInteractable(false);
+        var bought = await inventory.TryPurchaseItem(item.Model.Id);
+        if (!_window.IsAlive())
+            return;
+        _window.NoCurrencyTooltip.Active = !bought;
+        _window.BuyButton.SetInteractable(true);
+        if (bought)
+            windows.Pop();
+    }
+}
+
+[Spawnable("CorvellaItemPreviewWindow")]
+public sealed class CorvellaItemPreviewWindow : SimpleWindowView
+{
+    public Localizer ItemName { get; set; } = null!;
+    public Localizer ItemTier { get; set; } = null!;
+    public AssetBundleImage ItemImage { get; set; } = null!;
+    public WeaponSceneDisplayer WeaponSceneDisplayer { get; set; } = null!;
+    public SceneObject UpgradeArrows { get; set; } = null!;
+    public ButtonBase CorvellaShopButton { get; set; } = null!;
+    public ButtonBase BuyButton { get; set; } = null!;
+    public Graphic BuyButtonRootImage { get; set; } = null!;
+    public Tooltip NoCurrencyTooltip { get; set; } = null!;
+
+    public override bool IsFullscreen => true;
+    public override ESortLayer SortLayer => ESortLayer.Main;
+
+    private Node Template()
+    {
+        var arrows = Kit.Row(Kit.Icon(Icons.Upgrade, 48, Theme.Green), Kit.Label("corvella_event_item_upgrade"));
+        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Large().As(out Graphic buyRoot);
+        var root = Kit.Screen("corvella_event_item_preview_title", out _returnButton)
+            .Column(
+                Node.Spacer(Theme.TopBarHeight),
+                Kit.Title(out Localizer name),
+                Kit.Label(out Localizer tier).Tinted(Theme.Gold),
+                Kit.Stack(Node.Of(out WeaponSceneDisplayer weapon).Fill(), Kit.Picture(out AssetBundleImage icon, 360))
+                    .Height(440),
+                arrows,
+                Kit.Row(
+                        Kit.QuietButton("corvella_event_external_store", out ButtonBase store, Icons.Link)
+                            .Named("CorvellaShopButton"),
+                        buy
+                    )
+                    .Gap(32)
+                    .WithTooltip(
+                        out Tooltip tooltip,
+                        Kit.TooltipText(
+                            "corvella_event_shop_item_no_currency_title",
+                            "corvella_event_shop_item_no_currency_description"
+                        )
+                    )
+            );
+        (ItemName, ItemTier, ItemImage, WeaponSceneDisplayer, UpgradeArrows) = (name, tier, icon, weapon, arrows);
+        (CorvellaShopButton, BuyButton, BuyButtonRootImage, NoCurrencyTooltip) = (store, buyButton, buyRoot, tooltip);
+        return root;
+    }
+}
